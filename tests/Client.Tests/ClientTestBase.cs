@@ -29,6 +29,9 @@ public abstract class ClientTestBase : IDisposable
     protected ManualClock Clock { get; }
     protected GameLoop Loop { get; }
 
+    /// <summary>The local hall's own clock in seconds, when a test sets one; the real time otherwise.</summary>
+    protected long? ServerSeconds { get; set; }
+
     /// <summary>The local hall behind <see cref="RegisterHall"/>'s wrapper.</summary>
     protected LocalHall? Hall { get; private set; }
 
@@ -36,7 +39,7 @@ public abstract class ClientTestBase : IDisposable
     protected HubrixWrapper RegisterHall()
     {
         var old = HubrixWrapper.Hooks.NativeFactory;
-        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now });
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now, ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds() });
         HubrixWrapper.Hooks.NativeFactory = () => hall;
         try
         {

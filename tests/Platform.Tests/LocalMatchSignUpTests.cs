@@ -16,11 +16,16 @@ public sealed class LocalMatchSignUpTests
 
     private static long NextStart(int period) => (DateTimeOffset.UtcNow.ToUnixTimeSeconds() / period + 2) * period;
 
-    [Fact]
-    public void A_sign_up_for_the_next_game_comes_back_with_its_start_and_is_kept_again()
+    // Seconds from the restart to the game's start: a game still to come, one inside the last minutes before its start,
+    // and one already under way are all the player's again.
+    [Theory]
+    [InlineData(1200)]
+    [InlineData(100)]
+    [InlineData(-60)]
+    public void A_sign_up_for_the_next_game_comes_back_with_its_start_and_is_kept_again(long ahead)
     {
         var service = new LocalMatchService(new LocalMailService());
-        long start = NextStart(600);
+        long start = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + ahead;
         service.Restore(Player, Saved(1, GameOf(start), start));
 
         Assert.True(service.HasJoined(Player, 1));
@@ -31,8 +36,8 @@ public sealed class LocalMatchSignUpTests
     }
 
     [Theory]
-    // A game already started, a game id that is not its start's, a series the hall does not run.
-    [InlineData(-1200, 0, 1)]
+    // A game long over, a game id that is not its start's, a series the hall does not run.
+    [InlineData(-1800, 0, 1)]
     [InlineData(0, 7, 1)]
     [InlineData(0, 0, 99)]
     public void A_kept_sign_up_that_no_longer_fits_is_dropped(long shift, int gameShift, int series)

@@ -286,7 +286,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
-        if (!InHand)
+        if (!InHand && HoldsGuest?.Invoke() != true)
         {
             SetReady(MySeat, now);
         }
@@ -469,6 +469,9 @@ public sealed class LocalTableRoom : ITableOutput
     /// robots are readied, so a match holding the player between rounds says no until the round may start.
     /// </summary>
     public Func<bool>? ServerReadiesGuest { get; set; }
+
+    /// <summary>Whether the server holds the guest's own ready, as a match room does before its start and between rounds.</summary>
+    public Func<bool>? HoldsGuest { get; set; }
 
     /// <summary>Readies the guest's seat from the server's side, when he sits here and no hand runs.</summary>
     public void ReadyGuest()

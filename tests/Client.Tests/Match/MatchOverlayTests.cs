@@ -11,10 +11,12 @@ namespace FolvikGame.Tests.Match;
 /// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
 public class MatchOverlayTests : RoomMatchTestBase
 {
-    private CompetitionGameUI Overlay()
+    private CompetitionGameUI Overlay(bool untilStart = true)
     {
-        Assert.True(SignUpAndEnter().Entered);
+        Assert.True(SignUpAndEnter(untilStart: untilStart).Entered);
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        // As the entry's success keeps them.
+        LocalStorage.Current.SeriesID = 2;
         PlaySceneData.ResetForTests();
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
@@ -70,6 +72,34 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Contains("奖励5000豆已到账", ui.ResultText, StringComparison.Ordinal);
         Assert.Equal(1, ui.resultRank);
+    }
+
+    [Fact]
+    public void A_player_who_enters_before_the_start_waits_with_the_countdown_and_is_dealt_at_the_start()
+    {
+        var ui = Overlay(untilStart: false);
+        var run = Rooms.RunOf(Me)!;
+        Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
+        Assert.NotEqual(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        // The countdown stands in minutes and seconds to the series' start.
+        long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange(ui.waitTime, left - 3, left);
+        Assert.Equal($"{(ui.waitTime + 1) / 60:D2}:{(ui.waitTime + 1) % 60:D2}", ui.CountdownText);
+        // Neither polling nor the player's own ready deals a hand before the start; the start does.
+        var room = Assert.IsType<FolvikGame.Platform.Hall.LocalTableHost>(Hall!.TableHost).Room!;
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+        Seconds(5);
+        Assert.Equal(LocalRoomMatch.WaitAssign, run.RoundStatus);
+        Assert.False(room.InHand);
+
+        StartSeries();
+        Seconds(2);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Assert.True(room.InHand);
     }
 
     [Fact]

@@ -73,4 +73,19 @@ public class ReminderTests : ClientTestBase
         Assert.Equal(enters ? 1 : 0, reminder.Entries);
         Assert.Equal(0, reminder.PendingEntries);
     }
+
+    // (alert, seconds really left when the box comes) -> what the box says: the alert's time on time, the real time late.
+    [Theory]
+    [InlineData(300, 302, "5分钟")]
+    [InlineData(300, 150, "2分钟30秒")]
+    [InlineData(60, 45, "45秒")]
+    public void The_box_says_the_time_really_left(int alert, int left, string says)
+    {
+        var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
+        reminder.Now = () => Start.AddSeconds(-left);
+        int before = UIManager.Shown.Count;
+        reminder.ShowReminder(Item, V(Status.OpenForSignup), alert, false);
+        var box = Assert.Single(UIManager.Shown.Skip(before));
+        Assert.Contains("即将在[-][E0731B]" + says + "[-]", box.Text, StringComparison.Ordinal);
+    }
 }

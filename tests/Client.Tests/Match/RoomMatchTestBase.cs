@@ -6,6 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Match;
 using FolvikGame.Tests.Login;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Match;
 
@@ -24,8 +25,11 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
 
     protected uint Me => Hall!.Session!.PlayerId;
 
-    /// <summary>Joins the quick series, starts its game and enters its room; the entry's outcome.</summary>
-    protected (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null)
+    /// <summary>
+    /// Joins the quick series, starts its game and enters its room, then (unless told to stay early) takes the hall's
+    /// clock to the game's start, where the first hand is dealt; the entry's outcome.
+    /// </summary>
+    protected (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null, bool untilStart = true)
     {
         VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
         Frames(4);
@@ -37,7 +41,20 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
             (server, key) => OlympicEnter.EnterRoom(server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
             (e, n) => outcome = (false, e, n));
         Frames(8);
+        if (untilStart && outcome is (true, _, _))
+        {
+            StartSeries();
+        }
+
         return outcome ?? (false, OlympicEnter.Error.NOT_SPECIFIED, null);
+    }
+
+    /// <summary>The hall's clock at the quick series' start; the room learns it at the next session query.</summary>
+    protected void StartSeries()
+    {
+        ServerSeconds = Rooms.RunOf(Me)?.StartsAt ?? LocalMatchService.DefaultSeries[1].PeriodSeconds;
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Frames(3);
     }
 
     protected static void Post(object request) => HubrixWrapper.Current!.OnHubrixMessage(request);

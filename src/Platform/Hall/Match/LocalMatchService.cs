@@ -93,8 +93,8 @@ public sealed class LocalMatchService : ILocalPlayerSection
 
     public string Name => "match";
 
-    // The start tickets are given once a player, not once a start; a paid sign-up for a game still to come is kept
-    // with that game's start, so a restart of the hall neither drops it nor moves the game.
+    // The start tickets are given once a player, not once a start; a paid sign-up for a game still to come or still
+    // running is kept with that game's start, so a restart of the hall neither drops it nor moves the game.
     public JsonNode? Save(uint playerId)
     {
         var joined = new JsonArray();
@@ -138,7 +138,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
                 || !j.TryGetProperty("series", out var s) || !s.TryGetInt32(out int series) || Series.All(x => x.Id != series)
                 || !j.TryGetProperty("game", out var g) || !g.TryGetInt32(out int game)
                 || !j.TryGetProperty("start", out var t) || !t.TryGetInt64(out long start)
-                || start <= now || start > now + 2L * Series.First(x => x.Id == series).PeriodSeconds
+                || start + LocalMatchSeries.RunSeconds <= now || start > now + 2L * Series.First(x => x.Id == series).PeriodSeconds
                 || (int)(start / 60 % 1_000_000) != game)
             {
                 continue;

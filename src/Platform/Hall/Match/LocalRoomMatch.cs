@@ -50,6 +50,10 @@ public sealed class LocalRoomMatch
     public const short EndWithResult = 7;
     public const short WaitRebuy = 14;
 
+    // The player's match statuses: signed up and waiting for the start, then in the match.
+    public const int SignedUp = 1;
+    public const int InMatch = 3;
+
     private readonly LocalMatchService _matches;
     private readonly Random _rng;
     private readonly Dictionary<uint, LocalMatchRun> _runs = new();
@@ -103,6 +107,8 @@ public sealed class LocalRoomMatch
                 // The match deals its hands itself: the player is readied whenever his round may go on.
                 _room = room;
                 room.ServerReadiesGuest = () => _hall?.Session is { } s && RunOf(s.PlayerId) is { RoundStatus: InPlay };
+                // Nor does the player's own ready deal a hand while the match holds him.
+                room.HoldsGuest = () => _hall?.Session is { } s && RunOf(s.PlayerId) is { } held && held.RoundStatus != InPlay;
             }
         };
     }
@@ -144,19 +150,22 @@ public sealed class LocalRoomMatch
 
         if (RunOf(session.PlayerId) is not { } kept || kept.Game != admitted.Game)
         {
-            _runs[session.PlayerId] = NewRun(session.PlayerId, admitted.Series, admitted.Game);
+            _runs[session.PlayerId] = NewRun(session.PlayerId, admitted.Series, admitted.Game, game.Start);
         }
 
         return 0;
     }
 
-    private LocalMatchRun NewRun(uint player, int series, int game)
+    // A player who enters before the start waits, signed up, until the series' start; later he is in play at once.
+    private LocalMatchRun NewRun(uint player, int series, int game, long start)
     {
+        bool early = ServerNow < start;
         var run = new LocalMatchRun(_nextSession++, series, game, player)
         {
             Title = _matches.Series.FirstOrDefault(s => s.Id == series)?.Title ?? "比赛",
-            PlayerStatus = 3,
-            RoundStatus = InPlay,
+            StartsAt = start,
+            PlayerStatus = early ? SignedUp : InMatch,
+            RoundStatus = early ? WaitAssign : InPlay,
             Round = 1,
             RebuyLeft = RebuyTimes,
         };
@@ -171,11 +180,16 @@ public sealed class LocalRoomMatch
 
     private double Now => _hall?.Now ?? 0;
 
+    private long ServerNow => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    // Before the start the player has no session yet: the table shows him the countdown, not the rounds.
+    private static int SessionIdOf(LocalMatchRun? run) => run is null || run.PlayerStatus == SignedUp ? -1 : run.SessionId;
+
     private CResponseSynMatchPlayerInfoFGPara Intro(LocalCall call)
     {
         Advance(call.PlayerId);
         var run = RunOf(call.PlayerId);
-        if (run is not null)
+        if (run is { PlayerStatus: not SignedUp })
         {
             // The table learns the field's scores as soon as the player sits in the room.
             PushStatus(run);
@@ -187,7 +201,7 @@ public sealed class LocalRoomMatch
         {
             nResultID = 0,
             nPlayerStatus = (short)(run?.PlayerStatus ?? 0),
-            iMatchSessionID = run?.SessionId ?? -1,
+            iMatchSessionID = SessionIdOf(run),
             stMatchConfigPara = new TMatchConfigPara
             {
                 nMatchNameStrLen = (short)name.Length,
@@ -248,12 +262,13 @@ public sealed class LocalRoomMatch
         return new CResponseMatchSessionFGPara
         {
             nResultID = 0,
-            iMatchSessionID = run.SessionId,
+            iMatchSessionID = SessionIdOf(run),
             nPlayerStatus = (short)run.PlayerStatus,
             nSessionStatus = 2,
             iPlayerNum = Field,
             iLuckyDogNum = Field,
-            iPlayerLeft = run.Alive,
+            // Before the start the field is full: robots fill it, so no one more is needed.
+            iPlayerLeft = run.PlayerStatus == SignedUp ? 0 : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),
@@ -339,6 +354,20 @@ public sealed class LocalRoomMatch
     {
         if (RunOf(player) is not { } run)
         {
+            return;
+        }
+
+        if (run.PlayerStatus == SignedUp)
+        {
+            // The series starts on the hall's clock: the first hand is dealt then, not at the entry.
+            if (ServerNow >= run.StartsAt)
+            {
+                run.PlayerStatus = InMatch;
+                run.RoundStatus = InPlay;
+                PushStatus(run);
+                _room?.ReadyGuest();
+            }
+
             return;
         }
 
@@ -473,7 +502,7 @@ public sealed class LocalRoomMatch
         var order = run.Order();
         var notify = new CNotifyMatchPlayerStatusFGPara
         {
-            iMatchSessionID = run.SessionId,
+            iMatchSessionID = SessionIdOf(run),
             nSessionStatus = 2,
             nPlayerStatus = (short)run.PlayerStatus,
             stRoundInfo = Round(run),
@@ -540,7 +569,8 @@ public sealed class LocalRoomMatch
 
     private TMatchRoundInfoExt Ext(LocalMatchRun? run)
     {
-        int remain = run is { RoundStatus: WaitToUpgrade or WaitAssign or WaitRebuy } ? (int)Math.Max(0, Math.Ceiling(run.WaitUntil - Now)) : 0;
+        int remain = run is { PlayerStatus: SignedUp } ? (int)Math.Clamp(run.StartsAt - ServerNow, 0, int.MaxValue)
+            : run is { RoundStatus: WaitToUpgrade or WaitAssign or WaitRebuy } ? (int)Math.Max(0, Math.Ceiling(run.WaitUntil - Now)) : 0;
         int stages = Rounds;
         return new TMatchRoundInfoExt
         {
@@ -577,6 +607,8 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public int Game { get; } = game;
     public uint Player { get; } = player;
     public string Title { get; init; } = string.Empty;
+    /// <summary>The series' start on the hall's clock, in seconds.</summary>
+    public long StartsAt { get; init; }
     public int PlayerStatus { get; set; }
     public short RoundStatus { get; set; }
     public int Round { get; set; }
