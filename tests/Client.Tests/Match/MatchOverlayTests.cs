@@ -103,6 +103,24 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
+    public void At_the_start_the_hall_deals_a_waiting_player_s_first_hand_without_being_asked()
+    {
+        var ui = Overlay(untilStart: false);
+        var run = Rooms.RunOf(Me)!;
+        var room = Assert.IsType<FolvikGame.Platform.Hall.LocalTableHost>(Hall!.TableHost).Room!;
+        long wait = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Post(new CReqUserSitDown());
+        Seconds(1);
+
+        // Nobody asks again while he waits; the hall's own clock reaching the start deals.
+        ServerSeconds = run.StartsAt;
+        Seconds(wait + 3);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+        Assert.True(room.InHand);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+    }
+
+    [Fact]
     public void The_rebuy_offer_shows_the_terms_the_room_sent_and_a_decline_ends_in_elimination()
     {
         var ui = Overlay();

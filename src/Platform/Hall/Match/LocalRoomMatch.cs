@@ -57,6 +57,7 @@ public sealed class LocalRoomMatch
     private readonly LocalMatchService _matches;
     private readonly Random _rng;
     private readonly Dictionary<uint, LocalMatchRun> _runs = new();
+    private readonly HashSet<uint> _waitingForStart = new();
     private readonly Dictionary<uint, (int Played, int Won, int Champion, int Finals, int Beaten)> _history = new();
     private LocalHall? _hall;
     private LocalTableRoom? _room;
@@ -153,7 +154,24 @@ public sealed class LocalRoomMatch
             _runs[session.PlayerId] = NewRun(session.PlayerId, admitted.Series, admitted.Game, game.Start);
         }
 
+        WaitForStart(session.PlayerId);
         return 0;
+    }
+
+    // A player waiting at the table asks nothing more: the hall's own clock deals his first hand at the start.
+    private void WaitForStart(uint player)
+    {
+        if (_hall is not { } hall || RunOf(player) is not { PlayerStatus: SignedUp } run || !_waitingForStart.Add(player))
+        {
+            return;
+        }
+
+        hall.Later(Math.Max(1, run.StartsAt - ServerNow), _ =>
+        {
+            _waitingForStart.Remove(player);
+            Advance(player);
+            WaitForStart(player);
+        });
     }
 
     // A player who enters before the start waits, signed up, until the series' start; later he is in play at once.
