@@ -145,12 +145,12 @@ public sealed partial class StoreNew
         ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
 
     /// <summary>The purchase query of one goods item; every value is escaped.</summary>
-    public static string? PurchaseQuery(string? goodsIndex) =>
-        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex) : null;
+    public static string? PurchaseQuery(string? goodsIndex, int count = 1) =>
+        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex, count) : null;
 
-    private static string Query(QarnLoginResult login, string? goodsIndex) =>
+    private static string Query(QarnLoginResult login, string? goodsIndex, int count = 1) =>
         string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
-            E(login.Token), E(login.PfKey), E(login.Pf), E(Helper.GetPayToken(login)), E(goodsIndex), 1);
+            E(login.Token), E(login.PfKey), E(login.Pf), E(Helper.GetPayToken(login)), E(goodsIndex), Math.Max(1, count));
 
     private static string BrokeShopQuery(QarnLoginResult login, BrokeShopItem product) =>
         Query(login, product.productID) + string.Format(CultureInfo.InvariantCulture, "&precisemarketing=1&customizeconfigid=2&diamondnum={0}&goodsnum={1}",

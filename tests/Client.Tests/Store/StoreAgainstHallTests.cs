@@ -72,6 +72,20 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.DoesNotContain(UIManager.Shown, m => m.Text.Contains("登录", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1, 90, 1)]
+    [InlineData(3, 70, 3)]
+    public void Room_cards_are_bought_one_by_one_at_the_card_price_the_creation_names(int missing, int left, int cards)
+    {
+        Balances(1000, 100);
+        bool bought = false;
+        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("243030001", missing)!, "10", "diamond", () => bought = true);
+        Settle();
+        Assert.True(bought);
+        Assert.Equal((left, (long)left), (Player.Diamonds, LocalStorage.Current.Diamond));
+        Assert.Equal(cards, MyBag.Data.Get(243030001)!.Count);
+    }
+
     [Fact]
     public void A_tool_bought_with_diamonds_is_in_the_bag_with_its_days()
     {

@@ -270,12 +270,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         CreatePrivateRoom.Create(choice);
     }
 
-    /// <summary>Buys packs of the store's room-card goods until the missing cards are covered, then creates the room.</summary>
+    /// <summary>Buys the missing room cards by their item id, at the price the question named, then creates the room.</summary>
     public void BuyTicket(FriendRoomRules.Choice choice, int missing)
     {
         string ticketId = Ticket?.itemId ?? string.Empty;
-        var goods = StoreNew.ActiveGoods(nameof(StoreNew.GoodsType.tools)).FirstOrDefault(g => g.MapItemId == ticketId);
-        if (goods is null || StoreNew.PurchaseQuery(goods.GoodIndex) is not { } query)
+        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(ticketId, missing) is not { } query)
         {
             UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(200), "确定", null);
             return;
