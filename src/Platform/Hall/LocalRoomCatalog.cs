@@ -31,6 +31,9 @@ public sealed record LocalRoomSettings(
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
+    /// <summary>Whether hands here move beans under a ticket and a cap: not in a friend room (room points) nor a match room (match points).</summary>
+    public bool PlaysForBeans => FriendRounds <= 0 && RoomId is not (> Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99);
+
     /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
     public int Seats => Game == LocalGame.RunFast ? 3 : 4;
 }

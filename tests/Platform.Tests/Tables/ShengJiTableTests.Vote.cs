@@ -29,11 +29,13 @@ public sealed partial class ShengJiTableTests
     }
 
     [Theory]
-    [InlineData(60243, false)]
-    [InlineData(14243, true)]
-    public void Only_a_bean_room_tells_its_ticket_and_bean_terms_to_a_joining_seat(uint scene, bool told)
+    [InlineData(60243, 0, false)]
+    [InlineData(14243, 0, true)]
+    [InlineData(14243, 902, false)]
+    public void Only_a_bean_room_tells_its_ticket_and_bean_terms_to_a_joining_seat(uint scene, short matchRoom, bool told)
     {
-        var (table, output, _, _) = NewTable(LocalRoomCatalog.ForScene(scene), 7);
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(scene);
+        var (table, output, _, _) = NewTable(matchRoom == 0 ? room : room with { RoomId = matchRoom }, 7);
         table.Join(0);
         Assert.Equal(told, To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG).Any());
     }

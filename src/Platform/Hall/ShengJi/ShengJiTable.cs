@@ -94,8 +94,8 @@ public sealed partial class ShengJiTable : ShengJiHost
     {
         SendBaseInfo(seat, Math.Clamp(_room.StartLevel, 2, 14));
 
-        // A friend room plays for room points: it has no ticket or bean terms to tell.
-        if (_room.FriendRounds <= 0)
+        // Friend and match rooms play for points: they have no ticket or bean terms to tell.
+        if (_room.PlaysForBeans)
         {
             var c = new USJMsgTVValue();
             var config = c.stNOTIFY_SETTLE_CONFIG = new TCMD_NOTIFY_SETTLE_CONFIG();
