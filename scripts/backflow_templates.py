@@ -3,7 +3,7 @@
 choose-your-rewards window and their row templates."""
 import json, os
 
-from tplkit import write
+from tplkit import sprite, write
 
 H, C = "Atlases/Hall", "Atlases/Common"
 OUT = "assets/Prefabs/Backflow/"
@@ -13,12 +13,6 @@ def node(name, pos=(0, 0), comps=(), children=(), active=True):
     if not active:
         n["active"] = False
     return n
-
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=C, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    return node(name, pos, comps + list(extra), children, active)
 
 def label(name, text, size, w, h, pos=(0, 0), color="5a3a1a", depth=5, active=True):
     return node(name, pos, [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}], active=active)

@@ -2,16 +2,12 @@
 """Writes the hall's window templates (assets/Prefabs/Lobby/*.tpl.json) from the layout below."""
 import json, os
 
+import tplkit
+
 A = "Atlases/Hall"
 
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=A, active=True):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    node = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        node["active"] = False
-    return node
+def sprite(*args, atlas=A, **kw):
+    return tplkit.sprite(*args, atlas=atlas, **kw)
 
 def pivot(n, where):
     n["components"][0]["properties"]["pivot"] = where

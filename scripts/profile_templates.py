@@ -2,19 +2,9 @@
 """Writes the templates of the profile card's report windows and the feedback window."""
 import json, os
 
-from tplkit import root, write
+from tplkit import root, sprite, write
 
 C = "Atlases/Common"
-
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": C, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    comps += list(extra)
-    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        n["active"] = False
-    return n
 
 def label(name, text, size, w, h, pos=(0, 0), color="5a3a1a", depth=5, align=None):
     props = {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}

@@ -2,28 +2,14 @@
 """Writes the room selection window's templates (window, large and small room cards, drop-down row) and its atlas."""
 import json, os
 
+import tplkit
+from tplkit import label
+
 S, C = "Atlases/SelectScene", "Atlases/Common"
 ROOT = os.path.join(os.path.dirname(__file__), "..", "assets")
 
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=S, active=True, pivot=None, extra=()):
-    props = {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}
-    if pivot:
-        props["pivot"] = pivot
-    comps = [{"type": "UISprite", "properties": props}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    comps += list(extra)
-    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        n["active"] = False
-    return n
-
-def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, active=True):
-    n = {"name": name, "position": list(pos), "components": [{"type": "UILabel", "properties": {
-        "text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}], "children": []}
-    if not active:
-        n["active"] = False
-    return n
+def sprite(*args, atlas=S, **kw):
+    return tplkit.sprite(*args, atlas=atlas, **kw)
 
 def node(name, pos=(0, 0), children=(), components=(), active=True):
     n = {"name": name, "position": list(pos), "components": list(components), "children": list(children)}

@@ -4,8 +4,11 @@ import json, os
 COMMON = "Atlases/Common"
 
 
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=COMMON, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
+def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=COMMON, active=True, pivot=None, extra=()):
+    props = {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}
+    if pivot:
+        props["pivot"] = pivot
+    comps = [{"type": "UISprite", "properties": props}]
     if button:
         comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
     comps += list(extra)
