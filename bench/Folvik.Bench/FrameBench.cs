@@ -23,9 +23,9 @@ public class FrameBench
     {
         public int Steps;
 
-        protected override void OnStart() => StartRoutine(Loop());
+        protected override void OnStart() => StartRoutine(Ticks());
 
-        private IEnumerator Loop()
+        private IEnumerator Ticks()
         {
             var wait = new WaitSeconds(0.05f);
             while (true)

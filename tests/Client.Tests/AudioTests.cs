@@ -65,8 +65,8 @@ public class AudioTests : ClientTestBase
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Go);
         Frames(3);
-        Assert.Equal(("MusicEx_Normal", true, 0.7f), (_audio.backgroundAudio.Clip?.Name, _audio.backgroundAudio.Loop, _audio.backgroundAudio.Volume));
-        Assert.Equal(("go", false), (_audio.foregroundAudio.Clip?.Name, _audio.foregroundAudio.Loop));
+        Assert.Equal(("MusicEx_Normal", true, 0.7f), (_audio.backgroundAudio.Clip?.Name, _audio.backgroundAudio.Looping, _audio.backgroundAudio.Volume));
+        Assert.Equal(("go", false), (_audio.foregroundAudio.Clip?.Name, _audio.foregroundAudio.Looping));
     }
 
     [Fact]

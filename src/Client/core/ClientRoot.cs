@@ -45,6 +45,9 @@ public sealed class ClientRoot
 
     public Session Session { get; private set; } = new(1);
 
+    /// <summary>The signed-in player's stored facts: the session's part, read each time so a new session is seen.</summary>
+    public LocalStorage Storage => Session.Get<LocalStorage>();
+
     /// <summary>Raised with the new session once it took the old one's place.</summary>
     public event Action<Session>? SessionReplaced;
 

@@ -197,11 +197,11 @@ public sealed class CardCollection : UIBaseWindow
     {
         if (_coin is not null)
         {
-            _coin.Text = LocalStorage.Current.CoinString;
+            _coin.Text = Loop.Root.Storage.CoinString;
         }
         if (_diamond is not null)
         {
-            _diamond.Text = LocalStorage.Current.DiamondString;
+            _diamond.Text = Loop.Root.Storage.DiamondString;
         }
     }
 

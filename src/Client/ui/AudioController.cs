@@ -73,12 +73,12 @@ public sealed class AudioController : Component
         {
             case AudioLayers.Foreground:
                 foregroundAudio.Clip = clip;
-                foregroundAudio.Loop = false;
+                foregroundAudio.Looping = false;
                 foregroundAudio.Play();
                 break;
             case AudioLayers.Background:
                 backgroundAudio.Clip = clip;
-                backgroundAudio.Loop = true;
+                backgroundAudio.Looping = true;
                 backgroundAudio.Volume = 0.7f;
                 backgroundAudio.Play();
                 break;
@@ -90,7 +90,7 @@ public sealed class AudioController : Component
                 }
                 LastOneShot = clip;
                 oneshotAudio.PlayOneShot(clip);
-                oneshotAudio.Loop = false;
+                oneshotAudio.Looping = false;
                 break;
         }
     }

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
-    public bool Loop { get; set; }
+    public bool Looping { get; set; }
 
     public bool PlayOnEnable { get; set; }
 
@@ -49,7 +49,7 @@ public sealed class AudioSource : Component
         {
             return;
         }
-        _main = Audio.Backend.Play(Clip, Effective(1f), Loop);
+        _main = Audio.Backend.Play(Clip, Effective(1f), Looping);
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)

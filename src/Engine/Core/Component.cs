@@ -10,6 +10,8 @@ namespace FolvikGame.Engine;
 public abstract class Component
 {
     internal SceneObject? owner;
+    // Kept past destroy, so a hook that runs late still reaches the loop it lived in.
+    internal GameLoop? loop;
     internal bool enabled = true;
     internal bool created;
     internal bool started;
@@ -23,6 +25,9 @@ public abstract class Component
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
     public Transform Transform => Owner.Transform;
+
+    /// <summary>The loop this component lives in: where it reaches the services of its app.</summary>
+    public GameLoop Loop => loop ?? owner?.loop ?? throw new InvalidOperationException($"{GetType().Name} was never attached to a scene object");
 
     public string Name => Owner.Name;
 

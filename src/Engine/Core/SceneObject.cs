@@ -11,6 +11,9 @@ public sealed class SceneObject
     internal bool destroyed;
     private string _name;
 
+    /// <summary>The loop this object was made in.</summary>
+    public GameLoop Loop => loop;
+
     /// <summary>Makes an active root object in the active scene.</summary>
     public SceneObject(string name) : this(name, GameLoop.Current, attach: true) { }
 
@@ -270,6 +273,7 @@ public sealed class SceneObject
         if (c.owner != null)
             throw new InvalidOperationException("The component is attached already");
         c.owner = this;
+        c.loop = loop;
         components.Add(c);
         loop.Refresh(c);
         return c;
@@ -278,6 +282,7 @@ public sealed class SceneObject
     internal Component AttachRaw(Component c)
     {
         c.owner = this;
+        c.loop = loop;
         components.Add(c);
         return c;
     }

@@ -154,7 +154,7 @@ public sealed class WebAndHostTests : EngineTestBase, IDisposable
         var obj = new SceneObject("Music");
         var src = obj.AddComponent<AudioSource>();
         src.Clip = clip;
-        src.Loop = true;
+        src.Looping = true;
         src.Play();
         Assert.True(src.IsPlaying);
         obj.SetActive(false);

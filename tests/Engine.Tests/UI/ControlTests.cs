@@ -160,7 +160,7 @@ public sealed class ControlTests : UITestBase
         UISpriteAnimation anim = obj.AddComponent<UISpriteAnimation>();
         anim.Prefix = "run_";
         anim.FramesPerSecond = 10;
-        anim.Loop = false;
+        anim.Looping = false;
         Frame();
         Assert.Equal("run_1", sprite.SpriteName);
         Frames(10);

@@ -12,7 +12,7 @@ public class UISpriteAnimation : Component, ITemplateReadable
 
     public float FramesPerSecond { get; set; } = 10f;
 
-    public bool Loop { get; set; } = true;
+    public bool Looping { get; set; } = true;
 
     public bool IsPlaying { get; private set; } = true;
 
@@ -63,7 +63,7 @@ public class UISpriteAnimation : Component, ITemplateReadable
             {
                 _index++;
             }
-            else if (Loop)
+            else if (Looping)
             {
                 _index = 0;
             }
@@ -92,6 +92,6 @@ public class UISpriteAnimation : Component, ITemplateReadable
         Prefix = reader.GetString("prefix", Prefix);
         Frames.AddRange(reader.GetStrings("frames"));
         FramesPerSecond = reader.GetFloat("fps", FramesPerSecond);
-        Loop = reader.GetBool("loop", Loop);
+        Looping = reader.GetBool("loop", Looping);
     }
 }
