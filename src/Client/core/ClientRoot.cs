@@ -13,9 +13,15 @@ public sealed class ClientRoot
 
     private readonly Dictionary<Type, object> _parts = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<Type, Func<ClientRoot, object>> _makers = new();
+    private readonly Dictionary<Type, Func<Session, object>> _sessionMakers = new();
     private readonly object _gate = new();
 
-    public ClientRoot() => Composer.Value?.Compose(this);
+    public ClientRoot()
+    {
+        Session = new Session(1, this);
+        Composer.Value?.Compose(this);
+    }
 
     public static ClientRoot Current => GameLoop.Current.Services.Get<ClientRoot>();
 
@@ -43,7 +49,7 @@ public sealed class ClientRoot
     public T Need<T>() where T : class =>
         Find<T>() ?? throw new InvalidOperationException(typeof(T).Name + " has no implementation in the client's composition");
 
-    public Session Session { get; private set; } = new(1);
+    public Session Session { get; private set; }
 
     /// <summary>The signed-in player's stored facts: the session's part, read each time so a new session is seen.</summary>
     public LocalStorage Storage => Session.Get<LocalStorage>();
@@ -54,20 +60,49 @@ public sealed class ClientRoot
     /// <summary>Drops the player's state: every part of the old session goes with it.</summary>
     public Session NewSession()
     {
-        var next = new Session(Session.Number + 1);
+        var next = new Session(Session.Number + 1, this);
         Session = next;
         SessionReplaced?.Invoke(next);
         return next;
     }
 
-    /// <summary>A part that lives as long as the root, made on first use.</summary>
-    public T Get<T>() where T : class, new()
+    /// <summary>A part that lives as long as the root, made on first use (by its maker, where one is given).</summary>
+    public T Get<T>() where T : class, new() => Made<T>(static () => new T());
+
+    /// <summary>A part that lives as long as the root and takes its dependencies in its constructor: its maker makes it.</summary>
+    public T Part<T>() where T : class =>
+        Made<T>(() => throw new InvalidOperationException(typeof(T).Name + " has no maker in the client's composition"));
+
+    /// <summary>How the root makes <typeparamref name="T"/>: the composition hands its dependencies in here.</summary>
+    public void Make<T>(Func<ClientRoot, T> make) where T : class
     {
+        ArgumentNullException.ThrowIfNull(make);
+        lock (_gate)
+            _makers[typeof(T)] = make;
+    }
+
+    /// <summary>How each session makes its part <typeparamref name="T"/>.</summary>
+    public void MakeForSession<T>(Func<Session, T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        lock (_gate)
+            _sessionMakers[typeof(T)] = make;
+    }
+
+    internal Func<Session, object>? SessionMaker(Type type)
+    {
+        lock (_gate)
+            return _sessionMakers.GetValueOrDefault(type);
+    }
+
+    private T Made<T>(Func<T> fallback) where T : class
+    {
+        // The gate is re-entrant: a maker may ask the root for the parts it depends on.
         lock (_gate)
         {
             if (!_parts.TryGetValue(typeof(T), out object? part))
             {
-                part = new T();
+                part = _makers.TryGetValue(typeof(T), out var maker) ? maker(this) : fallback();
                 _parts[typeof(T)] = part;
             }
             return (T)part;
