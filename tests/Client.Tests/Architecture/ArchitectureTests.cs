@@ -123,22 +123,35 @@ public sealed class ArchitectureTests
     [Fact]
     public void Static_mutable_state_is_only_what_the_process_shares()
     {
-        var found = StaticMutableMembers().ToList();
+        var found = StaticMutableMembers(Client.Types).ToList();
         PendingMoves.Check("static", found.Where(m => !KeptStatics.Allowed.ContainsKey(m)));
+    }
+
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("rules")]
+    [InlineData("platform")]
+    public void The_lower_projects_keep_no_static_mutable_state_either(string project)
+    {
+        var found = StaticMutableMembers(ClientAssembly.AllTypes(LowerProjects.ByName[project].Types)).ToList();
+        PendingMoves.Check("static-" + project, found.Where(m => !KeptStatics.Allowed.ContainsKey(m)));
     }
 
     [Fact]
     public void Every_kept_static_still_exists()
     {
-        var found = StaticMutableMembers().ToHashSet(StringComparer.Ordinal);
+        var found = LowerProjects.Modules
+            .SelectMany(m => StaticMutableMembers(ClientAssembly.AllTypes(m.Types)))
+            .Concat(StaticMutableMembers(Client.Types))
+            .ToHashSet(StringComparer.Ordinal);
         var stale = KeptStatics.Allowed.Keys.Where(k => !found.Contains(k)).ToList();
         Assert.True(stale.Count == 0, string.Join("\n", stale));
     }
 
     /// <summary>Static fields that are not read-only or constant, static properties with a setter, static events.</summary>
-    internal static IEnumerable<string> StaticMutableMembers()
+    internal static IEnumerable<string> StaticMutableMembers(IEnumerable<TypeDefinition> types)
     {
-        foreach (var t in Client.Types)
+        foreach (var t in types)
         {
             if (ClientAssembly.IsGenerated(t))
                 continue;

@@ -19,7 +19,7 @@ internal sealed class ClientAssembly
     private ClientAssembly(string path)
     {
         Module = ModuleDefinition.ReadModule(path, new ReaderParameters { ReadSymbols = true });
-        Types = All(Module.Types).ToList();
+        Types = AllTypes(Module.Types).ToList();
         foreach (var t in Types)
         {
             foreach (var m in t.Methods)
@@ -96,12 +96,13 @@ internal sealed class ClientAssembly
         return t;
     }
 
-    private static IEnumerable<TypeDefinition> All(IEnumerable<TypeDefinition> types)
+    /// <summary>The types and, depth first, their nested types.</summary>
+    internal static IEnumerable<TypeDefinition> AllTypes(IEnumerable<TypeDefinition> types)
     {
         foreach (var t in types)
         {
             yield return t;
-            foreach (var n in All(t.NestedTypes))
+            foreach (var n in AllTypes(t.NestedTypes))
                 yield return n;
         }
     }
