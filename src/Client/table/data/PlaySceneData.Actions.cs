@@ -15,13 +15,16 @@ public sealed partial class PlaySceneData
         Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         Array.Clear(isHandUp);
-        isUserExit = [true, true, true, true];
+        Presence.isUserExit = [true, true, true, true];
         ResetLevels();
         playerDataMgr.ResetAllPlayerData();
         StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.WAIT_FIND_USER_TIME);
         LiveWrapperOrNull()?.ChangeTable(1);
         Raise(DataLayerMessage.ChangeTable);
     }
+
+    /// <summary>The menu's change-table item was taken; the next hand's entry clears it.</summary>
+    public void ChangeTableChosen() => Presence.ChangeTableClicked = true;
 
     /// <summary>The start or continue button.</summary>
     public void StartOrContinue(bool IsNewStart)
@@ -197,7 +200,7 @@ public sealed partial class PlaySceneData
 
             if (isClickSitDown)
             {
-                isClickSitDown = false;
+                FriendRoom.isClickSitDown = false;
                 Raise(DataLayerMessage.FriendRoomResetPlayerInfo);
             }
 
@@ -207,15 +210,15 @@ public sealed partial class PlaySceneData
                 table.OwnerSeatId = (short)m_playerData.seatId;
             }
 
-            friendRoomPlayerDataItem = m_playerData;
+            FriendRoom.friendRoomPlayerDataItem = m_playerData;
             Raise(DataLayerMessage.FriendRoomUpdatePlayerInfo);
             return;
         }
 
         if (isAllReady)
         {
-            OnTable = true;
-            ChangeTableClicked = false;
+            Presence.OnTable = true;
+            Presence.ChangeTableClicked = false;
             Raise(DataLayerMessage.PlayerInfoChanged);
         }
     }
@@ -238,9 +241,9 @@ public sealed partial class PlaySceneData
 
     private void ResetLevels()
     {
-        whoisbanker = TableSeats.None;
-        bTrumpNumber = otherTrumpNumber = 2;
-        ourLevel = otherLevel = 2;
+        Presence.whoisbanker = TableSeats.None;
+        Settlement.bTrumpNumber = Settlement.otherTrumpNumber = 2;
+        Settlement.ourLevel = Settlement.otherLevel = 2;
     }
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>

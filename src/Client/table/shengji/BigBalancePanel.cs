@@ -101,8 +101,7 @@ public sealed class BigBalancePanel : Component
         if (LocalStorage.Current.SceneId is >= 10243 and <= 13243)
         {
             // The escape bonus was this result's; the next hands show their small result again.
-            psd.OtherEscaped = false;
-            psd.Settlement.EscapeAwardOtherCoin = 0;
+            psd.Settlement.EscapeBonusShown();
         }
 
         InitResultDetail(psd);

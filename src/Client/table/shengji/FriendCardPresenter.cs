@@ -527,7 +527,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         bool bankerSide = View.psd.whoIsBanker == 1 || (View.psd.m_nFriendSeatID >= 0 && View.Bidding.LocalOf(View.psd.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
-        View.psd.m_bPoAnimationIsShow = true;
+        View.psd.FriendCard.BrokenAnimationShown();
     }
 
     /// <summary>The banker lost double: the whole-table badge with the configured score.</summary>

@@ -129,7 +129,7 @@ public sealed partial class FriendGameUI : TablePart
 
         if (psd != null)
         {
-            psd.isClickSitDown = true;
+            psd.FriendRoom.SitDownChosen();
         }
 
         Await<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>

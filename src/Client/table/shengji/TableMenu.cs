@@ -155,7 +155,7 @@ public sealed class TableMenu : TablePart
                 break;
             case "changTableBtn" when psd is { CanChangeTable: true }:
                 ChangeTable?.Invoke();
-                psd.ChangeTableClicked = true;
+                psd.ChangeTableChosen();
                 break;
             case "DismissBtn":
                 UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");

@@ -22,6 +22,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>The player asked to sit down in a friend room and the enter notice is awaited.</summary>
     public bool isClickSitDown;
 
+    /// <summary>The player chose a seat; the next hall answer is taken as the answer to it.</summary>
+    public void SitDownChosen() => isClickSitDown = true;
+
     /// <summary>The last player who entered a friend room.</summary>
     public PlayerDataVO? friendRoomPlayerDataItem;
 
@@ -62,7 +65,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Raise(DataLayerMessage.PrivateTableInfo);
     }
 
-    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => Table.m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
+    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => Table.Settlement.m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
 
     /// <summary>The timed banner that the room is about to close.</summary>
     public void PromptRoomColseSoon()
@@ -140,24 +143,24 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
-        Table.m_IsInGameing = false;
-        Table.whopreviousbanker = Table.whoisbanker;
+        Table.Presence.m_IsInGameing = false;
+        Table.Presence.whopreviousbanker = Table.whoisbanker;
         Table.UpdateOurOtherLevel();
-        Table.ourLastLevel = Table.ourLevel;
-        Table.otherLastLevel = Table.otherLevel;
+        Table.Settlement.ourLastLevel = Table.ourLevel;
+        Table.Settlement.otherLastLevel = Table.otherLevel;
         PrivateRoomRoundRecord(cmd.astRoundRecord[rounds - 1]);
 
         int bottom = Math.Clamp((int)cmd.nBeneathCardLen, 0, cmd.BeneathCard.Length);
-        Table.Beneath_BeneathCardsNum = bottom;
-        Table.m_BeneathCardList = cmd.BeneathCard.Take(bottom).ToArray();
-        Table.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
+        Table.Bottom.Beneath_BeneathCardsNum = bottom;
+        Table.Bottom.m_BeneathCardList = cmd.BeneathCard.Take(bottom).ToArray();
+        Table.Bottom.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
 
         SaveFriendRecordRankData(cmd);
         var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.ReqRoundNum = cmd.chMaxRound;
         table.RoundNum = rounds;
 
-        Table.IsReachLianDaLever = true;
+        Table.Settlement.IsReachLianDaLever = true;
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
         PlaySceneData.StopCountdown();
         Table.Raise(DataLayerMessage.Balance);
@@ -165,7 +168,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         Table.InitNextRoundData();
-        Table.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
+        Table.Settlement.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
     }
 
     /// <summary>One round's figures: each seat's reason and score, the stakes, and who deals next at which levels.</summary>
@@ -186,16 +189,16 @@ public sealed class FriendRoomTable(PlaySceneData table)
             }
         }
 
-        Table.ScoreBaseNumber = record.iScoreToBean;
-        Table.GameBaseNumber = record.nScoreRatio;
-        Table.ScoreRangeStart = record.nScoreRangeStart;
-        Table.ScoreRangeEnd = record.nScoreRangeEnd;
-        Table.MatchScoreRatio = record.nPublicRatio;
-        Table.whoisbanker = record.chNextRoundBanker;
-        Table.bTrumpNumber = record.chNextRoundBankerTrump;
-        Table.otherTrumpNumber = record.chNextRoundNonBankerTrump;
-        Table.ResultMultyOfBeneathScore = record.nBeneathRatio;
-        Table.BeneathScore = record.nBeneathScore;
+        Table.Settlement.ScoreBaseNumber = record.iScoreToBean;
+        Table.Settlement.GameBaseNumber = record.nScoreRatio;
+        Table.Settlement.ScoreRangeStart = record.nScoreRangeStart;
+        Table.Settlement.ScoreRangeEnd = record.nScoreRangeEnd;
+        Table.Settlement.MatchScoreRatio = record.nPublicRatio;
+        Table.Presence.whoisbanker = record.chNextRoundBanker;
+        Table.Settlement.bTrumpNumber = record.chNextRoundBankerTrump;
+        Table.Settlement.otherTrumpNumber = record.chNextRoundNonBankerTrump;
+        Table.Settlement.ResultMultyOfBeneathScore = record.nBeneathRatio;
+        Table.Settlement.BeneathScore = record.nBeneathScore;
     }
 
     /// <summary>The room on entering or coming back: owner, rounds, time left, its record and the room totals.</summary>
@@ -259,16 +262,16 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void NotifyChuangGuanLackBean(TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN cmd)
     {
         Logger.Log("PlaySceneData [NotifyChuangGuanLackBean] nSeatID={0},iMinBean={1},nBuySecond={2}", cmd.nSeatID, cmd.iMinBean, cmd.nBuySecond);
-        Table.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
-        Table.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
+        Table.Settlement.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
+        Table.Settlement.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
         bool mine = Table.IsMine(cmd.nSeatID);
         if (mine || Table.ContinueSelCionBeansLack)
         {
-            Table.ContinueSelCionBeansLack = true;
+            Table.Settlement.ContinueSelCionBeansLack = true;
             FolvikGame.Table.ShengJi.LianDaStore.ShowMatchStoreWithMinBean(LeaveToHall, cmd.iMinBean);
         }
 
-        Table.ContinueSelCionBeansLack = false;
+        Table.Settlement.ContinueSelCionBeansLack = false;
         if (!mine)
         {
             Prompt.Show(PlaySceneData.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
