@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.UI;
 using FolvikGameSo;
 
@@ -254,4 +255,9 @@ public sealed partial class PlaySceneData
     }
 
     private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
+
+    // The quick-game button, which the data layer shows again when matching failed.
+    public const string QuickGameButtonName = "QuickGameButton";
+
+    public void ShowQuickGameButton(bool show) => SceneObject.Find(QuickGameButtonName)?.SetActive(show);
 }

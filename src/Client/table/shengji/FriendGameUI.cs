@@ -142,7 +142,7 @@ public sealed partial class FriendGameUI : TablePart
 
             wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
         });
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)

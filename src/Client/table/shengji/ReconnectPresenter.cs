@@ -260,7 +260,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
             Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(FriendRoomSession.Current.friendRoomInfo?.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(FriendRoomSession.Current.friendRoomInfo?.RoomId ?? string.Empty));
     }
 
     /// <summary>The player's own avatar opens the player's personal card.</summary>

@@ -43,7 +43,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
-        UIManager.ShowMessageBox(PlaySceneData.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+        UIManager.ShowMessageBox(FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
     }
 
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
@@ -71,8 +71,8 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void PromptRoomColseSoon()
     {
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-        Logger.Log("PlaySceneData PromptRoomColseSoon: " + PlaySceneData.RoomClosingSoonText);
-        Prompt.Top.Show(PlaySceneData.RoomClosingSoonText);
+        Logger.Log("PlaySceneData PromptRoomColseSoon: " + FriendRoomRecords.RoomClosingSoonText);
+        Prompt.Top.Show(FriendRoomRecords.RoomClosingSoonText);
     }
 
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
@@ -87,10 +87,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
+                UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
             }
         });
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
     private void LeaveToHall() => LeaveToHall(false);
@@ -115,7 +115,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Logger.Log("PlaySceneData NotifyKickPlayer cmd.nKickPlayerSeatID = {0}  GetLocalSeatFrom = {1}", cmd.nKickPlayerSeatID, kicked);
         if (kicked == PlayerDataMgr.myLocalSeatId)
         {
-            UIManager.ShowMessageBox(PlaySceneData.KickedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(FriendRoomRecords.KickedText, "确定", LeaveToHall);
             return;
         }
 
@@ -134,7 +134,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-            UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
             return;
         }
 
@@ -274,7 +274,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Settlement.ContinueSelCionBeansLack = false;
         if (!mine)
         {
-            Prompt.Show(PlaySceneData.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
+            Prompt.Show(FriendRoomRecords.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
         }
     }
 
@@ -358,13 +358,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveFriendRecordRankData(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT result)
     {
         int rounds = Math.Clamp((int)result.nRoundNum, 0, result.astRoundRecord.Length);
-        PlaySceneData.InitFriendRecordPlayerInfo(rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
         if (rounds < 1)
         {
             return;
         }
 
-        FriendRoomSession.Current.friendRecordRankInfo = PlaySceneData.NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
+        FriendRoomSession.Current.friendRecordRankInfo = FriendRoomRecords.NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
         InitFriendRecordRankInfo(rounds, result.astRoundRecord);
         SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
@@ -373,9 +373,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
     {
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
-        FriendRecordRankInfo record = PlaySceneData.NewRecord(roomInfo.chMaxRound, rounds, 0);
+        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(roomInfo.chMaxRound, rounds, 0);
         FriendRoomSession.Current.friendRecordRankInfo = record;
-        PlaySceneData.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
         record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;

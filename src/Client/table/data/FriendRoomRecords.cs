@@ -10,8 +10,8 @@ using HubrixMessage;
 
 namespace FolvikGame.Table.Data;
 
-// The friend room's texts, its room query and its records for the record and ranking screens (kept in memory for the session only).
-public sealed partial class PlaySceneData
+/// <summary>The friend room's texts, its room query and its records for the record and ranking screens (kept in memory for the session only).</summary>
+public static class FriendRoomRecords
 {
     /// <summary>Bytes of the room query's text field, its terminating zero included.</summary>
     public const int RoomQueryTextBytes = 16;
