@@ -141,7 +141,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             if (data is [ShowRecordRankTab tab, ..])
             {
                 stateToShowRank = StateToShowRank.InGame;
-                expirationTime?.Owner.SetActive(table.GameStatus >= (GAME_STATUS)1);
+                expirationTime?.Owner.SetActive(table.GameStatus >= GAME_STATUS.GS_DEAL);
                 Tab = tab;
             }
             else
@@ -301,7 +301,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             }
         }
 
-        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Instance is { GameStatus: >= (GAME_STATUS)1 } && expirationTime is { } expiry)
+        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Instance is { GameStatus: >= GAME_STATUS.GS_DEAL } && expirationTime is { } expiry)
         {
             expiry.Text = record.expirationTime.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture) + " 结束";
         }

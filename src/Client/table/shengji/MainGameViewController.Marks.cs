@@ -17,7 +17,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        var table = new SureWinnerMarks.Table((int)psd.GameStatus, psd.IsFailShuaiPai, psd.m_OrderShape, psd.m_OrderValue, psd.bankerTrumpNumber,
+        var table = new SureWinnerMarks.Table(psd.GameStatus, psd.IsFailShuaiPai, psd.m_OrderShape, psd.m_OrderValue, psd.bankerTrumpNumber,
             psd.lastwhoIsFirst, psd.whoIsFirst, psd.m_LastOutCards, psd.Get_LVL());
         SureWinnerMarks.Mark(myCards, counter.Groups, counter.hasRemenberCards, table);
     }

@@ -1,8 +1,9 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Store;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -40,8 +41,9 @@ public sealed partial class MainGameViewController
         }
 
         bool owned = GetComponent<ShengJi.CardCounter>() is { hasRemenberCards: true };
-        int status = (int)d.GameStatus;
-        if ((!owned && status is >= 1 and <= 6) || status is >= 9 and <= 11 or >= 100 and <= 105)
+        var status = d.GameStatus;
+        if ((!owned && status is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE)
+            || status is >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)
         {
             d.gameMsgCenter?.requestCardsRecord();
         }

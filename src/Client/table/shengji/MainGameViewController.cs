@@ -291,13 +291,13 @@ public sealed partial class MainGameViewController : Component
     }
 
     /// <summary>The local seat that is to act now; 4 for none.</summary>
-    public int ActiveLocalSeatId => psd == null ? 4 : (int)psd.GameStatus switch
+    public int ActiveLocalSeatId => psd == null ? 4 : psd.GameStatus switch
     {
-        2 or 9 or 11 => 1,
-        3 or 104 => psd.whoIsBanker,
-        4 => TableSeatsLocal(psd.AntiBeneathTurnSeat),
-        5 or 101 or 102 or 103 => psd.whoIsOrderer,
-        6 or 105 => psd.whoisOnTurn,
+        GAME_STATUS.GS_ORDER or GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => 1,
+        GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_FRIEND => psd.whoIsBanker,
+        GAME_STATUS.GS_ANTIBENEATH => TableSeatsLocal(psd.AntiBeneathTurnSeat),
+        GAME_STATUS.GS_ANTIBENEATH_GETBENEATH or GAME_STATUS.GS_ORDER_SCORE or GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_SET_BENEATH => psd.whoIsOrderer,
+        GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF => psd.whoisOnTurn,
         _ => 4,
     };
 
