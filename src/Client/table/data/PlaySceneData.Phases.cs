@@ -47,8 +47,11 @@ public sealed partial class PlaySceneData
     public int[,] deputyShapeNum => Calling.deputyShapeNum;
 
     // Bottom.
+    /// <summary>Find-friend: the bottom cards as the bury start handed them (server card codes).</summary>
     public short[] m_BeneathCardList => Bottom.m_BeneathCardList;
+    /// <summary>Find-friend: how many bottom cards the bury start handed.</summary>
     public short m_nBeneathCardLen => Bottom.m_nBeneathCardLen;
+    /// <summary>Find-friend: the bottom goes to the banker to bury.</summary>
     public void NotifySetBeneathStart(TCMD_NOTIFY_SET_BENEATH_START info) => Bottom.NotifySetBeneathStart(info);
 
     // Doubling.

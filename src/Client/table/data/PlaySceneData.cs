@@ -64,6 +64,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int SceneInfoID => Presence.SceneInfoID;
 
     // Seats, server numbering; 4 is nobody.
+    /// <summary>The banker as a server seat number (0-3 on the wire, 4 nobody); the local seat is <see cref="whoIsBanker"/>.</summary>
     public int whoisbanker => Presence.whoisbanker;
     public int whopreviousbanker => Presence.whopreviousbanker;
     public int whoisorder => Calling.whoisorder;
@@ -72,9 +73,13 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int lastwhoIsFirst => Play.lastwhoIsFirst;
     public int whoisonturn => Play.whoisonturn;
     public int whossgivetthiscards => Play.whossgivetthiscards;
+    /// <summary>Counter-bury: the server seat that acted last (took the bottom or passed); 4 before anyone has.</summary>
     public int whoisantibeneath => CounterBury.whoisantibeneath;
+    /// <summary>Counter-bury: the server seat that last buried the bottom (the caller or a counter-burier).</summary>
     public int lastAntibeneath => CounterBury.lastAntibeneath;
+    /// <summary>Counter-bury: the server seat that last took the bottom to bury it again.</summary>
     public int currentantichair => CounterBury.currentantichair;
+    /// <summary>Counter-bury: the server seat that last passed.</summary>
     public int quiteantichair => CounterBury.quiteantichair;
     public int whoisexit => Presence.whoisexit;
     public int whoisleaveroom => Presence.whoisleaveroom;
@@ -106,7 +111,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public float m_OrderAntiRatio => Calling.m_OrderAntiRatio;
 
     // Bottom.
+    /// <summary>The bottom cards (server card codes) as last handed out or buried; none before the first bottom notice.</summary>
     public int[]? Beneath_BeneathCards => Bottom.Beneath_BeneathCards;
+    /// <summary>How many bottom cards <see cref="Beneath_BeneathCards"/> holds.</summary>
     public int Beneath_BeneathCardsNum => Bottom.Beneath_BeneathCardsNum;
 
     // Cards and the trick; per-seat arrays by local seat.
@@ -143,8 +150,11 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     // Settlement; per-seat arrays by local seat.
     public int[] m_ScoreMoney => Settlement.m_ScoreMoney;
+    /// <summary>The result's multiplier of the bottom's points.</summary>
     public int ResultMultyOfBeneathScore => Settlement.ResultMultyOfBeneathScore;
+    /// <summary>The points in the bottom at the result.</summary>
     public int BeneathScore => Settlement.BeneathScore;
+    /// <summary>Scratch list of the bottom cards the result counts; empty between results.</summary>
     public List<byte> m_ResultBeneathCardsList => Settlement.m_ResultBeneathCardsList;
     public int[] SettleReason => Settlement.SettleReason;
     public int[]? MatchScore => Settlement.MatchScore;
@@ -230,18 +240,23 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     // Seat properties: local seats. 4 (nobody) and a seat off the table always read 4.
     public int whoIsFirst => Local(whoisfirst);
+    /// <summary>Counter-bury: the local seat of <see cref="whoisantibeneath"/>.</summary>
     public int whoIsAntiBeneath => Local(whoisantibeneath);
+    /// <summary>Counter-bury: the local seat of <see cref="lastAntibeneath"/>.</summary>
     public int LastAntibeneath => Local(lastAntibeneath);
     public int whoIsLastOrderer => Local(whoislastorder);
     public int whoPreviousBanker => Local(whopreviousbanker);
     public int whoIsExit => Local(whoisexit);
     public int whoIsLeaveRoom => Local(whoisleaveroom);
+    /// <summary>The banker as a local seat index (1 the player, 3 the partner, 0 right, 2 left; 4 nobody); the server seat is <see cref="whoisbanker"/>.</summary>
     public int whoIsBanker => Local(whoisbanker);
     public int whoIsOrderer => Local(whoisorder);
     public int FriendNoExitSeatID => Local(friendNoExitSeatID);
     public int WhoIsGiveThisCards => Local(whossgivetthiscards);
     public int whoisOnTurn => Local(whoisonturn);
+    /// <summary>Counter-bury: the local seat of <see cref="currentantichair"/>.</summary>
     public int CurrentAntichair => Local(currentantichair);
+    /// <summary>Counter-bury: the local seat of <see cref="quiteantichair"/>.</summary>
     public int QuiteAntiChair => Local(quiteantichair);
     public int WhoIsEscape => Local(whoisescape);
     public int WhoIsGameOverContinue => Local(whoisgameovercontinue);
@@ -443,8 +458,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public int[][][] Get_LVL() => CardDataLogic.Instance.Get_LVL();
 
+    /// <summary>How many bottom cards there are.</summary>
     public int GetBeneathCardsNum() => Beneath_BeneathCardsNum;
 
+    /// <summary>The bottom cards (server card codes).</summary>
     public int[]? GetBeneathCards() => Beneath_BeneathCards;
 
     public int[]? GetGiveCards() => m_GiveCards;

@@ -19,6 +19,7 @@ public sealed class TablePresence
     public ReconnectMainsvrStatus MainsvrStatus { get; set; }
     public int LogoutReasonID { get; set; }
     public int SceneInfoID { get; set; }
+    /// <summary>The banker as a server seat number (4 nobody); the table's <see cref="PlaySceneData.whoIsBanker"/> gives the local seat.</summary>
     public int whoisbanker { get; set; } = TableSeats.None;
     public int whopreviousbanker { get; set; } = TableSeats.None;
     public int whoisexit { get; set; } = TableSeats.None;

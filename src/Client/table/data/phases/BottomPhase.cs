@@ -11,9 +11,12 @@ namespace FolvikGame.Table.Data;
 /// <summary>The bottom: handed to the burier and buried, in the classic and the find-friend rooms.</summary>
 public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    /// <summary>The bottom cards (server card codes) as last handed out or buried.</summary>
     public int[]? Beneath_BeneathCards { get; set; }
+    /// <summary>How many bottom cards <see cref="Beneath_BeneathCards"/> holds.</summary>
     public int Beneath_BeneathCardsNum { get; set; }
 
+    /// <summary>Seconds the burier has to bury the bottom.</summary>
     public int Beneath_TimeOfSetBeneath;
 
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.KOUDI_TIME, () =>
@@ -103,7 +106,9 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Raise(DataLayerMessage.ConfirmBeneath);
     }
 
+    /// <summary>Find-friend: the bottom cards as the bury start handed them.</summary>
     public short[] m_BeneathCardList = [];
+    /// <summary>Find-friend: how many bottom cards the bury start handed.</summary>
     public short m_nBeneathCardLen;
     public int whohasdipai = TableSeats.None;
 

@@ -7,9 +7,13 @@ namespace FolvikGame.Table.Data;
 /// <summary>The counter-bury round: the other seats may take the bottom in turn or pass.</summary>
 public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    /// <summary>The server seat that acted last in the counter-bury round; 4 before anyone has.</summary>
     public int whoisantibeneath { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last buried the bottom.</summary>
     public int lastAntibeneath { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last took the bottom to bury it again.</summary>
     public int currentantichair { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last passed.</summary>
     public int quiteantichair { get; set; } = TableSeats.None;
 
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>

@@ -14,8 +14,11 @@ namespace FolvikGame.Table.Data;
 public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     public int[] m_ScoreMoney { get; set; } = new int[4];
+    /// <summary>The result's multiplier of the bottom's points.</summary>
     public int ResultMultyOfBeneathScore { get; set; }
+    /// <summary>The points in the bottom at the result.</summary>
     public int BeneathScore { get; set; }
+    /// <summary>Scratch list of the bottom cards the result counts; empty between results.</summary>
     public List<byte> m_ResultBeneathCardsList { get; set; } = new();
     public int[] SettleReason { get; set; } = new int[4];
     public int[]? MatchScore { get; set; }
