@@ -358,13 +358,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveFriendRecordRankData(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT result)
     {
         int rounds = Math.Clamp((int)result.nRoundNum, 0, result.astRoundRecord.Length);
-        FriendRoomRecords.InitFriendRecordPlayerInfo(rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
         if (rounds < 1)
         {
             return;
         }
 
-        FriendRoomSession.Current.friendRecordRankInfo = FriendRoomRecords.NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
+        FriendRoomSession.Current.friendRecordRankInfo = FriendRoomRecords.NewRecord(FriendRoomSession.Current, result.chMaxRound, rounds, result.nRoomEndReson);
         InitFriendRecordRankInfo(rounds, result.astRoundRecord);
         SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
@@ -373,9 +373,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
     {
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
-        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(roomInfo.chMaxRound, rounds, 0);
+        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(FriendRoomSession.Current, roomInfo.chMaxRound, rounds, 0);
         FriendRoomSession.Current.friendRecordRankInfo = record;
-        FriendRoomRecords.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
         record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;
