@@ -57,6 +57,8 @@ public sealed partial class MainGameViewController : Component
     private OpeningBannersPresenter? openingBanners;
     private TablePromptsPresenter? tablePrompts;
     private BottomArrivalPresenter? bottomArrival;
+    private HandMarksPresenter? handMarks;
+    private TableStorePresenter? storePresenter;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -114,6 +116,16 @@ public sealed partial class MainGameViewController : Component
 
     internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(this);
 
+    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
+
+    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(this);
+
+    /// <summary>Recomputes the sure-winner marks and shows them on the hand's card widgets.</summary>
+    internal void DrawSureWinnerMarks(bool recompute) => HandMarks.Draw(recompute);
+
+    /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
+    public void OnStoreMessage(FolvikGame.Store.StoreNew.StoreMessage msg) => Store.OnStoreMessage(msg);
+
     protected override void OnStart()
     {
         m_transform = Transform.Root;
@@ -164,7 +176,7 @@ public sealed partial class MainGameViewController : Component
         }
         Reconnection.InitPersonalInfoDisplay();
         Prompts.InitSeatHooks();
-        InitAddBeans();
+        Store.Bind();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -186,7 +198,7 @@ public sealed partial class MainGameViewController : Component
         SJPoolManager.DestroyCurrent();
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();
-        RemoveStoreHook();
+        Store.Unhook();
         UnhookChangeTable();
         if (psd != null)
         {

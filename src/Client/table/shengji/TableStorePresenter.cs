@@ -1,25 +1,31 @@
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
-using FolvikGame.Engine;
-using FolvikGame.Model;
 using FolvikGame.Store;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The store opened from the plate's add-beans button, and the card-counter record asked for again when a
-// tool was bought during a hand.
-public sealed partial class MainGameViewController
+/// <summary>
+/// The store opened from the plate's add-beans button, and the card-counter record asked for again when a tool
+/// was bought during a hand.
+/// </summary>
+internal sealed class TableStorePresenter
 {
+    private readonly MainGameViewController view;
     private StoreNew? store;
 
-    private void InitAddBeans() =>
-        personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
+    public TableStorePresenter(MainGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public void Bind() =>
+        view.personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
 
     public void ShowStoreFromAddDou()
     {
         ShopModel.ShowShopPanel(0);
-        store = SceneObject.FindFirstOfType<StoreNew>();
+        store = FolvikGame.Engine.SceneObject.FindFirstOfType<StoreNew>();
         if (store != null)
         {
             store.OnStoreMessage += OnStoreMessage;
@@ -29,7 +35,7 @@ public sealed partial class MainGameViewController
     /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
     public void OnStoreMessage(StoreNew.StoreMessage msg)
     {
-        if (psd is not { } d)
+        if (view.psd is not { } d)
         {
             return;
         }
@@ -40,7 +46,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        bool owned = GetComponent<ShengJi.CardCounter>() is { hasRemenberCards: true };
+        bool owned = view.GetComponent<CardCounter>() is { hasRemenberCards: true };
         var status = d.GameStatus;
         if ((!owned && status is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE)
             || status is >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)
@@ -49,7 +55,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void RemoveStoreHook()
+    public void Unhook()
     {
         if (store is { IsAlive: true } s)
         {
