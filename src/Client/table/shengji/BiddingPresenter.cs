@@ -11,7 +11,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend bidding for the bank: the score bids, passes and the bid reward.</summary>
-internal sealed class BiddingPresenter : TablePhasePresenter
+internal sealed class BiddingPresenter : TableViewPresenter
 {
     public BiddingPresenter(MainGameViewController view)
         : base(view)

@@ -13,7 +13,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Calling the trump during the deal (classic mode).</summary>
-internal sealed class CallingPresenter : TablePhasePresenter
+internal sealed class CallingPresenter : TableViewPresenter
 {
     public CallingPresenter(MainGameViewController view)
         : base(view)

@@ -12,7 +12,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The free doubling window before play (classic mode).</summary>
-internal sealed class DoublingPresenter : TablePhasePresenter
+internal sealed class DoublingPresenter : TableViewPresenter
 {
     public DoublingPresenter(MainGameViewController view)
         : base(view)

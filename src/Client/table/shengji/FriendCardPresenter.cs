@@ -11,7 +11,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend banker's friend card, the friend showing up and the non-banker side's points.</summary>
-internal sealed class FriendCardPresenter : TablePhasePresenter
+internal sealed class FriendCardPresenter : TableViewPresenter
 {
     public FriendCardPresenter(MainGameViewController view)
         : base(view)

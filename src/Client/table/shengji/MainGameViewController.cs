@@ -57,6 +57,7 @@ public sealed partial class MainGameViewController : Component
     private OpeningBannersPresenter? openingBanners;
     private TablePromptsPresenter? tablePrompts;
     private BottomArrivalPresenter? bottomArrival;
+    private ShengJiTableSurface? surface;
     private HandMarksPresenter? handMarks;
     private TableStorePresenter? storePresenter;
 
@@ -100,7 +101,7 @@ public sealed partial class MainGameViewController : Component
 
     internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
 
-    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(this);
+    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
 
     internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
 
@@ -114,7 +115,9 @@ public sealed partial class MainGameViewController : Component
 
     internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(this);
 
-    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(this);
+    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(Surface);
+
+    internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
 
     internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
 

@@ -11,7 +11,7 @@ using HubrixMessage;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Back into a running hand: the whole table is drawn again from the replay; shared by both modes.</summary>
-internal sealed class ReconnectPresenter : TablePhasePresenter
+internal sealed class ReconnectPresenter : TableViewPresenter
 {
     public ReconnectPresenter(MainGameViewController view)
         : base(view)

@@ -12,7 +12,7 @@ using System.Globalization;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Seats, ready marks, leavers and the hall connection: the table around the hand, in every mode.</summary>
-internal sealed class TableSeatsPresenter : TablePhasePresenter
+internal sealed class TableSeatsPresenter : TableViewPresenter
 {
     public TableSeatsPresenter(MainGameViewController view)
         : base(view)

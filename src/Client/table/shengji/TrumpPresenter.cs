@@ -3,7 +3,7 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend banker names the trump suit.</summary>
-internal sealed class TrumpPresenter : TablePhasePresenter
+internal sealed class TrumpPresenter : TableViewPresenter
 {
     public TrumpPresenter(MainGameViewController view)
         : base(view)

@@ -1,0 +1,109 @@
+using System.Collections;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
+/// what it once asked of another presenter through the view is a table operation here.
+/// </summary>
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable
+{
+    private readonly MainGameViewController view;
+
+    public ShengJiTableSurface(MainGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public PlaySceneData? Data => view.psd;
+
+    public int ActiveLocalSeatId => view.ActiveLocalSeatId;
+
+    public Transform? Root => view.m_transform;
+
+    public BalanceTimeline? BalanceRoad => view.GetComponent<TableViewParts>()?.Balance;
+
+    public bool DisplayingBalance
+    {
+        set => view.displayingBalance = value;
+    }
+
+    public BigBalancePanel? BalancePanel
+    {
+        set => view.gameBalancePanel = value;
+    }
+
+    public void StopDeal() => view.StopDeal();
+
+    public void UpdateMyCardsData() => view.UpdateMyCardsData();
+
+    public void UpdateMyCardUI() => view.UpdateMyCardUI();
+
+    public void ClearSelectedCard() => view.ClearSelectedCard();
+
+    public void TimerOutAutoKouPai(int count) => view.TimerOutAutoKouPai(count);
+
+    public void ClickKouDi(bool timeOut) => view.ClickKouDi(timeOut);
+
+    public void ConfirmBeneath() => view.ConfirmBeneath();
+
+    public void ShowBeneathUI() => view.ShowBeneathUI();
+
+    public void ShowBeneathUILater(float seconds)
+    {
+        view.CancelInvoke(nameof(MainGameViewController.ShowBeneathUI));
+        view.Invoke(nameof(MainGameViewController.ShowBeneathUI), view.ShowBeneathUI, seconds);
+    }
+
+    public void HideCallControls()
+    {
+        view.callOrderBar?.SetActive(false);
+        view.giveUpObj?.SetActive(false);
+    }
+
+    public void DrawCall() => view.Calling.DrawCall();
+
+    public void DrawButtons() => view.Playing.DrawButtons();
+
+    public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
+
+    public void DrawTips() => view.DrawTips();
+
+    public void DrawPlayerInfo() => view.DrawPlayerInfo();
+
+    public void SetFullScreenMask(bool on) => view.HandStart.fullScreenMask?.SetActive(on);
+
+    public void RemoveAllPopups() => view.GetComponent<TableViewParts>()?.RemoveAllPopups();
+
+    public Routine StartRoutine(IEnumerator routine) => view.StartRoutine(routine);
+
+    public void StopRoutine(Routine? routine) => view.StopRoutine(routine);
+
+    public void ClearForResult()
+    {
+        if (view.currentScore != null)
+        {
+            view.currentScore.Text = "";
+        }
+
+        view.outCardBtn?.SetActive(false);
+        view.tipBtn?.SetActive(false);
+    }
+
+    public void CloseBalance() => view.CloseBalance();
+
+    public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
+
+    public void AfterResult()
+    {
+        view.HandStart.ClearLastTurn();
+        view.HandStart.DrawOtherButtons();
+        view.HandStart.HideBalanceMultipSection();
+    }
+
+    public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
+
+    public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
+}

@@ -1,0 +1,12 @@
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>A phase presenter that still draws through the whole table view rather than a narrow interface of it.</summary>
+internal abstract class TableViewPresenter : TablePhasePresenter
+{
+    protected TableViewPresenter(MainGameViewController view)
+    {
+        View = view;
+    }
+
+    protected MainGameViewController View { get; }
+}
