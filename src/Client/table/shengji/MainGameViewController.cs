@@ -97,7 +97,7 @@ public sealed partial class MainGameViewController : Component
 
     internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
 
-    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(this);
+    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(Surface, () => psd?.Calling);
 
     internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
 

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
@@ -8,7 +10,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable
 {
     private readonly MainGameViewController view;
 
@@ -24,6 +26,22 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable
     public Transform? Root => view.m_transform;
 
     public BalanceTimeline? BalanceRoad => view.GetComponent<TableViewParts>()?.Balance;
+
+    public Transform? TableNode => view.table;
+
+    public SceneObject? CallBar => view.callOrderBar;
+
+    public SceneObject? GiveUpButton => view.giveUpObj;
+
+    public IReadOnlyList<UIButton?> CallButtons => view.callOrderBtn;
+
+    public SceneObject? CallShow
+    {
+        get => view.callShow;
+        set => view.callShow = value;
+    }
+
+    public bool IsCounterBuryTurn => view.IsCounterBuryTurn;
 
     public bool DisplayingBalance
     {
@@ -106,4 +124,14 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable
     public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
 
     public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
+
+    public Vector3 GetPlayerElementCenter(int localSeatId) => view.GetPlayerElementCenter(localSeatId);
+
+    public void DrawScoreBoard() => view.DrawScoreBoard();
+
+    public void DrawInfo() => view.DrawInfo();
+
+    public void OpenTrumpChoice(PlaySceneData d) => view.Bidding.OpenTrumpChoice(d);
+
+    public void ShowTrumpChosen(PlaySceneData d) => view.Bidding.ShowTrumpChosen(d);
 }

@@ -27,7 +27,7 @@ internal static class TablePhases
         view.TableSeats,
         view.HandStart,
         view.Bidding,
-        new TrumpPresenter(view),
+        new TrumpPresenter(view.Surface),
         new BottomPresenter(view.Surface, () => view.psd?.Bottom, findFriend: true),
         new BottomArrivalPresenter.Phase(view.BottomArrival, findFriend: true),
         view.FriendCard,
