@@ -59,7 +59,7 @@ public abstract class TableChat : TableComponent
     protected virtual TSoundKindType VoiceOf(int localSeatId, bool isLocalVoice)
     {
         byte gender = isLocalVoice || localSeatId == PlayerDataMgr.myLocalSeatId
-            ? LocalStorage.Current.Gender
+            ? Loop.Root.Storage.Gender
             : (byte)(PlayerDataMgr.Instance.GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
         return TableSound.VoiceOf(gender);
     }

@@ -143,8 +143,8 @@ public sealed partial class PlaySceneData
     /// <summary>Leaves the table; during a hand the player is left in trust first.</summary>
     public void ExitGame()
     {
-        LocalStorage.Current.IsBackMainUIFromGame = true;
-        LocalStorage.Current.IsNeedRefreshActivity = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsNeedRefreshActivity = true;
         var wrapper = LiveWrapperOrNull();
         if (wrapper is null)
         {

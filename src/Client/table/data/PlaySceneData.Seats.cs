@@ -94,7 +94,7 @@ public sealed partial class PlaySceneData
         }
         else
         {
-            if (playerID == LocalStorage.Current.PlayerId)
+            if (playerID == Loop.Root.Storage.PlayerId)
             {
                 Presence.isUserExit = [true, true, true, true];
                 playerDataMgr.ResetAllPlayerData();
@@ -119,7 +119,7 @@ public sealed partial class PlaySceneData
             Raise(DataLayerMessage.UserExit);
         }
 
-        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.Current.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, LocalStorage.Current.PlayerId, empty);
+        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.Current.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
     }
 
     public void NotifyUserLeaveRoom(int playerID, int seatID)
@@ -166,7 +166,7 @@ public sealed partial class PlaySceneData
         {
             case ReconnectMainsvrStatus.ePsSitdown:
             case ReconnectMainsvrStatus.ePsReady:
-                LocalStorage.Current.IsInGame = true;
+                Loop.Root.Storage.IsInGame = true;
                 Presence.OnTable = true;
                 Presence.isUserExit = [false, false, false, false];
                 Presence.MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;

@@ -39,9 +39,9 @@ public sealed partial class PlaySceneData
 
         if (isBreakthroughRoom)
         {
-            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+            var progress = Loop.Root.Storage.chuangGuanPlayerInfo;
             progress.myCardLevel = ourLevel;
-            LocalStorage.Current.chuangGuanPlayerInfo = progress;
+            Loop.Root.Storage.chuangGuanPlayerInfo = progress;
         }
     }
 

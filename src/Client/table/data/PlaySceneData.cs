@@ -215,7 +215,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public float MultipleNow => m_OrderAntiRatio;
 
-    public bool IsSmallBalance => LocalStorage.Current.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
+    public bool IsSmallBalance => Loop.Root.Storage.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
 
     public bool CanChangeTable => GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !isMatchRoom;
 

@@ -134,7 +134,7 @@ public sealed class DismissPanel : UIBaseWindow
             _Votings[a]?.SetActive(false);
         }
 
-        ShowHead(PlayerDataMgr.myLocalSeatId, LocalStorage.Current.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
+        ShowHead(PlayerDataMgr.myLocalSeatId, Loop.Root.Storage.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
         base.ShowWindow(data);
         UpdateButtons(asking);
     }

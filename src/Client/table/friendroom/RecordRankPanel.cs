@@ -77,7 +77,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(again, () =>
             {
-                LocalStorage.Current.IsFriendPlayAgain = true;
+                Loop.Root.Storage.IsFriendPlayAgain = true;
                 LoadScanceHaoYouTongWan();
             });
         }
@@ -108,7 +108,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(groupAgain, () =>
             {
-                LocalStorage.Current.IsFriendPlayAgain = true;
+                Loop.Root.Storage.IsFriendPlayAgain = true;
                 LoadScanceHaoYouTongWan();
             });
         }

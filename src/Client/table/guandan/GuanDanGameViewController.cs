@@ -75,7 +75,7 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (AppFacts.Current.IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
             AppFacts.Current.IsQuickGame = false;
             StartOrContinue(false);

@@ -235,7 +235,7 @@ public sealed partial class RunFastGameViewController
     {
         isRFPoChan = true;
         DiBaoModel.SetRFPoChan(true);
-        uint scene = LocalStorage.Current.SceneId;
+        uint scene = Loop.Root.Storage.SceneId;
         DiBaoModel.GameShow(shown =>
         {
             if (shown || !isRFPoChan)

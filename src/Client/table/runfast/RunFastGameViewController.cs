@@ -155,7 +155,7 @@ public sealed partial class RunFastGameViewController : Component
     public void ClickRule()
     {
         menuPanel?.SetActive(false);
-        UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId);
+        UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnUpdate()
@@ -385,7 +385,7 @@ public sealed partial class RunFastGameViewController : Component
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
             if (seated || s == 1)
             {
-                faces.Show(s, face, s == 1 ? LocalStorage.Current.AvatarUrl : p!.avatarUrl);
+                faces.Show(s, face, s == 1 ? Loop.Root.Storage.AvatarUrl : p!.avatarUrl);
             }
             else
             {

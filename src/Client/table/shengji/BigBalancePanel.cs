@@ -98,7 +98,7 @@ public sealed class BigBalancePanel : Component
             Transform.Find("Plate/ContinueBtn")?.Owner.SetActive(false);
         }
 
-        if (LocalStorage.Current.SceneId is >= 10243 and <= 13243)
+        if (Loop.Root.Storage.SceneId is >= 10243 and <= 13243)
         {
             // The escape bonus was this result's; the next hands show their small result again.
             psd.Settlement.EscapeBonusShown();

@@ -205,7 +205,7 @@ public sealed partial class FriendGameUI
     /// <summary>The friend whose invitation brought the player here is no longer at the table.</summary>
     public void UpdateUserListInfo()
     {
-        if (psd == null || FriendRoomSession.Current.friendRoomInfo is not { Uin: not 0 } room || LocalStorage.Current.IsInGame)
+        if (psd == null || FriendRoomSession.Current.friendRoomInfo is not { Uin: not 0 } room || Loop.Root.Storage.IsInGame)
         {
             return;
         }

@@ -54,7 +54,7 @@ public sealed partial class MainGameViewController
     // A quick start goes straight into a hand once the table stands.
     internal void QuickStartCheck()
     {
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (AppFacts.Current.IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
             AppFacts.Current.IsQuickGame = false;
             StartOrContinue(false);

@@ -193,7 +193,7 @@ public sealed partial class MainGameViewController : Component
         Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
-        NoShuffle_Guide.ShowIfDue(m_transform, LocalStorage.Current.SceneId);
+        NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnDestroy()
