@@ -206,7 +206,7 @@ public sealed partial class PlaySceneData
             }
 
             // The room's owner sat down after the room's information named him.
-            if (FriendRoomSession.Current.friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == m_playerData.playerUin)
+            if (Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == m_playerData.playerUin)
             {
                 table.OwnerSeatId = (short)m_playerData.seatId;
             }

@@ -137,7 +137,7 @@ public sealed partial class PlaySceneData
 
     public void NotifyPrivateTableInfo(T2UMsgPrivateTableInfo info)
     {
-        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.OwnerSeatId = info.nOwnerSeatID;
         table.LeftPlayTime = info.dwLeftPlayTime;
         table.ReqRoundNum = info.iReqRoundNum;

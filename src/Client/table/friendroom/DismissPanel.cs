@@ -68,7 +68,7 @@ public sealed class DismissPanel : UIBaseWindow
             SetClick(refuse, () => Vote(0));
         }
 
-        AppFacts.Current.VoteResult += UpdateButtons;
+        Loop.Root.Get<AppFacts>().VoteResult += UpdateButtons;
     }
 
     protected override void InitWindowData()
@@ -226,7 +226,7 @@ public sealed class DismissPanel : UIBaseWindow
 
     protected override void BeforeDestroyWindow()
     {
-        AppFacts.Current.VoteResult -= UpdateButtons;
+        Loop.Root.Get<AppFacts>().VoteResult -= UpdateButtons;
         base.BeforeDestroyWindow();
     }
 }

@@ -150,7 +150,7 @@ public sealed class RecordRankPanel : UIBaseWindow
                 Tab = ShowRecordRankTab.AllScore;
             }
         }
-        else if (data is [int row, ..] && AppFacts.Current.FriendPlayRecordList is { } played)
+        else if (data is [int row, ..] && Loop.Root.Get<AppFacts>().FriendPlayRecordList is { } played)
         {
             // In the hall: a row of the played rooms becomes the current room's record.
             stateToShowRank = StateToShowRank.OutOfGame;
@@ -222,7 +222,7 @@ public sealed class RecordRankPanel : UIBaseWindow
     {
         var recordCat = PartObject("Content/Item/Item1/Cat");
         var scoreCat = PartObject("Content/Item/Item2/Cat");
-        var record = FriendRoomSession.Current.friendRecordRankInfo;
+        var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
         if (record is null)
         {
             recordCat?.SetActive(true);
@@ -231,7 +231,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
-        var players = FriendRoomSession.Current.FriendRecordPlayerInfoList ?? new();
+        var players = Loop.Root.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList ?? new();
         // Newest round first and the highest total first; equal keys keep their order.
         var rounds = (record.recordItemInfo ?? []).Where(r => r is not null).OrderByDescending(r => r.endTime).ToArray();
         var totals = (record.allScoreRankItemInfo ?? []).Where(r => r is not null).OrderByDescending(r => r.allScore).ToArray();

@@ -100,7 +100,7 @@ public sealed partial class GuanDanGameViewController
     public void OnGameStart()
     {
         Logger.Log("GuanDanMainGamePanel OnGameStart");
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();
         OnDrawHands();

@@ -83,7 +83,7 @@ public sealed partial class GuanDanGameViewController
         {
             dealt++;
             dealWait += DelayDealCardTime;
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
             myCards = [.. dealing.Take(dealt)];
             hand.Set(myCards);
             myCards = hand.Cards;

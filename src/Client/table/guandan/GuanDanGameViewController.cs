@@ -53,11 +53,11 @@ public sealed partial class GuanDanGameViewController : Component
     {
         InitUI();
         OnInit();
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         if (Script != null)
         {
             // A scripted hand asks no table of the hall, so neither the start button nor the change of table is offered.
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             ShowQuickGameButton(false);
             SetTicketSectionState(false);
             if (liPaiBtn != null)
@@ -75,9 +75,9 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        if (AppFacts.Current.IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue(false);
         }
     }
@@ -91,7 +91,7 @@ public sealed partial class GuanDanGameViewController : Component
 
         playerDataMgr = PlayerDataMgr.Instance;
         playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
-        PlayerEvents.Current.CoinChanged += SetMyMoney;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
         EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
     }
@@ -108,7 +108,7 @@ public sealed partial class GuanDanGameViewController : Component
             psd.OnDataLayerMessage -= OnDataLayerMessage;
         }
 
-        PlayerEvents.Current.CoinChanged -= SetMyMoney;
+        Loop.Root.Get<PlayerEvents>().CoinChanged -= SetMyMoney;
         EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
         ReleaseReconnect();

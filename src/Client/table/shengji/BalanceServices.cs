@@ -209,7 +209,7 @@ public sealed class BalanceServices : Component
     public void ShowShareElements()
     {
         var share = Transform.Find("xuanyaoBtn")?.Owner;
-        var rank = FriendRoomSession.Current.friendRecordRankInfo;
+        var rank = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
         bool roomEnds = Loop.Root.Storage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
         hasShowShareOnce = false;
         ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && (int)LoginManager.CurrentPlatform != 3 && !roomEnds;

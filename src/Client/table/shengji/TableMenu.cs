@@ -190,7 +190,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.isFriendRoom)
         {
-            var info = FriendRoomSession.Current.friendPrivateTableInfo;
+            var info = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
             bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
             if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
             {
