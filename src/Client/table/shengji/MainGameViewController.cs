@@ -113,7 +113,7 @@ public sealed partial class MainGameViewController : Component
 
     internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(this);
 
-    internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(this);
+    internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(Surface);
 
     internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(Surface);
 

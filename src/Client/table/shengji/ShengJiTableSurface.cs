@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
@@ -10,7 +11,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable
 {
     private readonly MainGameViewController view;
 
@@ -28,6 +29,14 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public BalanceTimeline? BalanceRoad => view.GetComponent<TableViewParts>()?.Balance;
 
     public Transform? TableNode => view.table;
+
+    public bool IsAlive => view.IsAlive;
+
+    public ClientRoot Client => view.Loop.Root;
+
+    public Transform? MyPlate => view.personalInfoRoots[1];
+
+    public SceneObject? StartButton => view.startBtn;
 
     public SceneObject? CallBar => view.callOrderBar;
 
