@@ -448,7 +448,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
         SceneObject? shown;
         if (score < 1)
         {
-            TableSound.Current.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
@@ -457,15 +457,15 @@ internal sealed class BiddingPresenter : TableViewPresenter
         {
             if (score == View.psd.m_nOrderScoreDouble)
             {
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
             }
             else if (score == View.psd.m_nOrderScoreQuad)
             {
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                TableSound.Current.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                Client.Get<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);

@@ -352,7 +352,7 @@ internal sealed class DoublingPresenter : TableViewPresenter
         switch (View.psd.PlayerMultipleState)
         {
             case 4:
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_SuperMultiple);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_SuperMultiple);
                 SetMarker(panelMarker, "tip1_chaojijiabei", "超级加倍");
                 SetMarker(avatarMarker, "tip3_chaojijiabei", "超级加倍");
                 if (seat == 1)
@@ -369,12 +369,12 @@ internal sealed class DoublingPresenter : TableViewPresenter
                 SetMarker(panelMarker, "tip1_jiabei", "加倍");
                 SetMarker(avatarMarker, "tip3_jiabei", "加倍");
                 View.DrawScoreBoard();
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_Multiple);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_Multiple);
                 break;
             case 1:
                 SetMarker(panelMarker, "tip1_bujiabei", "不加倍");
                 avatarMarker?.SetActive(false);
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_NotMultiple);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_NotMultiple);
                 break;
         }
 

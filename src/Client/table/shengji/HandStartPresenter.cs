@@ -22,7 +22,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
         {
             if (d.isBreakthroughRoom)
             {
-                ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(View.Owner);
+                Client.Need<IBreakthroughTable>().ShowHearts(View.Owner);
             }
 
             View.Doubling.HideAvatarMultipleMarkers();

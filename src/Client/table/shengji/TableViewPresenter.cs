@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>A phase presenter that still draws through the whole table view rather than a narrow interface of it.</summary>
@@ -9,4 +11,7 @@ internal abstract class TableViewPresenter : TablePhasePresenter
     }
 
     protected MainGameViewController View { get; }
+
+    /// <summary>The client root of the loop the table lives in, read at each call.</summary>
+    protected ClientRoot Client => View.Loop.Root;
 }
