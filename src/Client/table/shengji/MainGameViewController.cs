@@ -91,7 +91,7 @@ public sealed partial class MainGameViewController : Component
 
     internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
 
-    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(this);
+    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
 
     internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
 

@@ -11,7 +11,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable
 {
     private readonly MainGameViewController view;
 
@@ -143,4 +143,12 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void OpenTrumpChoice(PlaySceneData d) => view.Bidding.OpenTrumpChoice(d);
 
     public void ShowTrumpChosen(PlaySceneData d) => view.Bidding.ShowTrumpChosen(d);
+
+    public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
+
+    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.Effects.GetFilePathByGender(localSeat);
+
+    public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
+
+    public void UpdateCrossUIAndCards(int seat, bool isReconnect) => view.Crossing.UpdateCrossUIAndCards(seat, isReconnect);
 }
