@@ -111,7 +111,7 @@ public sealed partial class MainGameViewController : Component
 
     internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(this);
 
-    internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(this);
+    internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(Surface);
 
     internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(Surface);
 

@@ -11,7 +11,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable
 {
     private readonly MainGameViewController view;
 
@@ -151,4 +151,16 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
 
     public void UpdateCrossUIAndCards(int seat, bool isReconnect) => view.Crossing.UpdateCrossUIAndCards(seat, isReconnect);
+
+    public SceneObject? TicketSection => view.HandStart.ticketSection;
+
+    public SceneObject? NoCapTip => view.HandStart.noGlampTip;
+
+    public void QuickStartCheck() => view.QuickStartCheck();
+
+    public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
+
+    public void HideSceneTip() => view.HandStart.HideSceneTip();
+
+    public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
 }
