@@ -109,7 +109,7 @@ public sealed partial class MainGameViewController : Component
 
     internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
 
-    internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(this);
+    internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(Surface);
 
     internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(Surface);
 

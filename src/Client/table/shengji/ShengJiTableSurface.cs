@@ -11,7 +11,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable
 {
     private readonly MainGameViewController view;
 
@@ -163,4 +163,20 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void HideSceneTip() => view.HandStart.HideSceneTip();
 
     public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
+
+    public Transform? OutCardsNode => view.outCards;
+
+    public DataLayerMessage LastMessage => view._messageType;
+
+    public int LastScore
+    {
+        get => view.lastScore;
+        set => view.lastScore = value;
+    }
+
+    public byte TrumpShape => view.TrumpShape;
+
+    public byte Level => view.Level;
+
+    public void Invoke(string name, Action call, float delaySeconds) => view.Invoke(name, call, delaySeconds);
 }
