@@ -187,7 +187,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int m_MyBreakthroughMatchResult { get; internal set; }
 
     // Room flags, read from the session's room type.
-    private static int RoomType => LocalStorage.Current.RoomType;
+    private int RoomType => Loop.Root.Storage.RoomType;
     public bool isNormalRoom => RoomType == (int)ROOM_TYPE.NORMAL;
     public bool isFriendRoom => RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
     public bool isChallengeRoom => RoomType == (int)ROOM_TYPE.CHALLENGE_MATCH;
