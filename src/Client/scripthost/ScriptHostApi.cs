@@ -15,6 +15,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     private ScriptFileService? _files;
     private ScriptHttpService? _http;
+    private ScriptHttpView? _httpView;
     private ScriptCapture? _capture;
     private ScriptImageCache? _images;
 
@@ -27,14 +28,26 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
         ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
 
-    /// <summary>HTTP to the origins the packaged settings allow, and nowhere else.</summary>
-    public ScriptHttpService http => _http ??= new ScriptHttpService(ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")));
+    /// <summary>HTTP to the origins the packaged settings allow, and nowhere else; a script sees the requests only.</summary>
+    public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService);
 
-    /// <summary>Pictures from public web hosts or the allowed origins, cached in the data folder.</summary>
-    public ScriptImageCache images
+    /// <summary>The service behind <see cref="http"/>: host code only.</summary>
+    internal ScriptHttpService HttpService
     {
-        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, url => http.Allows(url));
-        internal set => _images = value;
+        get => _http ??= new ScriptHttpService(new ContentOrigins(
+            ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")), ContentOrigins.DevelopmentFromEnvironment()));
+        set
+        {
+            _http = value;
+            _httpView = null;
+        }
+    }
+
+    /// <summary>Pictures from the allowed origins, cached in the data folder; host code only (scripts use httpGet).</summary>
+    internal ScriptImageCache images
+    {
+        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, HttpService.Allowed);
+        set => _images = value;
     }
 
     /// <summary>

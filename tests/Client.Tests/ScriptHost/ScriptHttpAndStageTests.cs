@@ -1,5 +1,6 @@
 using System.Net;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
@@ -107,6 +108,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     private string Origin => $"http://127.0.0.1:{_port}";
 
+    /// <summary>The loopback test server is reached only as a development origin; packaged settings could not list it.</summary>
+    private ContentOrigins Development => new([], [Origin]);
+
     public static TheoryData<string, string, string> Gets => new()
     {
         { "an allowed address", "/hello", "7 200 你好 GET" },
@@ -118,7 +122,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [MemberData(nameof(Gets))]
     public void A_get_to_an_allowed_origin_answers_on_the_main_thread_with_its_sequence(string why, string path, string expected)
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         Run(http, $"http.get(7, \"{Origin}{path}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
         Until(() => _seen.Count == 1);
@@ -135,7 +139,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [InlineData("not an address", "hello")]
     public void An_address_outside_the_allowed_origins_is_never_asked_and_answers_code_0(string why, string address)
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, address, _port);
         Run(http, $"http.get(3, \"{url}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
@@ -153,7 +157,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     {
         var origins = ScriptHttpService.OriginsFrom("{\"httpHosts\": [\"" + Origin + "\", \"ftp://x\", 5]}");
         Assert.Equal([Origin, "ftp://x"], origins);
-        var http = new ScriptHttpService(origins);
+        var http = new ScriptHttpService(new ContentOrigins(origins, [Origin]));
         Assert.Equal([Origin], http.Origins);
 
         Run(http, $"http.post(9, \"{Origin}/score\", \"{{\\\"best\\\":3}}\", \"application/json\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
@@ -163,13 +167,13 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         var heard = Assert.Single(_heard);
         Assert.Equal(("POST", "{\"best\":3}", "application/json", (string?)null), (heard.Method, heard.Body, heard.Type, heard.Cookie));
         Assert.Empty(ScriptHttpService.OriginsFrom("not json"));
-        Assert.Empty(new ScriptHttpService(ScriptHttpService.OriginsFrom(null)).Origins);
+        Assert.Empty(new ScriptHttpService(new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
     }
 
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         Run(http, $"http.get(1, \"{Origin}/hello\", () => record(\"late\"));");
 
         JsEnvManager.Instance.Dispose();
@@ -185,8 +189,8 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     private (ScriptHostApi Api, ScriptNode Box) PictureBox(IEnumerable<string> origins)
     {
         var api = new ScriptHostApi(JsEnvManager.Instance);
-        var http = new ScriptHttpService(origins);
-        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allows);
+        var http = new ScriptHttpService(new ContentOrigins([], origins));
+        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed);
         var box = new ScriptStage(new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
         var running = JsEnvManager.Instance.GetJSEnv();
         running.Engine.SetValue("host", api);
@@ -245,6 +249,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [InlineData("localhost", "http://localhost:{0}/face.png")]
     [InlineData("the local network", "http://192.168.1.20:{0}/face.png")]
     [InlineData("credentials in the address", "http://user:pw@example.com/face.png")]
+    [InlineData("a public host the settings do not list", "https://example.com/face.png")]
     [InlineData("a file", "file:///etc/passwd")]
     [InlineData("not an address", "face")]
     public void A_refused_picture_address_is_never_asked_and_answers_a_failure(string why, string address)
