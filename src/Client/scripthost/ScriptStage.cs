@@ -148,6 +148,32 @@ public sealed class ScriptNode(SceneObject obj)
 
     public void setPosition(float x, float y) => Obj.Transform.LocalPosition = new Vector3(x, y, 0);
 
+    /// <summary>
+    /// Puts a script behaviour on the node ("plain", "click" or "drag"): the framework's creator makes its script
+    /// object from <paramref name="moduleName"/> and <paramref name="exportName"/>, which binds the events it wants.
+    /// </summary>
+    public JSObject? behaviour(string kind, string moduleName, string exportName)
+    {
+        if (!SceneObject.Alive(Obj) || Obj.GetComponent<JsBehaviour>() is not null)
+        {
+            throw new ScriptHostException("the node has a behaviour already");
+        }
+        // Named before it wakes: a behaviour makes its script object as it wakes.
+        bool active = Obj.ActiveSelf;
+        Obj.SetActive(false);
+        JsBehaviour b = kind switch
+        {
+            "click" => Obj.AddComponent<JsBehaviourClick>(),
+            "drag" => Obj.AddComponent<JsBehaviourDrag>(),
+            "plain" => Obj.AddComponent<JsBehaviour>(),
+            _ => throw new ScriptHostException("no behaviour kind " + kind),
+        };
+        b.ModuleName = moduleName ?? "";
+        b.ExportName = exportName ?? "";
+        Obj.SetActive(active);
+        return b.getJSObject();
+    }
+
     public void setEnabled(bool value)
     {
         if (Obj.GetComponent<UIButton>() is { } b)
