@@ -116,6 +116,43 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(id);
 
+    /// <summary>Diamonds for beans in the broke-player shop of a scene; the callback hears (result, beans, diamonds).</summary>
+    public void exchangeBeans(int scene, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        PayWrapper.ExchangeDou(scene, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+    }
+
+    /// <summary>A broke-player goods item bought for money; the callback hears (result, beans, diamonds).</summary>
+    public void buyGoods(int index, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        PayWrapper.XYuanGou(index, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+    }
+
+    /// <summary>
+    /// Shares through the app's share service ({reqType, title, desc, thumpath, query, url}); the callback hears
+    /// true only when the service says the share went through, false for no service or a failed share.
+    /// </summary>
+    public void share(JsValue param, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        string Text(string key) => param.IsObject() && param.AsObject().Get(key) is { } v && !v.IsUndefined() && !v.IsNull() ? Bounded(v.ToString()) : "";
+        var share = new ShareParam
+        {
+            reqType = param.IsObject() && param.AsObject().Get("reqType").IsNumber() ? (int)param.AsObject().Get("reqType").AsNumber() : 0,
+            title = Text("title"),
+            desc = Text("desc"),
+            // A picture the game made itself: only a name inside its own folder, never a path of the machine.
+            thumpath = ScriptPaths.TryJoin(ScriptFileService.FolderFor(GameId), Text("thumpath"), out string thumb) ? thumb : "",
+            query = Text("query"),
+            url = Text("url"),
+        };
+        ShareManager.Share(share, ok => target.Invoke(ok));
+    }
+
+    private static string Bounded(string text) => text.Length > MaxPreferenceChars ? text[..MaxPreferenceChars] : text;
+
     private static string PrefKey(string key)
     {
         if (key.Length is 0 or > 64 || !key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
