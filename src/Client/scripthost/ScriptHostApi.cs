@@ -76,6 +76,14 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         });
     }
 
+    /// <summary>The cache file name (not a path) of an address's picture when one is cached, else "".</summary>
+    public string getTempImageFullName(string url) => images.GetTempImageFullName(url ?? "");
+
+    /// <summary>Cached pictures are kept: a script cannot remove them, so this does nothing.</summary>
+    public void deleteHttpGetTempImage(string url)
+    {
+    }
+
     public ScriptDevice device { get; } = new();
 
     /// <summary>Screen capture into the running game's folder.</summary>
