@@ -29,7 +29,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
 
     /// <summary>HTTP to the origins the packaged settings allow, and nowhere else; a script sees the requests only.</summary>
-    public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService);
+    public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService, () => files);
 
     /// <summary>The service behind <see cref="http"/>: host code only.</summary>
     internal ScriptHttpService HttpService
