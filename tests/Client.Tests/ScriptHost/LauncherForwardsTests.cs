@@ -45,4 +45,26 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         Assert.NotNull(window);
         Assert.Equal(("3", "{\"query\":{}}", 12.0), (window.Get("actionType").AsString(), window.Get("shareParam").AsString(), window.Get("channel").AsNumber()));
     }
+
+    [Theory]
+    [InlineData(1280, 1080, 1920, 1080, 1.5f)]
+    [InlineData(2000, 1200, 1920, 1080, 1f)]
+    [InlineData(100, 400, 300, 400, 3f)]
+    public void A_background_is_scaled_to_cover_its_parent_and_never_shrunk(float w, float h, float pw, float ph, float scale) =>
+        Assert.Equal(scale, CSBGScale.CS_Util_getBackgroundScale(w, h, pw, ph));
+
+    [Fact]
+    public void The_emulator_shows_what_it_plays_the_hall_with_and_launches_the_game_its_label_names()
+    {
+        FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
+        Frames(3);
+        var emulator = FolvikGame.Engine.SceneObject.FindFirstOfType<LaunchGame>()!;
+        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        string? Text(string name) => emulator.Owner.Transform.Find(name)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+
+        Assert.Equal(("50000", "243", "520", DefaultHotPublishComponent.PackagedVersion), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));
+        emulator.Owner.Transform.Find("LatticorIDText")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = "x";
+        emulator.onLauncClick();
+        Assert.False(emulator.Launched);
+    }
 }
