@@ -67,4 +67,19 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         emulator.onLauncClick();
         Assert.False(emulator.Launched);
     }
+
+    [Fact]
+    public void The_single_start_scene_creeps_on_until_the_content_is_ready_and_then_plays_the_game()
+    {
+        SingleStartScene.Register();
+        FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
+        Frames(2);
+        var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
+        Assert.InRange(start.Value, 0.3f, 0.99f);
+
+        Until(() => Label("Round") is { Length: > 0 });
+
+        Assert.True(start.bSceneActivated || !start.IsAlive);
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, FolvikGame.Engine.Scenes.ActiveSceneName);
+    }
 }
