@@ -91,7 +91,7 @@ public class JsBehaviour : Component
         manager.CallIfExported(DefaultCardLatticorLauncher.ScriptModule, "writeLog", content);
     }
 
-    public static ScriptResourceManager GetResourceManager() => ScriptResourceManager.Instance;
+    public ScriptResourceManager GetResourceManager() => Loop.Root.Get<ScriptResourceManager>();
 
     public void OnAnimationEventTrigger(string param)
     {

@@ -8,8 +8,10 @@ namespace FolvikGame.ScriptHost;
 /// as they are, nothing of the device's identity; the account and voice calls answer their neutral values and
 /// never call back.
 /// </summary>
-public sealed class ScriptDevice
+public sealed class ScriptDevice(Func<JsEnv?>? env = null)
 {
+    private Func<JsEnv?> Env { get; } = env ?? (() => null);
+
     /// <summary>How many calls of <see cref="update"/> pass between two looks at the network.</summary>
     public const int NetworkSampleCalls = 30;
 
@@ -48,11 +50,8 @@ public sealed class ScriptDevice
     public int sampledNetworkType => _sampled ?? NET_TYPE_UNKWON;
 
     /// <summary>Hears (old, new) when a sample finds the network type changed.</summary>
-    public void setNetworkChangeOb(Jint.Native.JsValue callback)
-    {
-        var manager = JsEnvManager.Instance;
-        _networkChange = callback.IsUndefined() || callback.IsNull() ? null : new GenericDelegate(manager.GetJSEnv(), callback).ToAction<int, int>();
-    }
+    public void setNetworkChangeOb(Jint.Native.JsValue callback) =>
+        _networkChange = callback.IsUndefined() || callback.IsNull() || Env() is not { } env ? null : new GenericDelegate(env, callback).ToAction<int, int>();
 
     /// <summary>
     /// A script's own frame: the network is sampled at the first call and every thirtieth; a change is told to

@@ -84,7 +84,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     {
     }
 
-    public ScriptDevice device { get; } = new();
+    public ScriptDevice device => _device ??= new ScriptDevice(() => manager.IsEnvValid() ? manager.GetJSEnv() : null);
+
+    private ScriptDevice? _device;
 
     /// <summary>Screen capture into the running game's folder.</summary>
     public ScriptCapture screen => _capture is { } c && c.Folder == ScriptFileService.FolderFor(GameId)

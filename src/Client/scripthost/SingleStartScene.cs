@@ -63,7 +63,7 @@ public sealed class SingleStartScene : Component
         {
             return;
         }
-        if (ScriptResourceManager.Instance.RefusalReason is { Length: > 0 })
+        if (Loop.Root.Get<ScriptResourceManager>().RefusalReason is { Length: > 0 })
         {
             bShowExitDialog = true;
             if (_progress is { } label)
@@ -72,7 +72,7 @@ public sealed class SingleStartScene : Component
             }
             return;
         }
-        if (DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+        if (Loop.Root.Get<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
         {
             bSceneActivated = true;
             Show(1);
