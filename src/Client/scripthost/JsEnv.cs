@@ -106,6 +106,7 @@ public sealed class JsEnv : IDisposable
     {
         if (IsDisposed)
         {
+            EngineLog.Error("JsEnv had disposed!");
             return;
         }
         NowMs += Math.Max(0, deltaMs);
@@ -199,6 +200,16 @@ public sealed class JsEnv : IDisposable
         catch (JavaScriptException e)
         {
             EngineLog.Error("script error in " + what + ": " + e.Message + "\n" + e.JavaScriptStackTrace);
+        }
+        catch (Exception e) when (e is not (JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException))
+        {
+            // A host fault under a script call: the whole text goes to the log, never to the script, whose
+            // messages may leave the machine and must not carry the host's paths.
+            EngineLog.Error("JsEnvCallbackWrap host exception:" + e.Message + ",stack:" + e.StackTrace);
+            if (outer)
+            {
+                _engine.Advanced.ResetCallStack();
+            }
         }
         catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FolvikGame.Engine;
+using Jint;
 using Jint.Native;
 
 namespace FolvikGame.ScriptHost;
@@ -31,6 +32,13 @@ public sealed class ScriptFileService(string folder)
 
     public void appendText(string name, string text, JsValue callback) =>
         Run(callback, () => (Write(name, text ?? "", append: true), ""));
+
+    /// <summary>Writes the bytes of a Uint8Array (or the bridge's byte buffer) as the whole file.</summary>
+    public void writeBuffer(string name, JsValue buffer, JsValue callback)
+    {
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : buffer.ToObject() is ArrayBuffer b ? b.Bytes : null;
+        Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
+    }
 
     public void rename(string from, string to, JsValue callback) =>
         Run(callback, () =>
@@ -97,7 +105,9 @@ public sealed class ScriptFileService(string folder)
             {
                 return (false, "");
             }
-            long size = info is FileInfo f ? f.Length : 0;
+            // A folder's size is what its own files hold, as the scripts expect of it.
+            long size = info is FileInfo f ? f.Length
+                : ((DirectoryInfo)info).EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
             return (true, new FileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
         });
 
@@ -126,13 +136,26 @@ public sealed class ScriptFileService(string folder)
         return (entries, bytes);
     }
 
-    private bool Write(string name, string text, bool append)
+    private bool WriteBytes(string name, byte[] bytes)
     {
-        if (!Resolve(name, out string full) || Directory.Exists(full) || !ParentInside(full))
+        if (!Fits(name, bytes.Length, append: false, out string full))
         {
             return false;
         }
-        long added = System.Text.Encoding.UTF8.GetByteCount(text);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string temp = full + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, full, overwrite: true);
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="added"/> bytes written to <paramref name="name"/> stay within the file's and the folder's quota.</summary>
+    private bool Fits(string name, long added, bool append, out string full)
+    {
+        if (!Resolve(name, out full) || Directory.Exists(full) || !ParentInside(full))
+        {
+            return false;
+        }
         FileInfo? old = RegularFile(full);
         if (File.Exists(full) && old is null)
         {
@@ -146,9 +169,19 @@ public sealed class ScriptFileService(string folder)
             EngineLog.Warning("script files: a write past the game's quota was refused");
             return false;
         }
+        return true;
+    }
+
+    private bool Write(string name, string text, bool append)
+    {
+        if (!Fits(name, System.Text.Encoding.UTF8.GetByteCount(text), append, out string full))
+        {
+            return false;
+        }
+        bool exists = RegularFile(full) is not null;
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         string temp = full + ".tmp";
-        if (append && old is not null)
+        if (append && exists)
         {
             File.Copy(full, temp, overwrite: true);
             File.AppendAllText(temp, text);

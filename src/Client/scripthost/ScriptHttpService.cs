@@ -70,7 +70,17 @@ public sealed class ScriptHttpService : IDisposable
 
     public void post(int seq, string url, string content, string contentType, JsValue onRsp) => Send(seq, url, content ?? "", contentType, onRsp);
 
-    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp)
+    /// <summary>
+    /// Uploads one file of the game's folder as the multipart field "file"; the answer is (seq, the reply's status
+    /// whatever it is, its text), or (seq, 0, "") when the file or the address is refused or nothing answers.
+    /// </summary>
+    public void upload(int seq, string url, string? fullPath, JsValue onRsp) =>
+        Send(seq, url, null, null, onRsp, fullPath is null ? () => (0, "") : () => Upload(url, fullPath));
+
+    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp) =>
+        Send(seq, url, content, contentType, onRsp, null);
+
+    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp, Func<(int, string)>? exchange)
     {
         var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
@@ -95,7 +105,31 @@ public sealed class ScriptHttpService : IDisposable
             return;
         }
 
-        ScriptBackground.Run("script http " + WebRequest.LoggableAddress(url), () => Exchange(url, content, contentType), (0, ""), Answer);
+        ScriptBackground.Run("script http " + WebRequest.LoggableAddress(url), exchange ?? (() => Exchange(url, content, contentType)), (0, ""), Answer);
+    }
+
+    private (int Code, string Text) Upload(string url, string fullPath)
+    {
+        var info = new FileInfo(fullPath);
+        if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxBodyBytes
+            || BoundedFile.TryRead(fullPath, MaxBodyBytes, out _) is not { } bytes)
+        {
+            return (0, "");
+        }
+        using var form = new MultipartFormDataContent("-----" + DateTime.Now.Ticks.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
+        form.Add(new ByteArrayContent(bytes), "file", info.Name);
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = form };
+        try
+        {
+            using var reply = _client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            using var stream = reply.Content.ReadAsStream();
+            return ReadBounded(stream, MaxBodyBytes) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : ((int)reply.StatusCode, "");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        {
+            EngineLog.Warning("script upload: " + WebRequest.LoggableAddress(url) + " failed: " + e.Message);
+            return (0, "");
+        }
     }
 
     private (int Code, string Text) Exchange(string url, string? content, string? contentType)

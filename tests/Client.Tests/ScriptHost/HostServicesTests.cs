@@ -9,6 +9,8 @@ public class HostServicesTests : ScriptHostTestBase
     private sealed class RefusingExchange : IBeanExchange
     {
         public void ExchangeForScene(int sceneId, Action<int> done) => done(sceneId == 0 ? PayWrapper.Refused : 0);
+
+        public void BuyForMoney(int index, Action<int> done) => done(PayWrapper.Refused);
     }
 
     [Theory]

@@ -170,6 +170,47 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.Empty(new ScriptHttpService(new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
     }
 
+    public static TheoryData<string, string, string> Uploads => new()
+    {
+        { "a file of the game's folder", "shot.bin", "5 200 你好 POST" },
+        { "a file that is not there", "none.bin", "5 0 " },
+        { "a path out of the folder", "../../etc/passwd", "5 0 " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uploads))]
+    public void An_upload_sends_one_file_of_the_games_folder_as_its_file_field(string why, string name, string expected)
+    {
+        var files = new ScriptFileService(ScriptFileService.FolderFor(520));
+        var http = new ScriptHttpService(Development);
+        var running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("files", files);
+        running.Engine.SetValue("http", new ScriptHttpView(http, () => files));
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute($$"""
+            files.writeBuffer("shot.bin", new Uint8Array([7, 8, 9]), ok =>
+              http.upload(5, "{{Origin}}/up", "{{name}}", (seq, code, text) => record(seq + " " + code + " " + text)));
+            """);
+
+        Until(() => _seen.Count == 1);
+
+        Assert.True(expected == _seen[0], why + ": " + _seen[0]);
+        lock (_heard)
+        {
+            if (expected.Contains("200", StringComparison.Ordinal))
+            {
+                var heard = Assert.Single(_heard);
+                Assert.Contains("name=file", heard.Body, StringComparison.Ordinal);
+                Assert.Contains("filename=shot.bin", heard.Body, StringComparison.Ordinal);
+                Assert.Contains("\u0007\u0008\t", heard.Body, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.Empty(_heard);
+            }
+        }
+    }
+
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {
