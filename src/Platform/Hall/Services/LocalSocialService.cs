@@ -13,6 +13,16 @@ public sealed partial class LocalSocialService
     private const int MaxPage = 60;
     private const int RobotAccountType = 2;
 
+    /// <summary>Ranking gifts a player may send in a day.</summary>
+    public const int RankingGiftsPerDay = LocalRankingGifts.RankingGiftsPerDay;
+
+    private readonly LocalRankingGifts _rankingGifts;
+
+    public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend);
+
+    /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
+    public LocalRankingGifts.GiftBook RankingGiftsOf(uint playerId, double now) => _rankingGifts.RankingGiftsOf(playerId, now);
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -30,7 +40,7 @@ public sealed partial class LocalSocialService
         RegisterBeans(services);
         RegisterCallBack(services);
         RegisterGifts(services);
-        RegisterRankingGifts(services);
+        _rankingGifts.Register(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
