@@ -32,7 +32,7 @@ public sealed partial class ShengJiTable
 
         ShengJiCards.TryRemove(_hands[seat], real);
         _trick[seat] = real;
-        RememberPlay(seat, real);
+        _record.Remember(seat, real);
         int played = Enumerable.Range(0, Seats).Count(s => _trick[s] is not null);
         bool finished = played == Seats;
         int next = Next(seat);

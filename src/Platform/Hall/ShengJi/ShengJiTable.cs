@@ -47,6 +47,9 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _points;
     private readonly List<int> _scoreCards = [];
 
+    // The card counter's record of the hand.
+    private readonly ShengJiPlayRecord _record = new();
+
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(room, players, output, rng, "A ShengJi table seats four players.")
     {
@@ -57,6 +60,7 @@ public sealed partial class ShengJiTable : ShengJiHost
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
             _series = new FriendRoomSeries(players, room.FriendRounds, owner);
         }
+        _vote = new FriendRoomVote(_series, _players, _turns, _out);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -116,7 +120,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         }
 
         DealPack(now, "A ShengJi pack holds 108 cards.");
-        ForgetPlays();
+        _record.Forget();
         for (int s = 0; s < Seats; s++)
         {
             _ratio[s] = 1;
@@ -182,7 +186,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     public override void Tick(double now)
     {
         _series?.Open(now);
-        TickVote(now);
+        _vote.Tick(now);
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
@@ -274,10 +278,10 @@ public sealed partial class ShengJiTable : ShengJiHost
                 SendCardsRecord(seat);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME:
-                OnRequestEndGame(seat, now);
+                _vote.Request(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE when value.stREQUEST_VOTE is { } vote:
-                OnVote(seat, vote.nAgree != 0);
+                _vote.Vote(seat, vote.nAgree != 0);
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at this table");
@@ -312,4 +316,9 @@ public sealed partial class ShengJiTable : ShengJiHost
             return v;
         });
     }
+
+    private void SendCardsRecord(int seat) =>
+        _turns.Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, new USJMsgTVValue { stNOTIFY_CARDS_RECORD = CardsRecord(seat) });
+
+    internal TCMD_NOTIFY_CARDS_RECORD CardsRecord(int seat) => _record.Notice(seat);
 }
