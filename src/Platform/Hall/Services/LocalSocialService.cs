@@ -16,9 +16,16 @@ public sealed partial class LocalSocialService
     /// <summary>Ranking gifts a player may send in a day.</summary>
     public const int RankingGiftsPerDay = LocalRankingGifts.RankingGiftsPerDay;
 
+    /// <summary>The robot friend who has stopped playing, by index.</summary>
+    public const int LapsedRobot = 4;
+
     private readonly LocalRankingGifts _rankingGifts;
+    private readonly LocalCallBack _callBack = new();
 
     public LocalSocialService() => _rankingGifts = new LocalRankingGifts(IsFriend);
+
+    /// <summary>Calling lapsed friends back.</summary>
+    public LocalCallBack CallBack => _callBack;
 
     /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
     public LocalRankingGifts.GiftBook RankingGiftsOf(uint playerId, double now) => _rankingGifts.RankingGiftsOf(playerId, now);
@@ -38,7 +45,7 @@ public sealed partial class LocalSocialService
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
         services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, AnswerPlainRanking);
         RegisterBeans(services);
-        RegisterCallBack(services);
+        _callBack.Register(services);
         RegisterGifts(services);
         _rankingGifts.Register(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
