@@ -38,10 +38,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _antiRatio = 1;
 
     // Doubling.
-    private readonly int[] _ratio = [1, 1, 1, 1];
-    private readonly bool[] _answered = new bool[Seats];
-    private bool _doubled;
-    private double _doubleEndAt;
+    private readonly ShengJiDoubling _doubling = new();
 
     // Play.
     private int _points;
@@ -121,10 +118,9 @@ public sealed partial class ShengJiTable : ShengJiHost
 
         DealPack(now, "A ShengJi pack holds 108 cards.");
         _record.Forget();
+        _doubling.Clear();
         for (int s = 0; s < Seats; s++)
         {
-            _ratio[s] = 1;
-            _answered[s] = false;
             _dealDone[s] = false;
             _robotCallAt[s].Clear();
         }
@@ -138,7 +134,6 @@ public sealed partial class ShengJiTable : ShengJiHost
         _lastAntiActor = NoSeat;
         _passesInRow = 0;
         _antiRatio = 1;
-        _doubled = false;
         _points = 0;
         _scoreCards.Clear();
         _status = GAME_STATUS.GS_ORDER;
@@ -297,7 +292,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         double end = _status switch
         {
             GAME_STATUS.GS_ORDER => _callCloseAt - Grace,
-            GAME_STATUS.GS_DOUBLE => _doubleEndAt - Grace,
+            GAME_STATUS.GS_DOUBLE => _doubling.EndAt - Grace,
             _ when _turns.Turn == NoSeat => now,
             _ => _turns.Started + _turns.Seconds,
         };
