@@ -47,7 +47,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         if ((Table.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && Table.IsMine(Table.whoisbanker)) || (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && Table.IsMine(Table.whoisorder)))
         {
-            Table.Play.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, Beneath_BeneathCardsNum));
+            Table.Play.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, Beneath_BeneathCardsNum));
         }
 
         if (Table.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
@@ -81,7 +81,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         if (Table.IsMine(burier))
         {
-            Table.Play.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
+            Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
         }
 
         if (Table.m_MySelfCards is not null)
@@ -135,7 +135,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Beneath_TimeOfSetBeneath = info.nSetBeneathTotalSecond;
         if (Table.whoisbanker is >= 0 and <= 3 && Table.Local(Table.whoisbanker) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.Play.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, copy));
+            Table.Play.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, copy));
         }
 
         Table.StartCountdown(info.nSetBeneathTotalSecond, GamingTimerType.KOUDI_TIME);
@@ -157,7 +157,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         int burier = Table.whoisantibeneath;
         if (burier != TableSeats.None && Table.Local(burier) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.Play.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
+            Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
             Table.UpdateMasterAllNum(Table.m_MySelfCards);
             Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
         }

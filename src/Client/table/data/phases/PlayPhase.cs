@@ -137,11 +137,11 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
         if (g == 1)
         {
-            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
+            m_MySelfCards = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            m_MateCards = CardDataLogic.Instance.CDL_DelCards(m_MateCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
+            m_MateCards = Table.Levels.CDL_DelCards(m_MateCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
         }
 
         int leader = Table.whoIsFirst;
@@ -280,11 +280,11 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int g = Table.WhoIsGiveThisCards;
         if (g == 1)
         {
-            m_MySelfCardsBak = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
+            m_MySelfCardsBak = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            m_MateCardsBak = CardDataLogic.Instance.CDL_DelCards(m_MateCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
+            m_MateCardsBak = Table.Levels.CDL_DelCards(m_MateCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
         }
 
         if (g is >= 0 and < 4)
@@ -512,7 +512,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         m_RealGiveCards = m_CurrentOutCards[g]!.ToArray();
         if (g == PlayerDataMgr.myLocalSeatId)
         {
-            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], len);
+            m_MySelfCards = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], len);
         }
 
         int leader = Table.Local(whoisfirst);
