@@ -56,6 +56,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
+        NetParts.Add(root);
         var routes = root.Get<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes);
         FriendsMsgManager.AddRoutes(routes);

@@ -1,14 +1,22 @@
 using DateSvr;
+using DromalFetchPersonalInfo;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The appointment service's lists: friends' rooms, online friends, the free-play windows, and the answer of
-// the lookup by room number. Counts from the wire are bounded by the arrays that came with them.
-public sealed partial class BrambletMsgManager
+/// <summary>The friend rooms: the rooms of friends, the online friends, one-key calls, free dates, room cards and the friend-room play records.</summary>
+public sealed class HallFriendRoomService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        AddFriendRoomReplies(table);
+    }
+
+    // The appointment service's lists: friends' rooms, online friends, the free-play windows, and the answer of
+    // the lookup by room number. Counts from the wire are bounded by the arrays that came with them.
     private const short FetchDateList = CReqFetchDateListExt.MsgId;
     private const short FetchOnlineList = CReqOnlineListExt.MsgId;
     private const short QueryDateByNumber = CRspQueryDateByDateStr.MsgId;
@@ -17,13 +25,13 @@ public sealed partial class BrambletMsgManager
 
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         byte[] token = DateIdentity.TerminatedToken(self.strAccessToken);
         var request = new CReqFetchDateListExt
         {
             stUsrBaseInfo = DateCaller(),
             nRelationIDNum = 2,
-            RelationIDs = [(int)self.eAccountType, GameRelation],
+            RelationIDs = [(int)self.eAccountType, HallFields.GameRelation],
             nFirstIdx = (short)Math.Clamp(nStartIndex, 0, short.MaxValue),
             nDateNum = (short)Math.Clamp(nShowNum, 0, MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM),
             stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, szSkey = [] },
@@ -33,13 +41,13 @@ public sealed partial class BrambletMsgManager
         Logger.Log("FriendToPlay [16108] request: openid length={0} token length={1}", request.stUsrBaseInfo.nOpenIDLen, token.Length);
         if (HubrixWrapper.TryPack(request, ListScratch, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FetchDateList, packed, packed.Length);
+            channel.Send(FetchDateList, packed, packed.Length);
         }
     }
 
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         byte[] token = DateIdentity.TerminatedToken(self.strAccessToken);
         byte[] skey = System.Text.Encoding.UTF8.GetBytes(self.strWebSkey ?? string.Empty);
         if (skey.Length > MACROS_DATESVRMSGPARA.DATESVR_MAX_SKEY_LENTH)
@@ -52,14 +60,14 @@ public sealed partial class BrambletMsgManager
             stUsrBaseInfo = DateCaller(),
             stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, nSkeyLen = (short)skey.Length, szSkey = skey },
             nRelationIDNum = 2,
-            RelationIDs = [(int)self.eAccountType, GameRelation],
+            RelationIDs = [(int)self.eAccountType, HallFields.GameRelation],
             iBeginIdx = beginIndex,
             iMaxFriendNum = maxFriendNum,
         };
         Logger.Log("FriendToPlay [16107] request: begin={0} max={1} Uin={2} Acnt={3}", beginIndex, maxFriendNum, request.stUsrBaseInfo.dwUin, request.stUsrBaseInfo.iAccountType);
         if (HubrixWrapper.TryPack(request, ListScratch, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FetchOnlineList, packed, packed.Length);
+            channel.Send(FetchOnlineList, packed, packed.Length);
         }
     }
 
@@ -76,11 +84,11 @@ public sealed partial class BrambletMsgManager
         };
         if (HubrixWrapper.TryPack(call, ListScratch, out byte[] packed))
         {
-            SendBrambletMessageToSvr(CReqSetSJDateVisible.MsgId, packed, packed.Length);
+            channel.Send(CReqSetSJDateVisible.MsgId, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFriendOneKeyCallFriend(byte[]? body)
+    private void OnResponseFriendOneKeyCallFriend(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspSetSJDateVisible>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -93,7 +101,7 @@ public sealed partial class BrambletMsgManager
         int length = Math.Clamp((int)reply.nReserveLen, 0, Math.Min(reserved.Length, 32));
         var copy = new byte[32];
         reserved.AsSpan(0, length).CopyTo(copy);
-        HubrixWrapper.HubrixMessageDispatch(new T2UFriendOnekeyCallFriend
+        channel.Raise(new T2UFriendOnekeyCallFriend
         {
             nResultID = reply.iResultID,
             iRoomID = reply.iRoomID,
@@ -107,18 +115,18 @@ public sealed partial class BrambletMsgManager
         Logger.Log("BrambletMsgManager::RequestFriendFreeDateInfo: begin");
         if (HubrixWrapper.TryPack(new CReqFreeDateInfo { stUsrBaseInfo = DateCaller() }, ListScratch, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FreeDateInfo, packed, packed.Length);
+            channel.Send(FreeDateInfo, packed, packed.Length);
         }
     }
 
     // The list requests' sender: the uin set and the open id in its terminated form.
-    private static TUsrBaseInfo DateCaller()
+    private TUsrBaseInfo DateCaller()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         byte[] openId = DateIdentity.TerminatedOpenId(self.strOpenId);
         return new TUsrBaseInfo
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iPlatID = 64,
@@ -127,7 +135,7 @@ public sealed partial class BrambletMsgManager
         };
     }
 
-    private static void OnResponsePrivateFriendRoom(byte[]? body)
+    private void OnResponsePrivateFriendRoom(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFetchDateListExt>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -182,17 +190,17 @@ public sealed partial class BrambletMsgManager
                 nIsUsePasswd = other.nIsUsePasswd,
                 iSencenID = other.iSencenID,
                 dwOwnerUin = other.dwOwnerUin,
-                szConfig = Unsigned(other.szConfig),
+                szConfig = HallFields.Unsigned(other.szConfig),
                 nReserveLen = other.nReserveLen,
-                szReserve = Unsigned(other.szReserve),
+                szReserve = HallFields.Unsigned(other.szReserve),
                 szRoomPasswd = [],
             };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyFriendTogetherList);
+        channel.Raise(list, HubrixToGame.OnNotifyFriendTogetherList);
     }
 
-    private static void OnResponseOnlineFriendList(byte[]? body)
+    private void OnResponseOnlineFriendList(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspOnlineListExt>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -220,10 +228,10 @@ public sealed partial class BrambletMsgManager
             }).ToArray(),
         };
         Logger.Log("FriendToPlay [16107] response: nResultID={0} iOnlineTotalNum={1} iFriendNum={2}   dwUin={3}", reply.nResultID, reply.iOnlineTotalNum, count, list.unUin);
-        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyOnlineFriend);
+        channel.Raise(list, HubrixToGame.OnNotifyOnlineFriend);
     }
 
-    private static void OnResponseFriendFreeDateInfo(byte[]? body)
+    private void OnResponseFriendFreeDateInfo(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFreeDateInfo>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -234,7 +242,7 @@ public sealed partial class BrambletMsgManager
 
         var games = reply.stFreeGameList.astFreeGameInfo ?? [];
         int count = Math.Clamp((int)reply.stFreeGameList.nFreeGameNum, 0, games.Length);
-        HubrixWrapper.HubrixMessageDispatch(new T2UFriendFreeDateInfo
+        channel.Raise(new T2UFriendFreeDateInfo
         {
             nRet = reply.nRet,
             dwServerTime = reply.dwServerTime,
@@ -259,7 +267,7 @@ public sealed partial class BrambletMsgManager
         }, HubrixToGame.RspFriendFreeDateInfo);
     }
 
-    private static void OnResponseQueryDateInfoByID(byte[]? body)
+    private void OnResponseQueryDateInfoByID(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspQueryDateByDateStr>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -269,7 +277,7 @@ public sealed partial class BrambletMsgManager
         }
 
         var place = reply.stDateSvrInfo;
-        HubrixWrapper.HubrixMessageDispatch(new CRspQueryDateByID
+        channel.Raise(new CRspQueryDateByID
         {
             nResultID = reply.nResultID,
             dwSvrID = place.dwSvrID,
@@ -283,13 +291,13 @@ public sealed partial class BrambletMsgManager
             nNeedPasswd = reply.nNeedPasswd,
             iReqRoundNum = reply.iReqRoundNum,
             dwCreateUin = reply.dwCreateUin,
-            szCreaterNickName = Unsigned(reply.szCreaterNickName),
+            szCreaterNickName = HallFields.Unsigned(reply.szCreaterNickName),
             nMaxBeiNum = reply.nMaxBeiNum,
             iPlayerNum = reply.iPlayerNum,
             nPasswdLen = reply.nPasswdLen,
-            szRoomPasswd = Unsigned(reply.szRoomPasswd),
+            szRoomPasswd = HallFields.Unsigned(reply.szRoomPasswd),
             nReserveLen = reply.nReserveLen,
-            szReserve = Unsigned(reply.szReserve),
+            szReserve = HallFields.Unsigned(reply.szReserve),
         }, HubrixToGame.OnNotifyOnGetDateToEnterRoomByID);
     }
 
@@ -299,22 +307,22 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request)
     {
         Logger.Log("BrambletMsgManager::RequestFriendTicketGiftInfo");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         byte[] reserve = request.szReserve ?? [];
         int length = Math.Clamp((int)request.nReserveLen, 0, Math.Min(reserve.Length, PresentText));
-        SendRecord(DromalFetchPersonalInfo.CReqPresentTicket.MsgId, new DromalFetchPersonalInfo.CReqPresentTicket
+        channel.SendRecord(DromalFetchPersonalInfo.CReqPresentTicket.MsgId, new DromalFetchPersonalInfo.CReqPresentTicket
         {
-            dwGameUin = LocalStorage.Current.Uin,
+            dwGameUin = channel.Storage.Uin,
             nGameID = (short)HubrixWrapper.GameId,
             nAccountType = unchecked((short)self.eAccountType),
-            nClientType = ClientType,
+            nClientType = HallServiceChannel.ClientType,
             nReserveLen = (short)length,
             szReserve = reserve.AsSpan(0, length).ToArray(),
         });
     }
 
     /// <summary>The present's answer, raised under 441 with its text and reserve bounded by what came.</summary>
-    private static void OnResponseFriendTicketGiftInfo(byte[]? body)
+    private void OnResponseFriendTicketGiftInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspPresentTicket>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -341,10 +349,10 @@ public sealed partial class BrambletMsgManager
         };
         text.AsSpan(0, textLength).CopyTo(info.szMsg);
         reserve.AsSpan(0, reserveLength).CopyTo(info.szReserve);
-        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.RspFriendRoomCardInfo);
+        channel.Raise(info, HubrixToGame.RspFriendRoomCardInfo);
     }
 
-    private static HallReplyTable AddFriendRoomReplies(HallReplyTable table) => table
+    private HallReplyTable AddFriendRoomReplies(HallReplyTable table) => table
         .Add(DromalFetchPersonalInfo.CReqPresentTicket.MsgId, OnResponseFriendTicketGiftInfo)
         .Add(FetchDateList, OnResponsePrivateFriendRoom)
         .Add(FetchOnlineList, OnResponseOnlineFriendList)
@@ -352,4 +360,137 @@ public sealed partial class BrambletMsgManager
         .Add(FreeDateInfo, OnResponseFriendFreeDateInfo)
         .Add(CRspSetSJDateVisible.MsgId, OnResponseFriendOneKeyCallFriend)
         .Add(FetchPrivateRoomRecord, OnResponseFriendPlayRecord);
+
+    // The friend rooms the player played in (26011). The record service sends every slot; the counts say how many
+    // lead with data, and each count is bounded by its slots before anything is read.
+    private const short FetchPrivateRoomRecord = CReqDromalFetchPrivateRoomRecordMsgPara.MsgId;
+    private const int NickBytes = 32;
+    private const int AlbumBytes = 256;
+    private const int ReserveBytes = 256;
+    private const int Seats = 4;
+
+    /// <summary>The rank id, start and count of the screen's request are not sent: the service answers with all it keeps.</summary>
+    public void RequestFriendPlayRecord()
+    {
+        var self = channel.Provider.GetSelfInfoData();
+        channel.SendRecord(FetchPrivateRoomRecord, new CReqDromalFetchPrivateRoomRecordMsgPara
+        {
+            dwGameUin = channel.Storage.Uin,
+            nGameID = (short)HubrixWrapper.GameId,
+            nAccountType = unchecked((short)self.eAccountType),
+            nClientType = 64,
+            szReserver = [],
+        });
+    }
+
+    private void OnResponseFriendPlayRecord(byte[]? body)
+    {
+        if (TabrelExtensions.Unpack<CRspDromalFetchPrivateRoomRecordMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFriendPlayRecord: the reply does not unpack");
+            return;
+        }
+
+        var records = ToPlayRecords(reply);
+        Logger.Log("BrambletMsgManager::OnResponseFriendPlayRecord: Result={0},nRoomNum={1}", reply.iResult, records.astRoomList.chRoomNum);
+        channel.Raise(records, HubrixToGame.OnNotifyRankCompetitionInfo);
+    }
+
+    /// <summary>The reply as the screens read it: rooms, their rounds and the players, each cut to what came.</summary>
+    internal static T2UMsgScoreRankingListExtended ToPlayRecords(CRspDromalFetchPrivateRoomRecordMsgPara reply)
+    {
+        var list = reply.stRoomRecordList ?? new DromalPrivateRoomRecordList();
+        var roomSlots = list.astRoomList ?? [];
+        int roomCount = Math.Clamp((int)list.chRoomNum, 0, Math.Min(roomSlots.Length, DromalPrivateRoomRecordList.MaxRooms));
+        var players = reply.astPlayerExtInfo ?? [];
+        int playerCount = Math.Clamp((int)reply.nTotalPlayerNum, 0, Math.Min(players.Length, CRspDromalFetchPrivateRoomRecordMsgPara.MaxPlayers));
+        byte[] reserve = reply.szReserver ?? [];
+        int reserveLength = Math.Clamp((int)reply.nReserverLen, 0, Math.Min(reserve.Length, ReserveBytes));
+        return new T2UMsgScoreRankingListExtended
+        {
+            iResult = reply.iResult,
+            dwGameUin = reply.dwGameUin,
+            nGameID = reply.nGameID,
+            nAccountType = reply.nAccountType,
+            nClientType = reply.nClientType,
+            astRoomList = new FriendPlayRecordRoomList
+            {
+                chRoomNum = (byte)roomCount,
+                astRoomInfo = roomSlots.Take(roomCount).Select(ToRoom).ToArray(),
+            },
+            nTotalPlayerNum = (short)playerCount,
+            astPlayerExtInfo = players.Take(playerCount).Select(ToPlayer).ToArray(),
+            nReserverLen = (short)reserveLength,
+            szReserver = reserve.AsSpan(0, reserveLength).ToArray(),
+        };
+    }
+
+    private static FriendPlayRecordRoomInfo ToRoom(DromalPrivateRoomRecord? room)
+    {
+        room ??= new DromalPrivateRoomRecord();
+        var rounds = room.astRoundRecord ?? [];
+        int roundCount = Math.Clamp((int)room.chRoundNum, 0, Math.Min(rounds.Length, DromalPrivateRoomRecord.MaxRounds));
+        return new FriendPlayRecordRoomInfo
+        {
+            iRoomID = room.iRoomID,
+            dwCreateUin = room.dwCreateUin,
+            dwCreateTime = room.dwCreateTime,
+            chPlayMode = unchecked((byte)room.chPlayMode),
+            chIsCross = unchecked((byte)room.chIsCross),
+            chRandomStart = unchecked((byte)room.chRandomStart),
+            chMaxRound = unchecked((byte)room.chMaxRound),
+            chEndReason = unchecked((byte)room.chEndReason),
+            chRoundNum = (byte)roundCount,
+            nMaxScore = room.nMaxScore,
+            szReserver = HallFields.Unsigned(room.szReserver),
+            astRspRoundRecord = rounds.Take(roundCount).Select(ToRound).ToArray(),
+        };
+    }
+
+    private static FriendPlayRecordRoundListInfo ToRound(TStoreRoundRecord? round)
+    {
+        round ??= new TStoreRoundRecord();
+        return new FriendPlayRecordRoundListInfo
+        {
+            Uin = Seated(round.Uin),
+            szAccountType = Seated(HallFields.Unsigned(round.szAccountType)),
+            dwOwnerUin = round.dwOwnerUin,
+            dwEndTime = round.dwEndTime,
+            chBanker = unchecked((byte)round.chBanker),
+            chPublicRatio = unchecked((byte)round.chPublicRatio),
+            nScoreToBean = round.nScoreToBean,
+            chScoreRatio = unchecked((byte)round.chScoreRatio),
+            szPlayerRatio = Seated(HallFields.Unsigned(round.szPlayerRatio)),
+            Score = Seated(round.Score),
+            szReason = Seated(HallFields.Unsigned(round.szReason)),
+        };
+    }
+
+    // Four seats always, whatever came, so that a reader may index any seat.
+    private static T[] Seated<T>(T[]? values)
+    {
+        var seats = new T[Seats];
+        values?.AsSpan(0, Math.Min(values.Length, Seats)).CopyTo(seats);
+        return seats;
+    }
+
+    private static FriendPlayRecordPlayerExtInfo ToPlayer(TPlayerExtInfo? player)
+    {
+        player ??= new TPlayerExtInfo();
+        byte[] nick = player.szNick ?? [];
+        byte[] album = player.szAlblum ?? [];
+        int nickLength = Math.Clamp((int)player.nNickLen, 0, Math.Min(nick.Length, NickBytes));
+        int albumLength = Math.Clamp((int)player.nAlblumLen, 0, Math.Min(album.Length, AlbumBytes));
+        var info = new FriendPlayRecordPlayerExtInfo
+        {
+            dwGameUin = player.dwGameUin,
+            nNickLen = (short)nickLength,
+            szNick = new byte[NickBytes],
+            nAlblumLen = (short)albumLength,
+            szAlblum = new byte[AlbumBytes],
+        };
+        nick.AsSpan(0, nickLength).CopyTo(info.szNick);
+        album.AsSpan(0, albumLength).CopyTo(info.szAlblum);
+        return info;
+    }
 }

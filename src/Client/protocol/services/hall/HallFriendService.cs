@@ -1,3 +1,4 @@
+using FKFetchRelationChainPara;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using FriendSvr;
@@ -5,9 +6,21 @@ using HubrixMessage;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The friend server: the waiting requests, the friend operations, the request switch and the friend notice.
-public sealed partial class BrambletMsgManager
+/// <summary>The friend service: the friend requests, friend actions, the receive-request switch, the generic notice and the relation chain.</summary>
+public sealed class HallFriendService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(FetchFriendRequests, OnResponseFriendRequestList)
+            .Add(OperateFriend, OnResponseFriendAction)
+            .Add(FriendSwitch, OnResponseFriendPreference)
+            .Add(FriendNotice, OnNotifyFriendGeneric)
+            .Add(FetchRelationChain, OnResponseFetchRelationChain);
+    }
+
+    // The friend server: the waiting requests, the friend operations, the request switch and the friend notice.
     private const short FetchFriendRequests = CReqFetchFriendRequestPara.MsgId;
     private const short OperateFriend = CReqOperateFriendPara.MsgId;
     private const short FriendSwitch = CReqFriendOperateSwitchPara.MsgId;
@@ -18,21 +31,21 @@ public sealed partial class BrambletMsgManager
 
     public void RequestFriendRequestList()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var request = new CReqFetchFriendRequestPara
         {
             szTransparentBuffer = [],
-            dwRelationId = GameRelation,
+            dwRelationId = HallFields.GameRelation,
             dwAccountType = unchecked((uint)self.eAccountType),
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FetchFriendRequests, packed, packed.Length);
+            channel.Send(FetchFriendRequests, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFriendRequestList(byte[]? body)
+    private void OnResponseFriendRequestList(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFetchFriendRequestPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -70,7 +83,7 @@ public sealed partial class BrambletMsgManager
             };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyFriendRequestReadList);
+        channel.Raise(list, HubrixToGame.OnNotifyFriendRequestReadList);
     }
 
     /// <summary>
@@ -79,8 +92,8 @@ public sealed partial class BrambletMsgManager
     /// </summary>
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        uint ownUin = LocalStorage.Current.Uin;
+        var self = channel.Provider.GetSelfInfoData();
+        uint ownUin = channel.Storage.Uin;
         uint ownType = unchecked((uint)self.eAccountType);
         uint otherType = unchecked((uint)accountType);
         bool answers = action is 2 or 4;
@@ -91,7 +104,7 @@ public sealed partial class BrambletMsgManager
         {
             szTransparentBuffer = [],
             iIOperateType = action,
-            dwRelationId = GameRelation,
+            dwRelationId = HallFields.GameRelation,
             dwRequesterUin = answers ? uin : ownUin,
             dwRequesterAccountType = answers ? otherType : ownType,
             dwRecipientUin = answers ? ownUin : uin,
@@ -101,11 +114,11 @@ public sealed partial class BrambletMsgManager
         request.stStOperateInfo.stStOperateInfoUnion.stStDetailInfo = detail;
         if (HubrixWrapper.TryPack(request, 2048, out byte[] packed))
         {
-            SendBrambletMessageToSvr(OperateFriend, packed, packed.Length);
+            channel.Send(OperateFriend, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFriendAction(byte[]? body)
+    private void OnResponseFriendAction(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspOperateFriendPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -114,7 +127,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        uint own = LocalStorage.Current.Uin;
+        uint own = channel.Storage.Uin;
         (uint Uin, uint Type) other;
         if (own == reply.dwRecipientUin)
         {
@@ -129,7 +142,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UFriendAction { action = reply.iIOperateType, result = reply.iResultID, uin = other.Uin, accountType = unchecked((int)other.Type) },
             HubrixToGame.OnNotifyFriendAction);
     }
@@ -144,16 +157,16 @@ public sealed partial class BrambletMsgManager
         {
             szTransparentBuffer = [],
             iIOperateSwitchType = type,
-            dwRelationId = GameRelation,
+            dwRelationId = HallFields.GameRelation,
             dwBeAddedONOFF = value,
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FriendSwitch, packed, packed.Length);
+            channel.Send(FriendSwitch, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFriendPreference(byte[]? body)
+    private void OnResponseFriendPreference(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFriendOperateSwitchPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -166,11 +179,11 @@ public sealed partial class BrambletMsgManager
         switch (reply.iIOperateSwitchType)
         {
             case CReqFriendOperateSwitchPara.Set:
-                HubrixWrapper.HubrixMessageDispatch(new T2UMsgFriendPreferenceSetReceiveRequest { actionResult = reply.iResultID, value = value },
+                channel.Raise(new T2UMsgFriendPreferenceSetReceiveRequest { actionResult = reply.iResultID, value = value },
                     HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest);
                 break;
             case CReqFriendOperateSwitchPara.Query:
-                HubrixWrapper.HubrixMessageDispatch(new T2UMsgFriendPreferenceGetReceiveRequest { actionResult = reply.iResultID, value = value },
+                channel.Raise(new T2UMsgFriendPreferenceGetReceiveRequest { actionResult = reply.iResultID, value = value },
                     HubrixToGame.OnNotifyFriendPreferenceGetReceiveRequest);
                 break;
             default:
@@ -180,7 +193,7 @@ public sealed partial class BrambletMsgManager
     }
 
     // The notice arrives only once command 222 has registered its id with the hall.
-    private static void OnNotifyFriendGeneric(byte[]? body)
+    private void OnNotifyFriendGeneric(byte[]? body)
     {
         var notice = TabrelExtensions.Unpack<CNotifyFriendMsgPara>(body?.Length ?? 0, ref body);
         if (notice is null)
@@ -191,7 +204,7 @@ public sealed partial class BrambletMsgManager
 
         byte[] name = CountedBytes(notice.szName, notice.iNameLength);
         byte[] icon = CountedBytes(notice.szIcon, notice.iIconLength);
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UFriendGenericNotify
             {
                 notifyType = notice.iNotifyType,
@@ -237,5 +250,64 @@ public sealed partial class BrambletMsgManager
         }
 
         return (n, Array.ConvertAll(bytes[..n], static b => unchecked((sbyte)b)));
+    }
+
+    // The relation chain: a package of the player's messenger friends, the first 31 of it used.
+    private const short FetchRelationChain = CReqFetchRelationChainPara.MsgId;
+
+    public void RequestFetchRelationChain()
+    {
+        var self = channel.Provider.GetSelfInfoData();
+        var request = new CReqFetchRelationChainPara
+        {
+            szTransparent = [],
+            dwUin = channel.Storage.Uin,
+            iGameID = HubrixWrapper.GameId,
+            iAccountType = (int)self.eAccountType,
+            iClientType = 64,
+            nRelationIDNum = 1,
+            RelationIDs = [(int)self.eAccountType],
+            szSkey = [],
+            iFilterFlag = CReqFetchRelationChainPara.FF_RANDOM,
+            iStartIndex = 0,
+            iMaxFetchNum = CReqFetchRelationChainPara.MaxFetch,
+        };
+        (request.nOpenIDLen, request.szOpenID) = HallServiceChannel.Counted(self.strOpenId, 40);
+        (request.nAccessLen, request.szAccessToken) = HallServiceChannel.Counted(self.strAccessToken, 1024);
+        if (HubrixWrapper.TryPack(request, 4096, out byte[] packed))
+        {
+            channel.Send(FetchRelationChain, packed, packed.Length);
+        }
+    }
+
+    private void OnResponseFetchRelationChain(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspFetchRelationChainPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFetchRelationChain: the reply does not unpack");
+            return;
+        }
+
+        var friends = reply.astFriendList ?? [];
+        int count = Math.Clamp((int)reply.nFriendNum, 0, Math.Min(CReqFetchRelationChainPara.MaxFetch, friends.Length));
+        var chain = new T2UMsgResponseFetchRelationChain { result = reply.nResultID, count = count, items = new T2UMsgResponseFetchRelationInfo[count] };
+        for (int i = 0; i < count; i++)
+        {
+            var f = friends[i];
+            chain.items[i] = new T2UMsgResponseFetchRelationInfo
+            {
+                uin = f.dwUin,
+                accountType = f.iAccountType,
+                nickname = f.szNick ?? [],
+                nicknameLen = Math.Clamp((int)f.nNickLen, 0, f.szNick?.Length ?? 0),
+                avatarUrl = f.szAlbumUrl ?? [],
+                avatarUrlLen = Math.Clamp((int)f.nAlbumUrlLen, 0, f.szAlbumUrl?.Length ?? 0),
+                openId = f.szOpenID ?? [],
+                openIdLen = Math.Clamp((int)f.nOpenIDLen, 0, f.szOpenID?.Length ?? 0),
+            };
+        }
+
+        channel.Raise(chain, HubrixToGame.OnNotifyFetchRelationChain);
     }
 }

@@ -5,9 +5,19 @@ using RequestDonerParaMsg;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// Bean requests between friends: ask friends, present beans to those who asked, ignore their asks.
-public sealed partial class BrambletMsgManager
+/// <summary>The beans friends ask of each other: asking, presenting and ignoring.</summary>
+public sealed class HallBeanService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(AskForBean, OnResponseAskForBean)
+            .Add(PresentDoner, OnResponsePresentDoner)
+            .Add(IgnoreDoner, OnResponseIgnoreDoner);
+    }
+
+    // Bean requests between friends: ask friends, present beans to those who asked, ignore their asks.
     private const short AskForBean = CRequstDoner.MsgId;
     private const short IgnoreDoner = CIgnoreRequest.MsgId;
     private const short PresentDoner = CPresentDoner.MsgId;
@@ -64,8 +74,8 @@ public sealed partial class BrambletMsgManager
         });
     }
 
-    private static (uint Uin, short AccountType) BeanHeader() =>
-        (LocalStorage.Current.Uin, (short)HubrixServiceProvider.Instance.GetSelfInfoData().eAccountType);
+    private (uint Uin, short AccountType) BeanHeader() =>
+        (channel.Storage.Uin, (short)channel.Provider.GetSelfInfoData().eAccountType);
 
     // The first count uins of the caller's list; a count the list cannot hold, or beyond the 30 a message carries, sends nothing.
     private static uint[]? FirstOf(uint[]? list, int count, string call)
@@ -84,11 +94,11 @@ public sealed partial class BrambletMsgManager
     {
         if (HubrixWrapper.TryPack(request, 512, out byte[] packed))
         {
-            SendBrambletMessageToSvr(msgId, packed, packed.Length);
+            channel.Send(msgId, packed, packed.Length);
         }
     }
 
-    private static void OnResponseAskForBean(byte[]? body)
+    private void OnResponseAskForBean(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRequstDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -98,10 +108,10 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log("OnResponseAskForBean.iResult={0}", reply.iResult);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgAskForBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyAskForBean);
+        channel.Raise(new T2UMsgAskForBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyAskForBean);
     }
 
-    private static void OnResponsePresentDoner(byte[]? body)
+    private void OnResponsePresentDoner(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CPresentDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -110,10 +120,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgPresentBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyGiveDonerForAsk);
+        channel.Raise(new T2UMsgPresentBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyGiveDonerForAsk);
     }
 
-    private static void OnResponseIgnoreDoner(byte[]? body)
+    private void OnResponseIgnoreDoner(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CIgnoreRequestRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -122,6 +132,6 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgIgnoreBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyIgnoreDoner);
+        channel.Raise(new T2UMsgIgnoreBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyIgnoreDoner);
     }
 }

@@ -1,38 +1,55 @@
+using FKFetchRelationRankExtInfoMsgPara;
+using FKPresentGiftToFriend;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using FriendSvr;
 using HubrixMessage;
 using RelationRankSvr;
+using SmartMsgPara;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The friend list and the extended friend ranking.
-public sealed partial class BrambletMsgManager
+/// <summary>The friend list and the rankings: extended, fuzzy, sports-brand and relation rankings, their extras and the gifts given on a ranking.</summary>
+public sealed class HallSocialService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(FetchFriendList, OnResponseFriendList)
+            .Add(RankingExtended, OnResponseRankingExtended)
+            .Add(FuzzyRank, OnResponseFuzzyRank)
+            .Add(OrvRank, OnResponOrvRank)
+            .Add(BeanRequestList, OnResponseCQueryBeanList)
+            .Add(RelationRank, OnResponseRelationRankMsginfo)
+            .Add(GiftOnRank, OnResponseSendGiftOnRank);
+        AddRankingExtraReplies(table);
+    }
+
+    // The friend list and the extended friend ranking.
     private const short FetchFriendList = CReqFetchFriendPara.MsgId;
     private const short RankingExtended = CRequestRelationRankExtPara.MsgId;
-    private const int GameRelation = 243;
     private const int MaxFriends = 300;
     private const int MaxRankEntries = 60;
 
     /// <summary>Asks the player's friends within the game.</summary>
     public void RequestFriendList()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var request = new CReqFetchFriendPara
         {
             szTransparentBuffer = [],
-            dwRelationId = GameRelation,
+            dwRelationId = HallFields.GameRelation,
             dwAccountType = unchecked((uint)self.eAccountType),
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FetchFriendList, packed, packed.Length);
+            channel.Send(FetchFriendList, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFriendList(byte[]? body)
+    private void OnResponseFriendList(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFetchFriendPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -54,44 +71,44 @@ public sealed partial class BrambletMsgManager
             }
         }
 
-        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyFriendReadList);
+        channel.Raise(list, HubrixToGame.OnNotifyFriendReadList);
     }
 
     /// <summary>Asks a page of a ranking among the player's game and messenger friends.</summary>
     public void RequestRankingExtended(int rankId, int startIndex, int itemNumber)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var request = new CRequestRelationRankExtPara
         {
             szM_ucTransparent = [],
-            dwM_unUin = LocalStorage.Current.Uin,
+            dwM_unUin = channel.Storage.Uin,
             iM_iAccountType = (int)self.eAccountType,
             iM_iClientType = 64,
             iM_iGameID = HubrixWrapper.GameId,
             nRelationIDNum = 2,
-            RelationIDs = [(int)self.eAccountType, GameRelation],
+            RelationIDs = [(int)self.eAccountType, HallFields.GameRelation],
             iM_iRankID = rankId,
             iM_iStartIndex = startIndex,
             iM_iShowNum = itemNumber,
         };
-        (request.nM_shOpenIDLen, request.szM_abOpenID) = Clamped(self.strOpenId, 40);
-        (request.nM_shAccessLen, request.szM_abAccessToken) = Clamped(self.strAccessToken, 256);
-        (request.nM_shSkeyLen, request.szM_abSkey) = Clamped(self.strSkey, 256);
+        (request.nM_shOpenIDLen, request.szM_abOpenID) = HallFields.Clamped(self.strOpenId, 40);
+        (request.nM_shAccessLen, request.szM_abAccessToken) = HallFields.Clamped(self.strAccessToken, 256);
+        (request.nM_shSkeyLen, request.szM_abSkey) = HallFields.Clamped(self.strSkey, 256);
         if (HubrixWrapper.TryPack(request, 1024, out byte[] packed))
         {
-            SendBrambletMessageToSvr(RankingExtended, packed, packed.Length);
+            channel.Send(RankingExtended, packed, packed.Length);
         }
     }
 
     /// <summary>The rank id of the extended-ranking reply being delivered; 0 outside a delivery.</summary>
-    public static int RankingReplyRankId => Instance._rankingReplyRankId;
+    public int RankingReplyRankId => _rankingReplyRankId;
 
     private int _rankingReplyRankId;
 
     /// <summary>True when the reply being delivered may answer a request for that rank id.</summary>
-    public static bool RankingReplyIsFor(int rankId) => RankingReplyRankId == 0 || RankingReplyRankId == rankId;
+    public bool RankingReplyIsFor(int rankId) => RankingReplyRankId == 0 || RankingReplyRankId == rankId;
 
-    private static void OnResponseRankingExtended(byte[]? body)
+    private void OnResponseRankingExtended(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CResponseRelationRankExtPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -119,7 +136,7 @@ public sealed partial class BrambletMsgManager
             {
                 uin = e.dwM_uiUin,
                 accountType = e.iM_iAccountType,
-                isGameFriend = e.iM_iRelationID == GameRelation ? 1 : 0,
+                isGameFriend = e.iM_iRelationID == HallFields.GameRelation ? 1 : 0,
                 rank = e.iM_iRankIndex,
                 rankValue = e.iM_iValue,
                 nickname = e.szM_abNick ?? [],
@@ -138,18 +155,18 @@ public sealed partial class BrambletMsgManager
             case 24300:
             case 24303:
                 // Both rankings answer under one id: the rank id travels beside the reply for the handler to match.
-                Instance._rankingReplyRankId = reply.iM_iRankID;
+                _rankingReplyRankId = reply.iM_iRankID;
                 try
                 {
-                    HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankingExtended);
+                    channel.Raise(ranking, HubrixToGame.OnNotifyRankingExtended);
                 }
                 finally
                 {
-                    Instance._rankingReplyRankId = 0;
+                    _rankingReplyRankId = 0;
                 }
                 break;
             case 24301:
-                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankCompetitionRanking);
+                channel.Raise(ranking, HubrixToGame.OnNotifyRankCompetitionRanking);
                 break;
             default:
                 Logger.Log("BrambletMsgManager OnRankingExtended iM_iRankID = {0}", reply.iM_iRankID);
@@ -157,27 +174,16 @@ public sealed partial class BrambletMsgManager
         }
     }
 
-    // UTF-8 and one zero, cut to the field's bound.
-    private static (short, byte[]) Clamped(string? text, int max)
-    {
-        byte[] bytes = HubrixWrapper.GetBytes(text);
-        int length = Math.Min(bytes.Length, max);
-        return ((short)length, bytes.AsSpan(0, length).ToArray());
-    }
-}
-
-// The fuzzy rank: the share of players the player exceeds.
-public sealed partial class BrambletMsgManager
-{
+    // The fuzzy rank: the share of players the player exceeds.
     private const short FuzzyRank = DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId;
 
     public void RequestFuzzyRank()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var request = new DromalFuzzyRank.CReqDromalFuzzyRankMsgPara
         {
             szTransparent = [],
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iClientType = 64,
@@ -185,11 +191,11 @@ public sealed partial class BrambletMsgManager
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(FuzzyRank, packed, packed.Length);
+            channel.Send(FuzzyRank, packed, packed.Length);
         }
     }
 
-    private static void OnResponseFuzzyRank(byte[]? body)
+    private void OnResponseFuzzyRank(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -198,13 +204,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UFuzzyRank { result = reply.iResult, percent = reply.iRankExceedPercent }, HubrixToGame.OnNotifyFuzzyRank);
+        channel.Raise(new T2UFuzzyRank { result = reply.iResult, percent = reply.iRankExceedPercent }, HubrixToGame.OnNotifyFuzzyRank);
     }
-}
 
-// The sports-brand ranking.
-public sealed partial class BrambletMsgManager
-{
+    // The sports-brand ranking.
     private const short OrvRank = DromalFetchPersonalInfo.CReqFetchORVRank.MsgId;
 
     public void RequestOrvRank(U2TMsgRequestOrvRank request)
@@ -216,10 +219,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var message = new DromalFetchPersonalInfo.CReqFetchORVRank
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             nGameID = HubrixWrapper.GameId,
             nAccountType = (short)self.eAccountType,
             nClientType = 64,
@@ -232,11 +235,11 @@ public sealed partial class BrambletMsgManager
         };
         if (HubrixWrapper.TryPack(message, 1024, out byte[] packed))
         {
-            SendBrambletMessageToSvr(OrvRank, packed, packed.Length);
+            channel.Send(OrvRank, packed, packed.Length);
         }
     }
 
-    private static void OnResponOrvRank(byte[]? body)
+    private void OnResponOrvRank(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspFetchORVRank>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -247,7 +250,7 @@ public sealed partial class BrambletMsgManager
 
         var global = Places(reply.astGlobalRank, reply.nGlobalRankNum, 400);
         var city = Places(reply.astCityRank, reply.nCityRankNum, 200);
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UNotifyOrvRankInfo
             {
                 iResult = reply.iResult,
@@ -278,21 +281,18 @@ public sealed partial class BrambletMsgManager
 
         return result;
     }
-}
 
-// The bean requests friends sent to the player.
-public sealed partial class BrambletMsgManager
-{
+    // The bean requests friends sent to the player.
     private const short BeanRequestList = RequestDonerParaMsg.CQueryRequest.MsgId;
     private const int MaxBeanRequests = 30;
 
     public void RequestCQueryBeanList(int sequence)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var request = new RequestDonerParaMsg.CQueryRequest
         {
             iSequence = sequence,
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             nGameID = HubrixWrapper.GameId,
             nAccountType = (short)self.eAccountType,
             nClientType = 64,
@@ -301,11 +301,11 @@ public sealed partial class BrambletMsgManager
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(BeanRequestList, packed, packed.Length);
+            channel.Send(BeanRequestList, packed, packed.Length);
         }
     }
 
-    private static void OnResponseCQueryBeanList(byte[]? body)
+    private void OnResponseCQueryBeanList(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<RequestDonerParaMsg.CQueryRequestRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -340,13 +340,10 @@ public sealed partial class BrambletMsgManager
             };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyQuertBeanList);
+        channel.Raise(list, HubrixToGame.OnNotifyQuertBeanList);
     }
-}
 
-// The plain friend ranking, which carries no identity of the asker.
-public sealed partial class BrambletMsgManager
-{
+    // The plain friend ranking, which carries no identity of the asker.
     private const short RelationRank = CRequestRelationRankPara.MsgId;
 
     public void RequestRelationRankMsginfo(U2TMsgRequestRankList request)
@@ -363,11 +360,11 @@ public sealed partial class BrambletMsgManager
         };
         if (HubrixWrapper.TryPack(message, 64, out byte[] packed))
         {
-            SendBrambletMessageToSvr(RelationRank, packed, packed.Length);
+            channel.Send(RelationRank, packed, packed.Length);
         }
     }
 
-    private static void OnResponseRelationRankMsginfo(byte[]? body)
+    private void OnResponseRelationRankMsginfo(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CResponseRelationRankPara>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -414,6 +411,184 @@ public sealed partial class BrambletMsgManager
             };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.OnGetBeanAndDiamond);
+        channel.Raise(info, HubrixToGame.OnGetBeanAndDiamond);
+    }
+
+    // What the friend ranking asks beside its page: whether each friend can still be given beans today, and
+    // each player's game-centre privilege.
+    private const short GiveDonnerStatus = CRequestGiveDonnerPara.MsgId;
+    private const short RelationRankExtInfo = CReqFetchRelationRankExtInfoPara.MsgId;
+
+    private HallReplyTable AddRankingExtraReplies(HallReplyTable table) => table
+        .Add(GiveDonnerStatus, OnResponseGiveDonner)
+        .Add(RelationRankExtInfo, OnResponseRelationRankExtInfo);
+
+    public void RequestGiveDonner(int friendNum, uint[]? friendUin)
+    {
+        Logger.Log("BrambletMsgManager::RequestGiveDonner: begin");
+        var uins = friendUin ?? [];
+        if (friendNum < 0 || friendNum > uins.Length)
+        {
+            Logger.Log("BrambletMsgManager::RequestGiveDonner: {0} friends of {1} do not fit, nothing sent", friendNum, uins.Length);
+            return;
+        }
+
+        var self = channel.Provider.GetSelfInfoData();
+        var message = new CRequestGiveDonnerPara
+        {
+            szTransparent = [],
+            dwUin = channel.Storage.Uin,
+            iAccountType = (int)self.eAccountType,
+            iClientType = 64,
+            iFriendNum = friendNum,
+            FriendUin = uins[..friendNum],
+        };
+        (message.nOpenIDLen, message.szOpenID) = HallFields.Terminated(self.strOpenId);
+        (message.nAccessLen, message.szAccessToken) = HallFields.Terminated(self.strAccessToken);
+        if (HubrixWrapper.TryPack(message, 1024, out byte[] packed))
+        {
+            channel.Send(GiveDonnerStatus, packed, packed.Length);
+        }
+    }
+
+    private void OnResponseGiveDonner(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CResponseGiveDonnerPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseGiveDonner: the reply does not unpack");
+            return;
+        }
+
+        var entries = reply.astDonnerInfo ?? [];
+        int count = Math.Clamp(reply.iNodeNum, 0, entries.Length);
+        channel.Raise(new T2UIsGivenDonner
+        {
+            result = reply.nResultID,
+            leftNum = reply.iLeftNum,
+            maxNum = reply.iMaxNum,
+            nodeNum = count,
+            donnerInfo = Array.ConvertAll(entries[..count], static e => new T2UMsgDonnerInfo { uin = e.dwUin, canGive = e.iValue }),
+        }, HubrixToGame.OnNotifyIsGivenDonner);
+    }
+
+    /// <summary>Asks the privilege of the listed players; their open ids go as counted, never the own keys.</summary>
+    public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request)
+    {
+        var listed = request.astUserInfo ?? [];
+        int count = Math.Clamp((int)request.nUserNum, 0, CReqFetchRelationRankExtInfoPara.MaxUsers);
+        if (count > listed.Length)
+        {
+            Logger.Log("BrambletMsgManager::RequestRelationRankExtInfo: {0} players of {1} do not fit, nothing sent", count, listed.Length);
+            return;
+        }
+
+        var users = new TUserInfo[count];
+        for (int i = 0; i < count; i++)
+        {
+            var user = listed[i];
+            var openId = user.szOpenID ?? [];
+            int openIdLength = Math.Clamp((int)user.nOpenIDLen, 0, Math.Min(openId.Length, 128));
+            users[i] = new TUserInfo
+            {
+                dwUin = user.dwUin,
+                iAccountType = user.iAccountType,
+                iClientType = 64,
+                nOpenIDLen = (short)openIdLength,
+                szOpenID = openId[..openIdLength],
+                szAccessToken = [],
+            };
+        }
+
+        var message = new CReqFetchRelationRankExtInfoPara
+        {
+            dwGameID = (uint)HubrixWrapper.GameId,
+            llQueryFlag = (long)EM_QUERY_FLAG.EMQF_GAMECENTRE_PRIVILEGE,
+            nUserNum = (short)count,
+            astUserInfo = users,
+        };
+        if (HubrixWrapper.TryPack(message, 16 + count * 1172, out byte[] packed))
+        {
+            channel.Send(RelationRankExtInfo, packed, packed.Length);
+        }
+    }
+
+    private void OnResponseRelationRankExtInfo(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspFetchRelationRankExtInfoPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseRelationRankExtInfo: the reply does not unpack");
+            return;
+        }
+
+        var records = reply.astRankExtInfo ?? [];
+        int count = Math.Clamp((int)reply.nUserNum, 0, records.Length);
+        channel.Raise(new T2URelationRankExInfo
+        {
+            nResultID = reply.nResultID,
+            nUserNum = (short)count,
+            rankInfos = Array.ConvertAll(records[..count], static r => new RankExInfo
+            {
+                dwUin = r.dwUin,
+                iAccountType = r.iAccountType,
+                iClientType = r.iClientType,
+                nDataLen = r.nDataLen,
+                szData = Array.ConvertAll(r.szData ?? [], static b => unchecked((byte)b)),
+            }),
+        }, HubrixToGame.RspRelationRankExInfo);
+    }
+
+    // A gift presented from a ranking or a card, away from a table.
+    private const short GiftOnRank = CRequestFKPresentGiftToFriend.MsgId;
+
+    public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin)
+    {
+        // The nickname and avatar arrive zero-padded; only their bytes up to the first zero travel, each bounded.
+        byte[] nick = Text(sourceNick, MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_NICKNAME_LEN);
+        byte[] avatar = Text(sourceAvatar, MACROS_FKPRESENTGIFTTOFRIENDMSGPARA.MAX_ALBUM_LEN);
+        var self = channel.Provider.GetSelfInfoData();
+        var request = new CRequestFKPresentGiftToFriend
+        {
+            szSzM_szTransparent = [],
+            dwDwM_uiUin = sourceUin,
+            nNM_shNickNameLen = (short)nick.Length,
+            szSzM_szNickName = nick,
+            nNM_shAlbumURLLen = (short)avatar.Length,
+            szSzM_szAlbumURL = avatar,
+            iIM_iAccountType = (int)self.eAccountType,
+            iIM_iClientType = 64,
+            iIM_iGameID = HubrixWrapper.GameId,
+            iIM_iItemID = itemId,
+            dwDwM_uiDstUin = targetUin,
+        };
+        if (HubrixWrapper.TryPack(request, 2048, out byte[] packed))
+        {
+            channel.Send(GiftOnRank, packed, packed.Length);
+        }
+    }
+
+    private static byte[] Text(byte[]? padded, int max)
+    {
+        byte[] source = padded ?? [];
+        int end = Array.IndexOf(source, (byte)0);
+        return source.AsSpan(0, Math.Min(end < 0 ? source.Length : end, max)).ToArray();
+    }
+
+    private void OnResponseSendGiftOnRank(byte[]? body)
+    {
+        if (TabrelExtensions.Unpack<CResponseFKPresentGiftToFriend>(body?.Length ?? 0, ref body) is not { } reply)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseSendGiftOnRank: the reply does not unpack");
+            return;
+        }
+
+        channel.Raise(new T2UMsgNotifyGiveGiftOnRank
+        {
+            result = reply.iIM_iResultID,
+            sourceCharmDelta = reply.iIM_iSelfChgCharm,
+            sourceCharmResult = reply.iIM_iSelfChgCharmResult,
+        }, HubrixToGame.OnNotifyGiveGiftOnRank);
+        Logger.Log("BrambletMsgManager::OnResponseSendGiftOnRank result = {0}, charm change = {1}", reply.iIM_iResultID, reply.iIM_iSelfChgCharm);
     }
 }

@@ -5,9 +5,18 @@ using HubrixMessage;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The player's best match results (17080) and breakthrough-match progress (17079).
-public sealed partial class BrambletMsgManager
+/// <summary>The match records: the best record and the breakthrough match.</summary>
+public sealed class HallMatchRecordService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(BestMatchResult, OnResponMatchBestRecordInfo)
+            .Add(BreakthroughInfo, OnResponBreakthroughMatchInfo);
+    }
+
+    // The player's best match results (17080) and breakthrough-match progress (17079).
     private const short BestMatchResult = CReqFetchBestMatchResultMsgPara.MsgId;
     private const short BreakthroughInfo = CReqFetchChuanGuanInfoMsgPara.MsgId;
     private const int MaxMatchRecords = 32;
@@ -15,29 +24,29 @@ public sealed partial class BrambletMsgManager
 
     public void ReqMatchBestRecordInfo()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        SendRecord(BestMatchResult, new CReqFetchBestMatchResultMsgPara
+        var self = channel.Provider.GetSelfInfoData();
+        channel.SendRecord(BestMatchResult, new CReqFetchBestMatchResultMsgPara
         {
-            dwGameUin = LocalStorage.Current.Uin,
+            dwGameUin = channel.Storage.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
         });
     }
 
     public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        SendRecord(BreakthroughInfo, new CReqFetchChuanGuanInfoMsgPara
+        var self = channel.Provider.GetSelfInfoData();
+        channel.SendRecord(BreakthroughInfo, new CReqFetchChuanGuanInfoMsgPara
         {
-            dwGameUin = LocalStorage.Current.Uin,
+            dwGameUin = channel.Storage.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
         });
     }
 
-    private static void OnResponMatchBestRecordInfo(byte[]? body)
+    private void OnResponMatchBestRecordInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFetchBestMatchResultMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -71,10 +80,10 @@ public sealed partial class BrambletMsgManager
             };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UNotifyMatchRecord { result = reply.iResult, recordCount = count, info = info }, HubrixToGame.RspMatchRecord);
+        channel.Raise(new T2UNotifyMatchRecord { result = reply.iResult, recordCount = count, info = info }, HubrixToGame.RspMatchRecord);
     }
 
-    private static void OnResponBreakthroughMatchInfo(byte[]? body)
+    private void OnResponBreakthroughMatchInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFetchChuanGuanInfoMsgPara>(body?.Length ?? 0, ref body) is not { } r)
         {
@@ -82,7 +91,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new RspBreakthroughMatchInfo
             {
                 iResult = r.iResult,

@@ -8,9 +8,16 @@ using LuckyWheelSvrMsgPara;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The lucky wheel (16072, 16073), the activity centre's lottery (18459, 18460) and the welfare lucky bag (38504).
-public sealed partial class BrambletMsgManager
+/// <summary>The lucky wheel, the activity centre's lottery and the welfare lucky bag.</summary>
+public sealed class HallLotteryService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        AddLotteryReplies(table);
+    }
+
+    // The lucky wheel (16072, 16073), the activity centre's lottery (18459, 18460) and the welfare lucky bag (38504).
     private const short LuckyWheelStatus = CReqLuckyWheelStatus.MsgId;
     private const short LuckyWheelResult = CReqLuckyWheelResult.MsgId;
     private const short QueryLotteryInformation = CReqQueryLotteryInfoMsgPara.MsgId;
@@ -19,7 +26,7 @@ public sealed partial class BrambletMsgManager
     private const int FixedOpenIdLength = 128;
 
     /// <summary>The lottery and lucky-wheel readers, added to the reply table.</summary>
-    private static HallReplyTable AddLotteryReplies(HallReplyTable table) => table
+    private HallReplyTable AddLotteryReplies(HallReplyTable table) => table
         .Add(LuckyWheelStatus, OnResponseLuckyWheelStatus)
         .Add(LuckyWheelResult, OnResponseLuckyWheelResult)
         .Add(QueryLotteryInformation, OnRspQueryLotteryInfo)
@@ -28,20 +35,20 @@ public sealed partial class BrambletMsgManager
 
     public void RequestLuckyWheelStatus()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var record = new CReqLuckyWheelStatus
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
-            dwClientVersion = unchecked((uint)Ver0.Current.VersionCode),
+            dwClientVersion = unchecked((uint)new Ver0(Ver0.CurrentText).VersionCode),
         };
         var c = WheelCredentials(self);
         (record.nOpenIDLen, record.szOpenID, record.nOpenKeyLen, record.szOpenKey) = (c.OpenId.Item1, c.OpenId.Item2, c.OpenKey.Item1, c.OpenKey.Item2);
         (record.nPfKeyLen, record.szPfKey, record.nPfLen, record.szPf) = (c.PfKey.Item1, c.PfKey.Item2, c.Pf.Item1, c.Pf.Item2);
         (record.nPayTokenLen, record.szPayToken) = c.PayToken;
-        if (SendRecord(LuckyWheelStatus, record))
+        if (channel.SendRecord(LuckyWheelStatus, record))
         {
             Logger.Log("BrambletMsgManager::RequestLuckyWheelStatus success");
         }
@@ -49,14 +56,14 @@ public sealed partial class BrambletMsgManager
 
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         byte[] nick = request.nickName ?? [];
         int nickLength = Math.Clamp(request.nickNameLen, 0, Math.Min(nick.Length, MACROS_LUCKYWHEELSVRMSGPARA.MAX_NICK_NAME_LEN));
         var record = new CReqLuckyWheelResult
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
             iConfigID = request.iConfigID,
             iDiamondCost = request.iDiamondCost,
@@ -71,7 +78,7 @@ public sealed partial class BrambletMsgManager
         (record.nOpenIDLen, record.szOpenID, record.nOpenKeyLen, record.szOpenKey) = (c.OpenId.Item1, c.OpenId.Item2, c.OpenKey.Item1, c.OpenKey.Item2);
         (record.nPfKeyLen, record.szPfKey, record.nPfLen, record.szPf) = (c.PfKey.Item1, c.PfKey.Item2, c.Pf.Item1, c.Pf.Item2);
         (record.nPayTokenLen, record.szPayToken) = c.PayToken;
-        if (SendRecord(LuckyWheelResult, record))
+        if (channel.SendRecord(LuckyWheelResult, record))
         {
             Logger.Log("BrambletMsgManager::RequestLuckyWheelResult success");
         }
@@ -80,11 +87,11 @@ public sealed partial class BrambletMsgManager
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request)
     {
         Logger.Log("BrambletMsgManager::ReqQueryLotteryInfo: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        SendRecord(QueryLotteryInformation, new CReqQueryLotteryInfoMsgPara
+        var self = channel.Provider.GetSelfInfoData();
+        channel.SendRecord(QueryLotteryInformation, new CReqQueryLotteryInfoMsgPara
         {
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
             iActivityID = request.iActivityID,
         });
@@ -93,24 +100,24 @@ public sealed partial class BrambletMsgManager
     public void ReqLottery(U2TMsgReqLottery request)
     {
         Logger.Log("BrambletMsgManager::ReqLottery: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         var player = new TReqPlayerInfoForGroup
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
             dwVersion = unchecked((uint)request.iVersion),
         };
         (player.nOpenIDLen, player.szOpenID) = FixedOpenId(self.strOpenId);
-        (player.nOpenKeyLen, player.szOpenKey) = TerminatedSigned(self.strAccessToken);
-        (player.nPfKeyLen, player.szPfKey) = TerminatedSigned(self.strPfKey);
-        (player.nPfLen, player.szPf) = TerminatedSigned(self.strPf);
-        (player.nPayTokenLen, player.szPayToken) = TerminatedSigned(self.strPayToken);
-        SendRecord(DrawLottery, new CReqLotteryMsgPara
+        (player.nOpenKeyLen, player.szOpenKey) = HallFields.TerminatedSigned(self.strAccessToken);
+        (player.nPfKeyLen, player.szPfKey) = HallFields.TerminatedSigned(self.strPfKey);
+        (player.nPfLen, player.szPf) = HallFields.TerminatedSigned(self.strPf);
+        (player.nPayTokenLen, player.szPayToken) = HallFields.TerminatedSigned(self.strPayToken);
+        channel.SendRecord(DrawLottery, new CReqLotteryMsgPara
         {
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             iGameID = HubrixWrapper.GameId,
             iActivityID = request.iActivityID,
             stStReqPlayerInfo = player,
@@ -120,18 +127,18 @@ public sealed partial class BrambletMsgManager
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request)
     {
         Logger.Log("BrambletMsgManager::QueryLuckyBagInfo: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        SendRecord(QueryLuckyBag, new CReqQueryLuckyBagInfo
+        var self = channel.Provider.GetSelfInfoData();
+        channel.SendRecord(QueryLuckyBag, new CReqQueryLuckyBagInfo
         {
             nGameID = (short)HubrixWrapper.GameId,
             nAccountType = unchecked((short)self.eAccountType),
-            nClientType = ClientType,
+            nClientType = HallServiceChannel.ClientType,
             szOpenID = self.strOpenId ?? string.Empty,
             iConfigID = request.iConfigID,
         });
     }
 
-    private static void OnResponseLuckyWheelStatus(byte[]? body)
+    private void OnResponseLuckyWheelStatus(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspLuckyWheelStatus>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -141,12 +148,12 @@ public sealed partial class BrambletMsgManager
 
         Logger.Log("BrambletMsgManager::OnResponseLuckyWheelStatus:iRet = {0},iSucLoginDay = {1},iTodayCount = {2},iConfigID = {3},iFreeCount ={4}",
             reply.iRet, reply.iSucLoginDay, reply.iTodayCount, reply.iConfigID, reply.iFreeCount);
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgLuckyWheelStatus { iRet = reply.iRet, iSucLoginDay = reply.iSucLoginDay, iTodayCount = reply.iTodayCount, iConfigID = reply.iConfigID, iFreeCount = reply.iFreeCount },
             HubrixToGame.OnNotifyLuckyWheelStatus);
     }
 
-    private static void OnResponseLuckyWheelResult(byte[]? body)
+    private void OnResponseLuckyWheelResult(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspLuckyWheelResult>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -156,7 +163,7 @@ public sealed partial class BrambletMsgManager
 
         Logger.Log("BrambletMsgManager::OnResponseLuckyWheelResult:iRet = {0},iLuckyRewardIndex = {1},iLoginRewardIndex = {2},iExRewardReason = {3},iExRewardNum ={4},iExLoginRewardNum ={5}",
             reply.iRet, reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason, reply.iExRewardNum, reply.iExLoginRewardNum);
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgLuckyWheelResult
             {
                 iRet = reply.iRet,
@@ -169,7 +176,7 @@ public sealed partial class BrambletMsgManager
             HubrixToGame.OnNotifyLuckyWheelResult);
     }
 
-    private static void OnRspQueryLotteryInfo(byte[]? body)
+    private void OnRspQueryLotteryInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspQueryLotteryInfoMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -185,7 +192,7 @@ public sealed partial class BrambletMsgManager
             items[i] = new LuckyBagRewardItem { iType = read[i].iType, iID = read[i].iID, iNum = read[i].iNum };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgRspQueryLotteryInfo
             {
                 iResultID = reply.iResultID,
@@ -199,7 +206,7 @@ public sealed partial class BrambletMsgManager
             HubrixToGame.RspQueryLotteryInfo);
     }
 
-    private static void OnRspLottery(byte[]? body)
+    private void OnRspLottery(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspLotteryMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -208,7 +215,7 @@ public sealed partial class BrambletMsgManager
         }
 
         TLotteryItem prize = reply.stItemInfo ?? new TLotteryItem();
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgRspLottery
             {
                 iResultID = reply.iResultID,
@@ -221,7 +228,7 @@ public sealed partial class BrambletMsgManager
             HubrixToGame.RspLottery);
     }
 
-    private static void OnRspQueryLuckyBagInfo(byte[]? body)
+    private void OnRspQueryLuckyBagInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspQueryLuckyBagInfo>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -229,8 +236,8 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        var items = RewardItems(reply.nItemNum, reply.astAstRewardItem);
-        HubrixWrapper.HubrixMessageDispatch(
+        var items = HallFields.RewardItems(reply.nItemNum, reply.astAstRewardItem);
+        channel.Raise(
             new T2UMsgRspQueryLuckyBagInfo
             {
                 iResultID = reply.iResultID,
@@ -245,11 +252,11 @@ public sealed partial class BrambletMsgManager
 
     // The wheel's credentials: UTF-8 without a terminator, each cut to its bound.
     private static ((short, sbyte[]) OpenId, (short, sbyte[]) OpenKey, (short, sbyte[]) PfKey, (short, sbyte[]) Pf, (short, sbyte[]) PayToken) WheelCredentials(stPlayerBaseInfo self) =>
-        (SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN),
-            SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN),
-            SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
-            SignedCounted(self.strPf, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
-            SignedCounted(self.strPayToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN));
+        (HallFields.SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN),
+            HallFields.SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN),
+            HallFields.SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
+            HallFields.SignedCounted(self.strPf, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
+            HallFields.SignedCounted(self.strPayToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN));
 
     // The open id in a fixed 128 bytes: its UTF-8 bytes, a zero and zero fill; none at all when empty.
     internal static (short, sbyte[]?) FixedOpenId(string? openId)

@@ -7,9 +7,23 @@ using PostSvr;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The mail service: the box's mails and count, mark-read, and the count and money-change pushes.
-public sealed partial class BrambletMsgManager
+/// <summary>The mail service: the box's mails and count, mark-read, the count and money-change pushes, and the mission-progress push that comes the same way.</summary>
+public sealed class HallMailService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(MissionProgress, OnNotifyMissionProgress)
+            .Add(FetchMailNumber, OnResSponMailNumber)
+            .Add(FetchMailInfo, OnResSponMailInfo)
+            .Add(NotifyMailNumber, OnResponMailNum)
+            .Add(DelMail, OnResponDelMailMsg)
+            .Add(NotifyMoneyByMail, OnResponMoneyChangeMsg);
+    }
+
+    // The mail service: the box's mails and count, mark-read, and the count and money-change pushes.
+    private const short MissionProgress = 7320;
     internal const short FetchMailNumber = CReqMsgNum.MsgId;
     internal const short FetchMailInfo = CReqFetchMsg.MsgId;
     internal const short NotifyMailNumber = CNotifyMsgNum.MsgId;
@@ -25,14 +39,14 @@ public sealed partial class BrambletMsgManager
     {
         var record = new CReqFetchMsg
         {
-            dwM_unUin = LocalStorage.Current.Uin,
+            dwM_unUin = channel.Storage.Uin,
             iM_iClientType = 64,
             iM_iMsgServiceTag = request.mailType,
             iM_iShowType = 2,
             dwM_uiMsgStat = 1,
             iM_iSupportVersion = 11,
         };
-        if (SendRecord(FetchMailInfo, record))
+        if (channel.SendRecord(FetchMailInfo, record))
         {
             Logger.Log("BrambletMsgManager::RequestMailInfo success");
         }
@@ -43,13 +57,13 @@ public sealed partial class BrambletMsgManager
         Logger.Log("BrambletMsgManager::RequestMailNumber: begin");
         var record = new CReqMsgNum();
         record.construct();
-        record.dwM_unUin = LocalStorage.Current.Uin;
+        record.dwM_unUin = channel.Storage.Uin;
         record.iM_iMsgServiceTag = request.mailType;
         record.iM_iShowType = 2;
         record.dwM_uiMsgStat = 1;
         record.iM_iClientType = 64;
         record.iM_iSupportVersion = 11;
-        SendRecord(FetchMailNumber, record);
+        channel.SendRecord(FetchMailNumber, record);
     }
 
     public void RequestDelMailMsg(U2TMsgMailRead request)
@@ -63,15 +77,15 @@ public sealed partial class BrambletMsgManager
         {
             nM_shTransparentLen = (short)transparentLen,
             szM_ucTransparent = transparent.AsSpan(0, transparentLen).ToArray(),
-            dwM_unSrcUin = LocalStorage.Current.Uin,
+            dwM_unSrcUin = channel.Storage.Uin,
             iM_iMsgNum = count,
             m_aiMsgInfo = ids.AsSpan(0, count).ToArray(),
             iM_iReserver = request.resever,
         };
-        SendRecord(DelMail, record);
+        channel.SendRecord(DelMail, record);
     }
 
-    private static void OnResSponMailInfo(byte[]? body)
+    private void OnResSponMailInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFetchMsg>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -96,7 +110,7 @@ public sealed partial class BrambletMsgManager
             DecodeTMsg(ref info.msg[i], mails[i]);
         }
 
-        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.RspMailInfo);
+        channel.Raise(info, HubrixToGame.RspMailInfo);
         Logger.Log("BrambletMsgManager::OnFetchMailInfo mMsg.ushMsgNum = {0}", count);
     }
 
@@ -164,7 +178,7 @@ public sealed partial class BrambletMsgManager
 
     private static byte[] Cut(ReadOnlySpan<byte> value, int max) => value[..Math.Min(value.Length, max)].ToArray();
 
-    private static void OnResSponMailNumber(byte[]? body)
+    private void OnResSponMailNumber(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspMsgNum>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -172,10 +186,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgGetMailNum { msgNum = reply.wM_ushMsgNum }, HubrixToGame.RspGetMailNum);
+        channel.Raise(new T2UMsgGetMailNum { msgNum = reply.wM_ushMsgNum }, HubrixToGame.RspGetMailNum);
     }
 
-    private static void OnResponMailNum(byte[]? body)
+    private void OnResponMailNum(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CNotifyMsgNum>(body?.Length ?? 0, ref body) is not { } push)
         {
@@ -183,10 +197,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgGetMailNum { msgNum = push.wM_ushMsgNum }, HubrixToGame.RspGetMailNum);
+        channel.Raise(new T2UMsgGetMailNum { msgNum = push.wM_ushMsgNum }, HubrixToGame.RspGetMailNum);
     }
 
-    private static void OnResponDelMailMsg(byte[]? body)
+    private void OnResponDelMailMsg(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspDelMsg>(body?.Length ?? 0, ref body) is not { } reply)
         {
@@ -195,10 +209,10 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log("OnResponDelMailMsg-Result:{0}", reply.iM_iResultID);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgMailReaded { result = reply.iM_iResultID }, HubrixToGame.RspTextMailRead);
+        channel.Raise(new T2UMsgMailReaded { result = reply.iM_iResultID }, HubrixToGame.RspTextMailRead);
     }
 
-    private static void OnResponMoneyChangeMsg(byte[]? body)
+    private void OnResponMoneyChangeMsg(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CNtfMoneyChangeMsg>(body?.Length ?? 0, ref body) is not { } push)
         {
@@ -207,11 +221,11 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log("BrambletMsgManager OnResponMoneyChangeMsg messageType = {0}", push.nM_shMoneyType);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgMessageChange { messageType = push.nM_shMoneyType }, HubrixToGame.RspMessageChange);
+        channel.Raise(new T2UMsgMessageChange { messageType = push.nM_shMoneyType }, HubrixToGame.RspMessageChange);
     }
 
     /// <summary>The mission-progress push: eight big-endian values, raised only when all were read.</summary>
-    private static void OnNotifyMissionProgress(byte[]? body)
+    private void OnNotifyMissionProgress(byte[]? body)
     {
         var stream = new CDecodeStream();
         if (stream.Initialize(body, body?.Length ?? 0) != 0)
@@ -225,21 +239,7 @@ public sealed partial class BrambletMsgManager
             .DecodeShort(ref p.m_shConditionID).DecodeShort(ref p.m_shConditionIdx).DecodeInt64(ref p.m_i64ConditionValue);
         if (stream.GetErrorNO() == 0)
         {
-            HubrixWrapper.HubrixMessageDispatch(p, HubrixToGame.BroadcastMissionStatus);
+            channel.Raise(p, HubrixToGame.BroadcastMissionStatus);
         }
-    }
-
-    /// <summary>
-    /// The standard request step: the record packed into a buffer of its own, sent only when it packed;
-    /// true when the SDK took it.
-    /// </summary>
-    internal bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record, int capacity = 8192)
-    {
-        if (!HubrixWrapper.TryPack(record, capacity, out byte[] packed))
-        {
-            return false;
-        }
-
-        return SendBrambletMessageToSvr(msgId, packed, packed.Length) != -1;
     }
 }

@@ -1,3 +1,4 @@
+using CallSvrMsgPara;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
@@ -7,9 +8,145 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The returning-player gift: four actions on one message, their values as units in the data bytes.
-public sealed partial class BrambletMsgManager
+/// <summary>The returning players: calling friends back and the returning player's bonus.</summary>
+public sealed class HallCallBackService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(GiftForReflowMsg, OnResponseBonusResult)
+            .Add(CallComeBackStatus, OnResponCallComeBackStatus)
+            .Add(CallComeBack, OnResponCallComeBack);
+    }
+
+    // The call-back of lapsed friends: who can be called, and one call with its reward.
+    private const short CallComeBackStatus = CReqCallComeBackStatus.MsgId;
+    private const short CallComeBack = CReqCallComeBack.MsgId;
+
+    public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request)
+    {
+        Logger.Log("BrambletMsgManager::RequestCallComeBackStatus: begin");
+        var self = channel.Provider.GetSelfInfoData();
+        var uins = request.FriendUin ?? [];
+        int count = Math.Clamp((int)request.nFriendNum, 0, CReqCallComeBackStatus.MaxFriends);
+        if (count > uins.Length)
+        {
+            Logger.Log("BrambletMsgManager::RequestCallComeBackStatus: {0} friends of {1} do not fit, nothing sent", count, uins.Length);
+            return;
+        }
+
+        var message = new CReqCallComeBackStatus
+        {
+            szM_ucTransparent = [],
+            dwUin = request.dwUin,
+            iAccountType = (int)self.eAccountType,
+            iClieneType = 64,
+            iGameID = HubrixWrapper.GameId,
+            nFriendNum = (short)count,
+            FriendUin = uins[..count],
+        };
+        (message.nOpenIDLen, message.szOpenID) = HallFields.SignedCounted(self.strOpenId, CReqCallComeBackStatus.MaxOpenId);
+        if (HubrixWrapper.TryPack(message, 2048, out byte[] packed))
+        {
+            channel.Send(CallComeBackStatus, packed, packed.Length);
+        }
+    }
+
+    private void OnResponCallComeBackStatus(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspCallComeBackStatus>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponCallComeBackStatus: the reply does not unpack");
+            return;
+        }
+
+        var uins = reply.FriendUin ?? [];
+        var states = reply.FriendStatus ?? [];
+        int count = Math.Clamp((int)reply.nFriendNum, 0, Math.Min(uins.Length, states.Length));
+        channel.Raise(new T2URspCallComeBackStatus
+        {
+            nFriendNum = (short)count,
+            FriendUin = uins[..count],
+            FriendStatus = states[..count],
+            iIsFirstInDay = reply.iIsFirstInDay,
+            iLeftCount = reply.iLeftCount,
+            iRet = reply.iRet,
+            iTotalCount = reply.iTotalCount,
+            dwRewardID = reply.dwRewardID,
+            dwRewardCount = reply.dwRewardCount,
+            stCallRewardConfig = new HubrixMessage.TCallRewardConfig
+            {
+                iCallRewardNum = Math.Clamp(reply.stCallRewardConfig.iCallRewardNum, 0, CallSvrMsgPara.TCallRewardConfig.MaxTiers),
+                astCallReward = Array.ConvertAll(reply.stCallRewardConfig.astCallReward ?? [], Tier),
+            },
+        }, HubrixToGame.RspCallComeBackStatus);
+    }
+
+    /// <summary>Calls one friend back; the nickname goes as the caller counted it, within the record's 128 bytes.</summary>
+    public void RequestCallComeBack(U2TReqCallComeBack request)
+    {
+        Logger.Log("BrambletMsgManager::RequestCallComeBack: begin");
+        var name = request.nickname ?? [];
+        if (request.nicknameLen < 0 || request.nicknameLen > name.Length || request.nicknameLen > 128)
+        {
+            Logger.Log("BrambletMsgManager::RequestCallComeBack: {0} name bytes do not fit, nothing sent", request.nicknameLen);
+            return;
+        }
+
+        var self = channel.Provider.GetSelfInfoData();
+        var message = new CReqCallComeBack
+        {
+            szM_ucTransparent = [],
+            dwUin = channel.Storage.Uin,
+            nNameLen = request.nicknameLen,
+            szName = name[..request.nicknameLen],
+            iAccountType = (int)self.eAccountType,
+            iClieneType = 64,
+            iGameID = HubrixWrapper.GameId,
+            dwFriendUin = request.dwFriendUin,
+        };
+        (message.nOpenIDLen, message.szOpenID) = HallFields.SignedCounted(self.strOpenId, CReqCallComeBackStatus.MaxOpenId);
+        if (HubrixWrapper.TryPack(message, 1024, out byte[] packed))
+        {
+            channel.Send(CallComeBack, packed, packed.Length);
+        }
+    }
+
+    private void OnResponCallComeBack(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspCallComeBack>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponCallComeBack: the reply does not unpack");
+            return;
+        }
+
+        if (reply.iRet != 0)
+        {
+            Logger.Log("OnResponCallComeBack-Result:{0}", reply.iRet);
+        }
+
+        channel.Raise(new T2URspCallComeBack
+        {
+            dwRewardID = reply.dwRewardID,
+            dwRewardCount = reply.dwRewardCount,
+            iLeftCount = reply.iLeftCount,
+            iRet = reply.iRet,
+            iTotalCount = reply.iTotalCount,
+            stTotalCallReward = Tier(reply.stTotalCallReward),
+        }, HubrixToGame.RspCallComeBack);
+    }
+
+    private static HubrixMessage.TCallReward Tier(CallSvrMsgPara.TCallReward? tier) => new()
+    {
+        iCallNum = tier?.iCallNum ?? 0,
+        iRewardNum = Math.Clamp(tier?.iRewardNum ?? 0, 0, 3),
+        astReward = Array.ConvertAll(tier?.astReward ?? [], static r => new HubrixMessage.TReward { iType = r.iType, iID = r.iID, iNumber = r.iNumber }),
+    };
+
+    // The returning-player gift: four actions on one message, their values as units in the data bytes.
     private const short GiftForReflowMsg = MACROS_GIFTFORREFLOW.MSGID_C2S_GIFT_FOR_REFLOW;
     private const int DataBlock = MACROS_GIFTFORREFLOW.MAX_ADDITION_DATA_LEN;
     public const int UnrecognisedCheck = -100;
@@ -42,9 +179,9 @@ public sealed partial class BrambletMsgManager
 
         var request = new CGiftForReflow
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iSeqNum = uniq_id,
-            iAccountType = (int)HubrixServiceProvider.Instance.GetSelfInfoData().eAccountType,
+            iAccountType = (int)channel.Provider.GetSelfInfoData().eAccountType,
             iClientType = 64,
             iGameID = HubrixWrapper.GameId,
             iActionID = action_id,
@@ -75,10 +212,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        SendBrambletMessageToSvr(GiftForReflowMsg, packed, packed.Length);
+        channel.Send(GiftForReflowMsg, packed, packed.Length);
     }
 
-    private static void OnResponseBonusResult(byte[]? body)
+    private void OnResponseBonusResult(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspGiftForReflow>(body?.Length ?? 0, ref body);
         if (reply is null)
@@ -92,11 +229,11 @@ public sealed partial class BrambletMsgManager
         {
             case MACROS_GIFTFORREFLOW.E_QUERY_PLAYER_MATCH_RULE:
                 Logger.Log("RTNB [16086] Response: Action {0} is CHECK. Result is: {1}.", reply.iActionID, reply.iRet);
-                HubrixWrapper.HubrixMessageDispatch(CheckOf(reply, id), HubrixToGame.OnNotifyReturnBonusCheck);
+                channel.Raise(CheckOf(reply, id), HubrixToGame.OnNotifyReturnBonusCheck);
                 break;
             case MACROS_GIFTFORREFLOW.E_QUERY_TASK_CONFIG:
                 Logger.Log("RTNB [16086] Response: Action {0} is READ CONFIG. Result is: {1}.", reply.iActionID, reply.iRet);
-                HubrixWrapper.HubrixMessageDispatch(ConfigOf(reply, id), HubrixToGame.OnNotifyReturnBonusReadConfigValues);
+                channel.Raise(ConfigOf(reply, id), HubrixToGame.OnNotifyReturnBonusReadConfigValues);
                 break;
             case MACROS_GIFTFORREFLOW.E_QUERY_ALL_TASK_STATUS:
                 Logger.Log("RTNB [16086] Response: Action {0} is READ TASK STATUS. Result is: {1}.", reply.iActionID, reply.iRet);
@@ -114,7 +251,7 @@ public sealed partial class BrambletMsgManager
                     }
                 }
 
-                HubrixWrapper.HubrixMessageDispatch(status, HubrixToGame.OnNotifyReturnBonusReadTaskStatus);
+                channel.Raise(status, HubrixToGame.OnNotifyReturnBonusReadTaskStatus);
                 break;
             case MACROS_GIFTFORREFLOW.E_GET_TASK_GIFT:
                 Logger.Log("RTNB [16086] Response: Action {0} is RECEIVE. Result is: {1}.", reply.iActionID, reply.iRet);
@@ -139,7 +276,7 @@ public sealed partial class BrambletMsgManager
                     }
                 }
 
-                HubrixWrapper.HubrixMessageDispatch(receive, HubrixToGame.OnNotifyReturnBonusReceive);
+                channel.Raise(receive, HubrixToGame.OnNotifyReturnBonusReceive);
                 break;
             default:
                 Logger.Log("Return Bonus, Response: Action ID ({0}) is invalid!", reply.iActionID);

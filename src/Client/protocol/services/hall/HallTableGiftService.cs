@@ -6,10 +6,17 @@ using HubrixMessage;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// A gift to a player at the same table: the request goes to the logic service, not the hall-service route,
-// and the table's notice of it becomes a record for the table screens.
-public sealed partial class BrambletMsgManager
+/// <summary>The gifts given at a table.</summary>
+public sealed class HallTableGiftService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        AddTableGiftReplies(table);
+    }
+
+    // A gift to a player at the same table: the request goes to the logic service, not the hall-service route,
+    // and the table's notice of it becomes a record for the table screens.
     public const short GiveGiftOnTable = MACROS_GAMESVRMSGPARABASE.MSGID_C2S_FG_GIVE_GIFT_ONTABLE;
     public const short NotifyGiveGiftOnTable = MACROS_GAMESVRMSGPARABASE.MSGID_S2C_FG_NOTIFY_GIVE_GIFT_ONTABLE;
     private const int GiftScratch = 128;
@@ -63,11 +70,11 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixServiceProvider.Instance.SendMsg(GiveGiftOnTable, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
+        channel.Provider.SendMsg(GiveGiftOnTable, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
             ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeLogicServiceSvr, -1, -1, false, 8000);
     }
 
-    private static void OnResponseGiveGiftOnTable(byte[]? body)
+    private void OnResponseGiveGiftOnTable(byte[]? body)
     {
         Logger.Log("BrambletMsgManager::OnResponseGiveGiftOnTable: begin");
         if (TabrelExtensions.Unpack<CReponseGiveGiftOnTableFGPara>(body?.Length ?? 0, ref body) is not { } reply)
@@ -76,10 +83,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgResponseGiveGiftOnTable { result = reply.iResult }, HubrixToGame.OnGiveGiftOnTable);
+        channel.Raise(new T2UMsgResponseGiveGiftOnTable { result = reply.iResult }, HubrixToGame.OnGiveGiftOnTable);
     }
 
-    private static void OnNotifyGiveGiftOnTable(byte[]? body)
+    private void OnNotifyGiveGiftOnTable(byte[]? body)
     {
         Logger.Log("BrambletMsgManager::OnNotifyGiveGiftOnTable: begin");
         if (TabrelExtensions.Unpack<CNotifyGiveGiftOnTableFGPara>(body?.Length ?? 0, ref body) is not { } notice)
@@ -88,7 +95,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgNotifyGiveGiftOnTable
+        channel.Raise(new T2UMsgNotifyGiveGiftOnTable
         {
             sourceUin = notice.dwSrcUin,
             targetUin = notice.dwDstUin,
@@ -100,7 +107,7 @@ public sealed partial class BrambletMsgManager
         }, HubrixToGame.OnNotifyGiveGiftOnTable);
     }
 
-    private static HallReplyTable AddTableGiftReplies(HallReplyTable table) => table
+    private HallReplyTable AddTableGiftReplies(HallReplyTable table) => table
         .Add(GiveGiftOnTable, OnResponseGiveGiftOnTable)
         .Add(NotifyGiveGiftOnTable, OnNotifyGiveGiftOnTable);
 }

@@ -1,30 +1,40 @@
-using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HealthPlayMsgPara;
 using HubrixMessage;
+using System.Text;
 using wovenkit_tabrel_host;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The play-time health service: the health state, the agreement, the shown-tip reports and the reading books.
-public sealed partial class BrambletMsgManager
+/// <summary>The healthy-play service: the play-time facts, the popup tips and the read-book list.</summary>
+public sealed class HallHealthService(HallServiceChannel channel)
 {
+    /// <summary>Enters this service's readers in the hall-service reply table.</summary>
+    public void AddReplies(HallReplyTable table)
+    {
+        table
+            .Add(FetchHealthInfo, OnRspFKFetchHealthInfo)
+            .Add(SetHealthPlayInfo, OnRspFKSetHealthPlayInfo)
+            .Add(FetchReadBookList, OnRspFetchTallyxReadBookList)
+            .Add(GetReadBook, OnRspGetTallyxReadBook);
+    }
+
+    // The play-time health service: the health state, the agreement, the shown-tip reports and the reading books.
     private const short FetchHealthInfo = CReqFetchHealthInfo.MsgId;
     private const short SetHealthPlayInfo = CReqFKSetHealthPlayInfo.MsgId;
     private const short FetchReadBookList = CReqFetchTallyxReadBookList.MsgId;
     private const short GetReadBook = CReqGetTallyxReadBook.MsgId;
-    private const int ClientType = 64;
 
     public void ReqFKFetchHealthInfo()
     {
         Logger.Log("BrambletMsgManager::ReqFKFetchHealthInfo: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         Send(FetchHealthInfo, new CReqFetchHealthInfo
         {
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             szOpenID = self.strOpenId ?? string.Empty,
             szAccessToken = self.strAccessToken ?? string.Empty,
         });
@@ -33,15 +43,15 @@ public sealed partial class BrambletMsgManager
     public void ReqSetHealthPlayInfo(U2TMsgReqSetHealthPlayInfo request)
     {
         Logger.Log("BrambletMsgManager::ReqSetHealthPlayInfo: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         // The whole open id or nothing: one past the field's bound fails the pack, and nothing is sent.
         byte[] openId = Encoding.UTF8.GetBytes(self.strOpenId ?? string.Empty);
         Send(SetHealthPlayInfo, new CReqFKSetHealthPlayInfo
         {
-            dwUin = LocalStorage.Current.Uin,
+            dwUin = channel.Storage.Uin,
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             nOpenIDLen = (short)Math.Min(openId.Length, short.MaxValue),
             szOpenID = Array.ConvertAll(openId, static b => unchecked((sbyte)b)),
             iMaxPlayTimePerSingleLogin = request.iMaxPlayTimePerSingleLogin,
@@ -55,12 +65,12 @@ public sealed partial class BrambletMsgManager
     public void NotifyPopupTipsInfo(U2TMsgNotifyPopupTipsInfo request)
     {
         Logger.Log("BrambletMsgManager::NotifyPopupTipsInfo: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         Send(CNotifyPopupTipsInfo.MsgId, new CNotifyPopupTipsInfo
         {
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             szOpenID = self.strOpenId ?? string.Empty,
             iTipType = request.iTipType,
         });
@@ -69,12 +79,12 @@ public sealed partial class BrambletMsgManager
     public void ReqFetchTallyxReadBookList()
     {
         Logger.Log("BrambletMsgManager::ReqFetchTallyxReadBookList: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         Send(FetchReadBookList, new CReqFetchTallyxReadBookList
         {
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             szOpenID = self.strOpenId ?? string.Empty,
         });
     }
@@ -82,12 +92,12 @@ public sealed partial class BrambletMsgManager
     public void ReqGetTallyxReadBook(U2TMsgReqGetTallyxReadBook request)
     {
         Logger.Log("BrambletMsgManager::ReqGetTallyxReadBook: begin");
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = channel.Provider.GetSelfInfoData();
         Send(GetReadBook, new CReqGetTallyxReadBook
         {
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
-            iClientType = ClientType,
+            iClientType = HallServiceChannel.ClientType,
             szOpenID = self.strOpenId ?? string.Empty,
             szBookID = HubrixWrapper.GetString(request.szBookID),
             iType = request.iType,
@@ -98,11 +108,11 @@ public sealed partial class BrambletMsgManager
     {
         if (HubrixWrapper.TryPack(record, 4096, out byte[] packed))
         {
-            SendBrambletMessageToSvr(msgId, packed, packed.Length);
+            channel.Send(msgId, packed, packed.Length);
         }
     }
 
-    private static void OnRspFKFetchHealthInfo(byte[]? body)
+    private void OnRspFKFetchHealthInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFKFetchHealthInfo>(body?.Length ?? 0, ref body) is not { } r)
         {
@@ -110,7 +120,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgFKFetchHealthInfo
             {
                 iResult = r.iResult,
@@ -129,7 +139,7 @@ public sealed partial class BrambletMsgManager
             HubrixToGame.RspFKFetchHealthInfo);
     }
 
-    private static void OnRspFKSetHealthPlayInfo(byte[]? body)
+    private void OnRspFKSetHealthPlayInfo(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFKSetHealthPlayInfo>(body?.Length ?? 0, ref body) is not { } r)
         {
@@ -137,7 +147,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgFKSetHealthPlayInfo
             {
                 iResult = r.iResult,
@@ -149,7 +159,7 @@ public sealed partial class BrambletMsgManager
             HubrixToGame.RspFKSetHealthPlayInfo);
     }
 
-    private static void OnRspFetchTallyxReadBookList(byte[]? body)
+    private void OnRspFetchTallyxReadBookList(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspFetchTallyxReadBookList>(body?.Length ?? 0, ref body) is not { } r)
         {
@@ -170,12 +180,12 @@ public sealed partial class BrambletMsgManager
             books[i] = entry;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(
+        channel.Raise(
             new T2UMsgTallyxReadBookList { iResult = r.iResult, iBookListNum = count, astBookList = books },
             HubrixToGame.RspFetchTallyxReadBookList);
     }
 
-    private static void OnRspGetTallyxReadBook(byte[]? body)
+    private void OnRspGetTallyxReadBook(byte[]? body)
     {
         if (TabrelExtensions.Unpack<CRspGetTallyxReadBook>(body?.Length ?? 0, ref body) is not { } r)
         {
@@ -190,7 +200,7 @@ public sealed partial class BrambletMsgManager
         (m.nBookMiniGameGetUrlLen, m.szBookMiniGameGetUrl) = CountedText(r.szBookMiniGameGetUrl, 512);
         (m.nBookTitleLen, m.szBookTitle) = CountedText(r.szBookTitle, 512);
         (m.nBookPicUrlLen, m.szBookPicUrl) = CountedText(r.szBookPicUrl, 512);
-        HubrixWrapper.HubrixMessageDispatch(m, HubrixToGame.RspGetTallyxReadBook);
+        channel.Raise(m, HubrixToGame.RspGetTallyxReadBook);
     }
 
     // The UTF-8 bytes in a zero-filled array of the record's size, with their count; the text fits by its unpack bound.

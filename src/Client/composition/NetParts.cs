@@ -1,0 +1,30 @@
+using FolvikGame.Core;
+using FolvikGame.Protocol.Services.Hall;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The makers of the hall-service clients: each service takes the channel they share; all live as long as the root.</summary>
+internal static class NetParts
+{
+    public static void Add(ClientRoot root)
+    {
+        root.Make(r => new HallServiceChannel(r));
+        root.Make(r => new HallMailService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallItemService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallMissionService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallHealthService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallFriendService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallFriendRoomService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallSocialService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallBeanService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallLotteryService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallWelfareService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallCallBackService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallConfigService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallProfileService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallNoticeService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallMatchRecordService(r.Part<HallServiceChannel>()));
+        root.Make(r => new HallTableGiftService(r.Part<HallServiceChannel>()));
+        root.Make(r => new BrambletMsgManager(r));
+    }
+}
