@@ -14,6 +14,11 @@ public partial class HubrixWrapper
 
     private bool initialized;
 
+    public HubrixWrapper() => Handlers = new HubrixHandlerRegistry(() => Current ?? this);
+
+    /// <summary>The reply handlers by reply id and the per-request queues.</summary>
+    public HubrixHandlerRegistry Handlers { get; }
+
     /// <summary>The wrapper's settings and counters of the running app.</summary>
     public static HubrixWrapperHooks Hooks => ClientRoot.Current.Get<HubrixWrapperHooks>();
 

@@ -1,36 +1,16 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
+// The wrapper's reply handlers live in its registry; these forward to it. The request-to-reply map and the ids
+// the wrapper hands out stay here.
 public partial class HubrixWrapper
 {
     private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
 
-    private readonly Dictionary<HubrixToGame, HandlerEntry> handlers = new();
-    private readonly List<HubrixToGame> handlersToDelete = new();
-    private readonly Dictionary<HubrixToGame, HandlerEntry> handlersToAdd = new();
-    private readonly Dictionary<int, RequestQueue> messageQueue = new();
-
     /// <summary>Reads and advances the request counter.</summary>
     public static int NextUniqueID => Hooks.NextUniqueId++;
-
-    public void RegisterMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess) =>
-        AddMessageHandler(cCmdId, useOnce, onSuccess, null, 0);
-
-    public void RegisterMessageHandlerWithTimeLimit(HubrixToGame cCmdId, Action onSuccess, Action? onFail, int exceedTime) =>
-        AddMessageHandler(cCmdId, true, onSuccess, onFail, exceedTime);
-
-    /// <summary>Removes the id's handler: at once from the pending table, at the next pump from the active table.</summary>
-    public void UnRegisterMessageHandler(HubrixToGame cCmdId)
-    {
-        handlersToDelete.Add(cCmdId);
-        handlersToAdd.Remove(cCmdId);
-    }
-
-    /// <summary>Drops every per-request queue; requests already sent still complete.</summary>
-    public void ResetMessageQueue() => messageQueue.Clear();
 
     public static HubrixToGame GetHubrixToGameByReq(GameToHubrix req) =>
         RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
@@ -51,89 +31,6 @@ public partial class HubrixWrapper
             ? FirstRouteReplyId
             : hooks.LastRouteReplyId + 1;
         return (HubrixToGame)(int)hooks.LastRouteReplyId;
-    }
-
-    /// <summary>True while an id has a handler that a delivery would reach.</summary>
-    public bool HasHandler(HubrixToGame cCmdId) =>
-        handlersToAdd.ContainsKey(cCmdId)
-        || (handlers.TryGetValue(cCmdId, out var e) && !e.Finished);
-
-    private void AddMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess, Action? onFail, int exceedTime)
-    {
-        UnRegisterMessageHandler(cCmdId);
-        if (onFail is not null && !Network.IsReachable)
-        {
-            onFail();
-            return;
-        }
-
-        Put(cCmdId, new HandlerEntry
-        {
-            OnSuccess = (_, _) => onSuccess(),
-            OnFail = onFail,
-            Sync = useOnce,
-            LeftSeconds = exceedTime,
-        });
-    }
-
-    private void Put(HubrixToGame cCmdId, HandlerEntry entry) => handlersToAdd[cCmdId] = entry;
-
-    /// <summary>The once-a-frame pump: the SDK, then deletions, additions and the countdown.</summary>
-    internal void Pump(float frameSeconds)
-    {
-        if (initialized)
-        {
-            try
-            {
-                HubrixServiceProcess();
-            }
-            catch (Exception e)
-            {
-                // A failing delivery must not hold up the registry's own steps.
-                Logger.Log($"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
-            }
-        }
-
-        StepQueueTimeLimits(frameSeconds);
-
-        foreach (var id in handlersToDelete)
-        {
-            handlers.Remove(id);
-        }
-
-        handlersToDelete.Clear();
-
-        foreach (var (id, entry) in handlersToAdd)
-        {
-            handlers[id] = entry;
-        }
-
-        handlersToAdd.Clear();
-
-        foreach (var (id, entry) in handlers)
-        {
-            if (entry.OnFail is null || entry.Finished)
-            {
-                continue;
-            }
-
-            entry.LeftSeconds -= frameSeconds;
-            if (entry.LeftSeconds > 0)
-            {
-                continue;
-            }
-
-            entry.Finished = true;
-            UnRegisterMessageHandler(id);
-            try
-            {
-                entry.OnFail();
-            }
-            catch (Exception e)
-            {
-                Logger.Log($"HubrixWrapper time-out of {id}: {e.GetType().Name}: {e.Message}");
-            }
-        }
     }
 
     private static Dictionary<GameToHubrix, HubrixToGame> NewRequestToReply() => new()
@@ -169,4 +66,61 @@ public partial class HubrixWrapper
         [GameToHubrix.ReqReportGameQuality] = HubrixToGame.RspReportGameQuality,
         [GameToHubrix.ReqReportFeedback] = HubrixToGame.RspReportFeedback,
     };
+
+    public void RegisterMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess) =>
+        Handlers.RegisterMessageHandler(cCmdId, useOnce, onSuccess);
+
+    public void RegisterMessageHandlerWithTimeLimit(HubrixToGame cCmdId, Action onSuccess, Action? onFail, int exceedTime) =>
+        Handlers.RegisterMessageHandlerWithTimeLimit(cCmdId, onSuccess, onFail, exceedTime);
+
+    public void RegisterMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess) =>
+        Handlers.RegisterMessageHandler(cCmdId, useOnce, onSuccess);
+
+    public void RegisterMessageHandlerWithTimeLimit<T>(HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime = 8) =>
+        Handlers.RegisterMessageHandlerWithTimeLimit(cCmdId, onSuccess, onFail, exceedTime);
+
+    /// <summary>Removes the id's handler: at once from the pending table, at the next pump from the active table.</summary>
+    public void UnRegisterMessageHandler(HubrixToGame cCmdId) => Handlers.UnRegisterMessageHandler(cCmdId);
+
+    /// <summary>Drops every per-request queue; requests already sent still complete.</summary>
+    public void ResetMessageQueue() => Handlers.ResetMessageQueue();
+
+    /// <summary>True while an id has a handler that a delivery would reach.</summary>
+    public bool HasHandler(HubrixToGame cCmdId) => Handlers.HasHandler(cCmdId);
+
+    /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
+    public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf) => Handlers.DispatchHubrixMessage(lLen, cCmdId, pDataBuf);
+
+    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
+    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
+    {
+        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
+    }
+
+    /// <summary>
+    /// Queues a request behind the others of its request id: one at a time, each waiting at most
+    /// five seconds (or <paramref name="replySeconds"/>) for its own reply id before the next goes out.
+    /// </summary>
+    public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null,
+        Func<bool>? trySend = null, int replySeconds = HubrixHandlerRegistry.QueueReplySeconds) =>
+        Handlers.OnHubrixMessageQueue(cmdId, message, cCmdId, onSuccess, onFail, sendHubrixMsg, trySend, replySeconds);
+
+    /// <summary>The once-a-frame pump: the SDK, then the registry's deletions, additions and the countdown.</summary>
+    internal void Pump(float frameSeconds)
+    {
+        if (initialized)
+        {
+            try
+            {
+                HubrixServiceProcess();
+            }
+            catch (Exception e)
+            {
+                // A failing delivery must not hold up the registry's own steps.
+                Logger.Log($"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        Handlers.Step(frameSeconds);
+    }
 }

@@ -3,61 +3,9 @@ using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
-public partial class HubrixWrapper
+// The per-request queues: one request of an id out at a time, the next once it is answered or timed out.
+public sealed partial class HubrixHandlerRegistry
 {
-    private const int QueueReplySeconds = 5;
-
-    public void RegisterMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess) =>
-        AddMessageHandler(cCmdId, useOnce, onSuccess, null, 0);
-
-    public void RegisterMessageHandlerWithTimeLimit<T>(HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime = 8) =>
-        AddMessageHandler(cCmdId, true, onSuccess, onFail, exceedTime);
-
-    /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
-    public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf)
-    {
-        var id = (HubrixToGame)cCmdId;
-        object? message = pDataBuf;
-        if (handlersToAdd.TryGetValue(id, out var pending))
-        {
-            if (pending.Sync)
-            {
-                handlersToAdd.Remove(id);
-            }
-
-            try
-            {
-                pending.OnSuccess(lLen, message);
-            }
-            catch (Exception)
-            {
-                // Dropped: the handler was registered since the last pump and owns its failure.
-            }
-
-            return;
-        }
-
-        if (!handlers.TryGetValue(id, out var active) || active.Finished)
-        {
-            return;
-        }
-
-        if (active.Sync)
-        {
-            // Marked at once, so a second reply before the next pump finds nobody.
-            active.Finished = true;
-            UnRegisterMessageHandler(id);
-        }
-
-        active.OnSuccess(lLen, message);
-    }
-
-    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
-    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
-    {
-        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
-    }
-
     /// <summary>
     /// Queues a request behind the others of its request id: one at a time, each waiting at most
     /// five seconds (or <paramref name="replySeconds"/>) for its own reply id before the next goes out.
@@ -111,11 +59,11 @@ public partial class HubrixWrapper
         }
 
         var head = queue.Items[0];
-        var wrapper = Current ?? this;
+        var wrapper = live();
         head.LeftSeconds = head.ReplySeconds;
 
         // Each request waits for the reply id it was queued with.
-        wrapper.RegisterMessageHandlerWithTimeLimit<T>(
+        wrapper.Handlers.RegisterMessageHandlerWithTimeLimit<T>(
             head.ReplyId,
             (length, msg) =>
             {
@@ -136,7 +84,7 @@ public partial class HubrixWrapper
         // A request that could not go out fails now; the ones behind it go on.
         if (head.Entry.TrySend is { } trySend && !trySend())
         {
-            wrapper.UnRegisterMessageHandler(head.ReplyId);
+            wrapper.Handlers.UnRegisterMessageHandler(head.ReplyId);
             if (Complete(queue, head))
             {
                 head.Entry.OnFail?.Invoke();
@@ -207,39 +155,6 @@ public partial class HubrixWrapper
         return true;
     }
 
-    private void AddMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime)
-    {
-        UnRegisterMessageHandler(cCmdId);
-        Put(cCmdId, new HandlerEntry
-        {
-            OnSuccess = (length, msg) => onSuccess(length, As<T>(msg)),
-            OnFail = onFail,
-            Sync = useOnce,
-            LeftSeconds = exceedTime,
-        });
-    }
-
-    /// <summary>Recovers the typed message: a struct is copied out, a missing struct or another type fails.</summary>
-    private static T As<T>(object? message)
-    {
-        if (message is T typed)
-        {
-            return typed;
-        }
-
-        if (message is null)
-        {
-            if (typeof(T).IsValueType)
-            {
-                throw new NullReferenceException($"No {typeof(T).Name} in the delivery");
-            }
-
-            return default!;
-        }
-
-        throw new InvalidCastException($"{message.GetType().Name} delivered to a handler of {typeof(T).Name}");
-    }
-
     private sealed class RequestQueue(int requestId)
     {
         public int RequestId { get; } = requestId;
@@ -255,7 +170,7 @@ public partial class HubrixWrapper
 
         public HubrixToGame ReplyId { get; } = replyId;
 
-        public HandlerEntry Entry { get; } = new();
+        public HubrixHandlerEntry Entry { get; } = new();
 
         public int ReplySeconds { get; init; } = QueueReplySeconds;
 
