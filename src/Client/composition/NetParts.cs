@@ -1,13 +1,19 @@
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
 using FolvikGame.Protocol.Services.Hall;
 
 namespace FolvikGame.Composition;
 
-/// <summary>The makers of the hall-service clients: each service takes the channel they share; all live as long as the root.</summary>
+/// <summary>
+/// The makers of the hall connection's parts: the wrapper's router and its table, and the hall-service clients, each
+/// taking the channel they share. All live as long as the root.
+/// </summary>
 internal static class NetParts
 {
     public static void Add(ClientRoot root)
     {
+        root.Make(r => new HubrixRouter(r));
+        root.Make(r => new HubrixRoutes(r.Part<HubrixRouter>()));
         root.Make(r => new HallServiceChannel(r));
         root.Make(r => new HallMailService(r.Part<HallServiceChannel>()));
         root.Make(r => new HallItemService(r.Part<HallServiceChannel>()));

@@ -33,6 +33,16 @@ public partial class HubrixWrapper
 
     public bool Initialized => initialized;
 
+    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
+    public static int Route(object message)
+    {
+        HubrixRoutes.Current.Route(message);
+        return 0;
+    }
+
+    /// <summary>The requests the wrapper serves itself, for a table made without a root.</summary>
+    internal static void AddRoutes(HubrixRoutes routes) => new HubrixRouter(static () => ClientRoot.Current).AddTo(routes);
+
     /// <summary>Routes one request; an empty request sends nothing.</summary>
     public int OnHubrixMessage(object? message) => message is null || Router is null ? 0 : Router(message);
 

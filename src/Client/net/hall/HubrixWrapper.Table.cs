@@ -56,25 +56,4 @@ public partial class HubrixWrapper
         packed = buffer.AsSpan(0, used).ToArray();
         return true;
     }
-
-    /// <summary>The game-server sit-down with its flag: 3 changes table, 1 sits down.</summary>
-    private static void SendSitDown(int flag)
-    {
-        if (Hooks.SitDownRecord?.Invoke(flag) is not { } record || !TryPack(record, 4096, out byte[] packed))
-        {
-            Logger.Log("OnHubrixMessage:U2TReqChangeTable flag {0}: no sit-down record, nothing sent", flag);
-            return;
-        }
-
-        var body = new CUnknowMsgPara();
-        try
-        {
-            body.setDecodeBuf((short)packed.Length, packed);
-            HubrixServiceProvider.Instance.RequestSitDown(body, SeatAndChatMs);
-        }
-        finally
-        {
-            body.Release();
-        }
-    }
 }

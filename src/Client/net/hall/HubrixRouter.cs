@@ -6,32 +6,47 @@ using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
-// The request router: one request struct in, by its exact type, to the server its table names: the hall
-// SDK, the web CGI manager or the SDK's log here; the hall-service, appointment and match clients add theirs.
-public partial class HubrixWrapper
+/// <summary>
+/// The request router: one request struct in, by its exact type, to the server the root's table names: the hall
+/// SDK, the web CGI manager or the SDK's log here; the hall-service, appointment and match clients add theirs.
+/// It reads the SDK provider at each request, so a replaced provider is the one called.
+/// </summary>
+public sealed class HubrixRouter
 {
+    private readonly Func<ClientRoot> _root;
+
+    public HubrixRouter(ClientRoot root)
+        : this(() => root)
+    {
+    }
+
+    // The table made without a root finds the running app's at each request.
+    internal HubrixRouter(Func<ClientRoot> root) => _root = root;
+
+    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
+    public int Route(object message)
+    {
+        _root().Get<HubrixRoutes>().Route(message);
+        return 0;
+    }
+
+    private HubrixServiceProvider Sdk() => _root().Get<HubrixServiceProvider.Slot>().Provider;
+
     private const uint SeatAndChatMs = 8000;
     private const uint QuickEntryMs = 24000;
     private const int QuickRecommendMode = 3;
 
-    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
-    public static int Route(object message)
-    {
-        HubrixRoutes.Current.Route(message);
-        return 0;
-    }
-
     /// <summary>The requests the wrapper serves itself: the hall SDK's own calls, the room entry and the log.</summary>
-    internal static void AddRoutes(HubrixRoutes routes)
+    public void AddTo(HubrixRoutes routes)
     {
-        var sdk = static () => HubrixServiceProvider.Instance;
+        var sdk = Sdk;
         routes.Add<U2TMsgCommon>(m => routes.RouteCommand((GameToHubrix)m.cmdId));
-        routes.Add<U2TMsgSendFeedback>(m => sdk().SendFeedBack(GetString(m.content), m.fid, GetString(m.ipAddr), GetString(m.deviceInfo)));
+        routes.Add<U2TMsgSendFeedback>(m => sdk().SendFeedBack(HubrixWrapper.GetString(m.content), m.fid, HubrixWrapper.GetString(m.ipAddr), HubrixWrapper.GetString(m.deviceInfo)));
         routes.Add<U2TMsgOnlineNumber>(_ => sdk().RequestOnlineInfo(SeatAndChatMs, true));
         routes.Add<U2TMsgQueryLockStatus>(_ => sdk().QueryLockStatus());
         routes.Add<U2TMsgReqProtobuf>(RouteProtobuf);
-        routes.Add<U2TReqChangeTable>(static m => SendSitDown(m.nFlag == 1 ? 3 : 1));
-        routes.Add<CReqUserSitDown>(static _ => SendSitDown(1));
+        routes.Add<U2TReqChangeTable>(m => SendSitDown(m.nFlag == 1 ? 3 : 1));
+        routes.Add<CReqUserSitDown>(_ => SendSitDown(1));
         routes.Add<U2TMsgEnterInterrupt>(m => sdk().EnterInterrupt(Math.Max(0, m.secTime)));
         routes.Add<U2TMsgQuickEnterGame>(EnterRoom);
         routes.Add<U2TMsgGameMessage>(m =>
@@ -46,7 +61,7 @@ public partial class HubrixWrapper
         routes.AddCommand(GameToHubrix.PemboVipQuery, () =>
         {
             var self = sdk().GetSelfInfoData().selfInfo;
-            HubrixMessageDispatch(
+            HubrixWrapper.HubrixMessageDispatch(
                 new T2UMsgPemboVipStatus
                 {
                     isPemboVip = (self.cPemboVip & 0x81) != 0,
@@ -82,7 +97,7 @@ public partial class HubrixWrapper
     {
         string key = HubrixService.IsBound ? getter() : string.Empty;
         byte[] bytes = Encoding.UTF8.GetBytes(key);
-        HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(
             new T2UMsgRspGetString { iResultID = key.Length == 0 ? -1 : 0, iLength = bytes.Length, szKey = bytes },
             reply);
     }
@@ -91,11 +106,11 @@ public partial class HubrixWrapper
     /// Sends a route call under the request's reply id as its sequence, so its reply is matched to
     /// this call and its method path, never to another call of the same path.
     /// </summary>
-    private static void RouteProtobuf(U2TMsgReqProtobuf call)
+    private void RouteProtobuf(U2TMsgReqProtobuf call)
     {
         var payload = call.buffer ?? [];
-        string method = GetString(call.strMethodName);
-        string routeKey = GetString(call.strRouteKey);
+        string method = HubrixWrapper.GetString(call.strMethodName);
+        string routeKey = HubrixWrapper.GetString(call.strRouteKey);
         int length = call.bufferLen;
         if (length < 0 || length > payload.Length || method.Length == 0)
         {
@@ -103,7 +118,7 @@ public partial class HubrixWrapper
             return;
         }
 
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = Sdk();
         uint sequence = call.rspId >= 1 ? (uint)call.rspId : 0;
         if (call.rspId >= 1)
         {
@@ -119,9 +134,9 @@ public partial class HubrixWrapper
         Logger.Log("OnHubrixMessage:U2TMsgReqProtobuf result = {0} strMethodName = {1}, strRouteKey = {2}, rspId = {3}", result, method, routeKey, call.rspId);
     }
 
-    private static void EnterRoom(U2TMsgQuickEnterGame entry)
+    private void EnterRoom(U2TMsgQuickEnterGame entry)
     {
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = Sdk();
         if (entry.shServerID == -1)
         {
             sdk.nEnterRoomId = 0;
@@ -136,10 +151,31 @@ public partial class HubrixWrapper
 
     private static void GiveDonnerCgi(U2TRequestCgiGiveDonner gift)
     {
-        string body = "Uin=" + CgiEscape.Value(GetString(gift.Uin))
-            + "&RevUin=" + CgiEscape.Value(GetString(gift.RevUin))
-            + "&NickName=" + CgiEscape.Value(GetString(gift.NickName))
-            + "&Sketch=" + CgiEscape.Value(GetString(gift.Sketch));
-        CGIManager.RequestCgi(CGIType.Normal, GetString(gift.url), body, (GameToHubrix)gift.cmdId, null, null);
+        string body = "Uin=" + CgiEscape.Value(HubrixWrapper.GetString(gift.Uin))
+            + "&RevUin=" + CgiEscape.Value(HubrixWrapper.GetString(gift.RevUin))
+            + "&NickName=" + CgiEscape.Value(HubrixWrapper.GetString(gift.NickName))
+            + "&Sketch=" + CgiEscape.Value(HubrixWrapper.GetString(gift.Sketch));
+        CGIManager.RequestCgi(CGIType.Normal, HubrixWrapper.GetString(gift.url), body, (GameToHubrix)gift.cmdId, null, null);
+    }
+
+    /// <summary>The game-server sit-down with its flag: 3 changes table, 1 sits down.</summary>
+    private void SendSitDown(int flag)
+    {
+        if (_root().Get<HubrixWrapperHooks>().SitDownRecord?.Invoke(flag) is not { } record || !HubrixWrapper.TryPack(record, 4096, out byte[] packed))
+        {
+            Logger.Log("OnHubrixMessage:U2TReqChangeTable flag {0}: no sit-down record, nothing sent", flag);
+            return;
+        }
+
+        var body = new CUnknowMsgPara();
+        try
+        {
+            body.setDecodeBuf((short)packed.Length, packed);
+            Sdk().RequestSitDown(body, SeatAndChatMs);
+        }
+        finally
+        {
+            body.Release();
+        }
     }
 }
