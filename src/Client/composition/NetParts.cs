@@ -15,6 +15,7 @@ internal static class NetParts
         root.Make(r => new HubrixRouter(r));
         root.Make(r => new HubrixRoutes(r.Part<HubrixRouter>()));
         root.Make(r => new HubrixConfigDownload(r));
+        root.Make(r => new HubrixRealName(r));
         root.Make(r => new HallServiceChannel(r));
         root.Make(r => new HallMailService(r.Part<HallServiceChannel>()));
         root.Make(r => new HallItemService(r.Part<HallServiceChannel>()));

@@ -20,9 +20,7 @@ public partial class HubrixWrapper
     public const int MarqueeSceneFlag = 24300;
     public const int MaxMissionIds = 64;
 
-
     private Routine? _diamondRoutine;
-    private static readonly Regex Surrogates = new(@"\p{Cs}", RegexOptions.Compiled);
 
     /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
     public static bool IsConnectNetwork() => DeviceFacts.Current.CurrentApn switch
@@ -404,29 +402,6 @@ public partial class HubrixWrapper
         return sb.ToString();
     }
 
-    public static int ConvertDateTimeInt(DateTime time) =>
-        unchecked((int)(long)(time - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
-
-    public static string GetMd5Hash(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
-
-    public static string SHA1(string content, string encodeName)
-    {
-        try
-        {
-            return Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(Encoding.GetEncoding(encodeName).GetBytes(content)));
-        }
-        catch (Exception e)
-        {
-            throw new InvalidOperationException("SHA1加密出错：" + e.Message, e);
-        }
-    }
-
-    public static string FilterEmoji(string strInput) => Surrogates.Replace(strInput, string.Empty);
-
-    public static string ByteArrayToBinaryString(byte[] byteArray) => string.Concat(byteArray.Select(byte2BinString));
-
-    public static string byte2BinString(byte b) => Convert.ToString(b, 2).PadLeft(8, '0');
-
     private static U2TMsgRequestMissionStatus MissionStatusRequest(int count, int[] content)
     {
         int n = Math.Clamp(count, 0, Math.Min(MaxMissionIds, content?.Length ?? 0));
@@ -440,4 +415,16 @@ public partial class HubrixWrapper
         var list = m.missionStatus ?? [];
         return list.Take(Math.Min((int)m.missionNum, list.Length));
     }
+
+    public static int ConvertDateTimeInt(DateTime time) => HubrixText.ConvertDateTimeInt(time);
+
+    public static string GetMd5Hash(string input) => HubrixText.GetMd5Hash(input);
+
+    public static string SHA1(string content, string encodeName) => HubrixText.SHA1(content, encodeName);
+
+    public static string FilterEmoji(string strInput) => HubrixText.FilterEmoji(strInput);
+
+    public static string ByteArrayToBinaryString(byte[] byteArray) => HubrixText.ByteArrayToBinaryString(byteArray);
+
+    public static string byte2BinString(byte b) => HubrixText.byte2BinString(b);
 }

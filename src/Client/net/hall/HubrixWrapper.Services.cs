@@ -22,60 +22,6 @@ public partial class HubrixWrapper
         }
     }
 
-    /// <summary>The UTF-8 text from <paramref name="start"/> up to the first zero byte; empty for a missing array.</summary>
-    public static string GetString(byte[]? bytes, int start = 0)
-    {
-        if (bytes is null || start < 0 || start >= bytes.Length)
-        {
-            return string.Empty;
-        }
-
-        int end = Array.IndexOf(bytes, (byte)0, start);
-        return Encoding.UTF8.GetString(bytes, start, (end < 0 ? bytes.Length : end) - start);
-    }
-
-    /// <summary>
-    /// The UTF-8 bytes of the text and one zero byte in a zero-filled array of exactly
-    /// <paramref name="targetArraySize"/> bytes; a missing text counts as empty.
-    /// </summary>
-    /// <exception cref="ArgumentException">The text and its zero byte do not fit.</exception>
-    public static byte[] GetBytes(string? text, int targetArraySize) => GetBytes(text ?? string.Empty, targetArraySize, Encoding.UTF8);
-
-    public static byte[] GetBytes(string text, int targetArraySize, Encoding encoding)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var target = new byte[targetArraySize];
-        int count = encoding.GetByteCount(text);
-        if (count + 1 > targetArraySize)
-        {
-            throw new ArgumentException($"{count + 1} bytes do not fit in {targetArraySize}", nameof(text));
-        }
-
-        encoding.GetBytes(text, 0, text.Length, target, 0);
-        return target;
-    }
-
-    /// <summary>The UTF-8 bytes of the text followed by one zero byte.</summary>
-    public static byte[] GetBytes(string? text)
-    {
-        text ??= string.Empty;
-        var target = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, target, 0);
-        return target;
-    }
-
-    /// <summary>The UTF-8 text of <paramref name="length"/> bytes from <paramref name="startIndex"/>, zero bytes included.</summary>
-    public static string GetString(byte[]? bytes, int length, int startIndex)
-    {
-        if (bytes is null)
-        {
-            return string.Empty;
-        }
-
-        int start = Math.Clamp(startIndex, 0, bytes.Length);
-        return Encoding.UTF8.GetString(bytes, start, Math.Clamp(length, 0, bytes.Length - start));
-    }
-
     /// <summary>Tells the hall the chosen gender; the router has no action for it yet.</summary>
     public void SetHubrixGebder(byte gender) =>
         OnHubrixMessage(new U2TMsgHubrixSetGender { cmdId = (int)GameToHubrix.ReqSetGender, genderType = gender });
@@ -115,4 +61,19 @@ public partial class HubrixWrapper
         CancelInvoke(SaveCall);
         Invoke(SaveCall, PlayerPrefsHelper.SavePlayerPrefsToLocal, 0.5f);
     }
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int)"/>
+    public static string GetString(byte[]? bytes, int start = 0) => HubrixText.GetString(bytes, start);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int)"/>
+    public static byte[] GetBytes(string? text, int targetArraySize) => HubrixText.GetBytes(text, targetArraySize);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int, Encoding)"/>
+    public static byte[] GetBytes(string text, int targetArraySize, Encoding encoding) => HubrixText.GetBytes(text, targetArraySize, encoding);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string)"/>
+    public static byte[] GetBytes(string? text) => HubrixText.GetBytes(text);
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int, int)"/>
+    public static string GetString(byte[]? bytes, int length, int startIndex) => HubrixText.GetString(bytes, length, startIndex);
 }
