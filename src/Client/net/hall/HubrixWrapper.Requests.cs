@@ -4,16 +4,19 @@ using System.Text;
 using System.Text.RegularExpressions;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Android;
 using FolvikGame.Sdk;
 using HubrixMessage;
+using wovenkit_tabrel_host;
 
 namespace FolvikGame.Net.Hall;
 
-// The money, member, mission, friend, rank and marquee requests, the lifecycle calls and the small
-// utilities of the wrapper.
 public partial class HubrixWrapper
 {
+    // The money, member, mission, friend, rank and marquee requests, the lifecycle calls and the small
+    // utilities of the wrapper.
     public const int MissionStatusSeconds = 15;
     public const int MissionAwardSeconds = 10;
     public const int MarqueeSeconds = 10;
@@ -427,4 +430,123 @@ public partial class HubrixWrapper
     public static string ByteArrayToBinaryString(byte[] byteArray) => HubrixText.ByteArrayToBinaryString(byteArray);
 
     public static string byte2BinString(byte b) => HubrixText.byte2BinString(b);
+
+    // Small requests and helpers of the wrapper that the app core calls.
+    private const string SaveCall = "save";
+
+    /// <summary>The app version as one number: major × 10,000 + minor × 1,000 + patch × 10.</summary>
+    public static int VERSION
+    {
+        get
+        {
+            var parts = SdkVersion.Split('.');
+            int Part(int i) => i < parts.Length && int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
+            return Part(0) * 10_000 + Part(1) * 1_000 + Part(2) * 10;
+        }
+    }
+
+    /// <summary>Tells the hall the chosen gender; the router has no action for it yet.</summary>
+    public void SetHubrixGebder(byte gender) =>
+        OnHubrixMessage(new U2TMsgHubrixSetGender { cmdId = (int)GameToHubrix.ReqSetGender, genderType = gender });
+
+    // The device model and the notch arrive from the Android side unasked on this platform.
+    public static void GetDeviceModel()
+    {
+    }
+
+    public static void CheckHasNotchInScreen()
+    {
+    }
+
+    /// <summary>Asks the Android activity whether compiled files of older versions are left; it answers the root.</summary>
+    public static void CheckRemoveOdexFile() => AndroidActivity.OnCheckRemoveOdexFile();
+
+    public static void RemoveOldOdexFiles() => AndroidActivity.RemoveOldOdexFiles();
+
+    public static void DealPermission()
+    {
+    }
+
+    public static void GetSystemVersionCode() => AndroidActivity.LoadSystemVersion();
+
+    /// <summary>Opens the app's settings page; the permission name is not passed on.</summary>
+    public static void OpenAppSystemSetting(string permissionName) => AndroidActivity.OpenAppSystemSetting();
+
+    public static void CheckPermissionState(string permissionStr) => AndroidActivity.CheckPermissionState(permissionStr);
+
+    public static bool IsAppInstalled(string strPkgName) => AndroidActivity.IsAppInstalled(strPkgName);
+
+    public static void UpdateChannelInfo(string newChannelID, string apkPath) => AndroidActivity.UpdateChannelInfo(newChannelID, apkPath);
+
+    /// <summary>A burst of preference writes becomes one file write, half a second after the last.</summary>
+    public void StartPlayerkeySaveinvoke()
+    {
+        CancelInvoke(SaveCall);
+        Invoke(SaveCall, PlayerPrefsHelper.SavePlayerPrefsToLocal, 0.5f);
+    }
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int)"/>
+    public static string GetString(byte[]? bytes, int start = 0) => HubrixText.GetString(bytes, start);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int)"/>
+    public static byte[] GetBytes(string? text, int targetArraySize) => HubrixText.GetBytes(text, targetArraySize);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int, Encoding)"/>
+    public static byte[] GetBytes(string text, int targetArraySize, Encoding encoding) => HubrixText.GetBytes(text, targetArraySize, encoding);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string)"/>
+    public static byte[] GetBytes(string? text) => HubrixText.GetBytes(text);
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int, int)"/>
+    public static string GetString(byte[]? bytes, int length, int startIndex) => HubrixText.GetString(bytes, length, startIndex);
+
+    // Seat, ready and game-message requests of the table session.
+    public const int MAX_GAMEMESSAGE_LENGTH = 1024;
+
+    public void GameReady() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+
+    public void ChangeTable(int nChangeFlag) => OnHubrixMessage(new U2TReqChangeTable { cmdId = (int)GameToHubrix.ReqChangeTable, nFlag = nChangeFlag });
+
+    public void StandUpActive() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqStandUpActive });
+
+    public void LeaveRoom() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveRoom });
+
+    /// <summary>
+    /// Packs one table request envelope into a 1,024-byte buffer and sends it; a request that does not
+    /// pack is logged and never sent.
+    /// </summary>
+    public bool SendGameMessage(IPackable envelope)
+    {
+        byte[]? buffer = new byte[MAX_GAMEMESSAGE_LENGTH];
+        int used = 0;
+        var code = envelope.pack(ref buffer, MAX_GAMEMESSAGE_LENGTH, ref used, 0);
+        if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
+        {
+            Logger.Log("SendGameMessage: {0} did not pack ({1}), nothing sent", envelope.GetType().Name, code);
+            return false;
+        }
+
+        OnHubrixMessage(new U2TMsgGameMessage { cmdId = (int)GameToHubrix.SendGameMessage, msgBodyLen = used, messageBody = buffer! });
+        return true;
+    }
+
+    /// <summary>
+    /// Packs a game-server record for the SDK; false, with a log line, when it does not pack. The
+    /// bytes are exactly the packed record.
+    /// </summary>
+    internal static bool TryPack(IPackable record, int capacity, out byte[] packed)
+    {
+        byte[]? buffer = new byte[capacity];
+        int used = 0;
+        var code = record.pack(ref buffer, capacity, ref used, 0);
+        if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
+        {
+            Logger.Log("{0} did not pack ({1}), nothing sent", record.GetType().Name, code);
+            packed = [];
+            return false;
+        }
+
+        packed = buffer.AsSpan(0, used).ToArray();
+        return true;
+    }
 }
