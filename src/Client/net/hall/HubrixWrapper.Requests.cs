@@ -38,19 +38,19 @@ public partial class HubrixWrapper
     public void LeaveInterrupt()
     {
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
-        QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        QueryPlayerMoney(Root.Storage.Uin, 1);
         QueryDiamondRepeat();
-        if (ISignedInAccount.Current.GetAccountInfo(1, 1) is null)
+        if (Root.Need<ISignedInAccount>().GetAccountInfo(1, 1) is null)
         {
-            IHallHooks.Current.ShowLoginTokenExpiredAlert();
+            Root.Need<IHallHooks>().ShowLoginTokenExpiredAlert();
         }
     }
 
     /// <summary>Re-enters the last room: directly by its server and room, or by quick entry to its scene.</summary>
     public void ReconnectMainsvr()
     {
-        SetHubrixGebder(LocalStorage.Current.Gender);
-        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = LocalStorage.Current.SceneId, shServerID = AppFacts.Current.SvrId, shRoomID = AppFacts.Current.RoomId });
+        SetHubrixGebder(Root.Storage.Gender);
+        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = Root.Storage.SceneId, shServerID = Root.Get<AppFacts>().SvrId, shRoomID = Root.Get<AppFacts>().RoomId });
     }
 
     public void ReqReconnectMainsvr() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReplay });
@@ -78,7 +78,7 @@ public partial class HubrixWrapper
             szDateID = key,
             szDateStr = text,
         };
-        var storage = LocalStorage.Current;
+        var storage = Root.Storage;
         if (storage.isSerConnect)
         {
             OnHubrixMessage(query);
@@ -155,7 +155,7 @@ public partial class HubrixWrapper
         OnHubrixMessage(new CRspOneKeyCallFriend { cmdId = (int)GameToHubrix.ReqFriendOneKeyCallFriend, iRoomID = roomID, nIsVisible = isVisible });
 
     /// <summary>Asks the payment SDK for the marketing offers again; nothing where no payment is composed.</summary>
-    public void RefreshPaxwellInfo() => ClientRoot.Current.Find<IHallHooks>()?.RefreshPaxwellInfo();
+    public void RefreshPaxwellInfo() => Root.Find<IHallHooks>()?.RefreshPaxwellInfo();
 
     /// <summary>Asks for the diamonds now, 15 seconds later and 60 seconds after that; a new call starts again.</summary>
     public void QueryDiamondRepeat()
@@ -176,7 +176,7 @@ public partial class HubrixWrapper
     /// <summary>The member status, answered at once from the SDK's own-player data.</summary>
     public void QueryPemboVipStatus()
     {
-        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, static (_, m) => AppFacts.Current.VipStatus = m);
+        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, (_, m) => Root.Get<AppFacts>().VipStatus = m);
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.PemboVipQuery });
     }
 
@@ -185,26 +185,26 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandler<T2UMsgRelief>(HubrixToGame.NotifySysReliefBean, false, (_, m) =>
         {
-            LocalStorage.Current.ReliefMsg = m;
+            Root.Storage.ReliefMsg = m;
             if (m.msgType == 1)
             {
-                QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                QueryPlayerMoney(Root.Storage.Uin, 1);
             }
         });
         if (HubrixService.IsBound)
         {
-            HubrixServiceProvider.Instance.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
+            Root.Get<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
         }
     }
 
     public void registerWhitelistUpdate()
     {
-        AppFacts.Current.bNeedVersionUpdate = false;
-        RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, static (_, m) =>
+        Root.Get<AppFacts>().bNeedVersionUpdate = false;
+        RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, (_, m) =>
         {
             if (m.Length is >= 1 and <= 1023)
             {
-                AppFacts.Current.bNeedVersionUpdate = true;
+                Root.Get<AppFacts>().bNeedVersionUpdate = true;
             }
         });
     }
@@ -264,16 +264,16 @@ public partial class HubrixWrapper
                 {
                     if (s.missionID == 501)
                     {
-                        LocalStorage.Current.M501Stat = s.missionStatus;
+                        Root.Storage.M501Stat = s.missionStatus;
                     }
                     else if (s.missionID == 500)
                     {
-                        LocalStorage.Current.M500Stat = s.missionStatus;
+                        Root.Storage.M500Stat = s.missionStatus;
                     }
                 }
 
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + LocalStorage.Current.M501Stat);
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + LocalStorage.Current.M500Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + Root.Storage.M501Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + Root.Storage.M500Stat);
                 ac?.Invoke();
             },
             () =>
@@ -294,7 +294,7 @@ public partial class HubrixWrapper
                 Logger.Log("Mission Active QueryTutorialMissionStatus Notify");
                 if (Statuses(m).FirstOrDefault() is { } first && m.missionNum > 0)
                 {
-                    LocalStorage.Current.M81Stat = first.missionStatus;
+                    Root.Storage.M81Stat = first.missionStatus;
                 }
 
                 onReply?.Invoke(m);
@@ -375,7 +375,7 @@ public partial class HubrixWrapper
             },
             static () => { },
             MarqueeSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)Ver0.Current.VersionCode, iMarqeeSceneType = SceneFlag });
+        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)new Ver0(Ver0.CurrentText).VersionCode, iMarqeeSceneType = SceneFlag });
     }
 
     /// <summary>One marquee text as a line of alternating white and gold runs; none for a text too short to hold any.</summary>

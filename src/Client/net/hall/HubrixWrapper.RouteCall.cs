@@ -83,7 +83,7 @@ public partial class HubrixWrapper
             },
             () =>
             {
-                HubrixServiceProvider.Instance.grpcRspId.Remove((int)id);
+                Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId.Remove((int)id);
                 onFail?.Invoke(RouteTimedOut);
             },
             seconds);

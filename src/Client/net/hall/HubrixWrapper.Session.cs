@@ -31,15 +31,15 @@ public partial class HubrixWrapper
     /// <summary>Registers the money and online-count handlers and starts the 30-second login time-out.</summary>
     public void PrepareLoginHandler()
     {
-        RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, static (_, m) => OnMoney(m));
-        RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, false, static (_, m) => OnOnlineNumber(m));
+        RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, (_, m) => OnMoney(m));
+        RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, false, (_, m) => OnOnlineNumber(m));
         CancelInvoke(LoginTimeOutCall);
         Invoke(LoginTimeOutCall, PrepareLoginFailed, LoginTimeOutSeconds);
     }
 
     public void PrepareLoginFailed()
     {
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
+        Root.Get<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
         ResetHubrix(false);
         EventCenter.RaiseEvent(EventID.Event_LoginEvent, [LoginTimeoutResult]);
     }
@@ -51,13 +51,13 @@ public partial class HubrixWrapper
     /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
     public void OnConfigReady()
     {
-        if (IHallHooks.Current.HallBarred)
+        if (Root.Need<IHallHooks>().HallBarred)
         {
             Logger.Log("HubrixWrapper: a suspension notice bars the hall");
             return;
         }
-        LocalStorage.Current.CanShowQuickStatrtButton = true;
-        IHallHooks.Current.StartHealthWatch();
+        Root.Storage.CanShowQuickStatrtButton = true;
+        Root.Need<IHallHooks>().StartHealthWatch();
         Hooks.LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
@@ -66,45 +66,45 @@ public partial class HubrixWrapper
         UserTypeQuery.GetUserType();
     }
 
-    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, static (k, n) => (AppFacts.Current.Skey, AppFacts.Current.SkeyLength) = (k, n));
+    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, (k, n) => (Root.Get<AppFacts>().Skey, Root.Get<AppFacts>().SkeyLength) = (k, n));
 
-    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, static (k, n) => (AppFacts.Current.SkeyString, AppFacts.Current.SkeyStringLength) = (k, n));
+    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, (k, n) => (Root.Get<AppFacts>().SkeyString, Root.Get<AppFacts>().SkeyStringLength) = (k, n));
 
-    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, static (k, n) => (AppFacts.Current.WebSkey, AppFacts.Current.WebSkeyLength) = (k, n));
+    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, (k, n) => (Root.Get<AppFacts>().WebSkey, Root.Get<AppFacts>().WebSkeyLength) = (k, n));
 
-    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, static (k, n) => (AppFacts.Current.EncKey, AppFacts.Current.EncKeyLength) = (k, n));
+    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, (k, n) => (Root.Get<AppFacts>().EncKey, Root.Get<AppFacts>().EncKeyLength) = (k, n));
 
     /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
     public void ResetHubrix(bool platformLogout)
     {
-        int result = HubrixServiceProvider.Instance.HubrixLogout(platformLogout);
+        int result = Root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
         Logger.Log("HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
     }
 
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
-        IHallHooks.Current.LogoutAccountPlatform();
-        AppFacts.Current.IsLogout = true;
+        Root.Need<IHallHooks>().LogoutAccountPlatform();
+        Root.Get<AppFacts>().IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
         UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
         UnRegisterMessageHandler(HubrixToGame.RspQueryMoney);
-        LocalStorage.Current.ResetCoin();
+        Root.Storage.ResetCoin();
         ResetMessageQueue();
         ResetHubrix(needNotifyServer);
         HubrixServiceProvider.ResetSession();
-        Lanternix.Instance?.Logout();
-        PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.Current.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        IHallHooks.Current.ClearPlayerItems();
+        Root.Get<Lanternix.Slot>().Lanternix?.Logout();
+        PlayerPrefsHelper.SetString("RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Root.Need<IHallHooks>().ClearPlayerItems();
         Hooks.LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
 
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
     public void LogoutInGuest()
     {
-        GameManagerState.Current.LogoutReason = LoginOutReason.ChangeAccount;
+        Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
@@ -112,7 +112,7 @@ public partial class HubrixWrapper
         ResetMessageQueue();
         ResetHubrix(true);
         HubrixServiceProvider.ResetSession();
-        Lanternix.Instance?.Logout();
+        Root.Get<Lanternix.Slot>().Lanternix?.Logout();
         Hooks.LoadScene(SceneNames.Login, []);
     }
 
@@ -132,7 +132,7 @@ public partial class HubrixWrapper
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)request });
     }
 
-    private static void OnMoney(T2UMsgQueryMoney money)
+    private void OnMoney(T2UMsgQueryMoney money)
     {
         Logger.Log("HubrixWrapper money success = {0}, money = {1}, flag = {2}", money.success, money.money, money.queryFlag);
         if (!money.success)
@@ -143,15 +143,15 @@ public partial class HubrixWrapper
         switch (money.queryFlag)
         {
             case 1:
-                LocalStorage.Current.Coin = money.money;
+                Root.Storage.Coin = money.money;
                 break;
             case 2:
-                LocalStorage.Current.Diamond = money.money;
+                Root.Storage.Diamond = money.money;
                 break;
         }
     }
 
-    private static void OnOnlineNumber(T2UMsgOnlineNumber online)
+    private void OnOnlineNumber(T2UMsgOnlineNumber online)
     {
         var info = online.onlineInfo ?? [];
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
@@ -206,9 +206,9 @@ public partial class HubrixWrapper
 
         RegisterMessageHandlerWithTimeLimit<T2UNotifyOrvRankInfo>(
             HubrixToGame.RspOrvRank,
-            static (_, info) =>
+            (_, info) =>
             {
-                AppFacts.Current.OrvRankInfo = info;
+                Root.Get<AppFacts>().OrvRankInfo = info;
                 Hooks.RefreshOrvRankInfo?.Invoke();
             },
             static () => { },
@@ -222,7 +222,7 @@ public partial class HubrixWrapper
             cityKey = 0,
             rankId = rankId,
             nickNameLen = 64,
-            nickName = GetBytes(LocalStorage.Current.NickString, 64),
+            nickName = GetBytes(Root.Storage.NickString, 64),
         });
     }
 

@@ -70,24 +70,24 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandlerWithTimeLimit<T2UMsgPersonalInfo>(
             HubrixToGame.OnGetPersonalInfo,
-            static (_, info) =>
+            (_, info) =>
             {
-                LocalStorage.Current.SelfRank = info;
-                string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+                Root.Storage.SelfRank = info;
+                string key = Root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
                 if (PlayerPrefsHelper.GetInt(key, -1) == -1)
                 {
                     PlayerPrefsHelper.SetInt(key, info.game_count == 0 ? 1 : 0);
                 }
 
-                LocalStorage.Current.GameAmount = info.game_count;
+                Root.Storage.GameAmount = info.game_count;
             },
             static () => { },
             8);
         OnHubrixMessage(new U2TMsgRequestPersonalInfo
         {
             cmdId = (int)GameToHubrix.ReqPersonalInfo,
-            uin = LocalStorage.Current.Uin,
-            accountType = (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
+            uin = Root.Storage.Uin,
+            accountType = (int)Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform),
             clientType = 64,
         });
     }
@@ -108,7 +108,7 @@ public partial class HubrixWrapper
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
                 int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
-                string suffix = Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform) switch
+                string suffix = Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform) switch
                 {
                     HubrixPlatform.Pembo => "100",
                     HubrixPlatform.Tallyx => "96",
@@ -126,10 +126,10 @@ public partial class HubrixWrapper
                     Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
                 }
 
-                IHallHooks.Current.SetFriendBeanList(friends);
+                Root.Need<IHallHooks>().SetFriendBeanList(friends);
                 if (n > 0)
                 {
-                    LocalStorage.Current.PresentDonerCount = m.PresentDonerCount;
+                    Root.Storage.PresentDonerCount = m.PresentDonerCount;
                 }
 
                 EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
@@ -169,7 +169,7 @@ public partial class HubrixWrapper
     /// </summary>
     public bool InviteFriendToPlay(uint uiDestUin, uint svrID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
     {
-        if (IHallHooks.Current.StoredFriendRoom() is not { } room)
+        if (Root.Need<IHallHooks>().StoredFriendRoom() is not { } room)
         {
             return false;
         }

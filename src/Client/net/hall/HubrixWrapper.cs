@@ -22,6 +22,9 @@ public partial class HubrixWrapper : Component
 
     public HubrixWrapper() => Handlers = new HubrixHandlerRegistry(() => Current ?? this);
 
+    // The wrapper's root, read at each use, so the session it names is the current one.
+    private ClientRoot Root => Loop.Root;
+
     /// <summary>The reply handlers by reply id and the per-request queues.</summary>
     public HubrixHandlerRegistry Handlers { get; }
 
