@@ -61,7 +61,7 @@ internal sealed class ClientComposition : IClientComposer
         BrambletMsgManager.AddRoutes(routes);
         FriendsMsgManager.AddRoutes(routes);
         MatchRoutes.AddTo(routes);
-        root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
+        root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());

@@ -34,6 +34,7 @@ internal static class NetParts
         root.Make(r => new HallNoticeService(r.Part<HallServiceChannel>()));
         root.Make(r => new HallMatchRecordService(r.Part<HallServiceChannel>()));
         root.Make(r => new HallTableGiftService(r.Part<HallServiceChannel>()));
+        root.Make(r => new FriendsMsgManager(r));
         root.Make(r => new BrambletMsgManager(r));
     }
 }

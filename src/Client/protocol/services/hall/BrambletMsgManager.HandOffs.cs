@@ -11,7 +11,7 @@ public sealed partial class BrambletMsgManager
     {
         var root = _root;
         IMatchServiceReplies Match() => root.Need<IMatchServiceReplies>();
-        FriendsMsgManager Friends() => root.Get<FriendsMsgManager>();
+        FriendsMsgManager Friends() => root.Part<FriendsMsgManager>();
         table
             .Add(IMatchServiceReplies.EnrollMatch, b => Match().OnEnrollMatch(b))
             .Add(IMatchServiceReplies.CancelMatch, b => Match().OnCancelMatch(b))
