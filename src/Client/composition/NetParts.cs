@@ -12,6 +12,7 @@ internal static class NetParts
 {
     public static void Add(ClientRoot root)
     {
+        root.Make(r => new LogGameQuality(r));
         root.Make(r => new HubrixEventHandler(r));
         root.Make(r => new HubrixRouter(r));
         root.Make(r => new HubrixRoutes(r.Part<HubrixRouter>()));

@@ -81,11 +81,11 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         if (nResult != 0)
         {
             _root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(true);
-            _root.Get<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, nResult, LoginFailureReason(nResult));
+            _root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, nResult, LoginFailureReason(nResult));
             return;
         }
 
-        _root.Get<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, 0, string.Empty);
+        _root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, 0, string.Empty);
         if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not null)
         {
             HubrixWrapper.Of(_root)?.ConfigAndEnter();

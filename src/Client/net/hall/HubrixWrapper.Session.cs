@@ -39,7 +39,7 @@ public partial class HubrixWrapper
 
     public void PrepareLoginFailed()
     {
-        Root.Get<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
+        Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
         ResetHubrix(false);
         EventCenter.RaiseEvent(EventID.Event_LoginEvent, [LoginTimeoutResult]);
     }
