@@ -58,8 +58,8 @@ internal sealed class ClientComposition : IClientComposer
         // connection asks of the login, the screens and the features
         NetParts.Add(root);
         var routes = root.Get<HubrixRoutes>();
-        BrambletMsgManager.AddRoutes(routes);
-        FriendsMsgManager.AddRoutes(routes);
+        BrambletMsgManager.AddRoutes(routes, root);
+        FriendsMsgManager.AddRoutes(routes, root);
         MatchRoutes.AddTo(routes);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
