@@ -25,7 +25,7 @@ internal sealed class ClientComposition : IClientComposer
     public void Compose(ClientRoot root)
     {
         root.Provide<IAccountKind>(new AccountKind());
-        root.Provide<IHallGender>(new HallGender());
+        root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable());
         root.Provide<ISessionLeftovers>(new SessionLeftovers());

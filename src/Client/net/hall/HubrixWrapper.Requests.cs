@@ -359,7 +359,7 @@ public partial class HubrixWrapper
             HubrixToGame.RspGnaNotify,
             (_, m) =>
             {
-                LocalStorage.Current.LedStres.Clear();
+                wrapper.Root.Storage.LedStres.Clear();
                 var bufs = m.aszAszMarqeeBufs ?? [];
                 var flags = m.SceneFlag ?? [];
                 int n = Math.Min(Math.Min((int)m.nNMarqeeNum, bufs.Length), flags.Length);
@@ -367,7 +367,7 @@ public partial class HubrixWrapper
                 {
                     if (flags[i] == SceneFlag && SceneFlag == MarqueeSceneFlag && MarqueeLine(GetString(bufs[i].Buf)) is { } line)
                     {
-                        LocalStorage.Current.LedStres.Add(line);
+                        wrapper.Root.Storage.LedStres.Add(line);
                     }
                 }
 
