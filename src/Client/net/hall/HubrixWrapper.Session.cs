@@ -166,7 +166,7 @@ public partial class HubrixWrapper
     // The configuration downloads, which the wrapper gives to its download part; and the sports-brand ranking, asked
     // only within its configured versions while its match list is open.
     /// <summary>Downloads the configuration through the provider and enters the hall once every document is in.</summary>
-    public static void DownloadConfigAndEnter(HubrixWrapper wrapper) => ConfigDownload.DownloadConfigAndEnter(wrapper);
+    public static void DownloadConfigAndEnter(HubrixWrapper wrapper) => wrapper.Root.Part<HubrixConfigDownload>().DownloadConfigAndEnter(wrapper);
 
     /// <summary>The skin the player wore last is read before the hall opens, so the hall shows it at once.</summary>
     public static IEnumerator LoadLastSkinInfo() => ConfigDownload.LoadLastSkinInfo();
