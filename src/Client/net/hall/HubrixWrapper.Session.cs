@@ -58,7 +58,7 @@ public partial class HubrixWrapper
         }
         Root.Storage.CanShowQuickStatrtButton = true;
         Root.Need<IHallHooks>().StartHealthWatch();
-        Hooks.LoadScene(SceneNames.ZovuRirur, [-100]);
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
         GetWebSkey();
@@ -98,7 +98,7 @@ public partial class HubrixWrapper
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
         PlayerPrefsHelper.SetString("RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         Root.Need<IHallHooks>().ClearPlayerItems();
-        Hooks.LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
 
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
@@ -113,7 +113,7 @@ public partial class HubrixWrapper
         ResetHubrix(true);
         HubrixServiceProvider.ResetSession();
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
-        Hooks.LoadScene(SceneNames.Login, []);
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 
     private void AskKey(GameToHubrix request, HubrixToGame reply, Action<byte[], int> store)
@@ -209,7 +209,7 @@ public partial class HubrixWrapper
             (_, info) =>
             {
                 Root.Get<AppFacts>().OrvRankInfo = info;
-                Hooks.RefreshOrvRankInfo?.Invoke();
+                Root.Get<HubrixWrapperHooks>().RefreshOrvRankInfo?.Invoke();
             },
             static () => { },
             OrvRankSeconds);
