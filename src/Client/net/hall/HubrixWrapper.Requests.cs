@@ -461,7 +461,7 @@ public partial class HubrixWrapper
     /// <summary>Asks the Android activity whether compiled files of older versions are left; it answers the root.</summary>
     public static void CheckRemoveOdexFile() => AndroidActivity.OnCheckRemoveOdexFile();
 
-    public static void RemoveOldOdexFiles() => AndroidActivity.RemoveOldOdexFiles();
+    public static void RemoveOldOdexFiles(GameLoop loop) => AndroidActivity.RemoveOldOdexFiles(loop);
 
     public static void DealPermission()
     {
