@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -26,5 +27,5 @@ public sealed class AppMainScene : Component
         }
     }
 
-    protected override void OnDestroy() => ScriptHostServices.Current.Stage = null;
+    protected override void OnDestroy() => Loop.Root.Get<ScriptHostServices>().Stage = null;
 }

@@ -38,7 +38,7 @@ public class JsBehaviour : Component
             return;
         }
         m_isInit = true;
-        m_jsEnv ??= JsEnvManager.Instance.GetJSEnv();
+        m_jsEnv ??= Loop.Root.Get<JsEnvManager>().GetJSEnv();
         JsValue creator = m_jsEnv.GetExport(FrameworkModule, CreatorExport);
         if (!creator.IsCallable())
         {
@@ -118,7 +118,7 @@ public class JsBehaviour : Component
     }
 
     private bool CanRun(string name, out GenericDelegate callback) =>
-        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && JsEnvManager.Instance.IsEnvValid();
+        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && Loop.Root.Get<JsEnvManager>().IsEnvValid();
 
     private static IEnumerator Wait(Action? callback, int time)
     {

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.ScriptHost;
@@ -14,13 +15,13 @@ public sealed class UniApplication : JsBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        JsEnvManager.Instance.SetAppLaunch();
+        Loop.Root.Get<JsEnvManager>().SetAppLaunch();
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        JsEnvManager.Instance.GetJSEnv();
-        JsEnvManager.Instance.Tick(GameTime.UnscaledDeltaTime * 1000.0);
+        Loop.Root.Get<JsEnvManager>().GetJSEnv();
+        Loop.Root.Get<JsEnvManager>().Tick(GameTime.UnscaledDeltaTime * 1000.0);
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Orbisk;
 
@@ -42,7 +43,7 @@ public sealed class CallBackUtils : Component
         }
     }
 
-    protected override void OnDestroy() => PaxwellState.Current.Quitting = true;
+    protected override void OnDestroy() => Loop.Root.Get<PaxwellState>().Quitting = true;
 
     private static void Note(string handler, string? message) =>
         ULog.Log("<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));

@@ -125,10 +125,10 @@ public sealed class TutorialAcceptAward : Component
             return;
         }
 
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         if (MissionID == TutorialViewController.TutorialMission)
         {
-            LocalStorage.Current.IsShowTutorialEnd = true;
+            Loop.Root.Storage.IsShowTutorialEnd = true;
         }
 
         LoadHall();

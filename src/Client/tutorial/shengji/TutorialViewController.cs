@@ -77,8 +77,8 @@ public sealed partial class TutorialViewController : Component
         timeLabel = Find<UILabel>("Time/TimeLabel");
         InvokeRepeating("DrawTime", DrawTime, 0, 1);
         effects = Find("Effects");
-        LocalStorage.Current.SceneId = 0;
-        Logger.Log("Tutorial: room type " + LocalStorage.Current.RoomType.ToString(CultureInfo.InvariantCulture));
+        Loop.Root.Storage.SceneId = 0;
+        Logger.Log("Tutorial: room type " + Loop.Root.Storage.RoomType.ToString(CultureInfo.InvariantCulture));
         if (psd is not null)
         {
             psd.OnDataLayerMessage += OnMessage;
@@ -90,9 +90,9 @@ public sealed partial class TutorialViewController : Component
     protected override void OnStart()
     {
         PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
         }
 
         DrawScoreBoard(false);
@@ -112,7 +112,7 @@ public sealed partial class TutorialViewController : Component
 
     protected override void OnUpdate()
     {
-        if (DeviceFacts.Current.CurrentApn != lastApnState)
+        if (Loop.Root.Get<DeviceFacts>().CurrentApn != lastApnState)
         {
             DrawNetworkSign();
         }
@@ -130,7 +130,7 @@ public sealed partial class TutorialViewController : Component
     /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
     public void OnExit()
     {
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
         if (psd is { Finished: true })
         {
             HubrixWrapper.Current?.ReportSingleMissionEvent(FinishEvent);
@@ -257,18 +257,18 @@ public sealed partial class TutorialViewController : Component
 
         if (me.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } beans)
         {
-            beans.Text = GetBeanString(LocalStorage.Current.Coin);
+            beans.Text = GetBeanString(Loop.Root.Storage.Coin);
         }
 
         if (me.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } name)
         {
-            name.Text = LocalStorage.Current.DisplayNick;
+            name.Text = Loop.Root.Storage.DisplayNick;
         }
     }
 
     private void DrawNetworkSign()
     {
-        int apn = DeviceFacts.Current.CurrentApn;
+        int apn = Loop.Root.Get<DeviceFacts>().CurrentApn;
         lastApnState = apn;
         if (networkSign is not null)
         {
