@@ -25,6 +25,7 @@ internal sealed class ClientComposition : IClientComposer
     public void Compose(ClientRoot root)
     {
         SdkParts.Add(root);
+        ScriptHostParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender());
         root.Provide<IMessageBox>(new UIMessageBox());

@@ -8,7 +8,7 @@ internal sealed class SceneFeatures(ClientRoot root) : ISceneFeatures
 {
     public void EnteredHall(SceneNames previous)
     {
-        root.Get<JsEnvManager>().Dispose();
+        root.Part<JsEnvManager>().Dispose();
         if (previous == SceneNames.Login)
         {
             WakeUpService.Inst.checkWakeUp();

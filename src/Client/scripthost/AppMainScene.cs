@@ -15,8 +15,8 @@ public sealed class AppMainScene : Component
         var root = new SceneObject("ScriptStage");
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
-        root.AddComponent<AppMainScene>();
-        ScriptHostServices.Current.Stage = new ScriptStage(root.Transform);
+        var client = root.AddComponent<AppMainScene>().Loop.Root;
+        client.Get<ScriptHostServices>().Stage = new ScriptStage(client.Part<JsEnvManager>(), root.Transform);
     }
 
     protected override void OnUpdate()

@@ -38,7 +38,7 @@ public class JsBehaviour : Component
             return;
         }
         m_isInit = true;
-        m_jsEnv ??= Loop.Root.Get<JsEnvManager>().GetJSEnv();
+        m_jsEnv ??= Loop.Root.Part<JsEnvManager>().GetJSEnv();
         JsValue creator = m_jsEnv.GetExport(FrameworkModule, CreatorExport);
         if (!creator.IsCallable())
         {
@@ -118,7 +118,7 @@ public class JsBehaviour : Component
     }
 
     private bool CanRun(string name, out GenericDelegate callback) =>
-        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && Loop.Root.Get<JsEnvManager>().IsEnvValid();
+        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && Loop.Root.Part<JsEnvManager>().IsEnvValid();
 
     private static IEnumerator Wait(Action? callback, int time)
     {

@@ -44,7 +44,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     protected override void OnStart()
     {
         Logger.Log("LaunchGame start");
-        var launcher = Loop.Root.Get<DefaultCardLatticorLauncher>();
+        var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
         launcher.Initialize(this, this);
         launcher.HotComponent?.NotifyHostLaunchFinish();
         launcher.HotComponent?.NotifyLatticorAssetBundle("2.0.0.34", AppPaths.PersistentDataPath);
@@ -61,7 +61,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     public void onLauncClick()
     {
         Logger.Log("Launch Game Click");
-        Launched = Loop.Root.Get<DefaultCardLatticorLauncher>().LaunchGame(GameToLaunch, 1);
+        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(GameToLaunch, 1);
     }
 
     public static int TranslateToInt(string? text) => int.TryParse(text, out int v) ? v : 0;

@@ -9,7 +9,7 @@ namespace FolvikGame.ScriptHost;
 /// other than "/", and no "." or ".." parts. Reads and writes run in the background; their callbacks come
 /// back on the main thread only while the environment that asked is still the one running.
 /// </summary>
-public sealed class ScriptFileService(string folder)
+public sealed class ScriptFileService(JsEnvManager manager, string folder)
 {
     public const int MaxFileBytes = 256 * 1024;
 
@@ -48,9 +48,8 @@ public sealed class ScriptFileService(string folder)
 
     public bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
 
-    private static void Run(JsValue callback, Func<(bool Ok, string Text)> work)
+    private void Run(JsValue callback, Func<(bool Ok, string Text)> work)
     {
-        var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
         {
             return;

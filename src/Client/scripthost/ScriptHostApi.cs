@@ -22,13 +22,13 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public int apiLevel => JsEnv.ApiLevel;
 
-    public ScriptStage? stage => ScriptHostServices.Current.Stage;
+    public ScriptStage? stage => manager.Services.Stage;
 
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
-        ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
+        ? f : _files = new ScriptFileService(manager, ScriptFileService.FolderFor(GameId));
 
     /// <summary>HTTP to the origins the packaged settings allow, and nowhere else.</summary>
-    public ScriptHttpService http => _http ??= new ScriptHttpService(ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")));
+    public ScriptHttpService http => _http ??= new ScriptHttpService(manager, ScriptHttpService.OriginsFrom(manager.Resources.CheckedText("settings.json")));
 
     /// <summary>Pictures from public web hosts or the allowed origins, cached in the data folder.</summary>
     public ScriptImageCache images
@@ -67,7 +67,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>Screen capture into the running game's folder.</summary>
     public ScriptCapture screen => _capture is { } c && c.Folder == ScriptFileService.FolderFor(GameId)
-        ? c : _capture = new ScriptCapture(ScriptFileService.FolderFor(GameId));
+        ? c : _capture = new ScriptCapture(manager, ScriptFileService.FolderFor(GameId));
 
     public double screenWidth => Screen.DesignWidth;
 

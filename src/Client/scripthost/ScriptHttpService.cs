@@ -20,8 +20,11 @@ public sealed class ScriptHttpService : IDisposable
     private readonly HashSet<string> _origins;
     private readonly HttpClient _client;
 
-    public ScriptHttpService(IEnumerable<string> origins)
+    private readonly JsEnvManager _manager;
+
+    public ScriptHttpService(JsEnvManager manager, IEnumerable<string> origins)
     {
+        _manager = manager;
         _origins = new HashSet<string>(origins.Select(Origin).OfType<string>().Take(MaxOrigins), StringComparer.Ordinal);
         _client = new HttpClient(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(TimeLimitSeconds) })
         {
@@ -70,7 +73,7 @@ public sealed class ScriptHttpService : IDisposable
 
     private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp)
     {
-        var manager = JsEnvManager.Instance;
+        var manager = _manager;
         if (!manager.IsEnvValid())
         {
             return;

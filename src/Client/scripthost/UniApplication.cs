@@ -15,13 +15,13 @@ public sealed class UniApplication : JsBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        Loop.Root.Get<JsEnvManager>().SetAppLaunch();
+        Loop.Root.Part<JsEnvManager>().SetAppLaunch();
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        Loop.Root.Get<JsEnvManager>().GetJSEnv();
-        Loop.Root.Get<JsEnvManager>().Tick(GameTime.UnscaledDeltaTime * 1000.0);
+        Loop.Root.Part<JsEnvManager>().GetJSEnv();
+        Loop.Root.Part<JsEnvManager>().Tick(GameTime.UnscaledDeltaTime * 1000.0);
     }
 }
