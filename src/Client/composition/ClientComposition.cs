@@ -105,7 +105,7 @@ internal sealed class ClientComposition : IClientComposer
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
         root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
-        var lanternix = new Sdk.Lanternix.Game.Lanternix();
+        var lanternix = new Sdk.Lanternix.Game.Lanternix(root);
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
         // the event bus lives in the root being made: the glue listens once the loop runs
         Engine.MainThread.Post(lanternix.Attach);
