@@ -1,5 +1,8 @@
 using FolvikGame.Core;
+using FolvikGame.Sdk.Hexom;
 using FolvikGame.Sdk.Nubrix;
+using FolvikGame.Sdk.Qelm;
+using FolvikGame.Sdk.Qarn;
 
 namespace FolvikGame.Composition;
 
@@ -17,5 +20,8 @@ internal static class SdkParts
         root.Make(r => new RemoteConfig(r.Get<NubrixCore>()));
         root.Make(r => new OneTraceService(r.Get<NubrixCore>()));
         root.Make(r => new NubrixGameLog(r.Get<NubrixCore>()));
+        // the account adapter hands out the root's services
+        root.Make(r => new SDKService(r));
+        root.Make(r => new QelmAgent(r.Get<HexomService>()));
     }
 }
