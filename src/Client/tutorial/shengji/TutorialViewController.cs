@@ -43,7 +43,10 @@ public sealed partial class TutorialViewController : Component
     private bool subscribed;
 
     /// <summary>Sounds of the table; a test listens here.</summary>
-    public Action<TSoundKindType, TSoundType> PlaySound { get; set; } = (k, s) => TableSound.Current.Play(k, s);
+    // The table's sound of the loop the view lives in, looked up at each play.
+    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Get<TableSound>().Play(k, s);
+
+    public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
     public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
