@@ -53,7 +53,7 @@ public sealed class GameManager : Component
 
     // The features above core are reached through the composition's IRootFeatures, step by step in the
     // order the root always made them.
-    private static IRootFeatures Features => ClientRoot.Current.Need<IRootFeatures>();
+    private IRootFeatures Features => Loop.Root.Need<IRootFeatures>();
 
     protected override void OnCreate()
     {
