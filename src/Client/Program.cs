@@ -31,9 +31,9 @@ public static class Program
         return AppHost.Run(options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
-            ClientRoot.Current.Get<DebugScreenOption>().ShowFps = options.ShowFps;
+            var root = ClientRoot.Current;
+            root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            ClientRoot root = ClientRoot.Current;
             Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>
             {
                 LocalHallOptions app = PlatformParts.AppHall(root);
@@ -74,7 +74,7 @@ public static class Program
                 return hall;
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
-            Sdk.Orbisk.OrbiskState.Current.Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
+            root.Get<Sdk.Orbisk.OrbiskState>().Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
             if (Activities.AdManager.StandIn is { } ads)
             {
@@ -82,7 +82,7 @@ public static class Program
             }
             if (updateScript is not null)
             {
-                UpdateStandIn.Install(updateScript);
+                UpdateStandIn.Install(root, updateScript);
             }
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;

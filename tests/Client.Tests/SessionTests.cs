@@ -77,7 +77,7 @@ public sealed class SessionTests : SdkTestBase
         Assert.Equal((before + 1, 0u), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId));
 
         LocalStorage.Current.SceneId = 8;
-        UIBackButton.ExitToLogin();
+        UIBackButton.ExitToLogin(Loop.Root);
         Assert.Equal((before + 2, 0u, true), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
     }
 }

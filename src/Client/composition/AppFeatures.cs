@@ -7,11 +7,11 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The offline game's managers and the SDK logout that the app-wide operations reach.</summary>
-internal sealed class AppFeatures : IAppFeatures, IOfflineGameAudio
+internal sealed class AppFeatures(ClientRoot root) : IAppFeatures, IOfflineGameAudio
 {
     public ResourceUpManager? OfflineResManager() => SingleGameManager.GetResManager();
 
     public AudioController? GetAudioManager() => SingleGameManager.GetAudioManager();
 
-    public void BeforeQuit() => Lanternix.Instance?.Logout();
+    public void BeforeQuit() => root.Get<Lanternix.Slot>().Lanternix?.Logout();
 }

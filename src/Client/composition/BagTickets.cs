@@ -8,11 +8,11 @@ using FolvikGame.Store;
 namespace FolvikGame.Composition;
 
 /// <summary>The bag's ticket rows' way to the match series, their sign-up and the speed matches' rooms.</summary>
-internal sealed class BagTickets : IBagTicketHost
+internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 {
-    public IReadOnlyList<BagSeries> OlympicSeries => Series(VolatileProvider.Current);
+    public IReadOnlyList<BagSeries> OlympicSeries => Series(root.Session.Get<VolatileProvider>());
 
-    public IReadOnlyList<BagSeries> OrvSeries => Series(Match.Orv.VolatileProvider.Current);
+    public IReadOnlyList<BagSeries> OrvSeries => Series(root.Session.Get<Match.Orv.VolatileProvider>());
 
     public Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
 
@@ -26,11 +26,11 @@ internal sealed class BagTickets : IBagTicketHost
     {
         if (add)
         {
-            VolatileProvider.Current.OnUpdated += handler;
+            root.Session.Get<VolatileProvider>().OnUpdated += handler;
         }
         else
         {
-            VolatileProvider.Current.OnUpdated -= handler;
+            root.Session.Get<VolatileProvider>().OnUpdated -= handler;
         }
     }
 
@@ -49,11 +49,11 @@ internal sealed class BagTickets : IBagTicketHost
 
         if (orv)
         {
-            Match.Orv.VolatileProvider.Current.FetchOrvVolatile(Invoke, null);
+            root.Session.Get<Match.Orv.VolatileProvider>().FetchOrvVolatile(Invoke, null);
         }
         else
         {
-            VolatileProvider.Current.FetchOlympicVolatile(Invoke, null);
+            root.Session.Get<VolatileProvider>().FetchOlympicVolatile(Invoke, null);
         }
     }
 

@@ -24,6 +24,8 @@ internal sealed class ClientComposition : IClientComposer
 {
     public void Compose(ClientRoot root)
     {
+        SdkParts.Add(root);
+        ScriptHostParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
@@ -33,10 +35,10 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IRootFeatures>(new RootFeatures());
         root.Provide<IHallLog>(new HallLog());
         root.Provide<IPreferenceFeatures>(new PreferenceFeatures());
-        var app = new AppFeatures();
+        var app = new AppFeatures(root);
         root.Provide<IAppFeatures>(app);
         root.Provide<IOfflineGameAudio>(app);
-        root.Provide<ISceneFeatures>(new SceneFeatures());
+        root.Provide<ISceneFeatures>(new SceneFeatures(root));
         // ui: the window table and what ui's windows need of the features.
         root.Provide<IWindowTable>(new UiWindowTable());
         root.Provide<IAccountPlatform>(new LoginAccountPlatform());
@@ -63,7 +65,7 @@ internal sealed class ClientComposition : IClientComposer
         MatchRoutes.AddTo(routes);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
-        root.Provide<IHallHooks>(new HallHooks());
+        root.Provide<IHallHooks>(new HallHooks(root));
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
         // activities: the ads' channel switches and reward window
@@ -71,7 +73,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IAdChannel>(adHost);
         root.Provide<Activities.IAdRewardWindow>(adHost);
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
-        root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor());
+        root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor(root));
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, invite, online) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
@@ -88,23 +90,23 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
-        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = static url => Activities.ActivityCenter.Current.ShowActivityCenterUrl(url);
+        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Get<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
         // matches at the table: the series rooms' overlay
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
         // store: relief's claims, ads and reward window
-        root.Provide<IReliefHost>(new ReliefHost());
+        root.Provide<IReliefHost>(new ReliefHost(root));
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
         // bag: the ticket rows' sign-up through the matches
-        root.Provide<IBagTicketHost>(new BagTickets());
+        root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall
         root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
-        root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall());
+        root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
         root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
-        var lanternix = new Sdk.Lanternix.Game.Lanternix();
+        var lanternix = new Sdk.Lanternix.Game.Lanternix(root);
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
         // the event bus lives in the root being made: the glue listens once the loop runs
         Engine.MainThread.Post(lanternix.Attach);
@@ -116,16 +118,16 @@ internal sealed class ClientComposition : IClientComposer
             done(true, Activities.MammonPop.MammonData is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
         // the settings windows' friend-request switch
-        root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost());
+        root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
         // missions: the award shows in the hall's reward window
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
         // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
         var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
-        entrances.TreasureDiggingShown = static () => Activities.Events.TreasureDiggingLogic.Instance.IsShowEntrance();
-        entrances.MysteriousShopShown = static () => Activities.Events.MysteriousShopLogic.Instance.IsShowEntrance();
-        entrances.TreasurePool = static (ok, fail) => Activities.Events.TreasureDiggingLogic.Instance.GetTreasureDiggingConfig(
-            _ => Activities.Events.TreasureDiggingLogic.Instance.QueryTreasurePool(_ => ok(), fail), fail);
-        entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
+        entrances.TreasureDiggingShown = () => root.Session.Get<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
+        entrances.MysteriousShopShown = () => root.Session.Get<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
+        entrances.TreasurePool = (ok, fail) => root.Session.Get<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
+            _ => root.Session.Get<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
+        entrances.MysteriousShop = (ok, fail) => root.Session.Get<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);
         // the common activity buttons the hall's icon managers make, by the window each opens
         var buttonClasses = root.Get<Hall.CommonActivityMgrBase.Registry>().ButtonClasses;
         buttonClasses[(int)UI.WindowID.WindowID_InvitationNew] = static o => o.AddComponent<Hall.InvitationNewMgr>();
@@ -134,10 +136,10 @@ internal sealed class ClientComposition : IClientComposer
         // the relief shops' view of the RunFast table
         root.Provide<IReliefTable>(new ReliefTable());
         // the bean draw's entrance in the hall's icon column, shown once the event is known
-        entrances.BeanDrawShown = static () =>
+        entrances.BeanDrawShown = () =>
         {
-            BeanDrawModel.Instance.AskOnce();
-            return BeanDrawModel.Instance.BeanDrawInfo is not null;
+            root.Session.Get<BeanDrawModel>().AskOnce();
+            return root.Session.Get<BeanDrawModel>().BeanDrawInfo is not null;
         };
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());

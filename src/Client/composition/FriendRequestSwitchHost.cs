@@ -1,11 +1,12 @@
+using FolvikGame.Core;
 using FolvikGame.Login;
 
 namespace FolvikGame.Composition;
 
 /// <summary>The settings windows' friend-request switch: the signed-in player's friend parts', looked up at each use.</summary>
-internal sealed class FriendRequestSwitchHost : IFriendRequestSwitch
+internal sealed class FriendRequestSwitchHost(ClientRoot root) : IFriendRequestSwitch
 {
-    private static Social.Friend.EnableRequestSwitch? Switch => Social.Friend.FriendParts.Current.EnableRequest;
+    private Social.Friend.EnableRequestSwitch? Switch => root.Session.Get<Social.Friend.FriendParts>().EnableRequest;
 
     public bool Available => Switch is not null;
 

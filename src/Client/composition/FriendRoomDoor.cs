@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Table.Data;
@@ -5,9 +6,9 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Composition;
 
 /// <summary>The friend-room screens' way to the table: the kept room of the table session and the hall's entry.</summary>
-internal sealed class FriendRoomDoor : IFriendRoomDoor
+internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
 {
-    public void Remember(FriendRoomLink room) => FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+    public void Remember(FriendRoomLink room) => root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
     {
         Uin = room.Owner,
         SceneId = room.SceneId,

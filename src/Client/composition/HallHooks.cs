@@ -25,13 +25,13 @@ internal sealed class SignedInAccount : ISignedInAccount
 }
 
 /// <summary>What the hall connection's moments do to the login, the store, the activities and the windows.</summary>
-internal sealed class HallHooks : IHallHooks
+internal sealed class HallHooks(ClientRoot root) : IHallHooks
 {
     public bool HallBarred => LoginManager.HallBarred;
 
     public void StartHealthWatch()
     {
-        HealthSystem.Current.RequestFKFetchHealthInfo();
+        root.Get<HealthSystem>().RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
     }
 
@@ -49,7 +49,7 @@ internal sealed class HallHooks : IHallHooks
 
     public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)
     {
-        var list = SocialSession.Current.GiveBeanInfoList;
+        var list = root.Session.Get<SocialSession>().GiveBeanInfoList;
         list.Clear();
         foreach (var f in friends)
         {
@@ -58,7 +58,7 @@ internal sealed class HallHooks : IHallHooks
     }
 
     public FriendRoomKey? StoredFriendRoom() =>
-        FriendRoomSession.Current.friendRoomInfo is { } room ? new FriendRoomKey(room.RoomKey, room.RoomKeyLength, room.RoomId, room.RoomIdLength) : null;
+        root.Session.Get<FriendRoomSession>().friendRoomInfo is { } room ? new FriendRoomKey(room.RoomKey, room.RoomKeyLength, room.RoomId, room.RoomIdLength) : null;
 
     public void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries)
     {
@@ -68,7 +68,7 @@ internal sealed class HallHooks : IHallHooks
         }
     }
 
-    public void RefreshPaxwellInfo() => PayWrapper.Instance.GetMpInfo();
+    public void RefreshPaxwellInfo() => root.Get<PayWrapper>().GetMpInfo();
 
     public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
 }

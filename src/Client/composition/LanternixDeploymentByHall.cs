@@ -10,13 +10,13 @@ namespace FolvikGame.Composition;
 /// monitoring listener and its own keys. Such a run is a development run; without the local hall the SDK keeps
 /// its empty settings.
 /// </summary>
-internal sealed class LanternixDeploymentByHall : ILanternixDeployment
+internal sealed class LanternixDeploymentByHall(ClientRoot root) : ILanternixDeployment
 {
     public const double PushSeconds = 90;
 
     public void Apply(LanternixSettings settings)
     {
-        if (ClientRoot.Current.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
+        if (root.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
             return;
         settings.IsDevelopmentBuild = true;
         // A push now and then, so the pages show one without a test hook.

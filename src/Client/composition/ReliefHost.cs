@@ -11,7 +11,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>Relief's view of the login, the ad activities, the ads, the shares, the RunFast table and the reward window.</summary>
-internal sealed class ReliefHost : IReliefHost
+internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 {
     public bool IsGuest => LoginManager.IsGuest();
 
@@ -97,12 +97,12 @@ internal sealed class ReliefHost : IReliefHost
 
     public bool ShowMoneyBoxAfterHand()
     {
-        if (!MoneyBoxModel.Instance.IsShowMoneyBox())
+        if (!root.Session.Get<MoneyBoxModel>().IsShowMoneyBox())
         {
             return false;
         }
 
-        MoneyBoxModel.Instance.ShowAutoPanel();
+        root.Session.Get<MoneyBoxModel>().ShowAutoPanel();
         return true;
     }
 

@@ -4,11 +4,11 @@ using FolvikGame.ScriptHost;
 
 namespace FolvikGame.Composition;
 
-internal sealed class SceneFeatures : ISceneFeatures
+internal sealed class SceneFeatures(ClientRoot root) : ISceneFeatures
 {
     public void EnteredHall(SceneNames previous)
     {
-        JsEnvManager.Instance.Dispose();
+        root.Part<JsEnvManager>().Dispose();
         if (previous == SceneNames.Login)
         {
             WakeUpService.Inst.checkWakeUp();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Platform.Update;
@@ -9,9 +10,9 @@ namespace FolvikGame.Composition;
 /// <summary>Puts the scripted version manager under the login's update (the development option "--update").</summary>
 public static class UpdateStandIn
 {
-    public static void Install(UpdateScript script)
+    public static void Install(ClientRoot root, UpdateScript script)
     {
-        var facts = UpdateFacts.Current;
+        var facts = root.Get<UpdateFacts>();
         facts.AlwaysCheck = true;
         // The scripted manager plays its script whatever the document says.
         facts.CreateGillrunMgr = cb => new GillrunMgrImp(
@@ -20,7 +21,7 @@ public static class UpdateStandIn
             (reports, _) => new ScriptedVersionManager(script, reports, static () => GameTime.UnscaledDeltaTime),
             static () => GameTime.UnscaledDeltaTime)
         {
-            DebugLevel = ADebug.Current.Level,
+            DebugLevel = root.Get<ADebug>().Level,
         };
     }
 }

@@ -32,14 +32,14 @@ public sealed class WindowPreview : Component
         {
             return;
         }
-        if (!Open(_name))
+        if (!Open(Loop.Root, _name))
         {
             Console.Error.WriteLine($"No window named {_name}. Window ids, or one of: {string.Join(", ", Extras)}.");
         }
     }
 
     /// <summary>Opens the named window with sample contents; false for an unknown name.</summary>
-    public static bool Open(string name)
+    public static bool Open(ClientRoot root, string name)
     {
         switch (name)
         {
@@ -117,10 +117,10 @@ public sealed class WindowPreview : Component
                     Social.Profile.PlayerType.Stranger, Net.Hall.HubrixPlatform.Pembo, 64, false, 52000));
                 break;
             case WindowID.WindowID_HealthShare:
-                FolvikGame.Login.HealthSystem.Current.rewardCount = 12;
-                if (FolvikGame.Core.LocalStorage.Current.NickString.Length == 0)
+                root.Get<FolvikGame.Login.HealthSystem>().rewardCount = 12;
+                if (root.Storage.NickString.Length == 0)
                 {
-                    FolvikGame.Core.LocalStorage.Current.NickString = "V1984867830";
+                    root.Storage.NickString = "V1984867830";
                 }
                 manager.ShowWindow(id);
                 break;
@@ -133,11 +133,11 @@ public sealed class WindowPreview : Component
                 manager.ShowWindow(id, 0, false);
                 break;
             case WindowID.WindowID_TeamInvitePanel:
-                PreviewTeamInvite(manager);
+                PreviewTeamInvite(root, manager);
                 break;
             case WindowID.WindowID_TeamInviteBox:
                 // A friend whose name carries markup invites the player.
-                FolvikGame.Core.LocalStorage.Current.TeamFriendInviteList.Add(new HubrixMessage.FriendInvitedDataInfo
+                root.Storage.TeamFriendInviteList.Add(new HubrixMessage.FriendInvitedDataInfo
                 {
                     dwUin = 5150, iAccountType = 2, svrId = 1, seq = 3, version = 1, m_abNick = "[ff0000]阿福[-]", m_abAlbumURL = "/", szDateStr = "",
                 });
@@ -145,12 +145,12 @@ public sealed class WindowPreview : Component
                 break;
             case WindowID.WindowID_TeamSelectPanel:
                 // With a partner who has just said something, and the player's own reply.
-                FolvikGame.Core.LocalStorage.Current.NickString = "小明";
+                root.Storage.NickString = "小明";
                 Core.PlayerPrefs.SetInt("isShowRule", 1);
                 FolvikGame.Table.Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
                 manager.ShowWindow(id);
                 Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
-                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [FolvikGame.Core.LocalStorage.Current.Uin, 0, 36, string.Empty]);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [root.Storage.Uin, 0, 36, string.Empty]);
                 break;
             default:
                 manager.ShowWindow(id);
@@ -160,9 +160,9 @@ public sealed class WindowPreview : Component
     }
 
     // The invite screen as a Pembo player sees it, with a few friends, one of whose names carries markup.
-    private static void PreviewTeamInvite(UIManager manager)
+    private static void PreviewTeamInvite(ClientRoot root, UIManager manager)
     {
-        Login.LoginFacts.Current.CurrentPlatform = Core.ZephrelPlatform.Pembo;
+        root.Get<Login.LoginFacts>().CurrentPlatform = Core.ZephrelPlatform.Pembo;
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
         var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
         list.Clear();

@@ -53,7 +53,7 @@ public sealed class GameManager : Component
 
     // The features above core are reached through the composition's IRootFeatures, step by step in the
     // order the root always made them.
-    private static IRootFeatures Features => ClientRoot.Current.Need<IRootFeatures>();
+    private IRootFeatures Features => Loop.Root.Need<IRootFeatures>();
 
     protected override void OnCreate()
     {
@@ -75,7 +75,7 @@ public sealed class GameManager : Component
         // Debug key: plays one message of the Android side, as the device would send it.
         if (Input.GetKeyDown(Key.F9))
         {
-            AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", DeviceFacts.Current.HasNotchInScreen ? "0" : "1");
+            AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", Loop.Root.Get<DeviceFacts>().HasNotchInScreen ? "0" : "1");
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class GameManager : Component
         Logger.Log("GameManager:OnDeviceModel:message:" + message);
         if (!string.IsNullOrEmpty(message))
         {
-            DeviceFacts.Current.DeviceModel = message;
+            Loop.Root.Get<DeviceFacts>().DeviceModel = message;
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class GameManager : Component
         Logger.Log("GameManager:OnHasNotchInScreen:has:" + has);
         if (!string.IsNullOrEmpty(has))
         {
-            DeviceFacts.Current.HasNotchInScreen = has != "0";
+            Loop.Root.Get<DeviceFacts>().HasNotchInScreen = has != "0";
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class ToolScene : Component
         Logger.Log("ToolScene IeStartLoad sceneName = " + sceneName + ", preSceneNames = " + previous);
         if (sceneName == SceneNames.ZovuRirur)
         {
-            ClientRoot.Current.Need<ISceneFeatures>().EnteredHall(previous);
+            Loop.Root.Need<ISceneFeatures>().EnteredHall(previous);
         }
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -14,8 +15,8 @@ public sealed class AppMainScene : Component
         var root = new SceneObject("ScriptStage");
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
-        root.AddComponent<AppMainScene>();
-        ScriptHostServices.Current.Stage = new ScriptStage(root.Transform);
+        var client = root.AddComponent<AppMainScene>().Loop.Root;
+        client.Get<ScriptHostServices>().Stage = new ScriptStage(client.Part<JsEnvManager>(), root.Transform);
     }
 
     protected override void OnUpdate()
@@ -26,5 +27,5 @@ public sealed class AppMainScene : Component
         }
     }
 
-    protected override void OnDestroy() => ScriptHostServices.Current.Stage = null;
+    protected override void OnDestroy() => Loop.Root.Get<ScriptHostServices>().Stage = null;
 }

@@ -14,6 +14,10 @@ public sealed class DefaultCardLatticorLauncher
 
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
 
+    private readonly JsEnvManager _env;
+
+    public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
+
     /// <summary>The app's one launcher, for as long as the app runs.</summary>
     public static DefaultCardLatticorLauncher Instance => Singleton<DefaultCardLatticorLauncher>.Instance;
 
@@ -38,9 +42,9 @@ public sealed class DefaultCardLatticorLauncher
     {
         Data = data;
         Control = control;
-        var hot = new DefaultHotPublishComponent(data, control);
+        var hot = new DefaultHotPublishComponent(_env.Resources, data, control);
         HotComponent = hot;
-        ScriptResourceManager.Instance.Sniffer = hot;
+        _env.Resources.Sniffer = hot;
     }
 
     public IHotPublishComponent? GetHotPublishComponent() => HotComponent;
@@ -53,9 +57,9 @@ public sealed class DefaultCardLatticorLauncher
     public void SetGlobalData(string key, string value)
     {
         _globalData[key] = value;
-        if (JsEnvManager.Instance.IsEnvValid())
+        if (_env.IsEnvValid())
         {
-            JsEnvManager.Instance.CallIfExported(ScriptModule, "setGlobalData", key, value);
+            _env.CallIfExported(ScriptModule, "setGlobalData", key, value);
         }
     }
 
@@ -68,27 +72,27 @@ public sealed class DefaultCardLatticorLauncher
     /// <summary>The scripts' window object (their global data), or null when they give none.</summary>
     public JSObject? GetWindowObject()
     {
-        var manager = JsEnvManager.Instance;
+        var manager = _env;
         JsEnv env = manager.GetJSEnv();
         Jint.Native.JsValue fn = manager.Function(ScriptModule, "getWindowObject");
         return Jint.JsValueExtensions.IsCallable(fn) && env.Call(fn) is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null;
     }
 
-    private static void CallScripts(string function, params object?[] args)
+    private void CallScripts(string function, params object?[] args)
     {
-        var manager = JsEnvManager.Instance;
+        var manager = _env;
         manager.GetJSEnv();
         manager.CallIfExported(ScriptModule, function, args);
     }
 
     public void WriteLog(string content)
     {
-        if (!JsEnvManager.Instance.IsAppLaunch())
+        if (!_env.IsAppLaunch())
         {
             EngineLog.Error("Application is not ready," + content + " not write to file");
             return;
         }
-        JsEnvManager.Instance.CallIfExported(ScriptModule, "writeLog", content);
+        _env.CallIfExported(ScriptModule, "writeLog", content);
     }
 
     /// <summary>Starts a mini-game; false when it cannot run.</summary>
@@ -111,7 +115,7 @@ public sealed class DefaultCardLatticorLauncher
             bFakeLogin = mode != 0,
         };
         Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " gameId=$" + parameter.GameId);
-        var env = JsEnvManager.Instance;
+        var env = _env;
         env.Init();
         foreach (var (key, value) in _globalData)
         {

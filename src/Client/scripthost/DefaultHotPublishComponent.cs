@@ -7,7 +7,7 @@ namespace FolvikGame.ScriptHost;
 /// Points the content at its version, loads the game list and the script texts, and says when a game may launch.
 /// On the desktop only the content packaged with the client runs: a saved downloaded version is refused.
 /// </summary>
-public sealed class DefaultHotPublishComponent(IHostDataSynchronizer? dataSynchronizer, IHostControlChanel? conChanel)
+public sealed class DefaultHotPublishComponent(ScriptResourceManager resources, IHostDataSynchronizer? dataSynchronizer, IHostControlChanel? conChanel)
     : IHotPublishComponent, IJSScriptSniffer
 {
     public const string PackagedVersion = "1.0.0.13";
@@ -44,7 +44,6 @@ public sealed class DefaultHotPublishComponent(IHostDataSynchronizer? dataSynchr
 
     public bool NotifyLatticorAssetBundle(string ver, string path)
     {
-        var resources = ScriptResourceManager.Instance;
         AssetPath = path;
         if (Preferences.GetString(VersionPreference) is { Length: > 0 } saved)
         {

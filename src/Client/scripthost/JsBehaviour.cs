@@ -38,7 +38,7 @@ public class JsBehaviour : Component
             return;
         }
         m_isInit = true;
-        m_jsEnv ??= JsEnvManager.Instance.GetJSEnv();
+        m_jsEnv ??= Loop.Root.Part<JsEnvManager>().GetJSEnv();
         JsValue creator = m_jsEnv.GetExport(FrameworkModule, CreatorExport);
         if (!creator.IsCallable())
         {
@@ -84,14 +84,14 @@ public class JsBehaviour : Component
     }
 
     /// <summary>A line for the scripts' own log ("writeLog" of their network module); dropped when they have none.</summary>
-    public static void WriteLog(string content)
+    public void WriteLog(string content)
     {
-        var manager = JsEnvManager.Instance;
+        var manager = Loop.Root.Part<JsEnvManager>();
         manager.GetJSEnv();
         manager.CallIfExported(DefaultCardLatticorLauncher.ScriptModule, "writeLog", content);
     }
 
-    public ScriptResourceManager GetResourceManager() => Loop.Root.Get<ScriptResourceManager>();
+    public ScriptResourceManager GetResourceManager() => Loop.Root.Part<ScriptResourceManager>();
 
     public void OnAnimationEventTrigger(string param)
     {
@@ -158,7 +158,7 @@ public class JsBehaviour : Component
     }
 
     private bool CanRun(string name, out GenericDelegate callback) =>
-        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && JsEnvManager.Instance.IsEnvValid();
+        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && Loop.Root.Part<JsEnvManager>().IsEnvValid();
 
     private static IEnumerator Wait(Action? callback, int time)
     {

@@ -12,7 +12,19 @@ public sealed class JsEnvManager
     private int m_debugPort = -1;
     private string? m_debugRoot;
 
+    public JsEnvManager(ScriptResourceManager resources, ScriptHostServices services)
+    {
+        Resources = resources;
+        Services = services;
+    }
+
     public static JsEnvManager Instance => Singleton<JsEnvManager>.Instance;
+
+    /// <summary>The checked content the environment's modules come from.</summary>
+    public ScriptResourceManager Resources { get; }
+
+    /// <summary>What the host gives the scripts: the stage, ads and sharing.</summary>
+    public ScriptHostServices Services { get; }
 
     /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
     public Action<JsEnv>? OnJsEnvCreate { get; set; }
@@ -36,7 +48,7 @@ public sealed class JsEnvManager
         EngineLog.Info("JsEnvManager Init debugRoot=" + (debugRoot ?? "null"));
         m_debugPort = debugPort;
         m_debugRoot = debugRoot;
-        var resources = ScriptResourceManager.Instance;
+        var resources = Resources;
         m_jsLoader = new JsLoader(resources.GetScriptText, resources.GetBuiltInText, debugRoot ?? "");
         m_jsEnv = new JsEnv(m_jsLoader, debugPort, Limits, ScriptTypeRegistry.CreateDefault(), new ScriptHostApi(this));
         Generation++;

@@ -67,7 +67,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     protected override void OnStart()
     {
         Logger.Log("LaunchGame start");
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
         launcher.Initialize(this, this);
         launcher.HotComponent?.NotifyHostLaunchFinish();
         launcher.HotComponent?.NotifyLatticorAssetBundle("2.0.0.34", AppPaths.PersistentDataPath);
@@ -104,7 +104,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
             Launched = false;
             return;
         }
-        Launched = DefaultCardLatticorLauncher.Instance.LaunchGame(game, 1);
+        Launched = Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchGame(game, 1);
     }
 
     public static int TranslateToInt(string? text) => int.TryParse(text, out int v) ? v : 0;

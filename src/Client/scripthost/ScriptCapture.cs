@@ -7,7 +7,7 @@ namespace FolvikGame.ScriptHost;
 /// The whole screen as a PNG in Base64, for a mini-game: captured at the end of the frame into the game's own
 /// folder, read back bounded off the main thread and removed; the callback always hears, "" when nothing was taken.
 /// </summary>
-public sealed class ScriptCapture(string folder)
+public sealed class ScriptCapture(JsEnvManager manager, string folder)
 {
     public const long MaxCaptureBytes = 16 * 1024 * 1024;
 
@@ -18,7 +18,6 @@ public sealed class ScriptCapture(string folder)
 
     public void capture(JsValue callback)
     {
-        var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
         {
             return;

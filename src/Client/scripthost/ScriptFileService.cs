@@ -12,7 +12,7 @@ namespace FolvikGame.ScriptHost;
 /// back on the main thread only while the environment that asked is still the one running. A script sees no
 /// path of the machine: only the names it gave.
 /// </summary>
-public sealed class ScriptFileService(string folder)
+public sealed class ScriptFileService(JsEnvManager manager, string folder)
 {
     public const int MaxFileBytes = 256 * 1024;
     public const long MaxFolderBytes = 4L * 1024 * 1024;
@@ -215,9 +215,8 @@ public sealed class ScriptFileService(string folder)
         return true;
     }
 
-    private static void Run(JsValue callback, Func<(bool Ok, object Value)> work)
+    private void Run(JsValue callback, Func<(bool Ok, object Value)> work)
     {
-        var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
         {
             return;

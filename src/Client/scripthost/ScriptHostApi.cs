@@ -23,10 +23,10 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public int apiLevel => JsEnv.ApiLevel;
 
-    public ScriptStage? stage => ScriptHostServices.Current.Stage;
+    public ScriptStage? stage => manager.Services.Stage;
 
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
-        ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
+        ? f : _files = new ScriptFileService(manager, ScriptFileService.FolderFor(GameId));
 
     /// <summary>HTTP to the origins the packaged settings allow, and nowhere else; a script sees the requests only.</summary>
     public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService, () => files);
@@ -34,8 +34,8 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     /// <summary>The service behind <see cref="http"/>: host code only.</summary>
     internal ScriptHttpService HttpService
     {
-        get => _http ??= new ScriptHttpService(new ContentOrigins(
-            ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")), ContentOrigins.DevelopmentFromEnvironment()));
+        get => _http ??= new ScriptHttpService(manager, new ContentOrigins(
+            ScriptHttpService.OriginsFrom(manager.Resources.CheckedText("settings.json")), ContentOrigins.DevelopmentFromEnvironment()));
         set
         {
             _http = value;
@@ -90,7 +90,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>Screen capture into the running game's folder.</summary>
     public ScriptCapture screen => _capture is { } c && c.Folder == ScriptFileService.FolderFor(GameId)
-        ? c : _capture = new ScriptCapture(ScriptFileService.FolderFor(GameId));
+        ? c : _capture = new ScriptCapture(manager, ScriptFileService.FolderFor(GameId));
 
     public double screenWidth => Screen.DesignWidth;
 

@@ -22,8 +22,11 @@ public sealed class ScriptHttpService : IDisposable
     private readonly ContentOrigins _origins;
     private readonly HttpClient _client;
 
-    public ScriptHttpService(ContentOrigins origins)
+    private readonly JsEnvManager _manager;
+
+    public ScriptHttpService(JsEnvManager manager, ContentOrigins origins)
     {
+        _manager = manager;
         _origins = origins;
         _client = new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(TimeLimitSeconds)))
         {
@@ -82,7 +85,7 @@ public sealed class ScriptHttpService : IDisposable
 
     private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp, Func<(int, string)>? exchange)
     {
-        var manager = JsEnvManager.Instance;
+        var manager = _manager;
         if (!manager.IsEnvValid())
         {
             return;

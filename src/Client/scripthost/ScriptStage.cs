@@ -17,7 +17,13 @@ public sealed class ScriptStage
     private readonly Transform _root;
     private int _nodes;
 
-    public ScriptStage(Transform root) => _root = root;
+    private readonly JsEnvManager _manager;
+
+    public ScriptStage(JsEnvManager manager, Transform root)
+    {
+        _manager = manager;
+        _root = root;
+    }
 
     internal Transform Root => _root;
 
@@ -58,9 +64,9 @@ public sealed class ScriptStage
         label.Size = new Vector2(width - 16, 42);
         label.Color = Color.FromHex("83450a");
         label.Depth = 4;
-        if (JsEnvManager.Instance.IsEnvValid())
+        if (_manager.IsEnvValid())
         {
-            var callback = new GenericDelegate(JsEnvManager.Instance.GetJSEnv(), onClick);
+            var callback = new GenericDelegate(_manager.GetJSEnv(), onClick);
             button.ClickDelegates.Add(callback.ToAction());
         }
         return node;

@@ -63,7 +63,7 @@ public sealed class SingleStartScene : Component
         {
             return;
         }
-        if (Loop.Root.Get<ScriptResourceManager>().RefusalReason is { Length: > 0 })
+        if (Loop.Root.Part<ScriptResourceManager>().RefusalReason is { Length: > 0 })
         {
             bShowExitDialog = true;
             if (_progress is { } label)
@@ -72,7 +72,7 @@ public sealed class SingleStartScene : Component
             }
             return;
         }
-        if (Loop.Root.Get<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+        if (Loop.Root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
         {
             bSceneActivated = true;
             Show(1);

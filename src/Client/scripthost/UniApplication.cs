@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.ScriptHost;
@@ -19,14 +20,14 @@ public sealed class UniApplication : JsBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        JsEnvManager.Instance.SetAppLaunch();
+        Loop.Root.Part<JsEnvManager>().SetAppLaunch();
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        JsEnvManager.Instance.GetJSEnv();
-        JsEnvManager.Instance.Tick(GameTime.UnscaledDeltaTime * 1000.0);
+        Loop.Root.Part<JsEnvManager>().GetJSEnv();
+        Loop.Root.Part<JsEnvManager>().Tick(GameTime.UnscaledDeltaTime * 1000.0);
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -11,7 +11,7 @@ public sealed class AutoPlay : Component
     public bool CanPlay;
     private Func<bool>? _OutCard;
 
-    protected override void OnCreate() => ClientRoot.Current.Get<LatestOf<AutoPlay>>().Value = this;
+    protected override void OnCreate() => Loop.Root.Get<LatestOf<AutoPlay>>().Value = this;
 
     public void OnChangeToggle(bool flag = false) => CanPlay = flag;
 

@@ -286,7 +286,7 @@ public sealed class ImageProvider : Component
 
     public void SetSkinImage(UITexture? widget, ITexture? texture)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         if (!ReferenceEquals(store.SkinFile, texture))
         {
             store.SkinFile?.Dispose();
@@ -306,7 +306,7 @@ public sealed class ImageProvider : Component
     /// <summary>The routine behind <see cref="LoadSkinTexture"/>; the login runs it to restore the last skin before the hall opens.</summary>
     public IEnumerator LoadSkinItemImage(UITexture? widget, string fileName, string address)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         if (store.SkinFile is { } kept && store.CurrentTexName == fileName)
         {
             if (widget != null && widget.IsAlive)

@@ -100,7 +100,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         switch (_currentPath)
         {
             case BackPath.Login:
-                UIManager.GetInstance().ShowMessageBox(ExitText, null, ExitToLogin, false, "确定", false, "取消");
+                UIManager.GetInstance().ShowMessageBox(ExitText, null, () => ExitToLogin(Loop.Root), false, "确定", false, "取消");
                 return;
             case BackPath.XuanWanfa:
                 BackToXuanWanfa();
@@ -199,16 +199,16 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     }
 
     /// <summary>Logs out and drops what the session left behind, then returns to the login scene.</summary>
-    public static void ExitToLogin()
+    public static void ExitToLogin(ClientRoot root)
     {
-        AccountLogout?.Invoke();
-        LocalStorage.Current.SceneId = 0;
-        LocalStorage.Current.PlayerId = 0;
-        AppFacts.Current.IsLogout = true;
-        GameManagerState.Current.LogoutReason = LoginOutReason.None;
-        LogoutCleanup.Current.ClearPlayerLists();
-        Lanternix.Instance?.Logout();
-        ClientRoot.Current.NewSession();
+        root.Get<Targets>().AccountLogout?.Invoke();
+        root.Storage.SceneId = 0;
+        root.Storage.PlayerId = 0;
+        root.Get<AppFacts>().IsLogout = true;
+        root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
+        root.Need<ILogoutCleanup>().ClearPlayerLists();
+        root.Get<Lanternix.Slot>().Lanternix?.Logout();
+        root.NewSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }

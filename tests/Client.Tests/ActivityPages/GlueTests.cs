@@ -16,7 +16,7 @@ public class GlueTests : LanternixTestBase
     {
         ClientRoot.Current.Provide<ILanternixHall>(_hall);
         ClientRoot.Current.Provide<ISignedInAccount>(_account);
-        Glue = new LanternixGlue();
+        Glue = new LanternixGlue(Loop.Root);
         LanternixGlue.Use(Glue);
         Kit.Host = null;
     }

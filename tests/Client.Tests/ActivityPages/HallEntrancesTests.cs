@@ -10,10 +10,11 @@ namespace FolvikGame.Tests.ActivityPages;
 /// <summary>The hall's popup step of the activity pages and the hall's answers to page addresses.</summary>
 public class HallEntrancesTests : LanternixTestBase
 {
-    private readonly LanternixGlue _glue = new();
+    private readonly LanternixGlue _glue;
 
     public HallEntrancesTests()
     {
+        _glue = new LanternixGlue(Loop.Root);
         LanternixGlue.Use(_glue);
         Kit.Host = null;
     }

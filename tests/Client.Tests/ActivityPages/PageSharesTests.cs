@@ -21,7 +21,7 @@ public class PageSharesTests : SdkTestBase
         UnionAdapterAPI.Init();
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
         ClientRoot.Current.Provide<ILanternixKit>(kit);
-        var glue = new LanternixGlue();
+        var glue = new LanternixGlue(Loop.Root);
 
         glue.OnLanternixEvent(new Dictionary<string, string>
         {
@@ -45,7 +45,7 @@ public class PageSharesTests : SdkTestBase
     {
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
         ClientRoot.Current.Provide<ILanternixKit>(kit);
-        new LanternixGlue().OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixSharePhotoToTLX", ["gameObjectPath"] = "Panel" });
+        new LanternixGlue(Loop.Root).OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixSharePhotoToTLX", ["gameObjectPath"] = "Panel" });
         Assert.Equal("fail", Assert.Single(kit.Commands)["content"]);
     }
 }

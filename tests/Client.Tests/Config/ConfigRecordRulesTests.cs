@@ -199,7 +199,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     public void Goods_pass_by_platform_version_and_sale_period()
     {
         var now = new DateTime(2026, 12, 26, 12, 0, 0);
-        var current = Ver0.Current;
+        var current = new Ver0(Ver0.CurrentText);
         string at = now.ToString(StorePlatformConfig.ShelfTimeFormat, System.Globalization.CultureInfo.InvariantCulture);
         GoodsItem G(string platform = "", string version = "", string? max = null, string on = "", string off = "", string type = "coin") =>
             new() { Platform = platform, Version = version, MaxVersion = max, OnShelf = on, OffShelf = off, Type = type };
@@ -273,7 +273,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     [InlineData("4.7.1-5", false)]
     [InlineData("", false)]
     [InlineData("words only", false)]
-    public void Match_version_ranges(string text, bool holds) => Assert.Equal(holds, new Ranges(text).In(Ver0.Current));
+    public void Match_version_ranges(string text, bool holds) => Assert.Equal(holds, new Ranges(text).In(new Ver0(Ver0.CurrentText)));
 
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()

@@ -38,7 +38,7 @@ public class UpdateRoadTests : SdkTestBase
     /// <summary>Runs the login with the script until the hall; every distinct progress text seen, in order.</summary>
     private List<string> RunLogin(string script)
     {
-        UpdateStandIn.Install(UpdateScript.Parse(script)!);
+        UpdateStandIn.Install(Loop.Root, UpdateScript.Parse(script)!);
         Scenes.Load(nameof(SceneNames.Login));
         var seen = new List<string>();
         for (int i = 0; i < 1200 && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)

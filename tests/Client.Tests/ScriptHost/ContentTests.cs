@@ -12,10 +12,10 @@ public class ContentTests : ScriptHostTestBase
     {
         ReadyEmulator();
 
-        var resources = ScriptResourceManager.Instance;
+        var resources = Resources;
         Assert.Equal("", resources.RefusalReason);
         Assert.Equal(["HighLow", "UniFramework", "UniNetSDK", "deck"], resources.JSTextAssetsDic.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal([520], ((DefaultHotPublishComponent)DefaultCardLatticorLauncher.Instance.HotComponent!).GameList);
+        Assert.Equal([520], ((DefaultHotPublishComponent)Launcher.HotComponent!).GameList);
     }
 
     [Theory]
@@ -45,14 +45,14 @@ public class ContentTests : ScriptHostTestBase
         }
         var emulator = new SceneObject("Emulator").AddComponent<FolvikGame.ScriptHost.LaunchGame>();
         Frame();
-        var hot = (DefaultHotPublishComponent)DefaultCardLatticorLauncher.Instance.HotComponent!;
+        var hot = (DefaultHotPublishComponent)Launcher.HotComponent!;
         Until(() => hot.NotReadyReason == ScriptTexts.ContentRefused);
 
         emulator.onLauncClick();
 
-        Assert.Equal(reason, ScriptResourceManager.Instance.RefusalReason);
+        Assert.Equal(reason, Resources.RefusalReason);
         Assert.False(emulator.Launched);
-        Assert.Empty(ScriptResourceManager.Instance.JSTextAssetsDic);
+        Assert.Empty(Resources.JSTextAssetsDic);
     }
 
     [Theory]
@@ -61,14 +61,14 @@ public class ContentTests : ScriptHostTestBase
     [InlineData("0000  ../outside.mjs")]
     public void A_missing_or_malformed_manifest_refuses_everything(string manifest)
     {
-        ScriptResourceManager.Instance.ManifestText = () => manifest.Length == 0 ? null : manifest;
+        Resources.ManifestText = () => manifest.Length == 0 ? null : manifest;
         new SceneObject("Emulator").AddComponent<FolvikGame.ScriptHost.LaunchGame>();
         Frame();
-        var hot = (DefaultHotPublishComponent)DefaultCardLatticorLauncher.Instance.HotComponent!;
+        var hot = (DefaultHotPublishComponent)Launcher.HotComponent!;
 
         Until(() => hot.NotReadyReason == ScriptTexts.ContentRefused);
 
-        Assert.Equal("manifest missing or malformed", ScriptResourceManager.Instance.RefusalReason);
+        Assert.Equal("manifest missing or malformed", Resources.RefusalReason);
     }
 
     [Fact]
@@ -78,12 +78,12 @@ public class ContentTests : ScriptHostTestBase
         File.WriteAllText(Path.Combine(version, "deck.mjs"), "export default {};");
         string settings = File.ReadAllText(Path.Combine(version, "settings.json")).Replace("\"deck.cjs\"]", "\"deck.cjs\", \"deck.mjs\"]");
         File.WriteAllText(Path.Combine(version, "settings.json"), settings);
-        ScriptResourceManager.Instance.ManifestText = () => Manifest(ContentDir);
+        Resources.ManifestText = () => Manifest(ContentDir);
 
         var emulator = ReadyEmulator();
         emulator.onLauncClick();
 
-        Assert.Equal(["deck.mjs"], ScriptResourceManager.Instance.Duplicates);
+        Assert.Equal(["deck.mjs"], Resources.Duplicates);
         Assert.True(emulator.Launched);
         Until(() => Label("CardFace") is { Length: > 0 });
     }

@@ -55,8 +55,8 @@ public class HostServicesTests : ScriptHostTestBase
     [Fact]
     public void Script_preferences_live_under_the_game_prefix_and_refuse_odd_keys()
     {
-        var api = new ScriptHostApi(JsEnvManager.Instance);
-        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 520;
+        var api = new ScriptHostApi(Manager);
+        Launcher.LaunchingGameID = 520;
 
         api.setPref("sound", "off");
 

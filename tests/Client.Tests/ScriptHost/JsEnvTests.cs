@@ -194,7 +194,7 @@ public class JsEnvTests : ScriptHostTestBase
     [Fact]
     public void The_manager_keeps_one_environment_until_disposed_and_then_grows_a_fresh_one()
     {
-        var manager = JsEnvManager.Instance;
+        var manager = Manager;
         manager.Init(9229, "/dbg");
         JsEnv first = manager.GetJSEnv();
         manager.Init(1234);

@@ -35,7 +35,7 @@ public class LauncherTests : ScriptHostTestBase
         // A new run of the game reads the best score back.
         LatticorLauncherWrapper.LeaveLatticor(520);
         Frames(3);
-        JsEnvManager.Instance.Dispose();
+        Manager.Dispose();
         StartHighLow();
         Until(() => Label("Best") == "最高分：" + score);
     }
@@ -84,9 +84,9 @@ public class LauncherTests : ScriptHostTestBase
     public void Quitting_leaves_through_the_control_channel_and_drops_the_application_object()
     {
         StartHighLow();
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = Launcher;
         Assert.True(launcher.IsInLatticor());
-        Assert.True(JsEnvManager.Instance.IsAppLaunch());
+        Assert.True(Manager.IsAppLaunch());
 
         Click("Quit");
         Frames(3);
@@ -99,7 +99,7 @@ public class LauncherTests : ScriptHostTestBase
     [Fact]
     public void Not_ready_refuses_the_launch_and_changes_nothing()
     {
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = Launcher;
         var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
         Frame();
 
@@ -117,7 +117,7 @@ public class LauncherTests : ScriptHostTestBase
         var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
         Frames(5);
 
-        var hot = (DefaultHotPublishComponent)DefaultCardLatticorLauncher.Instance.HotComponent!;
+        var hot = (DefaultHotPublishComponent)Launcher.HotComponent!;
         Assert.Equal(ScriptTexts.ContentRefused, hot.NotReadyReason);
         Assert.False(hot.IsReady());
     }

@@ -38,7 +38,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     public void A_click_behaviour_wakes_with_its_script_object_and_hears_clicks()
     {
         RegisterRecorder();
-        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
 
         JSObject? made = node.behaviour("click", "Probe", "Recorder");
         ((IUIEventHandler)node.Obj.GetComponent<JsBehaviourClick>()!).OnClick();
@@ -51,7 +51,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     public void A_drag_behaviour_hears_enter_down_move_and_up()
     {
         RegisterRecorder();
-        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
         node.behaviour("drag", "Probe", "Recorder");
         var drag = (IUIEventHandler)node.Obj.GetComponent<JsBehaviourDrag>()!;
 
@@ -67,7 +67,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     public void A_UI_event_reaches_its_callback_and_one_without_is_only_logged()
     {
         RegisterRecorder();
-        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
         var bound = stage.panel("Bound", "", 0, 0, 10, 10);
         bound.behaviour("plain", "Probe", "Recorder");
         var unbound = stage.panel("Unbound", "", 0, 0, 10, 10);
@@ -84,7 +84,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     {
         RegisterRecorder();
         var app = new SceneObject("App").AddComponent<UniApplication>();
-        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Probe", "", 0, 0, 10, 10);
+        var node = new ScriptStage(Manager, new SceneObject("Stage").Transform).panel("Probe", "", 0, 0, 10, 10);
         node.behaviour("plain", "Probe", "Recorder");
         Audio.Backend.MasterVolume = 0.8f;
 
@@ -104,7 +104,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     public void A_node_takes_one_behaviour_and_only_of_a_known_kind()
     {
         RegisterRecorder();
-        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
         var node = stage.panel("Card", "", 0, 0, 10, 10);
 
         Assert.Throws<ScriptHostException>(() => node.behaviour("spin", "Probe", "Recorder"));

@@ -17,7 +17,7 @@ public class ScriptFileServiceTests : ScriptHostTestBase
     [InlineData("", false)]
     public void Names_stay_inside_the_game_folder(string name, bool allowed)
     {
-        var files = new ScriptFileService(ScriptFileService.FolderFor(520));
+        var files = new ScriptFileService(Manager, ScriptFileService.FolderFor(520));
 
         Assert.Equal(allowed, files.Resolve(name, out string full));
         if (allowed)
@@ -29,9 +29,9 @@ public class ScriptFileServiceTests : ScriptHostTestBase
     [Fact]
     public void Reads_and_writes_answer_on_the_main_thread_and_a_refused_name_answers_a_failure()
     {
-        var manager = JsEnvManager.Instance;
+        var manager = Manager;
         JsEnv running = manager.GetJSEnv();
-        running.Engine.SetValue("files", new ScriptFileService(ScriptFileService.FolderFor(520)));
+        running.Engine.SetValue("files", new ScriptFileService(Manager, ScriptFileService.FolderFor(520)));
         running.Engine.SetValue("record", new Action<string>(s => Record(s)));
         running.Engine.Execute("""
             files.writeText("best.json", "{\"best\":3}", ok => {
@@ -51,9 +51,9 @@ public class ScriptFileServiceTests : ScriptHostTestBase
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {
-        var manager = JsEnvManager.Instance;
+        var manager = Manager;
         JsEnv running = manager.GetJSEnv();
-        running.Engine.SetValue("files", new ScriptFileService(ScriptFileService.FolderFor(520)));
+        running.Engine.SetValue("files", new ScriptFileService(Manager, ScriptFileService.FolderFor(520)));
         running.Engine.SetValue("record", new Action<string>(s => Record(s)));
         running.Engine.Execute("files.readText(\"x.json\", ok => record(\"late \" + ok));");
 
@@ -69,7 +69,7 @@ public class ScriptFileServiceTests : ScriptHostTestBase
     private void Script(string text)
     {
         JsEnv running = JsEnvManager.Instance.GetJSEnv();
-        running.Engine.SetValue("files", new ScriptFileService(ScriptFileService.FolderFor(520)));
+        running.Engine.SetValue("files", new ScriptFileService(Manager, ScriptFileService.FolderFor(520)));
         running.Engine.SetValue("record", new Action<string>(s => Record(s)));
         running.Engine.Execute(text);
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
@@ -19,12 +20,18 @@ public abstract class ScriptHostTestBase : ClientTestBase
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }
-        ScriptResourceManager.Instance.ContentRoot = ContentDir;
+        Resources.ContentRoot = ContentDir;
         AppMainScene.Register();
         LaunchGame.Register();
     }
 
     protected string ContentDir { get; }
+
+    protected JsEnvManager Manager => Loop.Root.Part<JsEnvManager>();
+
+    protected ScriptResourceManager Resources => Loop.Root.Part<ScriptResourceManager>();
+
+    protected DefaultCardLatticorLauncher Launcher => Loop.Root.Part<DefaultCardLatticorLauncher>();
 
     protected List<string> Errors { get; } = [];
 
@@ -56,7 +63,7 @@ public abstract class ScriptHostTestBase : ClientTestBase
     {
         var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
         Frame();
-        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
         return emulator;
     }
 
@@ -70,14 +77,14 @@ public abstract class ScriptHostTestBase : ClientTestBase
         return emulator;
     }
 
-    protected static Transform? Stage => ScriptHostServices.Current.Stage?.Root;
+    protected Transform? Stage => Loop.Root.Get<ScriptHostServices>().Stage?.Root;
 
-    protected static string? Label(string name) =>
+    protected string? Label(string name) =>
         Stage?.Find(name)?.Owner is { } o ? (o.GetComponent<UILabel>() ?? o.Transform.Find("Label")?.Owner.GetComponent<UILabel>())?.Text : null;
 
-    protected static bool Shown(string name) => Stage?.Find(name)?.Owner is { ActiveInHierarchy: true };
+    protected bool Shown(string name) => Stage?.Find(name)?.Owner is { ActiveInHierarchy: true };
 
-    protected static void Click(string name)
+    protected void Click(string name)
     {
         var button = Stage?.Find(name)?.Owner.GetComponent<UIButton>();
         Assert.NotNull(button);

@@ -100,7 +100,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     private void Run(ScriptHttpService http, string script)
     {
-        var running = JsEnvManager.Instance.GetJSEnv();
+        var running = Manager.GetJSEnv();
         running.Engine.SetValue("http", http);
         running.Engine.SetValue("record", new Action<string>(Record));
         running.Engine.Execute(script);
@@ -122,7 +122,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [MemberData(nameof(Gets))]
     public void A_get_to_an_allowed_origin_answers_on_the_main_thread_with_its_sequence(string why, string path, string expected)
     {
-        var http = new ScriptHttpService(Development);
+        var http = new ScriptHttpService(Manager, Development);
         Run(http, $"http.get(7, \"{Origin}{path}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
         Until(() => _seen.Count == 1);
@@ -139,7 +139,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [InlineData("not an address", "hello")]
     public void An_address_outside_the_allowed_origins_is_never_asked_and_answers_code_0(string why, string address)
     {
-        var http = new ScriptHttpService(Development);
+        var http = new ScriptHttpService(Manager, Development);
         string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, address, _port);
         Run(http, $"http.get(3, \"{url}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
@@ -157,7 +157,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     {
         var origins = ScriptHttpService.OriginsFrom("{\"httpHosts\": [\"" + Origin + "\", \"ftp://x\", 5]}");
         Assert.Equal([Origin, "ftp://x"], origins);
-        var http = new ScriptHttpService(new ContentOrigins(origins, [Origin]));
+        var http = new ScriptHttpService(Manager, new ContentOrigins(origins, [Origin]));
         Assert.Equal([Origin], http.Origins);
 
         Run(http, $"http.post(9, \"{Origin}/score\", \"{{\\\"best\\\":3}}\", \"application/json\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
@@ -167,7 +167,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         var heard = Assert.Single(_heard);
         Assert.Equal(("POST", "{\"best\":3}", "application/json", (string?)null), (heard.Method, heard.Body, heard.Type, heard.Cookie));
         Assert.Empty(ScriptHttpService.OriginsFrom("not json"));
-        Assert.Empty(new ScriptHttpService(new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
+        Assert.Empty(new ScriptHttpService(Manager, new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
     }
 
     public static TheoryData<string, string, string> Uploads => new()
@@ -181,9 +181,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [MemberData(nameof(Uploads))]
     public void An_upload_sends_one_file_of_the_games_folder_as_its_file_field(string why, string name, string expected)
     {
-        var files = new ScriptFileService(ScriptFileService.FolderFor(520));
-        var http = new ScriptHttpService(Development);
-        var running = JsEnvManager.Instance.GetJSEnv();
+        var files = new ScriptFileService(Manager, ScriptFileService.FolderFor(520));
+        var http = new ScriptHttpService(Manager, Development);
+        var running = Manager.GetJSEnv();
         running.Engine.SetValue("files", files);
         running.Engine.SetValue("http", new ScriptHttpView(http, () => files));
         running.Engine.SetValue("record", new Action<string>(Record));
@@ -214,11 +214,11 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {
-        var http = new ScriptHttpService(Development);
+        var http = new ScriptHttpService(Manager, Development);
         Run(http, $"http.get(1, \"{Origin}/hello\", () => record(\"late\"));");
 
-        JsEnvManager.Instance.Dispose();
-        JsEnvManager.Instance.GetJSEnv();
+        Manager.Dispose();
+        Manager.GetJSEnv();
         Until(() => { lock (_heard) { return _heard.Count == 1; } });
         Frames(10);
         Thread.Sleep(50);
@@ -229,11 +229,11 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     private (ScriptHostApi Api, ScriptNode Box) PictureBox(IEnumerable<string> origins)
     {
-        var api = new ScriptHostApi(JsEnvManager.Instance);
-        var http = new ScriptHttpService(new ContentOrigins([], origins));
+        var api = new ScriptHostApi(Manager);
+        var http = new ScriptHttpService(Manager, new ContentOrigins([], origins));
         api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed);
-        var box = new ScriptStage(new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
-        var running = JsEnvManager.Instance.GetJSEnv();
+        var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        var running = Manager.GetJSEnv();
         running.Engine.SetValue("host", api);
         running.Engine.SetValue("box", box);
         running.Engine.SetValue("record", new Action<string>(Record));
@@ -241,9 +241,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     }
 
     /// <summary>The script asks for the picture; the address travels as a value.</summary>
-    private static void Ask(string url)
+    private void Ask(string url)
     {
-        var engine = JsEnvManager.Instance.GetJSEnv().Engine;
+        var engine = Manager.GetJSEnv().Engine;
         engine.SetValue("url", url);
         engine.Execute("host.httpGet(box, url, (ok, m) => record(ok + ' ' + m));");
     }
@@ -332,10 +332,10 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     public void A_picture_answer_for_an_environment_that_has_ended_is_dropped()
     {
         PictureBox([Origin]);
-        JsEnvManager.Instance.GetJSEnv().Engine.Execute($"host.httpGet(box, \"{Origin}/face.png\", () => record(\"late\"));");
+        Manager.GetJSEnv().Engine.Execute($"host.httpGet(box, \"{Origin}/face.png\", () => record(\"late\"));");
 
-        JsEnvManager.Instance.Dispose();
-        JsEnvManager.Instance.GetJSEnv();
+        Manager.Dispose();
+        Manager.GetJSEnv();
         Until(() => Heard("/face.png") == 1);
         Frames(10);
         Thread.Sleep(50);
@@ -348,7 +348,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     public void A_capture_answers_base64_of_the_png_and_leaves_no_file_and_a_failed_one_answers_empty()
     {
         byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
-        var capture = new ScriptCapture(Path.Combine(DataDir, "latticor", "520"))
+        var capture = new ScriptCapture(Manager, Path.Combine(DataDir, "latticor", "520"))
         {
             Capturer = (path, done) =>
             {
@@ -356,8 +356,8 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
                 done(true);
             },
         };
-        var failing = new ScriptCapture(capture.Folder) { Capturer = static (_, done) => done(false) };
-        var running = JsEnvManager.Instance.GetJSEnv();
+        var failing = new ScriptCapture(Manager, capture.Folder) { Capturer = static (_, done) => done(false) };
+        var running = Manager.GetJSEnv();
         running.Engine.SetValue("capture", capture);
         running.Engine.SetValue("failing", failing);
         running.Engine.SetValue("record", new Action<string>(Record));
@@ -378,7 +378,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.True(cut.Length < 60);
         Assert.Equal(cut, ScriptNode.Ellipsis(cut[..^3] + new string('长', 5), 300, 24));
 
-        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var stage = new ScriptStage(Manager, new SceneObject("Stage").Transform);
         var node = stage.label("L", "x", 0, 0, 20, "ff0000");
         var red = node.Obj.GetComponent<UILabel>()!.Color;
         node.setGray(true);

@@ -7,7 +7,9 @@ namespace FolvikGame.Tests.ScriptHost;
 /// <summary>The stage's layout calls: grids of fixed rows or columns, nodes under nodes, and the text of a node's label.</summary>
 public sealed class ScriptStageLayoutTests : ScriptHostTestBase
 {
-    private readonly ScriptStage _stage = new(new SceneObject("Stage").Transform);
+    private ScriptStage? _stageMade;
+
+    private ScriptStage _stage => _stageMade ??= new ScriptStage(Manager, new SceneObject("Stage").Transform);
 
     private List<System.Numerics.Vector3> Cells(ScriptNode grid) =>
         grid.Obj.Transform.Children.Select(c => c.LocalPosition).ToList();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Cloud;
 using FolvikGame.Sdk.Nubrix;
@@ -11,9 +12,11 @@ public class CloudCoreTests : ClientTestBase
 
     public CloudCoreTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
 
-    private static NubrixLibraryStandIn Library => (NubrixLibraryStandIn)NubrixCommon.Current.Library;
+    private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
 
-    private sealed class Probe(bool reflectible, bool acceptUpdate) : ZephrelObject(reflectible, acceptUpdate)
+    private NubrixLibraryStandIn Library => (NubrixLibraryStandIn)Common.Library;
+
+    private sealed class Probe(NubrixCommon common, bool reflectible, bool acceptUpdate) : ZephrelObject(common, reflectible, acceptUpdate)
     {
         public int TimeOuts { get; private set; }
 
@@ -44,7 +47,7 @@ public class CloudCoreTests : ClientTestBase
         Assert.Equal((1, 1), (NubrixCore.Instance.Native.CoreInitCount, Library.InitCount));
         Assert.Contains("cloud services: initialise with a 48-byte record", _lines);
         Assert.DoesNotContain(_lines, l => l.Contains("aabbcc", StringComparison.Ordinal) || l.Contains("1234", StringComparison.Ordinal));
-        Assert.Equal("game 1234, key set = True", NubrixCommon.Current.InitializeInfo.ToString());
+        Assert.Equal("game 1234, key set = True", Common.InitializeInfo.ToString());
     }
 
     [Fact]
@@ -70,10 +73,10 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void The_registry_numbers_objects_steps_them_and_drops_the_destroyed_ones()
     {
-        var first = new Probe(true, true);
-        var second = new Probe(true, false);
-        var hidden = new Probe(false, false);
-        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+        var first = new Probe(Common, true, true);
+        var second = new Probe(Common, true, false);
+        var hidden = new Probe(Common, false, false);
+        ZephrelObjectManager registry = Common.Registry;
 
         Assert.Equal(first.ObjectId + 1, second.ObjectId);
         Assert.Equal(0ul, hidden.ObjectId);
@@ -95,8 +98,8 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Callbacks_reach_only_an_offered_operation_of_a_registered_object_on_the_loop_thread()
     {
-        var probe = new Probe(true, false);
-        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+        var probe = new Probe(Common, true, false);
+        ZephrelObjectManager registry = Common.Registry;
 
         registry.OnSendBuffer(probe.ObjectId, "OnBlock", null, 0);
         registry.OnSendBuffer(probe.ObjectId, "Unknown", [1], 1);
@@ -129,7 +132,7 @@ public class CloudCoreTests : ClientTestBase
     {
         Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
         NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
-        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+        ZephrelObjectManager registry = Common.Registry;
         if (before)
         {
             registry.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
@@ -157,7 +160,7 @@ public class CloudCoreTests : ClientTestBase
         Assert.False(connector.Write(data, -1));
         Assert.Null(Library.LastWrite);
 
-        ZephrelObjectManager.Instance.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
+        Common.Registry.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
         connector.Write(data, -1);
         Assert.Equal((10, false, 0u), Library.LastWrite);
         connector.Write(data, 99);
@@ -195,7 +198,7 @@ public class CloudCoreTests : ClientTestBase
         block[3] = 5;
         block[11] = 30;
 
-        ZephrelObjectManager.Instance.OnSendVoidMethodBuffer(connector.ObjectId, NubrixConnector.PingAnswer, block, length);
+        Common.Registry.OnSendVoidMethodBuffer(connector.ObjectId, NubrixConnector.PingAnswer, block, length);
 
         Assert.Equal(raised ? (5, 30ul) : null, heard);
     }

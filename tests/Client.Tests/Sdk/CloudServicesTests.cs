@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Cloud;
 using FolvikGame.Sdk.Nubrix;
@@ -11,7 +12,9 @@ public class CloudServicesTests : ClientTestBase
 
     public CloudServicesTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
 
-    private static NubrixLibraryStandIn Library => (NubrixLibraryStandIn)NubrixCommon.Current.Library;
+    private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
+
+    private NubrixLibraryStandIn Library => (NubrixLibraryStandIn)Common.Library;
 
     private static string Hex(ZephrelBufferBase record)
     {
@@ -24,15 +27,15 @@ public class CloudServicesTests : ClientTestBase
     {
         Assert.Equal("00000000" + "00000002" + "00000000" + "00000000" + "FFFFFFFFFFFFFFFF" + "00000000", Hex(new G6ConnMessage()));
 
-        var connector = new NubrixG6Connector(false);
-        ZephrelObjectManager.Instance.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
+        var connector = new NubrixG6Connector(Common, false);
+        Common.Registry.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
         var msg = new G6ConnMessage(10) { Len = -1 };
         connector.Write(msg);
         Assert.Equal(10, msg.Len);
         Assert.StartsWith("0000000A", Convert.ToHexString(Library.LastG6Header!));
 
-        var quiet = new NubrixG6Connector(false);
-        ZephrelObjectManager.Instance.OnSendBuffer(quiet.ObjectId, "OnConnected", [], 0);
+        var quiet = new NubrixG6Connector(Common, false);
+        Common.Registry.OnSendBuffer(quiet.ObjectId, "OnConnected", [], 0);
         Assert.False(quiet.Connected);
     }
 
@@ -47,7 +50,7 @@ public class CloudServicesTests : ClientTestBase
         var answer = new NubrixDNSResult { Sequence = 1, Retcode = retcode, IPNum = count, Domain = "d", IPList = list };
         Assert.True(answer.Encode(out byte[]? bytes));
 
-        ZephrelObjectManager.Instance.OnSendBuffer(NubrixDNS.Instance.ObjectId, "OnLocalDNSNotify", bytes, bytes!.Length);
+        Common.Registry.OnSendBuffer(NubrixDNS.Instance.ObjectId, "OnLocalDNSNotify", bytes, bytes!.Length);
 
         Assert.Equal(expected, heard);
     }
@@ -61,7 +64,7 @@ public class CloudServicesTests : ClientTestBase
         var status = new QueueStatusInfo { CurPosition = 12, TotalCount = 40, EstimatedTime = 60 };
         Assert.True(status.Encode(out byte[]? bytes));
 
-        ZephrelObjectManager.Instance.OnSendResultBuffer(QueueService.Instance.ObjectId, "OnQueueStatusProc", 209, bytes, bytes!.Length);
+        Common.Registry.OnSendResultBuffer(QueueService.Instance.ObjectId, "OnQueueStatusProc", 209, bytes, bytes!.Length);
 
         Assert.Equal(ErrorCode.StayInQueue, heard!.Value.Item1.ErrorCode);
         Assert.Equal((12, 40, 60), (heard.Value.Item2.CurPosition, heard.Value.Item2.TotalCount, heard.Value.Item2.EstimatedTime));
@@ -92,7 +95,7 @@ public class CloudServicesTests : ClientTestBase
     {
         (Result, TreeInfo?)? heard = null;
         Ordix.Instance.QueryTreeEvent += (r, t) => heard = (r, t);
-        ZephrelObjectManager.Instance.OnSendResultBuffer(Ordix.Instance.ObjectId, "OnQueryTreeProc", 500, [0, 0, 0, 0], 4);
+        Common.Registry.OnSendResultBuffer(Ordix.Instance.ObjectId, "OnQueryTreeProc", 500, [0, 0, 0, 0], 4);
         Assert.Equal(ErrorCode.LeafNotFound, heard!.Value.Item1.ErrorCode);
         Assert.Null(heard.Value.Item2);
         Assert.Equal(-1, Ordix.Instance.GetAccountBatch(3, null));

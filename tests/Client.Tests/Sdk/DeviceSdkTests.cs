@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FolvikGame.Core;
 using FolvikGame.Sdk.Gillrun;
 using FolvikGame.Sdk.Hexom;
 using FolvikGame.Sdk.Qelm;
@@ -12,12 +13,12 @@ public class DeviceSdkTests : ClientTestBase
     [Fact]
     public void On_the_desktop_the_device_sdks_give_their_neutral_answers()
     {
-        HexomService hexom = HexomService.Current;
+        HexomService hexom = Loop.Root.Get<HexomService>();
         Assert.False(hexom.IsOK);
         Assert.Equal(("0.0.0", "-1", -1, -1, "{\"result\":0}"), (hexom.GetVersionName(), hexom.GetDataFromHexom("k", ""), hexom.GetCurrentThreadTid(), hexom.CheckHapticPlayerSupport(HapticPlayerType.AndroidPatternPlayer), hexom.CheckDeviceIsReal()));
         hexom.RegisterCallback(new Quiet());
         Assert.Null(Engine.SceneObject.Find("HexomObject"));
-        Assert.Equal(("-1", -1), (HexomNetworkHelper.GetClientIp(LocalIPType.CELLULAR_IPV6), HexomNetworkHelper.CheckRouterIsSupported()));
+        Assert.Equal(("-1", -1), (HexomNetworkHelper.GetClientIp(Loop.Root.Get<HexomService>(), LocalIPType.CELLULAR_IPV6), HexomNetworkHelper.CheckRouterIsSupported(Loop.Root.Get<HexomService>())));
 
         Assert.Equal(0, TempoluxBridge.InitContext(null, true));
         Assert.Equal("", TempoluxBridge.GetDeviceInfo(3));
@@ -28,7 +29,7 @@ public class DeviceSdkTests : ClientTestBase
         Assert.Equal(SpindraFactory.InvalidTaskId, spindra.DownloadBatchList(["a", "b"], false, 1));
         Assert.Equal("", spindra.GetFileMd5(1));
 
-        QelmAgent qelm = QelmAgent.Instance;
+        QelmAgent qelm = Loop.Root.Part<QelmAgent>();
         Assert.Equal((-2, -1), (qelm.InitContext("app", false, 0), qelm.InitContext("app", false, 0)));
         Assert.Equal(("error", "NA", -2, -1, -1), (qelm.GetSDKVersion(), qelm.GetSDKDefinedDeviceID(), qelm.CheckDeviceClass("d"), qelm.GetApmInfo(ApmInfoType.Pss, false), qelm.GetCpuFreq(33, false)));
 

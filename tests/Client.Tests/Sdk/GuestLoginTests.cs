@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Orbisk;
@@ -262,6 +263,6 @@ public class GuestLoginTests : SdkTestBase
         UnionAdapterAPI.Init();
         UnionAdapterAPI.Init();
         Assert.Equal(1, Adapter.Calls.Count(c => c == "setGameCallback"));
-        Assert.Same(OrbiskAccountService.Instance, UnionAdapterAPI.GetAccountService());
+        Assert.Same(Loop.Root.Get<OrbiskAccountService>(), UnionAdapterAPI.GetAccountService());
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Paxwell;
 using FolvikGame.Sdk.Paxwell;
@@ -9,12 +10,16 @@ public class PaxwellPayTests : SdkTestBase
     private readonly LocalWallet _wallet = new();
     private readonly GamePayHelper _java;
 
+    private PaxwellState State => Loop.Root.Get<PaxwellState>();
+
+    private PaxwellPayService Service => PaxwellPayService.For(State);
+
     public PaxwellPayTests()
     {
         _java = new GamePayHelper { Wallet = _wallet };
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _java : null;
-        PaxwellState.Current.LogSink = Lines.Add;
-        ULog.setLevel(ULog.Level.Log);
+        State.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _java : null;
+        State.LogSink = Lines.Add;
+        ULog.setLevel(State, ULog.Level.Log);
     }
 
     private sealed class Store : PaxwellPayCallback, PaxwellInitCallback, PaxwellGetInfoCallback
@@ -53,7 +58,7 @@ public class PaxwellPayTests : SdkTestBase
     private Store Initialized()
     {
         var store = new Store { Balance = () => _wallet.Balance("O1", "diamond") };
-        PaxwellPayService.Instance.Initialize("local", "release", "", new APPaxwellBaseRequest { offerId = "offer" }, store);
+        Service.Initialize("local", "release", "", new APPaxwellBaseRequest { offerId = "offer" }, store);
         Frame();
         return store;
     }
@@ -64,7 +69,7 @@ public class PaxwellPayTests : SdkTestBase
         var store = Initialized();
         Assert.Single(store.Inits);
 
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Service.Pay(Diamonds(), store);
         Assert.Empty(store.Finished);
         Frame();
 
@@ -83,7 +88,7 @@ public class PaxwellPayTests : SdkTestBase
     {
         var store = Initialized();
         _java.NextOutcome = outcome;
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Service.Pay(Diamonds(), store);
         Frames(2);
 
         var r = Assert.Single(store.Finished);
@@ -92,7 +97,7 @@ public class PaxwellPayTests : SdkTestBase
         Assert.Empty(_wallet.Purchases);
 
         // A late second answer finds no callback waiting.
-        CallBackUtils.Instance!.PaxwellPayCallback("""{"resultCode":0}""");
+        CallBackUtils.For(State)!.PaxwellPayCallback("""{"resultCode":0}""");
         Assert.Single(store.Finished);
     }
 
@@ -101,9 +106,9 @@ public class PaxwellPayTests : SdkTestBase
     {
         var store = Initialized();
         _java.NextOutcome = GamePayHelper.Outcome.LoginExpired;
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Service.Pay(Diamonds(), store);
         Frames(2);
-        CallBackUtils.Instance!.PaxwellLoginExpiredCallback();
+        CallBackUtils.For(State)!.PaxwellLoginExpiredCallback();
         Assert.Equal(1, store.Expired);
         Assert.Empty(store.Finished);
     }
@@ -112,7 +117,7 @@ public class PaxwellPayTests : SdkTestBase
     public void Paying_before_set_up_never_reaches_the_sdk_and_fails_at_once()
     {
         var store = new Store();
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Service.Pay(Diamonds(), store);
         Assert.Equal([APPaxwellResponse.UnreadableAnswer], store.Finished.Select(f => f.resultCode));
         Assert.DoesNotContain(_java.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         Assert.Contains(Lines, l => l.EndsWith("<Pay> Please call Initialize first", StringComparison.Ordinal));
@@ -121,13 +126,13 @@ public class PaxwellPayTests : SdkTestBase
     [Fact]
     public void A_set_up_whose_call_failed_does_not_let_a_payment_through()
     {
-        PaxwellState.Current.FindJavaClass = _ => null;
+        State.FindJavaClass = _ => null;
         var store = new Store();
-        PaxwellPayService.Instance.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
-        Assert.False(PaxwellPayService.HasInitialized);
+        Service.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
+        Assert.False(Service.Initialized);
 
-        PaxwellState.Current.FindJavaClass = _ => _java;
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        State.FindJavaClass = _ => _java;
+        Service.Pay(Diamonds(), store);
         Frame();
         Assert.False(Assert.Single(store.Finished).Succeeded);
         Assert.Empty(_wallet.Purchases);
@@ -138,8 +143,8 @@ public class PaxwellPayTests : SdkTestBase
     public void A_payment_call_that_throws_fails_its_callback_instead_of_leaving_it_waiting()
     {
         var store = Initialized();
-        PaxwellState.Current.FindJavaClass = _ => throw new InvalidOperationException("bridge down");
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        State.FindJavaClass = _ => throw new InvalidOperationException("bridge down");
+        Service.Pay(Diamonds(), store);
         Assert.Equal([APPaxwellResponse.UnreadableAnswer], store.Finished.Select(f => f.resultCode));
         Assert.Contains(Lines, l => l.EndsWith("<Pay> Catch exception : bridge down", StringComparison.Ordinal));
         Frame();
@@ -153,7 +158,7 @@ public class PaxwellPayTests : SdkTestBase
             new APPaxwellGoodsRequest().ToString());
 
         var store = Initialized();
-        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Service.Pay(Diamonds(), store);
         Frame();
         Assert.Contains(Lines, l => l.Contains("<Pay> Pay with type : APPaxwellGameRequest and json : ", StringComparison.Ordinal));
         Assert.All(Lines, l => Assert.DoesNotContain("SECRET", l));
@@ -163,17 +168,17 @@ public class PaxwellPayTests : SdkTestBase
     public void Information_answers_name_their_kind()
     {
         var store = Initialized();
-        PaxwellPayService.Instance.GetInfo("mp", new APPaxwellBaseRequest(), store);
-        CallBackUtils.Instance!.PaxwellGetInfoCallback("""{"ret":0}""");
-        PaxwellPayService.Instance.GetInfo("x", new APPaxwellBaseRequest(), store);
-        CallBackUtils.Instance!.PaxwellGetShortOpenidCallback("""{"type":"other","ret":4}""");
+        Service.GetInfo("mp", new APPaxwellBaseRequest(), store);
+        CallBackUtils.For(State)!.PaxwellGetInfoCallback("""{"ret":0}""");
+        Service.GetInfo("x", new APPaxwellBaseRequest(), store);
+        CallBackUtils.For(State)!.PaxwellGetShortOpenidCallback("""{"type":"other","ret":4}""");
         Assert.Equal([("mp", 0), ("get_short_openid", 4)], store.Infos);
     }
 
     [Fact]
     public void Turning_the_log_off_leaves_it_on()
     {
-        PaxwellPayService.Instance.SetLogEnable(false);
-        Assert.Equal(ULog.Level.Log, ULog.Current);
+        Service.SetLogEnable(false);
+        Assert.Equal(ULog.Level.Log, State.LogLevel);
     }
 }

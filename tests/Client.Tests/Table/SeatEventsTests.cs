@@ -140,7 +140,7 @@ public sealed class SeatEventsTests : TableTestBase
     [InlineData("", null)]
     public void Only_a_recall_launch_link_reaches_the_activity_pages_decoded(string content, string? passed)
     {
-        var pages = new Lanternix();
+        var pages = new Lanternix(Loop.Root);
         Lanternix.Use(pages);
         try
         {

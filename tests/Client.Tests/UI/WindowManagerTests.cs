@@ -246,6 +246,6 @@ public sealed class WindowPreviewTests : WindowTestBase
     public void The_development_option_opens_windows_by_name(string name, bool known)
     {
         Assert.Equal("Message", LaunchOptions.Parse(["--window", "Message"]).Window);
-        Assert.Equal(known, WindowPreview.Open(name));
+        Assert.Equal(known, WindowPreview.Open(Loop.Root, name));
     }
 }

@@ -52,7 +52,7 @@ public sealed class CfgAvailableItem
     {
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return new Ver0(MinVer ?? string.Empty) <= current
                 && (string.IsNullOrEmpty(NotShowVer) || new Ver0(NotShowVer) != current);
         }

@@ -136,7 +136,7 @@ public sealed partial class ConfigProvider : Component
 
     public void DownloadConfig(string fileName, ushort stuffId)
     {
-        var downloads = ClientRoot.Current.Need<IConfigDownloads>();
+        var downloads = Loop.Root.Need<IConfigDownloads>();
         if (!downloads.IsBound)
         {
             Logger.Log("Config download of " + fileName + " not asked: no hall SDK");

@@ -56,7 +56,7 @@ public sealed class IOSFunctionConfig
                     return sw.Enabled;
                 }
 
-                var current = Ver0.Current;
+                var current = new Ver0(Ver0.CurrentText);
                 foreach (var range in sw.VersionOverrides ?? [])
                 {
                     var from = new Ver0(range.From ?? string.Empty);

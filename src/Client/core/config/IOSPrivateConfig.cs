@@ -216,7 +216,7 @@ public sealed class IOSPrivateConfig
 
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return new Ver0(min[1]) <= current && current < new Ver0(max[1]);
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)

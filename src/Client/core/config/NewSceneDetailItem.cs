@@ -48,7 +48,7 @@ public sealed class NewSceneDetailItem
 
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return new Ver0(MinVersion) <= current && current < new Ver0(MaxVersion);
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)

@@ -28,7 +28,7 @@ public sealed class StorePlatformConfig
     {
         string? platform = PlatformName(IAccountKind.Current.Platform);
         var now = LocalStorage.Current.ToServerTime(DateTime.Now);
-        var current = Ver0.Current;
+        var current = new Ver0(Ver0.CurrentText);
         foreach (var item in ItemSet ?? [])
         {
             if (IsActive(item, type, platform, current, now))

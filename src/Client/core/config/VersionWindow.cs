@@ -13,7 +13,7 @@ public static class VersionWindow
 
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return new Ver0(min) <= current && current < new Ver0(max);
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
@@ -33,7 +33,7 @@ public static class VersionWindow
 
         try
         {
-            int code = Ver0.Current.VersionCode;
+            int code = new Ver0(Ver0.CurrentText).VersionCode;
             return new Ver0(min).VersionCode <= code && code <= new Ver0(max).VersionCode;
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
@@ -46,7 +46,7 @@ public static class VersionWindow
     /// <summary>Whether a list of versions names the client's own version code; empty entries are skipped.</summary>
     public static bool ListsClient(IEnumerable<string> versions)
     {
-        int code = Ver0.Current.VersionCode;
+        int code = new Ver0(Ver0.CurrentText).VersionCode;
         foreach (string v in versions)
         {
             if (v.Length == 0)

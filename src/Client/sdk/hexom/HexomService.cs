@@ -31,8 +31,6 @@ public sealed class HexomService
         IsOK = library.CanWork();
     }
 
-    public static HexomService Current => ClientRoot.Current.Get<HexomService>();
-
     public IHexomLibrary Library { get; }
 
     public bool IsOK { get; }

@@ -4,7 +4,7 @@ namespace FolvikGame.Sdk.Nubrix;
 /// What both kinds of connection share: the connect, relay, disconnect and state callbacks and the data-waiting
 /// signal. The connection counts as connected only on a result that says success.
 /// </summary>
-public abstract class ConnectorBase : ZephrelObject
+public abstract class ConnectorBase(NubrixCommon common) : ZephrelObject(common)
 {
     public const int RecvedData = 1001;
 
@@ -19,8 +19,6 @@ public abstract class ConnectorBase : ZephrelObject
     public event System.Action<ConnectorState, ConnectorResult>? StateChangedEvent;
 
     public bool Connected { get; private set; }
-
-    protected static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
 
     protected internal override bool OnCallback(string function, byte[] block)
     {

@@ -12,14 +12,19 @@ public sealed class Nubrix
 {
     private readonly byte[] mBuf = new byte[256];
 
-    public Nubrix()
+    private readonly NubrixCommon _common;
+    private readonly ADebug _debug;
+
+    public Nubrix(NubrixCommon common, ADebug debug)
     {
-        Target = new NubrixTarget();
+        _common = common;
+        _debug = debug;
+        Target = new NubrixTarget(common);
         Target.Initialize();
         Network = new NetworkService(Target);
     }
 
-    public static Nubrix Instance => ClientRoot.Current.Get<Nubrix>();
+    public static Nubrix Instance => ClientRoot.Current.Part<Nubrix>();
 
     public NubrixTarget Target { get; }
 
@@ -30,7 +35,7 @@ public sealed class Nubrix
     /// <summary>The record is kept first, even a missing one, so connectors cannot be made after a bad start.</summary>
     public Result Initialize(InitializeInfo? info)
     {
-        NubrixCommon.Current.StoreInitializeInfo(info);
+        _common.StoreInitializeInfo(info);
         if (info is null)
         {
             throw new ArgumentNullException(nameof(info), "ZephrelInfo could not be null!!");
@@ -39,13 +44,13 @@ public sealed class Nubrix
         {
             return new Result(ErrorCode.InnerError);
         }
-        return new Result((ErrorCode)NubrixCommon.Current.Library.Init(bytes!, bytes!.Length));
+        return new Result((ErrorCode)_common.Library.Init(bytes!, bytes!.Length));
     }
 
     /// <summary>Debug, info and warning all log everything here.</summary>
     public void SetLogger(LogPriority priority, System.Action<LogPriority, string>? handler)
     {
-        ADebug.Current.Level = priority switch
+        _debug.Level = priority switch
         {
             LogPriority.Event => ADebug.LogPriority.Event,
             LogPriority.Error => ADebug.LogPriority.Error,
@@ -58,15 +63,15 @@ public sealed class Nubrix
     /// <summary>The library's log bridge: a line with no receiver is dropped.</summary>
     public void OnZephrelLog(LogPriority priority, string message) => logEvent?.Invoke(priority, message);
 
-    public bool SwitchPlugin(string name) => NubrixCommon.Current.Library.SwitchPlugin(name);
+    public bool SwitchPlugin(string name) => _common.Library.SwitchPlugin(name);
 
     public NubrixConnector CreateConnector(ConnectorType type, bool manualUpdate, bool autoReconnect, bool autoLogin) =>
         CreateConnector(type, manualUpdate, autoReconnect, 0);
 
     public NubrixConnector CreateConnector(ConnectorType type, bool manualUpdate, bool autoReconnect, int modeMask)
     {
-        _ = NubrixCommon.Current.InitializeInfo;
-        return new NubrixConnector(type, manualUpdate, autoReconnect, modeMask);
+        _ = _common.InitializeInfo;
+        return new NubrixConnector(_common, type, manualUpdate, autoReconnect, modeMask);
     }
 
     public void DestroyConnector(object? connector)
@@ -81,14 +86,14 @@ public sealed class Nubrix
     {
         if (user is not null && user.Encode(out byte[]? bytes))
         {
-            NubrixCommon.Current.Library.SetUserInfo(bytes!, bytes!.Length);
+            _common.Library.SetUserInfo(bytes!, bytes!.Length);
         }
     }
 
     public string GetInstanceId()
     {
         Array.Clear(mBuf);
-        if (!NubrixCommon.Current.Library.GetInstanceId(mBuf, mBuf.Length))
+        if (!_common.Library.GetInstanceId(mBuf, mBuf.Length))
         {
             return "";
         }

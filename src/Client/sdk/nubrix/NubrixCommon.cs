@@ -19,8 +19,6 @@ public sealed class NubrixCommon
     private InitializeInfo? _initializeInfo;
     private ZephrelObjectManager? _registry;
 
-    public static NubrixCommon Current => ClientRoot.Current.Get<NubrixCommon>();
-
     /// <summary>The desktop has the stand-in only; tests put their own in.</summary>
     public INubrixLibrary Library { get; set; } = new NubrixLibraryStandIn();
 

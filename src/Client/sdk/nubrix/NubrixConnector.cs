@@ -20,7 +20,8 @@ public sealed class NubrixConnector : ConnectorBase
     private bool nativeCreated;
     private byte[]? pingBuffer;
 
-    public NubrixConnector(ConnectorType type, bool manualUpdate, bool autoReconnect, int modeMask)
+    public NubrixConnector(NubrixCommon common, ConnectorType type, bool manualUpdate, bool autoReconnect, int modeMask)
+        : base(common)
     {
         connectorType = type;
         this.manualUpdate = manualUpdate;

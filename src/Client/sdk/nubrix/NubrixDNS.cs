@@ -3,14 +3,14 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>Name lookups through the cloud library; the answer comes later as an event.</summary>
-public sealed class NubrixDNS : ZephrelObject
+public sealed class NubrixDNS(NubrixCommon common) : ZephrelObject(common)
 {
-    public static NubrixDNS Instance => ClientRoot.Current.Get<NubrixDNS>();
+    public static NubrixDNS Instance => ClientRoot.Current.Part<NubrixDNS>();
 
     /// <summary>Sequence, result code, domain and the addresses (none on a failure).</summary>
     public event System.Action<int, int, string?, string[]?>? OnLocalDNSEvent;
 
-    public int LocalDNS(int proto, int version, string domain) => NubrixCommon.Current.Library.DnsLocal(ObjectId, proto, version, domain);
+    public int LocalDNS(int proto, int version, string domain) => Library.DnsLocal(ObjectId, proto, version, domain);
 
     protected internal override bool OnCallback(string function, byte[] block)
     {

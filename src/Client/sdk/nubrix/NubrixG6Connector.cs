@@ -11,7 +11,8 @@ public sealed class NubrixG6Connector : ConnectorBase
     private readonly bool manualUpdate;
     private bool nativeCreated;
 
-    public NubrixG6Connector(bool manualUpdate) => this.manualUpdate = manualUpdate;
+    public NubrixG6Connector(NubrixCommon common, bool manualUpdate)
+        : base(common) => this.manualUpdate = manualUpdate;
 
     public ConnectorResult Initialize(G6ConnectorInitInfo info)
     {

@@ -3,13 +3,13 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The cloud core's own game log. The desktop core keeps none: lines are dropped, the level is kept.</summary>
-public sealed class NubrixGameLog
+public sealed class NubrixGameLog(NubrixCore core)
 {
-    public static NubrixGameLog Instance => ClientRoot.Current.Get<NubrixGameLog>();
+    public static NubrixGameLog Instance => ClientRoot.Current.Part<NubrixGameLog>();
 
-    public void SetLogLevel(ALogPriority level) => NubrixCore.Instance.Native.LogSetLevel((int)level);
+    public void SetLogLevel(ALogPriority level) => core.Native.LogSetLevel((int)level);
 
-    public ALogPriority GetLogLevel() => (ALogPriority)NubrixCore.Instance.Native.LogLevel;
+    public ALogPriority GetLogLevel() => (ALogPriority)core.Native.LogLevel;
 
     public void SetOption(string key, int value)
     {

@@ -6,23 +6,23 @@ public sealed class NubrixTarget : ZephrelObject
     private readonly byte[] detailData = new byte[256];
     private readonly DetailNetworkInfo detailInfo = new();
 
-    public NubrixTarget() : base(reflectible: false, acceptUpdate: true)
+    public NubrixTarget(NubrixCommon common) : base(common, reflectible: false, acceptUpdate: true)
     {
     }
 
     public event System.Action<NetworkState>? KLNetworkChangedEvent;
 
     /// <summary>Called once by the cloud core when it is made.</summary>
-    public void Initialize() => NubrixCommon.Current.Library.TargetEnableUiUpdate();
+    public void Initialize() => Library.TargetEnableUiUpdate();
 
-    public override void OnUpdate(float deltaTime) => NubrixCommon.Current.Library.TargetUpdate();
+    public override void OnUpdate(float deltaTime) => Library.TargetUpdate();
 
-    public NetworkState GetNetworkState() => (NetworkState)NubrixCommon.Current.Library.GetNetworkState();
+    public NetworkState GetNetworkState() => (NetworkState)Library.GetNetworkState();
 
     /// <summary>The same record each time, holding the last answer that decoded.</summary>
     public DetailNetworkInfo GetDetailNetworkInfo()
     {
-        if (NubrixCommon.Current.Library.GetDetailNetworkInfo(detailData, detailData.Length))
+        if (Library.GetDetailNetworkInfo(detailData, detailData.Length))
         {
             var fresh = new DetailNetworkInfo();
             if (fresh.Decode(detailData))

@@ -3,22 +3,22 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>Trace contexts and spans of the cloud core; a failed or empty answer is no text at all.</summary>
-public sealed class OneTraceService
+public sealed class OneTraceService(NubrixCore core)
 {
     private const int Capacity = 128;
 
-    public static OneTraceService Instance => ClientRoot.Current.Get<OneTraceService>();
+    public static OneTraceService Instance => ClientRoot.Current.Part<OneTraceService>();
 
     public string? GetTraceId()
     {
         char[] buffer = new char[Capacity];
-        return NubrixCore.Instance.Native.TraceGetTraceId(buffer, Capacity) ? Text(buffer) : null;
+        return core.Native.TraceGetTraceId(buffer, Capacity) ? Text(buffer) : null;
     }
 
     public string? CreateContext(string parentContext, string privateType)
     {
         char[] buffer = new char[Capacity];
-        return NubrixCore.Instance.Native.TraceCreateContext(parentContext, privateType, buffer, Capacity) ? Text(buffer) : null;
+        return core.Native.TraceCreateContext(parentContext, privateType, buffer, Capacity) ? Text(buffer) : null;
     }
 
     public void SpanStart(string context, string name, string caller, string callee)

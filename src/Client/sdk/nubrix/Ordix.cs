@@ -3,9 +3,9 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The server directory: trees of groups and servers, queried whole, by tree or by server.</summary>
-public sealed class Ordix : ZephrelObject
+public sealed class Ordix(NubrixCommon common) : ZephrelObject(common)
 {
-    public static Ordix Instance => ClientRoot.Current.Get<Ordix>();
+    public static Ordix Instance => ClientRoot.Current.Part<Ordix>();
 
     public event System.Action<Result, TreeCollection?>? QueryAllEvent;
 
@@ -14,8 +14,6 @@ public sealed class Ordix : ZephrelObject
     public event System.Action<Result, NodeWrapper?>? QueryLeafEvent;
 
     public event System.Action<Result, DirAccountInfoList?>? GetAccountBatchEvent;
-
-    private static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
 
     public bool Initialize(OrdixInitInfo? info) =>
         info is not null && info.Encode(out byte[]? bytes) && Library.OrdixInitialize(bytes!, bytes!.Length);

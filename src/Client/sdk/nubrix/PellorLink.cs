@@ -3,11 +3,11 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The cloud library's socket-style link: sockets of a factory, whole arrays in and out.</summary>
-public sealed class PellorLink
+public sealed class PellorLink(NubrixCommon common)
 {
-    public static PellorLink Instance => ClientRoot.Current.Get<PellorLink>();
+    public static PellorLink Instance => ClientRoot.Current.Part<PellorLink>();
 
-    private static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
+    private Platform.Cloud.INubrixLibrary Library => common.Library;
 
     public nint GetFactory() => Library.LinkGetFactory();
 

@@ -3,15 +3,13 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Nubrix;
 
 /// <summary>The cloud library's login queue: join a zone's queue, hear its status, then its end with a token.</summary>
-public sealed class QueueService : ZephrelObject
+public sealed class QueueService(NubrixCommon common) : ZephrelObject(common)
 {
-    public static QueueService Instance => ClientRoot.Current.Get<QueueService>();
+    public static QueueService Instance => ClientRoot.Current.Part<QueueService>();
 
     public event System.Action<Result, QueueStatusInfo>? QueueStatusEvent;
 
     public event System.Action<Result, QueueFinishedInfo>? QueueFinishedEvent;
-
-    private static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
 
     public bool Initialize(QueueInitInfo? info) =>
         info is not null && info.Encode(out byte[]? bytes) && Library.QueueInitialize(bytes!, bytes!.Length);

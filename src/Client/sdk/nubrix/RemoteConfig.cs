@@ -12,13 +12,19 @@ public sealed class RemoteConfig : IRemoteConfig
 {
     private const int StringCapacity = 1280;
 
-    public RemoteConfig() => Core.RemoteConfigSetCallback(OnConfigureRefreshed);
+    private readonly NubrixCore _core;
 
-    public static RemoteConfig Instance => ClientRoot.Current.Get<RemoteConfig>();
+    public RemoteConfig(NubrixCore core)
+    {
+        _core = core;
+        Core.RemoteConfigSetCallback(OnConfigureRefreshed);
+    }
+
+    public static RemoteConfig Instance => ClientRoot.Current.Part<RemoteConfig>();
 
     public event System.Action<string>? RemoteConfigRefreshedEvent;
 
-    private static CloudCoreStandIn Core => NubrixCore.Instance.Native;
+    private CloudCoreStandIn Core => _core.Native;
 
     public int GetInt(string key, int defaultValue) => Core.RemoteConfigGetInt(key, defaultValue);
 

@@ -6,11 +6,20 @@ namespace FolvikGame.Sdk.Nubrix;
 /// </summary>
 public abstract class ZephrelObject
 {
-    protected ZephrelObject() : this(reflectible: true, acceptUpdate: false)
+    protected ZephrelObject(NubrixCommon common) : this(common, reflectible: true, acceptUpdate: false)
     {
     }
 
-    protected ZephrelObject(bool reflectible, bool acceptUpdate) => Initialize(reflectible, acceptUpdate);
+    protected ZephrelObject(NubrixCommon common, bool reflectible, bool acceptUpdate)
+    {
+        Common = common;
+        Initialize(reflectible, acceptUpdate);
+    }
+
+    /// <summary>The run's cloud library and registry this object belongs to.</summary>
+    protected NubrixCommon Common { get; }
+
+    protected Platform.Cloud.INubrixLibrary Library => Common.Library;
 
     public ulong ObjectId { get; private set; }
 
@@ -28,7 +37,7 @@ public abstract class ZephrelObject
         Reflectible = reflectible;
         AcceptUpdate = acceptUpdate;
         UpdateTimeLeft = -1;
-        NubrixCommon common = NubrixCommon.Current;
+        NubrixCommon common = Common;
         if (Reflectible)
         {
             ObjectId = common.NextObjectId();

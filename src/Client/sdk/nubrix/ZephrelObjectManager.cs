@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Cloud;
 
@@ -14,13 +15,11 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
     private readonly List<ZephrelObject> removedUpdatableList = [];
     private readonly List<ZephrelObject> removedReflectibleList = [];
 
-    public static ZephrelObjectManager Instance => NubrixCommon.Current.Registry;
-
     public int Count => dictObjectCollection.Count;
 
     public bool Contains(ZephrelObject obj) => dictObjectCollection.TryGetValue(obj.ObjectId, out ZephrelObject? held) && held == obj;
 
-    private static INubrixLibrary Library => NubrixCommon.Current.Library;
+    private INubrixLibrary Library => Loop.Root.Get<NubrixCommon>().Library;
 
     public void AddObject(ZephrelObject? obj)
     {

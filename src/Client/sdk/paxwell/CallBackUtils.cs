@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Orbisk;
 
@@ -10,53 +11,54 @@ public sealed class CallBackUtils : Component
 
     private static readonly object _gate = new();
 
-    public static CallBackUtils? Instance
+    /// <summary>The run's receiver, made with its object on first use; none once the app quits.</summary>
+    public static CallBackUtils? For(PaxwellState state)
     {
-        get
+        if (state.Quitting)
         {
-            var state = PaxwellState.Current;
-            if (state.Quitting)
+            ULog.LogWarning(state, "[Singleton] Instance '" + typeof(CallBackUtils).FullName + "' already destroyed on application quit. Won't create again - returning null.");
+            return null;
+        }
+        lock (_gate)
+        {
+            if (state.CallBacks is null || !SceneObject.Alive(state.CallBacks))
             {
-                ULog.LogWarning("[Singleton] Instance '" + typeof(CallBackUtils).FullName + "' already destroyed on application quit. Won't create again - returning null.");
-                return null;
-            }
-            lock (_gate)
-            {
-                if (state.CallBacks is null || !SceneObject.Alive(state.CallBacks))
+                state.CallBacks = SceneObject.FindFirstOfType<CallBackUtils>();
+                if (state.CallBacks is null)
                 {
-                    state.CallBacks = SceneObject.FindFirstOfType<CallBackUtils>();
-                    if (state.CallBacks is null)
-                    {
-                        var obj = new SceneObject(ObjectName);
-                        state.CallBacks = obj.AddComponent<CallBackUtils>();
-                        SceneObject.KeepAcrossScenes(obj);
-                        ULog.Log("[Singleton] An instance of " + typeof(CallBackUtils) + " is needed in the scene, so '" + obj.Name + "' was created with DontDestroyOnLoad.");
-                    }
-                    else
-                    {
-                        ULog.Log("[Singleton] Using instance already created: " + state.CallBacks.Name);
-                    }
+                    var obj = new SceneObject(ObjectName);
+                    state.CallBacks = obj.AddComponent<CallBackUtils>();
+                    SceneObject.KeepAcrossScenes(obj);
+                    ULog.Log(state, "[Singleton] An instance of " + typeof(CallBackUtils) + " is needed in the scene, so '" + obj.Name + "' was created with DontDestroyOnLoad.");
                 }
-                return state.CallBacks;
+                else
+                {
+                    ULog.Log(state, "[Singleton] Using instance already created: " + state.CallBacks.Name);
+                }
             }
+            return state.CallBacks;
         }
     }
 
-    protected override void OnDestroy() => PaxwellState.Current.Quitting = true;
+    protected override void OnDestroy() => Loop.Root.Get<PaxwellState>().Quitting = true;
 
-    private static void Note(string handler, string? message) =>
-        ULog.Log("<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));
+    private PaxwellState State => Loop.Root.Get<PaxwellState>();
+
+    private PaxwellPayService Service => PaxwellPayService.For(State);
+
+    private void Note(string handler, string? message) =>
+        ULog.Log(State, "<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));
 
     public void PaxwellPayCallback(string message)
     {
         Note(nameof(PaxwellPayCallback), message);
-        PaxwellPayService.Instance.OnPayAnswer(message);
+        Service.OnPayAnswer(message);
     }
 
     public void PaxwellLoginExpiredCallback()
     {
-        ULog.Log("<CallBackUtils> PaxwellLoginExpiredCallback message from Java/OC");
-        PaxwellPayService.Instance.OnLoginExpired();
+        ULog.Log(State, "<CallBackUtils> PaxwellLoginExpiredCallback message from Java/OC");
+        Service.OnLoginExpired();
     }
 
     // The engine bridge always carries one text; the login-expired message carries an empty one.
@@ -65,32 +67,32 @@ public sealed class CallBackUtils : Component
     public void PaxwellGetLocalPriceCallback(string message)
     {
         Note(nameof(PaxwellGetLocalPriceCallback), message);
-        PaxwellPayService.Instance.OnLocalPriceAnswer(message);
+        Service.OnLocalPriceAnswer(message);
     }
 
     public void PaxwellGetIntroPriceCallback(string message)
     {
         Note(nameof(PaxwellGetIntroPriceCallback), message);
-        PaxwellPayService.Instance.OnIntroPriceAnswer(message);
+        Service.OnIntroPriceAnswer(message);
     }
 
     public void PaxwellGetReceiptInfoCallback(string message)
     {
         Note(nameof(PaxwellGetReceiptInfoCallback), message);
-        PaxwellPayService.Instance.OnReceiptInfoAnswer(message);
+        Service.OnReceiptInfoAnswer(message);
     }
 
     public void PaxwellInitCallback(string message)
     {
         Note(nameof(PaxwellInitCallback), message);
-        PaxwellPayService.Instance.OnInitAnswer(message);
+        Service.OnInitAnswer(message);
     }
 
     public void PaxwellGetInfoCallback(string message) => GetInfo(nameof(PaxwellGetInfoCallback), message, null);
 
     public void PaxwellGetShortOpenidCallback(string message) => GetInfo(nameof(PaxwellGetShortOpenidCallback), message, "get_short_openid");
 
-    private static void GetInfo(string handler, string message, string? forcedType)
+    private void GetInfo(string handler, string message, string? forcedType)
     {
         Note(handler, message);
         var result = new APPaxwellGetInfoResult();
@@ -100,23 +102,23 @@ public sealed class CallBackUtils : Component
         }
         catch (Exception e)
         {
-            ULog.LogError("<CallBackUtils> " + handler + " unreadable : " + e.Message);
+            ULog.LogError(State, "<CallBackUtils> " + handler + " unreadable : " + e.Message);
         }
         string? type = forcedType ?? result.type;
-        ULog.Log("<CallBackUtils> " + handler + " result.type = " + type);
-        ULog.Log("<CallBackUtils> " + handler + " result.ret = " + result.ret);
-        PaxwellPayService.Instance.OnGetInfoAnswer(type, result.ret, message);
+        ULog.Log(State, "<CallBackUtils> " + handler + " result.type = " + type);
+        ULog.Log(State, "<CallBackUtils> " + handler + " result.ret = " + result.ret);
+        Service.OnGetInfoAnswer(type, result.ret, message);
     }
 
     public void PaxwellReProvidetCallback(string message)
     {
         Note(nameof(PaxwellReProvidetCallback), message);
-        PaxwellPayService.Instance.OnReprovideAnswer(message);
+        Service.OnReprovideAnswer(message);
     }
 
     public void PaxwellQueryPromotionCallback(string message)
     {
         Note(nameof(PaxwellQueryPromotionCallback), message);
-        PaxwellPayService.Instance.OnQueryPromotionAnswer(message);
+        Service.OnQueryPromotionAnswer(message);
     }
 }

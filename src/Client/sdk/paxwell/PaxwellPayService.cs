@@ -13,8 +13,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
     public const string Version = "1.0.3";
     public const string JavaClass = GamePayHelper.JavaClassName;
 
-    private static readonly object _gate = new();
-
     private PaxwellInitCallback? _initCallback;
     private PaxwellPayCallback? _payCallback;
     private PaxwellGetLocalPriceCallback? _localPriceCallback;
@@ -26,38 +24,45 @@ public sealed class PaxwellPayService : IPaxwellPayService
     private PaxwellQueryPromotionCallback? _promotionCallback;
 
 
-    public static PaxwellPayService Instance
+    private readonly PaxwellState _state;
+
+    private static readonly object _gate = new();
+
+    public PaxwellPayService(PaxwellState state) => _state = state;
+
+    public static PaxwellPayService Instance => For(PaxwellState.Current);
+
+    /// <summary>The run's service, made on first use with its answers' receiver.</summary>
+    public static PaxwellPayService For(PaxwellState state)
     {
-        get
+        lock (_gate)
         {
-            lock (_gate)
+            if (state.PayService is null)
             {
-                var state = PaxwellState.Current;
-                if (state.PayService is null)
-                {
-                    state.Receiver = CallBackUtils.Instance;
-                    state.PayService = new PaxwellPayService();
-                }
-                return state.PayService;
+                state.Receiver = CallBackUtils.For(state);
+                state.PayService = new PaxwellPayService(state);
             }
+            return state.PayService;
         }
     }
 
-    public static CallBackUtils? Receiver => PaxwellState.Current.Receiver;
+    public CallBackUtils? Receiver => _state.Receiver;
 
     public static bool HasInitialized => PaxwellState.Current.HasInitialized;
 
+    public bool Initialized => _state.HasInitialized;
+
     /// <summary>Runs one Java call; false when the class is missing or the call failed, each logged.</summary>
-    private static bool CallJava(string name, Action<GamePayHelper> call, bool missingIsError = false)
+    private bool CallJava(string name, Action<GamePayHelper> call, bool missingIsError = false)
     {
         GamePayHelper? helper;
         try
         {
-            helper = PaxwellState.Current.FindJavaClass(JavaClass);
+            helper = _state.FindJavaClass(JavaClass);
         }
         catch (Exception e)
         {
-            ULog.LogError("<" + name + "> Catch exception : " + e.Message);
+            ULog.LogError(_state, "<" + name + "> Catch exception : " + e.Message);
             return false;
         }
         if (helper is null)
@@ -65,11 +70,11 @@ public sealed class PaxwellPayService : IPaxwellPayService
             string line = "<" + name + "> Cannot get Java helper class";
             if (missingIsError)
             {
-                ULog.LogError(line);
+                ULog.LogError(_state, line);
             }
             else
             {
-                ULog.Log(line);
+                ULog.Log(_state, line);
             }
             return false;
         }
@@ -80,18 +85,18 @@ public sealed class PaxwellPayService : IPaxwellPayService
         }
         catch (Exception e)
         {
-            ULog.LogError("<" + name + "> Catch exception : " + e.Message);
+            ULog.LogError(_state, "<" + name + "> Catch exception : " + e.Message);
             return false;
         }
     }
 
-    private static bool RequireInit(string name)
+    private bool RequireInit(string name)
     {
-        if (PaxwellState.Current.HasInitialized)
+        if (_state.HasInitialized)
         {
             return true;
         }
-        ULog.LogError("<" + name + "> Please call Initialize first");
+        ULog.LogError(_state, "<" + name + "> Please call Initialize first");
         return false;
     }
 
@@ -99,25 +104,25 @@ public sealed class PaxwellPayService : IPaxwellPayService
 
     private static string Loggable(APPaxwellBaseRequest req) => CredentialMask.Apply(req.ToString());
 
-    private static APPaxwellResponse Failure(string message, string? reqType) => new()
+    private APPaxwellResponse Failure(string message, string? reqType) => new()
     {
         resultCode = APPaxwellResponse.UnreadableAnswer,
         resultInerCode = "wrapper",
         resultMsg = message,
-        appExtends = PaxwellState.Current.SavedExtends,
+        appExtends = _state.SavedExtends,
         reqType = reqType,
     };
 
     public void SetProcess(string? processName)
     {
-        ULog.Log("<SetProcess> Call with : " + processName);
-        ULog.Log("<SetProcess> Android not support");
+        ULog.Log(_state, "<SetProcess> Call with : " + processName);
+        ULog.Log(_state, "<SetProcess> Android not support");
     }
 
     public void SetLogEnable(bool enable)
     {
-        ULog.setLevel(ULog.Level.Log);
-        ULog.Log("<SetLogEnable> status : " + (enable ? "True" : "False"));
+        ULog.setLevel(_state, ULog.Level.Log);
+        ULog.Log(_state, "<SetLogEnable> status : " + (enable ? "True" : "False"));
         CallJava("SetLogEnable", h => h.SetLogEnable(enable));
     }
 
@@ -125,16 +130,16 @@ public sealed class PaxwellPayService : IPaxwellPayService
     public void Initialize(string? idc, string? env, string? idcInfo, APPaxwellBaseRequest req, PaxwellInitCallback? callback)
     {
         ArgumentNullException.ThrowIfNull(req);
-        if (PaxwellState.Current.HasInitialized)
+        if (_state.HasInitialized)
         {
-            ULog.Log("<Initialize> Reinit");
+            ULog.Log(_state, "<Initialize> Reinit");
         }
         _initCallback = callback;
         string json = req.ToString();
-        ULog.Log("<Initialize> version : " + Version + " req json : " + CredentialMask.Apply(json));
+        ULog.Log(_state, "<Initialize> version : " + Version + " req json : " + CredentialMask.Apply(json));
         if (CallJava("Initialize", h => h.Initialize(idc, env, idcInfo, json)))
         {
-            PaxwellState.Current.HasInitialized = true;
+            _state.HasInitialized = true;
         }
     }
 
@@ -154,10 +159,10 @@ public sealed class PaxwellPayService : IPaxwellPayService
         }
         if (name == "Pay")
         {
-            PaxwellState.Current.SavedExtends = req.appExtends;
+            _state.SavedExtends = req.appExtends;
         }
         _payCallback = callback;
-        ULog.Log(line + Loggable(req));
+        ULog.Log(_state, line + Loggable(req));
         if (!CallJava(name, call))
         {
             FinishPay(Failure("the payment SDK could not be called", TypeName(req)));
@@ -174,7 +179,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
             return;
         }
         _getInfoCallback = callback;
-        ULog.Log("<GetInfo> GetInfo with type : " + TypeName(req) + " and json : " + Loggable(req));
+        ULog.Log(_state, "<GetInfo> GetInfo with type : " + TypeName(req) + " and json : " + Loggable(req));
         CallJava("GetInfo", h => h.GetInfo(reqType, TypeName(req), req.ToString()));
     }
 
@@ -185,7 +190,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
             return;
         }
         _reprovideCallback = callback;
-        ULog.Log("<Reprovide> Android not support");
+        ULog.Log(_state, "<Reprovide> Android not support");
     }
 
     public string GetPaxwellSDKVersion()
@@ -199,7 +204,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
 
     public void CouponsRollBack(string? s)
     {
-        ULog.Log("<CouponsRollBack> CouponsRollBack s : " + s);
+        ULog.Log(_state, "<CouponsRollBack> CouponsRollBack s : " + s);
         CallJava("CouponsRollBack", h => h.CouponsRollBack(s), missingIsError: true);
     }
 
@@ -209,7 +214,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
     public void GetIntroPrice(string? channel, List<string>? productList, PaxwellGetIntroPriceCallback? callback) =>
         Price("GetIntroPrice", productList, () => _introPriceCallback = callback);
 
-    private static void Price(string name, List<string>? productList, Action store)
+    private void Price(string name, List<string>? productList, Action store)
     {
         if (!RequireInit(name))
         {
@@ -218,11 +223,11 @@ public sealed class PaxwellPayService : IPaxwellPayService
         store();
         if (productList is null || productList.Count == 0)
         {
-            ULog.LogError("<" + name + "> ProductList is empty");
+            ULog.LogError(_state, "<" + name + "> ProductList is empty");
             return;
         }
-        ULog.Log("<" + name + "> ProductList:" + JsonValue.Write(productList));
-        ULog.Log("<" + name + "> Android not support");
+        ULog.Log(_state, "<" + name + "> ProductList:" + JsonValue.Write(productList));
+        ULog.Log(_state, "<" + name + "> Android not support");
     }
 
     public void GetIAPReceiptInfo(int type, PaxwellReceiptInfoCallback? callback)
@@ -232,26 +237,26 @@ public sealed class PaxwellPayService : IPaxwellPayService
             return;
         }
         _receiptCallback = callback;
-        ULog.Log("<GetIAPReceiptInfo> Android not support");
+        ULog.Log(_state, "<GetIAPReceiptInfo> Android not support");
     }
 
     public void GetStoreProductInfo(APPaxwellBaseRequest request, PaxwellGetLocalPriceCallback? callback) =>
-        ULog.LogError("<GetStoreProductInfo> Function is deprecated in local");
+        ULog.LogError(_state, "<GetStoreProductInfo> Function is deprecated in local");
 
     public void ScanStoreInventory(int serverId, int roleId, PaxwellQueryPromotionCallback? callback) =>
-        ULog.LogError("<ScanStoreInventory> Function is deprecated in local");
+        ULog.LogError(_state, "<ScanStoreInventory> Function is deprecated in local");
 
     public void setCutoutEnable(bool enable)
     {
-        ULog.setLevel(ULog.Level.Log);
-        ULog.Log("<setCutoutEnable> status : " + (enable ? "True" : "False"));
+        ULog.setLevel(_state, ULog.Level.Log);
+        ULog.Log(_state, "<setCutoutEnable> status : " + (enable ? "True" : "False"));
         CallJava("setCutoutEnable", h => h.setCutoutEnable(enable));
     }
 
     public void setUseGetTransactionInfoEnable(bool enable)
     {
-        ULog.Log("<SetUseGetTransactionInfoEnable> Call with : " + (enable ? "True" : "False"));
-        ULog.Log("<SetUseGetTransactionInfoEnable> Android not support");
+        ULog.Log(_state, "<SetUseGetTransactionInfoEnable> Call with : " + (enable ? "True" : "False"));
+        ULog.Log(_state, "<SetUseGetTransactionInfoEnable> Android not support");
     }
 
     // Answers, from the receiver
@@ -267,11 +272,11 @@ public sealed class PaxwellPayService : IPaxwellPayService
         try
         {
             response = JsonSerializable.FromJson<APPaxwellResponse>(json);
-            response.appExtends = PaxwellState.Current.SavedExtends;
+            response.appExtends = _state.SavedExtends;
         }
         catch (Exception e)
         {
-            ULog.LogError("<CallBackUtils> PaxwellPayCallback unreadable : " + e.Message);
+            ULog.LogError(_state, "<CallBackUtils> PaxwellPayCallback unreadable : " + e.Message);
             response = Failure("the payment answer is unreadable", null);
         }
         FinishPay(response);
@@ -287,7 +292,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         }
         catch (Exception e)
         {
-            ULog.LogError("<PayFinished> " + e);
+            ULog.LogError(_state, "<PayFinished> " + e);
         }
     }
 

@@ -17,36 +17,44 @@ public static class ULog
 
     public static Level Current => PaxwellState.Current.LogLevel;
 
-    public static void setLevel(Level level) => PaxwellState.Current.LogLevel = level;
+    public static void setLevel(Level level) => setLevel(PaxwellState.Current, level);
 
-    public static void Log(string text)
+    public static void setLevel(PaxwellState state, Level level) => state.LogLevel = level;
+
+    public static void Log(string text) => Log(PaxwellState.Current, text);
+
+    public static void LogWarning(string text) => LogWarning(PaxwellState.Current, text);
+
+    public static void LogError(string text) => LogError(PaxwellState.Current, text);
+
+    public static void Log(PaxwellState state, string text)
     {
-        if (Current <= Level.Log)
+        if (state.LogLevel <= Level.Log)
         {
-            Write(EngineLogLevel.Info, text);
+            Write(state, EngineLogLevel.Info, text);
         }
     }
 
-    public static void LogWarning(string text)
+    public static void LogWarning(PaxwellState state, string text)
     {
-        if (Current <= Level.Warning)
+        if (state.LogLevel <= Level.Warning)
         {
-            Write(EngineLogLevel.Warning, text);
+            Write(state, EngineLogLevel.Warning, text);
         }
     }
 
-    public static void LogError(string text)
+    public static void LogError(PaxwellState state, string text)
     {
-        if (Current <= Level.Error)
+        if (state.LogLevel <= Level.Error)
         {
-            Write(EngineLogLevel.Error, text);
+            Write(state, EngineLogLevel.Error, text);
         }
     }
 
-    private static void Write(EngineLogLevel level, string text)
+    private static void Write(PaxwellState state, EngineLogLevel level, string text)
     {
         string line = Prefix + text;
-        PaxwellState.Current.LogSink?.Invoke(line);
+        state.LogSink?.Invoke(line);
         if (level == EngineLogLevel.Error)
         {
             EngineLog.Error(line);

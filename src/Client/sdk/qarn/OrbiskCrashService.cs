@@ -9,9 +9,6 @@ public sealed class OrbiskCrashService : ICrashService
 
     public OrbiskCrashService() => OrbiskCrash.Events.CrashBaseRetEvent += OnQarnCrashCallback;
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskCrashService Instance => ClientRoot.Current.Get<OrbiskCrashService>();
-
     public event OnStringRetEventHandler<QarnBaseResult>? CrashBaseRetEvents;
 
     public void LogInfo(int level, string? tag, string? log) => OrbiskCrash.LogInfo(DataConverter.getLevel(level), tag, log);

@@ -8,9 +8,6 @@ public sealed class OrbiskExtendService : IExtendService
 
     public OrbiskExtendService() => OrbiskExtend.Events.ExtendRetEvent += OnQarnExtendRet;
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskExtendService Instance => ClientRoot.Current.Get<OrbiskExtendService>();
-
     public event OnResultHandler<QarnExtendResult>? ExtendRetEvents;
 
     public string Invoke(string? channel, string? extendMethodName, string? paramsJson) => OrbiskExtend.Invoke(channel, extendMethodName, paramsJson);

@@ -13,9 +13,6 @@ public sealed class OrbiskFriendService : IFriendService
         OrbiskFriend.Events.QuereyFriendEvent += OnQarnFriendQueryFriend;
     }
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskFriendService Instance => ClientRoot.Current.Get<OrbiskFriendService>();
-
     public event OnResultHandler<QarnBaseResult>? FriendBaseEvents;
     public event OnResultHandler<QarnFriendResult>? QuereyFriendEvents;
 

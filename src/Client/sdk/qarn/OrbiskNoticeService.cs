@@ -10,9 +10,6 @@ public sealed class OrbiskNoticeService : INoticeService
 
     public OrbiskNoticeService() => OrbiskNotice.Events.NoticeRetEvent += OnQarnNoticeRet;
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskNoticeService Instance => ClientRoot.Current.Get<OrbiskNoticeService>();
-
     public event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
 
     /// <summary>The region must be a decimal number; anything else fails before anything is asked.</summary>

@@ -12,9 +12,6 @@ public sealed class OrbiskPushService : IPushService
         OrbiskPush.Events.PushNotificationEvent += OnQarnPushRet;
     }
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskPushService Instance => ClientRoot.Current.Get<OrbiskPushService>();
-
     public event OnResultHandler<QarnBaseResult>? PushBaseResultEvents;
     public event OnResultHandler<QarnPushResult>? PushNotificationEvents;
 

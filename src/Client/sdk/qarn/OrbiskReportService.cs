@@ -11,9 +11,6 @@ public sealed class OrbiskReportService : IReportService
     {
     }
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskReportService Instance => ClientRoot.Current.Get<OrbiskReportService>();
-
     public event OnResultHandler<QarnDeviceLevelResult>? DeviceLevelResultEvents;
 
     public bool InitReport(string? channel) => OrbiskReport.Init(channel);

@@ -13,9 +13,6 @@ public sealed class OrbiskToolsService : IToolsService
         OrbiskTools.Events.ToolsFreeFlowRetEvent += OnQarnToolsFreeFlowRet;
     }
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskToolsService Instance => ClientRoot.Current.Get<OrbiskToolsService>();
-
     public event OnResultHandler<QarnToolsResult>? ToolsResultEvents;
     public event OnResultHandler<QarnToolsFreeFlowResult>? ToolsFreeFlowResultEvents;
     public event OnResultHandler<QarnDetectNetworkResult>? DetectNetWortResultEvents;

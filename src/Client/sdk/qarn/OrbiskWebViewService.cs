@@ -12,9 +12,6 @@ public sealed class OrbiskWebViewService : IWebViewService
 
     public OrbiskWebViewService() => OrbiskWebView.Events.WebViewRetEvent += OnQarnWebViewRet;
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskWebViewService Instance => ClientRoot.Current.Get<OrbiskWebViewService>();
-
     public event OnResultHandler<QarnWebViewRet>? WebViewRetEvents;
 
     public void OpenUrl(string url, int screenOrientation = 1, bool fullScreenEnable = false, bool encryptEnable = true, bool systemBrowserEnable = false, string extraJson = "{}") =>

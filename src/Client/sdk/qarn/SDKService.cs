@@ -6,10 +6,13 @@ namespace FolvikGame.Sdk.Qarn;
 /// <summary>The adapter's root over the account SDK: sets the wrapper up once and hands out the services.</summary>
 public sealed class SDKService : ISDKService
 {
+    private readonly ClientRoot _root;
     private bool _initialized;
 
+    public SDKService(ClientRoot root) => _root = root;
+
     /// <summary>The adapter of the running app: one a client root, so a fresh loop sets it up anew.</summary>
-    public static SDKService Instance => ClientRoot.Current.Get<SDKService>();
+    public static SDKService Instance => ClientRoot.Current.Part<SDKService>();
 
     public static bool Initialized => Instance._initialized;
 
@@ -22,7 +25,7 @@ public sealed class SDKService : ISDKService
         _initialized = true;
         OrbiskLog.SetLevel(Orbisk.Orbisk.isDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
         OrbiskMessageCenter.Instance.Init();
-        OrbiskCrashService.Instance.InitCrash();
+        _root.Get<OrbiskCrashService>().InitCrash();
         OrbiskLog.Log("Orbisk initialed !");
     }
 
@@ -30,15 +33,15 @@ public sealed class SDKService : ISDKService
 
     public void SetDebug(bool debug) => Orbisk.Orbisk.SetDebug(debug);
 
-    public IAccountService GetAccountService() => OrbiskAccountService.Instance;
-    public IFriendService GetFriendService() => OrbiskFriendService.Instance;
-    public IExtendService GetExtendService() => OrbiskExtendService.Instance;
-    public ICrashService GetCrashService() => OrbiskCrashService.Instance;
-    public INoticeService GetNoticeService() => OrbiskNoticeService.Instance;
-    public IPushService GetPushService() => OrbiskPushService.Instance;
-    public IReportService GetReportService() => OrbiskReportService.Instance;
-    public IToolsService GetToolsService() => OrbiskToolsService.Instance;
-    public IWebViewService GetWebViewService() => OrbiskWebViewService.Instance;
+    public IAccountService GetAccountService() => _root.Get<OrbiskAccountService>();
+    public IFriendService GetFriendService() => _root.Get<OrbiskFriendService>();
+    public IExtendService GetExtendService() => _root.Get<OrbiskExtendService>();
+    public ICrashService GetCrashService() => _root.Get<OrbiskCrashService>();
+    public INoticeService GetNoticeService() => _root.Get<OrbiskNoticeService>();
+    public IPushService GetPushService() => _root.Get<OrbiskPushService>();
+    public IReportService GetReportService() => _root.Get<OrbiskReportService>();
+    public IToolsService GetToolsService() => _root.Get<OrbiskToolsService>();
+    public IWebViewService GetWebViewService() => _root.Get<OrbiskWebViewService>();
 
     public void UnInstall()
     {

@@ -19,7 +19,11 @@ public sealed class QelmAgent
     private bool enablePcFrame = true;
     private Func<uint> postFrameCallback = static () => 0;
 
-    public static QelmAgent Instance => ClientRoot.Current.Get<QelmAgent>();
+    private readonly HexomService _hexom;
+
+    public QelmAgent(HexomService hexom) => _hexom = hexom;
+
+    public static QelmAgent Instance => ClientRoot.Current.Part<QelmAgent>();
 
     public event System.Action<string>? sMarkLevelLoadNotifyEvent;
 
@@ -36,8 +40,8 @@ public sealed class QelmAgent
     /// <summary>The device-adaptation log and start-up run on every call, as the SDK pairs them.</summary>
     public int InitContext(string appId, bool debug, int disable)
     {
-        HexomService.Current.EnableLog(debug);
-        HexomService.Current.Init();
+        _hexom.EnableLog(debug);
+        _hexom.Init();
         if (inited)
         {
             return -1;

@@ -74,9 +74,9 @@ public sealed class TutorialAcceptAward : Component
     }
 
     /// <summary>The claim form: the player and the account type only; the hall knows the player by the signed-in connection.</summary>
-    public static string FormFor(int missionId) => string.Format(CultureInfo.InvariantCulture,
+    public string FormFor(int missionId) => string.Format(CultureInfo.InvariantCulture,
         "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
-        "finish", LocalStorage.Current.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, "243", missionId, "1");
+        "finish", Loop.Root.Storage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, "243", missionId, "1");
 
     public void Claim()
     {
@@ -125,10 +125,10 @@ public sealed class TutorialAcceptAward : Component
             return;
         }
 
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         if (MissionID == TutorialViewController.TutorialMission)
         {
-            LocalStorage.Current.IsShowTutorialEnd = true;
+            Loop.Root.Storage.IsShowTutorialEnd = true;
         }
 
         LoadHall();

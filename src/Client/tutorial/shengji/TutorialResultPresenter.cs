@@ -284,7 +284,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         int v = d.GetResultScoreOrMoneyByLocalSeatID(1);
         SetLabel(panel, "tiaofuSprite/money_scoreLabel", v < 0 ? "- " + (-v).ToString(CultureInfo.InvariantCulture) : "+ " + v.ToString(CultureInfo.InvariantCulture));
         SetLabel(panel, "wenzi0_2/LabelName0", TutorialViewController.RobotNames[0]);
-        SetLabel(panel, "wenzi1_3/LabelName1", LocalStorage.Current.DisplayNick);
+        SetLabel(panel, "wenzi1_3/LabelName1", view.Loop.Root.Storage.DisplayNick);
         SetLabel(panel, "wenzi0_2/LabelName2", TutorialViewController.RobotNames[2]);
         SetLabel(panel, "wenzi1_3/LabelName3", TutorialViewController.RobotNames[3]);
         SetLabel(panel, "wenzi1_3/Level", TutorialViewController.NumberToCard(d.ourLastLevel));
@@ -335,7 +335,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
     /// </summary>
     public void SetBalanceContinueButtonEvent()
     {
-        var s = LocalStorage.Current;
+        var s = view.Loop.Root.Storage;
         if (s.IsAmountSetBySvr && s.IsStatSetBySvr && s.GameAmount == 0 && s.M81Stat == 2)
         {
             HubrixWrapper.Current?.ReportSingleMissionEvent(TutorialViewController.FinishEvent);

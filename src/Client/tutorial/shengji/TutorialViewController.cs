@@ -43,7 +43,10 @@ public sealed partial class TutorialViewController : Component
     private bool subscribed;
 
     /// <summary>Sounds of the table; a test listens here.</summary>
-    public Action<TSoundKindType, TSoundType> PlaySound { get; set; } = (k, s) => TableSound.Current.Play(k, s);
+    // The table's sound of the loop the view lives in, looked up at each play.
+    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Get<TableSound>().Play(k, s);
+
+    public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
     public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
@@ -77,8 +80,8 @@ public sealed partial class TutorialViewController : Component
         timeLabel = Find<UILabel>("Time/TimeLabel");
         InvokeRepeating("DrawTime", DrawTime, 0, 1);
         effects = Find("Effects");
-        LocalStorage.Current.SceneId = 0;
-        Logger.Log("Tutorial: room type " + LocalStorage.Current.RoomType.ToString(CultureInfo.InvariantCulture));
+        Loop.Root.Storage.SceneId = 0;
+        Logger.Log("Tutorial: room type " + Loop.Root.Storage.RoomType.ToString(CultureInfo.InvariantCulture));
         if (psd is not null)
         {
             psd.OnDataLayerMessage += OnMessage;
@@ -90,9 +93,9 @@ public sealed partial class TutorialViewController : Component
     protected override void OnStart()
     {
         PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
         }
 
         DrawScoreBoard(false);
@@ -112,7 +115,7 @@ public sealed partial class TutorialViewController : Component
 
     protected override void OnUpdate()
     {
-        if (DeviceFacts.Current.CurrentApn != lastApnState)
+        if (Loop.Root.Get<DeviceFacts>().CurrentApn != lastApnState)
         {
             DrawNetworkSign();
         }
@@ -130,7 +133,7 @@ public sealed partial class TutorialViewController : Component
     /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
     public void OnExit()
     {
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
         if (psd is { Finished: true })
         {
             HubrixWrapper.Current?.ReportSingleMissionEvent(FinishEvent);
@@ -257,18 +260,18 @@ public sealed partial class TutorialViewController : Component
 
         if (me.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } beans)
         {
-            beans.Text = GetBeanString(LocalStorage.Current.Coin);
+            beans.Text = GetBeanString(Loop.Root.Storage.Coin);
         }
 
         if (me.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } name)
         {
-            name.Text = LocalStorage.Current.DisplayNick;
+            name.Text = Loop.Root.Storage.DisplayNick;
         }
     }
 
     private void DrawNetworkSign()
     {
-        int apn = DeviceFacts.Current.CurrentApn;
+        int apn = Loop.Root.Get<DeviceFacts>().CurrentApn;
         lastApnState = apn;
         if (networkSign is not null)
         {

@@ -35,11 +35,11 @@ public sealed class ChoiceTutorial : UIBaseWindow
 
     public void onClickGD() => Start(SceneNames.GuanDanTutorial);
 
-    private static void Start(SceneNames scene)
+    private void Start(SceneNames scene)
     {
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
-        LocalStorage.Current.RoomType = 0;
+        Loop.Root.Storage.RoomType = 0;
         ToolScene.LoadSceneAnsy(scene, false, []);
     }
 }

@@ -59,7 +59,7 @@ public sealed class Root
 
     private static bool Admits(MatchItem item)
     {
-        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(Ver0.Current))
+        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(new Ver0(Ver0.CurrentText)))
         {
             return false;
         }

@@ -67,7 +67,7 @@ public sealed class ConsoleWindow : Component
         _window!.SetActive(true);
         _entrance!.SetActive(false);
         // The console stands over everything, so it takes the back key before what is under it.
-        ClientRoot.Current.Find<ILanternixBackKey>()?.AddInFront(this, Back);
+        Loop.Root.Find<ILanternixBackKey>()?.AddInFront(this, Back);
         ShowTab(_currentSelectedIndex);
     }
 

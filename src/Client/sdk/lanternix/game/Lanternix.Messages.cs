@@ -165,7 +165,7 @@ public sealed partial class Lanternix
         EventCenter.RaiseEvent(EventID.Event_NotifyLanternixPanelClose, [record!]);
     }
 
-    private static void ResponseOpenUrl(IReadOnlyDictionary<string, string> m)
+    private void ResponseOpenUrl(IReadOnlyDictionary<string, string> m)
     {
         string url = m["content"];
         if (Hall?.OpenUrl(url) != true)
@@ -197,7 +197,7 @@ public sealed partial class Lanternix
         return list;
     }
 
-    private static void ResponseShowReceivedItem(string text) => Hall?.ShowRewards(ParseRewards(text));
+    private void ResponseShowReceivedItem(string text) => Hall?.ShowRewards(ParseRewards(text));
 
     /// <summary>The activity a recall link names, by its "actName" parameter; null when the text is no recall link.</summary>
     public static string? RecallActivity(string decoded)
@@ -222,7 +222,7 @@ public sealed partial class Lanternix
     /// </summary>
     public void DealLanternixWakeUpInfo(string activityName)
     {
-        string stored = LocalStorage.Current.LanternixWakeUpInfo;
+        string stored = _root.Storage.LanternixWakeUpInfo;
         if (string.IsNullOrEmpty(stored))
         {
             return;
@@ -243,7 +243,7 @@ public sealed partial class Lanternix
 
     public void SetLanternixWakeUpInfo(string text)
     {
-        LocalStorage.Current.LanternixWakeUpInfo = "";
+        _root.Storage.LanternixWakeUpInfo = "";
         Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = text });
     }
 
@@ -311,7 +311,7 @@ public sealed partial class Lanternix
             return;
         }
         Logger.Log("shareToFriend " + share.Channel);
-        OrbiskShare.Current.Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
+        _root.Get<OrbiskShare>().Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
     }
 
     /// <summary>The request a share message asks for, or null for one this client cannot make (a screen capture).</summary>

@@ -59,9 +59,12 @@ public sealed partial class Lanternix
     private EventCenter.StandardDelegate? _onLoadLevelFinished;
     private Action? _moneyWatch;
 
-    public Lanternix()
+    private readonly ClientRoot _root;
+
+    public Lanternix(ClientRoot root)
     {
-        LanternixPay = new LanternixPay(this);
+        _root = root;
+        LanternixPay = new LanternixPay(this, root);
         _handlers = new(StringComparer.Ordinal)
         {
             ["lanternixReady"] = m =>
@@ -99,11 +102,11 @@ public sealed partial class Lanternix
     /// <summary>Whether the SDK was started for this login.</summary>
     public bool Started { get; private set; }
 
-    private static ILanternixKit? Kit => ClientRoot.Current.Find<ILanternixKit>();
+    private ILanternixKit? Kit => _root.Find<ILanternixKit>();
 
-    private static ILanternixHall? Hall => ClientRoot.Current.Find<ILanternixHall>();
+    private ILanternixHall? Hall => _root.Find<ILanternixHall>();
 
-    private static LuaStateManager? Pages => ClientRoot.Current.Find<ILanternixScriptHost>() as LuaStateManager;
+    private LuaStateManager? Pages => _root.Find<ILanternixScriptHost>() as LuaStateManager;
 
     /// <summary>Listens for hall loads; the composition calls it once.</summary>
     public void Attach()
@@ -150,13 +153,13 @@ public sealed partial class Lanternix
     /// <summary>The player's data for the SDK; false without a login.</summary>
     public bool SetUserData()
     {
-        if (Kit is not { } kit || ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        if (Kit is not { } kit || _root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
             Logger.Log(">>>>>>>>>>>>>>>>www no login result");
             return false;
         }
 
-        int channel = ISignedInAccount.Current.ChannelID;
+        int channel = _root.Need<ISignedInAccount>().ChannelID;
         var data = new Dictionary<string, string>(StringComparer.Ordinal)
         {
             ["sOpenId"] = login.OpenId ?? "",
@@ -164,7 +167,7 @@ public sealed partial class Lanternix
             ["sPartition"] = "",
             ["sAcountType"] = channel switch { 1 => "tlx", 2 => "pembo", 5 => LanternixDeployment.GuestAccountType, _ => "" },
             ["sAppId"] = channel switch { 1 => LanternixDeployment.TallyxAppId, 2 => LanternixDeployment.PemboAppId, 5 => LanternixDeployment.GuestAppId, _ => "" },
-            ["sRoleId"] = LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture),
+            ["sRoleId"] = _root.Storage.Uin.ToString(CultureInfo.InvariantCulture),
             ["sAccessToken"] = login.Token ?? "",
             ["sPayToken"] = Helper.GetPayToken(login) ?? "",
             ["sPlatID"] = "0",
@@ -183,8 +186,8 @@ public sealed partial class Lanternix
         if (_moneyWatch is null)
         {
             _moneyWatch = OnMoneyChanged;
-            PlayerEvents.Current.CoinChanged += _moneyWatch;
-            PlayerEvents.Current.DiamondChanged += _moneyWatch;
+            _root.Get<PlayerEvents>().CoinChanged += _moneyWatch;
+            _root.Get<PlayerEvents>().DiamondChanged += _moneyWatch;
         }
         if (Pages is { } pages)
         {
@@ -206,8 +209,8 @@ public sealed partial class Lanternix
     {
         if (_moneyWatch is not null)
         {
-            PlayerEvents.Current.CoinChanged -= _moneyWatch;
-            PlayerEvents.Current.DiamondChanged -= _moneyWatch;
+            _root.Get<PlayerEvents>().CoinChanged -= _moneyWatch;
+            _root.Get<PlayerEvents>().DiamondChanged -= _moneyWatch;
             _moneyWatch = null;
         }
         Kit?.SetJsonGameCallback(null);
@@ -215,7 +218,7 @@ public sealed partial class Lanternix
     }
 
     /// <summary>An open page panel closes on the back key, as every screen does.</summary>
-    private static void GiveBackKey(SceneObject panel)
+    private void GiveBackKey(SceneObject panel)
     {
         if (Hall is not { } hall)
         {
@@ -249,14 +252,14 @@ public sealed partial class Lanternix
     }
 
     /// <summary>Whether an activity is hidden for the current login channel.</summary>
-    public static bool IsHideActivity(string name)
+    public bool IsHideActivity(string name)
     {
         if (AlwaysHidden.Contains(name, StringComparer.Ordinal))
         {
             return true;
         }
 
-        int channel = ISignedInAccount.Current.ChannelID;
+        int channel = _root.Need<ISignedInAccount>().ChannelID;
         var entry = (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name);
         bool hide = entry?.IsHiddenFor(channel) ?? false;
         Logger.Log(string.Format(CultureInfo.InvariantCulture, "Lanternix IsHideActivity curChannelID={0} activityName={1} ishide ={2}", channel, name, hide));
@@ -266,10 +269,10 @@ public sealed partial class Lanternix
     public Active? GetActiveByActiveName(string name) => actives.FirstOrDefault(a => a.activeName == name);
 
     /// <summary>The player's beans and diamonds, empty while unknown.</summary>
-    public static IReadOnlyDictionary<string, string> GetMoneyInfo() => new Dictionary<string, string>
+    public IReadOnlyDictionary<string, string> GetMoneyInfo() => new Dictionary<string, string>
     {
-        ["gold"] = LocalStorage.Current.Coin?.ToString(CultureInfo.InvariantCulture) ?? "",
-        ["diamond"] = LocalStorage.Current.Diamond?.ToString(CultureInfo.InvariantCulture) ?? "",
+        ["gold"] = _root.Storage.Coin?.ToString(CultureInfo.InvariantCulture) ?? "",
+        ["diamond"] = _root.Storage.Diamond?.ToString(CultureInfo.InvariantCulture) ?? "",
     };
 
     /// <summary>A command for the activity pages.</summary>

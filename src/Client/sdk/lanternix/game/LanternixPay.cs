@@ -15,7 +15,13 @@ public sealed class LanternixPay
 
     private readonly Lanternix _glue;
 
-    internal LanternixPay(Lanternix glue) => _glue = glue;
+    private readonly ClientRoot _root;
+
+    internal LanternixPay(Lanternix glue, ClientRoot root)
+    {
+        _glue = glue;
+        _root = root;
+    }
 
     public void RquestPay(IReadOnlyDictionary<string, string> message)
     {
@@ -29,7 +35,7 @@ public sealed class LanternixPay
         }
 
         string goodIndex = message.TryGetValue("goodIndex", out string? g) ? g : "";
-        if (ClientRoot.Current.Find<ILanternixHall>() is not { } hall || !hall.BuyGoods(goodIndex, (code, text) => Answer(actionInfoId, code, text)))
+        if (_root.Find<ILanternixHall>() is not { } hall || !hall.BuyGoods(goodIndex, (code, text) => Answer(actionInfoId, code, text)))
         {
             Answer(actionInfoId, -1, UnknownGoods);
         }

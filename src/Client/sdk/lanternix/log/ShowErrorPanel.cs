@@ -39,7 +39,7 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
     {
         _window ??= Build();
         // The panel stands over everything, so it takes the back key before what is under it.
-        ClientRoot.Current.Find<ILanternixBackKey>()?.AddInFront(this, () =>
+        Loop.Root.Find<ILanternixBackKey>()?.AddInFront(this, () =>
         {
             if (!Visible)
                 return false;

@@ -10,6 +10,6 @@ public sealed class PanelOnDestroyHook : Component
     protected override void OnDestroy()
     {
         string json = LanternixJson.WriteForPages(new Dictionary<string, string> { ["type"] = "panelDestroy", ["content"] = Owner.Name });
-        ClientRoot.Current.Find<ILanternixScriptHost>()?.GameCallLua(json);
+        Loop.Root.Find<ILanternixScriptHost>()?.GameCallLua(json);
     }
 }

@@ -1,0 +1,27 @@
+using FolvikGame.Core;
+using FolvikGame.Sdk.Hexom;
+using FolvikGame.Sdk.Nubrix;
+using FolvikGame.Sdk.Qelm;
+using FolvikGame.Sdk.Qarn;
+
+namespace FolvikGame.Composition;
+
+/// <summary>How the root makes the SDK stand-ins that take their dependencies in their constructors.</summary>
+internal static class SdkParts
+{
+    public static void Add(ClientRoot root)
+    {
+        // cloud services: each wrapper shares the run's library and registry, or the run's core
+        root.Make(r => new Nubrix(r.Get<NubrixCommon>(), r.Get<ADebug>()));
+        root.Make(r => new QueueService(r.Get<NubrixCommon>()));
+        root.Make(r => new Ordix(r.Get<NubrixCommon>()));
+        root.Make(r => new NubrixDNS(r.Get<NubrixCommon>()));
+        root.Make(r => new PellorLink(r.Get<NubrixCommon>()));
+        root.Make(r => new RemoteConfig(r.Get<NubrixCore>()));
+        root.Make(r => new OneTraceService(r.Get<NubrixCore>()));
+        root.Make(r => new NubrixGameLog(r.Get<NubrixCore>()));
+        // the account adapter hands out the root's services
+        root.Make(r => new SDKService(r));
+        root.Make(r => new QelmAgent(r.Get<HexomService>()));
+    }
+}
