@@ -137,7 +137,7 @@ public sealed class InGameSetting : UIBaseWindow
     public void CardMarginSwitch_Toggle()
     {
         UpdateSwitchSpriteName(ref cardSpriteName, TogglePlayerPref(SettingPanel.CardMarginKey, 1));
-        SettingPanel.SyncCardMarginSetting();
+        SettingPanel.SyncCardMarginSetting(Loop.Root);
     }
 
     public void OutCardSwitch_Toggle()

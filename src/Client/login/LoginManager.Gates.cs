@@ -105,25 +105,25 @@ public sealed partial class LoginManager
         }
         PlayerPrefs.SetString(UpVersionKey, Ver0.CurrentText);
         bool consent = false;
-        if (AppFacts.Current.IsLogout || !LocalStorage.Current.AcceptUserAgreement)
+        if (Loop.Root.Get<AppFacts>().IsLogout || !Loop.Root.Storage.AcceptUserAgreement)
         {
             consent = true;
         }
-        int starts = LocalStorage.Current.NumIsLoginMainView;
+        int starts = Loop.Root.Storage.NumIsLoginMainView;
         switch (starts)
         {
             case 0:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == null");
-                LocalStorage.Current.NumIsLoginMainView = 1;
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == null");
+                Loop.Root.Storage.NumIsLoginMainView = 1;
                 PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == 1");
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == 1");
                 consent = true;
                 break;
             default:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == " + starts);
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == " + starts);
                 break;
         }
         if (consent)
@@ -138,7 +138,7 @@ public sealed partial class LoginManager
     private void FirstStart()
     {
         HoldLogin();
-        LocalStorage.Current.AcceptUserAgreement = false;
+        Loop.Root.Storage.AcceptUserAgreement = false;
         if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
         {
             ReleaseLogin();

@@ -84,7 +84,7 @@ public sealed partial class LoginManager : Component
 
     protected override void OnCreate()
     {
-        LoginFacts.Current._loginmanagerinst = this;
+        Loop.Root.Get<LoginFacts>()._loginmanagerinst = this;
         InitGameMangager();
         _androidLoginObject = Child("LoginBariAndroid");
         _iOsLoginHasTallyxObject = Child("LoginBariOSHasTallyx");
@@ -103,11 +103,11 @@ public sealed partial class LoginManager : Component
         progress_slider?.Owner.SetActive(false);
         textObj?.SetActive(false);
         SettingPanel.SyncAudioSetting();
-        SettingPanel.SyncCardMarginSetting();
+        SettingPanel.SyncCardMarginSetting(Loop.Root);
         HubrixWrapper.Current?.registerWhitelistUpdate();
         HubrixWrapper.Current?.QueryFolvikGamePath(static path => LoginFacts.Current.PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
-        HealthSystem.Current.reset();
+        Loop.Root.Get<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
@@ -154,7 +154,7 @@ public sealed partial class LoginManager : Component
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {
-            LoginFacts.Current._loginmanagerinst = null;
+            Loop.Root.Get<LoginFacts>()._loginmanagerinst = null;
         }
     }
 
@@ -248,7 +248,7 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (DeviceFacts.Current.isTallyxInstalled)
+        else if (Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);
         }
@@ -306,7 +306,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         BeginLogin(type);
     }
 
@@ -336,7 +336,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         OpenAlertUserAgreement(() =>
         {
             SetQRCodeLoginPanel();
@@ -418,7 +418,7 @@ public sealed partial class LoginManager : Component
             showLimitTips();
             return;
         }
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     public void QuickLoginWithRecord()
@@ -433,7 +433,7 @@ public sealed partial class LoginManager : Component
         Invoke(nameof(LockPress), LockPress, 1f);
         if (GetAccountInfo(1, 0) is { } held)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
             _isLockedLogin = false;
         }
@@ -449,7 +449,7 @@ public sealed partial class LoginManager : Component
 
     public void LoginWithZephrelService(ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         LoginWithZephrelService();
     }
 
@@ -544,16 +544,16 @@ public sealed partial class LoginManager : Component
         }
         if (GetAccountInfo(1, 0) is { } held)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
         }
         AccountService.Inst.AutoLogin(r =>
         {
-            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, LocalStorage.Current.Uin);
-            if (r.RetCode == 0 && LocalStorage.Current.Uin == 0)
+            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
+            if (r.RetCode == 0 && Loop.Root.Storage.Uin == 0)
             {
                 if (r.ChannelID != 0)
                 {
-                    LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)r.ChannelID;
+                    Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)r.ChannelID;
                 }
                 StartLogin();
             }
@@ -595,33 +595,33 @@ public sealed partial class LoginManager : Component
         ShowLoading(true);
         LoginSession.Start();
         wrapper.PrepareLoginHandler();
-        HealthSystem.Current.RegisterHealthMessageHandler();
+        Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
         }
         string appId = AppIdFor(CurrentPlatform);
         var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 1);
+        Loop.Root.Get<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log("============请求登录============");
-        LoginFacts.Current.ChannelID = 0;
-        HubrixServiceProvider.Instance.SetLoginSource(source);
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
     }
 
     public int LoginWithKey(string appId, string strOpenId, string accessToken, string pf, string pfKey, string paytoken)
     {
-        HubrixServiceProvider.Instance.SetChannelID(ChannelID);
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetChannelID(ChannelID);
         var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
         Logger.Log("CurrentPlatform = {0}", CurrentPlatform);
         var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
-        int ret = HubrixServiceProvider.Instance.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
+        int ret = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
         // The tickets and the open id stay out of the log.
         Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
-            && HubrixServiceProvider.Instance.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
+            && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
             Logger.Log("LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
             HubrixWrapper.Current?.Logout(false, 0, null);
@@ -654,9 +654,9 @@ public sealed partial class LoginManager : Component
         {
             case ZephrelResult.Success:
                 _isLockedLogin = false;
-                if (LocalStorage.Current.NumIsLoginMainView == 1)
+                if (Loop.Root.Storage.NumIsLoginMainView == 1)
                 {
-                    LocalStorage.Current.NumIsLoginMainView = 2;
+                    Loop.Root.Storage.NumIsLoginMainView = 2;
                     PlayerPrefs.Save();
                 }
                 if (messenger)

@@ -61,7 +61,7 @@ public sealed class UpdateApp : Component
     {
         apkPath = url;
         expectedHash = sha256;
-        httpHelper = HttpDownloadHelper.Instance;
+        httpHelper = Loop.Root.Get<HttpDownloadHelper>();
         httpHelper.DownloadFailedEvent += OnFailed;
         httpHelper.DownloadApkAsyn(url, sha256, maxBytes);
     }

@@ -22,7 +22,7 @@ public sealed class UpdateProgressCallback : Component
     /// <summary>The save-update text as the Android side delivered it; empty until it does.</summary>
     public static string SaveUpdateInfo => UpdateCritieria.SaveUpdateInfo;
 
-    protected override void OnCreate() => UpdateFacts.Current._UpdateProgressCallback = this;
+    protected override void OnCreate() => Loop.Root.Get<UpdateFacts>()._UpdateProgressCallback = this;
 
     public static UpdateProgressCallback GetInstance()
     {
@@ -35,7 +35,7 @@ public sealed class UpdateProgressCallback : Component
         return obj.GetComponent<UpdateProgressCallback>() ?? obj.AddComponent<UpdateProgressCallback>();
     }
 
-    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => UpdateFacts.Current.SaveUpdateInfo = saveUpdateInfo ?? "";
+    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => Loop.Root.Get<UpdateFacts>().SaveUpdateInfo = saveUpdateInfo ?? "";
 
     public void OnNotifyDownloadProgress(string progressMsg)
     {

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
@@ -170,7 +171,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
                 enter.AddComponent<OlympicEnter>().Invoke(item, null);
                 break;
             case ClickAction.ChallengeEnterGame:
-                FolvikGame.Core.ClientRoot.Current.Need<IMatchHall>().EnterChallenge(item.ID);
+                ClientRoot.Current.Need<IMatchHall>().EnterChallenge(item.ID);
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core.Config.Match;
@@ -148,7 +149,7 @@ public sealed class MatchItemObject : Component
         _nextTick = GameTime.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
         if (left <= TimeSpan.Zero)
         {
-            var provider = type == MatchType.Orv ? Orv.VolatileProvider.Current : VolatileProvider.Current;
+            var provider = type == MatchType.Orv ? Loop.Root.Session.Get<Orv.VolatileProvider>() : Loop.Root.Session.Get<VolatileProvider>();
             if ((DateTime.Now - provider.LastUpdated).TotalSeconds >= OLYMPIC_VOLATILE_OBSOLETE_TIME)
             {
                 provider.Fetch(static () => { }, null);

@@ -78,7 +78,7 @@ public sealed class OlympicSignup : Component
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
         var held = MyBag.Data.Get((uint)v.Fee.TicketID);
-        var choice = Choose(item, v, held?.Count ?? 0, LocalStorage.Current.Coin, LocalStorage.Current.Diamond, Privilege(item));
+        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(item));
         switch (choice.Ask)
         {
             case Ask.BeanInquiry:
@@ -242,11 +242,11 @@ public sealed class OlympicSignup : Component
     {
         if (item.Type == MatchType.Olympic)
         {
-            VolatileProvider.Current.FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Get<VolatileProvider>().FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
         else if (item.Type == MatchType.Orv)
         {
-            Orv.VolatileProvider.Current.FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Get<Orv.VolatileProvider>().FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
 
         switch (way)
@@ -257,7 +257,7 @@ public sealed class OlympicSignup : Component
                 break;
             case SignupUsing.Bean:
             case SignupUsing.BeanBuyTicket:
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 break;
             case SignupUsing.Ticket:
                 MyBag.Data.Refresh();
@@ -285,7 +285,7 @@ public sealed class OlympicSignup : Component
         switch (err == Error.RSP_FAILURE ? code : null)
         {
             case 16618:
-                ClientRoot.Current.Need<IMatchHall>().QuickEnter(1);
+                Loop.Root.Need<IMatchHall>().QuickEnter(1);
                 return;
             case 16661:
                 StoreNew.DiamondInsufficientInquiry(((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.DiamondNum).ToString(CultureInfo.InvariantCulture));

@@ -33,7 +33,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             _action = data[0] as Action;
         }
-        LocalStorage.Current.AcceptUserAgreement = false;
+        Loop.Root.Storage.AcceptUserAgreement = false;
         base.ShowWindow(data);
     }
 
@@ -47,7 +47,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             login?.ReleaseLogin();
         }
-        LocalStorage.Current.AcceptUserAgreement = true;
+        Loop.Root.Storage.AcceptUserAgreement = true;
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
         // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,

@@ -122,9 +122,9 @@ public sealed class PermissionPanel : UIBaseWindow
             {
                 return;
             }
-            LocalStorage.Current.RankingShouldFlush = true;
-            LocalStorage.Current.FriendScoreRankingShouldFlush = true;
-            LocalStorage.Current.FriendPrivateRankingShouldFlush = true;
+            Loop.Root.Storage.RankingShouldFlush = true;
+            Loop.Root.Storage.FriendScoreRankingShouldFlush = true;
+            Loop.Root.Storage.FriendPrivateRankingShouldFlush = true;
             string now = old == "0" ? "1" : "0";
             PlayerPrefsHelper.SetString(sw.Name, now);
             PlayerPrefs.Save();

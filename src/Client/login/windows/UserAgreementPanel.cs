@@ -107,7 +107,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
 
     public void OnAccept()
     {
-        LocalStorage.Current.AcceptUserAgreement = true;
+        Loop.Root.Storage.AcceptUserAgreement = true;
         // Written now: a process killed before its exit must not ask again.
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_UserAgreement);
@@ -122,7 +122,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
 
     public void OnRefuse()
     {
-        if (LocalStorage.Current.AcceptUserAgreement)
+        if (Loop.Root.Storage.AcceptUserAgreement)
         {
             RunOnce(ref refuseCallBack);
             UIManager.Hide(WindowID.WindowID_UserAgreement);

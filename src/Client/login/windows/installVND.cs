@@ -42,7 +42,7 @@ public sealed class installVND : Component
     public void cancelInstallVND()
     {
         UpdateCritieria.FilterAndShow(typeTmp, out _);
-        ClientRoot.Current.Need<ILobbyPopups>().Begin();
+        Loop.Root.Need<ILobbyPopups>().Begin();
         SceneObject.Destroy(Owner);
     }
 

@@ -31,7 +31,7 @@ public sealed class MakeAmatchUI : MatchProgressUI
         if (MatchProgress.Label(this, "BackGround/SurplusTableNum") is { } t)
         {
             t.Text = MatchProgress.TablesText(tables);
-            t.Owner.SetActive(LocalStorage.Current.RoomType != (int)ROOM_TYPE.SPEED_MATCH);
+            t.Owner.SetActive(Loop.Root.Storage.RoomType != (int)ROOM_TYPE.SPEED_MATCH);
         }
     }
 

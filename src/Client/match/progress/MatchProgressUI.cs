@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using HubrixMessage;
@@ -22,10 +23,10 @@ public abstract class MatchProgressUI : Component
     protected override void OnCreate()
     {
         _next = FirstDelay;
-        MatchInfoDispatcher.Current.Join(this);
+        Loop.Root.Session.Get<MatchInfoDispatcher>().Join(this);
     }
 
-    protected override void OnDestroy() => MatchInfoDispatcher.Current.Leave(this);
+    protected override void OnDestroy() => Loop.Root.Session.Get<MatchInfoDispatcher>().Leave(this);
 
     protected override void OnUpdate()
     {
@@ -36,7 +37,7 @@ public abstract class MatchProgressUI : Component
         }
 
         _next = Interval;
-        if (MatchInfoDispatcher.Current.TryTake(this, out var record) && !Take(record))
+        if (Loop.Root.Session.Get<MatchInfoDispatcher>().TryTake(this, out var record) && !Take(record))
         {
             Close();
         }
@@ -64,7 +65,7 @@ public abstract class MatchProgressUI : Component
     /// <summary>Stops taking and removes the overlay's own object.</summary>
     public void Close()
     {
-        MatchInfoDispatcher.Current.Leave(this);
+        Loop.Root.Session.Get<MatchInfoDispatcher>().Leave(this);
         if (Owner.IsAlive)
         {
             SceneObject.Destroy(Owner);

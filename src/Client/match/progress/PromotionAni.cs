@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -36,7 +37,7 @@ public sealed class PromotionAni : MatchProgressUI
             return;
         }
 
-        bool took = MatchInfoDispatcher.Current.TryTake(this, out var record);
+        bool took = Loop.Root.Session.Get<MatchInfoDispatcher>().TryTake(this, out var record);
         Close();
         if (took && record.iPlayerRoundStatus == 0)
         {

@@ -69,7 +69,7 @@ public sealed class PromotionUI : MatchProgressUI
                 SetTexts(record.iRank, record.iTableInPlayNum);
                 return true;
             case 4 or 11:
-                if (LocalStorage.Current.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
+                if (Loop.Root.Storage.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
                 {
                     ShowSpeedPromotionPanel();
                 }

@@ -156,15 +156,15 @@ public sealed partial class CompetitionGameUI
         }
 
         _matchSetUp = true;
-        LocalStorage.Current.matchInfoQueue.Clear();
-        MatchInfoDispatcher.Current.Overlay = this;
+        Loop.Root.Storage.matchInfoQueue.Clear();
+        Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay = this;
         if (psd is not null)
         {
             _dataEvents = OnDataLayer;
             psd.OnDataLayerMessage += _dataEvents;
         }
 
-        LocalStorage.Current.isNoNeedReConnect = false;
+        Loop.Root.Storage.isNoNeedReConnect = false;
         BuildMatchWidgets();
         if (TableParts() is { } wrapper)
         {
@@ -173,7 +173,7 @@ public sealed partial class CompetitionGameUI
         }
 
         _scoresChanged = OnPlayerStatusSuccess;
-        PlayerEvents.Current.MatchPlayerDataChanged += _scoresChanged;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;
         _bought = OnCurrencyBought;
         EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _bought);
         EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
@@ -202,9 +202,9 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(panel);
         }
 
-        if (MatchInfoDispatcher.Current.Overlay == this)
+        if (Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay == this)
         {
-            MatchInfoDispatcher.Current.Overlay = null;
+            Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay = null;
         }
 
         if (psd is not null && _dataEvents is not null)
@@ -220,7 +220,7 @@ public sealed partial class CompetitionGameUI
 
         if (_scoresChanged is not null)
         {
-            PlayerEvents.Current.MatchPlayerDataChanged -= _scoresChanged;
+            Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _scoresChanged;
         }
 
         if (_bought is not null)
@@ -270,7 +270,7 @@ public sealed partial class CompetitionGameUI
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (intro.iPlayerStatus != 3 && !LocalStorage.Current.IsInGame)
+        if (intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
         {
             // Signed up and waiting: the countdown to the series' start.
             ReqMatchSeries();
@@ -297,7 +297,7 @@ public sealed partial class CompetitionGameUI
         }
         finally
         {
-            LocalStorage.Current.IsReconMatch = false;
+            Loop.Root.Storage.IsReconMatch = false;
         }
     }
 
@@ -328,7 +328,7 @@ public sealed partial class CompetitionGameUI
 
     private void OnMatchSession(RspMatchInfo info)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
         if (info.iRank > 0)
@@ -345,7 +345,7 @@ public sealed partial class CompetitionGameUI
         {
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
-            var entry = MatchState.Current.Config()?.GetMatch(store.SceneId)?.BeanPerScore;
+            var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {
@@ -472,7 +472,7 @@ public sealed partial class CompetitionGameUI
     {
         if (!Finished)
         {
-            LocalStorage.Current.matchInfoQueue.Enqueue(info);
+            Loop.Root.Storage.matchInfoQueue.Enqueue(info);
         }
     }
 
@@ -620,7 +620,7 @@ public sealed partial class CompetitionGameUI
         }
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
-        var storage = LocalStorage.Current;
+        var storage = Loop.Root.Storage;
         if (TopUpText(terms, storage.Coin, storage.Diamond, FirstGoods("coin"), FirstGoods("diamond")) is not { } text)
         {
             Decide(true);
@@ -825,10 +825,10 @@ public sealed partial class CompetitionGameUI
 
         // The final result ends every progress chain.
         DestroyProgress();
-        LocalStorage.Current.matchInfoQueue.Clear();
+        Loop.Root.Storage.matchInfoQueue.Clear();
         bool victory = info.iPlayerRoundStatus == 7;
         Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
-        LocalStorage.Current.isNoNeedReConnect = true;
+        Loop.Root.Storage.isNoNeedReConnect = true;
         var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
         root.Transform.SetParent(Transform, keepWorld: false);
         root.AddComponent<UIPanel>().Depth = ResultDepth;
@@ -895,7 +895,7 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(panel);
         }
 
-        LocalStorage.Current.isNoNeedReConnect = false;
+        Loop.Root.Storage.isNoNeedReConnect = false;
         psd?.ExitGame();
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
     }
@@ -903,7 +903,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
     public void OnPlayerStatusSuccess()
     {
-        if (LocalStorage.Current.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
+        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
         {
             return;
         }
