@@ -47,6 +47,7 @@ internal sealed class ClientComposition : IClientComposer
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange());

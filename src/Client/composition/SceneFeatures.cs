@@ -11,7 +11,7 @@ internal sealed class SceneFeatures : ISceneFeatures
         JsEnvManager.Instance.Dispose();
         if (previous == SceneNames.Login)
         {
-            WakeUpService.Inst.checkWakeUp();
+            ClientRoot.Current.Part<WakeUpService>().checkWakeUp();
         }
     }
 }

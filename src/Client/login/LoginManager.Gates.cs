@@ -164,13 +164,13 @@ public sealed partial class LoginManager
     public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
     public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
 
-    public static void ShowAgreement1() => OpenDocument(LoginSettings.Current.WebHost, ServiceAgreementPath);
+    public static void ShowAgreement1(LoginSettings settings) => OpenDocument(settings.WebHost, ServiceAgreementPath);
 
-    public static void ShowAgreement2() => OpenDocument(LoginSettings.Current.RuleHost, GameAgreementPath);
+    public static void ShowAgreement2(LoginSettings settings) => OpenDocument(settings.RuleHost, GameAgreementPath);
 
-    public static void ShowChildPrivacy() => OpenDocument(LoginSettings.Current.GameHost, ChildPrivacyPath);
+    public static void ShowChildPrivacy(LoginSettings settings) => OpenDocument(settings.GameHost, ChildPrivacyPath);
 
-    public static void ShowPersonalPrivacy() => OpenDocument(LoginSettings.Current.RuleHost, PersonalPrivacyPath);
+    public static void ShowPersonalPrivacy(LoginSettings settings) => OpenDocument(settings.RuleHost, PersonalPrivacyPath);
 
     /// <summary>Opens a page in the account adapter's web view; a page without a host is not opened.</summary>
     public static void OpenDocument(string host, string path)

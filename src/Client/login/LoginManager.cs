@@ -80,7 +80,7 @@ public sealed partial class LoginManager : Component
         new[] { _androidLoginObject, _iOsLoginHasTallyxObject, _iOsLoginNoTallyxObject }.FirstOrDefault(b => b is not null && b.ActiveSelf);
 
     /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
-    public static bool IsAndroid => LoginFacts.Current.IsAndroid;
+    public bool IsAndroid => Loop.Root.Get<LoginFacts>().IsAndroid;
 
     protected override void OnCreate()
     {
@@ -210,10 +210,10 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
-        Bind("Agreement/Service", ShowAgreement1);
-        Bind("Agreement/Privacy", ShowAgreement2);
-        Bind("Agreement/Child", ShowChildPrivacy);
-        Bind("Agreement/Personal", ShowPersonalPrivacy);
+        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
             togSel.OnChange.Add(_ => onToggleValueUpdate());
@@ -312,8 +312,8 @@ public sealed partial class LoginManager : Component
 
     public void BeginLogin(AccountService.LoginType type)
     {
-        UserInfoData.Inst.AccountType = (int)type;
-        AccountService.Inst.LoginOrbisk(type.ToString(), r =>
+        Loop.Root.Get<UserInfoData>().AccountType = (int)type;
+        Loop.Root.Part<AccountService>().LoginOrbisk(type.ToString(), r =>
         {
             if (r.RetCode == 0)
             {
@@ -321,7 +321,7 @@ public sealed partial class LoginManager : Component
             }
             else
             {
-                Logger.Log("AccountService.Inst.LoginOrbisk is Fail, code =  {0}", r.RetCode);
+                Logger.Log("AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
             }
         });
     }
@@ -359,11 +359,11 @@ public sealed partial class LoginManager : Component
     {
         Logger.Log("LoginManager QRCodeBeginLogin type = " + type);
         CancelCountDown();
-        UserInfoData.Inst.AccountType = (int)type;
-        AccountService.Inst.QRCodeLoginOrbisk(type.ToString(), r =>
+        Loop.Root.Get<UserInfoData>().AccountType = (int)type;
+        Loop.Root.Part<AccountService>().QRCodeLoginOrbisk(type.ToString(), r =>
         {
             Logger.Log("LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
-            AccountService.Inst.isQRLogining = false;
+            Loop.Root.Part<AccountService>().isQRLogining = false;
             if (r.RetCode == 0)
             {
                 StartLogin();
@@ -537,8 +537,8 @@ public sealed partial class LoginManager : Component
 
     public void AutoLogin()
     {
-        Logger.Log("LoginManager AutoLogin isQRLogining = " + AccountService.Inst.isQRLogining);
-        if (AccountService.Inst.isQRLogining)
+        Logger.Log("LoginManager AutoLogin isQRLogining = " + Loop.Root.Part<AccountService>().isQRLogining);
+        if (Loop.Root.Part<AccountService>().isQRLogining)
         {
             return;
         }
@@ -546,7 +546,7 @@ public sealed partial class LoginManager : Component
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
         }
-        AccountService.Inst.AutoLogin(r =>
+        Loop.Root.Part<AccountService>().AutoLogin(r =>
         {
             Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
             if (r.RetCode == 0 && Loop.Root.Storage.Uin == 0)
@@ -561,11 +561,11 @@ public sealed partial class LoginManager : Component
     }
 
     /// <summary>The app id the hall SDK logs in under, by platform.</summary>
-    public static string AppIdFor(ZephrelPlatform platform) => platform switch
+    public static string AppIdFor(LoginSettings settings, ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => LoginSettings.Current.TallyxAppId,
-        ZephrelPlatform.Guest => LoginSettings.Current.GuestAppId,
-        _ => LoginSettings.Current.PemboAppId,
+        ZephrelPlatform.Tallyx => settings.TallyxAppId,
+        ZephrelPlatform.Guest => settings.GuestAppId,
+        _ => settings.PemboAppId,
     };
 
     /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
@@ -598,9 +598,10 @@ public sealed partial class LoginManager : Component
         Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
-            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;
         }
-        string appId = AppIdFor(CurrentPlatform);
+        string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), CurrentPlatform);
+
         var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
@@ -631,10 +632,10 @@ public sealed partial class LoginManager : Component
     }
 
     /// <summary>The text of a failed login's box, or null when the result shows none.</summary>
-    public static string? FailureText(int result) => (ZephrelResult)result switch
+    public string? FailureText(int result) => (ZephrelResult)result switch
     {
         ZephrelResult.Success or ZephrelResult.UserCancel or ZephrelResult.UserDenied or ZephrelResult.PlatformNotInstall => null,
-        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => LocalStorage.Current.IsOpenCertificationReward
+        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => Loop.Root.Storage.IsOpenCertificationReward
             ? CertificationText
             : "授权失败（" + ((ZephrelResult)result) + "），请您检查网络后重试～",
         ZephrelResult.NetworkException => NetworkCheckText,
@@ -702,9 +703,9 @@ public sealed partial class LoginManager : Component
 
     private void InitNoticeDate() => OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
 
-    public static long GetCurrentTimestamp()
+    private long GetCurrentTimestamp()
     {
-        DateTime now = LocalStorage.Current.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : LocalStorage.Current.ToServerTime(DateTime.Now).ToUniversalTime();
+        DateTime now = Loop.Root.Storage.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : Loop.Root.Storage.ToServerTime(DateTime.Now).ToUniversalTime();
         return (long)(now - DateTime.UnixEpoch).TotalSeconds;
     }
 

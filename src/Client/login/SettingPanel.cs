@@ -92,7 +92,7 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
         healthRedDot?.SetActive(false);
         LayOutBottomBar();
-        Click("Bg/btnsGrid/luntanbg", Forum.Show);
+        Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
         Click("Bg/btnsGrid/yinsi", () =>
         {
             UIManager.Hide(WindowID.WindowID_Set);
@@ -360,16 +360,19 @@ public sealed class SettingPanel : UIBaseWindow
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
         }, false, "确定", false, "取消");
 
-    public static void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(LoginSettings.Current.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr());
+    private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
-    public static void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1();
+    private void ShowYinSiZhengCe() =>
+        LoginManager.OpenDocument(Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
 
-    public static void ShowPersonalInfoList() => LoginManager.OpenDocument(LoginSettings.Current.RuleHost, PersonalInfoListPath);
+    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Settings);
 
-    public static void ShowChildPrivacy() => LoginManager.ShowChildPrivacy();
+    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Settings.RuleHost, PersonalInfoListPath);
 
-    public static void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy();
+    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
+
+    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
+
 
     public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
 

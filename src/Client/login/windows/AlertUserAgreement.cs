@@ -19,10 +19,10 @@ public sealed class AlertUserAgreement : UIBaseWindow
         windowID = WindowID.WindowID_AlertUserAgreement;
         Click("AlertBox/BtnConfirm", Confirm);
         Click("AlertBox/BtnCancel", ShowRefusal);
-        Click("AlertBox/BtnServerAgretment", LoginManager.ShowAgreement1);
-        Click("AlertBox/BtnGameAgretmen", LoginManager.ShowAgreement2);
-        Click("AlertBox/BtnChildPrivacy", LoginManager.ShowChildPrivacy);
-        Click("AlertBox/BtnPersonalPrivacy", LoginManager.ShowPersonalPrivacy);
+        Click("AlertBox/BtnServerAgretment", () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnGameAgretmen", () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnChildPrivacy", () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnPersonalPrivacy", () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -39,7 +39,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
 
     public void Confirm()
     {
-        NubrixManager.Inst.Init();
+        Loop.Root.Part<NubrixManager>().Init();
         var login = LoginManager._loginmanagerinst;
         var action = _action;
         _action = null;
