@@ -69,7 +69,7 @@ public class MatchProgressTests : ClientTestBase
     [InlineData(1, true, "第[c][f8ea5b]4[-][/c]轮 第[c][f8ea5b]2[-][/c]局  底分[c][f8ea5b]10[-][/c]")]
     [InlineData(3, false, "")]
     public void The_round_text_follows_the_round_type(int type, bool speed, string expected) =>
-        Assert.Equal(expected, CompetitionGameUI.TopTextOf(new RspMatchInfo { iRoundType = type, iGameIdx = 2, iRoundIdx = 4, iDieOutPoint = 300 }, speed, 10));
+        Assert.Equal(expected, MatchTexts.TopTextOf(new RspMatchInfo { iRoundType = type, iGameIdx = 2, iRoundIdx = 4, iDieOutPoint = 300 }, speed, 10));
 
     [Theory]
     // A series room takes the point radix for the base score but the currency radix for the ticket; no entry counts 1.
