@@ -60,9 +60,10 @@ internal sealed class ClientComposition : IClientComposer
         var routes = root.Get<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes);
         FriendsMsgManager.AddRoutes(routes);
-        MatchRoutes.AddTo(routes);
+        MatchParts.Add(root);
+        MatchRoutes.AddTo(routes, root);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
-        root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
+        root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());

@@ -155,7 +155,7 @@ public sealed partial class CompetitionGameUI
 
         _matchSetUp = true;
         Loop.Root.Storage.matchInfoQueue.Clear();
-        Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay = this;
+        Progress.Overlay = this;
         if (psd is not null)
         {
             _dataEvents = OnDataLayer;
@@ -197,9 +197,9 @@ public sealed partial class CompetitionGameUI
 
         _result.Close();
 
-        if (Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay == this)
+        if (Progress.Overlay == this)
         {
-            Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay = null;
+            Progress.Overlay = null;
         }
 
         if (psd is not null && _dataEvents is not null)
@@ -312,12 +312,15 @@ public sealed partial class CompetitionGameUI
         DestroyProgress();
     }
 
+    /// <summary>The session's dispatcher of match records; the progress overlays between hands hang under this overlay.</summary>
+    private MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
+
     /// <summary>Removes the progress overlays between hands.</summary>
-    public static void DestroyProgress()
+    public void DestroyProgress()
     {
         foreach (string name in MatchProgress.ProgressRoots)
         {
-            MatchProgress.Destroy(name);
+            MatchProgress.Destroy(Progress, name);
         }
     }
 
@@ -433,20 +436,20 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0:
-                _ = new MakeAmatchManager(info);
+                _ = new MakeAmatchManager(Progress, info);
                 break;
             case 3:
-                PromotionManager.Remove();
-                _ = new PromotionManager(info);
+                PromotionManager.Remove(Progress);
+                _ = new PromotionManager(Progress, info);
                 break;
             default:
                 if (psd is { isSpeedRoom: true })
                 {
-                    _ = new SpeedPromotionManager(info);
+                    _ = new SpeedPromotionManager(Progress, info);
                 }
                 else
                 {
-                    PromotionAni.Show();
+                    PromotionAni.Show(Progress);
                 }
 
                 break;

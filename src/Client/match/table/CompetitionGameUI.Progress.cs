@@ -88,7 +88,7 @@ public sealed partial class CompetitionGameUI
 
         // The hand is settled and no progress overlay is up: the head of the queue starts the next one.
         if (_checkStatusIn < 0 && _pendingResult is null && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0
-            && Loop.Root.Session.Get<MatchInfoDispatcher>().Newest is null && !HandResultShown())
+            && Progress.Newest is null && !HandResultShown())
         {
             StartFromQueue();
         }
@@ -160,22 +160,22 @@ public sealed partial class CompetitionGameUI
         switch (head.iPlayerRoundStatus)
         {
             case 0:
-                _ = new MakeAmatchManager(head);
+                _ = new MakeAmatchManager(Progress, head);
                 break;
             case 3:
-                _ = new PromotionManager(head);
+                _ = new PromotionManager(Progress, head);
                 break;
             case 4 when psd is { isSpeedRoom: true }:
-                _ = new SpeedPromotionManager(head);
+                _ = new SpeedPromotionManager(Progress, head);
                 break;
             case 4:
-                PromotionAni.Show();
+                PromotionAni.Show(Progress);
                 break;
             case 5:
-                _ = new EliminateManager(head.iRank);
+                _ = new EliminateManager(Progress, head.iRank);
                 break;
             case 7:
-                _ = new VictoryManager(head);
+                _ = new VictoryManager(Progress, head);
                 break;
         }
     }

@@ -101,7 +101,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
         }
 
         var lines = info.playerData ?? [];
-        int people = Loop.Root.Session.Get<MatchInfoDispatcher>().Overlay?.totalPeople ?? 0;
+        int people = Loop.Root.Session.Part<MatchInfoDispatcher>().Overlay?.totalPeople ?? 0;
         for (int i = 0; i < info.iPlayerNum && i < lines.Length && i < people; i++)
         {
             if (i >= _playerItemList.Count)
