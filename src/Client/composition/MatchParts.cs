@@ -11,6 +11,9 @@ internal static class MatchParts
     {
         root.Make(static r => new MatchesMsgManager(r));
         root.MakeForSession(static s => new MatchInfoDispatcher(s.Get<LocalStorage>()));
+        root.MakeForSession(static s => new Match.Olympic.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists));
+        root.MakeForSession(static s => new Match.Orv.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists));
+
 
     }
 }

@@ -149,7 +149,7 @@ public sealed class MatchItemObject : Component
         _nextTick = GameTime.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
         if (left <= TimeSpan.Zero)
         {
-            var provider = type == MatchType.Orv ? Loop.Root.Session.Get<Orv.VolatileProvider>() : Loop.Root.Session.Get<VolatileProvider>();
+            var provider = type == MatchType.Orv ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<VolatileProvider>();
             if ((DateTime.Now - provider.LastUpdated).TotalSeconds >= OLYMPIC_VOLATILE_OBSOLETE_TIME)
             {
                 provider.Fetch(static () => { }, null);

@@ -46,8 +46,8 @@ public sealed class MatchListZone : Component
             _scroll.DragFinished += DragRelease;
         }
 
-        Loop.Root.Session.Get<VolatileProvider>().OnUpdated += UpdateAllVolatile;
-        Loop.Root.Session.Get<Orv.VolatileProvider>().OnUpdated += UpdateAllVolatile;
+        Loop.Root.Session.Part<VolatileProvider>().OnUpdated += UpdateAllVolatile;
+        Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated += UpdateAllVolatile;
         _subscribed = true;
     }
 
@@ -62,8 +62,8 @@ public sealed class MatchListZone : Component
         if (_subscribed)
         {
             _subscribed = false;
-            Loop.Root.Session.Get<VolatileProvider>().OnUpdated -= UpdateAllVolatile;
-            Loop.Root.Session.Get<Orv.VolatileProvider>().OnUpdated -= UpdateAllVolatile;
+            Loop.Root.Session.Part<VolatileProvider>().OnUpdated -= UpdateAllVolatile;
+            Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated -= UpdateAllVolatile;
         }
 
         _itemList.Clear();

@@ -170,19 +170,19 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnUpdate()
     {
-        Loop.Root.Session.Get<VolatileProvider>().ExpireOld();
-        Loop.Root.Session.Get<Orv.VolatileProvider>().ExpireOld();
+        Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
+        Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
         if (GameTime.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();
             var type = Loop.Root.Session.Get<MatchState>().Type;
             if (type == MatchType.Olympic)
             {
-                Loop.Root.Session.Get<VolatileProvider>().FetchOlympicVolatile(() => Zone?.UpdateAllVolatile(), null);
+                Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(() => Zone?.UpdateAllVolatile(), null);
             }
             else if (type == MatchType.Orv)
             {
-                Loop.Root.Session.Get<Orv.VolatileProvider>().FetchOrvVolatile(() => Zone?.UpdateAllVolatile(), null);
+                Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(() => Zone?.UpdateAllVolatile(), null);
             }
         }
 
@@ -301,7 +301,7 @@ public sealed class MatchLobbyPanel : Component
         switch (type)
         {
             case MatchType.Olympic:
-                Loop.Root.Session.Get<VolatileProvider>().FetchOlympicVolatile(() =>
+                Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(() =>
                 {
                     if (IsAlive && Loop.Root.Session.Get<MatchState>().Type == MatchType.Olympic && OlympicShown)
                     {
@@ -335,7 +335,7 @@ public sealed class MatchLobbyPanel : Component
         _noMatch?.SetActive(false);
         if (OrvPanel is { } panel)
         {
-            Loop.Root.Session.Get<Orv.VolatileProvider>().FetchOrvVolatile(panel.RenderMatches, null);
+            Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(panel.RenderMatches, null);
             return;
         }
 

@@ -242,11 +242,11 @@ public sealed class OlympicSignup : Component
     {
         if (item.Type == MatchType.Olympic)
         {
-            Loop.Root.Session.Get<VolatileProvider>().FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
         else if (item.Type == MatchType.Orv)
         {
-            Loop.Root.Session.Get<Orv.VolatileProvider>().FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
 
         switch (way)

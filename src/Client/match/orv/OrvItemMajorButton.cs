@@ -179,7 +179,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
             return;
         }
 
-        if (item.SeriesId is not { } series || Loop.Root.Session.Get<VolatileProvider>().Get(series.Value) is not { } r)
+        if (item.SeriesId is not { } series || Loop.Root.Session.Part<VolatileProvider>().Get(series.Value) is not { } r)
         {
             Hide();
             return;

@@ -91,7 +91,7 @@ public sealed class OrvItemObject : Component
 
     private T? Part<T>(string path) where T : Component => Transform.Find(path)?.Owner.GetComponent<T>();
 
-    private Volatile? Record => item?.SeriesId is { } series ? Loop.Root.Session.Get<VolatileProvider>().Get(series.Value) : null;
+    private Volatile? Record => item?.SeriesId is { } series ? Loop.Root.Session.Part<VolatileProvider>().Get(series.Value) : null;
 
     public void SetMatchInfo(MatchItem match)
     {
@@ -219,7 +219,7 @@ public sealed class OrvItemObject : Component
             return;
         }
 
-        var face = FaceOf(r.StartTime, Now(), Loop.Root.Session.Get<VolatileProvider>().LastUpdated);
+        var face = FaceOf(r.StartTime, Now(), Loop.Root.Session.Part<VolatileProvider>().LastUpdated);
         StartTimeNormal.Container?.SetActive(!face.Counting);
         StartTimeCountdown.Container?.SetActive(face.Counting);
         var shown = face.Counting ? StartTimeCountdown : StartTimeNormal;
@@ -227,7 +227,7 @@ public sealed class OrvItemObject : Component
         Set(shown.Second, face.Second);
         if (face.Refetch)
         {
-            Loop.Root.Session.Get<VolatileProvider>().FetchOrvVolatile(static () => { }, null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(static () => { }, null);
         }
 
         routine.NextStep = GameTime.UnscaledTime + face.Wait;

@@ -62,8 +62,8 @@ public sealed class OrvMatchPanel : Component
         _reload = OnConfigReload_Ex;
         ConfigProvider.Hooks.OnConfigFileReloaded += _reload;
         _updated = UpdateAllVolatile;
-        Loop.Root.Session.Get<VolatileProvider>().OnUpdated += _updated;
-        Loop.Root.Session.Get<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
+        Loop.Root.Session.Part<VolatileProvider>().OnUpdated += _updated;
+        Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
     }
 
     protected override void OnDestroy()
@@ -76,7 +76,7 @@ public sealed class OrvMatchPanel : Component
 
         if (_updated is not null)
         {
-            Loop.Root.Session.Get<VolatileProvider>().OnUpdated -= _updated;
+            Loop.Root.Session.Part<VolatileProvider>().OnUpdated -= _updated;
             _updated = null;
         }
     }
@@ -127,7 +127,7 @@ public sealed class OrvMatchPanel : Component
     /// <summary>An item for a match whose series the Orv list holds; none for the others.</summary>
     public void AddNew(MatchItem match)
     {
-        if (ItemGrid is null || match.SeriesId?.Value is not { } series || Loop.Root.Session.Get<VolatileProvider>().Get(series) is null
+        if (ItemGrid is null || match.SeriesId?.Value is not { } series || Loop.Root.Session.Part<VolatileProvider>().Get(series) is null
             || Assets.Load<Template>(ItemTemplatePath) is not { } template)
         {
             return;
@@ -205,7 +205,7 @@ public sealed class OrvMatchPanel : Component
 
         if (fileName == entry.FileName && stuffID == entry.StuffID)
         {
-            Loop.Root.Session.Get<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
         }
     }
 

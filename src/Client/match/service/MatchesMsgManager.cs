@@ -30,10 +30,8 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
     private readonly ClientRoot _root;
 
-    public MatchesMsgManager(ClientRoot root) => _root = root;
-
     /// <summary>The run's client, a part of the client root.</summary>
-    public static MatchesMsgManager Instance => ClientRoot.Current.Part<MatchesMsgManager>();
+    public MatchesMsgManager(ClientRoot root) => _root = root;
 
     // Read at each call: the hall's connection may replace the provider.
     private HubrixServiceProvider Sdk => _root.Get<HubrixServiceProvider.Slot>().Provider;

@@ -33,7 +33,7 @@ public sealed partial class CompetitionGameUI
         }
 
         int series = Loop.Root.Storage.SeriesID;
-        Olympic.VolatileProvider provider = psd is { isOrvRoom: true } ? Loop.Root.Session.Get<Orv.VolatileProvider>() : Loop.Root.Session.Get<Olympic.VolatileProvider>();
+        Olympic.VolatileProvider provider = psd is { isOrvRoom: true } ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<Olympic.VolatileProvider>();
         provider.Fetch(() =>
         {
             if (IsAlive && provider.Get(series) is { } found)
