@@ -20,7 +20,7 @@ public sealed class UpdateProgressCallback : Component
     public int DownloadFailedReason;
 
     /// <summary>The save-update text as the Android side delivered it; empty until it does.</summary>
-    public static string SaveUpdateInfo => UpdateCritieria.SaveUpdateInfo;
+    public string SaveUpdateInfo => Loop.Root.Get<UpdateFacts>().SaveUpdateInfo;
 
     protected override void OnCreate() => Loop.Root.Get<UpdateFacts>()._UpdateProgressCallback = this;
 

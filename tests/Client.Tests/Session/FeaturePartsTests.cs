@@ -43,7 +43,7 @@ public sealed class FeaturePartsTests : ClientTestBase
 
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
         Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
-        Assert.True(UpdateCheck.Offered);
+        Assert.True(UpdateCheck.Offered(Loop.Root));
         Assert.True(ShareCommon.HasSharedToSns);
         Assert.Same(download, HttpDownloadHelper.Instance);
     }

@@ -41,7 +41,7 @@ public sealed class installVND : Component
 
     public void cancelInstallVND()
     {
-        UpdateCritieria.FilterAndShow(typeTmp, out _);
+        UpdateCritieria.FilterAndShow(Loop.Root, typeTmp, out _);
         Loop.Root.Need<ILobbyPopups>().Begin();
         SceneObject.Destroy(Owner);
     }
