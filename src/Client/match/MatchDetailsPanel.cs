@@ -76,7 +76,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             Orv.OrvItemObject orv => orv.Button,
             _ => null,
         } : null;
-        _item = MatchLobbyPanel.Config()?.GetMatch(id);
+        _item = MatchLobbyPanel.Config(Loop.Root.Session)?.GetMatch(id);
         if (Part<UILabel>("MatchDetailsSprite/Title/Label") is { } title)
         {
             title.Text = _item?.Name ?? string.Empty;

@@ -90,7 +90,7 @@ public sealed class MatchItemObject : Component
             return;
         }
 
-        var v = SeriesStyle ? OlympicSignup.VolatileOf(item) : null;
+        var v = SeriesStyle ? OlympicSignup.VolatileOf(Loop.Root.Session, item) : null;
         if (SeriesStyle)
         {
             Set(_top, v is null ? string.Empty : v.StartTime_Accurate.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture));
@@ -138,7 +138,7 @@ public sealed class MatchItemObject : Component
     // The start line: its date and time an hour or more ahead, then a minute-and-second countdown.
     private void Tick(DateTime now)
     {
-        if (!SeriesStyle || item is null || OlympicSignup.VolatileOf(item) is not { } v)
+        if (!SeriesStyle || item is null || OlympicSignup.VolatileOf(Loop.Root.Session, item) is not { } v)
         {
             _nextTick = double.MaxValue;
             return;
@@ -223,7 +223,7 @@ public sealed class MatchItemObject : Component
 
     public void ShowDetails()
     {
-        if (ID is { } id && MatchLobbyPanel.Config() is { } root && root.GetMatch(id) is not null)
+        if (ID is { } id && MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
             UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
         }

@@ -99,7 +99,7 @@ public sealed class MatchListZone : Component
     {
         MatchItemObject? reusable = index < _itemList.Count ? _itemList[index] : null;
         bool series = match.Type is MatchType.Olympic or MatchType.Orv;
-        if ((!series || OlympicSignup.VolatileOf(match) is not null) && Readable(match))
+        if ((!series || OlympicSignup.VolatileOf(Loop.Root.Session, match) is not null) && Readable(match))
         {
             SetMatchInfo(reusable, match);
         }

@@ -33,7 +33,7 @@ public sealed class MatchLobbyPanel : Component
     private Func<bool>? _back;
     private EventCenter.StandardDelegate? _tabChange;
 
-    public static Root? Config() => MatchState.Current.Config();
+    public static Root? Config(Session session) => session.Get<MatchState>().Config();
 
     public MatchListZone? Zone { get; private set; }
 
@@ -155,7 +155,7 @@ public sealed class MatchLobbyPanel : Component
     {
         try
         {
-            int? value = Config()?.OlympicSettings?.SeriesListRefreshInterval?.Value;
+            int? value = Config(Loop.Root.Session)?.OlympicSettings?.SeriesListRefreshInterval?.Value;
             olympicListRefreshInterval = value is > 0 ? value : null;
         }
         catch (FormatException e)
@@ -191,7 +191,7 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>Shows the tabs the configuration opens for this version and moves the current type off a hidden one.</summary>
     public void ChechTabIsShow()
     {
-        var entrances = Config()?.MatchConfig;
+        var entrances = Config(Loop.Root.Session)?.MatchConfig;
         bool orv = Open(entrances?.Orv), olympic = Open(entrances?.OlymPic), challenge = Open(entrances?.Challenge);
         _orvBtn?.SetActive(orv);
         _olympicBtn?.SetActive(olympic);
@@ -286,7 +286,7 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
     public void RenderMatches()
     {
-        if (Config() is not { } root)
+        if (Config(Loop.Root.Session) is not { } root)
         {
             return;
         }
@@ -399,11 +399,11 @@ public sealed class MatchLobbyPanel : Component
     public void GetMatchBestRecordInfo()
     {
         var wrapper = HubrixWrapper.Current;
-        wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, static (_, reply) =>
+        wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, (_, reply) =>
         {
             if (reply.result == 0)
             {
-                LocalStorage.Current.MatchBestRecord = reply;
+                Loop.Root.Storage.MatchBestRecord = reply;
             }
         }, null, 10);
         wrapper?.OnHubrixMessage(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
@@ -412,7 +412,7 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>The player's breakthrough level card and hearts, asked for when the configuration offers a breakthrough match.</summary>
     public void FetchBreakthroughMatchInfo()
     {
-        if (Config() is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
+        if (Config(Loop.Root.Session) is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
             || Loop.Root.Find<Sdk.ISignedInAccount>() is not { } account)
         {
             return;
@@ -447,7 +447,7 @@ public sealed class MatchLobbyPanel : Component
     public void createNoticeBoard()
     {
         Loop.Root.Find<IMatchHall>()?.EndLoginPopups();
-        MatchNotice.Show(Config(), Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
+        MatchNotice.Show(Config(Loop.Root.Session), Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
     }
 
     /// <summary>The back key: a sign-up alert over the lobby closes first, then the lobby itself.</summary>

@@ -57,14 +57,14 @@ public sealed class OlympicEnter : Component
         }
 
         ShowLoading();
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             OnFailure(Error.CONFIG_ROOT_MISSING, null);
             return;
         }
 
         int matchId = MatchIdOf(root, match.Type);
-        if ((volatileSpecified ?? OlympicSignup.VolatileOf(match)) is not { } v)
+        if ((volatileSpecified ?? OlympicSignup.VolatileOf(Loop.Root.Session, match)) is not { } v)
         {
             OnFailure(Error.VOLATILE_MISSING, null);
             return;
@@ -81,14 +81,14 @@ public sealed class OlympicEnter : Component
     /// </summary>
     public void InvokeReEnter(int sceneId, int serverId, int roomId, MatchItem match, Action? onFinally)
     {
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             OnFailure(Error.CONFIG_ROOT_MISSING, null);
             return;
         }
 
         int matchId = MatchIdOf(root, match.Type);
-        if (OlympicSignup.VolatileOf(match) is not { } v)
+        if (OlympicSignup.VolatileOf(Loop.Root.Session, match) is not { } v)
         {
             OnFailure(Error.VOLATILE_MISSING, null);
             return;

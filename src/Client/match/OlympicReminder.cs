@@ -112,7 +112,7 @@ public class OlympicReminder : Component
     /// <summary>One check: every alert due now shows its box, once.</summary>
     public void Pass()
     {
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             return;
         }

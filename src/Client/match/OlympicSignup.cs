@@ -63,7 +63,7 @@ public sealed class OlympicSignup : Component
     /// <summary>Starts a sign-up for the match: without the series' data nothing happens.</summary>
     public void Invoke(MatchItem item)
     {
-        if (VolatileOf(item) is not { } v)
+        if (VolatileOf(Loop.Root.Session, item) is not { } v)
         {
             Logger.Log("OlympicSignup: no series data for match {0}", item.ID);
             return;
@@ -72,8 +72,8 @@ public sealed class OlympicSignup : Component
         ConfirmSignup(item, v, way => DoSignup(item, v, way));
     }
 
-    public static Volatile? VolatileOf(MatchItem item) => item.SeriesId is not { } id ? null
-        : item.Type == MatchType.Olympic ? VolatileProvider.Current.Get(id.Value) : Orv.VolatileProvider.Current.Get(id.Value);
+    public static Volatile? VolatileOf(Session session, MatchItem item) => item.SeriesId is not { } id ? null
+        : item.Type == MatchType.Olympic ? session.Part<VolatileProvider>().Get(id.Value) : session.Part<Orv.VolatileProvider>().Get(id.Value);
 
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {

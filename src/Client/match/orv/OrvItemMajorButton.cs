@@ -221,7 +221,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
     {
         if (parent?.item is { } item)
         {
-            MatchItemMajorButton.Start(Transform, item, Action);
+            MatchItemMajorButton.Start(Loop.Root, Transform, item, Action);
         }
     }
 }

@@ -266,7 +266,7 @@ public sealed class OrvItemObject : Component
             return;
         }
 
-        if (MatchLobbyPanel.Config() is { } root && root.GetMatch(id) is not null)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
             UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
         }

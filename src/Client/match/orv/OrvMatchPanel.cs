@@ -30,8 +30,10 @@ public sealed class OrvMatchPanel : Component
     /// <summary>Told after every render, with whether any item is shown.</summary>
     public Action<bool>? Rendered { get; set; }
 
-    /// <summary>The configuration the panel renders; the lobby's by default.</summary>
-    public Func<Root?> Config { get; set; } = MatchLobbyPanel.Config;
+    /// <summary>The configuration the panel renders; the lobby's (the session's) unless a test sets its own.</summary>
+    public Func<Root?>? Config { get; set; }
+
+    private Root? ConfigNow() => Config is { } config ? config() : MatchLobbyPanel.Config(Loop.Root.Session);
 
     /// <summary>The items shown, in list order.</summary>
     public IReadOnlyList<OrvItemObject> Items =>
@@ -90,7 +92,7 @@ public sealed class OrvMatchPanel : Component
 
         try
         {
-            RenderMatches(Config()?.OrvMatch);
+            RenderMatches(ConfigNow()?.OrvMatch);
             RefreshOnlineNumber();
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
@@ -170,7 +172,7 @@ public sealed class OrvMatchPanel : Component
         }
     }
 
-    public void RefreshOnlineNumber() => RefreshOnlineNumber(Config()?.OrvMatch);
+    public void RefreshOnlineNumber() => RefreshOnlineNumber(ConfigNow()?.OrvMatch);
 
     public static void RefreshOnlineNumber(IEnumerable<MatchItem>? list)
     {
