@@ -45,7 +45,7 @@ public sealed partial class LoginManager
         _isOpenGillrun |= Loop.Root.Get<UpdateFacts>().AlwaysCheck;
         if (_isOpenGillrun)
         {
-            _gillrunCallBack = new GillrunCallBack();
+            _gillrunCallBack = new GillrunCallBack(Loop.Root);
             _gillrunCallBack.InitGillrun();
             return;
         }

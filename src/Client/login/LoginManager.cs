@@ -593,7 +593,7 @@ public sealed partial class LoginManager : Component
             return;
         }
         ShowLoading(true);
-        LoginSession.Start();
+        LoginSession.Start(Loop.Root);
         wrapper.PrepareLoginHandler();
         Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)

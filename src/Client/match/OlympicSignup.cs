@@ -169,7 +169,7 @@ public sealed class OlympicSignup : Component
         {
             // The tickets are bought first; the join then pays with them.
             Waiting = true;
-            Purchase.Invoke(v, () => Join(item, v, way), (err, code) =>
+            Purchase.Invoke(Loop.Root, v, () => Join(item, v, way), (err, code) =>
             {
                 Waiting = false;
                 OnPurchaseFailed(item, v, err, code);
