@@ -139,7 +139,7 @@ public sealed class SettingPanel : UIBaseWindow
                 UtilTool.isOpenOutCardTips(true);
             });
         }
-        FriendRequestSwitch = FriendRequestSwitchView.Attach(PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
+        FriendRequestSwitch = FriendRequestSwitchView.Attach(Loop.Root, PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
             PartObject("Bg/tanchuang2/SwitchesGrid"), GuestGridSpread);
         // Wired once: one click opens the shop once, on its scene-skin tab.
         Click(ChangeSkinPath, () =>

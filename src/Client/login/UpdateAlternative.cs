@@ -131,7 +131,7 @@ public class UpdateAlternative : Component
         SceneObject.Destroy(Owner);
         if (!Forced)
         {
-            UpdateProgressCallback.TerminatePopups();
+            UpdateProgressCallback.TerminatePopups(Loop.Root);
         }
         UpdateApp.StartUpdateProcess(url, Forced, false, _sha256, _maxBytes);
     }

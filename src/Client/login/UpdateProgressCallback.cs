@@ -82,7 +82,7 @@ public sealed class UpdateProgressCallback : Component
 
     public void installVNDurl(string url)
     {
-        TerminatePopups();
+        TerminatePopups(Loop.Root);
         UpdateApp.StartUpdateProcess(url, false, false);
     }
 
@@ -98,5 +98,5 @@ public sealed class UpdateProgressCallback : Component
     }
 
     /// <summary>Ends the lobby's popup series when one is running, so an update window is not buried under it.</summary>
-    public static void TerminatePopups() => ClientRoot.Current.Need<ILobbyPopups>().TerminateRunning();
+    public static void TerminatePopups(ClientRoot root) => root.Need<ILobbyPopups>().TerminateRunning();
 }

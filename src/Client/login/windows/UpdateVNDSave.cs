@@ -161,7 +161,7 @@ public sealed class UpdateVNDSave : Component
 
     public void UpdateGameAssets()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         SceneObject.Destroy(Owner);
         if (urlNormal.Length > 0)
         {
@@ -171,7 +171,7 @@ public sealed class UpdateVNDSave : Component
 
     public void UpdateSave()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         if (_map.TryGetValue("ifVNDinstall", out string? install) && install == "0")
         {
             ZVPlatform.ZVStartSaveUpdate(true);

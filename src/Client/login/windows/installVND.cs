@@ -28,7 +28,7 @@ public sealed class installVND : Component
 
     public void InstallVND()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         ZVPlatform.ZVStartSaveUpdate(true);
         if (Assets.Load<Template>(updateFromVND.TemplatePath) is { } template)
         {
