@@ -80,7 +80,7 @@ public sealed class SingleGameManager : Component
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
         Data.Scores = new PreferenceScores();
-        OfflineLog.Sink = static m => EngineLog.Warning(m);
+        Data.Log = new OfflineLog(static m => EngineLog.Warning(m));
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
         AddManager(ManagerNames.Player, new PlayerManager(Data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());

@@ -174,7 +174,7 @@ public sealed class UpdateVNDSave : Component
         UpdateProgressCallback.TerminatePopups(Loop.Root);
         if (_map.TryGetValue("ifVNDinstall", out string? install) && install == "0")
         {
-            ZVPlatform.ZVStartSaveUpdate(true);
+            ZVPlatform.ZVStartSaveUpdate(Loop, true);
         }
     }
 

@@ -385,9 +385,12 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     internal static void StopCountdown() => CounterTimer.Instance?.StopTimer();
 
-    internal void Makelvl() => CardDataLogic.Instance.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+    /// <summary>The strength order of the cards; the root's, so every table screen of the run reads the one last built.</summary>
+    internal CardDataLogic Levels => Loop.Root.Get<CardDataLogic>();
 
-    internal int[]? SortHand(int[]? cards) => cards is null ? null : CardDataLogic.Instance.CDL_SortCards(CardDataLogic.Instance.Get_LVL(), cards);
+    internal void Makelvl() => Levels.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+
+    internal int[]? SortHand(int[]? cards) => cards is null ? null : Levels.CDL_SortCards(Levels.Get_LVL(), cards);
 
     /// <summary>The first <paramref name="count"/> entries of a wire array, the count bounded by the array.</summary>
     internal static int[] Take(int[]? cards, int count) =>
@@ -441,7 +444,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public List<byte> GetListFirstSendCards() => m_ListFirstSendCards;
 
-    public int[][][] Get_LVL() => CardDataLogic.Instance.Get_LVL();
+    public int[][][] Get_LVL() => Levels.Get_LVL();
 
     public int GetBeneathCardsNum() => Beneath_BeneathCardsNum;
 

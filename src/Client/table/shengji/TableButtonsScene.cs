@@ -119,7 +119,7 @@ public static class TableButtonsScene
                     psd.Beneath_BeneathCardsNum = 8;
                     psd.HasPastOneTurn = true;
                     psd.publicMultiple = 2;
-                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
+                    psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();

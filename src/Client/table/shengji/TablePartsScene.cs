@@ -221,7 +221,7 @@ public static class TablePartsScene
                     break;
                 case "TableExchange":
                     psd.GameStatus = GAME_STATUS.GS_CHANGE;
-                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
+                    psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     Array.Fill(psd.ChangeCrossStage, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS);
                     if (psd.GetComponent<ChangeCardGameUI>() is { } change)

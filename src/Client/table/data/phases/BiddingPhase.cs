@@ -54,7 +54,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         Array.Clear(Table.isHandUp);
         int[] dealt = PlaySceneData.Take(info.m_cards, info.iM_cardlenth);
         Table.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
-        Table.m_MySelfCards = CardDataLogic.Instance.CDL_AddCardList([], dealt, dealt.Length);
+        Table.m_MySelfCards = Table.Levels.CDL_AddCardList([], dealt, dealt.Length);
         Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "PlaySceneData NotifySendCards zhuangjia give:{0}   xianjia give:{1}  {2}is zhuangjia   iM_cardlenth:{3}",
             Table.bankerTrumpNumber, Table.otherTrumpNumber, Table.whoIsBanker, dealt.Length));

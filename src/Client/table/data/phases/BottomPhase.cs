@@ -41,7 +41,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         if ((Table.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && Table.IsMine(Table.whoisbanker)) || (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && Table.IsMine(Table.whoisorder)))
         {
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum));
+            Table.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum));
         }
 
         if (Table.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
@@ -75,7 +75,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         if (Table.IsMine(burier))
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
+            Table.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
         }
 
         if (Table.m_MySelfCards is not null)
@@ -127,7 +127,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Beneath_TimeOfSetBeneath = info.nSetBeneathTotalSecond;
         if (Table.whoisbanker is >= 0 and <= 3 && Table.Local(Table.whoisbanker) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, copy));
+            Table.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, copy));
         }
 
         Table.StartCountdown(info.nSetBeneathTotalSecond, GamingTimerType.KOUDI_TIME);
@@ -149,7 +149,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         int burier = Table.whoisantibeneath;
         if (burier != TableSeats.None && Table.Local(burier) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
+            Table.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
             Table.UpdateMasterAllNum(Table.m_MySelfCards);
             Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
         }

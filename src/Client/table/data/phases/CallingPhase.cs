@@ -46,7 +46,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
             }
             else if (unit.nType == 10013 && Table.IsTeamRoom && unit.stValue.stTeammateCardInfo is { } mate)
             {
-                Table.m_MateCards = CardDataLogic.Instance.CDL_AddCardList(Table.m_MateCards, mate.Cards, Math.Clamp(mate.iCardLen, 0, mate.Cards.Length));
+                Table.m_MateCards = Table.Levels.CDL_AddCardList(Table.m_MateCards, mate.Cards, Math.Clamp(mate.iCardLen, 0, mate.Cards.Length));
             }
         }
     }

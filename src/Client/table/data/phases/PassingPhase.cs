@@ -131,12 +131,12 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
                 Table.StartCountdown(TableTimers.Clamp(ReceiveSeconds), steps.AnswerTimer);
             }
 
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, cards, cards.Length));
+            Table.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, cards, cards.Length));
             return;
         }
 
         PlaySceneData.StopCountdown();
-        Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), cards, cards.Length);
+        Table.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), cards, cards.Length);
     }
 
     private void SetPublicRatio(int ratio)

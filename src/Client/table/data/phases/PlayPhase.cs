@@ -98,11 +98,11 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
         if (g == 1)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+            Table.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            Table.m_MateCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+            Table.m_MateCards = Table.Levels.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
         }
 
         int leader = Table.whoIsFirst;
@@ -241,11 +241,11 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int g = Table.WhoIsGiveThisCards;
         if (g == 1)
         {
-            Table.m_MySelfCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+            Table.m_MySelfCardsBak = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            Table.m_MateCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+            Table.m_MateCardsBak = Table.Levels.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
         }
 
         if (g is >= 0 and < 4)
@@ -473,7 +473,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.m_RealGiveCards = Table.m_CurrentOutCards[g]!.ToArray();
         if (g == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], len);
+            Table.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], len);
         }
 
         int leader = Table.Local(Table.whoisfirst);
