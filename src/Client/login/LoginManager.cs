@@ -105,7 +105,7 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncAudioSetting();
         SettingPanel.SyncCardMarginSetting(Loop.Root);
         HubrixWrapper.Current?.registerWhitelistUpdate();
-        HubrixWrapper.Current?.QueryFolvikGamePath(static path => LoginFacts.Current.PossibleLogCfgPath = path);
+        HubrixWrapper.Current?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
         Loop.Root.Get<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
