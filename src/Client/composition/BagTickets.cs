@@ -10,9 +10,9 @@ namespace FolvikGame.Composition;
 /// <summary>The bag's ticket rows' way to the match series, their sign-up and the speed matches' rooms.</summary>
 internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 {
-    public IReadOnlyList<BagSeries> OlympicSeries => Series(root.Session.Get<VolatileProvider>());
+    public IReadOnlyList<BagSeries> OlympicSeries => Series(root.Session.Part<VolatileProvider>());
 
-    public IReadOnlyList<BagSeries> OrvSeries => Series(root.Session.Get<Match.Orv.VolatileProvider>());
+    public IReadOnlyList<BagSeries> OrvSeries => Series(root.Session.Part<Match.Orv.VolatileProvider>());
 
     public Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
 
@@ -26,11 +26,11 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
     {
         if (add)
         {
-            root.Session.Get<VolatileProvider>().OnUpdated += handler;
+            root.Session.Part<VolatileProvider>().OnUpdated += handler;
         }
         else
         {
-            root.Session.Get<VolatileProvider>().OnUpdated -= handler;
+            root.Session.Part<VolatileProvider>().OnUpdated -= handler;
         }
     }
 
@@ -49,11 +49,11 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 
         if (orv)
         {
-            root.Session.Get<Match.Orv.VolatileProvider>().FetchOrvVolatile(Invoke, null);
+            root.Session.Part<Match.Orv.VolatileProvider>().FetchOrvVolatile(Invoke, null);
         }
         else
         {
-            root.Session.Get<VolatileProvider>().FetchOlympicVolatile(Invoke, null);
+            root.Session.Part<VolatileProvider>().FetchOlympicVolatile(Invoke, null);
         }
     }
 

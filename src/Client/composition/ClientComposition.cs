@@ -49,6 +49,7 @@ internal sealed class ClientComposition : IClientComposer
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange());
@@ -62,9 +63,10 @@ internal sealed class ClientComposition : IClientComposer
         var routes = root.Get<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes, root);
         FriendsMsgManager.AddRoutes(routes, root);
-        MatchRoutes.AddTo(routes);
+        MatchParts.Add(root);
+        MatchRoutes.AddTo(routes, root);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
-        root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
+        root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks(root));
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());

@@ -35,7 +35,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         GameManager.GetHealthManager()?.startForbidLogin();
     }
 
-    public void LogoutAccountPlatform() => AccountService.Inst.LogoutOrbisk();
+    public void LogoutAccountPlatform() => ClientRoot.Current.Part<AccountService>().LogoutOrbisk();
 
     public void ClearPlayerItems()
     {

@@ -43,7 +43,7 @@ internal sealed class RootFeatures : IRootFeatures
     public void Started(GameManager root)
     {
         root.AddReportGameQuality();
-        NubrixManager.Inst.Init();
+        root.Loop.Root.Part<NubrixManager>().Init();
     }
 
     public void ShowLogoutReason(LoginOutReason reason, object[] args)

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Login;
 
 namespace FolvikGame.Hall;
@@ -11,7 +12,7 @@ public sealed class UpdateNoticeController : LobbyPopupBase
     // Longer than the check's own limit, so its failure is what ends a check nobody answers.
     protected override float AnswerSeconds => UpdateCheck.LimitSeconds + 1;
 
-    protected override void Prepare(Action<bool> ready) => UpdateCheck.Run(() => ready(UpdateCheck.Offered));
+    protected override void Prepare(Action<bool> ready) => UpdateCheck.Run(Loop.Root, () => ready(UpdateCheck.Offered(Loop.Root)));
 
     protected override void OnUpdate()
     {

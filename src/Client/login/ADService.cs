@@ -4,15 +4,26 @@ using FolvikGame.ScriptHost;
 namespace FolvikGame.Login;
 
 /// <summary>The mini-games' rewarded ad over the app's rewarded ads: the outcome goes back as a closed ad, watched or not.</summary>
-public sealed class ADService : SingletonBase<ADService>, IADVService
+public sealed class ADService : IADVService
 {
     public const string NotWatchedText = "观看完整广告才能领取奖励哦！";
 
+    private readonly ClientRoot _root;
     private Action<ADVResult>? m_callback;
 
-    public override void Init()
+    public ADService(ClientRoot root)
     {
-        ClientRoot.Current.Need<IRewardedAds>().UseStandInUnlessSet();
+        _root = root;
+        Init();
+    }
+
+    // Read at each call: the app's rewarded ads may be replaced after this service is made.
+    private IRewardedAds Ads => _root.Need<IRewardedAds>();
+
+
+    public void Init()
+    {
+        Ads.UseStandInUnlessSet();
         ADVManager.Register(this);
     }
 
@@ -21,7 +32,8 @@ public sealed class ADService : SingletonBase<ADService>, IADVService
         m_callback = callback;
         Logger.Log("ADService:showADV");
         Logger.Log("ADService showADV _param.posId = " + param.posId);
-        ClientRoot.Current.Need<IRewardedAds>().Show(param.posId, watched =>
+        Ads.Show(
+param.posId, watched =>
         {
             Logger.Log("ADService:close");
             Logger.Log(watched ? "ADService:isComplete" : "ADService:isComplete false");

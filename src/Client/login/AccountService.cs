@@ -37,36 +37,19 @@ public sealed class AccountService
     public const int WakeUpMethodId = 10109;
     public const string QrCodeExtra = "{\"QRCode\":true}";
 
-    private static readonly object Gate = new();
-
-    /// <summary>The service and the account's keys of the running app: one set a client root.</summary>
+    /// <summary>The account's keys of the running app: one set a client root.</summary>
     public sealed class State
     {
-        public AccountService? Service { get; set; }
-
         public string _openID = string.Empty;
         public string _accesstoken = string.Empty;
         public string Sign = string.Empty;
     }
 
-    public static State Held => ClientRoot.Current.Get<State>();
+    private readonly ClientRoot _root;
 
-    public static AccountService Inst
-    {
-        get
-        {
-            var held = Held;
-            lock (Gate)
-            {
-                if (held.Service is null)
-                {
-                    held.Service = new AccountService();
-                    held.Service.Init();
-                }
-                return held.Service;
-            }
-        }
-    }
+    public AccountService(ClientRoot root) => _root = root;
+
+    private State Held => _root.Get<State>();
 
     private IAccountService? _subscribed;
 
@@ -95,14 +78,14 @@ public sealed class AccountService
         var local = GetLocalLoginInfo();
         Held._openID = local.OpenId;
         Held._accesstoken = local.accessToken;
-        UserInfoData.Inst.AccountType = local.AccountType;
+        _root.Get<UserInfoData>().AccountType = local.AccountType;
     }
 
     public void LoginOrbisk(string channel, LoginCallBack callBack)
     {
         Logger.Log("AccountService LoginOrbisk");
         LoginCallEvent = callBack;
-        bool qr = UserInfoData.Inst.AccountType == (int)LoginType.Tallyx && !NubrixCommon.Inst.IsTLXInstalled();
+        bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled();
         Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
     }
 
@@ -125,7 +108,7 @@ public sealed class AccountService
         PlayerPrefs.DeleteKey(AccountService_key_OpenId);
         PlayerPrefs.DeleteKey(AccountService_Key_AccessToken);
         PlayerPrefs.DeleteKey(AccountService_Key_AccountType);
-        LoginFacts.Current.CurrentLoginResult = null;
+        _root.Get<LoginFacts>().CurrentLoginResult = null;
         Service()?.Logout("", "", false);
     }
 
@@ -179,7 +162,8 @@ public sealed class AccountService
         }
         Logger.Log("OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
             result.MethodId, result.RetCode, result.RetMsg ?? "", result.ThirdCode, result.ThirdMsg ?? "", result.ExtraJson ?? "");
-        WakeUpService.Inst.parseWakeUpJson(result.ExtraJson);
+        _root.Part<WakeUpService>().parseWakeUpJson(result.ExtraJson);
+
         Answer(new QarnLoginResult { RetCode = result.RetCode, MethodId = result.MethodId });
     }
 

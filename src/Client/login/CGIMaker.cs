@@ -14,12 +14,13 @@ public static class CGIMaker
     /// <summary>The result a reply that is not a JSON object reads as: a failure, never a success.</summary>
     public const int UnreadableReply = -1;
 
-    public static string GetXMLPublicKey() => LoginSettings.Current.RsaPublicKeyXml;
+    public static string GetXMLPublicKey(LoginSettings settings) => settings.RsaPublicKeyXml;
 
     /// <summary>Base64 of RSAES-PKCS1-v1_5 under the configured public key; null when no key is set.</summary>
-    public static string? RSAEncrypt(string content)
+    public static string? RSAEncrypt(LoginSettings settings, string content)
     {
-        string key = GetXMLPublicKey();
+        string key = GetXMLPublicKey(settings);
+
         if (key.Length == 0)
         {
             return null;

@@ -9,36 +9,37 @@ namespace FolvikGame.Login;
 /// <summary>The user token that the ad-privacy and rule pages take: the login's open id and app id, DES-encrypted.</summary>
 public static class CryptoHelper
 {
-    /// <summary>The login's platform and open id; the current login by default.</summary>
-    public static Func<(ZephrelPlatform Platform, string OpenId)?> Login => LoginFacts.Current.CryptoLogin;
 
     internal static (ZephrelPlatform, string)? DefaultLogin() =>
         LoginManager.GetAccountInfo(1, 0) is { } r ? (LoginManager.CurrentPlatform, r.OpenId ?? "") : null;
 
     /// <summary>The encrypted, URL-escaped token; empty for a login of neither messenger, or when it cannot be encrypted.</summary>
-    public static string GetCryptoStr()
+    public static string GetCryptoStr(ClientRoot root)
     {
-        if (Login() is not { } login)
+        // The login's platform and open id: the current login unless the facts were given another.
+        if (root.Get<LoginFacts>().CryptoLogin() is not { } login)
         {
             return "";
         }
+        var settings = root.Get<LoginSettings>();
         string text = login.Platform switch
         {
-            ZephrelPlatform.Tallyx => Pair("tlxopenid", login.OpenId, "tlxappid", LoginSettings.Current.TallyxAppId),
-            ZephrelPlatform.Pembo => Pair("pemboopenid", login.OpenId, "pemboappid", LoginSettings.Current.PemboAppId),
+            ZephrelPlatform.Tallyx => Pair("tlxopenid", login.OpenId, "tlxappid", settings.TallyxAppId),
+            ZephrelPlatform.Pembo => Pair("pemboopenid", login.OpenId, "pemboappid", settings.PemboAppId),
             _ => "",
         };
-        return text.Length == 0 ? "" : CryptoStr(text);
+        return text.Length == 0 ? "" : CryptoStr(settings, text);
     }
 
     private static string Pair(string k1, string v1, string k2, string v2) =>
         "{" + JsonSerializer.Serialize(k1) + ":" + JsonSerializer.Serialize(v1) + "," + JsonSerializer.Serialize(k2) + ":" + JsonSerializer.Serialize(v2) + "}";
 
     /// <summary>Encrypts with the configured key (its first 8 characters) and vector; empty when that fails.</summary>
-    public static string CryptoStr(string text)
+    public static string CryptoStr(LoginSettings settings, string text)
     {
-        string key = LoginSettings.Current.DesKey.Length > 8 ? LoginSettings.Current.DesKey[..8] : LoginSettings.Current.DesKey;
-        string? cipher = EncryptDES(text, key, LoginSettings.Current.DesIv);
+        string key = settings.DesKey.Length > 8 ? settings.DesKey[..8] : settings.DesKey;
+        string? cipher = EncryptDES(text, key, settings.DesIv);
+
         // A failed encryption never sends the open id in the clear.
         return cipher is null ? "" : Uri.EscapeDataString(cipher);
     }

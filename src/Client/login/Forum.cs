@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
@@ -11,9 +12,9 @@ public static class Forum
     public const int BoardId = 56672;
     public const string AdTag = "game.app.dromal";
 
-    public static void Show()
+    public static void Show(ClientRoot root)
     {
-        string? url = ConstructURL();
+        string? url = ConstructURL(root);
         if (url is null)
         {
             return;
@@ -25,21 +26,23 @@ public static class Forum
     /// The board's address, or null without a login or a forum host. The sign-in (open id, token, app id)
     /// goes only DES-encrypted; without a key the board opens signed out, never with the token in the clear.
     /// </summary>
-    public static string? ConstructURL()
+    public static string? ConstructURL(ClientRoot root)
     {
+        var settings = root.Get<LoginSettings>();
         var login = LoginManager.GetAccountInfo(1, 0);
-        if (login is null || LoginSettings.Current.ForumHost.Length == 0)
+        if (login is null || settings.ForumHost.Length == 0)
         {
             return null;
         }
         string signIn = login.ChannelID switch
         {
-            1 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.Current.TallyxAppId, 2),
-            2 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.Current.PemboAppId, 1),
+            1 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, settings.TallyxAppId, 2),
+            2 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, settings.PemboAppId, 1),
             _ => "",
         };
-        string opencode = signIn.Length == 0 ? "" : CryptoHelper.CryptoStr(signIn);
-        return LoginSettings.Current.ForumHost + BoardPath
+        string opencode = signIn.Length == 0 ? "" : CryptoHelper.CryptoStr(settings, signIn);
+        return settings.ForumHost + BoardPath
+
             + string.Format(CultureInfo.InvariantCulture, "&fid={0}&ADTAG={1}&opencode={2}", BoardId, UrlEncodeSpecifiedCharactersOnly(AdTag), opencode);
     }
 

@@ -21,13 +21,13 @@ public sealed class FriendRequestSwitchView
         _redraw = Redraw;
     }
 
-    private static IFriendRequestSwitch? Source => ClientRoot.Current.Find<IFriendRequestSwitch>() is { Available: true } s ? s : null;
+    private static IFriendRequestSwitch? Source(ClientRoot root) => root.Find<IFriendRequestSwitch>() is { Available: true } s ? s : null;
 
     /// <summary>Sets the switch up; a guest loses its container and the grid's rows spread by <paramref name="guestSpread"/>.</summary>
-    public static FriendRequestSwitchView Attach(SceneObject? container, SceneObject? sw, SceneObject? grid, float guestSpread)
+    public static FriendRequestSwitchView Attach(ClientRoot root, SceneObject? container, SceneObject? sw, SceneObject? grid, float guestSpread)
     {
         var view = new FriendRequestSwitchView(sw);
-        if (Source is not { } source)
+        if (Source(root) is not { } source)
         {
             return view;
         }

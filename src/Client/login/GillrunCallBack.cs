@@ -4,16 +4,6 @@ using FolvikGame.Sdk.Gillrun;
 
 namespace FolvikGame.Login;
 
-/// <summary>Makes the update manager; the desktop has no resource-update SDK, so by default there is none.</summary>
-public static class GillrunFactory
-{
-    public static Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr => UpdateFacts.Current.CreateGillrunMgr;
-
-    public static string UpdateUrl => UpdateFacts.Current.UpdateUrl;
-
-    public static string UpdateChannelId => UpdateFacts.Current.UpdateChannelId;
-}
-
 /// <summary>
 /// What the resource-update SDK notifies at login. Errors are continued three times; the fourth ends the
 /// update as if it had succeeded, and the login goes on.
@@ -26,14 +16,24 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     public const string UserDataString = "DROMAL_SourceUpdate";
     public const string SourceVersion = "1.0.0.2";
 
+    private readonly ClientRoot _root;
+
+    public GillrunCallBack(ClientRoot root) => _root = root;
+
     public GillrunMgrInterface? mgr;
     public bool isUpdating;
+
+    // The login screen that started the update, when it is still up.
+    private LoginManager? Screen => _root.Get<LoginFacts>()._loginmanagerinst;
+
     public int retryTime;
     private float _retryIn = -1f;
 
     public void InitGillrun()
     {
-        mgr = GillrunFactory.CreateGillrunMgr(this);
+        // The update manager: the desktop has no resource-update SDK, so by default there is none.
+        var facts = _root.Get<UpdateFacts>();
+        mgr = facts.CreateGillrunMgr(this);
         if (mgr is null)
         {
             Logger.Log("GillrunCallBack: no resource-update SDK on this platform; the update counts as done");
@@ -43,8 +43,8 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         var info = new UpdateInitInfo
         {
             updateInitType = UpdateInitInfo.UpdateInitType_OnlySource,
-            gameUpdateUrl = GillrunFactory.UpdateUrl,
-            updateChannelId = uint.TryParse(GillrunFactory.UpdateChannelId, out uint channel) ? channel : 0,
+            gameUpdateUrl = facts.UpdateUrl,
+            updateChannelId = uint.TryParse(facts.UpdateChannelId, out uint channel) ? channel : 0,
             grayUpdate = false,
             bFirst_source_in_apk = false,
             connectorType = 2,
@@ -79,7 +79,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
             }
             _retryIn = -1f;
             // The next try starts clean; its own progress or failure takes the line.
-            LoginManager._loginmanagerinst?.ShowUpdateMessage("");
+            Screen?.ShowUpdateMessage("");
             mgr?.Continue();
         }
         mgr?.DriveUpdateService();
@@ -114,18 +114,19 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
 
     public void OnNoticeNewVersionInfo(string versionStr)
     {
-        DeviceFacts.Current.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
-        if (DeviceFacts.Current.LatticorVersion != versionStr)
+        var device = _root.Get<DeviceFacts>();
+        device.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
+        if (device.LatticorVersion != versionStr)
         {
-            DeviceFacts.Current.LatticorVersion = versionStr;
-            LoginManager._loginmanagerinst?.SetProgressVisible(true);
+            device.LatticorVersion = versionStr;
+            Screen?.SetProgressVisible(true);
         }
         PlayerPrefs.SetString("LatticorVersion", versionStr);
         mgr?.Continue();
     }
 
     public void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading) =>
-        LoginManager._loginmanagerinst?.UpProgres(nowSize, totalSize, isDownloading ? mgr?.GetCurrentDownSpeed() : null);
+        Screen?.UpProgres(nowSize, totalSize, isDownloading ? mgr?.GetCurrentDownSpeed() : null);
 
     public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
     {
@@ -140,7 +141,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
             retryTime++;
         }
         // The failure text stays up a moment, so the player reads why before the next try.
-        LoginManager._loginmanagerinst?.ShowUpdateMessage(msg);
+        Screen?.ShowUpdateMessage(msg);
         _retryIn = RetryDelaySeconds;
     }
 
@@ -150,7 +151,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
     {
         isUpdating = false;
         Logger.Log("GillrunCallBack OnNoticeUpdateSuccess");
-        LoginManager._loginmanagerinst?.OnUpdateFinished();
+        Screen?.OnUpdateFinished();
     }
 
     public bool OnNoticeSourceExtract() => false;

@@ -20,7 +20,7 @@ public sealed class HealthManager : Component
 
     protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
-    private void OnReconnect(object[] e) => HealthSystem.Current.RequestFKFetchHealthInfo();
+    private void OnReconnect(object[] e) => Loop.Root.Get<HealthSystem>().RequestFKFetchHealthInfo();
 
     protected override void OnUpdate() => Tick(GameTime.DeltaTime);
 
@@ -33,15 +33,15 @@ public sealed class HealthManager : Component
         }
         int n = (int)MathF.Floor(stepTime);
         stepTime -= n;
-        int lastLogin = HealthSystem.Current.curSingleLoginTime, lastDay = HealthSystem.Current.maxDayPlayTime;
-        HealthSystem.Current.curSingleLoginTime += n;
-        HealthSystem.Current.maxDayPlayTime += n;
-        if (isEverytime && HealthSystem.Current.isEverytimeNear(lastLogin, HealthSystem.Current.curSingleLoginTime))
+        int lastLogin = Loop.Root.Get<HealthSystem>().curSingleLoginTime, lastDay = Loop.Root.Get<HealthSystem>().maxDayPlayTime;
+        Loop.Root.Get<HealthSystem>().curSingleLoginTime += n;
+        Loop.Root.Get<HealthSystem>().maxDayPlayTime += n;
+        if (isEverytime && Loop.Root.Get<HealthSystem>().isEverytimeNear(lastLogin, Loop.Root.Get<HealthSystem>().curSingleLoginTime))
         {
             notificationTip(9);
             isEverytime = false;
         }
-        if (isEveryday && HealthSystem.Current.isEverydayNear(lastDay, HealthSystem.Current.maxDayPlayTime))
+        if (isEveryday && Loop.Root.Get<HealthSystem>().isEverydayNear(lastDay, Loop.Root.Get<HealthSystem>().maxDayPlayTime))
         {
             notificationTip(10);
             isEveryday = false;
@@ -55,11 +55,11 @@ public sealed class HealthManager : Component
         {
             return;
         }
-        if (HealthSystem.Current.isRelaxation() && HealthSystem.Current.Config()?.relaxationTip is { } tip)
+        if (Loop.Root.Get<HealthSystem>().isRelaxation() && Loop.Root.Get<HealthSystem>().Config()?.relaxationTip is { } tip)
         {
-            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.Current.relaxationEndTime), StringComparison.Ordinal);
-            HealthSystem.Current.addRelaxationTips(text);
-            HealthSystem.Current.popupRelaxationTips();
+            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(Loop.Root.Get<HealthSystem>().relaxationEndTime), StringComparison.Ordinal);
+            Loop.Root.Get<HealthSystem>().addRelaxationTips(text);
+            Loop.Root.Get<HealthSystem>().popupRelaxationTips();
             relaxationPeriodTime = 0;
         }
         curRelaxationTime = 0;
@@ -67,7 +67,7 @@ public sealed class HealthManager : Component
 
     public void notificationTip(int iSecErrCode)
     {
-        var cfg = HealthSystem.Current.Config();
+        var cfg = Loop.Root.Get<HealthSystem>().Config();
         var tip = iSecErrCode switch
         {
             10 => cfg?.everydayExpireSurplusTip,
@@ -79,9 +79,9 @@ public sealed class HealthManager : Component
             return;
         }
         string text = (tip.text ?? "").Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        HealthSystem.Current.addHealthMessageTips(iSecErrCode, text);
-        HealthSystem.Current.popupHealthMessageTips();
-        HealthSystem.Current.popupHealthTopMessageTips();
+        Loop.Root.Get<HealthSystem>().addHealthMessageTips(iSecErrCode, text);
+        Loop.Root.Get<HealthSystem>().popupHealthMessageTips();
+        Loop.Root.Get<HealthSystem>().popupHealthTopMessageTips();
     }
 
     public void startEverytime() => isEverytime = true;
@@ -106,10 +106,10 @@ public sealed class HealthManager : Component
     public void startForbidLogin()
     {
         int end = PlayerPrefsHelper.GetInt("HealthPunishEndTimestamp", 0);
-        if (HealthSystem.Current.Now() < HealthSystem.FromTimestamp(end))
+        if (Loop.Root.Get<HealthSystem>().Now() < HealthSystem.FromTimestamp(end))
         {
-            HealthSystem.Current.addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
-            HealthSystem.Current.popupForbidLoginTips();
+            Loop.Root.Get<HealthSystem>().addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
+            Loop.Root.Get<HealthSystem>().popupForbidLoginTips();
         }
     }
 

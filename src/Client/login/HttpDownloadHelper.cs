@@ -34,9 +34,6 @@ public sealed class HttpDownloadHelper
     public const string ErrHash = "（0xFDFC）";
     public const string ErrName = "（0xFDF1）";
 
-    /// <summary>The app's one package download, for as long as the app runs.</summary>
-    public static HttpDownloadHelper Instance => ClientRoot.Current.Get<HttpDownloadHelper>();
-
     public event Action<string>? DownloadFailedEvent;
     public event Action<long>? DownloadPackageTotalSize;
     public event Action<long>? DownloadCurSize;
@@ -337,9 +334,9 @@ public sealed class HttpDownloadHelper
     }
 
     /// <summary>The size query for a window that shows it; the answer comes on a pool thread.</summary>
-    public static Task<long> GetApkSize(string url)
+    public Task<long> GetApkSize(string url)
     {
-        Func<HttpClient> make = Instance.Client;
+        Func<HttpClient> make = Client;
         return Task.Run(async () =>
         {
             using HttpClient client = make();

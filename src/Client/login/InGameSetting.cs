@@ -26,7 +26,7 @@ public sealed class InGameSetting : UIBaseWindow
         Wire(CardSwitchPath, CardMarginSwitch_Toggle);
         Wire(OutCardSwitchPath, OutCardSwitch_Toggle);
         DrawSwitches();
-        FriendReceiveRequestSwitch = FriendRequestSwitchView.Attach(PartObject(FriendRequestContainerPath), PartObject(FriendRequestSwitchPath),
+        FriendReceiveRequestSwitch = FriendRequestSwitchView.Attach(Loop.Root, PartObject(FriendRequestContainerPath), PartObject(FriendRequestSwitchPath),
             PartObject("Bg/SwitchesGrid"), GuestGridSpread);
     }
 
@@ -137,7 +137,7 @@ public sealed class InGameSetting : UIBaseWindow
     public void CardMarginSwitch_Toggle()
     {
         UpdateSwitchSpriteName(ref cardSpriteName, TogglePlayerPref(SettingPanel.CardMarginKey, 1));
-        SettingPanel.SyncCardMarginSetting();
+        SettingPanel.SyncCardMarginSetting(Loop.Root);
     }
 
     public void OutCardSwitch_Toggle()

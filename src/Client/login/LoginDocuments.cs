@@ -21,9 +21,10 @@ public static class LoginDocuments
 
     public static void Fetch(Component owner, string path, Action<object?[]> onSuccess, Action onFail)
     {
-        if (LoginSettings.Current.DownloadHost.Length > 0)
+        var settings = owner.Loop.Root.Get<LoginSettings>();
+        if (settings.DownloadHost.Length > 0)
         {
-            HttpRequest.RequestJsonInfo(LoginSettings.Current.DownloadHost + path, r =>
+            HttpRequest.RequestJsonInfo(settings.DownloadHost + path, r =>
             {
                 if (r.Length > 0 && r[0] is JsonObject)
                 {

@@ -19,7 +19,7 @@ public sealed partial class LoginManager
     public bool LoginHeld => _loginHeld;
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
-    public static Func<CommonConfig.Privacy?> PrivacyRecord => LoginFacts.Current.PrivacyRecord;
+    public Func<CommonConfig.Privacy?> PrivacyRecord => Loop.Root.Get<LoginFacts>().PrivacyRecord;
 
     private void HoldLogin() => _loginHeld = true;
 
@@ -105,25 +105,25 @@ public sealed partial class LoginManager
         }
         PlayerPrefs.SetString(UpVersionKey, Ver0.CurrentText);
         bool consent = false;
-        if (AppFacts.Current.IsLogout || !LocalStorage.Current.AcceptUserAgreement)
+        if (Loop.Root.Get<AppFacts>().IsLogout || !Loop.Root.Storage.AcceptUserAgreement)
         {
             consent = true;
         }
-        int starts = LocalStorage.Current.NumIsLoginMainView;
+        int starts = Loop.Root.Storage.NumIsLoginMainView;
         switch (starts)
         {
             case 0:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == null");
-                LocalStorage.Current.NumIsLoginMainView = 1;
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == null");
+                Loop.Root.Storage.NumIsLoginMainView = 1;
                 PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == 1");
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == 1");
                 consent = true;
                 break;
             default:
-                Logger.Log("LocalStorage.Current.NumIsLoginMainView == " + starts);
+                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == " + starts);
                 break;
         }
         if (consent)
@@ -138,7 +138,7 @@ public sealed partial class LoginManager
     private void FirstStart()
     {
         HoldLogin();
-        LocalStorage.Current.AcceptUserAgreement = false;
+        Loop.Root.Storage.AcceptUserAgreement = false;
         if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
         {
             ReleaseLogin();
@@ -164,13 +164,13 @@ public sealed partial class LoginManager
     public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
     public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
 
-    public static void ShowAgreement1() => OpenDocument(LoginSettings.Current.WebHost, ServiceAgreementPath);
+    public static void ShowAgreement1(LoginSettings settings) => OpenDocument(settings.WebHost, ServiceAgreementPath);
 
-    public static void ShowAgreement2() => OpenDocument(LoginSettings.Current.RuleHost, GameAgreementPath);
+    public static void ShowAgreement2(LoginSettings settings) => OpenDocument(settings.RuleHost, GameAgreementPath);
 
-    public static void ShowChildPrivacy() => OpenDocument(LoginSettings.Current.GameHost, ChildPrivacyPath);
+    public static void ShowChildPrivacy(LoginSettings settings) => OpenDocument(settings.GameHost, ChildPrivacyPath);
 
-    public static void ShowPersonalPrivacy() => OpenDocument(LoginSettings.Current.RuleHost, PersonalPrivacyPath);
+    public static void ShowPersonalPrivacy(LoginSettings settings) => OpenDocument(settings.RuleHost, PersonalPrivacyPath);
 
     /// <summary>Opens a page in the account adapter's web view; a page without a host is not opened.</summary>
     public static void OpenDocument(string host, string path)

@@ -13,16 +13,14 @@ public sealed partial class LoginManager
     public const string PemboCgiPath = "/cgi-bin/CommonMobileCGI/KestraPlayerLoginByOpenPembo";
     public const string TestCgiPrefix = "/dromaltest";
 
-    /// <summary>The post of the request; the JSON web call by default.</summary>
-    public static Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson => LoginFacts.Current.PostJson;
 
     internal static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
         HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, WebSettings.Current.Referer);
 
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
-    public static string? KestraAddress(int accounttype)
+    public static string? KestraAddress(LoginSettings settings, int accounttype)
     {
-        string baseUrl = LoginSettings.Current.CgiBase;
+        string baseUrl = settings.CgiBase;
         if (baseUrl.Length == 0 || baseUrl.Contains(TestCgiPrefix, StringComparison.OrdinalIgnoreCase))
         {
             return null;
@@ -37,20 +35,21 @@ public sealed partial class LoginManager
 
     public void RequestKestraPlayerLogin()
     {
-        var info = AccountService.Inst.GetLoginInfo();
+        var info = Loop.Root.Part<AccountService>().GetLoginInfo();
         if (info is null)
         {
             ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
             return;
         }
-        LoginFolvikGameKestraCgi(info.OpenId, info.accessToken, info.AccountType, info.ClientType);
+        LoginFolvikGameKestraCgi(Loop.Root, info.OpenId, info.accessToken, info.AccountType, info.ClientType);
     }
 
-    public static void LoginFolvikGameKestraCgi(string openId, string accessToken, int accounttype, int clientype)
+    public static void LoginFolvikGameKestraCgi(ClientRoot root, string openId, string accessToken, int accounttype, int clientype)
     {
-        string? url = KestraAddress(accounttype);
-        string? a1 = url is null ? null : CGIMaker.RSAEncrypt(openId);
-        string? a2 = url is null ? null : CGIMaker.RSAEncrypt(accessToken);
+        var settings = root.Get<LoginSettings>();
+        string? url = KestraAddress(settings, accounttype);
+        string? a1 = url is null ? null : CGIMaker.RSAEncrypt(settings, openId);
+        string? a2 = url is null ? null : CGIMaker.RSAEncrypt(settings, accessToken);
         if (url is null || a1 is null || a2 is null)
         {
             // Nothing goes out without a production address and the key; the hall comes all the same.
@@ -63,7 +62,8 @@ public sealed partial class LoginManager
             new("a1", a1), new("a2", a2), new("accounttype", accounttype), new("clienttype", clientype),
             new("rsatype", 1), new("version", 1), new("client_ver", "5005001"),
         ];
-        PostJson(url, param, reply =>
+        // The post of the request: the JSON web call unless the facts were given another.
+        root.Get<LoginFacts>().PostJson(url, param, reply =>
         {
             ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
             if (string.IsNullOrEmpty(reply))
@@ -71,21 +71,22 @@ public sealed partial class LoginManager
                 return;
             }
             CGIMaker.PaserCheckRegisterInfo(reply, out var record);
-            ResponseKestraPlayerLoginByType(record);
+            ResponseKestraPlayerLoginByType(root, record);
         });
     }
 
-    public static void ResponseKestraPlayerLoginByType(MsgCGICheckRegisterInfo record)
+    public static void ResponseKestraPlayerLoginByType(ClientRoot root, MsgCGICheckRegisterInfo record)
+
     {
         if (record.ret != 0)
         {
             Logger.Log("LoginManager Kestra registration failed, ret = " + record.ret.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        if (AccountService.Inst.GetLoginInfo()?.AccountType == 1)
+        if (root.Part<AccountService>().GetLoginInfo()?.AccountType == 1)
         {
-            AccountService.Held._openID = record.openid;
+            root.Get<AccountService.State>()._openID = record.openid;
         }
-        AccountService.Held.Sign = record.sign;
+        root.Get<AccountService.State>().Sign = record.sign;
     }
 }

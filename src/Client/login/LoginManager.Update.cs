@@ -29,8 +29,8 @@ public sealed partial class LoginManager
             {
                 string? open = config["isOpenGillrun"] is JsonValue v1 && v1.TryGetValue(out string? s1) ? s1 : null;
                 string? cur = config["curVersion"] is JsonValue v2 && v2.TryGetValue(out string? s2) ? s2 : null;
-                DeviceFacts.Current.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
-                _isOpenGillrun = DeviceFacts.Current.LatticorVersion != cur && open == "1";
+                Loop.Root.Get<DeviceFacts>().LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
+                _isOpenGillrun = Loop.Root.Get<DeviceFacts>().LatticorVersion != cur && open == "1";
                 Logger.Log("LoginManager CreateGillrun _isOpenGillrun = {0}  isOpenGillrun = {1}", _isOpenGillrun, open ?? "");
             }
             else
@@ -42,10 +42,10 @@ public sealed partial class LoginManager
         {
             Logger.Log("LoginManager CreateGillrun data[0] == null");
         }
-        _isOpenGillrun |= UpdateFacts.Current.AlwaysCheck;
+        _isOpenGillrun |= Loop.Root.Get<UpdateFacts>().AlwaysCheck;
         if (_isOpenGillrun)
         {
-            _gillrunCallBack = new GillrunCallBack();
+            _gillrunCallBack = new GillrunCallBack(Loop.Root);
             _gillrunCallBack.InitGillrun();
             return;
         }
@@ -67,7 +67,7 @@ public sealed partial class LoginManager
 
     public void DestoreGillrun()
     {
-        _isOpenGillrun |= UpdateFacts.Current.AlwaysCheck;
+        _isOpenGillrun |= Loop.Root.Get<UpdateFacts>().AlwaysCheck;
         if (_isOpenGillrun)
         {
             _gillrunCallBack?.StopService();

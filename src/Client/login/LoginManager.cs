@@ -80,11 +80,11 @@ public sealed partial class LoginManager : Component
         new[] { _androidLoginObject, _iOsLoginHasTallyxObject, _iOsLoginNoTallyxObject }.FirstOrDefault(b => b is not null && b.ActiveSelf);
 
     /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
-    public static bool IsAndroid => LoginFacts.Current.IsAndroid;
+    public bool IsAndroid => Loop.Root.Get<LoginFacts>().IsAndroid;
 
     protected override void OnCreate()
     {
-        LoginFacts.Current._loginmanagerinst = this;
+        Loop.Root.Get<LoginFacts>()._loginmanagerinst = this;
         InitGameMangager();
         _androidLoginObject = Child("LoginBariAndroid");
         _iOsLoginHasTallyxObject = Child("LoginBariOSHasTallyx");
@@ -103,11 +103,11 @@ public sealed partial class LoginManager : Component
         progress_slider?.Owner.SetActive(false);
         textObj?.SetActive(false);
         SettingPanel.SyncAudioSetting();
-        SettingPanel.SyncCardMarginSetting();
+        SettingPanel.SyncCardMarginSetting(Loop.Root);
         HubrixWrapper.Current?.registerWhitelistUpdate();
-        HubrixWrapper.Current?.QueryFolvikGamePath(static path => LoginFacts.Current.PossibleLogCfgPath = path);
+        HubrixWrapper.Current?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
-        HealthSystem.Current.reset();
+        Loop.Root.Get<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
@@ -154,7 +154,7 @@ public sealed partial class LoginManager : Component
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {
-            LoginFacts.Current._loginmanagerinst = null;
+            Loop.Root.Get<LoginFacts>()._loginmanagerinst = null;
         }
     }
 
@@ -210,10 +210,10 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
-        Bind("Agreement/Service", ShowAgreement1);
-        Bind("Agreement/Privacy", ShowAgreement2);
-        Bind("Agreement/Child", ShowChildPrivacy);
-        Bind("Agreement/Personal", ShowPersonalPrivacy);
+        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
             togSel.OnChange.Add(_ => onToggleValueUpdate());
@@ -248,7 +248,7 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (DeviceFacts.Current.isTallyxInstalled)
+        else if (Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);
         }
@@ -306,14 +306,14 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         BeginLogin(type);
     }
 
     public void BeginLogin(AccountService.LoginType type)
     {
-        UserInfoData.Inst.AccountType = (int)type;
-        AccountService.Inst.LoginOrbisk(type.ToString(), r =>
+        Loop.Root.Get<UserInfoData>().AccountType = (int)type;
+        Loop.Root.Part<AccountService>().LoginOrbisk(type.ToString(), r =>
         {
             if (r.RetCode == 0)
             {
@@ -321,7 +321,7 @@ public sealed partial class LoginManager : Component
             }
             else
             {
-                Logger.Log("AccountService.Inst.LoginOrbisk is Fail, code =  {0}", r.RetCode);
+                Logger.Log("AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
             }
         });
     }
@@ -336,7 +336,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         OpenAlertUserAgreement(() =>
         {
             SetQRCodeLoginPanel();
@@ -359,11 +359,11 @@ public sealed partial class LoginManager : Component
     {
         Logger.Log("LoginManager QRCodeBeginLogin type = " + type);
         CancelCountDown();
-        UserInfoData.Inst.AccountType = (int)type;
-        AccountService.Inst.QRCodeLoginOrbisk(type.ToString(), r =>
+        Loop.Root.Get<UserInfoData>().AccountType = (int)type;
+        Loop.Root.Part<AccountService>().QRCodeLoginOrbisk(type.ToString(), r =>
         {
             Logger.Log("LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
-            AccountService.Inst.isQRLogining = false;
+            Loop.Root.Part<AccountService>().isQRLogining = false;
             if (r.RetCode == 0)
             {
                 StartLogin();
@@ -418,7 +418,7 @@ public sealed partial class LoginManager : Component
             showLimitTips();
             return;
         }
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     public void QuickLoginWithRecord()
@@ -433,7 +433,7 @@ public sealed partial class LoginManager : Component
         Invoke(nameof(LockPress), LockPress, 1f);
         if (GetAccountInfo(1, 0) is { } held)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
             _isLockedLogin = false;
         }
@@ -449,7 +449,7 @@ public sealed partial class LoginManager : Component
 
     public void LoginWithZephrelService(ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         LoginWithZephrelService();
     }
 
@@ -537,23 +537,23 @@ public sealed partial class LoginManager : Component
 
     public void AutoLogin()
     {
-        Logger.Log("LoginManager AutoLogin isQRLogining = " + AccountService.Inst.isQRLogining);
-        if (AccountService.Inst.isQRLogining)
+        Logger.Log("LoginManager AutoLogin isQRLogining = " + Loop.Root.Part<AccountService>().isQRLogining);
+        if (Loop.Root.Part<AccountService>().isQRLogining)
         {
             return;
         }
         if (GetAccountInfo(1, 0) is { } held)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
         }
-        AccountService.Inst.AutoLogin(r =>
+        Loop.Root.Part<AccountService>().AutoLogin(r =>
         {
-            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, LocalStorage.Current.Uin);
-            if (r.RetCode == 0 && LocalStorage.Current.Uin == 0)
+            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
+            if (r.RetCode == 0 && Loop.Root.Storage.Uin == 0)
             {
                 if (r.ChannelID != 0)
                 {
-                    LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)r.ChannelID;
+                    Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)r.ChannelID;
                 }
                 StartLogin();
             }
@@ -561,11 +561,11 @@ public sealed partial class LoginManager : Component
     }
 
     /// <summary>The app id the hall SDK logs in under, by platform.</summary>
-    public static string AppIdFor(ZephrelPlatform platform) => platform switch
+    public static string AppIdFor(LoginSettings settings, ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => LoginSettings.Current.TallyxAppId,
-        ZephrelPlatform.Guest => LoginSettings.Current.GuestAppId,
-        _ => LoginSettings.Current.PemboAppId,
+        ZephrelPlatform.Tallyx => settings.TallyxAppId,
+        ZephrelPlatform.Guest => settings.GuestAppId,
+        _ => settings.PemboAppId,
     };
 
     /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
@@ -593,35 +593,36 @@ public sealed partial class LoginManager : Component
             return;
         }
         ShowLoading(true);
-        LoginSession.Start();
+        LoginSession.Start(Loop.Root);
         wrapper.PrepareLoginHandler();
-        HealthSystem.Current.RegisterHealthMessageHandler();
+        Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
-            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;
         }
-        string appId = AppIdFor(CurrentPlatform);
+        string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), CurrentPlatform);
+
         var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 1);
+        Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log("============请求登录============");
-        LoginFacts.Current.ChannelID = 0;
-        HubrixServiceProvider.Instance.SetLoginSource(source);
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
     }
 
     public int LoginWithKey(string appId, string strOpenId, string accessToken, string pf, string pfKey, string paytoken)
     {
-        HubrixServiceProvider.Instance.SetChannelID(ChannelID);
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetChannelID(ChannelID);
         var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
         Logger.Log("CurrentPlatform = {0}", CurrentPlatform);
         var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
-        int ret = HubrixServiceProvider.Instance.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
+        int ret = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
         // The tickets and the open id stay out of the log.
         Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
-            && HubrixServiceProvider.Instance.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
+            && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
             Logger.Log("LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
             HubrixWrapper.Current?.Logout(false, 0, null);
@@ -631,10 +632,10 @@ public sealed partial class LoginManager : Component
     }
 
     /// <summary>The text of a failed login's box, or null when the result shows none.</summary>
-    public static string? FailureText(int result) => (ZephrelResult)result switch
+    public string? FailureText(int result) => (ZephrelResult)result switch
     {
         ZephrelResult.Success or ZephrelResult.UserCancel or ZephrelResult.UserDenied or ZephrelResult.PlatformNotInstall => null,
-        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => LocalStorage.Current.IsOpenCertificationReward
+        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => Loop.Root.Storage.IsOpenCertificationReward
             ? CertificationText
             : "授权失败（" + ((ZephrelResult)result) + "），请您检查网络后重试～",
         ZephrelResult.NetworkException => NetworkCheckText,
@@ -654,9 +655,9 @@ public sealed partial class LoginManager : Component
         {
             case ZephrelResult.Success:
                 _isLockedLogin = false;
-                if (LocalStorage.Current.NumIsLoginMainView == 1)
+                if (Loop.Root.Storage.NumIsLoginMainView == 1)
                 {
-                    LocalStorage.Current.NumIsLoginMainView = 2;
+                    Loop.Root.Storage.NumIsLoginMainView = 2;
                     PlayerPrefs.Save();
                 }
                 if (messenger)
@@ -702,9 +703,9 @@ public sealed partial class LoginManager : Component
 
     private void InitNoticeDate() => OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
 
-    public static long GetCurrentTimestamp()
+    private long GetCurrentTimestamp()
     {
-        DateTime now = LocalStorage.Current.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : LocalStorage.Current.ToServerTime(DateTime.Now).ToUniversalTime();
+        DateTime now = Loop.Root.Storage.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : Loop.Root.Storage.ToServerTime(DateTime.Now).ToUniversalTime();
         return (long)(now - DateTime.UnixEpoch).TotalSeconds;
     }
 

@@ -14,9 +14,9 @@ public sealed class LoginSession
     /// A hall login attempt starts the player's session afresh, and drops what the last player left in
     /// state that no session part holds yet.
     /// </summary>
-    public static void Start()
+    public static void Start(ClientRoot root)
     {
-        ClientRoot.Current.NewSession();
-        ClientRoot.Current.Need<ISessionLeftovers>().Drop();
+        root.NewSession();
+        root.Need<ISessionLeftovers>().Drop();
     }
 }

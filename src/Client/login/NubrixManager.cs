@@ -8,31 +8,42 @@ using FolvikGame.Sdk.Orbisk;
 namespace FolvikGame.Login;
 
 /// <summary>Starts the account adapter and the app's own account services; the cloud core has no desktop library.</summary>
-public sealed class NubrixManager : SingletonBase<NubrixManager>
+public sealed class NubrixManager
 {
+    private readonly ClientRoot _root;
+
+    public NubrixManager(ClientRoot root)
+    {
+        _root = root;
+        Init();
+    }
+
     public int InitCount { get; private set; }
 
-    public override void Init()
+    public void Init()
     {
+        var settings = _root.Get<LoginSettings>();
         InitCount++;
         Logger.Log("NubrixManager Init");
         UnionAdapterAPI.SetDebug(true);
         Orbisk.Events.InitRetEvent -= OnOrbiskInit;
         Orbisk.Events.InitRetEvent += OnOrbiskInit;
         // The cloud game id and key are deployment settings; the desktop core is a stand-in that answers 0.
-        NubrixCore.Instance.Initialize();
-        long gameId = long.TryParse(LoginSettings.Current.CloudGameId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id) ? id : 0;
-        var started = Nubrix.Instance.Initialize(new InitializeInfo(gameId, LoginSettings.Current.CloudGameKey));
-        Nubrix.Instance.SetLogger(LogPriority.Debug, null);
-        Logger.Log("NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
+        _root.Get<NubrixCore>().Initialize();
+        long gameId = long.TryParse(settings.CloudGameId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id) ? id : 0;
+        var nubrix = _root.Part<Nubrix>();
+        var started = nubrix.Initialize(new InitializeInfo(gameId, settings.CloudGameKey));
+        nubrix.SetLogger(LogPriority.Debug, null);
+        Logger.Log("NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (settings.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();
-        WakeUpService.Inst.Init();
-        AccountService.Inst.Init();
-        ShareService.Inst.Init();
-        ADService.Inst.Init();
+        _root.Part<WakeUpService>().Init();
+        _root.Part<AccountService>().Init();
+        _root.Part<ShareService>().Init();
+        _root.Part<ADService>().Init();
         OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
         OrbiskSensitive.SetSensitiveInfo(SensitiveJson());
-        DeviceFacts.Current.isTallyxInstalled = NubrixCommon.Inst.IsTLXInstalled();
+        _root.Get<DeviceFacts>().isTallyxInstalled = NubrixCommon.IsTLXInstalled();
+
     }
 
     /// <summary>The fixed device values the SDK gets in place of collected ones.</summary>

@@ -17,6 +17,6 @@ public sealed class ReceiveOCMessage : Component
             // Nothing to wake up for.
             return;
         }
-        WakeUpService.Inst.parseWakeUpParam(msg![at..]);
+        Loop.Root.Part<WakeUpService>().parseWakeUpParam(msg![at..]);
     }
 }

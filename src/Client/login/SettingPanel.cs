@@ -63,7 +63,7 @@ public sealed class SettingPanel : UIBaseWindow
         }
     }
 
-    public static void SyncCardMarginSetting() => ClientRoot.Current.Get<CardMarginSetting>().Open = PlayerPrefsHelper.GetIntNoUserInfo(CardMarginKey, 1) == 1;
+    public static void SyncCardMarginSetting(ClientRoot root) => root.Get<CardMarginSetting>().Open = PlayerPrefsHelper.GetIntNoUserInfo(CardMarginKey, 1) == 1;
 
     /// <summary>Flips a switch stored as 1 (on) or anything else (off); returns the new state.</summary>
     public static bool FlipSwitch(string key)
@@ -92,7 +92,7 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
         healthRedDot?.SetActive(false);
         LayOutBottomBar();
-        Click("Bg/btnsGrid/luntanbg", Forum.Show);
+        Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
         Click("Bg/btnsGrid/yinsi", () =>
         {
             UIManager.Hide(WindowID.WindowID_Set);
@@ -109,7 +109,7 @@ public sealed class SettingPanel : UIBaseWindow
         {
             Logger.Log("LoadLevel Tutorial");
             UIManager.Hide(WindowID.WindowID_Set);
-            LocalStorage.Current.RoomType = 0;
+            Loop.Root.Storage.RoomType = 0;
             ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
         });
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
@@ -139,7 +139,7 @@ public sealed class SettingPanel : UIBaseWindow
                 UtilTool.isOpenOutCardTips(true);
             });
         }
-        FriendRequestSwitch = FriendRequestSwitchView.Attach(PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
+        FriendRequestSwitch = FriendRequestSwitchView.Attach(Loop.Root, PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
             PartObject("Bg/tanchuang2/SwitchesGrid"), GuestGridSpread);
         // Wired once: one click opens the shop once, on its scene-skin tab.
         Click(ChangeSkinPath, () =>
@@ -152,7 +152,7 @@ public sealed class SettingPanel : UIBaseWindow
             DrawGender();
             SetClick(setGender, () =>
             {
-                LocalStorage.Current.Gender = LocalStorage.Current.Gender == LocalStorage.Male ? LocalStorage.Female : LocalStorage.Male;
+                Loop.Root.Storage.Gender = Loop.Root.Storage.Gender == LocalStorage.Male ? LocalStorage.Female : LocalStorage.Male;
                 DrawGender();
                 shouzhi?.SetActive(false);
             });
@@ -208,11 +208,11 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)
         {
-            nickName.Text = LocalStorage.Current.DisplayNick;
+            nickName.Text = Loop.Root.Storage.DisplayNick;
         }
         if (uin is not null)
         {
-            uin.Text = LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+            uin.Text = Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
         }
         if (data.Length > 0)
         {
@@ -258,7 +258,7 @@ public sealed class SettingPanel : UIBaseWindow
     /// <summary>The skin in use: its store name and picture; a skin the store does not list shows no name and no picture.</summary>
     public void ShowCurrentSkin()
     {
-        uint id = LocalStorage.Current.currentUsingSceneSkin;
+        uint id = Loop.Root.Storage.currentUsingSceneSkin;
         var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
         if (Part<UILabel>(SkinNamePath) is { } name)
         {
@@ -317,11 +317,11 @@ public sealed class SettingPanel : UIBaseWindow
     {
         if (setGender?.GetComponent<UISprite>() is { } sprite)
         {
-            sprite.SpriteName = LocalStorage.Current.Gender == LocalStorage.Male ? "male-fs8" : "female-fs8";
+            sprite.SpriteName = Loop.Root.Storage.Gender == LocalStorage.Male ? "male-fs8" : "female-fs8";
         }
         if (setGender?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
-            label.Text = LocalStorage.Current.Gender == LocalStorage.Male ? "男声" : "女声";
+            label.Text = Loop.Root.Storage.Gender == LocalStorage.Male ? "男声" : "女声";
         }
     }
 
@@ -345,7 +345,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void onShowHealth()
     {
-        HealthSystem.Current.setRedDotFlag(false);
+        Loop.Root.Get<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);
@@ -354,22 +354,25 @@ public sealed class SettingPanel : UIBaseWindow
     public void Logout() =>
         UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
         {
-            GameManagerState.Current.LogoutReason = LoginOutReason.ChangeAccount;
-            LocalStorage.Current.AcceptUserAgreement = false;
+            Loop.Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
+            Loop.Root.Storage.AcceptUserAgreement = false;
             PlayerPrefs.Save();
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
         }, false, "确定", false, "取消");
 
-    public static void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(LoginSettings.Current.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr());
+    private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
-    public static void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1();
+    private void ShowYinSiZhengCe() =>
+        LoginManager.OpenDocument(Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
 
-    public static void ShowPersonalInfoList() => LoginManager.OpenDocument(LoginSettings.Current.RuleHost, PersonalInfoListPath);
+    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Settings);
 
-    public static void ShowChildPrivacy() => LoginManager.ShowChildPrivacy();
+    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Settings.RuleHost, PersonalInfoListPath);
 
-    public static void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy();
+    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
+
+    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
+
 
     public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
 

@@ -11,15 +11,23 @@ namespace FolvikGame.Login;
 /// The mini-games' share: an invitation card to a messenger friend through the account SDK. The caller learns
 /// that a share went through only from the SDK's own answer to that send.
 /// </summary>
-public sealed class ShareService : SingletonBase<ShareService>, IShareService
+public sealed class ShareService : IShareService
 {
     public const int InviteCard = 10003;
     public const string InvitePath = "/pushgame/v1/detail";
 
-    // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
-    private static Queue<Action<bool>?> _pending => ClientRoot.Current.Get<PendingShares>().Sends;
+    private readonly ClientRoot _root;
 
-    public override void Init()
+    public ShareService(ClientRoot root)
+    {
+        _root = root;
+        Init();
+    }
+
+    // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
+    private Queue<Action<bool>?> _pending => _root.Get<PendingShares>().Sends;
+
+    public void Init()
     {
         OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
         OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
@@ -37,14 +45,14 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
             callback?.Invoke(false);
             return;
         }
-        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.Inst.IsTLXInstalled() : NubrixCommon.Inst.IsPemboInstalled();
+        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled() : NubrixCommon.IsPemboInstalled();
         if (!installed)
         {
             PlatformAlert.ShowNotInstalled(platform);
             callback?.Invoke(false);
             return;
         }
-        if (BuildCard(param, platform) is not { } card)
+        if (BuildCard(_root.Get<LoginSettings>(), param, platform) is not { } card)
         {
             callback?.Invoke(false);
             return;
@@ -54,7 +62,7 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     }
 
     /// <summary>The card for the platform, or null where nothing can be sent (a guest, or no game centre configured).</summary>
-    public static (OrbiskFriendReqInfo Info, string Channel)? BuildCard(ShareParam param, ZephrelPlatform platform)
+    public static (OrbiskFriendReqInfo Info, string Channel)? BuildCard(LoginSettings settings, ShareParam param, ZephrelPlatform platform)
     {
         string query = Uri.EscapeDataString(param.query ?? "");
         string extra = "{\"isFriendInGame\":false,\"game_data\": " + System.Text.Json.JsonSerializer.Serialize(query) + "}";
@@ -74,12 +82,12 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
                 Logger.Log("ShareService.Tallyx");
                 return (info, "Tallyx");
             case ZephrelPlatform.Pembo:
-                if (LoginSettings.Current.GameCenterHost.Length == 0)
+                if (settings.GameCenterHost.Length == 0)
                 {
                     Logger.Log("ShareService.Pembo: no game centre configured, nothing sent");
                     return null;
                 }
-                info.Link = InviteLink(query);
+                info.Link = InviteLink(settings, query);
                 Logger.Log("ShareService.Pembo");
                 return (info, "Pembo");
             default:
@@ -88,10 +96,11 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     }
 
     /// <summary>The game centre's invitation page for the escaped query.</summary>
-    public static string InviteLink(string escapedQuery)
+    public static string InviteLink(LoginSettings settings, string escapedQuery)
     {
-        var link = new StringBuilder(LoginSettings.Current.GameCenterHost.TrimEnd('/')).Append(InvitePath)
-            .Append("?appid=").Append(Uri.EscapeDataString(LoginSettings.Current.PemboAppId))
+        var link = new StringBuilder(settings.GameCenterHost.TrimEnd('/')).Append(InvitePath)
+            .Append("?appid=").Append(Uri.EscapeDataString(settings.PemboAppId))
+
             .Append("&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite")
             .Append("&gamedata=").Append(escapedQuery);
         return link.ToString();

@@ -57,9 +57,8 @@ public sealed class UIBrowserView : UIBaseWindow
     }
 
     /// <summary>The hosts the browser opens pages of: those of the login's own settings.</summary>
-    public static IReadOnlyCollection<string> AllowedHosts()
+    public static IReadOnlyCollection<string> AllowedHosts(LoginSettings s)
     {
-        var s = LoginSettings.Current;
         var hosts = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (string host in new[] { s.WebHost, s.RuleHost, s.GameHost, s.ForumHost, s.GameCenterHost, s.DownloadHost })
         {
@@ -72,13 +71,13 @@ public sealed class UIBrowserView : UIBaseWindow
     }
 
     /// <summary>An https page of an allowed host, with no credentials in it.</summary>
-    public static bool IsAllowed(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && u.UserInfo.Length == 0 && AllowedHosts().Contains(u.Host);
+    public static bool IsAllowed(LoginSettings settings, string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && u.UserInfo.Length == 0 && AllowedHosts(settings).Contains(u.Host);
 
     /// <summary>Opens a page; false, with nothing opened, for an address the browser does not open.</summary>
     public bool OpenUrl(string? url)
     {
-        if (!IsAllowed(url))
+        if (!IsAllowed(Loop.Root.Get<LoginSettings>(), url))
         {
             Logger.Log("UIBrowserView: refused a page outside the allowed hosts");
             return false;

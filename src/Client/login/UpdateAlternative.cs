@@ -27,21 +27,24 @@ public class UpdateAlternative : Component
     public virtual bool Forced => false;
 
     /// <summary>The optional offer; null when this account has had it in this run, or the window cannot be made.</summary>
-    public static SceneObject? ShowUpdateNotice(string notice_content, string notice_title, string url, string? sha256 = null, long? maxBytes = null, Action? onCancel = null)
+    public static SceneObject? ShowUpdateNotice(ClientRoot root, string notice_content, string notice_title, string url, string? sha256 = null, long? maxBytes = null, Action? onCancel = null)
     {
-        if (UpdateNotice.userID != LocalStorage.Current.Uin)
+        // Once per signed-in account in a run: the storage is the session's at this call.
+        var storage = root.Storage;
+        var facts = root.Get<UpdateFacts>();
+        if (facts.NoticeUserID != storage.Uin)
         {
-            UpdateFacts.Current.NoticeUserID = LocalStorage.Current.Uin;
-            LocalStorage.Current.CanAlternativeUpdateDisplay = true;
+            facts.NoticeUserID = storage.Uin;
+            storage.CanAlternativeUpdateDisplay = true;
         }
-        if (!LocalStorage.Current.CanAlternativeUpdateDisplay)
+        if (!storage.CanAlternativeUpdateDisplay)
         {
             return null;
         }
         var window = Make<UpdateAlternative>(AlternativeTemplate, notice_content, notice_title, url, sha256, maxBytes, onCancel);
         if (window is not null)
         {
-            LocalStorage.Current.CanAlternativeUpdateDisplay = false;
+            storage.CanAlternativeUpdateDisplay = false;
         }
         return window?.Owner;
     }
@@ -128,7 +131,7 @@ public class UpdateAlternative : Component
         SceneObject.Destroy(Owner);
         if (!Forced)
         {
-            UpdateProgressCallback.TerminatePopups();
+            UpdateProgressCallback.TerminatePopups(Loop.Root);
         }
         UpdateApp.StartUpdateProcess(url, Forced, false, _sha256, _maxBytes);
     }

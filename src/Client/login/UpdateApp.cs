@@ -32,7 +32,7 @@ public sealed class UpdateApp : Component
     public HttpDownloadHelper? httpHelper;
 
     /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
-    public static Action<string> Installer => UpdateFacts.Current.Installer;
+    public Action<string> Installer => Loop.Root.Get<UpdateFacts>().Installer;
 
     public string StatusText => download_status?.Text ?? "";
 
@@ -61,7 +61,7 @@ public sealed class UpdateApp : Component
     {
         apkPath = url;
         expectedHash = sha256;
-        httpHelper = HttpDownloadHelper.Instance;
+        httpHelper = Loop.Root.Get<HttpDownloadHelper>();
         httpHelper.DownloadFailedEvent += OnFailed;
         httpHelper.DownloadApkAsyn(url, sha256, maxBytes);
     }

@@ -13,7 +13,7 @@ public static class UpdateCheck
     public const int LimitSeconds = 10;
 
     /// <summary>Asks; <paramref name="done"/> runs once, when the answer was handled or none came in time.</summary>
-    public static void Run(Action? done)
+    public static void Run(ClientRoot root, Action? done)
     {
         if (HubrixWrapper.Current is not { } w)
         {
@@ -22,15 +22,16 @@ public static class UpdateCheck
         }
         w.RegisterMessageHandlerWithTimeLimit<T2UDownloadContentInfo>(HubrixToGame.RspVersionUpdateInfo, (_, info) =>
         {
-            OnReply(info);
+            OnReply(root, info);
             done?.Invoke();
         }, () => done?.Invoke(), LimitSeconds);
         w.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqVersionUpdateInfo });
     }
 
-    public static void OnReply(T2UDownloadContentInfo m)
+    public static void OnReply(ClientRoot root, T2UDownloadContentInfo m)
     {
-        var v = UpdateVersionInfo.GetSigle();
+        var v = root.Get<UpdateVersionInfo>();
+        var facts = root.Get<UpdateFacts>();
         v.pUpdateType = m.eUpdateType;
         v.pStrPageInfo = Text(m.strPageInfo);
         v.pStrPageInfoTitle = Text(m.strPageInfoTitle);
@@ -39,18 +40,18 @@ public static class UpdateCheck
         v.pStrWindowInfo = Text(m.strWindowInfo);
         v.pStrWindowInfoTitle = Text(m.strWindowInfoTitle);
         v.pFullDownloadPath = Text(m.strFullPath);
-        UpdateFacts.Current.Offered = false;
+        facts.Offered = false;
         if (v.pUpdateType == 0)
         {
             return;
         }
         // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
         // The hall's popup series counts the shown offer.
-        UpdateFacts.Current.Offered = UpdateNotice.ShowAlternative(v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.Quit : null) is not null;
+        facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.Quit : null) is not null;
     }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>
-    public static bool Offered => UpdateFacts.Current.Offered;
+    public static bool Offered(ClientRoot root) => root.Get<UpdateFacts>().Offered;
 
     private static string Text(byte[]? bytes) => HubrixWrapper.GetString(bytes).Replace("\\n", "\n", StringComparison.Ordinal);
 }

@@ -25,15 +25,10 @@ public static class UpdateCritieria
         public long? maxBytes;
     }
 
-    public static Dictionary<string, string> m_saveUpdateInfoMap => UpdateFacts.Current.m_saveUpdateInfoMap;
-    public static bool ifCanUpdateFromVND => UpdateFacts.Current.ifCanUpdateFromVND;
-
-    /// <summary>The client's own version; the build's unless a test sets another.</summary>
-    public static Func<Ver0> ClientVersion => UpdateFacts.Current.ClientVersion;
-
-    public static bool ParseLogCFGUpdateInfo(ref UpdateInfo info)
+    /// <summary>Reads the update configuration against the client's own version (the facts' clock of versions).</summary>
+    public static bool ParseLogCFGUpdateInfo(UpdateFacts facts, ref UpdateInfo info)
     {
-        UpdateFacts.Current.ifCanUpdateFromVND = false;
+        facts.ifCanUpdateFromVND = false;
         string path = SerializeCFGPath.GetWhiteListPath("-");
         if (path == "-")
         {
@@ -48,14 +43,14 @@ public static class UpdateCritieria
         {
             return false;
         }
-        Ver0 client = ClientVersion();
+        Ver0 client = facts.ClientVersion();
         try
         {
             foreach (string v in cfg.compelledUpdateList)
             {
                 if (new Ver0(v).CompareTo(client) == 0)
                 {
-                    SetUpdateInfo(cfg, true, ref info);
+                    SetUpdateInfo(facts, cfg, true, ref info);
                     return true;
                 }
             }
@@ -63,7 +58,7 @@ public static class UpdateCritieria
             {
                 if (new Ver0(v).CompareTo(client) == 0)
                 {
-                    SetUpdateInfo(cfg, false, ref info);
+                    SetUpdateInfo(facts, cfg, false, ref info);
                     return true;
                 }
             }
@@ -74,27 +69,27 @@ public static class UpdateCritieria
             {
                 if (client.CompareTo(min) < 0)
                 {
-                    SetUpdateInfo(cfg, true, ref info);
+                    SetUpdateInfo(facts, cfg, true, ref info);
                 }
                 else if (client.CompareTo(newest) < 0)
                 {
-                    SetUpdateInfo(cfg, false, ref info);
+                    SetUpdateInfo(facts, cfg, false, ref info);
                 }
             }
             else if (order > 0 && client.CompareTo(min) < 0)
             {
-                SetUpdateInfo(cfg, true, ref info);
+                SetUpdateInfo(facts, cfg, true, ref info);
             }
         }
         catch (ArgumentException e)
         {
             Logger.Log("UpdateCritieria: a version does not parse: " + e.Message);
         }
-        UpdateFacts.Current.ifCanUpdateFromVND = int.TryParse(cfg.cUpdateFromVND, out int vnd) && vnd == 1;
+        facts.ifCanUpdateFromVND = int.TryParse(cfg.cUpdateFromVND, out int vnd) && vnd == 1;
         return false;
     }
 
-    public static void SetUpdateInfo(UpdateCfg cfg, bool isCompelled, ref UpdateInfo info)
+    public static void SetUpdateInfo(UpdateFacts facts, UpdateCfg cfg, bool isCompelled, ref UpdateInfo info)
     {
         info.isValid = true;
         info.way = isCompelled ? UpdateWay.Compelled : UpdateWay.Alternative;
@@ -104,7 +99,7 @@ public static class UpdateCritieria
         info.Url = cfg.apkURL ?? "";
         info.sha256 = cfg.apkSha256;
         info.maxBytes = cfg.apkMaxBytes;
-        Ver0 client = ClientVersion();
+        Ver0 client = facts.ClientVersion();
         try
         {
             foreach (var patch in cfg.patches)
@@ -124,23 +119,24 @@ public static class UpdateCritieria
         }
     }
 
-    public static bool Filter(UpdateWay type) => Filter(type, out _);
+    public static bool Filter(UpdateFacts facts, UpdateWay type) => Filter(facts, type, out _);
 
-    public static bool Filter(UpdateWay type, out UpdateInfo info)
+    public static bool Filter(UpdateFacts facts, UpdateWay type, out UpdateInfo info)
     {
         info = new UpdateInfo();
-        ParseLogCFGUpdateInfo(ref info);
+        ParseLogCFGUpdateInfo(facts, ref info);
         return info.isValid && type is UpdateWay.Compelled or UpdateWay.Alternative && info.way == type;
     }
 
     /// <summary>The decision for the given way, with its window when it says to update.</summary>
-    public static bool FilterAndShow(UpdateWay type, out object? popupObj)
+    public static bool FilterAndShow(ClientRoot root, UpdateWay type, out object? popupObj)
     {
-        bool ok = Filter(type, out var info);
+        var facts = root.Get<UpdateFacts>();
+        bool ok = Filter(facts, type, out var info);
         popupObj = null;
-        ParseSaveUpdateInfo();
-        if (ifCanUpdateFromVND && m_saveUpdateInfoMap.TryGetValue("updateMethod", out string? method) && method is "1" or "2"
-            && UpdateVNDSave.AysncUpdateInfo(m_saveUpdateInfoMap, true, info.way, info.Url, out SceneObject? store))
+        ParseSaveUpdateInfo(facts);
+        if (facts.ifCanUpdateFromVND && facts.m_saveUpdateInfoMap.TryGetValue("updateMethod", out string? method) && method is "1" or "2"
+            && UpdateVNDSave.AysncUpdateInfo(root, facts.m_saveUpdateInfoMap, true, info.way, info.Url, out SceneObject? store))
         {
             popupObj = store;
             return true;
@@ -151,31 +147,28 @@ public static class UpdateCritieria
         }
         popupObj = type switch
         {
-            UpdateWay.Compelled => UpdateNotice.ShowCompelled(info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
-            UpdateWay.Alternative => UpdateNotice.ShowAlternative(info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
+            UpdateWay.Compelled => UpdateNotice.ShowCompelled(root, info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
+            UpdateWay.Alternative => UpdateNotice.ShowAlternative(root, info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
             _ => throw new InvalidOperationException("unreachable"),
         };
         return true;
     }
 
     /// <summary>The app-store save-update text as a map; entries of a key and a value joined by "^", separated by ";".</summary>
-    public static void ParseSaveUpdateInfo()
+    public static void ParseSaveUpdateInfo(UpdateFacts facts)
     {
-        UpdateFacts.Current.m_saveUpdateInfoMap = new Dictionary<string, string>();
-        foreach (string entry in SaveUpdateInfo.Split(';'))
+        facts.m_saveUpdateInfoMap = new Dictionary<string, string>();
+        foreach (string entry in facts.SaveUpdateInfo.Split(';'))
         {
             string[] kv = entry.Split('^');
             if (kv.Length == 2)
             {
-                m_saveUpdateInfoMap[kv[0]] = kv[1];
+                facts.m_saveUpdateInfoMap[kv[0]] = kv[1];
             }
         }
     }
 
-    /// <summary>The save-update text the Android side delivers; never on the desktop.</summary>
-    public static string SaveUpdateInfo => UpdateFacts.Current.SaveUpdateInfo;
-
-    public static bool isSmartUpdate()
+    public static bool isSmartUpdate(UpdateFacts facts)
     {
         string path = SerializeCFGPath.GetWhiteListPath("-");
         var cfg = path == "-" ? null : new AndroidUpdateCFGParser(path).UpdateCFG;
@@ -185,7 +178,7 @@ public static class UpdateCritieria
         }
         try
         {
-            return cfg.patches.Any(p => new Ver0(p.VER).CompareTo(ClientVersion()) == 0);
+            return cfg.patches.Any(p => new Ver0(p.VER).CompareTo(facts.ClientVersion()) == 0);
         }
         catch (ArgumentException)
         {

@@ -11,15 +11,13 @@ public static class UpdateNotice
 {
     public const string DefaultTitle = "新版本发布啦";
 
-    public static uint userID => UpdateFacts.Current.NoticeUserID;
-
     /// <summary>The optional offer's window; null when this account had it in this run.</summary>
-    public static object? ShowAlternative(string content, string title, string url, string? sha256, long? maxBytes = null, Action? onCancel = null) =>
-        UpdateFacts.Current.OfferWindow = UpdateAlternative.ShowUpdateNotice(content, title, url, sha256, maxBytes, onCancel);
+    public static object? ShowAlternative(ClientRoot root, string content, string title, string url, string? sha256, long? maxBytes = null, Action? onCancel = null) =>
+        root.Get<UpdateFacts>().OfferWindow = UpdateAlternative.ShowUpdateNotice(root, content, title, url, sha256, maxBytes, onCancel);
 
     /// <summary>The forced offer's window.</summary>
-    public static object? ShowCompelled(string content, string title, string url, string? sha256, long? maxBytes = null) =>
-        UpdateFacts.Current.OfferWindow = UpdateCompelled.ShowUpdateNotice(content, title, url, sha256, maxBytes);
+    public static object? ShowCompelled(ClientRoot root, string content, string title, string url, string? sha256, long? maxBytes = null) =>
+        root.Get<UpdateFacts>().OfferWindow = UpdateCompelled.ShowUpdateNotice(content, title, url, sha256, maxBytes);
 
     /// <summary>The text the offer shows: its title (the default when empty) over its content.</summary>
     public static string Text(string title, string content) =>

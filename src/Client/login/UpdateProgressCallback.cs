@@ -20,9 +20,9 @@ public sealed class UpdateProgressCallback : Component
     public int DownloadFailedReason;
 
     /// <summary>The save-update text as the Android side delivered it; empty until it does.</summary>
-    public static string SaveUpdateInfo => UpdateCritieria.SaveUpdateInfo;
+    public string SaveUpdateInfo => Loop.Root.Get<UpdateFacts>().SaveUpdateInfo;
 
-    protected override void OnCreate() => UpdateFacts.Current._UpdateProgressCallback = this;
+    protected override void OnCreate() => Loop.Root.Get<UpdateFacts>()._UpdateProgressCallback = this;
 
     public static UpdateProgressCallback GetInstance()
     {
@@ -35,7 +35,7 @@ public sealed class UpdateProgressCallback : Component
         return obj.GetComponent<UpdateProgressCallback>() ?? obj.AddComponent<UpdateProgressCallback>();
     }
 
-    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => UpdateFacts.Current.SaveUpdateInfo = saveUpdateInfo ?? "";
+    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => Loop.Root.Get<UpdateFacts>().SaveUpdateInfo = saveUpdateInfo ?? "";
 
     public void OnNotifyDownloadProgress(string progressMsg)
     {
@@ -82,7 +82,7 @@ public sealed class UpdateProgressCallback : Component
 
     public void installVNDurl(string url)
     {
-        TerminatePopups();
+        TerminatePopups(Loop.Root);
         UpdateApp.StartUpdateProcess(url, false, false);
     }
 
@@ -98,5 +98,5 @@ public sealed class UpdateProgressCallback : Component
     }
 
     /// <summary>Ends the lobby's popup series when one is running, so an update window is not buried under it.</summary>
-    public static void TerminatePopups() => ClientRoot.Current.Need<ILobbyPopups>().TerminateRunning();
+    public static void TerminatePopups(ClientRoot root) => root.Need<ILobbyPopups>().TerminateRunning();
 }

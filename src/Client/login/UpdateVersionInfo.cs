@@ -1,10 +1,8 @@
 namespace FolvikGame.Login;
 
-/// <summary>The update information the hall SDK last reported; one record for the process.</summary>
+/// <summary>The update information the hall SDK last reported; one record a client root.</summary>
 public sealed class UpdateVersionInfo
 {
-    public static UpdateVersionInfo GetSigle() => Core.ClientRoot.Current.Get<UpdateVersionInfo>();
-
     public string pStrWindowInfoTitle { get; set; } = "";
     public string pStrWindowInfo { get; set; } = "";
     public string pStrPageInfoTitle { get; set; } = "";

@@ -1,9 +1,7 @@
-using FolvikGame.Core;
-
 namespace FolvikGame.Login;
 
-/// <summary>The account type chosen last on the login screen.</summary>
-public sealed class UserInfoData : SingletonBase<UserInfoData>
+/// <summary>The account type chosen last on the login screen; one a client root.</summary>
+public sealed class UserInfoData
 {
     public int AccountType { get; set; }
 }

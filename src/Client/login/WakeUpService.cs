@@ -6,8 +6,18 @@ using FolvikGame.ScriptHost;
 namespace FolvikGame.Login;
 
 /// <summary>The wake-up service: the parameters the app was woken with, kept until the hall can act on them.</summary>
-public sealed class WakeUpService : SingletonBase<WakeUpService>
+public sealed class WakeUpService
 {
+    private readonly ClientRoot _root;
+
+    public WakeUpService(ClientRoot root)
+    {
+        _root = root;
+        Init();
+    }
+
+    private WakeUpFacts Facts => _root.Get<WakeUpFacts>();
+
     public static Dictionary<string, string> WakeUpDic => WakeUpFacts.Current.WakeUpDic;
 
     public int Checks { get; private set; }
@@ -23,13 +33,13 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
 
     public int Dispatches { get; private set; }
 
-    public override void Init() => WakeUpFacts.Current.WakeUpDic = new Dictionary<string, string>();
+    public void Init() => Facts.WakeUpDic = new Dictionary<string, string>();
 
     public void parseWakeUpJson(string? response)
     {
         try
         {
-            WakeUpDic.Clear();
+            Facts.WakeUpDic.Clear();
             // The whole answer may carry account fields: only its size is logged.
             Logger.Log("parseWakeUpJson response = " + (response?.Length ?? 0) + " chars");
             if (string.IsNullOrEmpty(response) || response == "{}")
@@ -75,9 +85,9 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
     {
         try
         {
-            WakeUpDic.Clear();
+            Facts.WakeUpDic.Clear();
             Fill(Uri.UnescapeDataString(response ?? ""), stripAmp: false);
-            if (WakeUpDic.Count == 0)
+            if (Facts.WakeUpDic.Count == 0)
             {
                 Logger.Log("parseWakeUpJson query is null");
             }
@@ -93,7 +103,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
     }
 
     // A repeated key ends the parse (the caller's guard logs it); pairs added before it stay.
-    private static void Fill(string data, bool stripAmp)
+    private void Fill(string data, bool stripAmp)
     {
         if (data.Length == 0)
         {
@@ -102,7 +112,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
         if (!data.Contains('&'))
         {
             Logger.Log("parseWakeUpJson WakeUpDic add shengji = " + data);
-            WakeUpDic.Add("shengji", data);
+            Facts.WakeUpDic.Add("shengji", data);
             return;
         }
         foreach (string piece in data.Split('&'))
@@ -110,7 +120,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
             string[] kv = piece.Split('=');
             if (kv.Length == 2)
             {
-                WakeUpDic.Add(stripAmp ? kv[0].Replace("amp;", "", StringComparison.Ordinal) : kv[0], kv[1]);
+                Facts.WakeUpDic.Add(stripAmp ? kv[0].Replace("amp;", "", StringComparison.Ordinal) : kv[0], kv[1]);
             }
         }
     }
@@ -119,15 +129,15 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
     public void checkWakeUp()
     {
         Checks++;
-        Logger.Log("checkWakeUp has gameType = " + WakeUpDic.ContainsKey("gameType"));
-        if (!WakeUpDic.TryGetValue("gameType", out string? type) || !int.TryParse(type, out int t) || t != 1)
+        Logger.Log("checkWakeUp has gameType = " + Facts.WakeUpDic.ContainsKey("gameType"));
+        if (!Facts.WakeUpDic.TryGetValue("gameType", out string? type) || !int.TryParse(type, out int t) || t != 1)
         {
             return;
         }
-        LocalStorage.Current.SceneId = 0;
-        int id = WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
+        _root.Storage.SceneId = 0;
+        int id = Facts.WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
         Logger.Log("checkWakeUp gameID = " + id);
-        (LaunchMiniGame ?? (static g => DefaultCardLatticorLauncher.Instance.LaunchGame(g, 0)))(id);
+        (Facts.LaunchMiniGame ?? (static g => DefaultCardLatticorLauncher.Instance.LaunchGame(g, 0)))(id);
     }
 
     /// <summary>Hands the parameters to the scripts as their wake-up action.</summary>
@@ -144,12 +154,12 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
             Logger.Log("CardLatticor is not ready 111");
             return;
         }
-        if (WakeUpDic.Count == 0)
+        if (Facts.WakeUpDic.Count == 0)
         {
             return;
         }
         var query = new JsonObject();
-        foreach (var (k, v) in WakeUpDic)
+        foreach (var (k, v) in Facts.WakeUpDic)
         {
             query[k] = v;
         }
@@ -162,7 +172,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
     /// <summary>Acts on the parameters once the hall is up; in the login scenes they wait for it.</summary>
     public void GameWakeUpByDic()
     {
-        if (WakeUpDic.Count == 0)
+        if (Facts.WakeUpDic.Count == 0)
         {
             Logger.Log("GameWakeUpByDic query is null");
             return;
@@ -174,7 +184,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
             // Kept for the hall: its loading runs the check again.
             return;
         }
-        if (!HallAccountConflict())
+        if (!Facts.HallAccountConflict())
         {
             Dispatches++;
             SetNativeShareParameter();
@@ -182,8 +192,9 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
             {
                 checkWakeUp();
             }
-            HallWakeDataHandle?.Invoke();
+            Facts.HallWakeDataHandle?.Invoke();
+
         }
-        WakeUpDic.Clear();
+        Facts.WakeUpDic.Clear();
     }
 }

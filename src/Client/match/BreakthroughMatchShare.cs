@@ -111,7 +111,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
     {
         if (roundNum is not null)
         {
-            roundNum.Text = string.Format(CultureInfo.InvariantCulture, RoundFormat, LocalStorage.Current.chuangGuanPlayerInfo.myRoundCount);
+            roundNum.Text = string.Format(CultureInfo.InvariantCulture, RoundFormat, Loop.Root.Storage.chuangGuanPlayerInfo.myRoundCount);
         }
 
         SetBreakthroughMatchReward();

@@ -94,7 +94,7 @@ public sealed partial class CompetitionGameUI : Component
         _hearts?.SetActive(breakthrough);
         if (breakthrough)
         {
-            EnergyChange(LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar);
+            EnergyChange(Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
             ShowHeartEffect();
         }
     }
@@ -130,7 +130,7 @@ public sealed partial class CompetitionGameUI : Component
             _glow = null;
         }
 
-        var info = LocalStorage.Current.chuangGuanPlayerInfo;
+        var info = Loop.Root.Storage.chuangGuanPlayerInfo;
         bool fresh = psd is { isBreakthroughRoom: true } && info.myLifeStar == Hearts && psd.ourLevel == 2 && info.myRoundCount == 0;
         _heartsEffect?.SetActive(fresh);
         if (fresh)
@@ -152,7 +152,7 @@ public sealed partial class CompetitionGameUI : Component
     /// </summary>
     public void ShowSubtractHeartAnimation()
     {
-        int n = LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar;
+        int n = Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar;
         if (n is < 0 or > Hearts - 1)
         {
             return;
@@ -185,7 +185,7 @@ public sealed partial class CompetitionGameUI : Component
             }
 
             _spriteAnimation = null;
-            EnergyChange(LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar);
+            EnergyChange(Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
         }
     }
 }

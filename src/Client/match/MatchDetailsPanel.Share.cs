@@ -45,7 +45,7 @@ public sealed partial class MatchDetailsPanel
     // A guest, or a player signed in on the desktop's own login, has no messenger to share to.
     private void ShowShareButtons()
     {
-        var account = ClientRoot.Current.Find<IAccountKind>();
+        var account = Loop.Root.Find<IAccountKind>();
         bool shown = IOSFunctionConfig.Enabled("share") && account is { IsGuest: false } && account.Platform != ZephrelPlatform.PCLogin;
         PartObject("MatchDetailsSprite/BtnShareSession")?.SetActive(shown);
         PartObject("MatchDetailsSprite/BtnShareSns")?.SetActive(shown);
@@ -134,14 +134,14 @@ public sealed partial class MatchDetailsPanel
 
     public void ShareDetails(bool isSession)
     {
-        if (_item is not { } item || ClientRoot.Current.Find<IAccountKind>() is not { } account)
+        if (_item is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
         {
             return;
         }
 
-        var record = RecordOf(item, LocalStorage.Current.MatchBestRecord);
-        var share = ShareCard(item, record, account.Platform, isSession, (int)MatchState.Current.Type, LocalStorage.Current.NickString ?? string.Empty,
-            LoginSettings.Current.WebHost);
+        var record = RecordOf(item, Loop.Root.Storage.MatchBestRecord);
+        var share = ShareCard(item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
+            Loop.Root.Get<LoginSettings>().WebHost);
         lastRequestIsSession = isSession;
         haveShare = true;
         if (share is not { } s)
@@ -151,7 +151,7 @@ public sealed partial class MatchDetailsPanel
 
         LastCard = s.Card;
         int shareNo = ++_shareNo;
-        OrbiskShare.Current.Send(s.Card, s.Channel, isSession, outcome =>
+        Loop.Root.Get<OrbiskShare>().Send(s.Card, s.Channel, isSession, outcome =>
         {
             if (shareNo == _shareNo && outcome == ShareOutcome.Shared)
             {

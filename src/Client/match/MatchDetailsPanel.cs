@@ -76,7 +76,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             Orv.OrvItemObject orv => orv.Button,
             _ => null,
         } : null;
-        _item = MatchLobbyPanel.Config()?.GetMatch(id);
+        _item = MatchLobbyPanel.Config(Loop.Root.Session)?.GetMatch(id);
         if (Part<UILabel>("MatchDetailsSprite/Title/Label") is { } title)
         {
             title.Text = _item?.Name ?? string.Empty;
@@ -102,7 +102,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 
         if (Part<UILabel>("MatchDetailsSprite/Content") is { } content)
         {
-            content.Text = _item is null ? string.Empty : TextOf(tab, _item, LocalStorage.Current.MatchBestRecord)
+            content.Text = _item is null ? string.Empty : TextOf(tab, _item, Loop.Root.Storage.MatchBestRecord)
                 + (tab == Tab.Awards && RankLines.Count > 0 ? "\n\n[E0731B]本场排名[-]\n" + string.Join("\n", RankLines) : string.Empty);
             content.SupportMarkup = true;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
@@ -84,7 +85,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
 
         Face? face = item.Type switch
         {
-            MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(item) is { } v
+            MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(Loop.Root.Session, item) is { } v
                 ? OlympicFace(v, MyBag.Data.Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
             MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => new Face(Helpers.Status.Green, "免费进入", ClickAction.ChallengeEnterGame),
             _ => null,
@@ -150,12 +151,12 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     {
         if (parent?.item is { } item)
         {
-            Start(Transform, item, Action);
+            Start(Loop.Root, Transform, item, Action);
         }
     }
 
     /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
-    public static void Start(Transform button, MatchItem item, ClickAction action)
+    public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action)
     {
         switch (action)
         {
@@ -170,7 +171,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
                 enter.AddComponent<OlympicEnter>().Invoke(item, null);
                 break;
             case ClickAction.ChallengeEnterGame:
-                FolvikGame.Core.ClientRoot.Current.Need<IMatchHall>().EnterChallenge(item.ID);
+                root.Need<IMatchHall>().EnterChallenge(item.ID);
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core.Config.Match;
@@ -89,7 +90,7 @@ public sealed class MatchItemObject : Component
             return;
         }
 
-        var v = SeriesStyle ? OlympicSignup.VolatileOf(item) : null;
+        var v = SeriesStyle ? OlympicSignup.VolatileOf(Loop.Root.Session, item) : null;
         if (SeriesStyle)
         {
             Set(_top, v is null ? string.Empty : v.StartTime_Accurate.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture));
@@ -137,7 +138,7 @@ public sealed class MatchItemObject : Component
     // The start line: its date and time an hour or more ahead, then a minute-and-second countdown.
     private void Tick(DateTime now)
     {
-        if (!SeriesStyle || item is null || OlympicSignup.VolatileOf(item) is not { } v)
+        if (!SeriesStyle || item is null || OlympicSignup.VolatileOf(Loop.Root.Session, item) is not { } v)
         {
             _nextTick = double.MaxValue;
             return;
@@ -148,7 +149,7 @@ public sealed class MatchItemObject : Component
         _nextTick = GameTime.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
         if (left <= TimeSpan.Zero)
         {
-            var provider = type == MatchType.Orv ? Orv.VolatileProvider.Current : VolatileProvider.Current;
+            var provider = type == MatchType.Orv ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<VolatileProvider>();
             if ((DateTime.Now - provider.LastUpdated).TotalSeconds >= OLYMPIC_VOLATILE_OBSOLETE_TIME)
             {
                 provider.Fetch(static () => { }, null);
@@ -222,7 +223,7 @@ public sealed class MatchItemObject : Component
 
     public void ShowDetails()
     {
-        if (ID is { } id && MatchLobbyPanel.Config() is { } root && root.GetMatch(id) is not null)
+        if (ID is { } id && MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
             UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
         }

@@ -46,8 +46,8 @@ public sealed class MatchListZone : Component
             _scroll.DragFinished += DragRelease;
         }
 
-        VolatileProvider.Current.OnUpdated += UpdateAllVolatile;
-        Orv.VolatileProvider.Current.OnUpdated += UpdateAllVolatile;
+        Loop.Root.Session.Part<VolatileProvider>().OnUpdated += UpdateAllVolatile;
+        Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated += UpdateAllVolatile;
         _subscribed = true;
     }
 
@@ -62,8 +62,8 @@ public sealed class MatchListZone : Component
         if (_subscribed)
         {
             _subscribed = false;
-            VolatileProvider.Current.OnUpdated -= UpdateAllVolatile;
-            Orv.VolatileProvider.Current.OnUpdated -= UpdateAllVolatile;
+            Loop.Root.Session.Part<VolatileProvider>().OnUpdated -= UpdateAllVolatile;
+            Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated -= UpdateAllVolatile;
         }
 
         _itemList.Clear();
@@ -99,7 +99,7 @@ public sealed class MatchListZone : Component
     {
         MatchItemObject? reusable = index < _itemList.Count ? _itemList[index] : null;
         bool series = match.Type is MatchType.Olympic or MatchType.Orv;
-        if ((!series || OlympicSignup.VolatileOf(match) is not null) && Readable(match))
+        if ((!series || OlympicSignup.VolatileOf(Loop.Root.Session, match) is not null) && Readable(match))
         {
             SetMatchInfo(reusable, match);
         }

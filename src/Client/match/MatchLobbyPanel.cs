@@ -33,7 +33,7 @@ public sealed class MatchLobbyPanel : Component
     private Func<bool>? _back;
     private EventCenter.StandardDelegate? _tabChange;
 
-    public static Root? Config() => MatchState.Current.Config();
+    public static Root? Config(Session session) => session.Get<MatchState>().Config();
 
     public MatchListZone? Zone { get; private set; }
 
@@ -116,7 +116,7 @@ public sealed class MatchLobbyPanel : Component
         FetchBreakthroughMatchInfo();
         _back = OnBackKey;
         UIManager.GetInstance().ScreenBack = _back;
-        MyBag.Data.Current.Refreshed += OnBagRefreshed;
+        Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
         _tabChange = OnTabChangeEvent;
         EventCenter.AddEventHandler(EventID.Event_MatchTabChange, _tabChange);
     }
@@ -135,7 +135,7 @@ public sealed class MatchLobbyPanel : Component
             UIManager.GetInstance().ScreenBack = null;
         }
 
-        MyBag.Data.Current.Refreshed -= OnBagRefreshed;
+        Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;
         if (_tabChange is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_MatchTabChange, _tabChange);
@@ -155,7 +155,7 @@ public sealed class MatchLobbyPanel : Component
     {
         try
         {
-            int? value = Config()?.OlympicSettings?.SeriesListRefreshInterval?.Value;
+            int? value = Config(Loop.Root.Session)?.OlympicSettings?.SeriesListRefreshInterval?.Value;
             olympicListRefreshInterval = value is > 0 ? value : null;
         }
         catch (FormatException e)
@@ -170,19 +170,19 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnUpdate()
     {
-        VolatileProvider.Current.ExpireOld();
-        Orv.VolatileProvider.Current.ExpireOld();
+        Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
+        Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
         if (GameTime.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();
-            var type = MatchState.Current.Type;
+            var type = Loop.Root.Session.Get<MatchState>().Type;
             if (type == MatchType.Olympic)
             {
-                VolatileProvider.Current.FetchOlympicVolatile(() => Zone?.UpdateAllVolatile(), null);
+                Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(() => Zone?.UpdateAllVolatile(), null);
             }
             else if (type == MatchType.Orv)
             {
-                Orv.VolatileProvider.Current.FetchOrvVolatile(() => Zone?.UpdateAllVolatile(), null);
+                Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(() => Zone?.UpdateAllVolatile(), null);
             }
         }
 
@@ -191,13 +191,13 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>Shows the tabs the configuration opens for this version and moves the current type off a hidden one.</summary>
     public void ChechTabIsShow()
     {
-        var entrances = Config()?.MatchConfig;
+        var entrances = Config(Loop.Root.Session)?.MatchConfig;
         bool orv = Open(entrances?.Orv), olympic = Open(entrances?.OlymPic), challenge = Open(entrances?.Challenge);
         _orvBtn?.SetActive(orv);
         _olympicBtn?.SetActive(olympic);
         _challengeBtn?.SetActive(challenge);
         TabStripWidth = FullTabWidth - MatchBtnWidth * ((orv ? 0 : 1) + (olympic ? 0 : 1) + (challenge ? 0 : 1));
-        var state = MatchState.Current;
+        var state = Loop.Root.Session.Get<MatchState>();
         state.Type = MoveOffHidden(state.Type, orv, olympic, challenge);
         LayoutTabs();
     }
@@ -228,7 +228,7 @@ public sealed class MatchLobbyPanel : Component
     {
         var visible = new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) }
             .Where(t => t.Item1?.ActiveSelf == true).ToArray();
-        var type = MatchState.Current.Type;
+        var type = Loop.Root.Session.Get<MatchState>().Type;
         Transform.Find("Panel/OrvRankBtn")?.Owner.SetActive(type == MatchType.Orv && OrvShown);
         for (int i = 0; i < visible.Length; i++)
         {
@@ -261,18 +261,18 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
     private void OnTabChangeEvent(object[] e)
     {
-        if (e is not [MatchType type] || MatchState.Current.Type == type)
+        if (e is not [MatchType type] || Loop.Root.Session.Get<MatchState>().Type == type)
         {
             return;
         }
-        MatchState.Current.Type = type;
+        Loop.Root.Session.Get<MatchState>().Type = type;
         ChechTabIsShow();
         RenderMatches();
     }
 
     public void OnTabClick(MatchType type)
     {
-        var state = MatchState.Current;
+        var state = Loop.Root.Session.Get<MatchState>();
         if (state.Type == type)
         {
             return;
@@ -286,12 +286,12 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
     public void RenderMatches()
     {
-        if (Config() is not { } root)
+        if (Config(Loop.Root.Session) is not { } root)
         {
             return;
         }
 
-        var type = MatchState.Current.Type;
+        var type = Loop.Root.Session.Get<MatchState>().Type;
         Roll?.requestRollText(type);
         if (type != MatchType.Orv)
         {
@@ -301,9 +301,9 @@ public sealed class MatchLobbyPanel : Component
         switch (type)
         {
             case MatchType.Olympic:
-                VolatileProvider.Current.FetchOlympicVolatile(() =>
+                Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(() =>
                 {
-                    if (IsAlive && MatchState.Current.Type == MatchType.Olympic && OlympicShown)
+                    if (IsAlive && Loop.Root.Session.Get<MatchState>().Type == MatchType.Olympic && OlympicShown)
                     {
                         RenderMatches(root.OlympicMatch);
                         // The ticket counts decide how a sign-up pays, so the bag is read fresh once the series are in.
@@ -311,7 +311,7 @@ public sealed class MatchLobbyPanel : Component
                     }
                 }, () =>
                 {
-                    if (IsAlive && MatchState.Current.Type == MatchType.Olympic)
+                    if (IsAlive && Loop.Root.Session.Get<MatchState>().Type == MatchType.Olympic)
                     {
                         Zone?.RemoveAllItems();
                         Zone?.ClearReloadingTip();
@@ -335,7 +335,7 @@ public sealed class MatchLobbyPanel : Component
         _noMatch?.SetActive(false);
         if (OrvPanel is { } panel)
         {
-            Orv.VolatileProvider.Current.FetchOrvVolatile(panel.RenderMatches, null);
+            Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(panel.RenderMatches, null);
             return;
         }
 
@@ -347,7 +347,7 @@ public sealed class MatchLobbyPanel : Component
         _orvPanel = Orv.OrvMatchPanel.Open(host.Transform);
         if (_orvPanel is not null)
         {
-            _orvPanel.Rendered = any => _noMatch?.SetActive(!any && MatchState.Current.Type == MatchType.Orv);
+            _orvPanel.Rendered = any => _noMatch?.SetActive(!any && Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
         }
     }
 
@@ -387,7 +387,7 @@ public sealed class MatchLobbyPanel : Component
 
     private void OnBagRefreshed()
     {
-        if (MatchState.Current.Type == MatchType.Olympic)
+        if (Loop.Root.Session.Get<MatchState>().Type == MatchType.Olympic)
         {
             Zone?.UpdateAllVolatile();
         }
@@ -399,11 +399,11 @@ public sealed class MatchLobbyPanel : Component
     public void GetMatchBestRecordInfo()
     {
         var wrapper = HubrixWrapper.Current;
-        wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, static (_, reply) =>
+        wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, (_, reply) =>
         {
             if (reply.result == 0)
             {
-                LocalStorage.Current.MatchBestRecord = reply;
+                Loop.Root.Storage.MatchBestRecord = reply;
             }
         }, null, 10);
         wrapper?.OnHubrixMessage(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
@@ -412,8 +412,8 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>The player's breakthrough level card and hearts, asked for when the configuration offers a breakthrough match.</summary>
     public void FetchBreakthroughMatchInfo()
     {
-        if (Config() is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
-            || ClientRoot.Current.Find<Sdk.ISignedInAccount>() is not { } account)
+        if (Config(Loop.Root.Session) is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
+            || Loop.Root.Find<Sdk.ISignedInAccount>() is not { } account)
         {
             return;
         }
@@ -425,8 +425,8 @@ public sealed class MatchLobbyPanel : Component
                 return;
             }
 
-            LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel = reply.nCardLevel;
-            LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar = reply.nLifeStar;
+            Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel = reply.nCardLevel;
+            Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar = reply.nLifeStar;
             if (IsAlive)
             {
                 Zone?.UpdateAllVolatile();
@@ -435,7 +435,7 @@ public sealed class MatchLobbyPanel : Component
         wrapper.OnHubrixMessage(new ReqBreakthroughMatchInfo
         {
             cmdId = (int)GameToHubrix.ReqBreakthroughMatchInfo,
-            dwGameUin = LocalStorage.Current.Uin,
+            dwGameUin = Loop.Root.Storage.Uin,
             iGameId = 243,
             iAccountType = (int)Helper.ToHubrixPlatform(account.Platform),
             iClientType = 64,
@@ -446,8 +446,8 @@ public sealed class MatchLobbyPanel : Component
 
     public void createNoticeBoard()
     {
-        ClientRoot.Current.Find<IMatchHall>()?.EndLoginPopups();
-        MatchNotice.Show(Config(), MatchState.Current.Type == MatchType.Orv);
+        Loop.Root.Find<IMatchHall>()?.EndLoginPopups();
+        MatchNotice.Show(Config(Loop.Root.Session), Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
     }
 
     /// <summary>The back key: a sign-up alert over the lobby closes first, then the lobby itself.</summary>

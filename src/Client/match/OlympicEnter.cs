@@ -57,14 +57,14 @@ public sealed class OlympicEnter : Component
         }
 
         ShowLoading();
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             OnFailure(Error.CONFIG_ROOT_MISSING, null);
             return;
         }
 
         int matchId = MatchIdOf(root, match.Type);
-        if ((volatileSpecified ?? OlympicSignup.VolatileOf(match)) is not { } v)
+        if ((volatileSpecified ?? OlympicSignup.VolatileOf(Loop.Root.Session, match)) is not { } v)
         {
             OnFailure(Error.VOLATILE_MISSING, null);
             return;
@@ -81,14 +81,14 @@ public sealed class OlympicEnter : Component
     /// </summary>
     public void InvokeReEnter(int sceneId, int serverId, int roomId, MatchItem match, Action? onFinally)
     {
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             OnFailure(Error.CONFIG_ROOT_MISSING, null);
             return;
         }
 
         int matchId = MatchIdOf(root, match.Type);
-        if (OlympicSignup.VolatileOf(match) is not { } v)
+        if (OlympicSignup.VolatileOf(Loop.Root.Session, match) is not { } v)
         {
             OnFailure(Error.VOLATILE_MISSING, null);
             return;
@@ -213,7 +213,7 @@ public sealed class OlympicEnter : Component
     private void OnSuccess(T2UMsgEnterRoom message, CTSvrInfo server, int matchId, MatchType type)
     {
         Finished = true;
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         store.RoomType = (int)(type == MatchType.Olympic ? ROOM_TYPE.OLYMPIC_MATCH : ROOM_TYPE.ORV_ROOM);
         store.MatchID = matchId;
         store.SeriesID = server.iSeriesId;
@@ -222,12 +222,12 @@ public sealed class OlympicEnter : Component
         store.IsInGame = message.isInGame;
         if (message.shResultSvrID > 0)
         {
-            AppFacts.Current.SvrId = message.shResultSvrID;
+            Loop.Root.Get<AppFacts>().SvrId = message.shResultSvrID;
         }
 
         if (message.nRoomID > 0)
         {
-            AppFacts.Current.RoomId = message.nRoomID;
+            Loop.Root.Get<AppFacts>().RoomId = message.nRoomID;
         }
 
         ClearLoading();

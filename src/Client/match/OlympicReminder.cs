@@ -33,7 +33,7 @@ public class OlympicReminder : Component
     /// <summary>The automatic entries scheduled and not yet run.</summary>
     public int PendingEntries { get; private set; }
 
-    protected virtual Olympic.VolatileProvider Provider => Olympic.VolatileProvider.Current;
+    protected virtual Olympic.VolatileProvider Provider => Loop.Root.Session.Part<Olympic.VolatileProvider>();
 
     protected virtual MatchItem[]? Matches(Root root) => root.OlympicMatch;
 
@@ -107,12 +107,12 @@ public class OlympicReminder : Component
         }
     }
 
-    protected virtual void Refresh() => Olympic.VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+    protected virtual void Refresh() => Loop.Root.Session.Part<Olympic.VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
 
     /// <summary>One check: every alert due now shows its box, once.</summary>
     public void Pass()
     {
-        if (MatchLobbyPanel.Config() is not { } root)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             return;
         }

@@ -63,7 +63,7 @@ public sealed class OlympicSignup : Component
     /// <summary>Starts a sign-up for the match: without the series' data nothing happens.</summary>
     public void Invoke(MatchItem item)
     {
-        if (VolatileOf(item) is not { } v)
+        if (VolatileOf(Loop.Root.Session, item) is not { } v)
         {
             Logger.Log("OlympicSignup: no series data for match {0}", item.ID);
             return;
@@ -72,13 +72,13 @@ public sealed class OlympicSignup : Component
         ConfirmSignup(item, v, way => DoSignup(item, v, way));
     }
 
-    public static Volatile? VolatileOf(MatchItem item) => item.SeriesId is not { } id ? null
-        : item.Type == MatchType.Olympic ? VolatileProvider.Current.Get(id.Value) : Orv.VolatileProvider.Current.Get(id.Value);
+    public static Volatile? VolatileOf(Session session, MatchItem item) => item.SeriesId is not { } id ? null
+        : item.Type == MatchType.Olympic ? session.Part<VolatileProvider>().Get(id.Value) : session.Part<Orv.VolatileProvider>().Get(id.Value);
 
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
         var held = MyBag.Data.Get((uint)v.Fee.TicketID);
-        var choice = Choose(item, v, held?.Count ?? 0, LocalStorage.Current.Coin, LocalStorage.Current.Diamond, Privilege(item));
+        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(item));
         switch (choice.Ask)
         {
             case Ask.BeanInquiry:
@@ -169,7 +169,7 @@ public sealed class OlympicSignup : Component
         {
             // The tickets are bought first; the join then pays with them.
             Waiting = true;
-            Purchase.Invoke(v, () => Join(item, v, way), (err, code) =>
+            Purchase.Invoke(Loop.Root, v, () => Join(item, v, way), (err, code) =>
             {
                 Waiting = false;
                 OnPurchaseFailed(item, v, err, code);
@@ -242,11 +242,11 @@ public sealed class OlympicSignup : Component
     {
         if (item.Type == MatchType.Olympic)
         {
-            VolatileProvider.Current.FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
         else if (item.Type == MatchType.Orv)
         {
-            Orv.VolatileProvider.Current.FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
+            Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(static () => MatchLobbyPanel.Find()?.Zone?.UpdateAllVolatile(), null);
         }
 
         switch (way)
@@ -257,7 +257,7 @@ public sealed class OlympicSignup : Component
                 break;
             case SignupUsing.Bean:
             case SignupUsing.BeanBuyTicket:
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 break;
             case SignupUsing.Ticket:
                 MyBag.Data.Refresh();
@@ -285,7 +285,7 @@ public sealed class OlympicSignup : Component
         switch (err == Error.RSP_FAILURE ? code : null)
         {
             case 16618:
-                ClientRoot.Current.Need<IMatchHall>().QuickEnter(1);
+                Loop.Root.Need<IMatchHall>().QuickEnter(1);
                 return;
             case 16661:
                 StoreNew.DiamondInsufficientInquiry(((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.DiamondNum).ToString(CultureInfo.InvariantCulture));

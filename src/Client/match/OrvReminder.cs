@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Collections;
 using FolvikGame.Engine;
 using FolvikGame.Core.Config.Match;
@@ -7,7 +8,7 @@ namespace FolvikGame.Match;
 /// <summary>The Orv twin of the reminder, over the Orv provider and list.</summary>
 public sealed class OrvReminder : OlympicReminder
 {
-    protected override Olympic.VolatileProvider Provider => Orv.VolatileProvider.Current;
+    protected override Olympic.VolatileProvider Provider => Loop.Root.Session.Part<Orv.VolatileProvider>();
 
     protected override MatchItem[]? Matches(Root root) => root.OrvMatch;
 
@@ -18,7 +19,7 @@ public sealed class OrvReminder : OlympicReminder
             if (MatchLobbyPanel.Find() is null)
             {
                 yield return null;
-                Orv.VolatileProvider.Current.FetchOrvVolatile(static () => { }, null);
+                Loop.Root.Session.Part<Orv.VolatileProvider>().FetchOrvVolatile(static () => { }, null);
             }
 
             yield return new WaitSeconds(REFRESH_INTERVAL);

@@ -30,7 +30,7 @@ public sealed class RollControl : Component
     /// <summary>Asks for the roll texts of the match type's marquee match.</summary>
     public void requestRollText(MatchType type)
     {
-        int matchId = MatchIdOf(MatchLobbyPanel.Config(), type);
+        int matchId = MatchIdOf(MatchLobbyPanel.Config(Loop.Root.Session), type);
         var wrapper = HubrixWrapper.Current;
         if (wrapper is null)
         {

@@ -21,7 +21,7 @@ public sealed class TipOfMatchModeButton : Component
     public UILabel? Label { get; private set; }
 
     /// <summary>Where the configuration comes from; the loaded one unless a test sets its own.</summary>
-    public Func<Root?> Config { get; set; } = static () => MatchLobbyPanel.Config();
+    public Func<Root?>? Config { get; set; }
 
     /// <summary>Puts a hidden bubble on <paramref name="button"/> for the button's match type.</summary>
     public static TipOfMatchModeButton Attach(SceneObject button, MatchType type)
@@ -71,7 +71,7 @@ public sealed class TipOfMatchModeButton : Component
     /// <summary>The first configured button of this type decides: its trimmed tip, or none when that is empty.</summary>
     public string? GetTextFromConfig()
     {
-        var button = Config()?.Lobby?.MatchButtonTip?.Buttons?.FirstOrDefault(b => b.Type == BtnType);
+        var button = (Config is { } config ? config() : MatchLobbyPanel.Config(Loop.Root.Session))?.Lobby?.MatchButtonTip?.Buttons?.FirstOrDefault(b => b.Type == BtnType);
         return button?.Tips?.Trim() is { Length: > 0 } text ? text : null;
     }
 

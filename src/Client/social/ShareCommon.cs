@@ -55,8 +55,8 @@ public sealed class ShareCommon : Component
 
     internal static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => NubrixCommon.Inst.IsTLXInstalled(),
-        ZephrelPlatform.Pembo => NubrixCommon.Inst.IsPemboInstalled(),
+        ZephrelPlatform.Tallyx => NubrixCommon.IsTLXInstalled(),
+        ZephrelPlatform.Pembo => NubrixCommon.IsPemboInstalled(),
         _ => false,
     };
 

@@ -43,12 +43,12 @@ public sealed class WakeUpTests : HallFixture
         base.TearDown();
     }
 
-    private static void Woken(string data)
+    private void Woken(string data)
     {
         WakeUpService.WakeUpDic.Clear();
         WakeUpService.WakeUpDic["shengji"] = data;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
-        WakeUpService.Inst.GameWakeUpByDic();
+        Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
     }
 
     private const string RoomLink = "gd_60243_8812_4_AAEC_3_777";

@@ -20,8 +20,8 @@ public class AppStoreUpdateTests : ClientTestBase
     private static Dictionary<string, string> Map(string text)
     {
         UpdateFacts.Current.SaveUpdateInfo = text;
-        UpdateCritieria.ParseSaveUpdateInfo();
-        return UpdateCritieria.m_saveUpdateInfoMap;
+        UpdateCritieria.ParseSaveUpdateInfo(UpdateFacts.Current);
+        return UpdateFacts.Current.m_saveUpdateInfoMap;
     }
 
     private static Transform UiRoot => UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform;
@@ -46,14 +46,14 @@ public class AppStoreUpdateTests : ClientTestBase
     [InlineData("updateMethod^;newApkSize^5;patchSize^1")]
     [InlineData("")]
     public void No_offer_without_a_store_method_and_both_sizes(string info) =>
-        Assert.False(UpdateVNDSave.AysncUpdateInfo(Map(info), true, UpdateCritieria.UpdateWay.Alternative, "u", out _));
+        Assert.False(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(info), true, UpdateCritieria.UpdateWay.Alternative, "u", out _));
 
     [Theory]
     [InlineData(UpdateCritieria.UpdateWay.Alternative, true)]
     [InlineData(UpdateCritieria.UpdateWay.Compelled, false)]
     public void The_offer_shows_the_news_and_only_a_forced_one_cannot_be_closed(UpdateCritieria.UpdateWay way, bool closable)
     {
-        Assert.True(UpdateVNDSave.AysncUpdateInfo(Map(Full), true, way, "https://dl.example.invalid/full.apk", out SceneObject? popup));
+        Assert.True(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, way, "https://dl.example.invalid/full.apk", out SceneObject? popup));
         UpdateVNDSave offer = popup!.GetComponent<UpdateVNDSave>()!;
         Assert.Equal(("新玩法上线", "发现新版本", "52MB", "1000KB"), (offer.ContentLabel!.Text, offer.TitleLabel!.Text, offer.normalSize, offer.saveSize));
         Assert.Equal((closable, true, false, false), (offer.CloseButton!.ActiveSelf, offer.UpdateFull!.ActiveSelf, offer.UpdateVNDSaveButton!.ActiveSelf, offer.UpdateNormalButton!.ActiveSelf));
@@ -65,10 +65,10 @@ public class AppStoreUpdateTests : ClientTestBase
     public void Asked_outside_the_decision_the_offer_follows_the_once_per_account_rule()
     {
         LocalStorage.Current.Uin = 5;
-        Assert.True(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
-        Assert.False(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
+        Assert.True(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
+        Assert.False(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
         LocalStorage.Current.Uin = 6;
-        Assert.True(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
+        Assert.True(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
     }
 
     [Fact]
@@ -77,13 +77,13 @@ public class AppStoreUpdateTests : ClientTestBase
         Config("4.0.0", "4.8.0");
         UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
         UpdateProgressCallback.GetInstance().OnNotifySaveUpdateInfo(Full);
-        Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out object? popup));
+        Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out object? popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateVNDSave>());
 
         // Without a patch size there is no store offer: the client's own optional offer opens.
         UpdateFacts.Current.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
         LocalStorage.Current.Uin = 77;
-        Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out popup));
+        Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateAlternative>());
     }
 
@@ -91,11 +91,11 @@ public class AppStoreUpdateTests : ClientTestBase
     public void The_save_update_goes_to_the_platform_only_when_the_store_is_installed()
     {
         int before = Loop.Services.Get<DeviceCalls>().StoreUpdateStarts;
-        UpdateVNDSave.AysncUpdateInfo(Map(Full), true, UpdateCritieria.UpdateWay.Alternative, "", out SceneObject? popup);
+        UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, UpdateCritieria.UpdateWay.Alternative, "", out SceneObject? popup);
         UpdateVNDSave offer = popup!.GetComponent<UpdateVNDSave>()!;
         offer.UpdateSave();
         Assert.Equal(before + 1, Loop.Services.Get<DeviceCalls>().StoreUpdateStarts);
-        UpdateVNDSave.AysncUpdateInfo(Map(Full.Replace("ifVNDinstall^0", "ifVNDinstall^1")), true, UpdateCritieria.UpdateWay.Alternative, "", out popup);
+        UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full.Replace("ifVNDinstall^0", "ifVNDinstall^1")), true, UpdateCritieria.UpdateWay.Alternative, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.UpdateSave();
         Assert.Equal(before + 1, Loop.Services.Get<DeviceCalls>().StoreUpdateStarts);
     }
@@ -103,7 +103,7 @@ public class AppStoreUpdateTests : ClientTestBase
     [Fact]
     public void Installing_the_store_opens_its_progress_and_cancelling_a_forced_way_opens_the_forced_offer()
     {
-        UpdateVNDSave.AysncUpdateInfo(Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out SceneObject? popup);
+        UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out SceneObject? popup);
         popup!.GetComponent<UpdateVNDSave>()!.ShowInstallVNDDialog();
         Frame();
         installVND install = UiRoot.Find(installVND.ObjectName)!.Owner.GetComponent<installVND>()!;
@@ -116,7 +116,7 @@ public class AppStoreUpdateTests : ClientTestBase
         Config("4.8.0", "4.9.0");
         UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
         UpdateFacts.Current.SaveUpdateInfo = "";
-        UpdateVNDSave.AysncUpdateInfo(Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out popup);
+        UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.ShowInstallVNDDialog();
         Frame();
         UpdateFacts.Current.SaveUpdateInfo = "";

@@ -19,12 +19,12 @@ public class LoginFaultTests : SdkTestBase
     public void A_login_callback_answers_once_and_a_later_wake_up_result_starts_nothing()
     {
         UnionAdapterAPI.Init();
-        AccountService.Inst.Init();
+        Loop.Root.Part<AccountService>().Init();
         var codes = new List<int>();
-        AccountService.Inst.AutoLogin(r => codes.Add(r.RetCode));
+        Loop.Root.Part<AccountService>().AutoLogin(r => codes.Add(r.RetCode));
         Frames(2);
         Assert.Equal([0], codes);
-        Assert.Null(AccountService.Inst.LoginCallEvent);
+        Assert.Null(Loop.Root.Part<AccountService>().LoginCallEvent);
 
         // A wake-up base result later in the session reaches no stale callback.
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"extraJson":"{\"game_data\":\"gameType=1&gameID=7\"}"}""");
@@ -38,11 +38,11 @@ public class LoginFaultTests : SdkTestBase
     public void Running_the_service_set_up_again_keeps_one_subscription_and_the_qr_extra_for_tallyx_without_the_app()
     {
         UnionAdapterAPI.Init();
-        AccountService.Inst.Init();
-        AccountService.Inst.Init();
+        Loop.Root.Part<AccountService>().Init();
+        Loop.Root.Part<AccountService>().Init();
         int calls = 0;
-        UserInfoData.Inst.AccountType = 1;
-        AccountService.Inst.LoginOrbisk("Tallyx", _ => calls++);
+        Loop.Root.Get<UserInfoData>().AccountType = 1;
+        Loop.Root.Part<AccountService>().LoginOrbisk("Tallyx", _ => calls++);
         Assert.True(Adapter.CancelQrLogin());
         Frames(3);
         Assert.Equal(1, calls);
@@ -58,11 +58,11 @@ public class LoginFaultTests : SdkTestBase
         Assert.Equal(read, CGIMaker.PaserCheckRegisterInfo(reply, out var info));
         Assert.Equal((ret, sign), (info.ret, info.sign));
 
-        AccountService.Held._openID = "kept";
-        AccountService.Held.Sign = "kept";
+        Loop.Root.Get<AccountService.State>()._openID = "kept";
+        Loop.Root.Get<AccountService.State>().Sign = "kept";
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
-        LoginManager.ResponseKestraPlayerLoginByType(info);
-        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService.Held._openID, AccountService.Held.Sign));
+        LoginManager.ResponseKestraPlayerLoginByType(Loop.Root, info);
+        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (Loop.Root.Get<AccountService.State>()._openID, Loop.Root.Get<AccountService.State>().Sign));
     }
 
     [Fact]
@@ -80,16 +80,16 @@ public class LoginFaultTests : SdkTestBase
         using var rsa = RSA.Create(2048);
         LoginSettings.Current.RsaPublicKeyXml = rsa.ToXmlString(false);
 
-        LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         LoginSettings.Current.CgiBase = "https://cgi.example.invalid/dromaltest";
-        LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         Assert.Empty(posted);
 
         LoginSettings.Current.CgiBase = "https://cgi.example.invalid";
-        LoginManager.LoginFolvikGameKestraCgi("o", "t", 2, 64);
+        LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 2, 64);
         Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
-        Assert.Equal(344, CGIMaker.RSAEncrypt("o")!.Length);
-        Assert.NotEqual(CGIMaker.RSAEncrypt("o"), CGIMaker.RSAEncrypt("o"));
+        Assert.Equal(344, CGIMaker.RSAEncrypt(LoginSettings.Current, "o")!.Length);
+        Assert.NotEqual(CGIMaker.RSAEncrypt(LoginSettings.Current, "o"), CGIMaker.RSAEncrypt(LoginSettings.Current, "o"));
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public class LoginFaultTests : SdkTestBase
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
         string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
 
-        string withoutKey = Forum.ConstructURL()!;
+        string withoutKey = Forum.ConstructURL(Loop.Root)!;
         Assert.EndsWith("&opencode=", withoutKey);
 
         LoginSettings.Current.DesKey = "0123456789abcdef";
         LoginSettings.Current.DesIv = "fedcba98";
-        string url = Forum.ConstructURL()!;
+        string url = Forum.ConstructURL(Loop.Root)!;
         Assert.StartsWith("https://forum.example.invalid/forum.php?mod=forumdisplay&fid=56672&ADTAG=game.app.dromal&opencode=", url);
         foreach (string secret in new[] { "OPENID42", "TOKEN42", plain, Uri.EscapeDataString(plain) })
         {
@@ -118,11 +118,11 @@ public class LoginFaultTests : SdkTestBase
     {
         LoginFacts.Current.CryptoLogin = () => (ZephrelPlatform.Tallyx, "OPEN");
         LoginSettings.Current.TallyxAppId = "77";
-        Assert.Equal("", CryptoHelper.GetCryptoStr());
+        Assert.Equal("", CryptoHelper.GetCryptoStr(Loop.Root));
 
         LoginSettings.Current.DesKey = "0123456789abcdef";
         LoginSettings.Current.DesIv = "fedcba98";
-        string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr());
+        string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr(Loop.Root));
         byte[] raw = Convert.FromBase64String(token);
         Assert.Equal(1, raw[0]);
         using var des = DES.Create();

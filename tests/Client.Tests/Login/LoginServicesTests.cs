@@ -53,7 +53,7 @@ public class LoginServicesTests : SdkTestBase
         var m = new MessengerAdapter();
         Library = m;
         UnionAdapterAPI.Init();
-        ShareService.Inst.Init();
+        Loop.Root.Part<ShareService>().Init();
         return m;
     }
 
@@ -63,19 +63,19 @@ public class LoginServicesTests : SdkTestBase
         LoginSettings.Current.GameCenterHost = "https://games.example.invalid";
         LoginSettings.Current.PemboAppId = "app 1";
         var param = new ShareParam { title = "来玩", desc = "升级", thumpath = "t.png", query = "room=7&from=a b" };
-        var card = ShareService.BuildCard(param, ZephrelPlatform.Pembo)!.Value;
+        var card = ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo)!.Value;
         Assert.Equal("Pembo", card.Channel);
         Assert.Equal(ShareService.InviteCard, card.Info.Type);
         Assert.Equal("https://games.example.invalid/pushgame/v1/detail?appid=app%201&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1"
             + "&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=room%3D7%26from%3Da%20b", card.Info.Link);
         Assert.Equal("{\"isFriendInGame\":false,\"game_data\": \"room%3D7%26from%3Da%20b\"}", card.Info.ExtraJson);
 
-        var tallyx = ShareService.BuildCard(param, ZephrelPlatform.Tallyx)!.Value;
+        var tallyx = ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Tallyx)!.Value;
         Assert.Equal(("Tallyx", ""), (tallyx.Channel, tallyx.Info.Link));
-        Assert.Null(ShareService.BuildCard(param, ZephrelPlatform.Guest));
+        Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Guest));
         // Without a configured game centre no half-made link is sent.
         LoginSettings.Current.GameCenterHost = "";
-        Assert.Null(ShareService.BuildCard(param, ZephrelPlatform.Pembo));
+        Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class LoginServicesTests : SdkTestBase
     [Fact]
     public void Without_the_messenger_the_share_shows_its_alert_and_fails_and_a_guest_share_sends_nothing()
     {
-        ShareService.Inst.Init();
+        Loop.Root.Part<ShareService>().Init();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         bool? result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
@@ -114,7 +114,7 @@ public class LoginServicesTests : SdkTestBase
         result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
-        Assert.Equal(0, ShareService.Inst.Pending);
+        Assert.Equal(0, Loop.Root.Part<ShareService>().Pending);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public class LoginServicesTests : SdkTestBase
     [InlineData(RewardAdAnswer.Finished, true)]
     public void A_mini_game_ad_is_answered_as_closed_watched_only_when_it_ran_to_its_end(RewardAdAnswer answer, bool ended)
     {
-        ADService.Inst.Init();
+        Loop.Root.Part<ADService>().Init();
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
         AdManager.StandIn!.Answer = answer;
         ADVResult? result = null;
@@ -142,7 +142,7 @@ public class LoginServicesTests : SdkTestBase
         var launched = new List<int>();
         WakeUpFacts.Current.LaunchMiniGame = launched.Add;
         DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
-        WakeUpService wake = WakeUpService.Inst;
+        WakeUpService wake = Loop.Root.Part<WakeUpService>();
 
         SceneSwitch.Current.CurSceneName = SceneNames.Login;
         wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
@@ -170,8 +170,8 @@ public class LoginServicesTests : SdkTestBase
         var launched = new List<int>();
         WakeUpFacts.Current.LaunchMiniGame = launched.Add;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
-        WakeUpService.Inst.parseWakeUpParam(query);
-        WakeUpService.Inst.GameWakeUpByDic();
+        Loop.Root.Part<WakeUpService>().parseWakeUpParam(query);
+        Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.True(launched.Count == 0 || launched.SequenceEqual([520]));
         if (query.StartsWith("gameType=1", StringComparison.Ordinal))
         {
@@ -190,8 +190,8 @@ public class LoginServicesTests : SdkTestBase
         WakeUpFacts.Current.LaunchMiniGame = launched.Add;
         WakeUpFacts.Current.HallAccountConflict = static () => true;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
-        WakeUpService.Inst.parseWakeUpParam("gameType=1");
-        WakeUpService.Inst.GameWakeUpByDic();
+        Loop.Root.Part<WakeUpService>().parseWakeUpParam("gameType=1");
+        Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.Empty(launched);
         Assert.Empty(WakeUpService.WakeUpDic);
     }

@@ -19,9 +19,9 @@ public class PackageDownloadTests : ClientTestBase
 
     private static void Done(Task running) => Assert.True(running.Wait(TimeSpan.FromSeconds(20)));
 
-    private static HttpDownloadHelper Run(string url, string? hash)
+    private HttpDownloadHelper Run(string url, string? hash)
     {
-        var h = HttpDownloadHelper.Instance;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
         h.DownloadApkAsyn(url, hash);
         Done(h.Running);
         return h;
@@ -95,7 +95,7 @@ public class PackageDownloadTests : ClientTestBase
     [InlineData("file:///tmp/a.apk")]
     public void A_package_name_that_could_leave_its_folder_or_an_unsafe_address_is_refused(string url)
     {
-        var h = HttpDownloadHelper.Instance;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
         h.DownloadApkAsyn(url, Hash);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrName), (h.Status, h.errorDesp));
         Assert.False(Directory.Exists(Path.Combine(Root, "evil.apk")));
@@ -106,7 +106,7 @@ public class PackageDownloadTests : ClientTestBase
     public void A_server_that_stops_sending_times_out_and_the_caller_never_waits_for_it()
     {
         _server.StallAfter = 5_000;
-        var h = HttpDownloadHelper.Instance;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
         h.TimeoutMs = 300;
         h.DownloadApkAsyn(_server.Url(), Hash);
         // The call returns at once; the size query and the body run off this thread.
@@ -119,7 +119,7 @@ public class PackageDownloadTests : ClientTestBase
     public void A_fresh_loop_stops_the_download_the_old_one_started()
     {
         _server.StallAfter = 5_000;
-        var h = HttpDownloadHelper.Instance;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
         // Far beyond the wait below: only the fresh loop can end this download in time.
         h.TimeoutMs = 60_000;
         h.DownloadApkAsyn(_server.Url(), Hash);
@@ -127,7 +127,7 @@ public class PackageDownloadTests : ClientTestBase
         GameLoop.Reset(new ManualClock());
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrRead), (h.Status, h.errorDesp));
-        Assert.NotSame(h, HttpDownloadHelper.Instance);
+        Assert.NotSame(h, GameLoop.Current.Root.Get<HttpDownloadHelper>());
     }
 
     [Fact]

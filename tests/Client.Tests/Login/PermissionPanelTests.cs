@@ -95,7 +95,7 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
         LocalStorage.Current.Uin = 4242;
         LoginFacts.Current.CurrentLoginResult = new() { ChannelID = channel, OpenId = "open" };
 
-        string url = PermissionPanel.GetPrivacyQueryUrl()!;
+        string url = PermissionPanel.GetPrivacyQueryUrl(Loop.Root)!;
 
         Assert.Contains("https://service.example/redirect?game_id=1206&source=privacy%26x%3D1&login_type=orbisk&system_id=" + systemId + "&plat_id=1&role_id=4242", url);
         Assert.DoesNotContain("open", url.Replace("https://service.example/redirect", ""));
@@ -105,10 +105,10 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     public void Without_a_login_record_or_an_endpoint_there_is_no_privacy_query_page()
     {
         LoginSettings.Current.ServiceRedirectUrl = "https://service.example/redirect";
-        Assert.Null(PermissionPanel.GetPrivacyQueryUrl());
+        Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
 
         LoginSettings.Current.ServiceRedirectUrl = "";
         LoginFacts.Current.CurrentLoginResult = new() { ChannelID = 1 };
-        Assert.Null(PermissionPanel.GetPrivacyQueryUrl());
+        Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
     }
 }

@@ -24,28 +24,28 @@ public class UpdateCheckTests : ClientTestBase
         RegisterHall();
         LocalStorage.Current.Uin = 5;
         int done = 0;
-        UpdateCheck.Run(() => done++);
+        UpdateCheck.Run(Loop.Root, () => done++);
         Frames(10);
         Assert.Equal(1, done);
         Assert.Empty(UIManager.Shown);
-        Assert.Equal(0, UpdateVersionInfo.GetSigle().pUpdateType);
+        Assert.Equal(0, Loop.Root.Get<UpdateVersionInfo>().pUpdateType);
     }
 
     [Fact]
     public void An_update_is_offered_once_per_account_with_its_line_breaks_and_the_default_title()
     {
         LocalStorage.Current.Uin = 5;
-        UpdateCheck.OnReply(Info(2));
+        UpdateCheck.OnReply(Loop.Root, Info(2));
         var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal((UpdateNotice.DefaultTitle, "第一行\n第二行"), (offer.title, offer.content));
         static int Offers() => UIManager.GetInstance().uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
-        UpdateCheck.OnReply(Info(2));
+        UpdateCheck.OnReply(Loop.Root, Info(2));
         Assert.Equal(1, Offers());
         LocalStorage.Current.Uin = 6;
-        UpdateCheck.OnReply(Info(2));
+        UpdateCheck.OnReply(Loop.Root, Info(2));
         Assert.Equal(2, Offers());
 
-        UpdateCheck.OnReply(Info(0));
+        UpdateCheck.OnReply(Loop.Root, Info(0));
         Assert.Equal(2, Offers());
     }
 }

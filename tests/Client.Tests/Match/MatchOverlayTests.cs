@@ -172,7 +172,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     public void A_short_purse_is_offered_a_top_up_before_the_points_are_bought(int moneyType, long? beans, long? diamonds, string? text)
     {
         var terms = new TAddonRebuyInfo { iRebuyMoneyType = moneyType, iRebuyCostMoney = 500, iRebuyGetPoint = 600 };
-        Assert.Equal(text, CompetitionGameUI.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
+        Assert.Equal(text, MatchTexts.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
     }
 
     [Fact]

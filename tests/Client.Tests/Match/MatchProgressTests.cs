@@ -57,6 +57,8 @@ public class MatchProgressTests : ClientTestBase
 
     private static Queue<RspMatchInfo> Queue => LocalStorage.Current.matchInfoQueue;
 
+    private MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
+
     private static T? On<T>(CompetitionGameUI ui, string root) where T : Component => ui.Transform.Find(root)?.Owner.GetComponent<T>();
 
     private static string? Text(Component c, string path) => c.Transform.Find(path)?.Owner.GetComponent<Engine.UI.UILabel>()?.Text;
@@ -69,7 +71,7 @@ public class MatchProgressTests : ClientTestBase
     [InlineData(1, true, "第[c][f8ea5b]4[-][/c]轮 第[c][f8ea5b]2[-][/c]局  底分[c][f8ea5b]10[-][/c]")]
     [InlineData(3, false, "")]
     public void The_round_text_follows_the_round_type(int type, bool speed, string expected) =>
-        Assert.Equal(expected, CompetitionGameUI.TopTextOf(new RspMatchInfo { iRoundType = type, iGameIdx = 2, iRoundIdx = 4, iDieOutPoint = 300 }, speed, 10));
+        Assert.Equal(expected, MatchTexts.TopTextOf(new RspMatchInfo { iRoundType = type, iGameIdx = 2, iRoundIdx = 4, iDieOutPoint = 300 }, speed, 10));
 
     [Theory]
     // A series room takes the point radix for the base score but the currency radix for the ticket; no entry counts 1.
@@ -95,7 +97,7 @@ public class MatchProgressTests : ClientTestBase
     public void Results_11824_and_11815_end_the_match_or_the_progress_and_every_reply_clears_the_reconnect_flag()
     {
         var ui = Overlay();
-        _ = new MakeAmatchManager(Info(0));
+        _ = new MakeAmatchManager(Progress, Info(0));
         Assert.NotNull(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot));
         LocalStorage.Current.IsReconMatch = true;
         ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
@@ -141,8 +143,8 @@ public class MatchProgressTests : ClientTestBase
     public void Only_the_newest_overlay_takes_from_the_queue_one_record_a_tick_and_no_record_reaches_two()
     {
         var ui = Overlay();
-        var waiting = new MakeAmatchManager(Info(0, rank: 5)).makeAmatchUI!;
-        var promotion = new PromotionManager(Info(3, rank: 5)).promotionUI!;
+        var waiting = new MakeAmatchManager(Progress, Info(0, rank: 5)).makeAmatchUI!;
+        var promotion = new PromotionManager(Progress, Info(3, rank: 5)).promotionUI!;
         Queue.Enqueue(Info(3, rank: 4, tables: 2));
         Queue.Enqueue(Info(3, rank: 2, tables: 1));
         Frames(4, 0.25);
@@ -161,7 +163,7 @@ public class MatchProgressTests : ClientTestBase
     {
         var ui = Overlay();
         ui.BlurCapturer = (_, _) => { };
-        var promotion = new PromotionManager(Info(3)).promotionUI!;
+        var promotion = new PromotionManager(Progress, Info(3)).promotionUI!;
         Queue.Enqueue(Info(7, rank: 1));
         Queue.Enqueue(Info(3));
         Frames(5, 0.25);
@@ -180,7 +182,7 @@ public class MatchProgressTests : ClientTestBase
     public void A_wait_kept_open_by_the_final_promotion_plays_the_animation_which_alone_takes_the_next_record_when_it_ends()
     {
         var ui = Overlay();
-        var waiting = new MakeAmatchManager(Info(0, rank: 5)).makeAmatchUI!;
+        var waiting = new MakeAmatchManager(Progress, Info(0, rank: 5)).makeAmatchUI!;
         Queue.Enqueue(Info(11));
         Frames(1);
         Assert.True(waiting.IsAlive);
@@ -203,7 +205,7 @@ public class MatchProgressTests : ClientTestBase
     {
         var ui = Overlay();
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
-        var promotion = new PromotionManager(Info(3, rank: 7, stages: 3)).promotionUI!;
+        var promotion = new PromotionManager(Progress, Info(3, rank: 7, stages: 3)).promotionUI!;
         Queue.Enqueue(Info(4, rank: 1));
         Frames(5, 0.25);
         Assert.False(promotion.IsAlive);
@@ -216,12 +218,12 @@ public class MatchProgressTests : ClientTestBase
     public void The_speed_panel_carries_a_copy_of_the_table_menu_whose_items_act_through_the_table()
     {
         var ui = Overlay();
-        Assert.Null(new SpeedPromotionManager(Info(4)).promotionSpeed!.Menu);
-        SpeedPromotionManager.Remove();
+        Assert.Null(new SpeedPromotionManager(Progress, Info(4)).promotionSpeed!.Menu);
+        SpeedPromotionManager.Remove(Progress);
 
         var menu = ui.Owner.AddComponent<FolvikGame.Table.ShengJi.TableMenu>();
         Frames(1);
-        var speed = new SpeedPromotionManager(Info(4)).promotionSpeed!;
+        var speed = new SpeedPromotionManager(Progress, Info(4)).promotionSpeed!;
         var copy = speed.Menu!;
         Assert.Same(speed.Transform, copy.Transform.Parent);
         var items = copy.Transform.Find("Panel/background1")!.Owner;
@@ -252,7 +254,7 @@ public class MatchProgressTests : ClientTestBase
     public void The_stage_list_marks_passed_current_and_ahead_and_stops_at_the_finals(int stages, int current, int finalsAt, string expected)
     {
         var ui = Overlay();
-        var grid = new PromotionManager(Info(3, stages: stages, current: current, finalsAt: (short)finalsAt)).promotionUI!.Transform.Find("BackGround/Grid")!;
+        var grid = new PromotionManager(Progress, Info(3, stages: stages, current: current, finalsAt: (short)finalsAt)).promotionUI!.Transform.Find("BackGround/Grid")!;
         string drawn = string.Concat(grid.Children.Select(slot => !slot.Owner.ActiveSelf ? '-'
             : slot.Find(PromotionStages.Now)!.Owner.ActiveSelf ? 'N'
             : slot.Find(PromotionStages.Behind)!.Owner.ActiveSelf ? 'L' : 'A'));
@@ -267,7 +269,7 @@ public class MatchProgressTests : ClientTestBase
     public void A_game_start_empties_the_queue_and_removes_the_progress_overlays()
     {
         var ui = Overlay();
-        _ = new PromotionManager(Info(3));
+        _ = new PromotionManager(Progress, Info(3));
         Queue.Enqueue(Info(3));
         PlaySceneData.Instance!.Raise(DataLayerMessage.GameStart);
         Frames(1);

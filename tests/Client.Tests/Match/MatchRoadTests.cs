@@ -90,7 +90,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Fetch(new List<string>());
         var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
         var v = VolatileProvider.Current.Get(2)!;
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         Assert.Equal(raised, Assert.Single(got).nResultID);
         Assert.Equal(forced == 0, Service.HasJoined(Hall!.Session!.PlayerId, 2));
@@ -103,10 +103,10 @@ public class MatchRoadTests : LocalHallLoginTestBase
         var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
         var v = VolatileProvider.Current.Get(2)!;
         Hall!.Session!.Beans = 999;
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         Hall.Session.Beans = 1500;
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         Assert.Equal([LocalMatchService.ShortOfBeans, (short)0], got.Select(g => g.nResultID));
         Assert.Equal(500, Hall.Session.Beans);
@@ -118,24 +118,24 @@ public class MatchRoadTests : LocalHallLoginTestBase
     public void An_empty_or_cut_join_reply_is_a_failure_and_leaves_the_room_session(string hex)
     {
         var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
-        MatchesMsgManager.Instance.m_iMatchSessionID = 5;
-        MatchesMsgManager.Instance.OnJoinGame(Convert.FromHexString(hex));
+        Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID = 5;
+        Loop.Root.Part<MatchesMsgManager>().OnJoinGame(Convert.FromHexString(hex));
         Frames(1);
         Assert.Equal(MatchesMsgManager.Unreadable, Assert.Single(got).nResultID);
-        Assert.Equal(5, MatchesMsgManager.Instance.m_iMatchSessionID);
+        Assert.Equal(5, Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID);
     }
 
     [Fact]
     public void A_request_that_does_not_pack_is_never_sent_and_its_caller_hears_at_once()
     {
-        var record = new FolvikOlympicSvr.CReqFetchSeriesList { stUserInfo = MatchesMsgManager.GetUserInfo() };
+        var record = new FolvikOlympicSvr.CReqFetchSeriesList { stUserInfo = Loop.Root.Part<MatchesMsgManager>().GetUserInfo() };
         // A count past its bytes cannot pack.
         record.stUserInfo.nNickLen = 60;
         record.stUserInfo.szNick = new sbyte[3];
         int before = Hall!.LogLines.Count;
-        Assert.False(MatchesMsgManager.Instance.SendMatchsMsg(record, 16602));
+        Assert.False(Loop.Root.Part<MatchesMsgManager>().SendMatchsMsg(record, 16602));
         Assert.Contains(_lines, l => l.Contains("does not pack", StringComparison.Ordinal));
-        Assert.Equal(0, MatchesMsgManager.Instance.SeriesLists.Waiting);
+        Assert.Equal(0, Loop.Root.Part<MatchesMsgManager>().SeriesLists.Waiting);
     }
 
     [Theory]
@@ -173,11 +173,11 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Fetch(new List<string>());
         var got = Listen<RspStartGame>(HubrixToGame.OnNotifyStartMatchGame);
         var v = VolatileProvider.Current.Get(2)!;
-        MatchesMsgManager.Instance.RequestStartGame(v.seriesId, v.GameID);
+        Loop.Root.Part<MatchesMsgManager>().RequestStartGame(v.seriesId, v.GameID);
         Frames(4);
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
-        MatchesMsgManager.Instance.RequestStartGame(v.seriesId, v.GameID);
+        Loop.Root.Part<MatchesMsgManager>().RequestStartGame(v.seriesId, v.GameID);
         Frames(4);
         Assert.Equal([LocalMatchService.NotJoined, (short)0], got.Select(g => g.nResultID));
         Assert.Equal(32, got[1].nTicketKeyLen);
@@ -188,7 +188,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     public void The_roll_texts_arrive_whole()
     {
         var got = Listen<T2UResRollText>(HubrixToGame.OnNotifyRollTextInfo);
-        MatchesMsgManager.Instance.RequestGetMarquee(24301);
+        Loop.Root.Part<MatchesMsgManager>().RequestGetMarquee(24301);
         Frames(4);
         var texts = Assert.Single(got).astMarqueeList.Select(t => System.Text.Encoding.UTF8.GetString(t.szText));
         Assert.Equal(LocalMatchService.RollTexts, texts);

@@ -34,7 +34,7 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
         Frames(4);
         var v = VolatileProvider.Current.Get(2)!;
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         (bool, OlympicEnter.Error, int?)? outcome = null;
         OlympicEnter.StartGame(v.seriesId, v.GameID,

@@ -23,7 +23,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(3);
         var got = Assert.Single(intro);
         Assert.Equal(0, got.nResultID);
-        Assert.Equal(Rooms.RunOf(Me)!.SessionId, MatchesMsgManager.Instance.m_iMatchSessionID);
+        Assert.Equal(Rooms.RunOf(Me)!.SessionId, Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID);
         Assert.Equal(LocalRoomMatch.RebuyWaitMs, got.aAddonRebuyInfo.iRebuyWaitTime);
         Assert.Equal((uint)LocalRoomMatch.RebuyCost, got.aAddonRebuyInfo.iRebuyCostMoney);
         Assert.Equal((uint)LocalRoomMatch.RebuyPoints, got.aAddonRebuyInfo.iRebuyGetPoint);
@@ -69,7 +69,7 @@ public class RoomMatchTests : RoomMatchTestBase
 
         var last = infos.Last();
         Assert.Equal(MatchesMsgManager.EPRS_CHALLENGE_END_MATCH_WITH_RESULT, last.iPlayerRoundStatus);
-        Assert.Equal(-1, MatchesMsgManager.Instance.m_iMatchSessionID);
+        Assert.Equal(-1, Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID);
         Assert.Equal(before + LocalRoomMatch.ChampionBeans, Hall.Session.Beans);
         Assert.Contains("奖励5000豆已到账", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'), StringComparison.Ordinal);
     }
@@ -90,7 +90,7 @@ public class RoomMatchTests : RoomMatchTestBase
         long before = Hall!.Session!.Beans;
         if (operation >= 0)
         {
-            Post(new U2TMsgAddMatchPoint { iMatchSessionID = MatchesMsgManager.Instance.m_iMatchSessionID, iOperation = operation });
+            Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = operation });
         }
         else
         {
@@ -109,7 +109,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Assert.True(SignUpAndEnter().Entered);
         Post(new U2TChallengeMatchIntroductionReq());
         Frames(3);
-        int session = MatchesMsgManager.Instance.m_iMatchSessionID;
+        int session = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID;
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = session, iOperation = 0 });
         Frames(3);
         Assert.Contains(Rooms.Log, l => l.Contains("without an open offer", StringComparison.Ordinal));
@@ -159,7 +159,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Post(new U2TChallengeMatchIntroductionReq());
         Frames(3);
         Hand(-3000);
-        Post(new U2TMsgAddMatchPoint { iMatchSessionID = MatchesMsgManager.Instance.m_iMatchSessionID, iOperation = 2 });
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
         Frames(3);
         var v = VolatileProvider.Current.Get(2)!;
         (bool, int?)? outcome = null;
@@ -190,7 +190,7 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
         return got;
     }
 
-    private static MatchesMsgManager Client => MatchesMsgManager.Instance;
+    private MatchesMsgManager Client => Loop.Root.Part<MatchesMsgManager>();
 
     private static CResponseSynMatchPlayerInfoFGPara Intro(short result, int rewardBytes, int nameBytes) => new()
     {

@@ -11,7 +11,7 @@ public class SeriesProviderTests
 {
     private static readonly Root Config = MatchFixture.PackagedConfig();
 
-    private sealed class Provider(bool orv) : VolatileProvider(orv)
+    private sealed class Provider(bool orv) : VolatileProvider(orv, new SeriesListTable(static () => 0))
     {
         public List<int> Posts { get; } = new();
 

@@ -27,7 +27,7 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     private (bool Bought, Purchase.Error? Err, int? Code) Buy()
     {
         (bool, Purchase.Error?, int?)? got = null;
-        Purchase.Invoke(VolatileProvider.Current.Get(1)!, () => got = (true, null, null), (e, c) => got = (false, e, c));
+        Purchase.Invoke(Loop.Root, VolatileProvider.Current.Get(1)!, () => got = (true, null, null), (e, c) => got = (false, e, c));
         Frames(10);
         return got ?? default;
     }
@@ -73,7 +73,7 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
         LocalStorage.Current.Coin = 100;
         (Purchase.Error?, int?)? failed = null;
         bool ok = false;
-        Purchase.OnBought(text, Purchase.PaymentMethod.Bean, () => ok = true, (e, c) => failed = (e, c));
+        Purchase.OnBought(Loop.Root, text, Purchase.PaymentMethod.Bean, () => ok = true, (e, c) => failed = (e, c));
         Assert.Equal(err is null, ok);
         Assert.Equal(err is null ? null : (err, code), failed);
         Assert.Equal(err is null ? 5 : 100, LocalStorage.Current.Coin);
@@ -83,7 +83,7 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     public void The_purchase_form_escapes_every_value()
     {
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "a&b=c", PfKey = "k y", Pf = "p" };
-        string body = Purchase.UrlBody(243030002, 2)!;
+        string body = Purchase.UrlBody(Loop.Root, 243030002, 2)!;
         Assert.Contains("openkey=a%26b%3Dc&", body, StringComparison.Ordinal);
         Assert.Contains("pfkey=k%20y&", body, StringComparison.Ordinal);
         Assert.EndsWith("&goodsindex=243030002&buycount=2", body, StringComparison.Ordinal);

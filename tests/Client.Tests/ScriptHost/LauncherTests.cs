@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Activities;
@@ -62,7 +63,7 @@ public class LauncherTests : ScriptHostTestBase
     [InlineData(RewardAdAnswer.NoAd, ADService.NotWatchedText, false)]
     public void Continue_plays_the_rewarded_ad_and_only_a_watched_one_starts_another_game(RewardAdAnswer answer, string status, bool again)
     {
-        ADService.Inst.Init();
+        Loop.Root.Part<ADService>().Init();
         StartHighLow();
         for (int round = 0; round < 5; round++)
         {

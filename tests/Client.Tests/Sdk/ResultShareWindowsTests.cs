@@ -170,7 +170,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     {
         Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
         const string link = "CommonShare-3-7-0-77001-1700000000-0-2-Chun-xx";
-        AccountService.Inst.Init();
+        Loop.Root.Part<AccountService>().Init();
         Adapter.WakeLink = link;
         Account.Login(OrbiskChannel.Tallyx, "", "", """{"QRCode":true}""");
         Frames(2);

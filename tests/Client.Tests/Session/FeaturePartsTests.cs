@@ -37,15 +37,15 @@ public sealed class FeaturePartsTests : ClientTestBase
         WakeUpService.WakeUpDic["gameID"] = "7";
         UpdateFacts.Current.Offered = true;
         ShareFacts.Current.HasSharedToSns = true;
-        var download = HttpDownloadHelper.Instance;
+        var download = Loop.Root.Get<HttpDownloadHelper>();
 
         ClientRoot.Current.NewSession();
 
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
         Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
-        Assert.True(UpdateCheck.Offered);
+        Assert.True(UpdateCheck.Offered(Loop.Root));
         Assert.True(ShareCommon.HasSharedToSns);
-        Assert.Same(download, HttpDownloadHelper.Instance);
+        Assert.Same(download, Loop.Root.Get<HttpDownloadHelper>());
     }
 
     [Fact]

@@ -19,10 +19,10 @@ public sealed class AlertUserAgreement : UIBaseWindow
         windowID = WindowID.WindowID_AlertUserAgreement;
         Click("AlertBox/BtnConfirm", Confirm);
         Click("AlertBox/BtnCancel", ShowRefusal);
-        Click("AlertBox/BtnServerAgretment", LoginManager.ShowAgreement1);
-        Click("AlertBox/BtnGameAgretmen", LoginManager.ShowAgreement2);
-        Click("AlertBox/BtnChildPrivacy", LoginManager.ShowChildPrivacy);
-        Click("AlertBox/BtnPersonalPrivacy", LoginManager.ShowPersonalPrivacy);
+        Click("AlertBox/BtnServerAgretment", () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnGameAgretmen", () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnChildPrivacy", () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnPersonalPrivacy", () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -33,13 +33,13 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             _action = data[0] as Action;
         }
-        LocalStorage.Current.AcceptUserAgreement = false;
+        Loop.Root.Storage.AcceptUserAgreement = false;
         base.ShowWindow(data);
     }
 
     public void Confirm()
     {
-        NubrixManager.Inst.Init();
+        Loop.Root.Part<NubrixManager>().Init();
         var login = LoginManager._loginmanagerinst;
         var action = _action;
         _action = null;
@@ -47,7 +47,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             login?.ReleaseLogin();
         }
-        LocalStorage.Current.AcceptUserAgreement = true;
+        Loop.Root.Storage.AcceptUserAgreement = true;
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
         // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -98,7 +99,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
     public void SetShowReadBook(bool show)
     {
         UpdateButton(false);
-        if (!show || HealthSystem.FromTimestamp(HealthSystem.Current.lastGetTLXBookTimestamp).Date == HealthSystem.Current.Now().Date)
+        if (!show || HealthSystem.FromTimestamp(Loop.Root.Get<HealthSystem>().lastGetTLXBookTimestamp).Date == Loop.Root.Get<HealthSystem>().Now().Date)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Orbisk;
@@ -59,7 +60,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
         downLoadURL = noticeInfo?.WebUrl ?? "";
         SetTip(0);
         // The size is asked off the main thread; the tip shows it when it comes.
-        _size = downLoadURL.Length > 0 ? HttpDownloadHelper.GetApkSize(downLoadURL) : null;
+        _size = downLoadURL.Length > 0 ? Loop.Root.Get<HttpDownloadHelper>().GetApkSize(downLoadURL) : null;
         textTypeObj?.SetActive(noticeInfo?.ContentType == 1);
         ImageTypeObj?.SetActive(noticeInfo?.ContentType == 2);
         if (noticeInfo?.ContentType == 1)

@@ -122,9 +122,9 @@ public sealed class PermissionPanel : UIBaseWindow
             {
                 return;
             }
-            LocalStorage.Current.RankingShouldFlush = true;
-            LocalStorage.Current.FriendScoreRankingShouldFlush = true;
-            LocalStorage.Current.FriendPrivateRankingShouldFlush = true;
+            Loop.Root.Storage.RankingShouldFlush = true;
+            Loop.Root.Storage.FriendScoreRankingShouldFlush = true;
+            Loop.Root.Storage.FriendPrivateRankingShouldFlush = true;
             string now = old == "0" ? "1" : "0";
             PlayerPrefsHelper.SetString(sw.Name, now);
             PlayerPrefs.Save();
@@ -179,30 +179,30 @@ public sealed class PermissionPanel : UIBaseWindow
         }
     }
 
-    public static void ShowPermissionDetails(int type)
+    public void ShowPermissionDetails(int type)
     {
         switch (type)
         {
             case 0:
-                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Album");
+                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Album");
                 break;
             case 1:
-                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Storage");
+                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Storage");
                 break;
             case 2:
-                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Nub");
+                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Nub");
                 break;
             case 3:
-                if (GetPrivacyQueryUrl() is { Length: > 0 } query)
+                if (GetPrivacyQueryUrl(Loop.Root) is { Length: > 0 } query)
                 {
                     UnionAdapterAPI.GetWebViewService()?.OpenUrl(query, 1, false, true, false, "{}");
                 }
                 break;
             case 4:
-                LoginManager.OpenDocument(LoginSettings.Current.AdHost, "/atlas/tool/apppublicity");
+                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().AdHost, "/atlas/tool/apppublicity");
                 break;
             case 5:
-                LoginManager.OpenDocument(LoginSettings.Current.FilingHost, "/");
+                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().FilingHost, "/");
                 break;
         }
     }
@@ -211,9 +211,9 @@ public sealed class PermissionPanel : UIBaseWindow
     /// The customer-service page that answers what is kept about this player; none without a login record
     /// or an endpoint. Each value is escaped as it goes into the query.
     /// </summary>
-    public static string? GetPrivacyQueryUrl()
+    public static string? GetPrivacyQueryUrl(ClientRoot root)
     {
-        var settings = LoginSettings.Current;
+        var settings = root.Get<LoginSettings>();
         if (LoginManager.GetAccountInfo(1, 0) is not { } record || settings.ServiceRedirectUrl.Length == 0)
         {
             return null;
@@ -225,7 +225,7 @@ public sealed class PermissionPanel : UIBaseWindow
             ("login_type", "orbisk"),
             ("system_id", record.ChannelID == 1 ? "2" : "1"),
             ("plat_id", "1"),
-            ("role_id", LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("role_id", root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         };
         string url = settings.ServiceRedirectUrl + (settings.ServiceRedirectUrl.Contains('?') ? "&" : "?")
             + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value)));
@@ -233,9 +233,10 @@ public sealed class PermissionPanel : UIBaseWindow
     }
 
     /// <summary>The personalised-ads opt-out page with the player's token, then its behaviour report.</summary>
-    public static void OpenAdOptOut()
+    public void OpenAdOptOut()
     {
-        LoginManager.OpenDocument(LoginSettings.Current.AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr());
+        LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr(Loop.Root));
+
         UserBehavior.CGIReport(54, 5460, []);
     }
 

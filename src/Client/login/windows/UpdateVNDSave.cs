@@ -12,8 +12,6 @@ public sealed class UpdateVNDSave : Component
 {
     public const string TemplatePath = "Prefabs/Update_VND_Save";
 
-    public static uint userID => UpdateFacts.Current.VNDSaveUserID;
-
     public UILabel? ContentLabel, TitleLabel, UpdateNormalSize, UpdateSaveSize;
     public SceneObject? UpdateVNDSaveButton, UpdateNormalButton, UpdateFull, CloseButton;
     public string content = "";
@@ -30,17 +28,20 @@ public sealed class UpdateVNDSave : Component
 
 
     /// <summary>Opens the offer when the save-update information allows it; null otherwise.</summary>
-    public static bool AysncUpdateInfo(Dictionary<string, string> m_saveUpdateInfoMap, bool ifFromVNDInstall, UpdateCritieria.UpdateWay type, string Url, out SceneObject? popupObj)
+    public static bool AysncUpdateInfo(ClientRoot client, Dictionary<string, string> m_saveUpdateInfoMap, bool ifFromVNDInstall, UpdateCritieria.UpdateWay type, string Url, out SceneObject? popupObj)
     {
         popupObj = null;
+        // Once per signed-in account in a run: the storage is the session's at this call.
+        var storage = client.Storage;
         if (!ifFromVNDInstall)
         {
-            if (userID != LocalStorage.Current.Uin)
+            var facts = client.Get<UpdateFacts>();
+            if (facts.VNDSaveUserID != storage.Uin)
             {
-                UpdateFacts.Current.VNDSaveUserID = LocalStorage.Current.Uin;
-                LocalStorage.Current.CanAlternativeUpdateDisplay = true;
+                facts.VNDSaveUserID = storage.Uin;
+                storage.CanAlternativeUpdateDisplay = true;
             }
-            if (!LocalStorage.Current.CanAlternativeUpdateDisplay)
+            if (!storage.CanAlternativeUpdateDisplay)
             {
                 return false;
             }
@@ -69,7 +70,7 @@ public sealed class UpdateVNDSave : Component
         window.saveSize = GetFormatedBytesString(patch);
         window.UpdateInfoOfDialog(m_saveUpdateInfoMap, type);
         window.Refresh();
-        LocalStorage.Current.CanAlternativeUpdateDisplay = false;
+        storage.CanAlternativeUpdateDisplay = false;
         popupObj = obj;
         return true;
     }
@@ -160,7 +161,7 @@ public sealed class UpdateVNDSave : Component
 
     public void UpdateGameAssets()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         SceneObject.Destroy(Owner);
         if (urlNormal.Length > 0)
         {
@@ -170,7 +171,7 @@ public sealed class UpdateVNDSave : Component
 
     public void UpdateSave()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         if (_map.TryGetValue("ifVNDinstall", out string? install) && install == "0")
         {
             ZVPlatform.ZVStartSaveUpdate(Loop, true);

@@ -20,7 +20,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
     private UILabel? _title, _updateDesc;
 
     /// <summary>The Common configuration's privacy-update record, when its document is on disk.</summary>
-    public static Func<Core.Config.CommonConfig.Privacy?> PrivacyRecord => LoginManager.PrivacyRecord;
+    public Func<Core.Config.CommonConfig.Privacy?> PrivacyRecord => Loop.Root.Get<LoginFacts>().PrivacyRecord;
 
     public string Title => _title?.Text ?? "";
 
@@ -40,10 +40,10 @@ public sealed class UserAgreementPanel : UIBaseWindow
         Click(_accept, OnAccept);
         Click(_sure, OnSure);
         Click(_refuse, OnRefuse);
-        Click(PartObject("background/first/btnAgreement"), LoginManager.ShowAgreement1);
-        Click(PartObject("background/first/btnPrivacy"), LoginManager.ShowAgreement2);
-        Click(PartObject("background/first/btnChildPrivacy"), LoginManager.ShowChildPrivacy);
-        Click(PartObject("background/first/btnPersonalPrivacy"), LoginManager.ShowPersonalPrivacy);
+        Click(PartObject("background/first/btnAgreement"), () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPrivacy"), () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnChildPrivacy"), () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPersonalPrivacy"), () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -107,7 +107,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
 
     public void OnAccept()
     {
-        LocalStorage.Current.AcceptUserAgreement = true;
+        Loop.Root.Storage.AcceptUserAgreement = true;
         // Written now: a process killed before its exit must not ask again.
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_UserAgreement);
@@ -122,7 +122,7 @@ public sealed class UserAgreementPanel : UIBaseWindow
 
     public void OnRefuse()
     {
-        if (LocalStorage.Current.AcceptUserAgreement)
+        if (Loop.Root.Storage.AcceptUserAgreement)
         {
             RunOnce(ref refuseCallBack);
             UIManager.Hide(WindowID.WindowID_UserAgreement);

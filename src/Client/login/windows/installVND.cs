@@ -28,7 +28,7 @@ public sealed class installVND : Component
 
     public void InstallVND()
     {
-        UpdateProgressCallback.TerminatePopups();
+        UpdateProgressCallback.TerminatePopups(Loop.Root);
         ZVPlatform.ZVStartSaveUpdate(Loop, true);
         if (Assets.Load<Template>(updateFromVND.TemplatePath) is { } template)
         {
@@ -41,8 +41,8 @@ public sealed class installVND : Component
 
     public void cancelInstallVND()
     {
-        UpdateCritieria.FilterAndShow(typeTmp, out _);
-        ClientRoot.Current.Need<ILobbyPopups>().Begin();
+        UpdateCritieria.FilterAndShow(Loop.Root, typeTmp, out _);
+        Loop.Root.Need<ILobbyPopups>().Begin();
         SceneObject.Destroy(Owner);
     }
 

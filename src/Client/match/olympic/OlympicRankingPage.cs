@@ -58,7 +58,7 @@ public sealed class OlympicRankingPage : Component
         }
 
         // A series gone from the list is a failure to show, never a crash.
-        if (VolatileProvider.Current.Get(series.Value) is not { } v)
+        if (Loop.Root.Session.Part<VolatileProvider>().Get(series.Value) is not { } v)
         {
             OnFailure(Error.PARAMETER_ERROR);
             return;

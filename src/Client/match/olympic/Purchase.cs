@@ -40,7 +40,7 @@ public static class Purchase
     }
 
     /// <summary>Exactly one callback is called, or none when the login expired (its box shows instead).</summary>
-    public static void Invoke(Volatile v, Action onSuccess, Action<Error, int?> onFailure)
+    public static void Invoke(ClientRoot root, Volatile v, Action onSuccess, Action<Error, int?> onFailure)
     {
         var fee = v.Fee;
         if (fee.TicketNum == 0)
@@ -64,9 +64,9 @@ public static class Purchase
         }
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo,
-            (_, reply) => OnItems(reply, v, method, price, onSuccess, onFailure),
+            (_, reply) => OnItems(root, reply, v, method, price, onSuccess, onFailure),
             () => onFailure(Error.RequestFailed, null), ItemQuerySeconds);
-        wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo { cmdId = (int)GameToHubrix.ReqGetItemInfo, uin = LocalStorage.Current.Uin, accountType = 0 });
+        wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo { cmdId = (int)GameToHubrix.ReqGetItemInfo, uin = root.Storage.Uin, accountType = 0 });
     }
 
     /// <summary>The tickets held: the first entry of the item among the entries the reply counts.</summary>
@@ -85,7 +85,7 @@ public static class Purchase
         return 0;
     }
 
-    private static void OnItems(T2UMsgResponseItemInfos reply, Volatile v, PaymentMethod method, long price, Action onSuccess, Action<Error, int?> onFailure)
+    private static void OnItems(ClientRoot root, T2UMsgResponseItemInfos reply, Volatile v, PaymentMethod method, long price, Action onSuccess, Action<Error, int?> onFailure)
     {
         if (reply.result != 0)
         {
@@ -100,7 +100,7 @@ public static class Purchase
             return;
         }
 
-        long? balance = method == PaymentMethod.Diamond ? LocalStorage.Current.Diamond : LocalStorage.Current.Coin;
+        long? balance = method == PaymentMethod.Diamond ? root.Storage.Diamond : root.Storage.Coin;
         if (balance is not { } held)
         {
             onFailure(Error.MiscException, null);
@@ -113,7 +113,7 @@ public static class Purchase
             return;
         }
 
-        if (UrlBody(fee.TicketID, fee.TicketNum) is not { } body)
+        if (UrlBody(root, fee.TicketID, fee.TicketNum) is not { } body)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return;
@@ -121,15 +121,15 @@ public static class Purchase
 
         // The whole fee's count is bought, not the shortfall.
         CGIManager.RequestCgi(CGIType.Exchange, UrlPath(method), body, GameToHubrix.ExchangeItem,
-            text => OnBought(text, method, onSuccess, onFailure), () => onFailure(Error.RequestFailed, null));
+            text => OnBought(root, text, method, onSuccess, onFailure), () => onFailure(Error.RequestFailed, null));
     }
 
     public static string UrlPath(PaymentMethod method) => method == PaymentMethod.Bean ? BeanPath : DiamondPath;
 
     /// <summary>The purchase form, every value escaped; none without a login.</summary>
-    public static string? UrlBody(int itemId, int count)
+    public static string? UrlBody(ClientRoot root, int itemId, int count)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        if (root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
             return null;
         }
@@ -141,15 +141,15 @@ public static class Purchase
     private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
 
     /// <summary>Reads the purchase reply: only "ret" 0 with its balance is a success.</summary>
-    public static void OnBought(string text, PaymentMethod method, Action onSuccess, Action<Error, int?> onFailure)
+    public static void OnBought(ClientRoot root, string text, PaymentMethod method, Action onSuccess, Action<Error, int?> onFailure)
     {
         int ret;
         long left;
         try
         {
             using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out var r) || r.ValueKind != JsonValueKind.Number || !r.TryGetInt32(out ret))
+            var reply = doc.RootElement;
+            if (reply.ValueKind != JsonValueKind.Object || !reply.TryGetProperty("ret", out var r) || r.ValueKind != JsonValueKind.Number || !r.TryGetInt32(out ret))
             {
                 onFailure(Error.ResponseException, null);
                 return;
@@ -159,7 +159,7 @@ public static class Purchase
             if (ret == 0)
             {
                 string key = method == PaymentMethod.Diamond ? "leftdiamond" : "leftbean";
-                if (!root.TryGetProperty(key, out var l) || l.ValueKind != JsonValueKind.Number || !l.TryGetInt64(out left))
+                if (!reply.TryGetProperty(key, out var l) || l.ValueKind != JsonValueKind.Number || !l.TryGetInt64(out left))
                 {
                     onFailure(Error.ResponseException, null);
                     return;
@@ -178,11 +178,11 @@ public static class Purchase
             case 0:
                 if (method == PaymentMethod.Diamond)
                 {
-                    LocalStorage.Current.Diamond = left;
+                    root.Storage.Diamond = left;
                 }
                 else
                 {
-                    LocalStorage.Current.Coin = left;
+                    root.Storage.Coin = left;
                 }
 
                 onSuccess();

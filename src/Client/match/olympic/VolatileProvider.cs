@@ -21,22 +21,25 @@ public class VolatileProvider
 
     private readonly List<TimeCallbackPair> _callbacks = new(32);
     private readonly Dictionary<int, Volatile> _value = new();
+    private readonly SeriesListTable _lists;
     private int _listenedMatchId = int.MinValue;
     private int _nextId;
 
-    public VolatileProvider()
-        : this(false)
+    /// <summary>A provider whose replies come through <paramref name="lists"/>, the match client's table of waiting requests.</summary>
+    public VolatileProvider(SeriesListTable lists)
+        : this(false, lists)
     {
     }
 
-    protected VolatileProvider(bool orv)
+    protected VolatileProvider(bool orv, SeriesListTable lists)
     {
         IsOrv = orv;
+        _lists = lists;
         FETCH_TIMEOUT = orv ? OrvTimeout : OlympicTimeout;
     }
 
     /// <summary>The Olympic provider of the session.</summary>
-    public static VolatileProvider Current => Session.Current.Get<VolatileProvider>();
+    public static VolatileProvider Current => Session.Current.Part<VolatileProvider>();
 
     public bool IsOrv { get; }
 
@@ -88,7 +91,8 @@ public class VolatileProvider
         if (_listenedMatchId != matchId)
         {
             _listenedMatchId = matchId;
-            MatchesMsgManager.Instance.SeriesLists.Listen(matchId, OnReply);
+            _lists.Listen(matchId, OnReply);
+
         }
     }
 

@@ -179,7 +179,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
             return;
         }
 
-        if (item.SeriesId is not { } series || VolatileProvider.Current.Get(series.Value) is not { } r)
+        if (item.SeriesId is not { } series || Loop.Root.Session.Part<VolatileProvider>().Get(series.Value) is not { } r)
         {
             Hide();
             return;
@@ -221,7 +221,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
     {
         if (parent?.item is { } item)
         {
-            MatchItemMajorButton.Start(Transform, item, Action);
+            MatchItemMajorButton.Start(Loop.Root, Transform, item, Action);
         }
     }
 }

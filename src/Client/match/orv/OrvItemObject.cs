@@ -75,14 +75,14 @@ public sealed class OrvItemObject : Component
 
         UIBaseWindow.SetClick(Owner, ShowDetails);
         _onOnline = OnOnlineNumRefreshed;
-        SceneOnlineNum.Current.OnOnlineNumberUpdate += _onOnline;
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
     }
 
     protected override void OnDestroy()
     {
         if (_onOnline is not null)
         {
-            SceneOnlineNum.Current.OnOnlineNumberUpdate -= _onOnline;
+            Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate -= _onOnline;
             _onOnline = null;
         }
 
@@ -91,7 +91,7 @@ public sealed class OrvItemObject : Component
 
     private T? Part<T>(string path) where T : Component => Transform.Find(path)?.Owner.GetComponent<T>();
 
-    private Volatile? Record => item?.SeriesId is { } series ? VolatileProvider.Current.Get(series.Value) : null;
+    private Volatile? Record => item?.SeriesId is { } series ? Loop.Root.Session.Part<VolatileProvider>().Get(series.Value) : null;
 
     public void SetMatchInfo(MatchItem match)
     {
@@ -219,7 +219,7 @@ public sealed class OrvItemObject : Component
             return;
         }
 
-        var face = FaceOf(r.StartTime, Now(), VolatileProvider.Current.LastUpdated);
+        var face = FaceOf(r.StartTime, Now(), Loop.Root.Session.Part<VolatileProvider>().LastUpdated);
         StartTimeNormal.Container?.SetActive(!face.Counting);
         StartTimeCountdown.Container?.SetActive(face.Counting);
         var shown = face.Counting ? StartTimeCountdown : StartTimeNormal;
@@ -227,7 +227,7 @@ public sealed class OrvItemObject : Component
         Set(shown.Second, face.Second);
         if (face.Refetch)
         {
-            VolatileProvider.Current.FetchOrvVolatile(static () => { }, null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(static () => { }, null);
         }
 
         routine.NextStep = GameTime.UnscaledTime + face.Wait;
@@ -266,7 +266,7 @@ public sealed class OrvItemObject : Component
             return;
         }
 
-        if (MatchLobbyPanel.Config() is { } root && root.GetMatch(id) is not null)
+        if (MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
             UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
         }

@@ -30,8 +30,10 @@ public sealed class OrvMatchPanel : Component
     /// <summary>Told after every render, with whether any item is shown.</summary>
     public Action<bool>? Rendered { get; set; }
 
-    /// <summary>The configuration the panel renders; the lobby's by default.</summary>
-    public Func<Root?> Config { get; set; } = MatchLobbyPanel.Config;
+    /// <summary>The configuration the panel renders; the lobby's (the session's) unless a test sets its own.</summary>
+    public Func<Root?>? Config { get; set; }
+
+    private Root? ConfigNow() => Config is { } config ? config() : MatchLobbyPanel.Config(Loop.Root.Session);
 
     /// <summary>The items shown, in list order.</summary>
     public IReadOnlyList<OrvItemObject> Items =>
@@ -62,8 +64,8 @@ public sealed class OrvMatchPanel : Component
         _reload = OnConfigReload_Ex;
         ConfigProvider.Hooks.OnConfigFileReloaded += _reload;
         _updated = UpdateAllVolatile;
-        VolatileProvider.Current.OnUpdated += _updated;
-        VolatileProvider.Current.FetchOrvVolatile(RenderMatches, null);
+        Loop.Root.Session.Part<VolatileProvider>().OnUpdated += _updated;
+        Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
     }
 
     protected override void OnDestroy()
@@ -76,7 +78,7 @@ public sealed class OrvMatchPanel : Component
 
         if (_updated is not null)
         {
-            VolatileProvider.Current.OnUpdated -= _updated;
+            Loop.Root.Session.Part<VolatileProvider>().OnUpdated -= _updated;
             _updated = null;
         }
     }
@@ -90,7 +92,7 @@ public sealed class OrvMatchPanel : Component
 
         try
         {
-            RenderMatches(Config()?.OrvMatch);
+            RenderMatches(ConfigNow()?.OrvMatch);
             RefreshOnlineNumber();
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
@@ -127,7 +129,7 @@ public sealed class OrvMatchPanel : Component
     /// <summary>An item for a match whose series the Orv list holds; none for the others.</summary>
     public void AddNew(MatchItem match)
     {
-        if (ItemGrid is null || match.SeriesId?.Value is not { } series || VolatileProvider.Current.Get(series) is null
+        if (ItemGrid is null || match.SeriesId?.Value is not { } series || Loop.Root.Session.Part<VolatileProvider>().Get(series) is null
             || Assets.Load<Template>(ItemTemplatePath) is not { } template)
         {
             return;
@@ -170,7 +172,7 @@ public sealed class OrvMatchPanel : Component
         }
     }
 
-    public void RefreshOnlineNumber() => RefreshOnlineNumber(Config()?.OrvMatch);
+    public void RefreshOnlineNumber() => RefreshOnlineNumber(ConfigNow()?.OrvMatch);
 
     public static void RefreshOnlineNumber(IEnumerable<MatchItem>? list)
     {
@@ -205,7 +207,7 @@ public sealed class OrvMatchPanel : Component
 
         if (fileName == entry.FileName && stuffID == entry.StuffID)
         {
-            VolatileProvider.Current.FetchOrvVolatile(RenderMatches, null);
+            Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
         }
     }
 

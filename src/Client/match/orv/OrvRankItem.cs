@@ -49,7 +49,7 @@ public sealed class OrvRankItem : Component
 
     public void Init(OrvRankInfo info, bool isSelf)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         SetText(Score, info.iBestScore.ToString(CultureInfo.InvariantCulture));
         SetRank(info.iRank);
         bool me = info.dwUin == store.Uin || isSelf;
@@ -63,7 +63,7 @@ public sealed class OrvRankItem : Component
         if (me)
         {
             SetText(NameLabel, store.DisplayNick);
-            SetText(Score, AppFacts.Current.OrvRankInfo.iScore.ToString(CultureInfo.InvariantCulture));
+            SetText(Score, Loop.Root.Get<AppFacts>().OrvRankInfo.iScore.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
@@ -74,13 +74,13 @@ public sealed class OrvRankItem : Component
     /// <summary>The player's own row: his rank, or "--" when he hides from rankings.</summary>
     public void InitSelf()
     {
-        var rank = AppFacts.Current.OrvRankInfo;
+        var rank = Loop.Root.Get<AppFacts>().OrvRankInfo;
         RankImage?.Owner.SetActive(false);
         RankNum?.Owner.SetActive(true);
         SetText(RankNum, rank.iMyGlobalRank >= 1 ? rank.iMyGlobalRank.ToString(CultureInfo.InvariantCulture) : Unranked);
-        SetText(NameLabel, LocalStorage.Current.DisplayNick);
+        SetText(NameLabel, Loop.Root.Storage.DisplayNick);
         SetText(Score, rank.iScore.ToString(CultureInfo.InvariantCulture));
-        _uin = LocalStorage.Current.Uin;
+        _uin = Loop.Root.Storage.Uin;
         if (PlayerPrefsHelper.GetString(RankSwitchKey, "0") == "1")
         {
             SetText(RankNum, Hidden);

@@ -104,7 +104,7 @@ public sealed class OrvRankPanel : UIBaseWindow
     /// <summary>Refills the rows from the stored ranking; rows left over from a longer list are hidden.</summary>
     public void InitRankData()
     {
-        var rank = AppFacts.Current.OrvRankInfo;
+        var rank = Loop.Root.Get<AppFacts>().OrvRankInfo;
         var list = rank.astGlobalRank ?? [];
         int n = Math.Clamp((int)rank.nGlobalRankNum, 0, list.Length);
         for (int i = 0; i < n; i++)

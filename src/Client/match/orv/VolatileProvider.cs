@@ -3,13 +3,14 @@ namespace FolvikGame.Match.Orv;
 /// <summary>The Orv side's series data: the Olympic provider's twin over the Orv match id and list.</summary>
 public sealed class VolatileProvider : FolvikGame.Match.Olympic.VolatileProvider
 {
-    public VolatileProvider()
-        : base(true)
+    public VolatileProvider(FolvikGame.Match.Service.SeriesListTable lists)
+        : base(true, lists)
     {
     }
 
     /// <summary>The Orv provider of the session.</summary>
-    public static new VolatileProvider Current => FolvikGame.Core.Session.Current.Get<VolatileProvider>();
+    public static new VolatileProvider Current => FolvikGame.Core.Session.Current.Part<VolatileProvider>();
+
 
     public void FetchOrvVolatile(Action onSuccess, Action? onFailure) => Fetch(onSuccess, onFailure);
 }

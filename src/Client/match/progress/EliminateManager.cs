@@ -5,14 +5,14 @@ namespace FolvikGame.Match;
 /// <summary>Shows the elimination overlay with the rank (or the breakthrough level) reached.</summary>
 public sealed class EliminateManager
 {
-    public EliminateManager(int rankOrLevel)
+    public EliminateManager(MatchInfoDispatcher progress, int rankOrLevel)
     {
-        MatchInfoDispatcher.Current.Overlay?.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = rankOrLevel, szDesc = [] });
+        progress.Overlay?.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = rankOrLevel, szDesc = [] });
     }
 
-    public static void Remove()
+    public static void Remove(MatchInfoDispatcher progress)
     {
-        MatchProgress.Destroy(MatchProgress.EliminateRoot);
-        MatchInfoDispatcher.Queue.Clear();
+        MatchProgress.Destroy(progress, MatchProgress.EliminateRoot);
+        progress.Queue.Clear();
     }
 }

@@ -8,12 +8,12 @@ public sealed class MakeAmatchManager
 {
     public MakeAmatchUI? makeAmatchUI { get; }
 
-    public MakeAmatchManager(RspMatchInfo info)
+    public MakeAmatchManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
-        Remove();
-        makeAmatchUI = MatchProgress.Create<MakeAmatchUI>(MatchProgress.MakeAmatchRoot, new Vector2(760, 200));
+        Remove(progress);
+        makeAmatchUI = MatchProgress.Create<MakeAmatchUI>(progress, MatchProgress.MakeAmatchRoot, new Vector2(760, 200));
         makeAmatchUI?.SetTexts(info.iRank, info.iTableInPlayNum);
     }
 
-    public static void Remove() => MatchProgress.Destroy(MatchProgress.MakeAmatchRoot);
+    public static void Remove(MatchInfoDispatcher progress) => MatchProgress.Destroy(progress, MatchProgress.MakeAmatchRoot);
 }

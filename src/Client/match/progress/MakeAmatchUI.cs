@@ -31,7 +31,7 @@ public sealed class MakeAmatchUI : MatchProgressUI
         if (MatchProgress.Label(this, "BackGround/SurplusTableNum") is { } t)
         {
             t.Text = MatchProgress.TablesText(tables);
-            t.Owner.SetActive(LocalStorage.Current.RoomType != (int)ROOM_TYPE.SPEED_MATCH);
+            t.Owner.SetActive(Loop.Root.Storage.RoomType != (int)ROOM_TYPE.SPEED_MATCH);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class MakeAmatchUI : MatchProgressUI
                 SetTexts(record.iRank, record.iTableInPlayNum);
                 return true;
             case 3:
-                _ = new PromotionManager(record);
+                _ = new PromotionManager(Progress, record);
                 return false;
             case 4:
                 Promote(record);
@@ -60,15 +60,15 @@ public sealed class MakeAmatchUI : MatchProgressUI
         }
     }
 
-    private static void Promote(RspMatchInfo record)
+    private void Promote(RspMatchInfo record)
     {
         if (InSpeedRoom)
         {
-            _ = new SpeedPromotionManager(record);
+            _ = new SpeedPromotionManager(Progress, record);
         }
         else
         {
-            PromotionAni.Show();
+            PromotionAni.Show(Progress);
         }
     }
 }

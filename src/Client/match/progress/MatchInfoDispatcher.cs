@@ -11,12 +11,15 @@ public sealed class MatchInfoDispatcher
 {
     private readonly List<MatchProgressUI> _live = [];
 
-    public static MatchInfoDispatcher Current => Session.Current.Get<MatchInfoDispatcher>();
+    private readonly LocalStorage _storage;
+
+    public MatchInfoDispatcher(LocalStorage storage) => _storage = storage;
 
     /// <summary>The match overlay of the table in play, where the progress overlays are placed.</summary>
     public CompetitionGameUI? Overlay { get; set; }
 
-    public static Queue<RspMatchInfo> Queue => LocalStorage.Current.matchInfoQueue;
+    /// <summary>The session's queue of match records, oldest first.</summary>
+    public Queue<RspMatchInfo> Queue => _storage.matchInfoQueue;
 
     /// <summary>The newest progress overlay still alive, if any.</summary>
     public MatchProgressUI? Newest

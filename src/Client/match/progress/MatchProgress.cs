@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Engine;
@@ -27,13 +28,13 @@ public static class MatchProgress
     public static string TablesText(int tables) => "剩余[FFEE5B] " + tables.ToString(CultureInfo.InvariantCulture) + " [FFFFFF]桌";
 
     /// <summary>Where the overlays go: the table's match overlay, or nowhere when no match table is up.</summary>
-    private static Transform? Host => MatchInfoDispatcher.Current.Overlay is { IsAlive: true } o ? o.Transform : null;
+    private static Transform? Host(MatchInfoDispatcher progress) => progress.Overlay is { IsAlive: true } o ? o.Transform : null;
 
-    public static SceneObject? Find(string name) => Host?.Find(name)?.Owner;
+    public static SceneObject? Find(MatchInfoDispatcher progress, string name) => Host(progress)?.Find(name)?.Owner;
 
-    public static void Destroy(string name)
+    public static void Destroy(MatchInfoDispatcher progress, string name)
     {
-        while (Find(name) is { } found)
+        while (Find(progress, name) is { } found)
         {
             found.Transform.SetParent(null, keepWorld: false);
             SceneObject.Destroy(found);
@@ -41,9 +42,9 @@ public static class MatchProgress
     }
 
     /// <summary>A new overlay root of <paramref name="name"/> in a panel of its own, carrying <typeparamref name="T"/>.</summary>
-    public static T? Create<T>(string name, Vector2 size) where T : Component, new()
+    public static T? Create<T>(MatchInfoDispatcher progress, string name, Vector2 size) where T : Component, new()
     {
-        if (Host is not { } host)
+        if (Host(progress) is not { } host)
         {
             return null;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using HubrixMessage;
@@ -17,15 +18,18 @@ public abstract class MatchProgressUI : Component
     /// <summary>Seconds before the first take.</summary>
     protected virtual float FirstDelay => 1;
 
+    /// <summary>The session's dispatcher of match records, which this overlay takes its records from.</summary>
+    protected MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
+
     protected static bool InSpeedRoom => PlaySceneData.Instance is { isSpeedRoom: true };
 
     protected override void OnCreate()
     {
         _next = FirstDelay;
-        MatchInfoDispatcher.Current.Join(this);
+        Progress.Join(this);
     }
 
-    protected override void OnDestroy() => MatchInfoDispatcher.Current.Leave(this);
+    protected override void OnDestroy() => Progress.Leave(this);
 
     protected override void OnUpdate()
     {
@@ -36,7 +40,7 @@ public abstract class MatchProgressUI : Component
         }
 
         _next = Interval;
-        if (MatchInfoDispatcher.Current.TryTake(this, out var record) && !Take(record))
+        if (Progress.TryTake(this, out var record) && !Take(record))
         {
             Close();
         }
@@ -46,15 +50,15 @@ public abstract class MatchProgressUI : Component
     protected abstract bool Take(RspMatchInfo record);
 
     /// <summary>What no overlay keeps: elimination and victory end the chain in their overlay, anything else is dropped.</summary>
-    protected static bool EndChain(RspMatchInfo record)
+    protected bool EndChain(RspMatchInfo record)
     {
         switch (record.iPlayerRoundStatus)
         {
             case 5:
-                _ = new EliminateManager(record.iRank);
+                _ = new EliminateManager(Progress, record.iRank);
                 break;
             case 7:
-                _ = new VictoryManager(record);
+                _ = new VictoryManager(Progress, record);
                 break;
         }
 
@@ -64,7 +68,7 @@ public abstract class MatchProgressUI : Component
     /// <summary>Stops taking and removes the overlay's own object.</summary>
     public void Close()
     {
-        MatchInfoDispatcher.Current.Leave(this);
+        Progress.Leave(this);
         if (Owner.IsAlive)
         {
             SceneObject.Destroy(Owner);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -16,9 +17,9 @@ public sealed class PromotionAni : MatchProgressUI
     // The animation takes its one record only when it ends.
     protected override float FirstDelay => float.MaxValue;
 
-    public static PromotionAni? Show()
+    public static PromotionAni? Show(MatchInfoDispatcher progress)
     {
-        var ani = MatchProgress.Create<PromotionAni>(MatchProgress.PromotionAniName, new Vector2(520, 140));
+        var ani = MatchProgress.Create<PromotionAni>(progress, MatchProgress.PromotionAniName, new Vector2(520, 140));
         return ani;
     }
 
@@ -36,11 +37,11 @@ public sealed class PromotionAni : MatchProgressUI
             return;
         }
 
-        bool took = MatchInfoDispatcher.Current.TryTake(this, out var record);
+        bool took = Progress.TryTake(this, out var record);
         Close();
         if (took && record.iPlayerRoundStatus == 0)
         {
-            _ = new MakeAmatchManager(record);
+            _ = new MakeAmatchManager(Progress, record);
         }
     }
 

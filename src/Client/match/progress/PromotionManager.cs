@@ -8,12 +8,12 @@ public sealed class PromotionManager
 {
     public PromotionUI? promotionUI { get; }
 
-    public PromotionManager(RspMatchInfo info)
+    public PromotionManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
-        Remove();
-        promotionUI = MatchProgress.Create<PromotionUI>(MatchProgress.PromotionRoot, new Vector2(860, 240));
+        Remove(progress);
+        promotionUI = MatchProgress.Create<PromotionUI>(progress, MatchProgress.PromotionRoot, new Vector2(860, 240));
         promotionUI?.Init(info);
     }
 
-    public static void Remove() => MatchProgress.Destroy(MatchProgress.PromotionRoot);
+    public static void Remove(MatchInfoDispatcher progress) => MatchProgress.Destroy(progress, MatchProgress.PromotionRoot);
 }

@@ -133,7 +133,7 @@ public sealed class PromotionSpeed : MatchProgressUI
         }
     }
 
-    public void ShowPromotionAni() => PromotionAni.Show();
+    public void ShowPromotionAni() => PromotionAni.Show(Progress);
 
     protected override bool Take(RspMatchInfo record)
     {
@@ -143,7 +143,7 @@ public sealed class PromotionSpeed : MatchProgressUI
                 SetRank(record.iRank);
                 return true;
             case 0:
-                _ = new MakeAmatchManager(record);
+                _ = new MakeAmatchManager(Progress, record);
                 return false;
             default:
                 return EndChain(record);

@@ -51,13 +51,13 @@ public sealed class PromotionUI : MatchProgressUI
         }
     }
 
-    public void ShowPromotionAni() => PromotionAni.Show();
+    public void ShowPromotionAni() => PromotionAni.Show(Progress);
 
     /// <summary>Opens the speed panel from this overlay's own record, then closes this overlay.</summary>
     public void ShowSpeedPromotionPanel()
     {
-        MatchProgress.Destroy(MatchProgress.SpeedPromotionRoot);
-        _ = new SpeedPromotionManager(matchInfo2);
+        MatchProgress.Destroy(Progress, MatchProgress.SpeedPromotionRoot);
+        _ = new SpeedPromotionManager(Progress, matchInfo2);
         Close();
     }
 
@@ -69,7 +69,7 @@ public sealed class PromotionUI : MatchProgressUI
                 SetTexts(record.iRank, record.iTableInPlayNum);
                 return true;
             case 4 or 11:
-                if (LocalStorage.Current.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
+                if (Loop.Root.Storage.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
                 {
                     ShowSpeedPromotionPanel();
                 }

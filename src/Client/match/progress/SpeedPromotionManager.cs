@@ -8,12 +8,12 @@ public sealed class SpeedPromotionManager
 {
     public PromotionSpeed? promotionSpeed { get; }
 
-    public SpeedPromotionManager(RspMatchInfo info)
+    public SpeedPromotionManager(MatchInfoDispatcher progress, RspMatchInfo info)
     {
-        promotionSpeed = MatchProgress.Find(MatchProgress.SpeedPromotionRoot)?.GetComponent<PromotionSpeed>()
-            ?? MatchProgress.Create<PromotionSpeed>(MatchProgress.SpeedPromotionRoot, new Vector2(900, 260));
+        promotionSpeed = MatchProgress.Find(progress, MatchProgress.SpeedPromotionRoot)?.GetComponent<PromotionSpeed>()
+            ?? MatchProgress.Create<PromotionSpeed>(progress, MatchProgress.SpeedPromotionRoot, new Vector2(900, 260));
         promotionSpeed?.Init(info);
     }
 
-    public static void Remove() => MatchProgress.Destroy(MatchProgress.SpeedPromotionRoot);
+    public static void Remove(MatchInfoDispatcher progress) => MatchProgress.Destroy(progress, MatchProgress.SpeedPromotionRoot);
 }

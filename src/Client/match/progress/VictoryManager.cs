@@ -5,11 +5,11 @@ namespace FolvikGame.Match;
 /// <summary>Shows the victory overlay with the record's rank and description.</summary>
 public sealed class VictoryManager
 {
-    public VictoryManager(RspMatchInfo info) => MatchInfoDispatcher.Current.Overlay?.ShowResult(info);
+    public VictoryManager(MatchInfoDispatcher progress, RspMatchInfo info) => progress.Overlay?.ShowResult(info);
 
-    public static void Remove()
+    public static void Remove(MatchInfoDispatcher progress)
     {
-        MatchProgress.Destroy(MatchProgress.VictoryRoot);
-        MatchInfoDispatcher.Queue.Clear();
+        MatchProgress.Destroy(progress, MatchProgress.VictoryRoot);
+        progress.Queue.Clear();
     }
 }

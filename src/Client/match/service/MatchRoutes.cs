@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -6,9 +7,9 @@ namespace FolvikGame.Match.Service;
 /// <summary>The requests the match client serves, added to the router's table by the composition.</summary>
 public static class MatchRoutes
 {
-    public static void AddTo(HubrixRoutes routes)
+    public static void AddTo(HubrixRoutes routes, ClientRoot root)
     {
-        var match = static () => MatchesMsgManager.Instance;
+        var match = () => root.Part<MatchesMsgManager>();
         routes.Add<ReqFetchSeriesList>(m => match().RequestFetchSeriesList(m.nMatchId, m.iSeriesId));
         routes.Add<U2TChallengeMatchIntroductionReq>(_ => match().RequestSynMatchPlayerInfo());
         routes.Add<ReqStartGame>(m => match().RequestStartGame(m.nSeriesId, m.nGameId));

@@ -38,7 +38,7 @@ public sealed partial class MatchesMsgManager
 
     public void RequestGetPlayerMatchHistoryInfo()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = Sdk.GetSelfInfoData();
         SendMatchsRoomMsg(new CReqChallengeHistoryInfo
         {
             nTransparentLen = 0,
@@ -72,7 +72,7 @@ public sealed partial class MatchesMsgManager
     public static TDiamondPayInfo EmptyPayInfo() => new() { szOpenKey = [], szPfKey = [], szPf = [], szPayToken = [] };
 
     // The payment keys are the identity block's own.
-    private static TDiamondPayInfo PayInfo()
+    private TDiamondPayInfo PayInfo()
     {
         var u = GetUserInfo();
         return new TDiamondPayInfo

@@ -28,8 +28,13 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
     private const int ScratchBytes = CUnknowMsgPara.MaxBodyLength;
 
+    private readonly ClientRoot _root;
+
     /// <summary>The run's client, a part of the client root.</summary>
-    public static MatchesMsgManager Instance => ClientRoot.Current.Get<MatchesMsgManager>();
+    public MatchesMsgManager(ClientRoot root) => _root = root;
+
+    // Read at each call: the hall's connection may replace the provider.
+    private HubrixServiceProvider Sdk => _root.Get<HubrixServiceProvider.Slot>().Provider;
 
     /// <summary>The session id of the room match the player takes part in; -1 for none.</summary>
     public int m_iMatchSessionID { get; set; } = -1;
@@ -132,15 +137,15 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
         var item = new HubrixTLV();
         item.setTLV(4, (short)packed.Length, packed);
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = Sdk;
         sdk.nEnterRoomId = request.shRoomID;
         sdk.EnterRoomDirect(request.shSvrID, request.shRoomID, 0, 1, [item], 24000);
     }
 
     /// <summary>The identity block of every match-service request, the nickname cut to whole characters within its bytes.</summary>
-    public static TUserInfo GetUserInfo()
+    public TUserInfo GetUserInfo()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = Sdk.GetSelfInfoData();
         sbyte[] nick = Signed(CutUtf8(self.selfInfo.strNickName, MaxNickBytes));
         sbyte[] openId = Signed(Encoding.UTF8.GetBytes(self.strOpenId));
         sbyte[] openKey = Signed(Encoding.UTF8.GetBytes(self.strAccessToken));
@@ -193,13 +198,13 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     /// <summary>Sends to the game server of the room the player is in.</summary>
     public bool SendMatchsRoomMsg<T>(T record, short msgId) where T : IPackable
     {
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = Sdk;
         short player = unchecked((short)sdk.GetSelfInfoData().unPlayerId);
         short room = unchecked((short)sdk.GetHubrixGameData().shRoomID);
         return Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeRoom, player, room);
     }
 
-    private static bool Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
+    private bool Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
     {
         if (!TryPack(record, out byte[] body))
         {
@@ -220,7 +225,8 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             shDstID = dstId,
             pMsgPara = para,
         };
-        int result = HubrixServiceProvider.Instance.SendMsg(head, SendLimitMs);
+        int result = Sdk.SendMsg(head, SendLimitMs);
+
         if (result == -1)
         {
             Logger.Log("MatchesMsgManager: message {0} was not sent", msgId);

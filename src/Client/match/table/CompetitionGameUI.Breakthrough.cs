@@ -101,7 +101,7 @@ public sealed partial class CompetitionGameUI
         }
 
         LevelCardsPanelPos.Owner.SetActive(true);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, LevelCardsPanelPos, LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, LevelCardsPanelPos, Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
         WaitCardsShown = true;
     }
 

@@ -32,8 +32,8 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        int series = LocalStorage.Current.SeriesID;
-        Olympic.VolatileProvider provider = psd is { isOrvRoom: true } ? Orv.VolatileProvider.Current : Olympic.VolatileProvider.Current;
+        int series = Loop.Root.Storage.SeriesID;
+        Olympic.VolatileProvider provider = psd is { isOrvRoom: true } ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<Olympic.VolatileProvider>();
         provider.Fetch(() =>
         {
             if (IsAlive && provider.Get(series) is { } found)

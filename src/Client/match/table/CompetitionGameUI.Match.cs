@@ -35,7 +35,6 @@ public sealed partial class CompetitionGameUI
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
-    public const string RebuyFormat = "[834509]积分不足，是否花费[-][E0731B]{0}{1}[-][834509]购买[-][E0731B]{2}[-][834509]积分继续比赛？（{3}秒）[-]";
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
     public const string BackToHallText = "返回大厅";
@@ -64,7 +63,8 @@ public sealed partial class CompetitionGameUI
     private float _vsIn = -1;
     private float _vsHideIn = -1;
     private Action<Table.Data.DataLayerMessage>? _dataEvents;
-    private SceneObject? _matchRoot, _waitPanel, _resultPanel;
+    private SceneObject? _matchRoot, _waitPanel;
+    private readonly MatchResultOverlay _result = new();
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _pollIn = -1;
@@ -83,8 +83,6 @@ public sealed partial class CompetitionGameUI
     private RspMatchInfo? _pendingResult;
     private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought;
-    private BlurBackground? _blur;
-    private float _contentIn = -1;
     private float _handResultFor;
     private float _resultWaited;
 
@@ -93,7 +91,7 @@ public sealed partial class CompetitionGameUI
     private const float HandResultLimit = 12;
 
     /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
-    public Action<string, Action<bool>> BlurCapturer { get; set; } = FrameCapture.Request;
+    public Action<string, Action<bool>> BlurCapturer { get => _result.Capturer; set => _result.Capturer = value; }
 
     /// <summary>The overlay waits this long for its backdrop at most.</summary>
     public const float BlurWaitSeconds = 1;
@@ -127,11 +125,11 @@ public sealed partial class CompetitionGameUI
     public string? RebuyText { get; private set; }
 
     /// <summary>The result overlay shown, if any; a newer one replaces it.</summary>
-    public SceneObject? ResultPanel => _resultPanel is { IsAlive: true } p ? p : null;
+    public SceneObject? ResultPanel => _result.Panel;
 
-    public string? ResultTitle => ResultPanel?.Transform.Find("Content/Title")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? ResultTitle => _result.Title;
 
-    public string? ResultText => ResultPanel?.Transform.Find("Content/Desc")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? ResultText => _result.Text;
 
     public string? WaitText => _waitPanel is { ActiveSelf: true } ? _waitLabel?.Text : null;
 
@@ -156,15 +154,15 @@ public sealed partial class CompetitionGameUI
         }
 
         _matchSetUp = true;
-        LocalStorage.Current.matchInfoQueue.Clear();
-        MatchInfoDispatcher.Current.Overlay = this;
+        Loop.Root.Storage.matchInfoQueue.Clear();
+        Progress.Overlay = this;
         if (psd is not null)
         {
             _dataEvents = OnDataLayer;
             psd.OnDataLayerMessage += _dataEvents;
         }
 
-        LocalStorage.Current.isNoNeedReConnect = false;
+        Loop.Root.Storage.isNoNeedReConnect = false;
         BuildMatchWidgets();
         if (TableParts() is { } wrapper)
         {
@@ -173,7 +171,7 @@ public sealed partial class CompetitionGameUI
         }
 
         _scoresChanged = OnPlayerStatusSuccess;
-        PlayerEvents.Current.MatchPlayerDataChanged += _scoresChanged;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;
         _bought = OnCurrencyBought;
         EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _bought);
         EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
@@ -197,14 +195,11 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(texts);
         }
 
-        if (_resultPanel is { IsAlive: true } panel)
-        {
-            SceneObject.Destroy(panel);
-        }
+        _result.Close();
 
-        if (MatchInfoDispatcher.Current.Overlay == this)
+        if (Progress.Overlay == this)
         {
-            MatchInfoDispatcher.Current.Overlay = null;
+            Progress.Overlay = null;
         }
 
         if (psd is not null && _dataEvents is not null)
@@ -220,7 +215,7 @@ public sealed partial class CompetitionGameUI
 
         if (_scoresChanged is not null)
         {
-            PlayerEvents.Current.MatchPlayerDataChanged -= _scoresChanged;
+            Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _scoresChanged;
         }
 
         if (_bought is not null)
@@ -270,7 +265,7 @@ public sealed partial class CompetitionGameUI
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (intro.iPlayerStatus != 3 && !LocalStorage.Current.IsInGame)
+        if (intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
         {
             // Signed up and waiting: the countdown to the series' start.
             ReqMatchSeries();
@@ -297,7 +292,7 @@ public sealed partial class CompetitionGameUI
         }
         finally
         {
-            LocalStorage.Current.IsReconMatch = false;
+            Loop.Root.Storage.IsReconMatch = false;
         }
     }
 
@@ -317,18 +312,21 @@ public sealed partial class CompetitionGameUI
         DestroyProgress();
     }
 
+    /// <summary>The session's dispatcher of match records; the progress overlays between hands hang under this overlay.</summary>
+    private MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
+
     /// <summary>Removes the progress overlays between hands.</summary>
-    public static void DestroyProgress()
+    public void DestroyProgress()
     {
         foreach (string name in MatchProgress.ProgressRoots)
         {
-            MatchProgress.Destroy(name);
+            MatchProgress.Destroy(Progress, name);
         }
     }
 
     private void OnMatchSession(RspMatchInfo info)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
         if (info.iRank > 0)
@@ -345,11 +343,11 @@ public sealed partial class CompetitionGameUI
         {
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
-            var entry = MatchState.Current.Config()?.GetMatch(store.SceneId)?.BeanPerScore;
+            var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {
-                _topTips.Text = TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
+                _topTips.Text = MatchTexts.TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
             }
 
             if (_banner is not null)
@@ -425,16 +423,6 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The round text of the top label, by round type; an unknown type shows nothing.</summary>
-    public static string TopTextOf(RspMatchInfo info, bool speed, int baseScore) => info.iRoundType switch
-    {
-        0 or 2 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]局  底分[c][f8ea5b]{1}[-][/c]", info.iGameIdx, baseScore),
-        0 or 2 => string.Format(CultureInfo.InvariantCulture, "预赛第[c][f8ea5b]{0}[-][/c]局  淘汰分为[c][f8ea5b]{1}[-][/c]  底分[c][f8ea5b]{2}[-][/c]", info.iGameIdx, info.iDieOutPoint, baseScore),
-        1 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
-        1 => string.Format(CultureInfo.InvariantCulture, "决赛第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
-        _ => string.Empty,
-    };
-
     // After a reconnect the progress overlay starts at once; otherwise the record waits for the hand to be settled.
     private void StartOrDefer(RspMatchInfo info, bool recon)
     {
@@ -448,20 +436,20 @@ public sealed partial class CompetitionGameUI
         switch (info.iPlayerRoundStatus)
         {
             case 0:
-                _ = new MakeAmatchManager(info);
+                _ = new MakeAmatchManager(Progress, info);
                 break;
             case 3:
-                PromotionManager.Remove();
-                _ = new PromotionManager(info);
+                PromotionManager.Remove(Progress);
+                _ = new PromotionManager(Progress, info);
                 break;
             default:
                 if (psd is { isSpeedRoom: true })
                 {
-                    _ = new SpeedPromotionManager(info);
+                    _ = new SpeedPromotionManager(Progress, info);
                 }
                 else
                 {
-                    PromotionAni.Show();
+                    PromotionAni.Show(Progress);
                 }
 
                 break;
@@ -472,7 +460,7 @@ public sealed partial class CompetitionGameUI
     {
         if (!Finished)
         {
-            LocalStorage.Current.matchInfoQueue.Enqueue(info);
+            Loop.Root.Storage.matchInfoQueue.Enqueue(info);
         }
     }
 
@@ -547,7 +535,7 @@ public sealed partial class CompetitionGameUI
         _pollIn = _queryInterval;
         _offerShown = false;
         _offerHeldFor = 0;
-        RebuyText = RebuyTextOf(terms, OfferSeconds);
+        RebuyText = MatchTexts.RebuyTextOf(terms, OfferSeconds);
         if (!HandResultShown())
         {
             ShowOffer();
@@ -575,36 +563,11 @@ public sealed partial class CompetitionGameUI
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
 
-    private static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
-
     private void ShowOffer()
     {
         _offerShown = true;
         _toppingUp = false;
         UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
-    }
-
-    public const string BeanTopUpFormat = "Folvik豆不足，是否用{0}钻石充值{1}Folvik豆？充值成功后将为您自动添加至{2}分）";
-    public const string DiamondTopUpFormat = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动添加至{2}分）";
-
-    /// <summary>The text of the top-up the player needs before the points can be bought, or null when he has enough.</summary>
-    public static string? TopUpText(HubrixMessage.TAddonRebuyInfo terms, long? beans, long? diamonds, (long Diamonds, long Beans) beanGoods, (long Money, long Diamonds) diamondGoods) => terms.iRebuyMoneyType switch
-    {
-        0 when beans is { } b && b < terms.iRebuyCostMoney =>
-            string.Format(CultureInfo.InvariantCulture, BeanTopUpFormat, beanGoods.Diamonds, beanGoods.Beans, terms.iRebuyGetPoint),
-        1 when diamonds is { } d && d < terms.iRebuyCostMoney =>
-            string.Format(CultureInfo.InvariantCulture, DiamondTopUpFormat, diamondGoods.Money, diamondGoods.Diamonds, terms.iRebuyGetPoint),
-        _ => null,
-    };
-
-    // The first goods of a store set: its price and how much it gives, 0 and 0 when the set is missing or does not read.
-    private static (long Price, long Number) FirstGoods(string set)
-    {
-        var goods = FolvikGame.Store.StoreNew.ActiveGoods(set).FirstOrDefault();
-        return (Parse(goods?.Price), Parse(goods?.Number));
-
-        static long Parse(string? text) => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
     }
 
     /// <summary>
@@ -620,8 +583,8 @@ public sealed partial class CompetitionGameUI
         }
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
-        var storage = LocalStorage.Current;
-        if (TopUpText(terms, storage.Coin, storage.Diamond, FirstGoods("coin"), FirstGoods("diamond")) is not { } text)
+        var storage = Loop.Root.Storage;
+        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, MatchTexts.FirstGoods("coin"), MatchTexts.FirstGoods("diamond")) is not { } text)
         {
             Decide(true);
             return;
@@ -649,7 +612,7 @@ public sealed partial class CompetitionGameUI
         {
             if (!HandResultHoldsOffer(dt))
             {
-                RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
                 ShowOffer();
             }
 
@@ -658,7 +621,7 @@ public sealed partial class CompetitionGameUI
 
         if (OfferSeconds != before && !_toppingUp)
         {
-            RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
             if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = RebuyText;
@@ -761,14 +724,7 @@ public sealed partial class CompetitionGameUI
         }
 
         TickProgress(dt);
-        if (_contentIn > 0)
-        {
-            _contentIn -= dt;
-            if (_contentIn <= 0)
-            {
-                ShowContent();
-            }
-        }
+        _result.Tick(dt);
 
         if (_resultIn > 0)
         {
@@ -818,39 +774,13 @@ public sealed partial class CompetitionGameUI
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
     public void ShowResult(RspMatchInfo info)
     {
-        if (_resultPanel is { IsAlive: true } old)
-        {
-            SceneObject.Destroy(old);
-        }
-
+        _result.Close();
         // The final result ends every progress chain.
         DestroyProgress();
-        LocalStorage.Current.matchInfoQueue.Clear();
-        bool victory = info.iPlayerRoundStatus == 7;
-        Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
-        LocalStorage.Current.isNoNeedReConnect = true;
-        var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
-        root.Transform.SetParent(Transform, keepWorld: false);
-        root.AddComponent<UIPanel>().Depth = ResultDepth;
-        // The table is captured bare, then the overlay comes over its blurred picture.
-        var panel = new SceneObject("Content");
-        panel.Transform.SetParent(root.Transform, keepWorld: false);
-        panel.SetActive(false);
-        _contentIn = BlurWaitSeconds;
-        _blur = BlurBackground.Create(root.Transform, 399);
-        _blur.Capturer = BlurCapturer;
-        _blur.Blur(_ => ShowContent(), null);
-        _blur.Show();
-        MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
-        MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
-        MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? VictoryTitle : EliminatedTitle, 40, "83450a", 402);
-        string rank = info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
-        MatchUi.Label(panel, "Rank", new Vector2(0, 80), new Vector2(680, 60), rank, 48, "e0731b", 402);
-        MatchUi.Label(panel, "Desc", new Vector2(0, 0), new Vector2(680, 80), DescOf(info), 28, "834509", 402);
-        var back = MatchUi.Button(panel, "BackBtn", new Vector2(0, -140), new Vector2(240, 80), "btn_yellow", 402);
-        MatchUi.Label(back.Owner, "Label", Vector2.Zero, new Vector2(220, 60), BackToHallText, 30, "ffffff", 403);
-        UIBaseWindow.SetClick(back.Owner, QuitRoom);
-        _resultPanel = root;
+        Loop.Root.Storage.matchInfoQueue.Clear();
+        Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
+        Loop.Root.Storage.isNoNeedReConnect = true;
+        _result.Show(Transform, info, QuitRoom);
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
         UIManager.GetInstance().AddBackOverlay(this, () =>
         {
@@ -864,38 +794,17 @@ public sealed partial class CompetitionGameUI
         });
     }
 
-    // The overlay shows once the backdrop is ready, or after a short wait when no capture comes.
-    private void ShowContent()
-    {
-        _contentIn = -1;
-        if (ResultPanel?.Transform.Find("Content") is { } content)
-        {
-            content.Owner.SetActive(true);
-            _blur?.Show();
-        }
-    }
-
     /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>
-    public BlurBackground? Backdrop => ResultPanel != null ? _blur : null;
+    public BlurBackground? Backdrop => _result.Backdrop;
 
-    public bool ResultContentShown => ResultPanel?.Transform.Find("Content") is { Owner.ActiveSelf: true };
-
-    public static string DescOf(RspMatchInfo info)
-    {
-        var bytes = info.szDesc ?? [];
-        int n = Array.IndexOf(bytes, (byte)0);
-        return Encoding.UTF8.GetString(bytes, 0, n < 0 ? bytes.Length : n);
-    }
+    public bool ResultContentShown => _result.ContentShown;
 
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
-        if (_resultPanel is { IsAlive: true } panel)
-        {
-            SceneObject.Destroy(panel);
-        }
+        _result.Close();
 
-        LocalStorage.Current.isNoNeedReConnect = false;
+        Loop.Root.Storage.isNoNeedReConnect = false;
         psd?.ExitGame();
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
     }
@@ -903,7 +812,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
     public void OnPlayerStatusSuccess()
     {
-        if (LocalStorage.Current.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
+        if (Loop.Root.Storage.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
         {
             return;
         }

@@ -18,7 +18,7 @@ public sealed partial class CompetitionGameUI
                 isNoBean = false;
                 _beanCheckIn = -1;
                 _checkStatusIn = -1;
-                LocalStorage.Current.matchInfoQueue.Clear();
+                Loop.Root.Storage.matchInfoQueue.Clear();
                 DestroyProgress();
                 Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
@@ -87,8 +87,8 @@ public sealed partial class CompetitionGameUI
         }
 
         // The hand is settled and no progress overlay is up: the head of the queue starts the next one.
-        if (_checkStatusIn < 0 && _pendingResult is null && !Finished && LocalStorage.Current.matchInfoQueue.Count > 0
-            && MatchInfoDispatcher.Current.Newest is null && !HandResultShown())
+        if (_checkStatusIn < 0 && _pendingResult is null && !Finished && Loop.Root.Storage.matchInfoQueue.Count > 0
+            && Progress.Newest is null && !HandResultShown())
         {
             StartFromQueue();
         }
@@ -116,7 +116,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The queue's head while the bean store's wait goes on: others still buying shows a toast, anything else ends the wait.</summary>
     public void CheckMatchStatus()
     {
-        var queue = LocalStorage.Current.matchInfoQueue;
+        var queue = Loop.Root.Storage.matchInfoQueue;
         if (queue.Count == 0)
         {
             return;
@@ -144,7 +144,7 @@ public sealed partial class CompetitionGameUI
     // Takes the head as the table does when a hand's result goes: 9 waits on with a toast, the rest start their overlay.
     private void StartFromQueue()
     {
-        var queue = LocalStorage.Current.matchInfoQueue;
+        var queue = Loop.Root.Storage.matchInfoQueue;
         var head = queue.Dequeue();
         if (head.iPlayerRoundStatus == 9)
         {
@@ -160,22 +160,22 @@ public sealed partial class CompetitionGameUI
         switch (head.iPlayerRoundStatus)
         {
             case 0:
-                _ = new MakeAmatchManager(head);
+                _ = new MakeAmatchManager(Progress, head);
                 break;
             case 3:
-                _ = new PromotionManager(head);
+                _ = new PromotionManager(Progress, head);
                 break;
             case 4 when psd is { isSpeedRoom: true }:
-                _ = new SpeedPromotionManager(head);
+                _ = new SpeedPromotionManager(Progress, head);
                 break;
             case 4:
-                PromotionAni.Show();
+                PromotionAni.Show(Progress);
                 break;
             case 5:
-                _ = new EliminateManager(head.iRank);
+                _ = new EliminateManager(Progress, head.iRank);
                 break;
             case 7:
-                _ = new VictoryManager(head);
+                _ = new VictoryManager(Progress, head);
                 break;
         }
     }
@@ -191,7 +191,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Back in the foreground: an elimination or victory at the head of the queue is shown at once.</summary>
     public void ResumeFromQueue()
     {
-        var queue = LocalStorage.Current.matchInfoQueue;
+        var queue = Loop.Root.Storage.matchInfoQueue;
         if (matchStatus != MatchStatus.IN_MATCH || queue.Count == 0)
         {
             return;

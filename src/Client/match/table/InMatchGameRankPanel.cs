@@ -72,7 +72,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
     {
         HubrixWrapper.Current?.OnHubrixMessage(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
         base.ShowWindow(data);
-        if (AppFacts.Current.MatchRankData is { } list)
+        if (Loop.Root.Get<AppFacts>().MatchRankData is { } list)
         {
             InitRank(list);
             ShowEmpty(false);
@@ -101,7 +101,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
         }
 
         var lines = info.playerData ?? [];
-        int people = MatchInfoDispatcher.Current.Overlay?.totalPeople ?? 0;
+        int people = Loop.Root.Session.Part<MatchInfoDispatcher>().Overlay?.totalPeople ?? 0;
         for (int i = 0; i < info.iPlayerNum && i < lines.Length && i < people; i++)
         {
             if (i >= _playerItemList.Count)

@@ -60,7 +60,7 @@ public sealed class LevelPanel : UIBaseWindow
             };
         }
 
-        if (MatchState.Current.Config()?.GetMatch(LocalStorage.Current.SceneId)?.TreasureBoxText?.text is { Length: > 0 } award && _awardLable is not null)
+        if (Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(Loop.Root.Storage.SceneId)?.TreasureBoxText?.text is { Length: > 0 } award && _awardLable is not null)
         {
             _awardLable.Text = award;
         }
@@ -121,10 +121,10 @@ public sealed class LevelPanel : UIBaseWindow
 
         if (data is { Length: > 2 } && data[2] is LevelPanelType or int)
         {
-            MatchState.Current.LevelCardsShownFor = (LevelPanelType)Convert.ToInt32(data[2], CultureInfo.InvariantCulture);
+            Loop.Root.Session.Get<MatchState>().LevelCardsShownFor = (LevelPanelType)Convert.ToInt32(data[2], CultureInfo.InvariantCulture);
         }
 
-        var mode = MatchState.Current.LevelCardsShownFor;
+        var mode = Loop.Root.Session.Get<MatchState>().LevelCardsShownFor;
         if (data is { Length: > 3 })
         {
             if (mode == LevelPanelType.Wait_For_Find_Player)

@@ -33,7 +33,7 @@ public static class MatchTestScene
         s.Width = 1280;
         s.Height = 720;
         s.Depth = -10;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        root.Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         root.AddComponent<PlaySceneData>();
         CompetitionGameUI.For(root);
         root.AddComponent<MatchTest>();

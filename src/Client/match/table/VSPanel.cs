@@ -124,6 +124,6 @@ public sealed class VSPanel : UIBaseWindow
         var view = Transform.Parent?.Owner.GetComponent<Table.ShengJi.MainGameViewController>();
         return view?.personalInfoRoots[1]?.Find("Label(name)")?.Owner.GetComponent<UILabel>()?.Text is { Length: > 0 } shown
             ? shown
-            : LocalStorage.Current.NickString;
+            : Loop.Root.Storage.NickString;
     }
 }

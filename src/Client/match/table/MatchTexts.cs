@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>The texts of a match table's overlay: the round line, the rebuy offer and its top-up, a result's description.</summary>
+public static class MatchTexts
+{
+    public const string RebuyFormat = "[834509]积分不足，是否花费[-][E0731B]{0}{1}[-][834509]购买[-][E0731B]{2}[-][834509]积分继续比赛？（{3}秒）[-]";
+
+    /// <summary>The round text of the top label, by round type; an unknown type shows nothing.</summary>
+    public static string TopTextOf(RspMatchInfo info, bool speed, int baseScore) => info.iRoundType switch
+    {
+        0 or 2 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]局  底分[c][f8ea5b]{1}[-][/c]", info.iGameIdx, baseScore),
+        0 or 2 => string.Format(CultureInfo.InvariantCulture, "预赛第[c][f8ea5b]{0}[-][/c]局  淘汰分为[c][f8ea5b]{1}[-][/c]  底分[c][f8ea5b]{2}[-][/c]", info.iGameIdx, info.iDieOutPoint, baseScore),
+        1 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
+        1 => string.Format(CultureInfo.InvariantCulture, "决赛第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
+        _ => string.Empty,
+    };
+
+    /// <summary>The offer's text with its cost, currency, points and the seconds left.</summary>
+    public static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
+
+    public const string BeanTopUpFormat = "Folvik豆不足，是否用{0}钻石充值{1}Folvik豆？充值成功后将为您自动添加至{2}分）";
+    public const string DiamondTopUpFormat = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动添加至{2}分）";
+
+    /// <summary>The text of the top-up the player needs before the points can be bought, or null when he has enough.</summary>
+    public static string? TopUpText(HubrixMessage.TAddonRebuyInfo terms, long? beans, long? diamonds, (long Diamonds, long Beans) beanGoods, (long Money, long Diamonds) diamondGoods) => terms.iRebuyMoneyType switch
+    {
+        0 when beans is { } b && b < terms.iRebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, BeanTopUpFormat, beanGoods.Diamonds, beanGoods.Beans, terms.iRebuyGetPoint),
+        1 when diamonds is { } d && d < terms.iRebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, DiamondTopUpFormat, diamondGoods.Money, diamondGoods.Diamonds, terms.iRebuyGetPoint),
+        _ => null,
+    };
+
+    // The first goods of a store set: its price and how much it gives, 0 and 0 when the set is missing or does not read.
+    public static (long Price, long Number) FirstGoods(string set)
+    {
+        var goods = FolvikGame.Store.StoreNew.ActiveGoods(set).FirstOrDefault();
+        return (Parse(goods?.Price), Parse(goods?.Number));
+
+        static long Parse(string? text) => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
+    }
+
+    /// <summary>The description the service wrote, up to its first zero byte.</summary>
+    public static string DescOf(RspMatchInfo info)
+    {
+        var bytes = info.szDesc ?? [];
+        int n = Array.IndexOf(bytes, (byte)0);
+        return Encoding.UTF8.GetString(bytes, 0, n < 0 ? bytes.Length : n);
+    }
+}
