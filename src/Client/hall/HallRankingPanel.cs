@@ -58,9 +58,9 @@ public sealed class HallRankingPanel : Component
 
     protected override void OnStart()
     {
-        if (LocalStorage.Current.RankingShouldFlush)
+        if (Loop.Root.Storage.RankingShouldFlush)
         {
-            LocalStorage.Current.RankingShouldFlush = false;
+            Loop.Root.Storage.RankingShouldFlush = false;
             Friends?.RequestResetRanking();
         }
     }
@@ -117,7 +117,7 @@ public sealed class HallRankingPanel : Component
         {
             OnOpened();
         }
-        _friendChainButton?.SetActive(!LocalStorage.Current.IsAllowFriendChain);
+        _friendChainButton?.SetActive(!Loop.Root.Storage.IsAllowFriendChain);
     }
 
     public void CloseRanking()

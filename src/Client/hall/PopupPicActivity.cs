@@ -139,7 +139,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             m_ctrl.ClosePicPopup();
             Close(null);
-            LocalStorage.Current.ShowPicPopUp = false;
+            Loop.Root.Storage.ShowPicPopUp = false;
             return;
         }
 
@@ -184,7 +184,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             return false;
         }
-        ImageProvider.Instance.SetRemoteImage(pic, imageUrl);
+        Loop.Root.Part<HallServices>().Images.SetRemoteImage(pic, imageUrl);
         return true;
     }
 
@@ -271,9 +271,9 @@ public sealed class PopupPicActivity : UIBaseWindow
     {
         var ctrl = ActivityController.Instance;
         ctrl.isInterrupt = false;
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
-        wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {

@@ -204,7 +204,7 @@ public sealed class Receive : UIBaseWindow
         // The account refresh; closing is allowed once it has run.
         AddWindowTimer(RefreshSeconds, () =>
         {
-            Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Store.MyBag.Data.Refresh();
         });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
@@ -477,7 +477,7 @@ public sealed class Receive : UIBaseWindow
         if (_isShare)
         {
             // With no card sent no share result will come, so the taking flag must not wait for one.
-            if (!CommonShareHelper.Instance.ExportShare(CommonShareType.ActivityMultReward, CommonActivityType.ActivityMultReward, 0,
+            if (!Loop.Root.Part<HallServices>().Share.ExportShare(CommonShareType.ActivityMultReward, CommonActivityType.ActivityMultReward, 0,
                     activity.MultipleShareCheck, [_missionId, _configId]))
             {
                 activity.isTakingAward = false;

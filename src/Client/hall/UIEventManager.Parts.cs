@@ -78,7 +78,7 @@ public sealed partial class UIEventManager
         // The view of the room left last comes back once the channel's switches are known, or their ask failed.
         ChannelCtrlManager.RequestExternalChannelConfig(ShowRoomLobbyByRoomType);
         // The game count decides, among others, whether the tutorial guide is offered.
-        HubrixWrapper.Current?.RequestIsGuide();
+        Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
         Privacy.Hook();
         Skin.SceneSkinController();
         RequestShareStatus();
@@ -122,7 +122,7 @@ public sealed partial class UIEventManager
 
     public void RequestShareStatus()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }

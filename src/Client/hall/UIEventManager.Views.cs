@@ -106,7 +106,7 @@ public sealed partial class UIEventManager
                 Mine.currentDisplayingSceneType = lobby.Mode;
                 if (lobby.Mode == (int)FieldType.XTT_Tame)
                 {
-                    FolvikGame.Table.Team.TeamController.Instance.GameBackTeamSelect();
+                    Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
                     break;
                 }
                 ShowZovuRirur(lobby.Mode);

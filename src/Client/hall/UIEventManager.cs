@@ -115,18 +115,18 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildView();
         TopBar.HookMoney();
         TopBar.Refresh();
-        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
             Activities.AdActivityModel.ReqQueryAdInfo(Activities.AdActivityModel.configIdDiBao, null, true);
         }
-        HubrixWrapper.Current?.RefreshPaxwellInfo();
+        Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install();
-        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
         var missions = Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>();
@@ -468,12 +468,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowBottomNavigationBar() => _bar?.Show();
 
-    public bool TeamIsOnline() => FolvikGame.Table.Team.TeamController.Instance.IsOnline();
+    public bool TeamIsOnline() => Loop.Root.Part<HallServices>().Team.IsOnline();
 
-    public bool HasTeamMate() => FolvikGame.Table.Team.TeamController.Instance.IsTeamMate();
+    public bool HasTeamMate() => Loop.Root.Part<HallServices>().Team.IsTeamMate();
 
     /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
-    public void LeaveTeam(Action onLeft) => FolvikGame.Table.Team.TeamController.Instance.LeaveRoom(onLeft);
+    public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);
 
     /// <summary>A room card refused for its bean range takes taps again after two seconds.</summary>
     public void RestoreBeanNotInRangeIcon(object roomObject)

@@ -43,7 +43,7 @@ public sealed class ActivityEntryTips : Component
 
     private void RequestRedDot()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }

@@ -158,7 +158,7 @@ public sealed class LanternixActiveBtnCtr : Component
         if (button.Find("Texture")?.Owner is { } texture && !string.IsNullOrEmpty(icon?.iconUrl))
         {
             texture.SetActive(true);
-            ImageProvider.Instance.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
+            Loop.Root.Part<HallServices>().Images.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
         }
         if (button.Find("Dot") is { } dot)
         {

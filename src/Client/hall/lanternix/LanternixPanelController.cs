@@ -110,7 +110,7 @@ public sealed class LanternixPanelController : Component
             return;
         }
 
-        int live = (ClientRoot.Current.Find<ILanternixScriptHost>() as LuaStateManager)?.Panels.LiveCount ?? 0;
+        int live = (Loop.Root.Find<ILanternixScriptHost>() as LuaStateManager)?.Panels.LiveCount ?? 0;
         if (live > 0)
         {
             _sawPanel = true;

@@ -74,7 +74,7 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
         }
         _onOnline = OnOnlineNumRefreshed;
-        SceneOnlineNum.Current.OnOnlineNumberUpdate += _onOnline;
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
         _onCloseLists = OnCloseXialaItemList;
         EventCenter.AddEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         if (_teamButton is not null)
@@ -115,7 +115,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     {
         if (_onOnline is not null)
         {
-            SceneOnlineNum.Current.OnOnlineNumberUpdate -= _onOnline;
+            Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate -= _onOnline;
         }
         if (_onCloseLists is not null)
         {
@@ -132,7 +132,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        if (DeviceFacts.Current.HasNotchInScreen && !_FlagAbsolute && _leftTab is not null)
+        if (Loop.Root.Get<DeviceFacts>().HasNotchInScreen && !_FlagAbsolute && _leftTab is not null)
         {
             _leftTab.Transform.LocalPosition += new Vector3(70, 0, 0);
             _FlagAbsolute = true;
@@ -195,7 +195,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         Transform.Find("TitleGuanDan/BtnRule")?.Owner.SetActive(tabType != RunFastTab);
         Transform.Find("TitleGuanDan/BtnRuleRF")?.Owner.SetActive(tabType == RunFastTab);
         UIEventManager.Player.currentDisplayingSceneType = tabType;
-        HubrixWrapper.Current?.UpdateOnlineNumber();
+        Loop.Root.Part<HallServices>().Wrapper?.UpdateOnlineNumber();
         foreach (var (name, tab) in Tabs)
         {
             if (_tabGroup?.Find(name)?.Owner.GetComponent<UISprite>() is { } toggle)
@@ -346,7 +346,7 @@ public sealed class SelectScenePanel : UIBaseWindow
 
     public void OnQuickGameButtonClicked()
     {
-        if (HubrixWrapper.Current is null)
+        if (Loop.Root.Part<HallServices>().Wrapper is null)
         {
             return;
         }
@@ -355,7 +355,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        AppFacts.Current.IsQuickGame = true;
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
         QuickEnterGame.Enter(scene, -1, -1, null);
     }
 
