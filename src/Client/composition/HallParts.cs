@@ -17,6 +17,12 @@ internal static class HallParts
             static () => Social.Ranking.Instance,
             static () => TeamController.Instance,
             static () => EnterGameManager.Instance,
-            static () => CommonShareHelper.Instance));
+            static () => CommonShareHelper.Instance,
+            static () => Activities.ActivityController.Instance,
+            static () => NoticeGotoController.Instance,
+            static () => BackPopupsController.Instance,
+            static () => Sdk.Lanternix.Game.Lanternix.Instance,
+            static () => ScriptHost.DefaultCardLatticorLauncher.Instance,
+            static () => Store.StoreNewManager.Current));
     }
 }

@@ -15,7 +15,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         Logger.Log("ActivityPopupController");
-        var ctrl = ActivityController.Instance;
+        var ctrl = Loop.Root.Part<HallServices>().Activities;
         if (!Loop.Root.Storage.ShowActivityPopUp)
         {
             ctrl.LoadConfig(false);

@@ -1,12 +1,17 @@
+using FolvikGame.Activities;
 using FolvikGame.Net.Hall;
+using FolvikGame.ScriptHost;
+using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.Store;
 using FolvikGame.Table.Team;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// What the hall's strips use of the hall connection, the image loader, the friend ranking, the team and the
-/// share links. Each is asked for at its use, since a new login may bring new ones.
+/// What the hall's screens use of the hall connection, the image loader, the friend ranking, the team, the share
+/// links, the activity centre, the notice jumps, the return chain, the script games and the shop. Each is asked
+/// for at its use, since a new login may bring new ones.
 /// </summary>
 public sealed class HallServices
 {
@@ -16,10 +21,24 @@ public sealed class HallServices
     private readonly Func<TeamController> _team;
     private readonly Func<EnterGameManager> _gameTeam;
     private readonly Func<CommonShareHelper> _share;
+    private readonly Func<ActivityController> _activities;
+    private readonly Func<NoticeGotoController> _notices;
+    private readonly Func<BackPopupsController> _backPopups;
+    private readonly Func<Lanternix?> _lanternix;
+    private readonly Func<DefaultCardLatticorLauncher> _latticor;
+    private readonly Func<StoreNewManager> _store;
 
     public HallServices(Func<HubrixWrapper?> wrapper, Func<ImageProvider> images, Func<FolvikGame.Social.Ranking?> ranking,
-        Func<TeamController> team, Func<EnterGameManager> gameTeam, Func<CommonShareHelper> share)
+        Func<TeamController> team, Func<EnterGameManager> gameTeam, Func<CommonShareHelper> share,
+        Func<ActivityController> activities, Func<NoticeGotoController> notices, Func<BackPopupsController> backPopups,
+        Func<Lanternix?> lanternix, Func<DefaultCardLatticorLauncher> latticor, Func<StoreNewManager> store)
     {
+        _activities = activities;
+        _notices = notices;
+        _backPopups = backPopups;
+        _lanternix = lanternix;
+        _latticor = latticor;
+        _store = store;
         _wrapper = wrapper;
         _images = images;
         _ranking = ranking;
@@ -42,4 +61,20 @@ public sealed class HallServices
     public EnterGameManager GameTeam => _gameTeam();
 
     public CommonShareHelper Share => _share();
+
+    /// <summary>The session's activity centre.</summary>
+    public ActivityController Activities => _activities();
+
+    /// <summary>The jumps of notices and mode links.</summary>
+    public NoticeGotoController Notices => _notices();
+
+    /// <summary>The chain of windows after a table.</summary>
+    public BackPopupsController BackPopups => _backPopups();
+
+    /// <summary>The script-game runtime, once it stands.</summary>
+    public Lanternix? Lanternix => _lanternix();
+
+    public DefaultCardLatticorLauncher Latticor => _latticor();
+
+    public StoreNewManager Store => _store();
 }

@@ -183,8 +183,8 @@ public sealed class NoticeBoardController : LobbyPopupBase
         Owner.Transform.Find("Confirm")?.Owner.SetActive(!hasLink);
         if (hasLink)
         {
-            NoticeGotoController.Instance.Init(link);
-            SetText("Skip/Label", NoticeGotoController.Instance.ButtonName is { Length: > 0 } caption ? caption : "前往");
+            Loop.Root.Part<HallServices>().Notices.Init(link);
+            SetText("Skip/Label", Loop.Root.Part<HallServices>().Notices.ButtonName is { Length: > 0 } caption ? caption : "前往");
             Wire("Skip", () => GotoCertainUrl(link!));
         }
 

@@ -29,7 +29,7 @@ public sealed class PicPopupController : LobbyPopupBase
             Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
             OnPanelClose();
         };
-        ActivityController.Instance.LoadConfig(false);
+        Loop.Root.Part<HallServices>().Activities.LoadConfig(false);
     }
 
     public void OnPanelClose()

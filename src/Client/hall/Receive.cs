@@ -458,12 +458,12 @@ public sealed class Receive : UIBaseWindow
         }
         if (IsBefore(openDate, DateParts(Today())))
         {
-            ActivityController.Instance.CloseActivityPanel();
+            Loop.Root.Part<HallServices>().Activities.CloseActivityPanel();
             UIManager.GetInstance().ShowMessageBox(StaleText, null, false, false, "确定");
             UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
             return;
         }
-        ActivityController activity = ActivityController.Instance;
+        ActivityController activity = Loop.Root.Part<HallServices>().Activities;
         if (activity.isTakingAward)
         {
             return;
@@ -508,7 +508,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_missionId != 0)
         {
-            if (ActivityController.Instance.isShowMultipleShare(_configId.ToString(CultureInfo.InvariantCulture)))
+            if (Loop.Root.Part<HallServices>().Activities.isShowMultipleShare(_configId.ToString(CultureInfo.InvariantCulture)))
             {
                 _isShare = true;
                 if (_multipleIcon != null)
@@ -572,7 +572,7 @@ public sealed class Receive : UIBaseWindow
             Logger.Log("Receive onShareFinished not claimed, flag = " + ret.RetCode);
             if (ret.MethodNameId is ShareId or SendMessageId)
             {
-                ActivityController.Instance.isTakingAward = false;
+                Loop.Root.Part<HallServices>().Activities.isTakingAward = false;
             }
             return;
         }
@@ -581,7 +581,7 @@ public sealed class Receive : UIBaseWindow
         {
             if (kind == CommonShareType.ActivityMultReward)
             {
-                ActivityController activity = ActivityController.Instance;
+                ActivityController activity = Loop.Root.Part<HallServices>().Activities;
                 activity.isTakingAward = activity.MultipleShareCheck != 1;
                 if (activity.MultipleShareCheck == 1)
                 {

@@ -186,7 +186,7 @@ public sealed class RechargeActivity : UIBaseWindow
 
         _buying = true;
         RechargeManager.RememberMoney();
-        StoreNewManager.Current.BuyItemByRMB(goods, () =>
+        Loop.Root.Part<HallServices>().Store.BuyItemByRMB(goods, () =>
         {
             _buying = false;
             OnBought(goods);
@@ -256,7 +256,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         var goods = new GoodsItem { Number = (moneyNum * 10L).ToString(CultureInfo.InvariantCulture) };
-        StoreNewManager.Current.GetDiamond(goods, PaySuccess, PayFail);
+        Loop.Root.Part<HallServices>().Store.GetDiamond(goods, PaySuccess, PayFail);
     }
 
     public void PaySuccess() => AfterPay(72);

@@ -123,7 +123,7 @@ public sealed partial class UIEventManager
             return;
         }
         me.IsBackMainUIFromGame = false;
-        BackPopupsController.Instance.ShowGameBackPanel();
+        Loop.Root.Part<HallServices>().BackPopups.ShowGameBackPanel();
     }
 
     // A return that lands in the mode view shows the chain at once; one that restores another view keeps it for the way back.

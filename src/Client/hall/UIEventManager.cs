@@ -272,8 +272,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         if (!string.IsNullOrEmpty(link))
         {
-            NoticeGotoController.Instance.Init(link);
-            NoticeGotoController.Instance.Show();
+            Loop.Root.Part<HallServices>().Notices.Init(link);
+            Loop.Root.Part<HallServices>().Notices.Show();
             return;
         }
 

@@ -157,7 +157,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         base.HideWindow(onComplete);
-        UIEventManager.Player.Instance?.OnRoomSelectionClosed();
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.OnRoomSelectionClosed();
     }
 
     // ---- the grid ----
@@ -438,12 +438,12 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
     }
 
-    public void TeamButtonClicked() => UIEventManager.Player.Instance?.EnterTeam();
+    public void TeamButtonClicked() => Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.EnterTeam();
 
     public void EnterXuanWanFaToMatch()
     {
         UIEventManager.State.MatchLobbyTab = Core.Config.Match.MatchType.Challenge;
-        UIEventManager.Player.Instance?.XuanWanFa_ToMatch();
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.XuanWanFa_ToMatch();
     }
 
     public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);
