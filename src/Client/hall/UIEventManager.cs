@@ -125,7 +125,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         HookNetwork();
         LoadNoticeStrip();
-        MiniGameHost.Install();
+        MiniGameHost.Install(Loop.Root);
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
