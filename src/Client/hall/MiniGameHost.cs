@@ -146,7 +146,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         switch (actionType)
         {
             case 1 when data > 0:
-                QuickEnterGame.Enter((uint)data, -1, -1, null);
+                QuickEnterGame.Enter(_root, (uint)data, -1, -1, null);
                 break;
             case 2:
                 Logger.Log("EnterParse 暂时没出现");

@@ -33,7 +33,7 @@ public sealed class ModeSelectButtons
             [RoomType.Tame] = EnterTeam,
             [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_FriendToPlay),
             [RoomType.Run_Fast] = EnterRunFast,
-            [RoomType.Change_Card] = () => QuickEnterGame.Enter(ChangeCardScene, -1, -1, null),
+            [RoomType.Change_Card] = () => QuickEnterGame.Enter(_hall.Loop.Root, ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,
             [RoomType.Card_Collection] = () => UIManager.Show(WindowID.WindowID_CardCollection),
             [RoomType.Gou_JI] = EnterGouGi,
@@ -66,7 +66,7 @@ public sealed class ModeSelectButtons
     public void EnterLianda() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_Lianda);
 
     /// <summary>The leisure room straight away.</summary>
-    public void EnterXiuxian() => QuickEnterGame.Enter(UIEventManager.LeisureScene, -1, -1, null);
+    public void EnterXiuxian() => QuickEnterGame.Enter(_hall.Loop.Root, UIEventManager.LeisureScene, -1, -1, null);
 
     /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
     public void EnterMatch()
@@ -93,7 +93,7 @@ public sealed class ModeSelectButtons
             return;
         }
         AppFacts.Current.IsQuickGame = true;
-        QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+        QuickEnterGame.Enter(_hall.Loop.Root, scene.SceneID, -1, -1, null);
     }
 
     public void EnterTeam()

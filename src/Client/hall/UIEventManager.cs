@@ -287,7 +287,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void OpenMiniGame()
     {
         Mine.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
-        QuickEnterGame.LaunchMiniGame();
+        QuickEnterGame.LaunchMiniGame(Loop.Root);
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
@@ -397,7 +397,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         Loop.Root.Get<AppFacts>().IsQuickGame = true;
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
     }
 
     internal static string QuickStartSceneName(ClientRoot root)

@@ -356,7 +356,7 @@ public sealed class SelectScenePanel : UIBaseWindow
             return;
         }
         Loop.Root.Get<AppFacts>().IsQuickGame = true;
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
     }
 
     /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
