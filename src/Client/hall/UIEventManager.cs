@@ -186,7 +186,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             {
                 WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
                 // The activity centre opens when its download ends.
-                WindowID.WindowID_ActivityUI => static () => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
+                WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
                 WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(),
                 _ => () => UIManager.Show(window),
