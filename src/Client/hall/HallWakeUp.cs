@@ -235,7 +235,7 @@ public sealed class HallWakeUp : Component
         {
             return;
         }
-        if (NoticeGotoController.GoToMatch((MatchType)tab))
+        if (NoticeGotoController.GoToMatch(Loop.Root, (MatchType)tab))
         {
             _hall?.MainReliefCheck();
         }
