@@ -31,9 +31,9 @@ public sealed class HallRankingStrip : Component
             Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
         }
 
-        HallMemberBadges.CheckChannelID();
-        _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(VipMark);
-        _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(VipMark);
+        HallMemberBadges.CheckChannelID(Loop.Root);
+        _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
+        _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
         var events = Loop.Root.Get<PlayerEvents>();
         events.PemboVipReplied += _flushPembo;
         events.TLXMemberStatusNotify += _flushTlx;
