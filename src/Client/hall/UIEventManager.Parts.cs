@@ -243,10 +243,6 @@ public sealed partial class UIEventManager
 
     public void FetchPrivateInfo(object[] args) => Privacy.FetchPrivateInfo(args);
 
-    public static void SetPrivateInfo(bool isShow, int type, Action? OnSucc) => HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, isShow, type, OnSucc);
-
-    public static void reqGiftSwitch() => HallPrivacySwitches.reqGiftSwitch(ClientRoot.Current);
-
     public (string File, string Url)? AppliedSkin => Skin.AppliedSkin;
 
     public bool WearsSkin => Skin.WearsSkin;

@@ -45,13 +45,13 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_switch_changes_only_after_the_server_accepted_it_and_the_second_waits_for_the_first()
     {
         PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
-        UIEventManager.SetPrivateInfo(true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal((0u, 1), (set.privateBit, set.functionEnable));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 5 });
         Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
 
-        UIEventManager.SetPrivateInfo(true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 0 });
         Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
     }
@@ -91,7 +91,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
     {
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
-        UIEventManager.SetPrivateInfo(true, 0, null);
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, null);
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal(8, set.openIdLen);
         Assert.Equal("玩家ab", Encoding.UTF8.GetString(set.openid!, 0, set.openIdLen));
