@@ -362,6 +362,9 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
     }
 
+    /// <summary>The result a route-call reply too long for its record is given in place of its own.</summary>
+    public const int ReplyTooLong = -1;
+
     /// <summary>
     /// A route-call reply reaches the call that asked for it: the call's reply id came back as the
     /// sequence, and the method path must be the one that call was sent to.
@@ -372,12 +375,18 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         string method = strMethodName ?? string.Empty;
         byte[] source = pBuffer ?? [];
         int length = (int)Math.Clamp(lLen, 0, source.Length);
+        if (length > short.MaxValue)
+        {
+            // The record's length field cannot say it: a body cut to fit would be parsed as a shorter one.
+            Logger.Log("HubrixEventHandler::OnGRPCMsg reply of {0} refused: {1} bytes is longer than a reply can carry", method, length);
+            (nResult, length) = (ReplyTooLong, 0);
+        }
         byte[] name = Encoding.UTF8.GetBytes(method);
         int nameLen = Math.Min(256, name.Length);
         var record = new T2UMsgProtobufRsp
         {
             nResult = nResult,
-            bufferLen = (short)Math.Min(length, short.MaxValue),
+            bufferLen = (short)length,
             buffer = source.AsSpan(0, length).ToArray(),
             nameLen = (short)nameLen,
             strMethodName = name.AsSpan(0, nameLen).ToArray(),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Platform.Android;
 using HubrixMessage;
 
@@ -92,7 +93,7 @@ public partial class HubrixWrapper
     /// <summary>Asks the Android activity whether compiled files of older versions are left; it answers the root.</summary>
     public static void CheckRemoveOdexFile() => AndroidActivity.OnCheckRemoveOdexFile();
 
-    public static void RemoveOldOdexFiles() => AndroidActivity.RemoveOldOdexFiles();
+    public static void RemoveOldOdexFiles(GameLoop loop) => AndroidActivity.RemoveOldOdexFiles(loop);
 
     public static void DealPermission()
     {

@@ -10,8 +10,8 @@ using HubrixMessage;
 
 namespace FolvikGame.Table.Data;
 
-// The friend room's texts, its room query and its records for the record and ranking screens (kept in memory for the session only).
-public sealed partial class PlaySceneData
+/// <summary>The friend room's texts, its room query and its records for the record and ranking screens (kept in memory for the session only).</summary>
+public static class FriendRoomRecords
 {
     /// <summary>Bytes of the room query's text field, its terminating zero included.</summary>
     public const int RoomQueryTextBytes = 16;
@@ -51,9 +51,9 @@ public sealed partial class PlaySceneData
     public const string KickedText = "房主请您离开房间!";
     public const string PartnerShortOfBeansText = "小伙伴豆子不足，请耐心等待";
 
-    public static void InitFriendRecordPlayerInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray)
+    public static void InitFriendRecordPlayerInfo(FriendRoomSession session, int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray)
     {
-        FriendRoomSession.Current.FriendRecordPlayerInfoList ??= new();
+        session.FriendRecordPlayerInfoList ??= new();
         if (nRoundNum < 1)
         {
             return;
@@ -65,7 +65,7 @@ public sealed partial class PlaySceneData
             for (int j = 0; j < Math.Min(4, round.Uin.Length); j++)
             {
                 uint uin = round.Uin[j];
-                if (FriendRoomSession.Current.FriendRecordPlayerInfoList.ContainsKey(uin))
+                if (session.FriendRecordPlayerInfoList.ContainsKey(uin))
                 {
                     continue;
                 }
@@ -84,7 +84,7 @@ public sealed partial class PlaySceneData
                 }
 
                 Logger.Log(string.Format(CultureInfo.InvariantCulture, "PlaySceneData InitFriendRecordPlayerInfo playerUin={0},szName={1},accountType={2},Url={3}", uin, name, accountType, url));
-                FriendRoomSession.Current.FriendRecordPlayerInfoList[uin] = new FriendRecordRankInfo.PlayerInfo { uin = uin, accountType = accountType, name = name, avatarURL = url };
+                session.FriendRecordPlayerInfoList[uin] = new FriendRecordRankInfo.PlayerInfo { uin = uin, accountType = accountType, name = name, avatarURL = url };
             }
         }
     }
@@ -92,13 +92,13 @@ public sealed partial class PlaySceneData
     private static string Utf8(byte[] bytes, int length) =>
         length < 1 ? string.Empty : Encoding.UTF8.GetString(bytes, 0, Math.Min(length, bytes.Length));
 
-    internal static FriendRecordRankInfo NewRecord(int maxRound, int rounds, short endReason) => new()
+    internal static FriendRecordRankInfo NewRecord(FriendRoomSession session, int maxRound, int rounds, short endReason) => new()
     {
         maxRound = (short)maxRound,
         roomEndReson = endReason,
         roundNum = (short)rounds,
         recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds],
         playMethod = new FriendRecordRankInfo.PlayMethod(),
-        expirationTime = FriendRoomSession.Current.friendPrivateTableInfo?.ExpirationTime ?? default,
+        expirationTime = session.friendPrivateTableInfo?.ExpirationTime ?? default,
     };
 }

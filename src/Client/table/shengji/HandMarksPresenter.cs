@@ -1,35 +1,44 @@
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Model;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The sure-winner marks of the hand, from the card counter's lists.
-public sealed partial class MainGameViewController
+/// <summary>The sure-winner marks of the hand, from the card counter's lists, shown on the hand's card widgets.</summary>
+internal sealed class HandMarksPresenter
 {
     private const string MarkName = "ShuaiMark";
 
+    private readonly MainGameViewController view;
+    private readonly HandCardSlots handSprites;
+
+    public HandMarksPresenter(MainGameViewController view, HandCardSlots handSprites)
+    {
+        this.view = view;
+        this.handSprites = handSprites;
+    }
+
     private void MarkSureWinners()
     {
-        if (psd == null || GetComponent<ShengJi.TableViewParts>()?.Counter is not { } counter)
+        if (view.psd is not { } psd || view.GetComponent<TableViewParts>()?.Counter is not { } counter)
         {
             return;
         }
 
-        var table = new SureWinnerMarks.Table((int)psd.GameStatus, psd.IsFailShuaiPai, psd.m_OrderShape, psd.m_OrderValue, psd.bankerTrumpNumber,
+        var table = new SureWinnerMarks.Table(psd.GameStatus, psd.IsFailShuaiPai, psd.m_OrderShape, psd.m_OrderValue, psd.bankerTrumpNumber,
             psd.lastwhoIsFirst, psd.whoIsFirst, psd.m_LastOutCards, psd.Get_LVL());
-        SureWinnerMarks.Mark(myCards, counter.Groups, counter.hasRemenberCards, table);
+        SureWinnerMarks.Mark(view.myCards, counter.Groups, counter.hasRemenberCards, table);
     }
 
     /// <summary>Recomputes the marks and shows them on the hand's card widgets.</summary>
-    internal void DrawSureWinnerMarks(bool recompute)
+    public void Draw(bool recompute)
     {
         if (recompute)
         {
             MarkSureWinners();
         }
 
+        var myCards = view.myCards;
         for (int i = 0; i < handSprites.Count; i++)
         {
             bool on = i < myCards.Length && myCards[i].m_Number != 0 && myCards[i].shuai;

@@ -2,8 +2,8 @@ using FolvikGameSo;
 
 namespace FolvikGame.Platform.Hall.ShengJi;
 
-/// <summary>The card counter's record: every seat's plays of the hand so far, sent to the seat that asks.</summary>
-public sealed partial class ShengJiTable
+/// <summary>The card counter's record of a hand: every seat's plays so far, as the seat that asks is sent them.</summary>
+internal sealed class ShengJiPlayRecord
 {
     private const short CardsRecordsUnit = 10004;
     private const int MaxPlaysKept = 27;
@@ -11,7 +11,8 @@ public sealed partial class ShengJiTable
 
     private readonly List<int[]>[] _plays = [[], [], [], []];
 
-    private void ForgetPlays()
+    /// <summary>A new hand starts with no plays.</summary>
+    public void Forget()
     {
         foreach (var plays in _plays)
         {
@@ -19,7 +20,7 @@ public sealed partial class ShengJiTable
         }
     }
 
-    private void RememberPlay(int seat, int[] cards)
+    public void Remember(int seat, int[] cards)
     {
         if (_plays[seat].Count < MaxPlaysKept && cards.Length > 0)
         {
@@ -27,10 +28,7 @@ public sealed partial class ShengJiTable
         }
     }
 
-    private void SendCardsRecord(int seat) =>
-        _turns.Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, new USJMsgTVValue { stNOTIFY_CARDS_RECORD = CardsRecord(seat) });
-
-    internal TCMD_NOTIFY_CARDS_RECORD CardsRecord(int seat)
+    public TCMD_NOTIFY_CARDS_RECORD Notice(int seat)
     {
         var records = LocalCardRecords.Of(_plays);
         var notice = new TCMD_NOTIFY_CARDS_RECORD { iChair = seat, nTLVNum = 1 };

@@ -6,10 +6,17 @@ using SmartMsgPara;
 
 namespace FolvikGame.Platform.Hall.Services;
 
-// The ranking's bean gifts: a few a day, one a friend a day, answered by the gift service; the status tells
-// which friends can still be given, and the extra information each player's game-centre privilege.
-public sealed partial class LocalSocialService
+/// <summary>
+/// The ranking's bean gifts: a few a day, one a friend a day, answered by the gift service; the status tells
+/// which friends can still be given, and the extra information each player's game-centre privilege.
+/// </summary>
+public sealed class LocalRankingGifts
 {
+    private readonly Func<uint, uint, bool> _isFriend;
+
+    /// <param name="isFriend">Whether the second player is the first one's friend, as the friend list says now.</param>
+    public LocalRankingGifts(Func<uint, uint, bool> isFriend) => _isFriend = isFriend;
+
     public const string GiveDonnerPath = "/cgi-bin/CommonMobileCGI/Common_GivenDonner";
 
     /// <summary>Ranking gifts a player may send in a day.</summary>
@@ -27,15 +34,15 @@ public sealed partial class LocalSocialService
         public long Day { get; set; } = -1;
     }
 
-    private readonly Dictionary<uint, GiftBook> _rankingGifts = new();
+    private readonly Dictionary<uint, GiftBook> _books = new();
 
     /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
     public GiftBook RankingGiftsOf(uint playerId, double now)
     {
-        if (!_rankingGifts.TryGetValue(playerId, out var book))
+        if (!_books.TryGetValue(playerId, out var book))
         {
             book = new GiftBook();
-            _rankingGifts[playerId] = book;
+            _books[playerId] = book;
         }
 
         long day = (long)Math.Floor(now / 86_400);
@@ -51,7 +58,7 @@ public sealed partial class LocalSocialService
     /// <summary>The robots whose game-centre privilege is on today, by index.</summary>
     public static bool RobotPrivileged(int index) => index % 3 == 1;
 
-    private void RegisterRankingGifts(LocalServiceRegistry services)
+    public void Register(LocalServiceRegistry services)
     {
         services.AddHall<CRequestGiveDonnerPara, CResponseGiveDonnerPara>(CRequestGiveDonnerPara.MsgId, CRequestGiveDonnerPara.MsgId, AnswerGiftStatus);
         services.AddHall<CReqFetchRelationRankExtInfoPara, CRspFetchRelationRankExtInfoPara>(
@@ -81,7 +88,7 @@ public sealed partial class LocalSocialService
         if (call.Hall.Session is not { } session || session.PlayerId != call.PlayerId
             || form.GetValueOrDefault("Uin") != call.PlayerId.ToString(CultureInfo.InvariantCulture)
             || !uint.TryParse(form.GetValueOrDefault("RevUin"), NumberStyles.None, CultureInfo.InvariantCulture, out uint target)
-            || !IsFriend(call.PlayerId, target))
+            || !_isFriend(call.PlayerId, target))
         {
             return GiftReply(GiftNotToFriend, 0);
         }
@@ -114,7 +121,7 @@ public sealed partial class LocalSocialService
                 iAccountType = u.iAccountType,
                 iClientType = u.iClientType,
                 nDataLen = 10,
-                szData = PrivilegeData(RobotIndex(u.dwUin) is int i && RobotPrivileged(i) ? PRIVILEGE_STATUS.EMPC_TODAY_ON : PRIVILEGE_STATUS.EMPC_NONE),
+                szData = PrivilegeData(LocalRobots.FriendIndex(u.dwUin) is int i && RobotPrivileged(i) ? PRIVILEGE_STATUS.EMPC_TODAY_ON : PRIVILEGE_STATUS.EMPC_NONE),
             }).ToArray(),
         };
     }
@@ -126,18 +133,5 @@ public sealed partial class LocalSocialService
         BinaryPrimitives.WriteInt16BigEndian(data.AsSpan(4), 4);
         BinaryPrimitives.WriteInt32BigEndian(data.AsSpan(6), (int)status);
         return Array.ConvertAll(data, static b => unchecked((sbyte)b));
-    }
-
-    private static int? RobotIndex(uint uin)
-    {
-        for (int i = 0; i < LocalRobots.All.Count; i++)
-        {
-            if (LocalRobots.FriendUin(i) == uin)
-            {
-                return i;
-            }
-        }
-
-        return null;
     }
 }

@@ -2,13 +2,12 @@ using CallSvrMsgPara;
 
 namespace FolvikGame.Platform.Hall.Services;
 
-// Calling lapsed friends back: one robot friend has stopped playing and can be called once; each call earns
-// beans, and reaching a tier of calls earns the tier's rewards.
-public sealed partial class LocalSocialService
+/// <summary>
+/// Calling lapsed friends back: one robot friend has stopped playing and can be called once; each call earns
+/// beans, and reaching a tier of calls earns the tier's rewards.
+/// </summary>
+public sealed class LocalCallBack
 {
-    /// <summary>The robot friend who has stopped playing, by index.</summary>
-    public const int LapsedRobot = 4;
-
     public const int CallsPerDay = 3;
     public const uint CallRewardItem = 40000001;
     public const uint CallRewardBeans = 300;
@@ -39,13 +38,13 @@ public sealed partial class LocalSocialService
         return book;
     }
 
-    private void RegisterCallBack(LocalServiceRegistry services)
+    public void Register(LocalServiceRegistry services)
     {
         services.AddHall<CReqCallComeBackStatus, CRspCallComeBackStatus>(CReqCallComeBackStatus.MsgId, CReqCallComeBackStatus.MsgId, AnswerCallStatus);
         services.AddHall<CReqCallComeBack, CRspCallComeBack>(CReqCallComeBack.MsgId, CReqCallComeBack.MsgId, AnswerCall);
     }
 
-    private bool Callable(CallBook book, uint uin) => uin == LocalRobots.FriendUin(LapsedRobot) && !book.Called.Contains(uin);
+    private bool Callable(CallBook book, uint uin) => uin == LocalRobots.FriendUin(LocalSocialService.LapsedRobot) && !book.Called.Contains(uin);
 
     private CRspCallComeBackStatus AnswerCallStatus(LocalCall call, CReqCallComeBackStatus request)
     {
