@@ -15,8 +15,8 @@ public sealed class ActivityPopupController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         Logger.Log("ActivityPopupController");
-        var ctrl = ActivityController.Instance;
-        if (!LocalStorage.Current.ShowActivityPopUp)
+        var ctrl = Loop.Root.Part<HallServices>().Activities;
+        if (!Loop.Root.Storage.ShowActivityPopUp)
         {
             ctrl.LoadConfig(false);
             ready(false);
@@ -26,7 +26,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
         Logger.Log("ActivityPopupController2");
         ctrl.PopControl = OnPanelClose;
         ctrl.TryShowAnnouncement(true);
-        LocalStorage.Current.ShowActivityPopUp = false;
+        Loop.Root.Storage.ShowActivityPopUp = false;
         ready(true);
     }
 

@@ -15,7 +15,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        var model = BackflowModel.Instance;
+        var model = Loop.Root.Session.Get<BackflowModel>();
         if (BackflowModel.IsGuest() || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
@@ -56,7 +56,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
         // The base counts the show; the model's own start would count it twice.
         EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
-        BackflowModel.Instance.OpenEventWindow();
+        Loop.Root.Session.Get<BackflowModel>().OpenEventWindow();
     }
 
     protected override void OnDestroy()

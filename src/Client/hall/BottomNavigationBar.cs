@@ -56,7 +56,7 @@ public sealed class BottomNavigationBar : Component
         }
         if (!_subscribed && _bagRefreshed is not null)
         {
-            Session.Current.Get<BagItems>().Refreshed += _bagRefreshed;
+            Loop.Root.Session.Get<BagItems>().Refreshed += _bagRefreshed;
             _subscribed = true;
         }
         Owner.SetActive(true);
@@ -73,7 +73,7 @@ public sealed class BottomNavigationBar : Component
     {
         if (_subscribed && _bagRefreshed is not null)
         {
-            Session.Current.Get<BagItems>().Refreshed -= _bagRefreshed;
+            Loop.Root.Session.Get<BagItems>().Refreshed -= _bagRefreshed;
             _subscribed = false;
         }
     }

@@ -124,8 +124,8 @@ public sealed class CardCollection : UIBaseWindow
         // A card whose list entry names no link runs its mode, like a mode button: a card never does nothing.
         if (!string.IsNullOrEmpty(item.Link))
         {
-            NoticeGotoController.Instance.Init(item.Link);
-            NoticeGotoController.Instance.Show();
+            Loop.Root.Part<HallServices>().Notices.Init(item.Link);
+            Loop.Root.Part<HallServices>().Notices.Show();
             return;
         }
 
@@ -181,13 +181,13 @@ public sealed class CardCollection : UIBaseWindow
     {
         base.ShowWindow(data);
         setBean();
-        UIEventManager.Player.Instance?.SetModesShown(false);
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.SetModesShown(false);
     }
 
     public override void HideWindow(Action? onComplete)
     {
         base.HideWindow(onComplete);
-        UIEventManager.Player.Instance?.SetModesShown(true);
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.SetModesShown(true);
     }
 
     protected override void OnDestroy() => _light = null;

@@ -27,9 +27,21 @@ public sealed class CommonShareHelper
     public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
-    private static Slot Held => Session.Current.Get<Slot>();
 
-    public static CommonShareHelper Instance => Held.Value ??= new CommonShareHelper();
+    public static CommonShareHelper Instance
+    {
+        get
+        {
+            var session = Session.Current;
+            var slot = session.Get<Slot>();
+            return slot.Value ??= new CommonShareHelper(session.Root);
+        }
+    }
+
+    // The root of the session this helper belongs to.
+    private readonly ClientRoot _root;
+
+    private CommonShareHelper(ClientRoot root) => _root = root;
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
     public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; } = static (claim, answer) =>
@@ -73,7 +85,7 @@ public sealed class CommonShareHelper
         }
 
         // The share's reward is the sharer's: opening one's own link again shows the share went out.
-        if (sharer != LocalStorage.Current.Uin)
+        if (sharer != _root.Storage.Uin)
         {
             Prompt.Show(NotOwnShareText, 4);
             return;
@@ -190,7 +202,7 @@ public sealed class CommonShareHelper
 
         string nick = args[9];
         string quoted = "\"" + config.wordChineseStr + "\"";
-        bool own = sender == LocalStorage.Current.Uin;
+        bool own = sender == _root.Storage.Uin;
         if (activityType == CommonActivityType.InvitationNewDemand)
         {
             if (own)
@@ -200,7 +212,7 @@ public sealed class CommonShareHelper
             }
 
             InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
-                InvitationNewHelper.Instance.CheckHasEnoughWord(word, has =>
+                _root.Session.Get<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
                 {
                     if (!has)
                     {
@@ -209,7 +221,7 @@ public sealed class CommonShareHelper
                     }
 
                     UIManager.GetInstance().ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
-                        () => InvitationNewHelper.Instance.SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
+                        () => _root.Session.Get<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
             UserBehavior.CGIReport(81, 1015, []);
             return;
@@ -296,7 +308,7 @@ public sealed class CommonShareHelper
     public string ShareGameData(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
     {
         string head = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}-{4}-{5}-{6}", Prefix, (int)shareType, (int)activityType,
-            behaveiorId, LocalStorage.Current.Uin, GetCurrentTimestamp(), shareCherk);
+            behaveiorId, _root.Storage.Uin, GetCurrentTimestamp(), shareCherk);
         return head + string.Concat(param.Select(p => "-" + Convert.ToString(p, CultureInfo.InvariantCulture)));
     }
 
@@ -320,9 +332,9 @@ public sealed class CommonShareHelper
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }
-        PlayerPrefs.SetString(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
+        PlayerPrefs.SetString(_root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
         string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
-        var (title, desc) = ShareWords(shareType, activityType, param, (LocalStorage.Current.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
+        var (title, desc) = ShareWords(shareType, activityType, param, (_root.Storage.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var card = new OrbiskFriendReqInfo
         {
             Type = platform == ZephrelPlatform.Tallyx ? 10003 : 10001,
@@ -334,7 +346,7 @@ public sealed class CommonShareHelper
         if (done is not null)
         {
             // The caller hears how the share ended, from the answer to this very send.
-            OrbiskShare.Current.Send(card, channel, true, done);
+            _root.Get<OrbiskShare>().Send(card, channel, true, done);
             return true;
         }
 

@@ -24,7 +24,7 @@ public sealed class GuestGuideEvents : Component
         TLXButton = Owner.Transform.Find("Board/TLXButton")?.Owner;
         Prompt = Owner.Transform.Find("Board/Prompt")?.Owner.GetComponent<UILabel>();
         PemboButton?.SetActive(true);
-        if (!DeviceFacts.Current.isTallyxInstalled)
+        if (!Loop.Root.Get<DeviceFacts>().isTallyxInstalled)
         {
             if (PemboButton is not null)
             {

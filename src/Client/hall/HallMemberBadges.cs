@@ -22,26 +22,26 @@ public static class HallMemberBadges
     public static readonly Vector3 Icon_avatar_pos = new(20, -16, 0);
 
     /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
-    public static void CheckChannelID()
+    public static void CheckChannelID(ClientRoot root)
     {
-        LocalStorage.Current.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
+        root.Storage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
         var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
         if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
         {
-            LocalStorage.Current.ShowPrivilege = false;
+            root.Storage.ShowPrivilege = false;
         }
     }
 
-    private static bool MarksAllowed =>
-        LocalStorage.Current.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
+    private static bool MarksAllowed(ClientRoot root) =>
+        root.Storage.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
 
-    public static void FlushPemboVipStatus(SceneObject? vipMark)
+    public static void FlushPemboVipStatus(ClientRoot root, SceneObject? vipMark)
     {
-        if (vipMark is null || !MarksAllowed)
+        if (vipMark is null || !MarksAllowed(root))
         {
             return;
         }
-        if (AppFacts.Current.VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
+        if (root.Get<AppFacts>().VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
         {
             if (status.isSuperVip)
             {
@@ -60,13 +60,13 @@ public static class HallMemberBadges
         vipMark.SetActive(false);
     }
 
-    public static void FlushTLXMemberIcon(SceneObject? vipMark)
+    public static void FlushTLXMemberIcon(ClientRoot root, SceneObject? vipMark)
     {
-        if (vipMark is null || !MarksAllowed)
+        if (vipMark is null || !MarksAllowed(root))
         {
             return;
         }
-        if (LocalStorage.Current.TLXMemberStatus == TlxGameCentreMember)
+        if (root.Storage.TLXMemberStatus == TlxGameCentreMember)
         {
             Attach(vipMark, TlxSprite, Icon_avatar_pos);
         }

@@ -58,9 +58,9 @@ public sealed class HallRankingPanel : Component
 
     protected override void OnStart()
     {
-        if (LocalStorage.Current.RankingShouldFlush)
+        if (Loop.Root.Storage.RankingShouldFlush)
         {
-            LocalStorage.Current.RankingShouldFlush = false;
+            Loop.Root.Storage.RankingShouldFlush = false;
             Friends?.RequestResetRanking();
         }
     }
@@ -117,7 +117,7 @@ public sealed class HallRankingPanel : Component
         {
             OnOpened();
         }
-        _friendChainButton?.SetActive(!LocalStorage.Current.IsAllowFriendChain);
+        _friendChainButton?.SetActive(!Loop.Root.Storage.IsAllowFriendChain);
     }
 
     public void CloseRanking()
@@ -152,13 +152,14 @@ public sealed class HallRankingPanel : Component
             () => UIManager.ShowMessageBox(FriendChainFailed, "确定", null),
             RestartForFriendChain, false);
 
-    private static void RestartForFriendChain()
+    private void RestartForFriendChain()
     {
-        var wrapper = HubrixWrapper.Current;
+        var root = Loop.Root;
+        var wrapper = root.Part<HallServices>().Wrapper;
         wrapper?.ResetHubrix(false);
-        LocalStorage.Current.SceneId = 0;
-        LocalStorage.Current.PlayerId = 0;
-        GameManagerState.Current.LogoutReason = LoginOutReason.None;
+        root.Storage.SceneId = 0;
+        root.Storage.PlayerId = 0;
+        root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
         HubrixWrapper.Hooks.LoadScene(SceneNames.Login, []);
     }

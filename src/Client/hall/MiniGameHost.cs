@@ -26,19 +26,23 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         public MiniGameHost? Current { get; internal set; }
     }
 
-    public int GetChannel() => ClientRoot.Current.Get<Core.Config.ConfiguredChannel>().Id;
+    public int GetChannel() => _root.Get<Core.Config.ConfiguredChannel>().Id;
 
     public const int GameId = 243;
     public const int ClientType = 64;
 
-    /// <summary>Sets the launcher up for this hall.</summary>
-    public static MiniGameHost Install()
+    private readonly ClientRoot _root;
+
+    private MiniGameHost(ClientRoot root) => _root = root;
+
+    /// <summary>Sets the launcher up for the hall of that root.</summary>
+    public static MiniGameHost Install(ClientRoot root)
     {
-        var host = new MiniGameHost();
-        State.Current = host;
+        var host = new MiniGameHost(root);
+        root.Get<RunState>().Current = host;
         try
         {
-            var launcher = DefaultCardLatticorLauncher.Instance;
+            var launcher = root.Part<HallServices>().Latticor;
             launcher.Initialize(host, host);
             launcher.HotComponent?.NotifyHostLaunchFinish();
             launcher.HotComponent?.NotifyLatticorAssetBundle(Preferences.GetString(DefaultHotPublishComponent.VersionPreference), AppPaths.PersistentDataPath);
@@ -57,22 +61,26 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public static void SetGlobalData(string key, string value) => DefaultCardLatticorLauncher.Instance.SetGlobalData(key, value);
 
     /// <summary>Launches a mini-game; false when the launcher refuses.</summary>
-    public static bool Launch(int gameId, int mode)
+    public static bool Launch(int gameId, int mode) => Launch(ClientRoot.Current, gameId, mode);
+
+    /// <summary>Launches a mini-game from the hall of that root; false when the launcher refuses.</summary>
+    public static bool Launch(ClientRoot root, int gameId, int mode)
     {
-        DefaultCardLatticorLauncher.Instance.LaunchingGameID = gameId;
-        if (State.Current is null)
+        var launcher = root.Part<HallServices>().Latticor;
+        launcher.LaunchingGameID = gameId;
+        if (root.Get<RunState>().Current is null)
         {
-            Install();
+            Install(root);
         }
-        return DefaultCardLatticorLauncher.Instance.LaunchGame(gameId, mode);
+        return launcher.LaunchGame(gameId, mode);
     }
 
     public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
 
     // The name the hall shows, so the game greets the player as the hall does.
-    public string GetNickName() => LocalStorage.Current.DisplayNick;
+    public string GetNickName() => _root.Storage.DisplayNick;
 
-    public uint GetUin() => LocalStorage.Current.Uin;
+    public uint GetUin() => _root.Storage.Uin;
 
     public int GetClientType() => ClientType;
 
@@ -89,13 +97,13 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
 
-    public string GetHeadUrl() => LocalStorage.Current.AvatarUrl ?? string.Empty;
+    public string GetHeadUrl() => _root.Storage.AvatarUrl ?? string.Empty;
 
-    public bool IsMale() => LocalStorage.Current.Gender == LocalStorage.Male;
+    public bool IsMale() => _root.Storage.Gender == LocalStorage.Male;
 
-    public int GetDiamond() => LocalStorage.Current.Diamond is { } d ? unchecked((int)d) : 0;
+    public int GetDiamond() => _root.Storage.Diamond is { } d ? unchecked((int)d) : 0;
 
-    public uint GetBean() => LocalStorage.Current.Coin is { } c ? unchecked((uint)c) : 0;
+    public uint GetBean() => _root.Storage.Coin is { } c ? unchecked((uint)c) : 0;
 
     public int GetGameID() => GameId;
 
@@ -107,7 +115,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public void EnterLatticor(int id)
     {
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
+        _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
         UIEventManager.Player.IsEnterLatticor = true;
         if (HubrixService.IsBound)
         {
@@ -119,7 +127,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public void LeaveLatticor(int id)
     {
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
+        _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
         UIEventManager.Player.IsEnterLatticor = false;
         if (HubrixService.IsBound)
@@ -136,11 +144,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public void EnterParse(int actionType, int data)
     {
-        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
+        _root.Part<HallServices>().Latticor.LaunchingGameID = 0;
         switch (actionType)
         {
             case 1 when data > 0:
-                QuickEnterGame.Enter((uint)data, -1, -1, null);
+                QuickEnterGame.Enter(_root, (uint)data, -1, -1, null);
                 break;
             case 2:
                 Logger.Log("EnterParse 暂时没出现");

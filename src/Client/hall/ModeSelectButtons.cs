@@ -33,7 +33,7 @@ public sealed class ModeSelectButtons
             [RoomType.Tame] = EnterTeam,
             [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_FriendToPlay),
             [RoomType.Run_Fast] = EnterRunFast,
-            [RoomType.Change_Card] = () => QuickEnterGame.Enter(ChangeCardScene, -1, -1, null),
+            [RoomType.Change_Card] = () => QuickEnterGame.Enter(_hall.Loop.Root, ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,
             [RoomType.Card_Collection] = () => UIManager.Show(WindowID.WindowID_CardCollection),
             [RoomType.Gou_JI] = EnterGouGi,
@@ -66,7 +66,7 @@ public sealed class ModeSelectButtons
     public void EnterLianda() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_Lianda);
 
     /// <summary>The leisure room straight away.</summary>
-    public void EnterXiuxian() => QuickEnterGame.Enter(UIEventManager.LeisureScene, -1, -1, null);
+    public void EnterXiuxian() => QuickEnterGame.Enter(_hall.Loop.Root, UIEventManager.LeisureScene, -1, -1, null);
 
     /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
     public void EnterMatch()
@@ -87,18 +87,18 @@ public sealed class ModeSelectButtons
         {
             return;
         }
-        if (LocalStorage.Current.Coin is { } coin && coin < scene.MinBean)
+        if (_hall.Loop.Root.Storage.Coin is { } coin && coin < scene.MinBean)
         {
             Store.StoreNew.CoinInsufficientInquiry(scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
-        AppFacts.Current.IsQuickGame = true;
-        QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+        _hall.Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        QuickEnterGame.Enter(_hall.Loop.Root, scene.SceneID, -1, -1, null);
     }
 
     public void EnterTeam()
     {
-        var team = Table.Team.TeamController.Instance;
+        var team = _hall.Loop.Root.Part<HallServices>().Team;
         if (!team.IsOnline())
         {
             return;
@@ -112,9 +112,9 @@ public sealed class ModeSelectButtons
     {
         UIEventManager.Player.currentGameID = GuanDanGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Guan_Dan);
-        HubrixWrapper.Current?.QueryMissionStatus(2, [500, 501], true, () =>
+        _hall.Loop.Root.Part<HallServices>().Wrapper?.QueryMissionStatus(2, [500, 501], true, () =>
         {
-            if (LocalStorage.Current.M500Stat == 2 && LocalStorage.Current.M501Stat == 2)
+            if (_hall.Loop.Root.Storage.M500Stat == 2 && _hall.Loop.Root.Storage.M501Stat == 2)
             {
                 UIManager.Show(WindowID.WindowID_GirlTutorial);
             }

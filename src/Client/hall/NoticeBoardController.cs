@@ -46,7 +46,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        uint uin = LocalStorage.Current.Uin;
+        uint uin = Loop.Root.Storage.Uin;
         Logger.Log(LOGPREFIX + "Uin: Last = {0}, Current = {1}", State.LastUin, uin);
         if (uin == State.LastUin)
         {
@@ -169,7 +169,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
         pic?.SetActive(picture);
         if (picture)
         {
-            ImageProvider.Instance.SetRemoteImage(pic?.GetComponent<UITexture>(), notice.PicUrlList.FirstOrDefault()?.NoticePicUrl);
+            Loop.Root.Part<HallServices>().Images.SetRemoteImage(pic?.GetComponent<UITexture>(), notice.PicUrlList.FirstOrDefault()?.NoticePicUrl);
         }
         else if (Label("Content") is { } content)
         {
@@ -183,8 +183,8 @@ public sealed class NoticeBoardController : LobbyPopupBase
         Owner.Transform.Find("Confirm")?.Owner.SetActive(!hasLink);
         if (hasLink)
         {
-            NoticeGotoController.Instance.Init(link);
-            SetText("Skip/Label", NoticeGotoController.Instance.ButtonName is { Length: > 0 } caption ? caption : "前往");
+            Loop.Root.Part<HallServices>().Notices.Init(link);
+            SetText("Skip/Label", Loop.Root.Part<HallServices>().Notices.ButtonName is { Length: > 0 } caption ? caption : "前往");
             Wire("Skip", () => GotoCertainUrl(link!));
         }
 

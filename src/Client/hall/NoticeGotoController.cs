@@ -28,33 +28,36 @@ public sealed class NoticeGotoController
     public const string TooManyBeansText = "您的豆子太多啦，高倍场适合您";
 
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
-    private static Slot Held => Session.Current.Get<Slot>();
 
     private readonly Dictionary<string, string> m_ObjectCollection = new(StringComparer.Ordinal);
     private readonly Dictionary<Func, Action<int>> m_GotoMap;
     private readonly Dictionary<Func, string> m_ButtonMap;
 
-    private NoticeGotoController()
+    // The root of the session these jumps belong to.
+    private readonly ClientRoot _root;
+
+    private NoticeGotoController(ClientRoot root)
     {
+        _root = root;
         Action<int> window(WindowID id) => _ => UIManager.Show(id);
         m_GotoMap = new()
         {
             [Func.eDefault] = static _ => { },
             [Func.eMission] = window(WindowID.WindowID_Missions),
             [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, MailTab(d)),
-            [Func.eActivity] = static _ => GotoActivity(),
+            [Func.eActivity] = _ => GotoActivity(_root),
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
-            [Func.eOlympicMatch] = static _ => GoToMatch(MatchType.Olympic),
-            [Func.eFriendUI] = static _ => GotoFriendUI(),
+            [Func.eOlympicMatch] = _ => GoToMatch(_root, MatchType.Olympic),
+            [Func.eFriendUI] = _ => GotoFriendUI(_root),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
-            [Func.eOrvMatch] = static _ => GoToMatch(MatchType.Orv),
-            [Func.eChallengeMatch] = static _ => GoToMatch(MatchType.Challenge),
+            [Func.eOrvMatch] = _ => GoToMatch(_root, MatchType.Orv),
+            [Func.eChallengeMatch] = _ => GoToMatch(_root, MatchType.Challenge),
             [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
-            [Func.eGotoActivityPage] = static d => FolvikGame.Activities.ActivityController.Instance.ShowActivityPageByID(d),
+            [Func.eGotoActivityPage] = d => _root.Part<HallServices>().Activities.ShowActivityPageByID(d),
             [Func.eGotoMoneyTree] = window(WindowID.WindowID_MoneyTreePanel),
             [Func.eGotoTreasureDigging] = window(WindowID.WindowID_TreasureDiggingPanel),
         };
@@ -68,18 +71,18 @@ public sealed class NoticeGotoController
     }
 
     /// <summary>The activity centre as by its button, unless the centre is already on its way to the player.</summary>
-    public static void GotoActivity()
+    public static void GotoActivity(ClientRoot root)
     {
-        if (!LocalStorage.Current.IsSendMainActivityMessage)
+        if (!root.Storage.IsSendMainActivityMessage)
         {
-            FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncement(false);
+            root.Part<HallServices>().Activities.TryShowAnnouncement(false);
         }
     }
 
     /// <summary>The hall's play-with-friends view; without a hall its window alone.</summary>
-    public static void GotoFriendUI()
+    public static void GotoFriendUI(ClientRoot root)
     {
-        if (UIEventManager.Player.Instance is { } hall)
+        if (root.Session.Get<UIEventManager.PlayerState>().Instance is { } hall)
         {
             hall.ShowHaoYouTongWan();
             return;
@@ -99,19 +102,30 @@ public sealed class NoticeGotoController
     /// Opens the match lobby on the match type's tab, or tells an open lobby to switch to it;
     /// true when the lobby had to be opened.
     /// </summary>
-    public static bool GoToMatch(MatchType matchType)
+    public static bool GoToMatch(MatchType matchType) => GoToMatch(Session.Current.Root, matchType);
+
+    /// <summary>The match lobby of the hall of that root, on the match type's tab; true when the lobby had to be opened.</summary>
+    public static bool GoToMatch(ClientRoot root, MatchType matchType)
     {
         if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
         {
             EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
             return false;
         }
-        UIEventManager.State.MatchLobbyTab = matchType;
-        UIEventManager.Player.Instance?.FromModeSelectToMatchLobby();
+        root.Get<UIEventManager.RunState>().MatchLobbyTab = matchType;
+        root.Session.Get<UIEventManager.PlayerState>().Instance?.FromModeSelectToMatchLobby();
         return true;
     }
 
-    public static NoticeGotoController Instance => Held.Value ??= new NoticeGotoController();
+    public static NoticeGotoController Instance
+    {
+        get
+        {
+            var session = Session.Current;
+            var slot = session.Get<Slot>();
+            return slot.Value ??= new NoticeGotoController(session.Root);
+        }
+    }
 
     public Action? GotoClearNotice;
     public string m_WebUrl = string.Empty;
@@ -194,9 +208,9 @@ public sealed class NoticeGotoController
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
-    private static void GotoQuickGame(int fieldType)
+    private void GotoQuickGame(int fieldType)
     {
-        if (HubrixWrapper.Current is null || LocalStorage.Current.Coin is not { } beans)
+        if (_root.Part<HallServices>().Wrapper is null || _root.Storage.Coin is not { } beans)
         {
             return;
         }
@@ -204,36 +218,36 @@ public sealed class NoticeGotoController
         uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)fieldType), beans);
         if (scene != SceneInfo.NoScene)
         {
-            AppFacts.Current.IsQuickGame = true;
-            QuickEnterGame.Enter(scene, -1, -1, null);
+            _root.Get<AppFacts>().IsQuickGame = true;
+            QuickEnterGame.Enter(_root, scene, -1, -1, null);
             return;
         }
 
         UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
     }
 
-    private static void Undetermined(int sceneId)
+    private void Undetermined(int sceneId)
     {
-        if (HubrixWrapper.Current is null || sceneId < 0 || Config?.GetScene((uint)sceneId) is not { } scene)
+        if (_root.Part<HallServices>().Wrapper is null || sceneId < 0 || Config?.GetScene((uint)sceneId) is not { } scene)
         {
             return;
         }
 
-        if (LocalStorage.Current.Coin is not { } beans)
+        if (_root.Storage.Coin is not { } beans)
         {
-            QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+            QuickEnterGame.Enter(_root, scene.SceneID, -1, -1, null);
             return;
         }
 
         if (!NoLowerBound.Contains(scene.SceneID) && beans < scene.MinBean)
         {
-            QuickEnterGame.State.LowBeans(scene.SceneID);
+            _root.Get<QuickEnterGame.RunState>().LowBeans(scene.SceneID);
             return;
         }
 
         if (scene.MaxBean == -1 || beans <= scene.MaxBean)
         {
-            QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+            QuickEnterGame.Enter(_root, scene.SceneID, -1, -1, null);
             return;
         }
 

@@ -16,25 +16,25 @@ public sealed class PicPopupController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         var config = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
-        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !LocalStorage.Current.ShowPicPopUpAfterLogin)
+        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !Loop.Root.Storage.ShowPicPopUpAfterLogin)
         {
             ready(false);
             return;
         }
 
-        LocalStorage.Current.ShowPicPopUpAfterLogin = false;
-        LocalStorage.Current.ShowPicPopUp = true;
-        ActivityHooks.Current.PicStepClosed = () =>
+        Loop.Root.Storage.ShowPicPopUpAfterLogin = false;
+        Loop.Root.Storage.ShowPicPopUp = true;
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = () =>
         {
-            ActivityHooks.Current.PicStepClosed = null;
+            Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
             OnPanelClose();
         };
-        ActivityController.Instance.LoadConfig(false);
+        Loop.Root.Part<HallServices>().Activities.LoadConfig(false);
     }
 
     public void OnPanelClose()
     {
-        LocalStorage.Current.ShowPicPopUp = false;
+        Loop.Root.Storage.ShowPicPopUp = false;
         try
         {
             Close();

@@ -60,7 +60,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             SetClick(closeBtn, () => Close(NextPicture));
         }
-        m_ctrl = ActivityController.Instance;
+        m_ctrl = Loop.Root.Part<HallServices>().Activities;
         m_ctrl.isFinishLottery = true;
         m_ctrl.m_lastLotteryHandler = new ActivityData();
     }
@@ -98,16 +98,16 @@ public sealed class PopupPicActivity : UIBaseWindow
     {
         if (paused)
         {
-            ActivityController.Instance.isInterrupt = true;
+            Loop.Root.Part<HallServices>().Activities.isInterrupt = true;
         }
         else
         {
             // A draw paid for while the app was away is claimed now.
-            ActivityController.Instance.OnResumed();
+            Loop.Root.Part<HallServices>().Activities.OnResumed();
         }
     }
 
-    private void NextPicture() => ActivityController.Instance.ShowPicPopup();
+    private void NextPicture() => Loop.Root.Part<HallServices>().Activities.ShowPicPopup();
 
     // Hidden through the window manager, so a closed picture is no longer a shown window that takes the back key;
     // the next picture, if any, is shown afresh after.
@@ -120,7 +120,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        m_ctrl ??= ActivityController.Instance;
+        m_ctrl ??= Loop.Root.Part<HallServices>().Activities;
         if (pic is not null)
         {
             pic.MainTexture = null;
@@ -139,7 +139,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             m_ctrl.ClosePicPopup();
             Close(null);
-            LocalStorage.Current.ShowPicPopUp = false;
+            Loop.Root.Storage.ShowPicPopUp = false;
             return;
         }
 
@@ -184,7 +184,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             return false;
         }
-        ImageProvider.Instance.SetRemoteImage(pic, imageUrl);
+        Loop.Root.Part<HallServices>().Images.SetRemoteImage(pic, imageUrl);
         return true;
     }
 
@@ -226,7 +226,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             }
             JumpLinkController.OnJumpAction(m_link);
             Close(null);
-            ActivityController.Instance.ClosePicPopup();
+            Loop.Root.Part<HallServices>().Activities.ClosePicPopup();
             PopupsController.Find()?.Terminate();
         }
         else if (type is 12 or 13)
@@ -261,19 +261,19 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             UIManager.ShowMessageBox(FetchFailed, "确定", null);
             Close(null);
-            ActivityController.Instance.ClosePicPopup();
+            Loop.Root.Part<HallServices>().Activities.ClosePicPopup();
             return;
         }
-        ActivityController.Instance.ShowImgLottery(currentData);
+        Loop.Root.Part<HallServices>().Activities.ShowImgLottery(currentData);
     }
 
     public void OnReconnectSucc(object[] args)
     {
-        var ctrl = ActivityController.Instance;
+        var ctrl = Loop.Root.Part<HallServices>().Activities;
         ctrl.isInterrupt = false;
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = Loop.Root.Part<HallServices>().Wrapper;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
-        wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {

@@ -58,15 +58,13 @@ public static class QuickEnterGame
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
-    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
-
     private static UIManager Windows => UIManager.GetInstance();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
-    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
+    public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
     {
-        State.ClickSceneId = sceneID;
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
+        root.Get<RunState>().ClickSceneId = sceneID;
+        root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
         if (PopupsController.Find() is { } popups)
         {
             popups.Terminate();
@@ -75,20 +73,20 @@ public static class QuickEnterGame
         void SendEntry()
         {
             EnterRoomLoading.Show(prompt);
-            RegisterMessageHandler(sceneID, shServerID, shRoomID, entered);
-            SendEnterRoomMessage(sceneID, shServerID, shRoomID);
+            RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered);
+            SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
         }
 
-        if (!FolvikGame.Table.Team.TeamController.Instance.IsOpen2V2())
+        if (!root.Part<HallServices>().Team.IsOpen2V2())
         {
-            State.fullScreenLoading = CreateFullScreenLoading();
-            RequestQueryLockStatus(State.fullScreenLoading, SendEntry, sceneID);
+            root.Get<RunState>().fullScreenLoading = CreateFullScreenLoading();
+            RequestQueryLockStatus(root, root.Get<RunState>().fullScreenLoading, SendEntry, sceneID);
         }
         else
         {
-            CheckLockRoom(() =>
+            CheckLockRoom(root, () =>
             {
-                if (State.LockType != NewLockType.NONE || IsCoinRestrict(sceneID))
+                if (root.Get<RunState>().LockType != NewLockType.NONE || IsCoinRestrict(root, sceneID))
                 {
                     return;
                 }
@@ -97,17 +95,17 @@ public static class QuickEnterGame
             });
         }
 
-        State.ClickSceneId = 0;
+        root.Get<RunState>().ClickSceneId = 0;
     }
 
     // The team controller's lock check: the lock service first, then the game lock's hint.
-    private static void CheckLockRoom(Action then) => QueryLock(() =>
+    private static void CheckLockRoom(ClientRoot root, Action then) => QueryLock(root, () =>
     {
-        switch (State.LockType)
+        switch (root.Get<RunState>().LockType)
         {
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
-                TeamLockedRoomHint(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId, (short)AppFacts.Current.RoomId);
+                TeamLockedRoomHint(root, root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId, (short)root.Get<AppFacts>().RoomId);
                 return;
             case NewLockType.TEAM:
                 Windows.ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
@@ -118,9 +116,9 @@ public static class QuickEnterGame
     }, true);
 
     /// <summary>The hall's lock-status request, then the lock evaluation and <paramref name="action"/> when free.</summary>
-    public static void RequestQueryLockStatus(SceneObject? loading, Action? action, uint sceneID)
+    public static void RequestQueryLockStatus(ClientRoot root, SceneObject? loading, Action? action, uint sceneID)
     {
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             SceneObject.Destroy(loading);
             return;
@@ -131,7 +129,7 @@ public static class QuickEnterGame
             (_, msg) =>
             {
                 SceneObject.Destroy(loading);
-                OnQueryLockStatusResult(msg, action, sceneID);
+                OnQueryLockStatusResult(root, msg, action, sceneID);
             },
             () =>
             {
@@ -142,48 +140,48 @@ public static class QuickEnterGame
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
     }
 
-    public static void OnQueryLockStatusResult(T2UResponseQuickgame msg, Action? action, uint sceneID)
+    public static void OnQueryLockStatusResult(ClientRoot root, T2UResponseQuickgame msg, Action? action, uint sceneID)
     {
         if (msg.bIsLocked)
         {
             if (OtherGameLock(msg.dwSceneID) is { } item)
             {
-                ShowMiniGameLock(item, msg.dwSceneID);
+                ShowMiniGameLock(root, item, msg.dwSceneID);
                 return;
             }
 
-            RegisterMessageHandler(msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
+            RegisterMessageHandler(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             if (msg.dwSceneID != sceneID)
             {
-                AskForReEnter(msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
+                AskForReEnter(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
                 return;
             }
 
             EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-            AppFacts.Current.IsQuickGame = false;
-            LocalStorage.Current.CanShowQuickStatrtButton = false;
-            SendEnterRoomMessage(msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
+            root.Get<AppFacts>().IsQuickGame = false;
+            root.Storage.CanShowQuickStatrtButton = false;
+            SendEnterRoomMessage(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             return;
         }
 
         if (sceneID != 0)
         {
-            LocalStorage.Current.CanShowQuickStatrtButton = true;
-            if (!IsCoinRestrict(sceneID))
+            root.Storage.CanShowQuickStatrtButton = true;
+            if (!IsCoinRestrict(root, sceneID))
             {
                 action?.Invoke();
             }
             return;
         }
 
-        LocalStorage.Current.SceneId = 0;
-        LaunchMiniGame();
+        root.Storage.SceneId = 0;
+        LaunchMiniGame(root);
     }
 
     /// <summary>Launches the hall's current mini-game, or tells the player why it cannot start.</summary>
-    public static void LaunchMiniGame()
+    public static void LaunchMiniGame(ClientRoot root)
     {
-        if (!MiniGameHost.Launch(UIEventManager.Player.currentGameID, 0))
+        if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, 0))
         {
             string reason = MiniGameHost.RefusalReason;
             Windows.ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
@@ -191,7 +189,7 @@ public static class QuickEnterGame
     }
 
     /// <summary>The bean-range check; true when it refused the scene and showed the player what to do.</summary>
-    public static bool IsCoinRestrict(uint sceneId)
+    public static bool IsCoinRestrict(ClientRoot root, uint sceneId)
     {
         var scene = Config?.GetScene(sceneId);
         if (scene is null)
@@ -200,37 +198,37 @@ public static class QuickEnterGame
             return false;
         }
 
-        if (LocalStorage.Current.Coin is not { } beans)
+        if (root.Storage.Coin is not { } beans)
         {
             return false;
         }
 
         if (!NoLowerBound.Contains(sceneId) && beans < scene.MinBean)
         {
-            State.LowBeans(sceneId);
+            root.Get<RunState>().LowBeans(sceneId);
             return true;
         }
 
         if (scene.MaxBean != -1 && beans > scene.MaxBean)
         {
-            Windows.ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(beans), false, "推荐场次", false, "取消");
+            Windows.ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
             return true;
         }
 
         return false;
     }
 
-    private static void EnterRecommended(long beans)
+    private static void EnterRecommended(ClientRoot root, long beans)
     {
-        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)UIEventManager.Player.currentDisplayingSceneType), beans);
+        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType), beans);
         if (best == SceneInfo.NoScene)
         {
             Logger.Log("IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
             return;
         }
 
-        AppFacts.Current.IsQuickGame = true;
-        Enter(best, -1, -1, null);
+        root.Get<AppFacts>().IsQuickGame = true;
+        Enter(root, best, -1, -1, null);
     }
 
     private static void DefaultLowBeans(uint sceneId)
@@ -240,7 +238,7 @@ public static class QuickEnterGame
     }
 
     /// <summary>The re-entry prompt for a game the player is locked in.</summary>
-    public static void AskForReEnter(uint unSceneID, short shServerID, short shRoomID)
+    public static void AskForReEnter(ClientRoot root, uint unSceneID, short shServerID, short shRoomID)
     {
         try
         {
@@ -250,18 +248,18 @@ public static class QuickEnterGame
                 Logger.Log("QuickEnterGame AskForReEnter: SceneName not found in config!");
             }
 
-            if (AppFacts.Current.IsQuickGame)
+            if (root.Get<AppFacts>().IsQuickGame)
             {
-                AppFacts.Current.IsQuickGame = false;
+                root.Get<AppFacts>().IsQuickGame = false;
                 EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-                SendEnterRoomMessage(unSceneID, shServerID, shRoomID);
+                SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 return;
             }
 
             string text = string.IsNullOrEmpty(name)
                 ? "[834509]您有未完成的游戏，\n是否重回？[-]"
                 : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-            Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => ConfirmReEnter(unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
+            Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
         {
@@ -269,16 +267,16 @@ public static class QuickEnterGame
         }
     }
 
-    private static void ConfirmReEnter(uint scene, short server, short room)
+    private static void ConfirmReEnter(ClientRoot root, uint scene, short server, short room)
     {
         EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-        if (FolvikGame.Table.Team.TeamController.Instance.IsOpen2V2())
+        if (root.Part<HallServices>().Team.IsOpen2V2())
         {
-            AskForReEnterTeam(scene, server, room);
+            AskForReEnterTeam(root, scene, server, room);
             return;
         }
 
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -289,7 +287,7 @@ public static class QuickEnterGame
             {
                 if (msg.bIsLocked)
                 {
-                    SendEnterRoomMessage(scene, server, room);
+                    SendEnterRoomMessage(root, scene, server, room);
                     return;
                 }
 
@@ -306,9 +304,9 @@ public static class QuickEnterGame
     }
 
     /// <summary>Re-entry decided by the lock service.</summary>
-    public static void AskForReEnterTeam(uint unSceneID, short shServerID, short shRoomID) => QueryLock(() =>
+    public static void AskForReEnterTeam(ClientRoot root, uint unSceneID, short shServerID, short shRoomID) => QueryLock(root, () =>
     {
-        switch (State.LockType)
+        switch (root.Get<RunState>().LockType)
         {
             case NewLockType.NONE:
                 EnterRoomLoading.Kill();
@@ -316,18 +314,18 @@ public static class QuickEnterGame
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
-                RegisterMessageHandler(unSceneID, shServerID, shRoomID);
-                SendEnterRoomMessage(unSceneID, shServerID, shRoomID);
+                RegisterMessageHandler(root, unSceneID, shServerID, shRoomID);
+                SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 break;
         }
     }, true);
 
     /// <summary>What to do after the lock service reported a game lock.</summary>
-    public static void TeamLockedRoomHint(uint sceneID, short shServerID, short shRoomID)
+    public static void TeamLockedRoomHint(ClientRoot root, uint sceneID, short shServerID, short shRoomID)
     {
         if (OtherGameLock(sceneID) is { } item)
         {
-            ShowMiniGameLock(item, sceneID);
+            ShowMiniGameLock(root, item, sceneID);
             return;
         }
 
@@ -335,16 +333,16 @@ public static class QuickEnterGame
         var scene = config?.GetScene(sceneID);
         if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
-            RegisterMessageHandler(sceneID, shServerID, shRoomID);
-            if (State.ClickSceneId != LocalStorage.Current.SceneId)
+            RegisterMessageHandler(root, sceneID, shServerID, shRoomID);
+            if (root.Get<RunState>().ClickSceneId != root.Storage.SceneId)
             {
-                AskForReEnter(sceneID, shServerID, shRoomID);
+                AskForReEnter(root, sceneID, shServerID, shRoomID);
                 return;
             }
 
-            AppFacts.Current.IsQuickGame = false;
-            LocalStorage.Current.CanShowQuickStatrtButton = false;
-            SendEnterRoomMessage(sceneID, shServerID, shRoomID);
+            root.Get<AppFacts>().IsQuickGame = false;
+            root.Storage.CanShowQuickStatrtButton = false;
+            SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
             return;
         }
 
@@ -357,7 +355,7 @@ public static class QuickEnterGame
         string text = string.IsNullOrEmpty(name)
             ? "[834509]您有未完成的游戏，\n是否重回？[-]"
             : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-        Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => AskForReEnterTeam(sceneID, shServerID, shRoomID), false, "确定", true, "取消");
+        Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
     }
 
     /// <summary>
@@ -365,7 +363,7 @@ public static class QuickEnterGame
     /// failure, a service error or the time limit leave it unknown (<see cref="NewLockType.LOSE"/>), so
     /// nothing enters a table on a guess. <paramref name="action"/> runs in every case.
     /// </summary>
-    public static void QueryLock(Action action, bool isShowLoading)
+    public static void QueryLock(ClientRoot root, Action action, bool isShowLoading)
     {
         var windows = Windows;
         windows.HideMask();
@@ -374,9 +372,9 @@ public static class QuickEnterGame
             windows.ShowMask(true, true, MaskSeconds);
         }
 
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
-            State.LockType = NewLockType.LOSE;
+            root.Get<RunState>().LockType = NewLockType.LOSE;
             windows.HideMask();
             action();
             return;
@@ -388,12 +386,12 @@ public static class QuickEnterGame
             HubrixWrapper.PlayerRouteKey(),
             reply =>
             {
-                State.LockType = NewLockType.NONE;
-                LocalStorage.Current.IsInGame = false;
+                root.Get<RunState>().LockType = NewLockType.NONE;
+                root.Storage.IsInGame = false;
                 windows.HideMask();
                 try
                 {
-                    ApplyLock(reply);
+                    ApplyLock(root, reply);
                 }
                 catch (Exception e)
                 {
@@ -403,50 +401,50 @@ public static class QuickEnterGame
             },
             code =>
             {
-                State.LockType = NewLockType.LOSE;
-                LocalStorage.Current.IsInGame = false;
+                root.Get<RunState>().LockType = NewLockType.LOSE;
+                root.Storage.IsInGame = false;
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
                 string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
-                    timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(State.ClickSceneId));
+                root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
+                    timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
-                State.FeedbackReport(text);
+                root.Get<RunState>().FeedbackReport(text);
             },
             LockQuerySeconds);
     }
 
-    private static void ApplyLock(CRspQueryLockInfo reply)
+    private static void ApplyLock(ClientRoot root, CRspQueryLockInfo reply)
     {
         bool team = reply.SimpleLockInfo?.IsLocked == true;
         if (reply.GameLockInfo?.IsLocked == true)
         {
-            State.LockType = team ? NewLockType.GAME_TEAM : NewLockType.GAME;
-            LocalStorage.Current.SceneId = (uint)reply.GameLockInfo.LockSceneId;
-            AppFacts.Current.RoomId = reply.GameLockInfo.LockRoomId;
-            AppFacts.Current.SvrId = reply.GameLockInfo.LockSvrId;
-            LocalStorage.Current.IsInGame = true;
+            root.Get<RunState>().LockType = team ? NewLockType.GAME_TEAM : NewLockType.GAME;
+            root.Storage.SceneId = (uint)reply.GameLockInfo.LockSceneId;
+            root.Get<AppFacts>().RoomId = reply.GameLockInfo.LockRoomId;
+            root.Get<AppFacts>().SvrId = reply.GameLockInfo.LockSvrId;
+            root.Storage.IsInGame = true;
         }
         else if (team)
         {
-            State.LockType = NewLockType.TEAM;
+            root.Get<RunState>().LockType = NewLockType.TEAM;
         }
         else
         {
-            LocalStorage.Current.CanShowQuickStatrtButton = true;
+            root.Storage.CanShowQuickStatrtButton = true;
         }
 
         if (team && reply.SimpleLockInfo!.Value?.Src is { } src)
         {
-            AppFacts.Current.TeamSvrID = src.SvrId;
+            root.Get<AppFacts>().TeamSvrID = src.SvrId;
         }
     }
 
     /// <summary>Registers the entry's reply handlers; each entry replaces the last one's.</summary>
-    public static void RegisterMessageHandler(uint sceneID, short shServerID, short shRoomID, Action? entered = null)
+    public static void RegisterMessageHandler(ClientRoot root, uint sceneID, short shServerID, short shRoomID, Action? entered = null)
     {
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -455,7 +453,7 @@ public static class QuickEnterGame
         {
             try
             {
-                OnEnterRoomEnd(sceneID, reply, true);
+                OnEnterRoomEnd(root, sceneID, reply, true);
                 entered?.Invoke();
             }
             catch (Exception e)
@@ -463,10 +461,10 @@ public static class QuickEnterGame
                 Logger.Log("enterroomsucess" + e.Message);
             }
         });
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
         wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log("RspQuickGame result = " + reply.iResultID));
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
-            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
             {
                 SceneId = m.uSceneId,
                 uRoomNo = m.uRoomId,
@@ -476,7 +474,7 @@ public static class QuickEnterGame
                 RoomKeyLength = m.RoomKeyLength,
             });
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, m) =>
-            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+            root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
             {
                 SceneId = sceneID,
                 uRoomNo = (uint)Math.Max((short)0, shRoomID),
@@ -488,28 +486,28 @@ public static class QuickEnterGame
     }
 
     /// <summary>The enter-room request, after the player's gender.</summary>
-    public static void SendEnterRoomMessage(uint unSceneID, short shServerID, short shRoomID)
+    public static void SendEnterRoomMessage(ClientRoot root, uint unSceneID, short shServerID, short shRoomID)
     {
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
 
-        wrapper.SetHubrixGebder(LocalStorage.Current.Gender);
+        wrapper.SetHubrixGebder(root.Storage.Gender);
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = unSceneID, shServerID = shServerID, shRoomID = shRoomID });
     }
 
     /// <summary>Reply 5 of an entry.</summary>
-    public static void OnEnterRoomFailed(T2UOnEnterRoomFailedResult reply, uint requestedScene)
+    public static void OnEnterRoomFailed(ClientRoot root, T2UOnEnterRoomFailedResult reply, uint requestedScene)
     {
         try
         {
-            string sceneText = Text(reply.sceneId != 0 ? (uint)reply.sceneId : State.ClickSceneId);
+            string sceneText = Text(reply.sceneId != 0 ? (uint)reply.sceneId : root.Get<RunState>().ClickSceneId);
             if (reply.resultID == EEN_SVR_OVER_MAX_RETRY_TIME)
             {
                 // The retries ran out: the player must not be left under the loading with no word.
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, sceneText);
-                OnEnterRoomFailure(unchecked((int)reply.resultID), RetryExhaustedText);
+                root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, sceneText);
+                OnEnterRoomFailure(root, unchecked((int)reply.resultID), RetryExhaustedText);
                 return;
             }
 
@@ -523,21 +521,21 @@ public static class QuickEnterGame
             {
                 if ((uint)reply.sceneId == requestedScene)
                 {
-                    LocalStorage.Current.CanShowQuickStatrtButton = false;
-                    AppFacts.Current.IsQuickGame = false;
-                    SendEnterRoomMessage((uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
+                    root.Storage.CanShowQuickStatrtButton = false;
+                    root.Get<AppFacts>().IsQuickGame = false;
+                    SendEnterRoomMessage(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
                 }
                 else
                 {
-                    AskForReEnter((uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
+                    AskForReEnter(root, (uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
                 }
             }
             else
             {
-                OnEnterRoomFailure(reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID), text);
+                OnEnterRoomFailure(root, reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID), text);
             }
 
-            LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
+            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
         }
         catch (Exception e)
         {
@@ -546,9 +544,9 @@ public static class QuickEnterGame
     }
 
     /// <summary>Seats the player at the team's arranged table on the given server (room -1).</summary>
-    public static void EnterTeam(uint sceneID, short shServerID)
+    public static void EnterTeam(ClientRoot root, uint sceneID, short shServerID)
     {
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -557,7 +555,7 @@ public static class QuickEnterGame
         {
             try
             {
-                OnEnterRoomEnd(sceneID, reply, false);
+                OnEnterRoomEnd(root, sceneID, reply, false);
                 PlayerDataMgr.Instance.UpdateUI();
             }
             catch (Exception e)
@@ -565,14 +563,14 @@ public static class QuickEnterGame
                 Logger.Log("EnterTeam: " + e);
             }
         });
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
-        SendEnterRoomMessage(sceneID, shServerID, -1);
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
+        SendEnterRoomMessage(root, sceneID, shServerID, -1);
     }
 
     /// <summary>Ordinary matching in a scene (server and room -1), where a team's matching sent the player.</summary>
-    public static void EnterMatching(uint sceneID)
+    public static void EnterMatching(ClientRoot root, uint sceneID)
     {
-        if (Wrapper is not { } wrapper)
+        if (root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -581,7 +579,7 @@ public static class QuickEnterGame
         {
             try
             {
-                OnEnterRoomEnd(sceneID, reply, false);
+                OnEnterRoomEnd(root, sceneID, reply, false);
                 GameDataManager.Instance.StartOrContinue(false);
             }
             catch (Exception e)
@@ -589,44 +587,44 @@ public static class QuickEnterGame
                 Logger.Log("EnterMatching: " + e);
             }
         });
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
-        SendEnterRoomMessage(sceneID, -1, -1);
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
+        SendEnterRoomMessage(root, sceneID, -1, -1);
     }
 
     /// <summary>Reply 4 of an entry.</summary>
-    public static void OnEnterRoomEnd(uint sceneID, T2UMsgEnterRoom message, bool isCutScene)
+    public static void OnEnterRoomEnd(ClientRoot root, uint sceneID, T2UMsgEnterRoom message, bool isCutScene)
     {
-        var wrapper = Wrapper;
+        var wrapper = root.Part<HallServices>().Wrapper;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
         wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
         if (message.dwResultID == BannedCode)
         {
             Alert.ShowPunishAlert();
-            LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, BannedCode, "封号", 0, 0, Text(sceneID));
+            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, BannedCode, "封号", 0, 0, Text(sceneID));
             return;
         }
 
         if (message.dwResultID != 0)
         {
-            LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, message.dwResultID, "进房失败", 0, 0, Text(sceneID));
-            OnEnterRoomFailure(message.dwResultID, string.Empty);
+            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, message.dwResultID, "进房失败", 0, 0, Text(sceneID));
+            OnEnterRoomFailure(root, message.dwResultID, string.Empty);
             return;
         }
 
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, 0, string.Empty, 0, 0, Text(sceneID));
-        LocalStorage.Current.SceneId = sceneID;
+        root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, 0, string.Empty, 0, 0, Text(sceneID));
+        root.Storage.SceneId = sceneID;
         if (message.nRoomID > 0)
         {
-            AppFacts.Current.RoomId = message.nRoomID;
+            root.Get<AppFacts>().RoomId = message.nRoomID;
         }
         if (message.shResultSvrID > 0)
         {
-            AppFacts.Current.SvrId = message.shResultSvrID;
+            root.Get<AppFacts>().SvrId = message.shResultSvrID;
         }
-        LocalStorage.Current.PlayerId = message.iPlayerID;
-        LocalStorage.Current.IsInGame = message.isInGame;
-        LocalStorage.Current.RoomType = (int)SceneInfo.GetRoomType(sceneID);
-        LocalStorage.Current.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
+        root.Storage.PlayerId = message.iPlayerID;
+        root.Storage.IsInGame = message.isInGame;
+        root.Storage.RoomType = (int)SceneInfo.GetRoomType(sceneID);
+        root.Storage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
         if (isCutScene)
         {
             GameDataManager.Instance.LoadScene(true);
@@ -634,7 +632,7 @@ public static class QuickEnterGame
     }
 
     /// <summary>How a refused entry is shown: the loading goes and the reason is said.</summary>
-    public static void OnEnterRoomFailure(int code, string text)
+    public static void OnEnterRoomFailure(ClientRoot root, int code, string text)
     {
         var windows = Windows;
         if (code == BannedCode)
@@ -645,7 +643,7 @@ public static class QuickEnterGame
             }
             else
             {
-                windows.ShowMessageBox(text, () => Wrapper?.Logout(true, 0, null), true, false, "确定");
+                windows.ShowMessageBox(text, () => root.Part<HallServices>().Wrapper?.Logout(true, 0, null), true, false, "确定");
             }
             return;
         }
@@ -664,7 +662,7 @@ public static class QuickEnterGame
                 ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
-        State.FeedbackReport(text);
+        root.Get<RunState>().FeedbackReport(text);
     }
 
     private static SceneObject? CreateFullScreenLoading()
@@ -677,12 +675,12 @@ public static class QuickEnterGame
     private static OtherGameLockItem? OtherGameLock(uint sceneId) =>
         Config?.btnOtherGameLockItem?.FirstOrDefault(i => i.sceneID == (int)sceneId);
 
-    private static void ShowMiniGameLock(OtherGameLockItem item, uint sceneId) =>
+    private static void ShowMiniGameLock(ClientRoot root, OtherGameLockItem item, uint sceneId) =>
         Windows.ShowMessageBox(item.hint ?? string.Empty, EnterRoomLoading.Kill, () =>
         {
-            LocalStorage.Current.SceneId = 0;
+            root.Storage.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
-            UIEventManager.Player.currentGameID = gameId;
+            root.Session.Get<UIEventManager.PlayerState>().currentGameID = gameId;
             MiniGameHost.SetGlobalData("actionType", "1");
             MiniGameHost.SetGlobalData("actionData", Text(sceneId));
             if (!MiniGameHost.Launch(gameId, 0))
@@ -708,4 +706,21 @@ public static class QuickEnterGame
 
     private static byte[] Bounded(byte[]? bytes, int length) =>
         bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray();
+
+    // ---- the same, for callers that hold no root: the hall of the client root that runs now ----
+
+    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null) => Enter(ClientRoot.Current, sceneID, shServerID, shRoomID, prompt, entered);
+
+    public static void RequestQueryLockStatus(SceneObject? loading, Action? action, uint sceneID) => RequestQueryLockStatus(ClientRoot.Current, loading, action, sceneID);
+
+    public static void LaunchMiniGame() => LaunchMiniGame(ClientRoot.Current);
+
+    public static void QueryLock(Action action, bool isShowLoading) => QueryLock(ClientRoot.Current, action, isShowLoading);
+
+    public static void SendEnterRoomMessage(uint unSceneID, short shServerID, short shRoomID) => SendEnterRoomMessage(ClientRoot.Current, unSceneID, shServerID, shRoomID);
+
+    public static void EnterTeam(uint sceneID, short shServerID) => EnterTeam(ClientRoot.Current, sceneID, shServerID);
+
+    public static void EnterMatching(uint sceneID) => EnterMatching(ClientRoot.Current, sceneID);
+
 }

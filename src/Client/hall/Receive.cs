@@ -204,7 +204,7 @@ public sealed class Receive : UIBaseWindow
         // The account refresh; closing is allowed once it has run.
         AddWindowTimer(RefreshSeconds, () =>
         {
-            Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Store.MyBag.Data.Refresh();
         });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
@@ -458,12 +458,12 @@ public sealed class Receive : UIBaseWindow
         }
         if (IsBefore(openDate, DateParts(Today())))
         {
-            ActivityController.Instance.CloseActivityPanel();
+            Loop.Root.Part<HallServices>().Activities.CloseActivityPanel();
             UIManager.GetInstance().ShowMessageBox(StaleText, null, false, false, "确定");
             UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
             return;
         }
-        ActivityController activity = ActivityController.Instance;
+        ActivityController activity = Loop.Root.Part<HallServices>().Activities;
         if (activity.isTakingAward)
         {
             return;
@@ -477,7 +477,7 @@ public sealed class Receive : UIBaseWindow
         if (_isShare)
         {
             // With no card sent no share result will come, so the taking flag must not wait for one.
-            if (!CommonShareHelper.Instance.ExportShare(CommonShareType.ActivityMultReward, CommonActivityType.ActivityMultReward, 0,
+            if (!Loop.Root.Part<HallServices>().Share.ExportShare(CommonShareType.ActivityMultReward, CommonActivityType.ActivityMultReward, 0,
                     activity.MultipleShareCheck, [_missionId, _configId]))
             {
                 activity.isTakingAward = false;
@@ -508,7 +508,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_missionId != 0)
         {
-            if (ActivityController.Instance.isShowMultipleShare(_configId.ToString(CultureInfo.InvariantCulture)))
+            if (Loop.Root.Part<HallServices>().Activities.isShowMultipleShare(_configId.ToString(CultureInfo.InvariantCulture)))
             {
                 _isShare = true;
                 if (_multipleIcon != null)
@@ -572,7 +572,7 @@ public sealed class Receive : UIBaseWindow
             Logger.Log("Receive onShareFinished not claimed, flag = " + ret.RetCode);
             if (ret.MethodNameId is ShareId or SendMessageId)
             {
-                ActivityController.Instance.isTakingAward = false;
+                Loop.Root.Part<HallServices>().Activities.isTakingAward = false;
             }
             return;
         }
@@ -581,7 +581,7 @@ public sealed class Receive : UIBaseWindow
         {
             if (kind == CommonShareType.ActivityMultReward)
             {
-                ActivityController activity = ActivityController.Instance;
+                ActivityController activity = Loop.Root.Part<HallServices>().Activities;
                 activity.isTakingAward = activity.MultipleShareCheck != 1;
                 if (activity.MultipleShareCheck == 1)
                 {

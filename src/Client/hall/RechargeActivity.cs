@@ -75,7 +75,7 @@ public sealed class RechargeActivity : UIBaseWindow
         GoodsItem? goods = Goods();
         if (goods?.Image is { Length: > 0 } image)
         {
-            ImageProvider.Instance.SetLoadItemImage(Bg, image, image.StartsWith("https://", StringComparison.Ordinal) ? image : string.Empty);
+            Loop.Root.Part<HallServices>().Images.SetLoadItemImage(Bg, image, image.StartsWith("https://", StringComparison.Ordinal) ? image : string.Empty);
         }
 
         m_firstInfo = null;
@@ -186,7 +186,7 @@ public sealed class RechargeActivity : UIBaseWindow
 
         _buying = true;
         RechargeManager.RememberMoney();
-        StoreNewManager.Current.BuyItemByRMB(goods, () =>
+        Loop.Root.Part<HallServices>().Store.BuyItemByRMB(goods, () =>
         {
             _buying = false;
             OnBought(goods);
@@ -248,7 +248,7 @@ public sealed class RechargeActivity : UIBaseWindow
     public void ToCharge(int moneyNum)
     {
         UserBehaviorReport(71, subType);
-        if (!ClientRoot.Current.Get<StoreNewManager.Reachability>().IsReachable())
+        if (!Loop.Root.Get<StoreNewManager.Reachability>().IsReachable())
         {
             Logger.Log("ToCharge");
             UIManager.ShowMessageBox(StoreNewManager.NoNetworkText, "确定", null);
@@ -256,7 +256,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         var goods = new GoodsItem { Number = (moneyNum * 10L).ToString(CultureInfo.InvariantCulture) };
-        StoreNewManager.Current.GetDiamond(goods, PaySuccess, PayFail);
+        Loop.Root.Part<HallServices>().Store.GetDiamond(goods, PaySuccess, PayFail);
     }
 
     public void PaySuccess() => AfterPay(72);

@@ -318,7 +318,7 @@ public sealed class RechargeManager : Component
 
     private void TimerStep()
     {
-        if (Player.queryPlayerMoneyCount <= 0 || LocalStorage.Current.Coin != Player.oldCoin)
+        if (Player.queryPlayerMoneyCount <= 0 || Loop.Root.Storage.Coin != Player.oldCoin)
         {
             return;
         }

@@ -48,7 +48,7 @@ public sealed class ShareActivityTipController : Component
             return;
         }
 
-        var data = AppFacts.Current.shareActivityData;
+        var data = Loop.Root.Get<AppFacts>().shareActivityData;
         bool shown = data.result == 3 && !string.IsNullOrEmpty(data.tipString);
         tip.SetActive(shown);
         if (shown && (tip.GetComponent<UILabel>() ?? tip.Transform.Find("Label")?.Owner.GetComponent<UILabel>()) is { } label)

@@ -42,14 +42,14 @@ public sealed class SysReliefTipsController : Component
     public string? LastText { get; private set; }
 
     /// <summary>Arms the hall's relief notice; its handler stores it and the session store announces a grant.</summary>
-    public void PrepareRegisterReliefBeans() => HubrixWrapper.Current?.registerSysReliefBeans();
+    public void PrepareRegisterReliefBeans() => Loop.Root.Part<HallServices>().Wrapper?.registerSysReliefBeans();
 
     protected override void OnEnable()
     {
         if (_notify is null)
         {
             _notify = showReliefBeansTips;
-            PlayerEvents.Current.SysReliefBeansNotify += _notify;
+            Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify += _notify;
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class SysReliefTipsController : Component
     {
         if (_notify is not null)
         {
-            PlayerEvents.Current.SysReliefBeansNotify -= _notify;
+            Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify -= _notify;
             _notify = null;
         }
     }
@@ -72,7 +72,7 @@ public sealed class SysReliefTipsController : Component
     private System.Collections.IEnumerator PlayAnimation()
     {
         yield return null;
-        string text = (LocalStorage.Current.SysReliefMsg ?? string.Empty).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
+        string text = (Loop.Root.Storage.SysReliefMsg ?? string.Empty).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
         if (text.Length > 0)
         {
             Shown++;

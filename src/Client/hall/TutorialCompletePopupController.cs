@@ -11,12 +11,12 @@ public sealed class TutorialCompletePopupController : Component
 
     protected override void OnStart()
     {
-        if (!LocalStorage.Current.IsShowTutorialEnd)
+        if (!Loop.Root.Storage.IsShowTutorialEnd)
         {
             DestroyMyself();
             return;
         }
-        LocalStorage.Current.IsShowTutorialEnd = false;
+        Loop.Root.Storage.IsShowTutorialEnd = false;
         // The popup is no window, so the back key reaches it only as an overlay.
         UIManager.GetInstance().AddBackOverlay(this, () => { OnEnd(); return true; });
     }

@@ -34,7 +34,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             ready(false);
             return;
         }
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             ready(false);
             return;
@@ -49,7 +49,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     private void GetMissionStatus(Action<bool> ready)
     {
         Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
-            LocalStorage.Current.GameAmount, LocalStorage.Current.IsAmountSetBySvr, LocalStorage.Current.M81Stat, LocalStorage.Current.IsStatSetBySvr));
+            Loop.Root.Storage.GameAmount, Loop.Root.Storage.IsAmountSetBySvr, Loop.Root.Storage.M81Stat, Loop.Root.Storage.IsStatSetBySvr));
         if (!SceneObject.Alive(this) || !IsNewPlayer())
         {
             ready(false);

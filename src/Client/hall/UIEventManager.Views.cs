@@ -79,7 +79,7 @@ public sealed partial class UIEventManager
         return new RoomLobby(LobbyView.Rooms, Mode: mode);
     }
 
-    private static RoomLobby LastRoomLobby() => RoomLobbyFor(LocalStorage.Current.RoomType, LocalStorage.Current.SceneId, PrivateConfig);
+    private RoomLobby LastRoomLobby() => RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, PrivateConfig);
 
     /// <summary>Brings back the view of the room left last; the mode view stays when it has none.</summary>
     public void ShowRoomLobbyByRoomType()
@@ -93,7 +93,7 @@ public sealed partial class UIEventManager
         switch (lobby.View)
         {
             case LobbyView.Match:
-                State.MatchLobbyTab = lobby.Tab;
+                Loop.Root.Get<RunState>().MatchLobbyTab = lobby.Tab;
                 FromModeSelectToMatchLobby();
                 break;
             case LobbyView.Friends:
@@ -103,10 +103,10 @@ public sealed partial class UIEventManager
                 ShowGameBackPanel();
                 break;
             case LobbyView.Rooms:
-                Player.currentDisplayingSceneType = lobby.Mode;
+                Mine.currentDisplayingSceneType = lobby.Mode;
                 if (lobby.Mode == (int)FieldType.XTT_Tame)
                 {
-                    FolvikGame.Table.Team.TeamController.Instance.GameBackTeamSelect();
+                    Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
                     break;
                 }
                 ShowZovuRirur(lobby.Mode);
@@ -115,18 +115,19 @@ public sealed partial class UIEventManager
     }
 
     /// <summary>The return chain after a table, once: it waits while another view stands over the mode view.</summary>
-    public static void ShowGameBackPanel()
+    public void ShowGameBackPanel()
     {
-        if (!LocalStorage.Current.IsBackMainUIFromGame)
+        var me = Loop.Root.Storage;
+        if (!me.IsBackMainUIFromGame)
         {
             return;
         }
-        LocalStorage.Current.IsBackMainUIFromGame = false;
-        BackPopupsController.Instance.ShowGameBackPanel();
+        me.IsBackMainUIFromGame = false;
+        Loop.Root.Part<HallServices>().BackPopups.ShowGameBackPanel();
     }
 
     // A return that lands in the mode view shows the chain at once; one that restores another view keeps it for the way back.
-    private static bool ReturnLandsInModes() => LastRoomLobby().View is LobbyView.Modes;
+    private bool ReturnLandsInModes() => LastRoomLobby().View is LobbyView.Modes;
 
     // ---- relief checks of the view switches ----
 
@@ -175,7 +176,7 @@ public sealed partial class UIEventManager
     {
         _main?.SetActive(true);
         _bar?.Show();
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
     }
 
     /// <summary>Play with friends: its window over the hall, with the selection views' relief check.</summary>
@@ -217,7 +218,7 @@ public sealed partial class UIEventManager
         if (_matchFromRooms)
         {
             _matchFromRooms = false;
-            ShowZovuRirur(Player.currentDisplayingSceneType);
+            ShowZovuRirur(Mine.currentDisplayingSceneType);
             return;
         }
         ShowXuanWanfa(0);
@@ -262,7 +263,7 @@ public sealed partial class UIEventManager
         }
 
         m_bConnect = false;
-        Net.Hall.LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
+        Loop.Root.Get<Net.Hall.LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
         Prompt.Show(ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
     }
 }

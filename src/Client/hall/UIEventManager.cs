@@ -85,9 +85,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private FolvikGame.Activities.MissionSystemController.MissionCompletedDelegate? _missionDot;
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
-    private Action? _coinChanged;
 
-    public int CurrentDisplayingSceneType => Player.currentDisplayingSceneType;
+    // The hall screen of the session that stands now, read at each use: a new login brings a new one.
+    private PlayerState Mine => Loop.Root.Session.Get<PlayerState>();
+
+    public int CurrentDisplayingSceneType => Mine.currentDisplayingSceneType;
 
     /// <summary>The mode cards built, in their order: type, and whether it has a link.</summary>
     public IReadOnlyList<SceneObject> ModeCards => _modeCards;
@@ -102,39 +104,39 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
-        Player.Instance = this;
+        Mine.Instance = this;
         UIBackButton.Hooks.Navigation = this;
+        MakeParts();
         SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
     }
 
     protected override void OnStart()
     {
         BuildView();
-        _coinChanged = RefreshTopBar;
-        PlayerEvents.Current.CoinChanged += _coinChanged;
-        PlayerEvents.Current.DiamondChanged += _coinChanged;
-        RefreshTopBar();
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        TopBar.HookMoney();
+        TopBar.Refresh();
+        Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
             Activities.AdActivityModel.ReqQueryAdInfo(Activities.AdActivityModel.configIdDiBao, null, true);
         }
-        HubrixWrapper.Current?.RefreshPaxwellInfo();
+        Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         HookNetwork();
         LoadNoticeStrip();
-        MiniGameHost.Install();
-        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
-        RegisterTeamInvite();
+        MiniGameHost.Install(Loop.Root);
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
+        TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
-        FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate += _missionDot;
-        FolvikGame.Activities.MissionSystemController.Instance.Init();
+        var missions = Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>();
+        missions.missionCompletedDelegate += _missionDot;
+        missions.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
-        if (!Player._enteredSinceLogin)
+        if (!Mine._enteredSinceLogin)
         {
-            Player._enteredSinceLogin = true;
+            Mine._enteredSinceLogin = true;
             Invoke("BeginPopups", popups.Begin, PopupDelay);
         }
         else if (ReturnLandsInModes())
@@ -145,33 +147,25 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnDestroy()
     {
-        DropBadgeHandlers();
-        if (_missionDot is not null)
-        {
-            FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate -= _missionDot;
-        }
-        DropWidgets();
-        DropTeamInvite();
+        DropParts();
         UnhookNetwork();
-        if (_coinChanged is not null)
+        _topBar?.DropMoney();
+        if (Mine.Instance == this)
         {
-            PlayerEvents.Current.CoinChanged -= _coinChanged;
-            PlayerEvents.Current.DiamondChanged -= _coinChanged;
-        }
-        if (Player.Instance == this)
-        {
-            Player.Instance = null;
+            Mine.Instance = null;
         }
         if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
         {
             UIBackButton.Hooks.Navigation = null;
         }
+        DestroyParts();
     }
+
+    protected override void OnDisable() => _topBar?.StopReports();
 
     private void BuildView()
     {
-        var manager = UIManager.GetInstance();
-        Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
+        Transform parent = HallViewPaths.UiRoot();
         if (Assets.Load<Template>(HallTemplate) is not { } template)
         {
             Logger.Log("UIEventManager: hall template missing");
@@ -192,9 +186,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             {
                 WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
                 // The activity centre opens when its download ends.
-                WindowID.WindowID_ActivityUI => static () => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
+                WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
-                WindowID.WindowID_LuckyWheel => static () => ActivitiesUI.Sources.Current.OpenLuckyWheel(),
+                WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(),
                 _ => () => UIManager.Show(window),
             });
         }
@@ -205,7 +199,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName(Loop.Root));
         BuildRankingAndBadges();
         BuildBottomBar();
         SetUpWidgets();
@@ -264,7 +258,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);
                 SetLabel(card.Transform, "MatchTip/Text", item.BubbleText);
             }
-            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Player.currentGameID;
+            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Mine.currentGameID;
             UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
             _modeCards.Add(card);
         }
@@ -278,12 +272,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         if (!string.IsNullOrEmpty(link))
         {
-            NoticeGotoController.Instance.Init(link);
-            NoticeGotoController.Instance.Show();
+            Loop.Root.Part<HallServices>().Notices.Init(link);
+            Loop.Root.Part<HallServices>().Notices.Show();
             return;
         }
 
-        Player.currentGameID = gameId;
+        Mine.currentGameID = gameId;
         RunMode(type);
     }
 
@@ -292,8 +286,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>The mini-game entrance: launches the hall's default mini-game.</summary>
     public void OpenMiniGame()
     {
-        Player.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
-        QuickEnterGame.LaunchMiniGame();
+        Mine.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
+        QuickEnterGame.LaunchMiniGame(Loop.Root);
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
@@ -305,7 +299,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>Opens the room selection of a field type; the mode view and the bottom bar give way to it.</summary>
     public void ShowZovuRirur(int sceneType)
     {
-        Player.currentDisplayingSceneType = sceneType;
+        Mine.currentDisplayingSceneType = sceneType;
         _bar?.Hide();
         _main?.SetActive(false);
         UIManager.Show(WindowID.WindowID_SelectScene, (uint)sceneType);
@@ -332,9 +326,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         _bar = bar.GetComponent<BottomNavigationBar>() ?? bar.AddComponent<BottomNavigationBar>();
         _view.Transform.Find("Main/BottomBar/" + BottomNavigationBar.MoreRowPath)?.Owner.SetActive(false);
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Gorsel.PageUrl()));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Playring.PageUrl()));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(GiftBag.PageUrl()));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Playring.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>())));
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Exchange", ShowExchangeCenter);
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Service", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Service")?.Owner.GetComponent<Service>()?.ShowService());
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Tendwell", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Tendwell")?.Owner.GetComponent<Tendwell>()?.TendwellShow());
@@ -361,15 +355,17 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // ---- quick start ----
 
     /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
-    public static uint QuickStartScene()
+    public static uint QuickStartScene(ClientRoot root)
     {
-        var scenes = Rooms(Player.currentDisplayingSceneType);
-        if (LocalStorage.Current.Coin is not { } beans)
+        var me = root.Storage;
+        int field = root.Session.Get<PlayerState>().currentDisplayingSceneType;
+        var scenes = Rooms(field);
+        if (me.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
         }
 
-        if (LocalStorage.Current.LastSceneIDList.TryGetValue((uint)Player.currentDisplayingSceneType, out uint last)
+        if (me.LastSceneIDList.TryGetValue((uint)field, out uint last)
             && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
             && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
         {
@@ -384,47 +380,33 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SceneInfo.GetSceneRoom((FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
 
     /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
-    public static void OpenOwnCard()
+    public void OpenOwnCard()
     {
-        var me = LocalStorage.Current;
+        var me = Loop.Root.Storage;
         RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-            PlayerType.Myself, Helper.ToHubrixPlatform(Sdk.ISignedInAccount.Current.Platform));
+            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
     }
 
     public void QuickStart()
     {
-        uint scene = QuickStartScene();
+        uint scene = QuickStartScene(Loop.Root);
         if (scene == SceneInfo.NoScene)
         {
             Logger.Log("QuickStart: no scene for the beans known");
             return;
         }
 
-        AppFacts.Current.IsQuickGame = true;
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
     }
 
-    private static string QuickStartSceneName()
+    internal static string QuickStartSceneName(ClientRoot root)
     {
-        uint scene = QuickStartScene();
+        uint scene = QuickStartScene(root);
         return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig?.GetSceneName(scene) ?? string.Empty;
     }
 
-    // ---- top bar and notices ----
-
-    private void RefreshTopBar()
-    {
-        if (_view is null || !SceneObject.Alive(_view))
-        {
-            return;
-        }
-
-        SetLabel("Main/TopBar/Name", LocalStorage.Current.DisplayNick);
-        SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
-        SetLabel("Main/TopBar/Bean/Text", LocalStorage.Current.Coin is null ? "--" : LocalStorage.Current.CoinString);
-        SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Current.Diamond is null ? "--" : LocalStorage.Current.DiamondString);
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
-    }
+    // ---- notices ----
 
     private void LoadNoticeStrip()
     {
@@ -486,28 +468,32 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowBottomNavigationBar() => _bar?.Show();
 
-    public bool TeamIsOnline() => FolvikGame.Table.Team.TeamController.Instance.IsOnline();
+    public bool TeamIsOnline() => Loop.Root.Part<HallServices>().Team.IsOnline();
 
-    public bool HasTeamMate() => FolvikGame.Table.Team.TeamController.Instance.IsTeamMate();
+    public bool HasTeamMate() => Loop.Root.Part<HallServices>().Team.IsTeamMate();
 
     /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
-    public void LeaveTeam(Action onLeft) => FolvikGame.Table.Team.TeamController.Instance.LeaveRoom(onLeft);
+    public void LeaveTeam(Action onLeft) => Loop.Root.Part<HallServices>().Team.LeaveRoom(onLeft);
 
-    private void Wire(string path, Action action)
+    /// <summary>A room card refused for its bean range takes taps again after two seconds.</summary>
+    public void RestoreBeanNotInRangeIcon(object roomObject)
     {
-        if (_view?.Transform.Find(path)?.Owner is { } obj)
+        if (roomObject is not SceneObject room)
         {
-            UIBaseWindow.SetClick(obj, action);
+            return;
         }
+        Invoke("RestoreBeanNotInRangeIcon", () =>
+        {
+            if (SceneObject.Alive(room) && room.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = true;
+            }
+        }, 2f);
     }
 
-    private void SetLabel(string path, string text) => SetLabel(_view?.Transform, path, text);
+    private void Wire(string path, Action action) => HallViewPaths.Wire(_view, path, action);
 
-    private static void SetLabel(Transform? from, string path, string text)
-    {
-        if (from?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
+    private void SetLabel(string path, string text) => HallViewPaths.SetLabel(_view?.Transform, path, text);
+
+    private static void SetLabel(Transform? from, string path, string text) => HallViewPaths.SetLabel(from, path, text);
 }

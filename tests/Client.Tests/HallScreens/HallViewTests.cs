@@ -25,13 +25,13 @@ public class HallViewTests : HallFixture
         var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
         Assert.Equal(LocalStorage.Current.CoinString, Text(view, "Main/TopBar/Bean/Text"));
         Assert.Equal("12", Text(view, "Main/TopBar/Diamond/Text"));
-        Assert.Equal(16243u, UIEventManager.QuickStartScene());
+        Assert.Equal(16243u, UIEventManager.QuickStartScene(ClientRoot.Current));
 
         LocalStorage.Current.Coin = 20;
-        Assert.Equal(14243u, UIEventManager.QuickStartScene());
+        Assert.Equal(14243u, UIEventManager.QuickStartScene(ClientRoot.Current));
         LocalStorage.Current.LastSceneIDList[0] = 15243;
         LocalStorage.Current.Coin = 4000;
-        Assert.Equal(15243u, UIEventManager.QuickStartScene());
+        Assert.Equal(15243u, UIEventManager.QuickStartScene(ClientRoot.Current));
     }
 
     [Fact]

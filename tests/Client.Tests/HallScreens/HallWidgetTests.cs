@@ -93,10 +93,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         HallPageSettings.Current.PemboAppId = "app&x=1";
         try
         {
-            Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl());
-            Assert.EndsWith("&adtag=10007 ", GiftBag.PageUrl());
+            Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
+            Assert.EndsWith("&adtag=10007 ", GiftBag.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
             Assert.Equal("https://s/help?a=1&platform=14", Service.PageUrl(new ServiceSwitch { Enabled = true, Url = "https://s/help?a=1" }));
-            Assert.EndsWith("%23tallyx_redirect#tallyx_redirect", Playring.PageUrl());
+            Assert.EndsWith("%23tallyx_redirect#tallyx_redirect", Playring.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
         }
         finally
         {
@@ -156,7 +156,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
-            if (Tendwell.PageUrl(now) is not { } url)
+            if (Tendwell.PageUrl(ClientRoot.Current.Get<HallPageSettings>(), now) is not { } url)
             {
                 return; // no login record in this run
             }

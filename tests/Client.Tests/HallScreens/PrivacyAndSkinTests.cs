@@ -25,19 +25,19 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void The_privacy_question_waits_for_an_update_or_its_interval()
     {
         // First consideration after installing: recorded, never asked.
-        Assert.False(UIEventManager.ShowPrivateInfoPopup("1", "1"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "1"));
         Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
 
         _now += 6 * 86400;
-        Assert.False(UIEventManager.ShowPrivateInfoPopup("1", "0"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "0"));
         _now += 86400;
-        Assert.True(UIEventManager.ShowPrivateInfoPopup("1", "0"));
-        Assert.False(UIEventManager.ShowPrivateInfoPopup("0", "0"));
+        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "0"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "0", "0"));
 
         // After an update: at once while ranking is hidden, never for the online status alone.
         PlayerPrefsHelper.SetInt(UIEventManager.VersionCodeKey, 1);
-        Assert.False(UIEventManager.ShowPrivateInfoPopup("0", "1"));
-        Assert.True(UIEventManager.ShowPrivateInfoPopup("1", "1"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "0", "1"));
+        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "1"));
         Assert.Equal(2, Asked);
     }
 
@@ -45,13 +45,13 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_switch_changes_only_after_the_server_accepted_it_and_the_second_waits_for_the_first()
     {
         PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
-        UIEventManager.SetPrivateInfo(true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal((0u, 1), (set.privateBit, set.functionEnable));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 5 });
         Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
 
-        UIEventManager.SetPrivateInfo(true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 0 });
         Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
     }
@@ -91,7 +91,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
     {
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
-        UIEventManager.SetPrivateInfo(true, 0, null);
+        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, null);
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal(8, set.openIdLen);
         Assert.Equal("玩家ab", Encoding.UTF8.GetString(set.openid!, 0, set.openIdLen));
@@ -119,7 +119,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         var msg = new byte[64];
         Encoding.UTF8.GetBytes("分享有礼").CopyTo(msg, 0);
-        UIEventManager.OnShareStatus(new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
+        UIEventManager.OnShareStatus(ClientRoot.Current, new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
         Assert.Equal((0, "分享有礼"), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString));
     }
 

@@ -111,7 +111,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
             new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
         LoginFacts.Current.ChannelID = channel;
 
-        HallMemberBadges.CheckChannelID();
+        HallMemberBadges.CheckChannelID(ClientRoot.Current);
 
         Assert.Equal(shown, LocalStorage.Current.ShowPrivilege);
     }
@@ -128,7 +128,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.False(hall.VipMark!.ActiveSelf);
 
         LoginFacts.Current.ChannelID = 1;
-        HallMemberBadges.CheckChannelID();
+        HallMemberBadges.CheckChannelID(ClientRoot.Current);
         LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.True(hall.VipMark.ActiveSelf);
         Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);

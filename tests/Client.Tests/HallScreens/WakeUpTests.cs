@@ -158,8 +158,8 @@ public sealed class WakeUpTests : HallFixture
     [InlineData(UIEventManager.WakeAccountDiffers, true, true)]
     public void The_account_check_answers_true_only_for_another_account(int code, bool dialog, bool differs)
     {
-        Assert.Equal(differs, UIEventManager.CheckWakeInfoDiffDialog(new QarnLoginResult { RetCode = code }, dialog));
-        Assert.False(UIEventManager.CheckWakeInfoDiffDialog(null, dialog));
+        Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, new QarnLoginResult { RetCode = code }, dialog));
+        Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, null, dialog));
         Assert.Equal(dialog && differs, UIManager.Current?.Text == UIEventManager.WakeAccountDiffersText);
     }
 

@@ -163,7 +163,7 @@ public sealed class ActivitiesUI : Component
             if (entry.btnType == 1)
             {
                 _luckwheelInfo = entry;
-                if (entry.DiamondWheelSwitch != 0 || LocalStorage.Current.IsSendLuckyWheelMessage)
+                if (entry.DiamondWheelSwitch != 0 || Loop.Root.Storage.IsSendLuckyWheelMessage)
                 {
                     ShowLuckyWheelIcon(entry);
                 }
@@ -189,22 +189,22 @@ public sealed class ActivitiesUI : Component
         MainUIAdIcon.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
-        if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)
+        if (!Loop.Root.Get<Sources>().IsShowPopup(backflowPanelIndex) || Loop.Root.Storage.IsNeedRefreshActivity)
         {
-            Sources.Current.BackflowInfo(() => ShowBackflowIcon([]));
+            Loop.Root.Get<Sources>().BackflowInfo(() => ShowBackflowIcon([]));
         }
-        if (!(Sources.Current.IsShowPopup(picPopPanelIndex) || Sources.Current.IsShowPopup(activityPanelIndex)) || LocalStorage.Current.IsNeedRefreshActivity)
+        if (!(Loop.Root.Get<Sources>().IsShowPopup(picPopPanelIndex) || Loop.Root.Get<Sources>().IsShowPopup(activityPanelIndex)) || Loop.Root.Storage.IsNeedRefreshActivity)
         {
-            Sources.Current.LoadActivityConfig();
+            Loop.Root.Get<Sources>().LoadActivityConfig();
         }
-        LocalStorage.Current.IsNeedRefreshActivity = false;
+        Loop.Root.Storage.IsNeedRefreshActivity = false;
     }
 
     private void AskLuckyWheelStatus()
     {
         try
         {
-            var wrapper = HubrixWrapper.Current ?? throw new InvalidOperationException("no hall connection");
+            var wrapper = Loop.Root.Part<HallServices>().Wrapper ?? throw new InvalidOperationException("no hall connection");
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgLuckyWheelStatus>(HubrixToGame.OnNotifyLuckyWheelStatus,
                 (_, reply) => OnLuckyWheelStatus(reply), static () => { }, LuckyWheelReplySeconds);
             wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLuckyWheelStatus });
@@ -230,12 +230,12 @@ public sealed class ActivitiesUI : Component
 
     public void JudgeShowLuckyIcon(SelectUIActivities? entry)
     {
-        if (!Sources.Current.LuckyWheelShown())
+        if (!Loop.Root.Get<Sources>().LuckyWheelShown())
         {
             return;
         }
         bool answered = false;
-        Sources.Current.LuckyWheelAdSpins(left =>
+        Loop.Root.Get<Sources>().LuckyWheelAdSpins(left =>
         {
             if (answered)
             {
@@ -251,11 +251,11 @@ public sealed class ActivitiesUI : Component
 
     public SceneObject? ShowLuckyWheelIcon(SelectUIActivities? entry)
     {
-        if (!Sources.Current.LuckyWheelShown())
+        if (!Loop.Root.Get<Sources>().LuckyWheelShown())
         {
             return null;
         }
-        var icon = NewIcon(true, false, Sources.Current.OpenLuckyWheel.Invoke);
+        var icon = NewIcon(true, false, Loop.Root.Get<Sources>().OpenLuckyWheel.Invoke);
         if (icon is null)
         {
             return null;
@@ -372,7 +372,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        LocalStorage.Current.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
+        Loop.Root.Storage.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
         UIManager.Show(WindowID.WindowID_RechargeActivity, card);
     }
 
@@ -433,7 +433,7 @@ public sealed class ActivitiesUI : Component
             }
             else if (word == "bean")
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             }
         }
         catch (JsonException e)
@@ -444,7 +444,7 @@ public sealed class ActivitiesUI : Component
 
     // ---- wealth god, hall entrance, first charge, returning player ----
 
-    public void ShowMammonActivity() => Sources.Current.MammonState(ShowMammonActivityIcon);
+    public void ShowMammonActivity() => Loop.Root.Get<Sources>().MammonState(ShowMammonActivityIcon);
 
     public void ShowMammonActivityIcon(bool shown, bool glow)
     {
@@ -454,7 +454,7 @@ public sealed class ActivitiesUI : Component
             {
                 return;
             }
-            MammonObj = NewIcon(false, false, Sources.Current.OpenMammon.Invoke);
+            MammonObj = NewIcon(false, false, Loop.Root.Get<Sources>().OpenMammon.Invoke);
             if (MammonObj is null)
             {
                 return;
@@ -492,7 +492,7 @@ public sealed class ActivitiesUI : Component
             {
                 if (icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(item.iconName))
                 {
-                    ImageProvider.Instance.SetLocalImage(texture, item.iconName);
+                    Loop.Root.Part<HallServices>().Images.SetLocalImage(texture, item.iconName);
                     texture.Owner.SetActive(texture.MainTexture is not null);
                 }
             }
@@ -560,7 +560,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (FolvikGame.Activities.BackflowModel.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
+        if (FolvikGame.Activities.BackflowModel.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
         {
             return;
         }
@@ -583,7 +583,7 @@ public sealed class ActivitiesUI : Component
 
     public void ResetLanternixIconPosition()
     {
-        foreach (string name in Sources.Current.TopActivityNames())
+        foreach (string name in Loop.Root.Get<Sources>().TopActivityNames())
         {
             Transform.Children.FirstOrDefault(c => c.Owner.Name == name)?.SetAsLastSibling();
         }

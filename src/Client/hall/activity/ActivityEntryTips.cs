@@ -43,7 +43,7 @@ public sealed class ActivityEntryTips : Component
 
     private void RequestRedDot()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class ActivityEntryTips : Component
 
     /// <summary>The dot shows while the hall or the centre's own list has something to see.</summary>
     public void RefreshRedDot() =>
-        Transform.Find(RedDotName)?.Owner.SetActive(ServerRedDot || ActivityController.Instance.RedDotShown);
+        Transform.Find(RedDotName)?.Owner.SetActive(ServerRedDot || Loop.Root.Part<HallServices>().Activities.RedDotShown);
 
     public void ShowBubble(string text)
     {

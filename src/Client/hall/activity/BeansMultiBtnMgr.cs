@@ -14,7 +14,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        var model = BeansMultiModel.Instance;
+        var model = Loop.Root.Session.Get<BeansMultiModel>();
         if (model.beansMultiInfo is not null)
         {
             CallBack(true);

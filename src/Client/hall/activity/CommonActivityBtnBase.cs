@@ -97,7 +97,7 @@ public abstract class CommonActivityBtnBase : Component
                 }
                 if (IconUrl.Length > 0 && _btnIcon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture)
                 {
-                    ImageProvider.Instance.SetLoadItemImage(texture, "CommonActivityIconUrl" + PosIndex.ToString(CultureInfo.InvariantCulture), IconUrl);
+                    Loop.Root.Part<HallServices>().Images.SetLoadItemImage(texture, "CommonActivityIconUrl" + PosIndex.ToString(CultureInfo.InvariantCulture), IconUrl);
                 }
                 UIBaseWindow.SetClick(_btnIcon, OnIconClicked);
             }

@@ -114,7 +114,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         ShowTreasureDiggingIcon();
         ShowMoneyTreeInfo();
         ShowMysteryShopIcon();
-        Entrances.Current.FirstChargeOffer(ShowFirstChargeIcon);
+        Loop.Root.Get<Entrances>().FirstChargeOffer(ShowFirstChargeIcon);
     }
 
     public void HideReChargeIcon(object[] args) => ShowFirstChargeIcon(null);
@@ -148,7 +148,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ShowMoneyBoxIcon()
     {
         Logger.Log("ShowMoneyBoxIcon");
-        var model = MoneyBoxModel.Instance;
+        var model = Loop.Root.Session.Get<MoneyBoxModel>();
         if (model.IsReqGet || model.stInfo is not null)
         {
             MoneyBoxStep();
@@ -163,7 +163,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             return;
         }
-        bool shown = MoneyBoxModel.Instance.isShow();
+        bool shown = Loop.Root.Session.Get<MoneyBoxModel>().isShow();
         Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
         if (!shown || (m_MoneyBoxIcon is not null && SceneObject.Alive(m_MoneyBoxIcon)))
         {
@@ -260,29 +260,29 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     }
 
     public void UpdateTreasureDiggingEntrance() =>
-        ShowOwn(ref treasureDiggingIcon, Entrances.Current.TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
-            () => QueryThenOpen(Entrances.Current.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
+        ShowOwn(ref treasureDiggingIcon, Loop.Root.Get<Entrances>().TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
+            () => QueryThenOpen(Loop.Root.Get<Entrances>().TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
 
     public void UpdateMysteriousShopEntrance() =>
-        ShowOwn(ref mysteriousShopIcon, Entrances.Current.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
-            () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
+        ShowOwn(ref mysteriousShopIcon, Loop.Root.Get<Entrances>().MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
+            () => QueryThenOpen(Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
     public void UpdateBeanDrawEntrance() =>
-        ShowOwn(ref beanDrawIcon, Entrances.Current.BeanDrawShown(), "BeanDraw", null, static () => UIManager.Show(WindowID.WindowID_BeanDraw));
+        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, static () => UIManager.Show(WindowID.WindowID_BeanDraw));
 
     private bool _treeAsked;
 
     /// <summary>The money tree shows exactly while the mystery shop does not, and while the tree offers a shake.</summary>
     public void UpdateMoneyTreeEntrance()
     {
-        bool shopShown = Entrances.Current.MysteriousShopShown();
+        bool shopShown = Loop.Root.Get<Entrances>().MysteriousShopShown();
         if (m_MoneyTreeIcon is null)
         {
             if (shopShown)
             {
                 return;
             }
-            if (MoneyTreeModel.Instance.isInit())
+            if (Loop.Root.Session.Get<MoneyTreeModel>().isInit())
             {
                 UpdateMoneyTreeIcon();
             }
@@ -290,7 +290,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             {
                 // Asked again at a later check until the tree is known; one question at a time.
                 _treeAsked = true;
-                MoneyTreeModel.Instance.ReqQueryMoneyTreeInfo(info =>
+                Loop.Root.Session.Get<MoneyTreeModel>().ReqQueryMoneyTreeInfo(info =>
                 {
                     _treeAsked = false;
                     if (info is not null && SceneObject.Alive(this) && m_MoneyTreeIcon is null)

@@ -14,16 +14,16 @@ public sealed class InvitationNewMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        if (InvitationNewHelper.Instance.InvitationInfo is not null)
+        if (Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo is not null)
         {
             CallBack(true);
             return;
         }
 
-        InvitationNewHelper.Instance.GetInvitationNewInfo(() => CallBack(true), _ => CallBack(false));
+        Loop.Root.Session.Get<InvitationNewHelper>().GetInvitationNewInfo(() => CallBack(true), _ => CallBack(false));
     }
 
-    public override void RefreshRedPoint() => _redpoint?.SetActive(InvitationNewHelper.Instance.InvitationInfo is { LastPrizeStatus: 0 });
+    public override void RefreshRedPoint() => _redpoint?.SetActive(Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo is { LastPrizeStatus: 0 });
 
     protected override void OnEnable()
     {

@@ -48,7 +48,7 @@ public sealed class MoneyBoxIcon : Component
 
     private void OnTap()
     {
-        MoneyBoxModel.Instance.showMoneyBoxPanel(TiggerType.EnPlayer);
+        Loop.Root.Session.Get<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
         PlayerPrefsHelper.SetInt(MoneyBoxModel.MoneyBoxRetPointOne, 1);
         updateMoneyBoxIcon([]);
     }
@@ -60,7 +60,7 @@ public sealed class MoneyBoxIcon : Component
             return;
         }
 
-        var model = MoneyBoxModel.Instance;
+        var model = Loop.Root.Session.Get<MoneyBoxModel>();
         bool shown = model.isShow();
         bool changed = Owner.ActiveSelf != shown;
         Owner.SetActive(shown);

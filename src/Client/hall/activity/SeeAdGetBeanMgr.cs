@@ -12,7 +12,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        var model = SeeAdGetBeanModel.Instance;
+        var model = Loop.Root.Session.Get<SeeAdGetBeanModel>();
         if (model.SeeAdGetBeanInfo is not null)
         {
             CallBack(true);
@@ -29,7 +29,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        _onInfo = _ => SetIconValid(SeeAdGetBeanModel.Instance.SeeAdGetBeanInfo is not null);
+        _onInfo = _ => SetIconValid(Loop.Root.Session.Get<SeeAdGetBeanModel>().SeeAdGetBeanInfo is not null);
         EventCenter.AddEventHandler(EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
     }
 

@@ -80,7 +80,7 @@ public sealed class LanternixActiveBtnCtr : Component
 
     protected override void OnEnable()
     {
-        if (Lanternix.Instance is { actives.Count: > 0 } glue)
+        if (Loop.Root.Part<HallServices>().Lanternix is { actives.Count: > 0 } glue)
         {
             int top = glue.actives.Count(a => a.entranceState && IsTopActivity(a.activeName));
             ArrangeActivityIcon(glue.actives.Count, top);
@@ -89,7 +89,7 @@ public sealed class LanternixActiveBtnCtr : Component
 
     public void InitLanternixBtn()
     {
-        foreach (Lanternix.Active record in Lanternix.Instance?.actives.ToList() ?? [])
+        foreach (Lanternix.Active record in Loop.Root.Part<HallServices>().Lanternix?.actives.ToList() ?? [])
         {
             if (LanternixBtnList.All(b => b.Owner.Name != record.activeName))
             {
@@ -116,7 +116,7 @@ public sealed class LanternixActiveBtnCtr : Component
             LanternixBtnList.RemoveAt(i);
         }
 
-        var list = Lanternix.Instance?.actives ?? [];
+        var list = Loop.Root.Part<HallServices>().Lanternix?.actives ?? [];
         int topCount = 0;
         foreach (Lanternix.Active record in list.Where(a => a.entranceState))
         {
@@ -139,7 +139,7 @@ public sealed class LanternixActiveBtnCtr : Component
         SceneObject button = actObj is not null ? UITools.AddChild(parent, actObj) : UITools.AddChild(parent, record.activeName);
         button.Name = record.activeName;
         string name = record.activeName;
-        UIEventListener.Get(button).Click = _ => Lanternix.Instance?.OpenLanternixPanel(name, Lanternix.UIRootName);
+        UIEventListener.Get(button).Click = _ => Loop.Root.Part<HallServices>().Lanternix?.OpenLanternixPanel(name, Lanternix.UIRootName);
         if (button.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = DefaultTitle;
@@ -158,7 +158,7 @@ public sealed class LanternixActiveBtnCtr : Component
         if (button.Find("Texture")?.Owner is { } texture && !string.IsNullOrEmpty(icon?.iconUrl))
         {
             texture.SetActive(true);
-            ImageProvider.Instance.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
+            Loop.Root.Part<HallServices>().Images.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
         }
         if (button.Find("Dot") is { } dot)
         {

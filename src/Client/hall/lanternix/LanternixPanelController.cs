@@ -78,7 +78,7 @@ public sealed class LanternixPanelController : Component
     {
         Logger.Log("LanternixPanelController Start");
         _startedAt = GameTime.RealTimeSinceStartup;
-        if (!InitReadyOpenPanel() && Lanternix.Instance is { Started: true })
+        if (!InitReadyOpenPanel() && Loop.Root.Part<HallServices>().Lanternix is { Started: true })
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed class LanternixPanelController : Component
     /// <summary>Takes the ready activities that may pop up; false when there are none.</summary>
     public bool InitReadyOpenPanel()
     {
-        actives = (Lanternix.Instance?.actives ?? []).Where(a => a.lanternixPanelState == Lanternix.LanternixPanelState.ReadyOpen && a.isPopPanel).ToList();
+        actives = (Loop.Root.Part<HallServices>().Lanternix?.actives ?? []).Where(a => a.lanternixPanelState == Lanternix.LanternixPanelState.ReadyOpen && a.isPopPanel).ToList();
         return actives.Count > 0;
     }
 
@@ -110,7 +110,7 @@ public sealed class LanternixPanelController : Component
             return;
         }
 
-        int live = (ClientRoot.Current.Find<ILanternixScriptHost>() as LuaStateManager)?.Panels.LiveCount ?? 0;
+        int live = (Loop.Root.Find<ILanternixScriptHost>() as LuaStateManager)?.Panels.LiveCount ?? 0;
         if (live > 0)
         {
             _sawPanel = true;
@@ -142,7 +142,7 @@ public sealed class LanternixPanelController : Component
 
     public void ShowLanternixPanel(string name)
     {
-        if (Lanternix.Instance is not { } glue || glue.GetActiveByActiveName(name) is null)
+        if (Loop.Root.Part<HallServices>().Lanternix is not { } glue || glue.GetActiveByActiveName(name) is null)
         {
             Logger.Log(">>>>>没有获取到Lanternix活动：" + name);
             DestroyControl();

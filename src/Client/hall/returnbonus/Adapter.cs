@@ -68,13 +68,13 @@ public sealed class Adapter : Component
         object message = ALLOWED_WITHTASKID_COMMANDS.Contains(command)
             ? new U2TMsgReturnBonusReceive { cmdId = command, uniqueID = id, taskID = taskId }
             : new U2TMsgCommonWithUniqueID { cmdId = command, uniqueID = id };
-        HubrixWrapper.Current?.OnHubrixMessage(message);
+        Loop.Root.Part<HallServices>().Wrapper?.OnHubrixMessage(message);
         return handler;
     }
 
     public void RegisterHandlers()
     {
-        if (_registered || HubrixWrapper.Current is not { } wrapper)
+        if (_registered || Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed class Adapter : Component
         }
 
         _registered = false;
-        if (HubrixWrapper.Current is { } wrapper)
+        if (Loop.Root.Part<HallServices>().Wrapper is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyReturnBonusCheck);
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyReturnBonusReadConfigValues);

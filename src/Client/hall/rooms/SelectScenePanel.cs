@@ -74,7 +74,7 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
         }
         _onOnline = OnOnlineNumRefreshed;
-        SceneOnlineNum.Current.OnOnlineNumberUpdate += _onOnline;
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
         _onCloseLists = OnCloseXialaItemList;
         EventCenter.AddEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         if (_teamButton is not null)
@@ -115,7 +115,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     {
         if (_onOnline is not null)
         {
-            SceneOnlineNum.Current.OnOnlineNumberUpdate -= _onOnline;
+            Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate -= _onOnline;
         }
         if (_onCloseLists is not null)
         {
@@ -132,7 +132,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        if (DeviceFacts.Current.HasNotchInScreen && !_FlagAbsolute && _leftTab is not null)
+        if (Loop.Root.Get<DeviceFacts>().HasNotchInScreen && !_FlagAbsolute && _leftTab is not null)
         {
             _leftTab.Transform.LocalPosition += new Vector3(70, 0, 0);
             _FlagAbsolute = true;
@@ -157,7 +157,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         base.HideWindow(onComplete);
-        UIEventManager.Player.Instance?.OnRoomSelectionClosed();
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.OnRoomSelectionClosed();
     }
 
     // ---- the grid ----
@@ -195,7 +195,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         Transform.Find("TitleGuanDan/BtnRule")?.Owner.SetActive(tabType != RunFastTab);
         Transform.Find("TitleGuanDan/BtnRuleRF")?.Owner.SetActive(tabType == RunFastTab);
         UIEventManager.Player.currentDisplayingSceneType = tabType;
-        HubrixWrapper.Current?.UpdateOnlineNumber();
+        Loop.Root.Part<HallServices>().Wrapper?.UpdateOnlineNumber();
         foreach (var (name, tab) in Tabs)
         {
             if (_tabGroup?.Find(name)?.Owner.GetComponent<UISprite>() is { } toggle)
@@ -346,7 +346,7 @@ public sealed class SelectScenePanel : UIBaseWindow
 
     public void OnQuickGameButtonClicked()
     {
-        if (HubrixWrapper.Current is null)
+        if (Loop.Root.Part<HallServices>().Wrapper is null)
         {
             return;
         }
@@ -355,8 +355,8 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        AppFacts.Current.IsQuickGame = true;
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
     }
 
     /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
@@ -438,12 +438,12 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
     }
 
-    public void TeamButtonClicked() => UIEventManager.Player.Instance?.EnterTeam();
+    public void TeamButtonClicked() => Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.EnterTeam();
 
     public void EnterXuanWanFaToMatch()
     {
         UIEventManager.State.MatchLobbyTab = Core.Config.Match.MatchType.Challenge;
-        UIEventManager.Player.Instance?.XuanWanFa_ToMatch();
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.XuanWanFa_ToMatch();
     }
 
     public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);

@@ -29,7 +29,7 @@ public sealed class GHMouseCursor : Component, ITemplateReadable
 
     protected override void OnStart()
     {
-        ClientRoot.Current.Get<Slot>().Value = this;
+        Loop.Root.Get<Slot>().Value = this;
         SceneObject.KeepAcrossScenes(Owner);
         T2d ??= UI.ImageProvider.LoadPackaged(_picture);
         SetToNewSystemStyle();

@@ -53,9 +53,9 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
     {
         PlayCountlabel ??= GetComponent<UILabel>() ?? Transform.Find("PlayCountlabel")?.Owner.GetComponent<UILabel>();
         _onCount = OnCount;
-        SceneOnlineNum.Current.OnOnlineNumberUpdate += _onCount;
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onCount;
         BuildCounted();
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgOnlineNumber { cmdId = (int)GameToHubrix.RequestOnlineNumber, shGameID = HubrixWrapper.GameId });
+        Loop.Root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgOnlineNumber { cmdId = (int)GameToHubrix.RequestOnlineNumber, shGameID = HubrixWrapper.GameId });
         Show(0);
         if (OlympicMatch)
         {
@@ -69,7 +69,7 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
         _series = null;
         if (_onCount is not null)
         {
-            SceneOnlineNum.Current.OnOnlineNumberUpdate -= _onCount;
+            Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate -= _onCount;
             _onCount = null;
         }
     }
@@ -77,7 +77,7 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
     // Entries stay from earlier shows; the set only grows by what the configuration names now.
     private void BuildCounted()
     {
-        var sources = ClientRoot.Current.Get<Sources>();
+        var sources = Loop.Root.Get<Sources>();
         if (!Match)
         {
             foreach (var scene in sources.Private()?.NewSceneDetailList ?? [])

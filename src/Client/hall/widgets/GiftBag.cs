@@ -14,10 +14,10 @@ public sealed class GiftBag : Component
 
     public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("giftbag");
 
-    public static string PageUrl() =>
-        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, GiftPath, Uri.EscapeDataString(HallPageSettings.Current.PemboAppId));
+    public static string PageUrl(HallPageSettings settings) =>
+        settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, GiftPath, Uri.EscapeDataString(settings.PemboAppId));
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void ShowGiftBag() => HallWebPage.Open(PageUrl());
+    public void ShowGiftBag() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

@@ -14,10 +14,10 @@ public sealed class Gorsel : Component
 
     public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("gorsel");
 
-    public static string PageUrl() =>
-        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(HallPageSettings.Current.PemboAppId));
+    public static string PageUrl(HallPageSettings settings) =>
+        settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(settings.PemboAppId));
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void ShowGorsel() => HallWebPage.Open(PageUrl());
+    public void ShowGorsel() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

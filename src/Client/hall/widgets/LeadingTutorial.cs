@@ -156,7 +156,7 @@ public sealed class LeadingTutorial : Component
         }
         else
         {
-            HubrixWrapper.Current?.ReportSingleMissionEvent(SkipMissionEvent);
+            Loop.Root.Part<HallServices>().Wrapper?.ReportSingleMissionEvent(SkipMissionEvent);
             Remove();
         }
     }
@@ -173,7 +173,7 @@ public sealed class LeadingTutorial : Component
     {
         PopupsController.Find()?.Terminate();
         Remove();
-        LocalStorage.Current.RoomType = 0;
+        Loop.Root.Storage.RoomType = 0;
         ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
     }
 

@@ -15,15 +15,15 @@ public sealed class Playring : Component
     public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && IOSFunctionConfig.Enabled("playring");
 
     /// <summary>The circle page's address goes inside the open link's "url" key, so it is encoded once more there.</summary>
-    public static string PageUrl()
+    public static string PageUrl(HallPageSettings settings)
     {
-        string host = HallPageSettings.Current.CommunityHost;
+        string host = settings.CommunityHost;
         string circle = Uri.EscapeDataString(host) + CirclePath
-            + Uri.EscapeDataString("?appid=" + HallPageSettings.Current.TallyxAppId + "&ssid=12") + "%23tallyx_redirect";
-        return host + OpenLinkPath + "?appid=" + Uri.EscapeDataString(HallPageSettings.Current.CommunityAppId) + "&url=" + circle + "#tallyx_redirect";
+            + Uri.EscapeDataString("?appid=" + settings.TallyxAppId + "&ssid=12") + "%23tallyx_redirect";
+        return host + OpenLinkPath + "?appid=" + Uri.EscapeDataString(settings.CommunityAppId) + "&url=" + circle + "#tallyx_redirect";
     }
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void PlayringShow() => HallWebPage.Open(PageUrl());
+    public void PlayringShow() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Login;
@@ -17,7 +18,7 @@ public sealed class Tendwell : Component
     protected override void OnCreate() => Owner.SetActive(false);
 
     /// <summary>The page address for a login record at a time; the open id is escaped, the key never leaves the signature.</summary>
-    public static string? PageUrl(DateTimeOffset now)
+    public static string? PageUrl(HallPageSettings settings, DateTimeOffset now)
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
@@ -25,15 +26,15 @@ public sealed class Tendwell : Component
         }
 
         long timestamp = now.ToUnixTimeSeconds();
-        string sig = HubrixWrapper.GetMd5Hash(HallPageSettings.Current.ParentalGuardKey + timestamp.ToString(CultureInfo.InvariantCulture));
-        string appId = account.ChannelID == 2 ? HallPageSettings.Current.PemboAppId : HallPageSettings.Current.TallyxAppId;
-        return string.Format(CultureInfo.InvariantCulture, UrlFormat, HallPageSettings.Current.ParentalGuardBase, "v2", "3.3.21a", timestamp,
+        string sig = HubrixWrapper.GetMd5Hash(settings.ParentalGuardKey + timestamp.ToString(CultureInfo.InvariantCulture));
+        string appId = account.ChannelID == 2 ? settings.PemboAppId : settings.TallyxAppId;
+        return string.Format(CultureInfo.InvariantCulture, UrlFormat, settings.ParentalGuardBase, "v2", "3.3.21a", timestamp,
             Uri.EscapeDataString(appId), Uri.EscapeDataString(account.OpenId ?? string.Empty), sig);
     }
 
     public void TendwellShow()
     {
-        if (PageUrl(DateTimeOffset.UtcNow) is not { } url)
+        if (PageUrl(Loop.Root.Get<HallPageSettings>(), DateTimeOffset.UtcNow) is not { } url)
         {
             return;
         }

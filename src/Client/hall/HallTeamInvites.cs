@@ -1,41 +1,47 @@
-using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Hall;
 
-// Team-play invitations pushed to the hall: kept in the session list and shown one at a time in the invitation box.
-public sealed partial class UIEventManager
+/// <summary>
+/// Team-play invitations pushed to the hall: kept in the session list and shown one at a time in the invitation
+/// box. Sits on the hall's object, listening while the hall stands.
+/// </summary>
+public sealed class HallTeamInvites : Component
 {
     /// <summary>Invitations kept at once; later ones are dropped until the player answers.</summary>
     public const int MaxTeamInvites = 30;
 
-    private static void RegisterTeamInvite() =>
-        HubrixWrapper.Current?.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyTeamFriendInvitedData, false, (_, push) =>
+    internal void Register()
+    {
+        var root = Loop.Root;
+        Loop.Root.Part<HallServices>().Wrapper?.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyTeamFriendInvitedData, false, (_, push) =>
         {
             try
             {
-                OnreceiveTeamFriendInvitedMsg(push);
+                OnreceiveTeamFriendInvitedMsg(root, push);
             }
             catch (Exception e)
             {
                 Logger.Log("UIEventManager team invitation failed: {0}: {1}", e.GetType().Name, e.Message);
             }
         });
+    }
 
-    private void DropTeamInvite()
+    internal void Drop()
     {
-        HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixToGame.OnNotifyTeamFriendInvitedData);
-        LocalStorage.Current.TeamFriendInviteList.Clear();
+        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyTeamFriendInvitedData);
+        Loop.Root.Storage.TeamFriendInviteList.Clear();
     }
 
     /// <summary>
     /// A team invitation: kept only when its team id and server can name a team, and only while the list
     /// has room; then the box shows the first one waiting.
     /// </summary>
-    public static void OnreceiveTeamFriendInvitedMsg(FriendInvitedDataDef push)
+    public static void OnreceiveTeamFriendInvitedMsg(ClientRoot root, FriendInvitedDataDef push)
     {
         if (!HubrixWrapper.TryReadInvitation(push.svrId, push.seq, push.version, out _, out _))
         {
@@ -43,13 +49,14 @@ public sealed partial class UIEventManager
             return;
         }
 
-        if (LocalStorage.Current.TeamFriendInviteList.Count >= MaxTeamInvites)
+        var waiting = root.Storage.TeamFriendInviteList;
+        if (waiting.Count >= MaxTeamInvites)
         {
             Logger.Log("UIEventManager team invitation from {0} dropped: {1} already waiting", push.dwUin, MaxTeamInvites);
             return;
         }
 
-        LocalStorage.Current.TeamFriendInviteList.Add(ToInvitation(push));
+        waiting.Add(ToInvitation(push));
         ShowTeamInviteBox();
     }
 

@@ -8,11 +8,19 @@ using HubrixMessage;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The activity entrance bar and the side column of common activity icons.</summary>
-public sealed partial class UIEventManager
+/// <summary>
+/// The hall's activity entrance bar (the icon strip) and the side column of common activity icons, with the
+/// activity list asked of the service. Sits on the hall's object; the hall behaviour builds it.
+/// </summary>
+public sealed class HallActivityStrip : Component
 {
     public const string ActivityBarPath = "Main/ActivityBar";
     public const string SideColumnPath = "Main/SideColumn";
+
+    private UIEventManager? _hall;
+    private bool _ready;
+
+    private HallServices Services => Loop.Root.Part<HallServices>();
 
     public ActivitiesUI? ActivityBar { get; private set; }
 
@@ -20,9 +28,13 @@ public sealed partial class UIEventManager
 
     public CommonActivityTopBtnMgr? TopRow { get; private set; }
 
-    private void BuildActivityBar()
+    internal void Attach(UIEventManager hall) => _hall = hall;
+
+    internal void Build()
     {
-        if (_view?.Transform.Find(ActivityBarPath)?.Owner is not { } bar)
+        var view = _hall?.View;
+        var main = _hall?.Main;
+        if (HallViewPaths.Find(view, ActivityBarPath) is not { } bar)
         {
             return;
         }
@@ -35,10 +47,10 @@ public sealed partial class UIEventManager
         TopRow = bar.GetComponent<CommonActivityTopBtnMgr>() ?? bar.AddComponent<CommonActivityTopBtnMgr>();
         ActivityBar = bar.GetComponent<ActivitiesUI>() ?? bar.AddComponent<ActivitiesUI>();
 
-        var column = _view.Transform.Find(SideColumnPath)?.Owner;
-        if (column is null && _main is not null)
+        var column = HallViewPaths.Find(view, SideColumnPath);
+        if (column is null && main is not null)
         {
-            column = UITools.AddChild(_main, "SideColumn");
+            column = UITools.AddChild(main, "SideColumn");
             column.Transform.LocalPosition = new Vector3(585, 200, 0);
             var btns = UITools.AddChild(column, "Btns");
             var columnGrid = btns.AddComponent<UIGrid>();
@@ -50,9 +62,9 @@ public sealed partial class UIEventManager
         {
             SideColumn = column.GetComponent<CommonActivityBtnMgr>() ?? column.AddComponent<CommonActivityBtnMgr>();
         }
-        if (_main is not null)
+        if (main is not null)
         {
-            LanternixActiveBtnCtr.Attach(_main);
+            LanternixActiveBtnCtr.Attach(main);
         }
         if (bar.Transform.Find("Activity")?.Owner is { } entry)
         {
@@ -65,13 +77,13 @@ public sealed partial class UIEventManager
     private void LoadActivityList()
     {
         var request = CustomizeConfigItems.Request(AllSelectUIActivities.ItemId);
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Services.Wrapper is not { } wrapper)
         {
-            InitActivityBar(null);
+            Init(null);
             return;
         }
         wrapper.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig,
-            (_, reply) => InitActivityBar(ReadActivityList(reply)), () => InitActivityBar(null));
+            (_, reply) => Init(ReadActivityList(reply)), () => Init(null));
     }
 
     /// <summary>The list of item 130 in a reply, or null when it carries none that reads.</summary>
@@ -99,15 +111,13 @@ public sealed partial class UIEventManager
         return null;
     }
 
-    private bool _activityBarReady;
-
-    private void InitActivityBar(SelectUIActivities[]? list)
+    private void Init(SelectUIActivities[]? list)
     {
-        if (_activityBarReady || ActivityBar is null || !SceneObject.Alive(ActivityBar))
+        if (_ready || ActivityBar is null || !SceneObject.Alive(ActivityBar))
         {
             return;
         }
-        _activityBarReady = true;
+        _ready = true;
         ActivityBar.Init(list);
     }
 }

@@ -1,0 +1,60 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's ranking strip: the friend-ranking panel at the left edge and the member badge on the avatar.
+/// Sits on the hall's object; the hall behaviour builds it.
+/// </summary>
+public sealed class HallRankingStrip : Component
+{
+    public const string RankingBasePath = "Main/Partitions/RankingPanel/RankingBase";
+    public const string VipMarkPath = "Main/TopBar/Avatar/VIPMark";
+
+    private UIEventManager? _hall;
+    private Action? _flushPembo;
+    private Action? _flushTlx;
+
+    private HallServices Services => Loop.Root.Part<HallServices>();
+
+    public HallRankingPanel? Ranking { get; private set; }
+
+    public SceneObject? VipMark => HallViewPaths.Find(_hall?.View, VipMarkPath);
+
+    internal void Attach(UIEventManager hall) => _hall = hall;
+
+    internal void Build()
+    {
+        if (HallViewPaths.Find(_hall?.View, RankingBasePath) is { } rankingBase)
+        {
+            Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
+        }
+
+        HallMemberBadges.CheckChannelID(Loop.Root);
+        _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(Loop.Root, VipMark);
+        _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(Loop.Root, VipMark);
+        var events = Loop.Root.Get<PlayerEvents>();
+        events.PemboVipReplied += _flushPembo;
+        events.TLXMemberStatusNotify += _flushTlx;
+        _flushTlx();
+        _flushPembo();
+    }
+
+    /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>
+    public void ResetRanking()
+    {
+        var storage = Loop.Root.Storage;
+        storage.FriendPrivateRankingShouldFlush = true;
+        storage.RankingShouldFlush = true;
+        storage.FriendScoreRankingShouldFlush = true;
+        Services.FriendRanking?.RequestResetRanking();
+    }
+
+    internal void Drop()
+    {
+        var events = Loop.Root.Get<PlayerEvents>();
+        if (_flushPembo is not null) events.PemboVipReplied -= _flushPembo;
+        if (_flushTlx is not null) events.TLXMemberStatusNotify -= _flushTlx;
+    }
+}

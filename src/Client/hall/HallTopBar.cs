@@ -1,0 +1,240 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's top bar and the bottom bar's small operations: the player's name and money, the shop and window
+/// buttons, the red dots and the certification report. Sits on the hall's object; the hall behaviour sets it up.
+/// </summary>
+public sealed class HallTopBar : Component
+{
+    public const int EVENT_ID_CERTIFICATION_REPORT = 398110;
+    public const float CertificationReportSeconds = 5f;
+    public const string SettingRedDotPath = "Main/BottomBar/Setting/RedDot";
+    public const string ShopRedDotPath = "Main/BottomBar/Shop/RedDot";
+    public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
+
+    public int CR_REPORT_COUNT;
+
+    private UIEventManager? _hall;
+    private Action? _coinChanged;
+    private Action? _selfInfoChanged;
+    private Action? _healthRedDot;
+    private EventCenter.StandardDelegate? _onShopGiftRedDot;
+
+    private SceneObject? View => _hall?.View;
+
+    private LocalStorage Storage => Loop.Root.Storage;
+
+    private HallServices Services => Loop.Root.Part<HallServices>();
+
+    internal void Attach(UIEventManager hall) => _hall = hall;
+
+    /// <summary>Opens the shop on a tab; its bubble goes for good once the tab it points at was opened.</summary>
+    public void ShowStore(int tabIndex)
+    {
+        if (tabIndex == 1)
+        {
+            Storage.ShowBuyDiamondPop = false;
+            HallViewPaths.Find(View, "Main/TopBar/BuyDiamondQipao")?.SetActive(false);
+        }
+        else
+        {
+            Storage.ShowShopPop = false;
+            HallViewPaths.Find(View, "Main/BottomBar/ShopQipao")?.SetActive(false);
+        }
+        UIManager.Show(WindowID.WindowID_Shop, tabIndex);
+    }
+
+    public void ShowExchangeCenter() => ShowStore(3);
+
+    public void ShowSetting()
+    {
+        if (!Loop.Root.Get<UIEventManager.RunState>().isOpenSetting)
+        {
+            UIManager.Show(WindowID.WindowID_Set);
+        }
+    }
+
+    public void ShowHelp() => UIManager.Show(WindowID.WindowID_Help, false);
+
+    public void ShowMail() => UIManager.Show(WindowID.WindowID_Mail);
+
+    public void OnClickMaBag() => UIManager.Show(WindowID.WindowID_MyBag);
+
+    /// <summary>The mission window, filled by the mission controller's show routine on the hall behaviour.</summary>
+    public void ShowMissionSystemGUI() =>
+        Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
+
+    /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
+    public void ToggleInviteDisplay()
+    {
+        if (HallViewPaths.Find(View, "Main/BottomBar/Friend") is not { } friend)
+        {
+            return;
+        }
+        UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
+        // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
+        var friends = Loop.Root.Session.Get<FolvikGame.Social.Friend.FriendParts>();
+        FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
+        friends.EnableRequest.FetchServerValue();
+        friends.Adapter.GetRequestList();
+    }
+
+    public static void FlyIn(object go) => Fly(go, 700, 0);
+
+    public static void FlyOut(object go)
+    {
+        if (go is SceneObject obj && obj.Transform.LocalPosition.X <= Screen.Width / 2)
+        {
+            Fly(go, 0, 700);
+        }
+    }
+
+    private static void Fly(object go, float fromY, float toY)
+    {
+        if (go is not SceneObject obj || obj.GetComponent<TweenPosition>() is not { } tween)
+        {
+            return;
+        }
+        tween.OnFinished.Clear();
+        tween.From = new Vector3(tween.From.X, fromY, tween.From.Z);
+        tween.To = new Vector3(tween.To.X, toY, tween.To.Z);
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    public static void SucceesReqRoomCard(int length, T2UFriendRoomCardInfo info)
+    {
+        if (info.iResult == 0)
+        {
+            UIManager.Show(WindowID.WindowID_FriendRoomCardGiftInfo, info);
+        }
+    }
+
+    // ---- name and money ----
+
+    /// <summary>Follows the player's money from now on.</summary>
+    internal void HookMoney()
+    {
+        _coinChanged = Refresh;
+        var events = Loop.Root.Get<PlayerEvents>();
+        events.CoinChanged += _coinChanged;
+        events.DiamondChanged += _coinChanged;
+    }
+
+    /// <summary>The name, number, beans and diamonds at the top, and the quick start's scene under its button.</summary>
+    public void Refresh()
+    {
+        if (View is not { } view || !SceneObject.Alive(view))
+        {
+            return;
+        }
+
+        var me = Storage;
+        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Name", me.DisplayNick);
+        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Uin", "ID " + me.Uin.ToString(CultureInfo.InvariantCulture));
+        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Bean/Text", me.Coin is null ? "--" : me.CoinString);
+        HallViewPaths.SetLabel(view.Transform, "Main/TopBar/Diamond/Text", me.Diamond is null ? "--" : me.DiamondString);
+        HallViewPaths.SetLabel(view.Transform, "Main/QuickStart/Scene", UIEventManager.QuickStartSceneName(Loop.Root));
+    }
+
+    // ---- red dots ----
+
+    public void ShowMissionRedDot(bool active, object? model) => HallViewPaths.Find(View, MissionRedDotPath)?.SetActive(active);
+
+    public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag());
+
+    public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange());
+
+    public void UpdateShopGiftRedDot(object[] args) =>
+        HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange() || (args.Length > 0 && args[0] is true));
+
+    // ---- certification report ----
+
+    public void DealCertificationEvent()
+    {
+        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.certificationReward?.config is not { } config)
+        {
+            return;
+        }
+        Storage.IsOpenCertificationReward = config.isOpen;
+        var facts = Loop.Root.Get<AppFacts>();
+        if (config.isOpen && facts.lastLoginCertificationFaild)
+        {
+            facts.lastLoginCertificationFaild = false;
+            CR_REPORT_COUNT = 3;
+            ReportCertificationEvent();
+        }
+    }
+
+    /// <summary>Three reports, at 0, 5 and 10 seconds.</summary>
+    public void ReportCertificationEvent()
+    {
+        Services.Wrapper?.ReportSingleMissionEvent(EVENT_ID_CERTIFICATION_REPORT);
+        CR_REPORT_COUNT -= 1;
+        if (CR_REPORT_COUNT > 0)
+        {
+            Invoke(nameof(ReportCertificationEvent), ReportCertificationEvent, CertificationReportSeconds);
+        }
+    }
+
+    /// <summary>A hall put away stops its reports.</summary>
+    internal void StopReports() => CancelInvoke(nameof(ReportCertificationEvent));
+
+    protected override void OnDisable() => StopReports();
+
+    // ---- set-up ----
+
+    internal void SetUp()
+    {
+        var view = View;
+        HallViewPaths.Wire(view, "Main/TopBar/Bean/Add", () => ShowStore(0));
+        HallViewPaths.Wire(view, "Main/TopBar/Diamond/Add", () => ShowStore(1));
+        HallViewPaths.Wire(view, "Main/BottomBar/Shop", () => ShowStore(0));
+        HallViewPaths.Wire(view, "Main/BottomBar/Setting", ShowSetting);
+        HallViewPaths.Wire(view, "Main/BottomBar/Mail", ShowMail);
+        HallViewPaths.Wire(view, "Main/BottomBar/Bag", OnClickMaBag);
+        HallViewPaths.Wire(view, "Main/BottomBar/Missions", ShowMissionSystemGUI);
+        ToggleInviteDisplay();
+        _selfInfoChanged = Refresh;
+        Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _selfInfoChanged;
+        _healthRedDot = SetRedDotChanged;
+        Loop.Root.Get<HealthSystem>().RedDotChanged += _healthRedDot;
+        _onShopGiftRedDot = UpdateShopGiftRedDot;
+        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+        SetRedDotChanged();
+        DealExtRedDot();
+        DealCertificationEvent();
+        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, SucceesReqRoomCard);
+    }
+
+    internal void Drop()
+    {
+        var events = Loop.Root.Get<PlayerEvents>();
+        if (_selfInfoChanged is not null) events.SelfInfoChaged -= _selfInfoChanged;
+        if (_healthRedDot is not null) Loop.Root.Get<HealthSystem>().RedDotChanged -= _healthRedDot;
+        if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+        Services.Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspFriendRoomCardInfo);
+    }
+
+    internal void DropMoney()
+    {
+        if (_coinChanged is not null)
+        {
+            var events = Loop.Root.Get<PlayerEvents>();
+            events.CoinChanged -= _coinChanged;
+            events.DiamondChanged -= _coinChanged;
+        }
+    }
+}
