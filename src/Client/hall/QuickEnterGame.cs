@@ -64,7 +64,7 @@ public static class QuickEnterGame
     public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
     {
         root.Get<RunState>().ClickSceneId = sceneID;
-        root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
+        root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
         if (PopupsController.Find() is { } popups)
         {
             popups.Terminate();
@@ -407,7 +407,7 @@ public static class QuickEnterGame
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
                 string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
-                root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
+                root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
                     timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(root.Get<RunState>().ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
                 root.Get<RunState>().FeedbackReport(text);
@@ -506,7 +506,7 @@ public static class QuickEnterGame
             if (reply.resultID == EEN_SVR_OVER_MAX_RETRY_TIME)
             {
                 // The retries ran out: the player must not be left under the loading with no word.
-                root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, sceneText);
+                root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), "进房失败", 0, 0, sceneText);
                 OnEnterRoomFailure(root, unchecked((int)reply.resultID), RetryExhaustedText);
                 return;
             }
@@ -535,7 +535,7 @@ public static class QuickEnterGame
                 OnEnterRoomFailure(root, reply.iRetVA != 0 ? reply.iRetVA : unchecked((int)reply.resultID), text);
             }
 
-            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
+            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, unchecked((int)reply.resultID), text, 0, 0, sceneText);
         }
         catch (Exception e)
         {
@@ -600,18 +600,18 @@ public static class QuickEnterGame
         if (message.dwResultID == BannedCode)
         {
             Alert.ShowPunishAlert();
-            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, BannedCode, "封号", 0, 0, Text(sceneID));
+            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, BannedCode, "封号", 0, 0, Text(sceneID));
             return;
         }
 
         if (message.dwResultID != 0)
         {
-            root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, message.dwResultID, "进房失败", 0, 0, Text(sceneID));
+            root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, message.dwResultID, "进房失败", 0, 0, Text(sceneID));
             OnEnterRoomFailure(root, message.dwResultID, string.Empty);
             return;
         }
 
-        root.Get<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, 0, string.Empty, 0, 0, Text(sceneID));
+        root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, 0, string.Empty, 0, 0, Text(sceneID));
         root.Storage.SceneId = sceneID;
         if (message.nRoomID > 0)
         {

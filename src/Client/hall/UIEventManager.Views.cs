@@ -263,7 +263,7 @@ public sealed partial class UIEventManager
         }
 
         m_bConnect = false;
-        Loop.Root.Get<Net.Hall.LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
+        Loop.Root.Part<Net.Hall.LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
         Prompt.Show(ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
     }
 }
