@@ -57,7 +57,7 @@ public class TimeAndThreadTests : EngineTestBase
         var retired = Loop.Retired;
         Frames(2);
         Assert.False(retired.IsCancellationRequested);
-        var next = GameLoop.Reset(new ManualClock());
+        var next = new GameLoop(new ManualClock());
         Assert.True(retired.IsCancellationRequested);
         Assert.False(next.Retired.IsCancellationRequested);
     }

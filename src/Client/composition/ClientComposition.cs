@@ -24,6 +24,7 @@ internal sealed class ClientComposition : IClientComposer
 {
     public void Compose(ClientRoot root)
     {
+        EngineParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender());
         root.Provide<IMessageBox>(new UIMessageBox());

@@ -1,28 +1,14 @@
+using FolvikGame.Engine;
+
 namespace FolvikGame.Core;
 
-/// <summary>A plain service object made once, on first access, from any thread.</summary>
+/// <summary>A plain service object made once per loop, on first access, from any thread of that loop's work.</summary>
 public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
 {
-    private static T? mInstance;
-    private static readonly object lockHelper = new();
-
     protected SingletonBase() => Init();
 
-    public static T Inst
-    {
-        get
-        {
-            if (mInstance is not null)
-            {
-                return mInstance;
-            }
-            lock (lockHelper)
-            {
-                mInstance ??= new T();
-            }
-            return mInstance;
-        }
-    }
+    // Kept by the loop, so a fresh loop (a new start, a test) makes a fresh one.
+    public static T Inst => GameLoop.Current.Services.Get<T>();
 
     public virtual void Init()
     {

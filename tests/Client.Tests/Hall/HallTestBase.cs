@@ -18,7 +18,7 @@ public abstract class HallTestBase : IDisposable
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
         DownloadDir = Path.Combine(Root, "files");
         Clock = new ManualClock();
-        Loop = GameLoop.Reset(Clock);
+        Loop = new GameLoop(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         ClientRoot.Current.NewSession();
@@ -108,7 +108,7 @@ public abstract class HallTestBase : IDisposable
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         try
         {
             Directory.Delete(Root, recursive: true);
