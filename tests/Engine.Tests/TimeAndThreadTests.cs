@@ -27,11 +27,12 @@ public class TimeAndThreadTests : EngineTestBase
     {
         var ranOnLoop = false;
         bool? mainOnWorker = null;
-        await Task.Run(() =>
+        // A thread of its own: a pooled one may be the very thread that made the loop.
+        await Task.Factory.StartNew(() =>
         {
             mainOnWorker = MainThread.IsMainThread;
             MainThread.Post(() => ranOnLoop = MainThread.IsMainThread);
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Assert.False(mainOnWorker);
         Assert.False(ranOnLoop);
         Frame();

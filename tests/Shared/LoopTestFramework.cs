@@ -54,7 +54,11 @@ public sealed class LoopTestFramework(IMessageSink messageSink) : XunitTestFrame
         // An async method: the loop bound here stays with this case's flow and is gone when it returns.
         protected override async Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
         {
+            string root = Path.Combine(Path.GetTempPath(), "folvik-test-cases", Guid.NewGuid().ToString("N"));
             var loop = new GameLoop(new ManualClock());
+            // Folders of this case alone, so a test that names none never shares the user's default ones with its neighbours.
+            loop.Paths.PersistentDataPath = Path.Combine(root, "data");
+            loop.Paths.TemporaryCachePath = Path.Combine(root, "cache");
             try
             {
                 return await base.RunTestCaseAsync(testCase);
@@ -62,6 +66,17 @@ public sealed class LoopTestFramework(IMessageSink messageSink) : XunitTestFrame
             finally
             {
                 loop.Retire();
+                try
+                {
+                    if (Directory.Exists(root))
+                    {
+                        Directory.Delete(root, recursive: true);
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Could not remove the test folder {root}: {e.Message}");
+                }
             }
         }
     }

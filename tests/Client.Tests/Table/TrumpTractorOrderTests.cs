@@ -7,6 +7,7 @@ using FolvikGame.Table.ShengJi;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>Trump pairs that make a tractor across the level cards are gathered in the sorted hand.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class TrumpTractorOrderTests : IDisposable
 {
     // The level cards join the ace into one run only where the rooms open that rule.
