@@ -545,8 +545,6 @@ public sealed class UIManager : UIManagerBase
         effect.SetActive(true);
     }
 
-    internal static void ResetForTests() => ResetState();
-
     internal static void ResetState()
     {
         Screen state = State;

@@ -57,9 +57,6 @@ public abstract class HallTestBase : IDisposable
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
         ClientRoot.Current.NewSession();
-        FolvikGame.UI.UIManager.ResetForTests();
-        FolvikGame.Table.Data.PlaySceneData.ResetForTests();
-        FolvikGame.Table.Data.CounterTimer.ResetForTests();
         FolvikGame.Table.Data.TableSession.Reset();
         Wrapper.Router = HubrixWrapper.Route;
         Hall.TableHost = new LocalTableHost(seed);
@@ -106,7 +103,6 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
-        FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());
         try
