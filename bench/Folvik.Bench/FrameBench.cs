@@ -41,7 +41,7 @@ public class FrameBench
     public void Setup()
     {
         _clock = new ManualClock();
-        _loop = GameLoop.Reset(_clock);
+        _loop = new GameLoop(_clock);
         var root = new SceneObject("Root");
         for (var i = 0; i < Components; i++)
         {

@@ -24,7 +24,7 @@ public sealed class HeadlessClient : IDisposable
         AppPaths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         StartupProfile.Start();
-        _loop = GameLoop.Reset(_clock);
+        _loop = new GameLoop(_clock);
         // As the app's host runs it: scene loads within their share of a frame, preparing aside.
         _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
         _loop.PrepareAside = true;

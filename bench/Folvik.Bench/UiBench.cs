@@ -23,7 +23,7 @@ public class UiBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         UIToolkit.Register();
         _graphics = new HeadlessGraphics();
         UIText.Use(_graphics.Text);

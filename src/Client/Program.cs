@@ -28,7 +28,9 @@ public static class Program
             Console.Error.WriteLine("--update takes " + Platform.Update.UpdateScript.Usage + ".");
             return 64;
         }
-        return AppHost.Run(options, Title, new RaylibBackend(), host =>
+        // The app's one loop, bound to this thread and to all the work it starts.
+        var loop = new GameLoop(new SystemClock());
+        return AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
             var root = ClientRoot.Current;

@@ -14,13 +14,12 @@ public abstract class ClientTestBase : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "folvik-client-tests", Guid.NewGuid().ToString("N"));
         DataDir = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
-        AppPaths.PersistentDataPath = DataDir;
-        AppPaths.StreamingAssetsPath = AssetsDir;
-        AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
         PackagedAssets.CopyTo(AssetsDir);
         Clock = new ManualClock();
-        Loop = GameLoop.Reset(Clock);
-        Preferences.Reload();
+        Loop = new GameLoop(Clock);
+        Loop.Paths.PersistentDataPath = DataDir;
+        Loop.Paths.StreamingAssetsPath = AssetsDir;
+        Loop.Paths.TemporaryCachePath = Path.Combine(Root, "cache");
     }
 
     protected string Root { get; }
@@ -68,6 +67,20 @@ public abstract class ClientTestBase : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
+    protected bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Frame();
+        }
+        return done();
+    }
+
+    /// <summary>The hall pushes a message to the client, which reads it in the next frame.</summary>
+    protected void Notify(short msgId, byte[] body) =>
+        (Hall ?? throw new InvalidOperationException("RegisterHall first")).Push(msgId, body);
+
     /// <summary>The back key pressed and let go, a frame each, as a person does.</summary>
     protected void PressBackKey() => BackKey.Press(() => Frame());
 
@@ -85,8 +98,8 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
-        GameLoop.Reset(new ManualClock());
-        AppPaths.ResetOverrides();
+        Loop.Retire();
+        GameLoop.Bind(null);
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public class LaunchTests
 {
     [Theory]

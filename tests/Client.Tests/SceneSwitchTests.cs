@@ -11,6 +11,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public class SceneSwitchTests : ClientTestBase
 {
     private readonly List<string> _events = new();

@@ -5,24 +5,8 @@ namespace FolvikGame.Tests;
 
 public class SingletonTests : ClientTestBase
 {
-    private sealed class Service : SingletonBase<Service>
-    {
-        public static int Inits;
-
-        public override void Init() => Inits++;
-    }
-
     private sealed class Controller : Singleton<Controller>
     {
-    }
-
-    [Fact]
-    public void A_plain_singleton_is_made_once_even_from_many_threads()
-    {
-        var seen = new Service[16];
-        Parallel.For(0, seen.Length, i => seen[i] = Service.Inst);
-        Assert.All(seen, s => Assert.Same(Service.Inst, s));
-        Assert.Equal(1, Service.Inits);
     }
 
     [Fact]

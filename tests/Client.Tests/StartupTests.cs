@@ -12,6 +12,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public class StartupTests : ClientTestBase
 {
     public StartupTests()

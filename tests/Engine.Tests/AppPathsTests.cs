@@ -2,6 +2,7 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public class AppPathsTests : EngineTestBase
 {
     [Fact]

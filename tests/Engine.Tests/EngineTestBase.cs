@@ -10,12 +10,12 @@ public abstract class EngineTestBase : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "folvik-engine-tests", Guid.NewGuid().ToString("N"));
         DataDir = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
-        AppPaths.PersistentDataPath = DataDir;
-        AppPaths.StreamingAssetsPath = AssetsDir;
-        AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
-        Probe.Shared = Log;
         Clock = new ManualClock();
-        Loop = GameLoop.Reset(Clock);
+        Loop = new GameLoop(Clock);
+        Loop.Paths.PersistentDataPath = DataDir;
+        Loop.Paths.StreamingAssetsPath = AssetsDir;
+        Loop.Paths.TemporaryCachePath = Path.Combine(Root, "cache");
+        Probe.Shared = Log;
     }
 
     /// <summary>What the probes of this test recorded.</summary>
@@ -26,6 +26,14 @@ public abstract class EngineTestBase : IDisposable
     protected string AssetsDir { get; }
     protected ManualClock Clock { get; }
     protected GameLoop Loop { get; }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
+    protected bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+            Frame();
+        return done();
+    }
 
     /// <summary>Advances the clock and runs one frame.</summary>
     protected void Frame(double seconds = 0.025)
@@ -49,8 +57,8 @@ public abstract class EngineTestBase : IDisposable
 
     public void Dispose()
     {
-        GameLoop.Reset(new ManualClock());
-        AppPaths.ResetOverrides();
+        Loop.Retire();
+        GameLoop.Bind(null);
         try
         {
             Directory.Delete(Root, recursive: true);

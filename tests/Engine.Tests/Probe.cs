@@ -5,8 +5,18 @@ namespace FolvikGame.Tests;
 /// <summary>Writes every hook it receives into a shared log as "name:hook".</summary>
 public class Probe : Component
 {
-    /// <summary>The log new probes write to; each test sets its own.</summary>
-    public static List<string> Shared { get; set; } = new();
+    // Kept by the loop, so tests that run side by side keep their logs apart.
+    private sealed class SharedLog
+    {
+        public List<string> Lines = new();
+    }
+
+    /// <summary>The log new probes of the current loop write to; each test sets its own.</summary>
+    public static List<string> Shared
+    {
+        get => GameLoop.Current.Services.Get<SharedLog>().Lines;
+        set => GameLoop.Current.Services.Get<SharedLog>().Lines = value;
+    }
 
     public List<string> Log { get; set; } = Shared;
 

@@ -27,11 +27,12 @@ public class TimeAndThreadTests : EngineTestBase
     {
         var ranOnLoop = false;
         bool? mainOnWorker = null;
-        await Task.Run(() =>
+        // A thread of its own: a pooled one may be the very thread that made the loop.
+        await Task.Factory.StartNew(() =>
         {
             mainOnWorker = MainThread.IsMainThread;
             MainThread.Post(() => ranOnLoop = MainThread.IsMainThread);
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Assert.False(mainOnWorker);
         Assert.False(ranOnLoop);
         Frame();
@@ -57,7 +58,7 @@ public class TimeAndThreadTests : EngineTestBase
         var retired = Loop.Retired;
         Frames(2);
         Assert.False(retired.IsCancellationRequested);
-        var next = GameLoop.Reset(new ManualClock());
+        var next = new GameLoop(new ManualClock());
         Assert.True(retired.IsCancellationRequested);
         Assert.False(next.Retired.IsCancellationRequested);
     }

@@ -1,2 +1,2 @@
-// Process-wide state (the engine loop, the hall wrapper, the client core): tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test has a loop of its own: test classes run side by side. Those that change what the whole process shares
+// are in ProcessWideCollection and run alone.

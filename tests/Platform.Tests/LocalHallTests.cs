@@ -18,7 +18,7 @@ public sealed class LocalHallTests : IDisposable
 
     public LocalHallTests()
     {
-        _loop = GameLoop.Reset(_clock);
+        _loop = new GameLoop(_clock);
         Directory.CreateDirectory(Path.Combine(_root, "assets", "Config"));
     }
 
@@ -31,7 +31,7 @@ public sealed class LocalHallTests : IDisposable
 
     public void Dispose()
     {
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         try
         {
             Directory.Delete(_root, recursive: true);

@@ -21,7 +21,7 @@ public sealed class LocalServiceTests : IDisposable
 
     public LocalServiceTests()
     {
-        _loop = GameLoop.Reset(_clock);
+        _loop = new GameLoop(_clock);
         _hall = new LocalHall(new LocalHallOptions { AssetsRoot = Path.GetTempPath(), DownloadRoot = Path.GetTempPath(), Clock = () => _clock.Now });
         Assert.True(_hall.LoadLibrary("4.7.0"));
         Assert.True(_hall.Initialize(243, false, null, true, null));
@@ -32,7 +32,7 @@ public sealed class LocalServiceTests : IDisposable
         _handler.Calls.Clear();
     }
 
-    public void Dispose() => GameLoop.Reset(new ManualClock());
+    public void Dispose() => new GameLoop(new ManualClock());
 
     private void Pump(int count = 1, double seconds = 0.025)
     {

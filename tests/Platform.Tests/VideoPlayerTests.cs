@@ -3,6 +3,7 @@ using FolvikGame.Platform.Video;
 
 namespace FolvikGame.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public class VideoPlayerTests : PlatformTestBase
 {
     [Theory]

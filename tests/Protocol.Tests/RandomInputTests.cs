@@ -17,15 +17,56 @@ public class RandomInputTests
     // Sized only to overflow a unit's length field; dumping 70,000 elements per round adds nothing here.
     private static readonly Type[] Oversized = [typeof(Fixtures.TBigValue), typeof(Fixtures.TBigUnit), typeof(Fixtures.UBigValue)];
 
+    // FOLVIK_FUZZ_FULL=1 sweeps every record type; otherwise the first record (by name) to bring each field kind in.
+    private static readonly bool Full = Environment.GetEnvironmentVariable("FOLVIK_FUZZ_FULL") == "1";
+
     public static TheoryData<Type> RecordTypes()
     {
         var data = new TheoryData<Type>();
-        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null && !Oversized.Contains(t)))
+        var covered = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes())
+                     .Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null && !Oversized.Contains(t))
+                     .OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
-            data.Add(t);
+            string[] kinds = FieldKinds(t);
+            if (Full || kinds.Any(k => !covered.Contains(k)))
+            {
+                data.Add(t);
+                covered.UnionWith(kinds);
+            }
         }
 
         return data;
+    }
+
+    /// <summary>The kinds of a record's fields: their types, with any nested record or union counted as one kind.</summary>
+    internal static string[] FieldKinds(Type record)
+    {
+        const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        string[] kinds = record.GetFields(Members).Select(f => f.FieldType)
+            .Concat(record.GetProperties(Members).Select(p => p.PropertyType))
+            .Select(Kind).Distinct(StringComparer.Ordinal).ToArray();
+        return kinds.Length == 0 ? ["(none)"] : kinds;
+    }
+
+    private static string Kind(Type field)
+    {
+        Type element = field.IsArray ? field.GetElementType()! : field;
+        string name = element.GetCustomAttribute<TabrelRecordAttribute>() is not null ? "record"
+            : element.GetCustomAttribute<TabrelUnionAttribute>() is not null ? "union"
+            : element.FullName ?? element.Name;
+        return field.IsArray ? name + "[" + new string(',', field.GetArrayRank() - 1) + "]" : name;
+    }
+
+    [Fact]
+    public void The_records_swept_bring_in_every_field_kind_of_every_record()
+    {
+        var all = Assemblies.SelectMany(a => a.GetTypes())
+            .Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null && !Oversized.Contains(t))
+            .SelectMany(FieldKinds).ToHashSet(StringComparer.Ordinal);
+        var swept = ((IEnumerable<object[]>)RecordTypes()).Select(row => (Type)row[0]).SelectMany(FieldKinds).ToHashSet(StringComparer.Ordinal);
+        Assert.True(all.Count > 5, "too few field kinds found: " + string.Join(", ", all));
+        Assert.Equal(all.Order(StringComparer.Ordinal), swept.Order(StringComparer.Ordinal));
     }
 
     public static TheoryData<Type> UnionTypes()

@@ -26,6 +26,7 @@ internal sealed class ClientComposition : IClientComposer
     {
         SdkParts.Add(root);
         ScriptHostParts.Add(root);
+        EngineParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());

@@ -216,12 +216,4 @@ public sealed class GameManager : Component
         }
         return copy;
     }
-
-    /// <summary>Forgets the root and the registry within the running client root.</summary>
-    internal static void ResetForTests()
-    {
-        State.Instance = null;
-        Managers.Clear();
-        State.LogoutReason = LoginOutReason.None;
-    }
 }

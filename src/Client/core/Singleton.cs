@@ -5,22 +5,27 @@ namespace FolvikGame.Core;
 /// <summary>A component that exists once in the scene; a second one removes itself.</summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? instance;
+    // The one of each loop, kept by it: a fresh loop (a new start, a test) finds or makes its own.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
 
     public static T Instance
     {
         get
         {
-            if (instance is null || !SceneObject.Alive(instance))
+            Slot slot = GameLoop.Current.Services.Get<Slot>();
+            if (slot.Instance is null || !SceneObject.Alive(slot.Instance))
             {
-                instance = SceneObject.FindFirstOfType<T>();
+                slot.Instance = SceneObject.FindFirstOfType<T>();
             }
-            if (instance is null)
+            if (slot.Instance is null)
             {
                 Logger.Log(typeof(T).FullName + " is needed in the scene, but no object carried it; one was made.");
-                instance = new SceneObject(typeof(T).Name).AddComponent<T>();
+                slot.Instance = new SceneObject(typeof(T).Name).AddComponent<T>();
             }
-            return instance;
+            return slot.Instance;
         }
     }
 
@@ -28,11 +33,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     public bool CheckInstance()
     {
-        if (instance is null || !SceneObject.Alive(instance))
+        Slot slot = Loop.Services.Get<Slot>();
+        if (slot.Instance is null || !SceneObject.Alive(slot.Instance))
         {
-            instance = (T)this;
+            slot.Instance = (T)this;
         }
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(slot.Instance, this))
         {
             return true;
         }
@@ -40,5 +46,5 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         return false;
     }
 
-    protected override void OnApplicationQuit() => instance = null;
+    protected override void OnApplicationQuit() => Loop.Services.Get<Slot>().Instance = null;
 }

@@ -38,12 +38,6 @@ public sealed class UIManager : UIManagerBase
 
     public const string NetworkErrorText = "网络错误，请稍后重试";
 
-    static UIManager()
-    {
-        // Buttons that need the network say so in the one message box.
-        UIButton.NetworkRefused = static () => GetInstance().ShowMessageBox(NetworkErrorText, null, false, false, "确定");
-    }
-
     /// <summary>Every message box shown since start (or the last reset), oldest first.</summary>
     public static IReadOnlyList<MessageBox> Shown => State.Shown;
 
@@ -550,8 +544,6 @@ public sealed class UIManager : UIManagerBase
         }
         effect.SetActive(true);
     }
-
-    internal static void ResetForTests() => ResetState();
 
     internal static void ResetState()
     {

@@ -1,41 +1,51 @@
 namespace FolvikGame.Engine;
 
-/// <summary>The process's sound output and clip cache. A missing clip is silent and logged once.</summary>
+/// <summary>The current loop's sound output and clip cache. A missing clip is silent and logged once.</summary>
 public static class Audio
 {
-    private static readonly Dictionary<string, AudioClip?> Clips = new(StringComparer.Ordinal);
+    // Kept by the loop: the host opens its app's output, and a fresh loop (a test) starts silent.
+    private sealed class State
+    {
+        public readonly Dictionary<string, AudioClip?> Clips = new(StringComparer.Ordinal);
+        public IAudioBackend Backend = new SilentAudioBackend();
+    }
 
-    public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
+    public static IAudioBackend Backend => Now.Backend;
 
     public static void Use(IAudioBackend backend)
     {
-        Backend.Dispose();
-        Backend = backend;
-        Clips.Clear();
+        State state = Now;
+        state.Backend.Dispose();
+        state.Backend = backend;
+        state.Clips.Clear();
     }
 
     /// <summary>The clip behind a file path, loaded once; null (and one log line) when it cannot be read.</summary>
     public static AudioClip? LoadFile(string fullPath, string name)
     {
-        if (Clips.TryGetValue(fullPath, out AudioClip? clip))
+        State state = Now;
+        if (state.Clips.TryGetValue(fullPath, out AudioClip? clip))
         {
             return clip;
         }
-        clip = Backend.Load(fullPath, name);
+        clip = state.Backend.Load(fullPath, name);
         if (clip is null)
         {
             EngineLog.WarningOnce("clip:" + fullPath, $"Sound {name} could not be loaded; it stays silent.");
         }
-        Clips[fullPath] = clip;
+        state.Clips[fullPath] = clip;
         return clip;
     }
 
-    public static void Update() => Backend.Update();
+    public static void Update() => Now.Backend.Update();
 
     public static void Shutdown()
     {
-        Backend.Dispose();
-        Backend = new SilentAudioBackend();
-        Clips.Clear();
+        State state = Now;
+        state.Backend.Dispose();
+        state.Backend = new SilentAudioBackend();
+        state.Clips.Clear();
     }
 }

@@ -5,9 +5,21 @@ namespace FolvikGame.Engine;
 /// </summary>
 public static class EngineLog
 {
-    private static readonly HashSet<string> Once = new(StringComparer.Ordinal);
+    // Kept by the loop: its app routes the lines into its logger and a fresh loop warns afresh.
+    private sealed class State
+    {
+        public readonly HashSet<string> Once = new(StringComparer.Ordinal);
+        public Action<EngineLogLevel, string> Sink = DefaultSink;
+    }
 
-    public static Action<EngineLogLevel, string> Sink { get; set; } = DefaultSink;
+    private static State? Now => GameLoop.CurrentOrNull?.Services.Get<State>();
+
+    /// <summary>Where the current loop's lines go; outside any loop they go to the standard error.</summary>
+    public static Action<EngineLogLevel, string> Sink
+    {
+        get => Now?.Sink ?? DefaultSink;
+        set => (Now ?? throw new InvalidOperationException("No game loop is bound to take a log sink.")).Sink = value;
+    }
 
     public static void Info(string message) => Write(EngineLogLevel.Info, message);
 
@@ -18,31 +30,30 @@ public static class EngineLog
     /// <summary>Logs a message only the first time its key is seen (e.g. one missing asset).</summary>
     public static void WarningOnce(string key, string message)
     {
-        lock (Once)
+        if (Now is { } state)
         {
-            if (!Once.Add(key))
-                return;
+            lock (state.Once)
+            {
+                if (!state.Once.Add(key))
+                    return;
+            }
         }
         Warning(message);
     }
 
     internal static void Exception(string where, Exception ex) => Error($"{where}: {ex}");
 
-    internal static void ResetOnce()
-    {
-        lock (Once)
-            Once.Clear();
-    }
-
     private static void Write(EngineLogLevel level, string message)
     {
         try
         {
-            Sink(level, message);
+            (Now?.Sink ?? DefaultSink)(level, message);
         }
-        catch (Exception)
+        catch (Exception ex)
         {
-            // A broken sink must not take the frame down with it.
+            // A broken sink must not take the frame down with it; its failure goes where a sink-less line would.
+            DefaultSink(EngineLogLevel.Error, $"Log sink failed: {ex.Message}");
+            DefaultSink(level, message);
         }
     }
 

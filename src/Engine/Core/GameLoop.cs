@@ -4,12 +4,14 @@ namespace FolvikGame.Engine;
 
 /// <summary>
 /// The frame loop and the world it runs: scenes, live components, routines, delayed calls and pending
-/// destroys. One per process (<see cref="Current"/>); tests make a fresh one with a <see cref="ManualClock"/>.
+/// destroys, and the device state beside them (input, screen, folders, preferences, sound, logs). The loop of a
+/// flow of work is <see cref="Current"/>: the app makes and binds one, and each test its own, so tests on other
+/// threads each see theirs.
 /// </summary>
 public sealed class GameLoop
 {
-    private static GameLoop? _current;
-    private static readonly object CurrentLock = new();
+    // Bound to the flow of work rather than the process: Task.Run, timers and awaits carry it along.
+    private static readonly AsyncLocal<GameLoop?> Bound = new();
 
     private readonly List<Component?> _live = new();
     private int _liveHoles;
@@ -42,41 +44,58 @@ public sealed class GameLoop
         _loopThreadId = Environment.CurrentManagedThreadId;
         ActiveScene = new Scene("", isLoaded: true);
         KeptScene = new Scene("KeptAcrossScenes", isLoaded: true);
-        GameLoop? previous;
-        lock (CurrentLock)
-        {
-            previous = _current;
-            _current = this;
-        }
-        // Work the old loop started in the background stops once this one takes its place.
-        if (previous is not null && !ReferenceEquals(previous, this))
-            previous._retired.Cancel();
+        Paths = new LoopPaths();
+        MakeCurrent();
     }
 
-    /// <summary>Cancelled when another loop takes this one's place, as a test's fresh start does.</summary>
+    /// <summary>Cancelled when another loop takes this one's place in its flow, or when it is retired.</summary>
     public CancellationToken Retired => _retired.Token;
 
-    /// <summary>The loop of this process; made with the system clock on first use when none was made.</summary>
-    public static GameLoop Current
+    /// <summary>The loop this flow of work runs in; throws when none was made or bound here.</summary>
+    public static GameLoop Current =>
+        Bound.Value ?? throw new InvalidOperationException(
+            "No game loop is bound to this flow of work: make one (new GameLoop(clock)) or bind one (loop.MakeCurrent()) first.");
+
+    /// <summary>The loop of this flow, or null where none is bound (a log line written from outside any loop).</summary>
+    public static GameLoop? CurrentOrNull => Bound.Value;
+
+    /// <summary>
+    /// Binds this loop to the calling flow of work and what it starts from now on; the constructor does it. The
+    /// flow's earlier loop, when another, is retired. Disposing the result binds the earlier loop again.
+    /// </summary>
+    public IDisposable MakeCurrent()
     {
-        get
+        var previous = Bound.Value;
+        Bound.Value = this;
+        // Work the old loop started in the background stops once this one takes its place.
+        if (previous is not null && !ReferenceEquals(previous, this))
+            previous.Retire();
+        return new Binding(previous);
+    }
+
+    /// <summary>Binds <paramref name="loop"/> (or none) to the calling flow without retiring anything; for a thread that serves a loop.</summary>
+    public static void Bind(GameLoop? loop) => Bound.Value = loop;
+
+    /// <summary>Stops the background work this loop started (<see cref="Retired"/>); a harness calls it at its end.</summary>
+    public void Retire()
+    {
+        try
         {
-            var c = _current;
-            if (c != null)
-                return c;
-            lock (CurrentLock)
-                return _current ?? new GameLoop(new SystemClock());
+            _retired.Cancel();
+        }
+        catch (AggregateException ex)
+        {
+            EngineLog.Exception("A retire callback", ex);
         }
     }
 
-    /// <summary>Drops the whole world without running hooks and starts a fresh loop; for tests.</summary>
-    public static GameLoop Reset(IClock clock)
+    private sealed class Binding(GameLoop? previous) : IDisposable
     {
-        Assets.ClearCache();
-        Preferences.Unload();
-        EngineLog.ResetOnce();
-        return new GameLoop(clock);
+        public void Dispose() => Bound.Value = previous;
     }
+
+    /// <summary>The folders this loop's app writes and reads (<see cref="AppPaths"/> forwards here).</summary>
+    public LoopPaths Paths { get; }
 
     public IClock Clock { get; }
 
@@ -171,7 +190,7 @@ public sealed class GameLoop
         Broadcast(c => c.RunOnApplicationQuit(), "OnApplicationQuit");
         try
         {
-            Preferences.SaveIfLoaded();
+            Preferences.SaveIfLoaded(this);
         }
         catch (Exception ex)
         {

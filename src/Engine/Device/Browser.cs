@@ -5,8 +5,17 @@ namespace FolvikGame.Engine;
 /// <summary>Opens web addresses in the system browser.</summary>
 public static class Browser
 {
-    /// <summary>Replaced in tests to see what would be opened.</summary>
-    public static Func<Uri, bool> Opener { get; set; } = OpenWithSystem;
+    private sealed class State
+    {
+        public Func<Uri, bool> Opener = OpenWithSystem;
+    }
+
+    /// <summary>Replaced in tests to see what would be opened; kept by the loop.</summary>
+    public static Func<Uri, bool> Opener
+    {
+        get => GameLoop.Current.Services.Get<State>().Opener;
+        set => GameLoop.Current.Services.Get<State>().Opener = value;
+    }
 
     /// <summary>Only absolute http and https addresses are handed on; anything else could run a local program.</summary>
     public static bool Open(string address)

@@ -19,7 +19,20 @@ public enum SystemLanguage
 /// <summary>Device identity, system language and the app's version.</summary>
 public static class DeviceInfo
 {
-    private static string? _id;
+    // Kept by the loop, so a test may give its loop another model or language without touching the next one's.
+    private sealed class State
+    {
+        public string? Id;
+        public string Model = Environment.OSVersion.Platform == PlatformID.Unix ? "Linux PC" : "PC";
+        public string OperatingSystem = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        public string AppVersion = DefaultVersion;
+        public SystemLanguage Language = FromCulture(CultureInfo.CurrentUICulture.Name, Environment.GetEnvironmentVariable("LANG"));
+    }
+
+    private static readonly string DefaultVersion =
+        typeof(DeviceInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
 
     /// <summary>
     /// A stable, anonymous identifier: a hash of the machine id, so the raw id never leaves the machine;
@@ -27,18 +40,33 @@ public static class DeviceInfo
     /// </summary>
     public static string UniqueIdentifier
     {
-        get => _id ??= ComputeId();
-        set => _id = value;
+        get => Now.Id ??= ComputeId();
+        set => Now.Id = value;
     }
 
-    public static string Model { get; set; } = Environment.OSVersion.Platform == PlatformID.Unix ? "Linux PC" : "PC";
+    public static string Model
+    {
+        get => Now.Model;
+        set => Now.Model = value;
+    }
 
-    public static string OperatingSystem { get; set; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    public static string OperatingSystem
+    {
+        get => Now.OperatingSystem;
+        set => Now.OperatingSystem = value;
+    }
 
-    public static string AppVersion { get; set; } =
-        typeof(DeviceInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+    public static string AppVersion
+    {
+        get => Now.AppVersion;
+        set => Now.AppVersion = value;
+    }
 
-    public static SystemLanguage Language { get; set; } = FromCulture(CultureInfo.CurrentUICulture.Name, Environment.GetEnvironmentVariable("LANG"));
+    public static SystemLanguage Language
+    {
+        get => Now.Language;
+        set => Now.Language = value;
+    }
 
     public static SystemLanguage FromCulture(string? cultureName, string? lang)
     {

@@ -10,7 +10,17 @@ public enum Reachability
 /// <summary>Network reachability as the client sees it; a desktop counts as LAN. Tests set it.</summary>
 public static class Network
 {
-    public static Reachability Reachability { get; set; } = Reachability.Lan;
+    // Kept by the loop, so a test that cuts its network leaves the next one's alone.
+    private sealed class State
+    {
+        public Reachability Reachability = Reachability.Lan;
+    }
+
+    public static Reachability Reachability
+    {
+        get => GameLoop.Current.Services.Get<State>().Reachability;
+        set => GameLoop.Current.Services.Get<State>().Reachability = value;
+    }
 
     public static bool IsReachable => Reachability != Reachability.None;
 }

@@ -8,22 +8,33 @@ public static class Screen
     public const int DesignWidth = 1280;
     public const int DesignHeight = 720;
 
+    // The window of the current loop's app: a fresh loop (a test) starts at the design size.
+    private sealed class State
+    {
+        public int Width = DesignWidth;
+        public int Height = DesignHeight;
+        public ViewTransform View = ViewTransform.Identity;
+    }
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
     /// <summary>Window size in pixels.</summary>
-    public static int Width { get; private set; } = DesignWidth;
+    public static int Width => Now.Width;
 
-    public static int Height { get; private set; } = DesignHeight;
+    public static int Height => Now.Height;
 
-    public static ViewTransform View { get; private set; } = ViewTransform.Identity;
+    public static ViewTransform View => Now.View;
 
     public static Rect DesignRect => new(0, 0, DesignWidth, DesignHeight);
 
     /// <summary>Recomputes the view for a window size; the host calls it every frame.</summary>
     public static ViewTransform Update(int windowWidth, int windowHeight)
     {
-        Width = windowWidth;
-        Height = windowHeight;
-        View = ViewTransform.Fit(DesignWidth, DesignHeight, windowWidth, windowHeight);
-        return View;
+        State state = Now;
+        state.Width = windowWidth;
+        state.Height = windowHeight;
+        state.View = ViewTransform.Fit(DesignWidth, DesignHeight, windowWidth, windowHeight);
+        return state.View;
     }
 
     public static Vector2 WindowToDesign(Vector2 window) => View.ToDesign(window);

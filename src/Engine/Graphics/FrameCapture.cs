@@ -7,7 +7,13 @@ namespace FolvikGame.Engine;
 /// </summary>
 public static class FrameCapture
 {
-    private static readonly Queue<(string Path, Action<bool> Done, long Frame)> Pending = new();
+    // Kept by the loop whose host draws the frames.
+    private sealed class Requests
+    {
+        public readonly Queue<(string Path, Action<bool> Done, long Frame)> Pending = new();
+    }
+
+    private static Queue<(string Path, Action<bool> Done, long Frame)> Pending => GameLoop.Current.Services.Get<Requests>().Pending;
 
     public static int PendingCount => Pending.Count;
 

@@ -19,7 +19,14 @@ public sealed class AppHost
         _backend = backend;
     }
 
-    public static AppHost? Current { get; private set; }
+    /// <summary>The host running the current loop, if any.</summary>
+    public static AppHost? Current => GameLoop.CurrentOrNull?.Services.Get<Hosted>().Host;
+
+    // Kept by the loop the host runs.
+    private sealed class Hosted
+    {
+        public AppHost? Host;
+    }
 
     public LaunchOptions Options { get; }
 
@@ -39,8 +46,16 @@ public sealed class AppHost
     /// Opens the host. <paramref name="backend"/> brings the window, input and sound (none when headless or when
     /// it is null); <paramref name="setup"/> registers scenes and loads the first one.
     /// </summary>
-    public static int Run(LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup)
+    public static int Run(LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup) =>
+        Run(new GameLoop(new SystemClock()), options, title, backend, setup);
+
+    /// <summary>Opens the host on the app's own <paramref name="loop"/>, which it binds to this thread.</summary>
+    public static int Run(GameLoop loop, LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup)
     {
+        ArgumentNullException.ThrowIfNull(loop);
+        using IDisposable bound = loop.MakeCurrent();
+        loop.SceneStepBudgetMs = SceneStepBudgetMs;
+        loop.PrepareAside = true;
         if (!options.Headless && backend is null)
         {
             Console.Error.WriteLine("No window back end; running headless.");
@@ -64,16 +79,16 @@ public sealed class AppHost
         }
 
         StartupProfile.Start();
-        var loop = new GameLoop(new SystemClock()) { SceneStepBudgetMs = SceneStepBudgetMs, PrepareAside = true };
         var host = new AppHost(options, graphics, loop, options.Headless ? null : backend);
-        Current = host;
+        Hosted hosted = loop.Services.Get<Hosted>();
+        hosted.Host = host;
         try
         {
             return host.RunLoop(setup);
         }
         finally
         {
-            Current = null;
+            hosted.Host = null;
             Audio.Shutdown();
             graphics.Dispose();
         }
@@ -142,7 +157,7 @@ public sealed class AppHost
         Loop.Quit();
         FrameCapture.FailAll();
         // Quit saved already; this catches what changed since. A failure is logged, never fatal.
-        Preferences.SaveIfLoaded();
+        Preferences.SaveIfLoaded(Loop);
         if (Options.Screenshot is not null && !screenshotOk)
         {
             Console.Error.WriteLine($"Could not write the screenshot {Options.Screenshot}.");

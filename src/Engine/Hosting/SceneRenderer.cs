@@ -4,8 +4,17 @@ namespace FolvikGame.Engine;
 public static class SceneRenderer
 {
     // Reused every frame, so drawing allocates nothing.
-    private static readonly List<(int Order, int Index, SceneObject Root)> Roots = new();
-    private static readonly List<Renderer> Found = new();
+    private sealed class Scratch
+    {
+        public readonly List<(int Order, int Index, SceneObject Root)> Roots = new();
+        public readonly List<Renderer> Found = new();
+    }
+
+    private static Scratch Buffers => GameLoop.Current.Services.Get<Scratch>();
+
+    private static List<(int Order, int Index, SceneObject Root)> Roots => Buffers.Roots;
+
+    private static List<Renderer> Found => Buffers.Found;
     private static readonly Comparison<(int Order, int Index, SceneObject Root)> ByOrder =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 

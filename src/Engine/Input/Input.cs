@@ -11,55 +11,69 @@ public static class Input
     /// <summary>How far (design units) a press may travel and still count as a click.</summary>
     public const float ClickSlop = 12f;
 
-    private static readonly InputSnapshot Current = new();
-    private static readonly InputSnapshot Previous = new();
-    private static IInputSource _source = new ScriptedInput();
-    private static Vector2 _pressOrigin;
-    private static bool _dragging;
+    // The device's input as the current loop's app sees it: a fresh loop (a test) starts with nothing pressed.
+    private sealed class State
+    {
+        public readonly InputSnapshot Polled = new();
+        public readonly InputSnapshot Previous = new();
+        public IInputSource Source = new ScriptedInput();
+        public Vector2 PressOrigin;
+        public bool Dragging;
+        public Vector2 MousePosition;
+        public Vector2 MouseDelta;
+        public string InputString = string.Empty;
+        public bool Clicked;
+    }
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
+    private static InputSnapshot Polled => Now.Polled;
+
+    private static InputSnapshot Previous => Now.Previous;
 
     public static IInputSource Source
     {
-        get => _source;
-        set => _source = value ?? throw new ArgumentNullException(nameof(value));
+        get => Now.Source;
+        set => Now.Source = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Pointer position in design units.</summary>
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition => Now.MousePosition;
 
-    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 MouseDelta => Now.MouseDelta;
 
-    public static bool MouseInside => Current.MouseInside;
+    public static bool MouseInside => Polled.MouseInside;
 
-    public static float ScrollDelta => Current.Wheel;
+    public static float ScrollDelta => Polled.Wheel;
 
-    public static string InputString { get; private set; } = string.Empty;
+    public static string InputString => Now.InputString;
 
-    public static bool GetMouseButton(int button) => InRange(button) && Current.Buttons[button];
+    public static bool GetMouseButton(int button) => InRange(button) && Polled.Buttons[button];
 
-    public static bool GetMouseButtonDown(int button) => InRange(button) && Current.Buttons[button] && !Previous.Buttons[button];
+    public static bool GetMouseButtonDown(int button) => InRange(button) && Polled.Buttons[button] && !Previous.Buttons[button];
 
-    public static bool GetMouseButtonUp(int button) => InRange(button) && !Current.Buttons[button] && Previous.Buttons[button];
+    public static bool GetMouseButtonUp(int button) => InRange(button) && !Polled.Buttons[button] && Previous.Buttons[button];
 
     /// <summary>The left button went up this frame close to where it went down.</summary>
-    public static bool Clicked { get; private set; }
+    public static bool Clicked => Now.Clicked;
 
     /// <summary>The left button is held and the pointer has left the click slop.</summary>
-    public static bool IsDragging => _dragging;
+    public static bool IsDragging => Now.Dragging;
 
-    public static Vector2 PressPosition => _pressOrigin;
+    public static Vector2 PressPosition => Now.PressOrigin;
 
-    public static bool GetKey(Key key) => Current.KeysDown.Contains(key);
+    public static bool GetKey(Key key) => Polled.KeysDown.Contains(key);
 
-    public static bool GetKeyDown(Key key) => Current.KeysDown.Contains(key) && !Previous.KeysDown.Contains(key);
+    public static bool GetKeyDown(Key key) => Polled.KeysDown.Contains(key) && !Previous.KeysDown.Contains(key);
 
-    public static bool GetKeyUp(Key key) => !Current.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
+    public static bool GetKeyUp(Key key) => !Polled.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
 
-    public static bool AnyKeyDown => Current.KeysDown.Except(Previous.KeysDown).Any() || GetMouseButtonDown(0) || GetMouseButtonDown(1);
+    public static bool AnyKeyDown => Polled.KeysDown.Except(Previous.KeysDown).Any() || GetMouseButtonDown(0) || GetMouseButtonDown(1);
 
     /// <summary>The phone's back key.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
-    public static int TouchCount => Current.Buttons[0] || Previous.Buttons[0] ? 1 : 0;
+    public static int TouchCount => Polled.Buttons[0] || Previous.Buttons[0] ? 1 : 0;
 
     public static Touch GetTouch(int index)
     {
@@ -76,63 +90,59 @@ public static class Input
 
     public static string Clipboard
     {
-        get => _source.Clipboard;
-        set => _source.Clipboard = value ?? string.Empty;
+        get => Now.Source.Clipboard;
+        set => Now.Source.Clipboard = value ?? string.Empty;
     }
 
     /// <summary>Reads the source for a new frame; the host calls it once before the frame runs.</summary>
     public static void BeginFrame(ViewTransform view)
     {
-        Previous.CopyFrom(Current);
-        Vector2 before = MousePosition;
-        _source.Poll(Current);
-        KeepShortPresses();
-        MousePosition = view.ToDesign(Current.MousePosition);
-        MouseDelta = MousePosition - before;
-        InputString = Current.Typed.ToString();
+        State s = Now;
+        s.Previous.CopyFrom(s.Polled);
+        Vector2 before = s.MousePosition;
+        s.Source.Poll(s.Polled);
+        KeepShortPresses(s.Polled, s.Previous);
+        s.MousePosition = view.ToDesign(s.Polled.MousePosition);
+        s.MouseDelta = s.MousePosition - before;
+        s.InputString = s.Polled.Typed.ToString();
         if (GetMouseButtonDown(0))
         {
-            _pressOrigin = MousePosition;
-            _dragging = false;
+            s.PressOrigin = s.MousePosition;
+            s.Dragging = false;
         }
-        if (Current.Buttons[0] && !_dragging && Vector2.Distance(_pressOrigin, MousePosition) > ClickSlop)
+        if (s.Polled.Buttons[0] && !s.Dragging && Vector2.Distance(s.PressOrigin, s.MousePosition) > ClickSlop)
         {
-            _dragging = true;
+            s.Dragging = true;
         }
-        Clicked = GetMouseButtonUp(0) && !_dragging;
-        if (!Current.Buttons[0] && !Previous.Buttons[0])
+        s.Clicked = GetMouseButtonUp(0) && !s.Dragging;
+        if (!s.Polled.Buttons[0] && !s.Previous.Buttons[0])
         {
-            _dragging = false;
+            s.Dragging = false;
         }
     }
 
-    /// <summary>Forgets all state; tests call it between cases.</summary>
+    /// <summary>Forgets all state and reads <paramref name="source"/> from now on; the host calls it at start.</summary>
     public static void Reset(IInputSource? source = null)
     {
-        _source = source ?? new ScriptedInput();
+        GameLoop.Current.Services.Set(new State { Source = source ?? new ScriptedInput() });
         Cursor.Reset();
-        Current.CopyFrom(new InputSnapshot());
-        Previous.CopyFrom(new InputSnapshot());
-        MousePosition = MouseDelta = _pressOrigin = Vector2.Zero;
-        InputString = string.Empty;
-        Clicked = _dragging = false;
     }
 
     // A press released before the frame polled it is shown held for this frame, so the next frame sees it go up.
-    private static void KeepShortPresses()
+    private static void KeepShortPresses(InputSnapshot now, InputSnapshot before)
     {
-        for (int b = 0; b < Current.Buttons.Length; b++)
+        for (int b = 0; b < now.Buttons.Length; b++)
         {
-            if (Current.Pressed[b] && !Current.Buttons[b] && !Previous.Buttons[b])
+            if (now.Pressed[b] && !now.Buttons[b] && !before.Buttons[b])
             {
-                Current.Buttons[b] = true;
+                now.Buttons[b] = true;
             }
         }
-        foreach (Key key in Current.KeysPressed)
+        foreach (Key key in now.KeysPressed)
         {
-            if (!Previous.KeysDown.Contains(key))
+            if (!before.KeysDown.Contains(key))
             {
-                Current.KeysDown.Add(key);
+                now.KeysDown.Add(key);
             }
         }
     }

@@ -9,30 +9,65 @@ public static class Assets
 {
     private sealed record Loader(Type Type, string[] Extensions, Func<string, object?> Load);
 
-    private static readonly object Lock = new();
-    private static readonly List<Loader> Loaders = new();
-    private static readonly Dictionary<(string Path, Type Type), object> Cache = new();
+    // Loaders of kinds that need nothing but the file (text, templates, atlases) serve every loop.
+    private static readonly object SharedLock = new();
+    private static readonly List<Loader> SharedLoaders = new();
+
+    // A loop's own loaders (textures of its window, its sounds) and the assets it has loaded from its folder.
+    private sealed class State
+    {
+        public readonly List<Loader> Loaders = new();
+        public readonly Dictionary<(string Path, Type Type), object> Cache = new();
+    }
 
     static Assets()
     {
-        RegisterLoader([".txt", ".json", ".xml", ".bytes"],
+        RegisterSharedLoader([".txt", ".json", ".xml", ".bytes"],
             full => new TextAsset(FileStem(full), File.ReadAllBytes(full)));
-        RegisterLoader([Template.Extension], full => Template.Parse(File.ReadAllText(full), full));
+        RegisterSharedLoader([Template.Extension], full => Template.Parse(File.ReadAllText(full), full));
     }
 
-    /// <summary>Registers how files with these extensions become a T; a later loader of the same T replaces it.</summary>
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
+    /// <summary>Registers for the current loop how files with these extensions become a T; a later loader of the same T replaces it.</summary>
     public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load) where T : class
+    {
+        var loader = MakeLoader(extensions, load);
+        var state = Now;
+        lock (state)
+        {
+            state.Loaders.RemoveAll(l => l.Type == typeof(T));
+            state.Loaders.Add(loader);
+            foreach (var key in state.Cache.Keys.Where(k => k.Type == typeof(T)).ToArray())
+                state.Cache.Remove(key);
+        }
+    }
+
+    /// <summary>Registers for every loop a loader that needs nothing but the file; a loop's own loader of the same T comes first.</summary>
+    public static void RegisterSharedLoader<T>(string[] extensions, Func<string, T?> load) where T : class
+    {
+        var loader = MakeLoader(extensions, load);
+        lock (SharedLock)
+        {
+            SharedLoaders.RemoveAll(l => l.Type == typeof(T));
+            SharedLoaders.Add(loader);
+        }
+    }
+
+    private static Loader MakeLoader<T>(string[] extensions, Func<string, T?> load) where T : class
     {
         ArgumentNullException.ThrowIfNull(extensions);
         ArgumentNullException.ThrowIfNull(load);
         var exts = extensions.Select(e => e.StartsWith('.') ? e : "." + e).ToArray();
-        lock (Lock)
-        {
-            Loaders.RemoveAll(l => l.Type == typeof(T));
-            Loaders.Add(new Loader(typeof(T), exts, full => load(full)));
-            foreach (var key in Cache.Keys.Where(k => k.Type == typeof(T)).ToArray())
-                Cache.Remove(key);
-        }
+        return new Loader(typeof(T), exts, full => load(full));
+    }
+
+    private static List<Loader> LoadersOf(State state)
+    {
+        var all = new List<Loader>(state.Loaders);
+        lock (SharedLock)
+            all.AddRange(SharedLoaders.Where(s => !state.Loaders.Any(l => l.Type == s.Type)));
+        return all;
     }
 
     /// <summary>The asset at the path as a T, or null when there is none (or the path is refused).</summary>
@@ -43,13 +78,14 @@ public static class Assets
             EngineLog.WarningOnce("asset-path:" + path, $"Asset path refused: '{path}'");
             return null;
         }
-        lock (Lock)
+        var state = Now;
+        lock (state)
         {
-            foreach (var loader in Loaders)
+            foreach (var loader in LoadersOf(state))
             {
                 if (!typeof(T).IsAssignableFrom(loader.Type))
                     continue;
-                if (Cache.TryGetValue((rel, loader.Type), out var cached))
+                if (state.Cache.TryGetValue((rel, loader.Type), out var cached))
                     return (T)cached;
                 var full = FindFile(rel, loader.Extensions);
                 if (full == null)
@@ -66,7 +102,7 @@ public static class Assets
                 }
                 if (asset is not T typed)
                     continue;
-                Cache[(rel, loader.Type)] = asset;
+                state.Cache[(rel, loader.Type)] = asset;
                 return typed;
             }
         }
@@ -83,9 +119,10 @@ public static class Assets
     {
         if (!TryNormalize(path, out var rel))
             return null;
-        lock (Lock)
+        var state = Now;
+        lock (state)
         {
-            foreach (var loader in Loaders)
+            foreach (var loader in LoadersOf(state))
             {
                 if (!typeof(T).IsAssignableFrom(loader.Type))
                     continue;
@@ -98,12 +135,11 @@ public static class Assets
     }
 
     /// <summary>Drops the cache; assets still referenced elsewhere stay alive with their holders.</summary>
-    public static void UnloadUnused() => ClearCache();
-
-    internal static void ClearCache()
+    public static void UnloadUnused()
     {
-        lock (Lock)
-            Cache.Clear();
+        var state = Now;
+        lock (state)
+            state.Cache.Clear();
     }
 
     /// <summary>

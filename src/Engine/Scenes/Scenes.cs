@@ -7,8 +7,13 @@ namespace FolvikGame.Engine;
 /// </summary>
 public static class Scenes
 {
-    private static readonly Dictionary<string, SceneSteps> Builders = new(StringComparer.Ordinal);
-    private static readonly object BuildersLock = new();
+    // The scenes an app registered, kept by its loop.
+    private sealed class Registry
+    {
+        public readonly Dictionary<string, SceneSteps> Builders = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, SceneSteps> Builders => GameLoop.Current.Services.Get<Registry>().Builders;
 
     public static string ActiveSceneName => GameLoop.Current.ActiveScene.Name;
 
@@ -31,13 +36,13 @@ public static class Scenes
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(steps);
-        lock (BuildersLock)
+        lock (Builders)
             Builders[name] = steps;
     }
 
     public static bool IsRegistered(string name)
     {
-        lock (BuildersLock)
+        lock (Builders)
             return Builders.ContainsKey(name);
     }
 
@@ -69,7 +74,7 @@ public static class Scenes
     private static SceneSteps Builder(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (BuildersLock)
+        lock (Builders)
         {
             if (Builders.TryGetValue(name, out var build))
                 return build;

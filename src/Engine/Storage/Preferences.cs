@@ -18,27 +18,35 @@ public static class Preferences
 
     private const int MaxKeptAside = 9;
 
-    private static readonly object Lock = new();
-    private static Dictionary<string, object>? _values;
-    private static string? _file;
-    private static bool _dirty;
+    // The one preferences file of the current loop's app; a fresh loop reads it afresh.
+    private sealed class Store
+    {
+        public Dictionary<string, object>? Values;
+        public string? File;
+        public bool Dirty;
+    }
+
+    private static Store Now => GameLoop.Current.Services.Get<Store>();
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Lock)
-            return Values().TryGetValue(Key(key), out var v) && v is int i ? i : defaultValue;
+        var store = Now;
+        lock (store)
+            return Values(store).TryGetValue(Key(key), out var v) && v is int i ? i : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Lock)
-            return Values().TryGetValue(Key(key), out var v) && v is float f ? f : defaultValue;
+        var store = Now;
+        lock (store)
+            return Values(store).TryGetValue(Key(key), out var v) && v is float f ? f : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Lock)
-            return Values().TryGetValue(Key(key), out var v) && v is string s ? s : defaultValue;
+        var store = Now;
+        lock (store)
+            return Values(store).TryGetValue(Key(key), out var v) && v is string s ? s : defaultValue;
     }
 
     public static void SetInt(string key, int value) => Set(key, value);
@@ -49,25 +57,28 @@ public static class Preferences
 
     public static bool HasKey(string key)
     {
-        lock (Lock)
-            return Values().ContainsKey(Key(key));
+        var store = Now;
+        lock (store)
+            return Values(store).ContainsKey(Key(key));
     }
 
     public static void DeleteKey(string key)
     {
-        lock (Lock)
+        var store = Now;
+        lock (store)
         {
-            if (Values().Remove(Key(key)))
-                _dirty = true;
+            if (Values(store).Remove(Key(key)))
+                store.Dirty = true;
         }
     }
 
     public static void DeleteAll()
     {
-        lock (Lock)
+        var store = Now;
+        lock (store)
         {
-            Values().Clear();
-            _dirty = true;
+            Values(store).Clear();
+            store.Dirty = true;
         }
     }
 
@@ -75,16 +86,18 @@ public static class Preferences
     /// Writes the file atomically. A failure (read-only or missing folder, full disk) is logged once and leaves the
     /// changes unsaved for a later try; it never reaches the caller. Non-finite floats are not written.
     /// </summary>
-    public static bool Save()
+    public static bool Save() => Save(Now);
+
+    private static bool Save(Store store)
     {
-        lock (Lock)
+        lock (store)
         {
-            var values = Values();
-            var path = _file!;
+            var values = Values(store);
+            var path = store.File!;
             try
             {
                 AtomicFile.Write(path, Serialize(values));
-                _dirty = false;
+                store.Dirty = false;
                 return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -98,51 +111,44 @@ public static class Preferences
     /// <summary>Drops unsaved changes and reads the file again, as a restart would.</summary>
     public static void Reload()
     {
-        lock (Lock)
+        var store = Now;
+        lock (store)
         {
-            _values = null;
-            Values();
+            store.Values = null;
+            Values(store);
         }
     }
 
-    internal static void SaveIfLoaded()
+    internal static void SaveIfLoaded(GameLoop loop)
     {
-        lock (Lock)
+        var store = loop.Services.Get<Store>();
+        lock (store)
         {
-            if (_values != null && _dirty)
-                Save();
-        }
-    }
-
-    internal static void Unload()
-    {
-        lock (Lock)
-        {
-            _values = null;
-            _file = null;
-            _dirty = false;
+            if (store.Values != null && store.Dirty)
+                Save(store);
         }
     }
 
     private static void Set(string key, object value)
     {
-        lock (Lock)
+        var store = Now;
+        lock (store)
         {
-            Values()[Key(key)] = value;
-            _dirty = true;
+            Values(store)[Key(key)] = value;
+            store.Dirty = true;
         }
     }
 
     private static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
 
-    private static Dictionary<string, object> Values()
+    private static Dictionary<string, object> Values(Store store)
     {
-        if (_values != null)
-            return _values;
-        _file = Path.Combine(AppPaths.PersistentDataPath, FileName);
-        _values = Read(_file);
-        _dirty = false;
-        return _values;
+        if (store.Values != null)
+            return store.Values;
+        store.File = Path.Combine(AppPaths.PersistentDataPath, FileName);
+        store.Values = Read(store.File);
+        store.Dirty = false;
+        return store.Values;
     }
 
     // File layout: { "int": {key: n}, "float": {key: x}, "string": {key: "text"} }. Each value is read on its own,

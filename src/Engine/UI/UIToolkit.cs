@@ -3,15 +3,14 @@ namespace FolvikGame.Engine.UI;
 /// <summary>Registers the toolkit's component names for templates and its atlas loader; safe to call more than once.</summary>
 public static class UIToolkit
 {
-    private static int _registered;
+    // The names and the atlas loader go once into the process's registries.
+    private static readonly Lazy<bool> Registered = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => _ = Registered.Value;
+
+    private static bool RegisterAll()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-        {
-            return;
-        }
-        Assets.RegisterLoader([UIAtlas.Extension], path => UIAtlas.Parse(File.ReadAllText(path), path));
+        Assets.RegisterSharedLoader([UIAtlas.Extension], path => UIAtlas.Parse(File.ReadAllText(path), path));
         ComponentTypes.Register<UIRoot>("UIRoot");
         ComponentTypes.Register<UIPanel>("UIPanel");
         ComponentTypes.Register<UIWidget>("UIWidget");
@@ -44,5 +43,6 @@ public static class UIToolkit
         ComponentTypes.Register<TweenWidth>("TweenWidth");
         ComponentTypes.Register<TweenHeight>("TweenHeight");
         ComponentTypes.Register<TweenValue>("TweenValue");
+        return true;
     }
 }

@@ -11,8 +11,15 @@ public sealed class WebRequest : AsyncOp
     /// <summary>Replies larger than this are cut off with an error rather than filling memory.</summary>
     public const long MaxResponseBytes = 64L * 1024 * 1024;
 
-    private static HttpClient _client = NewClient(DefaultHandler());
+    // One real client serves every loop; a loop whose test fakes the network keeps its own.
+    private static readonly HttpClient Shared = NewClient(DefaultHandler());
+
+    private sealed class State
+    {
+        public HttpClient? Client;
+    }
     private readonly CancellationTokenSource _cancel = new();
+    private readonly HttpClient? _client = GameLoop.CurrentOrNull?.Services.Get<State>().Client;
     private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private bool _sent;
 
@@ -57,9 +64,9 @@ public sealed class WebRequest : AsyncOp
         Post(url, System.Text.Encoding.UTF8.GetBytes(body), contentType);
 
     /// <summary>Tests put a fake handler here; the next requests go through it.</summary>
-    public static void UseHandler(HttpMessageHandler handler) => _client = NewClient(handler);
+    public static void UseHandler(HttpMessageHandler handler) => GameLoop.Current.Services.Get<State>().Client = NewClient(handler);
 
-    public static void UseDefaultHandler() => _client = NewClient(DefaultHandler());
+    public static void UseDefaultHandler() => GameLoop.Current.Services.Get<State>().Client = null;
 
     /// <summary>The address without its query and fragment: queries carry session keys and never reach a log.</summary>
     public static string LoggableAddress(string url) =>
@@ -132,7 +139,7 @@ public sealed class WebRequest : AsyncOp
                 message.Content?.Headers.TryAddWithoutValidation(name, value);
             }
         }
-        using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using HttpResponseMessage response = await (_client ?? Shared).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         ResponseCode = (int)response.StatusCode;
         foreach (var h in response.Headers.Concat(response.Content.Headers))
         {

@@ -6,8 +6,6 @@ internal static class KeptStatics
     public static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         // core
-        ["FolvikGame.Core.SingletonBase`1.mInstance"] = "the one instance of each singleton manager, made on first use",
-        ["FolvikGame.Core.Singleton`1.instance"] = "the one instance of each singleton component, made on first use",
         // ui, composition (window table)
         ["FolvikGame.Composition.UiResourceDefine._registered"] = "the behaviour classes go once into the engine's component registry, which is the process's",
         ["FolvikGame.UI.PlaceholderWindow._making"] = "a thread's hand-over of the id from Create to the window's awake, within one call",

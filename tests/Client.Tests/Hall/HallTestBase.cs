@@ -18,7 +18,7 @@ public abstract class HallTestBase : IDisposable
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
         DownloadDir = Path.Combine(Root, "files");
         Clock = new ManualClock();
-        Loop = GameLoop.Reset(Clock);
+        Loop = new GameLoop(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         ClientRoot.Current.NewSession();
@@ -57,9 +57,6 @@ public abstract class HallTestBase : IDisposable
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
         ClientRoot.Current.NewSession();
-        FolvikGame.UI.UIManager.ResetForTests();
-        FolvikGame.Table.Data.PlaySceneData.ResetForTests();
-        FolvikGame.Table.Data.CounterTimer.ResetForTests();
         FolvikGame.Table.Data.TableSession.Reset();
         Wrapper.Router = HubrixWrapper.Route;
         Hall.TableHost = new LocalTableHost(seed);
@@ -106,9 +103,8 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
-        FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -124,7 +124,7 @@ public class PackageDownloadTests : ClientTestBase
         h.TimeoutMs = 60_000;
         h.DownloadApkAsyn(_server.Url(), Hash);
         Assert.True(SpinWait.SpinUntil(() => h.curSize > 0, TimeSpan.FromSeconds(20)));
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrRead), (h.Status, h.errorDesp));
         Assert.NotSame(h, GameLoop.Current.Root.Get<HttpDownloadHelper>());

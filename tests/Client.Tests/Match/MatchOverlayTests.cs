@@ -17,7 +17,6 @@ public class MatchOverlayTests : RoomMatchTestBase
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         // As the entry's success keeps them.
         LocalStorage.Current.SeriesID = 2;
-        PlaySceneData.ResetForTests();
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(4);
@@ -30,7 +29,6 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         Assert.True(SignUpAndEnter().Entered);
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         // The table's template names the toolkit's components, whichever test comes first.
         FolvikGame.Engine.UI.UIToolkit.Register();

@@ -68,7 +68,6 @@ public class MatchPanelsTests : WindowTestBase
     [Fact]
     public void The_VS_panel_is_filled_hidden_and_shown_by_the_second_call()
     {
-        PlaySceneData.ResetForTests();
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         LocalStorage.Current.NickString = "我";
         psd.playerDataMgr.ResetAllPlayerData();
@@ -113,7 +112,6 @@ public class MatchPanelsTests : WindowTestBase
     public void The_in_match_ranking_shows_the_last_list_within_the_match_field_with_medals_and_reused_rows()
     {
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(2);

@@ -23,7 +23,6 @@ public class MatchProgressTests : ClientTestBase
         MatchState.Current.Config = () => config;
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         LocalStorage.Current.SceneId = Scene;
-        PlaySceneData.ResetForTests();
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(2);

@@ -48,7 +48,7 @@ public class GuestLoginTests : SdkTestBase
         string first = Account.GetAccountResult()!.OpenId!;
 
         // A new process: a new library over the same data folder.
-        SdkState.ResetForTests();
+        OrbiskNative.Unload();
         Library = Adapter = NewAdapter();
         Assert.Equal(first, Account.GetAccountResult()!.OpenId);
 
@@ -119,7 +119,7 @@ public class GuestLoginTests : SdkTestBase
         Assert.Equal((2, "P0001"), (Account.GetAccountResult()!.ChannelID, Account.GetAccountResult()!.OpenId));
 
         // The messenger login is what a restart signs in again.
-        SdkState.ResetForTests();
+        OrbiskNative.Unload();
         Library = Adapter = NewAdapter();
         Assert.Equal("P0001", Account.GetAccountResult()!.OpenId);
     }

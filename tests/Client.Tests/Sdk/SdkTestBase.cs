@@ -41,6 +41,5 @@ public abstract class SdkTestBase : ClientTestBase
     protected override void TearDown()
     {
         OrbiskState.Current.Factory = _oldFactory;
-        SdkState.ResetForTests();
     }
 }

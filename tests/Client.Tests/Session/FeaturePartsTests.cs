@@ -60,7 +60,7 @@ public sealed class FeaturePartsTests : ClientTestBase
         TaskManager.CreateTask(Array.Empty<object>().GetEnumerator());
         Assert.NotNull(TaskManager.singleton);
 
-        FolvikGame.Engine.GameLoop.Reset(new FolvikGame.Engine.ManualClock());
+        new FolvikGame.Engine.GameLoop(new FolvikGame.Engine.ManualClock());
 
         Assert.False(FolvikGame.Table.Data.GameMsgCenter.Exists);
         Assert.Equal(0, FolvikGame.Core.Config.SceneOnlineNum.GetOnlineNumber(14243));

@@ -23,7 +23,6 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        UIManager.ResetForTests();
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
         LogInGuest();
         Wrapper.Router = message =>

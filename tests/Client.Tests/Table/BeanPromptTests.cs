@@ -23,7 +23,6 @@ public sealed class BeanPromptTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        UIManager.ResetForTests();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         root.AddComponent<MainGameViewController>();
         if (GameManager.GetConfigManager() == null)

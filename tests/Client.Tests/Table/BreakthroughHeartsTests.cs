@@ -21,7 +21,6 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        UIManager.ResetForTests();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         FolvikGame.Table.TableSound.Current.Play = (_, _) => { };

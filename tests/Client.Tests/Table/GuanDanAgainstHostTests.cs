@@ -34,10 +34,6 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
 
     public GuanDanAgainstHostTests()
     {
-        PlaySceneData.ResetForTests();
-        CounterTimer.ResetForTests();
-        RunFastPlaySceneData.ResetForTests();
-        GuanDanPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
         Hall.TableHost = new LocalTableHost(seed: 11);
         Wrapper.Router = message =>

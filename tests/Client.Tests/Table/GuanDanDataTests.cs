@@ -15,7 +15,6 @@ public sealed class GuanDanDataTests : TableTestBase
         : base(mySeat: 0, room: ROOM_TYPE.GUAN_DAN)
     {
         SeatEveryone();
-        GuanDanPlaySceneData.ResetForTests();
         GuanDanPlaySceneData.Init();
         GD.OnDataLayerMessage += _gd.Add;
     }

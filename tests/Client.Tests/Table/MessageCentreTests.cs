@@ -11,6 +11,7 @@ using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>The table message centre's envelopes, requests and registration, and the table's own timers.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class MessageCentreTests : TableTestBase
 {
     public MessageCentreTests()

@@ -11,6 +11,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>The offline table's call effects and the end of its deal.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class OfflinePanelsTests : ClientTestBase
 {
     private static readonly string[] Effects = ["liangzhu", "zibao", "fanzhu", "wuzhu"];
@@ -71,7 +72,7 @@ public sealed class OfflinePanelsTests : ClientTestBase
     private bool _marked;
 
     // Frames on, noting whether a call effect stood on the panel at any of them.
-    private bool RunUntil(Func<bool> done, int frames)
+    private new bool RunUntil(Func<bool> done, int frames)
     {
         for (int i = 0; i < frames && !done(); i++)
         {

@@ -34,9 +34,6 @@ public sealed class RunFastAgainstHostTests : HallTestBase
 
     public RunFastAgainstHostTests()
     {
-        PlaySceneData.ResetForTests();
-        CounterTimer.ResetForTests();
-        RunFastPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
         Hall.TableHost = new LocalTableHost(seed: 7) { FirstRunFastSitDownNotReady = false };
         Wrapper.Router = message =>

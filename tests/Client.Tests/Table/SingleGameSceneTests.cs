@@ -7,6 +7,7 @@ using FolvikGame.Table;
 
 namespace FolvikGame.Tests.Table;
 
+[Collection(ProcessWideCollection.Name)]
 public class SingleGameSceneTests : ClientTestBase
 {
     public SingleGameSceneTests()

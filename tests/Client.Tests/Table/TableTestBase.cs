@@ -25,8 +25,6 @@ public abstract class TableTestBase : HallTestBase
         LocalStorage.Current.Uin = MyUin;
         LocalStorage.Current.RoomType = (int)room;
         MySeat = mySeat;
-        PlaySceneData.ResetForTests();
-        CounterTimer.ResetForTests();
         Scene = new SceneObject("NewMainGame");
         Data = Scene.AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;

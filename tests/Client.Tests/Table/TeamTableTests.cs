@@ -23,7 +23,6 @@ public sealed class TeamTableTests : TableTestBase
     public TeamTableTests()
         : base(room: ROOM_TYPE.TEAM)
     {
-        TeamController.ResetForTests();
         Wrapper.Router = message =>
         {
             Routed.Add(message);

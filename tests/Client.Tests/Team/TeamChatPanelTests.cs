@@ -12,7 +12,6 @@ namespace FolvikGame.Tests.Team;
 /// <summary>The team chat window in the hall: its pages, the phrases each shows, and the typed line's limits.</summary>
 public sealed class TeamChatPanelTests : WindowTestBase
 {
-    public TeamChatPanelTests() => TeamController.ResetForTests();
 
     private TeamChatPanel Open() => (TeamChatPanel)UIManager.Show(WindowID.WindowID_TeamChatPanel)!;
 

@@ -263,9 +263,7 @@ public sealed class TableEntryTests
     [InlineData(47010, 99990, false)]
     public void The_team_feature_opens_from_its_lowest_version_up_to_its_highest(int min, int max, bool open)
     {
-        TeamController.ResetForTests();
         TeamController.Instance.Team2v2Versions = (min, max);
         Assert.Equal(open, TeamController.Instance.IsOpen2V2());
-        TeamController.ResetForTests();
     }
 }

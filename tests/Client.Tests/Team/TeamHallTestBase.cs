@@ -20,7 +20,6 @@ public abstract class TeamHallTestBase : HallTestBase
     /// <param name="wrapper">The hall wrapper in use, when a test brings its own; the base one otherwise.</param>
     protected void SignIn(IEnumerable<EventID> watched, HubrixWrapper? wrapper = null)
     {
-        TeamController.ResetForTests();
         (wrapper ?? Wrapper).Router = message =>
         {
             Routed.Add(message);

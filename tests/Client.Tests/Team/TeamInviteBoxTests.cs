@@ -13,7 +13,6 @@ public sealed class TeamInviteBoxTests : WindowTestBase
 {
     public TeamInviteBoxTests()
     {
-        TeamController.ResetForTests();
         LocalStorage.Current.TeamFriendInviteList.Clear();
         // The next invitation is shown only over the hall; the window manager comes with the scene.
         FolvikGame.Engine.Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });

@@ -17,7 +17,6 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 {
     public TeamInviteScreenTests()
     {
-        TeamController.ResetForTests();
         TeamInvitePanel.State.InviteAllowed = true;
     }
 

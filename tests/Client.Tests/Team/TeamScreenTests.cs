@@ -11,7 +11,6 @@ namespace FolvikGame.Tests.Team;
 /// <summary>The team selection and rule screens, drawn from their templates and redrawn on the team events.</summary>
 public sealed class TeamScreenTests : WindowTestBase
 {
-    public TeamScreenTests() => TeamController.ResetForTests();
 
     private TeamSelectPanel Open() => (TeamSelectPanel)UIManager.Show(WindowID.WindowID_TeamSelectPanel)!;
 
@@ -97,7 +96,6 @@ public sealed class TeamScreenTests : WindowTestBase
         }
 
         SceneObject.DestroyImmediate(root);
-        GameManager.ResetForTests();
     }
 
     [Theory]
@@ -119,7 +117,6 @@ public sealed class TeamScreenTests : WindowTestBase
 
         Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", "ribbon");
         SceneObject.DestroyImmediate(root);
-        GameManager.ResetForTests();
     }
 
     [Fact]
@@ -156,7 +153,6 @@ public sealed class TeamScreenTests : WindowTestBase
         PlayerPrefs.SetInt("isShowRule", 1);
         LocalStorage.Current.Uin = 1470893972;
         LocalStorage.Current.NickString = "V1470893972";
-        TeamController.ResetForTests();
         TeamSelectPanel panel = Open();
         Assert.Equal("游客93972", Text(panel, "TeamBg/PlayerCaptain/Name"));
         Assert.Equal(LocalStorage.Current.DisplayNick, Text(panel, "TeamBg/PlayerCaptain/Name"));
@@ -269,7 +265,6 @@ public sealed class TeamScreenTests : WindowTestBase
         EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
         SceneObject.DestroyImmediate(root);
-        GameManager.ResetForTests();
     }
 
     [Theory]
@@ -295,7 +290,7 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
         EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        TeamController.ResetForTests();
+        TeamController.Instance.GetPlayerOther().playerUin = 0;
         EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
 

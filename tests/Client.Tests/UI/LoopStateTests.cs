@@ -29,7 +29,7 @@ public sealed class LoopStateTests : WindowTestBase
         UIManager.ShowMessageBox("b", "确定", null);
         Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.Sender, Prompt.WaitTime, UIManager.Shown.Count));
 
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
 
         Assert.NotSame(quit, Alert.Quit);
         Assert.NotSame(sender, UserBehavior.Sender);

@@ -196,7 +196,7 @@ public sealed class WindowManagerTests : WindowTestBase
         UIManager.ShowMessageBox("a", "确定", null);
         Assert.Single(UIManager.Shown);
         Assert.True(UIManager.HasInstance);
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         Assert.Empty(UIManager.Shown);
         Assert.False(UIManager.HasInstance);
     }

@@ -16,7 +16,7 @@ public sealed class LocalLanternixTests : IDisposable
 
     public LocalLanternixTests()
     {
-        _loop = GameLoop.Reset(new ManualClock());
+        _loop = new GameLoop(new ManualClock());
         File.WriteAllText(Path.Combine(_folder, "main.lua"), "-- page");
         Directory.CreateDirectory(Path.Combine(_folder, "panels"));
         File.WriteAllText(Path.Combine(_folder, "panels", "list.json"), "{}");

@@ -22,8 +22,6 @@ public static class DirectoryTool
 
     public static void SetFolvikGamePath(string path) => Held.Path = path;
 
-    internal static void ResetForTests() => Held.Path = null;
-
     /// <summary>A packaged file: on the desktop a plain path under the streaming-assets folder.</summary>
     public static string LocalPathToStreamingAssetsPath(string localPath) => Path.Combine(AppPaths.StreamingAssetsPath, localPath);
 

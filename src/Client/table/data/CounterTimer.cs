@@ -106,8 +106,6 @@ public sealed class CounterTimer : Component
         }
     }
 
-    internal static void ResetForTests() => Held.Value = null;
-
     private static void SetClockActive(bool active)
     {
         if (PlaySceneData.Instance is { } data)

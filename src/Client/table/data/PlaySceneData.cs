@@ -482,8 +482,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>The view keeps the player's selection here; a run-out play countdown plays it.</summary>
     public void SetSelectedCards(UpCard[]? cards) => Play.m_SelectedCards = cards;
 
-    internal static void ResetForTests() => Held.Value = null;
-
     /// <summary>The ShengJi data layer live in the run.</summary>
     private sealed class Slot
     {

@@ -305,8 +305,6 @@ public sealed partial class TeamController
         }
     }
 
-    internal static void ResetForTests() => Held.Value = null;
-
     internal static HubrixWrapper? Hall() =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 

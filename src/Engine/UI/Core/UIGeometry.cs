@@ -7,10 +7,21 @@ public static class UIGeometry
 {
     private const int ArcSteps = 6;
 
-    // Drawing runs on the main thread only; these spare a list per shape.
-    private static readonly List<Vector2> OuterScratch = new(32);
-    private static readonly List<Vector2> InnerScratch = new(32);
-    private static readonly List<Vector2> FillScratch = new(32);
+    // A loop draws on its own thread only; these spare a list per shape.
+    private sealed class Scratch
+    {
+        public readonly List<Vector2> Outer = new(32);
+        public readonly List<Vector2> Inner = new(32);
+        public readonly List<Vector2> Fill = new(32);
+    }
+
+    private static Scratch Buffers => GameLoop.Current.Services.Get<Scratch>();
+
+    private static List<Vector2> OuterScratch => Buffers.Outer;
+
+    private static List<Vector2> InnerScratch => Buffers.Inner;
+
+    private static List<Vector2> FillScratch => Buffers.Fill;
 
     /// <summary>The rounded outline in a shared buffer, valid until the next call.</summary>
     public static List<Vector2> SharedOutline(Vector4 e, float radius) => RoundedOutline(e, radius, FillScratch);

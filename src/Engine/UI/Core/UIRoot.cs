@@ -38,7 +38,7 @@ public class UIRoot : Renderer, ITemplateReadable
     public int ManualHeight { get; set; } = Screen.DesignHeight;
 
     /// <summary>The root that handled the pointer most recently.</summary>
-    public static UIRoot? Current { get; private set; }
+    public static UIRoot? Current => GameLoop.Current.Services.Get<Roots>().Current;
 
     public UICamera Camera => GetComponent<UICamera>() ?? AddComponent<UICamera>();
 
@@ -93,27 +93,29 @@ public class UIRoot : Renderer, ITemplateReadable
     protected override void OnUpdate()
     {
         ApplyScale();
-        PrepareShown(GameLoop.Current.FrameCount);
+        PrepareShown(Loop.FrameCount);
         Collect();
         HandlePointer();
     }
 
     protected override void OnEnable()
     {
-        lock (LiveRoots)
+        Roots roots = Loop.Services.Get<Roots>();
+        lock (roots)
         {
-            if (!LiveRoots.Contains(this))
+            if (!roots.Live.Contains(this))
             {
-                LiveRoots.Add(this);
+                roots.Live.Add(this);
             }
         }
     }
 
     protected override void OnDisable()
     {
-        lock (LiveRoots)
+        Roots roots = Loop.Services.Get<Roots>();
+        lock (roots)
         {
-            LiveRoots.Remove(this);
+            roots.Live.Remove(this);
         }
         _shown.Clear();
         _hover = _pressed = null;
@@ -350,7 +352,7 @@ public class UIRoot : Renderer, ITemplateReadable
         LastBatches = _context.Batches - before;
         _collected = false;
         TakeShownShapes();
-        _shownForFrame = GameLoop.Current.FrameCount + 1;
+        _shownForFrame = Loop.FrameCount + 1;
     }
 
     /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
@@ -375,7 +377,7 @@ public class UIRoot : Renderer, ITemplateReadable
 
     private void HandlePointer()
     {
-        Current = this;
+        Loop.Services.Get<Roots>().Current = this;
         Vector2 pointer = Input.MousePosition;
         PointerWorld = DesignToWorld(pointer);
         Vector2 delta = pointer - _lastPointer;
@@ -465,11 +467,15 @@ public class UIRoot : Renderer, ITemplateReadable
         }
     }
 
-    private static readonly List<UIRoot> LiveRoots = new();
-    private static int _pressFrame = -1;
-    private static GameLoop? _pressLoop;
-    private static UIRoot? _pressRoot;
-    private static SceneObject? _pressHit;
+    // The roots of one loop and where this frame's press went, kept by that loop.
+    private sealed class Roots
+    {
+        public readonly List<UIRoot> Live = new();
+        public UIRoot? Current;
+        public int PressFrame = -1;
+        public UIRoot? PressRoot;
+        public SceneObject? PressHit;
+    }
 
     /// <summary>
     /// The object a press that starts this frame belongs to, for this root. One press goes to one place:
@@ -479,32 +485,32 @@ public class UIRoot : Renderer, ITemplateReadable
     /// </summary>
     private SceneObject? PressOwner(Vector2 design)
     {
-        GameLoop loop = GameLoop.Current;
+        GameLoop loop = Loop;
+        Roots state = loop.Services.Get<Roots>();
         int frame = loop.FrameCount;
-        if (_pressFrame != frame || !ReferenceEquals(_pressLoop, loop))
+        if (state.PressFrame != frame)
         {
-            _pressFrame = frame;
-            _pressLoop = loop;
-            _pressRoot = null;
-            _pressHit = null;
+            state.PressFrame = frame;
+            state.PressRoot = null;
+            state.PressHit = null;
             UIRoot[] roots;
-            lock (LiveRoots)
+            lock (state)
             {
-                LiveRoots.RemoveAll(r => !r.IsAlive || !ReferenceEquals(r.Owner.loop, loop));
-                roots = LiveRoots.Where(r => r.IsActiveAndEnabled).ToArray();
+                state.Live.RemoveAll(r => !r.IsAlive);
+                roots = state.Live.Where(r => r.IsActiveAndEnabled).ToArray();
             }
             foreach (UIRoot root in roots.OrderByDescending(DrawRank))
             {
                 root.PrepareShown(frame);
                 if (root.ShownHit(design, out SceneObject? hit))
                 {
-                    _pressRoot = root;
-                    _pressHit = hit;
+                    state.PressRoot = root;
+                    state.PressHit = hit;
                     break;
                 }
             }
         }
-        return _pressRoot == this ? _pressHit : null;
+        return state.PressRoot == this ? state.PressHit : null;
     }
 
     // Roots draw by order, then the active scene before the kept one, then in creation order.
@@ -512,7 +518,7 @@ public class UIRoot : Renderer, ITemplateReadable
     {
         SceneObject top = root.Transform.Root.Owner;
         Scene scene = top.Scene;
-        int sceneRank = ReferenceEquals(scene, GameLoop.Current.KeptScene) ? 1 : 0;
+        int sceneRank = ReferenceEquals(scene, root.Loop.KeptScene) ? 1 : 0;
         return ((top.GetComponent<Renderer>() ?? root).Order, sceneRank, scene.roots.IndexOf(top));
     }
 

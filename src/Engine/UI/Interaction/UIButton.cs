@@ -15,8 +15,22 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     private float _elapsed;
     private bool _fading;
 
+    // Kept by the loop: one click at a time within an app, and its hooks are that app's.
+    private sealed class Shared
+    {
+        public UIButton? Current;
+        public Action? NetworkRefused;
+        public Func<long> LocalTicks = () => DateTime.Now.Ticks;
+    }
+
+    private static Shared Now => GameLoop.Current.Services.Get<Shared>();
+
     /// <summary>The button whose click delegates are running, if any.</summary>
-    public static UIButton? Current { get; protected set; }
+    public static UIButton? Current
+    {
+        get => Now.Current;
+        protected set => Now.Current = value;
+    }
 
     public string TweenTargetPath { get; set; } = "";
 
@@ -52,10 +66,18 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     public long LastClickTimeTicks { get; private set; }
 
     /// <summary>Tells the player a click was refused for want of network; the client shows its message box.</summary>
-    public static Action? NetworkRefused { get; set; }
+    public static Action? NetworkRefused
+    {
+        get => Now.NetworkRefused;
+        set => Now.NetworkRefused = value;
+    }
 
     /// <summary>The local clock in ticks; tests replace it.</summary>
-    public static Func<long> LocalTicks { get; set; } = () => DateTime.Now.Ticks;
+    public static Func<long> LocalTicks
+    {
+        get => Now.LocalTicks;
+        set => Now.LocalTicks = value;
+    }
 
     /// <summary>Seconds of the colour fade between states.</summary>
     public float Duration { get; set; } = 0.2f;

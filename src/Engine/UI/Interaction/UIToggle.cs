@@ -3,7 +3,13 @@ namespace FolvikGame.Engine.UI;
 /// <summary>An on/off switch; toggles of the same non-zero group exclude each other. The checkmark widget shows when on.</summary>
 public class UIToggle : Component, IUIEventHandler, ITemplateReadable
 {
-    private static readonly List<UIToggle> Live = new();
+    // The toggles of one loop, kept by it, so groups never reach across apps.
+    private sealed class Toggles
+    {
+        public readonly List<UIToggle> Live = new();
+    }
+
+    private static List<UIToggle> Live => GameLoop.Current.Services.Get<Toggles>().Live;
     private bool _value;
 
     public int Group { get; set; }
@@ -32,7 +38,7 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
         _value = value;
         if (value && Group != 0)
         {
-            foreach (UIToggle other in Live.ToArray())
+            foreach (UIToggle other in Loop.Services.Get<Toggles>().Live.ToArray())
             {
                 if (other != this && other.Group == Group && other._value)
                 {
@@ -52,12 +58,13 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
 
     protected override void OnCreate()
     {
-        Live.RemoveAll(t => !t.IsAlive);
-        Live.Add(this);
+        List<UIToggle> live = Loop.Services.Get<Toggles>().Live;
+        live.RemoveAll(t => !t.IsAlive);
+        live.Add(this);
         ShowCheckmark();
     }
 
-    protected override void OnDestroy() => Live.Remove(this);
+    protected override void OnDestroy() => Loop.Services.Get<Toggles>().Live.Remove(this);
 
     private void ShowCheckmark()
     {

@@ -8,26 +8,45 @@ namespace FolvikGame.Engine.UI;
 /// </summary>
 public static class Localization
 {
-    private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
-    private static string _language = "";
+    // Kept by the loop: its app's dictionaries, language and listeners.
+    private sealed class State
+    {
+        public readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
+        public string Language = "";
+        public Func<string, string?>? LoadFunction;
+        public Action? LanguageChanged;
+    }
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
+    private static Dictionary<string, Dictionary<string, string>> Tables => Now.Tables;
 
     /// <summary>Gives the JSON text of a named dictionary; used by loaders that fetch the text themselves.</summary>
-    public static Func<string, string?>? LoadFunction { get; set; }
+    public static Func<string, string?>? LoadFunction
+    {
+        get => Now.LoadFunction;
+        set => Now.LoadFunction = value;
+    }
 
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged
+    {
+        add => Now.LanguageChanged += value;
+        remove => Now.LanguageChanged -= value;
+    }
 
     public static string Language
     {
-        get => _language;
+        get => Now.Language;
         set
         {
             value ??= "";
-            if (value == _language)
+            State state = Now;
+            if (value == state.Language)
             {
                 return;
             }
-            _language = value;
-            LanguageChanged?.Invoke();
+            state.Language = value;
+            state.LanguageChanged?.Invoke();
         }
     }
 
@@ -36,14 +55,15 @@ public static class Localization
     /// <summary>Installs a language's dictionary, replacing the one it had.</summary>
     public static void Set(string language, IReadOnlyDictionary<string, string> texts)
     {
-        Tables[language] = new Dictionary<string, string>(texts, StringComparer.Ordinal);
-        if (_language.Length == 0)
+        State state = Now;
+        state.Tables[language] = new Dictionary<string, string>(texts, StringComparer.Ordinal);
+        if (state.Language.Length == 0)
         {
-            _language = language;
+            state.Language = language;
         }
-        if (language == _language)
+        if (language == state.Language)
         {
-            LanguageChanged?.Invoke();
+            state.LanguageChanged?.Invoke();
         }
     }
 
@@ -67,17 +87,14 @@ public static class Localization
         }
     }
 
-    public static bool Exists(string key) => Tables.TryGetValue(_language, out var t) && t.ContainsKey(key);
+    public static bool Exists(string key) => Tables.TryGetValue(Now.Language, out var t) && t.ContainsKey(key);
 
     /// <summary>The text of the key in the current language, else the key itself.</summary>
-    public static string Get(string key) => Tables.TryGetValue(_language, out var t) && t.TryGetValue(key, out string? s) ? s : key;
+    public static string Get(string key) => Tables.TryGetValue(Now.Language, out var t) && t.TryGetValue(key, out string? s) ? s : key;
 
     /// <summary>Forgets every dictionary and the load function.</summary>
     public static void Reset()
     {
-        Tables.Clear();
-        _language = "";
-        LoadFunction = null;
-        LanguageChanged = null;
+        GameLoop.Current.Services.Set(new State());
     }
 }

@@ -6,20 +6,29 @@ namespace FolvikGame.Engine.UI;
 public static class UIText
 {
     private static readonly ITextMetrics Fallback = new HeadlessTextMetrics();
-    private static ITextMetrics _metrics = Fallback;
 
-    public static ITextMetrics Metrics => _metrics;
+    // Kept by the loop, whose host owns the drawing back end.
+    private sealed class State
+    {
+        public ITextMetrics Metrics = Fallback;
+        public int Version;
+    }
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
+    public static ITextMetrics Metrics => Now.Metrics;
 
     /// <summary>Bumped when the metrics change, so labels lay out again.</summary>
-    public static int Version { get; private set; }
+    public static int Version => Now.Version;
 
     public static void Use(ITextMetrics? metrics)
     {
         metrics ??= Fallback;
-        if (!ReferenceEquals(metrics, _metrics))
+        State state = Now;
+        if (!ReferenceEquals(metrics, state.Metrics))
         {
-            _metrics = metrics;
-            Version++;
+            state.Metrics = metrics;
+            state.Version++;
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class ActivityCenterTests
 
     public ActivityCenterTests()
     {
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         ClientRoot.Current.NewSession();
         Network.Reachability = Reachability.Lan;
         DeviceFacts.Current.CurrentApn = 2;

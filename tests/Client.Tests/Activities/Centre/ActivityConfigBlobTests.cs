@@ -12,7 +12,7 @@ public sealed class ActivityConfigBlobTests
 {
     public ActivityConfigBlobTests()
     {
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         ClientRoot.Current.NewSession();
     }
 

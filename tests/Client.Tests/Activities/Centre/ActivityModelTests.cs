@@ -16,7 +16,7 @@ public sealed class ActivityModelTests
 
     public ActivityModelTests()
     {
-        GameLoop.Reset(new ManualClock());
+        new GameLoop(new ManualClock());
         ClientRoot.Current.NewSession();
         _model = new ActivityModel
         {

@@ -31,8 +31,6 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
     {
         ResetTableRun(seed);
-        RunFastPlaySceneData.ResetForTests();
-        GuanDanPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
         TableSound.Current.Play = (kind, sound) => Sounds.Add(sound.ToString());
         TableSound.Current.PlayGD = (kind, sound) => Sounds.Add(sound.ToString());

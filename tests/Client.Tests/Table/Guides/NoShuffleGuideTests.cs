@@ -17,7 +17,6 @@ public sealed class NoShuffleGuideTests : ClientTestBase
     public NoShuffleGuideTests()
     {
         UIToolkit.Register();
-        UIManager.ResetForTests();
         if (GameManager.GetConfigManager() == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();

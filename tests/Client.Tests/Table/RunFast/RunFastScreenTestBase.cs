@@ -31,8 +31,6 @@ public abstract class RunFastScreenTestBase : HallTestBase
     protected RunFastScreenTestBase(int seed = 7)
     {
         ResetTableRun(seed);
-        RunFastPlaySceneData.ResetForTests();
-        GuanDanPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
         TableSound.Current.Play = (kind, sound) => Sounds.Add(sound.ToString());
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;

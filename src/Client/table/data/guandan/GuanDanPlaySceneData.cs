@@ -196,8 +196,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         }
     }
 
-    internal static void ResetForTests() => Held.Value = null;
-
     /// <summary>A settlement entry of a local seat; 0 for a seat without a player.</summary>
     private int SettleEntry(int[] wire, int localSeat)
     {

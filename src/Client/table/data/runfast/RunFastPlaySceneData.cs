@@ -139,8 +139,6 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         }
     }
 
-    internal static void ResetForTests() => Held.Value = null;
-
     private int SettleEntry(int[] wire, int localSeat, string error)
     {
         int s = GetServerSeatFrom(localSeat);

@@ -1,0 +1,11 @@
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// The test classes that change what the whole process shares, so they run alone after the parallel ones:
+/// the video player tests (the player's clip length).
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessWideCollection
+{
+    public const string Name = "process-wide state";
+}
