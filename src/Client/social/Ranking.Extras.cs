@@ -43,7 +43,7 @@ public sealed partial class Ranking
             return;
         }
 
-        uint self = LocalStorage.Current.Uin;
+        uint self = Loop.Root.Storage.Uin;
         var friends = (message.items ?? []).Take(Math.Clamp(message.count, 0, message.items?.Length ?? 0))
             .Select(static i => i.uin).Where(u => u != self).Distinct().Take(60).ToArray();
         var slots = new uint[60];
@@ -71,7 +71,7 @@ public sealed partial class Ranking
             return;
         }
 
-        uint self = LocalStorage.Current.Uin;
+        uint self = Loop.Root.Storage.Uin;
         var friends = RankingList.Select(static i => i.Uin).Where(u => u != self).Distinct().Take(256).ToArray();
         var slots = new uint[256];
         friends.CopyTo(slots, 0);
@@ -179,10 +179,10 @@ public sealed partial class Ranking
         }
 
         ResetBeanButton();
-        string body = "Uin=" + CgiEscape.Value(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture))
+        string body = "Uin=" + CgiEscape.Value(Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture))
             + "&RevUin=" + CgiEscape.Value(item.Uin.ToString(CultureInfo.InvariantCulture))
-            + "&NickName=" + CgiEscape.Value(LocalStorage.Current.NickString)
-            + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(LocalStorage.Current.NickString, LocalStorage.Current.AvatarUrl));
+            + "&NickName=" + CgiEscape.Value(Loop.Root.Storage.NickString)
+            + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(Loop.Root.Storage.NickString, Loop.Root.Storage.AvatarUrl));
         CGIManager.RequestCgi(CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
             text => OnGiftAnswered(item, GiftResult(text)),
             () => OnGiftAnswered(item, null));
@@ -314,7 +314,7 @@ public sealed partial class Ranking
     /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
     public void RequestRelationRankExtInfo()
     {
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !LocalStorage.Current.ShowPrivilege || HubrixWrapper.Current is not { } wrapper)
+        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || HubrixWrapper.Current is not { } wrapper)
         {
             return;
         }
@@ -347,9 +347,9 @@ public sealed partial class Ranking
             byte status = (byte)GetTLXExtraInfo(record);
             Extras.TlxStateList[record.dwUin] = status;
             Extras.IsTlxPlayerList[record.dwUin] = record.iAccountType;
-            if (record.dwUin == LocalStorage.Current.Uin)
+            if (record.dwUin == Loop.Root.Storage.Uin)
             {
-                LocalStorage.Current.TLXMemberStatus = status;
+                Loop.Root.Storage.TLXMemberStatus = status;
             }
 
             if (_rowItems.FirstOrDefault(p => p.Item.Uin == record.dwUin) is { Row: { } row } shown && SceneObject.Alive(row))

@@ -164,7 +164,7 @@ public sealed class ShareCommon : Component
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
         int shareNo = ++_shareNo;
-        OrbiskShare.Current.Send(info, channel, isSession, outcome =>
+        Loop.Root.Get<OrbiskShare>().Send(info, channel, isSession, outcome =>
         {
             if (shareNo == _shareNo)
             {
@@ -216,13 +216,13 @@ public sealed class ShareCommon : Component
 
         if (!lastRequestIsSession)
         {
-            ShareFacts.Current.HasSharedToSns = true;
+            Loop.Root.Get<ShareFacts>().HasSharedToSns = true;
         }
 
         // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
         ShareSuccess.Notify();
 
-        if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)
+        if (Loop.Root.Need<IRunningTable>().InFriendRoom)
         {
             UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
         }

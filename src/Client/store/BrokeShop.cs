@@ -218,7 +218,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             _tag.Text = tagged ? "多送" + shown.tag + "%" : string.Empty;
         }
 
-        if (LocalStorage.Current.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum is not null && p.productNum == shown.productNum) is { } product)
+        if (Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum is not null && p.productNum == shown.productNum) is { } product)
         {
             shown.productID = product.productID;
             shown.price = product.price;

@@ -97,7 +97,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
         isRFPoChan = DiBaoModel.isRFPoChan;
-        if (ClientRoot.Current.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
+        if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
             UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
         }
@@ -169,7 +169,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        bool runFast = LocalStorage.Current.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
+        bool runFast = Loop.Root.Storage.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
         if (runFast)
         {
             UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);

@@ -74,11 +74,11 @@ public sealed partial class StoreNew : UIBaseWindow
         bool exchange = Exchange.Available.Is();
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
         // Guests get no shop gifts: the tab would only fail and close the store on them.
-        bool gifts = ShopModel.IsShowShopGift() && !(ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true);
+        bool gifts = ShopModel.IsShowShopGift() && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
-        PayWrapper.Instance.GetMpInfo();
+        Loop.Root.Get<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
@@ -110,10 +110,10 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = true;
-        PlayerEvents.Current.CoinChanged += FlushCoinAndDiamond;
-        PlayerEvents.Current.DiamondChanged += FlushCoinAndDiamond;
-        PlayerEvents.Current.PaxwellMpInfoChanged += RefreshItems;
-        PlayerEvents.Current.LocalBrokeShopConfigChanged += SetItems;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
+        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged += SetItems;
     }
 
     private void Unsubscribe()
@@ -124,10 +124,10 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = false;
-        PlayerEvents.Current.CoinChanged -= FlushCoinAndDiamond;
-        PlayerEvents.Current.DiamondChanged -= FlushCoinAndDiamond;
-        PlayerEvents.Current.PaxwellMpInfoChanged -= RefreshItems;
-        PlayerEvents.Current.LocalBrokeShopConfigChanged -= SetItems;
+        Loop.Root.Get<PlayerEvents>().CoinChanged -= FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().DiamondChanged -= FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= RefreshItems;
+        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
     }
 
     // The shown tabs sit side by side, centred, whichever of them are hidden.
@@ -174,12 +174,12 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (Part<UILabel>("Panel/Coin/Label") is { } coin)
         {
-            coin.Text = LocalStorage.Current.CoinString;
+            coin.Text = Loop.Root.Storage.CoinString;
         }
 
         if (Part<UILabel>("Panel/Diamond/Label") is { } diamond)
         {
-            diamond.Text = LocalStorage.Current.DiamondString;
+            diamond.Text = Loop.Root.Storage.DiamondString;
         }
     }
 

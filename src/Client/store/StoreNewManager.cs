@@ -71,17 +71,17 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (PayWrapper.Instance.Busy)
+        if (Loop.Root.Get<PayWrapper>().Busy)
         {
-            PayWrapper.Instance.GetDiamond(itemData.Number, null, null);
+            Loop.Root.Get<PayWrapper>().GetDiamond(itemData.Number, null, null);
             return;
         }
 
         StopWatching();
         getDiamondSuccess = success;
         getDiamondFail = fail;
-        _diamondsBefore = LocalStorage.Current.Diamond;
-        PayWrapper.Instance.GetDiamond(itemData.Number,
+        _diamondsBefore = Loop.Root.Storage.Diamond;
+        Loop.Root.Get<PayWrapper>().GetDiamond(itemData.Number,
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondSucceed, []),
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondFail, []));
     }
@@ -92,13 +92,13 @@ public sealed class StoreNewManager : Component
         {
             _watching = true;
             _paidAt = GameTime.UnscaledTime;
-            PlayerEvents.Current.DiamondChanged += OnDiamondChanged;
+            Loop.Root.Get<PlayerEvents>().DiamondChanged += OnDiamondChanged;
         }
 
         HubrixWrapper.Current?.QueryDiamondRepeat();
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Data.Refresh();
-        PayWrapper.Instance.GetMpInfo();
+        Loop.Root.Get<PayWrapper>().GetMpInfo();
     }
 
     // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
@@ -109,7 +109,7 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        long now = LocalStorage.Current.Diamond ?? 0;
+        long now = Loop.Root.Storage.Diamond ?? 0;
         if (now > (_diamondsBefore ?? 0))
         {
             Action? success = getDiamondSuccess;
@@ -149,7 +149,7 @@ public sealed class StoreNewManager : Component
     {
         if (_watching)
         {
-            PlayerEvents.Current.DiamondChanged -= OnDiamondChanged;
+            Loop.Root.Get<PlayerEvents>().DiamondChanged -= OnDiamondChanged;
             _watching = false;
         }
     }
@@ -174,9 +174,9 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (PayWrapper.Instance.Busy)
+        if (Loop.Root.Get<PayWrapper>().Busy)
         {
-            PayWrapper.Instance.RequestBuyItemBy(null, null, null, null);
+            Loop.Root.Get<PayWrapper>().RequestBuyItemBy(null, null, null, null);
             return;
         }
 
@@ -196,7 +196,7 @@ public sealed class StoreNewManager : Component
                 return;
             }
 
-            PayWrapper.Instance.RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
+            Loop.Root.Get<PayWrapper>().RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
         }, () =>
         {
             UIManager.GetInstance().HideMask();

@@ -134,7 +134,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
         if (goods.Split(':') is [var id, var count] && int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
             && int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int num))
         {
-            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(itemId, num, ToMailText);
+            Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(itemId, num, ToMailText);
         }
 
         PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now));

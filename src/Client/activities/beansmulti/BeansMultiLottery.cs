@@ -309,7 +309,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (Rewards.Count > 0)
         {
             // The local prize is one line of beans; a second line would go to the mail with it.
-            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
+            Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
         }
 
         Rewards.Clear();

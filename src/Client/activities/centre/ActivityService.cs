@@ -40,7 +40,7 @@ public sealed class ActivityService
         {
             cmdId = (int)GameToHubrix.ReqActivityReward,
             iMissionID = missionID,
-            clientVersion = Ver0.Current.VersionCode,
+            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             iConfigID = activityId,
             nItemListLen = Math.Min(items.Length, 2048),
             szItemList = new byte[2048],

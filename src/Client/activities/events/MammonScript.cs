@@ -427,8 +427,8 @@ public sealed class MammonScript : UIBaseWindow
             string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
             if (list.Count > 0)
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
+                HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+                Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
                     AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
             }
 
@@ -492,8 +492,8 @@ public sealed class MammonScript : UIBaseWindow
         waitrequest();
         if (list.Count > 0)
         {
-            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-            IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+            HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+            Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
         }
     }
 
@@ -540,7 +540,7 @@ public sealed class MammonScript : UIBaseWindow
         CancelInvoke(MarqueeName);
         if (MammonPop.MammonData is { } data && data.CanGetAwardState != 0)
         {
-            IWebEventHall.Current.HideMammonGlow();
+            Loop.Root.Need<IWebEventHall>().HideMammonGlow();
         }
     }
 
@@ -560,7 +560,7 @@ public sealed class MammonScript : UIBaseWindow
             }
 
             var rows = AdActivityModel.GetRewardInfo(AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
-            IWebEventHall.Current.ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
+            Loop.Root.Need<IWebEventHall>().ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
         }, true);
     }

@@ -149,7 +149,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         });
     }
 
-    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(MysteriousShopLogic.Instance.countDown));
+    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Get<MysteriousShopLogic>().countDown));
 
     private static MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
 
@@ -192,10 +192,10 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
         UIManager.GetInstance().ShowMask(true, true, 15);
         Logger.Log("MysteriousShop start buy");
-        ClientRoot.Current.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
+        Loop.Root.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
             Logger.Log("MysteriousShop buy success");
-            MysteriousShopLogic.Instance.QueryMysteriousShop(null, null);
+            Loop.Root.Session.Get<MysteriousShopLogic>().QueryMysteriousShop(null, null);
             Store.MyBag.Data.Refresh();
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();

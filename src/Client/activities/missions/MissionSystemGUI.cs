@@ -271,13 +271,13 @@ public sealed class MissionSystemGUI : UIBaseWindow
     /// <summary>The reward window with the claimed award, then fresh balances.</summary>
     public void Animation_Receive(int amount, AwardType type)
     {
-        if (type is not (AwardType.Money or AwardType.Diamond) || ClientRoot.Current.Find<IMissionRewardWindow>() is not { } window
+        if (type is not (AwardType.Money or AwardType.Diamond) || Loop.Root.Find<IMissionRewardWindow>() is not { } window
             || !window.ShowAward(type, amount))
         {
             return;
         }
 
-        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         Net.Hall.Web.CGIManager.GetDiamondNumber();
     }
 

@@ -61,13 +61,13 @@ public sealed class FriednScoreRanking : UIBaseWindow
     {
         base.ShowWindow(data);
         ResetStateDisplay();
-        if (AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
             ReloadRanking();
         }
 
         FlushRanking();
-        LocalStorage.Current.FriendScoreRankingShouldFlush = false;
+        Loop.Root.Storage.FriendScoreRankingShouldFlush = false;
     }
 
     public void RequestResetRanking() => FlushRanking();
@@ -100,14 +100,14 @@ public sealed class FriednScoreRanking : UIBaseWindow
         }
 
         ResetStateDisplay();
-        AppFacts.Current.FriendPlayRecordList = reply;
+        Loop.Root.Get<AppFacts>().FriendPlayRecordList = reply;
         ReloadRanking();
     }
 
     public void OnReceiveRankingDataFailed()
     {
         ResetStateDisplay();
-        bool kept = AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
+        bool kept = Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
         if (Part<UILabel>("Content/Fail Sign") is { } fail)
         {
             fail.Owner.SetActive(true);
@@ -130,7 +130,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
         }
 
         _rows.Clear();
-        if (AppFacts.Current.FriendPlayRecordList is not { } records)
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is not { } records)
         {
             return;
         }
@@ -145,7 +145,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
             return;
         }
 
-        uint me = LocalStorage.Current.Uin;
+        uint me = Loop.Root.Storage.Uin;
         for (int a = 0; a < count; a++)
         {
             var room = rooms[a];

@@ -295,7 +295,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             {
                 if (doc.RootElement.TryGetProperty("leftdiamond", out var d) && d.TryGetInt64(out long diamonds))
                 {
-                    LocalStorage.Current.Diamond = diamonds;
+                    Loop.Root.Storage.Diamond = diamonds;
                 }
             }
         }

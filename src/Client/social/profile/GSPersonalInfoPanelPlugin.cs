@@ -49,7 +49,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         _cells.Clear();
-        var gifts = ClientRoot.Current.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || Ver0.Current >= new Ver0(g.version)).ToArray();
+        var gifts = Loop.Root.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || new Ver0(Ver0.CurrentText) >= new Ver0(g.version)).ToArray();
         foreach (GiftItem gift in gifts)
         {
             if (Level(gift, inGame) is not { } level)
@@ -62,7 +62,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
-                if (inGame && ClientRoot.Current.Need<ITableGifts>().LockText(targetUin) is { } locked)
+                if (inGame && Loop.Root.Need<ITableGifts>().LockText(targetUin) is { } locked)
                 {
                     Prompt.Show(locked, Prompt.PromptPosition.CENTER, false, 2f);
                     return;
