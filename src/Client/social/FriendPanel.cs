@@ -88,7 +88,7 @@ public sealed class FriendPanel : FriendWindow
     // The chain names the friends; this window waits for it on its own, a bean window may ask it too.
     private void FetchChain()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

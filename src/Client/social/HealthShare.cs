@@ -80,7 +80,7 @@ public sealed class HealthShare : UIBaseWindow
             {
                 face.Enabled = true;
             }
-            ImageProvider.Instance.SetRemoteImage(face, Loop.Root.Storage.AvatarUrl);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, Loop.Root.Storage.AvatarUrl);
         }
         if (userName is not null)
         {
@@ -108,7 +108,7 @@ public sealed class HealthShare : UIBaseWindow
         face.Enabled = picture.Length > 0;
         if (picture.Length > 0)
         {
-            ImageProvider.Instance.SetLocalImage(face, picture);
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, picture);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class InviteFriendManager : Component
 
     protected override void OnEnable()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -30,7 +30,7 @@ public sealed class InviteFriendManager : Component
 
     protected override void OnDisable()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

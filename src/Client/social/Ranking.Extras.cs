@@ -38,7 +38,7 @@ public sealed partial class Ranking
     /// <summary>Asks which friends of the page can still be given beans today; the answer then asks the call-back status.</summary>
     public void RequestIsGivenDonner(T2UMsgRankingListExtended message)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -66,7 +66,7 @@ public sealed partial class Ranking
     /// <summary>Which friends of the page can be called back; the answer turns their gift buttons into call-back buttons.</summary>
     public void RequestCallComeBackStatus()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -314,7 +314,7 @@ public sealed partial class Ranking
     /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
     public void RequestRelationRankExtInfo()
     {
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || HubrixWrapper.Current is not { } wrapper)
+        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

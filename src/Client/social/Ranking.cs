@@ -223,7 +223,7 @@ public sealed partial class Ranking : Component
 
     public void RequestFlushRanking(FlushType type)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -446,7 +446,7 @@ public sealed partial class Ranking : Component
 
             if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
             {
-                ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
+                ImageProvider.Of(Loop.Root).SetRemoteImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
             }
 
             var shown = item;

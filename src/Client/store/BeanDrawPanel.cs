@@ -163,7 +163,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             return;
         }
 
-        ImageProvider.Instance.SetLoadItemImage(Part<UITexture>(at + "/Texture"), item.FileName ?? string.Empty, item._url ?? string.Empty);
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(Part<UITexture>(at + "/Texture"), item.FileName ?? string.Empty, item._url ?? string.Empty);
         string count = goods.GoodsNum.ToString(CultureInfo.InvariantCulture);
         Set(Part<UILabel>(at + "/Name"), item.Type switch
         {

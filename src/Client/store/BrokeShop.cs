@@ -208,7 +208,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         SetText(_priceRF, _price?.Text ?? string.Empty);
         if (shown.image is { Length: > 0 } image)
         {
-            ImageProvider.Instance.SetLoadItemImage(_texture, image, string.Empty);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_texture, image, string.Empty);
         }
 
         if (_tag is not null)

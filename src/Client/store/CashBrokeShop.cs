@@ -175,7 +175,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);
         }
 
-        StoreNewManager.Current.BuyItemByRMB(item, () =>
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
         {
             // Diamonds are counted by the balance; the window lists what else came.
             var rows = Awards(item.AwardList).Where(a => a.Id != DiamondId).Select(a => ((int)a.Id, (int)Math.Min(a.Count, int.MaxValue))).ToList();

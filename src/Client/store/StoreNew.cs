@@ -338,7 +338,7 @@ public sealed partial class StoreNew : UIBaseWindow
         switch (m_chooseType)
         {
             case GoodsType.diamond:
-                StoreNewManager.Current.GetDiamond(item, null, null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(item, null, null);
                 return;
             case GoodsType.coin:
                 if (GetExchangeItemArguments(item) is var (query, price))
@@ -354,7 +354,7 @@ public sealed partial class StoreNew : UIBaseWindow
             default:
                 if (item.PayType == "rmb")
                 {
-                    StoreNewManager.Current.BuyItemByRMB(item, () =>
+                    StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
                     {
                         MyBag.Data.Refresh();
                         ShowOneButton(BoughtText);
@@ -404,7 +404,7 @@ public sealed partial class StoreNew : UIBaseWindow
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
                 StoreNewUserBehaviorReport(61, 1003);
-                StoreNewManager.Current.GetDiamond(diamonds, () =>
+                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
                 {
                     if (isDiamondInsufficient(price))
                     {

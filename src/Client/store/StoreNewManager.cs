@@ -28,7 +28,11 @@ public sealed class StoreNewManager : Component
     public const float ArrivalSeconds = 90f;
 
     /// <summary>The manager of the running app; a test without a root object gets a detached one.</summary>
-    public static StoreNewManager Current => GameManager.GetStoreNewManager() ?? ClientRoot.Current.Get<Detached>().Manager;
+    public static StoreNewManager Current => Of(ClientRoot.Current);
+
+    /// <summary>The manager registered on <paramref name="root"/>'s root object; without one, a detached one.</summary>
+    public static StoreNewManager Of(ClientRoot root) =>
+        root.Get<GameManagerState>().Managers.GetValueOrDefault(ManagerName.StoreNew) as StoreNewManager ?? root.Get<Detached>().Manager;
 
     private Action? getDiamondSuccess;
     private Action? getDiamondFail;
@@ -95,8 +99,8 @@ public sealed class StoreNewManager : Component
             Loop.Root.Get<PlayerEvents>().DiamondChanged += OnDiamondChanged;
         }
 
-        HubrixWrapper.Current?.QueryDiamondRepeat();
-        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Loop.Root.Hubrix?.QueryDiamondRepeat();
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Data.Refresh();
         Loop.Root.Get<PayWrapper>().GetMpInfo();
     }

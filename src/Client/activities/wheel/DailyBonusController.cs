@@ -33,7 +33,7 @@ public sealed class DailyBonusController : Component
             return;
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             OnNoPopup([]);
             return;

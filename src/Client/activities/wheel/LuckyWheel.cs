@@ -414,7 +414,7 @@ public sealed class LuckyWheel : UIBaseWindow
         Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
         StopRotateWheel();
         CGIManager.GetDiamondNumber();
-        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
     }
 
     public void ReceiveReward()
@@ -460,7 +460,7 @@ public sealed class LuckyWheel : UIBaseWindow
     public void RequestLuckyWheelResult()
     {
         var data = Data;
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             DrawFailed();
             return;
@@ -514,7 +514,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
     public void ReqAdLotteryMsg()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             AdDrawFailed();
             return;

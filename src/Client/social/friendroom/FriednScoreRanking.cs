@@ -74,7 +74,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
 
     public void FlushRanking()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

@@ -262,7 +262,7 @@ public sealed class PersonalInfo : FriendWindow
         }
         else if (!string.IsNullOrEmpty(p.avatarUrl) && p.account != HubrixPlatform.Guest)
         {
-            ImageProvider.Instance.SetRemoteImage(_avatar, p.avatarUrl);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, p.avatarUrl);
         }
         Set(_nick, Nickname);
         Set(_id, p.uin.ToString(CultureInfo.InvariantCulture));
@@ -282,7 +282,7 @@ public sealed class PersonalInfo : FriendWindow
 
     private void RequestData(InfoParameters p)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -325,7 +325,7 @@ public sealed class PersonalInfo : FriendWindow
         string avatar = UtilTool.BytesText(reply.avatarUrl);
         if (avatar.Length > 0)
         {
-            ImageProvider.Instance.SetRemoteImage(_avatar, avatar);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, avatar);
         }
         string address = UtilTool.BytesText(reply.szAddress);
         if (address.Length > 0 && _region is not null)
