@@ -49,7 +49,7 @@ public sealed class GiveBean : UIBaseWindow
         }
     }
 
-    private static List<GiveBeanInfo> Requests => SocialSession.Current.GiveBeanInfoList;
+    private List<GiveBeanInfo> Requests => Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList;
 
     protected override void InitWindowOnAwake()
     {

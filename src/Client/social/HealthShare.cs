@@ -27,7 +27,7 @@ public sealed class HealthShare : UIBaseWindow
     public ShareCommon? Share => share;
 
     /// <summary>The device's local date; a test sets another.</summary>
-    public static Func<DateTime> Today => ShareFacts.Current.Today;
+    public Func<DateTime> Today => Loop.Root.Get<ShareFacts>().Today;
 
     protected override void InitWindowOnAwake()
     {

@@ -24,9 +24,9 @@ public sealed class BeanDrawPanel : UIBaseWindow
     // Held while a draw runs; lets go by itself, so an ad that never answers cannot shut the button.
     private readonly ReliefGuard _drawing = new();
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static BeanDrawModel Model => BeanDrawModel.Instance;
+    private BeanDrawModel Model => Loop.Root.Session.Get<BeanDrawModel>();
 
     public string DateText => lb_date?.Text ?? string.Empty;
 

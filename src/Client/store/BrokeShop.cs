@@ -46,9 +46,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     /// <summary>The give-up countdown of a RunFast bankruptcy, or null when the RunFast group is hidden.</summary>
     public string? CountdownText => RFBtn is { ActiveSelf: true } ? _timesRF?.Text : null;
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
     /// <summary>The product shown, with the configuration's id and price when it has one of the same size.</summary>
     public BrokeShopItem? Shown => _brokeShopItem;

@@ -44,9 +44,9 @@ public sealed class CashBrokeShop : UIBaseWindow
 
     public CashBrokeShopItem? Row(int n) => n switch { 0 => award0, 1 => award1, _ => award2 };
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
     protected override void InitWindowOnAwake()
     {

@@ -20,7 +20,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public readonly List<SeeAdGetBeanItem> AdDetailList = new();
     private UILabel? lb_seeAdNum, lb_date;
 
-    private static SeeAdGetBeanModel Model => SeeAdGetBeanModel.Instance;
+    private SeeAdGetBeanModel Model => Loop.Root.Session.Get<SeeAdGetBeanModel>();
 
     protected override void InitWindowOnAwake()
     {

@@ -52,7 +52,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     private float _wait;
     private bool _rolling, _picking;
 
-    private static BeansMultiModel Model => BeansMultiModel.Instance;
+    private BeansMultiModel Model => Loop.Root.Session.Get<BeansMultiModel>();
 
     /// <summary>The store's payment for money; tests answer it themselves.</summary>
     public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);

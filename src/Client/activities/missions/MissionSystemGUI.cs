@@ -31,7 +31,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
     public SceneObject? TimeOutGo { get; private set; }
 
-    private static MissionSystemController Controller => MissionSystemController.Instance;
+    private MissionSystemController Controller => Loop.Root.Session.Get<MissionSystemController>();
 
     public bool IsShown => isShown;
 

@@ -229,7 +229,7 @@ public sealed class PersonalInfo : FriendWindow
         return true;
     }
 
-    private static IProfileCardTable? Table => ClientRoot.Current.Find<IProfileCardTable>();
+    private IProfileCardTable? Table => Loop.Root.Find<IProfileCardTable>();
 
     private void ResetCard()
     {
