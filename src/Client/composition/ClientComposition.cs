@@ -140,5 +140,6 @@ internal sealed class ClientComposition : IClientComposer
         };
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
+        ActivitiesParts.Add(root);
     }
 }

@@ -11,7 +11,7 @@ public sealed class MainUIAdPopupController : Component
 {
     protected override void OnStart()
     {
-        var model = Loop.Root.Session.Get<MainUIAdModel>();
+        var model = Loop.Root.Session.Part<MainUIAdModel>();
         if (Loop.Root.Storage.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd() && !model.IsBackAutoShow())
         {
             model.PopupStepEnd = OnPanelClose;
@@ -24,9 +24,9 @@ public sealed class MainUIAdPopupController : Component
 
     public void OnPanelClose()
     {
-        if (Loop.Root.Session.Get<MainUIAdModel>().PopupStepEnd == OnPanelClose)
+        if (Loop.Root.Session.Part<MainUIAdModel>().PopupStepEnd == OnPanelClose)
         {
-            Loop.Root.Session.Get<MainUIAdModel>().PopupStepEnd = null;
+            Loop.Root.Session.Part<MainUIAdModel>().PopupStepEnd = null;
         }
 
         try

@@ -44,7 +44,7 @@ public sealed class MainUIAdSelectAniCtrl : Component
         }
 
         _panel?.HideFrame();
-        Loop.Root.Session.Get<MainUIAdModel>().ShowRewardPanel();
+        Loop.Root.Session.Part<MainUIAdModel>().ShowRewardPanel();
     }
 
     protected override void OnUpdate()
@@ -112,7 +112,7 @@ public sealed class MainUIAdSelectAniCtrl : Component
 
         ReSetData();
         _panel?.HideFrame();
-        Loop.Root.Session.Get<MainUIAdModel>().ShowRewardPanel();
+        Loop.Root.Session.Part<MainUIAdModel>().ShowRewardPanel();
     }
 
     public void ReSetData()

@@ -24,7 +24,7 @@ public sealed class BackflowLetter : UIBaseWindow
     public UIToggle? selectAd;
     private SceneObject? selectNode;
 
-    private BackflowModel Model => Loop.Root.Session.Get<BackflowModel>();
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     /// <summary>The rows shown now, in order.</summary>
     public IEnumerable<SceneObject> ShownRows => _items.Take(_itemIndex);

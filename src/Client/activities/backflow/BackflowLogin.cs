@@ -13,7 +13,7 @@ public sealed class BackflowLogin : Component
     public LoginActivity? data;
     public SceneObject? Guide;
 
-    private BackflowModel Model => Loop.Root.Session.Get<BackflowModel>();
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     public void InitData()
     {

@@ -140,7 +140,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
         UIManager.GetInstance().ShowMessageBox(ConfirmText, static () => { }, () =>
         {
             BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
-            Loop.Root.Session.Get<BackflowModel>().GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);
+            Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);
         }, true);
     }
 

@@ -28,7 +28,7 @@ public sealed class BackflowPanel : UIBaseWindow
     private EventCenter.StandardDelegate? _onRedDot, _onTask;
     private bool _bodiesReady;
 
-    private BackflowModel Model => Loop.Root.Session.Get<BackflowModel>();
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     /// <summary>The kind of the tab shown now.</summary>
     public BackflowType? ShownTab { get; private set; }

@@ -22,7 +22,7 @@ public sealed class BackflowTitle : Component
     {
         titleData = data;
         Owner.SetActive(true);
-        if (data.showType == BackflowType.WeeklyPass && !Loop.Root.Session.Get<BackflowModel>().IsShowWeeklyPass())
+        if (data.showType == BackflowType.WeeklyPass && !Loop.Root.Session.Part<BackflowModel>().IsShowWeeklyPass())
         {
             Owner.SetActive(false);
             return;

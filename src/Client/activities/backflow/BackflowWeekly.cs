@@ -28,7 +28,7 @@ public sealed class BackflowWeekly : Component
     private BackflowModel? model;
     public bool isFinishReq = true;
 
-    private BackflowModel Model => model ??= Loop.Root.Session.Get<BackflowModel>();
+    private BackflowModel Model => model ??= Loop.Root.Session.Part<BackflowModel>();
 
     public void InitData()
     {
@@ -46,7 +46,7 @@ public sealed class BackflowWeekly : Component
         if (PremiumGetBtn is not null) UIBaseWindow.SetClick(PremiumGetBtn, () => GetDailyReward(PassType.PremiumPass));
         if (Transform.Find("FreePass/Mask/ActivateBtn")?.Owner is { } free) UIBaseWindow.SetClick(free, OnActivateFreePass);
         if (Transform.Find("PremiumPass/Mask/ActivateBtn")?.Owner is { } premium) UIBaseWindow.SetClick(premium, OnActivatePremiumPass);
-        model = Loop.Root.Session.Get<BackflowModel>();
+        model = Loop.Root.Session.Part<BackflowModel>();
     }
 
     private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();

@@ -52,7 +52,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     private float _wait;
     private bool _rolling, _picking;
 
-    private BeansMultiModel Model => Loop.Root.Session.Get<BeansMultiModel>();
+    private BeansMultiModel Model => Loop.Root.Session.Part<BeansMultiModel>();
 
     /// <summary>The store's payment for money; tests answer it themselves.</summary>
     public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
@@ -230,7 +230,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
             UIManager.GetInstance().ShowMessageBox(DrawFailText, null);
         }
 
-        BeansMultiModel.RefreshBalances();
+        Model.RefreshBalances();
     });
 
     public void PlayLotteryAnimation(int index)

@@ -149,7 +149,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         });
     }
 
-    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Get<MysteriousShopLogic>().countDown));
+    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Part<MysteriousShopLogic>().countDown));
 
     private static MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
 
@@ -195,7 +195,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         Loop.Root.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
             Logger.Log("MysteriousShop buy success");
-            Loop.Root.Session.Get<MysteriousShopLogic>().QueryMysteriousShop(null, null);
+            Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
             Store.MyBag.Data.Refresh();
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();

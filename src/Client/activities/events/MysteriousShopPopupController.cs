@@ -20,7 +20,7 @@ public sealed class MysteriousShopPopupController : PopupControllerBase
         }
 
         Logger.Log("MysteriousShopPopupController Start");
-        Loop.Root.Session.Get<MysteriousShopLogic>().QueryMysteriousShop(reply =>
+        Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(reply =>
         {
             // A shop closed for the player has nothing to show; the window would open on no pack.
             bool show = ToolScene.curSceneName == SceneNames.ZovuRirur && reply.IsShowShop && reply.GiftInfo.Count > 0;

@@ -20,7 +20,7 @@ public sealed class TreasureDiggingPopupController : PopupControllerBase
         }
 
         Logger.Log("TreasureDiggingPopupController Start");
-        var logic = Loop.Root.Session.Get<TreasureDiggingLogic>();
+        var logic = Loop.Root.Session.Part<TreasureDiggingLogic>();
         logic.GetTreasureDiggingConfig(_ => logic.QueryTreasurePool(_ =>
         {
             Loop.Root.Storage.ShowTreasureDiggingPopUp = false;

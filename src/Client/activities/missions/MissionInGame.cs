@@ -52,7 +52,7 @@ public sealed class MissionInGame : Component
 
     protected override void OnEnable()
     {
-        _controller = Loop.Root.Session.Get<MissionSystemController>();
+        _controller = Loop.Root.Session.Part<MissionSystemController>();
         _onCompleted = ShowMissionRedDot;
         _controller.missionCompletedDelegate += _onCompleted;
     }
@@ -69,7 +69,7 @@ public sealed class MissionInGame : Component
 
     protected override void OnStart()
     {
-        if (Loop.Root.Session.Get<MissionSystemController>().bShowRedDot)
+        if (Loop.Root.Session.Part<MissionSystemController>().bShowRedDot)
         {
             ShowMissionRedDot(true, null);
         }
@@ -84,7 +84,7 @@ public sealed class MissionInGame : Component
             TipsBg?.Owner.SetActive(active && mission is not null);
         }
 
-        var controller = Loop.Root.Session.Get<MissionSystemController>();
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
         if (!active || Tips is null || TipsBg is not { } bg || !bg.Owner.ActiveSelf || controller.hasShowtips)
         {
             return;
@@ -130,5 +130,5 @@ public sealed class MissionInGame : Component
         }
     }
 
-    public void ShowMissionSystemGUI() => Loop.Root.Session.Get<MissionSystemController>().StartShowView(this);
+    public void ShowMissionSystemGUI() => Loop.Root.Session.Part<MissionSystemController>().StartShowView(this);
 }

@@ -31,7 +31,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
     public SceneObject? TimeOutGo { get; private set; }
 
-    private MissionSystemController Controller => Loop.Root.Session.Get<MissionSystemController>();
+    private MissionSystemController Controller => Loop.Root.Session.Part<MissionSystemController>();
 
     public bool IsShown => isShown;
 

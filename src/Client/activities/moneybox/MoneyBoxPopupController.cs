@@ -17,7 +17,7 @@ public sealed class MoneyBoxPopupController : Component
 
     protected override void OnStart()
     {
-        Loop.Root.Session.Get<MoneyBoxModel>().PopupStep = this;
+        Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = this;
         var store = Loop.Root.Storage;
         if (!store.ShowMoneyBoxPopUp)
         {
@@ -26,7 +26,7 @@ public sealed class MoneyBoxPopupController : Component
         }
 
         store.ShowMoneyBoxPopUp = false;
-        var model = Loop.Root.Session.Get<MoneyBoxModel>();
+        var model = Loop.Root.Session.Part<MoneyBoxModel>();
         // A fetch that fails still shows the tank stored earlier; one that never answers ends the step by its time-out.
         model.ReqGetStorageTankInfo(TiggerType.EnPop, _ =>
         {
@@ -78,9 +78,9 @@ public sealed class MoneyBoxPopupController : Component
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
         }
 
-        if (ReferenceEquals(Loop.Root.Session.Get<MoneyBoxModel>().PopupStep, this))
+        if (ReferenceEquals(Loop.Root.Session.Part<MoneyBoxModel>().PopupStep, this))
         {
-            Loop.Root.Session.Get<MoneyBoxModel>().PopupStep = null;
+            Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = null;
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class MoneyBoxRulePanel : UIBaseWindow
         base.ShowWindow(data);
         if (activityTime is not null)
         {
-            activityTime.Text = Loop.Root.Session.Get<MoneyBoxModel>().GetActivityTimeShowInfo();
+            activityTime.Text = Loop.Root.Session.Part<MoneyBoxModel>().GetActivityTimeShowInfo();
         }
     }
 

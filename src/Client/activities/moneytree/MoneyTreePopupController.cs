@@ -16,7 +16,7 @@ public sealed class MoneyTreePopupController : Component
 
     protected override void OnStart()
     {
-        Loop.Root.Session.Get<MoneyTreeModel>().PopupStep = this;
+        Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = this;
         var store = Loop.Root.Storage;
         if (!store.showMoneyTreePopUp)
         {
@@ -33,7 +33,7 @@ public sealed class MoneyTreePopupController : Component
             }
         };
         EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-        Loop.Root.Session.Get<MoneyTreeModel>().showMoneyTreePanel(shown =>
+        Loop.Root.Session.Part<MoneyTreeModel>().showMoneyTreePanel(shown =>
         {
             if (shown)
             {
@@ -76,9 +76,9 @@ public sealed class MoneyTreePopupController : Component
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
         }
 
-        if (ReferenceEquals(Loop.Root.Session.Get<MoneyTreeModel>().PopupStep, this))
+        if (ReferenceEquals(Loop.Root.Session.Part<MoneyTreeModel>().PopupStep, this))
         {
-            Loop.Root.Session.Get<MoneyTreeModel>().PopupStep = null;
+            Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = null;
         }
     }
 }
