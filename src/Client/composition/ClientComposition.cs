@@ -141,5 +141,7 @@ internal sealed class ClientComposition : IClientComposer
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
         ActivitiesParts.Add(root);
+        SocialParts.Add(root);
+        StoreParts.Add(root);
     }
 }

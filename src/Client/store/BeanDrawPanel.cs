@@ -26,7 +26,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
     private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private BeanDrawModel Model => Loop.Root.Session.Get<BeanDrawModel>();
+    private BeanDrawModel Model => Loop.Root.Session.Part<BeanDrawModel>();
 
     public string DateText => lb_date?.Text ?? string.Empty;
 

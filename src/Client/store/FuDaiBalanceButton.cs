@@ -65,7 +65,7 @@ public sealed class FuDaiBalanceButton : Component
     public void Offer(bool weWin)
     {
         Owner.SetActive(false);
-        FuDaiModel model = Loop.Root.Session.Get<FuDaiModel>();
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         bool may = model.CheckFuDaiShow(weWin);
         Logger.Log("=====> BigBalancePanel ShowWindow isShow = " + may);
         if (!may)
@@ -87,7 +87,7 @@ public sealed class FuDaiBalanceButton : Component
 
     private void Answered(JsonElement root)
     {
-        FuDaiModel model = Loop.Root.Session.Get<FuDaiModel>();
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         if (!model.GetDataInfo() || model.info is not { code: 1 } info)
         {
             Owner.SetActive(false);
@@ -113,7 +113,7 @@ public sealed class FuDaiBalanceButton : Component
         }
 
         _claiming.Take();
-        FuDaiModel model = Loop.Root.Session.Get<FuDaiModel>();
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         model.SetADShare(_isADShare);
         model.ReceiveBeans(ok =>
         {

@@ -214,13 +214,13 @@ public sealed partial class PemboPrivilege : UIBaseWindow
 
     public void Close() => UIManager.Hide(WindowID.WindowID_MembersPrivilege);
 
-    public void OnVIPOpenClick() => Loop.Root.Get<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 0, isPemboVip, false);
+    public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 0, isPemboVip, false);
 
-    public void OnVIPRefillClick() => Loop.Root.Get<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 1, isPemboVip, false);
+    public void OnVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 1, isPemboVip, false);
 
-    public void OnSVIPOpenClick() => Loop.Root.Get<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 2, isPemboVip, isPemboSVip);
+    public void OnSVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 2, isPemboVip, isPemboSVip);
 
-    public void OnSVIPRefillClick() => Loop.Root.Get<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 3, isPemboVip, isPemboSVip);
+    public void OnSVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 3, isPemboVip, isPemboSVip);
 
     /// <summary>Tells the server of a paid membership so it sends the opening gift; the answer is not awaited.</summary>
     public static void OnPaySuccess(int clientType, int accountType, int status, int vipType, int openResult)

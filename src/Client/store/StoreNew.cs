@@ -78,7 +78,7 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
-        Loop.Root.Get<PayWrapper>().GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {

@@ -75,9 +75,9 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (Loop.Root.Get<PayWrapper>().Busy)
+        if (Loop.Root.Part<PayWrapper>().Busy)
         {
-            Loop.Root.Get<PayWrapper>().GetDiamond(itemData.Number, null, null);
+            Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number, null, null);
             return;
         }
 
@@ -85,7 +85,7 @@ public sealed class StoreNewManager : Component
         getDiamondSuccess = success;
         getDiamondFail = fail;
         _diamondsBefore = Loop.Root.Storage.Diamond;
-        Loop.Root.Get<PayWrapper>().GetDiamond(itemData.Number,
+        Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number,
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondSucceed, []),
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondFail, []));
     }
@@ -102,7 +102,7 @@ public sealed class StoreNewManager : Component
         Loop.Root.Hubrix?.QueryDiamondRepeat();
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Data.Refresh();
-        Loop.Root.Get<PayWrapper>().GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
     }
 
     // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
@@ -178,9 +178,9 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (Loop.Root.Get<PayWrapper>().Busy)
+        if (Loop.Root.Part<PayWrapper>().Busy)
         {
-            Loop.Root.Get<PayWrapper>().RequestBuyItemBy(null, null, null, null);
+            Loop.Root.Part<PayWrapper>().RequestBuyItemBy(null, null, null, null);
             return;
         }
 
@@ -200,7 +200,7 @@ public sealed class StoreNewManager : Component
                 return;
             }
 
-            Loop.Root.Get<PayWrapper>().RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
+            Loop.Root.Part<PayWrapper>().RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
         }, () =>
         {
             UIManager.GetInstance().HideMask();

@@ -51,7 +51,7 @@ public sealed class DailyBonusController : Component
 
     private void OnStatus(T2UMsgLuckyWheelStatus reply)
     {
-        var data = Loop.Root.Session.Get<LuckyWheelData>();
+        var data = Loop.Root.Session.Part<LuckyWheelData>();
         data.StoreStatus(reply);
         Loop.Root.Storage.DailyMissionLastUpdate = DateTime.Now;
         if (reply.iRet != 0)

@@ -78,7 +78,7 @@ public sealed class LuckyWheel : UIBaseWindow
     /// <summary>The rewards of the last spin, as the reward window shows them.</summary>
     public IReadOnlyList<(int ItemId, int Count)> LastRewards { get; private set; } = [];
 
-    private LuckyWheelData Data => Loop.Root.Session.Get<LuckyWheelData>();
+    private LuckyWheelData Data => Loop.Root.Session.Part<LuckyWheelData>();
 
     public string SectorText(int i) => _sectors[i]?.Name?.Text ?? string.Empty;
 

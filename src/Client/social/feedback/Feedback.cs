@@ -105,7 +105,7 @@ public sealed class Feedback : UIBaseWindow
             return;
         }
 
-        Loop.Root.Get<FeedbackController>().AsyncSendFeedback(text, EnableSendButtonAfterInterval, ok =>
+        Loop.Root.Part<FeedbackController>().AsyncSendFeedback(text, EnableSendButtonAfterInterval, ok =>
         {
             // A reply after the window closed changes nothing.
             if (!IsAlive || !isShown)
@@ -139,7 +139,7 @@ public sealed class Feedback : UIBaseWindow
         Content = "";
         EnableSendButtonAfterInterval();
         Prompt.Show(SentText);
-        Loop.Root.Get<FeedbackController>().UploadLogAfterInterval(AddWindowTimer);
+        Loop.Root.Part<FeedbackController>().UploadLogAfterInterval(AddWindowTimer);
     }
 
     public void Callback_ShowFailure()

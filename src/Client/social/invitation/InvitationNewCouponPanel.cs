@@ -73,7 +73,7 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
             return;
         }
 
-        InvitationNewInfo? info = Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo;
+        InvitationNewInfo? info = Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo;
         IEnumerable<string> rows = tabStatus == CouponTabStatus.NoOpen
             ? (info?.List("no_prize") ?? []).Select(static c => InvitationNewInfo.Text(c) + "    " + NotDrawnText)
             : (info?.List("get_prize") ?? []).OfType<System.Text.Json.Nodes.JsonObject>().Select(static g =>

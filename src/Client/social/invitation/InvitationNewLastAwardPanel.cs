@@ -39,7 +39,7 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        if (Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo is not { TermId: not 1 } info)
+        if (Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is not { TermId: not 1 } info)
         {
             return;
         }

@@ -252,7 +252,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        Loop.Root.Session.Get<InvitationNewHelper>().ShareForInvitationNew(word =>
+        Loop.Root.Session.Part<InvitationNewHelper>().ShareForInvitationNew(word =>
         {
             InvitationNewHelper.ShowWordAward(word);
             CheckInvitationNewInfo(false, null);
@@ -272,7 +272,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        Loop.Root.Session.Get<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
+        Loop.Root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
         {
             if (!has)
             {
@@ -281,7 +281,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Network.IsReachable)
             {
-                Loop.Root.Session.Get<InvitationNewHelper>().SendWordByShare(info.TermId, word, TellShareOutcome);
+                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, TellShareOutcome);
             }
             else
             {
@@ -344,7 +344,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         }
 
         int term = info.TermId;
-        Loop.Root.Session.Get<InvitationNewHelper>().CompositeWordToCoupon(coupon =>
+        Loop.Root.Session.Part<InvitationNewHelper>().CompositeWordToCoupon(coupon =>
         {
             Box(CouponText + coupon);
             CheckInvitationNewInfo(false, null);
@@ -362,7 +362,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     }
 
     public void CheckInvitationNewInfo(bool autoGetAward, Action? then) =>
-        Loop.Root.Session.Get<InvitationNewHelper>().GetInvitationNewInfo(() =>
+        Loop.Root.Session.Part<InvitationNewHelper>().GetInvitationNewInfo(() =>
         {
             if (autoGetAward && InvitationInfo is { LastPrizeStatus: 0, TermId: > 1 })
             {
@@ -389,7 +389,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         });
 
     private void GetLastTermAward() =>
-        Loop.Root.Session.Get<InvitationNewHelper>().GetLastInvitationAward(prize =>
+        Loop.Root.Session.Part<InvitationNewHelper>().GetLastInvitationAward(prize =>
         {
             CheckInvitationNewInfo(false, null);
             if (prize is null)
