@@ -33,7 +33,7 @@ public sealed partial class Ranking
 
     private readonly HashSet<uint> _giving = new();
 
-    private static RankingExtras Extras => RankingExtras.Current;
+    private RankingExtras Extras => Loop.Root.Session.Get<RankingExtras>();
 
     /// <summary>Asks which friends of the page can still be given beans today; the answer then asks the call-back status.</summary>
     public void RequestIsGivenDonner(T2UMsgRankingListExtended message)
@@ -255,9 +255,10 @@ public sealed partial class Ranking
     }
 
     // The gift also answers the friend's pending bean request, if there is one.
-    private static void SendPresent(uint uin)
+    private void SendPresent(uint uin)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        var root = Loop.Root;
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -268,7 +269,7 @@ public sealed partial class Ranking
         {
             if (reply.result == 0)
             {
-                var list = SocialSession.Current.GiveBeanInfoList;
+                var list = root.Session.Get<SocialSession>().GiveBeanInfoList;
                 int at = list.FindIndex(r => r.uin == uin);
                 if (at >= 0)
                 {
@@ -279,7 +280,7 @@ public sealed partial class Ranking
         wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = 1, PresentFriendList = slots });
     }
 
-    private static void MarkGiven(uint uin, int? left)
+    private void MarkGiven(uint uin, int? left)
     {
         if (Extras.DonnerInfo is not { } info)
         {

@@ -41,7 +41,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         ClientRoot.Current.Provide<IReportSeats>(_seats);
         ReportSettings.Current.SignKey = Key;
         SignIn();
-        FeedbackController.Instance.After = (_, step) => step();
+        Loop.Root.Part<FeedbackController>().After = (_, step) => step();
     }
 
     protected override void TearDown()

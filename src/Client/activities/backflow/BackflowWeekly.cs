@@ -201,7 +201,7 @@ public sealed class BackflowWeekly : Component
     public void ResetData() => Model.GetTaskInfo(CommonActivityType.ReflowActivity, UpdatePanel, static _ => { });
 
     // Runs on the shared runner so it ends even when the tab is hidden meanwhile.
-    public void ResetIsFinishReq() => Events.EventRoutineHost.Current.StartRoutine(Wait());
+    public void ResetIsFinishReq() => Events.EventRoutineHost.Of(Loop.Root).StartRoutine(Wait());
 
     private System.Collections.IEnumerator Wait()
     {

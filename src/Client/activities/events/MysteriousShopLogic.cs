@@ -102,7 +102,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         StopCountDown();
         isStopCountDown = false;
         _session = root.Session;
-        _host = EventRoutineHost.Current;
+        _host = EventRoutineHost.Of(root);
         _routine = _host.StartRoutine(HandleCountDown());
     }
 

@@ -28,8 +28,6 @@ public sealed class FeedbackController(ClientRoot root)
     public const string Version = "4.7.0";
     public const float LogUploadDelay = 0.5f;
 
-    public static FeedbackController Instance => ClientRoot.Current.Part<FeedbackController>();
-
     /// <summary>Runs a step after a delay on the app's lasting object; a window passes its own timer.</summary>
     public Action<float, Action> After { get; set; } = static (seconds, step) => GameManager.Instance.Invoke("feedback-log-upload", step, seconds);
 
