@@ -294,9 +294,9 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private static void SetItemMpType(ShopsItem tile)
+    private void SetItemMpType(ShopsItem tile)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         if (tile.Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
         {
             tile.SetMpInfo(0, null, store.ShopRate);
@@ -318,14 +318,14 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private static ShopsItem.SkinUse SkinState(GoodsItem item)
+    private ShopsItem.SkinUse SkinState(GoodsItem item)
     {
         if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
         {
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (LocalStorage.Current.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
+        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
         {
             return ShopsItem.SkinUse.InUse;
         }

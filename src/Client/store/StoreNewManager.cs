@@ -64,7 +64,7 @@ public sealed class StoreNewManager : Component
         StopWatching();
     }
 
-    private static bool Reachable() => ClientRoot.Current.Get<Reachability>().IsReachable();
+    private bool Reachable() => Loop.Root.Get<Reachability>().IsReachable();
 
     /// <summary>Buys a diamond goods item for money; <paramref name="success"/> runs once the new diamonds are in the balance.</summary>
     public void GetDiamond(GoodsItem itemData, Action? success, Action? fail)

@@ -210,12 +210,12 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         });
     }
 
-    private static void ShowReceive(ItemListInfo? items)
+    private void ShowReceive(ItemListInfo? items)
     {
         var rewards = (items?.ItemList ?? []).Select(i => (i.ItemId, i.ItemNum)).ToArray();
         if (rewards.Length > 0)
         {
-            ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            Loop.Root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         }
     }
 

@@ -195,7 +195,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public static string HeadAddress(int accountType, string url) =>
         url.Length == 0 ? string.Empty : (url.EndsWith('/') ? url : url + "/") + (accountType == 1 ? "96" : "100");
 
-    private static void ShowHeads(Transform row, FriendPlayRecordRoundListInfo last, FriendPlayRecordPlayerExtInfo[] known)
+    private void ShowHeads(Transform row, FriendPlayRecordRoundListInfo last, FriendPlayRecordPlayerExtInfo[] known)
     {
         for (int s = 0; s < 4; s++)
         {
@@ -217,10 +217,10 @@ public sealed class FriednScoreRanking : UIBaseWindow
                 ? Encoding.UTF8.GetString(bytes, 0, Math.Clamp((int)p.nAlblumLen, 0, bytes.Length)).TrimEnd('\0')
                 : string.Empty;
             // The default face stays until a checked picture has come, and stays for one that never comes.
-            ImageProvider.Instance.SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
             if (type is 1 or 2 && album.Length > 0)
             {
-                ImageProvider.Instance.SetPeerImage(texture, HeadAddress(type, album));
+                ImageProvider.Of(Loop.Root).SetPeerImage(texture, HeadAddress(type, album));
             }
         }
     }

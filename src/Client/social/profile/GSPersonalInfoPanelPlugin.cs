@@ -75,7 +75,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
     }
 
-    private static GiftLevelInfo? Level(GiftItem gift, bool inGame)
+    private GiftLevelInfo? Level(GiftItem gift, bool inGame)
     {
         if (gift.giftLevelList is not { Length: > 0 } levels)
         {
@@ -88,7 +88,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             return levels.FirstOrDefault(l => l.levelid == wanted) ?? levels[0];
         }
 
-        return gift.LevelAt(LocalStorage.Current.SceneId);
+        return gift.LevelAt(Loop.Root.Storage.SceneId);
     }
 
     private static SceneObject Cell(SceneObject grid, GiftItem gift, GiftLevelInfo level)
