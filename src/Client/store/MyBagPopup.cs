@@ -206,7 +206,7 @@ public sealed class MyBagPopup : UIBaseWindow
             {
                 SetClick(use, () =>
                 {
-                    SceneSkin.Use(id);
+                    SceneSkin.Use(Loop.Root, id);
                     Render();
                 });
             }

@@ -446,7 +446,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        SceneSkin.Use(id);
+        SceneSkin.Use(Loop.Root, id);
         if (!IsAlive)
         {
             return;

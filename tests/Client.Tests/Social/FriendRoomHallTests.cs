@@ -83,7 +83,7 @@ public class FriendRoomHallTests : HallTestBase
     public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
     {
         Cards(1);
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Choice()));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, Choice()));
         Frames(3);
 
         var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);
@@ -134,7 +134,7 @@ public class FriendRoomHallTests : HallTestBase
         Cards(2);
         var reserve = new byte[FriendRoomRules.ReserveBytes];
         Options.CopyTo(reserve, 0);
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
         Frames(3);
         var (scene, server, roomId) = Assert.Single(_door.Entered);
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
@@ -156,7 +156,7 @@ public class FriendRoomHallTests : HallTestBase
         Cards(held - CardsHeld);
         var reserve = new byte[FriendRoomRules.ReserveBytes];
         Options.CopyTo(reserve, 0);
-        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.FriendScene));
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.FriendScene));
         Frames(3);
 
         Assert.Equal(made, _dates.Rooms.Any(r => r.Owner == Hall.Session!.PlayerId));

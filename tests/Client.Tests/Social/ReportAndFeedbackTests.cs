@@ -39,7 +39,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         };
         WebSettings.Current.Config = () => config;
         ClientRoot.Current.Provide<IReportSeats>(_seats);
-        ReportSettings.Current.SignKey = Key;
+        Loop.Root.Get<ReportSettings>().SignKey = Key;
         SignIn();
         Loop.Root.Part<FeedbackController>().After = (_, step) => step();
     }

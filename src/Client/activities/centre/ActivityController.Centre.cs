@@ -35,7 +35,7 @@ public sealed partial class ActivityController
     public Action? PopControl;
 
     public ActivityConfigRender? m_configRender;
-    public readonly ActivityService m_service = new();
+    public readonly ActivityService m_service = new(root);
     public readonly ActivityModel m_model = new();
 
     /// <summary>Downloads applied so far.</summary>

@@ -267,7 +267,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private void Create(FriendRoomRules.Choice choice)
     {
         Close();
-        CreatePrivateRoom.Create(choice);
+        CreatePrivateRoom.Create(Loop.Root, choice);
     }
 
     /// <summary>Buys the missing room cards by their item id, at the price the question named, then creates the room.</summary>

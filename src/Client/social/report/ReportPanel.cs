@@ -169,10 +169,10 @@ public sealed class ReportPanel : UIBaseWindow
         }
 
         long stamp = ReportRequest.Stamp();
-        string body = ReportRequest.Body(ReportRequest.Me(account.OpenId ?? ""), stamp, CauseId, 1, _description?.Value ?? "", InHall ? 2 : 3,
+        string body = ReportRequest.Body(ReportRequest.Me(Loop.Root, account.OpenId ?? ""), stamp, CauseId, 1, _description?.Value ?? "", InHall ? 2 : 3,
             [player], Loop.Root.Get<ReportSettings>().SignKey);
         Sending = true;
-        ReportRequest.Send(body, taken =>
+        ReportRequest.Send(Loop.Root, body, taken =>
         {
             Sending = false;
             if (!taken)

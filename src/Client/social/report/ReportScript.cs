@@ -114,10 +114,10 @@ public sealed class ReportScript : UIBaseWindow
             return;
         }
 
-        string body = ReportRequest.Body(ReportRequest.Me(account.OpenId ?? ""), ReportRequest.Stamp(), reason, PlayerUin is null ? 3 : 1, null, null,
+        string body = ReportRequest.Body(ReportRequest.Me(Loop.Root, account.OpenId ?? ""), ReportRequest.Stamp(), reason, PlayerUin is null ? 3 : 1, null, null,
             ReportedPlayers(), Loop.Root.Get<ReportSettings>().SignKey);
         OnClose();
-        ReportRequest.Send(body, taken =>
+        ReportRequest.Send(Loop.Root, body, taken =>
         {
             if (taken)
             {
