@@ -71,8 +71,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IAdRewardWindow>(adHost);
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
         root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor());
-        root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, invite, online) =>
-            Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
+        root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = (scene, number, _, key, keyLength, owner, invite, online) =>
+            Social.Friendroom.EnterFriendPrivateRoom.Enter(root, scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
         // tutorial: the novice bubbles the live tables show

@@ -77,8 +77,8 @@ public class FriendCallAndDateQueryTests : HallTestBase
         // The key's length is bounded by the bytes that came with it.
         Assert.Equal(9, LocalStorage.Current.queryDateByKey!.Value.szDateIDLen);
 
-        InviteFriendManager.OnReceiveSerConnect();
-        InviteFriendManager.OnReceiveSerConnect();
+        InviteFriendManager.OnReceiveSerConnect(Loop.Root);
+        InviteFriendManager.OnReceiveSerConnect(Loop.Root);
         var query = Assert.Single(sent.OfType<ReqQueryDateInfo>());
         Assert.Equal(((int)GameToHubrix.ReqQueryDateInfo, (short)6), (query.cmdId, query.szDateStrLen));
         Assert.Null(LocalStorage.Current.queryDateByKey);

@@ -118,7 +118,7 @@ public class FriendRoomHallTests : HallTestBase
     {
         var room = _dates.Rooms[0];
         var reply = Lookup(room.Number);
-        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin));
+        Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin));
         Assert.Equal((room.Owner, room.Number), (_door.Kept[0].Owner, _door.Kept[0].RoomNumber));
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
 
@@ -174,7 +174,7 @@ public class FriendRoomHallTests : HallTestBase
         UserBehavior.Hooks.Sender = reports.Add;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         var reply = Lookup(_dates.Rooms[0].Number);
-        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin, arrival));
+        Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, arrival));
         Assert.Empty(reports);
 
         _door.LetIn?.Invoke();

@@ -122,7 +122,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
                 byte[] key = EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen);
                 if (obj.Transform.Find("Btn_Enter")?.Owner is { } enter)
                 {
-                    SetClick(enter, () => EnterFriendPrivateRoom.Enter(unchecked((uint)room.dwSceneID), number, key, ownerUin));
+                    SetClick(enter, () => EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number, key, ownerUin));
                 }
 
                 _rows.Add(obj);
