@@ -281,9 +281,9 @@ public sealed class GiveBean : UIBaseWindow
         SetInfo();
     }
 
-    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+    private HubrixWrapper? Wrapper => Loop.Root.Hubrix;
 
-    private static bool Ready()
+    private bool Ready()
     {
         if (!Network.IsReachable || Wrapper is null)
         {

@@ -68,7 +68,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
                     return;
                 }
 
-                SendGift(inGame, targetUin, id);
+                SendGift(Loop.Root, inGame, targetUin, id);
                 UIManager.Hide(WindowID.WindowID_PersonalInfo);
             });
             _cells.Add(cell);
@@ -127,28 +127,29 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     }
 
     /// <summary>Presents a gift; away from a table it goes to the hall's gift service and its answer decides what is shown.</summary>
-    public static void SendGift(bool inGame, uint targetUin, int itemId)
+    public static void SendGift(ClientRoot root, bool inGame, uint targetUin, int itemId)
     {
         if (inGame)
         {
             // Table gifts travel through the table's own gift system.
-            ClientRoot.Current.Need<ITableGifts>().SendGift(itemId, targetUin);
+            root.Need<ITableGifts>().SendGift(itemId, targetUin);
             return;
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(reply),
+        var storage = root.Storage;
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(root, reply),
             static () => Prompt.Show(NoAnswerText), ReplySeconds);
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnRank,
-            sourceUin = LocalStorage.Current.Uin,
-            sourceNick = HubrixWrapper.GetBytes(LocalStorage.Current.NickString ?? string.Empty, 256),
-            sourceAvatar = HubrixWrapper.GetBytes(LocalStorage.Current.AvatarUrl ?? string.Empty, 1024),
+            sourceUin = storage.Uin,
+            sourceNick = HubrixWrapper.GetBytes(storage.NickString ?? string.Empty, 256),
+            sourceAvatar = HubrixWrapper.GetBytes(storage.AvatarUrl ?? string.Empty, 1024),
             itemId = itemId,
             targetUin = targetUin,
         });
@@ -168,7 +169,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         _ => "赠送礼物失败，错误码为" + reply.result.ToString(CultureInfo.InvariantCulture) + "，请稍后重试",
     };
 
-    private static void OnGiftAnswer(T2UMsgNotifyGiveGiftOnRank reply)
+    private static void OnGiftAnswer(ClientRoot root, T2UMsgNotifyGiveGiftOnRank reply)
     {
         if (AnswerText(reply) is not { } text)
         {
@@ -181,7 +182,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             MyBag.Data.Refresh();
         }
 
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         Prompt.Show(text);
     }
 }
