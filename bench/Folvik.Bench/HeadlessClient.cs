@@ -41,7 +41,13 @@ public sealed class HeadlessClient : IDisposable
         };
         GameTime.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
-        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions { PlayersFile = players });
+        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = AppPaths.StreamingAssetsPath,
+            DownloadRoot = AppPaths.PersistentDataPath,
+            Clock = static () => GameTime.UnscaledTime,
+            PlayersFile = players,
+        });
         ClientScenes.RegisterAll();
     }
 

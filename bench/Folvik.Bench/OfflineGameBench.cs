@@ -26,14 +26,12 @@ public class OfflineGameBench
     [Benchmark]
     public int DealToBury()
     {
-        Dice.Use(new Random(2));
-        var players = new PlayerManager(new GameData());
+        var players = new PlayerManager(new GameData { Dice = new Dice(new Random(2)) });
         players.OnPanelToData(StateEnum.GameStart, null);
         for (int i = 0; i < 960; i++)
         {
             players.Update(0.025f, 0.025f);
         }
-        Dice.Use(null);
         return players.Journal.Count;
     }
 }

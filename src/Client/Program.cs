@@ -1,6 +1,7 @@
 using FolvikGame.Composition;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
 
 namespace FolvikGame;
 
@@ -32,10 +33,16 @@ public static class Program
             GameTime.TargetFrameRate = 40;
             ClientRoot.Current.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            Net.Hall.HubrixWrapper.Hooks.NativeFactory = static () =>
+            ClientRoot root = ClientRoot.Current;
+            Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>
             {
+                LocalHallOptions app = PlatformParts.AppHall(root);
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
                 {
+                    AssetsRoot = app.AssetsRoot,
+                    DownloadRoot = app.DownloadRoot,
+                    Clock = app.Clock,
+                    Wallet = app.Wallet,
                     PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
                     // The web events' pace may be set for a check: the air drop's delay and the wealth god's rounds.
                     AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,

@@ -167,8 +167,8 @@ public class SceneSwitchTests : ClientTestBase
     // The splash scene entered with a clip of one second.
     private void WithOneSecondSplash(Action body)
     {
-        float saved = VideoPlayer.ClipSeconds;
-        VideoPlayer.ClipSeconds = 1f;
+        float saved = Loop.Services.Get<VideoSettings>().ClipSeconds;
+        Loop.Services.Get<VideoSettings>().ClipSeconds = 1f;
         try
         {
             Scenes.Load(nameof(SceneNames.Splash));
@@ -176,7 +176,7 @@ public class SceneSwitchTests : ClientTestBase
         }
         finally
         {
-            VideoPlayer.ClipSeconds = saved;
+            Loop.Services.Get<VideoSettings>().ClipSeconds = saved;
         }
     }
 

@@ -106,12 +106,12 @@ public class StartupTests : ClientTestBase
     public void The_stale_file_check_removes_files_only_for_a_new_version_but_always_stores_it()
     {
         Frames(3);
-        int calls = AndroidActivity.RemoveOldOdexCalls;
+        int calls = Loop.Services.Get<DeviceCalls>().RemoveOldOdex;
         Assert.Equal(DeviceInfo.AppVersion, PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", DeviceInfo.AppVersion);
-        Assert.Equal(calls, AndroidActivity.RemoveOldOdexCalls);
+        Assert.Equal(calls, Loop.Services.Get<DeviceCalls>().RemoveOldOdex);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", "9.9.9");
-        Assert.Equal(calls + 1, AndroidActivity.RemoveOldOdexCalls);
+        Assert.Equal(calls + 1, Loop.Services.Get<DeviceCalls>().RemoveOldOdex);
         Assert.Equal("9.9.9", PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
     }
 

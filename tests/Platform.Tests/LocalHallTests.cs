@@ -26,6 +26,9 @@ public sealed class LocalHallTests : IDisposable
 
     private string Files => Path.Combine(_root, "files");
 
+    // The loop's unscaled time, as the app's hall runs on.
+    private static readonly Func<double> EngineClock = static () => GameTime.UnscaledTime;
+
     public void Dispose()
     {
         GameLoop.Reset(new ManualClock());
@@ -41,7 +44,7 @@ public sealed class LocalHallTests : IDisposable
     /// <summary>A hall on the engine's clock: its time limits run on the loop's unscaled time.</summary>
     private LocalHall Start()
     {
-        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, ServerTime = () => 1_700_000_000 });
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock, ServerTime = () => 1_700_000_000 });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
         hall.RegisterHubrixServiceEvent(_handler);
@@ -145,7 +148,7 @@ public sealed class LocalHallTests : IDisposable
     public void An_ended_hall_stops_listening_to_the_wallet()
     {
         var wallet = new LocalWallet();
-        var halls = Enumerable.Range(0, 3).Select(_ => new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Wallet = wallet })).ToList();
+        var halls = Enumerable.Range(0, 3).Select(_ => new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock, Wallet = wallet })).ToList();
         Assert.Equal(3, wallet.Listeners);
 
         halls[0].Release();
@@ -159,7 +162,7 @@ public sealed class LocalHallTests : IDisposable
     {
         var hall = new LocalHall(new LocalHallOptions
         {
-            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = serverTime ?? (() => 1_700_000_000),
+            AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = serverTime ?? (() => 1_700_000_000),
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
@@ -193,12 +196,12 @@ public sealed class LocalHallTests : IDisposable
         Pump(first);
         Assert.Contains("\"ret\":0", Assert.Single(_handler.CgiReplies));
         // Another player's purchase is not this player's.
-        Assert.True(LocalWallet.Shared.Credit(session.OpenId + "-other", Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
+        Assert.True(first.Wallet.Credit(session.OpenId + "-other", Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
         Assert.Equal((0, 0), Bits(first));
 
-        Assert.True(LocalWallet.Shared.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.SuperMemberProduct, 1, "game"));
+        Assert.True(first.Wallet.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.SuperMemberProduct, 1, "game"));
         Assert.Equal((0, 2), Bits(first));
-        Assert.True(LocalWallet.Shared.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
+        Assert.True(first.Wallet.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
         Assert.Equal((1, 2), Bits(first));
         first.Release();
 
@@ -609,7 +612,7 @@ public sealed class LocalHallTests : IDisposable
     [Fact]
     public void Nothing_answers_before_initialisation_or_after_release()
     {
-        var idle = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files });
+        var idle = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock });
         idle.RegisterHubrixServiceEvent(_handler);
         Assert.False(idle.Initialize(243, false, null, true, null));
         idle.Queue(1, h => h.OnGameLoginEnd(0));
@@ -709,7 +712,7 @@ public sealed class LocalHallTests : IDisposable
         string packaged = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "Config", LocalStoreService.CatalogueFile);
         File.Copy(packaged, Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), overwrite: true);
         var wallet = new LocalWallet();
-        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Wallet = wallet });
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock, Wallet = wallet });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
         hall.RegisterHubrixServiceEvent(_handler);

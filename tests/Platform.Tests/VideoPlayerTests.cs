@@ -11,8 +11,8 @@ public class VideoPlayerTests : PlatformTestBase
     [InlineData(2f, 2f, 1.0)]
     public void Prepared_comes_first_then_the_end_after_the_clip_length(float clip, float speed, double endsAfter)
     {
-        float saved = VideoPlayer.ClipSeconds;
-        VideoPlayer.ClipSeconds = clip;
+        float saved = Loop.Services.Get<VideoSettings>().ClipSeconds;
+        Loop.Services.Get<VideoSettings>().ClipSeconds = clip;
         try
         {
             var player = new SceneObject("Video").AddComponent<VideoPlayer>();
@@ -32,14 +32,14 @@ public class VideoPlayerTests : PlatformTestBase
         }
         finally
         {
-            VideoPlayer.ClipSeconds = saved;
+            Loop.Services.Get<VideoSettings>().ClipSeconds = saved;
         }
     }
 
     [Fact]
     public void A_stopped_video_never_reports_its_end()
     {
-        VideoPlayer.ClipSeconds = 1f;
+        Loop.Services.Get<VideoSettings>().ClipSeconds = 1f;
         try
         {
             var player = new SceneObject("Video").AddComponent<VideoPlayer>();
@@ -53,7 +53,7 @@ public class VideoPlayerTests : PlatformTestBase
         }
         finally
         {
-            VideoPlayer.ClipSeconds = 0f;
+            Loop.Services.Get<VideoSettings>().ClipSeconds = 0f;
         }
     }
 }

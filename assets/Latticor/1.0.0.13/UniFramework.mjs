@@ -14,8 +14,11 @@ export class JSApplication {
   constructor(handle) {
     this.frames = 0;
     this.started = false;
+    this.background = false;
     handle.bind("start", () => { this.started = true; });
     handle.bind("update", () => { this.frames++; });
+    handle.bind("enterbackground", () => { this.background = true; });
+    handle.bind("enterforeground", () => { this.background = false; });
   }
 }
 

@@ -25,7 +25,7 @@ internal sealed class ClientComposition : IClientComposer
     public void Compose(ClientRoot root)
     {
         root.Provide<IAccountKind>(new AccountKind());
-        root.Provide<IHallGender>(new HallGender());
+        root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable());
         root.Provide<ISessionLeftovers>(new SessionLeftovers());
@@ -56,11 +56,12 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
+        NetParts.Add(root);
         var routes = root.Get<HubrixRoutes>();
-        BrambletMsgManager.AddRoutes(routes);
-        FriendsMsgManager.AddRoutes(routes);
+        BrambletMsgManager.AddRoutes(routes, root);
+        FriendsMsgManager.AddRoutes(routes, root);
         MatchRoutes.AddTo(routes);
-        root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
+        root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
@@ -140,6 +141,7 @@ internal sealed class ClientComposition : IClientComposer
         };
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
+        PlatformParts.Add(root);
         ActivitiesParts.Add(root);
         SocialParts.Add(root);
         StoreParts.Add(root);

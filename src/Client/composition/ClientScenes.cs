@@ -39,6 +39,7 @@ public static class ClientScenes
         Table.RunFast.RunFastGameScene.Register();
         ScriptHost.AppMainScene.Register();
         ScriptHost.LaunchGame.Register();
+        ScriptHost.SingleStartScene.Register();
         Match.MatchTestScene.Register();
     }
 

@@ -89,5 +89,5 @@ internal sealed class RootFeatures : IRootFeatures
 
     public void RewardAdExposed(string posId) => AdManager.GetReawrdInstance().OnExpose(posId);
 
-    public void RemoveOldFiles() => HubrixWrapper.RemoveOldOdexFiles();
+    public void RemoveOldFiles(GameLoop loop) => HubrixWrapper.RemoveOldOdexFiles(loop);
 }

@@ -42,4 +42,16 @@ internal sealed class ScriptBeanExchange : IBeanExchange
 
         StoreNew.CheckExchangeItem(query, price, () => done(0), done);
     }
+
+    public void BuyForMoney(int index, Action<int> done)
+    {
+        string key = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (StoreNew.GetBrokeItem(key) is not { } goods)
+        {
+            Logger.Log("XYuanGou cann't find item index :" + key);
+            done(NoPack);
+            return;
+        }
+        StoreNewManager.Current.BuyItemByRMB(goods, () => done(0), () => done(NoPack));
+    }
 }

@@ -182,7 +182,7 @@ public sealed class GameManager : Component
         string old = PlayerPrefsHelper.GetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, "");
         if (old != newVersion)
         {
-            Features.RemoveOldFiles();
+            Features.RemoveOldFiles(Loop);
         }
         PlayerPrefsHelper.SetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, newVersion);
         Logger.Log("GameManager OnNotifyRemoveOldOdex newVersion = {0} oldVersion = {1}", newVersion, old);

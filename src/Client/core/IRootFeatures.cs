@@ -1,3 +1,4 @@
+using FolvikGame.Engine;
 namespace FolvikGame.Core;
 
 /// <summary>
@@ -33,6 +34,6 @@ public interface IRootFeatures
 
     void RewardAdExposed(string posId);
 
-    /// <summary>Removes the files an older install left.</summary>
-    void RemoveOldFiles();
+    /// <summary>Removes the files an older install left; <paramref name="loop"/> is the asking root's.</summary>
+    void RemoveOldFiles(GameLoop loop);
 }

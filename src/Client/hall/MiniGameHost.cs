@@ -26,6 +26,8 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         public MiniGameHost? Current { get; internal set; }
     }
 
+    public int GetChannel() => ClientRoot.Current.Get<Core.Config.ConfiguredChannel>().Id;
+
     public const int GameId = 243;
     public const int ClientType = 64;
 

@@ -59,6 +59,28 @@ public sealed class DefaultCardLatticorLauncher
         }
     }
 
+    public void setGlobalDataAndNotify(string key, string data) => CallScripts("setGlobalDataAndNotify", key, data);
+
+    public void SetNativeShareParameter(string param, string shareTicket) => CallScripts("setNativeShareParameter", param, shareTicket);
+
+    public void SetAppChannelID(int id) => CallScripts("setAppChanel", id);
+
+    /// <summary>The scripts' window object (their global data), or null when they give none.</summary>
+    public JSObject? GetWindowObject()
+    {
+        var manager = JsEnvManager.Instance;
+        JsEnv env = manager.GetJSEnv();
+        Jint.Native.JsValue fn = manager.Function(ScriptModule, "getWindowObject");
+        return Jint.JsValueExtensions.IsCallable(fn) && env.Call(fn) is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null;
+    }
+
+    private static void CallScripts(string function, params object?[] args)
+    {
+        var manager = JsEnvManager.Instance;
+        manager.GetJSEnv();
+        manager.CallIfExported(ScriptModule, function, args);
+    }
+
     public void WriteLog(string content)
     {
         if (!JsEnvManager.Instance.IsAppLaunch())
@@ -108,7 +130,7 @@ public sealed class DefaultCardLatticorLauncher
         op.Completed += _ =>
         {
             env.CallIfExported(ScriptModule, "enterLatticorGame", gameId);
-            env.CallIfExported(ScriptModule, "setAppChanel", 0);
+            env.CallIfExported(ScriptModule, "setAppChanel", data.GetChannel());
         };
         control.EnterLatticor(gameId);
         isInLatticor = true;

@@ -19,4 +19,7 @@ public interface IHostDataSynchronizer
     int GetGameID();
     void SetBean(uint num);
     string GetAccessToken();
+
+    /// <summary>The app's configured channel, which the scripts are told once a game starts.</summary>
+    int GetChannel() => 0;
 }

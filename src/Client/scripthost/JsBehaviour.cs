@@ -27,7 +27,7 @@ public class JsBehaviour : Component
     public JsEnv? m_jsEnv { get; private set; }
 
     /// <summary>Named scene objects the scripts find by name.</summary>
-    public List<(string Name, SceneObject Obj)> m_lstObj2JS { get; } = [];
+    public List<Obj2JS> m_lstObj2JS { get; } = [];
 
     public JSObject? getJSObject() => mJsObject;
 
@@ -52,7 +52,11 @@ public class JsBehaviour : Component
         }
     }
 
-    /// <summary>Binds a script callback for one of the events "awake", "start", "update", "enable", "disable", "destroy", "uievent", "animation".</summary>
+    /// <summary>
+    /// Binds a script callback for one of the events "awake", "start", "update", "enable", "disable", "destroy",
+    /// "uievent", "animation"; the pointer components add "pointerclick", "pointerenter", "pointerdown", "pointerup"
+    /// and "pointermove", the application "enterbackground" and "enterforeground".
+    /// </summary>
     internal void Bind(string name, JsValue function)
     {
         if (m_jsEnv is not null && function.IsCallable())
@@ -65,13 +69,29 @@ public class JsBehaviour : Component
     {
         if (CanRun("uievent", out var callback))
         {
+            WriteLog("####### Click button " + jsFunc);
             callback.Invoke(jsFunc);
         }
         else
         {
-            Logger.Log("####### no bind Click button " + jsFunc);
+            WriteLog("####### no bind Click button " + jsFunc);
         }
     }
+
+    /// <summary>Buttons that name a script function directly are handled by the scripts themselves.</summary>
+    public void OnDirectUIEvent(string jsFunc)
+    {
+    }
+
+    /// <summary>A line for the scripts' own log ("writeLog" of their network module); dropped when they have none.</summary>
+    public static void WriteLog(string content)
+    {
+        var manager = JsEnvManager.Instance;
+        manager.GetJSEnv();
+        manager.CallIfExported(DefaultCardLatticorLauncher.ScriptModule, "writeLog", content);
+    }
+
+    public ScriptResourceManager GetResourceManager() => Loop.Root.Get<ScriptResourceManager>();
 
     public void OnAnimationEventTrigger(string param)
     {
@@ -85,7 +105,7 @@ public class JsBehaviour : Component
     public Routine? Scheduler(Action? callback, int time = 0) =>
         Owner.ActiveInHierarchy && Enabled ? StartRoutine(Wait(callback, time)) : null;
 
-    public SceneObject? FindUIItem(string name) => m_lstObj2JS.FirstOrDefault(e => e.Name == name).Obj;
+    public SceneObject? FindUIItem(string name) => m_lstObj2JS.FirstOrDefault(e => e.name == name)?.obj;
 
     protected override void OnCreate()
     {
@@ -105,7 +125,7 @@ public class JsBehaviour : Component
     protected override void OnDestroy()
     {
         Run("destroy");
-        _callbacks.Clear();
+        Drop("awake", "start", "update", "enable", "disable", "destroy", "uievent", "animation");
         mJsObject = null;
     }
 
@@ -114,6 +134,26 @@ public class JsBehaviour : Component
         if (CanRun(name, out var callback))
         {
             callback.Invoke();
+        }
+    }
+
+    /// <summary>Runs a bound callback whenever it is set, with no test of the environment (pointer, pause and resume).</summary>
+    protected void RunSet(string name, params object?[] args)
+    {
+        if (_callbacks.TryGetValue(name, out var callback) && callback.IsValid)
+        {
+            callback.Invoke(args);
+        }
+    }
+
+    protected bool IsBound(string name) => _callbacks.ContainsKey(name);
+
+    /// <summary>Drops callbacks as a component's destroy does.</summary>
+    protected void Drop(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            _callbacks.Remove(name);
         }
     }
 

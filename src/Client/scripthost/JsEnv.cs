@@ -4,6 +4,7 @@ using Jint.Native;
 using Jint.Native.Function;
 using Jint.Native.Object;
 using Jint.Runtime;
+using System.Text.RegularExpressions;
 
 namespace FolvikGame.ScriptHost;
 
@@ -19,23 +20,30 @@ public sealed class JsEnv : IDisposable
     public const int MaxTickHandlers = 64;
 
     private readonly Jint.Engine _engine;
+    private readonly ScriptBudget _budget;
     private readonly ScriptTimers _timers = new();
     private readonly List<JsValue> _tickHandlers = [];
     private readonly ScriptTypeRegistry _types;
     private JsValue _cjsLoad = JsValue.Undefined;
+    private bool _inFrame;
+    private int _depth;
+    private int _spentFrames;
 
     public JsEnv(JsLoader loader, int debugPort, ScriptLimits? limits = null, ScriptTypeRegistry? types = null, object? host = null)
     {
         Loader = loader;
         DebugPort = debugPort;
         Limits = limits ?? ScriptLimits.Default;
+        _budget = new ScriptBudget(Limits.Time, Limits.Statements);
         _types = types ?? ScriptTypeRegistry.CreateDefault();
         _engine = new Jint.Engine(o =>
         {
-            o.TimeoutInterval(Limits.Time);
+            o.Constraint(_budget);
             o.LimitMemory(Limits.MemoryBytes);
-            o.MaxStatements(Limits.Statements);
             o.LimitRecursion(Limits.Recursion);
+            o.RegexTimeoutInterval(Limits.RegexTime);
+            // A host refusal is the script's to catch; any other host failure stops the entry.
+            o.CatchClrExceptions(static e => e is ScriptHostException);
             o.DisableStringCompilation();
             o.Interop.AllowGetType = false;
             o.Interop.AllowSystemReflection = false;
@@ -87,27 +95,62 @@ public sealed class JsEnv : IDisposable
             ?? JsValue.Undefined;
     }
 
-    /// <summary>One frame: due timers, the tick handlers, then the promise jobs those queued.</summary>
+    /// <summary>Frames in a row whose budget ran out.</summary>
+    public int SpentFrames => _spentFrames;
+
+    /// <summary>
+    /// One frame: due timers, the tick handlers, then the promise jobs those queued, all within the one frame
+    /// budget. Once it is spent the rest waits for the next frame, and a tick handler that spent it is dropped.
+    /// </summary>
     public void LogicTick(double deltaMs)
     {
         if (IsDisposed)
         {
+            EngineLog.Error("JsEnv had disposed!");
             return;
         }
         NowMs += Math.Max(0, deltaMs);
-        foreach (var callback in _timers.TakeDue(NowMs))
+        _budget.Hold(Limits.FrameTime, Limits.Statements);
+        _engine.Constraints.Reset();
+        _inFrame = true;
+        try
         {
-            Call(callback);
+            while (!_budget.Spent && !IsDisposed && _timers.TakeNext(NowMs) is { } callback)
+            {
+                Call(callback);
+            }
+            foreach (var handler in _tickHandlers.ToArray())
+            {
+                if (_budget.Spent || IsDisposed)
+                {
+                    break;
+                }
+                Call(handler, NowMs);
+                if (_budget.Spent)
+                {
+                    _tickHandlers.Remove(handler);
+                    EngineLog.Error("script tick handler dropped: it ran past the frame budget");
+                }
+            }
+            if (!_budget.Spent)
+            {
+                Guard("promise jobs", () =>
+                {
+                    _engine.Advanced.ProcessTasks();
+                    return JsValue.Undefined;
+                });
+            }
         }
-        foreach (var handler in _tickHandlers.ToArray())
+        finally
         {
-            Call(handler, NowMs);
+            _inFrame = false;
+            _budget.Release();
         }
-        Guard("promise jobs", () =>
+        _spentFrames = _budget.Spent ? _spentFrames + 1 : 0;
+        if (_spentFrames == 1)
         {
-            _engine.Advanced.ProcessTasks();
-            return JsValue.Undefined;
-        });
+            EngineLog.Warning("script frame budget spent after " + _budget.Elapsed.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms; the rest waits for the next frame");
+        }
     }
 
     public void Dispose()
@@ -138,11 +181,18 @@ public sealed class JsEnv : IDisposable
 
     private T? Guard<T>(string what, Func<T> action) where T : class
     {
-        if (IsDisposed)
+        if (IsDisposed || (_inFrame && _budget.Spent))
         {
             return null;
         }
-        _engine.Constraints.Reset();
+        // The outermost entry begins the allowance; a call the script makes back through the host shares it.
+        bool outer = _depth == 0 && !_inFrame;
+        if (outer)
+        {
+            _budget.Hold(Limits.Time, Limits.Statements);
+            _engine.Constraints.Reset();
+        }
+        _depth++;
         try
         {
             return action();
@@ -151,10 +201,31 @@ public sealed class JsEnv : IDisposable
         {
             EngineLog.Error("script error in " + what + ": " + e.Message + "\n" + e.JavaScriptStackTrace);
         }
-        catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException)
+        catch (Exception e) when (e is not (JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException))
+        {
+            // A host fault under a script call: the whole text goes to the log, never to the script, whose
+            // messages may leave the machine and must not carry the host's paths.
+            EngineLog.Error("JsEnvCallbackWrap host exception:" + e.Message + ",stack:" + e.StackTrace);
+            if (outer)
+            {
+                _engine.Advanced.ResetCallStack();
+            }
+        }
+        catch (Exception e) when (e is JintException or TimeoutException or ScriptHostException or ScriptBudgetException or RegexMatchTimeoutException or OutOfMemoryException)
         {
             EngineLog.Error("script stopped in " + what + ": " + e.GetType().Name + " " + e.Message);
-            _engine.Advanced.ResetCallStack();
+            if (outer)
+            {
+                _engine.Advanced.ResetCallStack();
+            }
+        }
+        finally
+        {
+            _depth--;
+            if (outer)
+            {
+                _budget.Release();
+            }
         }
         return null;
     }

@@ -36,8 +36,31 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         var click = button.AddComponent<UIButton>();
         var emulator = root.AddComponent<LaunchGame>();
         click.ClickDelegates.Add(emulator.onLauncClick);
+        float y = 120;
+        foreach (var (name, caption) in Fields)
+        {
+            var captionObj = new SceneObject(name + "Caption");
+            captionObj.Transform.SetParent(root.Transform, keepWorld: false);
+            captionObj.Transform.LocalPosition = new Vector3(-120, y, 0);
+            var c = captionObj.AddComponent<UILabel>();
+            c.Text = caption;
+            c.FontSize = 26;
+            var value = new SceneObject(name);
+            value.Transform.SetParent(root.Transform, keepWorld: false);
+            value.Transform.LocalPosition = new Vector3(80, y, 0);
+            value.AddComponent<UILabel>().FontSize = 26;
+            y -= 50;
+        }
         root.SetActive(true);
     }
+
+    /// <summary>The emulator's labels: what it plays the hall with, and which game and content it launches.</summary>
+    private static readonly (string Name, string Caption)[] Fields =
+    [
+        ("UinText", "玩家号"), ("GameIDText", "大厅游戏号"), ("LatticorIDText", "小游戏号"), ("BundleDirText", "内容版本"),
+    ];
+
+    private UILabel? Field(string name) => Owner.Transform.Find(name)?.Owner.GetComponent<UILabel>();
 
     public bool Launched { get; private set; }
 
@@ -48,6 +71,18 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         launcher.Initialize(this, this);
         launcher.HotComponent?.NotifyHostLaunchFinish();
         launcher.HotComponent?.NotifyLatticorAssetBundle("2.0.0.34", AppPaths.PersistentDataPath);
+        SetField("UinText", "50000");
+        SetField("GameIDText", "243");
+        SetField("LatticorIDText", GameToLaunch.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetField("BundleDirText", DefaultHotPublishComponent.PackagedVersion);
+    }
+
+    private void SetField(string name, string text)
+    {
+        if (Field(name) is { } label)
+        {
+            label.Text = text;
+        }
     }
 
     protected override void OnUpdate()
@@ -61,7 +96,15 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     public void onLauncClick()
     {
         Logger.Log("Launch Game Click");
-        Launched = DefaultCardLatticorLauncher.Instance.LaunchGame(GameToLaunch, 1);
+        // The game label says which game to launch; a label that names no game launches nothing.
+        int game = Field("LatticorIDText") is { } label ? TranslateToInt(label.Text) : GameToLaunch;
+        if (game <= 0)
+        {
+            Logger.Log("Launch Game Click: no game to launch");
+            Launched = false;
+            return;
+        }
+        Launched = DefaultCardLatticorLauncher.Instance.LaunchGame(game, 1);
     }
 
     public static int TranslateToInt(string? text) => int.TryParse(text, out int v) ? v : 0;

@@ -24,4 +24,21 @@ public static class PayWrapper
         }
         exchange.ExchangeForScene(number, Answer);
     }
+
+    /// <summary>Buys the broke-player goods item of index <paramref name="price"/> for money; cb(result, beans, diamonds).</summary>
+    public static void XYuanGou(int price, Action<int, int, int>? cb)
+    {
+        void Answer(int code)
+        {
+            Logger.Log("XYuanGou : " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cb?.Invoke(code, unchecked((int)(LocalStorage.Current.Coin ?? 0)), unchecked((int)(LocalStorage.Current.Diamond ?? 0)));
+        }
+
+        if (ClientRoot.Current.Find<IBeanExchange>() is not { } exchange)
+        {
+            Answer(Refused);
+            return;
+        }
+        exchange.BuyForMoney(price, Answer);
+    }
 }

@@ -11,10 +11,10 @@ public sealed class ScriptCapture(string folder)
 {
     public const long MaxCaptureBytes = 16 * 1024 * 1024;
 
-    public string Folder { get; } = folder;
+    internal string Folder { get; } = folder;
 
     /// <summary>Where captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
-    public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+    internal Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
 
     public void capture(JsValue callback)
     {

@@ -1,3 +1,4 @@
+using Jint;
 using FolvikGame.Engine;
 
 namespace FolvikGame.ScriptHost;
@@ -7,8 +8,17 @@ namespace FolvikGame.ScriptHost;
 /// as they are, nothing of the device's identity; the account and voice calls answer their neutral values and
 /// never call back.
 /// </summary>
-public sealed class ScriptDevice
+public sealed class ScriptDevice(Func<JsEnv?>? env = null)
 {
+    private Func<JsEnv?> Env { get; } = env ?? (() => null);
+
+    /// <summary>How many calls of <see cref="update"/> pass between two looks at the network.</summary>
+    public const int NetworkSampleCalls = 30;
+
+    private int _updates;
+    private int? _sampled;
+    private Action<int, int>? _networkChange;
+
     public const int NET_TYPE_UNREACH = 0;
     public const int NET_TYPE_WIFI = 1;
     public const int NET_TYPE_4G = 2;
@@ -29,6 +39,41 @@ public sealed class ScriptDevice
         Reachability.Lan => NET_TYPE_WIFI,
         _ => NET_TYPE_UNKWON,
     };
+
+    /// <summary>The battery in percent; -1 on a desktop, which reports none.</summary>
+    public int batteryLevel => -1;
+
+    /// <summary>The memory the process may use, in megabytes.</summary>
+    public long memorySize => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    /// <summary>The network type last sampled by <see cref="update"/>; unknown before the first sample.</summary>
+    public int sampledNetworkType => _sampled ?? NET_TYPE_UNKWON;
+
+    /// <summary>Hears (old, new) when a sample finds the network type changed.</summary>
+    public void setNetworkChangeOb(Jint.Native.JsValue callback) =>
+        _networkChange = callback.IsUndefined() || callback.IsNull() || Env() is not { } env ? null : new GenericDelegate(env, callback).ToAction<int, int>();
+
+    /// <summary>
+    /// A script's own frame: the network is sampled at the first call and every thirtieth; a change is told to
+    /// the observer. With no observer the sample is not taken over, so the type keeps its old value.
+    /// </summary>
+    public void update()
+    {
+        if (_sampled is not null && ++_updates % NetworkSampleCalls != 0)
+        {
+            return;
+        }
+        int now = networkType;
+        if (_sampled is not { } old || old == NET_TYPE_UNKWON)
+        {
+            _sampled = now;
+        }
+        else if (old != now && _networkChange is { } observer)
+        {
+            observer(old, now);
+            _sampled = now;
+        }
+    }
 
     public bool canAutoLogin => false;
 

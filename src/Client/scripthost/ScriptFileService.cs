@@ -1,54 +1,221 @@
-using Jint;
+using System.Globalization;
 using FolvikGame.Engine;
+using Jint;
 using Jint.Native;
 
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// A mini-game's files, rooted in its own folder of the data folder: names are relative, with no separators
-/// other than "/", and no "." or ".." parts. Reads and writes run in the background; their callbacks come
-/// back on the main thread only while the environment that asked is still the one running.
+/// other than "/", and no "." or ".." parts; links are neither followed nor made. The folder has a quota of
+/// files and bytes, so a script cannot fill the disk. Every operation runs in the background; its callback comes
+/// back on the main thread only while the environment that asked is still the one running. A script sees no
+/// path of the machine: only the names it gave.
 /// </summary>
 public sealed class ScriptFileService(string folder)
 {
     public const int MaxFileBytes = 256 * 1024;
+    public const long MaxFolderBytes = 4L * 1024 * 1024;
+    public const int MaxEntries = 256;
 
-    public string Folder { get; } = folder;
+    internal string Folder { get; } = folder;
 
-    public static string FolderFor(int gameId) => Path.Join(AppPaths.PersistentDataPath, "latticor", gameId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static string FolderFor(int gameId) => Path.Join(AppPaths.PersistentDataPath, "latticor", gameId.ToString(CultureInfo.InvariantCulture));
 
     public void readText(string name, JsValue callback) =>
+        Run(callback, () => Resolve(name, out string full) && RegularFile(full) is { Length: <= MaxFileBytes }
+            ? (true, (object)File.ReadAllText(full))
+            : (false, ""));
+
+    public void writeText(string name, string text, JsValue callback) =>
+        Run(callback, () => (Write(name, text ?? "", append: false), ""));
+
+    public void appendText(string name, string text, JsValue callback) =>
+        Run(callback, () => (Write(name, text ?? "", append: true), ""));
+
+    /// <summary>Writes the bytes of a Uint8Array (or the bridge's byte buffer) as the whole file.</summary>
+    public void writeBuffer(string name, JsValue buffer, JsValue callback)
+    {
+        byte[]? bytes = buffer.IsUint8Array() ? buffer.AsUint8Array() : buffer.ToObject() is ArrayBuffer b ? b.Bytes : null;
+        Run(callback, () => (bytes is not null && WriteBytes(name, bytes), ""));
+    }
+
+    public void rename(string from, string to, JsValue callback) =>
+        Run(callback, () =>
+        {
+            if (!Resolve(from, out string source) || !Resolve(to, out string target) || RegularFile(source) is null
+                || Path.Exists(target) || !ParentInside(target))
+            {
+                return (false, "");
+            }
+            File.Move(source, target);
+            return (true, "");
+        });
+
+    public void unlink(string name, JsValue callback) =>
+        Run(callback, () =>
+        {
+            if (!Resolve(name, out string full) || RegularFile(full) is null)
+            {
+                return (false, "");
+            }
+            File.Delete(full);
+            return (true, "");
+        });
+
+    public void mkdir(string name, JsValue callback) =>
+        Run(callback, () =>
+        {
+            if (!Resolve(name, out string full) || File.Exists(full) || !ParentInside(full) || Usage().Entries >= MaxEntries)
+            {
+                return (false, "");
+            }
+            Directory.CreateDirectory(full);
+            return (true, "");
+        });
+
+    /// <summary>The names in a folder of the game's ("" is the game's own folder), sorted.</summary>
+    public void readdir(string name, JsValue callback) =>
+        Run(callback, () =>
+        {
+            string full = Path.GetFullPath(Folder);
+            if (name is { Length: > 0 } && !Resolve(name, out full))
+            {
+                return (false, Array.Empty<string>());
+            }
+            var dir = new DirectoryInfo(full);
+            if (!dir.Exists || dir.Attributes.HasFlag(FileAttributes.ReparsePoint))
+            {
+                return (false, Array.Empty<string>());
+            }
+            return (true, dir.EnumerateFileSystemInfos().Take(MaxEntries).Select(e => e.Name).Where(n => !n.EndsWith(".tmp", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToArray());
+        });
+
+    /// <summary>What a name is: its size, kind and change time in milliseconds since 1970.</summary>
+    public void stat(string name, JsValue callback) =>
         Run(callback, () =>
         {
             if (!Resolve(name, out string full))
             {
                 return (false, "");
             }
-            var info = new FileInfo(full);
-            if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxFileBytes)
+            FileSystemInfo info = Directory.Exists(full) ? new DirectoryInfo(full) : new FileInfo(full);
+            if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint))
             {
                 return (false, "");
             }
-            return (true, File.ReadAllText(full));
+            // A folder's size is what its own files hold, as the scripts expect of it.
+            long size = info is FileInfo f ? f.Length
+                : ((DirectoryInfo)info).EnumerateFiles().Take(MaxEntries).Where(x => !x.Attributes.HasFlag(FileAttributes.ReparsePoint)).Sum(x => x.Length);
+            return (true, new FileStat(size, info is FileInfo, info is DirectoryInfo, info.LastWriteTimeUtc.Subtract(DateTime.UnixEpoch).TotalMilliseconds));
         });
 
-    public void writeText(string name, string text, JsValue callback) =>
-        Run(callback, () =>
+    internal bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
+
+    /// <summary>The files and bytes the game's folder holds now.</summary>
+    internal (int Entries, long Bytes) Usage()
+    {
+        var root = new DirectoryInfo(Folder);
+        if (!root.Exists)
         {
-            if (!Resolve(name, out string full) || text.Length > MaxFileBytes)
+            return (0, 0);
+        }
+        int entries = 0;
+        long bytes = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint, IgnoreInaccessible = true };
+        foreach (var e in root.EnumerateFileSystemInfos("*", options))
+        {
+            // One past the quota is enough to refuse; a huge folder is not walked to its end.
+            if (++entries > MaxEntries)
             {
-                return (false, "");
+                break;
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            string temp = full + ".tmp";
+            bytes += e is FileInfo f ? f.Length : 0;
+        }
+        return (entries, bytes);
+    }
+
+    private bool WriteBytes(string name, byte[] bytes)
+    {
+        if (!Fits(name, bytes.Length, append: false, out string full))
+        {
+            return false;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string temp = full + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, full, overwrite: true);
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="added"/> bytes written to <paramref name="name"/> stay within the file's and the folder's quota.</summary>
+    private bool Fits(string name, long added, bool append, out string full)
+    {
+        if (!Resolve(name, out full) || Directory.Exists(full) || !ParentInside(full))
+        {
+            return false;
+        }
+        FileInfo? old = RegularFile(full);
+        if (File.Exists(full) && old is null)
+        {
+            return false;
+        }
+        long before = old?.Length ?? 0;
+        long after = append ? before + added : added;
+        var (entries, bytes) = Usage();
+        if (after > MaxFileBytes || bytes - before + after > MaxFolderBytes || (old is null && entries + 1 > MaxEntries))
+        {
+            EngineLog.Warning("script files: a write past the game's quota was refused");
+            return false;
+        }
+        return true;
+    }
+
+    private bool Write(string name, string text, bool append)
+    {
+        if (!Fits(name, System.Text.Encoding.UTF8.GetByteCount(text), append, out string full))
+        {
+            return false;
+        }
+        bool exists = RegularFile(full) is not null;
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string temp = full + ".tmp";
+        if (append && exists)
+        {
+            File.Copy(full, temp, overwrite: true);
+            File.AppendAllText(temp, text);
+        }
+        else
+        {
             File.WriteAllText(temp, text);
-            File.Move(temp, full, overwrite: true);
-            return (true, "");
-        });
+        }
+        File.Move(temp, full, overwrite: true);
+        return true;
+    }
 
-    public bool Resolve(string name, out string full) => ScriptPaths.TryJoin(Folder, name, out full);
+    /// <summary>The file at <paramref name="full"/> when it is a regular file, not a link; null otherwise.</summary>
+    private static FileInfo? RegularFile(string full)
+    {
+        var info = new FileInfo(full);
+        return info.Exists && !info.Attributes.HasFlag(FileAttributes.ReparsePoint) ? info : null;
+    }
 
-    private static void Run(JsValue callback, Func<(bool Ok, string Text)> work)
+    /// <summary>No folder on the way from the game's folder to <paramref name="full"/> is a link.</summary>
+    private bool ParentInside(string full)
+    {
+        string root = Path.GetFullPath(Folder);
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(full)!); dir is not null && dir.FullName.Length > root.Length; dir = dir.Parent)
+        {
+            if (dir.Exists && dir.Attributes.HasFlag(FileAttributes.ReparsePoint))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Run(JsValue callback, Func<(bool Ok, object Value)> work)
     {
         var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
@@ -57,7 +224,18 @@ public sealed class ScriptFileService(string folder)
         }
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         int generation = manager.Generation;
-        ScriptBackground.Run("script file operation", work, (false, ""), result =>
+        ScriptBackground.Run("script file operation", () =>
+        {
+            try
+            {
+                return work();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning("script file operation failed: " + e.GetType().Name);
+                return (false, (object)"");
+            }
+        }, (false, (object)""), result =>
         {
             if (manager.Generation == generation && manager.IsEnvValid())
             {
@@ -65,4 +243,7 @@ public sealed class ScriptFileService(string folder)
             }
         });
     }
+
+    /// <summary>A name's facts as a script reads them.</summary>
+    public sealed record FileStat(long size, bool isFile, bool isDirectory, double mtimeMs);
 }

@@ -15,6 +15,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     private ScriptFileService? _files;
     private ScriptHttpService? _http;
+    private ScriptHttpView? _httpView;
     private ScriptCapture? _capture;
     private ScriptImageCache? _images;
 
@@ -27,14 +28,26 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
         ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
 
-    /// <summary>HTTP to the origins the packaged settings allow, and nowhere else.</summary>
-    public ScriptHttpService http => _http ??= new ScriptHttpService(ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")));
+    /// <summary>HTTP to the origins the packaged settings allow, and nowhere else; a script sees the requests only.</summary>
+    public ScriptHttpView http => _httpView ??= new ScriptHttpView(HttpService, () => files);
 
-    /// <summary>Pictures from public web hosts or the allowed origins, cached in the data folder.</summary>
-    public ScriptImageCache images
+    /// <summary>The service behind <see cref="http"/>: host code only.</summary>
+    internal ScriptHttpService HttpService
     {
-        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, url => http.Allows(url));
-        internal set => _images = value;
+        get => _http ??= new ScriptHttpService(new ContentOrigins(
+            ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")), ContentOrigins.DevelopmentFromEnvironment()));
+        set
+        {
+            _http = value;
+            _httpView = null;
+        }
+    }
+
+    /// <summary>Pictures from the allowed origins, cached in the data folder; host code only (scripts use httpGet).</summary>
+    internal ScriptImageCache images
+    {
+        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, HttpService.Allowed);
+        set => _images = value;
     }
 
     /// <summary>
@@ -63,7 +76,17 @@ public sealed class ScriptHostApi(JsEnvManager manager)
         });
     }
 
-    public ScriptDevice device { get; } = new();
+    /// <summary>The cache file name (not a path) of an address's picture when one is cached, else "".</summary>
+    public string getTempImageFullName(string url) => images.GetTempImageFullName(url ?? "");
+
+    /// <summary>Cached pictures are kept: a script cannot remove them, so this does nothing.</summary>
+    public void deleteHttpGetTempImage(string url)
+    {
+    }
+
+    public ScriptDevice device => _device ??= new ScriptDevice(() => manager.IsEnvValid() ? manager.GetJSEnv() : null);
+
+    private ScriptDevice? _device;
 
     /// <summary>Screen capture into the running game's folder.</summary>
     public ScriptCapture screen => _capture is { } c && c.Folder == ScriptFileService.FolderFor(GameId)
@@ -102,6 +125,43 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     }
 
     public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(id);
+
+    /// <summary>Diamonds for beans in the broke-player shop of a scene; the callback hears (result, beans, diamonds).</summary>
+    public void exchangeBeans(int scene, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        PayWrapper.ExchangeDou(scene, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+    }
+
+    /// <summary>A broke-player goods item bought for money; the callback hears (result, beans, diamonds).</summary>
+    public void buyGoods(int index, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        PayWrapper.XYuanGou(index, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+    }
+
+    /// <summary>
+    /// Shares through the app's share service ({reqType, title, desc, thumpath, query, url}); the callback hears
+    /// true only when the service says the share went through, false for no service or a failed share.
+    /// </summary>
+    public void share(JsValue param, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        string Text(string key) => param.IsObject() && param.AsObject().Get(key) is { } v && !v.IsUndefined() && !v.IsNull() ? Bounded(v.ToString()) : "";
+        var share = new ShareParam
+        {
+            reqType = param.IsObject() && param.AsObject().Get("reqType").IsNumber() ? (int)param.AsObject().Get("reqType").AsNumber() : 0,
+            title = Text("title"),
+            desc = Text("desc"),
+            // A picture the game made itself: only a name inside its own folder, never a path of the machine.
+            thumpath = ScriptPaths.TryJoin(ScriptFileService.FolderFor(GameId), Text("thumpath"), out string thumb) ? thumb : "",
+            query = Text("query"),
+            url = Text("url"),
+        };
+        ShareManager.Share(share, ok => target.Invoke(ok));
+    }
+
+    private static string Bounded(string text) => text.Length > MaxPreferenceChars ? text[..MaxPreferenceChars] : text;
 
     private static string PrefKey(string key)
     {

@@ -1,36 +1,41 @@
 using System.Text;
 using System.Text.Json;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint.Native;
 
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// HTTP for scripts, only to the origins the packaged settings list ("httpHosts"). No cookies travel, redirects
-/// are not followed, bodies are bounded. Each answer (seq, code, text) comes back on the main thread while the
-/// environment that asked still runs; a refused address, a failure or a status of 400 or more answers code 0
-/// and an empty text.
+/// HTTP for scripts, only to the https origins the packaged settings list ("httpHosts") on public addresses, and
+/// to the origins of the development setting. No cookies travel, redirects are not followed, bodies are bounded.
+/// Each answer (seq, code, text) comes back on the main thread while the environment that asked still runs; a
+/// refused address, a failure or a status of 300 or more answers code 0 and an empty text. Scripts see it only
+/// through <see cref="ScriptHttpView"/>.
 /// </summary>
 public sealed class ScriptHttpService : IDisposable
 {
     public const int MaxBodyBytes = 1024 * 1024;
-    public const int MaxOrigins = 16;
+    public const int MaxOrigins = ContentOrigins.MaxOrigins;
     public const int TimeLimitSeconds = 15;
 
-    private readonly HashSet<string> _origins;
+    private readonly ContentOrigins _origins;
     private readonly HttpClient _client;
 
-    public ScriptHttpService(IEnumerable<string> origins)
+    public ScriptHttpService(ContentOrigins origins)
     {
-        _origins = new HashSet<string>(origins.Select(Origin).OfType<string>().Take(MaxOrigins), StringComparer.Ordinal);
-        _client = new HttpClient(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(TimeLimitSeconds) })
+        _origins = origins;
+        _client = new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(TimeLimitSeconds)))
         {
             Timeout = TimeSpan.FromSeconds(TimeLimitSeconds),
             MaxResponseContentBufferSize = MaxBodyBytes,
         };
     }
 
-    public IReadOnlyCollection<string> Origins => _origins;
+    /// <summary>The origins a request may go to: the settings' that passed, then the development ones.</summary>
+    public IReadOnlyCollection<string> Origins => [.. _origins.Listed, .. _origins.Development];
+
+    public ContentOrigins Allowed => _origins;
 
     /// <summary>The origins of the settings' "httpHosts"; none when the settings do not read.</summary>
     public static IReadOnlyList<string> OriginsFrom(string? settingsJson)
@@ -57,18 +62,25 @@ public sealed class ScriptHttpService : IDisposable
     }
 
     /// <summary>"scheme://host:port" of an http or https address without user information; null otherwise.</summary>
-    public static string? Origin(string? address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && uri.UserInfo.Length == 0
-            ? uri.Scheme + "://" + uri.IdnHost.ToLowerInvariant() + ":" + uri.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : null;
+    public static string? Origin(string? address) => ContentOrigins.Origin(address);
 
-    public bool Allows(string url) => Origin(url) is { } origin && _origins.Contains(origin);
+    public bool Allows(string? url) => _origins.Allows(url);
 
     public void get(int seq, string url, JsValue onRsp) => Send(seq, url, null, null, onRsp);
 
     public void post(int seq, string url, string content, string contentType, JsValue onRsp) => Send(seq, url, content ?? "", contentType, onRsp);
 
-    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp)
+    /// <summary>
+    /// Uploads one file of the game's folder as the multipart field "file"; the answer is (seq, the reply's status
+    /// whatever it is, its text), or (seq, 0, "") when the file or the address is refused or nothing answers.
+    /// </summary>
+    public void upload(int seq, string url, string? fullPath, JsValue onRsp) =>
+        Send(seq, url, null, null, onRsp, fullPath is null ? () => (0, "") : () => Upload(url, fullPath));
+
+    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp) =>
+        Send(seq, url, content, contentType, onRsp, null);
+
+    private void Send(int seq, string url, string? content, string? contentType, JsValue onRsp, Func<(int, string)>? exchange)
     {
         var manager = JsEnvManager.Instance;
         if (!manager.IsEnvValid())
@@ -93,7 +105,31 @@ public sealed class ScriptHttpService : IDisposable
             return;
         }
 
-        ScriptBackground.Run("script http " + WebRequest.LoggableAddress(url), () => Exchange(url, content, contentType), (0, ""), Answer);
+        ScriptBackground.Run("script http " + WebRequest.LoggableAddress(url), exchange ?? (() => Exchange(url, content, contentType)), (0, ""), Answer);
+    }
+
+    private (int Code, string Text) Upload(string url, string fullPath)
+    {
+        var info = new FileInfo(fullPath);
+        if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxBodyBytes
+            || BoundedFile.TryRead(fullPath, MaxBodyBytes, out _) is not { } bytes)
+        {
+            return (0, "");
+        }
+        using var form = new MultipartFormDataContent("-----" + DateTime.Now.Ticks.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
+        form.Add(new ByteArrayContent(bytes), "file", info.Name);
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = form };
+        try
+        {
+            using var reply = _client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            using var stream = reply.Content.ReadAsStream();
+            return ReadBounded(stream, MaxBodyBytes) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : ((int)reply.StatusCode, "");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        {
+            EngineLog.Warning("script upload: " + WebRequest.LoggableAddress(url) + " failed: " + e.Message);
+            return (0, "");
+        }
     }
 
     private (int Code, string Text) Exchange(string url, string? content, string? contentType)

@@ -1,17 +1,17 @@
 using System.Security.Cryptography;
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.UI;
 
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
 /// The scripts' pictures: a cache folder of the data folder, filled from the web. A picture is fetched only from
-/// a public web host (the peer-picture rule) or one of the game's allowed origins, with no cookies, no redirects
-/// and a bounded body; it is read and decoded off the main thread. Every callback comes, on the main thread,
-/// with failure when the address is refused, the fetch fails or the bytes are no image.
+/// one of the game's allowed origins (a picture's address carries data out as well as any request does), with no
+/// cookies, no redirects and a bounded body; it is read and decoded off the main thread. Every callback comes,
+/// on the main thread, with failure when the address is refused, the fetch fails or the bytes are no image.
 /// </summary>
-public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedOrigin = null) : IDisposable
+public sealed class ScriptImageCache(string folder, ContentOrigins origins) : IDisposable
 {
     public const long MaxImageBytes = 4 * 1024 * 1024;
     public const int TimeLimitSeconds = 10;
@@ -23,9 +23,8 @@ public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedO
 
     public static string DefaultFolder => Path.Join(AppPaths.PersistentDataPath, "latticor", "images");
 
-    /// <summary>Addresses this cache may fetch: a public web host, or an origin the game's settings allow.</summary>
-    public bool Allows(string? url) =>
-        url is { Length: > 0 } && (ImageProvider.IsPeerAddress(url) || (allowedOrigin?.Invoke(url) ?? false));
+    /// <summary>Addresses this cache may fetch: the origins the game's settings allow.</summary>
+    public bool Allows(string? url) => url is { Length: > 0 } && origins.Allows(url);
 
     /// <summary>The cache file's stem: the upper-case MD5 of the address.</summary>
     public static string CacheStem(string url) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(url)));
@@ -107,7 +106,7 @@ public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedO
 
     private byte[]? Download(string url, string shown, out string? error)
     {
-        _client ??= new HttpClient(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
+        _client ??= new HttpClient(origins.CreateHandler(TimeSpan.FromSeconds(TimeLimitSeconds)))
         {
             Timeout = TimeSpan.FromSeconds(TimeLimitSeconds),
         };

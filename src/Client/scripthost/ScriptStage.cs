@@ -89,6 +89,16 @@ public sealed class ScriptStage
         return new ScriptNode(obj);
     }
 
+    /// <summary>A node that lays its children out in cells; fix its rows or columns on the node.</summary>
+    public ScriptNode grid(string name, float x, float y, float cellWidth, float cellHeight)
+    {
+        var obj = Make(name, x, y);
+        var grid = obj.AddComponent<UIGrid>();
+        grid.CellWidth = Math.Clamp(cellWidth, 1, 2048);
+        grid.CellHeight = Math.Clamp(cellHeight, 1, 2048);
+        return new ScriptNode(obj);
+    }
+
     private SceneObject Make(string name, float x, float y)
     {
         if (++_nodes > MaxNodes)
@@ -147,6 +157,97 @@ public sealed class ScriptNode(SceneObject obj)
     }
 
     public void setPosition(float x, float y) => Obj.Transform.LocalPosition = new Vector3(x, y, 0);
+
+    /// <summary>Puts the node under another node of the same stage (a grid's cell, a panel's part).</summary>
+    public void setParent(ScriptNode parent)
+    {
+        if (parent is null || ReferenceEquals(parent.Obj, Obj) || parent.Obj.Transform.IsChildOf(Obj.Transform))
+        {
+            throw new ScriptHostException("a node cannot go under itself");
+        }
+        Obj.Transform.SetParent(parent.Obj.Transform, keepWorld: false);
+    }
+
+    /// <summary>Lays the node's grids and tables out now: each direct child's, then the node's own.</summary>
+    public void rebuildLayout()
+    {
+        foreach (var child in Obj.Transform.Children)
+        {
+            Reposition(child.Owner);
+        }
+        Reposition(Obj);
+    }
+
+    private static void Reposition(SceneObject o)
+    {
+        o.GetComponent<UIGrid>()?.Reposition();
+        o.GetComponent<UITable>()?.Reposition();
+    }
+
+    /// <summary>Fixes the node's grid at <paramref name="rows"/> rows, filled column by column; nothing without a grid.</summary>
+    public void setGridRowCount(int rows)
+    {
+        if (Obj.GetComponent<UIGrid>() is { } grid)
+        {
+            grid.Arrangement = UIGrid.ArrangementKind.Vertical;
+            grid.MaxPerLine = Math.Clamp(rows, 1, MaxLine);
+            grid.Reposition();
+        }
+    }
+
+    /// <summary>Fixes the node's grid at <paramref name="columns"/> columns, filled row by row; nothing without a grid.</summary>
+    public void setGridColumnCount(int columns)
+    {
+        if (Obj.GetComponent<UIGrid>() is { } grid)
+        {
+            grid.Arrangement = UIGrid.ArrangementKind.Horizontal;
+            grid.MaxPerLine = Math.Clamp(columns, 1, MaxLine);
+            grid.Reposition();
+        }
+    }
+
+    /// <summary>Sets the text of the first active label in the node's subtree, the node's own first.</summary>
+    public void setMeshText(string value)
+    {
+        if (FirstActiveLabel() is { } l)
+        {
+            l.Text = value ?? "";
+        }
+    }
+
+    /// <summary>The text of the first active label in the node's subtree; "" when there is none.</summary>
+    public string getMeshText() => FirstActiveLabel()?.Text ?? "";
+
+    private UILabel? FirstActiveLabel() =>
+        Obj.GetComponentsInChildren<UILabel>().FirstOrDefault(l => l.Owner.ActiveInHierarchy);
+
+    private const int MaxLine = 64;
+
+    /// <summary>
+    /// Puts a script behaviour on the node ("plain", "click" or "drag"): the framework's creator makes its script
+    /// object from <paramref name="moduleName"/> and <paramref name="exportName"/>, which binds the events it wants.
+    /// </summary>
+    public JSObject? behaviour(string kind, string moduleName, string exportName)
+    {
+        if (!SceneObject.Alive(Obj) || Obj.GetComponent<JsBehaviour>() is not null)
+        {
+            throw new ScriptHostException("the node has a behaviour already");
+        }
+        // Named before it wakes: a behaviour makes its script object as it wakes.
+        bool active = Obj.ActiveSelf;
+        Obj.SetActive(false);
+        JsBehaviour b = kind switch
+        {
+            "click" => Obj.AddComponent<JsBehaviourClick>(),
+            "drag" => Obj.AddComponent<JsBehaviourDrag>(),
+            "plain" => Obj.AddComponent<JsBehaviour>(),
+            _ => throw new ScriptHostException("no behaviour kind " + kind),
+        };
+        b.ModuleName = moduleName ?? "";
+        b.ExportName = exportName ?? "";
+        Obj.SetActive(active);
+        return b.getJSObject();
+    }
 
     public void setEnabled(bool value)
     {

@@ -8,8 +8,19 @@ public static class ScriptTexts
     public const string ContentRefused = "小游戏文件校验未通过，无法启动";
     public const string ContentLoading = "小游戏正在准备，请稍后再试";
 
-    /// <summary>The ids of "games.json" ({"games": [{"id": 520, ...}]}); none when it is unreadable.</summary>
-    public static IEnumerable<int> GameIds(string? gamesJson)
+    /// <summary>The most games a list names.</summary>
+    public const int MaxGames = 64;
+
+    /// <summary>The ids of "games.json"; none when it is unreadable.</summary>
+    public static IEnumerable<int> GameIds(string? gamesJson) =>
+        Games(gamesJson).Select(g => int.TryParse(g.gameid, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0)
+            .Where(id => id > 0).ToList();
+
+    /// <summary>
+    /// The games of "games.json" ({"datas": [{"name": "HighLow", "gameid": "520"}]}), each read field by field by
+    /// name; entries that are not objects, or lack a string name or game id, are left out.
+    /// </summary>
+    public static IReadOnlyList<Game> Games(string? gamesJson)
     {
         if (gamesJson is null)
         {
@@ -18,17 +29,23 @@ public static class ScriptTexts
         try
         {
             using var doc = JsonDocument.Parse(gamesJson);
-            if (doc.RootElement.TryGetProperty("games", out var games) && games.ValueKind == JsonValueKind.Array)
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("datas", out var datas) && datas.ValueKind == JsonValueKind.Array)
             {
-                return games.EnumerateArray()
-                    .Where(g => g.ValueKind == JsonValueKind.Object && g.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.Number)
-                    .Select(g => g.GetProperty("id").GetInt32()).Take(64).ToList();
+                return datas.EnumerateArray()
+                    .Where(static g => g.ValueKind == JsonValueKind.Object && Text(g, "name") is not null && Text(g, "gameid") is not null)
+                    .Select(static g => new Game(Text(g, "name")!, Text(g, "gameid")!)).Take(MaxGames).ToList();
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (JsonException e)
         {
             Engine.EngineLog.Error("games.json unreadable: " + e.Message);
         }
         return [];
     }
+
+    private static string? Text(JsonElement e, string key) =>
+        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    /// <summary>One game of the list.</summary>
+    public sealed record Game(string name, string gameid);
 }

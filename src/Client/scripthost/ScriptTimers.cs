@@ -45,6 +45,39 @@ public sealed class ScriptTimers
         return result;
     }
 
+    /// <summary>
+    /// The first callback due at <paramref name="nowMs"/>, or null; an interval is put back for its next turn,
+    /// so one frame meets each timer once at most.
+    /// </summary>
+    public JsValue? TakeNext(double nowMs)
+    {
+        Entry? first = null;
+        foreach (var e in _entries)
+        {
+            if (e.DueMs <= nowMs && (first is null || e.DueMs < first.DueMs || (e.DueMs == first.DueMs && e.Id < first.Id)))
+            {
+                first = e;
+            }
+        }
+        if (first is null)
+        {
+            return null;
+        }
+        if (first.IntervalMs > 0)
+        {
+            first.DueMs = Math.Max(nowMs, first.DueMs) + first.IntervalMs;
+            if (first.DueMs <= nowMs)
+            {
+                first.DueMs = nowMs + first.IntervalMs;
+            }
+        }
+        else
+        {
+            _entries.Remove(first);
+        }
+        return first.Callback;
+    }
+
     public void Clear() => _entries.Clear();
 
     private sealed class Entry(int id, JsValue callback, double dueMs, double intervalMs)

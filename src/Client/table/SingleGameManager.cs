@@ -80,12 +80,12 @@ public sealed class SingleGameManager : Component
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
         Data.Scores = new PreferenceScores();
-        OfflineLog.Sink = static m => EngineLog.Warning(m);
+        Data.Log = new OfflineLog(static m => EngineLog.Warning(m));
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
         AddManager(ManagerNames.Player, new PlayerManager(Data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
-        AppFacts.Current.IsSingleGame = true;
+        Loop.Root.Get<AppFacts>().IsSingleGame = true;
         GameTime.TargetFrameRate = 40;
         _realTime = GameTime.RealTimeSinceStartup;
     }
@@ -103,7 +103,7 @@ public sealed class SingleGameManager : Component
         {
             Run.Instance = null;
             Run.Managers.Clear();
-            AppFacts.Current.IsSingleGame = false;
+            Loop.Root.Get<AppFacts>().IsSingleGame = false;
         }
     }
 

@@ -148,40 +148,7 @@ public sealed class ImageProvider : Component
     }
 
     /// <summary>An http(s) address of a named public host: no credentials, no loopback, private, link-local or bare names.</summary>
-    public static bool IsPeerAddress(string? address)
-    {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https") || uri.UserInfo.Length > 0)
-        {
-            return false;
-        }
-        string host = uri.IdnHost.TrimEnd('.');
-        if (host.Length == 0 || host.Equals("localhost", StringComparison.OrdinalIgnoreCase) || host.EndsWith(".localhost", StringComparison.OrdinalIgnoreCase))
-        {
-            return false;
-        }
-        if (System.Net.IPAddress.TryParse(host.Trim('[', ']'), out System.Net.IPAddress? ip))
-        {
-            return IsPublic(ip);
-        }
-        return host.Contains('.', StringComparison.Ordinal) && !host.EndsWith(".local", StringComparison.OrdinalIgnoreCase)
-            && !host.EndsWith(".internal", StringComparison.OrdinalIgnoreCase);
-    }
-
-    private static bool IsPublic(System.Net.IPAddress ip)
-    {
-        if (ip.IsIPv4MappedToIPv6)
-        {
-            ip = ip.MapToIPv4();
-        }
-        if (System.Net.IPAddress.IsLoopback(ip) || ip.Equals(System.Net.IPAddress.Any) || ip.Equals(System.Net.IPAddress.IPv6Any)
-            || ip.IsIPv6LinkLocal || ip.IsIPv6SiteLocal || ip.IsIPv6Multicast || ip.IsIPv6UniqueLocal)
-        {
-            return false;
-        }
-        byte[] b = ip.GetAddressBytes();
-        return b.Length != 4 || !(b[0] is 0 or 10 or 127 || b[0] >= 224 || (b[0] == 169 && b[1] == 254) || (b[0] == 172 && b[1] is >= 16 and <= 31)
-            || (b[0] == 192 && b[1] == 168) || (b[0] == 100 && b[1] is >= 64 and <= 127));
-    }
+    public static bool IsPeerAddress(string? address) => PublicAddress.IsPublicWebAddress(address);
 
     public void SetLocalImage(UITexture? widget, string localPath)
     {

@@ -8,16 +8,14 @@ public static class AndroidActivity
     /// <summary>The object the activity's answers are addressed to.</summary>
     public const string RootObjectName = "GameManagerInstance";
 
-    /// <summary>How many times the client asked to delete stale compiled files.</summary>
-    public static int RemoveOldOdexCalls { get; private set; }
-
     /// <summary>The activity answers the stale-file check with the installed version.</summary>
     public static void OnCheckRemoveOdexFile() =>
         AndroidMessages.Post(RootObjectName, "OnNotifyRemoveOldOdex", DeviceInfo.AppVersion);
 
-    public static void RemoveOldOdexFiles()
+    /// <param name="loop">The loop whose client asks; its <see cref="DeviceCalls"/> count the call.</param>
+    public static void RemoveOldOdexFiles(GameLoop loop)
     {
-        RemoveOldOdexCalls++;
+        loop.Services.Get<DeviceCalls>().RemoveOldOdex++;
         EngineLog.Info("Android activity: no compiled files to remove on this platform");
     }
 
@@ -37,6 +35,4 @@ public static class AndroidActivity
 
     public static void UpdateChannelInfo(string channelId, string apkPath) =>
         EngineLog.Info("Android activity: no package channel to write on this platform");
-
-    internal static void ResetCounters() => RemoveOldOdexCalls = 0;
 }

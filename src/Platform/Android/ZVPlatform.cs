@@ -4,25 +4,19 @@ namespace FolvikGame.Platform.Android;
 
 /// <summary>
 /// Stand-in for the account SDK's Android platform class that runs app-store updates. No app store exists on
-/// this platform: the calls are logged and counted, and no save-update information or progress ever comes back.
+/// this platform: the calls are logged and counted in the asking loop's <see cref="DeviceCalls"/>, and no save-update information or progress ever comes back.
 /// </summary>
 public static class ZVPlatform
 {
-    public static int CheckCalls { get; private set; }
-
-    public static int StartCalls { get; private set; }
-
-    public static void ZVCheckNeedUpdate()
+    public static void ZVCheckNeedUpdate(GameLoop loop)
     {
-        CheckCalls++;
+        loop.Services.Get<DeviceCalls>().StoreUpdateChecks++;
         EngineLog.Info("Android platform: no app store to ask for an update on this platform");
     }
 
-    public static void ZVStartSaveUpdate(bool start)
+    public static void ZVStartSaveUpdate(GameLoop loop, bool start)
     {
-        StartCalls++;
+        loop.Services.Get<DeviceCalls>().StoreUpdateStarts++;
         EngineLog.Info("Android platform: no app store to run an update on this platform (start " + start + ")");
     }
-
-    public static void ResetCounters() => CheckCalls = StartCalls = 0;
 }

@@ -33,9 +33,11 @@ public sealed class LocalHall : IHubrixNative
     private bool _hallConnected = true;
     private int _nextSeq;
 
-    public LocalHall(LocalHallOptions? options = null)
+    public LocalHall(LocalHallOptions options)
     {
-        _options = options ?? new LocalHallOptions();
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+        Wallet = options.Wallet ?? new LocalWallet();
         _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file) : null;
         LocalHallServices.AddDefaults(this);
     }
@@ -225,7 +227,8 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>Raised once when the hall ends, so services let go of what outlives it (the shared wallet).</summary>
     public event Action? Ended;
 
-    internal LocalWallet Wallet => _options.Wallet ?? LocalWallet.Shared;
+    /// <summary>What this hall's players bought: the wallet given in the options, or the hall's own.</summary>
+    public LocalWallet Wallet { get; }
 
     public void Release()
     {
@@ -660,7 +663,7 @@ public sealed class LocalHall : IHubrixNative
                     Trace(ELogLevel.E_LOGLEVEL_ERROR, "hall", $"download of {file} refused: {problem}");
                     return (int)ENMERRORNO.EEN_COMMAND_OBJECT__NO_STUFF_INFO;
                 }
-                string root = _options.ResolveDownloadRoot();
+                string root = _options.DownloadRoot;
                 Directory.CreateDirectory(root);
                 string target = Path.Combine(root, file);
                 renewed = !(BoundedFile.TryRead(target, MaxDocumentBytes, out _) is { } current && current.AsSpan().SequenceEqual(bytes));
@@ -769,7 +772,7 @@ public sealed class LocalHall : IHubrixNative
             return null;
         }
 
-        string root = _options.ResolveAssetsRoot();
+        string root = _options.AssetsRoot;
         // The hall's own copy, where its documents differ from the packaged ones, comes first.
         foreach (string candidate in new[] { Path.Combine(root, "Config", "Hall", file), Path.Combine(root, "Config", file), Path.Combine(root, file) })
         {

@@ -1,18 +1,16 @@
-using FolvikGame.Engine;
-
 namespace FolvikGame.Platform.Hall;
 
-/// <summary>Where the local hall finds its documents and how it tells time.</summary>
+/// <summary>Where the local hall finds its documents and how it tells time: whoever makes a hall gives both.</summary>
 public sealed class LocalHallOptions
 {
     /// <summary>Root of the packaged assets; the documents are looked for under "Config/" and then at the root.</summary>
-    public string? AssetsRoot { get; init; }
+    public required string AssetsRoot { get; init; }
 
     /// <summary>Folder the downloaded documents are written to (the app's files folder).</summary>
-    public string? DownloadRoot { get; init; }
+    public required string DownloadRoot { get; init; }
 
-    /// <summary>Seconds on the clock that time limits run on; the engine's unscaled time unless set.</summary>
-    public Func<double>? Clock { get; init; }
+    /// <summary>Seconds on the clock that time limits run on.</summary>
+    public required Func<double> Clock { get; init; }
 
     /// <summary>Server time in seconds since 1970.</summary>
     public Func<long>? ServerTime { get; init; }
@@ -20,7 +18,7 @@ public sealed class LocalHallOptions
     /// <summary>The file the hall keeps its players' state in across starts; none keeps it for this run only.</summary>
     public string? PlayersFile { get; init; }
 
-    /// <summary>The wallet the payment stand-in credits; the shared one unless set.</summary>
+    /// <summary>The wallet the payment stand-in credits; the hall keeps one of its own unless given one.</summary>
     public LocalWallet? Wallet { get; init; }
 
     /// <summary>Pumps between a login and its answer.</summary>
@@ -46,14 +44,7 @@ public sealed class LocalHallOptions
     /// <summary>Beans every sign-in starts with, for a check of relief; none keeps what the player has.</summary>
     public long? StartBeans { get; init; }
 
-    internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
-
-    /// <summary>Where downloads land unless <see cref="DownloadRoot"/> says otherwise; the client takes them from here.</summary>
-    public static string DefaultDownloadRoot => AppPaths.PersistentDataPath;
-
-    internal string ResolveDownloadRoot() => DownloadRoot ?? DefaultDownloadRoot;
-
-    internal double Now() => Clock?.Invoke() ?? GameTime.UnscaledTime;
+    internal double Now() => Clock();
 
     internal long ServerNow() => ServerTime?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 }

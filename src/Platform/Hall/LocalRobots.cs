@@ -29,6 +29,20 @@ public static class LocalRobots
     /// <summary>The game uin of a robot friend: fixed, and apart from the uins of the robots at the tables.</summary>
     public static uint FriendUin(int index) => FirstRobotUin + 90_000_001u + (uint)index;
 
+    /// <summary>The robot whose friend uin this is, by index; null for anyone else.</summary>
+    public static int? FriendIndex(uint uin)
+    {
+        for (int i = 0; i < All.Count; i++)
+        {
+            if (FriendUin(i) == uin)
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Three robots with different nick names for the seats a guest leaves free.</summary>
     public static List<LocalSeatPlayer> Pick(Random rng, int count, long roomMinBeans, long roomMaxBeans)
     {

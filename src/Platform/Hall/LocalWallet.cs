@@ -12,9 +12,6 @@ public sealed class LocalWallet
 
     public sealed record Purchase(string OpenId, string Product, long Amount, string OrderKind);
 
-    /// <summary>The wallet the payment stand-in credits unless it is given another.</summary>
-    public static LocalWallet Shared { get; } = new();
-
     /// <summary>Raised after each credit, on the crediting thread.</summary>
     public event Action<Purchase>? Credited;
 

@@ -41,11 +41,8 @@ public sealed class GamePayHelper
     private readonly object _gate = new();
     private readonly List<string> _calls = new();
 
-    /// <summary>The one class the bridge finds.</summary>
-    public static GamePayHelper Shared { get; } = new();
-
-    /// <summary>The wallet purchases are credited to; the shared local-hall wallet unless set.</summary>
-    public LocalWallet Wallet { get; set; } = LocalWallet.Shared;
+    /// <summary>The wallet purchases are credited to: the local hall's that the app signs in to; one of its own unless set.</summary>
+    public LocalWallet Wallet { get; set; } = new();
 
     /// <summary>How the next payment ends; it goes back to success afterwards.</summary>
     public Outcome NextOutcome { get; set; } = Outcome.Success;

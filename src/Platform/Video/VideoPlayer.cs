@@ -4,13 +4,10 @@ namespace FolvikGame.Platform.Video;
 
 /// <summary>
 /// Stand-in for the engine's video player. There is no decoder here: preparing reports prepared on the
-/// next frame, and playing reports the end of the video after <see cref="ClipSeconds"/> of game time.
+/// next frame, and playing reports the end of the video after the loop's <see cref="VideoSettings.ClipSeconds"/> of game time.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
-    /// <summary>Length every clip is taken to have; a setting, 0 by default.</summary>
-    public static float ClipSeconds { get; set; }
-
     public string Url { get; set; } = string.Empty;
 
     public bool PlayOnAwake { get; set; }
@@ -48,7 +45,7 @@ public sealed class VideoPlayer : Component
         {
             IsPlaying = false;
             LoopPointReached?.Invoke(this);
-        }, Math.Max(0f, ClipSeconds) / speed);
+        }, Math.Max(0f, Loop.Services.Get<VideoSettings>().ClipSeconds) / speed);
     }
 
     public void Stop()

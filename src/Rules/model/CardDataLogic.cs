@@ -2,16 +2,13 @@ namespace FolvikGame.Model;
 
 /// <summary>
 /// Strength order of the trump game's cards for the current level and trump suit, and the card-code array
-/// operations the tables use. One process-wide table: it always reflects the last <see cref="Makelvl"/>.
+/// operations the tables use. Each table keeps its own: it always reflects that table's last <see cref="Makelvl"/>.
 /// </summary>
 public class CardDataLogic
 {
-    private static CardDataLogic? instance;
 
     public int[][][] m_lvlCard = RectangularArrays.ReturnRectangularIntArray(5, 16, 2);
     public bool[] canCall = new bool[5];
-
-    public static CardDataLogic Instance => instance ??= new CardDataLogic();
 
     public int GetCardShape(int cardVule) => (cardVule >> 4) & 15;
 

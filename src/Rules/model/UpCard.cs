@@ -9,10 +9,10 @@ public class UpCard : IUpCard
     public const int CARDWIDTH = 124;
     public const int CARDHEIGHT = 170;
 
-    public static int SPREAD_MAX_MARGIN = 64;
-    public static int MAX_MARGIN_H = 66;
-    public static int MAX_MARGIN_H_GAVE_CARD = 66;
-    public static int MIN_MARGIN_H = 35;
+    public const int SPREAD_MAX_MARGIN = 64;
+    public const int MAX_MARGIN_H = 66;
+    public const int MAX_MARGIN_H_GAVE_CARD = 66;
+    public const int MIN_MARGIN_H = 35;
 
     public byte m_Kind;
     public byte m_Level;

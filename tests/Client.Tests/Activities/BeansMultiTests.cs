@@ -19,10 +19,11 @@ namespace FolvikGame.Tests.Activities;
 /// <summary>The beans multiplier against the local hall: the offer, the purchase through the store, the draw and the ring.</summary>
 public sealed class BeansMultiTests : LocalHallLoginTestBase
 {
-    private readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
+    private readonly GamePayHelper _pay = new();
 
     public BeansMultiTests()
     {
+        _pay.Wallet = Hall!.Wallet;
         StoreConfig store;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {

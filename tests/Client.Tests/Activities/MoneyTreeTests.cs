@@ -108,7 +108,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Assert.Equal([((int)MoneyTreeModel.BeanItem, boxBeans)], Model.Rewards());
 
         // Paying again for a box already bought credits nothing more; the window is back at its tree.
-        Assert.True(LocalWallet.Shared.Credit(Hall.Session.OpenId, LocalMoneyTreeService.GoodsIndex, 1, "goods"));
+        Assert.True(Hall.Wallet.Credit(Hall.Session.OpenId, LocalMoneyTreeService.GoodsIndex, 1, "goods"));
         Frames(2);
         Assert.Single(Trees.Bought);
         var receive = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive) as FolvikGame.Hall.Receive;

@@ -14,5 +14,8 @@ internal static class KeptStatics
         // table, hall
         ["FolvikGame.Table.CardAtlas.s_atlas"] = "the painted card atlas, built once from constant art; a cache safe to share",
         // net, protocol, sdk, messages
+        // platform (the local hall and the device stand-ins)
+        ["FolvikGame.Hubrix.HubrixObject._nextAddress"] = "a handle's address is unique in the process, as a native address is; one atomic counter",
+        ["FolvikGame.Platform.Hall.TableNotifier.t_scratch"] = "a thread's scratch buffer for packing a notify; a pure cache, nothing read from it survives a call",
     };
 }

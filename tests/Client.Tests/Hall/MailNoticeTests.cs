@@ -68,7 +68,7 @@ public class MailNoticeTests : HallTestBase
 
     private void Receive(byte[] body)
     {
-        new HubrixEventHandler().OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
+        HubrixEventHandler.Instance.OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
         Frame();
     }
 

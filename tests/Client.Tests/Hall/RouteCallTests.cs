@@ -73,6 +73,25 @@ public class RouteCallTests : HallTestBase
         Assert.Empty(heard);
     }
 
+    [Theory]
+    [InlineData(short.MaxValue, 0)]
+    [InlineData(short.MaxValue + 1, HubrixEventHandler.ReplyTooLong)]
+    [InlineData(6_000 * 16, HubrixEventHandler.ReplyTooLong)]
+    public void A_reply_longer_than_its_record_can_say_is_refused_whole_never_parsed_cut(int bytes, int result)
+    {
+        var replies = new List<T2UMsgProtobufRsp>();
+        var id = HubrixWrapper.NewRouteReplyId();
+        Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, r) => replies.Add(r));
+        HubrixServiceProvider.Instance.grpcRspId[(int)id] = MethodNameALL.Hello;
+
+        HubrixEventHandler.Instance.OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
+
+        var reply = Assert.Single(replies);
+        Assert.Equal(result, reply.nResult);
+        Assert.Equal(result == 0 ? bytes : 0, reply.bufferLen);
+        Assert.Equal(reply.bufferLen, reply.buffer.Length);
+    }
+
     [Fact]
     public void A_call_without_its_own_id_is_answered_under_the_shared_id_with_its_method_path()
     {

@@ -90,14 +90,14 @@ public class AppStoreUpdateTests : ClientTestBase
     [Fact]
     public void The_save_update_goes_to_the_platform_only_when_the_store_is_installed()
     {
-        int before = ZVPlatform.StartCalls;
+        int before = Loop.Services.Get<DeviceCalls>().StoreUpdateStarts;
         UpdateVNDSave.AysncUpdateInfo(Map(Full), true, UpdateCritieria.UpdateWay.Alternative, "", out SceneObject? popup);
         UpdateVNDSave offer = popup!.GetComponent<UpdateVNDSave>()!;
         offer.UpdateSave();
-        Assert.Equal(before + 1, ZVPlatform.StartCalls);
+        Assert.Equal(before + 1, Loop.Services.Get<DeviceCalls>().StoreUpdateStarts);
         UpdateVNDSave.AysncUpdateInfo(Map(Full.Replace("ifVNDinstall^0", "ifVNDinstall^1")), true, UpdateCritieria.UpdateWay.Alternative, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.UpdateSave();
-        Assert.Equal(before + 1, ZVPlatform.StartCalls);
+        Assert.Equal(before + 1, Loop.Services.Get<DeviceCalls>().StoreUpdateStarts);
     }
 
     [Fact]

@@ -287,7 +287,7 @@ public class MatchProgressTests : ClientTestBase
         Frames(44);
         Assert.Equal(next, ui.CountdownText);
 
-        PlaySceneData.Instance!.m_IsInGameing = true;
+        PlaySceneData.Instance!.Presence.m_IsInGameing = true;
         PlaySceneData.Instance.Raise(DataLayerMessage.GameStart);
         Frames(1);
         Assert.Null(ui.CountdownText);

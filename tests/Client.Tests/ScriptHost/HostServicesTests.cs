@@ -9,6 +9,8 @@ public class HostServicesTests : ScriptHostTestBase
     private sealed class RefusingExchange : IBeanExchange
     {
         public void ExchangeForScene(int sceneId, Action<int> done) => done(sceneId == 0 ? PayWrapper.Refused : 0);
+
+        public void BuyForMoney(int index, Action<int> done) => done(PayWrapper.Refused);
     }
 
     [Theory]
@@ -36,7 +38,7 @@ public class HostServicesTests : ScriptHostTestBase
     [InlineData("../outside.png", null, false)]
     public void A_cached_file_that_is_not_an_image_still_answers_with_a_failure(string name, string? content, bool ok)
     {
-        var cache = new ScriptImageCache(ScriptImageCache.DefaultFolder);
+        var cache = new ScriptImageCache(ScriptImageCache.DefaultFolder, ContentOrigins.None);
         if (content is not null)
         {
             Directory.CreateDirectory(cache.Folder);

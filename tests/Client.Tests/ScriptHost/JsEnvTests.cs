@@ -94,9 +94,9 @@ public class JsEnvTests : ScriptHostTestBase
     }
 
     [Fact]
-    public void Each_tick_is_bounded_on_its_own()
+    public void A_runaway_timer_spends_its_own_frame_and_the_handlers_run_again_on_the_next()
     {
-        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, 50_000, 64);
+        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, 50_000, 64) { FrameTime = TimeSpan.FromSeconds(5) };
         using var env = Env(limits, ("t.mjs", """
             export const state = { n: 0 };
             __zqjsRegisterTickHandler(() => { for (let i = 0; i < 10000; i++) {} state.n++; });
@@ -104,13 +104,52 @@ public class JsEnvTests : ScriptHostTestBase
             """));
         env.ExecuteModule("t");
 
-        // The runaway timer is stopped; the small handler keeps running frame after frame.
         for (int i = 0; i < 10; i++)
         {
             env.LogicTick(16);
         }
 
-        Assert.Equal(10, Number(((Jint.Native.Object.ObjectInstance)env.GetExport("t", "state")).Get("n")));
+        // The first frame went to the runaway timer; the small handler kept every later one.
+        Assert.Equal(9, Number(((Jint.Native.Object.ObjectInstance)env.GetExport("t", "state")).Get("n")));
+        Assert.Equal(0, env.SpentFrames);
+    }
+
+    public static TheoryData<string, string> RunawayFrames => new()
+    {
+        { "64 tick handlers that never end", "for (let h = 0; h < 64; h++) __zqjsRegisterTickHandler(() => { while (true) { state.n++; } });" },
+        { "1,024 intervals that loop", "for (let t = 0; t < 1024; t++) setInterval(() => { for (let i = 0; i < 1000; i++) { state.n++; } }, 0);" },
+        { "promise jobs that queue themselves", "const again = () => { state.n++; Promise.resolve().then(again); }; __zqjsRegisterTickHandler(() => again());" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunawayFrames))]
+    public void All_the_calls_of_one_frame_share_one_budget(string why, string text)
+    {
+        const int statements = 50_000;
+        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, statements, 64) { FrameTime = TimeSpan.FromSeconds(30) };
+        using var env = Env(limits, ("t.mjs", "export const state = { n: 0 };\n" + text), ("ok.mjs", "export const v = 3;"));
+        Assert.NotNull(env.ExecuteModule("t"));
+        var state = (Jint.Native.Object.ObjectInstance)env.GetExport("t", "state");
+
+        env.LogicTick(16);
+
+        // Each loop turn is at least one statement: the whole frame stayed within one allowance, not one per call.
+        Assert.True(Number(state.Get("n")) <= statements, why + ": " + Number(state.Get("n")));
+        Assert.Equal(1, env.SpentFrames);
+        Assert.Equal(3, Number(env.GetExport("ok", "v")));
+    }
+
+    [Theory]
+    [InlineData("a catastrophic regular expression", "export const v = /^(a+)+$/.test('a'.repeat(40) + '!');")]
+    [InlineData("a string past memory", "export const v = 'x'.repeat(2 ** 31);")]
+    [InlineData("a table bomb", "const t = {}; let i = 0; while (true) { t['k' + i] = 'v'.repeat(1000) + i; i++; } export const v = 1;")]
+    public void An_entry_that_would_run_away_inside_one_call_is_stopped_and_the_next_module_still_runs(string why, string text)
+    {
+        var limits = new ScriptLimits(TimeSpan.FromSeconds(30), 32L * 1024 * 1024, 5_000_000, 64) { RegexTime = TimeSpan.FromMilliseconds(50) };
+        using var env = Env(limits, ("bad.mjs", text), ("ok.mjs", "export const v = 3;"));
+
+        Assert.True(env.ExecuteModule("bad") is null, why);
+        Assert.Equal(3, Number(env.GetExport("ok", "v")));
     }
 
     [Fact]

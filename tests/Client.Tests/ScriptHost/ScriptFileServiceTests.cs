@@ -66,6 +66,94 @@ public class ScriptFileServiceTests : ScriptHostTestBase
         Assert.Empty(_seen);
     }
 
+    private void Script(string text)
+    {
+        JsEnv running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("files", new ScriptFileService(ScriptFileService.FolderFor(520)));
+        running.Engine.SetValue("record", new Action<string>(s => Record(s)));
+        running.Engine.Execute(text);
+    }
+
+    [Fact]
+    public void Appends_renames_folders_listings_stats_and_unlinks_stay_inside_the_game_folder()
+    {
+        Script("""
+            files.writeText("log.txt", "a", () =>
+              files.appendText("log.txt", "bc", ok => {
+                record("append " + ok);
+                files.mkdir("saves", ok2 => {
+                  record("mkdir " + ok2);
+                  files.rename("log.txt", "saves/log.txt", ok3 => {
+                    record("rename " + ok3);
+                    files.readdir("saves", (ok4, names) => {
+                      record("readdir " + ok4 + " " + Array.from(names).join(","));
+                      files.stat("saves/log.txt", (ok5, st) => {
+                        record("stat " + ok5 + " " + st.size + " " + st.isFile + " " + st.isDirectory);
+                        files.unlink("saves/log.txt", ok6 => {
+                          record("unlink " + ok6);
+                          files.stat("saves/log.txt", ok7 => record("gone " + !ok7));
+                        });
+                      });
+                    });
+                  });
+                });
+              }));
+            """);
+
+        Until(() => _seen.Count == 7);
+
+        Assert.Equal(["append true", "mkdir true", "rename true", "readdir true log.txt", "stat true 3 true false", "unlink true", "gone true"], _seen);
+        Assert.All(_threads, Assert.True);
+    }
+
+    public static TheoryData<string, string> Refusals => new()
+    {
+        { "rename out of the folder", "files.rename('a.txt', '../a.txt', ok => record(String(ok)))" },
+        { "rename over a file", "files.rename('a.txt', 'b.txt', ok => record(String(ok)))" },
+        { "unlink a folder", "files.unlink('dir', ok => record(String(ok)))" },
+        { "unlink outside", "files.unlink('../../x', ok => record(String(ok)))" },
+        { "list outside", "files.readdir('..', ok => record(String(ok)))" },
+        { "stat a machine path", "files.stat('/etc/passwd', ok => record(String(ok)))" },
+        { "a file past its size", "files.writeText('big.txt', 'x'.repeat(256 * 1024 + 1), ok => record(String(ok)))" },
+        { "an append past its size", "files.appendText('a.txt', 'x'.repeat(256 * 1024), ok => record(String(ok)))" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_file_operation_answers_false_and_changes_nothing(string why, string attempt)
+    {
+        string folder = ScriptFileService.FolderFor(520);
+        Directory.CreateDirectory(Path.Combine(folder, "dir"));
+        File.WriteAllText(Path.Combine(folder, "a.txt"), "a");
+        File.WriteAllText(Path.Combine(folder, "b.txt"), "b");
+
+        Script(attempt);
+        Until(() => _seen.Count == 1);
+
+        Assert.True(_seen[0] == "false", why);
+        Assert.Equal(("a", "b"), (File.ReadAllText(Path.Combine(folder, "a.txt")), File.ReadAllText(Path.Combine(folder, "b.txt"))));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(folder)!, "a.txt")));
+    }
+
+    [Fact]
+    public void The_game_folder_holds_its_quota_of_bytes_and_no_more()
+    {
+        string folder = ScriptFileService.FolderFor(520);
+        Directory.CreateDirectory(folder);
+        int full = (int)(ScriptFileService.MaxFolderBytes / ScriptFileService.MaxFileBytes);
+        for (int i = 0; i < full; i++)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "f" + i), new byte[ScriptFileService.MaxFileBytes]);
+        }
+
+        Script("files.writeText('one-more.txt', 'x', ok => { record(String(ok)); files.writeText('f0', 'small', ok2 => record(String(ok2))); });");
+        Until(() => _seen.Count == 2);
+
+        // Past the quota a new file is refused; rewriting a file smaller still goes.
+        Assert.Equal(["false", "true"], _seen);
+        Assert.False(File.Exists(Path.Combine(folder, "one-more.txt")));
+    }
+
     private readonly List<string> _seen = [];
     private readonly List<bool> _threads = [];
 

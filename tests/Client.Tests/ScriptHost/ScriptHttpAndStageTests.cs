@@ -1,5 +1,6 @@
 using System.Net;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.ScriptHost;
@@ -107,6 +108,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
 
     private string Origin => $"http://127.0.0.1:{_port}";
 
+    /// <summary>The loopback test server is reached only as a development origin; packaged settings could not list it.</summary>
+    private ContentOrigins Development => new([], [Origin]);
+
     public static TheoryData<string, string, string> Gets => new()
     {
         { "an allowed address", "/hello", "7 200 你好 GET" },
@@ -118,7 +122,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [MemberData(nameof(Gets))]
     public void A_get_to_an_allowed_origin_answers_on_the_main_thread_with_its_sequence(string why, string path, string expected)
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         Run(http, $"http.get(7, \"{Origin}{path}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
         Until(() => _seen.Count == 1);
@@ -135,7 +139,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [InlineData("not an address", "hello")]
     public void An_address_outside_the_allowed_origins_is_never_asked_and_answers_code_0(string why, string address)
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, address, _port);
         Run(http, $"http.get(3, \"{url}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
 
@@ -153,7 +157,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     {
         var origins = ScriptHttpService.OriginsFrom("{\"httpHosts\": [\"" + Origin + "\", \"ftp://x\", 5]}");
         Assert.Equal([Origin, "ftp://x"], origins);
-        var http = new ScriptHttpService(origins);
+        var http = new ScriptHttpService(new ContentOrigins(origins, [Origin]));
         Assert.Equal([Origin], http.Origins);
 
         Run(http, $"http.post(9, \"{Origin}/score\", \"{{\\\"best\\\":3}}\", \"application/json\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
@@ -163,13 +167,54 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         var heard = Assert.Single(_heard);
         Assert.Equal(("POST", "{\"best\":3}", "application/json", (string?)null), (heard.Method, heard.Body, heard.Type, heard.Cookie));
         Assert.Empty(ScriptHttpService.OriginsFrom("not json"));
-        Assert.Empty(new ScriptHttpService(ScriptHttpService.OriginsFrom(null)).Origins);
+        Assert.Empty(new ScriptHttpService(new ContentOrigins(ScriptHttpService.OriginsFrom(null))).Origins);
+    }
+
+    public static TheoryData<string, string, string> Uploads => new()
+    {
+        { "a file of the game's folder", "shot.bin", "5 200 你好 POST" },
+        { "a file that is not there", "none.bin", "5 0 " },
+        { "a path out of the folder", "../../etc/passwd", "5 0 " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uploads))]
+    public void An_upload_sends_one_file_of_the_games_folder_as_its_file_field(string why, string name, string expected)
+    {
+        var files = new ScriptFileService(ScriptFileService.FolderFor(520));
+        var http = new ScriptHttpService(Development);
+        var running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("files", files);
+        running.Engine.SetValue("http", new ScriptHttpView(http, () => files));
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute($$"""
+            files.writeBuffer("shot.bin", new Uint8Array([7, 8, 9]), ok =>
+              http.upload(5, "{{Origin}}/up", "{{name}}", (seq, code, text) => record(seq + " " + code + " " + text)));
+            """);
+
+        Until(() => _seen.Count == 1);
+
+        Assert.True(expected == _seen[0], why + ": " + _seen[0]);
+        lock (_heard)
+        {
+            if (expected.Contains("200", StringComparison.Ordinal))
+            {
+                var heard = Assert.Single(_heard);
+                Assert.Contains("name=file", heard.Body, StringComparison.Ordinal);
+                Assert.Contains("filename=shot.bin", heard.Body, StringComparison.Ordinal);
+                Assert.Contains("\u0007\u0008\t", heard.Body, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.Empty(_heard);
+            }
+        }
     }
 
     [Fact]
     public void An_answer_for_an_environment_that_has_ended_is_dropped()
     {
-        var http = new ScriptHttpService([Origin]);
+        var http = new ScriptHttpService(Development);
         Run(http, $"http.get(1, \"{Origin}/hello\", () => record(\"late\"));");
 
         JsEnvManager.Instance.Dispose();
@@ -185,8 +230,8 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     private (ScriptHostApi Api, ScriptNode Box) PictureBox(IEnumerable<string> origins)
     {
         var api = new ScriptHostApi(JsEnvManager.Instance);
-        var http = new ScriptHttpService(origins);
-        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allows);
+        var http = new ScriptHttpService(new ContentOrigins([], origins));
+        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed);
         var box = new ScriptStage(new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
         var running = JsEnvManager.Instance.GetJSEnv();
         running.Engine.SetValue("host", api);
@@ -245,6 +290,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     [InlineData("localhost", "http://localhost:{0}/face.png")]
     [InlineData("the local network", "http://192.168.1.20:{0}/face.png")]
     [InlineData("credentials in the address", "http://user:pw@example.com/face.png")]
+    [InlineData("a public host the settings do not list", "https://example.com/face.png")]
     [InlineData("a file", "file:///etc/passwd")]
     [InlineData("not an address", "face")]
     public void A_refused_picture_address_is_never_asked_and_answers_a_failure(string why, string address)

@@ -84,17 +84,17 @@ public class BeanAndCallBackHallTests : HallTestBase
             nCmdID = 442, dwUin = _self, nFriendNum = 3, FriendUin = [LocalRobots.FriendUin(0), lapsed, LocalRobots.FriendUin(5), .. new uint[253]],
         });
         Assert.Equal([0u, 1u, 0u], status.FriendStatus);
-        Assert.Equal((LocalSocialService.CallTiers.Length, 64), (status.stCallRewardConfig.iCallRewardNum, status.stCallRewardConfig.astCallReward.Length));
+        Assert.Equal((LocalCallBack.CallTiers.Length, 64), (status.stCallRewardConfig.iCallRewardNum, status.stCallRewardConfig.astCallReward.Length));
 
         byte[] name = Encoding.UTF8.GetBytes("游客小明");
         var call = new U2TReqCallComeBack { nCmdID = 443, dwFriendUin = lapsed, nicknameLen = (short)name.Length, nickname = Array.ConvertAll(name, b => unchecked((sbyte)b)) };
         long beans = Hall.Session!.Beans;
         var first = Ask<T2URspCallComeBack>(HubrixToGame.RspCallComeBack, call);
         Assert.Equal((0, 1, 1), (first.iRet, first.iTotalCount, first.stTotalCallReward.iRewardNum));
-        Assert.Equal(beans + LocalSocialService.CallRewardBeans + LocalSocialService.CallTiers[0].Beans, Hall.Session.Beans);
+        Assert.Equal(beans + LocalCallBack.CallRewardBeans + LocalCallBack.CallTiers[0].Beans, Hall.Session.Beans);
 
         var second = Ask<T2URspCallComeBack>(HubrixToGame.RspCallComeBack, call);
-        Assert.Equal((LocalSocialService.AlreadyCalled, 1), (second.iRet, second.iTotalCount));
+        Assert.Equal((LocalCallBack.AlreadyCalled, 1), (second.iRet, second.iTotalCount));
     }
 
     [Fact]
@@ -105,6 +105,6 @@ public class BeanAndCallBackHallTests : HallTestBase
         Wrapper.OnHubrixMessage(new U2TReqCallComeBack { nCmdID = 443, dwFriendUin = 1, nicknameLen = 5, nickname = new sbyte[4] });
         Frames(2);
         Assert.Contains(lines, l => l.Contains("do not fit, nothing sent", StringComparison.Ordinal));
-        Assert.Equal(0, _server.CallsOf(_self).Total);
+        Assert.Equal(0, _server.CallBack.CallsOf(_self).Total);
     }
 }

@@ -82,7 +82,7 @@ public class MemberPrivilegeTests : StoreHallFixture
         Settle(30);
 
         Assert.Equal(vipType, told);
-        Assert.Equal(product, LocalWallet.Shared.Purchases[^1].Product);
+        Assert.Equal(product, Hall!.Wallet.Purchases[^1].Product);
         Assert.Equal((member, super), Granted);
         Assert.Equal(member, AppFacts.Current.VipStatus?.isPemboVip);
         Assert.Equal(super, AppFacts.Current.VipStatus?.isSuperVip);

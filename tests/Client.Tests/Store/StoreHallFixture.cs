@@ -17,11 +17,12 @@ namespace FolvikGame.Tests.Store;
 /// <summary>A player signed in to the local hall with the packaged goods, the hall's store and the payment stand-in.</summary>
 public abstract class StoreHallFixture : LocalHallLoginTestBase
 {
-    protected readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
+    protected readonly GamePayHelper _pay = new();
     protected readonly StorePlatformConfig _goods;
 
     protected StoreHallFixture()
     {
+        _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
         WebSettings.Current.Config = () => config;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))

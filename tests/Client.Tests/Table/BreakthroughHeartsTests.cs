@@ -44,7 +44,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     public void A_fresh_run_glows_its_hearts_for_five_seconds(short hearts, int level, int rounds, bool glow)
     {
         Session(hearts, rounds);
-        Data.ourLevel = level;
+        Data.Settlement.ourLevel = level;
         CompetitionGameUI overlay = Overlay();
         Assert.True(overlay.HeartsObject!.ActiveSelf);
         Assert.Equal(glow, overlay.GlowShown);
@@ -144,7 +144,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Session(3);
         _ = Overlay();
         Frame();
-        Data.OnTable = true;
+        Data.Presence.OnTable = true;
         TakeRequests();
         Data.GameStatus = GAME_STATUS.GS_ORDER;
         _view.startBtn!.SetActive(true);

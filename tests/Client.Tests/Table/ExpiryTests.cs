@@ -66,7 +66,7 @@ public sealed class ExpiryTests : TableTestBase
     public void Three_run_out_plays_play_the_selection_each_time_and_switch_trust_on_at_the_third()
     {
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Data.whoisonturn = MySeat;
+        Data.Play.whoisonturn = MySeat;
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
@@ -90,9 +90,9 @@ public sealed class ExpiryTests : TableTestBase
     public void A_play_countdown_of_another_seat_or_of_nobody_only_stops()
     {
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Data.whoisonturn = 2;
+        Data.Play.whoisonturn = 2;
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        Data.whoisonturn = TableSeats.None;
+        Data.Play.whoisonturn = TableSeats.None;
         RunOut(GamingTimerType.PLAY_CARD_TIME);
 
         Assert.Empty(TakeRequests());
@@ -109,8 +109,8 @@ public sealed class ExpiryTests : TableTestBase
     public void A_bury_that_runs_out_buries_automatically_only_for_the_player(GAME_STATUS status, int banker, int orderer, bool raised)
     {
         Data.GameStatus = status;
-        Data.whoisbanker = banker;
-        Data.whoisorder = orderer;
+        Data.Presence.whoisbanker = banker;
+        Data.Calling.whoisorder = orderer;
         RunOut(GamingTimerType.KOUDI_TIME);
 
         Assert.Equal(raised ? [D.TimerOutAutoKouDi] : [], Events);
@@ -125,7 +125,7 @@ public sealed class ExpiryTests : TableTestBase
     {
         // Turn order is server 1 -> 0 -> 3 -> 2, so after server seat 1 acted the player is on turn.
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
-        Data.whoisantibeneath = lastActed;
+        Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);
 
         Assert.Equal(sends ? [(int)R.CMD_REQUEST_QUITEANTI] : [], TakeRequestIds());
@@ -145,11 +145,11 @@ public sealed class ExpiryTests : TableTestBase
     [Fact]
     public void Matching_that_runs_out_away_from_a_table_shows_the_failure_box_and_at_a_table_nothing()
     {
-        Data.OnTable = true;
+        Data.Presence.OnTable = true;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
         Assert.Empty(UIManager.Shown);
 
-        Data.OnTable = false;
+        Data.Presence.OnTable = false;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
         Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.Shown).Text);
     }

@@ -85,7 +85,7 @@ public sealed class FindFriendHandTests : TableTestBase
         Assert.Equal(3, Data.m_OrderShape);
 
         // An earlier, shorter bottom array is never written past its end: a fitting one takes the cards.
-        Data.Beneath_BeneathCards = new int[4];
+        Data.Bottom.Beneath_BeneathCards = new int[4];
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_START, u =>
         {
             var start = new TCMD_NOTIFY_SET_BENEATH_START { nSetBeneathTotalSecond = 30, nBeneathCardLen = (short)Bottom.Length };
@@ -193,7 +193,7 @@ public sealed class FindFriendHandTests : TableTestBase
     public void A_bottom_length_beyond_the_cards_sent_is_bounded_before_the_copy()
     {
         Deal();
-        Data.Beneath_BeneathCards = new int[2];
+        Data.Bottom.Beneath_BeneathCards = new int[2];
         var start = new TCMD_NOTIFY_SET_BENEATH_START { nSetBeneathTotalSecond = 30, nBeneathCardLen = 3 };
         start.BeneathCardList[0] = 0x13;
         start.BeneathCardList[1] = 0x14;

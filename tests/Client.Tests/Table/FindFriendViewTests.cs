@@ -149,7 +149,7 @@ public sealed class FindFriendViewTests : TableTestBase
         {
             _view.Bidding.ScoreBtnClick(j + 1);
             sent[j] = Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!.nScore;
-            Data.m_nNextSeatID = Me;
+            Data.Bidding.m_nNextSeatID = Me;
         }
 
         Assert.Equal([120, 100, 80, 70, 65], sent);

@@ -56,7 +56,7 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.DoesNotContain(D.Balance, Events);
         Assert.Null(FriendRoomSession.Current.friendRecordRankInfo);
         Assert.Equal(shown + 1, UIManager.Shown.Count);
-        Assert.Equal(PlaySceneData.RoomClosedText, UIManager.Shown[^1].Text);
+        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.Shown[^1].Text);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class FriendRoomTableTests : TableTestBase
         // Toasts of earlier tests may still be fading out.
         UTips.DestroyAll();
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
-        Assert.Equal(PlaySceneData.KickedText, UIManager.Shown[^1].Text);
+        Assert.Equal(FriendRoomRecords.KickedText, UIManager.Shown[^1].Text);
         Assert.Equal(shown + 1, UIManager.Shown.Count);
 
         // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
@@ -132,7 +132,7 @@ public sealed class FriendRoomTableTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, u => u.stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN { nSeatID = 3, nBuySecond = 20, iMinBean = 5000 });
         Assert.Equal((3, 20, false), (Data.ContinueSelCionBeansLackSeatID, Data.WaitTimeForBuyBeans, Data.ContinueSelCionBeansLack));
         Assert.Null(FolvikGame.Table.ShengJi.LianDaStore.State.MatchStore);
-        Assert.Equal(PlaySceneData.PartnerShortOfBeansText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(FriendRoomRecords.PartnerShortOfBeansText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
     }
 
     [Fact]

@@ -194,7 +194,7 @@ public sealed class MessageCentreTests : TableTestBase
 
         var box = Assert.Single(UIManager.Shown);
         Assert.False(string.IsNullOrWhiteSpace(box.Text));
-        Assert.Equal(PlaySceneData.RoomCloseText(reason), box.Text);
+        Assert.Equal(FriendRoomRecords.RoomCloseText(reason), box.Text);
         UIManager.Confirm();
         Assert.Contains(Routed.OfType<U2TMsgCommon>(), m => m.cmdId == (int)GameToHubrix.ReqLeaveRoom);
     }
@@ -206,7 +206,7 @@ public sealed class MessageCentreTests : TableTestBase
     [InlineData("", 0)]
     public void The_room_query_counts_its_text_in_bytes_within_the_field(string roomId, int bytes)
     {
-        var query = PlaySceneData.BuildRoomQuery(roomId);
+        var query = FriendRoomRecords.BuildRoomQuery(roomId);
 
         Assert.Equal(16, query.szDateStr.Length);
         Assert.Equal(bytes, query.nDateStrLen);

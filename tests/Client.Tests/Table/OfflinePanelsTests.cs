@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Composition;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Rules;
@@ -17,11 +18,9 @@ public sealed class OfflinePanelsTests : ClientTestBase
     public OfflinePanelsTests()
     {
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        Dice.Use(new Random(3));
+        Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
         ClientScenes.RegisterAll();
     }
-
-    protected override void TearDown() => Dice.Use(null);
 
     [Theory]
     [InlineData(2, 0, 1, -1, GamePanel.LiangZhu)]

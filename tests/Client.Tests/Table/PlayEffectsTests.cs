@@ -168,7 +168,7 @@ public sealed class PlayEffectsTests : TableTestBase
     public void Points_already_taken_before_a_reconnection_break_through_nothing()
     {
         ToPlay(banker: 1);
-        Data.TotalScore = 85;
+        Data.Play.TotalScore = 85;
         _view.OnDataLayerMessage(FolvikGame.Table.Data.DataLayerMessage.Reconnect);
         _sounds.Clear();
         Play(1, [0x2D], 0);

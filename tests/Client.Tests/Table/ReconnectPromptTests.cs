@@ -56,7 +56,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Assert.True(Toast(ReconnectPresenter.UnstableText));
         Assert.Equal(2, _view.Reconnection.reconnectTimerKey);
 
-        Data.m_IsInGameing = true;
+        Data.Presence.m_IsInGameing = true;
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
         Assert.False(_view.Reconnection.hasShowReconnectPrompt);
         Assert.True(Toast(ReconnectPresenter.ReconnectedText));

@@ -15,14 +15,14 @@ public sealed class RoundResultDetailTests : ClientTestBase
     {
         FolvikGame.Engine.UI.UIToolkit.Register();
         _psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        _psd.m_ScoreMoney = [-123456, 800, -123456, 800];
+        _psd.Settlement.m_ScoreMoney = [-123456, 800, -123456, 800];
         // Seated: server seat s is local seat s.
         _psd.playerDataMgr.AddUserEnterPlayer(new TeamArrange.TeamMemberInfo { Uin = 101 });
-        _psd.whopreviousbanker = 1;
-        _psd.ScoreBaseNumber = 50;
-        _psd.GameBaseNumber = 3;
-        _psd.SettleReason = [2, 3, 0, 2];
-        _psd.SettlePlayerData = [.. Enumerable.Range(0, 4).Select(s => new PlayerDataVO { playerUin = (uint)(100 + s), nickString = "座" + s })];
+        _psd.Presence.whopreviousbanker = 1;
+        _psd.Settlement.ScoreBaseNumber = 50;
+        _psd.Settlement.GameBaseNumber = 3;
+        _psd.Settlement.SettleReason = [2, 3, 0, 2];
+        _psd.Settlement.SettlePlayerData = [.. Enumerable.Range(0, 4).Select(s => new PlayerDataVO { playerUin = (uint)(100 + s), nickString = "座" + s })];
     }
 
     private BigBalancePanel Open() => BigBalancePanel.Open(new SceneObject("ui").Transform, _psd, () => { })!;
@@ -103,7 +103,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     [InlineData(49, false, null)]
     public void A_winner_beating_half_the_days_players_sees_the_exceed_section(int percent, bool shown, string? flag)
     {
-        _psd.PlayerExceedPercent = percent;
+        _psd.Settlement.PlayerExceedPercent = percent;
         Transform exceed = Open().Transform.Find("Exceed Section")!;
         Assert.Equal(shown, exceed.Owner.ActiveSelf);
         if (flag != null)
@@ -117,7 +117,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     public void A_consecutive_room_clears_the_escape_bonus_and_a_finished_friend_room_has_no_continue()
     {
         LocalStorage.Current.SceneId = 10243;
-        _psd.OtherEscaped = true;
+        _psd.Settlement.OtherEscaped = true;
         _psd.Settlement.EscapeAwardOtherCoin = 300;
         Assert.True(Open().ContinueShown);
         Assert.False(_psd.OtherEscaped);

@@ -40,8 +40,8 @@ public sealed class SeatAndRecordTests : TableTestBase
         Assert.Equal(2, seats.GetServerSeatFrom(1));
         Assert.True(seats.CheckAllPlayerReady());
 
-        Data.whoisbanker = TableSeats.None;
-        Data.whoisonturn = TableSeats.None;
+        Data.Presence.whoisbanker = TableSeats.None;
+        Data.Play.whoisonturn = TableSeats.None;
         Assert.Equal((4, 4), (Data.whoIsBanker, Data.whoisOnTurn));
     }
 
@@ -108,10 +108,10 @@ public sealed class SeatAndRecordTests : TableTestBase
     {
         SeatEveryone();
         Data.GameStatus = GAME_STATUS.GS_ORDER;
-        Data.whoisorder = count == 1 ? 2 : 0;
-        Data.m_OrderCardNum = count;
-        Data.m_OrderShape = shape;
-        Data.m_OrderValue = value;
+        Data.Calling.whoisorder = count == 1 ? 2 : 0;
+        Data.Calling.m_OrderCardNum = count;
+        Data.Calling.m_OrderShape = shape;
+        Data.Calling.m_OrderValue = value;
         Data.UpdateMasterAllNum(hand);
         Data.JudgeCall();
 
@@ -123,10 +123,10 @@ public sealed class SeatAndRecordTests : TableTestBase
     {
         SeatEveryone();
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
-        Data.whoisantibeneath = 0;
-        Data.m_OrderCardNum = 2;
-        Data.m_OrderShape = 3;
-        Data.m_OrderValue = 2;
+        Data.CounterBury.whoisantibeneath = 0;
+        Data.Calling.m_OrderCardNum = 2;
+        Data.Calling.m_OrderShape = 3;
+        Data.Calling.m_OrderValue = 2;
         Data.UpdateMasterAllNum([0x12, 0x12, 0x22, 0x22, 0x42, 0x42]);
         Data.JudgeCall();
 
@@ -141,7 +141,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     [Fact]
     public void An_ace_level_counts_aces_as_level_cards_and_reads_back_as_one()
     {
-        Data.bTrumpNumber = 14;
+        Data.Settlement.bTrumpNumber = 14;
         Data.UpdateMasterNum(0x21);
         Data.UpdateMasterNum(14);
 

@@ -39,9 +39,9 @@ public sealed class SettlementLabelsTests : TableTestBase
     [InlineData(100, 10, null)]
     public void The_result_light_follows_the_attackers_points_with_the_bottom(int points, int bottom, string? light)
     {
-        Data.TotalScore = points;
-        Data.BeneathScore = bottom;
-        Data.ResultMultyOfBeneathScore = bottom > 0 ? 2 : 0;
+        Data.Play.TotalScore = points;
+        Data.Settlement.BeneathScore = bottom;
+        Data.Settlement.ResultMultyOfBeneathScore = bottom > 0 ? 2 : 0;
         _view.FriendCard.ShowScoreAnimation();
         string[] lights = [.. _view.FriendCard.Effects.Select(e => e.Name).Where(n => n.Contains("guang") || n.StartsWith("7_", StringComparison.Ordinal))];
         Assert.Equal(light == null ? [] : [light], lights);
@@ -50,7 +50,7 @@ public sealed class SettlementLabelsTests : TableTestBase
     [Fact]
     public void Each_seat_gets_its_result_and_a_zero_reads_as_a_loss_label_in_points_on_the_casual_field()
     {
-        Data.m_ScoreMoney = [-300, 300, 0, 1];
+        Data.Settlement.m_ScoreMoney = [-300, 300, 0, 1];
         _view.FriendCard.ShowScoreAnimation();
         Assert.Equal(["DeleteMoney:-300", "AddMoney:+300", "DeleteMoney:0", "AddMoney:+1"], Labels());
 
@@ -67,7 +67,7 @@ public sealed class SettlementLabelsTests : TableTestBase
     [Fact]
     public void The_balance_timeline_flies_the_labels_three_seconds_after_the_balance()
     {
-        Data.m_ScoreMoney = [-300, 300, -300, 300];
+        Data.Settlement.m_ScoreMoney = [-300, 300, -300, 300];
         TableViewParts parts = _view.Owner.GetComponent<TableViewParts>()!;
         parts.Balance.OpenResult = _ => null;
         parts.Balance.OnBalance();

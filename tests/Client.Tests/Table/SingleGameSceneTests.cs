@@ -12,13 +12,8 @@ public class SingleGameSceneTests : ClientTestBase
     public SingleGameSceneTests()
     {
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        Dice.Use(new Random(3));
+        Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
         ClientScenes.RegisterAll();
-    }
-
-    protected override void TearDown()
-    {
-        Dice.Use(null);
     }
 
     private static T Find<T>() where T : class => SceneObject.FindFirstOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");

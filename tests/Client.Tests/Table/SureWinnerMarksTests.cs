@@ -1,6 +1,7 @@
 using FolvikGame.Model;
-using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
+using FolvikGame.Table;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table;
 
@@ -23,7 +24,7 @@ public sealed class SureWinnerMarksTests
             Lvl = Levels(trump, level);
             Hand = UpCardTools.SortCards(Lvl, UpCardTools.ByteToCards(hand))!;
             Known.CreatAllCardsArray(Lvl, trump, level, hand);
-            Table = new SureWinnerMarks.Table(6, false, trump, orderValue, level, 0, 0, new int[]?[4], Lvl);
+            Table = new SureWinnerMarks.Table(GAME_STATUS.GS_GIVE, false, trump, orderValue, level, 0, 0, new int[]?[4], Lvl);
         }
 
         public int[][][] Lvl { get; }

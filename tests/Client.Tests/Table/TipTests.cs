@@ -26,12 +26,12 @@ public sealed class TipTests : TableTestBase
     // Trump spades at level 2; the left-hand seat led.
     private void MyTurnToFollow(int[] hand, int[] lead)
     {
-        Data.m_OrderShape = 1;
-        Data.bTrumpNumber = 2;
-        Data.m_OrderValue = 2;
+        Data.Calling.m_OrderShape = 1;
+        Data.Settlement.bTrumpNumber = 2;
+        Data.Calling.m_OrderValue = 2;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Data.whoisfirst = Server(0);
-        Data.whoisonturn = Server(1);
+        Data.Play.whoisfirst = Server(0);
+        Data.Play.whoisonturn = Server(1);
         Data.m_GetBigRealCards[0] = lead;
         _view.myCards = UpCardTools.ByteToCards(hand);
     }

@@ -7,12 +7,10 @@ using FolvikGame.Table.ShengJi;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>Trump pairs that make a tractor across the level cards are gathered in the sorted hand.</summary>
-public sealed class TrumpTractorOrderTests : IDisposable
+public sealed class TrumpTractorOrderTests
 {
     // The level cards join the ace into one run only where the rooms open that rule.
-    public TrumpTractorOrderTests() => CardConfig.IsOpen22AA = static () => 1;
-
-    public void Dispose() => CardConfig.IsOpen22AA = static () => 0;
+    private static readonly RuleOptions Open = new() { Open22AA = true };
 
     private static UpCard[] Sorted(int shape, int level, params int[] codes)
     {
@@ -32,10 +30,10 @@ public sealed class TrumpTractorOrderTests : IDisposable
         int heart = Array.IndexOf(before, 0x25);
         Assert.Equal([0x25, 0x25, 0x45, 0x11, 0x11], before.Skip(heart).Take(5));
 
-        TrumpTractorOrder.SortZhuTuoLaJi(hand, 1, 5);
+        TrumpTractorOrder.SortZhuTuoLaJi(hand, 1, 5, Open);
         Assert.Equal([0x45, 0x25, 0x25, 0x11, 0x11], Codes(hand).Skip(heart).Take(5));
         Assert.Equal(before.Order(), Codes(hand).Order());
-        Assert.Contains((heart + 1, heart + 4), HandLayout.Tractors(hand, 1, 5));
+        Assert.Contains((heart + 1, heart + 4), HandLayout.Tractors(hand, 1, 5, Open));
     }
 
     [Fact]
@@ -43,7 +41,7 @@ public sealed class TrumpTractorOrderTests : IDisposable
     {
         UpCard[] hand = Sorted(1, 5, 0x25, 0x25, 0x35, 0x35, 0x11, 0x11, 0x29, 0x3A);
         int[] before = Codes(hand);
-        TrumpTractorOrder.SortZhuTuoLaJi(hand, 1, 5);
+        TrumpTractorOrder.SortZhuTuoLaJi(hand, 1, 5, Open);
         Assert.Equal(before, Codes(hand));
     }
 
@@ -54,7 +52,7 @@ public sealed class TrumpTractorOrderTests : IDisposable
     {
         UpCard[] hand = Sorted(Math.Max(shape, 0), 5, 0x25, 0x25, 0x45, 0x11, 0x11, 0x29);
         int[] before = Codes(hand);
-        TrumpTractorOrder.SortZhuTuoLaJi(hand, shape, 5);
+        TrumpTractorOrder.SortZhuTuoLaJi(hand, shape, 5, Open);
         Assert.Equal(before, Codes(hand));
     }
 
@@ -72,7 +70,7 @@ public sealed class TrumpTractorOrderTests : IDisposable
             hand[i].bSelect = true;
         }
 
-        List<(int From, int To)> found = HandLayout.TractorsBySelection(hand, 1, 2);
+        List<(int From, int To)> found = HandLayout.TractorsBySelection(hand, 1, 2, Open);
         Assert.Equal(brackets.Chunk(2).Select(p => (p[0], p[1])), found);
     }
 }

@@ -20,7 +20,7 @@ public sealed class LocalLanternixTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "main.lua"), "-- page");
         Directory.CreateDirectory(Path.Combine(_folder, "panels"));
         File.WriteAllText(Path.Combine(_folder, "panels", "list.json"), "{}");
-        _hall = new LocalHall();
+        _hall = new LocalHall(new LocalHallOptions { AssetsRoot = AppPaths.StreamingAssetsPath, DownloadRoot = AppPaths.PersistentDataPath, Clock = static () => GameTime.UnscaledTime });
         _pages = LocalHallServices.ActivityPages(_hall)!;
         _pages.SourceFolder = _folder;
     }

@@ -97,7 +97,7 @@ public sealed class LocalWebHandlerTests : PlatformTestBase
     [Fact]
     public void While_the_hall_runs_engine_requests_go_to_its_routes_on_the_loop_thread_and_nowhere_else()
     {
-        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Root, DownloadRoot = Root });
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Root, DownloadRoot = Root, Clock = static () => GameTime.UnscaledTime });
         bool onLoop = false;
         hall.Web.AddRoute("hall.folvik.invalid", "/ping", _ =>
         {

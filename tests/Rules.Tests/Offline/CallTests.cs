@@ -2,7 +2,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class CallTests
 {
     private GameData data = new();
@@ -64,18 +63,11 @@ public class CallTests
         Player robot = players.GetPlayer(0)!;
         int[] hand = [0x38, 0x38, .. new[] { 0x31, 0x32, 0x33, 0x34, 0x35, 0x36 }.Take(others), 0x12, 0x13];
         robot.MySelfCards = hand;
-        Dice.Use(new Random(1));
-        try
+        data.Dice = new Dice(new Random(1));
+        robot.SetState(StateEnum.CallOrder, null);
+        for (int i = 0; i < 400; i++)
         {
-            robot.SetState(StateEnum.CallOrder, null);
-            for (int i = 0; i < 400; i++)
-            {
-                robot.Update(0.025f, 0.025f);
-            }
-        }
-        finally
-        {
-            Dice.Use(null);
+            robot.Update(0.025f, 0.025f);
         }
         Assert.Equal(calls ? 0 : -1, data.WhoIsOrder);
         if (calls)

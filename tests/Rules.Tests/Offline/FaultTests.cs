@@ -4,7 +4,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class FaultTests
 {
     [Theory]
@@ -16,7 +15,7 @@ public class FaultTests
     [InlineData(6)]
     public void A_local_caller_in_the_first_hand_stays_the_caller_and_alone_takes_the_bottom(int seed)
     {
-        using var table = new OfflineTable(seed);
+        var table = new OfflineTable(seed);
         table.Start();
         // A big-joker pair: nothing overcalls it.
         GameDataFunc.RequestOrder(table.Data, 0x0F, 2, 1);
@@ -32,7 +31,7 @@ public class FaultTests
     [Fact]
     public void Asking_for_the_bury_again_never_gives_the_bottom_twice()
     {
-        using var table = new OfflineTable(2);
+        var table = new OfflineTable(2);
         table.Start();
         table.Run(24f);
         RobotDecision bury = Assert.Single(table.Players.Journal, d => d.What == "bury");
@@ -48,7 +47,7 @@ public class FaultTests
     [InlineData(false)]
     public void The_local_caller_buries_the_cards_it_chose_or_else_the_dealt_bottom(bool chooses)
     {
-        using var table = new OfflineTable(6);
+        var table = new OfflineTable(6);
         table.Start();
         GameDataFunc.RequestOrder(table.Data, 0x0F, 2, 1);
         int[] dealtBottom = table.Data.BeneathCards!;
@@ -66,7 +65,7 @@ public class FaultTests
     [Fact]
     public void A_first_hand_without_a_call_gives_the_bottom_to_a_drawn_banker_once()
     {
-        using var table = new OfflineTable(9);
+        var table = new OfflineTable(9);
         table.Data.InitHand();
         GameDataFunc.OnCKBottomConfirm(table.Data);
         int banker = table.Data.WhoIsBanker;
@@ -74,7 +73,7 @@ public class FaultTests
         Assert.Equal(banker, table.Data.WhoIsOrder);
         Assert.Equal((0, 15, 0), (table.Data.OrderShape, table.Data.OrderValue, table.Data.OrderCardNum));
 
-        Dice.Use(new Random(1234));
+        table.Data.Dice = new Dice(new Random(1234));
         GameDataFunc.OnCKBottomConfirm(table.Data);
         Assert.Equal(banker, table.Data.WhoIsOrder);
         // The calling is over: a call button pressed now is ignored.
@@ -87,7 +86,7 @@ public class FaultTests
     [Fact]
     public void A_play_without_cards_or_with_cards_not_held_is_no_play()
     {
-        using var table = new OfflineTable(4);
+        var table = new OfflineTable(4);
         table.Start();
         table.Data.OrderShape = 2;
         table.Data.WhoIsOnTurn = table.Data.WhoIsFirst = 1;
@@ -110,7 +109,7 @@ public class FaultTests
     [Fact]
     public void A_robot_whose_follow_hint_fails_plays_its_own_cards_not_an_old_solution()
     {
-        using var table = new OfflineTable(4);
+        var table = new OfflineTable(4);
         table.Start();
         table.Data.OrderShape = 1;
         Player robot = table.Players.GetPlayer(0)!;
@@ -130,7 +129,7 @@ public class FaultTests
     [Fact]
     public void A_redeal_of_the_shown_hand_starts_from_no_cards()
     {
-        using var table = new OfflineTable(8);
+        var table = new OfflineTable(8);
         table.Start();
         var hand = new OfflineHand(table.Data);
         foreach (int c in table.Me.MySelfCards!)
@@ -151,7 +150,7 @@ public class FaultTests
     [Fact]
     public void Locks_stay_on_their_cards_when_a_sort_moves_them()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.BankerTrumpNumber = 2;
         table.Data.OrderShape = 2;
         var hand = new OfflineHand(table.Data);
@@ -173,7 +172,7 @@ public class FaultTests
     [Fact]
     public void In_the_bury_a_trump_pair_outside_the_tractor_cannot_be_chosen()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.BankerTrumpNumber = 2;
         table.Data.OrderShape = 2;
         var hand = new OfflineHand(table.Data);
@@ -237,7 +236,7 @@ public class FaultTests
     [InlineData(8, new[] { 0x11, 0x1C, 0x1B, 0x1A }, null)]
     public void The_robot_ace_king_rule_reads_printed_numbers(int level, int[] spades, int[]? expected)
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.BankerTrumpNumber = level;
         table.Data.OrderShape = 2;
         Player robot = table.Players.GetPlayer(0)!;
@@ -255,7 +254,7 @@ public class FaultTests
     [InlineData(new[] { 0x13, 0x19, 0x1C }, new[] { 0x1D, 0x22 }, new[] { 0x13 })]
     public void A_failed_throw_keeps_its_smallest_beaten_part(int[] thrown, int[] other, int[] kept)
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.InitHand();
         table.Data.BankerTrumpNumber = 8;
         table.Data.OrderShape = 3;
@@ -280,7 +279,7 @@ public class FaultTests
     [Fact]
     public void A_throw_nobody_can_beat_stands()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.InitHand();
         table.Data.BankerTrumpNumber = 8;
         table.Data.OrderShape = 3;

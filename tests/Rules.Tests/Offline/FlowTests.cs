@@ -2,7 +2,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class FlowTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public class FlowTests
     [InlineData(29)]
     public void A_hand_runs_from_the_deal_through_the_calls_to_the_bottom_choice(int seed)
     {
-        using var table = new OfflineTable(seed);
+        var table = new OfflineTable(seed);
         var statuses = new List<StateEnum>();
         table.Start();
         Assert.Equal(StateEnum.CallOrder, table.Data.GameStatus);
@@ -78,7 +77,7 @@ public class FlowTests
     [Fact]
     public void Once_everyone_is_in_play_the_robots_play_in_turn_up_to_the_local_player()
     {
-        using var table = new OfflineTable(2);
+        var table = new OfflineTable(2);
         table.Start();
         table.Run(24f);
         Assert.IsType<Robot>(table.Players.GetPlayer(table.Data.WhoIsBanker));
@@ -105,7 +104,7 @@ public class FlowTests
     {
         string Play(int seed)
         {
-            using var table = new OfflineTable(seed);
+            var table = new OfflineTable(seed);
             table.Start();
             table.Run(26f);
             return string.Join("\n", table.Players.Journal);
@@ -117,7 +116,7 @@ public class FlowTests
     [Fact]
     public void The_calling_ends_9_seconds_after_the_11_second_deal()
     {
-        using var table = new OfflineTable(3);
+        var table = new OfflineTable(3);
         int raised = 0;
         table.Me.OnCKBottomStart += () => raised++;
         table.Start();

@@ -2,7 +2,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class HandEndTests
 {
     [Theory]
@@ -15,7 +14,7 @@ public class HandEndTests
     [InlineData(0, false, 2, "theirs")]
     public void The_bank_and_the_level_move_on_at_the_end_of_a_hand(int banker, bool won, int next, string level)
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.WhoIsBanker = banker;
         table.Data.OurLevel = 5;
         table.Data.OtherLevel = 9;
@@ -29,7 +28,7 @@ public class HandEndTests
     [Fact]
     public void A_stored_ace_level_reads_as_one()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.BankerTrumpNumber = 14;
         Assert.Equal(1, table.Data.BankerTrumpNumber);
         Assert.Equal(1, table.Data.BankerTrumpNumber);
@@ -40,7 +39,7 @@ public class HandEndTests
     public void A_score_never_stored_reads_zero_and_is_not_written()
     {
         var store = new MemoryScoreStore();
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.Scores = store;
         Assert.Equal(0, table.Me.Score);
         Assert.Equal(-1, store.Get("自己_SingleScore", -1));
@@ -51,7 +50,7 @@ public class HandEndTests
     [Fact]
     public void A_trick_is_won_by_trumps_over_trumps_and_the_banker_side_scores_nothing()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.InitHand();
         table.Data.BankerTrumpNumber = 8;
         table.Data.OrderShape = 3;
@@ -84,7 +83,7 @@ public class HandEndTests
     [Fact]
     public void The_last_cards_of_a_hand_are_played_by_themselves()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.InitHand();
         table.Data.OrderShape = 3;
         table.Data.WhoIsBanker = 0;

@@ -3,7 +3,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class HandLayoutTests
 {
     private static OfflineHand Hand(GameData data, int count, int from = 0)
@@ -24,7 +23,7 @@ public class HandLayoutTests
     [InlineData(20, StateEnum.GiveCard, 55, 20, -522)]
     public void The_hand_is_laid_out_for_the_table_phase(int count, StateEnum phase, int step, int firstRow, int holder)
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         OfflineHand hand = Hand(table.Data, count);
         hand.Layout(phase);
         UpCard[] cards = hand.Cards;
@@ -40,7 +39,7 @@ public class HandLayoutTests
     [Fact]
     public void A_drag_raises_the_range_and_a_second_drag_over_it_lowers_it()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         OfflineHand hand = Hand(table.Data, 10);
         hand.Layout(StateEnum.CKBottomConfirm);
         hand.Cards[4].Disabled = true;
@@ -59,7 +58,7 @@ public class HandLayoutTests
     [Fact]
     public void Before_the_calling_a_click_raises_nothing()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         OfflineHand hand = Hand(table.Data, 5);
         hand.Press(1, StateEnum.GameStart);
         Assert.False(hand.Release(StateEnum.GameStart));
@@ -71,7 +70,7 @@ public class HandLayoutTests
     [Fact]
     public void A_trump_tractor_is_moved_together_and_found()
     {
-        using var table = new OfflineTable(1);
+        var table = new OfflineTable(1);
         table.Data.BankerTrumpNumber = 2;
         table.Data.OrderShape = 2;
         table.Data.OrderValue = 2;

@@ -2,25 +2,18 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-/// <summary>Tests of the offline game share the level table and the source of chance; they run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class OfflineCollection
-{
-    public const string Name = "offline table";
-}
-
 /// <summary>A fresh offline table with a seeded source of chance, stepped on a test clock of 40 frames a second.</summary>
-internal sealed class OfflineTable : IDisposable
+internal sealed class OfflineTable
 {
     public const float Frame = 0.025f;
 
     public OfflineTable(int seed)
     {
-        Dice.Use(new Random(seed));
+        Data = new GameData { Dice = new Dice(new Random(seed)) };
         Players = new PlayerManager(Data);
     }
 
-    public GameData Data { get; } = new();
+    public GameData Data { get; }
 
     public PlayerManager Players { get; }
 
@@ -71,10 +64,5 @@ internal sealed class OfflineTable : IDisposable
             deck.Add(15);
         }
         return Sorted(deck);
-    }
-
-    public void Dispose()
-    {
-        Dice.Use(null);
     }
 }

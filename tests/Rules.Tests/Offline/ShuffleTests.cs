@@ -3,7 +3,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class ShuffleTests
 {
     [Theory]
@@ -12,7 +11,7 @@ public class ShuffleTests
     [InlineData(20261226)]
     public void A_seeded_deal_is_four_hands_of_25_and_a_bottom_of_8_from_the_two_packs(int seed)
     {
-        using var table = new OfflineTable(seed);
+        var table = new OfflineTable(seed);
         ShuffleCards.Shuffle(table.Data, seed, out int[][] hands, out int[] bottom);
 
         Assert.Equal(4, hands.Length);
@@ -23,10 +22,10 @@ public class ShuffleTests
         Assert.Equal(OfflineTable.FullDeck(), all);
 
         // Each hand and the bottom come out in the display order of the level table.
-        int[][][] lvl = CardDataLogic.Instance.m_lvlCard;
+        int[][][] lvl = table.Data.Levels.m_lvlCard;
         foreach (int[] part in hands.Append(bottom))
         {
-            Assert.Equal(CardDataLogic.Instance.CDL_SortCards(lvl, (int[])part.Clone()), part);
+            Assert.Equal(table.Data.Levels.CDL_SortCards(lvl, (int[])part.Clone()), part);
         }
 
         ShuffleCards.Shuffle(table.Data, seed, out int[][] again, out int[] againBottom);
@@ -39,7 +38,7 @@ public class ShuffleTests
     [Fact]
     public void A_new_start_replaces_every_hand_instead_of_adding_to_it()
     {
-        using var table = new OfflineTable(7);
+        var table = new OfflineTable(7);
         table.Start();
         int[] first = table.Me.MySelfCards!;
         table.Run(2);

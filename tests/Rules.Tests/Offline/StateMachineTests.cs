@@ -2,7 +2,6 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-[Collection(OfflineCollection.Name)]
 public class StateMachineTests
 {
     private sealed class Probe : StateBase<string>

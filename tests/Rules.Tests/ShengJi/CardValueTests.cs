@@ -108,9 +108,10 @@ public class CardValueTests
     }
 }
 
-[Collection(SwitchCollection.Name)]
 public class CardSwitchTests
 {
+    private static readonly RuleOptions Open = new() { Open22AA = true };
+
     [Theory]
     // flag on: non-level ranks take the points 1-12
     [InlineData(2, 2, "H3", 1)]
@@ -120,36 +121,20 @@ public class CardSwitchTests
     [InlineData(2, 5, "H6", 4)]
     public void Switch_on_lifts_the_non_level_ranks(int trump, int level, string card, int point)
     {
-        CardConfig.IsOpen22AA = static () => 1;
-        try
-        {
-            Assert.Equal(point, Deck.Cards(card, trump, level)[0].APoint);
-            // the second generation never reads the switch
-            Assert.Equal(point - 1, Deck.NewCards(card, trump, level)[0].APoint);
-        }
-        finally
-        {
-            CardConfig.IsOpen22AA = static () => 0;
-        }
+        Assert.Equal(point, Deck.Cards(card, trump, level, Open)[0].APoint);
+        // the second generation never reads the switch
+        Assert.Equal(point - 1, Deck.NewCards(card, trump, level)[0].APoint);
     }
 
     [Fact]
     public void Switch_on_joins_side_level_pairs_with_the_top_trump_pair()
     {
         const string trumps = "RR RR rr rr H2 H2 S2 S2 C2 C2 HA HA";
-        CardConfig.IsOpen22AA = static () => 1;
-        try
-        {
-            var shape = new Shape(Deck.Cards(trumps, 2, 2), 0, -1);
-            var second = new NewShape(Deck.NewCards(trumps, 2, 2), 0, -1);
+        var shape = new Shape(Deck.Cards(trumps, 2, 2, Open), 0, -1);
+        var second = new NewShape(Deck.NewCards(trumps, 2, 2), 0, -1);
 
-            Assert.Equal("T4:RRRRrrrrH2H2S2S2 | T2:C2C2HAHA", Deck.Describe(shape.Pattern));
-            // the second generation ignores the switch: the aces stay apart
-            Assert.Equal("T4:RRRRrrrrH2H2S2S2 | P:C2C2 | P:HAHA", Deck.Describe(second.Pattern));
-        }
-        finally
-        {
-            CardConfig.IsOpen22AA = static () => 0;
-        }
+        Assert.Equal("T4:RRRRrrrrH2H2S2S2 | T2:C2C2HAHA", Deck.Describe(shape.Pattern));
+        // the second generation ignores the switch: the aces stay apart
+        Assert.Equal("T4:RRRRrrrrH2H2S2S2 | P:C2C2 | P:HAHA", Deck.Describe(second.Pattern));
     }
 }

@@ -28,8 +28,8 @@ internal static class Deck
     public static int[] Codes(string texts) =>
         texts.Length == 0 ? [] : texts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Code).ToArray();
 
-    public static List<Card> Cards(string texts, int trump, int level) =>
-        Codes(texts).Select((c, i) => new Card((byte)(c >> 4), (byte)(c & 15), i, (AShape)trump, (byte)level)).ToList();
+    public static List<Card> Cards(string texts, int trump, int level, RuleOptions? options = null) =>
+        Codes(texts).Select((c, i) => new Card((byte)(c >> 4), (byte)(c & 15), i, (AShape)trump, (byte)level, options)).ToList();
 
     public static List<NewCard> NewCards(string texts, int trump, int level) =>
         Codes(texts).Select((c, i) => new NewCard((byte)(c >> 4), (byte)(c & 15), i, (AShape)trump, (byte)level)).ToList();

@@ -1,4 +1,4 @@
-using FolvikGame.Platform.Hall;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Core.Config;
 
@@ -9,7 +9,7 @@ public sealed class ConfigHooks
     public event Action<string, ushort>? OnConfigFileReloaded;
 
     /// <summary>Where the hall SDK leaves the documents it downloads.</summary>
-    public Func<string> SdkDownloadFolder { get; set; } = static () => LocalHallOptions.DefaultDownloadRoot;
+    public Func<string> SdkDownloadFolder { get; set; } = static () => AppPaths.PersistentDataPath;
 
     internal Action<string, ushort>? ReloadListeners => OnConfigFileReloaded;
 }

@@ -173,7 +173,7 @@ public sealed class UpdateVNDSave : Component
         UpdateProgressCallback.TerminatePopups();
         if (_map.TryGetValue("ifVNDinstall", out string? install) && install == "0")
         {
-            ZVPlatform.ZVStartSaveUpdate(true);
+            ZVPlatform.ZVStartSaveUpdate(Loop, true);
         }
     }
 

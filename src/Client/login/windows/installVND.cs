@@ -29,7 +29,7 @@ public sealed class installVND : Component
     public void InstallVND()
     {
         UpdateProgressCallback.TerminatePopups();
-        ZVPlatform.ZVStartSaveUpdate(true);
+        ZVPlatform.ZVStartSaveUpdate(Loop, true);
         if (Assets.Load<Template>(updateFromVND.TemplatePath) is { } template)
         {
             SceneObject obj = template.Instantiate(UpdateVNDSave.UIRootTransform());

@@ -48,7 +48,10 @@ public static class CustomizeConfigItems
     /// Takes the broke-shop offers (item 2) of a reply into the session store, on whichever request path the
     /// reply came: an empty item clears them, a document that does not read leaves them as they were.
     /// </summary>
-    public static void StoreBrokeShop(T2UCustomizeConfig reply)
+    public static void StoreBrokeShop(T2UCustomizeConfig reply) => StoreBrokeShop(reply, LocalStorage.Current);
+
+    /// <summary>Takes the broke-shop offers of a reply into <paramref name="storage"/>, as <see cref="StoreBrokeShop(T2UCustomizeConfig)"/> does.</summary>
+    public static void StoreBrokeShop(T2UCustomizeConfig reply, LocalStorage storage)
     {
         if (reply.result != 0)
         {
@@ -64,13 +67,13 @@ public static class CustomizeConfigItems
 
             if (item.configLen <= 0)
             {
-                LocalStorage.Current.LocalBrokeShopConfig = null;
+                storage.LocalBrokeShopConfig = null;
                 continue;
             }
 
             if (ConfigProvider.ParseItem<BrokeShopConfig>(Bytes(item), "broke shop") is { } config)
             {
-                LocalStorage.Current.LocalBrokeShopConfig = config;
+                storage.LocalBrokeShopConfig = config;
             }
         }
     }

@@ -2,7 +2,8 @@ using FolvikGame.Core;
 
 namespace FolvikGame.Net.Hall;
 
-internal sealed class HallGender : IHallGender
+/// <summary>Tells the hall the chosen gender through the live wrapper of its root.</summary>
+internal sealed class HallGender(ClientRoot root) : IHallGender
 {
-    public void Send(byte gender) => HubrixWrapper.Current?.SetHubrixGebder(gender);
+    public void Send(byte gender) => HubrixWrapper.Of(root)?.SetHubrixGebder(gender);
 }

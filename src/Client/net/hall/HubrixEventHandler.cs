@@ -23,8 +23,13 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     private const int MailBoxRequest = 23;
     private const int MailReadRequest = 24;
 
+    private readonly ClientRoot _root;
+
+    /// <summary>A handler of <paramref name="root"/>: what the SDK hands over goes to that root's session and parts.</summary>
+    public HubrixEventHandler(ClientRoot root) => _root = root;
+
     /// <summary>The handler of the running app, one a client root.</summary>
-    public static HubrixEventHandler Instance => ClientRoot.Current.Get<HubrixEventHandler>();
+    public static HubrixEventHandler Instance => ClientRoot.Current.Part<HubrixEventHandler>();
 
     public enum NEC_FIRST_CMD_ID
     {
@@ -57,37 +62,37 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnGameLoginEnd(int nResult)
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         Logger.Log("HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
-        LocalStorage.Current.Uin = self.unGameUin;
+        _root.Storage.Uin = self.unGameUin;
         PlayerPrefsHelper.removeEveryDay();
-        if (ISignedInAccount.Current.Platform == ZephrelPlatform.Guest)
+        if (_root.Need<ISignedInAccount>().Platform == ZephrelPlatform.Guest)
         {
-            LocalStorage.Current.NickString = "V" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+            _root.Storage.NickString = "V" + _root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
         }
 
-        LocalStorage.Current.isSerConnect = true;
+        _root.Storage.isSerConnect = true;
         RegisterRefreshTokenCallBack();
         Logger.Log("login end nResult=" + nResult);
 
         // Any login result ends the wait: a failure must not be followed by a second time-out logout.
-        HubrixWrapper.Current?.CancelInvokeLoginTimeOut();
+        HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
         EventCenter.RaiseEvent(EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)
         {
-            HubrixServiceProvider.Instance.HubrixLogout(true);
-            LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, nResult, LoginFailureReason(nResult));
+            _root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(true);
+            _root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, nResult, LoginFailureReason(nResult));
             return;
         }
 
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, 0, string.Empty);
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not null)
+        _root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, 0, string.Empty);
+        if (_root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not null)
         {
-            HubrixWrapper.Current?.ConfigAndEnter();
+            HubrixWrapper.Of(_root)?.ConfigAndEnter();
         }
         else
         {
-            IHallHooks.Current.ShowLoginTokenExpiredAlert();
+            _root.Need<IHallHooks>().ShowLoginTokenExpiredAlert();
         }
     }
 
@@ -117,7 +122,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         switch (loginRet.RetCode)
         {
             case 16:
-                IHallHooks.Current.ShowLoginTokenExpiredAlert();
+                _root.Need<IHallHooks>().ShowLoginTokenExpiredAlert();
                 break;
             case 0:
                 RefreshHubrixAccessToken(loginRet);
@@ -129,8 +134,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
-        string openId = ISignedInAccount.Current.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
-        LocalStorage.Current.SelfInfo = new T2UMsgSelfInfo
+        string openId = _root.Need<ISignedInAccount>().GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+        _root.Storage.SelfInfo = new T2UMsgSelfInfo
         {
             code = nResult,
             openid = Fit(openId, 512),
@@ -142,18 +147,18 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnNetworkChanged(EApnType eLastApn, EApnType eCurrentApn)
     {
-        DeviceFacts.Current.CurrentApn = (int)eCurrentApn;
+        _root.Get<DeviceFacts>().CurrentApn = (int)eCurrentApn;
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [(int)eCurrentApn]);
     }
 
     public override void OnNotifySvrRSSI(eumHubrixSvrType eSvrType, ENM_NETWORKSTATUS eStatus, ulong u64Millisecond)
     {
-        DeviceFacts.Current.networkStrength = Math.Clamp((int)eStatus, 1, 4);
-        DeviceFacts.Current.networkDelayTime = u64Millisecond;
+        _root.Get<DeviceFacts>().networkStrength = Math.Clamp((int)eStatus, 1, 4);
+        _root.Get<DeviceFacts>().networkDelayTime = u64Millisecond;
     }
 
     public override void OnSyncSvrTime(int nResult, int nSvrTime) =>
-        LocalStorage.Current.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(nSvrTime).LocalDateTime - DateTime.Now;
+        _root.Storage.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(nSvrTime).LocalDateTime - DateTime.Now;
 
     public override void OnRspOnlineInfo(SCENEONLINE_NODE[] vecSceneInfo, uint unSequenceID)
     {
@@ -273,7 +278,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     szTraceId = trace,
                     iPunishEndTimestamp = pPara.stValue.stSysTimeInfo.iISysTime,
                 };
-                LocalStorage.Current.PunishExpiredMsg = tips;
+                _root.Storage.PunishExpiredMsg = tips;
                 HubrixWrapper.HubrixMessageDispatch(tips, HubrixToGame.RspPunish);
                 break;
             case NEC_FIRST_CMD_ID.E_NECFLC_HEALTH_PLAY_SHOW_TIPS:
@@ -304,7 +309,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             return true;
         }
 
-        ClientRoot.Current.Need<IHallServiceReceiver>().OnServiceResult(pMsgHead, pMsg);
+        _root.Need<IHallServiceReceiver>().OnServiceResult(pMsgHead, pMsg);
         if (pMsg is null)
         {
             return true;
@@ -328,7 +333,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// <summary>A web CGI reply, dispatched under its own request's reply id; a failed one dispatches nothing.</summary>
     public override void OnCgiRsp(int nIndex, bool bSuccess, int lRspCode, byte[] strRspData)
     {
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = _root.Get<HubrixServiceProvider.Slot>().Provider;
         bool own = sdk.cgiRequests.TryGetValue(nIndex, out GameToHubrix request);
         HubrixToGame reply = own ? (HubrixToGame)nIndex : HubrixWrapper.GetHubrixToGameByReq((GameToHubrix)nIndex);
         if (!own)
@@ -362,6 +367,9 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
     }
 
+    /// <summary>The result a route-call reply too long for its record is given in place of its own.</summary>
+    public const int ReplyTooLong = -1;
+
     /// <summary>
     /// A route-call reply reaches the call that asked for it: the call's reply id came back as the
     /// sequence, and the method path must be the one that call was sent to.
@@ -372,18 +380,24 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         string method = strMethodName ?? string.Empty;
         byte[] source = pBuffer ?? [];
         int length = (int)Math.Clamp(lLen, 0, source.Length);
+        if (length > short.MaxValue)
+        {
+            // The record's length field cannot say it: a body cut to fit would be parsed as a shorter one.
+            Logger.Log("HubrixEventHandler::OnGRPCMsg reply of {0} refused: {1} bytes is longer than a reply can carry", method, length);
+            (nResult, length) = (ReplyTooLong, 0);
+        }
         byte[] name = Encoding.UTF8.GetBytes(method);
         int nameLen = Math.Min(256, name.Length);
         var record = new T2UMsgProtobufRsp
         {
             nResult = nResult,
-            bufferLen = (short)Math.Min(length, short.MaxValue),
+            bufferLen = (short)length,
             buffer = source.AsSpan(0, length).ToArray(),
             nameLen = (short)nameLen,
             strMethodName = name.AsSpan(0, nameLen).ToArray(),
         };
 
-        var pending = HubrixServiceProvider.Instance.grpcRspId;
+        var pending = _root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId;
         int id = unchecked((int)unSequenceID);
         if (id >= 1 && pending.TryGetValue(id, out string? expected))
         {
@@ -492,7 +506,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     // The mail service's notice record is not declared yet: the notice is only logged.
     // New mails: each one's parameters go to the invitation decoder, at most the 30 a notice holds.
-    private static void OnMailNotice(byte[] body)
+    private void OnMailNotice(byte[] body)
     {
         byte[]? copy = body.ToArray();
         var notice = TabrelExtensions.Unpack<PostSvr.CNotifyMsgPara>(copy.Length, ref copy);
@@ -507,7 +521,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
         for (int i = 0; i < count; i++)
         {
-            ClientRoot.Current.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].dwM_uiMsgSrcID, mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
+            _root.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].dwM_uiMsgSrcID, mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
         }
     }
 

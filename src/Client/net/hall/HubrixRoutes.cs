@@ -15,6 +15,9 @@ public sealed class HubrixRoutes
 
     public HubrixRoutes() => HubrixWrapper.AddRoutes(this);
 
+    /// <summary>A root's table, starting with the requests its wrapper's router serves itself.</summary>
+    public HubrixRoutes(HubrixRouter router) => router.AddTo(this);
+
     /// <summary>The table of the running app.</summary>
     public static HubrixRoutes Current => ClientRoot.Current.Get<HubrixRoutes>();
 

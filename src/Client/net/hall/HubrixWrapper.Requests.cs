@@ -4,25 +4,26 @@ using System.Text;
 using System.Text.RegularExpressions;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Android;
 using FolvikGame.Sdk;
 using HubrixMessage;
+using wovenkit_tabrel_host;
 
 namespace FolvikGame.Net.Hall;
 
-// The money, member, mission, friend, rank and marquee requests, the lifecycle calls and the small
-// utilities of the wrapper.
 public partial class HubrixWrapper
 {
+    // The money, member, mission, friend, rank and marquee requests, the lifecycle calls and the small
+    // utilities of the wrapper.
     public const int MissionStatusSeconds = 15;
     public const int MissionAwardSeconds = 10;
     public const int MarqueeSeconds = 10;
     public const int MarqueeSceneFlag = 24300;
     public const int MaxMissionIds = 64;
 
-
     private Routine? _diamondRoutine;
-    private static readonly Regex Surrogates = new(@"\p{Cs}", RegexOptions.Compiled);
 
     /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
     public static bool IsConnectNetwork() => DeviceFacts.Current.CurrentApn switch
@@ -37,19 +38,19 @@ public partial class HubrixWrapper
     public void LeaveInterrupt()
     {
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
-        QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        QueryPlayerMoney(Root.Storage.Uin, 1);
         QueryDiamondRepeat();
-        if (ISignedInAccount.Current.GetAccountInfo(1, 1) is null)
+        if (Root.Need<ISignedInAccount>().GetAccountInfo(1, 1) is null)
         {
-            IHallHooks.Current.ShowLoginTokenExpiredAlert();
+            Root.Need<IHallHooks>().ShowLoginTokenExpiredAlert();
         }
     }
 
     /// <summary>Re-enters the last room: directly by its server and room, or by quick entry to its scene.</summary>
     public void ReconnectMainsvr()
     {
-        SetHubrixGebder(LocalStorage.Current.Gender);
-        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = LocalStorage.Current.SceneId, shServerID = AppFacts.Current.SvrId, shRoomID = AppFacts.Current.RoomId });
+        SetHubrixGebder(Root.Storage.Gender);
+        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = Root.Storage.SceneId, shServerID = Root.Get<AppFacts>().SvrId, shRoomID = Root.Get<AppFacts>().RoomId });
     }
 
     public void ReqReconnectMainsvr() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReplay });
@@ -77,7 +78,7 @@ public partial class HubrixWrapper
             szDateID = key,
             szDateStr = text,
         };
-        var storage = LocalStorage.Current;
+        var storage = Root.Storage;
         if (storage.isSerConnect)
         {
             OnHubrixMessage(query);
@@ -154,7 +155,7 @@ public partial class HubrixWrapper
         OnHubrixMessage(new CRspOneKeyCallFriend { cmdId = (int)GameToHubrix.ReqFriendOneKeyCallFriend, iRoomID = roomID, nIsVisible = isVisible });
 
     /// <summary>Asks the payment SDK for the marketing offers again; nothing where no payment is composed.</summary>
-    public void RefreshPaxwellInfo() => ClientRoot.Current.Find<IHallHooks>()?.RefreshPaxwellInfo();
+    public void RefreshPaxwellInfo() => Root.Find<IHallHooks>()?.RefreshPaxwellInfo();
 
     /// <summary>Asks for the diamonds now, 15 seconds later and 60 seconds after that; a new call starts again.</summary>
     public void QueryDiamondRepeat()
@@ -175,7 +176,7 @@ public partial class HubrixWrapper
     /// <summary>The member status, answered at once from the SDK's own-player data.</summary>
     public void QueryPemboVipStatus()
     {
-        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, static (_, m) => AppFacts.Current.VipStatus = m);
+        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, (_, m) => Root.Get<AppFacts>().VipStatus = m);
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.PemboVipQuery });
     }
 
@@ -184,26 +185,26 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandler<T2UMsgRelief>(HubrixToGame.NotifySysReliefBean, false, (_, m) =>
         {
-            LocalStorage.Current.ReliefMsg = m;
+            Root.Storage.ReliefMsg = m;
             if (m.msgType == 1)
             {
-                QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                QueryPlayerMoney(Root.Storage.Uin, 1);
             }
         });
         if (HubrixService.IsBound)
         {
-            HubrixServiceProvider.Instance.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
+            Root.Get<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
         }
     }
 
     public void registerWhitelistUpdate()
     {
-        AppFacts.Current.bNeedVersionUpdate = false;
-        RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, static (_, m) =>
+        Root.Get<AppFacts>().bNeedVersionUpdate = false;
+        RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, (_, m) =>
         {
             if (m.Length is >= 1 and <= 1023)
             {
-                AppFacts.Current.bNeedVersionUpdate = true;
+                Root.Get<AppFacts>().bNeedVersionUpdate = true;
             }
         });
     }
@@ -263,16 +264,16 @@ public partial class HubrixWrapper
                 {
                     if (s.missionID == 501)
                     {
-                        LocalStorage.Current.M501Stat = s.missionStatus;
+                        Root.Storage.M501Stat = s.missionStatus;
                     }
                     else if (s.missionID == 500)
                     {
-                        LocalStorage.Current.M500Stat = s.missionStatus;
+                        Root.Storage.M500Stat = s.missionStatus;
                     }
                 }
 
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + LocalStorage.Current.M501Stat);
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + LocalStorage.Current.M500Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + Root.Storage.M501Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + Root.Storage.M500Stat);
                 ac?.Invoke();
             },
             () =>
@@ -293,7 +294,7 @@ public partial class HubrixWrapper
                 Logger.Log("Mission Active QueryTutorialMissionStatus Notify");
                 if (Statuses(m).FirstOrDefault() is { } first && m.missionNum > 0)
                 {
-                    LocalStorage.Current.M81Stat = first.missionStatus;
+                    Root.Storage.M81Stat = first.missionStatus;
                 }
 
                 onReply?.Invoke(m);
@@ -358,7 +359,7 @@ public partial class HubrixWrapper
             HubrixToGame.RspGnaNotify,
             (_, m) =>
             {
-                LocalStorage.Current.LedStres.Clear();
+                wrapper.Root.Storage.LedStres.Clear();
                 var bufs = m.aszAszMarqeeBufs ?? [];
                 var flags = m.SceneFlag ?? [];
                 int n = Math.Min(Math.Min((int)m.nNMarqeeNum, bufs.Length), flags.Length);
@@ -366,7 +367,7 @@ public partial class HubrixWrapper
                 {
                     if (flags[i] == SceneFlag && SceneFlag == MarqueeSceneFlag && MarqueeLine(GetString(bufs[i].Buf)) is { } line)
                     {
-                        LocalStorage.Current.LedStres.Add(line);
+                        wrapper.Root.Storage.LedStres.Add(line);
                     }
                 }
 
@@ -374,7 +375,7 @@ public partial class HubrixWrapper
             },
             static () => { },
             MarqueeSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)Ver0.Current.VersionCode, iMarqeeSceneType = SceneFlag });
+        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)new Ver0(Ver0.CurrentText).VersionCode, iMarqeeSceneType = SceneFlag });
     }
 
     /// <summary>One marquee text as a line of alternating white and gold runs; none for a text too short to hold any.</summary>
@@ -404,29 +405,6 @@ public partial class HubrixWrapper
         return sb.ToString();
     }
 
-    public static int ConvertDateTimeInt(DateTime time) =>
-        unchecked((int)(long)(time - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
-
-    public static string GetMd5Hash(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
-
-    public static string SHA1(string content, string encodeName)
-    {
-        try
-        {
-            return Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(Encoding.GetEncoding(encodeName).GetBytes(content)));
-        }
-        catch (Exception e)
-        {
-            throw new InvalidOperationException("SHA1加密出错：" + e.Message, e);
-        }
-    }
-
-    public static string FilterEmoji(string strInput) => Surrogates.Replace(strInput, string.Empty);
-
-    public static string ByteArrayToBinaryString(byte[] byteArray) => string.Concat(byteArray.Select(byte2BinString));
-
-    public static string byte2BinString(byte b) => Convert.ToString(b, 2).PadLeft(8, '0');
-
     private static U2TMsgRequestMissionStatus MissionStatusRequest(int count, int[] content)
     {
         int n = Math.Clamp(count, 0, Math.Min(MaxMissionIds, content?.Length ?? 0));
@@ -439,5 +417,136 @@ public partial class HubrixWrapper
     {
         var list = m.missionStatus ?? [];
         return list.Take(Math.Min((int)m.missionNum, list.Length));
+    }
+
+    public static int ConvertDateTimeInt(DateTime time) => HubrixText.ConvertDateTimeInt(time);
+
+    public static string GetMd5Hash(string input) => HubrixText.GetMd5Hash(input);
+
+    public static string SHA1(string content, string encodeName) => HubrixText.SHA1(content, encodeName);
+
+    public static string FilterEmoji(string strInput) => HubrixText.FilterEmoji(strInput);
+
+    public static string ByteArrayToBinaryString(byte[] byteArray) => HubrixText.ByteArrayToBinaryString(byteArray);
+
+    public static string byte2BinString(byte b) => HubrixText.byte2BinString(b);
+
+    // Small requests and helpers of the wrapper that the app core calls.
+    private const string SaveCall = "save";
+
+    /// <summary>The app version as one number: major × 10,000 + minor × 1,000 + patch × 10.</summary>
+    public static int VERSION
+    {
+        get
+        {
+            var parts = SdkVersion.Split('.');
+            int Part(int i) => i < parts.Length && int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
+            return Part(0) * 10_000 + Part(1) * 1_000 + Part(2) * 10;
+        }
+    }
+
+    /// <summary>Tells the hall the chosen gender; the router has no action for it yet.</summary>
+    public void SetHubrixGebder(byte gender) =>
+        OnHubrixMessage(new U2TMsgHubrixSetGender { cmdId = (int)GameToHubrix.ReqSetGender, genderType = gender });
+
+    // The device model and the notch arrive from the Android side unasked on this platform.
+    public static void GetDeviceModel()
+    {
+    }
+
+    public static void CheckHasNotchInScreen()
+    {
+    }
+
+    /// <summary>Asks the Android activity whether compiled files of older versions are left; it answers the root.</summary>
+    public static void CheckRemoveOdexFile() => AndroidActivity.OnCheckRemoveOdexFile();
+
+    public static void RemoveOldOdexFiles(GameLoop loop) => AndroidActivity.RemoveOldOdexFiles(loop);
+
+    public static void DealPermission()
+    {
+    }
+
+    public static void GetSystemVersionCode() => AndroidActivity.LoadSystemVersion();
+
+    /// <summary>Opens the app's settings page; the permission name is not passed on.</summary>
+    public static void OpenAppSystemSetting(string permissionName) => AndroidActivity.OpenAppSystemSetting();
+
+    public static void CheckPermissionState(string permissionStr) => AndroidActivity.CheckPermissionState(permissionStr);
+
+    public static bool IsAppInstalled(string strPkgName) => AndroidActivity.IsAppInstalled(strPkgName);
+
+    public static void UpdateChannelInfo(string newChannelID, string apkPath) => AndroidActivity.UpdateChannelInfo(newChannelID, apkPath);
+
+    /// <summary>A burst of preference writes becomes one file write, half a second after the last.</summary>
+    public void StartPlayerkeySaveinvoke()
+    {
+        CancelInvoke(SaveCall);
+        Invoke(SaveCall, PlayerPrefsHelper.SavePlayerPrefsToLocal, 0.5f);
+    }
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int)"/>
+    public static string GetString(byte[]? bytes, int start = 0) => HubrixText.GetString(bytes, start);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int)"/>
+    public static byte[] GetBytes(string? text, int targetArraySize) => HubrixText.GetBytes(text, targetArraySize);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string, int, Encoding)"/>
+    public static byte[] GetBytes(string text, int targetArraySize, Encoding encoding) => HubrixText.GetBytes(text, targetArraySize, encoding);
+
+    /// <inheritdoc cref="HubrixText.GetBytes(string)"/>
+    public static byte[] GetBytes(string? text) => HubrixText.GetBytes(text);
+
+    /// <inheritdoc cref="HubrixText.GetString(byte[], int, int)"/>
+    public static string GetString(byte[]? bytes, int length, int startIndex) => HubrixText.GetString(bytes, length, startIndex);
+
+    // Seat, ready and game-message requests of the table session.
+    public const int MAX_GAMEMESSAGE_LENGTH = 1024;
+
+    public void GameReady() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+
+    public void ChangeTable(int nChangeFlag) => OnHubrixMessage(new U2TReqChangeTable { cmdId = (int)GameToHubrix.ReqChangeTable, nFlag = nChangeFlag });
+
+    public void StandUpActive() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqStandUpActive });
+
+    public void LeaveRoom() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveRoom });
+
+    /// <summary>
+    /// Packs one table request envelope into a 1,024-byte buffer and sends it; a request that does not
+    /// pack is logged and never sent.
+    /// </summary>
+    public bool SendGameMessage(IPackable envelope)
+    {
+        byte[]? buffer = new byte[MAX_GAMEMESSAGE_LENGTH];
+        int used = 0;
+        var code = envelope.pack(ref buffer, MAX_GAMEMESSAGE_LENGTH, ref used, 0);
+        if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
+        {
+            Logger.Log("SendGameMessage: {0} did not pack ({1}), nothing sent", envelope.GetType().Name, code);
+            return false;
+        }
+
+        OnHubrixMessage(new U2TMsgGameMessage { cmdId = (int)GameToHubrix.SendGameMessage, msgBodyLen = used, messageBody = buffer! });
+        return true;
+    }
+
+    /// <summary>
+    /// Packs a game-server record for the SDK; false, with a log line, when it does not pack. The
+    /// bytes are exactly the packed record.
+    /// </summary>
+    internal static bool TryPack(IPackable record, int capacity, out byte[] packed)
+    {
+        byte[]? buffer = new byte[capacity];
+        int used = 0;
+        var code = record.pack(ref buffer, capacity, ref used, 0);
+        if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
+        {
+            Logger.Log("{0} did not pack ({1}), nothing sent", record.GetType().Name, code);
+            packed = [];
+            return false;
+        }
+
+        packed = buffer.AsSpan(0, used).ToArray();
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
@@ -10,9 +11,9 @@ using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
-// Login preparation, session keys and logout.
 public partial class HubrixWrapper
 {
+    // Login preparation, session keys and logout.
     public const float LoginTimeOutSeconds = 30f;
     public const int SessionKeySeconds = 10;
 
@@ -30,15 +31,15 @@ public partial class HubrixWrapper
     /// <summary>Registers the money and online-count handlers and starts the 30-second login time-out.</summary>
     public void PrepareLoginHandler()
     {
-        RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, static (_, m) => OnMoney(m));
-        RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, false, static (_, m) => OnOnlineNumber(m));
+        RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, (_, m) => OnMoney(m));
+        RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, false, (_, m) => OnOnlineNumber(m));
         CancelInvoke(LoginTimeOutCall);
         Invoke(LoginTimeOutCall, PrepareLoginFailed, LoginTimeOutSeconds);
     }
 
     public void PrepareLoginFailed()
     {
-        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
+        Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
         ResetHubrix(false);
         EventCenter.RaiseEvent(EventID.Event_LoginEvent, [LoginTimeoutResult]);
     }
@@ -50,14 +51,14 @@ public partial class HubrixWrapper
     /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
     public void OnConfigReady()
     {
-        if (IHallHooks.Current.HallBarred)
+        if (Root.Need<IHallHooks>().HallBarred)
         {
             Logger.Log("HubrixWrapper: a suspension notice bars the hall");
             return;
         }
-        LocalStorage.Current.CanShowQuickStatrtButton = true;
-        IHallHooks.Current.StartHealthWatch();
-        Hooks.LoadScene(SceneNames.ZovuRirur, [-100]);
+        Root.Storage.CanShowQuickStatrtButton = true;
+        Root.Need<IHallHooks>().StartHealthWatch();
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
         GetWebSkey();
@@ -65,45 +66,45 @@ public partial class HubrixWrapper
         UserTypeQuery.GetUserType();
     }
 
-    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, static (k, n) => (AppFacts.Current.Skey, AppFacts.Current.SkeyLength) = (k, n));
+    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, (k, n) => (Root.Get<AppFacts>().Skey, Root.Get<AppFacts>().SkeyLength) = (k, n));
 
-    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, static (k, n) => (AppFacts.Current.SkeyString, AppFacts.Current.SkeyStringLength) = (k, n));
+    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, (k, n) => (Root.Get<AppFacts>().SkeyString, Root.Get<AppFacts>().SkeyStringLength) = (k, n));
 
-    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, static (k, n) => (AppFacts.Current.WebSkey, AppFacts.Current.WebSkeyLength) = (k, n));
+    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, (k, n) => (Root.Get<AppFacts>().WebSkey, Root.Get<AppFacts>().WebSkeyLength) = (k, n));
 
-    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, static (k, n) => (AppFacts.Current.EncKey, AppFacts.Current.EncKeyLength) = (k, n));
+    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, (k, n) => (Root.Get<AppFacts>().EncKey, Root.Get<AppFacts>().EncKeyLength) = (k, n));
 
     /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
     public void ResetHubrix(bool platformLogout)
     {
-        int result = HubrixServiceProvider.Instance.HubrixLogout(platformLogout);
+        int result = Root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
         Logger.Log("HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
     }
 
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
-        IHallHooks.Current.LogoutAccountPlatform();
-        AppFacts.Current.IsLogout = true;
+        Root.Need<IHallHooks>().LogoutAccountPlatform();
+        Root.Get<AppFacts>().IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
         UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
         UnRegisterMessageHandler(HubrixToGame.RspQueryMoney);
-        LocalStorage.Current.ResetCoin();
+        Root.Storage.ResetCoin();
         ResetMessageQueue();
         ResetHubrix(needNotifyServer);
         HubrixServiceProvider.ResetSession();
-        Lanternix.Instance?.Logout();
-        PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.Current.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        IHallHooks.Current.ClearPlayerItems();
-        Hooks.LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
+        Root.Get<Lanternix.Slot>().Lanternix?.Logout();
+        PlayerPrefsHelper.SetString("RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Root.Need<IHallHooks>().ClearPlayerItems();
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
 
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
     public void LogoutInGuest()
     {
-        GameManagerState.Current.LogoutReason = LoginOutReason.ChangeAccount;
+        Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
@@ -111,8 +112,8 @@ public partial class HubrixWrapper
         ResetMessageQueue();
         ResetHubrix(true);
         HubrixServiceProvider.ResetSession();
-        Lanternix.Instance?.Logout();
-        Hooks.LoadScene(SceneNames.Login, []);
+        Root.Get<Lanternix.Slot>().Lanternix?.Logout();
+        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 
     private void AskKey(GameToHubrix request, HubrixToGame reply, Action<byte[], int> store)
@@ -131,7 +132,7 @@ public partial class HubrixWrapper
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)request });
     }
 
-    private static void OnMoney(T2UMsgQueryMoney money)
+    private void OnMoney(T2UMsgQueryMoney money)
     {
         Logger.Log("HubrixWrapper money success = {0}, money = {1}, flag = {2}", money.success, money.money, money.queryFlag);
         if (!money.success)
@@ -142,15 +143,15 @@ public partial class HubrixWrapper
         switch (money.queryFlag)
         {
             case 1:
-                LocalStorage.Current.Coin = money.money;
+                Root.Storage.Coin = money.money;
                 break;
             case 2:
-                LocalStorage.Current.Diamond = money.money;
+                Root.Storage.Diamond = money.money;
                 break;
         }
     }
 
-    private static void OnOnlineNumber(T2UMsgOnlineNumber online)
+    private void OnOnlineNumber(T2UMsgOnlineNumber online)
     {
         var info = online.onlineInfo ?? [];
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
@@ -161,4 +162,86 @@ public partial class HubrixWrapper
 
         EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
     }
+
+    // The configuration downloads, which the wrapper gives to its download part; and the sports-brand ranking, asked
+    // only within its configured versions while its match list is open.
+    /// <summary>Downloads the configuration through the provider and enters the hall once every document is in.</summary>
+    public static void DownloadConfigAndEnter(HubrixWrapper wrapper) => wrapper.Root.Part<HubrixConfigDownload>().DownloadConfigAndEnter(wrapper);
+
+    /// <summary>The skin the player wore last is read before the hall opens, so the hall shows it at once.</summary>
+    public static IEnumerator LoadLastSkinInfo() => ConfigDownload.LoadLastSkinInfo();
+
+    /// <summary>The last skin's file and address from the player's preferences, or null for the default, an unreadable or a short record.</summary>
+    public static (string File, string Url)? LastSkin() => ConfigDownload.LastSkin();
+
+    /// <summary>Asks the lobby activity entries; <paramref name="ac"/> runs on the reply, and a time-out asks again.</summary>
+    public static void LoadActivityUI(Action? ac) => ConfigDownload.LoadActivityUI(ac);
+
+    /// <summary>Asks the relief-shop configuration; <paramref name="ac"/> runs on the reply or the time-out, which is not repeated.</summary>
+    public static void BrokeShopRequest(Action? ac) => ConfigDownload.BrokeShopRequest(ac);
+
+    /// <summary>
+    /// Asks the relief-shop configuration once, with its own handler for 217; without <paramref name="isSendCmd"/>
+    /// only the handler waits, for a reply another request brings.
+    /// </summary>
+    public void RequestBrokeShopConfig(bool isSendCmd) => Loop.Root.Part<HubrixConfigDownload>().RequestBrokeShopConfig(this, isSendCmd);
+
+    /// <summary>The live wrapper of <paramref name="root"/>: the one its manager registry holds, else the last one made.</summary>
+    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix ?? root.Get<HubrixWrapperHooks>().LastCreated;
+
+    private static HubrixConfigDownload ConfigDownload => ClientRoot.Current.Part<HubrixConfigDownload>();
+
+    public const int OrvRankSeconds = 10;
+
+
+    public void RequestOrvRank()
+    {
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        if (config?.orvMatchConfig?.configItem is not { } item
+            || !Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty)
+            || item.MatchListOpen == 0)
+        {
+            return;
+        }
+
+        RegisterMessageHandlerWithTimeLimit<T2UNotifyOrvRankInfo>(
+            HubrixToGame.RspOrvRank,
+            (_, info) =>
+            {
+                Root.Get<AppFacts>().OrvRankInfo = info;
+                Root.Get<HubrixWrapperHooks>().RefreshOrvRankInfo?.Invoke();
+            },
+            static () => { },
+            OrvRankSeconds);
+        _ = int.TryParse(config.OrvRankId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int rankId);
+        OnHubrixMessage(new U2TMsgRequestOrvRank
+        {
+            cmdId = (int)GameToHubrix.ReqOrvRank,
+            iRankStart = 0,
+            nTopCount = 100,
+            cityKey = 0,
+            rankId = rankId,
+            nickNameLen = 64,
+            nickName = GetBytes(Root.Storage.NickString, 64),
+        });
+    }
+
+    // The real-name flag of the account platform's profile service.
+    public const string RealNameNotice = "您的实名信息已存在于Karvonel平台的帐号实名库，目前可以正常登录Karvonel游戏进行体验，请确认";
+
+    public sealed class RealNameSettings
+    {
+        public string ProfileAddress { get; init; } = string.Empty;
+
+        public string PemboAppId { get; init; } = string.Empty;
+
+        public string TallyxAppId { get; init; } = string.Empty;
+
+        public string SigningKey { get; init; } = string.Empty;
+    }
+
+    /// <inheritdoc cref="HubrixRealName.GetRealNameFlag"/>
+    public void GetRealNameFlag(Action<int> resultAction) => Loop.Root.Part<HubrixRealName>().GetRealNameFlag(resultAction);
+
+    internal static void OnRealName(string reply, Action<int> resultAction) => ClientRoot.Current.Part<HubrixRealName>().OnRealName(reply, resultAction);
 }

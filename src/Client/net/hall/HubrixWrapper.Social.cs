@@ -1,13 +1,13 @@
 using FolvikGame.Core;
 using FolvikGame.Sdk;
-using HubrixMessage;
 using FolvikGame.Social;
+using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
-// Invitations, friend rooms, the guide check and the bean-request list.
 public partial class HubrixWrapper
 {
+    // Invitations, friend rooms, the guide check and the bean-request list.
     /// <summary>Invites a friend into the player's two-player team; an invitation with ids out of range is never sent.</summary>
     public bool InviteTeamFriendToPlay(uint uiDestUin, uint seq, uint svrID, uint version, short shAlbumURLLen, byte[]? abAlbumURL)
     {
@@ -70,24 +70,24 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandlerWithTimeLimit<T2UMsgPersonalInfo>(
             HubrixToGame.OnGetPersonalInfo,
-            static (_, info) =>
+            (_, info) =>
             {
-                LocalStorage.Current.SelfRank = info;
-                string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+                Root.Storage.SelfRank = info;
+                string key = Root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
                 if (PlayerPrefsHelper.GetInt(key, -1) == -1)
                 {
                     PlayerPrefsHelper.SetInt(key, info.game_count == 0 ? 1 : 0);
                 }
 
-                LocalStorage.Current.GameAmount = info.game_count;
+                Root.Storage.GameAmount = info.game_count;
             },
             static () => { },
             8);
         OnHubrixMessage(new U2TMsgRequestPersonalInfo
         {
             cmdId = (int)GameToHubrix.ReqPersonalInfo,
-            uin = LocalStorage.Current.Uin,
-            accountType = (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
+            uin = Root.Storage.Uin,
+            accountType = (int)Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform),
             clientType = 64,
         });
     }
@@ -108,7 +108,7 @@ public partial class HubrixWrapper
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
                 int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
-                string suffix = Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform) switch
+                string suffix = Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform) switch
                 {
                     HubrixPlatform.Pembo => "100",
                     HubrixPlatform.Tallyx => "96",
@@ -126,10 +126,10 @@ public partial class HubrixWrapper
                     Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
                 }
 
-                IHallHooks.Current.SetFriendBeanList(friends);
+                Root.Need<IHallHooks>().SetFriendBeanList(friends);
                 if (n > 0)
                 {
-                    LocalStorage.Current.PresentDonerCount = m.PresentDonerCount;
+                    Root.Storage.PresentDonerCount = m.PresentDonerCount;
                 }
 
                 EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
@@ -137,5 +137,62 @@ public partial class HubrixWrapper
             static () => { },
             8);
         OnHubrixMessage(new U2TMsgQueryPresentList { cmdId = (int)GameToHubrix.ReqQueryBeanList, Sequence = 0 });
+    }
+
+    public const int DateTextBytes = 30;
+
+    /// <summary>Sits down in a friend room by its key and id; the id goes as NUL-terminated UTF-8 in 30 bytes.</summary>
+    public void UserSitDown(byte[] roomKey, int roomKeyLength, string roomId)
+    {
+        byte[] id = new byte[DateTextBytes];
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(roomId);
+        int idLength = Math.Min(text.Length, DateTextBytes - 1);
+        text.AsSpan(0, idLength).CopyTo(id);
+        byte[] key = new byte[DateTextBytes];
+        int keyLength = Math.Clamp(roomKeyLength, 0, Math.Min(roomKey.Length, DateTextBytes));
+        roomKey.AsSpan(0, keyLength).CopyTo(key);
+        OnHubrixMessage(new CReqUserSitDown
+        {
+            cmdId = (int)GameToHubrix.ReqUserSitDown,
+            nDataIDLen = (short)keyLength,
+            szDateId = key,
+            nDataStrLen = (short)idLength,
+            szDateStr = id,
+            szTablePassword = new byte[32],
+            szReserve = new byte[32],
+        });
+    }
+
+    /// <summary>
+    /// Invites a friend into the stored friend room, then tells the invitation service of the same room; without
+    /// a stored room nothing is sent. Key and id lengths never run past the 30-byte fields.
+    /// </summary>
+    public bool InviteFriendToPlay(uint uiDestUin, uint svrID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
+    {
+        if (Root.Need<IHallHooks>().StoredFriendRoom() is not { } room)
+        {
+            return false;
+        }
+
+        byte[] key = new byte[DateTextBytes];
+        int keyLength = Math.Clamp((int)room.RoomKeyLength, 0, Math.Min(room.RoomKey.Length, DateTextBytes));
+        room.RoomKey.AsSpan(0, keyLength).CopyTo(key);
+        byte[] id = GetBytes(room.RoomId, DateTextBytes);
+        int idLength = Math.Clamp((int)room.RoomIdLength, 0, DateTextBytes);
+        byte[] album = abAlbumURL ?? [];
+        OnHubrixMessage(new ReqFriendInvite
+        {
+            cmdId = (int)GameToHubrix.ReqFriendInvite,
+            uiDestUin = uiDestUin,
+            svrId = svrID,
+            szDateIDLen = (short)keyLength,
+            szDateStrLen = (short)idLength,
+            shAlbumURLLen = (short)Math.Clamp(shAlbumURLLen, 0, album.Length),
+            szDateID = key,
+            szDateStr = id,
+            abAlbumURL = album,
+        });
+        SendNotifyInvitePlat(room.RoomId ?? string.Empty, (short)idLength, key, (short)keyLength);
+        return true;
     }
 }

@@ -1,8 +1,224 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
-/// <summary>The hall-SDK wrapper manager on the root object; its parts live in the HubrixWrapper.*.cs files.</summary>
+/// <summary>
+/// The hall-SDK wrapper manager on the root object: it starts and pumps the SDK and composes the parts that do
+/// the work, its reply-handler registry, its router, its configuration downloads and real-name check, forwarding
+/// to them. Its requests, session, social and route-call members live in the HubrixWrapper.*.cs files.
+/// </summary>
 public partial class HubrixWrapper : Component
 {
+    public const string SdkVersion = "4.7.0";
+    public const short GameId = 243;
+
+    /// <summary>Notify ids registered at start, in this order.</summary>
+    public static readonly IReadOnlyList<ushort> StartNotifyIds = [15853, 15818, 18511, 16030, 11015, 11004, 1007, 17021, 41302, 15834];
+
+    private bool initialized;
+
+    public HubrixWrapper() => Handlers = new HubrixHandlerRegistry(() => Current ?? this);
+
+    // The wrapper's root, read at each use, so the session it names is the current one.
+    private ClientRoot Root => Loop.Root;
+
+    /// <summary>The reply handlers by reply id and the per-request queues.</summary>
+    public HubrixHandlerRegistry Handlers { get; }
+
+    /// <summary>The wrapper's settings and counters of the running app.</summary>
+    public static HubrixWrapperHooks Hooks => ClientRoot.Current.Get<HubrixWrapperHooks>();
+
+    /// <summary>
+    /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
+    /// root's manager registry; before the root registers one, the last one made.
+    /// </summary>
+    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? Hooks.LastCreated;
+
+    /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
+    public Func<object, int>? Router { get; set; } = Route;
+
+    public bool Initialized => initialized;
+
+    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
+    public static int Route(object message)
+    {
+        HubrixRoutes.Current.Route(message);
+        return 0;
+    }
+
+    /// <summary>The requests the wrapper serves itself, for a table made without a root.</summary>
+    internal static void AddRoutes(HubrixRoutes routes) => new HubrixRouter(static () => ClientRoot.Current).AddTo(routes);
+
+    /// <summary>Routes one request; an empty request sends nothing.</summary>
+    public int OnHubrixMessage(object? message) => message is null || Router is null ? 0 : Router(message);
+
+    protected override void OnCreate()
+    {
+        var hooks = Hooks;
+        hooks.LastCreated = this;
+        hooks.RaiseCreated(this);
+        var native = hooks.NativeFactory();
+        HubrixService.Bind(native);
+        initialized = HubrixService.LoadLibrary(SdkVersion)
+            && HubrixService.Initialize(GameId, false, null, true, null);
+        if (!initialized)
+        {
+            Logger.Log("HubrixWrapper: the hall SDK did not initialise");
+            return;
+        }
+
+        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory());
+        foreach (ushort id in StartNotifyIds)
+        {
+            HubrixService.RegisterNotifyMsgId(id);
+        }
+    }
+
+    protected override void OnUpdate() => Pump(GameTime.DeltaTime);
+
+    protected override void OnApplicationQuit() => Shutdown();
+
+    protected override void OnDestroy()
+    {
+        Shutdown();
+        if (ReferenceEquals(Hooks.LastCreated, this))
+        {
+            Hooks.LastCreated = null;
+        }
+    }
+
+    private void HubrixServiceProcess() => HubrixService.Process();
+
+    private void Shutdown()
+    {
+        if (!initialized)
+        {
+            return;
+        }
+
+        initialized = false;
+        HubrixService.Release();
+    }
+
+    // The wrapper's reply handlers live in its registry; these forward to it. The request-to-reply map and the ids
+    // the wrapper hands out stay here.
+    private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
+
+    /// <summary>Reads and advances the request counter.</summary>
+    public static int NextUniqueID => Hooks.NextUniqueId++;
+
+    public static HubrixToGame GetHubrixToGameByReq(GameToHubrix req) =>
+        RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
+
+    public static void SetHubrixGameMap(GameToHubrix req, HubrixToGame rsp) => RequestToReply[req] = rsp;
+
+    /// <summary>The first reply id a route call is given: above every fixed reply id of the hall.</summary>
+    public const int FirstRouteReplyId = 1_000_000;
+
+    /// <summary>
+    /// A reply id for a route call of its own: the next number of the wrapper's own sequence, so two calls
+    /// of one path within one second never share it and a reply reaches only the call it answers.
+    /// </summary>
+    public static HubrixToGame NewRouteReplyId()
+    {
+        var hooks = Hooks;
+        hooks.LastRouteReplyId = hooks.LastRouteReplyId is < FirstRouteReplyId or >= int.MaxValue
+            ? FirstRouteReplyId
+            : hooks.LastRouteReplyId + 1;
+        return (HubrixToGame)(int)hooks.LastRouteReplyId;
+    }
+
+    private static Dictionary<GameToHubrix, HubrixToGame> NewRequestToReply() => new()
+    {
+        [GameToHubrix.GetDiamondNumber] = HubrixToGame.RspDiamondNumber,
+        [GameToHubrix.ExchangeItem] = HubrixToGame.RspExchangeItem,
+        [GameToHubrix.GiveDonner] = HubrixToGame.RspGiveDonner,
+        [GameToHubrix.SendFMailAllReaded] = HubrixToGame.RspFMailAllReaded,
+        [GameToHubrix.SendSMailReaded] = HubrixToGame.RspSMailReaded,
+        [GameToHubrix.UserBehaviorReport] = HubrixToGame.RspUserBehaviorReport,
+        [GameToHubrix.ReportTutorialComplete] = HubrixToGame.NotifyTutorialCompleteReport,
+        [GameToHubrix.ItemExchangeRegisterInfoGet] = HubrixToGame.RspItemExchangeRegisterInfoGet,
+        [GameToHubrix.ItemExchangeRegisterInfoPut] = HubrixToGame.RspItemExchangeRegisterInfoPut,
+        [GameToHubrix.GetActivityBuble] = HubrixToGame.RspActivityBuble,
+        [GameToHubrix.GetFirstCharge] = HubrixToGame.RspFirstCharge,
+        [GameToHubrix.GetWealthManagementCard] = HubrixToGame.RspWealthManagementCard,
+        [GameToHubrix.ReqActivityTask] = HubrixToGame.RspActivityTask,
+        [GameToHubrix.ReqActivityReward] = HubrixToGame.RspActivityReward,
+        [GameToHubrix.ReqTipOffMessage] = HubrixToGame.RspTipOffMessage,
+        [GameToHubrix.ReqActivityLuckTask] = HubrixToGame.RspActivityLuckTask,
+        [GameToHubrix.ReqActivityLuckReward] = HubrixToGame.RspActivityLuckReward,
+        [GameToHubrix.Activity_Mammon] = HubrixToGame.RspActivity_Mammon,
+        [GameToHubrix.ReqSupportMessage] = HubrixToGame.RspSupportMessage,
+        [GameToHubrix.ReqAirDrop] = HubrixToGame.RspAirDrop,
+        [GameToHubrix.ReqPreferentialMall] = HubrixToGame.RspPreferentialMall,
+        [GameToHubrix.ReqDiBao] = HubrixToGame.RspDiBao,
+        [GameToHubrix.ReqBackflow] = HubrixToGame.RspBackflow,
+        [GameToHubrix.ReqInvitationNewGetInfo] = HubrixToGame.RspInvitationNewGetInfo,
+        [GameToHubrix.ReqInvitationNewAward] = HubrixToGame.RspInvitationNewAward,
+        [GameToHubrix.ReqBeansMultiInfo] = HubrixToGame.RspBeansMultiInfo,
+        [GameToHubrix.ReqBeansMultiReward] = HubrixToGame.RspBeansMultiReward,
+        [GameToHubrix.ReqBeanDraw] = HubrixToGame.RspBeanDraw,
+        [GameToHubrix.ReqReportGameQuality] = HubrixToGame.RspReportGameQuality,
+        [GameToHubrix.ReqReportFeedback] = HubrixToGame.RspReportFeedback,
+    };
+
+    public void RegisterMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess) =>
+        Handlers.RegisterMessageHandler(cCmdId, useOnce, onSuccess);
+
+    public void RegisterMessageHandlerWithTimeLimit(HubrixToGame cCmdId, Action onSuccess, Action? onFail, int exceedTime) =>
+        Handlers.RegisterMessageHandlerWithTimeLimit(cCmdId, onSuccess, onFail, exceedTime);
+
+    public void RegisterMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess) =>
+        Handlers.RegisterMessageHandler(cCmdId, useOnce, onSuccess);
+
+    public void RegisterMessageHandlerWithTimeLimit<T>(HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime = 8) =>
+        Handlers.RegisterMessageHandlerWithTimeLimit(cCmdId, onSuccess, onFail, exceedTime);
+
+    /// <summary>Removes the id's handler: at once from the pending table, at the next pump from the active table.</summary>
+    public void UnRegisterMessageHandler(HubrixToGame cCmdId) => Handlers.UnRegisterMessageHandler(cCmdId);
+
+    /// <summary>Drops every per-request queue; requests already sent still complete.</summary>
+    public void ResetMessageQueue() => Handlers.ResetMessageQueue();
+
+    /// <summary>True while an id has a handler that a delivery would reach.</summary>
+    public bool HasHandler(HubrixToGame cCmdId) => Handlers.HasHandler(cCmdId);
+
+    /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
+    public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf) => Handlers.DispatchHubrixMessage(lLen, cCmdId, pDataBuf);
+
+    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
+    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
+    {
+        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
+    }
+
+    /// <summary>
+    /// Queues a request behind the others of its request id: one at a time, each waiting at most
+    /// five seconds (or <paramref name="replySeconds"/>) for its own reply id before the next goes out.
+    /// </summary>
+    public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null,
+        Func<bool>? trySend = null, int replySeconds = HubrixHandlerRegistry.QueueReplySeconds) =>
+        Handlers.OnHubrixMessageQueue(cmdId, message, cCmdId, onSuccess, onFail, sendHubrixMsg, trySend, replySeconds);
+
+    /// <summary>The once-a-frame pump: the SDK, then the registry's deletions, additions and the countdown.</summary>
+    internal void Pump(float frameSeconds)
+    {
+        if (initialized)
+        {
+            try
+            {
+                HubrixServiceProcess();
+            }
+            catch (Exception e)
+            {
+                // A failing delivery must not hold up the registry's own steps.
+                Logger.Log($"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        Handlers.Step(frameSeconds);
+    }
 }

@@ -14,8 +14,8 @@ public sealed class HubrixWrapperHooks
 {
     private static readonly Action<SceneNames, object[]> DefaultLoadScene = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
 
-    /// <summary>Makes the native library at start-up; the local hall unless something else is bound.</summary>
-    public Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
+    /// <summary>Makes the native library at start-up; the composition binds the app's local hall.</summary>
+    public Func<IHubrixNative> NativeFactory { get; set; } = static () => throw new InvalidOperationException("no hall library is bound");
 
     /// <summary>The SDK event handler registered at start-up.</summary>
     public Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => HubrixEventHandler.Instance;

@@ -39,8 +39,13 @@ public sealed partial class LogGameQuality
     public string PemboAppId { get; set; } = "";
     public string GuestAppId { get; set; } = "";
 
+    private readonly ClientRoot _root;
+
+    /// <summary>The recorder of <paramref name="root"/>: its reports name that root's signed-in player.</summary>
+    public LogGameQuality(ClientRoot root) => _root = root;
+
     /// <summary>The run's recorder: a root part, so a fresh loop starts with none.</summary>
-    public static LogGameQuality Instance => ClientRoot.Current.Get<LogGameQuality>();
+    public static LogGameQuality Instance => ClientRoot.Current.Part<LogGameQuality>();
 
     public string m_curIp
     {
@@ -296,7 +301,7 @@ public sealed partial class LogGameQuality
 
     public string? GetReporterInfoJson()
     {
-        var account = ISignedInAccount.Current;
+        var account = _root.Need<ISignedInAccount>();
         var login = account.GetAccountInfo(0, 0);
         if (login is null)
         {
@@ -316,7 +321,7 @@ public sealed partial class LogGameQuality
                 _ => "",
             },
             openId = login.OpenId ?? "",
-            uin = LocalStorage.Current.Uin,
+            uin = _root.Storage.Uin,
             accountType = login.ChannelID switch
             {
                 1 => 1,

@@ -31,8 +31,8 @@ public sealed class ReportGameQuality : Component
     {
         Logger.Log("ReportGameQuality === awake");
         m_reportJsonList = new();
-        LogGameQuality.Instance.Init();
-        LogGameQuality.Instance.SetReportStatus(false);
+        Loop.Root.Part<LogGameQuality>().Init();
+        Loop.Root.Part<LogGameQuality>().SetReportStatus(false);
     }
 
     protected override void OnStart()
@@ -46,15 +46,15 @@ public sealed class ReportGameQuality : Component
     {
         GameManager.RegisteredHubrix?.UnRegisterMessageHandler(HubrixToGame.RspReportGameQuality);
         CancelInvoke();
-        LogGameQuality.Instance.Release();
+        Loop.Root.Part<LogGameQuality>().Release();
     }
 
-    private void Heartbeat() => LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1);
+    private void Heartbeat() => Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1);
 
     internal void ReportStep()
     {
         Logger.Log("ReportLogMsg ====  ");
-        var quality = LogGameQuality.Instance;
+        var quality = Loop.Root.Part<LogGameQuality>();
         if (!quality.GetReportStatus() || _reading)
         {
             return;
@@ -102,7 +102,7 @@ public sealed class ReportGameQuality : Component
             var hall = GameManager.RegisteredHubrix ?? throw new InvalidOperationException("no hall-SDK wrapper");
             hall.RegisterMessageHandlerWithTimeLimit<T2UResponseCgi>(HubrixToGame.RspReportGameQuality, static (_, _) => { }, OnGuardExpired, GuardSeconds);
             string logs = m_reportJsonList[^1];
-            string? reporter = LogGameQuality.Instance.GetReporterInfoJson();
+            string? reporter = Loop.Root.Part<LogGameQuality>().GetReporterInfoJson();
             if (reporter is null || logs.Length == 0 || m_reportUrl.Length == 0)
             {
                 return;
@@ -182,7 +182,7 @@ public sealed class ReportGameQuality : Component
             return;
         }
         Logger.Log("clear qualit cache");
-        LogGameQuality.Instance.ClearLogFile();
+        Loop.Root.Part<LogGameQuality>().ClearLogFile();
         if (m_reportJsonList.Count > 0)
         {
             m_reportJsonList.RemoveAt(m_reportJsonList.Count - 1);

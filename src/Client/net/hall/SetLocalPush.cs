@@ -44,7 +44,7 @@ public sealed class SetLocalPush : Component
     internal void RequestNotificationConfig()
     {
         var request = CustomizeConfigItems.Request(NotificationItemId);
-        HubrixWrapper.Current?.OnHubrixMessageQueue<T2UCustomizeConfig>(
+        HubrixWrapper.Of(Loop.Root)?.OnHubrixMessageQueue<T2UCustomizeConfig>(
             (int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig, OnCustomizeConfig, static () => { });
     }
 
@@ -130,7 +130,7 @@ public sealed class SetLocalPush : Component
                     date = now.Date.AddDays(info.day);
                 }
                 var trigger = new DateTime(date.Year, date.Month, date.Day, info.hour, info.minute, 0, DateTimeKind.Local);
-                string text = (info.editors[random.Next(info.editors.Count)].content ?? "").Replace("NICK", LocalStorage.Current.DisplayNick, StringComparison.Ordinal);
+                string text = (info.editors[random.Next(info.editors.Count)].content ?? "").Replace("NICK", Loop.Root.Storage.DisplayNick, StringComparison.Ordinal);
                 RegisterNotification(info.type, trigger, AppName, info.title, text);
             }
             catch (Exception e)

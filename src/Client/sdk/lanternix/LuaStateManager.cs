@@ -22,6 +22,17 @@ public sealed class LuaStateManager : ILanternixScriptHost
     /// <summary>The longest page program the state runs.</summary>
     public const int MaxProgramBytes = 1 << 20;
 
+    /// <summary>Instructions a page runs between two looks at its budget.</summary>
+    public const int SliceInstructions = 1000;
+
+    /// <summary>The longest string a page may build at once with string.rep.</summary>
+    public const int MaxStringChars = 1 << 22;
+
+    private readonly System.Diagnostics.Stopwatch _entryClock = new();
+    private int _entryDepth;
+    private long _entryInstructions;
+    private long _entryAllocated;
+
     private readonly HashSet<string> _executingLuaGroupSet = new(StringComparer.Ordinal);
     private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
@@ -35,6 +46,12 @@ public sealed class LuaStateManager : ILanternixScriptHost
     }
 
     public ILanternixKit? Kit { get; private set; }
+
+    /// <summary>
+    /// What one entry into the pages may spend (a program run, a call, a callback, and whatever Lua the host runs for
+    /// it on the way): a page past it is stopped with its error in the log and the error panel, and the frame goes on.
+    /// </summary>
+    public LuaBudget Budget { get; set; } = LuaBudget.Default;
 
     public LuaHandles Handles { get; }
 
@@ -64,6 +81,8 @@ public sealed class LuaStateManager : ILanternixScriptHost
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
         script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
+        // string.rep builds its whole answer in one step, too fast for the budget to see: it is bounded here.
+        script.Globals.Get("string").Table["rep"] = DynValue.NewCallback(BoundedRep, "rep");
         _luaHost = script;
         LanternixExports.Bind(this);
         kit.BrokerPush += OnBrokerPush;
@@ -171,7 +190,85 @@ public sealed class LuaStateManager : ILanternixScriptHost
             return DynValue.Nil;
         }
 
-        return script.DoString(Text(bytes), null, chunkName);
+        return Run(script, script.LoadString(Text(bytes), null, chunkName), [], chunkName);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="function"/> as a coroutine that yields every <see cref="SliceInstructions"/>, so the
+    /// budget is looked at while it runs; past the budget it is left unfinished and a Lua error is raised to the
+    /// host. A stopped page breaks only its own coroutine, never the state.
+    /// </summary>
+    private DynValue Run(Script script, DynValue function, DynValue[] args, string what)
+    {
+        bool outer = _entryDepth == 0;
+        if (outer)
+        {
+            _entryClock.Restart();
+            _entryInstructions = 0;
+            _entryAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _entryDepth++;
+        try
+        {
+            DynValue co = script.CreateCoroutine(function);
+            co.Coroutine.AutoYieldCounter = SliceInstructions;
+            DynValue result = co.Coroutine.Resume(args);
+            while (result.Type == DataType.YieldRequest)
+            {
+                _entryInstructions += SliceInstructions;
+                if (Spent() is { } spent)
+                {
+                    throw new ScriptRuntimeException("页面程序超出预算已停止 (" + spent + "): " + what);
+                }
+                result = co.Coroutine.Resume();
+            }
+            if (co.Coroutine.State != CoroutineState.Dead)
+            {
+                throw new ScriptRuntimeException("attempt to yield from outside a coroutine: " + what);
+            }
+            return result;
+        }
+        catch (Exception e) when (e is InsufficientExecutionStackException or StackOverflowException or OutOfMemoryException or IndexOutOfRangeException)
+        {
+            throw new ScriptRuntimeException("页面程序超出预算已停止 (" + e.GetType().Name + "): " + what);
+        }
+        finally
+        {
+            _entryDepth--;
+        }
+    }
+
+    private string? Spent() =>
+        _entryInstructions > Budget.Instructions ? "instructions"
+        : _entryClock.Elapsed > Budget.Time ? "time"
+        : GC.GetAllocatedBytesForCurrentThread() - _entryAllocated > Budget.AllocatedBytes ? "memory"
+        : null;
+
+    private static DynValue BoundedRep(ScriptExecutionContext context, CallbackArguments args)
+    {
+        string text = args.AsType(0, "rep", DataType.String, false).String;
+        double count = args.AsType(1, "rep", DataType.Number, false).Number;
+        string sep = args.Count > 2 && args[2].Type == DataType.String ? args[2].String : "";
+        if (count < 1 || double.IsNaN(count) || (text.Length == 0 && sep.Length == 0))
+        {
+            return DynValue.NewString("");
+        }
+        double total = count * text.Length + (count - 1) * sep.Length;
+        if (total > MaxStringChars)
+        {
+            throw new ScriptRuntimeException("resulting string too large");
+        }
+        int n = (int)count;
+        var sb = new StringBuilder((int)total);
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0)
+            {
+                sb.Append(sep);
+            }
+            sb.Append(text);
+        }
+        return DynValue.NewString(sb.ToString());
     }
 
     public void GameCallLua(string json)
@@ -241,7 +338,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         try
         {
-            return First(script.Call(function, Convert(args)));
+            return First(Run(script, DynValue.NewClosure(function), Convert(args), "callback"));
         }
         catch (InterpreterException e)
         {
@@ -309,7 +406,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         try
         {
-            result = First(script.Call(fn, Convert(args)));
+            result = First(Run(script, fn, Convert(args), dotted));
             return true;
         }
         catch (InterpreterException e)

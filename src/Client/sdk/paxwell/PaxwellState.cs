@@ -12,9 +12,13 @@ public sealed class PaxwellState
 {
     public static PaxwellState Current => ClientRoot.Current.Get<PaxwellState>();
 
+    public PaxwellState() => FindJavaClass = name => name == GamePayHelper.JavaClassName ? JavaClass : null;
+
+    /// <summary>The one class the bridge finds unless <see cref="FindJavaClass"/> is replaced.</summary>
+    public GamePayHelper JavaClass { get; } = new();
+
     /// <summary>Finds the Java class by name; null when it cannot be had. Tests replace it.</summary>
-    public Func<string, GamePayHelper?> FindJavaClass { get; set; } =
-        static name => name == GamePayHelper.JavaClassName ? GamePayHelper.Shared : null;
+    public Func<string, GamePayHelper?> FindJavaClass { get; set; }
 
     /// <summary>Every pay log line written, for a test to read.</summary>
     public Action<string>? LogSink { get; set; }

@@ -59,7 +59,7 @@ public abstract class TableChat : TableComponent
     protected virtual TSoundKindType VoiceOf(int localSeatId, bool isLocalVoice)
     {
         byte gender = isLocalVoice || localSeatId == PlayerDataMgr.myLocalSeatId
-            ? LocalStorage.Current.Gender
+            ? Loop.Root.Storage.Gender
             : (byte)(PlayerDataMgr.Instance.GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
         return TableSound.VoiceOf(gender);
     }
@@ -384,7 +384,7 @@ public abstract class TableChat : TableComponent
                 sprite.SpriteName = face;
             }
 
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (text != null && frame?.Find("Word")?.Owner is { } wordObj && wordObj.GetComponent<UILabel>() is { } word)
         {
@@ -427,11 +427,11 @@ public abstract class TableChat : TableComponent
         lastVoice = now;
         if (!ChatConfig.HasVoice(talkId))
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
-        TableSound.Current.Play(VoiceOf(localSeatId, isLocalVoice), TSoundType.kChatSound_Chat0 + talkId);
+        Loop.Root.Get<TableSound>().Play(VoiceOf(localSeatId, isLocalVoice), TSoundType.kChatSound_Chat0 + talkId);
     }
 
     private void OnPlayRecordFilComplete(object[] args)

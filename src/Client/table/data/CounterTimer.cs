@@ -112,7 +112,7 @@ public sealed class CounterTimer : Component
     {
         if (PlaySceneData.Instance is { } data)
         {
-            data.ClockActive = active;
+            data.Presence.ClockActive = active;
         }
     }
 

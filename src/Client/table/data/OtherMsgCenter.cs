@@ -67,7 +67,7 @@ public sealed class OtherMsgCenter
         {
             if (PlaySceneData.Instance is { } data)
             {
-                data.m_IsInGameing = false;
+                data.Presence.m_IsInGameing = false;
             }
         });
         w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.RspReconnetBrambletSvr, false, (_, m) =>

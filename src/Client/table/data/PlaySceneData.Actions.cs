@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.UI;
 using FolvikGameSo;
 
@@ -15,13 +16,16 @@ public sealed partial class PlaySceneData
         Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         Array.Clear(isHandUp);
-        isUserExit = [true, true, true, true];
+        Presence.isUserExit = [true, true, true, true];
         ResetLevels();
         playerDataMgr.ResetAllPlayerData();
         StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.WAIT_FIND_USER_TIME);
         LiveWrapperOrNull()?.ChangeTable(1);
         Raise(DataLayerMessage.ChangeTable);
     }
+
+    /// <summary>The menu's change-table item was taken; the next hand's entry clears it.</summary>
+    public void ChangeTableChosen() => Presence.ChangeTableClicked = true;
 
     /// <summary>The start or continue button.</summary>
     public void StartOrContinue(bool IsNewStart)
@@ -139,8 +143,8 @@ public sealed partial class PlaySceneData
     /// <summary>Leaves the table; during a hand the player is left in trust first.</summary>
     public void ExitGame()
     {
-        LocalStorage.Current.IsBackMainUIFromGame = true;
-        LocalStorage.Current.IsNeedRefreshActivity = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsNeedRefreshActivity = true;
         var wrapper = LiveWrapperOrNull();
         if (wrapper is null)
         {
@@ -197,25 +201,25 @@ public sealed partial class PlaySceneData
 
             if (isClickSitDown)
             {
-                isClickSitDown = false;
+                FriendRoom.isClickSitDown = false;
                 Raise(DataLayerMessage.FriendRoomResetPlayerInfo);
             }
 
             // The room's owner sat down after the room's information named him.
-            if (FriendRoomSession.Current.friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == m_playerData.playerUin)
+            if (Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == m_playerData.playerUin)
             {
                 table.OwnerSeatId = (short)m_playerData.seatId;
             }
 
-            friendRoomPlayerDataItem = m_playerData;
+            FriendRoom.friendRoomPlayerDataItem = m_playerData;
             Raise(DataLayerMessage.FriendRoomUpdatePlayerInfo);
             return;
         }
 
         if (isAllReady)
         {
-            OnTable = true;
-            ChangeTableClicked = false;
+            Presence.OnTable = true;
+            Presence.ChangeTableClicked = false;
             Raise(DataLayerMessage.PlayerInfoChanged);
         }
     }
@@ -238,9 +242,9 @@ public sealed partial class PlaySceneData
 
     private void ResetLevels()
     {
-        whoisbanker = TableSeats.None;
-        bTrumpNumber = otherTrumpNumber = 2;
-        ourLevel = otherLevel = 2;
+        Presence.whoisbanker = TableSeats.None;
+        Settlement.bTrumpNumber = Settlement.otherTrumpNumber = 2;
+        Settlement.ourLevel = Settlement.otherLevel = 2;
     }
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
@@ -251,4 +255,9 @@ public sealed partial class PlaySceneData
     }
 
     private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
+
+    // The quick-game button, which the data layer shows again when matching failed.
+    public const string QuickGameButtonName = "QuickGameButton";
+
+    public void ShowQuickGameButton(bool show) => SceneObject.Find(QuickGameButtonName)?.SetActive(show);
 }

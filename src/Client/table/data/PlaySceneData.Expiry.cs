@@ -36,7 +36,7 @@ public sealed partial class PlaySceneData
                 break;
             case GamingTimerType.FRIEND_NO_EXIT_FIND_TIME:
                 Array.Clear(isHandUp);
-                isUserExit = [true, true, true, true];
+                Presence.isUserExit = [true, true, true, true];
                 Raise(DataLayerMessage.FriendNoExitStartTimeOut);
                 break;
         }
@@ -50,8 +50,8 @@ public sealed partial class PlaySceneData
         {
             if (TimerNum > 0)
             {
-                TimerNumPause = TimerNum;
-                TimerNumPauseDT = DateTime.UtcNow;
+                Presence.TimerNumPause = TimerNum;
+                Presence.TimerNumPauseDT = DateTime.UtcNow;
                 pausedAt = FolvikGame.Engine.GameLoop.Current.Clock.Now;
             }
 

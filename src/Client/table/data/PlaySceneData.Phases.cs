@@ -8,6 +8,9 @@ namespace FolvikGame.Table.Data;
 // hands are two lists of them. The reads and calls the views use are forwarded here.
 public sealed partial class PlaySceneData
 {
+    /// <summary>Presence, the banker and the seats that left; no phase of its own.</summary>
+    public TablePresence Presence { get; } = new();
+
     public CallingPhase Calling => field ??= new(this);
     public BottomPhase Bottom => field ??= new(this);
     public CounterBuryPhase CounterBury => field ??= new(this);
@@ -41,25 +44,28 @@ public sealed partial class PlaySceneData
     public void ResetDeputyShapeNum() => Calling.ResetDeputyShapeNum();
     public bool[] GetCanCall() => Calling.GetCanCall();
     public void GameExecuteOrder(int indexCanCall, int chair) => Calling.GameExecuteOrder(indexCanCall, chair);
-    public int[,] deputyShapeNum { get => Calling.deputyShapeNum; set => Calling.deputyShapeNum = value; }
+    public int[,] deputyShapeNum => Calling.deputyShapeNum;
 
     // Bottom.
-    public short[] m_BeneathCardList { get => Bottom.m_BeneathCardList; set => Bottom.m_BeneathCardList = value; }
-    public short m_nBeneathCardLen { get => Bottom.m_nBeneathCardLen; set => Bottom.m_nBeneathCardLen = value; }
+    /// <summary>Find-friend: the bottom cards as the bury start handed them (server card codes).</summary>
+    public short[] m_BeneathCardList => Bottom.m_BeneathCardList;
+    /// <summary>Find-friend: how many bottom cards the bury start handed.</summary>
+    public short m_nBeneathCardLen => Bottom.m_nBeneathCardLen;
+    /// <summary>Find-friend: the bottom goes to the banker to bury.</summary>
     public void NotifySetBeneathStart(TCMD_NOTIFY_SET_BENEATH_START info) => Bottom.NotifySetBeneathStart(info);
 
     // Doubling.
-    public int MultipleState { get => Doubling.MultipleState; set => Doubling.MultipleState = value; }
-    public int multiplePointLimit { get => Doubling.multiplePointLimit; set => Doubling.multiplePointLimit = value; }
-    public int SuperDoubleCardsNum { get => Doubling.SuperDoubleCardsNum; set => Doubling.SuperDoubleCardsNum = value; }
-    public int MultipleWaitTime { get => Doubling.MultipleWaitTime; set => Doubling.MultipleWaitTime = value; }
-    public int multipleRespondTime { get => Doubling.multipleRespondTime; set => Doubling.multipleRespondTime = value; }
-    public bool isMultipleTimeOut { get => Doubling.isMultipleTimeOut; set => Doubling.isMultipleTimeOut = value; }
-    public int PlayerMultipleState { get => Doubling.PlayerMultipleState; set => Doubling.PlayerMultipleState = value; }
-    public int MultipleSeatID { get => Doubling.MultipleSeatID; set => Doubling.MultipleSeatID = value; }
-    public int multipleResult { get => Doubling.multipleResult; set => Doubling.multipleResult = value; }
-    public int lastPublicMultiple { get => Doubling.lastPublicMultiple; set => Doubling.lastPublicMultiple = value; }
-    public int publicMultiple { get => Doubling.publicMultiple; set => Doubling.publicMultiple = value; }
+    public int MultipleState => Doubling.MultipleState;
+    public int multiplePointLimit => Doubling.multiplePointLimit;
+    public int SuperDoubleCardsNum => Doubling.SuperDoubleCardsNum;
+    public int MultipleWaitTime => Doubling.MultipleWaitTime;
+    public int multipleRespondTime => Doubling.multipleRespondTime;
+    public bool isMultipleTimeOut => Doubling.isMultipleTimeOut;
+    public int PlayerMultipleState => Doubling.PlayerMultipleState;
+    public int MultipleSeatID => Doubling.MultipleSeatID;
+    public int multipleResult => Doubling.multipleResult;
+    public int lastPublicMultiple => Doubling.lastPublicMultiple;
+    public int publicMultiple => Doubling.publicMultiple;
     public int[] MultipleNumList => Doubling.MultipleNumList;
     public int[] isHasDouble => Doubling.isHasDouble;
     public void GameExecuteMultiple(int multipleType) => Doubling.GameExecuteMultiple(multipleType);
@@ -77,31 +83,31 @@ public sealed partial class PlaySceneData
     public int GetCurrentScore() => Play.GetCurrentScore();
 
     // Settlement.
-    public TCMD_NOTIFY_SETTLE_RESULT_SF m_sfResultData { get => Settlement.m_sfResultData; set => Settlement.m_sfResultData = value; }
-    public int[] m_LoseDoubleRatio { get => Settlement.m_LoseDoubleRatio; set => Settlement.m_LoseDoubleRatio = value; }
+    public TCMD_NOTIFY_SETTLE_RESULT_SF m_sfResultData => Settlement.m_sfResultData;
+    public int[] m_LoseDoubleRatio => Settlement.m_LoseDoubleRatio;
     public void NotifySettleResuleSF(TCMD_NOTIFY_SETTLE_RESULT_SF info) => Settlement.NotifySettleResuleSF(info);
     public void NotifySettleConfigSf(TCMD_NOTIFY_SETTLE_CONFIG_SF info) => Settlement.NotifySettleConfigSf(info);
-    public int m_iTicketSf { get => Settlement.m_iTicketSf; set => Settlement.m_iTicketSf = value; }
-    public int m_iScoreToMoney { get => Settlement.m_iScoreToMoney; set => Settlement.m_iScoreToMoney = value; }
-    public int m_iMaxWinLose { get => Settlement.m_iMaxWinLose; set => Settlement.m_iMaxWinLose = value; }
+    public int m_iTicketSf => Settlement.m_iTicketSf;
+    public int m_iScoreToMoney => Settlement.m_iScoreToMoney;
+    public int m_iMaxWinLose => Settlement.m_iMaxWinLose;
     public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG cmd) => Settlement.NotifySettleConfig(cmd);
-    public int ScoreBaseNumber { get => Settlement.ScoreBaseNumber; set => Settlement.ScoreBaseNumber = value; }
-    public int GameBaseNumber { get => Settlement.GameBaseNumber; set => Settlement.GameBaseNumber = value; }
-    public int ScoreRangeStart { get => Settlement.ScoreRangeStart; set => Settlement.ScoreRangeStart = value; }
-    public int ScoreRangeEnd { get => Settlement.ScoreRangeEnd; set => Settlement.ScoreRangeEnd = value; }
-    public int MatchScoreRatio { get => Settlement.MatchScoreRatio; set => Settlement.MatchScoreRatio = value; }
-    public int ContinuousEventID { get => Settlement.ContinuousEventID; set => Settlement.ContinuousEventID = value; }
-    public int ContinuousEventCoin { get => Settlement.ContinuousEventCoin; set => Settlement.ContinuousEventCoin = value; }
+    public int ScoreBaseNumber => Settlement.ScoreBaseNumber;
+    public int GameBaseNumber => Settlement.GameBaseNumber;
+    public int ScoreRangeStart => Settlement.ScoreRangeStart;
+    public int ScoreRangeEnd => Settlement.ScoreRangeEnd;
+    public int MatchScoreRatio => Settlement.MatchScoreRatio;
+    public int ContinuousEventID => Settlement.ContinuousEventID;
+    public int ContinuousEventCoin => Settlement.ContinuousEventCoin;
 
     // Bidding.
-    public float m_nOrderScoreTime { get => Bidding.m_nOrderScoreTime; set => Bidding.m_nOrderScoreTime = value; }
-    public short m_nStartSeatID { get => Bidding.m_nStartSeatID; set => Bidding.m_nStartSeatID = value; }
-    public short m_nCurSeatID { get => Bidding.m_nCurSeatID; set => Bidding.m_nCurSeatID = value; }
-    public short m_nNextSeatID { get => Bidding.m_nNextSeatID; set => Bidding.m_nNextSeatID = value; }
-    public short m_nScore { get => Bidding.m_nScore; set => Bidding.m_nScore = value; }
-    public short m_nOrderScoreDouble { get => Bidding.m_nOrderScoreDouble; set => Bidding.m_nOrderScoreDouble = value; }
-    public short m_nOrderScoreQuad { get => Bidding.m_nOrderScoreQuad; set => Bidding.m_nOrderScoreQuad = value; }
-    public int m_iEachReward { get => Bidding.m_iEachReward; set => Bidding.m_iEachReward = value; }
+    public float m_nOrderScoreTime => Bidding.m_nOrderScoreTime;
+    public short m_nStartSeatID => Bidding.m_nStartSeatID;
+    public short m_nCurSeatID => Bidding.m_nCurSeatID;
+    public short m_nNextSeatID => Bidding.m_nNextSeatID;
+    public short m_nScore => Bidding.m_nScore;
+    public short m_nOrderScoreDouble => Bidding.m_nOrderScoreDouble;
+    public short m_nOrderScoreQuad => Bidding.m_nOrderScoreQuad;
+    public int m_iEachReward => Bidding.m_iEachReward;
     public short OrderScoreButtonValue(int button) => Bidding.OrderScoreButtonValue(button);
     public bool OrderScoreButtonOffered(int button) => Bidding.OrderScoreButtonOffered(button);
     public bool GameExecuteOrderScore(int button) => Bidding.GameExecuteOrderScore(button);
@@ -120,30 +126,110 @@ public sealed partial class PlaySceneData
     public void NotifyOrderTrump(TCMD_NOTIFY_ORDER_TRUMP info) => Trump.NotifyOrderTrump(info);
 
     // FriendCard.
-    public short[] m_SetFriendCardList { get => FriendCard.m_SetFriendCardList; set => FriendCard.m_SetFriendCardList = value; }
-    public short m_nSetFriendCardLen { get => FriendCard.m_nSetFriendCardLen; set => FriendCard.m_nSetFriendCardLen = value; }
-    public short m_nSetFriendTotalSecond { get => FriendCard.m_nSetFriendTotalSecond; set => FriendCard.m_nSetFriendTotalSecond = value; }
-    public int m_FriendOrderShape { get => FriendCard.m_FriendOrderShape; set => FriendCard.m_FriendOrderShape = value; }
-    public int m_FriendOrderValue { get => FriendCard.m_FriendOrderValue; set => FriendCard.m_FriendOrderValue = value; }
-    public bool m_bFriendAppear { get => FriendCard.m_bFriendAppear; set => FriendCard.m_bFriendAppear = value; }
-    public bool m_bPoAnimationIsShow { get => FriendCard.m_bPoAnimationIsShow; set => FriendCard.m_bPoAnimationIsShow = value; }
-    public short m_nTotalScore { get => FriendCard.m_nTotalScore; set => FriendCard.m_nTotalScore = value; }
-    public short m_nSeatID { get => FriendCard.m_nSeatID; set => FriendCard.m_nSeatID = value; }
-    public short m_nAddScore { get => FriendCard.m_nAddScore; set => FriendCard.m_nAddScore = value; }
-    public short m_nBankLose { get => FriendCard.m_nBankLose; set => FriendCard.m_nBankLose = value; }
-    public short m_nNonBankerTotalScore { get => FriendCard.m_nNonBankerTotalScore; set => FriendCard.m_nNonBankerTotalScore = value; }
-    public short m_nFriendSeatID { get => FriendCard.m_nFriendSeatID; set => FriendCard.m_nFriendSeatID = value; }
-    public int[] m_PlayerScore { get => FriendCard.m_PlayerScore; set => FriendCard.m_PlayerScore = value; }
+    public short[] m_SetFriendCardList => FriendCard.m_SetFriendCardList;
+    public short m_nSetFriendCardLen => FriendCard.m_nSetFriendCardLen;
+    public short m_nSetFriendTotalSecond => FriendCard.m_nSetFriendTotalSecond;
+    public int m_FriendOrderShape => FriendCard.m_FriendOrderShape;
+    public int m_FriendOrderValue => FriendCard.m_FriendOrderValue;
+    public bool m_bFriendAppear => FriendCard.m_bFriendAppear;
+    public bool m_bPoAnimationIsShow => FriendCard.m_bPoAnimationIsShow;
+    public short m_nTotalScore => FriendCard.m_nTotalScore;
+    public short m_nSeatID => FriendCard.m_nSeatID;
+    public short m_nAddScore => FriendCard.m_nAddScore;
+    public short m_nBankLose => FriendCard.m_nBankLose;
+    public short m_nNonBankerTotalScore => FriendCard.m_nNonBankerTotalScore;
+    public short m_nFriendSeatID => FriendCard.m_nFriendSeatID;
+    public int[] m_PlayerScore => FriendCard.m_PlayerScore;
     public void NotifySetFriendStart(TCMD_NOTIFY_SET_FRIEND_START info) => FriendCard.NotifySetFriendStart(info);
     public void NotifySetFriend(TCMD_NOTIFY_SET_FRIEND info) => FriendCard.NotifySetFriend(info);
     public void NotifyAddScoreSF(TCMD_NOTIFY_ADD_SCORE_SF info) => FriendCard.NotifyAddScoreSF(info);
     public void NotifyFriendAppearSF(TCMD_NOTIFY_FRIEND_APPEAR_SF info) => FriendCard.NotifyFriendAppearSF(info);
 
     // FriendRoom.
-    public bool isClickSitDown { get => FriendRoom.isClickSitDown; set => FriendRoom.isClickSitDown = value; }
-    public PlayerDataVO? friendRoomPlayerDataItem { get => FriendRoom.friendRoomPlayerDataItem; set => FriendRoom.friendRoomPlayerDataItem = value; }
+    public bool isClickSitDown => FriendRoom.isClickSitDown;
+    public PlayerDataVO? friendRoomPlayerDataItem => FriendRoom.friendRoomPlayerDataItem;
     public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd) => FriendRoom.NotifyEndGame(cmd);
 
     // Reconnection.
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO info) => Reconnection.NotifyReplayInfo(info);
+
+    // Partner card passing: the five-trump crossing and the five-card change, one flow (PassingPhase) over two kinds.
+    /// <summary>Crossing stage of each seat, by local seat.</summary>
+    public SJ_CROSS_STAGE[] CrossStage => Crossing.Stage;
+
+    /// <summary>Change stage of each seat, by local seat.</summary>
+    public SJ_CHANGE_STAGE[] ChangeCrossStage => CardChange.Stage;
+
+    public int WhoIsCross { get; set; }
+    public short CrossSkipReason { get; set; }
+    public short CrossGiveCardSecond => Crossing.GiveSeconds;
+    public short CrossReceiveCardSecond => Crossing.ReceiveSeconds;
+    public short ChangeGiveCardSecond => CardChange.GiveSeconds;
+    public short ChangeReceiveCardSecond => CardChange.ReceiveSeconds;
+    public int[]? CrossSetCards => Crossing.SetCards;
+    public int[]? ChangeSetCards => CardChange.SetCards;
+    public short QuitPlayerNum => Crossing.QuitPlayerNum;
+    public short MatchPlayerNum { get; set; }
+    public short ChangeQuitPlayerNum => CardChange.QuitPlayerNum;
+    public CROSS_PLAYER_STATUS SelfCrossStage { get; set; }
+    public CHANGE_PLAYER_STATUS SelfChangeStage { get; set; }
+
+    public void NotifyCrossStart(TCMD_NOTIFY_CROSS_START cmd)
+    {
+        CrossSkipReason = cmd.nSkipReason;
+        Crossing.Start(cmd.nGiveCardSecond, cmd.nReceiveCardSecond, skipped: CrossSkipReason != 0);
+        if (CrossSkipReason != 0)
+        {
+            Raise(DataLayerMessage.CrossTips);
+        }
+    }
+
+    public void NotifyQuitCross(TCMD_NOTIFY_QUIT_CROSS cmd) =>
+        Crossing.Quit(cmd.iSeatID, cmd.nQuitPlayerNum, countOutOfTurn: false, () => MatchPlayerNum = cmd.nMatchPlayerNum);
+
+    public void NotifySetCross(TCMD_NOTIFY_SET_CROSS cmd) => Crossing.Passed(cmd.iRatio, cmd.iSeatID, (SJ_CROSS_STAGE)cmd.iStage, cmd.Cards, cmd.iCardsNum);
+
+    public void GameExecuteSetCross(int[] cards) => gameMsgCenter?.requestSetCross((int)CrossStage[1], cards);
+
+    public void GameExecuteQuitCross() => gameMsgCenter?.requestQuitCross();
+
+    public void NotifyChangeStart(TCMD_NOTIFY_CHANGE_START cmd) => CardChange.Start(cmd.nGiveCardSecond, cmd.nReceiveCardSecond, skipped: false);
+
+    public void NotifyQuitChanges(TCMD_NOTIFY_QUIT_CHANGE cmd) => CardChange.Quit(cmd.iSeatID, cmd.nQuitPlayerNum, countOutOfTurn: true);
+
+    public void NotifyChangesCard(TCMD_NOTIFY_CHANGE_CARD cmd) => CardChange.Passed(cmd.iRatio, cmd.iSeatID, (SJ_CHANGE_STAGE)cmd.iStage, cmd.Cards, cmd.iCardsNum);
+
+    public void ChangeCard(int[] cards) => gameMsgCenter?.requestChangeCard((int)ChangeCrossStage[1], cards);
+
+    public void QuitChange() => gameMsgCenter?.requestQuitChange();
+
+    internal void RestoreCross(TSOTLVUNIT[] units)
+    {
+        var info = units.FirstOrDefault(u => u.nType == 10005)?.stValue.stCrossReplayInfo;
+        if (info is not null)
+        {
+            CrossSkipReason = info.nSkipReason;
+            SelfCrossStage = (CROSS_PLAYER_STATUS)info.nPlayerStatus;
+            MatchPlayerNum = info.nMatchPlayerNum;
+        }
+
+        Crossing.Restore(info is null ? null : new PassingSnapshot(info.iRatio, info.nGiveCardSecond, info.nReceiveCardSecond, info.nQuitPlayerNum,
+            info.stACCrossStatus.nStage, info.stACCrossStatus.nSeatID, info.stACCrossStatus.nTimer,
+            info.stBDCrossStatus.nStage, info.stBDCrossStatus.nSeatID, info.stBDCrossStatus.nTimer, info.ReceivedCards, info.iReceivedCardNum),
+            stillIn: SelfCrossStage != CROSS_PLAYER_STATUS.STATUS_QUITED);
+    }
+
+    internal void RestoreChange(TSOTLVUNIT[] units)
+    {
+        var info = units.FirstOrDefault(u => u.nType == 10015)?.stValue.stChangeReplayInfo;
+        if (info is not null)
+        {
+            SelfChangeStage = (CHANGE_PLAYER_STATUS)info.iPlayerStatus;
+        }
+
+        CardChange.Restore(info is null ? null : new PassingSnapshot(info.iRatio, info.nGiveCardSecond, info.nReceiveCardSecond, info.nQuitPlayerNum,
+            info.stACChangeStatus.nStage, info.stACChangeStatus.nSeatID, info.stACChangeStatus.nTimer,
+            info.stBDChangeStatus.nStage, info.stBDChangeStatus.nSeatID, info.stBDChangeStatus.nTimer, info.ReceivedCards, info.iReceivedCardNum),
+            stillIn: SelfChangeStage != CHANGE_PLAYER_STATUS.STATUS_CHANGE_QUITED);
+    }
 }

@@ -49,14 +49,14 @@ public sealed partial class PlaySceneData
         }
 
         StopCountdown();
-        SitDownResultCode = result;
+        Presence.SitDownResultCode = result;
         Raise(DataLayerMessage.SitDown);
     }
 
     public void NotifyUserReadyListResult(int result)
     {
         Logger.Log("PlaySceneData NotifyUserReadyListResult result={0}", result);
-        SitDownResultCode = result;
+        Presence.SitDownResultCode = result;
         if (isBreakthroughRoom && !OnTable)
         {
             StopCountdown();
@@ -72,9 +72,9 @@ public sealed partial class PlaySceneData
             GameStatus = GAME_STATUS.GS_NOSTART;
         }
 
-        OnTable = false;
+        Presence.OnTable = false;
         int seat = seatID == -1 ? MyServerSeat : seatID;
-        whoisexit = seat;
+        Presence.whoisexit = seat;
         int l = Local(seat);
         int empty = 0;
         if (FriendOrMatch)
@@ -87,16 +87,16 @@ public sealed partial class PlaySceneData
             Array.Clear(isHandUp);
             if (seatID == -1 && isBreakthroughRoom)
             {
-                isUserExit = [true, true, true, true];
+                Presence.isUserExit = [true, true, true, true];
             }
 
             Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
         }
         else
         {
-            if (playerID == LocalStorage.Current.PlayerId)
+            if (playerID == Loop.Root.Storage.PlayerId)
             {
-                isUserExit = [true, true, true, true];
+                Presence.isUserExit = [true, true, true, true];
                 playerDataMgr.ResetAllPlayerData();
             }
             else if (l is >= 0 and < 4)
@@ -119,25 +119,25 @@ public sealed partial class PlaySceneData
             Raise(DataLayerMessage.UserExit);
         }
 
-        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.Current.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, LocalStorage.Current.PlayerId, empty);
+        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.Current.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
     }
 
     public void NotifyUserLeaveRoom(int playerID, int seatID)
     {
-        whoisleaveroom = seatID;
+        Presence.whoisleaveroom = seatID;
         Logger.Log("PlaySceneData NotifyUserLeaveRoom.whoIsLeaveRoom:{0}--playerID:{1}", whoIsLeaveRoom, playerID);
         Raise(DataLayerMessage.UserLeaveRoom);
     }
 
     public void NotifyFriendNoExit(TCMD_NOTIFY_CLIENT_MSG info)
     {
-        friendNoExitSeatID = info.iChair;
+        Presence.friendNoExitSeatID = info.iChair;
         Raise(DataLayerMessage.FriendNoExit);
     }
 
     public void NotifyPrivateTableInfo(T2UMsgPrivateTableInfo info)
     {
-        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.OwnerSeatId = info.nOwnerSeatID;
         table.LeftPlayTime = info.dwLeftPlayTime;
         table.ReqRoundNum = info.iReqRoundNum;
@@ -160,26 +160,26 @@ public sealed partial class PlaySceneData
 
     public void NotifyReconnectMainsvrStatus(int status)
     {
-        MainsvrStatus = (ReconnectMainsvrStatus)status;
+        Presence.MainsvrStatus = (ReconnectMainsvrStatus)status;
         Logger.Log("PlaySceneData NotifyReconnectMainsvrStatus MainsvrStatus = " + MainsvrStatus);
         switch (MainsvrStatus)
         {
             case ReconnectMainsvrStatus.ePsSitdown:
             case ReconnectMainsvrStatus.ePsReady:
-                LocalStorage.Current.IsInGame = true;
-                OnTable = true;
-                isUserExit = [false, false, false, false];
-                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
+                Loop.Root.Storage.IsInGame = true;
+                Presence.OnTable = true;
+                Presence.isUserExit = [false, false, false, false];
+                Presence.MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
                 InitNextRoundData();
                 GameStatus = GAME_STATUS.GS_NOSTART;
-                ClockActive = false;
+                Presence.ClockActive = false;
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
-                OnTable = false;
-                isUserExit = [true, true, true, true];
+                Presence.OnTable = false;
+                Presence.isUserExit = [true, true, true, true];
                 GameStatus = GAME_STATUS.GS_NOSTART;
                 InitNextRoundData();
-                ClockActive = false;
+                Presence.ClockActive = false;
                 break;
             case ReconnectMainsvrStatus.eReconSuccessInGame:
                 GameExecuteGetGameInfo();
@@ -191,12 +191,12 @@ public sealed partial class PlaySceneData
 
     public void NotifyLogoutReason(int nReason)
     {
-        LogoutReasonID = nReason;
+        Presence.LogoutReasonID = nReason;
         Raise(DataLayerMessage.LogoutReason);
         Logger.Log("PlaySceneData NotifyLogoutReason.LogoutReasonID:" + LogoutReasonID);
     }
 
-    public void NotifySceneInfo(TCMD_NOTIFY_SCENE_INFO info) => SceneInfoID = info.iNID;
+    public void NotifySceneInfo(TCMD_NOTIFY_SCENE_INFO info) => Presence.SceneInfoID = info.iNID;
 
     /// <summary>Asks for the table's base information and snapshot.</summary>
     public void GameExecuteGetGameInfo() => gameMsgCenter?.requestGetGameInfo();

@@ -28,32 +28,32 @@ public sealed partial class PlaySceneData
         bool bankerIsOurs = banker >= 4 || banker == 1 || banker == 3;
         if (bankerIsOurs)
         {
-            ourLevel = bankerTrumpNumber;
-            otherLevel = otherTrumpNumber;
+            Settlement.ourLevel = bankerTrumpNumber;
+            Settlement.otherLevel = otherTrumpNumber;
         }
         else
         {
-            ourLevel = otherTrumpNumber;
-            otherLevel = bankerTrumpNumber;
+            Settlement.ourLevel = otherTrumpNumber;
+            Settlement.otherLevel = bankerTrumpNumber;
         }
 
         if (isBreakthroughRoom)
         {
-            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+            var progress = Loop.Root.Storage.chuangGuanPlayerInfo;
             progress.myCardLevel = ourLevel;
-            LocalStorage.Current.chuangGuanPlayerInfo = progress;
+            Loop.Root.Storage.chuangGuanPlayerInfo = progress;
         }
     }
 
     public void NotifyBaseInfo(TCMD_NOTIFY_BASE_INFO info)
     {
-        m_BaseInfo = info;
+        Settlement.m_BaseInfo = info;
         var setting = info.stM_server_setting;
-        bTrumpNumber = setting.iBaseTrumpNumber;
-        otherTrumpNumber = setting.iBaseTrumpNumber;
-        m_SetofCards = setting.iSetofCards;
-        ourLevel = bankerTrumpNumber;
-        otherLevel = otherTrumpNumber;
+        Settlement.bTrumpNumber = setting.iBaseTrumpNumber;
+        Settlement.otherTrumpNumber = setting.iBaseTrumpNumber;
+        Settlement.m_SetofCards = setting.iSetofCards;
+        Settlement.ourLevel = bankerTrumpNumber;
+        Settlement.otherLevel = otherTrumpNumber;
         gameMsgCenter?.requestGetSceneTableID();
         UpdateOurOtherLevel();
         Logger.Log("PlaySceneData  NotifyBaseInfo bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
@@ -81,16 +81,16 @@ public sealed partial class PlaySceneData
             switch (Local(s))
             {
                 case 0:
-                    m_RightRemeberCards = [.. cards];
+                    Play.m_RightRemeberCards = [.. cards];
                     break;
                 case 1:
-                    m_MyselfRemeberCards = [.. cards];
+                    Play.m_MyselfRemeberCards = [.. cards];
                     break;
                 case 2:
-                    m_LeftRemeberCards = [.. cards];
+                    Play.m_LeftRemeberCards = [.. cards];
                     break;
                 case 3:
-                    m_PartnerRemeberCards = [.. cards];
+                    Play.m_PartnerRemeberCards = [.. cards];
                     break;
             }
         }

@@ -52,124 +52,134 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     // Table presence and phase.
     public GAME_STATUS GameStatus { get; set; } = GAME_STATUS.GS_NOSTART;
-    public bool m_IsInGameing;
-    public bool OnTable;
-    public bool ClockActive;
-    public bool[] isUserExit = [true, true, true, true];
-    public bool[] isHandUp = new bool[5];
-    public bool ChangeTableClicked;
-    public int SitDownResultCode;
-    public ReconnectMainsvrStatus MainsvrStatus;
-    public int LogoutReasonID;
-    public int SceneInfoID;
+    public bool m_IsInGameing => Presence.m_IsInGameing;
+    public bool OnTable => Presence.OnTable;
+    public bool ClockActive => Presence.ClockActive;
+    public bool[] isUserExit => Presence.isUserExit;
+    public bool[] isHandUp => Presence.isHandUp;
+    public bool ChangeTableClicked => Presence.ChangeTableClicked;
+    public int SitDownResultCode => Presence.SitDownResultCode;
+    public ReconnectMainsvrStatus MainsvrStatus => Presence.MainsvrStatus;
+    public int LogoutReasonID => Presence.LogoutReasonID;
+    public int SceneInfoID => Presence.SceneInfoID;
 
     // Seats, server numbering; 4 is nobody.
-    public int whoisbanker = TableSeats.None;
-    public int whopreviousbanker = TableSeats.None;
-    public int whoisorder = TableSeats.None;
-    public int whoislastorder = TableSeats.None;
-    public int whoisfirst = TableSeats.None;
-    public int lastwhoIsFirst = TableSeats.None;
-    public int whoisonturn = TableSeats.None;
-    public int whossgivetthiscards = TableSeats.None;
-    public int whoisantibeneath = TableSeats.None;
-    public int lastAntibeneath = TableSeats.None;
-    public int currentantichair = TableSeats.None;
-    public int quiteantichair = TableSeats.None;
-    public int whoisexit = TableSeats.None;
-    public int whoisleaveroom = TableSeats.None;
-    public int whoisescape = TableSeats.None;
-    public int whoisgameovercontinue = TableSeats.None;
-    public int friendNoExitSeatID = TableSeats.None;
+    /// <summary>The banker as a server seat number (0-3 on the wire, 4 nobody); the local seat is <see cref="whoIsBanker"/>.</summary>
+    public int whoisbanker => Presence.whoisbanker;
+    public int whopreviousbanker => Presence.whopreviousbanker;
+    public int whoisorder => Calling.whoisorder;
+    public int whoislastorder => Calling.whoislastorder;
+    public int whoisfirst => Play.whoisfirst;
+    public int lastwhoIsFirst => Play.lastwhoIsFirst;
+    public int whoisonturn => Play.whoisonturn;
+    public int whossgivetthiscards => Play.whossgivetthiscards;
+    /// <summary>Counter-bury: the server seat that acted last (took the bottom or passed); 4 before anyone has.</summary>
+    public int whoisantibeneath => CounterBury.whoisantibeneath;
+    /// <summary>Counter-bury: the server seat that last buried the bottom (the caller or a counter-burier).</summary>
+    public int lastAntibeneath => CounterBury.lastAntibeneath;
+    /// <summary>Counter-bury: the server seat that last took the bottom to bury it again.</summary>
+    public int currentantichair => CounterBury.currentantichair;
+    /// <summary>Counter-bury: the server seat that last passed.</summary>
+    public int quiteantichair => CounterBury.quiteantichair;
+    public int whoisexit => Presence.whoisexit;
+    public int whoisleaveroom => Presence.whoisleaveroom;
+    public int whoisescape => Settlement.whoisescape;
+    public int whoisgameovercontinue => Settlement.whoisgameovercontinue;
+    public int friendNoExitSeatID => Presence.friendNoExitSeatID;
 
     /// <summary>Local seat of the last player who entered.</summary>
     public int whoIsEnter { get; set; } = TableSeats.None;
 
     // Levels and trump.
-    public int bTrumpNumber = 2;
-    public int otherTrumpNumber;
-    public int ourLevel = 2;
-    public int otherLevel = 2;
-    public int ourLastLevel = 2;
-    public int otherLastLevel = 2;
-    public bool IsReachLianDaLever;
-    public TCMD_NOTIFY_BASE_INFO? m_BaseInfo;
-    public int m_SetofCards;
+    public int bTrumpNumber => Settlement.bTrumpNumber;
+    public int otherTrumpNumber => Settlement.otherTrumpNumber;
+    public int ourLevel => Settlement.ourLevel;
+    public int otherLevel => Settlement.otherLevel;
+    public int ourLastLevel => Settlement.ourLastLevel;
+    public int otherLastLevel => Settlement.otherLastLevel;
+    public bool IsReachLianDaLever => Settlement.IsReachLianDaLever;
+    public TCMD_NOTIFY_BASE_INFO? m_BaseInfo => Settlement.m_BaseInfo;
+    public int m_SetofCards => Settlement.m_SetofCards;
 
     // Calling.
-    public int m_OrderShape = -1;
-    public int m_OrderValue = -1;
-    public int m_OrderCardNum;
-    public int m_LastOrderShape = -1;
-    public int m_LastOrderValue = -1;
-    public int m_LastOrderCardNum;
-    public float m_OrderAntiRatio = 1;
+    public int m_OrderShape => Calling.m_OrderShape;
+    public int m_OrderValue => Calling.m_OrderValue;
+    public int m_OrderCardNum => Calling.m_OrderCardNum;
+    public int m_LastOrderShape => Calling.m_LastOrderShape;
+    public int m_LastOrderValue => Calling.m_LastOrderValue;
+    public int m_LastOrderCardNum => Calling.m_LastOrderCardNum;
+    public float m_OrderAntiRatio => Calling.m_OrderAntiRatio;
 
     // Bottom.
-    public int[]? Beneath_BeneathCards;
-    public int Beneath_BeneathCardsNum;
+    /// <summary>The bottom cards (server card codes) as last handed out or buried; none before the first bottom notice.</summary>
+    public int[]? Beneath_BeneathCards => Bottom.Beneath_BeneathCards;
+    /// <summary>How many bottom cards <see cref="Beneath_BeneathCards"/> holds.</summary>
+    public int Beneath_BeneathCardsNum => Bottom.Beneath_BeneathCardsNum;
 
     // Cards and the trick; per-seat arrays by local seat.
-    public List<byte> m_ListFirstSendCards = new();
-    public int[]? m_MySelfCards;
-    public int[]? m_MateCards;
-    public int[]? m_GiveCards;
-    public int GiveCardsNum;
-    public int[]? m_RealGiveCards;
-    public int RealGiveCardsNum;
-    public int[]? m_MySelfCardsBak;
-    public int[]? m_MateCardsBak;
-    public int[]? m_RealGiveCardsMyBak;
-    public int[]?[] m_CurrentOutCards = new int[]?[4];
-    public int[]?[] m_LastOutCards = new int[]?[4];
-    public int[]?[] m_GetBigRealCards = new int[]?[4];
-    public int BigLocalSeatID = -1;
-    public int LastBigLocalSeatID = -1;
-    public int BeKilledNum;
-    public bool IsFinishThisLound;
-    public bool IsFailShuaiPai;
-    public bool IsNeedAddScore;
-    public bool HasPastOneTurn;
-    public bool MyOnlyChoice;
-    public int[]? UnableToChoose;
-    public CardInfo[]? CurrRoundCards;
-    public CardInfo[]? CurrLastRoundCards;
-    public byte[]? szCNoColorCard;
-    public byte[]? szCNoColorCardPair;
-    public UpCard[]? m_SelectedCards;
-    public TrustState myTrustState = TrustState.TRUST_OFF;
-    public int continueTimeOutNums;
-    public int TotalScore;
+    public List<byte> m_ListFirstSendCards => Play.m_ListFirstSendCards;
+    public int[]? m_MySelfCards => Play.m_MySelfCards;
+    public int[]? m_MateCards => Play.m_MateCards;
+    public int[]? m_GiveCards => Play.m_GiveCards;
+    public int GiveCardsNum => Play.GiveCardsNum;
+    public int[]? m_RealGiveCards => Play.m_RealGiveCards;
+    public int RealGiveCardsNum => Play.RealGiveCardsNum;
+    public int[]? m_MySelfCardsBak => Play.m_MySelfCardsBak;
+    public int[]? m_MateCardsBak => Play.m_MateCardsBak;
+    public int[]? m_RealGiveCardsMyBak => Play.m_RealGiveCardsMyBak;
+    public int[]?[] m_CurrentOutCards => Play.m_CurrentOutCards;
+    public int[]?[] m_LastOutCards => Play.m_LastOutCards;
+    public int[]?[] m_GetBigRealCards => Play.m_GetBigRealCards;
+    public int BigLocalSeatID => Play.BigLocalSeatID;
+    public int LastBigLocalSeatID => Play.LastBigLocalSeatID;
+    public int BeKilledNum => Play.BeKilledNum;
+    public bool IsFinishThisLound => Play.IsFinishThisLound;
+    public bool IsFailShuaiPai => Play.IsFailShuaiPai;
+    public bool IsNeedAddScore => Play.IsNeedAddScore;
+    public bool HasPastOneTurn => Play.HasPastOneTurn;
+    public bool MyOnlyChoice => Play.MyOnlyChoice;
+    public int[]? UnableToChoose => Play.UnableToChoose;
+    public CardInfo[]? CurrRoundCards => Play.CurrRoundCards;
+    public CardInfo[]? CurrLastRoundCards => Play.CurrLastRoundCards;
+    public byte[]? szCNoColorCard => Play.szCNoColorCard;
+    public byte[]? szCNoColorCardPair => Play.szCNoColorCardPair;
+    public UpCard[]? m_SelectedCards => Play.m_SelectedCards;
+    public TrustState myTrustState => Play.myTrustState;
+    public int continueTimeOutNums => Play.continueTimeOutNums;
+    public int TotalScore => Play.TotalScore;
 
     // Settlement; per-seat arrays by local seat.
-    public int[] m_ScoreMoney = new int[4];
-    public int ResultMultyOfBeneathScore;
-    public int BeneathScore;
-    public List<byte> m_ResultBeneathCardsList = new();
-    public int[] SettleReason = new int[4];
-    public int[]? MatchScore;
-    public PlayerDataVO[] SettlePlayerData = new PlayerDataVO[4];
-    public int PlayerExceedPercent;
-    public int[] m_DonerChange = new int[4];
+    public int[] m_ScoreMoney => Settlement.m_ScoreMoney;
+    /// <summary>The result's multiplier of the bottom's points.</summary>
+    public int ResultMultyOfBeneathScore => Settlement.ResultMultyOfBeneathScore;
+    /// <summary>The points in the bottom at the result.</summary>
+    public int BeneathScore => Settlement.BeneathScore;
+    /// <summary>Scratch list of the bottom cards the result counts; empty between results.</summary>
+    public List<byte> m_ResultBeneathCardsList => Settlement.m_ResultBeneathCardsList;
+    public int[] SettleReason => Settlement.SettleReason;
+    public int[]? MatchScore => Settlement.MatchScore;
+    public PlayerDataVO[] SettlePlayerData => Settlement.SettlePlayerData;
+    public int PlayerExceedPercent => Settlement.PlayerExceedPercent;
+    public int[] m_DonerChange => Settlement.m_DonerChange;
 
     // Continuous play and breakthrough.
-    public bool OtherEscaped;
-    public bool ContinueSelCionBeansLack;
-    public short ContinueSelCionBeansLackSeatID = -1;
-    public int WaitTimeForBuyBeans = 10;
-    public TChuanGuanReward? m_MyChuanGuanReward;
-    public int m_iChuangGuanArrangeSecond;
+    public bool OtherEscaped => Settlement.OtherEscaped;
+    public bool ContinueSelCionBeansLack => Settlement.ContinueSelCionBeansLack;
+    public short ContinueSelCionBeansLackSeatID => Settlement.ContinueSelCionBeansLackSeatID;
+    public int WaitTimeForBuyBeans => Settlement.WaitTimeForBuyBeans;
+    public TChuanGuanReward? m_MyChuanGuanReward => Settlement.m_MyChuanGuanReward;
+    public int m_iChuangGuanArrangeSecond => Settlement.m_iChuangGuanArrangeSecond;
 
     // Time.
-    public float reconnectTimeLeft;
-    public float TimerNumPause;
-    public DateTime TimerNumPauseDT;
+    public float reconnectTimeLeft => Presence.reconnectTimeLeft;
+    public float TimerNumPause => Presence.TimerNumPause;
+    public DateTime TimerNumPauseDT => Presence.TimerNumPauseDT;
 
     // Card counter: the cards each seat has played this hand.
-    public int[] m_MyselfRemeberCards = [];
-    public int[] m_PartnerRemeberCards = [];
-    public int[] m_LeftRemeberCards = [];
-    public int[] m_RightRemeberCards = [];
+    public int[] m_MyselfRemeberCards => Play.m_MyselfRemeberCards;
+    public int[] m_PartnerRemeberCards => Play.m_PartnerRemeberCards;
+    public int[] m_LeftRemeberCards => Play.m_LeftRemeberCards;
+    public int[] m_RightRemeberCards => Play.m_RightRemeberCards;
 
     /// <summary>The last replay snapshot; the views read it when they rebuild the table.</summary>
     public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; internal set; }
@@ -177,7 +187,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int m_MyBreakthroughMatchResult { get; internal set; }
 
     // Room flags, read from the session's room type.
-    private static int RoomType => LocalStorage.Current.RoomType;
+    private int RoomType => Loop.Root.Storage.RoomType;
     public bool isNormalRoom => RoomType == (int)ROOM_TYPE.NORMAL;
     public bool isFriendRoom => RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
     public bool isChallengeRoom => RoomType == (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -196,7 +206,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         {
             if (bTrumpNumber == 14)
             {
-                bTrumpNumber = 1;
+                Settlement.bTrumpNumber = 1;
             }
 
             return bTrumpNumber;
@@ -205,7 +215,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public float MultipleNow => m_OrderAntiRatio;
 
-    public bool IsSmallBalance => LocalStorage.Current.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
+    public bool IsSmallBalance => Loop.Root.Storage.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
 
     public bool CanChangeTable => GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !isMatchRoom;
 
@@ -230,18 +240,23 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     // Seat properties: local seats. 4 (nobody) and a seat off the table always read 4.
     public int whoIsFirst => Local(whoisfirst);
+    /// <summary>Counter-bury: the local seat of <see cref="whoisantibeneath"/>.</summary>
     public int whoIsAntiBeneath => Local(whoisantibeneath);
+    /// <summary>Counter-bury: the local seat of <see cref="lastAntibeneath"/>.</summary>
     public int LastAntibeneath => Local(lastAntibeneath);
     public int whoIsLastOrderer => Local(whoislastorder);
     public int whoPreviousBanker => Local(whopreviousbanker);
     public int whoIsExit => Local(whoisexit);
     public int whoIsLeaveRoom => Local(whoisleaveroom);
+    /// <summary>The banker as a local seat index (1 the player, 3 the partner, 0 right, 2 left; 4 nobody); the server seat is <see cref="whoisbanker"/>.</summary>
     public int whoIsBanker => Local(whoisbanker);
     public int whoIsOrderer => Local(whoisorder);
     public int FriendNoExitSeatID => Local(friendNoExitSeatID);
     public int WhoIsGiveThisCards => Local(whossgivetthiscards);
     public int whoisOnTurn => Local(whoisonturn);
+    /// <summary>Counter-bury: the local seat of <see cref="currentantichair"/>.</summary>
     public int CurrentAntichair => Local(currentantichair);
+    /// <summary>Counter-bury: the local seat of <see cref="quiteantichair"/>.</summary>
     public int QuiteAntiChair => Local(quiteantichair);
     public int WhoIsEscape => Local(whoisescape);
     public int WhoIsGameOverContinue => Local(whoisgameovercontinue);
@@ -307,35 +322,35 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     private void SetUpData()
     {
         m_RelayInfo = null;
-        m_SelectedCards = null;
-        m_IsInGameing = false;
-        OnTable = false;
-        IsFailShuaiPai = false;
-        ChangeTableClicked = false;
-        isUserExit = [true, true, true, true];
+        Play.m_SelectedCards = null;
+        Presence.m_IsInGameing = false;
+        Presence.OnTable = false;
+        Play.IsFailShuaiPai = false;
+        Presence.ChangeTableClicked = false;
+        Presence.isUserExit = [true, true, true, true];
         GameStatus = GAME_STATUS.GS_NOSTART;
         playerDataMgr = PlayerDataMgr.Instance;
         playerDataMgr.UserEnterEvent += UpdateUserEnterInfo;
         playerDataMgr.UserListEvent += UpdateUserListInfo;
-        m_ListFirstSendCards = new List<byte>();
-        m_ResultBeneathCardsList = new List<byte>();
+        Play.m_ListFirstSendCards = new List<byte>();
+        Settlement.m_ResultBeneathCardsList = new List<byte>();
         ClearTrick();
-        m_ScoreMoney = new int[4];
-        m_DonerChange = new int[4];
-        SettleReason = new int[4];
-        BeKilledNum = 0;
+        Settlement.m_ScoreMoney = new int[4];
+        Settlement.m_DonerChange = new int[4];
+        Settlement.SettleReason = new int[4];
+        Play.BeKilledNum = 0;
         m_MyBreakthroughMatchResult = 0;
-        BigLocalSeatID = -1;
-        LastBigLocalSeatID = -1;
-        m_OrderShape = -1;
-        m_OrderValue = -1;
-        m_OrderAntiRatio = 1;
-        m_MyChuanGuanReward = null;
-        ContinueSelCionBeansLack = false;
-        TimerNumPause = 0;
-        ContinueSelCionBeansLackSeatID = -1;
-        WaitTimeForBuyBeans = 10;
-        TimerNumPauseDT = default;
+        Play.BigLocalSeatID = -1;
+        Play.LastBigLocalSeatID = -1;
+        Calling.m_OrderShape = -1;
+        Calling.m_OrderValue = -1;
+        Calling.m_OrderAntiRatio = 1;
+        Settlement.m_MyChuanGuanReward = null;
+        Settlement.ContinueSelCionBeansLack = false;
+        Presence.TimerNumPause = 0;
+        Settlement.ContinueSelCionBeansLackSeatID = -1;
+        Settlement.WaitTimeForBuyBeans = 10;
+        Presence.TimerNumPauseDT = default;
         for (int i = 0; i < SettlePlayerData.Length; i++)
         {
             SettlePlayerData[i] = new PlayerDataVO();
@@ -344,9 +359,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     private void ClearTrick()
     {
-        m_CurrentOutCards = new int[]?[4];
-        m_LastOutCards = new int[]?[4];
-        m_GetBigRealCards = new int[]?[4];
+        Play.m_CurrentOutCards = new int[]?[4];
+        Play.m_LastOutCards = new int[]?[4];
+        Play.m_GetBigRealCards = new int[]?[4];
     }
 
     /// <summary>Clears the calls, the trick and the hand for the next hand; results and levels stay.</summary>
@@ -358,25 +373,25 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
             phase.NextHand();
         }
 
-        m_MySelfCards = null;
-        m_MateCards = null;
-        whoislastorder = TableSeats.None;
-        myTrustState = TrustState.TRUST_OFF;
-        HasPastOneTurn = false;
-        IsFinishThisLound = false;
-        m_IsInGameing = false;
-        BeKilledNum = 0;
-        BigLocalSeatID = -1;
-        LastBigLocalSeatID = -1;
-        m_OrderAntiRatio = 1;
+        Play.m_MySelfCards = null;
+        Play.m_MateCards = null;
+        Calling.whoislastorder = TableSeats.None;
+        Play.myTrustState = TrustState.TRUST_OFF;
+        Play.HasPastOneTurn = false;
+        Play.IsFinishThisLound = false;
+        Presence.m_IsInGameing = false;
+        Play.BeKilledNum = 0;
+        Play.BigLocalSeatID = -1;
+        Play.LastBigLocalSeatID = -1;
+        Calling.m_OrderAntiRatio = 1;
         ClearTrick();
-        m_LastOrderShape = -1;
-        m_LastOrderValue = -1;
-        m_LastOrderCardNum = 0;
-        m_OrderShape = -1;
-        m_OrderValue = -1;
-        m_OrderCardNum = 0;
-        whoisorder = TableSeats.None;
+        Calling.m_LastOrderShape = -1;
+        Calling.m_LastOrderValue = -1;
+        Calling.m_LastOrderCardNum = 0;
+        Calling.m_OrderShape = -1;
+        Calling.m_OrderValue = -1;
+        Calling.m_OrderCardNum = 0;
+        Calling.whoisorder = TableSeats.None;
     }
 
     /// <summary>Starts the table countdown with this layer's expiry; ticks come 1 second apart.</summary>
@@ -385,9 +400,12 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     internal static void StopCountdown() => CounterTimer.Instance?.StopTimer();
 
-    internal void Makelvl() => CardDataLogic.Instance.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+    /// <summary>The strength order of the cards; the root's, so every table screen of the run reads the one last built.</summary>
+    internal CardDataLogic Levels => Loop.Root.Get<CardDataLogic>();
 
-    internal int[]? SortHand(int[]? cards) => cards is null ? null : CardDataLogic.Instance.CDL_SortCards(CardDataLogic.Instance.Get_LVL(), cards);
+    internal void Makelvl() => Levels.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+
+    internal int[]? SortHand(int[]? cards) => cards is null ? null : Levels.CDL_SortCards(Levels.Get_LVL(), cards);
 
     /// <summary>The first <paramref name="count"/> entries of a wire array, the count bounded by the array.</summary>
     internal static int[] Take(int[]? cards, int count) =>
@@ -441,10 +459,12 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public List<byte> GetListFirstSendCards() => m_ListFirstSendCards;
 
-    public int[][][] Get_LVL() => CardDataLogic.Instance.Get_LVL();
+    public int[][][] Get_LVL() => Levels.Get_LVL();
 
+    /// <summary>How many bottom cards there are.</summary>
     public int GetBeneathCardsNum() => Beneath_BeneathCardsNum;
 
+    /// <summary>The bottom cards (server card codes).</summary>
     public int[]? GetBeneathCards() => Beneath_BeneathCards;
 
     public int[]? GetGiveCards() => m_GiveCards;
@@ -460,7 +480,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int[]? GetMySelfCards() => m_MySelfCards;
 
     /// <summary>The view keeps the player's selection here; a run-out play countdown plays it.</summary>
-    public void SetSelectedCards(UpCard[]? cards) => m_SelectedCards = cards;
+    public void SetSelectedCards(UpCard[]? cards) => Play.m_SelectedCards = cards;
 
     internal static void ResetForTests() => Held.Value = null;
 

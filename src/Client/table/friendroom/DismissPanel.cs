@@ -68,7 +68,7 @@ public sealed class DismissPanel : UIBaseWindow
             SetClick(refuse, () => Vote(0));
         }
 
-        AppFacts.Current.VoteResult += UpdateButtons;
+        Loop.Root.Get<AppFacts>().VoteResult += UpdateButtons;
     }
 
     protected override void InitWindowData()
@@ -134,7 +134,7 @@ public sealed class DismissPanel : UIBaseWindow
             _Votings[a]?.SetActive(false);
         }
 
-        ShowHead(PlayerDataMgr.myLocalSeatId, LocalStorage.Current.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
+        ShowHead(PlayerDataMgr.myLocalSeatId, Loop.Root.Storage.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
         base.ShowWindow(data);
         UpdateButtons(asking);
     }
@@ -226,7 +226,7 @@ public sealed class DismissPanel : UIBaseWindow
 
     protected override void BeforeDestroyWindow()
     {
-        AppFacts.Current.VoteResult -= UpdateButtons;
+        Loop.Root.Get<AppFacts>().VoteResult -= UpdateButtons;
         base.BeforeDestroyWindow();
     }
 }

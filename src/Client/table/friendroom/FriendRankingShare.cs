@@ -141,7 +141,7 @@ public sealed class FriendRankingShare : UIBaseWindow
 
     public void RenderRankPlayerInfoData()
     {
-        if (FriendRoomSession.Current.friendRecordRankInfo is not { } rank)
+        if (Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is not { } rank)
         {
             return;
         }

@@ -77,7 +77,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(again, () =>
             {
-                LocalStorage.Current.IsFriendPlayAgain = true;
+                Loop.Root.Storage.IsFriendPlayAgain = true;
                 LoadScanceHaoYouTongWan();
             });
         }
@@ -108,7 +108,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(groupAgain, () =>
             {
-                LocalStorage.Current.IsFriendPlayAgain = true;
+                Loop.Root.Storage.IsFriendPlayAgain = true;
                 LoadScanceHaoYouTongWan();
             });
         }
@@ -141,7 +141,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             if (data is [ShowRecordRankTab tab, ..])
             {
                 stateToShowRank = StateToShowRank.InGame;
-                expirationTime?.Owner.SetActive(table.GameStatus >= (GAME_STATUS)1);
+                expirationTime?.Owner.SetActive(table.GameStatus >= GAME_STATUS.GS_DEAL);
                 Tab = tab;
             }
             else
@@ -150,7 +150,7 @@ public sealed class RecordRankPanel : UIBaseWindow
                 Tab = ShowRecordRankTab.AllScore;
             }
         }
-        else if (data is [int row, ..] && AppFacts.Current.FriendPlayRecordList is { } played)
+        else if (data is [int row, ..] && Loop.Root.Get<AppFacts>().FriendPlayRecordList is { } played)
         {
             // In the hall: a row of the played rooms becomes the current room's record.
             stateToShowRank = StateToShowRank.OutOfGame;
@@ -222,7 +222,7 @@ public sealed class RecordRankPanel : UIBaseWindow
     {
         var recordCat = PartObject("Content/Item/Item1/Cat");
         var scoreCat = PartObject("Content/Item/Item2/Cat");
-        var record = FriendRoomSession.Current.friendRecordRankInfo;
+        var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
         if (record is null)
         {
             recordCat?.SetActive(true);
@@ -231,7 +231,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
-        var players = FriendRoomSession.Current.FriendRecordPlayerInfoList ?? new();
+        var players = Loop.Root.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList ?? new();
         // Newest round first and the highest total first; equal keys keep their order.
         var rounds = (record.recordItemInfo ?? []).Where(r => r is not null).OrderByDescending(r => r.endTime).ToArray();
         var totals = (record.allScoreRankItemInfo ?? []).Where(r => r is not null).OrderByDescending(r => r.allScore).ToArray();
@@ -301,7 +301,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             }
         }
 
-        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Instance is { GameStatus: >= (GAME_STATUS)1 } && expirationTime is { } expiry)
+        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Instance is { GameStatus: >= GAME_STATUS.GS_DEAL } && expirationTime is { } expiry)
         {
             expiry.Text = record.expirationTime.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture) + " 结束";
         }

@@ -138,7 +138,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             return;
         }
 
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         if (title != null)
         {
             title.Text = weWin ? "胜利" : "失败";
@@ -166,7 +166,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         for (int s = 0; s < 4; s++)
         {
             PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
-            Set(s, 0, s == 1 ? LocalStorage.Current.DisplayNick : p?.ShownNick ?? "");
+            Set(s, 0, s == 1 ? Loop.Root.Storage.DisplayNick : p?.ShownNick ?? "");
             Set(s, 1, psd.ScoreToMoney.ToString(CultureInfo.InvariantCulture));
             Set(s, 2, RankText(psd.GetRank(s)));
             Set(s, 3, psd.GetTotalRatio(s).ToString("0.##", CultureInfo.InvariantCulture));

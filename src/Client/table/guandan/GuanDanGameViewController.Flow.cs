@@ -63,31 +63,7 @@ public sealed partial class GuanDanGameViewController
 
     public void ShowQuickGameButton(bool show) => quickGameButton?.SetActive(show);
 
-    public void SetTicketSectionState(bool state)
-    {
-        ticketPanel?.SetActive(state);
-        noCapTip?.SetActive(state);
-    }
-
-    private void InitTicketAndSceneInfo()
-    {
-        if (sceneLabel != null)
-        {
-            sceneLabel.Text = SceneInfo.GetSceneName(0);
-        }
-
-        uint id = LocalStorage.Current.SceneId;
-        if (id is 0 or 9243 || GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(id) is not { } scene)
-        {
-            return;
-        }
-
-        if (scene.IsTicket)
-        {
-            SetText(ticketPanel?.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            SetText(ticketPanel?.Transform, "Label(Max)", "输赢封顶：" + GetBeanString(scene.ResultMaxBean) + "豆");
-        }
-    }
+    public void SetTicketSectionState(bool state) => ticket.SetTicketSectionState(state);
 
     public void OnDrawHands()
     {
@@ -124,9 +100,9 @@ public sealed partial class GuanDanGameViewController
     public void OnGameStart()
     {
         Logger.Log("GuanDanMainGamePanel OnGameStart");
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawTips(0, false, "牌");
-        ResetGameDate();
+        infoBar.ResetGameDate();
         OnDrawHands();
         ResetYouImg();
         ShowQuickGameButton(false);

@@ -83,7 +83,7 @@ public sealed partial class GuanDanGameViewController
         {
             dealt++;
             dealWait += DelayDealCardTime;
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
             myCards = [.. dealing.Take(dealt)];
             hand.Set(myCards);
             myCards = hand.Cards;
@@ -274,26 +274,14 @@ public sealed partial class GuanDanGameViewController
 
     // ---- the novice count ----
 
-    public const string NoviceNumKey = "GuanDan_NoviceNum";
+    public const string NoviceNumKey = GuanDanNoviceCount.Key;
 
     /// <summary>GuanDan hands this player started, kept per player; the novice hints show for the first few.</summary>
-    public int NoviceNum { get; private set; }
+    public int NoviceNum => novice.Count;
 
-    public void GetNoviceNum() => NoviceNum = Math.Max(0, PlayerPrefsHelper.GetInt(NoviceNumKey, 0));
+    public void GetNoviceNum() => novice.Load();
 
-    public void SaveNoviceNum() => PlayerPrefsHelper.SetInt(NoviceNumKey, NoviceNum);
-
-    /// <summary>A hand starts: one more on the stored count, which never wraps round to a novice again.</summary>
-    public void CountNoviceHand()
-    {
-        GetNoviceNum();
-        if (NoviceNum < int.MaxValue)
-        {
-            NoviceNum++;
-        }
-
-        SaveNoviceNum();
-    }
+    public void CountNoviceHand() => novice.CountHand();
 
     public void ButtonBarPosition()
     {

@@ -16,6 +16,11 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanResultPresenter result;
     internal readonly GuanDanReconnectPresenter reconnect;
     internal readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    internal readonly GuanDanMenuPresenter menu;
+    internal readonly GuanDanInfoBarPresenter infoBar;
+    internal readonly GuanDanDoublingPresenter doubling;
+    internal readonly GuanDanNoviceCount novice = new();
+    internal readonly GuanDanTicketPresenter ticket;
 
     public GuanDanGameViewController()
     {
@@ -27,6 +32,10 @@ public sealed partial class GuanDanGameViewController
         sitDown = new(this);
         result = new(this);
         reconnect = new(this);
+        menu = new(this);
+        infoBar = new(this);
+        doubling = new(this);
+        ticket = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
             () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
@@ -60,6 +69,17 @@ public sealed partial class GuanDanGameViewController
     public void RefreshStateImgWithID(int localSeatID) => seats.RefreshStateImgWithID(localSeatID);
 
     public void SetCardNumLabel(int seat, int count = -1) => seats.SetCardNumLabel(seat, count);
+
+    // ---- menu and information bar ----
+    public void DrawScrollMenu() => menu.DrawScrollMenu();
+
+    public void OnScrollMenuItemClicked(string name) => menu.OnScrollMenuItemClicked(name);
+
+    public void showTurnData() => infoBar.showTurnData();
+
+    public void showPlayerTimesDate() => infoBar.showPlayerTimesDate();
+
+    public void showBoomTimesData() => infoBar.showBoomTimesData();
 
     // ---- clock ----
     public void ResetTimes() => clock.ResetTimes();

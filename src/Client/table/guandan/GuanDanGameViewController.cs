@@ -53,11 +53,11 @@ public sealed partial class GuanDanGameViewController : Component
     {
         InitUI();
         OnInit();
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         if (Script != null)
         {
             // A scripted hand asks no table of the hall, so neither the start button nor the change of table is offered.
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             ShowQuickGameButton(false);
             SetTicketSectionState(false);
             if (liPaiBtn != null)
@@ -75,9 +75,9 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue(false);
         }
     }
@@ -91,7 +91,7 @@ public sealed partial class GuanDanGameViewController : Component
 
         playerDataMgr = PlayerDataMgr.Instance;
         playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
-        PlayerEvents.Current.CoinChanged += SetMyMoney;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
         EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
     }
@@ -108,7 +108,7 @@ public sealed partial class GuanDanGameViewController : Component
             psd.OnDataLayerMessage -= OnDataLayerMessage;
         }
 
-        PlayerEvents.Current.CoinChanged -= SetMyMoney;
+        Loop.Root.Get<PlayerEvents>().CoinChanged -= SetMyMoney;
         EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
         ReleaseReconnect();
@@ -184,10 +184,10 @@ public sealed partial class GuanDanGameViewController : Component
                 OnDrawPlayerInfo();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
-                OnLibertyMultipleStart();
+                doubling.OnLibertyMultipleStart();
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
-                OnProcessLibertyMultiple();
+                doubling.OnProcessLibertyMultiple();
                 break;
             case DataLayerMessage.StartOutCard:
                 OnStartOutCard();
@@ -290,9 +290,9 @@ public sealed partial class GuanDanGameViewController : Component
         tipBtn = Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTipCard);
         passBtn = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
         playBtn = Click("PlayCardObj/PlayCardBtn_Chupai", ClickOutCard);
-        superBtn = Click("LibertyMultiple/btns/Btn_SuperMultiple", () => MultipleSelect(4));
-        normalBtn = Click("LibertyMultiple/btns/Btn_NormalMultiple", () => MultipleSelect(2));
-        noBtn = Click("LibertyMultiple/btns/Btn_NOMultiple", () => MultipleSelect(1));
+        superBtn = Click("LibertyMultiple/btns/Btn_SuperMultiple", () => doubling.MultipleSelect(4));
+        normalBtn = Click("LibertyMultiple/btns/Btn_NormalMultiple", () => doubling.MultipleSelect(2));
+        noBtn = Click("LibertyMultiple/btns/Btn_NOMultiple", () => doubling.MultipleSelect(1));
         libertyMultiple = Find("LibertyMultiple");
         liPaiBtn = Click("bottom/BtnLiPai", ClickArrangementCard);
         vorHBtn = Click("bottom/BtnVorH", ClickVerticallyORHorizontally);
@@ -309,14 +309,11 @@ public sealed partial class GuanDanGameViewController : Component
             UIEventListener.Get(mask).Press = (_, down) => TouchStartTimeMaskPai(down);
         }
 
-        thisTurnLabel = Label("top/InformationBack/ThisTurn");
-        playerTimesLabel = Label("top/InformationBack/PlayerTimes");
-        boomTimesLabel = Label("top/InformationBack/BoomTimes");
+        infoBar.Bind();
         timeLabel = Label("topleft/Time/TimeLabel");
         InvokeRepeating("UpdateTimeDisplay", UpdateTimeDisplay, 0, 1);
         tuoguanPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
-        sceneLabel = Label("center/SceneLabel");
         statusTip = Label("StatusTip");
         hintLabel = Label("HintLabel");
         trumpTipLabel = Label("trumpTipLabel");
@@ -328,65 +325,13 @@ public sealed partial class GuanDanGameViewController : Component
         yaoBuQiGroup = Transform.Find("YaoBuQi");
         clockSection = Find("Timer");
         clockNumberLabel = Label("Timer/Timer/Timer(Label)");
-        ticketPanel = Find("bottomRight/Sprite(Ticket)");
-        noCapTip = Find("bottomRight/NoGlampTip");
-        InitScrollMenu();
+        ticket.Bind();
+        menu.Bind();
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
-        InitTicketAndSceneInfo();
+        ticket.InitTicketAndSceneInfo();
         ReSetUI();
         ShowQuickGameButton(true);
-    }
-
-    private void InitScrollMenu()
-    {
-        menuPanel = Find("topleft/XiaLaButton/Panel");
-        Click("topleft/XiaLaButton", () =>
-        {
-            if (menuPanel != null)
-            {
-                menuPanel.SetActive(!menuPanel.ActiveSelf);
-                DrawScrollMenu();
-            }
-        });
-        changeTableBtn = Click("topleft/XiaLaButton/Panel/background1/changTableBtn", () => OnScrollMenuItemClicked("changTableBtn"));
-        trustMenuBtn = Click("topleft/XiaLaButton/Panel/background1/tuoguanBtn", () => OnScrollMenuItemClicked("tuoguanBtn"));
-        Click("topleft/XiaLaButton/Panel/background1/exitBtn", () => OnScrollMenuItemClicked("exitBtn"));
-        if (trustMenuBtn != null)
-        {
-            trustMenuBtn.IsEnabled = false;
-        }
-    }
-
-    public void DrawScrollMenu()
-    {
-        GAME_STATUS status = psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
-        if (changeTableBtn != null)
-        {
-            changeTableBtn.IsEnabled = Script == null && status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
-        }
-
-        if (trustMenuBtn != null)
-        {
-            trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
-        }
-    }
-
-    public void OnScrollMenuItemClicked(string name)
-    {
-        menuPanel?.SetActive(false);
-        switch (name)
-        {
-            case "exitBtn":
-                ExitGame();
-                break;
-            case "tuoguanBtn":
-                psd?.RequestTrustRf(TrustState.TRUST_ON);
-                break;
-            case "changTableBtn" when Script == null:
-                ChangeTable();
-                break;
-        }
     }
 
     private void UpdateTimeDisplay()
@@ -405,7 +350,7 @@ public sealed partial class GuanDanGameViewController : Component
         ResetButton();
         cardCounter.Counter?.ResetRemeber();
         ResetTimes();
-        ResetGameDate();
+        infoBar.ResetGameDate();
         ResetYouImg();
         SetTicketSectionState(true);
         trumpTipLabel?.Owner.SetActive(false);
@@ -413,9 +358,9 @@ public sealed partial class GuanDanGameViewController : Component
 
     internal SceneObject? Find(string path) => Transform.Find(path)?.Owner;
 
-    private UILabel? Label(string path) => Find(path)?.GetComponent<UILabel>();
+    internal UILabel? Label(string path) => Find(path)?.GetComponent<UILabel>();
 
-    private UIButton? Click(string path, Action action)
+    internal UIButton? Click(string path, Action action)
     {
         UIButton? button = Find(path)?.GetComponent<UIButton>();
         button?.ClickDelegates.Add(action);

@@ -31,7 +31,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        string nick = seat == 1 ? LocalStorage.Current.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
+        string nick = seat == 1 ? view.Loop.Root.Storage.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
         view.trumpTipLabel.Owner.SetActive(true);
         view.trumpTipLabel.Text = "玩家" + CleanNick(nick) + "接风";
         view.bannerTimer.StartTimer(1.5f, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
@@ -102,7 +102,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         if (bombTo >= 0 && type is (int)DealType.Bomb or (int)DealType.SuperBomb && view.animationObj != null)
         {
             FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb);
-            TableSound.Current.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
+            view.Loop.Root.Get<TableSound>().PlayGD(voices, PlayVoice(type, cards[0].m_Number));
             return;
         }
 
@@ -130,7 +130,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
 
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
-        TableSound.Current.PlayGD(voices, beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
+        view.Loop.Root.Get<TableSound>().PlayGD(voices, beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
     }
 
     public const string FlyBoomName = "FlyBoom";
@@ -184,7 +184,7 @@ internal sealed class GuanDanPlayedCardsPresenter
 
     public TSoundKindType GetFilePathByGender(int seat)
     {
-        byte g = seat == 1 ? LocalStorage.Current.Gender : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
+        byte g = seat == 1 ? view.Loop.Root.Storage.Gender : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
         return g switch
         {
             (byte)'M' => TSoundKindType.GDSoundKindBoy,
@@ -204,7 +204,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         };
         if (voice is { } v)
         {
-            TableSound.Current.PlayGD(GetFilePathByGender(seat), v);
+            view.Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(seat), v);
         }
     }
 }

@@ -25,8 +25,8 @@ internal sealed class GuanDanSeatsPresenter
 
     public void initPersonalInfoUI()
     {
-        GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", LocalStorage.Current.DisplayNick);
-        ShowFace(1, LocalStorage.Current.AvatarUrl);
+        GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", view.Loop.Root.Storage.DisplayNick);
+        ShowFace(1, view.Loop.Root.Storage.AvatarUrl);
         foreach (int s in new[] { 0, 2, 3 })
         {
             view.ResetPlayerInfoByID(s);
@@ -35,7 +35,7 @@ internal sealed class GuanDanSeatsPresenter
         view.SetMyMoney();
     }
 
-    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", GuanDanGameViewController.GetBeanString(LocalStorage.Current.Coin));
+    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", GuanDanGameViewController.GetBeanString(view.Loop.Root.Storage.Coin));
 
     /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
     public void OnDrawPlayerInfo()

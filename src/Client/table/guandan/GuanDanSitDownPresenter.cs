@@ -52,8 +52,8 @@ internal sealed class GuanDanSitDownPresenter
 
     public void LessBean()
     {
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId) == null)
+        view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(view.Loop.Root.Storage.SceneId) == null)
         {
             return;
         }
@@ -65,7 +65,7 @@ internal sealed class GuanDanSitDownPresenter
                 DiBaoModel.ShowBrokeShop(
                     () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () => Box("兑换成功", static () => { }),
-                    LocalStorage.Current.SceneId,
+                    view.Loop.Root.Storage.SceneId,
                     2002);
             }
         }, true, 0, false);
@@ -73,7 +73,7 @@ internal sealed class GuanDanSitDownPresenter
 
     public void TooMuchBean()
     {
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         Box(GuanDanGameViewController.TooMuchBeanText, static () => { });
     }
 }

@@ -187,16 +187,16 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             return;
         }
 
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         if (title != null)
         {
             title.Text = weWin ? "胜利" : "失败";
         }
 
-        Set(Row(1), "LabelName", LocalStorage.Current.DisplayNick);
-        Avatar(1, LocalStorage.Current.AvatarUrl, LocalStorage.Current.CheckImageSaveTime);
+        Set(Row(1), "LabelName", Loop.Root.Storage.DisplayNick);
+        Avatar(1, Loop.Root.Storage.AvatarUrl, Loop.Root.Storage.CheckImageSaveTime);
         Set(Flow(1), "Label", weWin ? "炸弹" : "被炸");
-        Set(Flow(1), "LabelName", LocalStorage.Current.DisplayNick);
+        Set(Flow(1), "LabelName", Loop.Root.Storage.DisplayNick);
         for (int k = 0; k < RunFastPlaySceneData.Seats; k++)
         {
             if (k != 1)

@@ -41,11 +41,11 @@ public sealed partial class RunFastGameViewController
         {
             case 10810 or 10911:
                 Logger.Log("coin is not enough,to buy");
-                TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+                Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
                 Box(LessBeanText, static () => { });
                 break;
             case 10811 or 10912:
-                TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+                Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
                 Box(TooMuchBeanText, static () => { });
                 break;
             case 10908:

@@ -98,14 +98,14 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         PlaceMissionButton();
         DrawSeats();
         DrawStart();
         ShowGuide();
-        if (AppFacts.Current.IsQuickGame)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue();
         }
     }
@@ -155,7 +155,7 @@ public sealed partial class RunFastGameViewController : Component
     public void ClickRule()
     {
         menuPanel?.SetActive(false);
-        UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId);
+        UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnUpdate()
@@ -385,7 +385,7 @@ public sealed partial class RunFastGameViewController : Component
             UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
             if (seated || s == 1)
             {
-                faces.Show(s, face, s == 1 ? LocalStorage.Current.AvatarUrl : p!.avatarUrl);
+                faces.Show(s, face, s == 1 ? Loop.Root.Storage.AvatarUrl : p!.avatarUrl);
             }
             else
             {
@@ -702,7 +702,7 @@ public sealed partial class RunFastGameViewController : Component
 
             warnedLastCard[s] = true;
             byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
-            TableSound.Current.Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
+            Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
             lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
             lastCardLabel.Owner.SetActive(true);
             CancelInvoke("HideLastCard");

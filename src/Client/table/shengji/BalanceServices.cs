@@ -209,8 +209,8 @@ public sealed class BalanceServices : Component
     public void ShowShareElements()
     {
         var share = Transform.Find("xuanyaoBtn")?.Owner;
-        var rank = FriendRoomSession.Current.friendRecordRankInfo;
-        bool roomEnds = LocalStorage.Current.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
+        var rank = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
+        bool roomEnds = Loop.Root.Storage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
         hasShowShareOnce = false;
         ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && (int)LoginManager.CurrentPlatform != 3 && !roomEnds;
         if (ShareOffered)
@@ -271,7 +271,7 @@ public sealed class BalanceServices : Component
         SpecialShareType? special = ChooseSpecial(psd.IsFindFriendRoom, psd.whoPreviousBanker, psd.ResultTotal, psd.ResultMultyOfBeneathScore, psd.BeneathScore, psd.PlayerExceedPercent);
         if (special is { } type)
         {
-            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, LocalStorage.Current.NickString);
+            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, Loop.Root.Storage.NickString);
             BindShareExit(CloseShareLayout);
             hasShowShareOnce = true;
         }

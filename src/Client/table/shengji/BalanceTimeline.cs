@@ -61,15 +61,15 @@ public sealed partial class BalanceTimeline : TablePart
         Take(Step.Score);
         if (psd.IsWinner(1))
         {
-            LocalStorage.Current.RankingShouldFlush = true;
-            LocalStorage.Current.FriendScoreRankingShouldFlush = true;
+            Loop.Root.Storage.RankingShouldFlush = true;
+            Loop.Root.Storage.FriendScoreRankingShouldFlush = true;
         }
 
         PlayChaoDiSound();
         CancelInvoke(nameof(ShowGameResult));
         Invoke("ShowScoreAnimation", () => Take(Step.Labels), LabelsAt);
         Invoke(nameof(ShowGameResult), ShowGameResult, ResultAt);
-        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } rank
+        if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } rank
             && (rank.roundNum == rank.maxRound || rank.roomEndReson is 1 or 2))
         {
             Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
@@ -87,7 +87,7 @@ public sealed partial class BalanceTimeline : TablePart
         int index = (int)TSoundType.kGenderSound_wodefen
             + (psd.whoPreviousBanker is 1 or 3 ? 2 : 0)
             + (psd.BeneathScore < 1 ? 1 : 0);
-        TableSound.Current.Play(TableSound.VoiceOf(LocalStorage.Current.Gender), (TSoundType)index);
+        Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), (TSoundType)index);
     }
 
     public void ShowGameResult()
@@ -97,7 +97,7 @@ public sealed partial class BalanceTimeline : TablePart
             return;
         }
 
-        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", LocalStorage.Current.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
+        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", Loop.Root.Storage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
         if (psd.IsSmallBalance)
         {
             Take(Step.SmallResult);

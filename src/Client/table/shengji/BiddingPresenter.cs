@@ -11,7 +11,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend bidding for the bank: the score bids, passes and the bid reward.</summary>
-internal sealed class BiddingPresenter : TablePhasePresenter
+internal sealed class BiddingPresenter : TableViewPresenter
 {
     public BiddingPresenter(MainGameViewController view)
         : base(view)
@@ -448,7 +448,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         SceneObject? shown;
         if (score < 1)
         {
-            TableSound.Current.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
@@ -457,15 +457,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         {
             if (score == View.psd.m_nOrderScoreDouble)
             {
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
             }
             else if (score == View.psd.m_nOrderScoreQuad)
             {
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
+                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                TableSound.Current.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                Client.Get<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);

@@ -66,7 +66,7 @@ public sealed class BigBalancePanel : Component
         _psd = psd;
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         ShowGain(won, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
@@ -92,17 +92,16 @@ public sealed class BigBalancePanel : Component
         }
 
         ShowExceed(won, psd.PlayerExceedPercent);
-        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
+        if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
         {
             // The room is over: there is no next hand to continue to.
             Transform.Find("Plate/ContinueBtn")?.Owner.SetActive(false);
         }
 
-        if (LocalStorage.Current.SceneId is >= 10243 and <= 13243)
+        if (Loop.Root.Storage.SceneId is >= 10243 and <= 13243)
         {
             // The escape bonus was this result's; the next hands show their small result again.
-            psd.OtherEscaped = false;
-            psd.Settlement.EscapeAwardOtherCoin = 0;
+            psd.Settlement.EscapeBonusShown();
         }
 
         InitResultDetail(psd);

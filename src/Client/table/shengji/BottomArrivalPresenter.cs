@@ -12,14 +12,13 @@ internal sealed class BottomArrivalPresenter
 {
     public const float AntiBeneathBottomDelay = 2;
 
+    private readonly IBottomTable table;
     private Routine? delayShowBeneathRoutine;
 
-    public BottomArrivalPresenter(MainGameViewController view)
+    public BottomArrivalPresenter(IBottomTable table)
     {
-        View = view;
+        this.table = table;
     }
-
-    private MainGameViewController View { get; }
 
     /// <summary>The bottom is on its way into the hand.</summary>
     public bool BeneathPending => delayShowBeneathRoutine is { IsDone: false };
@@ -27,70 +26,68 @@ internal sealed class BottomArrivalPresenter
     /// <summary>The mask that keeps taps off the table while the local player buries.</summary>
     public void DrawFullScreenMask()
     {
-        bool bury = View.psd != null && View.psd.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && View.ActiveLocalSeatId == 1;
-        View.HandStart.fullScreenMask?.SetActive(bury);
+        bool bury = table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && table.ActiveLocalSeatId == 1;
+        table.SetFullScreenMask(bury);
     }
 
     // The bottom was shown to its taker: at once in a first bury, 2 s later after a counter-bury.
     internal void OnSelectOpponentCard()
     {
-        if (View.psd?.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+        if (table.Data?.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
-            View.DrawClock(true);
-            View.CancelInvoke(nameof(MainGameViewController.ShowBeneathUI));
-            View.Invoke(nameof(MainGameViewController.ShowBeneathUI), View.ShowBeneathUI, AntiBeneathBottomDelay);
+            table.DrawClock(true);
+            table.ShowBeneathUILater(AntiBeneathBottomDelay);
             StartDelayShowBeneathCard((int)AntiBeneathBottomDelay);
         }
         else
         {
-            View.ShowBeneathUI();
+            table.ShowBeneathUI();
             StartDelayShowBeneathCard(0);
         }
     }
 
     internal void StartDelayShowBeneathCard(int delay)
     {
-        View.StopRoutine(delayShowBeneathRoutine);
-        delayShowBeneathRoutine = View.StartRoutine(DelayShowBeneathCard(delay));
+        table.StopRoutine(delayShowBeneathRoutine);
+        delayShowBeneathRoutine = table.StartRoutine(DelayShowBeneathCard(delay));
     }
 
     /// <summary>Hides the call, waits, then hands the bottom to the hand of the seat that takes it.</summary>
     public IEnumerator DelayShowBeneathCard(int delay)
     {
-        View.callOrderBar?.SetActive(false);
-        View.giveUpObj?.SetActive(false);
-        if (View.psd is { IsFindFriendRoom: false })
+        table.HideCallControls();
+        if (table.Data is { IsFindFriendRoom: false })
         {
-            View.Calling.DrawCall();
+            table.DrawCall();
         }
 
         yield return new WaitSeconds(delay);
-        if (View.psd == null)
+        if (table.Data is not { } d)
         {
             yield break;
         }
 
-        int taker = View.psd.GameStatus switch
+        int taker = d.GameStatus switch
         {
-            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH => View.psd.whoIsBanker,
-            GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => View.psd.whoIsOrderer,
+            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH => d.whoIsBanker,
+            GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => d.whoIsOrderer,
             _ => 4,
         };
-        if (View.psd.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH)
+        if (d.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH)
         {
-            View.StopDeal();
+            table.StopDeal();
         }
 
         if (taker == 1)
         {
-            View.GetComponent<TableViewParts>()?.RemoveAllPopups();
-            View.ClearSelectedCard();
+            table.RemoveAllPopups();
+            table.ClearSelectedCard();
         }
 
         try
         {
-            View.UpdateMyCardsData();
-            View.UpdateMyCardUI();
+            table.UpdateMyCardsData();
+            table.UpdateMyCardUI();
         }
         catch (Exception e)
         {
@@ -98,8 +95,24 @@ internal sealed class BottomArrivalPresenter
             Logger.Log("BottomArrivalPresenter DelayShowBeneathCard " + e.Message);
         }
 
-        View.Playing.DrawButtons();
+        table.DrawButtons();
         DrawFullScreenMask();
-        View.DrawTips();
+        table.DrawTips();
+    }
+
+    /// <summary>The bottom's arrival as one presenter of a mode: it answers the bury's messages right after the bury.</summary>
+    public sealed class Phase : TablePhasePresenter
+    {
+        public Phase(BottomArrivalPresenter arrival, bool findFriend)
+        {
+            if (findFriend)
+            {
+                On(DataLayerMessage.SetBeneathStart, () => arrival.StartDelayShowBeneathCard(0));
+                return;
+            }
+
+            On(DataLayerMessage.SelectOpponentCard, arrival.OnSelectOpponentCard);
+            On(DataLayerMessage.ConfirmBeneath, arrival.DrawFullScreenMask);
+        }
     }
 }

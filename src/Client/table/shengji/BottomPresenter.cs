@@ -4,48 +4,39 @@ namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
 /// The bury: the banker takes the bottom and lays cards back. Classic and find-friend rooms announce it by
-/// their own messages; the run-out that buries for the player is the same in both.
+/// their own messages; the run-out that buries for the player is the same in both. The bottom's arrival in the
+/// hand answers the same messages next (<see cref="BottomArrivalPresenter.Phase"/>).
 /// </summary>
 internal sealed class BottomPresenter : TablePhasePresenter
 {
-    public BottomPresenter(MainGameViewController view, bool findFriend)
-        : base(view)
+    private readonly IBottomTable table;
+
+    public BottomPresenter(IBottomTable table, Func<BottomPhase?> phase, bool findFriend)
     {
-        On(DataLayerMessage.TimerOutAutoKouDi, d =>
+        this.table = table;
+        On(DataLayerMessage.TimerOutAutoKouDi, () =>
         {
-            View.TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
-            View.ClickKouDi(true);
+            table.TimerOutAutoKouPai(phase()?.Beneath_BeneathCardsNum ?? 0);
+            table.ClickKouDi(true);
         });
         if (findFriend)
         {
-            On(DataLayerMessage.SetBeneathStart, () =>
-            {
-                RedrawHand();
-                View.BottomArrival.StartDelayShowBeneathCard(0);
-            });
+            On(DataLayerMessage.SetBeneathStart, RedrawHand);
             On(DataLayerMessage.SetBeneath, RedrawHand);
             return;
         }
 
-        On(DataLayerMessage.SelectOpponentCard, () =>
-        {
-            View.StopDeal();
-            View.BottomArrival.OnSelectOpponentCard();
-        });
-        On(DataLayerMessage.ConfirmBeneath, () =>
-        {
-            View.ConfirmBeneath();
-            View.BottomArrival.DrawFullScreenMask();
-        });
+        On(DataLayerMessage.SelectOpponentCard, table.StopDeal);
+        On(DataLayerMessage.ConfirmBeneath, table.ConfirmBeneath);
     }
 
     private void RedrawHand()
     {
-        View.StopDeal();
-        View.UpdateMyCardsData();
-        View.UpdateMyCardUI();
-        View.Playing.DrawButtons();
-        View.DrawTips();
-        View.DrawPlayerInfo();
+        table.StopDeal();
+        table.UpdateMyCardsData();
+        table.UpdateMyCardUI();
+        table.DrawButtons();
+        table.DrawTips();
+        table.DrawPlayerInfo();
     }
 }

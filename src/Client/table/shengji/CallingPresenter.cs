@@ -15,16 +15,20 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>Calling the trump during the deal (classic mode).</summary>
 internal sealed class CallingPresenter : TablePhasePresenter
 {
-    public CallingPresenter(MainGameViewController view)
-        : base(view)
+    private readonly ICallingTable table;
+    private readonly Func<CallingPhase?> phase;
+
+    public CallingPresenter(ICallingTable table, Func<CallingPhase?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.CallOrder, () =>
         {
-            View.DrawScoreBoard();
-            View.DrawInfo();
+            table.DrawScoreBoard();
+            table.DrawInfo();
             DrawCall();
             SetCallTypeUI();
-            View.DrawTips();
+            table.DrawTips();
         });
     }
 
@@ -33,18 +37,18 @@ internal sealed class CallingPresenter : TablePhasePresenter
     /// <summary>Shows the call buttons the hand allows: while calling, and to the seat on turn while counter-burying.</summary>
     public void SetCallTypeUI()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        bool calling = View.psd.GameStatus == GAME_STATUS.GS_ORDER && !View.psd.IsFindFriendRoom;
-        bool counter = View.psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH && View.IsCounterBuryTurn;
-        bool[] can = View.psd.GetCanCall();
-        View.callOrderBar?.SetActive(calling || counter);
+        bool calling = table.Data.GameStatus == GAME_STATUS.GS_ORDER && !table.Data.IsFindFriendRoom;
+        bool counter = table.Data.GameStatus == GAME_STATUS.GS_ANTIBENEATH && table.IsCounterBuryTurn;
+        bool[] can = table.Data.GetCanCall();
+        table.CallBar?.SetActive(calling || counter);
         for (int i = 0; i < 5; i++)
         {
-            View.callOrderBtn[i]?.Owner.SetActive((calling || counter) && can[i]);
+            table.CallButtons[i]?.Owner.SetActive((calling || counter) && can[i]);
         }
 
         if (counter && !fandiTipShown)
@@ -78,7 +82,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
     // without one says so too (not in the classic rooms, nor over a called big joker).
     private void PrepareFandiTip(bool anyAllowed)
     {
-        if (View.m_transform is not { } root || ClientRoot.Current.Find<ITableBubbles>() is not { } bubbles || View.psd is not { } d)
+        if (table.Root is not { } root || ClientRoot.Current.Find<ITableBubbles>() is not { } bubbles || table.Data is not { } d)
         {
             return;
         }
@@ -90,17 +94,17 @@ internal sealed class CallingPresenter : TablePhasePresenter
                 return;
             }
 
-            Vector3 bar = InRoot(View.callOrderBar?.Transform, root);
+            Vector3 bar = InRoot(table.CallBar?.Transform, root);
             bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, null);
             return;
         }
 
-        if (ClassicScenes.Contains(LocalStorage.Current.SceneId) || d.m_OrderValue == 15)
+        if (ClassicScenes.Contains(LocalStorage.Current.SceneId) || phase() is { m_OrderValue: 15 })
         {
             return;
         }
 
-        Vector3 giveUp = InRoot(View.giveUpObj?.Transform, root);
+        Vector3 giveUp = InRoot(table.GiveUpButton?.Transform, root);
         if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble
             && bubble.Transform.Find("Guideline_Frame/Arrow") is { } arrow)
         {
@@ -111,43 +115,43 @@ internal sealed class CallingPresenter : TablePhasePresenter
     /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>
     internal void DrawCall()
     {
-        if (View.table == null || View.psd == null)
+        if (table.TableNode == null || table.Data == null || phase() is not { } call)
         {
             return;
         }
 
-        if (View.callShow is { IsAlive: true } old)
+        if (table.CallShow is { IsAlive: true } old)
         {
             SceneObject.Destroy(old);
         }
 
-        View.callShow = null;
+        table.CallShow = null;
 
-        int seat = View.psd.whoIsOrderer;
-        if (seat is < 0 or > 3 || View.psd.m_OrderCardNum <= 0 || View.psd.GameStatus > GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+        int seat = table.Data.whoIsOrderer;
+        if (seat is < 0 or > 3 || call.m_OrderCardNum <= 0 || table.Data.GameStatus > GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
             return;
         }
 
-        var show = View.callShow = new SceneObject("CallShow");
-        show.Transform.SetParent(View.table, keepWorld: false);
-        int code = View.psd.m_OrderShape == 0 ? View.psd.m_OrderValue : View.psd.m_OrderShape * 16 + View.psd.m_OrderValue;
-        Vector3 at = seat == 1 ? new Vector3(-300, -150, 0) : View.GetPlayerElementCenter(seat);
-        CardSprite.Row(show.Transform, Enumerable.Repeat(code, View.psd.m_OrderCardNum).ToArray(), CardSprite.SmallWidth, 24, new Vector2(at.X, at.Y), 60);
+        var show = table.CallShow = new SceneObject("CallShow");
+        show.Transform.SetParent(table.TableNode, keepWorld: false);
+        int code = call.m_OrderShape == 0 ? call.m_OrderValue : call.m_OrderShape * 16 + call.m_OrderValue;
+        Vector3 at = seat == 1 ? new Vector3(-300, -150, 0) : table.GetPlayerElementCenter(seat);
+        CardSprite.Row(show.Transform, Enumerable.Repeat(code, call.m_OrderCardNum).ToArray(), CardSprite.SmallWidth, 24, new Vector2(at.X, at.Y), 60);
     }
 
     internal void ClickCall(int index)
     {
-        if (View.psd == null || View.psd.MyServerSeat < 0)
+        if (table.Data == null || table.Data.MyServerSeat < 0)
         {
             return;
         }
 
-        if (View.psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH && !View.IsCounterBuryTurn)
+        if (table.Data.GameStatus == GAME_STATUS.GS_ANTIBENEATH && !table.IsCounterBuryTurn)
         {
             return;
         }
 
-        View.psd.GameExecuteOrder(index, View.psd.MyServerSeat);
+        table.Data.GameExecuteOrder(index, table.Data.MyServerSeat);
     }
 }

@@ -407,7 +407,7 @@ public sealed class CardCounter : TablePart
         }
 
         Await<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, OnGetRemeberCardInfoSuccess, null, CheckSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo { cmdId = (int)GameToHubrix.ReqGetItemInfo, uin = LocalStorage.Current.Uin, accountType = 0 });
+        wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo { cmdId = (int)GameToHubrix.ReqGetItemInfo, uin = Loop.Root.Storage.Uin, accountType = 0 });
     }
 
     private static bool HandRunning(GAME_STATUS s) => (int)s is >= 1 and <= 6 or >= 9 and <= 11 or >= 100 and <= 105;

@@ -5,10 +5,9 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The counter-bury round after the bury (classic mode): each counter or pass redraws the bottom.</summary>
 internal sealed class CounterBuryPresenter : TablePhasePresenter
 {
-    public CounterBuryPresenter(MainGameViewController view)
-        : base(view)
+    public CounterBuryPresenter(IBottomTable table)
     {
-        On(DataLayerMessage.AntiBeneath, View.ConfirmBeneath);
-        On(DataLayerMessage.QuitAnti, View.ConfirmBeneath);
+        On(DataLayerMessage.AntiBeneath, table.ConfirmBeneath);
+        On(DataLayerMessage.QuitAnti, table.ConfirmBeneath);
     }
 }

@@ -11,7 +11,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The partners' crossing of trumps before play (classic mode).</summary>
-internal sealed class CrossingPresenter : TablePhasePresenter
+internal sealed class CrossingPresenter : TableViewPresenter
 {
     public CrossingPresenter(MainGameViewController view)
         : base(view)

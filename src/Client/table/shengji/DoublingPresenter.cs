@@ -14,19 +14,23 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The free doubling window before play (classic mode).</summary>
 internal sealed class DoublingPresenter : TablePhasePresenter
 {
-    public DoublingPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IDoublingTable table;
+    private readonly Func<DoublingPhase?> phase;
+
+    public DoublingPresenter(IDoublingTable table, Func<DoublingPhase?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.LibertyMultipleStart, () =>
         {
-            View.Crossing.UpdateCrossUIAndCards(1, false);
-            View.StopDeal();
-            View.Calling.DrawCall();
-            View.DrawTips();
+            table.UpdateCrossUIAndCards(1, false);
+            table.StopDeal();
+            table.DrawCall();
+            table.DrawTips();
             MultipleShow();
         });
         On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
-        On(DataLayerMessage.LibertyMultipleEnd, d => StartMultipleTip(d.MultipleWaitTime));
+        On(DataLayerMessage.LibertyMultipleEnd, () => StartMultipleTip(phase()?.MultipleWaitTime ?? 0));
     }
 
     public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";
@@ -48,6 +52,9 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     private bool normalMultipleHandlerOn = true;
     private Routine? multipleTipRoutine;
 
+    // The table's data layer is there whenever its doubling is.
+    private DoublingPhase Doubling => phase()!;
+
     /// <summary>Whether the doubling panel is up.</summary>
     public bool MultiplePanelShown => libertyMultiple is { } p && p.Owner.ActiveSelf;
 
@@ -57,12 +64,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>Finds (or builds) the panel and binds its three answers.</summary>
     public void InitLibertyMultiple()
     {
-        if (View.m_transform == null)
+        if (table.Root == null)
         {
             return;
         }
 
-        libertyMultiple = View.m_transform.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, View.m_transform)?.Transform;
+        libertyMultiple = table.Root.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, table.Root)?.Transform;
         if (libertyMultiple == null)
         {
             return;
@@ -113,7 +120,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
 
     internal SceneObject? AvatarMarker(int seat)
     {
-        if (View.personalInfoRoots[seat] is not { } root)
+        if (table.PlateOf(seat) is not { } root)
         {
             return null;
         }
@@ -147,13 +154,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>Opens the panel for the doubling phase as the data layer reports it.</summary>
     public void MultipleShow()
     {
-        if (View.psd == null || libertyMultiple == null)
+        if (table.Data == null || libertyMultiple == null)
         {
             return;
         }
 
-        View.callOrderBar?.SetActive(false);
-        View.giveUpObj?.SetActive(false);
+        table.HideCallControls();
         tip1sMultiple?.Owner.SetActive(true);
         foreach (SceneObject? m in multipleTip1)
         {
@@ -161,7 +167,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         SetScreenTip("");
-        int c = View.psd.SuperDoubleCardsNum;
+        int c = Doubling.SuperDoubleCardsNum;
         int shown = Math.Max(c, 0);
         if (btnsMultiple != null)
         {
@@ -179,7 +185,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         surperMultiple?.Owner.SetActive(c > 0);
 
         float closeAfter = -1;
-        int state = View.psd.MultipleState;
+        int state = Doubling.MultipleState;
         if (state == 2)
         {
             SetScreenTip(OldClientText);
@@ -195,7 +201,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             }
 
             btnsMultiple?.Owner.SetActive(true);
-            SetScreenTip(string.Format(CultureInfo.InvariantCulture, LackBeansText, View.psd.multiplePointLimit));
+            SetScreenTip(string.Format(CultureInfo.InvariantCulture, LackBeansText, Doubling.multiplePointLimit));
             SetNormalButton(false);
             surperMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = true;
@@ -214,7 +220,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         libertyMultiple.Owner.SetActive(true);
-        int[] answered = View.psd.isHasDouble;
+        int[] answered = Doubling.isHasDouble;
         for (int i = 0; i < 4; i++)
         {
             if (answered[i] != 1)
@@ -225,23 +231,23 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             multipleTip1[i]?.SetActive(true);
             if (i == 1)
             {
-                if (View.psd.multipleRespondTime <= 3)
+                if (Doubling.multipleRespondTime <= 3)
                 {
                     SetScreenTip(WaitOthersText);
                 }
 
                 btnsMultiple?.Owner.SetActive(false);
-                View.DrawClock(true);
+                table.DrawClock(true);
             }
         }
 
         if (closeAfter >= 0)
         {
-            View.DrawClock(true);
+            table.DrawClock(true);
             StartMultipleTip(closeAfter);
         }
 
-        if (View.m_transform?.Find("Text_TrumpTip") is { } trumpTip && multipleScreenTip is { Owner.ActiveSelf: true })
+        if (table.Root?.Find("Text_TrumpTip") is { } trumpTip && multipleScreenTip is { Owner.ActiveSelf: true })
         {
             trumpTip.LocalPosition = new Vector3(0, 130, 0);
         }
@@ -287,7 +293,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
 
     private void RemoveTrumpTip()
     {
-        if (View.m_transform?.Find("Text_TrumpTip")?.Owner is { } tip)
+        if (table.Root?.Find("Text_TrumpTip")?.Owner is { } tip)
         {
             SceneObject.Destroy(tip);
         }
@@ -296,38 +302,38 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     /// <summary>The local player's answer: 1 none, 2 double, 4 super double.</summary>
     public void MultipleSelect(int selectState)
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.psd.multipleRespondTime <= 3)
+        if (Doubling.multipleRespondTime <= 3)
         {
             RemoveTrumpTip();
             SetScreenTip(WaitOthersText);
         }
 
         btnsMultiple?.Owner.SetActive(false);
-        if (View.psd.GameStatus == GAME_STATUS.GS_DOUBLE)
+        if (table.Data.GameStatus == GAME_STATUS.GS_DOUBLE)
         {
-            View.psd.GameExecuteMultiple(selectState);
+            Doubling.GameExecuteMultiple(selectState);
         }
 
-        View.DrawClock(true);
+        table.DrawClock(true);
     }
 
     /// <summary>One answer arrived: the seat's markers, voice and effect, or the refusal's text.</summary>
     public void MultipleProcess()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.psd.multipleResult != 0)
+        if (Doubling.multipleResult != 0)
         {
             RemoveTrumpTip();
-            SetScreenTip(View.psd.multipleResult switch
+            SetScreenTip(Doubling.multipleResult switch
             {
                 1 => "同桌玩家豆子不足,加倍失败",
                 2 => "加倍数非法！！",
@@ -338,7 +344,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             return;
         }
 
-        int seat = View.psd.MultipleSeatID;
+        int seat = Doubling.MultipleSeatID;
         if (seat is < 0 or > 3)
         {
             return;
@@ -348,11 +354,11 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         SceneObject? avatarMarker = playerMultipleState[seat];
         panelMarker?.SetActive(true);
         avatarMarker?.SetActive(true);
-        TSoundKindType voice = View.Effects.GetFilePathByGender(seat);
-        switch (View.psd.PlayerMultipleState)
+        TSoundKindType voice = table.VoiceOf(seat);
+        switch (Doubling.PlayerMultipleState)
         {
             case 4:
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_SuperMultiple);
+                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_SuperMultiple);
                 SetMarker(panelMarker, "tip1_chaojijiabei", "超级加倍");
                 SetMarker(avatarMarker, "tip3_chaojijiabei", "超级加倍");
                 if (seat == 1)
@@ -361,26 +367,26 @@ internal sealed class DoublingPresenter : TablePhasePresenter
                 }
                 else
                 {
-                    View.DrawScoreBoard();
+                    table.DrawScoreBoard();
                 }
 
                 break;
             case 2:
                 SetMarker(panelMarker, "tip1_jiabei", "加倍");
                 SetMarker(avatarMarker, "tip3_jiabei", "加倍");
-                View.DrawScoreBoard();
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_Multiple);
+                table.DrawScoreBoard();
+                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_Multiple);
                 break;
             case 1:
                 SetMarker(panelMarker, "tip1_bujiabei", "不加倍");
                 avatarMarker?.SetActive(false);
-                TableSound.Current.Play(voice, TSoundType.kGenderSound_NotMultiple);
+                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_NotMultiple);
                 break;
         }
 
-        if (View.psd.multipleRespondTime >= 4 && !View.psd.isMultipleTimeOut)
+        if (Doubling.multipleRespondTime >= 4 && !Doubling.isMultipleTimeOut)
         {
-            View.OnDataLayerMessage(DataLayerMessage.LibertyMultipleEnd);
+            table.Replay(DataLayerMessage.LibertyMultipleEnd);
         }
     }
 
@@ -405,9 +411,9 @@ internal sealed class DoublingPresenter : TablePhasePresenter
 
     private void PlayMultipleEffect()
     {
-        if (View.m_transform == null || TableParts.Build(MultipleEffectPath, View.m_transform) is not { } effect)
+        if (table.Root == null || TableParts.Build(MultipleEffectPath, table.Root) is not { } effect)
         {
-            View.DrawScoreBoard();
+            table.DrawScoreBoard();
             return;
         }
 
@@ -417,15 +423,15 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         tween.OnFinished.Add(() =>
         {
             SceneObject.Destroy(effect);
-            View.DrawScoreBoard();
+            table.DrawScoreBoard();
         });
     }
 
     /// <summary>Closes the panel after <paramref name="time"/> seconds (at once for 0).</summary>
     public void StartMultipleTip(float time)
     {
-        View.StopRoutine(multipleTipRoutine);
-        multipleTipRoutine = View.StartRoutine(MultipleTip(time));
+        table.StopRoutine(multipleTipRoutine);
+        multipleTipRoutine = table.StartRoutine(MultipleTip(time));
     }
 
     public IEnumerator MultipleTip(float time)

@@ -205,7 +205,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     private void Fill(PlaySceneData psd)
     {
         weWin = psd.IsWinner(1);
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         BalanceServices services = Owner.GetComponent<BalanceServices>() ?? Owner.AddComponent<BalanceServices>();
         services.BeginFindFriend(psd, weWin);
 
@@ -313,7 +313,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
             }
         }
 
-        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } rank && (rank.roundNum == rank.maxRound || rank.roomEndReson == 2))
+        if (psd.isFriendRoom && Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is { } rank && (rank.roundNum == rank.maxRound || rank.roomEndReson == 2))
         {
             _jixuObj?.SetActive(false);
         }

@@ -132,7 +132,7 @@ public static class FindFriendScene
             {
                 case 2:
                     SeatEveryone();
-                    d.OnTable = true;
+                    d.Presence.OnTable = true;
                     if (Part == "FindFriendBid")
                     {
                         d.NotifySettleConfigSf(new TCMD_NOTIFY_SETTLE_CONFIG_SF { iTicket = 30, iScoreToMoney = 50, iMaxWinLose = 5000 });

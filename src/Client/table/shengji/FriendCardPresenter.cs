@@ -11,7 +11,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend banker's friend card, the friend showing up and the non-banker side's points.</summary>
-internal sealed class FriendCardPresenter : TablePhasePresenter
+internal sealed class FriendCardPresenter : TableViewPresenter
 {
     public FriendCardPresenter(MainGameViewController view)
         : base(view)
@@ -390,7 +390,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     {
         string final = (isShowDefen ? "得分:" : "") + total.ToString(CultureInfo.InvariantCulture);
         ShowScoreOrMultipleChange(target, "+" + add.ToString(CultureInfo.InvariantCulture) + "分", final, 0, 121, 0);
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
+        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
     }
 
     /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
@@ -526,8 +526,8 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
         bool bankerSide = View.psd.whoIsBanker == 1 || (View.psd.m_nFriendSeatID >= 0 && View.Bidding.LocalOf(View.psd.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
-        View.psd.m_bPoAnimationIsShow = true;
+        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        View.psd.FriendCard.BrokenAnimationShown();
     }
 
     /// <summary>The banker lost double: the whole-table badge with the configured score.</summary>
@@ -539,7 +539,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         SceneObject? effect = AddEffect(BaochangPath, new Vector3(0, 70, 0));
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
+        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
         if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
         {
             num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", View.psd.m_sfResultData.nLoseDoubleConfigScore);
@@ -565,7 +565,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
         try
         {
-            bool casual = LocalStorage.Current.SceneId == CasualSceneId;
+            bool casual = Client.Storage.SceneId == CasualSceneId;
             for (int seat = 0; seat < 4; seat++)
             {
                 int value = View.psd.IsFindFriendRoom ? View.psd.m_DonerChange[seat]
@@ -603,7 +603,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             if (View.psd.isBreakthroughRoom && !View.psd.IsWinner(1))
             {
                 // The session already holds the lowered heart count.
-                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(View.Owner);
+                Client.Need<IBreakthroughTable>().ShowHeartLost(View.Owner);
             }
 
             if (View.psd.IsFindFriendRoom)
@@ -765,7 +765,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 View.DrawPlayerInfo();
                 if (step == BalanceTimeline.Step.Continued && View.psd is { isBreakthroughRoom: true })
                 {
-                    ClientRoot.Current.Need<IBreakthroughTable>().ShowWaiting(View.Owner);
+                    Client.Need<IBreakthroughTable>().ShowWaiting(View.Owner);
                 }
 
                 break;

@@ -85,7 +85,7 @@ public sealed partial class FriendGameUI
         {
             OnlineFriendInfo info = infos[i];
             string avatar = Text(info.AvatarURL, info.m_shAlbumURLLen);
-            if (info.unUin == LocalStorage.Current.Uin)
+            if (info.unUin == Loop.Root.Storage.Uin)
             {
                 // The own entry only gives the avatar address the invitations carry.
                 selfAvatar = System.Text.Encoding.UTF8.GetBytes(avatar);
@@ -185,7 +185,7 @@ public sealed partial class FriendGameUI
 
         isInvitedFriend = true;
         friend.isClick = true;
-        psd.FriendRoom.GameExecuteInviteOnlineFriend(friend.uin, LocalStorage.Current.SceneId, 0, selfAvatar.Length, selfAvatar);
+        psd.FriendRoom.GameExecuteInviteOnlineFriend(friend.uin, Loop.Root.Storage.SceneId, 0, selfAvatar.Length, selfAvatar);
         DataToUI();
         isInvitedFriend = true;
     }

@@ -76,7 +76,7 @@ public sealed partial class FriendGameUI
     public void InitFriendInviteButton() => isLimit = PrivateConfig()?.IsFriendActionOpen() != true;
 
     private bool IsRoomOwner() =>
-        FriendRoomSession.Current.friendPrivateTableInfo is { } table && MySeatID >= 0 && table.OwnerSeatId == MySeatID
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } table && MySeatID >= 0 && table.OwnerSeatId == MySeatID
         && PrivateConfig()?.IsOpenFriendRoom() == true;
 
     /// <summary>Makes the room visible to friends; refused within twenty seconds of the last call.</summary>
@@ -89,7 +89,7 @@ public sealed partial class FriendGameUI
             return;
         }
 
-        if (TableParts.Wrapper() is not { } wrapper || FriendRoomSession.Current.friendRoomInfo is not { } room
+        if (TableParts.Wrapper() is not { } wrapper || Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room
             || !int.TryParse(room.RoomId, NumberStyles.None, CultureInfo.InvariantCulture, out int roomId))
         {
             Logger.Log("FriendGameUI: no room to make public");

@@ -122,14 +122,14 @@ public sealed partial class FriendGameUI : TablePart
     /// <summary>Asks the hall whether the room still has players; then sits down with the room's key and id.</summary>
     public void GameExecuteUserSitDown(int seatID)
     {
-        if (FriendRoomSession.Current.friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
+        if (Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
         {
             return;
         }
 
         if (psd != null)
         {
-            psd.isClickSitDown = true;
+            psd.FriendRoom.SitDownChosen();
         }
 
         Await<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>
@@ -142,7 +142,7 @@ public sealed partial class FriendGameUI : TablePart
 
             wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
         });
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)
@@ -211,7 +211,7 @@ public sealed partial class FriendGameUI : TablePart
 
     public void UpdateRoomIdUI()
     {
-        if (roomIDLabel != null && FriendRoomSession.Current.friendRoomInfo is { RoomId: { Length: > 0 } id })
+        if (roomIDLabel != null && Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is { RoomId: { Length: > 0 } id })
         {
             roomIDLabel.SupportMarkup = false;
             roomIDLabel.Text = "房间:" + id;
@@ -220,7 +220,7 @@ public sealed partial class FriendGameUI : TablePart
 
     public void UpdateGames()
     {
-        if (roundNum != null && FriendRoomSession.Current.friendPrivateTableInfo is { } info)
+        if (roundNum != null && Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } info)
         {
             // Games played of games booked: "0/4" before the first hand.
             roundNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.RoundsPlayed, info.ReqRoundNum);

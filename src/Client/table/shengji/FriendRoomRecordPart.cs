@@ -22,7 +22,7 @@ public sealed class FriendRoomRecordPart : TablePart
 
         if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
         {
-            invite.ClickDelegates.Add(() => ClientRoot.Current.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(0)));
+            invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(0)));
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class FriendRoomRecordPart : TablePart
     public void ShowRecord()
     {
         UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickRecord);
-        if (GetComponent<BalanceTimeline>() is { displayingBalance: true } || FriendRoomSession.Current.friendRecordRankInfo is not { } record)
+        if (GetComponent<BalanceTimeline>() is { displayingBalance: true } || Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is not { } record)
         {
             return;
         }
@@ -54,7 +54,7 @@ public sealed class FriendRoomRecordPart : TablePart
             return;
         }
 
-        AppFacts.Current.VoteResult?.Invoke(room.nEndGameSeatID);
+        Loop.Root.Get<AppFacts>().VoteResult?.Invoke(room.nEndGameSeatID);
         if (room.nVoteEnd != 0)
         {
             UIManager.Hide(WindowID.WindowID_Dismiss);

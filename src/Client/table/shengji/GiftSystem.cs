@@ -82,7 +82,7 @@ public sealed class GiftSystem : TablePart
 
     protected override void OnStart()
     {
-        ClientRoot.Current.Get<LiveSlot>().Value = this;
+        Loop.Root.Get<LiveSlot>().Value = this;
         Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
     }
 
@@ -107,7 +107,7 @@ public sealed class GiftSystem : TablePart
             return;
         }
 
-        GiftRecords[targetUin] = ClientRoot.Current.Get<Sources>().Now();
+        GiftRecords[targetUin] = Loop.Root.Get<Sources>().Now();
         Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(reply.result));
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnTable
         {
@@ -156,7 +156,7 @@ public sealed class GiftSystem : TablePart
             return;
         }
 
-        var gifts = ClientRoot.Current.Get<Sources>().Gifts();
+        var gifts = Loop.Root.Get<Sources>().Gifts();
         if (gifts.FirstOrDefault(g => g.id == notice.itemId) is not { } gift || psd is null)
         {
             return;

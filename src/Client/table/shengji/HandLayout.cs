@@ -1,5 +1,6 @@
 using FolvikGame.Model;
 using FolvikGame.Rules;
+using FolvikGame.Rules.Common;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
 
@@ -82,7 +83,7 @@ public static class HandLayout
     }
 
     /// <summary>The tractors of a sorted hand that lie together, each as its first and last card index.</summary>
-    public static List<(int From, int To)> Tractors(UpCard[] cards, byte trumpShape, byte level)
+    public static List<(int From, int To)> Tractors(UpCard[] cards, byte trumpShape, byte level, RuleOptions? options = null)
     {
         var runs = new List<(int, int)>();
         if (cards.Length < 4)
@@ -93,8 +94,8 @@ public static class HandLayout
         int[] codes = cards.Select(UpCardTools.CardToByte).ToArray();
         var used = new bool[codes.Length];
         // Patterns are read one suit class at a time: trump, then each side suit.
-        var patterns = codes.GroupBy(c => Facade.Info.Shape([c], trumpShape, level))
-            .SelectMany(g => Facade.Deal.GetPatterns(g.ToArray(), trumpShape, level));
+        var patterns = codes.GroupBy(c => Facade.Info.Shape([c], trumpShape, level, options))
+            .SelectMany(g => Facade.Deal.GetPatterns(g.ToArray(), trumpShape, level, options));
         foreach (var pattern in patterns)
         {
             if (pattern.PairCount < 2)
@@ -131,10 +132,10 @@ public static class HandLayout
     /// The brackets of a hand: each tractor split into its raised and its lowered cards, and a bracket for each
     /// part that is still a tractor; a part left as a single pair gets none.
     /// </summary>
-    public static List<(int From, int To)> TractorsBySelection(UpCard[] cards, byte trumpShape, byte level)
+    public static List<(int From, int To)> TractorsBySelection(UpCard[] cards, byte trumpShape, byte level, RuleOptions? options = null)
     {
         var runs = new List<(int, int)>();
-        foreach ((int from, int to) in Tractors(cards, trumpShape, level))
+        foreach ((int from, int to) in Tractors(cards, trumpShape, level, options))
         {
             foreach (bool raised in new[] { true, false })
             {
@@ -144,7 +145,7 @@ public static class HandLayout
                     continue;
                 }
 
-                foreach ((int a, int b) in Tractors(part.Select(i => cards[i]).ToArray(), trumpShape, level))
+                foreach ((int a, int b) in Tractors(part.Select(i => cards[i]).ToArray(), trumpShape, level, options))
                 {
                     runs.Add((part[a], part[a] + b - a));
                 }

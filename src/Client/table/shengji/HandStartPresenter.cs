@@ -13,7 +13,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>A new hand: the desktop is cleared and the deal starts, in every mode.</summary>
-internal sealed class HandStartPresenter : TablePhasePresenter
+internal sealed class HandStartPresenter : TableViewPresenter
 {
     public HandStartPresenter(MainGameViewController view)
         : base(view)
@@ -22,7 +22,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         {
             if (d.isBreakthroughRoom)
             {
-                ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(View.Owner);
+                Client.Need<IBreakthroughTable>().ShowHearts(View.Owner);
             }
 
             View.Doubling.HideAvatarMultipleMarkers();

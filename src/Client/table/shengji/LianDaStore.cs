@@ -132,7 +132,7 @@ public sealed class LianDaStore : Component
         titleAndInfo = Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>();
         try
         {
-            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId) is { } s ? s.SceneID : 10243;
+            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { } s ? s.SceneID : 10243;
             int min = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean ?? 0;
             ChangeTips(min);
         }

@@ -102,7 +102,7 @@ public sealed partial class MainGameViewController
         callOrderBar?.SetActive(false);
         if (m_transform != null)
         {
-            ClientRoot.Current.Find<ITableBubbles>()?.Dismiss(m_transform, CallingPresenter.GuideLineName);
+            Loop.Root.Find<ITableBubbles>()?.Dismiss(m_transform, CallingPresenter.GuideLineName);
         }
     }
 

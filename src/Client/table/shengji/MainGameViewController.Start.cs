@@ -54,9 +54,9 @@ public sealed partial class MainGameViewController
     // A quick start goes straight into a hand once the table stands.
     internal void QuickStartCheck()
     {
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (Loop.Root.Get<AppFacts>().IsQuickGame && Loop.Root.Storage.CanShowQuickStatrtButton)
         {
-            AppFacts.Current.IsQuickGame = false;
+            Loop.Root.Get<AppFacts>().IsQuickGame = false;
             StartOrContinue(false);
         }
     }

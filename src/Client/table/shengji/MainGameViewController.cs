@@ -57,6 +57,9 @@ public sealed partial class MainGameViewController : Component
     private OpeningBannersPresenter? openingBanners;
     private TablePromptsPresenter? tablePrompts;
     private BottomArrivalPresenter? bottomArrival;
+    private ShengJiTableSurface? surface;
+    private HandMarksPresenter? handMarks;
+    private TableStorePresenter? storePresenter;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -88,17 +91,17 @@ public sealed partial class MainGameViewController : Component
 
     internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
 
-    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(this);
+    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
 
     internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
 
     internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
 
-    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(this);
+    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(Surface, () => psd?.Calling);
 
     internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
 
-    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(this);
+    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
 
     internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
 
@@ -106,13 +109,25 @@ public sealed partial class MainGameViewController : Component
 
     internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
 
-    internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(this);
+    internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(Surface);
 
-    internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(this);
+    internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(Surface);
 
-    internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(this);
+    internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(Surface);
 
-    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(this);
+    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(Surface);
+
+    internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
+
+    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
+
+    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(this);
+
+    /// <summary>Recomputes the sure-winner marks and shows them on the hand's card widgets.</summary>
+    internal void DrawSureWinnerMarks(bool recompute) => HandMarks.Draw(recompute);
+
+    /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
+    public void OnStoreMessage(FolvikGame.Store.StoreNew.StoreMessage msg) => Store.OnStoreMessage(msg);
 
     protected override void OnStart()
     {
@@ -164,7 +179,7 @@ public sealed partial class MainGameViewController : Component
         }
         Reconnection.InitPersonalInfoDisplay();
         Prompts.InitSeatHooks();
-        InitAddBeans();
+        Store.Bind();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -178,7 +193,7 @@ public sealed partial class MainGameViewController : Component
         Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
-        NoShuffle_Guide.ShowIfDue(m_transform, LocalStorage.Current.SceneId);
+        NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnDestroy()
@@ -186,7 +201,7 @@ public sealed partial class MainGameViewController : Component
         SJPoolManager.DestroyCurrent();
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();
-        RemoveStoreHook();
+        Store.Unhook();
         UnhookChangeTable();
         if (psd != null)
         {
@@ -291,13 +306,13 @@ public sealed partial class MainGameViewController : Component
     }
 
     /// <summary>The local seat that is to act now; 4 for none.</summary>
-    public int ActiveLocalSeatId => psd == null ? 4 : (int)psd.GameStatus switch
+    public int ActiveLocalSeatId => psd == null ? 4 : psd.GameStatus switch
     {
-        2 or 9 or 11 => 1,
-        3 or 104 => psd.whoIsBanker,
-        4 => TableSeatsLocal(psd.AntiBeneathTurnSeat),
-        5 or 101 or 102 or 103 => psd.whoIsOrderer,
-        6 or 105 => psd.whoisOnTurn,
+        GAME_STATUS.GS_ORDER or GAME_STATUS.GS_CROSS or GAME_STATUS.GS_CHANGE => 1,
+        GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_FRIEND => psd.whoIsBanker,
+        GAME_STATUS.GS_ANTIBENEATH => TableSeatsLocal(psd.AntiBeneathTurnSeat),
+        GAME_STATUS.GS_ANTIBENEATH_GETBENEATH or GAME_STATUS.GS_ORDER_SCORE or GAME_STATUS.GS_ORDER_TRUMP or GAME_STATUS.GS_SET_BENEATH => psd.whoIsOrderer,
+        GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF => psd.whoisOnTurn,
         _ => 4,
     };
 

@@ -12,12 +12,14 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The banners of a table as it opens: the scene's name, its ticket and cap, and the scene's rules.</summary>
 internal sealed class OpeningBannersPresenter
 {
-    public OpeningBannersPresenter(MainGameViewController view)
+    private readonly IOpeningBannersTable table;
+
+    public OpeningBannersPresenter(IOpeningBannersTable table)
     {
-        View = view;
+        this.table = table;
     }
 
-    private MainGameViewController View { get; }
+    private LocalStorage Storage => table.Client.Storage;
 
     public const uint LeisureSceneId = 9243;
 
@@ -26,16 +28,16 @@ internal sealed class OpeningBannersPresenter
         "主牌从2打起，任意一方打过5才能中断游戏", "主牌从5打起，任意一方打过8才能中断游戏", "主牌从8打起，任意一方打过J才能中断游戏", "主牌从J打起，任意一方打过A才能中断游戏",
     ];
 
-    private static NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);
+    private NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Storage.SceneId);
 
     // The table's music and the opening banners; a quick start goes straight into a hand instead of the rules.
     internal void OnStartBanners()
     {
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         InitTicketAndSceneInfo();
-        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        if (table.Client.Get<AppFacts>().IsQuickGame && Storage.CanShowQuickStatrtButton)
         {
-            View.QuickStartCheck();
+            table.QuickStartCheck();
         }
         else
         {
@@ -45,23 +47,23 @@ internal sealed class OpeningBannersPresenter
 
     public void InitTicketAndSceneInfo()
     {
-        if (View.psd == null || View.m_transform?.Find("TableButtons/ButtonLayer") is not { } layer)
+        if (table.Data == null || table.Root?.Find("TableButtons/ButtonLayer") is not { } layer)
         {
             return;
         }
 
         MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
-        if (LocalStorage.Current.SceneId != 0 && LocalStorage.Current.SceneId != LeisureSceneId && View.psd.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && View.HandStart.ticketSection != null)
+        if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
+            && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && table.TicketSection != null)
         {
-            View.HandStart.ticketSection.SetActive(true);
-            MainGameViewController.SetText(View.HandStart.ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            MainGameViewController.SetText(View.HandStart.ticketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
+            table.TicketSection.SetActive(true);
+            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
+            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
-        if (!LocalStorage.Current.IsInGame && (View.psd.isNormalRoom || View.psd.isFriendRoom || View.psd.IsFindFriendRoom || View.psd.IsSmallBalance))
+        if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
         {
-            View.HandStart.noGlampTip?.SetActive(true);
+            table.NoCapTip?.SetActive(true);
         }
     }
 
@@ -89,8 +91,8 @@ internal sealed class OpeningBannersPresenter
 
     public void InitSceneTip()
     {
-        if (View.psd == null || View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || LocalStorage.Current.IsInGame
-            || !(View.psd.isNormalRoom || View.psd.IsFindFriendRoom))
+        if (table.Data == null || table.Root?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || Storage.IsInGame
+            || !(table.Data.isNormalRoom || table.Data.IsFindFriendRoom))
         {
             return;
         }
@@ -119,10 +121,10 @@ internal sealed class OpeningBannersPresenter
     // A start or a continue: the opening banners go and the side buttons follow the table.
     internal void AfterStartOrContinue()
     {
-        View.CancelInvoke("ShowGameResult");
-        View.HandStart.HideSceneTip();
-        View.HandStart.ticketSection?.SetActive(false);
-        View.HandStart.noGlampTip?.SetActive(false);
-        View.HandStart.DrawOtherButtons();
+        table.CancelResultShow();
+        table.HideSceneTip();
+        table.TicketSection?.SetActive(false);
+        table.NoCapTip?.SetActive(false);
+        table.DrawOtherButtons();
     }
 }

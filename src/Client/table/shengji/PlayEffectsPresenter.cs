@@ -16,12 +16,12 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects.</summary>
 internal sealed class PlayEffectsPresenter
 {
-    public PlayEffectsPresenter(MainGameViewController view)
-    {
-        View = view;
-    }
+    private readonly IPlayEffectsTable table;
 
-    private MainGameViewController View { get; }
+    public PlayEffectsPresenter(IPlayEffectsTable table)
+    {
+        this.table = table;
+    }
 
     public const string ShuaiPaiPath = "shuaipai/shuaipai";
     public const string KillPath = "Prefabs/Prefabs_effects/bile";
@@ -43,27 +43,27 @@ internal sealed class PlayEffectsPresenter
     /// <summary>The voice kind of a seat: mine from my profile, the others' from their player record.</summary>
     public TSoundKindType GetFilePathByGender(int seat)
     {
-        byte gender = seat == 1 ? LocalStorage.Current.Gender : View.psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        byte gender = seat == 1 ? table.Client.Storage.Gender : table.Data?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
         return TableSound.VoiceOf(gender);
     }
 
     /// <summary>The centre of a seat's played cards, in the table root's space: where its effects stand.</summary>
     public Vector3 PlayAreaCenter(int seat)
     {
-        if (seat is < 0 or > 3 || View.outCards == null || View.m_transform == null)
+        if (seat is < 0 or > 3 || table.OutCardsNode == null || table.Root == null)
         {
-            return View.GetPlayerElementCenter(seat);
+            return table.GetPlayerElementCenter(seat);
         }
 
-        return View.outCards.Position - View.m_transform.Position + MainGameViewController.OutAt[seat];
+        return table.OutCardsNode.Position - table.Root.Position + MainGameViewController.OutAt[seat];
     }
 
-    private void PlayVoice(int seat, TSoundType index) => TableSound.Current.Play(GetFilePathByGender(seat), index);
+    private void PlayVoice(int seat, TSoundType index) => table.Client.Get<TableSound>().Play(GetFilePathByGender(seat), index);
 
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
     internal void DrawGiveCardAnimation()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
@@ -73,15 +73,15 @@ internal sealed class PlayEffectsPresenter
             if (GetIsShuaiPaiSuccess())
             {
                 DrawShuaiPaiAnimation();
-                PlayVoice(View.psd.whoIsFirst, TSoundType.kGenderSound_ShuaiPai);
+                PlayVoice(table.Data.whoIsFirst, TSoundType.kGenderSound_ShuaiPai);
             }
-            else if (View.psd.IsFailShuaiPai)
+            else if (table.Data.IsFailShuaiPai)
             {
                 if (!playedThrowCardFailedAnimation)
                 {
                     playedThrowCardFailedAnimation = true;
-                    PlayVoice(View.psd.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
-                    TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
+                    PlayVoice(table.Data.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
+                    table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
                 }
             }
             else if (ShouldShowPoAnimation)
@@ -99,47 +99,47 @@ internal sealed class PlayEffectsPresenter
         }
         finally
         {
-            View.lastScore = View.psd.TotalScore;
+            table.LastScore = table.Data.TotalScore;
         }
     }
 
     /// <summary>The shown play is the leader's and a throw of more than one pattern.</summary>
     public bool GetIsShuaiPaiSuccess()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return false;
         }
 
-        int leader = View.psd.whoIsFirst, shown = View.psd.WhoIsGiveThisCards;
-        if (leader is < 0 or > 3 || shown is < 0 or > 3 || View.psd.IsFailShuaiPai)
+        int leader = table.Data.whoIsFirst, shown = table.Data.WhoIsGiveThisCards;
+        if (leader is < 0 or > 3 || shown is < 0 or > 3 || table.Data.IsFailShuaiPai)
         {
             return false;
         }
 
-        if (View.psd.GetCurrentOutCards()[leader] is not { } lead)
+        if (table.Data.GetCurrentOutCards()[leader] is not { } lead)
         {
             return false;
         }
 
-        if (shown != leader && View._messageType != DataLayerMessage.Reconnect)
+        if (shown != leader && table.LastMessage != DataLayerMessage.Reconnect)
         {
             return false;
         }
 
-        return lead.Length > 1 && Facade.Deal.Type(lead, View.TrumpShape, View.Level) is not (DealType.TRACTOR or DealType.PAIR);
+        return lead.Length > 1 && Facade.Deal.Type(lead, table.TrumpShape, table.Level) is not (DealType.TRACTOR or DealType.PAIR);
     }
 
     private SceneObject? SpawnEffect(string path, Vector3 at, bool active = true)
     {
-        if (View.m_transform == null || TableParts.Build(path, View.m_transform) is not { } effect)
+        if (table.Root == null || TableParts.Build(path, table.Root) is not { } effect)
         {
             return null;
         }
 
         effect.Transform.LocalPosition = at;
         effect.SetActive(active);
-        View.Invoke("Effect" + effect.GetHashCode(), () =>
+        table.Invoke("Effect" + effect.GetHashCode(), () =>
         {
             if (effect.IsAlive)
             {
@@ -151,7 +151,7 @@ internal sealed class PlayEffectsPresenter
 
     public void DrawShuaiPaiAnimation()
     {
-        if (View.psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        if (table.Data is not { whoIsFirst: >= 0 and <= 3 } d)
         {
             return;
         }
@@ -172,23 +172,23 @@ internal sealed class PlayEffectsPresenter
     }
 
     /// <summary>The attacking side's points have just passed 79.</summary>
-    public bool ShouldShowPoAnimation => View.psd != null && View.lastScore <= 79 && View.psd.TotalScore > 79;
+    public bool ShouldShowPoAnimation => table.Data != null && table.LastScore <= 79 && table.Data.TotalScore > 79;
 
     public void DrawPoAnimation()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        bool mySide = View.psd.whoIsBanker is 1 or 3;
+        bool mySide = table.Data.whoIsBanker is 1 or 3;
         SpawnEffect(mySide ? FriendCardPresenter.PoLosePath : FriendCardPresenter.PoWinPath, new Vector3(0, 70, 0));
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 
     public void DrawKillAnimation(bool singleKill, int lastBiggest)
     {
-        if (View.psd is not { WhoIsGiveThisCards: >= 0 and <= 3 } d)
+        if (table.Data is not { WhoIsGiveThisCards: >= 0 and <= 3 } d)
         {
             return;
         }
@@ -205,7 +205,7 @@ internal sealed class PlayEffectsPresenter
     /// <summary>The trick so far in playing order from the leader, up to the play just shown.</summary>
     private int[]?[]? PackRealOutCard()
     {
-        if (View.psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        if (table.Data is not { whoIsFirst: >= 0 and <= 3 } d)
         {
             return null;
         }
@@ -234,7 +234,7 @@ internal sealed class PlayEffectsPresenter
     {
         try
         {
-            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, View.TrumpShape, View.Level) : null;
+            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, table.TrumpShape, table.Level) : null;
         }
         catch (Exception e)
         {
@@ -246,7 +246,7 @@ internal sealed class PlayEffectsPresenter
     /// <summary>Whether the play just shown killed (or re-killed) the trick, and whose play it overtook.</summary>
     private (bool Single, int Overtaken)? TrickKill()
     {
-        if (View.psd == null || AnalyseTrick() is not { Deal: { Length: > 1 } deals })
+        if (table.Data == null || AnalyseTrick() is not { Deal: { Length: > 1 } deals })
         {
             return null;
         }
@@ -257,22 +257,22 @@ internal sealed class PlayEffectsPresenter
             return null;
         }
 
-        int overtaken = last.Surpassing >= 0 ? (View.psd.whoIsFirst + 4 - last.Surpassing) % 4 : -1;
+        int overtaken = last.Surpassing >= 0 ? (table.Data.whoIsFirst + 4 - last.Surpassing) % 4 : -1;
         return (!last.IsReKill, overtaken);
     }
 
     public void PlayOutCardsSound()
     {
-        if (View.psd?.m_RealGiveCards is not { } real)
+        if (table.Data?.m_RealGiveCards is not { } real)
         {
             return;
         }
 
-        int n = Math.Clamp(View.psd.RealGiveCardsNum, 0, real.Length);
+        int n = Math.Clamp(table.Data.RealGiveCardsNum, 0, real.Length);
         UpCard[] cards = UpCardTools.ByteToCards(real.Take(n).ToArray());
-        cards = UpCardTools.SortCards(View.psd.Get_LVL(), cards) ?? cards;
-        int seat = View.psd.WhoIsGiveThisCards;
-        if (!PlayPeopleSound(cards, seat, View.psd.IsFinishThisLound) && seat is >= 0 and <= 3)
+        cards = UpCardTools.SortCards(table.Data.Get_LVL(), cards) ?? cards;
+        int seat = table.Data.WhoIsGiveThisCards;
+        if (!PlayPeopleSound(cards, seat, table.Data.IsFinishThisLound) && seat is >= 0 and <= 3)
         {
             PlayVoice(seat, VoiceRandom() * 10 > 5 ? TSoundType.kGenderSound_Wogen : TSoundType.kGenderSound_Genpai);
         }
@@ -281,16 +281,16 @@ internal sealed class PlayEffectsPresenter
     /// <summary>Plays the card voice of a play when it has one.</summary>
     public bool PlayPeopleSound(UpCard[] cards, int seat, bool finished)
     {
-        if (View.psd == null || seat is < 0 or > 3)
+        if (table.Data == null || seat is < 0 or > 3)
         {
             return false;
         }
 
         int index = GetSoundFileNameByCards(cards);
-        bool leader = seat == View.psd.whoIsFirst;
+        bool leader = seat == table.Data.whoIsFirst;
         if (index > 30)
         {
-            if (!leader || View.psd.IsFindFriendRoom || finished)
+            if (!leader || table.Data.IsFindFriendRoom || finished)
             {
                 return false;
             }
@@ -298,7 +298,7 @@ internal sealed class PlayEffectsPresenter
             index = (int)TSoundType.kGenderSound_ShuaiPai;
         }
         else if (leader && index != 30 && cards.Length > 0 && !finished
-            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], View.TrumpShape, View.Level) == AShape.TRUMP)
+            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], table.TrumpShape, table.Level) == AShape.TRUMP)
         {
             index = (int)TSoundType.kGenderSound_DiaoOrder;
         }
@@ -344,9 +344,9 @@ internal sealed class PlayEffectsPresenter
     }
 
     // Without the UI manager or its effect pools (a bare table) the tractor still sounds.
-    private static TSoundType PlayTuolajiAlone()
+    private TSoundType PlayTuolajiAlone()
     {
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 }

@@ -14,7 +14,7 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Tricks, trust and the played cards; shared by both modes.</summary>
-internal sealed class PlayPresenter : TablePhasePresenter
+internal sealed class PlayPresenter : TableViewPresenter
 {
     public PlayPresenter(MainGameViewController view)
         : base(view)

@@ -11,7 +11,7 @@ using HubrixMessage;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Back into a running hand: the whole table is drawn again from the replay; shared by both modes.</summary>
-internal sealed class ReconnectPresenter : TablePhasePresenter
+internal sealed class ReconnectPresenter : TableViewPresenter
 {
     public ReconnectPresenter(MainGameViewController view)
         : base(view)
@@ -164,7 +164,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && LocalStorage.Current.RoomType != (int)ROOM_TYPE.TEAM)
+                if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }
@@ -232,8 +232,8 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         }
 
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
-        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", LocalStorage.Current.RoomType);
-        if (LocalStorage.Current.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", Client.Storage.RoomType);
+        if (Client.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
             View.psd?.GameExecuteReconnectMainsvr();
             return;
@@ -260,7 +260,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
             Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(FriendRoomSession.Current.friendRoomInfo?.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(Client.Session.Get<FriendRoomSession>().friendRoomInfo?.RoomId ?? string.Empty));
     }
 
     /// <summary>The player's own avatar opens the player's personal card.</summary>

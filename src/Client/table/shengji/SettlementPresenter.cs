@@ -16,21 +16,21 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The hand's result and the room's settlement terms; shared by both modes.</summary>
 internal sealed class SettlementPresenter : TablePhasePresenter
 {
-    public SettlementPresenter(MainGameViewController view)
-        : base(view)
+    private readonly ISettlementTable table;
+
+    public SettlementPresenter(ISettlementTable table)
     {
+        this.table = table;
         On(DataLayerMessage.Balance, () =>
         {
             OnBalance();
-            View.HandStart.ClearLastTurn();
-            View.HandStart.DrawOtherButtons();
-            View.HandStart.HideBalanceMultipSection();
+            table.AfterResult();
         });
         On(DataLayerMessage.SettleResuleSF, () =>
         {
-            View.Bidding.ShowSettlementSfSoon();
-            View.DrawTips();
-            View.DrawPlayerInfo();
+            table.ShowSettlementSfSoon();
+            table.DrawTips();
+            table.DrawPlayerInfo();
         });
         On(DataLayerMessage.SettleConfig, d =>
             Prompt.Top.Show(SeatText.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
@@ -40,52 +40,47 @@ internal sealed class SettlementPresenter : TablePhasePresenter
 
     internal void OnBalance()
     {
-        if (View.currentScore != null)
-        {
-            View.currentScore.Text = "";
-        }
-
-        View.outCardBtn?.SetActive(false);
-        View.tipBtn?.SetActive(false);
-        View.CloseBalance();
-        View.displayingBalance = true;
-        if (View.GetComponent<ShengJi.TableViewParts>() is { } parts)
+        table.ClearForResult();
+        table.CloseBalance();
+        table.DisplayingBalance = true;
+        if (table.BalanceRoad is { } road)
         {
             // The table's result road opens the window when its time comes (score now, result at 6 s).
-            parts.Balance.OpenResult = _ =>
+            road.OpenResult = _ =>
             {
-                View.gameBalancePanel = OpenBalancePanel(parts.Balance);
-                View.displayingBalance = true;
-                return View.gameBalancePanel?.Owner;
+                var panel = OpenBalancePanel(road);
+                table.BalancePanel = panel;
+                table.DisplayingBalance = true;
+                return panel?.Owner;
             };
         }
         else
         {
-            View.gameBalancePanel = OpenBalancePanel(null);
+            table.BalancePanel = OpenBalancePanel(null);
         }
 
-        View.DrawPlayerInfo();
-        View.DrawTips();
+        table.DrawPlayerInfo();
+        table.DrawTips();
     }
 
-    private BigBalancePanel? OpenBalancePanel(ShengJi.BalanceTimeline? road) =>
-        BigBalancePanel.Open(View.m_transform!, View.psd!, () =>
+    private BigBalancePanel? OpenBalancePanel(BalanceTimeline? road) =>
+        BigBalancePanel.Open(table.Root!, table.Data!, () =>
         {
-            View.CloseBalance();
+            table.CloseBalance();
             road?.ContinueButtonEvent();
-            View.psd?.StartOrContinue(false);
-            View.Banners.AfterStartOrContinue();
-            View.DrawPlayerInfo();
-            View.DrawTips();
+            table.Data?.StartOrContinue(false);
+            table.AfterStartOrContinue();
+            table.DrawPlayerInfo();
+            table.DrawTips();
         });
 
     internal void ClickStart()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        View.StartOrContinue(false);
+        table.StartOrContinue(false);
     }
 }

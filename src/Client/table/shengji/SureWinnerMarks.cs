@@ -1,5 +1,6 @@
 using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -12,7 +13,7 @@ public sealed class SureWinnerMarks
 {
     /// <summary>What the marks read of the table at the moment they run.</summary>
     public sealed record Table(
-        int GameStatus,
+        GAME_STATUS GameStatus,
         bool IsFailShuaiPai,
         int TrumpSuit,
         int OrderValue,
@@ -43,7 +44,7 @@ public sealed class SureWinnerMarks
         marks.IsShuaiCard();
     }
 
-    private bool InPlay => (t.GameStatus is 6 or 105) && hand.Length > 0 && !t.IsFailShuaiPai;
+    private bool InPlay => t.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && hand.Length > 0 && !t.IsFailShuaiPai;
 
     private bool Known => t.TrumpSuit != -1 && t.Level != -1 && known.AllCardsNum is { Length: 5 } && counterOn;
 

@@ -114,13 +114,13 @@ public static class TableButtonsScene
             {
                 case "TableSideButtons":
                     psd.GameStatus = GAME_STATUS.GS_GIVE;
-                    psd.myTrustState = TrustState.TRUST_ON;
-                    psd.Beneath_BeneathCards = [0x25, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
-                    psd.Beneath_BeneathCardsNum = 8;
-                    psd.HasPastOneTurn = true;
-                    psd.publicMultiple = 2;
-                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
-                    psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
+                    psd.Play.myTrustState = TrustState.TRUST_ON;
+                    psd.Bottom.Beneath_BeneathCards = [0x25, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
+                    psd.Bottom.Beneath_BeneathCardsNum = 8;
+                    psd.Play.HasPastOneTurn = true;
+                    psd.Doubling.publicMultiple = 2;
+                    psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
+                    psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
                     view.HandStart.DrawOtherButtons();
@@ -141,8 +141,8 @@ public static class TableButtonsScene
                     if (Part == "TableShare")
                     {
                         // No notable result: the share is a capture of the screen.
-                        psd.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(0);
-                        psd.PlayerExceedPercent = 30;
+                        psd.Presence.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(0);
+                        psd.Settlement.PlayerExceedPercent = 30;
                     }
 
                     parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", parts.Transform);

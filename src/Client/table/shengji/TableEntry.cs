@@ -94,8 +94,8 @@ public sealed class TableEntry : Component
     private void Enter(HubrixWrapper wrapper)
     {
         _step = Step.Entering;
-        LocalStorage.Current.SceneId = SceneId;
-        LocalStorage.Current.RoomType = (int)RoomType;
+        Loop.Root.Storage.SceneId = SceneId;
+        Loop.Root.Storage.RoomType = (int)RoomType;
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = SceneId, shServerID = -1 });
     }
 

@@ -95,7 +95,7 @@ public sealed class TableMenu : TablePart
             trustButton.IsEnabled = false;
         }
 
-        bool friend = LocalStorage.Current.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
+        bool friend = Loop.Root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
         items.Transform.Find("DismissObject")?.Owner.SetActive(friend);
         if (items.GetComponent<UIWidget>() is { } background)
         {
@@ -155,13 +155,13 @@ public sealed class TableMenu : TablePart
                 break;
             case "changTableBtn" when psd is { CanChangeTable: true }:
                 ChangeTable?.Invoke();
-                psd.ChangeTableClicked = true;
+                psd.ChangeTableChosen();
                 break;
             case "DismissBtn":
                 UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
             case "ruleBtn":
-                UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId);
+                UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
                 break;
         }
     }
@@ -181,7 +181,7 @@ public sealed class TableMenu : TablePart
         if (psd.m_IsInGameing)
         {
             string text = psd.isMatchRoom ? MatchPlayingText
-                : LocalStorage.Current.SceneId is >= 10243 and <= 13243
+                : Loop.Root.Storage.SceneId is >= 10243 and <= 13243
                     ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + psd.ContinuousEventCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
                     : PlayingText;
             Confirm(text, false);
@@ -190,7 +190,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.isFriendRoom)
         {
-            var info = FriendRoomSession.Current.friendPrivateTableInfo;
+            var info = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
             bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
             if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
             {

@@ -101,18 +101,18 @@ public static class TablePartsScene
     internal static void SampleTable(PlaySceneData psd)
     {
         SeatSamples();
-        psd.OnTable = true;
-        psd.m_OrderShape = 2;
-        psd.bTrumpNumber = 5;
-        psd.ourLevel = 6;
-        psd.ourLastLevel = 5;
-        psd.otherLevel = 3;
-        psd.otherLastLevel = 3;
-        psd.whoisbanker = PlayerDataMgr.Instance.GetServerSeatFrom(1);
-        psd.whopreviousbanker = psd.whoisbanker;
-        psd.m_ScoreMoney = [-1200, 1200, -1200, 1200];
-        psd.PlayerExceedPercent = 76;
-        psd.TotalScore = 35;
+        psd.Presence.OnTable = true;
+        psd.Calling.m_OrderShape = 2;
+        psd.Settlement.bTrumpNumber = 5;
+        psd.Settlement.ourLevel = 6;
+        psd.Settlement.ourLastLevel = 5;
+        psd.Settlement.otherLevel = 3;
+        psd.Settlement.otherLastLevel = 3;
+        psd.Presence.whoisbanker = PlayerDataMgr.Instance.GetServerSeatFrom(1);
+        psd.Presence.whopreviousbanker = psd.whoisbanker;
+        psd.Settlement.m_ScoreMoney = [-1200, 1200, -1200, 1200];
+        psd.Settlement.PlayerExceedPercent = 76;
+        psd.Play.TotalScore = 35;
     }
 
     private static void SeatSamples()
@@ -179,10 +179,10 @@ public static class TablePartsScene
                 case "TableRecord":
                     for (int i = 0; i < 5; i++)
                     {
-                        psd.m_ScoreMoney = i % 2 == 0 ? [-800 - i * 100, 800 + i * 100, -800 - i * 100, 800 + i * 100] : [600, -600, 600, -600];
-                        psd.ourLastLevel = 2 + i;
-                        psd.otherLastLevel = 2 + i / 2;
-                        psd.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(i % 4);
+                        psd.Settlement.m_ScoreMoney = i % 2 == 0 ? [-800 - i * 100, 800 + i * 100, -800 - i * 100, 800 + i * 100] : [600, -600, 600, -600];
+                        psd.Settlement.ourLastLevel = 2 + i;
+                        psd.Settlement.otherLastLevel = 2 + i / 2;
+                        psd.Presence.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(i % 4);
                         Parts.Record.Record();
                     }
 
@@ -221,8 +221,8 @@ public static class TablePartsScene
                     break;
                 case "TableExchange":
                     psd.GameStatus = GAME_STATUS.GS_CHANGE;
-                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
-                    psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
+                    psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
+                    psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     Array.Fill(psd.ChangeCrossStage, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS);
                     if (psd.GetComponent<ChangeCardGameUI>() is { } change)
                     {
@@ -240,7 +240,7 @@ public static class TablePartsScene
                     }
                     break;
                 case "TableFriendRoom":
-                    psd.isUserExit = [true, false, false, true];
+                    psd.Presence.isUserExit = [true, false, false, true];
                     Parts.Friend?.UpdateSitDownObj(false);
                     break;
             }

@@ -4,18 +4,12 @@ namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
 /// The view side of one phase of the hand: it answers only the data-layer messages it declares, in the
-/// order it declared them. The table view hands each message to the presenters of its mode in turn.
+/// order it declared them. The table view hands each message to the presenters of its mode in turn, so
+/// presenters of one mode hear each other's messages rather than calling each other.
 /// </summary>
 internal abstract class TablePhasePresenter
 {
     private readonly Dictionary<DataLayerMessage, Action<PlaySceneData>> handlers = new();
-
-    protected TablePhasePresenter(MainGameViewController view)
-    {
-        View = view;
-    }
-
-    protected MainGameViewController View { get; }
 
     public IEnumerable<DataLayerMessage> Messages => handlers.Keys;
 

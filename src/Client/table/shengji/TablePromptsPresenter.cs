@@ -13,12 +13,16 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>What the table hears from outside the hand: the player's beans, the play-fatigue prompt, the relief step after a hand and launch links.</summary>
 internal sealed class TablePromptsPresenter
 {
-    public TablePromptsPresenter(MainGameViewController view)
+    private readonly ITablePromptsTable table;
+
+    public TablePromptsPresenter(ITablePromptsTable table)
     {
-        View = view;
+        this.table = table;
     }
 
-    private MainGameViewController View { get; }
+    private LocalStorage Storage => table.Client.Storage;
+
+    private PlayerEvents Events => table.Client.Get<PlayerEvents>();
 
     private bool seatHooks;
 
@@ -28,13 +32,13 @@ internal sealed class TablePromptsPresenter
 
     internal void InitSeatHooks()
     {
-        if (LocalStorage.Current.IsShowFatiguePrompt && !isShowFatiguePrompt)
+        if (Storage.IsShowFatiguePrompt && !isShowFatiguePrompt)
         {
             InitPlayerFatiguePrompt();
         }
 
-        PlayerEvents.Current.CoinChanged += SetMyMoney;
-        PlayerEvents.Current.PlayerFatiguePrompt += InitPlayerFatiguePrompt;
+        Events.CoinChanged += SetMyMoney;
+        Events.PlayerFatiguePrompt += InitPlayerFatiguePrompt;
         seatHooks = true;
         SetMyMoney();
     }
@@ -46,21 +50,21 @@ internal sealed class TablePromptsPresenter
             return;
         }
 
-        PlayerEvents.Current.CoinChanged -= SetMyMoney;
-        PlayerEvents.Current.PlayerFatiguePrompt -= InitPlayerFatiguePrompt;
+        Events.CoinChanged -= SetMyMoney;
+        Events.PlayerFatiguePrompt -= InitPlayerFatiguePrompt;
         seatHooks = false;
     }
 
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!View.IsAlive || TableSeatsPresenter.InFriendRoom() || View.psd is { isFriendRoom: true } || View.personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
+        if (!table.IsAlive || TableSeatsPresenter.InFriendRoom() || table.Data is { isFriendRoom: true } || table.MyPlate is not { } root || Storage.Coin is not { } coin)
         {
             return;
         }
 
         // The seat's own record follows, or the next redraw of the plates puts the old count back.
-        if (View.psd is { isMatchRoom: false } psd && psd.playerDataMgr.PlayerMe is { IsEmpty: false } me)
+        if (table.Data is { isMatchRoom: false } psd && psd.playerDataMgr.PlayerMe is { IsEmpty: false } me)
         {
             me.money = coin;
         }
@@ -71,10 +75,10 @@ internal sealed class TablePromptsPresenter
     /// <summary>A play-fatigue notice of the hall waits for the next result.</summary>
     public void InitPlayerFatiguePrompt()
     {
-        if (!string.IsNullOrEmpty(LocalStorage.Current.SysReliefMsg))
+        if (!string.IsNullOrEmpty(Storage.SysReliefMsg))
         {
             isShowFatiguePrompt = true;
-            strFatiguePrompt = LocalStorage.Current.SysReliefMsg;
+            strFatiguePrompt = Storage.SysReliefMsg;
         }
     }
 
@@ -87,21 +91,21 @@ internal sealed class TablePromptsPresenter
         }
 
         isShowFatiguePrompt = false;
-        LocalStorage.Current.IsShowFatiguePrompt = false;
+        Storage.IsShowFatiguePrompt = false;
         UIManager.GetInstance().ShowMessageBox(strFatiguePrompt, static () => { }, false, false, "确定");
     }
 
     /// <summary>The relief step after a hand, with the local player's result.</summary>
     public void HandleLevelPanel(Action? callback)
     {
-        if (View.psd is { } d)
+        if (table.Data is { } d)
         {
             DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), callback);
         }
     }
 
     /// <summary>Shows or hides the table's quick-game (start) button.</summary>
-    public void ShowQuickGameButton(bool show) => View.startBtn?.SetActive(show);
+    public void ShowQuickGameButton(bool show) => table.StartButton?.SetActive(show);
 
     /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
     public void QuickLoginCheck(QarnLoginResult? WakeupInfo)
@@ -111,9 +115,9 @@ internal sealed class TablePromptsPresenter
             return;
         }
 
-        LocalStorage.Current.LanternixWakeUpInfo = "";
+        Storage.LanternixWakeUpInfo = "";
         Lanternix.Instance?.DealLanternixWakeUpInfo("");
-        LocalStorage.Current.IsLanternixRunningWakeUp = true;
+        Storage.IsLanternixRunningWakeUp = true;
     }
 
     /// <summary>A launch link's content; only a recall link goes on to the activity pages.</summary>

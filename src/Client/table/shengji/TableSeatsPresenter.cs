@@ -12,7 +12,7 @@ using System.Globalization;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Seats, ready marks, leavers and the hall connection: the table around the hand, in every mode.</summary>
-internal sealed class TableSeatsPresenter : TablePhasePresenter
+internal sealed class TableSeatsPresenter : TableViewPresenter
 {
     public TableSeatsPresenter(MainGameViewController view)
         : base(view)
@@ -264,10 +264,10 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
     public void LessBean()
     {
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = View.psd is { isMatchRoom: true };
         int? min = SceneMinBean(match);
-        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {
             return;
@@ -280,7 +280,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
                 DiBaoModel.ShowBrokeShop(
                     () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () => OneButtonBox("兑换成功", static () => { }),
-                    LocalStorage.Current.SceneId,
+                    Client.Storage.SceneId,
                     2002);
             }
         }, true, 0, false);
@@ -288,7 +288,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     public void TooMuchBean()
     {
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         OneButtonBox(TooMuchBeanText, static () => { });
     }
 
@@ -308,7 +308,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         }
 
         View.startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel, 1, false);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
     }
 
     public void ShowInviteRewardCountLimit()
@@ -396,7 +396,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         Prompt.Top.Show(PartnerStayedText);
         yield return new WaitSeconds(1);
-        TableSound.Current.Play(TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        Client.Get<TableSound>().Play(TableSound.VoiceOf(Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>

@@ -48,7 +48,7 @@ public sealed class TableViewParts : TablePart
         Gifts = GetComponent<GiftSystem>() ?? AddComponent<GiftSystem>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
-        var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);
+        var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId);
         if (scene is { IsFiveChange: true })
         {
             Change = GetComponent<ChangeCardGameUI>() ?? AddComponent<ChangeCardGameUI>();

@@ -111,7 +111,7 @@ public static class TableViewScenes
             switch (_frame)
             {
                 case 2:
-                    LocalStorage.Current.PlayerId = (int)MyUin;
+                    Loop.Root.Storage.PlayerId = (int)MyUin;
                     Seat();
                     break;
                 case 10:

@@ -5,18 +5,19 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>The find-friend banker names the trump suit.</summary>
 internal sealed class TrumpPresenter : TablePhasePresenter
 {
-    public TrumpPresenter(MainGameViewController view)
-        : base(view)
+    public TrumpPresenter(ITrumpTable table)
     {
         On(DataLayerMessage.OrderTrumpStart, d =>
         {
-            View.Bidding.OpenTrumpChoice(d);
-            View.Bidding.DrawTipsAndSeats();
+            table.OpenTrumpChoice(d);
+            table.DrawTips();
+            table.DrawPlayerInfo();
         });
         On(DataLayerMessage.OrderTrump, d =>
         {
-            View.Bidding.ShowTrumpChosen(d);
-            View.Bidding.DrawTipsAndSeats();
+            table.ShowTrumpChosen(d);
+            table.DrawTips();
+            table.DrawPlayerInfo();
         });
     }
 }

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Rules;
+using FolvikGame.Rules.Common;
 using FolvikGame.Table.ShengJi;
 using Facade = FolvikGame.Rules.Facade;
 
@@ -14,7 +15,7 @@ namespace FolvikGame.Table.ShengJi;
 public static class TrumpTractorOrder
 {
     /// <summary>Reorders a sorted hand in place; <paramref name="value"/> is the level number.</summary>
-    public static void SortZhuTuoLaJi(UpCard[] hand, int orderShape, int value)
+    public static void SortZhuTuoLaJi(UpCard[] hand, int orderShape, int value, RuleOptions? options = null)
     {
         if (orderShape < 1 || hand.Length < 4)
         {
@@ -42,7 +43,7 @@ public static class TrumpTractorOrder
 
             for (int j = a - 2; j > 0; j -= 2)
             {
-                if (!isTuoLaJi(pairs[j], pairs[a], shape, level) || pairs[a].index - pairs[j].index <= 2)
+                if (!isTuoLaJi(pairs[j], pairs[a], shape, level, options) || pairs[a].index - pairs[j].index <= 2)
                 {
                     continue;
                 }
@@ -75,7 +76,7 @@ public static class TrumpTractorOrder
     }
 
     /// <summary>Whether a pair of <paramref name="upper"/> and a pair of <paramref name="lower"/> make a trump tractor.</summary>
-    public static bool isTuoLaJi(UpCard upper, UpCard lower, byte shape, byte level)
+    public static bool isTuoLaJi(UpCard upper, UpCard lower, byte shape, byte level, RuleOptions? options = null)
     {
         int u = UpCardTools.CardToByte(upper), l = UpCardTools.CardToByte(lower);
         if (u == l)
@@ -85,7 +86,7 @@ public static class TrumpTractorOrder
 
         try
         {
-            List<Rules.Common.Pattern> patterns = Facade.Deal.GetPatterns([u, u, l, l], shape, level);
+            List<Rules.Common.Pattern> patterns = Facade.Deal.GetPatterns([u, u, l, l], shape, level, options);
             return patterns.Count == 1 && patterns[0].PairCount == 2;
         }
         catch (Exception e)

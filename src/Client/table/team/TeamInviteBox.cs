@@ -47,7 +47,7 @@ public sealed class TeamInviteBox : UIBaseWindow
     /// <summary>Shows the first waiting invitation, or hides the box when none waits.</summary>
     public void InitData()
     {
-        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.Current.TeamFriendInviteList;
+        List<HubrixMessage.FriendInvitedDataInfo> pending = Loop.Root.Storage.TeamFriendInviteList;
         if (pending.Count == 0)
         {
             HideWindow();

@@ -123,7 +123,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         UpdatePlayer([]);
         UpdateRoomItems([]);
-        UpdateRoom(LocalStorage.Current.SceneId);
+        UpdateRoom(Loop.Root.Storage.SceneId);
         bool arranging = TeamController.Instance.IsAarrange();
         _matching?.SetActive(arranging);
         arrangeTime = arranging ? MatchingSeconds : 0;
@@ -214,7 +214,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             }
         }
 
-        LocalStorage.Current.SceneId = sceneId;
+        Loop.Root.Storage.SceneId = sceneId;
     }
 
     /// <summary>
@@ -310,7 +310,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Unsubscribe();
         Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance().HideWindow(windowID, null));
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
-        Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : LocalStorage.Current.SceneId));
+        Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : Loop.Root.Storage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
         Add(EventID.Event_TeamCancelArrange, HideMatching);
         Add(EventID.Event_TeamUpdateUI, UpdateUI);

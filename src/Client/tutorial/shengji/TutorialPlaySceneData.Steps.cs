@@ -42,7 +42,7 @@ public sealed partial class TutorialPlaySceneData
 
     private static int Seat(int seat) => seat is >= 0 and <= 3 ? seat : NoSeat;
 
-    private void Makelvl() => CardDataLogic.Instance.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+    private void Makelvl() => Levels.Makelvl(bankerTrumpNumber, m_OrderShape, false);
 
     public void DoGameStart()
     {
@@ -107,7 +107,7 @@ public sealed partial class TutorialPlaySceneData
         GameStatus = GAME_STATUS.GS_ORDER_GETBENEATH;
         Beneath_BeneathCards = List("dipai_get");
         Makelvl();
-        var logic = CardDataLogic.Instance;
+        var logic = Levels;
         m_MySelfCards = logic.CDL_SortCards(Get_LVL(), logic.CDL_AddCardList(m_MySelfCards, Beneath_BeneathCards, Beneath_BeneathCards.Length)) ?? [];
         Clock?.StartTimer(1, 1, 30, GamingTimerType.KOUDI_TIME, null, true);
         Raise(DataLayerMessage.SelectOpponentCard);

@@ -106,7 +106,10 @@ public sealed partial class TutorialPlaySceneData : Component
     /// <summary>True when every hand is empty: the trick in play is the last of the hand.</summary>
     public bool GetIsLastTurn() => GameStatus == GAME_STATUS.GS_GIVE && m_MySelfCards.Length == 0;
 
-    public int[][][] Get_LVL() => CardDataLogic.Instance.Get_LVL();
+    public int[][][] Get_LVL() => Levels.Get_LVL();
+
+    /// <summary>The strength order of the cards; the root's, as the table screens read it.</summary>
+    private CardDataLogic Levels => Loop.Root.Get<CardDataLogic>();
 
     /// <summary>The type of the step the script stands on, or none.</summary>
     public string? CurrentType => Steps is { } s && StepIndex < s.Count ? TypeOf(s[StepIndex]) : null;

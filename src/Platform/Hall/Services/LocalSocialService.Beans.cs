@@ -110,7 +110,7 @@ public sealed partial class LocalSocialService
             }
 
             book.AskedByPlayer.Add(uin);
-            if (RobotIndex(uin) is int robot && RobotGivesWhenAsked(robot))
+            if (LocalRobots.FriendIndex(uin) is int robot && RobotGivesWhenAsked(robot))
             {
                 // Asked once a day each; the robot's beans come to the friend box a little later.
                 hall.Later(RobotGiftSeconds, _ => LocalHallServices.Mail(hall)?.AddFriendGift(player, uin, LocalRobots.All[robot].Nick, RobotGiftBeans));

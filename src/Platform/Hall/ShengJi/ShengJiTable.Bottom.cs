@@ -366,13 +366,10 @@ public sealed partial class ShengJiTable
     private void StartDoubling(double now)
     {
         _status = GAME_STATUS.GS_DOUBLE;
-        _doubled = true;
+        _doubling.Open(now + DoubleSeconds + Grace);
         SetTurn(NoSeat, now, 0);
-        _doubleEndAt = now + DoubleSeconds + Grace;
         for (int s = 0; s < Seats; s++)
         {
-            _answered[s] = false;
-            _ratio[s] = 1;
             _robotCallAt[s].Clear();
             if (_turns.ActsAlone(s))
             {
@@ -398,7 +395,7 @@ public sealed partial class ShengJiTable
             if (_robotCallAt[s].Count > 0 && _robotCallAt[s].Peek() <= now)
             {
                 _robotCallAt[s].Dequeue();
-                if (!_answered[s])
+                if (!_doubling.HasAnswered(s))
                 {
                     // A robot doubles on a hand rich in trumps.
                     ShengJiJudge judge = Judge;
@@ -408,21 +405,21 @@ public sealed partial class ShengJiTable
             }
         }
 
-        if (now >= _doubleEndAt)
+        if (now >= _doubling.EndAt)
         {
             for (int s = 0; s < Seats; s++)
             {
-                if (!_answered[s])
+                if (!_doubling.HasAnswered(s))
                 {
                     AnswerDouble(s, (int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
                 }
             }
         }
 
-        if (_answered.All(a => a))
+        if (_doubling.AllAnswered)
         {
-            _doubleEndAt = Math.Min(_doubleEndAt, now + DoubleFinishWait);
-            if (now >= _doubleEndAt)
+            _doubling.EndBy(now + DoubleFinishWait);
+            if (now >= _doubling.EndAt)
             {
                 StartPlay(now);
             }
@@ -437,7 +434,7 @@ public sealed partial class ShengJiTable
             return;
         }
 
-        if (_answered[seat])
+        if (_doubling.HasAnswered(seat))
         {
             SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_HAS_DOUBLED);
             return;
@@ -462,8 +459,7 @@ public sealed partial class ShengJiTable
 
     private void AnswerDouble(int seat, int ratio)
     {
-        _answered[seat] = true;
-        _ratio[seat] = ratio;
+        _doubling.Answer(seat, ratio);
         SendDoubleResult(seat, (short)REQUEST_DOUBLE_RESULT.RESULT_SUCC);
     }
 
@@ -478,7 +474,7 @@ public sealed partial class ShengJiTable
             r.iPublicRatio = _antiRatio;
             for (int s = 0; s < Seats; s++)
             {
-                r.DoubleRatio[s] = _ratio[s];
+                r.DoubleRatio[s] = _doubling.RatioOf(s);
             }
 
             return v;

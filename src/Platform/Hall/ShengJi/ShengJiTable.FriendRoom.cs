@@ -6,6 +6,7 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 public sealed partial class ShengJiTable
 {
     private readonly FriendRoomSeries? _series;
+    private readonly FriendRoomVote _vote;
 
     /// <summary>The friend room's rounds; none at other tables.</summary>
     public FriendRoomSeries? Series => _series;
@@ -50,95 +51,11 @@ public sealed partial class ShengJiTable
     }
 
     /// <summary>Seconds a vote on ending the room stands.</summary>
-    public const short VoteSeconds = 30;
+    public const short VoteSeconds = FriendRoomVote.VoteSeconds;
 
     /// <summary>Seconds between the robots' agreements, one robot at a time.</summary>
-    public const double RobotVoteSeconds = 2;
-
-    private bool[]? _votes;
-    private double _voteEnds;
-    private double _nextRobotVote;
+    public const double RobotVoteSeconds = FriendRoomVote.RobotVoteSeconds;
 
     /// <summary>Whether a vote on ending the room is running.</summary>
-    public bool Voting => _votes is not null;
-
-    private void OnRequestEndGame(int seat, double now)
-    {
-        if (_series is null || _series.Over || _votes is not null)
-        {
-            _out.Log($"seat {seat}: no vote on ending the room now");
-            return;
-        }
-
-        _votes = new bool[4];
-        _votes[seat] = true;
-        _voteEnds = now + VoteSeconds;
-        _nextRobotVote = now + RobotVoteSeconds;
-        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, _ => new USJMsgTVValue
-        {
-            stNOTIFY_REQUEST_END_GAME = new TCMD_NOTIFY_REQUEST_END_GAME { nSeatID = (short)seat, nVoteSecond = VoteSeconds, astTLVInfo = [] },
-        });
-    }
-
-    // One refusal ends the vote and the room plays on; all four agreeing close the room.
-    private void OnVote(int seat, bool agree)
-    {
-        if (_votes is null || _votes[seat] || _series is null)
-        {
-            return;
-        }
-
-        _votes[seat] = agree;
-        bool ended = !agree || _votes.All(static v => v);
-        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, _ => new USJMsgTVValue
-        {
-            stNOTIFY_VOTE_RESULT = new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)seat, nAgree = (short)(agree ? 1 : 0), nVoteEnd = (short)(ended ? 1 : 0), astTLVInfo = [] },
-        });
-        if (!ended)
-        {
-            return;
-        }
-
-        _votes = null;
-        if (agree)
-        {
-            _series.Dissolve();
-            Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
-            {
-                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END },
-            });
-        }
-    }
-
-    // Robots agree one after another; a vote not finished in its time lapses and the room plays on.
-    private void TickVote(double now)
-    {
-        if (_votes is null)
-        {
-            return;
-        }
-
-        if (now >= _voteEnds)
-        {
-            _votes = null;
-            return;
-        }
-
-        if (now < _nextRobotVote)
-        {
-            return;
-        }
-
-        int robot = Array.FindIndex(_votes, 0, 4, v => !v);
-        while (robot >= 0 && !(_players[robot].IsRobot || _turns.IsAway(robot)))
-        {
-            robot = robot + 1 < 4 ? Array.FindIndex(_votes, robot + 1, 4 - robot - 1, v => !v) : -1;
-        }
-
-        if (robot >= 0)
-        {
-            _nextRobotVote = now + RobotVoteSeconds;
-            OnVote(robot, true);
-        }
-    }
+    public bool Voting => _vote.Voting;
 }

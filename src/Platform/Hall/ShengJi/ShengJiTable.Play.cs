@@ -32,7 +32,7 @@ public sealed partial class ShengJiTable
 
         ShengJiCards.TryRemove(_hands[seat], real);
         _trick[seat] = real;
-        RememberPlay(seat, real);
+        _record.Remember(seat, real);
         int played = Enumerable.Range(0, Seats).Count(s => _trick[s] is not null);
         bool finished = played == Seats;
         int next = Next(seat);
@@ -139,7 +139,7 @@ public sealed partial class ShengJiTable
             int sign = Team(s) == winnerTeam ? 1 : -1;
             int o1 = (s + 1) % Seats, o2 = (s + 3) % Seats;
             // Each seat settles with both opponents at the product of their ratios.
-            double factor = _ratio[s] * (_ratio[o1] + _ratio[o2]) / 2.0;
+            double factor = _doubling.RatioOf(s) * (_doubling.RatioOf(o1) + _doubling.RatioOf(o2)) / 2.0;
             score[s] = sign * units;
             money[s] = sign * (long)Math.Round(units * (long)_room.BaseBeans * _antiRatio * factor);
             if (_room.MaxWinLose > 0)
@@ -291,7 +291,7 @@ public sealed partial class ShengJiTable
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
-        if (_doubled)
+        if (_doubling.Doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];
             unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_DOUBLE_REPLAY_INFO;
@@ -301,8 +301,8 @@ public sealed partial class ShengJiTable
             d.iDoubleFinishWaitSecond = DoubleFinishWait;
             for (int s = 0; s < Seats; s++)
             {
-                d.DoubleRatio[s] = _ratio[s];
-                d.szHasDoubled[s] = (byte)(_answered[s] ? 1 : 0);
+                d.DoubleRatio[s] = _doubling.RatioOf(s);
+                d.szHasDoubled[s] = (byte)(_doubling.HasAnswered(s) ? 1 : 0);
             }
         }
 

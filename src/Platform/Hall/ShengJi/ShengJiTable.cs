@@ -38,14 +38,14 @@ public sealed partial class ShengJiTable : ShengJiHost
     private int _antiRatio = 1;
 
     // Doubling.
-    private readonly int[] _ratio = [1, 1, 1, 1];
-    private readonly bool[] _answered = new bool[Seats];
-    private bool _doubled;
-    private double _doubleEndAt;
+    private readonly ShengJiDoubling _doubling = new();
 
     // Play.
     private int _points;
     private readonly List<int> _scoreCards = [];
+
+    // The card counter's record of the hand.
+    private readonly ShengJiPlayRecord _record = new();
 
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(room, players, output, rng, "A ShengJi table seats four players.")
@@ -57,6 +57,7 @@ public sealed partial class ShengJiTable : ShengJiHost
             uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
             _series = new FriendRoomSeries(players, room.FriendRounds, owner);
         }
+        _vote = new FriendRoomVote(_series, _players, _turns, _out);
     }
 
     /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
@@ -116,11 +117,10 @@ public sealed partial class ShengJiTable : ShengJiHost
         }
 
         DealPack(now, "A ShengJi pack holds 108 cards.");
-        ForgetPlays();
+        _record.Forget();
+        _doubling.Clear();
         for (int s = 0; s < Seats; s++)
         {
-            _ratio[s] = 1;
-            _answered[s] = false;
             _dealDone[s] = false;
             _robotCallAt[s].Clear();
         }
@@ -134,7 +134,6 @@ public sealed partial class ShengJiTable : ShengJiHost
         _lastAntiActor = NoSeat;
         _passesInRow = 0;
         _antiRatio = 1;
-        _doubled = false;
         _points = 0;
         _scoreCards.Clear();
         _status = GAME_STATUS.GS_ORDER;
@@ -182,7 +181,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     public override void Tick(double now)
     {
         _series?.Open(now);
-        TickVote(now);
+        _vote.Tick(now);
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
@@ -274,10 +273,10 @@ public sealed partial class ShengJiTable : ShengJiHost
                 SendCardsRecord(seat);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME:
-                OnRequestEndGame(seat, now);
+                _vote.Request(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE when value.stREQUEST_VOTE is { } vote:
-                OnVote(seat, vote.nAgree != 0);
+                _vote.Vote(seat, vote.nAgree != 0);
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at this table");
@@ -293,7 +292,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         double end = _status switch
         {
             GAME_STATUS.GS_ORDER => _callCloseAt - Grace,
-            GAME_STATUS.GS_DOUBLE => _doubleEndAt - Grace,
+            GAME_STATUS.GS_DOUBLE => _doubling.EndAt - Grace,
             _ when _turns.Turn == NoSeat => now,
             _ => _turns.Started + _turns.Seconds,
         };
@@ -312,4 +311,9 @@ public sealed partial class ShengJiTable : ShengJiHost
             return v;
         });
     }
+
+    private void SendCardsRecord(int seat) =>
+        _turns.Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, new USJMsgTVValue { stNOTIFY_CARDS_RECORD = CardsRecord(seat) });
+
+    internal TCMD_NOTIFY_CARDS_RECORD CardsRecord(int seat) => _record.Notice(seat);
 }

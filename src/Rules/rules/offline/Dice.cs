@@ -1,18 +1,23 @@
 namespace FolvikGame.SingleGame;
 
 /// <summary>
-/// The offline game's source of chance: each draw takes a fresh generator seeded from a new GUID, unless a test
-/// has put in a generator of its own so that a game can be replayed.
+/// An offline table's source of chance: each draw takes a fresh generator seeded from a new GUID, unless the
+/// table was given a generator of its own so that a game can be replayed.
 /// </summary>
-public static class Dice
+public sealed class Dice
 {
-    private static Random? s_fixed;
+    private readonly Random? _fixed;
 
-    public static Random NewRandom() => s_fixed ?? new Random(Guid.NewGuid().GetHashCode());
+    /// <summary>Fresh generators for every draw.</summary>
+    public Dice()
+    {
+    }
 
-    /// <summary>Draws from <paramref name="random"/> from now on; null goes back to fresh generators.</summary>
-    public static void Use(Random? random) => s_fixed = random;
+    /// <summary>Every draw from <paramref name="random"/>.</summary>
+    public Dice(Random random) => _fixed = random;
+
+    public Random NewRandom() => _fixed ?? new Random(Guid.NewGuid().GetHashCode());
 
     /// <summary>A whole number from <paramref name="min"/> up to below <paramref name="maxExclusive"/>.</summary>
-    public static int Next(int min, int maxExclusive) => NewRandom().Next(min, maxExclusive);
+    public int Next(int min, int maxExclusive) => NewRandom().Next(min, maxExclusive);
 }

@@ -1,3 +1,5 @@
+using FolvikGame.Model;
+
 namespace FolvikGame.SingleGame;
 
 /// <summary>
@@ -14,6 +16,15 @@ public sealed class GameData
     public const int ROBOT_GIVE_CARD_TIME_Value = 3;
 
     private int _bankerTrumpNumber = 8;
+
+    /// <summary>This table's source of chance; a seeded one replays a game.</summary>
+    public Dice Dice { get; set; } = new();
+
+    /// <summary>This table's strength order of the cards, rebuilt for each level and call.</summary>
+    public CardDataLogic Levels { get; } = new();
+
+    /// <summary>Where this table reports the rule failures it recovers from.</summary>
+    public OfflineLog Log { get; set; } = new();
 
     /// <summary>The level card of this hand; a stored 14 reads (and is kept) as 1.</summary>
     public int BankerTrumpNumber

@@ -47,7 +47,7 @@ public static partial class GameDataFunc
         {
             ShuaiPaiFailed(data, p);
         }
-        p.MySelfCards = SortHand(data, Without(p.MySelfCards, data.CurrentOutCards[seat]!));
+        p.MySelfCards = SortHand(data, Without(data, p.MySelfCards, data.CurrentOutCards[seat]!));
         data.GetBigRealCards[seat] = [.. data.GetBigRealCards[seat] ?? [], .. data.RealGiveCards.AsSpan(0, data.RealGiveCardsNum)];
         if (data.WhoIsFirst != seat)
         {
@@ -178,7 +178,7 @@ public static partial class GameDataFunc
         data.RealGiveCardsBackUp = data.RealGiveCards![..data.RealGiveCardsNum];
         if (p.SeatId == data.WhoIsGiveThisCard)
         {
-            data.MySelfCardsBackUp = SortHand(data, Without(p.MySelfCards, data.RealGiveCardsBackUp));
+            data.MySelfCardsBackUp = SortHand(data, Without(data, p.MySelfCards, data.RealGiveCardsBackUp));
         }
         data.CurrentOutCards[data.WhoIsGiveThisCard] = data.GiveCards![..data.GiveCardsNum];
         data.Table?.Timers.Add(1f, () => ShuaiPaiFailedCallback(data, p));
@@ -255,7 +255,7 @@ public static partial class GameDataFunc
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.Exception.RulesException)
         {
-            OfflineLog.Failure("Forced follow", e);
+            data.Log.Failure("Forced follow", e);
             return false;
         }
     }
@@ -274,7 +274,7 @@ public static partial class GameDataFunc
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
             {
-                OfflineLog.Failure("Cards not to choose", e);
+                data.Log.Failure("Cards not to choose", e);
             }
         }
         data.UnableToChoose = result;

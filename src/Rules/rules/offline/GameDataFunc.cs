@@ -12,19 +12,19 @@ public static partial class GameDataFunc
 
     public static int GetCardValueFromShapeAndNum(byte shape, byte number) => (shape << 4) | number;
 
-    public static int[][][] Get_LVL() => CardDataLogic.Instance.m_lvlCard;
+    public static int[][][] Get_LVL(GameData data) => data.Levels.m_lvlCard;
 
     /// <summary>Rebuilds the level table for the current level and call and sorts <paramref name="cards"/> by it (a copy).</summary>
     public static int[] SortHand(GameData data, int[]? cards)
     {
-        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
-        return CardDataLogic.Instance.CDL_SortCards(Get_LVL(), (int[]?)cards?.Clone() ?? []) ?? [];
+        data.Levels.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
+        return data.Levels.CDL_SortCards(Get_LVL(data), (int[]?)cards?.Clone() ?? []) ?? [];
     }
 
     /// <summary>One occurrence of each value of <paramref name="remove"/> taken out; the input arrays stay as they were.</summary>
-    public static int[] Without(int[]? hand, int[] remove)
+    public static int[] Without(GameData data, int[]? hand, int[] remove)
     {
-        int[]? left = CardDataLogic.Instance.CDL_DelCards((int[]?)hand?.Clone(), (int[])remove.Clone(), remove.Length);
+        int[]? left = data.Levels.CDL_DelCards((int[]?)hand?.Clone(), (int[])remove.Clone(), remove.Length);
         return left ?? [];
     }
 
@@ -179,7 +179,7 @@ public static partial class GameDataFunc
         data.OrderValue = card & 15;
         data.OrderCardNum = num;
         JudgeCall(data);
-        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
+        data.Levels.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
     }
 
     /// <summary>
@@ -204,13 +204,13 @@ public static partial class GameDataFunc
         }
         if (data.WhoIsBanker == -1)
         {
-            data.WhoIsBanker = Dice.Next(0, 4);
+            data.WhoIsBanker = data.Dice.Next(0, 4);
         }
         data.WhoIsOrder = data.WhoIsBanker;
         data.OrderShape = 0;
         data.OrderValue = 15;
         data.OrderCardNum = 0;
-        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
+        data.Levels.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
     }
 
     /// <summary>The caller's hand with the bottom added, or nothing when the bottom is already out.</summary>
@@ -233,7 +233,7 @@ public static partial class GameDataFunc
             return false;
         }
         data.BeneathCards = (int[])chosen.Clone();
-        caller.MySelfCards = SortHand(data, Without(caller.MySelfCards, chosen));
+        caller.MySelfCards = SortHand(data, Without(data, caller.MySelfCards, chosen));
         data.BeneathInHand = false;
         data.BeneathBuried = true;
         return true;

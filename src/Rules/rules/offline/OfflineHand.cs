@@ -84,7 +84,7 @@ public sealed class OfflineHand
             HolderX = 0;
             return;
         }
-        CardDataLogic.Instance.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
+        _data.Levels.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
         SortKeepingFlags();
         SortZhuTuoLaJi();
         int n = _cards.Length;
@@ -139,7 +139,7 @@ public sealed class OfflineHand
         {
             return _cards;
         }
-        CardDataLogic.Instance.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
+        _data.Levels.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
         SortKeepingFlags();
         for (int i = 0; i < _cards.Length; i++)
         {
@@ -156,7 +156,7 @@ public sealed class OfflineHand
     private void SortKeepingFlags()
     {
         var locked = _cards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).ToList();
-        UpCardTools.SortCards(CardDataLogic.Instance.m_lvlCard, _cards);
+        UpCardTools.SortCards(_data.Levels.m_lvlCard, _cards);
         foreach (UpCard c in _cards)
         {
             c.Disabled = locked.Remove(UpCardTools.CardToByte(c));

@@ -1,9 +1,12 @@
 namespace FolvikGame.SingleGame;
 
-/// <summary>Where the offline game reports the rule-engine failures it recovers from; the app points it at its log.</summary>
-public static class OfflineLog
+/// <summary>Where an offline table reports the rule-engine failures it recovers from; the app points it at its log.</summary>
+public sealed class OfflineLog
 {
-    public static Action<string> Sink { get; set; } = static m => System.Diagnostics.Trace.WriteLine(m);
+    private readonly Action<string> _sink;
 
-    public static void Failure(string what, Exception e) => Sink($"{what}: {e.GetType().Name}: {e.Message}");
+    /// <param name="sink">Gets each line; the trace listeners when null.</param>
+    public OfflineLog(Action<string>? sink = null) => _sink = sink ?? (static m => System.Diagnostics.Trace.WriteLine(m));
+
+    public void Failure(string what, Exception e) => _sink($"{what}: {e.GetType().Name}: {e.Message}");
 }

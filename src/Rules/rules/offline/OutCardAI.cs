@@ -96,7 +96,7 @@ public sealed class OutCardAI
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            OfflineLog.Failure("Robot hint", e);
+            _owner.Data.Log.Failure("Robot hint", e);
         }
     }
 

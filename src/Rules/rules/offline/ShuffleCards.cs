@@ -13,36 +13,30 @@ public static class ShuffleCards
 
     private static readonly int[] s_cardNumber = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
     private static readonly int[] s_cardShape = [1, 2, 3, 4, 0];
-    private static UpCard[]? s_allCards;
-    private static readonly List<UpCard[]> s_playerCardsList = new();
-    private static UpCard[] s_beneathCards = [];
 
-    /// <summary>Deals with a generator from <see cref="Dice"/>.</summary>
-    public static void Shuffle(GameData data, out int[][] playerCards, out int[] beneathCards) => Shuffle(data, Dice.NewRandom(), out playerCards, out beneathCards);
+    /// <summary>Deals with a generator from the table's <see cref="GameData.Dice"/>.</summary>
+    public static void Shuffle(GameData data, out int[][] playerCards, out int[] beneathCards) => Shuffle(data, data.Dice.NewRandom(), out playerCards, out beneathCards);
 
     /// <summary>Deals with a generator of the given seed, so a deal can be replayed.</summary>
     public static void Shuffle(GameData data, int seed, out int[][] playerCards, out int[] beneathCards) => Shuffle(data, new Random(seed), out playerCards, out beneathCards);
 
     private static void Shuffle(GameData data, Random random, out int[][] playerCards, out int[] beneathCards)
     {
-        s_allCards ??= BuildPacks();
-        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
-        // Every deal shuffles the packs from their building order, so a seed always gives the same deal.
-        UpCard[] pack = (UpCard[])s_allCards.Clone();
+        data.Levels.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
+        // Every deal shuffles fresh packs in their building order, so a seed always gives the same deal.
+        UpCard[] pack = BuildPacks();
         random.Shuffle(pack);
-        s_playerCardsList.Clear();
-        int[][][] table = CardDataLogic.Instance.m_lvlCard;
+        int[][][] table = data.Levels.m_lvlCard;
+        playerCards = new int[4][];
         for (int k = 0; k < 4; k++)
         {
             var hand = new UpCard[HandSize];
             Array.Copy(pack, HandSize * k, hand, 0, HandSize);
-            s_playerCardsList.Add(UpCardTools.SortCards(table, hand)!);
+            playerCards[k] = CardArrayToByteArray(UpCardTools.SortCards(table, hand)!)!;
         }
-        playerCards = s_playerCardsList.Select(CardArrayToByteArray).ToArray()!;
         var bottom = new UpCard[BottomSize];
         Array.Copy(pack, HandSize * 4, bottom, 0, BottomSize);
-        s_beneathCards = UpCardTools.SortCards(table, bottom)!;
-        beneathCards = CardArrayToByteArray(s_beneathCards)!;
+        beneathCards = CardArrayToByteArray(UpCardTools.SortCards(table, bottom)!)!;
     }
 
     public static int[]? CardArrayToByteArray(UpCard[]? cards) => cards?.Select(UpCardTools.CardToByte).ToArray();

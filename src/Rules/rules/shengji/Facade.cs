@@ -12,60 +12,60 @@ public static class Facade
 {
     public static class Table
     {
-        public static DealsInfo Deals(int[]?[]? plays, byte trumpShp, byte trumpPt) => Adapter.Analyze.Table.Deals(plays, trumpShp, trumpPt);
+        public static DealsInfo Deals(int[]?[]? plays, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Table.Deals(plays, trumpShp, trumpPt, options);
 
-        public static DealsInfo Deals(IUpCard?[]?[]? plays, byte trumpShp, byte trumpPt) => Adapter.Analyze.Table.Deals(plays, trumpShp, trumpPt);
+        public static DealsInfo Deals(IUpCard?[]?[]? plays, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Table.Deals(plays, trumpShp, trumpPt, options);
     }
 
     public static class Info
     {
-        public static AShape Shape(int[]? cards, byte trumpShp, byte trumpPt) => Adapter.Analyze.Info.Shape(cards, trumpShp, trumpPt);
+        public static AShape Shape(int[]? cards, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Info.Shape(cards, trumpShp, trumpPt, options);
 
-        public static AShape Shape(IUpCard?[]? cards, byte trumpShp, byte trumpPt) => Adapter.Analyze.Info.Shape(cards, trumpShp, trumpPt);
+        public static AShape Shape(IUpCard?[]? cards, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Info.Shape(cards, trumpShp, trumpPt, options);
 
-        public static bool Include(int[]? cards, AShape ashape, byte trumpShp, byte trumpPt) => Adapter.Analyze.Info.Include(cards, ashape, trumpShp, trumpPt);
+        public static bool Include(int[]? cards, AShape ashape, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Info.Include(cards, ashape, trumpShp, trumpPt, options);
 
-        public static bool Include(IUpCard?[]? cards, AShape ashape, byte trumpShp, byte trumpPt) => Adapter.Analyze.Info.Include(cards, ashape, trumpShp, trumpPt);
+        public static bool Include(IUpCard?[]? cards, AShape ashape, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Info.Include(cards, ashape, trumpShp, trumpPt, options);
     }
 
     public static class Deal
     {
-        public static DealType Type(int[]? play, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.Type(play, trumpShp, trumpPt);
+        public static DealType Type(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.Type(play, trumpShp, trumpPt, options);
 
-        public static DealType Type(IUpCard?[]? play, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.Type(play, trumpShp, trumpPt);
+        public static DealType Type(IUpCard?[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.Type(play, trumpShp, trumpPt, options);
 
-        public static DealType Type(int[]? first, int[]? follow, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.Type(first, follow, trumpShp, trumpPt);
+        public static DealType Type(int[]? first, int[]? follow, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.Type(first, follow, trumpShp, trumpPt, options);
 
-        public static DealType Type(IUpCard?[]? first, IUpCard?[]? follow, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.Type(first, follow, trumpShp, trumpPt);
+        public static DealType Type(IUpCard?[]? first, IUpCard?[]? follow, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.Type(first, follow, trumpShp, trumpPt, options);
 
-        public static List<Pattern> GetPatterns(int[]? play, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.GetPatterns(play, trumpShp, trumpPt);
+        public static List<Pattern> GetPatterns(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.GetPatterns(play, trumpShp, trumpPt, options);
 
-        public static Cards GetCards(int[]? play, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.GetCards(play, trumpShp, trumpPt);
+        public static Cards GetCards(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.GetCards(play, trumpShp, trumpPt, options);
 
-        public static bool Valid(int[]? selected, byte trumpShp, byte trumpPt) => Adapter.Validity.Deal.Lead(selected, trumpShp, trumpPt);
+        public static bool Valid(int[]? selected, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Validity.Deal.Lead(selected, trumpShp, trumpPt, options);
 
-        public static bool Valid(IUpCard?[]? hand, byte trumpShp, byte trumpPt) => Adapter.Validity.Deal.Lead(hand, trumpShp, trumpPt);
+        public static bool Valid(IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Validity.Deal.Lead(hand, trumpShp, trumpPt, options);
 
-        public static bool Valid(int[]? first, int[]? hand, int[]? selected, byte trumpShp, byte trumpPt) =>
-            Adapter.Validity.Deal.Follow(first, hand, selected, trumpShp, trumpPt);
+        public static bool Valid(int[]? first, int[]? hand, int[]? selected, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+            Adapter.Validity.Deal.Follow(first, hand, selected, trumpShp, trumpPt, options);
 
-        public static bool Valid(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt) => Adapter.Validity.Deal.Follow(first, hand, trumpShp, trumpPt);
+        public static bool Valid(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Validity.Deal.Follow(first, hand, trumpShp, trumpPt, options);
 
-        public static bool IsKill(int[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.IsKill(previous, selection, trumpShp, trumpPt);
+        public static bool IsKill(int[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.IsKill(previous, selection, trumpShp, trumpPt, options);
 
-        public static bool IsKill(IUpCard?[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.IsKill(previous, selection, trumpShp, trumpPt);
+        public static bool IsKill(IUpCard?[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.IsKill(previous, selection, trumpShp, trumpPt, options);
 
-        public static bool IsKill(IUpCard?[]?[]? previous, IUpCard?[]? hand, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.IsKill(previous, hand, trumpShp, trumpPt);
+        public static bool IsKill(IUpCard?[]?[]? previous, IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.IsKill(previous, hand, trumpShp, trumpPt, options);
 
-        public static bool IsSelectedAllFuzhu(IUpCard?[]? hand, byte trumpShp, byte trumpPt) => Adapter.Analyze.Deal.IsSelectedAllFuzhu(hand, trumpShp, trumpPt);
+        public static bool IsSelectedAllFuzhu(IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null) => Adapter.Analyze.Deal.IsSelectedAllFuzhu(hand, trumpShp, trumpPt, options);
 
         public static class Tip
         {
-            public static void Force(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, out int count) =>
-                Adapter.Tip.Deal.Force(first, hand, trumpShp, trumpPt, out count);
+            public static void Force(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, out int count, RuleOptions? options = null) =>
+                Adapter.Tip.Deal.Force(first, hand, trumpShp, trumpPt, out count, options);
 
-            public static void Select(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt) =>
-                Adapter.Tip.Select.Single(first, hand, index, trumpShp, trumpPt);
+            public static void Select(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+                Adapter.Tip.Select.Single(first, hand, index, trumpShp, trumpPt, options);
         }
     }
 

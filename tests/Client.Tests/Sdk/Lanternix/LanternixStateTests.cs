@@ -118,6 +118,26 @@ public sealed class LanternixStateTests : ClientTestBase
     }
 
     [Fact]
+    public void The_cookie_folder_holds_its_quota_and_a_kept_cookie_may_still_be_rewritten()
+    {
+        var errors = new List<string>();
+        var cookies = new CookieHelper(Path.Combine(Root, "cookies"), errors.Add);
+        string big = new('x', CookieHelper.MaxCookieBytes);
+        int fit = (int)(CookieHelper.MaxTotalBytes / CookieHelper.MaxCookieBytes);
+
+        Assert.All(Enumerable.Range(0, fit), i => Assert.True(cookies.Write("c" + i, big)));
+        Assert.False(cookies.Write("one-more", "x"));
+        Assert.True(cookies.Write("c0", "small"));
+        Assert.True(cookies.Write("one-more", "x"));
+        Assert.Contains(errors, e => e.Contains("配额", StringComparison.Ordinal));
+
+        var many = new CookieHelper(Path.Combine(Root, "many"), _ => { });
+        Assert.All(Enumerable.Range(0, CookieHelper.MaxCookies), i => Assert.True(many.Write("k" + i, "v")));
+        Assert.False(many.Write("k-past", "v"));
+        Assert.Equal(CookieHelper.MaxCookies, Directory.GetFiles(Path.Combine(Root, "many")).Length);
+    }
+
+    [Fact]
     public void Cookies_keep_their_text_and_an_unwritten_one_reads_empty()
     {
         var cookies = new CookieHelper(Path.Combine(Root, "cookies"), _ => { });

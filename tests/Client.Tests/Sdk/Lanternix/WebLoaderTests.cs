@@ -24,6 +24,7 @@ public sealed class WebLoaderTests : ClientTestBase
             return request.Path == "/missing" ? LocalWebReply.Code(404) : LocalWebReply.Text("reply:" + request.Query);
         });
         WebRequest.UseHandler(_web);
+        _settings.PageWebHosts.Add("pages.test");
         var logger = new LanternixLogger();
         logger.HandleLog = (message, _, _) => _lines.Add(message);
         _context = new DelegateAggregator(_settings, logger, new LocalDirectoryHelper(DataDir))
@@ -78,12 +79,15 @@ public sealed class WebLoaderTests : ClientTestBase
     [InlineData("https://pages.test/missing")]
     [InlineData("ftp://pages.test/file")]
     [InlineData("not an address")]
+    [InlineData("https://elsewhere.test/collect")]
+    [InlineData("https://127.0.0.1/collect")]
     public void A_failed_or_refused_request_answers_the_empty_text_exactly_once(string url)
     {
         _settings.UseHttps = false;
         var answers = Load(url, "{\"k\":\"v\"}");
         Assert.Equal([""], answers);
         Assert.Contains(_lines, l => l.StartsWith("访问网址出错", StringComparison.Ordinal));
+        Assert.DoesNotContain(_seen, r => r.Address.Host != "pages.test");
     }
 
     [Fact]

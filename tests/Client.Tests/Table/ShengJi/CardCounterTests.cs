@@ -115,7 +115,7 @@ public sealed class CardCounterTests : TableTestBase
         counter.UpdateRemeberCardBaseStatus([0x1D, 0x1D], 0);
         Assert.True(counter.ColorPlayed[2] && counter.ColorPlayed[3]);
 
-        Data.IsFailShuaiPai = true;
+        Data.Play.IsFailShuaiPai = true;
         counter.UpdateRemeberCardBaseStatus([0x11], 0);
         Assert.False(counter.ColorPlayed[0]);
         counter.UpdateRemeberCardBaseStatus([0x11], 0);

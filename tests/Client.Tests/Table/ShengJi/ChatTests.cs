@@ -23,7 +23,7 @@ public sealed class ChatTests : TableTestBase
     {
         TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
         SeatEveryone();
-        Data.OnTable = true;
+        Data.Presence.OnTable = true;
         _chat = new SceneObject("View").AddComponent<Chat>();
         Frame();
     }
@@ -129,7 +129,7 @@ public sealed class ChatTests : TableTestBase
         Assert.Equal(2, Routed.OfType<U2TMsgChat>().Count());
         Assert.Empty(_chat.Bubbles);
 
-        Data.OnTable = false;
+        Data.Presence.OnTable = false;
         Frames(24);
         _chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
         Assert.Equal(2, Routed.OfType<U2TMsgChat>().Count());

@@ -24,7 +24,7 @@ public sealed class ClockSoundTests : TableTestBase
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Data.whoisonturn = Data.GetServerSeatFrom(1);
+        Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
         CounterTimer.Instance!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
         Seconds(8);
         Assert.Equal([TSoundType.kGameSound_Clock, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind], sounds);

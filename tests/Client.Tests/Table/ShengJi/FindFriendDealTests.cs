@@ -39,7 +39,7 @@ public sealed class FindFriendDealTests : TableTestBase
 
     private void Deal(int cards, int atOnce)
     {
-        Data.m_ListFirstSendCards = Cards(cards);
+        Data.Play.m_ListFirstSendCards = Cards(cards);
         _view.OnDataLayerMessage(DataLayerMessage.GameStart);
         Assert.Empty(_view.MyCards);
         Assert.True(_view.Dealing);

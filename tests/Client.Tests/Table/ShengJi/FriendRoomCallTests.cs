@@ -145,11 +145,11 @@ public sealed class FriendRoomCallTests : TableTestBase
         FriendGameUI ui = Panel(seat: 0);
         SeatEveryone();
         var start = ui.Transform.Find("Friend Function/StartGameButton")!.Owner;
-        Data.m_IsInGameing = false;
+        Data.Presence.m_IsInGameing = false;
         ui.ShowOtherBtn();
         Assert.True(start.ActiveSelf);
 
-        Data.m_IsInGameing = true;
+        Data.Presence.m_IsInGameing = true;
         ui.OnDataLayerMessage(DataLayerMessage.GameStart);
         Assert.False(start.ActiveSelf);
     }

@@ -161,7 +161,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         var start = _root.Transform.Find("Friend Function/StartGameButton")!.Owner;
         var view = _root.GetComponent<MainGameViewController>()!;
-        Data.m_IsInGameing = false;
+        Data.Presence.m_IsInGameing = false;
         _ui.ShowOtherBtn();
         Assert.True(start.ActiveSelf);
 

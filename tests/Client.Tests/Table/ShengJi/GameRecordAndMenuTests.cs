@@ -31,7 +31,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         GameRecord record = Record();
         for (int i = 0; i < 61; i++)
         {
-            Data.ourLastLevel = i;
+            Data.Settlement.ourLastLevel = i;
             record.Record();
         }
 
@@ -83,7 +83,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         GameRecord record = Record();
         for (int i = 0; i < hands; i++)
         {
-            Data.m_ScoreMoney = i % 2 == 0 ? [-5, 5, -5, 5] : [5, -5, 5, -5];
+            Data.Settlement.m_ScoreMoney = i % 2 == 0 ? [-5, 5, -5, 5] : [5, -5, 5, -5];
             record.Record();
         }
 
@@ -140,14 +140,14 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         TableMenu menu = Menu();
         var left = new List<bool>();
         menu.LeaveToHall = force => left.Add(force);
-        Data.m_IsInGameing = true;
+        Data.Presence.m_IsInGameing = true;
         menu.ExitGame();
         Assert.Equal(TableMenu.PlayingText, UIManager.Current?.Text);
         Assert.Empty(left);
         UIManager.Confirm();
         Assert.Equal([false], left);
 
-        Data.m_IsInGameing = false;
+        Data.Presence.m_IsInGameing = false;
         menu.ExitGame();
         Assert.Equal([false, false], left);
     }

@@ -78,7 +78,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
         FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.TEAM;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         View.myCards = UpCardTools.ByteToCards([0x13, 0x24]);
-        Data.m_MateCards = [0x15, 0x16, 0x31];
+        Data.Play.m_MateCards = [0x15, 0x16, 0x31];
         View.UpdateMateCardUI();
         Transform row = View.m_transform!.Find("shangbian/MateCard")!;
         Assert.Equal(3, row.Children.Count(c => c.Owner.ActiveSelf));
@@ -86,7 +86,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
         Assert.NotNull(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));
 
         // A card played by the partner leaves the row and frees its id.
-        Data.m_MateCards = [0x15, 0x16];
+        Data.Play.m_MateCards = [0x15, 0x16];
         View.UpdateMateCardUI();
         Assert.Equal(2, row.ChildCount);
         Assert.Null(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));

@@ -52,11 +52,11 @@ public sealed class TableButtonsTests : TableTestBase
     private void Playing()
     {
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Data.HasPastOneTurn = true;
+        Data.Play.HasPastOneTurn = true;
         Data.m_LastOutCards[1] = [0x25];
         Data.m_LastOutCards[2] = [0x2A];
-        Data.Beneath_BeneathCards = [0x15, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
-        Data.Beneath_BeneathCardsNum = 8;
+        Data.Bottom.Beneath_BeneathCards = [0x15, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
+        Data.Bottom.Beneath_BeneathCardsNum = 8;
     }
 
     [Theory]
@@ -95,14 +95,14 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.False(Button("ShangLunButton").IsEnabled);
 
         Playing();
-        Data.HasPastOneTurn = false;
+        Data.Play.HasPastOneTurn = false;
         _view.HandStart.DrawOtherButtons();
         Assert.True(Button("KanDiPaiButton").IsEnabled);
         Assert.False(Button("ShangLunButton").IsEnabled);
         Assert.False(Shown("tuoguanPanel"));
 
-        Data.HasPastOneTurn = true;
-        Data.myTrustState = TrustState.TRUST_ON;
+        Data.Play.HasPastOneTurn = true;
+        Data.Play.myTrustState = TrustState.TRUST_ON;
         _view.HandStart.DrawOtherButtons();
         Assert.True(Button("ShangLunButton").IsEnabled);
         Assert.True(Shown("tuoguanPanel"));
@@ -191,7 +191,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void The_multiple_detail_reads_the_multiples_and_closes_itself_after_five_seconds()
     {
-        Data.publicMultiple = 3;
+        Data.Doubling.publicMultiple = 3;
         Data.MultipleNumList[0] = 2;
         Data.MultipleNumList[1] = 4;
         Data.MultipleNumList[2] = 1;
@@ -227,11 +227,11 @@ public sealed class TableButtonsTests : TableTestBase
     {
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
         Assert.True(UtilTool.isOpenOutCardTips(true));
-        Data.whoisbanker = Data.GetServerSeatFrom(3);
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
         _view.HandStart.ShowZhuangTips();
         Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
         Assert.Equal(new System.Numerics.Vector3(320, -167, 0), _view.HandStart.UpTip?.At);
-        Data.whoisbanker = Data.GetServerSeatFrom(0);
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(0);
         _view.HandStart.ShowZhuangTips();
         Assert.Equal(HandStartPresenter.AllUpTips[1], _view.HandStart.UpTip?.Text);
 
@@ -251,8 +251,8 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_table_is_masked_only_while_the_local_player_buries(GAME_STATUS status, int taker, bool masked)
     {
         Data.GameStatus = status;
-        Data.whoisbanker = Data.GetServerSeatFrom(taker);
-        Data.whoisorder = Data.GetServerSeatFrom(taker);
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
+        Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
         _view.BottomArrival.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
     }
@@ -321,7 +321,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         LocalStorage.Current.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
-        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
         {
             Data.Calling.canCall[i] = true;
@@ -359,7 +359,7 @@ public sealed class TableButtonsTests : TableTestBase
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
         LocalStorage.Current.SceneId = scene;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
-        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
         _view.Calling.SetCallTypeUI();
     }
@@ -388,7 +388,7 @@ public sealed class TableButtonsTests : TableTestBase
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
         LocalStorage.Current.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
-        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = allowed;
         _view.Calling.SetCallTypeUI();
         Frame();
@@ -421,7 +421,7 @@ public sealed class TableButtonsTests : TableTestBase
         var start = new DateTime(2026, 3, 1, 23, 30, 0);
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
         LocalStorage.Current.SceneId = 1243;
-        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = true;
         var seen = new List<bool>();
         foreach (int day in days)

@@ -178,9 +178,9 @@ public sealed class TableIconsTests : TableTestBase
     private BalanceServices OpenResult()
     {
         Enter();
-        Data.whopreviousbanker = Data.GetServerSeatFrom(0);
-        Data.PlayerExceedPercent = 10;
-        Data.TotalScore = 60;
+        Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(0);
+        Data.Settlement.PlayerExceedPercent = 10;
+        Data.Play.TotalScore = 60;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
         _parts.Balance.ShowGameResult();

@@ -62,8 +62,8 @@ public sealed class TablePartsTests : TableTestBase
 
         // The data layer's events reach only the live parts.
         int before = first.Record.records.Count;
-        Data.m_ScoreMoney = [10, -10, 10, -10];
-        Data.whopreviousbanker = 0;
+        Data.Settlement.m_ScoreMoney = [10, -10, 10, -10];
+        Data.Presence.whopreviousbanker = 0;
         RaiseBalance();
         Assert.Equal(before, first.Record.records.Count);
         Assert.Single(second.Record.records);
@@ -183,9 +183,9 @@ public sealed class TablePartsTests : TableTestBase
         SeatEveryone();
         TableViewParts parts = Enter();
         parts.Balance.OpenResult = _ => null;
-        Data.ResultMultyOfBeneathScore = 2;
-        Data.BeneathScore = bottomPoints;
-        Data.whopreviousbanker = bankerServerSeat;
+        Data.Settlement.ResultMultyOfBeneathScore = 2;
+        Data.Settlement.BeneathScore = bottomPoints;
+        Data.Presence.whopreviousbanker = bankerServerSeat;
         _sounds.Clear();
         parts.Balance.PlayChaoDiSound();
         Assert.Equal((TSoundType)((int)TSoundType.kGenderSound_wodefen + offset), Assert.Single(_sounds).Sound);

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Hubrix;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
@@ -6,30 +7,35 @@ namespace FolvikGame.Protocol.Services.Hall;
 // readers come with their features: until then such an answer is logged once and dropped.
 public sealed partial class BrambletMsgManager
 {
-    private static HallReplyTable AddHandOffs(HallReplyTable table)
+    private void AddHandOffs(HallReplyTable table)
     {
-        static IMatchServiceReplies Match() => ClientRoot.Current.Need<IMatchServiceReplies>();
+        var root = _root;
+        IMatchServiceReplies Match() => root.Need<IMatchServiceReplies>();
+        FriendsMsgManager Friends() => root.Part<FriendsMsgManager>();
         table
-            .Add(IMatchServiceReplies.EnrollMatch, static b => Match().OnEnrollMatch(b))
-            .Add(IMatchServiceReplies.CancelMatch, static b => Match().OnCancelMatch(b))
-            .Add(IMatchServiceReplies.NotifyPlayerStatus, static b => Match().OnNotifyPlayerStatus(b))
-            .Add(IMatchServiceReplies.SynMatchPlayerInfo, static b => Match().OnSynMatchPlayerInfo(b))
-            .Add(IMatchServiceReplies.GetMatchSessionInfo, static b => Match().OnGetMatchSessionInfo(b))
-            .Add(IMatchServiceReplies.GetPlayerRankInfo, static b => Match().OnGetPlayerRankInfo(b))
-            .Add(IMatchServiceReplies.GetPlayerMatchHistoryInfo, static b => Match().OnGetPlayerMatchHistoryInfo(b))
-            .Add(IMatchServiceReplies.FetchSeriesList, static b => Match().OnFetchSeriesList(b))
-            .Add(IMatchServiceReplies.GetGameRank, static b => Match().OnGetGameRank(b))
-            .Add(IMatchServiceReplies.JoinGame, static b => Match().OnJoinGame(b))
-            .Add(IMatchServiceReplies.StartGame, static b => Match().OnStartGame(b))
-            .Add(IMatchServiceReplies.GetMarquee, static b => Match().OnGetMarquee(b))
-            .Add(FriendsMsgManager.GenerateDate, static b => FriendsMsgManager.Instance.OnGenerateDate(b))
-            .Add(FriendsMsgManager.QueryDate, static b => FriendsMsgManager.Instance.OnQueryDate(b))
-            .Add(FriendsMsgManager.DateInvite, static b => FriendsMsgManager.Instance.OnDateInvite(b));
-        AddLotteryReplies(table);
-        AddFriendRoomReplies(table);
-        AddRankingExtraReplies(table);
-        AddMissionReplies(table);
-        AddTableGiftReplies(table);
-        return table;
+            .Add(IMatchServiceReplies.EnrollMatch, b => Match().OnEnrollMatch(b))
+            .Add(IMatchServiceReplies.CancelMatch, b => Match().OnCancelMatch(b))
+            .Add(IMatchServiceReplies.NotifyPlayerStatus, b => Match().OnNotifyPlayerStatus(b))
+            .Add(IMatchServiceReplies.SynMatchPlayerInfo, b => Match().OnSynMatchPlayerInfo(b))
+            .Add(IMatchServiceReplies.GetMatchSessionInfo, b => Match().OnGetMatchSessionInfo(b))
+            .Add(IMatchServiceReplies.GetPlayerRankInfo, b => Match().OnGetPlayerRankInfo(b))
+            .Add(IMatchServiceReplies.GetPlayerMatchHistoryInfo, b => Match().OnGetPlayerMatchHistoryInfo(b))
+            .Add(IMatchServiceReplies.FetchSeriesList, b => Match().OnFetchSeriesList(b))
+            .Add(IMatchServiceReplies.GetGameRank, b => Match().OnGetGameRank(b))
+            .Add(IMatchServiceReplies.JoinGame, b => Match().OnJoinGame(b))
+            .Add(IMatchServiceReplies.StartGame, b => Match().OnStartGame(b))
+            .Add(IMatchServiceReplies.GetMarquee, b => Match().OnGetMarquee(b))
+            .Add(FriendsMsgManager.GenerateDate, b => Friends().OnGenerateDate(b))
+            .Add(FriendsMsgManager.QueryDate, b => Friends().OnQueryDate(b))
+            .Add(FriendsMsgManager.DateInvite, b => Friends().OnDateInvite(b))
+            // The team relay's id also comes as a request to relay; only its response is read.
+            .Add(FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, static (head, body) =>
+            {
+                if (head.shMsgType == ENM_SVRMSGTYPE.eumSvrMsgTypeResponse)
+                {
+                    FriendsMsgManager.OnRspCommonTransClientMsg(body);
+                }
+            })
+            .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
     }
 }

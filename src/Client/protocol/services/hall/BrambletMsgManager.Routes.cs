@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -6,9 +7,10 @@ namespace FolvikGame.Protocol.Services.Hall;
 // The requests the hall-service client serves, added to the router's table by the composition.
 public sealed partial class BrambletMsgManager
 {
-    public static void AddRoutes(HubrixRoutes routes)
+    /// <summary>Serves the requests of this client in <paramref name="routes"/>, each by the client of <paramref name="root"/>.</summary>
+    public static void AddRoutes(HubrixRoutes routes, ClientRoot root)
     {
-        var hall = static () => Instance;
+        var hall = () => root.Part<BrambletMsgManager>();
         routes.Add<U2TMsgCustomizeConfig>(m => hall().RequestCustomizedConfig(m));
         routes.Add<U2TMsgLuckyWheelResult>(m => hall().RequestLuckyWheelResult(m));
         routes.Add<U2TMsgRequestItemInfo>(_ => hall().RequestGetItemInfoBackpack());
@@ -52,8 +54,8 @@ public sealed partial class BrambletMsgManager
         routes.Add<U2TMsgGetActivityAward>(m => hall().ReqActivityAward(m));
         routes.Add<U2TMsgRequestMatchRecord>(_ => hall().ReqMatchBestRecordInfo());
         routes.Add<ReqBreakthroughMatchInfo>(m => hall().ReqBreakthroughMatchInfo(m));
-        routes.Add<U2TItemExchange>(m => hall().RequestItemExchangeExecute(m, ExchangeUser()));
-        routes.Add<U2TFetchExchangeRecord>(m => hall().RequestItemExchangeRecord(m, ExchangeUser()));
+        routes.Add<U2TItemExchange>(m => hall().RequestItemExchangeExecute(m, hall().Item.ExchangeUser()));
+        routes.Add<U2TFetchExchangeRecord>(m => hall().RequestItemExchangeRecord(m, hall().Item.ExchangeUser()));
         routes.Add<U2TMsgRequestOrvRank>(m => hall().RequestOrvRank(m));
         routes.Add<U2TMsgFriendAction>(m => hall().RequestFriendAction(m.action, m.uin, m.accountType, m.myNickname, m.myAvatarUrl));
         routes.Add<U2TMsgFriendPreferenceSetReceiveRequest>(m => hall().RequestFriendPreferenceSetReceiveRequest(m.value));

@@ -1,35 +1,108 @@
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
-using FolvikGame.Net.Hall;
 using HubrixMessage;
-using LogicSvc_PersonalInfo;
+using PostSvr;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
 /// <summary>
-/// The hall service message manager in its least form: the request operations the router calls,
-/// each naming the message it will send. Until the service's records are declared nothing is packed,
-/// and a request is never sent without its record: the caller's time limit reports it.
+/// The hall-service client as the rest of the client names it: one service class a hall service, each
+/// with its messages and its readers, and this facade that forwards to them and hands each answer to
+/// the reader of its id.
 /// </summary>
 public sealed partial class BrambletMsgManager
 {
-    private const short QueryByBitflag = 16033;
-    private const short MissionProgress = 7320;
+    // One reader an id.
+    private readonly HallReplyTable _replies = new();
+    private readonly ClientRoot _root;
+
+    public BrambletMsgManager(ClientRoot root)
+    {
+        _root = root;
+        Channel = root.Part<HallServiceChannel>();
+        Mail = root.Part<HallMailService>();
+        Item = root.Part<HallItemService>();
+        Mission = root.Part<HallMissionService>();
+        Health = root.Part<HallHealthService>();
+        Friend = root.Part<HallFriendService>();
+        FriendRoom = root.Part<HallFriendRoomService>();
+        Social = root.Part<HallSocialService>();
+        Bean = root.Part<HallBeanService>();
+        Lottery = root.Part<HallLotteryService>();
+        Welfare = root.Part<HallWelfareService>();
+        CallBack = root.Part<HallCallBackService>();
+        Config = root.Part<HallConfigService>();
+        Profile = root.Part<HallProfileService>();
+        Notice = root.Part<HallNoticeService>();
+        MatchRecord = root.Part<HallMatchRecordService>();
+        TableGift = root.Part<HallTableGiftService>();
+        Mail.AddReplies(_replies);
+        Item.AddReplies(_replies);
+        Mission.AddReplies(_replies);
+        Health.AddReplies(_replies);
+        Friend.AddReplies(_replies);
+        FriendRoom.AddReplies(_replies);
+        Social.AddReplies(_replies);
+        Bean.AddReplies(_replies);
+        Lottery.AddReplies(_replies);
+        Welfare.AddReplies(_replies);
+        CallBack.AddReplies(_replies);
+        Config.AddReplies(_replies);
+        Profile.AddReplies(_replies);
+        Notice.AddReplies(_replies);
+        MatchRecord.AddReplies(_replies);
+        TableGift.AddReplies(_replies);
+        AddHandOffs(_replies);
+    }
 
     /// <summary>The client of the running app: one a root, so a fresh loop starts without a reply in delivery.</summary>
-    public static BrambletMsgManager Instance => ClientRoot.Current.Get<BrambletMsgManager>();
+    public static BrambletMsgManager Instance => ClientRoot.Current.Part<BrambletMsgManager>();
+
+    public HallServiceChannel Channel { get; }
+
+    public HallMailService Mail { get; }
+
+    public HallItemService Item { get; }
+
+    public HallMissionService Mission { get; }
+
+    public HallHealthService Health { get; }
+
+    public HallFriendService Friend { get; }
+
+    public HallFriendRoomService FriendRoom { get; }
+
+    public HallSocialService Social { get; }
+
+    public HallBeanService Bean { get; }
+
+    public HallLotteryService Lottery { get; }
+
+    public HallWelfareService Welfare { get; }
+
+    public HallCallBackService CallBack { get; }
+
+    public HallConfigService Config { get; }
+
+    public HallProfileService Profile { get; }
+
+    public HallNoticeService Notice { get; }
+
+    public HallMatchRecordService MatchRecord { get; }
+
+    public HallTableGiftService TableGift { get; }
+
+    /// <summary>The hall-service message ids this client reads.</summary>
+    public static IReadOnlyCollection<short> ReplyIds => Instance._replies.Ids;
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
-    public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length)
-    {
-        int result = HubrixServiceProvider.Instance.SendRPCMsg(msgId, buffer, length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest, 8000);
-        if (result == -1)
-        {
-            Logger.Log("BrambletMsgManager: message {0} was not sent", msgId);
-        }
+    public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length) => Channel.Send(msgId, buffer, length);
 
-        return result;
-    }
+    /// <summary>
+    /// The standard request step: the record packed into a buffer of its own, sent only when it packed;
+    /// true when the SDK took it.
+    /// </summary>
+    internal bool SendRecord(short msgId, wovenkit_tabrel_host.IPackable record, int capacity = 8192) => Channel.SendRecord(msgId, record, capacity);
 
     /// <summary>A reply or notice of the hall service; ids without a handler are ignored.</summary>
     public void OnBrambletSvrResult(CMsg head, CUnknowMsgPara? body)
@@ -40,153 +113,136 @@ public sealed partial class BrambletMsgManager
         }
 
         Logger.Log("BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
-        Replies.Dispatch(head, body.pszDecodeBuf);
+        _replies.Dispatch(head, body.pszDecodeBuf);
     }
 
-    /// <summary>The hall-service message ids this client reads.</summary>
-    public static IReadOnlyCollection<short> ReplyIds => Replies.Ids;
+    public const int FromSecondMessengerCentre = HallMissionService.FromSecondMessengerCentre;
+    public const int FromFirstMessengerCentre = HallMissionService.FromFirstMessengerCentre;
+    public const int UnrecognisedCheck = HallCallBackService.UnrecognisedCheck;
+    public const int UndecodableUnit = HallCallBackService.UndecodableUnit;
+    public const int NoLeaveDays = HallCallBackService.NoLeaveDays;
+    public const int NoTaskConfig = HallCallBackService.NoTaskConfig;
+    public const short GiveGiftOnTable = HallTableGiftService.GiveGiftOnTable;
+    public const short NotifyGiveGiftOnTable = HallTableGiftService.NotifyGiveGiftOnTable;
+    internal const short GetItemInfo = HallItemService.GetItemInfo;
+    internal const short FetchMailNumber = HallMailService.FetchMailNumber;
+    internal const short FetchMailInfo = HallMailService.FetchMailInfo;
+    internal const short NotifyMailNumber = HallMailService.NotifyMailNumber;
+    internal const short DelMail = HallMailService.DelMail;
+    internal const short NotifyMoneyByMail = HallMailService.NotifyMoneyByMail;
+    internal const int MailParaScratch = HallMailService.MailParaScratch;
 
-    // One reader an id.
-    private static readonly HallReplyTable Replies = AddHandOffs(new HallReplyTable()
-        .Add(QueryByBitflag, OnResponsePersonalInfoPannelMsg)
-        .Add(MissionProgress, OnNotifyMissionProgress)
-        .Add(FetchMailNumber, OnResSponMailNumber)
-        .Add(FetchMailInfo, OnResSponMailInfo)
-        .Add(NotifyMailNumber, OnResponMailNum)
-        .Add(DelMail, OnResponDelMailMsg)
-        .Add(NotifyMoneyByMail, OnResponMoneyChangeMsg)
-        .Add(GetItemInfo, OnResponseGetItemInfoBackpack)
-        .Add(FetchMissionStatus, OnResponseFetchMissionStatus)
-        .Add(FetchMissionWarehouse, OnResponMisssionWareHousePara)
-        .Add(AcceptMission, OnResponMiisonFetchAccepted)
-        .Add(CustomizeConfig, OnResponseCustomizedConfig)
-        .Add(SysRelief, OnNotifySysRelief)
-        .Add(FetchFriendList, OnResponseFriendList)
-        .Add(FetchFriendRequests, OnResponseFriendRequestList)
-        .Add(OperateFriend, OnResponseFriendAction)
-        .Add(FriendSwitch, OnResponseFriendPreference)
-        .Add(FriendNotice, OnNotifyFriendGeneric)
-        .Add(FetchRelationChain, OnResponseFetchRelationChain)
-        .Add(AskForBean, OnResponseAskForBean)
-        .Add(PresentDoner, OnResponsePresentDoner)
-        .Add(IgnoreDoner, OnResponseIgnoreDoner)
-        .Add(CallComeBackStatus, OnResponCallComeBackStatus)
-        .Add(CallComeBack, OnResponCallComeBack)
-        .Add(RankingExtended, OnResponseRankingExtended)
-        .Add(FuzzyRank, OnResponseFuzzyRank)
-        .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
-        .Add(PlayerConfig, OnResponManipulatePlayerConfig)
-        .Add(PersonalInfo, OnResponseGetPersonalInfo)
-        .Add(OrvRank, OnResponOrvRank)
-        .Add(BeanRequestList, OnResponseCQueryBeanList)
-        .Add(RelationRank, OnResponseRelationRankMsginfo)
-        .Add(FetchHealthInfo, OnRspFKFetchHealthInfo)
-        .Add(SetHealthPlayInfo, OnRspFKSetHealthPlayInfo)
-        .Add(FetchReadBookList, OnRspFetchTallyxReadBookList)
-        .Add(GetReadBook, OnRspGetTallyxReadBook)
-        .Add(FetchPrivateInfo, OnResponFetchPrivateInfo)
-        .Add(SetPrivateBit, OnResponSetPrivateBit)
-        .Add(FetchShareStatus, OnResponShareStatus)
-        .Add(NotifyShareSuccess, OnResponShareSucc)
-        .Add(MarqueeNotice, OnResponseGnaNotify)
-        .Add(PunishNotice, OnResponseNotifyPunishInfo)
-        .Add(ReportEvent, OnRspReportEvent)
-        .Add(QueryAdInformation, OnRspAdInfo)
-        .Add(GetAdReward, OnRspGetADReward)
-        .Add(ActivityAward, OnResponActivityAward)
-        .Add(BestMatchResult, OnResponMatchBestRecordInfo)
-        .Add(BreakthroughInfo, OnResponBreakthroughMatchInfo)
-        .Add(ItemExchange, OnResponseItemExchangeExecute)
-        .Add(ExchangeRecords, OnResponseItemExchangeRecord)
-        .Add(StorageTankAdd, OnRspStorageTankAdd)
-        // The team relay's id also comes as a request to relay; only its response is read.
-        .Add(FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, static (head, body) =>
-        {
-            if (head.shMsgType == ENM_SVRMSGTYPE.eumSvrMsgTypeResponse)
-            {
-                FriendsMsgManager.OnRspCommonTransClientMsg(body);
-            }
-        })
-        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body))
-        .Add(RedDot, OnResponseRedDot)
-        .Add(GiftOnRank, OnResponseSendGiftOnRank));
+    /// <summary>The rank id of the extended-ranking reply being delivered; 0 outside a delivery.</summary>
+    public static int RankingReplyRankId => Instance.Social.RankingReplyRankId;
 
-    /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
-    public void RequestPersonalInfoPannelMsg(int reqFlag)
-    {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        var request = new CReqQueryInfoByBitflag
-        {
-            dwUin = LocalStorage.Current.Uin,
-            iAccType = (int)self.eAccountType,
-            iClientType = 64,
-            iGameId = HubrixWrapper.GameId,
-            llQueryFlag = reqFlag,
-        };
-        (request.nOpenIdLen, request.szOpenId) = Counted(self.strOpenId);
-        (request.nOpenKeyLen, request.szOpenKey) = Counted(self.strAccessToken);
-        (request.nPfKeyLen, request.szPfKey) = Counted(self.strPfKey);
-        (request.nPfLen, request.szPf) = Counted(self.strPf);
-        (request.nPayTokenLen, request.szPayToken) = Counted(self.strPayToken);
-        if (!HubrixWrapper.TryPack(request, 2048, out byte[] packed))
-        {
-            return;
-        }
+    /// <summary>The ad queries waiting for their replies, by the sequence the SDK gave each.</summary>
+    internal AdReplyTable AdReplies => Welfare.AdReplies;
 
-        if (SendBrambletMessageToSvr(QueryByBitflag, packed, packed.Length) != -1)
-        {
-            Logger.Log("BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
-        }
-    }
+    internal static T2UMsgScoreRankingListExtended ToPlayRecords(DromalFetchPersonalInfo.CRspDromalFetchPrivateRoomRecordMsgPara reply) => HallFriendRoomService.ToPlayRecords(reply);
 
-    /// <summary>The beans or diamonds of the reply, as the money record; an unreadable reply is dropped.</summary>
-    private static void OnResponsePersonalInfoPannelMsg(byte[]? body)
-    {
-        var reply = TabrelExtensions.Unpack<CRspQueryInfoByBitflag>(body?.Length ?? 0, ref body);
-        if (reply is null)
-        {
-            Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg: the reply does not unpack");
-            return;
-        }
+    internal static (short, sbyte[]?) FixedOpenId(string? openId) => HallLotteryService.FixedOpenId(openId);
 
-        Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg:iRet = {0}", reply.iRet);
-        var util = new TabrelTLVUtil();
-        var tlv = Array.ConvertAll(reply.szTLVBuf ?? [], static b => unchecked((sbyte)b));
-        util.initTLVDecodeBuffer(tlv, reply.nTLVBufLen);
-        var money = new T2UMsgQueryMoney { success = false, queryFlag = (int)reply.llRspQueryFlag };
-        switch (reply.llRspQueryFlag)
-        {
-            case 1:
-                var bean = new TLVRSPQueryBean();
-                if (util.FetchTlvData(1, bean) == 0)
-                {
-                    money.success = bean.iResult == 0;
-                    money.money = bean.llBeanAmt;
-                }
+    internal static string MaskOpenId(string? openId) => HallWelfareService.MaskOpenId(openId);
 
-                break;
-            case 2:
-                var diamond = new TLVRSPQueryDiamond();
-                if (util.FetchTlvData(2, diamond) == 0)
-                {
-                    money.success = diamond.iResult == 0;
-                    money.money = diamond.iDiamond;
-                }
+    // Mail
+    public void RequestMailInfo(U2TMsgMailType request) => Mail.RequestMailInfo(request);
+    public void RequestMailNumber(U2TMsgMailType request) => Mail.RequestMailNumber(request);
+    public void RequestDelMailMsg(U2TMsgMailRead request) => Mail.RequestDelMailMsg(request);
+    public static void DecodeTMsg(ref T2UMsgSMailMsg entry, TMsg? mail) => HallMailService.DecodeTMsg(ref entry, mail);
 
-                break;
-        }
+    // Item
+    public void RequestGetItemInfoBackpack() => Item.RequestGetItemInfoBackpack();
+    public static ItemExchangeMsgPara.TUserInfo ExchangeUser() => Instance.Item.ExchangeUser();
+    public void RequestItemExchangeExecute(U2TItemExchange cmd, ItemExchangeMsgPara.TUserInfo userInfo) => Item.RequestItemExchangeExecute(cmd, userInfo);
+    public void RequestItemExchangeRecord(U2TFetchExchangeRecord cmd, ItemExchangeMsgPara.TUserInfo userInfo) => Item.RequestItemExchangeRecord(cmd, userInfo);
 
-        util.Release();
-        HubrixWrapper.HubrixMessageDispatch(money, HubrixToGame.RspQueryMoney);
-    }
+    // Mission
+    public void RequestFetchMissionStatus(U2TMsgRequestMissionStatus request) => Mission.RequestFetchMissionStatus(request);
+    public void RequestMisssionWareHousePara() => Mission.RequestMisssionWareHousePara();
+    public void RequestMiisonFetchAccepted(U2TMsgRequestMissionAward award) => Mission.RequestMiisonFetchAccepted(award);
+    public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent report) => Mission.RequestSingleMissionEventPara(report);
+    public void RequestFinishLoginMission(int fromPlatform) => Mission.RequestFinishLoginMission(fromPlatform);
 
-    // The counted UTF-8 form: the bytes without a zero, cut to the field's bound where one is given.
-    private static (short, byte[]) Counted(string? text, int max = short.MaxValue)
-    {
-        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text ?? string.Empty);
-        int length = Math.Min(bytes.Length, max);
-        return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
-    }
-    private static void NotYet(string call, int msgId) =>
-        NotYetMessages.Log(nameof(BrambletMsgManager), call, msgId);
+    // Health
+    public void ReqFKFetchHealthInfo() => Health.ReqFKFetchHealthInfo();
+    public void ReqSetHealthPlayInfo(U2TMsgReqSetHealthPlayInfo request) => Health.ReqSetHealthPlayInfo(request);
+    public void NotifyPopupTipsInfo(U2TMsgNotifyPopupTipsInfo request) => Health.NotifyPopupTipsInfo(request);
+    public void ReqFetchTallyxReadBookList() => Health.ReqFetchTallyxReadBookList();
+    public void ReqGetTallyxReadBook(U2TMsgReqGetTallyxReadBook request) => Health.ReqGetTallyxReadBook(request);
+
+    // Friend
+    public void RequestFriendRequestList() => Friend.RequestFriendRequestList();
+    public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => Friend.RequestFriendAction(action, uin, accountType, myNickname, myAvatarUrl);
+    public void RequestFriendPreferenceGetReceiveRequest() => Friend.RequestFriendPreferenceGetReceiveRequest();
+    public void RequestFriendPreferenceSetReceiveRequest(int value) => Friend.RequestFriendPreferenceSetReceiveRequest(value);
+    public void RequestFetchRelationChain() => Friend.RequestFetchRelationChain();
+
+    // FriendRoom
+    public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => FriendRoom.RequestPrivateFriendRoom(nStartIndex, nShowNum);
+    public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => FriendRoom.RequestOnlineFriendList(beginIndex, maxFriendNum);
+    public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => FriendRoom.RequestFriendOneKeyCallFriend(request);
+    public void RequestFriendFreeDateInfo() => FriendRoom.RequestFriendFreeDateInfo();
+    public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => FriendRoom.RequestFriendTicketGiftInfo(request);
+    public void RequestFriendPlayRecord() => FriendRoom.RequestFriendPlayRecord();
+
+    // Social
+    public void RequestFriendList() => Social.RequestFriendList();
+    public void RequestRankingExtended(int rankId, int startIndex, int itemNumber) => Social.RequestRankingExtended(rankId, startIndex, itemNumber);
+    public static bool RankingReplyIsFor(int rankId) => Instance.Social.RankingReplyIsFor(rankId);
+    public void RequestFuzzyRank() => Social.RequestFuzzyRank();
+    public void RequestOrvRank(U2TMsgRequestOrvRank request) => Social.RequestOrvRank(request);
+    public void RequestCQueryBeanList(int sequence) => Social.RequestCQueryBeanList(sequence);
+    public void RequestRelationRankMsginfo(U2TMsgRequestRankList request) => Social.RequestRelationRankMsginfo(request);
+    public void RequestGiveDonner(int friendNum, uint[]? friendUin) => Social.RequestGiveDonner(friendNum, friendUin);
+    public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => Social.RequestRelationRankExtInfo(request);
+    public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => Social.RequestSendGiftOnRank(sourceUin, sourceNick, sourceAvatar, itemId, targetUin);
+
+    // Bean
+    public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => Bean.RequestAskForBean(sequence, friendNumber, friendList);
+    public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => Bean.RequestPresentDoner(sequence, presentNumber, presentFriendList);
+    public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => Bean.RequestIgnoreDoner(sequence, ignoreNumber, ignoreFriendList);
+
+    // Lottery
+    public void RequestLuckyWheelStatus() => Lottery.RequestLuckyWheelStatus();
+    public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => Lottery.RequestLuckyWheelResult(request);
+    public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => Lottery.ReqQueryLotteryInfo(request);
+    public void ReqLottery(U2TMsgReqLottery request) => Lottery.ReqLottery(request);
+    public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => Lottery.QueryLuckyBagInfo(request);
+
+    // Welfare
+    public void ReqReportEvent(U2TMsgReqReportEvent request) => Welfare.ReqReportEvent(request);
+    public void QueryAdInfo(U2TMsgReqQueryADInfo request) => Welfare.QueryAdInfo(request);
+    public void ReqGetADReward(U2TMsgReqGetADReward request) => Welfare.ReqGetADReward(request);
+    public void ReqActivityAward(U2TMsgGetActivityAward request) => Welfare.ReqActivityAward(request);
+
+    // CallBack
+    public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => CallBack.RequestCallComeBackStatus(request);
+    public void RequestCallComeBack(U2TReqCallComeBack request) => CallBack.RequestCallComeBack(request);
+    public void RequestReturnBonusAction(int action_id, int uniq_id, int task_id) => CallBack.RequestReturnBonusAction(action_id, uniq_id, task_id);
+
+    // Config
+    public void RequestCustomizedConfig(U2TMsgCustomizeConfig request) => Config.RequestCustomizedConfig(request);
+    public void RequestGroupCuseomizedConfig(U2TMsgGroupCustomizeConfig request) => Config.RequestGroupCuseomizedConfig(request);
+    public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request) => Config.RequestManipulatePlayerConfig(request);
+
+    // Profile
+    public void RequestFetchPersonalInfo(uint uin, int accountType, int clientType) => Profile.RequestFetchPersonalInfo(uin, accountType, clientType);
+    public void RequestFetchPrivateInfo(U2TMsgFetchPrivateInfo request) => Profile.RequestFetchPrivateInfo(request);
+    public void RequestSetPrivateBit(U2TMsgSetPrivateBit request) => Profile.RequestSetPrivateBit(request);
+    public void RequestPersonalInfoPannelMsg(int reqFlag) => Profile.RequestPersonalInfoPannelMsg(reqFlag);
+
+    // Notice
+    public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => Notice.RequestGnaNotify(iVersion, iMarqeeSceneType);
+    public void RequestRedDot() => Notice.RequestRedDot();
+    public void ReqShareStatus() => Notice.ReqShareStatus();
+    public void NotifyShareSucc() => Notice.NotifyShareSucc();
+
+    // MatchRecord
+    public void ReqMatchBestRecordInfo() => MatchRecord.ReqMatchBestRecordInfo();
+    public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request) => MatchRecord.ReqBreakthroughMatchInfo(request);
+
+    // TableGift
+    public static byte[] GiftNickName(ReadOnlySpan<byte> utf8) => HallTableGiftService.GiftNickName(utf8);
+    public static byte[]? PackGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => HallTableGiftService.PackGiftOnTable(targetUin, tableId, itemId, nickName);
+    public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => TableGift.RequestGiveGiftOnTable(targetUin, tableId, itemId, nickName);
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -6,9 +7,10 @@ namespace FolvikGame.Protocol.Services.Hall;
 // The requests the appointment client serves, added to the router's table by the composition.
 public sealed partial class FriendsMsgManager
 {
-    public static void AddRoutes(HubrixRoutes routes)
+    /// <summary>Serves the requests of this client in <paramref name="routes"/>, each by the client of <paramref name="root"/>.</summary>
+    public static void AddRoutes(HubrixRoutes routes, ClientRoot root)
     {
-        var date = static () => Instance;
+        var date = () => root.Part<FriendsMsgManager>();
         routes.Add<EnterPrivateGame>(m => date().RequsetGenerateDate(m));
         routes.Add<ReqQueryDateInfo>(m => date().RequsetQueryDate(m));
         routes.Add<ReqQueryDateInfoByID>(m => date().RequsetQueryDateByID(m));

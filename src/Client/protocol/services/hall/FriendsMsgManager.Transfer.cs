@@ -23,9 +23,9 @@ public sealed partial class FriendsMsgManager
     {
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        uint accountType = (uint)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform);
-        string openId = ISignedInAccount.Current.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
-        byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Current.Uin, accountType, openId, LocalStorage.Current.NickString ?? string.Empty,
+        uint accountType = (uint)Helper.ToHubrixPlatform(_root.Need<ISignedInAccount>().Platform);
+        string openId = _root.Need<ISignedInAccount>().GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
+        byte[] body = InviteParameters.EncodeTeamInvite(_root.Storage.Uin, accountType, openId, _root.Storage.NickString ?? string.Empty,
             album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
         var relay = new CReqCommonTransClientMsgPara
         {
@@ -45,7 +45,7 @@ public sealed partial class FriendsMsgManager
             return;
         }
 
-        BrambletMsgManager.Instance.SendBrambletMessageToSvr(CReqCommonTransClientMsgPara.MsgId, buffer!, used);
+        _root.Part<BrambletMsgManager>().SendBrambletMessageToSvr(CReqCommonTransClientMsgPara.MsgId, buffer!, used);
     }
 
     /// <summary>The relay's answer to an invitation this client sent; only logged.</summary>

@@ -20,8 +20,13 @@ public sealed partial class FriendsMsgManager
     private const int ReserveBytes = 32;
     private const int NumberBytes = 16;
 
+    private readonly ClientRoot _root;
+
+    /// <summary>The client of <paramref name="root"/>: it sends as that root's signed-in player, through its SDK provider.</summary>
+    public FriendsMsgManager(ClientRoot root) => _root = root;
+
     /// <summary>The client of the running app, one a root.</summary>
-    public static FriendsMsgManager Instance => ClientRoot.Current.Get<FriendsMsgManager>();
+    public static FriendsMsgManager Instance => ClientRoot.Current.Part<FriendsMsgManager>();
 
     public void RequsetGenerateDate(EnterPrivateGame request)
     {
@@ -79,11 +84,11 @@ public sealed partial class FriendsMsgManager
     public void RequsetDateInvite(ReqFriendInvite request)
     {
         var key = RouterKey(request.szDateID, request.szDateIDLen, request.szDateStr, request.szDateStrLen);
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        byte[]? body = FKTransToClientMsgPara.InviteParameters.EncodeRoomInvite(LocalStorage.Current.Uin, unchecked((uint)self.eAccountType), self.strOpenId,
-            LocalStorage.Current.NickString ?? string.Empty, album.AsSpan(0, albumLength),
+        byte[]? body = FKTransToClientMsgPara.InviteParameters.EncodeRoomInvite(_root.Storage.Uin, unchecked((uint)self.eAccountType), self.strOpenId,
+            _root.Storage.NickString ?? string.Empty, album.AsSpan(0, albumLength),
             key.stDateInfo.szDateID, key.stDateInfo.szDateStr, request.seq, request.svrId, request.version);
         if (body is null || body.Length > MACROS_DATESVRMSGPARA.DATESVR_MAX_INVITE_MSGPARA_LEN)
         {
@@ -112,9 +117,9 @@ public sealed partial class FriendsMsgManager
     private const int InviteParametersClient = 64;
 
     /// <summary>The sender of every appointment request, its open id in the counted form (no zero byte).</summary>
-    internal static TUsrBaseInfo GetUserBaseInfo()
+    internal TUsrBaseInfo GetUserBaseInfo()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         byte[] openId = DateIdentity.CountedOpenId(self.strOpenId);
         return new TUsrBaseInfo
         {
@@ -126,7 +131,7 @@ public sealed partial class FriendsMsgManager
         };
     }
 
-    private static void SendFriendsMsg(IPackable record, short msgId)
+    private void SendFriendsMsg(IPackable record, short msgId)
     {
         if (!HubrixWrapper.TryPack(record, ScratchBytes, out byte[] packed))
         {
@@ -134,7 +139,7 @@ public sealed partial class FriendsMsgManager
         }
 
         Logger.Log("FriendsMsgManager SendMatchMsg shMsgID = {0}", msgId);
-        HubrixServiceProvider.Instance.SendMsg(msgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
+        _root.Get<HubrixServiceProvider.Slot>().Provider.SendMsg(msgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
             ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeDateSvr, -1, -1, false, 8000);
     }
 

@@ -60,6 +60,15 @@ public sealed class LanternixSettings
     /// <summary>Broker hosts a configuration may name; any other host it names is not used.</summary>
     public HashSet<string> AllowedBrokerHosts { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// The https hosts page programs may request (and the log upload's host): a page's request to any other host
+    /// is refused, so what a page can read of the player goes only where the deployment says.
+    /// </summary>
+    public HashSet<string> PageWebHosts { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public bool IsAllowedPageHost(string host) =>
+        host.Length > 0 && (PageWebHosts.Contains(host) || string.Equals(host, LogUploadHost, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The private address text every packet names as its sender.</summary>
     public string FromIp { get; set; } = "10.0.0.1";
 

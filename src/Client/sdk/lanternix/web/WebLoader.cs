@@ -7,8 +7,8 @@ namespace FolvikGame.Sdk.Lanternix;
 /// <summary>
 /// The SDK's web requests for the page programs and the log upload: a GET whose query is built from a flat
 /// JSON object (names and values escaped), or a POST of the object's members as form fields with an optional
-/// binary field. Only https addresses are requested; the caller gets the reply text, or the empty text once on
-/// any failure. Addresses are logged without their query and bodies never.
+/// binary field. Only https addresses of the hosts the settings list are requested; the caller gets the reply
+/// text, or the empty text once on any failure. Addresses are logged without their query and bodies never.
 /// </summary>
 public sealed class WebLoader
 {
@@ -68,6 +68,11 @@ public sealed class WebLoader
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
             Fail(address, "只能访问https网址", callback);
+            return;
+        }
+        if (!settings.IsAllowedPageHost(uri.IdnHost))
+        {
+            Fail(address, "网址不在允许访问的列表中", callback);
             return;
         }
         WebRequest request;

@@ -11,6 +11,9 @@ namespace FolvikGame.Table.Data.GuanDan;
 // The GuanDan hand: the table's notifies (tribute ones are not followed), its requests and the events around the hand.
 public sealed partial class GuanDanPlaySceneData
 {
+    // Only its add and remove are used here; the hand is sorted by its own rules afterwards.
+    private readonly CardDataLogic _levels = new();
+
     public const int PlaySeconds = 15;
 
     private static void RegisterNotifies(GameMsgCenter centre)
@@ -86,7 +89,7 @@ public sealed partial class GuanDanPlaySceneData
         m_GiveCardData.UpdateOutCards(g, info.CardList, len, info.nCardType);
         if (g == PlayerDataMgr.myLocalSeatId && m_MySelfCards is { Length: > 0 } && m_GiveCardData.CurrentOutCards[g] is { } played)
         {
-            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards, played, played.Length);
+            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length);
             UpdateMyCardsData();
         }
 

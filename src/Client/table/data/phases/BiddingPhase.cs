@@ -42,25 +42,25 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info)
     {
         firstSendCardsLength = info.iM_cardlenth;
-        Table.m_bFriendAppear = Table.m_bPoAnimationIsShow = false;
-        Table.m_nTotalScore = 0;
-        Table.TotalScore = 0;
-        Table.m_nNonBankerTotalScore = 0;
-        Table.m_nFriendSeatID = -1;
-        Table.m_PlayerScore = [-1, -1, -1, -1];
-        Table.bTrumpNumber = info.iNBankerTrumpNum;
-        Table.otherTrumpNumber = info.iNOtherTrumpNum;
-        Table.m_MySelfCards = null;
+        Table.FriendCard.m_bFriendAppear = Table.FriendCard.m_bPoAnimationIsShow = false;
+        Table.FriendCard.m_nTotalScore = 0;
+        Table.Play.TotalScore = 0;
+        Table.FriendCard.m_nNonBankerTotalScore = 0;
+        Table.FriendCard.m_nFriendSeatID = -1;
+        Table.FriendCard.m_PlayerScore = [-1, -1, -1, -1];
+        Table.Settlement.bTrumpNumber = info.iNBankerTrumpNum;
+        Table.Settlement.otherTrumpNumber = info.iNOtherTrumpNum;
+        Table.Play.m_MySelfCards = null;
         Array.Clear(Table.isHandUp);
         int[] dealt = PlaySceneData.Take(info.m_cards, info.iM_cardlenth);
-        Table.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
-        Table.m_MySelfCards = CardDataLogic.Instance.CDL_AddCardList([], dealt, dealt.Length);
+        Table.Play.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
+        Table.Play.m_MySelfCards = Table.Levels.CDL_AddCardList([], dealt, dealt.Length);
         Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "PlaySceneData NotifySendCards zhuangjia give:{0}   xianjia give:{1}  {2}is zhuangjia   iM_cardlenth:{3}",
             Table.bankerTrumpNumber, Table.otherTrumpNumber, Table.whoIsBanker, dealt.Length));
-        Table.m_IsInGameing = true;
-        Table.OnTable = true;
-        Table.isUserExit = [false, false, false, false];
+        Table.Presence.m_IsInGameing = true;
+        Table.Presence.OnTable = true;
+        Table.Presence.isUserExit = [false, false, false, false];
         Table.GameStatus = GAME_STATUS.GS_ORDER;
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
@@ -81,8 +81,8 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info)
     {
         Table.GameStatus = GAME_STATUS.GS_ORDER_SCORE;
-        Table.m_bFriendAppear = false;
-        Table.whoisorder = m_nNextSeatID = info.nNextSeatID;
+        Table.FriendCard.m_bFriendAppear = false;
+        Table.Calling.whoisorder = m_nNextSeatID = info.nNextSeatID;
         m_nStartSeatID = info.nStartSeatID;
         m_nOrderScoreTime = info.nOrderScoreTotalSecond;
         m_nOrderScoreDouble = info.nOrderScoreDouble;
@@ -100,10 +100,10 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void OrderScoreProgress(short nCurSeatID, short nNextSeatID, short nScore, short nBanker)
     {
-        Table.whoislastorder = Table.whoisorder;
+        Table.Calling.whoislastorder = Table.whoisorder;
         m_nCurSeatID = nCurSeatID;
         Table.GameStatus = GAME_STATUS.GS_ORDER_SCORE;
-        Table.whoisorder = m_nNextSeatID = nNextSeatID;
+        Table.Calling.whoisorder = m_nNextSeatID = nNextSeatID;
         if (nScore > 0)
         {
             m_nScore = nScore;
@@ -111,7 +111,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
 
         if (nNextSeatID == -1)
         {
-            Table.whoisbanker = Table.whoisorder = nBanker;
+            Table.Presence.whoisbanker = Table.Calling.whoisorder = nBanker;
             PlaySceneData.StopCountdown();
         }
         else
@@ -121,11 +121,11 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
 
         if (m_nScore == m_nOrderScoreDouble)
         {
-            Table.m_OrderAntiRatio = 2;
+            Table.Calling.m_OrderAntiRatio = 2;
         }
         else if (m_nScore == m_nOrderScoreQuad)
         {
-            Table.m_OrderAntiRatio = 4;
+            Table.Calling.m_OrderAntiRatio = 4;
         }
 
         Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,

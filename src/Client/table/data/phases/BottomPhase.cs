@@ -11,6 +11,12 @@ namespace FolvikGame.Table.Data;
 /// <summary>The bottom: handed to the burier and buried, in the classic and the find-friend rooms.</summary>
 public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    /// <summary>The bottom cards (server card codes) as last handed out or buried.</summary>
+    public int[]? Beneath_BeneathCards { get; set; }
+    /// <summary>How many bottom cards <see cref="Beneath_BeneathCards"/> holds.</summary>
+    public int Beneath_BeneathCardsNum { get; set; }
+
+    /// <summary>Seconds the burier has to bury the bottom.</summary>
     public int Beneath_TimeOfSetBeneath;
 
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.KOUDI_TIME, () =>
@@ -25,23 +31,23 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyShowBeneath(TCMD_NOTIFY_SHOW_BENEATH info)
     {
         Table.GameStatus = (GAME_STATUS)info.iGameStatus;
-        Table.whoisorder = info.iWhoIsOrderer;
-        Table.whoisbanker = info.iBankerChair;
+        Table.Calling.whoisorder = info.iWhoIsOrderer;
+        Table.Presence.whoisbanker = info.iBankerChair;
         Beneath_TimeOfSetBeneath = TableTimers.Clamp(info.iTimeOfSetBeneath);
-        Table.publicMultiple = info.chAntiRatio;
-        Table.m_OrderAntiRatio = info.chAntiRatio;
-        Table.lastPublicMultiple = info.chAntiRatio;
-        Table.Beneath_BeneathCards = PlaySceneData.Take(info.BeneathCards, info.iBeneathCardsNum);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
+        Table.Doubling.publicMultiple = info.chAntiRatio;
+        Table.Calling.m_OrderAntiRatio = info.chAntiRatio;
+        Table.Doubling.lastPublicMultiple = info.chAntiRatio;
+        Beneath_BeneathCards = PlaySceneData.Take(info.BeneathCards, info.iBeneathCardsNum);
+        Beneath_BeneathCardsNum = Beneath_BeneathCards.Length;
         byte[] trump = PlaySceneData.GetShapeAndNumFromValue(info.chTrump);
-        Table.m_OrderShape = trump[0];
-        Table.m_OrderValue = trump[1];
-        Table.m_OrderCardNum = info.chTrumpCount;
+        Table.Calling.m_OrderShape = trump[0];
+        Table.Calling.m_OrderValue = trump[1];
+        Table.Calling.m_OrderCardNum = info.chTrumpCount;
         Logger.Log("PlaySceneData NotifyShowBeneath GameStatus=" + Table.GameStatus);
         Table.Makelvl();
         if ((Table.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && Table.IsMine(Table.whoisbanker)) || (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && Table.IsMine(Table.whoisorder)))
         {
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum));
+            Table.Play.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, Beneath_BeneathCardsNum));
         }
 
         if (Table.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
@@ -55,11 +61,11 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyBeneathConfirm(TCMD_NOTIFY_SET_BENEATH_CONFIRM info)
     {
         Logger.Log("PlaySceneData NotifyBeneathConfirm GameStatus=" + Table.GameStatus);
-        Table.whoisbanker = info.iNBankerchair;
-        Table.whoisorder = info.iOrdererchair;
+        Table.Presence.whoisbanker = info.iNBankerchair;
+        Table.Calling.whoisorder = info.iOrdererchair;
         Beneath_TimeOfSetBeneath = TableTimers.Clamp(info.iNtimelong);
-        Table.Beneath_BeneathCards = PlaySceneData.Take(info.Card, info.iCardnum);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
+        Beneath_BeneathCards = PlaySceneData.Take(info.Card, info.iCardnum);
+        Beneath_BeneathCardsNum = Beneath_BeneathCards.Length;
         int burier = Table.GameStatus switch
         {
             GAME_STATUS.GS_ORDER_GETBENEATH => Table.whoisbanker,
@@ -68,14 +74,14 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         };
         if (Table.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
-            Table.whoisantibeneath = burier;
-            Table.lastAntibeneath = burier;
+            Table.CounterBury.whoisantibeneath = burier;
+            Table.CounterBury.lastAntibeneath = burier;
         }
 
         Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         if (Table.IsMine(burier))
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
+            Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
         }
 
         if (Table.m_MySelfCards is not null)
@@ -90,7 +96,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
             {
                 if (unit.nType == 10013 && unit.stValue.stTeammateCardInfo is { } mate)
                 {
-                    Table.m_MateCards = Table.SortHand(PlaySceneData.Take(mate.Cards, mate.iCardLen));
+                    Table.Play.m_MateCards = Table.SortHand(PlaySceneData.Take(mate.Cards, mate.iCardLen));
                 }
             }
         }
@@ -100,7 +106,9 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Raise(DataLayerMessage.ConfirmBeneath);
     }
 
+    /// <summary>Find-friend: the bottom cards as the bury start handed them.</summary>
     public short[] m_BeneathCardList = [];
+    /// <summary>Find-friend: how many bottom cards the bury start handed.</summary>
     public short m_nBeneathCardLen;
     public int whohasdipai = TableSeats.None;
 
@@ -111,23 +119,23 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         m_nBeneathCardLen = (short)Math.Clamp((int)info.nBeneathCardLen, 0, info.BeneathCardList.Length);
         m_BeneathCardList = info.BeneathCardList.Take(m_nBeneathCardLen).ToArray();
         Logger.Log("PlaySceneData NotifySetBeneathStart+++++++++++++++NotifySetBeneathStart++++++ nBeneathCardLen = {0}", m_nBeneathCardLen);
-        Table.Beneath_BeneathCardsNum = m_nBeneathCardLen;
-        if (Table.Beneath_BeneathCards is null || Table.Beneath_BeneathCards.Length < m_nBeneathCardLen)
+        Beneath_BeneathCardsNum = m_nBeneathCardLen;
+        if (Beneath_BeneathCards is null || Beneath_BeneathCards.Length < m_nBeneathCardLen)
         {
-            Table.Beneath_BeneathCards = new int[m_nBeneathCardLen];
+            Beneath_BeneathCards = new int[m_nBeneathCardLen];
         }
 
         // Never past the shorter of the two arrays.
-        int copy = Math.Min(m_nBeneathCardLen, Math.Min(m_BeneathCardList.Length, Table.Beneath_BeneathCards.Length));
+        int copy = Math.Min(m_nBeneathCardLen, Math.Min(m_BeneathCardList.Length, Beneath_BeneathCards.Length));
         for (int i = 0; i < copy; i++)
         {
-            Table.Beneath_BeneathCards[i] = m_BeneathCardList[i];
+            Beneath_BeneathCards[i] = m_BeneathCardList[i];
         }
 
         Beneath_TimeOfSetBeneath = info.nSetBeneathTotalSecond;
         if (Table.whoisbanker is >= 0 and <= 3 && Table.Local(Table.whoisbanker) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, Table.Beneath_BeneathCards, copy));
+            Table.Play.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, Beneath_BeneathCards, copy));
         }
 
         Table.StartCountdown(info.nSetBeneathTotalSecond, GamingTimerType.KOUDI_TIME);
@@ -136,20 +144,20 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifySetBeneathSF(TCMD_NOTIFY_SET_BENEATH_SF info)
     {
-        Table.whoisbanker = info.iNBankerchair;
-        Table.whoisorder = whohasdipai = info.iOrdererchair;
+        Table.Presence.whoisbanker = info.iNBankerchair;
+        Table.Calling.whoisorder = whohasdipai = info.iOrdererchair;
         Beneath_TimeOfSetBeneath = info.iNtimelong;
-        Table.Beneath_BeneathCards = PlaySceneData.Take(info.Card, info.iCardnum);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
+        Beneath_BeneathCards = PlaySceneData.Take(info.Card, info.iCardnum);
+        Beneath_BeneathCardsNum = Beneath_BeneathCards.Length;
         if (Table.GameStatus == GAME_STATUS.GS_SET_BENEATH)
         {
-            Table.whoisantibeneath = Table.lastAntibeneath = info.iNBankerchair;
+            Table.CounterBury.whoisantibeneath = Table.CounterBury.lastAntibeneath = info.iNBankerchair;
         }
 
         int burier = Table.whoisantibeneath;
         if (burier != TableSeats.None && Table.Local(burier) == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.Beneath_BeneathCards, Table.Beneath_BeneathCardsNum);
+            Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
             Table.UpdateMasterAllNum(Table.m_MySelfCards);
             Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
         }

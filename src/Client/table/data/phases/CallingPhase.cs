@@ -10,30 +10,40 @@ namespace FolvikGame.Table.Data;
 /// <summary>The deal and the trump calls: the trumps dealt so far and which calls the player may make.</summary>
 public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    public int whoisorder { get; set; } = TableSeats.None;
+    public int whoislastorder { get; set; } = TableSeats.None;
+    public int m_OrderShape { get; set; } = -1;
+    public int m_OrderValue { get; set; } = -1;
+    public int m_OrderCardNum { get; set; }
+    public int m_LastOrderShape { get; set; } = -1;
+    public int m_LastOrderValue { get; set; } = -1;
+    public int m_LastOrderCardNum { get; set; }
+    public float m_OrderAntiRatio { get; set; } = 1;
+
     public void NotifyFirstSendCards(TCMD_NOTIFY_FIRSTSENDCARDS info)
     {
-        Table.bTrumpNumber = info.iNBankerTrumpNum;
-        Table.otherTrumpNumber = info.iNOtherTrumpNum;
-        Table.whoisbanker = info.iNWhoIsBanker;
+        Table.Settlement.bTrumpNumber = info.iNBankerTrumpNum;
+        Table.Settlement.otherTrumpNumber = info.iNOtherTrumpNum;
+        Table.Presence.whoisbanker = info.iNWhoIsBanker;
         if (Table.isBreakthroughRoom)
         {
             Table.m_MyBreakthroughMatchResult = 0;
         }
 
-        Table.TotalScore = 0;
-        Table.m_MySelfCards = null;
-        Table.m_MateCards = null;
+        Table.Play.TotalScore = 0;
+        Table.Play.m_MySelfCards = null;
+        Table.Play.m_MateCards = null;
         Array.Clear(Table.isHandUp);
         int[] dealt = PlaySceneData.Take(info.m_cards, info.iM_cardlenth);
-        Table.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
-        Table.m_MySelfCards = Table.SortHand(dealt);
+        Table.Play.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
+        Table.Play.m_MySelfCards = Table.SortHand(dealt);
         Logger.Log("PlaySceneData NotifyFirstSendCards m_MySelfCards=" + string.Concat((Table.m_MySelfCards ?? []).Select(c => "," + c)));
-        Table.m_IsInGameing = true;
-        Table.OnTable = true;
-        Table.isUserExit = [false, false, false, false];
+        Table.Presence.m_IsInGameing = true;
+        Table.Presence.OnTable = true;
+        Table.Presence.isUserExit = [false, false, false, false];
         Table.GameStatus = GAME_STATUS.GS_ORDER;
         Table.Makelvl();
-        Table.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
+        Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
         Table.UpdateOurOtherLevel();
         PlaySceneData.StopCountdown();
         Table.Raise(DataLayerMessage.GameStart);
@@ -46,7 +56,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
             }
             else if (unit.nType == 10013 && Table.IsTeamRoom && unit.stValue.stTeammateCardInfo is { } mate)
             {
-                Table.m_MateCards = CardDataLogic.Instance.CDL_AddCardList(Table.m_MateCards, mate.Cards, Math.Clamp(mate.iCardLen, 0, mate.Cards.Length));
+                Table.Play.m_MateCards = Table.Levels.CDL_AddCardList(Table.m_MateCards, mate.Cards, Math.Clamp(mate.iCardLen, 0, mate.Cards.Length));
             }
         }
     }
@@ -62,18 +72,18 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyOrder(TCMD_NOTIFY_ORDER info)
     {
-        Table.m_LastOrderShape = Table.m_OrderShape;
-        Table.m_LastOrderValue = Table.m_OrderValue;
-        Table.m_LastOrderCardNum = Table.m_OrderCardNum;
-        Table.whoislastorder = Table.whoisorder;
-        Table.whoisorder = info.iWhoeschair;
+        m_LastOrderShape = m_OrderShape;
+        m_LastOrderValue = m_OrderValue;
+        m_LastOrderCardNum = m_OrderCardNum;
+        whoislastorder = whoisorder;
+        whoisorder = info.iWhoeschair;
         byte[] card = PlaySceneData.GetShapeAndNumFromValue(info.iCharcard);
-        Table.m_OrderShape = card[0];
-        Table.m_OrderValue = card[1];
-        Table.m_OrderCardNum = info.iNum;
-        Table.publicMultiple = info.iNAntiRatio;
-        Table.m_OrderAntiRatio = info.iNAntiRatio;
-        Table.lastPublicMultiple = info.iNAntiRatio;
+        m_OrderShape = card[0];
+        m_OrderValue = card[1];
+        m_OrderCardNum = info.iNum;
+        Table.Doubling.publicMultiple = info.iNAntiRatio;
+        m_OrderAntiRatio = info.iNAntiRatio;
+        Table.Doubling.lastPublicMultiple = info.iNAntiRatio;
         JudgeCall();
         Table.Makelvl();
         Table.Raise(DataLayerMessage.CallOrder);
@@ -95,7 +105,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         bool mine = acting == 1;
-        switch (Table.m_OrderCardNum)
+        switch (m_OrderCardNum)
         {
             case 0:
                 for (int i = 0; i < 4; i++)
@@ -107,17 +117,17 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
             case 1:
                 for (int i = 0; i < 4; i++)
                 {
-                    canCall[i] = masterNumAll[i] == 2 && (!mine || Table.m_OrderShape == i + 1);
+                    canCall[i] = masterNumAll[i] == 2 && (!mine || m_OrderShape == i + 1);
                 }
 
                 break;
             case 2:
-                if (Table.m_OrderValue == 15)
+                if (m_OrderValue == 15)
                 {
                     return;
                 }
 
-                if (Table.m_OrderValue == 14)
+                if (m_OrderValue == 14)
                 {
                     if (!mine && masterNumAll[5] == 2)
                     {
@@ -131,14 +141,14 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
                 {
                     for (int i = 0; i < 4; i++)
                     {
-                        canCall[i] = masterNumAll[i] == 2 && i + 1 < Table.m_OrderShape;
+                        canCall[i] = masterNumAll[i] == 2 && i + 1 < m_OrderShape;
                     }
                 }
 
                 break;
         }
 
-        if ((masterNumAll[5] == 2 && !mine && Table.m_OrderValue != 15) || (masterNumAll[4] == 2 && !mine && Table.m_OrderValue != 14 && Table.m_OrderValue != 15))
+        if ((masterNumAll[5] == 2 && !mine && m_OrderValue != 15) || (masterNumAll[4] == 2 && !mine && m_OrderValue != 14 && m_OrderValue != 15))
         {
             canCall[4] = true;
         }

@@ -7,6 +7,15 @@ namespace FolvikGame.Table.Data;
 /// <summary>The counter-bury round: the other seats may take the bottom in turn or pass.</summary>
 public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    /// <summary>The server seat that acted last in the counter-bury round; 4 before anyone has.</summary>
+    public int whoisantibeneath { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last buried the bottom.</summary>
+    public int lastAntibeneath { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last took the bottom to bury it again.</summary>
+    public int currentantichair { get; set; } = TableSeats.None;
+    /// <summary>The server seat that last passed.</summary>
+    public int quiteantichair { get; set; } = TableSeats.None;
+
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>
     {
         // The seat whose counter-bury turn ran out is the one after the seat that acted last.
@@ -18,27 +27,27 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyAntiBeneathStart(TCMD_NOTIFY_ANTIBENEATH_START info)
     {
-        Table.whoisbanker = info.iBankerChair;
-        Table.whoisonturn = info.iBankerChair;
-        Table.whoisfirst = info.iBankerChair;
-        Table.whossgivetthiscards = info.iBankerChair;
+        Table.Presence.whoisbanker = info.iBankerChair;
+        Table.Play.whoisonturn = info.iBankerChair;
+        Table.Play.whoisfirst = info.iBankerChair;
+        Table.Play.whossgivetthiscards = info.iBankerChair;
         Table.Makelvl();
         Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
     }
 
     public void NotifyAntiBeneath(TCMD_NOTIFY_ANTI_BENEATH info)
     {
-        Table.currentantichair = info.iNAntichair;
-        Table.whoisantibeneath = info.iNAntichair;
-        Table.lastAntibeneath = info.iNAntichair;
+        currentantichair = info.iNAntichair;
+        whoisantibeneath = info.iNAntichair;
+        lastAntibeneath = info.iNAntichair;
         Table.Raise(DataLayerMessage.AntiBeneath);
     }
 
     public void NotifyQuiteAnti(TCMD_NOTIFY_QUITE_ANTI info)
     {
-        Table.quiteantichair = info.iNChair;
+        quiteantichair = info.iNChair;
         Logger.Log("PlaySceneData NotifyQuiteAnti QuiteAntiChair =" + Table.QuiteAntiChair);
-        Table.whoisantibeneath = info.iNChair;
+        whoisantibeneath = info.iNChair;
 
         // The turn closes at the seat just before the last burier in turn order.
         int closing = Table.LastAntibeneath == TableSeats.None ? 1 : (Table.LastAntibeneath + 1) % 4;

@@ -84,7 +84,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
             lastMultipleNums[i] = multipleNums[i];
         }
 
-        Table.m_OrderAntiRatio = cmd.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
+        Table.Calling.m_OrderAntiRatio = cmd.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
         Logger.Log("PlaySceneData：NotifyMulitiple:multipleRespondTime：{0}，MultipleSeatID：{1}，lastPublicMultiple：{2}，PlayerMultipleState：{3}，multipleResult：{4}，m_OrderAntiRatio：{5}",
             multipleRespondTime, MultipleSeatID, lastPublicMultiple, PlayerMultipleState, multipleResult, Table.m_OrderAntiRatio);
         Table.Raise(DataLayerMessage.ProcessLibertyMultiple);
@@ -132,7 +132,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
 
             MultipleState = info.iSkipReason;
             SuperDoubleCardsNum = TableSeats.TryGet(info.SuperDoubleCardNumber, Table.MyServerSeat, out short sd) ? sd : 0;
-            Table.m_OrderAntiRatio = info.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
+            Table.Calling.m_OrderAntiRatio = info.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
         }
     }
 }

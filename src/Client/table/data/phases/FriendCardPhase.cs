@@ -16,6 +16,9 @@ public sealed class FriendCardPhase(PlaySceneData table) : ShengJiPhase(table)
     public int m_FriendOrderValue;
     public bool m_bFriendAppear;
     public bool m_bPoAnimationIsShow;
+
+    /// <summary>The banker-broken animation has played; it plays once a hand.</summary>
+    public void BrokenAnimationShown() => m_bPoAnimationIsShow = true;
     public short m_nTotalScore;
     public short m_nSeatID;
     public short m_nAddScore;
@@ -32,7 +35,7 @@ public sealed class FriendCardPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifySetFriendStart(TCMD_NOTIFY_SET_FRIEND_START info)
     {
         Table.GameStatus = GAME_STATUS.GS_SET_FRIEND;
-        Table.whoisbanker = info.nBanker;
+        Table.Presence.whoisbanker = info.nBanker;
         m_nSetFriendCardLen = (short)Math.Clamp((int)info.nSetFriendCardLen, 0, info.SetFriendCardList.Length);
         m_SetFriendCardList = info.SetFriendCardList.Take(m_nSetFriendCardLen).ToArray();
         m_nSetFriendTotalSecond = info.nSetFriendTotalSecond;
@@ -46,7 +49,7 @@ public sealed class FriendCardPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifySetFriend(TCMD_NOTIFY_SET_FRIEND info)
     {
-        Table.whoisbanker = info.nBanker;
+        Table.Presence.whoisbanker = info.nBanker;
         m_FriendOrderShape = (info.nSetFriendCard >> 4) & 15;
         m_FriendOrderValue = info.nSetFriendCard & 15;
         Table.Raise(DataLayerMessage.SetFriend);

@@ -22,6 +22,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>The player asked to sit down in a friend room and the enter notice is awaited.</summary>
     public bool isClickSitDown;
 
+    /// <summary>The player chose a seat; the next hall answer is taken as the answer to it.</summary>
+    public void SitDownChosen() => isClickSitDown = true;
+
     /// <summary>The last player who entered a friend room.</summary>
     public PlayerDataVO? friendRoomPlayerDataItem;
 
@@ -40,7 +43,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
-        UIManager.ShowMessageBox(PlaySceneData.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+        UIManager.ShowMessageBox(FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
     }
 
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
@@ -62,14 +65,14 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Raise(DataLayerMessage.PrivateTableInfo);
     }
 
-    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => Table.m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
+    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => Table.Settlement.m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
 
     /// <summary>The timed banner that the room is about to close.</summary>
     public void PromptRoomColseSoon()
     {
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-        Logger.Log("PlaySceneData PromptRoomColseSoon: " + PlaySceneData.RoomClosingSoonText);
-        Prompt.Top.Show(PlaySceneData.RoomClosingSoonText);
+        Logger.Log("PlaySceneData PromptRoomColseSoon: " + FriendRoomRecords.RoomClosingSoonText);
+        Prompt.Top.Show(FriendRoomRecords.RoomClosingSoonText);
     }
 
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
@@ -84,10 +87,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
+                UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
             }
         });
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
     private void LeaveToHall() => LeaveToHall(false);
@@ -112,7 +115,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Logger.Log("PlaySceneData NotifyKickPlayer cmd.nKickPlayerSeatID = {0}  GetLocalSeatFrom = {1}", cmd.nKickPlayerSeatID, kicked);
         if (kicked == PlayerDataMgr.myLocalSeatId)
         {
-            UIManager.ShowMessageBox(PlaySceneData.KickedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(FriendRoomRecords.KickedText, "确定", LeaveToHall);
             return;
         }
 
@@ -131,7 +134,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-            UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
             return;
         }
 
@@ -140,24 +143,24 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
-        Table.m_IsInGameing = false;
-        Table.whopreviousbanker = Table.whoisbanker;
+        Table.Presence.m_IsInGameing = false;
+        Table.Presence.whopreviousbanker = Table.whoisbanker;
         Table.UpdateOurOtherLevel();
-        Table.ourLastLevel = Table.ourLevel;
-        Table.otherLastLevel = Table.otherLevel;
+        Table.Settlement.ourLastLevel = Table.ourLevel;
+        Table.Settlement.otherLastLevel = Table.otherLevel;
         PrivateRoomRoundRecord(cmd.astRoundRecord[rounds - 1]);
 
         int bottom = Math.Clamp((int)cmd.nBeneathCardLen, 0, cmd.BeneathCard.Length);
-        Table.Beneath_BeneathCardsNum = bottom;
-        Table.m_BeneathCardList = cmd.BeneathCard.Take(bottom).ToArray();
-        Table.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
+        Table.Bottom.Beneath_BeneathCardsNum = bottom;
+        Table.Bottom.m_BeneathCardList = cmd.BeneathCard.Take(bottom).ToArray();
+        Table.Bottom.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
 
         SaveFriendRecordRankData(cmd);
         var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.ReqRoundNum = cmd.chMaxRound;
         table.RoundNum = rounds;
 
-        Table.IsReachLianDaLever = true;
+        Table.Settlement.IsReachLianDaLever = true;
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
         PlaySceneData.StopCountdown();
         Table.Raise(DataLayerMessage.Balance);
@@ -165,7 +168,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         Table.InitNextRoundData();
-        Table.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
+        Table.Settlement.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
     }
 
     /// <summary>One round's figures: each seat's reason and score, the stakes, and who deals next at which levels.</summary>
@@ -186,16 +189,16 @@ public sealed class FriendRoomTable(PlaySceneData table)
             }
         }
 
-        Table.ScoreBaseNumber = record.iScoreToBean;
-        Table.GameBaseNumber = record.nScoreRatio;
-        Table.ScoreRangeStart = record.nScoreRangeStart;
-        Table.ScoreRangeEnd = record.nScoreRangeEnd;
-        Table.MatchScoreRatio = record.nPublicRatio;
-        Table.whoisbanker = record.chNextRoundBanker;
-        Table.bTrumpNumber = record.chNextRoundBankerTrump;
-        Table.otherTrumpNumber = record.chNextRoundNonBankerTrump;
-        Table.ResultMultyOfBeneathScore = record.nBeneathRatio;
-        Table.BeneathScore = record.nBeneathScore;
+        Table.Settlement.ScoreBaseNumber = record.iScoreToBean;
+        Table.Settlement.GameBaseNumber = record.nScoreRatio;
+        Table.Settlement.ScoreRangeStart = record.nScoreRangeStart;
+        Table.Settlement.ScoreRangeEnd = record.nScoreRangeEnd;
+        Table.Settlement.MatchScoreRatio = record.nPublicRatio;
+        Table.Presence.whoisbanker = record.chNextRoundBanker;
+        Table.Settlement.bTrumpNumber = record.chNextRoundBankerTrump;
+        Table.Settlement.otherTrumpNumber = record.chNextRoundNonBankerTrump;
+        Table.Settlement.ResultMultyOfBeneathScore = record.nBeneathRatio;
+        Table.Settlement.BeneathScore = record.nBeneathScore;
     }
 
     /// <summary>The room on entering or coming back: owner, rounds, time left, its record and the room totals.</summary>
@@ -259,19 +262,19 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void NotifyChuangGuanLackBean(TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN cmd)
     {
         Logger.Log("PlaySceneData [NotifyChuangGuanLackBean] nSeatID={0},iMinBean={1},nBuySecond={2}", cmd.nSeatID, cmd.iMinBean, cmd.nBuySecond);
-        Table.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
-        Table.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
+        Table.Settlement.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
+        Table.Settlement.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
         bool mine = Table.IsMine(cmd.nSeatID);
         if (mine || Table.ContinueSelCionBeansLack)
         {
-            Table.ContinueSelCionBeansLack = true;
+            Table.Settlement.ContinueSelCionBeansLack = true;
             FolvikGame.Table.ShengJi.LianDaStore.ShowMatchStoreWithMinBean(LeaveToHall, cmd.iMinBean);
         }
 
-        Table.ContinueSelCionBeansLack = false;
+        Table.Settlement.ContinueSelCionBeansLack = false;
         if (!mine)
         {
-            Prompt.Show(PlaySceneData.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
+            Prompt.Show(FriendRoomRecords.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
         }
     }
 
@@ -355,13 +358,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveFriendRecordRankData(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT result)
     {
         int rounds = Math.Clamp((int)result.nRoundNum, 0, result.astRoundRecord.Length);
-        PlaySceneData.InitFriendRecordPlayerInfo(rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
         if (rounds < 1)
         {
             return;
         }
 
-        FriendRoomSession.Current.friendRecordRankInfo = PlaySceneData.NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
+        FriendRoomSession.Current.friendRecordRankInfo = FriendRoomRecords.NewRecord(FriendRoomSession.Current, result.chMaxRound, rounds, result.nRoomEndReson);
         InitFriendRecordRankInfo(rounds, result.astRoundRecord);
         SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
@@ -370,9 +373,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
     {
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
-        FriendRecordRankInfo record = PlaySceneData.NewRecord(roomInfo.chMaxRound, rounds, 0);
+        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(FriendRoomSession.Current, roomInfo.chMaxRound, rounds, 0);
         FriendRoomSession.Current.friendRecordRankInfo = record;
-        PlaySceneData.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
         record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;

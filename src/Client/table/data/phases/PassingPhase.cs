@@ -131,19 +131,19 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
                 Table.StartCountdown(TableTimers.Clamp(ReceiveSeconds), steps.AnswerTimer);
             }
 
-            Table.m_MySelfCards = Table.SortHand(CardDataLogic.Instance.CDL_AddCardList(Table.m_MySelfCards, cards, cards.Length));
+            Table.Play.m_MySelfCards = Table.SortHand(Table.Levels.CDL_AddCardList(Table.m_MySelfCards, cards, cards.Length));
             return;
         }
 
         PlaySceneData.StopCountdown();
-        Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), cards, cards.Length);
+        Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), cards, cards.Length);
     }
 
     private void SetPublicRatio(int ratio)
     {
-        Table.publicMultiple = ratio;
-        Table.m_OrderAntiRatio = ratio;
-        Table.lastPublicMultiple = ratio;
+        Table.Doubling.publicMultiple = ratio;
+        Table.Calling.m_OrderAntiRatio = ratio;
+        Table.Doubling.lastPublicMultiple = ratio;
     }
 
     /// <summary>Back in the middle of a pass: the snapshot's two sides, and the countdown that was running.</summary>

@@ -10,16 +10,55 @@ namespace FolvikGame.Table.Data;
 /// <summary>Play, in both modes: the tricks, who holds them, the kill mark, failed throws, forced plays and the play countdown.</summary>
 public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    public int whoisfirst { get; set; } = TableSeats.None;
+    public int lastwhoIsFirst { get; set; } = TableSeats.None;
+    public int whoisonturn { get; set; } = TableSeats.None;
+    public int whossgivetthiscards { get; set; } = TableSeats.None;
+    public List<byte> m_ListFirstSendCards { get; set; } = new();
+    public int[]? m_MySelfCards { get; set; }
+    public int[]? m_MateCards { get; set; }
+    public int[]? m_GiveCards { get; set; }
+    public int GiveCardsNum { get; set; }
+    public int[]? m_RealGiveCards { get; set; }
+    public int RealGiveCardsNum { get; set; }
+    public int[]? m_MySelfCardsBak { get; set; }
+    public int[]? m_MateCardsBak { get; set; }
+    public int[]? m_RealGiveCardsMyBak { get; set; }
+    public int[]?[] m_CurrentOutCards { get; set; } = new int[]?[4];
+    public int[]?[] m_LastOutCards { get; set; } = new int[]?[4];
+    public int[]?[] m_GetBigRealCards { get; set; } = new int[]?[4];
+    public int BigLocalSeatID { get; set; } = -1;
+    public int LastBigLocalSeatID { get; set; } = -1;
+    public int BeKilledNum { get; set; }
+    public bool IsFinishThisLound { get; set; }
+    public bool IsFailShuaiPai { get; set; }
+    public bool IsNeedAddScore { get; set; }
+    public bool HasPastOneTurn { get; set; }
+    public bool MyOnlyChoice { get; set; }
+    public int[]? UnableToChoose { get; set; }
+    public CardInfo[]? CurrRoundCards { get; set; }
+    public CardInfo[]? CurrLastRoundCards { get; set; }
+    public byte[]? szCNoColorCard { get; set; }
+    public byte[]? szCNoColorCardPair { get; set; }
+    public UpCard[]? m_SelectedCards { get; set; }
+    public TrustState myTrustState { get; set; } = TrustState.TRUST_OFF;
+    public int continueTimeOutNums { get; set; }
+    public int TotalScore { get; set; }
+    public int[] m_MyselfRemeberCards { get; set; } = [];
+    public int[] m_PartnerRemeberCards { get; set; } = [];
+    public int[] m_LeftRemeberCards { get; set; } = [];
+    public int[] m_RightRemeberCards { get; set; } = [];
+
     /// <summary>The player's play countdown ran out: the selection (or the hint) goes out; three in a row switch trust on.</summary>
     public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.PLAY_CARD_TIME, () =>
     {
-        if (Table.IsMine(Table.whoisonturn))
+        if (Table.IsMine(whoisonturn))
         {
-            GameExecuteAutoPlay(Table.m_SelectedCards);
-            Table.continueTimeOutNums++;
-            if (Table.continueTimeOutNums >= PlaySceneData.TimeOutsBeforeTrust)
+            GameExecuteAutoPlay(m_SelectedCards);
+            continueTimeOutNums++;
+            if (continueTimeOutNums >= PlaySceneData.TimeOutsBeforeTrust)
             {
-                Table.continueTimeOutNums = 0;
+                continueTimeOutNums = 0;
                 Table.GameExecuteTrust((int)TrustState.TRUST_ON);
                 UserBehavior.AFKReport(UserBehavior.AFKType.AFK_OutTime);
             }
@@ -29,7 +68,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyGive()
     {
         Table.GameStatus = GAME_STATUS.GS_GIVE;
-        Table.whossgivetthiscards = Table.whoisonturn = Table.whoisfirst = Table.whoisbanker;
+        whossgivetthiscards = whoisonturn = whoisfirst = Table.whoisbanker;
         Table.StartCountdown(GamingTimerTypeValue.PLAY_CARD_TIME_Value, GamingTimerType.PLAY_CARD_TIME);
         Table.Raise(DataLayerMessage.StartOutCard);
     }
@@ -42,26 +81,26 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        if (Table.IsFinishThisLound)
+        if (IsFinishThisLound)
         {
             NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value);
         }
 
-        if (Table.IsFailShuaiPai)
+        if (IsFailShuaiPai)
         {
             ShuaiPaiFailedCallback();
         }
 
-        Table.m_GiveCards = PlaySceneData.Take(info.m_cards, info.iCardnum);
-        Table.GiveCardsNum = Table.m_GiveCards.Length;
-        Table.m_RealGiveCards = PlaySceneData.Take(info.m_realcards, info.iM_realcardsnum);
-        Table.RealGiveCardsNum = Table.m_RealGiveCards.Length;
-        Table.whossgivetthiscards = info.iWhogivethiscards;
-        Table.whoisonturn = info.iWhoisonturn;
-        Table.IsNeedAddScore = info.chBNeedAddScore > 0;
-        Table.IsFinishThisLound = info.chBFinishThisLound > 0;
-        Table.IsFailShuaiPai = info.chBfailshuaipai > 0;
-        Logger.Log("PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, Table.IsFinishThisLound);
+        m_GiveCards = PlaySceneData.Take(info.m_cards, info.iCardnum);
+        GiveCardsNum = m_GiveCards.Length;
+        m_RealGiveCards = PlaySceneData.Take(info.m_realcards, info.iM_realcardsnum);
+        RealGiveCardsNum = m_RealGiveCards.Length;
+        whossgivetthiscards = info.iWhogivethiscards;
+        whoisonturn = info.iWhoisonturn;
+        IsNeedAddScore = info.chBNeedAddScore > 0;
+        IsFinishThisLound = info.chBFinishThisLound > 0;
+        IsFailShuaiPai = info.chBfailshuaipai > 0;
+        Logger.Log("PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, IsFinishThisLound);
         PlaySceneData.StopCountdown();
 
         int? timeout = null;
@@ -80,48 +119,48 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
         if (trust == 1)
         {
-            Table.myTrustState = TrustState.TRUST_ON;
+            myTrustState = TrustState.TRUST_ON;
         }
 
         int g = Table.WhoIsGiveThisCards;
         if (g is < 0 or > 3)
         {
-            Logger.Log("PlaySceneData NotifyGiveCards: a play from seat {0}, off the table; not shown", Table.whossgivetthiscards);
+            Logger.Log("PlaySceneData NotifyGiveCards: a play from seat {0}, off the table; not shown", whossgivetthiscards);
             return;
         }
 
-        Table.m_CurrentOutCards[g] = Table.m_RealGiveCards.ToArray();
-        if (Table.IsFailShuaiPai)
+        m_CurrentOutCards[g] = m_RealGiveCards.ToArray();
+        if (IsFailShuaiPai)
         {
             ShuaiPaiFailed();
         }
 
         if (g == 1)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+            m_MySelfCards = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            Table.m_MateCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+            m_MateCards = Table.Levels.CDL_DelCards(m_MateCards?.ToArray(), m_CurrentOutCards[g], m_CurrentOutCards[g]!.Length);
         }
 
         int leader = Table.whoIsFirst;
         MarkBiggest(g, leader);
 
-        Table.MyOnlyChoice = false;
-        if (Table.whoisOnTurn == 1 && leader != 1 && Table.myTrustState == TrustState.TRUST_OFF && !Table.IsFinishThisLound && !AutoGiveCardEndRound())
+        MyOnlyChoice = false;
+        if (Table.whoisOnTurn == 1 && leader != 1 && myTrustState == TrustState.TRUST_OFF && !IsFinishThisLound && !AutoGiveCardEndRound())
         {
-            Table.MyOnlyChoice = IsOnlyChoice(leader);
-            if (Table.MyOnlyChoice)
+            MyOnlyChoice = IsOnlyChoice(leader);
+            if (MyOnlyChoice)
             {
                 timeout = GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value;
             }
         }
 
         CalcUnableToChoose();
-        if (Table.IsFinishThisLound && Table.IsNeedAddScore)
+        if (IsFinishThisLound && IsNeedAddScore)
         {
-            Table.TotalScore += Table.m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
+            TotalScore += m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
         }
 
         AfterPlay(timeout);
@@ -132,17 +171,17 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>The play of local seat <paramref name="g"/> against the biggest so far in the trick, in both modes.</summary>
     private void MarkBiggest(int g, int leader)
     {
-        Table.m_GetBigRealCards[g] = Table.m_RealGiveCards!.ToArray();
+        m_GetBigRealCards[g] = m_RealGiveCards!.ToArray();
         if (g != leader && leader is >= 0 and < 4)
         {
-            if (Table.BigLocalSeatID == -1)
+            if (BigLocalSeatID == -1)
             {
-                Table.BigLocalSeatID = leader;
+                BigLocalSeatID = leader;
             }
 
-            if (Table.m_GetBigRealCards[Table.BigLocalSeatID] is { } big)
+            if (m_GetBigRealCards[BigLocalSeatID] is { } big)
             {
-                DaPaiMarkCalc(big, Table.m_GetBigRealCards[g]!, g);
+                DaPaiMarkCalc(big, m_GetBigRealCards[g]!, g);
             }
         }
     }
@@ -150,16 +189,16 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>After a play, in both modes: the finished trick pauses, a forced play goes out, or the next seat's countdown runs.</summary>
     private void AfterPlay(int? timeout)
     {
-        if (Table.IsFinishThisLound)
+        if (IsFinishThisLound)
         {
-            Table.HasPastOneTurn = true;
+            HasPastOneTurn = true;
             PlaySceneData.StopCountdown();
             Table.Invoke(PlaySceneData.NextTrickCall, () => NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value), PlaySceneData.TrickPauseSeconds);
         }
         else if (AutoGiveCardEndRound())
         {
             GameExecuteAutoPlay(null);
-            Table.continueTimeOutNums = 0;
+            continueTimeOutNums = 0;
         }
         else
         {
@@ -169,7 +208,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     private bool IsOnlyChoice(int leader)
     {
-        if (Table.m_MySelfCards is not { Length: > 0 } hand || leader is < 0 or > 3 || Table.m_GetBigRealCards[leader] is not { } lead)
+        if (m_MySelfCards is not { Length: > 0 } hand || leader is < 0 or > 3 || m_GetBigRealCards[leader] is not { } lead)
         {
             return false;
         }
@@ -195,7 +234,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        Table.myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
         Table.Raise(DataLayerMessage.EnterTrust);
     }
 
@@ -204,14 +243,14 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Logger.Log("PlaySceneData NewGiveRoundInit");
         Table.CancelInvoke(PlaySceneData.NextTrickCall);
-        Table.lastwhoIsFirst = Table.whoIsFirst;
-        Table.whoisfirst = Table.whoisonturn;
-        if (Table.m_MySelfCards is not null)
+        lastwhoIsFirst = Table.whoIsFirst;
+        whoisfirst = whoisonturn;
+        if (m_MySelfCards is not null)
         {
             if (AutoGiveCardEndRound())
             {
                 GameExecuteAutoPlay(null);
-                Table.continueTimeOutNums = 0;
+                continueTimeOutNums = 0;
             }
             else
             {
@@ -221,15 +260,15 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
         for (int s = 0; s < 4; s++)
         {
-            Table.m_LastOutCards[s] = Table.m_CurrentOutCards[s];
-            Table.m_CurrentOutCards[s] = null;
+            m_LastOutCards[s] = m_CurrentOutCards[s];
+            m_CurrentOutCards[s] = null;
         }
 
-        Table.m_GetBigRealCards = new int[]?[4];
-        Table.BigLocalSeatID = -1;
-        Table.LastBigLocalSeatID = -1;
-        Table.BeKilledNum = 0;
-        Table.IsFinishThisLound = false;
+        m_GetBigRealCards = new int[]?[4];
+        BigLocalSeatID = -1;
+        LastBigLocalSeatID = -1;
+        BeKilledNum = 0;
+        IsFinishThisLound = false;
         Table.Raise(DataLayerMessage.NewGiveRound);
     }
 
@@ -237,20 +276,20 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Logger.Log("PlaySceneData ShuaiPaiFailed");
         Table.CancelInvoke(PlaySceneData.FailedThrowCall);
-        Table.m_RealGiveCardsMyBak = Table.m_RealGiveCards?.ToArray();
+        m_RealGiveCardsMyBak = m_RealGiveCards?.ToArray();
         int g = Table.WhoIsGiveThisCards;
         if (g == 1)
         {
-            Table.m_MySelfCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+            m_MySelfCardsBak = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            Table.m_MateCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+            m_MateCardsBak = Table.Levels.CDL_DelCards(m_MateCards?.ToArray(), m_RealGiveCards, RealGiveCardsNum);
         }
 
         if (g is >= 0 and < 4)
         {
-            Table.m_CurrentOutCards[g] = PlaySceneData.Take(Table.m_GiveCards, Table.GiveCardsNum);
+            m_CurrentOutCards[g] = PlaySceneData.Take(m_GiveCards, GiveCardsNum);
         }
 
         Table.Invoke(PlaySceneData.FailedThrowCall, ShuaiPaiFailedCallback, PlaySceneData.FailedThrowSeconds);
@@ -262,20 +301,20 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int g = Table.WhoIsGiveThisCards;
         if (g is >= 0 and < 4)
         {
-            Table.m_CurrentOutCards[g] = Table.m_RealGiveCardsMyBak?.ToArray();
+            m_CurrentOutCards[g] = m_RealGiveCardsMyBak?.ToArray();
         }
 
         if (g == 1)
         {
-            Table.m_MySelfCards = Table.m_MySelfCardsBak?.ToArray();
+            m_MySelfCards = m_MySelfCardsBak?.ToArray();
         }
         else if (g == 3 && Table.IsTeamRoom)
         {
-            Table.m_MateCards = Table.m_MateCardsBak?.ToArray();
+            m_MateCards = m_MateCardsBak?.ToArray();
         }
 
-        Logger.Log("PlaySceneData ShuaiPaiFailedCallback m_MySelfCards.Length=" + (Table.m_MySelfCards?.Length ?? 0));
-        Table.IsFailShuaiPai = false;
+        Logger.Log("PlaySceneData ShuaiPaiFailedCallback m_MySelfCards.Length=" + (m_MySelfCards?.Length ?? 0));
+        IsFailShuaiPai = false;
         Table.Raise(DataLayerMessage.GiveCard);
     }
 
@@ -283,7 +322,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     public void DaPaiMarkCalc(int[] bigRealCards, int[] currentRealCard, int whoiscurrent)
     {
         Logger.Log("PlaySceneData DaPaiMarkCalc");
-        Table.BeKilledNum = 0;
+        BeKilledNum = 0;
         byte shape = (byte)Math.Max(Table.m_OrderShape, 0);
         byte point = (byte)Table.bankerTrumpNumber;
         if (bigRealCards.Length == 0 || currentRealCard.Length == 0
@@ -292,10 +331,10 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        Table.LastBigLocalSeatID = Table.BigLocalSeatID;
-        Table.BigLocalSeatID = whoiscurrent;
+        LastBigLocalSeatID = BigLocalSeatID;
+        BigLocalSeatID = whoiscurrent;
         int leader = Table.whoIsFirst;
-        if (leader is >= 0 and < 4 && Table.m_GetBigRealCards[leader] is { Length: > 0 } lead && FolvikGame.Logic.Facade.IsTrump(lead[0], shape, point))
+        if (leader is >= 0 and < 4 && m_GetBigRealCards[leader] is { Length: > 0 } lead && FolvikGame.Logic.Facade.IsTrump(lead[0], shape, point))
         {
             return;
         }
@@ -304,11 +343,11 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         bool bigTrump = FolvikGame.Logic.Facade.IsTrump(bigRealCards[0], shape, point);
         if (currentTrump && !bigTrump)
         {
-            Table.BeKilledNum = 1;
+            BeKilledNum = 1;
         }
         else if (currentTrump && bigTrump)
         {
-            Table.BeKilledNum = 2;
+            BeKilledNum = 2;
         }
     }
 
@@ -320,13 +359,13 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return false;
         }
 
-        if (Table.IsFinishThisLound)
+        if (IsFinishThisLound)
         {
-            return Table.myTrustState == TrustState.TRUST_OFF && Table.m_MySelfCards is { Length: 1 };
+            return myTrustState == TrustState.TRUST_OFF && m_MySelfCards is { Length: 1 };
         }
 
         int leader = Table.whoIsFirst;
-        return leader != 1 && leader is >= 0 and < 4 && Table.m_MySelfCards is { } hand && Table.m_GetBigRealCards[leader] is { } lead && hand.Length == lead.Length;
+        return leader != 1 && leader is >= 0 and < 4 && m_MySelfCards is { } hand && m_GetBigRealCards[leader] is { } lead && hand.Length == lead.Length;
     }
 
     public void GameExecuteAutoPlay(UpCard[]? selectedCards)
@@ -347,8 +386,8 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int[] list = [];
         int leader = Table.whoIsFirst;
         if (Table.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && leader is >= 0 and < 4 && leader != 1
-            && !Table.IsFinishThisLound && !AutoGiveCardEndRound() && HasNotPlayedThisTrick(leader)
-            && Table.m_MySelfCards is { Length: > 0 } hand && Table.m_GetBigRealCards[leader] is { Length: > 0 } lead)
+            && !IsFinishThisLound && !AutoGiveCardEndRound() && HasNotPlayedThisTrick(leader)
+            && m_MySelfCards is { Length: > 0 } hand && m_GetBigRealCards[leader] is { Length: > 0 } lead)
         {
             try
             {
@@ -360,7 +399,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.UnableToChoose = list;
+        UnableToChoose = list;
     }
 
     /// <summary>Position in the trick (leader 0) of the player is not before the seat on turn.</summary>
@@ -373,7 +412,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public bool GetIsLastTurn()
     {
-        if (Table.m_MySelfCards is null)
+        if (m_MySelfCards is null)
         {
             return true;
         }
@@ -384,26 +423,26 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return false;
         }
 
-        return (Table.m_CurrentOutCards[1]?.Length ?? 0) + Table.m_MySelfCards.Length == (Table.m_GetBigRealCards[leader]?.Length ?? 0);
+        return (m_CurrentOutCards[1]?.Length ?? 0) + m_MySelfCards.Length == (m_GetBigRealCards[leader]?.Length ?? 0);
     }
 
     public bool GetIsShuaiPaiSuccess()
     {
         int leader = Table.whoIsFirst;
         int last = Table.WhoIsGiveThisCards;
-        if (Table.IsFailShuaiPai || leader is < 0 or > 3 || last is < 0 or > 3 || last != leader || Table.RealGiveCardsNum <= 0 || Table.m_RealGiveCards is null)
+        if (IsFailShuaiPai || leader is < 0 or > 3 || last is < 0 or > 3 || last != leader || RealGiveCardsNum <= 0 || m_RealGiveCards is null)
         {
             return false;
         }
 
-        for (int i = Table.RealGiveCardsNum; i < Table.m_RealGiveCards.Length; i++)
+        for (int i = RealGiveCardsNum; i < m_RealGiveCards.Length; i++)
         {
-            Table.m_RealGiveCards[i] = 0;
+            m_RealGiveCards[i] = 0;
         }
 
         try
         {
-            return FolvikGame.Logic.Facade.Patterns(Table.m_RealGiveCards.Take(Table.RealGiveCardsNum).ToArray(), (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber).Count > 1;
+            return FolvikGame.Logic.Facade.Patterns(m_RealGiveCards.Take(RealGiveCardsNum).ToArray(), (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber).Count > 1;
         }
         catch (Exception e)
         {
@@ -412,12 +451,12 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         }
     }
 
-    public int GetCurrentScore() => Table.IsFailShuaiPai ? 0 : Table.m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
+    public int GetCurrentScore() => IsFailShuaiPai ? 0 : m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
 
     public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_SF_START info)
     {
         Table.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
-        Table.whoisbanker = Table.whoisonturn = Table.whoisfirst = info.nBanker;
+        Table.Presence.whoisbanker = whoisonturn = whoisfirst = info.nBanker;
         Table.StartCountdown(15, GamingTimerType.PLAY_CARD_TIME);
         Table.Raise(DataLayerMessage.GiveCardStartSf);
     }
@@ -433,7 +472,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        if (Table.IsFinishThisLound)
+        if (IsFinishThisLound)
         {
             // The last trick's pause is still running: the new trick starts now.
             Table.CancelInvoke(PlaySceneData.NextTrickCall);
@@ -441,12 +480,12 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
-        Table.GiveCardsNum = len;
-        Table.whoisonturn = info.nNextTurnSeatID;
-        Table.whossgivetthiscards = info.nSeatID;
-        Table.IsFinishThisLound = info.nCurRoundEnd > 0;
+        GiveCardsNum = len;
+        whoisonturn = info.nNextTurnSeatID;
+        whossgivetthiscards = info.nSeatID;
+        IsFinishThisLound = info.nCurRoundEnd > 0;
         Logger.Log("PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
-        Table.RealGiveCardsNum = Table.GiveCardsNum;
+        RealGiveCardsNum = GiveCardsNum;
         PlaySceneData.StopCountdown();
 
         int? timeout = null;
@@ -458,7 +497,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
             else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag) && flag == 1)
             {
-                Table.myTrustState = TrustState.TRUST_ON;
+                myTrustState = TrustState.TRUST_ON;
             }
         }
 
@@ -469,32 +508,32 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        Table.m_CurrentOutCards[g] = PlaySceneData.Take(info.CardList, len);
-        Table.m_RealGiveCards = Table.m_CurrentOutCards[g]!.ToArray();
+        m_CurrentOutCards[g] = PlaySceneData.Take(info.CardList, len);
+        m_RealGiveCards = m_CurrentOutCards[g]!.ToArray();
         if (g == PlayerDataMgr.myLocalSeatId)
         {
-            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], len);
+            m_MySelfCards = Table.Levels.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], len);
         }
 
-        int leader = Table.Local(Table.whoisfirst);
+        int leader = Table.Local(whoisfirst);
         MarkBiggest(g, leader);
 
-        Table.MyOnlyChoice = false;
-        if (Table.Local(Table.whoisonturn) == 1 && leader is >= 0 and < 4 && leader != 1 && Table.myTrustState == TrustState.TRUST_OFF && !Table.IsFinishThisLound && (Table.m_MySelfCards?.Length ?? 0) >= 2)
+        MyOnlyChoice = false;
+        if (Table.Local(whoisonturn) == 1 && leader is >= 0 and < 4 && leader != 1 && myTrustState == TrustState.TRUST_OFF && !IsFinishThisLound && (m_MySelfCards?.Length ?? 0) >= 2)
         {
             try
             {
-                Table.MyOnlyChoice = IsOnlyChoice(leader);
+                MyOnlyChoice = IsOnlyChoice(leader);
             }
             catch (Exception e)
             {
                 Logger.Log("PlaySceneData NotifyGiveCardSf only-choice test failed: " + e.Message);
-                Table.MyOnlyChoice = false;
+                MyOnlyChoice = false;
             }
         }
 
         CalcUnableToChoose();
-        AfterPlay(Table.MyOnlyChoice ? GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value : timeout);
+        AfterPlay(MyOnlyChoice ? GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value : timeout);
 
         Table.Raise(DataLayerMessage.GiveCardSf);
     }
@@ -506,23 +545,23 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        Table.myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
         Table.Raise(DataLayerMessage.EnterTrust);
     }
 
     internal void RestoreTrick(float timeLeft, int[] scoreCards, int scoreCardsLength)
     {
         bool Empty(CardInfo[]? t, int seat) => t is null || !TableSeats.TryGet(t, seat, out var c) || c is null || c.nCardsLength <= 0;
-        bool complete = Enumerable.Range(0, 4).All(s => Empty(Table.CurrRoundCards, s));
-        Table.IsFinishThisLound = complete;
+        bool complete = Enumerable.Range(0, 4).All(s => Empty(CurrRoundCards, s));
+        IsFinishThisLound = complete;
         if (scoreCardsLength >= 1)
         {
-            Table.TotalScore = PlaySceneData.GetThisRoundScore(PlaySceneData.Take(scoreCards, scoreCardsLength));
+            TotalScore = PlaySceneData.GetThisRoundScore(PlaySceneData.Take(scoreCards, scoreCardsLength));
         }
 
-        if (Enumerable.Range(0, 4).All(s => !Empty(Table.CurrLastRoundCards, s)))
+        if (Enumerable.Range(0, 4).All(s => !Empty(CurrLastRoundCards, s)))
         {
-            Table.HasPastOneTurn = true;
+            HasPastOneTurn = true;
         }
 
         if (!complete)
@@ -532,13 +571,13 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.CancelInvoke(PlaySceneData.NextTrickCall);
-        Table.whoisfirst = Table.whoisonturn;
-        if (Table.m_MySelfCards is { Length: > 0 })
+        whoisfirst = whoisonturn;
+        if (m_MySelfCards is { Length: > 0 })
         {
             if (AutoGiveCardEndRound())
             {
                 GameExecuteAutoPlay(null);
-                Table.continueTimeOutNums = 0;
+                continueTimeOutNums = 0;
             }
             else
             {
@@ -546,10 +585,10 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.m_GetBigRealCards = new int[]?[4];
-        Table.BeKilledNum = 0;
-        Table.BigLocalSeatID = -1;
-        Table.LastBigLocalSeatID = -1;
-        Table.IsFinishThisLound = false;
+        m_GetBigRealCards = new int[]?[4];
+        BeKilledNum = 0;
+        BigLocalSeatID = -1;
+        LastBigLocalSeatID = -1;
+        IsFinishThisLound = false;
     }
 }

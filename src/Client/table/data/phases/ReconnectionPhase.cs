@@ -13,21 +13,21 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         TakeSnapshotCommon(info.dwGame_status, info.iWhoisorder, info.iWhoisonturn, info.iWhoisbanker, info.iWhoisfirst,
             info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
             info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
-        Table.m_OrderValue = info.iTrump & 15;
+        Table.Calling.m_OrderValue = info.iTrump & 15;
         Logger.Log("PlaySceneData NotifyReplayInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
 
         // Somebody has played in this trick: the last play came from the seat before the one on turn.
         if (Table.whoisOnTurn != Table.whoIsFirst && TableSeats.IsSeat(Table.whoisonturn))
         {
-            Table.whossgivetthiscards = (Table.whoisonturn + 1) % 4;
+            Table.Play.whossgivetthiscards = (Table.whoisonturn + 1) % 4;
             if (Table.CurrRoundCards is { } current && TableSeats.TryGet(current, Table.whossgivetthiscards, out var last) && last is not null)
             {
-                Table.m_RealGiveCards = PlaySceneData.Take(last.Cards, last.nCardsLength);
-                Table.RealGiveCardsNum = Table.m_RealGiveCards.Length;
+                Table.Play.m_RealGiveCards = PlaySceneData.Take(last.Cards, last.nCardsLength);
+                Table.Play.RealGiveCardsNum = Table.Play.m_RealGiveCards.Length;
             }
         }
 
-        Table.IsReachLianDaLever = Math.Max(Table.bankerTrumpNumber, PlaySceneData.LevelOf(Table.otherTrumpNumber)) > info.iNMinLever;
+        Table.Settlement.IsReachLianDaLever = Math.Max(Table.bankerTrumpNumber, PlaySceneData.LevelOf(Table.otherTrumpNumber)) > info.iNMinLever;
         switch (Table.GameStatus)
         {
             case GAME_STATUS.GS_CONTINUOUS:
@@ -42,7 +42,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                         Table.gameMsgCenter?.requestContinusPlay();
                     }
 
-                    Table.whoisorder = Table.whoisonturn = Table.whoisfirst = TableSeats.None;
+                    Table.Calling.whoisorder = Table.Play.whoisonturn = Table.Play.whoisfirst = TableSeats.None;
                 }
 
                 Table.InitNextRoundData();
@@ -69,24 +69,24 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         int trumpShape, int orderCardNum, int beneathLen, int[] beneath, CardInfo[] last, CardInfo[] current, int timeLeft, int onTurnStatus)
     {
         Table.GameStatus = (GAME_STATUS)status;
-        Table.whoisorder = order;
-        Table.whoisonturn = onTurn;
-        Table.whoisbanker = banker;
-        Table.whoisfirst = first;
-        Table.bTrumpNumber = trumpNumber;
-        Table.otherTrumpNumber = otherNumber;
-        Table.publicMultiple = antiRatio;
-        Table.lastPublicMultiple = antiRatio;
-        Table.m_OrderAntiRatio = antiRatio;
-        Table.m_OrderShape = trumpShape;
-        Table.m_OrderCardNum = orderCardNum;
-        Table.Beneath_BeneathCards = PlaySceneData.Take(beneath, beneathLen);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
-        Table.CurrLastRoundCards = last;
-        Table.CurrRoundCards = current;
-        Table.reconnectTimeLeft = TableTimers.Clamp(timeLeft);
-        Table.TotalScore = 0;
-        Table.whoisantibeneath = Table.lastAntibeneath = (onTurnStatus + 1) % 4;
+        Table.Calling.whoisorder = order;
+        Table.Play.whoisonturn = onTurn;
+        Table.Presence.whoisbanker = banker;
+        Table.Play.whoisfirst = first;
+        Table.Settlement.bTrumpNumber = trumpNumber;
+        Table.Settlement.otherTrumpNumber = otherNumber;
+        Table.Doubling.publicMultiple = antiRatio;
+        Table.Doubling.lastPublicMultiple = antiRatio;
+        Table.Calling.m_OrderAntiRatio = antiRatio;
+        Table.Calling.m_OrderShape = trumpShape;
+        Table.Calling.m_OrderCardNum = orderCardNum;
+        Table.Bottom.Beneath_BeneathCards = PlaySceneData.Take(beneath, beneathLen);
+        Table.Bottom.Beneath_BeneathCardsNum = Table.Bottom.Beneath_BeneathCards.Length;
+        Table.Play.CurrLastRoundCards = last;
+        Table.Play.CurrRoundCards = current;
+        Table.Presence.reconnectTimeLeft = TableTimers.Clamp(timeLeft);
+        Table.Play.TotalScore = 0;
+        Table.CounterBury.whoisantibeneath = Table.CounterBury.lastAntibeneath = (onTurnStatus + 1) % 4;
     }
 
     /// <summary>Rebuilds hand, trick, levels and the phase's countdown from a snapshot; raises nothing itself.</summary>
@@ -94,7 +94,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Logger.Log("PlaySceneData ReconnectResetData GameStatus =" + Table.GameStatus);
         int[] hand = PlaySceneData.Take(myPlayerCards, myPlayerCardsLength);
-        Table.m_ListFirstSendCards = hand.Select(c => (byte)c).ToList();
+        Table.Play.m_ListFirstSendCards = hand.Select(c => (byte)c).ToList();
 
         int seatsWithCards = 0;
         for (int local = 0; local < 4; local++)
@@ -116,30 +116,30 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.m_MySelfCards = hand.Length > 0 ? hand : null;
+        Table.Play.m_MySelfCards = hand.Length > 0 ? hand : null;
         var units = PlaySceneData.Units(astTLVInfo, nTLVNum).ToArray();
         Logger.Log("PlaySceneData ReconnectResetData nTLVNum={0} units={1}", nTLVNum, units.Length);
         foreach (var unit in units)
         {
             if (unit.nType == 10014 && Table.IsTeamRoom && unit.stValue.stTeamReplayInfo is { } team)
             {
-                Table.m_MateCards = Table.SortHand(PlaySceneData.Take(team.TeammateCards, team.iTeammateCardLen));
+                Table.Play.m_MateCards = Table.SortHand(PlaySceneData.Take(team.TeammateCards, team.iTeammateCardLen));
             }
             else if (unit.nType == 20003 && unit.stValue.stNoColorCardReplayInfo is { } noColour)
             {
-                Table.szCNoColorCard = noColour.szCNoColorCard;
-                Table.szCNoColorCardPair = noColour.szCNoColorCardPair;
+                Table.Play.szCNoColorCard = noColour.szCNoColorCard;
+                Table.Play.szCNoColorCardPair = noColour.szCNoColorCardPair;
             }
         }
 
         Table.Makelvl();
-        Table.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
+        Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
 
         if (seatsWithCards is 2 or 3)
         {
             if (Table.BigLocalSeatID == -1)
             {
-                Table.BigLocalSeatID = Table.whoIsFirst;
+                Table.Play.BigLocalSeatID = Table.whoIsFirst;
             }
 
             int seat = Table.BigLocalSeatID;
@@ -156,14 +156,14 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.myTrustState = TrustState.TRUST_OFF;
+        Table.Play.myTrustState = TrustState.TRUST_OFF;
         Table.UpdateOurOtherLevel();
         if (Table.GameStatus is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE or >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE
             or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)
         {
-            Table.m_IsInGameing = true;
-            Table.OnTable = true;
-            Table.isUserExit = [false, false, false, false];
+            Table.Presence.m_IsInGameing = true;
+            Table.Presence.OnTable = true;
+            Table.Presence.isUserExit = [false, false, false, false];
         }
 
         switch (Table.GameStatus)
@@ -173,7 +173,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 break;
             case GAME_STATUS.GS_ORDER_GETBENEATH:
             case GAME_STATUS.GS_SET_BENEATH:
-                Table.whoisfirst = Table.whoisonturn = Table.whoisbanker;
+                Table.Play.whoisfirst = Table.Play.whoisonturn = Table.whoisbanker;
                 Table.StartCountdown(timeLeft, GamingTimerType.KOUDI_TIME);
                 break;
             case GAME_STATUS.GS_ANTIBENEATH:
@@ -193,8 +193,8 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             case GAME_STATUS.GS_CONTINUOUS:
                 if (units.FirstOrDefault(u => u.nType == 10007)?.stValue.stContinuousReplayInfo is { iCurStatus: 1 })
                 {
-                    Table.WaitTimeForBuyBeans = (int)timeLeft;
-                    Table.ContinuousEventID = 1;
+                    Table.Settlement.WaitTimeForBuyBeans = (int)timeLeft;
+                    Table.Settlement.ContinuousEventID = 1;
                 }
 
                 break;
@@ -202,7 +202,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.RestoreCross(units);
                 break;
             case GAME_STATUS.GS_DOUBLE:
-                Table.multipleRespondTime = 0;
+                Table.Doubling.multipleRespondTime = 0;
                 Table.Doubling.RestoreDoubling(units);
                 break;
             case GAME_STATUS.GS_CHANGE:
@@ -239,33 +239,33 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.GameStatus = (GAME_STATUS)info.dwGame_status;
-        Table.whoisorder = Table.whoisbanker = info.iBanker;
-        Table.whoisonturn = info.iOnTurn;
-        Table.whoisfirst = info.iFirstTurn;
-        Table.lastPublicMultiple = Table.publicMultiple;
-        Table.m_OrderShape = (info.iTrumpCard >> 4) & 15;
-        Table.m_OrderValue = info.iTrumpCard & 15;
-        Table.m_OrderCardNum = 1;
+        Table.Calling.whoisorder = Table.Presence.whoisbanker = info.iBanker;
+        Table.Play.whoisonturn = info.iOnTurn;
+        Table.Play.whoisfirst = info.iFirstTurn;
+        Table.Doubling.lastPublicMultiple = Table.publicMultiple;
+        Table.Calling.m_OrderShape = (info.iTrumpCard >> 4) & 15;
+        Table.Calling.m_OrderValue = info.iTrumpCard & 15;
+        Table.Calling.m_OrderCardNum = 1;
         if (info.iTrumpCard != 0)
         {
-            Table.bTrumpNumber = Table.m_OrderValue;
+            Table.Settlement.bTrumpNumber = Table.m_OrderValue;
         }
 
-        Table.m_FriendOrderShape = (info.iSetFriendCard >> 4) & 15;
-        Table.m_FriendOrderValue = info.iSetFriendCard & 15;
-        Table.Beneath_BeneathCards = PlaySceneData.Take(info.BeneathCards, info.iBeneathCardsLen);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
-        Table.CurrLastRoundCards = info.astLastRoundCards;
-        Table.CurrRoundCards = info.astCurRoundCards;
-        Table.m_nOrderScoreDouble = info.nOrderScoreDouble;
-        Table.m_nOrderScoreQuad = info.nOrderScoreQuad;
-        Table.reconnectTimeLeft = TableTimers.Clamp(info.iLeftSecond);
+        Table.FriendCard.m_FriendOrderShape = (info.iSetFriendCard >> 4) & 15;
+        Table.FriendCard.m_FriendOrderValue = info.iSetFriendCard & 15;
+        Table.Bottom.Beneath_BeneathCards = PlaySceneData.Take(info.BeneathCards, info.iBeneathCardsLen);
+        Table.Bottom.Beneath_BeneathCardsNum = Table.Bottom.Beneath_BeneathCards.Length;
+        Table.Play.CurrLastRoundCards = info.astLastRoundCards;
+        Table.Play.CurrRoundCards = info.astCurRoundCards;
+        Table.Bidding.m_nOrderScoreDouble = info.nOrderScoreDouble;
+        Table.Bidding.m_nOrderScoreQuad = info.nOrderScoreQuad;
+        Table.Presence.reconnectTimeLeft = TableTimers.Clamp(info.iLeftSecond);
         reconnectStatusTotalTime = TableTimers.Clamp(info.iTotalSecond);
-        Table.m_nNonBankerTotalScore = (short)info.iNonBankerTotalScore;
-        Table.m_nFriendSeatID = (short)info.iFriend;
-        Table.m_bFriendAppear = (short)info.iFriend >= 0;
-        Table.m_nScore = (short)info.iOrderScore;
-        Table.m_PlayerScore = new int[4];
+        Table.FriendCard.m_nNonBankerTotalScore = (short)info.iNonBankerTotalScore;
+        Table.FriendCard.m_nFriendSeatID = (short)info.iFriend;
+        Table.FriendCard.m_bFriendAppear = (short)info.iFriend >= 0;
+        Table.Bidding.m_nScore = (short)info.iOrderScore;
+        Table.FriendCard.m_PlayerScore = new int[4];
         for (int local = 0; local < 4; local++)
         {
             if (TableSeats.TryGet(info.PlayerScore, Table.GetServerSeatFrom(local), out int score))
@@ -274,7 +274,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             }
         }
 
-        Table.TotalScore = 0;
+        Table.Play.TotalScore = 0;
         Logger.Log("PlaySceneData NotifyReplayInfoSF GameStatus={0} whoIsBanker={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsBanker, Table.whoisOnTurn, Table.whoIsFirst);
         if (Table.GameStatus != GAME_STATUS.GS_NOSTART)
         {
@@ -285,10 +285,10 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         {
             // The hand reset clears the trump too; a table not started shows level 2 with no trump suit.
             Table.InitNextRoundData();
-            Table.whoisorder = Table.whoisonturn = Table.whoisfirst = TableSeats.None;
-            Table.m_OrderShape = 0;
-            Table.m_OrderValue = 2;
-            Table.m_OrderCardNum = 0;
+            Table.Calling.whoisorder = Table.Play.whoisonturn = Table.Play.whoisfirst = TableSeats.None;
+            Table.Calling.m_OrderShape = 0;
+            Table.Calling.m_OrderValue = 2;
+            Table.Calling.m_OrderCardNum = 0;
         }
 
         Table.Raise(DataLayerMessage.ReconnectSF);
@@ -300,8 +300,8 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         switch (Table.GameStatus)
         {
             case GAME_STATUS.GS_ORDER_SCORE when Table.whoisonturn != TableSeats.None:
-                Table.m_nOrderScoreTime = reconnectStatusTotalTime;
-                Table.m_nNextSeatID = (short)Table.whoisonturn;
+                Table.Bidding.m_nOrderScoreTime = reconnectStatusTotalTime;
+                Table.Bidding.m_nNextSeatID = (short)Table.whoisonturn;
                 Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_SCORE_TIME);
                 break;
             case GAME_STATUS.GS_ORDER_TRUMP:

@@ -13,6 +13,36 @@ namespace FolvikGame.Table.Data;
 /// <summary>The end of a hand in both modes, the room's settle terms, and continuous play between hands.</summary>
 public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    public int[] m_ScoreMoney { get; set; } = new int[4];
+    /// <summary>The result's multiplier of the bottom's points.</summary>
+    public int ResultMultyOfBeneathScore { get; set; }
+    /// <summary>The points in the bottom at the result.</summary>
+    public int BeneathScore { get; set; }
+    /// <summary>Scratch list of the bottom cards the result counts; empty between results.</summary>
+    public List<byte> m_ResultBeneathCardsList { get; set; } = new();
+    public int[] SettleReason { get; set; } = new int[4];
+    public int[]? MatchScore { get; set; }
+    public PlayerDataVO[] SettlePlayerData { get; set; } = new PlayerDataVO[4];
+    public int PlayerExceedPercent { get; set; }
+    public int[] m_DonerChange { get; set; } = new int[4];
+    public bool OtherEscaped { get; set; }
+    public bool ContinueSelCionBeansLack { get; set; }
+    public short ContinueSelCionBeansLackSeatID { get; set; } = -1;
+    public int WaitTimeForBuyBeans { get; set; } = 10;
+    public TChuanGuanReward? m_MyChuanGuanReward { get; set; }
+    public int m_iChuangGuanArrangeSecond { get; set; }
+    public int whoisescape { get; set; } = TableSeats.None;
+    public int whoisgameovercontinue { get; set; } = TableSeats.None;
+    public int bTrumpNumber { get; set; } = 2;
+    public int otherTrumpNumber { get; set; }
+    public int ourLevel { get; set; } = 2;
+    public int otherLevel { get; set; } = 2;
+    public int ourLastLevel { get; set; } = 2;
+    public int otherLastLevel { get; set; } = 2;
+    public bool IsReachLianDaLever { get; set; }
+    public TCMD_NOTIFY_BASE_INFO? m_BaseInfo { get; set; }
+    public int m_SetofCards { get; set; }
+
     // Settlement; per-seat arrays by local seat.
     public bool m_IsMoneyScene;
 
@@ -30,13 +60,20 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
     public int ContinuousEventCoin;
     public int EscapeAwardOtherCoin;
 
+    /// <summary>The escape bonus has been shown with its result; the next hands show their small result again.</summary>
+    public void EscapeBonusShown()
+    {
+        OtherEscaped = false;
+        EscapeAwardOtherCoin = 0;
+    }
+
     public void NotifyMoneyScore(TCMD_NOTIFY_MONEY_SCORE info)
     {
         m_IsMoneyScene = info.iIs_score_or_money == 2;
         int[] source = m_IsMoneyScene ? info.m_money : info.m_score;
         for (int local = 0; local < 4; local++)
         {
-            Table.m_ScoreMoney[local] = TableSeats.TryGet(source, Table.GetServerSeatFrom(local), out int v) ? v : 0;
+            m_ScoreMoney[local] = TableSeats.TryGet(source, Table.GetServerSeatFrom(local), out int v) ? v : 0;
         }
     }
 
@@ -56,27 +93,27 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         ScoreRangeEnd = info.iScoreRangeEnd;
         Logger.Log("PlaySceneData NotifyNewRound ScoreBaseNumber={0} GameBaseNumber={1} ScoreRangeStart={2} ScoreRangeEnd={3} MatchScoreRatio{4}",
             ScoreBaseNumber, GameBaseNumber, info.iScoreRangeStart, info.iScoreRangeEnd, MatchScoreRatio);
-        Table.MatchScore = new int[4];
+        MatchScore = new int[4];
         MatchTicket = info.iTicket;
         for (int local = 0; local < 4; local++)
         {
             int s = Table.GetServerSeatFrom(local);
-            Table.SettleReason[local] = TableSeats.TryGet(info.SettleReason, s, out int reason) ? reason : 0;
-            Table.MatchScore[local] = TableSeats.TryGet(info.MatchScore, s, out int score) ? score : 0;
+            SettleReason[local] = TableSeats.TryGet(info.SettleReason, s, out int reason) ? reason : 0;
+            MatchScore[local] = TableSeats.TryGet(info.MatchScore, s, out int score) ? score : 0;
         }
 
-        Table.m_IsInGameing = false;
-        Table.whopreviousbanker = Table.whoisbanker;
+        Table.Presence.m_IsInGameing = false;
+        Table.Presence.whopreviousbanker = Table.whoisbanker;
         Table.UpdateOurOtherLevel();
-        Table.ourLastLevel = Table.ourLevel;
-        Table.otherLastLevel = Table.otherLevel;
-        Table.Beneath_BeneathCards = PlaySceneData.Take(info.beneathcards, info.iBeneathcardnum);
-        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
-        Table.ResultMultyOfBeneathScore = info.iNMultyOfBeneathScore;
-        Table.bTrumpNumber = info.iBankerTrumpNum;
-        Table.otherTrumpNumber = info.iOtherTrumpNum;
-        Table.whoisbanker = info.iWhoisbanker;
-        Table.IsReachLianDaLever = info.iBBeReachLever == 1;
+        ourLastLevel = ourLevel;
+        otherLastLevel = otherLevel;
+        Table.Bottom.Beneath_BeneathCards = PlaySceneData.Take(info.beneathcards, info.iBeneathcardnum);
+        Table.Bottom.Beneath_BeneathCardsNum = Table.Bottom.Beneath_BeneathCards.Length;
+        ResultMultyOfBeneathScore = info.iNMultyOfBeneathScore;
+        bTrumpNumber = info.iBankerTrumpNum;
+        otherTrumpNumber = info.iOtherTrumpNum;
+        Table.Presence.whoisbanker = info.iWhoisbanker;
+        IsReachLianDaLever = info.iBBeReachLever == 1;
         if (Table.isBreakthroughRoom && TableSeats.IsSeat(Table.MyServerSeat))
         {
             int m = Table.MyServerSeat;
@@ -85,33 +122,33 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
             LocalStorage.Current.chuangGuanPlayerInfo = progress;
             Table.m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
-            Table.m_MyChuanGuanReward = info.astChuanGuanReward[m];
+            m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
 
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
         PlaySceneData.StopCountdown();
-        Table.m_ResultBeneathCardsList = Table.Beneath_BeneathCards.Select(c => (byte)c).ToList();
-        Table.BeneathScore = PlaySceneData.GetThisRoundScore(Table.m_ResultBeneathCardsList);
-        Table.m_ResultBeneathCardsList.Clear();
+        m_ResultBeneathCardsList = Table.Bottom.Beneath_BeneathCards.Select(c => (byte)c).ToList();
+        BeneathScore = PlaySceneData.GetThisRoundScore(m_ResultBeneathCardsList);
+        m_ResultBeneathCardsList.Clear();
         Table.Raise(DataLayerMessage.Balance);
 
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         Table.Invoke(PlaySceneData.NextHandCall, Table.InitNextRoundData, PlaySceneData.NextHandResetSeconds);
-        Table.PlayerExceedPercent = -1;
+        PlayerExceedPercent = -1;
         if (!Table.isFriendRoom && PlaySceneData.State.FuzzyRankEnabled() && PlaySceneData.LiveWrapperOrNull() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<T2UFuzzyRank>(HubrixToGame.OnNotifyFuzzyRank, true, (_, reply) =>
             {
                 if (reply.result == 0)
                 {
-                    Table.PlayerExceedPercent = reply.percent;
+                    PlayerExceedPercent = reply.percent;
                 }
             });
             wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFuzzyRank });
         }
 
-        Table.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
+        SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
     }
 
     public void NotifyContinousEvent(TCMD_NOTIFY_CONTINUOUS_EVENT info)
@@ -125,20 +162,20 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             case 1:
                 if (info.iChair == Table.MyServerSeat)
                 {
-                    Table.ContinueSelCionBeansLack = true;
+                    ContinueSelCionBeansLack = true;
                 }
 
-                Table.WaitTimeForBuyBeans = Value(1);
+                WaitTimeForBuyBeans = Value(1);
                 break;
             case 2:
                 ContinuousEventCoin = Value(0);
-                Table.whoisescape = info.iChair;
+                whoisescape = info.iChair;
                 EscapeAwardOtherCoin = Value(0);
-                Table.OtherEscaped = true;
+                OtherEscaped = true;
                 break;
             case 3:
                 ContinuousEventCoin = Value(0);
-                Table.whoisgameovercontinue = info.iChair;
+                whoisgameovercontinue = info.iChair;
                 break;
             case 4:
                 ContinuousEventCoin = Value(0);
@@ -170,16 +207,16 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Table.playerDataMgr.SetAllPlayerStatus((int)ServerPlayerStatus.SitDown);
         Table.GameStatus = GAME_STATUS.GS_SETTLE_SF;
-        Table.m_nNonBankerTotalScore = info.nNonBankerScore;
+        Table.FriendCard.m_nNonBankerTotalScore = info.nNonBankerScore;
         m_sfResultData = info;
         m_nSfWinner = info.nWinner;
-        Table.m_IsInGameing = false;
-        Table.whopreviousbanker = Table.whoisbanker;
+        Table.Presence.m_IsInGameing = false;
+        Table.Presence.whopreviousbanker = Table.whoisbanker;
         if (!Table.m_bFriendAppear)
         {
             // Nobody showed the friend card: the banker played alone.
-            Table.m_nFriendSeatID = (short)Table.whoisbanker;
-            Table.m_bFriendAppear = true;
+            Table.FriendCard.m_nFriendSeatID = (short)Table.whoisbanker;
+            Table.FriendCard.m_bFriendAppear = true;
         }
 
         m_LoseDoubleRatio = new int[4];
@@ -191,10 +228,10 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
                 continue;
             }
 
-            Table.SettleReason[i] = info.DonerSettleReason[s];
-            Table.m_DonerChange[i] = info.DonerChange[s];
+            SettleReason[i] = info.DonerSettleReason[s];
+            m_DonerChange[i] = info.DonerChange[s];
             m_LoseDoubleRatio[i] = info.LoseDoubleRatio[s];
-            Table.m_ScoreMoney[i] = Table.m_DonerChange[i];
+            m_ScoreMoney[i] = m_DonerChange[i];
         }
 
         PlaySceneData.StopCountdown();

@@ -12,7 +12,7 @@ public sealed class TrumpPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyOrderTrumpStart(TCMD_NOTIFY_ORDER_TRUMP_START info)
     {
         Table.GameStatus = GAME_STATUS.GS_ORDER_TRUMP;
-        Table.whoisbanker = Table.whoisorder = info.nBanker;
+        Table.Presence.whoisbanker = Table.Calling.whoisorder = info.nBanker;
         Logger.Log("PlaySceneData NotifyOrderTrumpStart+++++++++++++++NotifyOrderTrumpStart+++++++ whoIsBanker = {0} nOrderTrumpTotalSecond = {1}", Table.whoIsBanker, info.nOrderTrumpTotalSecond);
         Table.StartCountdown(info.nOrderTrumpTotalSecond, GamingTimerType.ORDER_TRUMP_TIME);
         Table.Raise(DataLayerMessage.OrderTrumpStart);
@@ -20,13 +20,13 @@ public sealed class TrumpPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyOrderTrump(TCMD_NOTIFY_ORDER_TRUMP info)
     {
-        Table.whoislastorder = Table.whoisorder;
+        Table.Calling.whoislastorder = Table.whoisorder;
         int suit = (info.nTrumpCard >> 4) & 15;
         int number = info.nTrumpCard & 15;
-        Table.m_OrderShape = Table.m_LastOrderShape = suit;
-        Table.m_OrderValue = Table.m_LastOrderValue = number;
-        Table.bTrumpNumber = number;
-        Table.m_OrderCardNum = 1;
+        Table.Calling.m_OrderShape = Table.Calling.m_LastOrderShape = suit;
+        Table.Calling.m_OrderValue = Table.Calling.m_LastOrderValue = number;
+        Table.Settlement.bTrumpNumber = number;
+        Table.Calling.m_OrderCardNum = 1;
         Logger.Log("PlaySceneData NotifyOrderTrump+++++++++++++++NotifyOrderTrump+++++++ shape = {0} value={1}", suit, number);
         Table.Makelvl();
         Table.Raise(DataLayerMessage.OrderTrump);

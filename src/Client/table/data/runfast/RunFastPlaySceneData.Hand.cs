@@ -11,6 +11,9 @@ namespace FolvikGame.Table.Data.RunFast;
 // The RunFast hand: the table's notifies, its requests and the events around the hand.
 public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 {
+    // Only its add and remove are used here; the hand is sorted by its own rules afterwards.
+    private readonly CardDataLogic _levels = new();
+
     /// <summary>Turn time after every play or pass, whatever the play start said.</summary>
     public const int PlaySeconds = 15;
 
@@ -47,7 +50,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     {
         PrioritySeatID = GetLocalSeatFrom(info.iNWhoIsFirstOut);
         int len = Math.Clamp(info.iCardLen, 0, info.Cards.Length);
-        m_MySelfCards = CardDataLogic.Instance.CDL_AddCardList([], info.Cards, len);
+        m_MySelfCards = _levels.CDL_AddCardList([], info.Cards, len);
         UpdateMyCardsData();
         Array.Fill(m_PlayerCardConut, len);
         ApplyDeal(GAME_STATUS.GS_DEAL_RF);
@@ -81,7 +84,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         m_GiveCardData.UpdateOutCards(g, info.CardList, len);
         if (g == PlayerDataMgr.myLocalSeatId && m_GiveCardData.CurrentOutCards[g] is { } played)
         {
-            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards, played, played.Length);
+            m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length);
             UpdateMyCardsData();
         }
 

@@ -23,7 +23,7 @@ public sealed class CallOrder : StateBase<Player>
             GameDataFunc.UpdateMasterNum(owner.Data, _masterNumAll, card);
             GameDataFunc.UpdateDeputyShapeNum(owner.Data, _deputyShapeNum, card);
         }
-        _leftTime = Dice.Next(3, 9);
+        _leftTime = owner.Data.Dice.Next(3, 9);
         owner.Table.Record(owner.SeatId, "delay", (int)_leftTime, []);
     }
 

@@ -12,7 +12,7 @@ public static class Input
     /// <summary>Card codes: suit * 16 + point, 0 for no card.</summary>
     public static class Int
     {
-        public static List<Card> CardList(int[]? codes, byte trumpShp, byte trumpPt)
+        public static List<Card> CardList(int[]? codes, byte trumpShp, byte trumpPt, RuleOptions? options = null)
         {
             if (codes == null || codes.Length == 0)
             {
@@ -23,18 +23,18 @@ public static class Input
             {
                 if (codes[i] != 0)
                 {
-                    list.Add(Card(codes[i], i, trumpShp, trumpPt));
+                    list.Add(Card(codes[i], i, trumpShp, trumpPt, options));
                 }
             }
             return list;
         }
 
-        public static Card Card(int code, int index, byte trumpShp, byte trumpPt) =>
-            new((byte)Shape(code), (byte)Point(code), index, (AShape)trumpShp, trumpPt);
+        public static Card Card(int code, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+            new((byte)Shape(code), (byte)Point(code), index, (AShape)trumpShp, trumpPt, options);
 
-        public static Cards Cards(int[]? codes, byte trumpShp, byte trumpPt) => new(CardList(codes, trumpShp, trumpPt), true);
+        public static Cards Cards(int[]? codes, byte trumpShp, byte trumpPt, RuleOptions? options = null) => new(CardList(codes, trumpShp, trumpPt, options), true);
 
-        public static Shape Shape(int[]? codes, byte trumpShp, byte trumpPt) => new(CardList(codes, trumpShp, trumpPt), 0, -1);
+        public static Shape Shape(int[]? codes, byte trumpShp, byte trumpPt, RuleOptions? options = null) => new(CardList(codes, trumpShp, trumpPt, options), 0, -1);
 
         public static byte Shape(int code) => (byte)((code >> 4) & 15);
 
@@ -48,7 +48,7 @@ public static class Input
     /// <summary>Card objects; missing entries are skipped but still count as positions.</summary>
     public static class UpCard
     {
-        public static List<Card> CardList(IUpCard?[]? cards, byte trumpShp, byte trumpPt)
+        public static List<Card> CardList(IUpCard?[]? cards, byte trumpShp, byte trumpPt, RuleOptions? options = null)
         {
             if (cards == null || cards.Length == 0)
             {
@@ -60,18 +60,18 @@ public static class Input
                 IUpCard? c = cards[i];
                 if (c != null)
                 {
-                    list.Add(Card(c, i, trumpShp, trumpPt));
+                    list.Add(Card(c, i, trumpShp, trumpPt, options));
                 }
             }
             return list;
         }
 
-        public static Card Card(IUpCard card, int index, byte trumpShp, byte trumpPt) =>
-            new(card.m_Shape, card.m_Number, index, (AShape)trumpShp, trumpPt);
+        public static Card Card(IUpCard card, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+            new(card.m_Shape, card.m_Number, index, (AShape)trumpShp, trumpPt, options);
 
-        public static Cards Cards(IUpCard?[]? cards, byte trumpShp, byte trumpPt) => new(CardList(cards, trumpShp, trumpPt), true);
+        public static Cards Cards(IUpCard?[]? cards, byte trumpShp, byte trumpPt, RuleOptions? options = null) => new(CardList(cards, trumpShp, trumpPt, options), true);
 
-        public static Shape Shape(IUpCard?[]? cards, byte trumpShp, byte trumpPt) => new(CardList(cards, trumpShp, trumpPt), 0, -1);
+        public static Shape Shape(IUpCard?[]? cards, byte trumpShp, byte trumpPt, RuleOptions? options = null) => new(CardList(cards, trumpShp, trumpPt, options), 0, -1);
 
         public static bool Equals(Card card, IUpCard upCard) => card.IdenticalTo(upCard);
 

@@ -3,8 +3,9 @@ namespace FolvikGame.Rules.Common;
 /// <summary>A card as the engine sees it for one deal's trump suit and level.</summary>
 public class Card : RankedCard<Card>
 {
-    public Card(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt)
-        : base(apperalShape, apperalPoint, index, trumpShp, trumpPt, followsSwitch: true)
+    /// <param name="options">The table's rules; the tractor switch lifts the points (off when null).</param>
+    public Card(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt, RuleOptions? options = null)
+        : base(apperalShape, apperalPoint, index, trumpShp, trumpPt, open22AA: (options ?? RuleOptions.Off).Open22AA)
     {
     }
 

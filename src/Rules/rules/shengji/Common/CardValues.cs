@@ -8,12 +8,12 @@ internal readonly struct CardValues
     public readonly byte Increment;
     public readonly byte Kind;
 
-    /// <param name="followsSwitch">Read the tractor switch (after the deal check, as every build does); off means points 0-11.</param>
-    public CardValues(byte shape, byte point, AShape trumpShp, byte trumpPt, bool followsSwitch)
+    /// <param name="open22AA">The tractor switch as the table's rules set it; off means points 0-11.</param>
+    public CardValues(byte shape, byte point, AShape trumpShp, byte trumpPt, bool open22AA)
     {
         CardRules.CheckDeal(trumpShp, trumpPt);
         AShape = CardRules.ClassOf(shape, point, trumpShp, trumpPt);
-        APoint = CardRules.PointOf(shape, point, trumpShp, trumpPt, followsSwitch && CardConfig.IsOpen22AA() != 0);
+        APoint = CardRules.PointOf(shape, point, trumpShp, trumpPt, open22AA);
         Increment = CardRules.IncrementOf(shape, point, trumpShp, trumpPt);
         Kind = CardRules.KindOf(trumpShp, AShape);
     }

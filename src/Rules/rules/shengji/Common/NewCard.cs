@@ -7,7 +7,7 @@ namespace FolvikGame.Rules.Common;
 public class NewCard : RankedCard<NewCard>
 {
     public NewCard(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt)
-        : base(apperalShape, apperalPoint, index, trumpShp, trumpPt, followsSwitch: false)
+        : base(apperalShape, apperalPoint, index, trumpShp, trumpPt, open22AA: false)
     {
     }
 

@@ -4,7 +4,7 @@ namespace FolvikGame.Rules.Common;
 
 /// <summary>
 /// What the two card families share: the face, the class, point and sequence for one deal, and the identity
-/// checks. A family gives its weight and whether its points follow the tractor switch.
+/// checks. A family gives its weight and whether the tractor switch is on for its points.
 /// </summary>
 public abstract class RankedCard<TSelf> : IRankedCard<TSelf>
     where TSelf : RankedCard<TSelf>
@@ -17,10 +17,10 @@ public abstract class RankedCard<TSelf> : IRankedCard<TSelf>
     public byte sameWeightSequenceIncrement;
     public int Index;
 
-    protected RankedCard(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt, bool followsSwitch)
+    protected RankedCard(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt, bool open22AA)
     {
         Index = index;
-        var v = new CardValues(apperalShape, apperalPoint, trumpShp, trumpPt, followsSwitch);
+        var v = new CardValues(apperalShape, apperalPoint, trumpShp, trumpPt, open22AA);
         ApperalShape = apperalShape;
         ApperalPoint = apperalPoint;
         AShape = v.AShape;

@@ -19,8 +19,9 @@ public static class NewSelect
         SelectCore.Single(first, new ShownHand(hand), already_selected, index);
 
     /// <summary>Reads the flags from the cards, selects and writes the answer back into <c>bSelect</c>.</summary>
-    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt) =>
-        SelectCore.SingleEx<NewCard>(first, hand, index, trumpShp, trumpPt, Adapter.Input.NewUpCard.CardList, Single);
+    /// <param name="options">The table's rules, for the lead's first-generation cards.</param>
+    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        SelectCore.SingleEx<NewCard>(first, hand, index, trumpShp, trumpPt, options, Adapter.Input.NewUpCard.CardList, Single);
 
     public static SelectBehavior[] Untouched(List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior) =>
         SelectCore.Untouched(index, already_selected, unselected_behavior);

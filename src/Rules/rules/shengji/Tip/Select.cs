@@ -19,8 +19,8 @@ public static class Select
         SelectCore.Single(first, new SortedHand(hand), already_selected, index);
 
     /// <summary>Reads the flags from the cards, selects and writes the answer back into <c>bSelect</c>.</summary>
-    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt) =>
-        SelectCore.SingleEx<Card>(first, hand, index, trumpShp, trumpPt, Adapter.Input.UpCard.CardList, Single);
+    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        SelectCore.SingleEx<Card>(first, hand, index, trumpShp, trumpPt, options, (h, s, p) => Adapter.Input.UpCard.CardList(h, s, p, options), Single);
 
     public static SelectBehavior[] Untouched(List<Card> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior) =>
         SelectCore.Untouched(index, already_selected, unselected_behavior);

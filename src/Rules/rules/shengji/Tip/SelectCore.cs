@@ -48,6 +48,7 @@ internal static class SelectCore
         int index,
         byte trumpShp,
         byte trumpPt,
+        RuleOptions? options,
         Func<IUpCard?[], byte, byte, List<TCard>> convert,
         Func<List<Card>, List<TCard>, bool[], int, SelectBehavior[]> single)
     {
@@ -55,7 +56,7 @@ internal static class SelectCore
         {
             return;
         }
-        List<Card> lead = Adapter.Input.Int.CardList(first, trumpShp, trumpPt);
+        List<Card> lead = Adapter.Input.Int.CardList(first, trumpShp, trumpPt, options);
         List<TCard> mine = convert(hand, trumpShp, trumpPt);
         var selected = new bool[hand.Length];
         for (int i = 0; i < hand.Length; i++)

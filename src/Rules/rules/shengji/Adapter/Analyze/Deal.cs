@@ -9,41 +9,41 @@ namespace FolvikGame.Rules.Adapter.Analyze;
 /// <summary>Play types, patterns, the kill test and the side-suit level test over codes or card objects.</summary>
 public static class Deal
 {
-    public static DealType Type(int[]? play, byte trumpShp, byte trumpPt) => EngineDeal.Type(Input.Int.CardList(play, trumpShp, trumpPt));
+    public static DealType Type(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => EngineDeal.Type(Input.Int.CardList(play, trumpShp, trumpPt, options));
 
-    public static DealType Type(IUpCard?[]? play, byte trumpShp, byte trumpPt) => EngineDeal.Type(Input.UpCard.CardList(play, trumpShp, trumpPt));
+    public static DealType Type(IUpCard?[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => EngineDeal.Type(Input.UpCard.CardList(play, trumpShp, trumpPt, options));
 
-    public static DealType Type(int[]? first, int[]? follow, byte trumpShp, byte trumpPt) =>
-        EngineDeal.Type(Input.Int.CardList(first, trumpShp, trumpPt), Input.Int.CardList(follow, trumpShp, trumpPt));
+    public static DealType Type(int[]? first, int[]? follow, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        EngineDeal.Type(Input.Int.CardList(first, trumpShp, trumpPt, options), Input.Int.CardList(follow, trumpShp, trumpPt, options));
 
-    public static DealType Type(IUpCard?[]? first, IUpCard?[]? follow, byte trumpShp, byte trumpPt) =>
-        EngineDeal.Type(Input.UpCard.CardList(first, trumpShp, trumpPt), Input.UpCard.CardList(follow, trumpShp, trumpPt));
+    public static DealType Type(IUpCard?[]? first, IUpCard?[]? follow, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        EngineDeal.Type(Input.UpCard.CardList(first, trumpShp, trumpPt, options), Input.UpCard.CardList(follow, trumpShp, trumpPt, options));
 
     /// <summary>Patterns of a one-class play, not re-sorted: pass the codes high to low.</summary>
-    public static List<Pattern> GetPatterns(int[]? play, byte trumpShp, byte trumpPt) => EngineDeal.GetPatterns(Input.Int.CardList(play, trumpShp, trumpPt));
+    public static List<Pattern> GetPatterns(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => EngineDeal.GetPatterns(Input.Int.CardList(play, trumpShp, trumpPt, options));
 
-    public static Cards GetCards(int[]? play, byte trumpShp, byte trumpPt) => EngineDeal.GetCards(Input.Int.CardList(play, trumpShp, trumpPt));
+    public static Cards GetCards(int[]? play, byte trumpShp, byte trumpPt, RuleOptions? options = null) => EngineDeal.GetCards(Input.Int.CardList(play, trumpShp, trumpPt, options));
 
-    public static bool IsKill(int[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt) =>
-        IsKill<int[]>(previous, p => p.Length, p => Input.Int.CardList(p, trumpShp, trumpPt), selection?.Length, () => Input.Int.CardList(selection, trumpShp, trumpPt));
+    public static bool IsKill(int[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        IsKill<int[]>(previous, p => p.Length, p => Input.Int.CardList(p, trumpShp, trumpPt, options), selection?.Length, () => Input.Int.CardList(selection, trumpShp, trumpPt, options));
 
-    public static bool IsKill(IUpCard?[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt) =>
-        IsKill<IUpCard?[]>(previous, p => p.Length, p => Input.UpCard.CardList(p, trumpShp, trumpPt), selection?.Length, () => Input.Int.CardList(selection, trumpShp, trumpPt));
+    public static bool IsKill(IUpCard?[]?[]? previous, int[]? selection, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        IsKill<IUpCard?[]>(previous, p => p.Length, p => Input.UpCard.CardList(p, trumpShp, trumpPt, options), selection?.Length, () => Input.Int.CardList(selection, trumpShp, trumpPt, options));
 
-    public static bool IsKill(IUpCard?[]?[]? previous, IUpCard?[]? hand, byte trumpShp, byte trumpPt)
+    public static bool IsKill(IUpCard?[]?[]? previous, IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null)
     {
         IUpCard[]? selected = hand == null ? null : Input.UpCard.Selected(hand);
-        return IsKill<IUpCard?[]>(previous, p => p.Length, p => Input.UpCard.CardList(p, trumpShp, trumpPt), selected?.Length, () => Input.UpCard.CardList(selected, trumpShp, trumpPt));
+        return IsKill<IUpCard?[]>(previous, p => p.Length, p => Input.UpCard.CardList(p, trumpShp, trumpPt, options), selected?.Length, () => Input.UpCard.CardList(selected, trumpShp, trumpPt, options));
     }
 
     /// <summary>True when every raised card is a level card of a side suit.</summary>
-    public static bool IsSelectedAllFuzhu(IUpCard?[]? hand, byte trumpShp, byte trumpPt)
+    public static bool IsSelectedAllFuzhu(IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null)
     {
         if (hand == null || hand.Length == 0)
         {
             throw new ArgumentException(null, nameof(hand));
         }
-        List<Card> selected = Input.UpCard.CardList(Input.UpCard.Selected(hand), trumpShp, trumpPt);
+        List<Card> selected = Input.UpCard.CardList(Input.UpCard.Selected(hand), trumpShp, trumpPt, options);
         if (selected.Count == 0)
         {
             return false;

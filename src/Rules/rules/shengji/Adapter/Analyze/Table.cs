@@ -9,11 +9,11 @@ namespace FolvikGame.Rules.Adapter.Analyze;
 public static class Table
 {
     /// <summary>Plays in playing order; rows after the first missing one are ignored.</summary>
-    public static DealsInfo Deals(int[]?[]? plays, byte trumpShp, byte trumpPt) =>
-        EngineTable.Deals(Rows<int[]>(plays, p => Input.Int.CardList(p, trumpShp, trumpPt)));
+    public static DealsInfo Deals(int[]?[]? plays, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        EngineTable.Deals(Rows<int[]>(plays, p => Input.Int.CardList(p, trumpShp, trumpPt, options)));
 
-    public static DealsInfo Deals(IUpCard?[]?[]? plays, byte trumpShp, byte trumpPt) =>
-        EngineTable.Deals(Rows<IUpCard?[]>(plays, p => Input.UpCard.CardList(p, trumpShp, trumpPt)));
+    public static DealsInfo Deals(IUpCard?[]?[]? plays, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        EngineTable.Deals(Rows<IUpCard?[]>(plays, p => Input.UpCard.CardList(p, trumpShp, trumpPt, options)));
 
     internal static List<List<Card>>? Rows<T>(T?[]? plays, Func<T, List<Card>> convert)
         where T : class

@@ -8,24 +8,24 @@ namespace FolvikGame.Rules.Adapter.Tip;
 public static class Deal
 {
     /// <summary>One flag per hand position, set for the forced cards.</summary>
-    public static bool[] Force(int[]? first, int[]? hand, byte trumpShp, byte trumpPt)
+    public static bool[] Force(int[]? first, int[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null)
     {
-        List<Card> forced = EngineTip.Force(Input.Int.CardList(first, trumpShp, trumpPt), Input.Int.CardList(hand, trumpShp, trumpPt));
+        List<Card> forced = EngineTip.Force(Input.Int.CardList(first, trumpShp, trumpPt, options), Input.Int.CardList(hand, trumpShp, trumpPt, options));
         int[] codes = hand ?? [];
         return Mark(forced, codes.Length, (c, i) => c.ApperalShape == ((codes[i] >> 4) & 15) && c.ApperalPoint == (codes[i] & 15));
     }
 
-    public static bool[] ForceUpCard(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt)
+    public static bool[] ForceUpCard(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, RuleOptions? options = null)
     {
-        List<Card> forced = EngineTip.Force(Input.UpCard.CardList(first, trumpShp, trumpPt), Input.UpCard.CardList(hand, trumpShp, trumpPt));
+        List<Card> forced = EngineTip.Force(Input.UpCard.CardList(first, trumpShp, trumpPt, options), Input.UpCard.CardList(hand, trumpShp, trumpPt, options));
         IUpCard?[] cards = hand ?? [];
         return Mark(forced, cards.Length, (c, i) => cards[i] is { } u && c.ApperalShape == u.m_Shape && c.ApperalPoint == u.m_Number);
     }
 
     /// <summary>Raises exactly the forced cards unless they are all raised already; gives their number.</summary>
-    public static void Force(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, out int count)
+    public static void Force(IUpCard?[]? first, IUpCard?[]? hand, byte trumpShp, byte trumpPt, out int count, RuleOptions? options = null)
     {
-        List<Card> forced = EngineTip.Force(Input.UpCard.CardList(first, trumpShp, trumpPt), Input.UpCard.CardList(hand, trumpShp, trumpPt));
+        List<Card> forced = EngineTip.Force(Input.UpCard.CardList(first, trumpShp, trumpPt, options), Input.UpCard.CardList(hand, trumpShp, trumpPt, options));
         IUpCard?[] cards = hand ?? [];
         bool[] marks = Mark(forced, cards.Length, (c, i) => cards[i] is { } u && c.ApperalShape == u.m_Shape && c.ApperalPoint == u.m_Number);
         count = forced.Count;

@@ -1,3 +1,4 @@
+using FolvikGame.Rules.Common;
 using FolvikGame.Rules.Interfaces;
 using EngineSelect = FolvikGame.Rules.Tip.Select;
 
@@ -6,6 +7,6 @@ namespace FolvikGame.Rules.Adapter.Tip;
 /// <summary>First-generation tap selection applied to a hand of card objects.</summary>
 public static class Select
 {
-    public static void Single(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt) =>
-        EngineSelect.SingleEx(first, hand, index, trumpShp, trumpPt);
+    public static void Single(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt, RuleOptions? options = null) =>
+        EngineSelect.SingleEx(first, hand, index, trumpShp, trumpPt, options);
 }

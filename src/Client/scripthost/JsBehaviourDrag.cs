@@ -1,0 +1,39 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>A script behaviour that hears the pointer enter its object, press, let go and move on it.</summary>
+public class JsBehaviourDrag : JsBehaviour, IUIEventHandler
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EngineLog.Info("JsBehaviourDrag " + Owner.Name);
+    }
+
+    void IUIEventHandler.OnHover(bool over)
+    {
+        if (over)
+        {
+            RunSet("pointerenter", Pointer("enter"));
+        }
+    }
+
+    void IUIEventHandler.OnPress(bool pressed) => RunSet(pressed ? "pointerdown" : "pointerup", Pointer(pressed ? "down" : "up"));
+
+    void IUIEventHandler.OnDrag(Vector2 delta) => RunSet("pointermove", Pointer("move", delta));
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Drop("pointerenter", "pointerdown", "pointerup");
+    }
+
+    internal static ScriptPointerEvent Pointer(string type, Vector2 delta = default)
+    {
+        Vector2 at = Input.MousePosition;
+        return new ScriptPointerEvent(type, at.X, at.Y, delta.X, delta.Y);
+    }
+}

@@ -1,0 +1,18 @@
+using Jint.Native;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// What a script sees of the HTTP service: the two requests and nothing else, so a script can neither read nor
+/// widen its allow-list, nor dispose of the service.
+/// </summary>
+public sealed class ScriptHttpView(ScriptHttpService service, Func<ScriptFileService> files)
+{
+    public void get(int seq, string url, JsValue onRsp) => service.get(seq, url, onRsp);
+
+    public void post(int seq, string url, string content, string contentType, JsValue onRsp) => service.post(seq, url, content, contentType, onRsp);
+
+    /// <summary>Uploads a file of the game's own folder, named as the script names it there.</summary>
+    public void upload(int seq, string url, string name, JsValue onRsp) =>
+        service.upload(seq, url, files().Resolve(name ?? "", out string full) ? full : null, onRsp);
+}

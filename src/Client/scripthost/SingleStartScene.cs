@@ -1,0 +1,98 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// The single-start scene: opens the mini-game content on its own, behind a progress line, with the host
+/// emulator's fixed data, and launches the game once the checked scripts are ready. A development scene,
+/// reached with "--scene SingleStart" and by no flow of the app; Escape leaves it.
+/// </summary>
+public sealed class SingleStartScene : Component
+{
+    public const string SceneName = "SingleStart";
+
+    private readonly Random _random = new();
+    private UILabel? _progress;
+
+    /// <summary>How far the start has come, 0 to 1.</summary>
+    public float Value { get; private set; }
+
+    /// <summary>The content was refused: the scene stops and says so.</summary>
+    public bool bShowExitDialog { get; private set; }
+
+    public bool bSceneActivated { get; private set; }
+
+    public static void Register() => Scenes.Register(SceneName, Build);
+
+    private static void Build(Scene scene)
+    {
+        UIToolkit.Register();
+        SceneBackdrop.Named(SceneName, "小游戏");
+        var root = new SceneObject("SingleStart");
+        root.SetActive(false);
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UIPanel>();
+        var line = new SceneObject("Progress");
+        line.Transform.SetParent(root.Transform, keepWorld: false);
+        line.Transform.LocalPosition = new System.Numerics.Vector3(0, -200, 0);
+        line.AddComponent<UILabel>().FontSize = 30;
+        root.AddComponent<LaunchGame>();
+        root.AddComponent<SingleStartScene>();
+        root.SetActive(true);
+    }
+
+    protected override void OnStart()
+    {
+        _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
+        Show(0.3f);
+        Logger.Log("SingleStartScene start");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed)
+        {
+            Loop.Quit();
+            return;
+        }
+        if (bShowExitDialog || bSceneActivated)
+        {
+            return;
+        }
+        if (Loop.Root.Get<ScriptResourceManager>().RefusalReason is { Length: > 0 })
+        {
+            bShowExitDialog = true;
+            if (_progress is { } label)
+            {
+                label.Text = ScriptTexts.ContentRefused;
+            }
+            return;
+        }
+        if (Loop.Root.Get<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent { JSCodeReady: true })
+        {
+            bSceneActivated = true;
+            Show(1);
+            GetComponent<LaunchGame>()?.onLauncClick();
+            return;
+        }
+        // Creeps on while the content loads, never reaching the end before it is ready.
+        float step = 0.001f + (float)_random.NextDouble() * 0.001f;
+        if (Value + step < 1)
+        {
+            Show(Value + step);
+        }
+    }
+
+    private void Show(float value)
+    {
+        Value = value;
+        if (_progress is { } label)
+        {
+            label.Text = "正在加载 " + ((int)(value * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The doubling round: its bar, the player's choice, and each seat's answer as it comes.</summary>
+internal sealed class GuanDanDoublingPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanDoublingPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public void OnLibertyMultipleStart()
+    {
+        view.libertyMultiple?.SetActive(true);
+        view.normalBtn?.Owner.SetActive(true);
+        view.noBtn?.Owner.SetActive(true);
+        view.superBtn?.Owner.SetActive(false);
+        view.DrawClock(false);
+        view.ResetPicTips();
+    }
+
+    /// <summary>A doubling choice; only 2 and 1 are offered here, and only while the doubling round runs.</summary>
+    public void MultipleSelect(int ratio)
+    {
+        if (view.psd is { GameStatus: GAME_STATUS.GS_DOUBLE_GD } d && ratio is 1 or 2)
+        {
+            d.RequestDoubleSf(ratio);
+        }
+    }
+
+    public void OnProcessLibertyMultiple()
+    {
+        if (view.psd is not { } psd)
+        {
+            return;
+        }
+
+        int s = psd.GetMultipleSeatID();
+        int local = psd.GetLocalSeatFrom(s);
+        if (local == 1)
+        {
+            view.libertyMultiple?.SetActive(false);
+            view.DrawClock(true);
+        }
+
+        if (local >= 0)
+        {
+            view.RefreshStateImgWithID(local);
+            view.played.MultipleSound(local, psd.GetDoubleRatio(local));
+        }
+
+        view.DrawTips(0, false, "牌");
+    }
+}

@@ -1,0 +1,66 @@
+using FolvikGame.Table.Data;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The drop-down menu: change table while no hand runs, trust while one is played, and leave.</summary>
+internal sealed class GuanDanMenuPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanMenuPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public void Bind()
+    {
+        view.menuPanel = view.Find("topleft/XiaLaButton/Panel");
+        view.Click("topleft/XiaLaButton", () =>
+        {
+            if (view.menuPanel != null)
+            {
+                view.menuPanel.SetActive(!view.menuPanel.ActiveSelf);
+                DrawScrollMenu();
+            }
+        });
+        view.changeTableBtn = view.Click("topleft/XiaLaButton/Panel/background1/changTableBtn", () => OnScrollMenuItemClicked("changTableBtn"));
+        view.trustMenuBtn = view.Click("topleft/XiaLaButton/Panel/background1/tuoguanBtn", () => OnScrollMenuItemClicked("tuoguanBtn"));
+        view.Click("topleft/XiaLaButton/Panel/background1/exitBtn", () => OnScrollMenuItemClicked("exitBtn"));
+        if (view.trustMenuBtn != null)
+        {
+            view.trustMenuBtn.IsEnabled = false;
+        }
+    }
+
+    public void DrawScrollMenu()
+    {
+        GAME_STATUS status = view.psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
+        if (view.changeTableBtn != null)
+        {
+            view.changeTableBtn.IsEnabled = view.Script == null && status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
+        }
+
+        if (view.trustMenuBtn != null)
+        {
+            view.trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
+        }
+    }
+
+    public void OnScrollMenuItemClicked(string name)
+    {
+        view.menuPanel?.SetActive(false);
+        switch (name)
+        {
+            case "exitBtn":
+                view.ExitGame();
+                break;
+            case "tuoguanBtn":
+                view.psd?.RequestTrustRf(TrustState.TRUST_ON);
+                break;
+            case "changTableBtn" when view.Script == null:
+                view.ChangeTable();
+                break;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What the hand's result uses of the table view.</summary>
+internal interface ISettlementTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The table's root, where the result window opens.</summary>
+    Transform? Root { get; }
+
+    /// <summary>The table's result road, when the table has its parts.</summary>
+    BalanceTimeline? BalanceRoad { get; }
+
+    /// <summary>The result window is up or on its way.</summary>
+    bool DisplayingBalance { set; }
+
+    BigBalancePanel? BalancePanel { set; }
+
+    /// <summary>The result came: the trick's score, the play buttons and the last result window go.</summary>
+    void ClearForResult();
+
+    void CloseBalance();
+
+    void StartOrContinue(bool forceChangeTable);
+
+    /// <summary>The result was taken in: the last trick, the start buttons and the result's multiple section.</summary>
+    void AfterResult();
+
+    /// <summary>The find-friend result follows its score animation.</summary>
+    void ShowSettlementSfSoon();
+
+    /// <summary>The table after the player started or continued from the result.</summary>
+    void AfterStartOrContinue();
+
+    void DrawTips();
+
+    void DrawPlayerInfo();
+}

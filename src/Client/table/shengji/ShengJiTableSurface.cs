@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
+/// what it once asked of another presenter through the view is a table operation here.
+/// </summary>
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable
+{
+    private readonly MainGameViewController view;
+
+    public ShengJiTableSurface(MainGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public PlaySceneData? Data => view.psd;
+
+    public int ActiveLocalSeatId => view.ActiveLocalSeatId;
+
+    public Transform? Root => view.m_transform;
+
+    public BalanceTimeline? BalanceRoad => view.GetComponent<TableViewParts>()?.Balance;
+
+    public Transform? TableNode => view.table;
+
+    public bool IsAlive => view.IsAlive;
+
+    public ClientRoot Client => view.Loop.Root;
+
+    public Transform? MyPlate => view.personalInfoRoots[1];
+
+    public SceneObject? StartButton => view.startBtn;
+
+    public SceneObject? CallBar => view.callOrderBar;
+
+    public SceneObject? GiveUpButton => view.giveUpObj;
+
+    public IReadOnlyList<UIButton?> CallButtons => view.callOrderBtn;
+
+    public SceneObject? CallShow
+    {
+        get => view.callShow;
+        set => view.callShow = value;
+    }
+
+    public bool IsCounterBuryTurn => view.IsCounterBuryTurn;
+
+    public bool DisplayingBalance
+    {
+        set => view.displayingBalance = value;
+    }
+
+    public BigBalancePanel? BalancePanel
+    {
+        set => view.gameBalancePanel = value;
+    }
+
+    public void StopDeal() => view.StopDeal();
+
+    public void UpdateMyCardsData() => view.UpdateMyCardsData();
+
+    public void UpdateMyCardUI() => view.UpdateMyCardUI();
+
+    public void ClearSelectedCard() => view.ClearSelectedCard();
+
+    public void TimerOutAutoKouPai(int count) => view.TimerOutAutoKouPai(count);
+
+    public void ClickKouDi(bool timeOut) => view.ClickKouDi(timeOut);
+
+    public void ConfirmBeneath() => view.ConfirmBeneath();
+
+    public void ShowBeneathUI() => view.ShowBeneathUI();
+
+    public void ShowBeneathUILater(float seconds)
+    {
+        view.CancelInvoke(nameof(MainGameViewController.ShowBeneathUI));
+        view.Invoke(nameof(MainGameViewController.ShowBeneathUI), view.ShowBeneathUI, seconds);
+    }
+
+    public void HideCallControls()
+    {
+        view.callOrderBar?.SetActive(false);
+        view.giveUpObj?.SetActive(false);
+    }
+
+    public void DrawCall() => view.Calling.DrawCall();
+
+    public void DrawButtons() => view.Playing.DrawButtons();
+
+    public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
+
+    public void DrawTips() => view.DrawTips();
+
+    public void DrawPlayerInfo() => view.DrawPlayerInfo();
+
+    public void SetFullScreenMask(bool on) => view.HandStart.fullScreenMask?.SetActive(on);
+
+    public void RemoveAllPopups() => view.GetComponent<TableViewParts>()?.RemoveAllPopups();
+
+    public Routine StartRoutine(IEnumerator routine) => view.StartRoutine(routine);
+
+    public void StopRoutine(Routine? routine) => view.StopRoutine(routine);
+
+    public void ClearForResult()
+    {
+        if (view.currentScore != null)
+        {
+            view.currentScore.Text = "";
+        }
+
+        view.outCardBtn?.SetActive(false);
+        view.tipBtn?.SetActive(false);
+    }
+
+    public void CloseBalance() => view.CloseBalance();
+
+    public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
+
+    public void AfterResult()
+    {
+        view.HandStart.ClearLastTurn();
+        view.HandStart.DrawOtherButtons();
+        view.HandStart.HideBalanceMultipSection();
+    }
+
+    public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
+
+    public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
+
+    public Vector3 GetPlayerElementCenter(int localSeatId) => view.GetPlayerElementCenter(localSeatId);
+
+    public void DrawScoreBoard() => view.DrawScoreBoard();
+
+    public void DrawInfo() => view.DrawInfo();
+
+    public void OpenTrumpChoice(PlaySceneData d) => view.Bidding.OpenTrumpChoice(d);
+
+    public void ShowTrumpChosen(PlaySceneData d) => view.Bidding.ShowTrumpChosen(d);
+
+    public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
+
+    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.Effects.GetFilePathByGender(localSeat);
+
+    public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
+
+    public void UpdateCrossUIAndCards(int seat, bool isReconnect) => view.Crossing.UpdateCrossUIAndCards(seat, isReconnect);
+
+    public SceneObject? TicketSection => view.HandStart.ticketSection;
+
+    public SceneObject? NoCapTip => view.HandStart.noGlampTip;
+
+    public void QuickStartCheck() => view.QuickStartCheck();
+
+    public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
+
+    public void HideSceneTip() => view.HandStart.HideSceneTip();
+
+    public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
+
+    public Transform? OutCardsNode => view.outCards;
+
+    public DataLayerMessage LastMessage => view._messageType;
+
+    public int LastScore
+    {
+        get => view.lastScore;
+        set => view.lastScore = value;
+    }
+
+    public byte TrumpShape => view.TrumpShape;
+
+    public byte Level => view.Level;
+
+    public void Invoke(string name, Action call, float delaySeconds) => view.Invoke(name, call, delaySeconds);
+}

@@ -1,0 +1,67 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Store;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The store opened from the plate's add-beans button, and the card-counter record asked for again when a tool
+/// was bought during a hand.
+/// </summary>
+internal sealed class TableStorePresenter
+{
+    private readonly MainGameViewController view;
+    private StoreNew? store;
+
+    public TableStorePresenter(MainGameViewController view)
+    {
+        this.view = view;
+    }
+
+    public void Bind() =>
+        view.personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
+
+    public void ShowStoreFromAddDou()
+    {
+        ShopModel.ShowShopPanel(0);
+        store = FolvikGame.Engine.SceneObject.FindFirstOfType<StoreNew>();
+        if (store != null)
+        {
+            store.OnStoreMessage += OnStoreMessage;
+        }
+    }
+
+    /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
+    public void OnStoreMessage(StoreNew.StoreMessage msg)
+    {
+        if (view.psd is not { } d)
+        {
+            return;
+        }
+
+        Logger.Log("OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
+        if (msg != StoreNew.StoreMessage.BuyTools)
+        {
+            return;
+        }
+
+        bool owned = view.GetComponent<CardCounter>() is { hasRemenberCards: true };
+        var status = d.GameStatus;
+        if ((!owned && status is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE)
+            || status is >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)
+        {
+            d.gameMsgCenter?.requestCardsRecord();
+        }
+    }
+
+    public void Unhook()
+    {
+        if (store is { IsAlive: true } s)
+        {
+            s.OnStoreMessage -= OnStoreMessage;
+        }
+
+        store = null;
+    }
+}

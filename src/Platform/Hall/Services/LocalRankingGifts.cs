@@ -1,0 +1,137 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using FKFetchRelationRankExtInfoMsgPara;
+using SmartMsgPara;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The ranking's bean gifts: a few a day, one a friend a day, answered by the gift service; the status tells
+/// which friends can still be given, and the extra information each player's game-centre privilege.
+/// </summary>
+public sealed class LocalRankingGifts
+{
+    private readonly Func<uint, uint, bool> _isFriend;
+
+    /// <param name="isFriend">Whether the second player is the first one's friend, as the friend list says now.</param>
+    public LocalRankingGifts(Func<uint, uint, bool> isFriend) => _isFriend = isFriend;
+
+    public const string GiveDonnerPath = "/cgi-bin/CommonMobileCGI/Common_GivenDonner";
+
+    /// <summary>Ranking gifts a player may send in a day.</summary>
+    public const int RankingGiftsPerDay = 5;
+
+    /// <summary>Gift refusals: none left today, that friend already given today, not a friend.</summary>
+    public const int NoGiftsLeft = 1;
+    public const int AlreadyGiven = 3;
+    public const int GiftNotToFriend = 4;
+
+    public sealed class GiftBook
+    {
+        public HashSet<uint> GivenToday { get; } = new();
+        public int Left { get; set; } = RankingGiftsPerDay;
+        public long Day { get; set; } = -1;
+    }
+
+    private readonly Dictionary<uint, GiftBook> _books = new();
+
+    /// <summary>The ranking gifts of a player; a new day gives the day's gifts again.</summary>
+    public GiftBook RankingGiftsOf(uint playerId, double now)
+    {
+        if (!_books.TryGetValue(playerId, out var book))
+        {
+            book = new GiftBook();
+            _books[playerId] = book;
+        }
+
+        long day = (long)Math.Floor(now / 86_400);
+        if (book.Day != day)
+        {
+            (book.Day, book.Left) = (day, RankingGiftsPerDay);
+            book.GivenToday.Clear();
+        }
+
+        return book;
+    }
+
+    /// <summary>The robots whose game-centre privilege is on today, by index.</summary>
+    public static bool RobotPrivileged(int index) => index % 3 == 1;
+
+    public void Register(LocalServiceRegistry services)
+    {
+        services.AddHall<CRequestGiveDonnerPara, CResponseGiveDonnerPara>(CRequestGiveDonnerPara.MsgId, CRequestGiveDonnerPara.MsgId, AnswerGiftStatus);
+        services.AddHall<CReqFetchRelationRankExtInfoPara, CRspFetchRelationRankExtInfoPara>(
+            CReqFetchRelationRankExtInfoPara.MsgId, CReqFetchRelationRankExtInfoPara.MsgId, AnswerExtInfo);
+        services.AddCgi(GiveDonnerPath, (call, query, body) => AnswerRankingGift(call, LocalWire.Form(body.Length > 0 ? body : query)));
+    }
+
+    private CResponseGiveDonnerPara AnswerGiftStatus(LocalCall call, CRequestGiveDonnerPara request)
+    {
+        var book = RankingGiftsOf(call.PlayerId, call.Hall.Now);
+        var asked = (request.FriendUin ?? []).Take(Math.Clamp(request.iFriendNum, 0, CRequestGiveDonnerPara.MaxFriends)).ToArray();
+        return new CResponseGiveDonnerPara
+        {
+            szTransparent = [],
+            dwUin = call.PlayerId,
+            iAccountType = request.iAccountType,
+            iLeftNum = book.Left,
+            iMaxNum = RankingGiftsPerDay,
+            iNodeNum = asked.Length,
+            astDonnerInfo = asked.Select(u => new TDonnerInfo { dwUin = u, iValue = book.GivenToday.Contains(u) ? 0 : 1 }).ToArray(),
+        };
+    }
+
+    // The gift goes to the friend's mail; only the signed-in player gives, to a friend, within the day.
+    private string AnswerRankingGift(LocalCall call, Dictionary<string, string> form)
+    {
+        if (call.Hall.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("Uin") != call.PlayerId.ToString(CultureInfo.InvariantCulture)
+            || !uint.TryParse(form.GetValueOrDefault("RevUin"), NumberStyles.None, CultureInfo.InvariantCulture, out uint target)
+            || !_isFriend(call.PlayerId, target))
+        {
+            return GiftReply(GiftNotToFriend, 0);
+        }
+
+        var book = RankingGiftsOf(call.PlayerId, call.Hall.Now);
+        int result = book.Left <= 0 ? NoGiftsLeft : book.GivenToday.Contains(target) ? AlreadyGiven : 0;
+        if (result == 0)
+        {
+            book.Left--;
+            book.GivenToday.Add(target);
+        }
+
+        return GiftReply(result, book.Left);
+    }
+
+    private static string GiftReply(int result, int left) =>
+        new JsonObject { ["result"] = result, ["leftNum"] = left }.ToJsonString();
+
+    private static CRspFetchRelationRankExtInfoPara AnswerExtInfo(LocalCall call, CReqFetchRelationRankExtInfoPara request)
+    {
+        var users = (request.astUserInfo ?? []).Take(Math.Clamp((int)request.nUserNum, 0, CReqFetchRelationRankExtInfoPara.MaxUsers)).ToArray();
+        return new CRspFetchRelationRankExtInfoPara
+        {
+            dwGameID = request.dwGameID,
+            llQueryFlag = request.llQueryFlag,
+            nUserNum = (short)users.Length,
+            astRankExtInfo = users.Select(u => new TRankExtInfo
+            {
+                dwUin = u.dwUin,
+                iAccountType = u.iAccountType,
+                iClientType = u.iClientType,
+                nDataLen = 10,
+                szData = PrivilegeData(LocalRobots.FriendIndex(u.dwUin) is int i && RobotPrivileged(i) ? PRIVILEGE_STATUS.EMPC_TODAY_ON : PRIVILEGE_STATUS.EMPC_NONE),
+            }).ToArray(),
+        };
+    }
+
+    // Four bytes unused, a big-endian length of 4 and the status as a big-endian int32.
+    private static sbyte[] PrivilegeData(PRIVILEGE_STATUS status)
+    {
+        var data = new byte[10];
+        BinaryPrimitives.WriteInt16BigEndian(data.AsSpan(4), 4);
+        BinaryPrimitives.WriteInt32BigEndian(data.AsSpan(6), (int)status);
+        return Array.ConvertAll(data, static b => unchecked((sbyte)b));
+    }
+}

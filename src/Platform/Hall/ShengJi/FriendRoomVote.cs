@@ -1,0 +1,101 @@
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall.ShengJi;
+
+/// <summary>
+/// A friend room's vote on ending the room: one refusal ends it and the room plays on, all four agreeing close
+/// the room; robots and seats that are away agree one after another, and a vote not finished in time lapses.
+/// </summary>
+internal sealed class FriendRoomVote(FriendRoomSeries? series, LocalSeatPlayer[] players, ShengJiTurns turns, ITableOutput output)
+{
+    /// <summary>Seconds a vote on ending the room stands.</summary>
+    public const short VoteSeconds = 30;
+
+    /// <summary>Seconds between the robots' agreements, one robot at a time.</summary>
+    public const double RobotVoteSeconds = 2;
+
+    private bool[]? _votes;
+    private double _voteEnds;
+    private double _nextRobotVote;
+
+    /// <summary>Whether a vote on ending the room is running.</summary>
+    public bool Voting => _votes is not null;
+
+    public void Request(int seat, double now)
+    {
+        if (series is null || series.Over || _votes is not null)
+        {
+            output.Log($"seat {seat}: no vote on ending the room now");
+            return;
+        }
+
+        _votes = new bool[4];
+        _votes[seat] = true;
+        _voteEnds = now + VoteSeconds;
+        _nextRobotVote = now + RobotVoteSeconds;
+        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, _ => new USJMsgTVValue
+        {
+            stNOTIFY_REQUEST_END_GAME = new TCMD_NOTIFY_REQUEST_END_GAME { nSeatID = (short)seat, nVoteSecond = VoteSeconds, astTLVInfo = [] },
+        });
+    }
+
+    public void Vote(int seat, bool agree)
+    {
+        if (_votes is null || _votes[seat] || series is null)
+        {
+            return;
+        }
+
+        _votes[seat] = agree;
+        bool ended = !agree || _votes.All(static v => v);
+        turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, _ => new USJMsgTVValue
+        {
+            stNOTIFY_VOTE_RESULT = new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)seat, nAgree = (short)(agree ? 1 : 0), nVoteEnd = (short)(ended ? 1 : 0), astTLVInfo = [] },
+        });
+        if (!ended)
+        {
+            return;
+        }
+
+        _votes = null;
+        if (agree)
+        {
+            series.Dissolve();
+            turns.Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
+            {
+                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END },
+            });
+        }
+    }
+
+    public void Tick(double now)
+    {
+        if (_votes is null)
+        {
+            return;
+        }
+
+        if (now >= _voteEnds)
+        {
+            _votes = null;
+            return;
+        }
+
+        if (now < _nextRobotVote)
+        {
+            return;
+        }
+
+        int robot = Array.FindIndex(_votes, 0, 4, v => !v);
+        while (robot >= 0 && !(players[robot].IsRobot || turns.IsAway(robot)))
+        {
+            robot = robot + 1 < 4 ? Array.FindIndex(_votes, robot + 1, 4 - robot - 1, v => !v) : -1;
+        }
+
+        if (robot >= 0)
+        {
+            _nextRobotVote = now + RobotVoteSeconds;
+            Vote(robot, true);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Protocol.Services.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Net;
+
+/// <summary>The hall connection's parts: each root has its own, and the wrapper's registry keeps its delivery rules.</summary>
+public class HallPartsTests : ClientTestBase
+{
+    private const HubrixToGame Reply = (HubrixToGame)5;
+
+    [Fact]
+    public void A_root_routes_its_requests_to_its_own_sdk_provider()
+    {
+        var (mine, other) = (new ClientRoot(), new ClientRoot());
+        var (mySdk, otherSdk) = (new CountingProvider(), new CountingProvider());
+        mine.Get<HubrixServiceProvider.Slot>().Provider = mySdk;
+        other.Get<HubrixServiceProvider.Slot>().Provider = otherSdk;
+
+        mine.Part<HubrixRouter>().Route(new U2TMsgQueryLockStatus());
+        mine.Part<HubrixRouter>().Route(new U2TMsgQueryLockStatus());
+        other.Part<HubrixRouter>().Route(new U2TMsgQueryLockStatus());
+
+        Assert.Equal((2, 1), (mySdk.LockQueries, otherSdk.LockQueries));
+    }
+
+    [Fact]
+    public void The_hall_service_facade_forwards_to_the_service_parts_of_its_root()
+    {
+        var (mine, other) = (new ClientRoot(), new ClientRoot());
+        var facade = mine.Part<BrambletMsgManager>();
+
+        Assert.Same(mine.Part<HallMailService>(), facade.Mail);
+        Assert.Same(mine.Part<HallWelfareService>(), facade.Welfare);
+        Assert.Same(mine.Part<HallServiceChannel>(), facade.Channel);
+        // The ads waiting for replies are the root's own: another root's reply finds none of them.
+        Assert.NotSame(other.Part<BrambletMsgManager>().AdReplies, facade.AdReplies);
+        Assert.NotSame(other.Part<HallMailService>(), facade.Mail);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void A_handler_is_reached_by_the_first_delivery_only_when_used_once(bool useOnce, int reached)
+    {
+        var registry = new HubrixHandlerRegistry(static () => throw new InvalidOperationException("nothing is queued here"));
+        var heard = new List<int>();
+        registry.RegisterMessageHandler<int>(Reply, useOnce, (_, m) => heard.Add(m));
+
+        // Once before the pump takes it in, once after.
+        registry.DispatchHubrixMessage(4, (int)Reply, 1);
+        registry.Step(0.1f);
+        registry.DispatchHubrixMessage(4, (int)Reply, 2);
+
+        Assert.Equal(new[] { 1, 2 }[..reached], heard);
+        Assert.Equal(!useOnce, registry.HasHandler(Reply));
+    }
+
+    [Fact]
+    public void A_timed_handler_fails_once_when_its_limit_has_run_out_and_is_reached_no_more()
+    {
+        var registry = new HubrixHandlerRegistry(static () => throw new InvalidOperationException("nothing is queued here"));
+        int reached = 0, failed = 0;
+        registry.RegisterMessageHandlerWithTimeLimit<int>(Reply, (_, _) => reached++, () => failed++, 1);
+
+        registry.Step(0.6f);
+        Assert.Equal(0, failed);
+        registry.Step(0.6f);
+        Assert.Equal(1, failed);
+
+        registry.DispatchHubrixMessage(4, (int)Reply, 1);
+        registry.Step(5f);
+        Assert.Equal((0, 1), (reached, failed));
+        Assert.False(registry.HasHandler(Reply));
+    }
+
+    private sealed class CountingProvider : HubrixServiceProvider
+    {
+        public int LockQueries { get; private set; }
+
+        public override int QueryLockStatus()
+        {
+            LockQueries++;
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using FolvikGame.Core;
+using FolvikGame.ScriptHost;
+using Jint;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>What the launcher hands on to the scripts, and the app switches a mini-game may read and set.</summary>
+public sealed class LauncherForwardsTests : ScriptHostTestBase
+{
+    [Theory]
+    [InlineData(LatticorLauncherWrapper.GiftProfile, "giftswitch", true)]
+    [InlineData(LatticorLauncherWrapper.MusicProfile, "mMusicVolume", false)]
+    [InlineData(LatticorLauncherWrapper.EffectProfile, "mSoundVolume", false)]
+    public void A_profile_switch_starts_on_and_keeps_what_a_game_set(string name, string key, bool perUser)
+    {
+        LocalStorage.Current.Uin = 77;
+        Assert.True(LatticorLauncherWrapper.getUIProfile(name));
+
+        LatticorLauncherWrapper.setUIProfile(name, false);
+
+        Assert.False(LatticorLauncherWrapper.getUIProfile(name));
+        Assert.True(perUser ? PlayerPrefsHelper.GetString(key, "") == "1" : PlayerPrefsHelper.GetIntNoUserInfo(key, -1) == 0);
+        LatticorLauncherWrapper.setUIProfile(name, true);
+        Assert.True(LatticorLauncherWrapper.getUIProfile(name));
+    }
+
+    [Fact]
+    public void An_unknown_profile_is_off_and_setting_it_stores_nothing()
+    {
+        LatticorLauncherWrapper.setUIProfile("ALLOW_EVERYTHING", true);
+        Assert.False(LatticorLauncherWrapper.getUIProfile("ALLOW_EVERYTHING"));
+    }
+
+    [Fact]
+    public void The_launcher_hands_global_data_share_parameters_and_the_channel_to_the_scripts()
+    {
+        ReadyEmulator();
+        var launcher = DefaultCardLatticorLauncher.Instance;
+
+        launcher.setGlobalDataAndNotify("actionType", "3");
+        launcher.SetNativeShareParameter("{\"query\":{}}", "ticket");
+        launcher.SetAppChannelID(12);
+
+        var window = launcher.GetWindowObject();
+        Assert.NotNull(window);
+        Assert.Equal(("3", "{\"query\":{}}", 12.0), (window.Get("actionType").AsString(), window.Get("shareParam").AsString(), window.Get("channel").AsNumber()));
+    }
+
+    [Theory]
+    [InlineData(1280, 1080, 1920, 1080, 1.5f)]
+    [InlineData(2000, 1200, 1920, 1080, 1f)]
+    [InlineData(100, 400, 300, 400, 3f)]
+    public void A_background_is_scaled_to_cover_its_parent_and_never_shrunk(float w, float h, float pw, float ph, float scale) =>
+        Assert.Equal(scale, CSBGScale.CS_Util_getBackgroundScale(w, h, pw, ph));
+
+    [Fact]
+    public void The_emulator_shows_what_it_plays_the_hall_with_and_launches_the_game_its_label_names()
+    {
+        FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
+        Frames(3);
+        var emulator = FolvikGame.Engine.SceneObject.FindFirstOfType<LaunchGame>()!;
+        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        string? Text(string name) => emulator.Owner.Transform.Find(name)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
+
+        Assert.Equal(("50000", "243", "520", DefaultHotPublishComponent.PackagedVersion), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));
+        emulator.Owner.Transform.Find("LatticorIDText")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text = "x";
+        emulator.onLauncClick();
+        Assert.False(emulator.Launched);
+    }
+
+    [Fact]
+    public void The_single_start_scene_creeps_on_until_the_content_is_ready_and_then_plays_the_game()
+    {
+        SingleStartScene.Register();
+        FolvikGame.Engine.Scenes.LoadAsync(SingleStartScene.SceneName);
+        Frames(2);
+        var start = FolvikGame.Engine.SceneObject.FindFirstOfType<SingleStartScene>()!;
+        Assert.InRange(start.Value, 0.3f, 0.99f);
+
+        Until(() => Label("Round") is { Length: > 0 });
+
+        Assert.True(start.bSceneActivated || !start.IsAlive);
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, FolvikGame.Engine.Scenes.ActiveSceneName);
+    }
+}

@@ -1,0 +1,126 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+using Jint;
+using Jint.Native;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>Script behaviours on the stage's nodes: pointer events, UI events, pause and resume reach the script object.</summary>
+public sealed class ScriptBehaviourTests : ScriptHostTestBase
+{
+    private JsEnv _env = null!;
+
+    /// <summary>A behaviour "Probe/Recorder" whose script object records every event it hears.</summary>
+    private void RegisterRecorder()
+    {
+        ReadyEmulator();
+        _env = JsEnvManager.Instance.GetJSEnv();
+        _env.Engine.Execute("""
+            var seen = [];
+            var make = h => {
+              for (const e of ['pointerclick', 'pointerenter', 'pointerdown', 'pointerup'])
+                h.bind(e, ev => seen.push(ev.type));
+              h.bind('pointermove', ev => seen.push('move ' + ev.dx));
+              h.bind('uievent', name => seen.push('ui ' + name));
+              h.bind('awake', () => seen.push('awake'));
+              h.bind('enterbackground', () => seen.push('background'));
+              h.bind('enterforeground', () => seen.push('foreground'));
+              return { kind: 'recorder' };
+            };
+            """);
+        _env.Call(_env.GetExport(JsBehaviour.FrameworkModule, "registerBehaviour"), "Probe", "Recorder", _env.Engine.GetValue("make"));
+    }
+
+    private string Seen() => string.Join(",", ((Jint.Native.JsArray)_env.Engine.GetValue("seen")).Select(v => v.AsString()));
+
+    [Fact]
+    public void A_click_behaviour_wakes_with_its_script_object_and_hears_clicks()
+    {
+        RegisterRecorder();
+        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
+
+        JSObject? made = node.behaviour("click", "Probe", "Recorder");
+        ((IUIEventHandler)node.Obj.GetComponent<JsBehaviourClick>()!).OnClick();
+
+        Assert.NotNull(made);
+        Assert.Equal("awake,click", Seen());
+    }
+
+    [Fact]
+    public void A_drag_behaviour_hears_enter_down_move_and_up()
+    {
+        RegisterRecorder();
+        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Card", "", 0, 0, 100, 100);
+        node.behaviour("drag", "Probe", "Recorder");
+        var drag = (IUIEventHandler)node.Obj.GetComponent<JsBehaviourDrag>()!;
+
+        drag.OnHover(true);
+        drag.OnPress(true);
+        drag.OnDrag(new System.Numerics.Vector2(3, 0));
+        drag.OnPress(false);
+
+        Assert.Equal("awake,enter,down,move 3,up", Seen());
+    }
+
+    [Fact]
+    public void A_UI_event_reaches_its_callback_and_one_without_is_only_logged()
+    {
+        RegisterRecorder();
+        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var bound = stage.panel("Bound", "", 0, 0, 10, 10);
+        bound.behaviour("plain", "Probe", "Recorder");
+        var unbound = stage.panel("Unbound", "", 0, 0, 10, 10);
+        unbound.behaviour("plain", "Probe", "Nothing");
+
+        bound.Obj.GetComponent<JsBehaviour>()!.OnUIEvent("Play");
+        unbound.Obj.GetComponent<JsBehaviour>()!.OnUIEvent("Play");
+
+        Assert.Equal("awake,ui Play", Seen());
+    }
+
+    [Fact]
+    public void Pause_and_resume_silence_the_game_and_tell_its_application()
+    {
+        RegisterRecorder();
+        var app = new SceneObject("App").AddComponent<UniApplication>();
+        var node = new ScriptStage(new SceneObject("Stage").Transform).panel("Probe", "", 0, 0, 10, 10);
+        node.behaviour("plain", "Probe", "Recorder");
+        Audio.Backend.MasterVolume = 0.8f;
+
+        Frame();
+        Loop.Pause(true);
+        Assert.Equal(0f, Audio.Backend.MasterVolume);
+        Assert.True(app.getJSObject()!.Get("background").AsBoolean());
+        Loop.Pause(false);
+
+        Assert.Equal(0.8f, Audio.Backend.MasterVolume);
+        Assert.False(app.getJSObject()!.Get("background").AsBoolean());
+        // The recorder is no application: it hears no pause of its own.
+        Assert.Equal("awake", Seen());
+    }
+
+    [Fact]
+    public void A_node_takes_one_behaviour_and_only_of_a_known_kind()
+    {
+        RegisterRecorder();
+        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var node = stage.panel("Card", "", 0, 0, 10, 10);
+
+        Assert.Throws<ScriptHostException>(() => node.behaviour("spin", "Probe", "Recorder"));
+        node.behaviour("plain", "Probe", "Recorder");
+        Assert.Throws<ScriptHostException>(() => node.behaviour("click", "Probe", "Recorder"));
+    }
+
+    [Fact]
+    public void Find_UI_item_takes_the_first_of_a_name_and_minds_letter_case()
+    {
+        var b = new SceneObject("B").AddComponent<JsBehaviour>();
+        var first = new SceneObject("first");
+        b.m_lstObj2JS.Add(new Obj2JS("Button", first));
+        b.m_lstObj2JS.Add(new Obj2JS("Button", new SceneObject("second")));
+
+        Assert.Same(first, b.FindUIItem("Button"));
+        Assert.Null(b.FindUIItem("button"));
+    }
+}

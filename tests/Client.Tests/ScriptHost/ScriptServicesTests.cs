@@ -1,0 +1,138 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.ScriptHost;
+using Jint;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>What a mini-game asks of the app through its host: pay, share and the device, each answering as the app does.</summary>
+public sealed class ScriptServicesTests : ScriptHostTestBase
+{
+    private readonly List<string> _seen = [];
+
+    private sealed class Store(int exchange, int buy) : IBeanExchange
+    {
+        public List<int> Asked { get; } = [];
+
+        public void ExchangeForScene(int sceneId, Action<int> done)
+        {
+            Asked.Add(sceneId);
+            done(exchange);
+        }
+
+        public void BuyForMoney(int index, Action<int> done)
+        {
+            Asked.Add(index);
+            done(buy);
+        }
+    }
+
+    private sealed class Sharer(bool? answer) : IShareService
+    {
+        public List<ShareParam> Shared { get; } = [];
+
+        public void Share(ShareParam param, Action<bool>? callback)
+        {
+            Shared.Add(param);
+            if (answer is { } ok)
+            {
+                callback?.Invoke(ok);
+            }
+        }
+
+        public Action? GetCallBack() => null;
+    }
+
+    private void Script(string text)
+    {
+        var env = JsEnvManager.Instance.GetJSEnv();
+        env.Engine.SetValue("host", env.HostObject);
+        env.Engine.SetValue("record", new Action<string>(_seen.Add));
+        env.Engine.Execute(text);
+    }
+
+    [Theory]
+    [InlineData("host.exchangeBeans(7, (r, b, d) => record(r + ' ' + b + ' ' + d))", 0, "0 900 12")]
+    [InlineData("host.exchangeBeans(7, (r, b, d) => record(r + ' ' + b + ' ' + d))", -2, "-2 900 12")]
+    [InlineData("host.buyGoods(3, (r, b, d) => record(r + ' ' + b + ' ' + d))", -1, "-1 900 12")]
+    public void A_payment_answers_its_result_with_the_counts_of_the_moment(string script, int code, string expected)
+    {
+        var store = new Store(code, code);
+        ClientRoot.Current.Provide<IBeanExchange>(store);
+        LocalStorage.Current.Coin = 900;
+        LocalStorage.Current.Diamond = 12;
+
+        Script(script);
+
+        Assert.Equal([expected], _seen);
+        Assert.Single(store.Asked);
+    }
+
+    [Theory]
+    [InlineData(true, "true")]
+    [InlineData(false, "false")]
+    public void A_share_counts_as_done_only_when_the_service_says_so(bool answer, string heard)
+    {
+        var sharer = new Sharer(answer);
+        ShareManager.Register(sharer);
+        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 520;
+
+        Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
+
+        Assert.Equal([heard], _seen);
+        var shared = Assert.Single(sharer.Shared);
+        Assert.Equal((2, "好牌", "https://pages.example.com/s"), (shared.reqType, shared.title, shared.url));
+        Assert.Equal(Path.Combine(ScriptFileService.FolderFor(520), "thumb.png"), shared.thumpath);
+    }
+
+    [Theory]
+    [InlineData("../../etc/passwd")]
+    [InlineData("/etc/passwd")]
+    public void A_share_picture_outside_the_games_folder_is_not_passed_on(string thumb)
+    {
+        var sharer = new Sharer(true);
+        ShareManager.Register(sharer);
+
+        Script("host.share({ thumpath: '" + thumb + "' }, ok => record(String(ok)))");
+
+        Assert.Equal("", Assert.Single(sharer.Shared).thumpath);
+    }
+
+    [Fact]
+    public void Without_a_share_service_a_share_fails()
+    {
+        Script("host.share({ title: 'x' }, ok => record(String(ok)))");
+
+        Assert.Equal(["false"], _seen);
+    }
+
+    [Fact]
+    public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set()
+    {
+        Network.Reachability = Reachability.Lan;
+        var device = new ScriptDevice();
+        device.update();
+        Network.Reachability = Reachability.Mobile;
+        for (int i = 0; i < ScriptDevice.NetworkSampleCalls; i++)
+        {
+            device.update();
+        }
+        // No observer: the sample is not taken over.
+        Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
+
+        Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
+        var scripted = ((ScriptHostApi)JsEnvManager.Instance.GetJSEnv().HostObject.ToObject()!).device;
+        Network.Reachability = Reachability.Lan;
+        scripted.update();
+        Network.Reachability = Reachability.Mobile;
+        for (int i = 0; i < ScriptDevice.NetworkSampleCalls - 1; i++)
+        {
+            scripted.update();
+        }
+        Assert.Empty(_seen);
+        scripted.update();
+
+        Assert.Equal(["1>2"], _seen);
+        Assert.Equal(ScriptDevice.NET_TYPE_4G, scripted.sampledNetworkType);
+    }
+}

@@ -1,0 +1,64 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>The stage's layout calls: grids of fixed rows or columns, nodes under nodes, and the text of a node's label.</summary>
+public sealed class ScriptStageLayoutTests : ScriptHostTestBase
+{
+    private readonly ScriptStage _stage = new(new SceneObject("Stage").Transform);
+
+    private List<System.Numerics.Vector3> Cells(ScriptNode grid) =>
+        grid.Obj.Transform.Children.Select(c => c.LocalPosition).ToList();
+
+    [Theory]
+    [InlineData(true, 2, new float[] { 0, 0, 10, 0, 0, -20, 10, -20 })]
+    [InlineData(false, 2, new float[] { 0, 0, 0, -20, 10, 0, 10, -20 })]
+    public void A_grid_of_fixed_columns_fills_rows_and_one_of_fixed_rows_fills_columns(bool columns, int count, float[] xy)
+    {
+        var grid = _stage.grid("Grid", 0, 0, 10, 20);
+        for (int i = 0; i < 4; i++)
+        {
+            _stage.panel("c" + i, "", 50, 50, 5, 5).setParent(grid);
+        }
+
+        if (columns)
+        {
+            grid.setGridColumnCount(count);
+        }
+        else
+        {
+            grid.setGridRowCount(count);
+        }
+
+        Assert.Equal(xy, Cells(grid).SelectMany(p => new[] { p.X, p.Y }));
+    }
+
+    [Fact]
+    public void A_node_never_goes_under_itself_or_its_own_child()
+    {
+        var outer = _stage.panel("Outer", "", 0, 0, 5, 5);
+        var inner = _stage.panel("Inner", "", 0, 0, 5, 5);
+        inner.setParent(outer);
+
+        Assert.Throws<ScriptHostException>(() => outer.setParent(inner));
+        Assert.Throws<ScriptHostException>(() => outer.setParent(outer));
+    }
+
+    [Fact]
+    public void The_mesh_text_is_the_first_active_label_of_the_subtree()
+    {
+        var card = _stage.panel("Card", "", 0, 0, 50, 50);
+        var hidden = _stage.label("Hidden", "old", 0, 0, 20, "ffffff");
+        hidden.setParent(card);
+        hidden.setActive(false);
+        var shown = _stage.label("Shown", "first", 0, 0, 20, "ffffff");
+        shown.setParent(card);
+
+        Assert.Equal("first", card.getMeshText());
+        card.setMeshText("新的");
+        Assert.Equal(("新的", "old"), (shown.text, hidden.text));
+        Assert.Equal("", _stage.panel("Empty", "", 0, 0, 5, 5).getMeshText());
+    }
+}

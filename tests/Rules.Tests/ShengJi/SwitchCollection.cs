@@ -1,8 +1,0 @@
-namespace FolvikGame.Tests.ShengJi;
-
-/// <summary>Tests that flip the process-wide tractor switch run alone, after the parallel tests.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SwitchCollection
-{
-    public const string Name = "tractor switch";
-}
