@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -277,7 +278,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
             return;
         }
 
-        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         Net.Hall.Web.CGIManager.GetDiamondNumber();
     }
 
