@@ -21,10 +21,10 @@ public sealed partial class ActivityController
     public List<ActivityData> PicActivities { get; } = new();
 
     /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
-    public static Action<bool> ConfigLoader => ActivityHooks.Current.ConfigLoader;
+    public Action<bool> ConfigLoader => root.Get<ActivityHooks>().ConfigLoader;
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
-    public static Action? PicStepClosed => ActivityHooks.Current.PicStepClosed;
+    public Action? PicStepClosed => root.Get<ActivityHooks>().PicStepClosed;
 
 
     public void LoadConfig(bool show) => ConfigLoader(show);
@@ -52,7 +52,7 @@ public sealed partial class ActivityController
 
     public void ClosePicPopup()
     {
-        LocalStorage.Current.ShowPicPopUp = false;
+        root.Storage.ShowPicPopUp = false;
         PicStepClosed?.Invoke();
     }
 

@@ -23,7 +23,7 @@ public abstract class PopupControllerBase : Component
         public PopupControllerBase? Instance { get; internal set; }
     }
 
-    public static Shared Steps => ClientRoot.Current.Get<Shared>();
+    public Shared Steps => Loop.Root.Get<Shared>();
 
     private EventCenter.StandardDelegate? _onHide;
     private EventCenter.StandardDelegate? _onWebKey;

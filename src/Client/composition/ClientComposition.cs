@@ -77,8 +77,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IAdRewardWindow>(adHost);
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
         root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor(root));
-        root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, invite, online) =>
-            Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
+        root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = (scene, number, _, key, keyLength, owner, invite, online) =>
+            Social.Friendroom.EnterFriendPrivateRoom.Enter(root, scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
         // tutorial: the novice bubbles the live tables show
@@ -93,7 +93,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
-        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Get<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
+        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Part<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
         // matches at the table: the series rooms' overlay
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
         // store: relief's claims, ads and reward window
@@ -126,11 +126,11 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
         // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
         var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
-        entrances.TreasureDiggingShown = () => root.Session.Get<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
-        entrances.MysteriousShopShown = () => root.Session.Get<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
-        entrances.TreasurePool = (ok, fail) => root.Session.Get<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
-            _ => root.Session.Get<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
-        entrances.MysteriousShop = (ok, fail) => root.Session.Get<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);
+        entrances.TreasureDiggingShown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();
+        entrances.MysteriousShopShown = () => root.Session.Part<Activities.Events.MysteriousShopLogic>().IsShowEntrance();
+        entrances.TreasurePool = (ok, fail) => root.Session.Part<Activities.Events.TreasureDiggingLogic>().GetTreasureDiggingConfig(
+            _ => root.Session.Part<Activities.Events.TreasureDiggingLogic>().QueryTreasurePool(_ => ok(), fail), fail);
+        entrances.MysteriousShop = (ok, fail) => root.Session.Part<Activities.Events.MysteriousShopLogic>().QueryMysteriousShop(_ => ok(), fail);
         // the common activity buttons the hall's icon managers make, by the window each opens
         var buttonClasses = root.Get<Hall.CommonActivityMgrBase.Registry>().ButtonClasses;
         buttonClasses[(int)UI.WindowID.WindowID_InvitationNew] = static o => o.AddComponent<Hall.InvitationNewMgr>();
@@ -141,12 +141,15 @@ internal sealed class ClientComposition : IClientComposer
         // the bean draw's entrance in the hall's icon column, shown once the event is known
         entrances.BeanDrawShown = () =>
         {
-            root.Session.Get<BeanDrawModel>().AskOnce();
-            return root.Session.Get<BeanDrawModel>().BeanDrawInfo is not null;
+            root.Session.Part<BeanDrawModel>().AskOnce();
+            return root.Session.Part<BeanDrawModel>().BeanDrawInfo is not null;
         };
         // table gifts: the profile card sends through the gift system of the player's table
         root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
         PlatformParts.Add(root);
         HallParts.Add(root);
+        ActivitiesParts.Add(root);
+        SocialParts.Add(root);
+        StoreParts.Add(root);
     }
 }

@@ -68,7 +68,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         }
     }
 
-    public void RefreshPaxwellInfo() => root.Get<PayWrapper>().GetMpInfo();
+    public void RefreshPaxwellInfo() => root.Part<PayWrapper>().GetMpInfo();
 
     public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
 }

@@ -97,12 +97,12 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public bool ShowMoneyBoxAfterHand()
     {
-        if (!root.Session.Get<MoneyBoxModel>().IsShowMoneyBox())
+        if (!root.Session.Part<MoneyBoxModel>().IsShowMoneyBox())
         {
             return false;
         }
 
-        root.Session.Get<MoneyBoxModel>().ShowAutoPanel();
+        root.Session.Part<MoneyBoxModel>().ShowAutoPanel();
         return true;
     }
 

@@ -15,7 +15,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        var model = Loop.Root.Session.Get<BackflowModel>();
+        var model = Loop.Root.Session.Part<BackflowModel>();
         if (BackflowModel.IsGuest() || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
@@ -56,7 +56,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
         // The base counts the show; the model's own start would count it twice.
         EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
-        Loop.Root.Session.Get<BackflowModel>().OpenEventWindow();
+        Loop.Root.Session.Part<BackflowModel>().OpenEventWindow();
     }
 
     protected override void OnDestroy()

@@ -212,7 +212,7 @@ public sealed class CommonShareHelper
             }
 
             InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
-                _root.Session.Get<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
+                _root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
                 {
                     if (!has)
                     {
@@ -221,7 +221,7 @@ public sealed class CommonShareHelper
                     }
 
                     UIManager.GetInstance().ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
-                        () => _root.Session.Get<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
+                        () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
             UserBehavior.CGIReport(81, 1015, []);
             return;

@@ -74,7 +74,7 @@ public sealed class HallTopBar : Component
 
     /// <summary>The mission window, filled by the mission controller's show routine on the hall behaviour.</summary>
     public void ShowMissionSystemGUI() =>
-        Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
+        Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().StartShowView(_hall ?? (Component)this);
 
     /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
     public void ToggleInviteDisplay()

@@ -48,7 +48,7 @@ public sealed class ReturnBonusLifetime : LobbyPopupBase
     private void CheckSuccess(Response.Check check)
     {
         // The returning-player event may run once the gift has answered.
-        Loop.Root.Session.Get<BackflowModel>().isReturningUser = false;
+        Loop.Root.Session.Part<BackflowModel>().isReturningUser = false;
         var data = Data;
         data.isReturningUser = check.isReturningUser;
         if (!check.isReturningUser)

@@ -93,7 +93,7 @@ public sealed partial class UIEventManager
         _ranking?.Drop();
         if (_missionDot is not null)
         {
-            Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>().missionCompletedDelegate -= _missionDot;
+            Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>().missionCompletedDelegate -= _missionDot;
         }
         _privacy?.Unhook();
         _topBar?.Drop();

@@ -129,7 +129,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
-        var missions = Loop.Root.Session.Get<FolvikGame.Activities.MissionSystemController>();
+        var missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
         missions.missionCompletedDelegate += _missionDot;
         missions.Init();
 

@@ -54,7 +54,7 @@ public sealed class FriendPanel : FriendWindow
         Wire("Panel/TopBar/Requests", () => UIManager.Show(WindowID.WindowID_FriendRequests));
         Wire("Panel/TopBar/Switch", ToggleSwitch);
         Wire("Panel/GiveBean", () => UIManager.Show(WindowID.WindowID_GiveBean));
-        Wire("Panel/Invite", () => ClientRoot.Current.Find<IMessengerInvite>()?.Invite());
+        Wire("Panel/Invite", () => Loop.Root.Find<IMessengerInvite>()?.Invite());
     }
 
     public override void ShowWindow(object[] data)
@@ -88,7 +88,7 @@ public sealed class FriendPanel : FriendWindow
     // The chain names the friends; this window waits for it on its own, a bean window may ask it too.
     private void FetchChain()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

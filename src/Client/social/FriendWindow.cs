@@ -1,5 +1,6 @@
 using FolvikGame.Social.Friend;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social;
 
@@ -18,7 +19,7 @@ public abstract class FriendWindow : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        Follow(FriendParts.Current);
+        Follow(Loop.Root.Session.Get<FriendParts>());
     }
 
     protected override void BeforeDestroyWindow()

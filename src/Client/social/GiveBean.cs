@@ -49,7 +49,7 @@ public sealed class GiveBean : UIBaseWindow
         }
     }
 
-    private static List<GiveBeanInfo> Requests => SocialSession.Current.GiveBeanInfoList;
+    private List<GiveBeanInfo> Requests => Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList;
 
     protected override void InitWindowOnAwake()
     {
@@ -105,7 +105,7 @@ public sealed class GiveBean : UIBaseWindow
     {
         int count = _rows.Count;
         SetLabel(Transform, "Panel/FriendCount", string.Format(CultureInfo.InvariantCulture, "索豆好友：{0}个", count));
-        SetLabel(Transform, "Panel/BeanCount", string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * LocalStorage.Current.PresentDonerCount));
+        SetLabel(Transform, "Panel/BeanCount", string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * Loop.Root.Storage.PresentDonerCount));
         SetLabel(Transform, "Panel/Left", PresentsLeft < 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "今天还可以送豆{0}次", PresentsLeft));
         SetLabel(Transform, "Panel/Empty", count == 0 && !_loading ? "暂时没有好友向您索要Folvik豆" : string.Empty);
         for (int i = 0; i < _rows.Count; i++)
@@ -116,7 +116,7 @@ public sealed class GiveBean : UIBaseWindow
 
     public void OnGive(GiveBeanInfo item, RequestOver done) => Present([item.uin], () =>
     {
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, LocalStorage.Current.PresentDonerCount), null, false, true);
+        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, Loop.Root.Storage.PresentDonerCount), null, false, true);
         done();
     });
 
@@ -126,7 +126,7 @@ public sealed class GiveBean : UIBaseWindow
         uint[] uins = _rows.Take(count).Select(static r => r.ItemInfo!.uin).ToArray();
         Present(uins, () =>
         {
-            UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * LocalStorage.Current.PresentDonerCount, uins.Length), null);
+            UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length), null);
             RefreshList();
         });
     }
@@ -169,7 +169,7 @@ public sealed class GiveBean : UIBaseWindow
             confirmed();
             SetLabel();
             // The beans left the player's purse: the hall's count is asked again.
-            Wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         }, OnTimeOut, TimeLimitSeconds);
         Wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = (short)uins.Length, PresentFriendList = Slots(uins) });
     }
@@ -258,7 +258,7 @@ public sealed class GiveBean : UIBaseWindow
         }
 
         PresentsLeft = Math.Max(0, (int)list.CurLeftPresentTime);
-        LocalStorage.Current.PresentDonerCount = list.PresentDonerCount;
+        Loop.Root.Storage.PresentDonerCount = list.PresentDonerCount;
         var uins = list.FriendList ?? [];
         var requests = Requests;
         requests.Clear();
@@ -281,9 +281,9 @@ public sealed class GiveBean : UIBaseWindow
         SetInfo();
     }
 
-    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+    private HubrixWrapper? Wrapper => Loop.Root.Hubrix;
 
-    private static bool Ready()
+    private bool Ready()
     {
         if (!Network.IsReachable || Wrapper is null)
         {

@@ -17,7 +17,7 @@ public sealed class GiveBeanItem : Component
         _window = window;
         ItemInfo = info;
         FriendPanel.PlainText(Transform, "NameLabel", Friend.Prompt.Named(info.name));
-        FriendPanel.PlainText(Transform, "DescLabel", string.Format(CultureInfo.InvariantCulture, "邀请您赠送{0}Folvik豆", LocalStorage.Current.PresentDonerCount));
+        FriendPanel.PlainText(Transform, "DescLabel", string.Format(CultureInfo.InvariantCulture, "邀请您赠送{0}Folvik豆", Loop.Root.Storage.PresentDonerCount));
         FriendPanel.ShowAvatar(Transform, "Face", info.avarturl);
         if (Transform.Find("agree")?.Owner is { } agree)
         {

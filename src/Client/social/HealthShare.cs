@@ -27,7 +27,7 @@ public sealed class HealthShare : UIBaseWindow
     public ShareCommon? Share => share;
 
     /// <summary>The device's local date; a test sets another.</summary>
-    public static Func<DateTime> Today => ShareFacts.Current.Today;
+    public Func<DateTime> Today => Loop.Root.Get<ShareFacts>().Today;
 
     protected override void InitWindowOnAwake()
     {
@@ -73,22 +73,22 @@ public sealed class HealthShare : UIBaseWindow
         {
             ShowFace(_guestTex);
         }
-        else if (!string.IsNullOrEmpty(LocalStorage.Current.AvatarUrl))
+        else if (!string.IsNullOrEmpty(Loop.Root.Storage.AvatarUrl))
         {
-            FaceShown = LocalStorage.Current.AvatarUrl;
+            FaceShown = Loop.Root.Storage.AvatarUrl;
             if (face is not null)
             {
                 face.Enabled = true;
             }
-            ImageProvider.Instance.SetRemoteImage(face, LocalStorage.Current.AvatarUrl);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, Loop.Root.Storage.AvatarUrl);
         }
         if (userName is not null)
         {
-            userName.Text = LocalStorage.Current.DisplayNick;
+            userName.Text = Loop.Root.Storage.DisplayNick;
         }
         if (dayCount is not null)
         {
-            dayCount.Text = HealthSystem.Current.rewardCount.ToString(CultureInfo.InvariantCulture);
+            dayCount.Text = Loop.Root.Get<HealthSystem>().rewardCount.ToString(CultureInfo.InvariantCulture);
         }
         if (time is not null)
         {
@@ -108,7 +108,7 @@ public sealed class HealthShare : UIBaseWindow
         face.Enabled = picture.Length > 0;
         if (picture.Length > 0)
         {
-            ImageProvider.Instance.SetLocalImage(face, picture);
+            ImageProvider.Of(Loop.Root).SetLocalImage(face, picture);
         }
     }
 

@@ -18,19 +18,19 @@ public sealed class InviteFriendManager : Component
 
     protected override void OnEnable()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
 
-        wrapper.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => OnreceiveFriendInvitedMsg(m));
-        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrSucc, false, (_, _) => OnReceiveSerConnect());
-        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrFaild, false, (_, _) => OnReceiveSerDisConnect());
+        wrapper.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => OnreceiveFriendInvitedMsg(Loop.Root, m));
+        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrSucc, false, (_, _) => OnReceiveSerConnect(Loop.Root));
+        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrFaild, false, (_, _) => OnReceiveSerDisConnect(Loop.Root));
     }
 
     protected override void OnDisable()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -41,9 +41,9 @@ public sealed class InviteFriendManager : Component
     }
 
     /// <summary>The date service is back: a lookup kept meanwhile goes out once, as the lookup by number it was.</summary>
-    public static void OnReceiveSerConnect()
+    public static void OnReceiveSerConnect(ClientRoot root)
     {
-        var storage = LocalStorage.Current;
+        var storage = root.Storage;
         storage.isSerConnect = true;
         if (!storage.isQueryDateWait)
         {
@@ -53,20 +53,20 @@ public sealed class InviteFriendManager : Component
         storage.isQueryDateWait = false;
         object kept = storage.queryDateByKey is { } byKey ? byKey : storage.queryDateInfo;
         storage.queryDateByKey = null;
-        HubrixWrapper.Current?.OnHubrixMessage(kept);
+        root.Hubrix?.OnHubrixMessage(kept);
     }
 
-    public static void OnReceiveSerDisConnect() => LocalStorage.Current.isSerConnect = false;
+    public static void OnReceiveSerDisConnect(ClientRoot root) => root.Storage.isSerConnect = false;
 
-    public static void OnreceiveFriendInvitedMsg(FriendInvitedDataDef message)
+    public static void OnreceiveFriendInvitedMsg(ClientRoot root, FriendInvitedDataDef message)
     {
-        var list = LocalStorage.Current.FriendInvaiteList;
+        var list = root.Storage.FriendInvaiteList;
         if (list.Count >= MaxInvitations)
         {
             list.RemoveAt(0);
         }
 
         list.Add(FriendInvitation.From(message));
-        ClientRoot.Current.Find<IFriendInvitationNotice>()?.ShowNewest();
+        root.Find<IFriendInvitationNotice>()?.ShowNewest();
     }
 }

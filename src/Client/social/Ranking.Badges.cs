@@ -96,7 +96,7 @@ public sealed partial class Ranking
                 ShowBadges(row, own.Item);
             }
         };
-        var events = PlayerEvents.Current;
+        var events = Loop.Root.Get<PlayerEvents>();
         events.PemboVipReplied += _ownBadges;
         events.TLXMemberStatusNotify += _ownBadges;
         events.PMMemberStatusNotify += _ownBadges;
@@ -109,7 +109,7 @@ public sealed partial class Ranking
             return;
         }
 
-        var events = PlayerEvents.Current;
+        var events = Loop.Root.Get<PlayerEvents>();
         events.PemboVipReplied -= _ownBadges;
         events.TLXMemberStatusNotify -= _ownBadges;
         events.PMMemberStatusNotify -= _ownBadges;

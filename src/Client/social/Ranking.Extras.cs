@@ -33,17 +33,17 @@ public sealed partial class Ranking
 
     private readonly HashSet<uint> _giving = new();
 
-    private static RankingExtras Extras => RankingExtras.Current;
+    private RankingExtras Extras => Loop.Root.Session.Get<RankingExtras>();
 
     /// <summary>Asks which friends of the page can still be given beans today; the answer then asks the call-back status.</summary>
     public void RequestIsGivenDonner(T2UMsgRankingListExtended message)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
 
-        uint self = LocalStorage.Current.Uin;
+        uint self = Loop.Root.Storage.Uin;
         var friends = (message.items ?? []).Take(Math.Clamp(message.count, 0, message.items?.Length ?? 0))
             .Select(static i => i.uin).Where(u => u != self).Distinct().Take(60).ToArray();
         var slots = new uint[60];
@@ -66,12 +66,12 @@ public sealed partial class Ranking
     /// <summary>Which friends of the page can be called back; the answer turns their gift buttons into call-back buttons.</summary>
     public void RequestCallComeBackStatus()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
 
-        uint self = LocalStorage.Current.Uin;
+        uint self = Loop.Root.Storage.Uin;
         var friends = RankingList.Select(static i => i.Uin).Where(u => u != self).Distinct().Take(256).ToArray();
         var slots = new uint[256];
         friends.CopyTo(slots, 0);
@@ -179,10 +179,10 @@ public sealed partial class Ranking
         }
 
         ResetBeanButton();
-        string body = "Uin=" + CgiEscape.Value(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture))
+        string body = "Uin=" + CgiEscape.Value(Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture))
             + "&RevUin=" + CgiEscape.Value(item.Uin.ToString(CultureInfo.InvariantCulture))
-            + "&NickName=" + CgiEscape.Value(LocalStorage.Current.NickString)
-            + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(LocalStorage.Current.NickString, LocalStorage.Current.AvatarUrl));
+            + "&NickName=" + CgiEscape.Value(Loop.Root.Storage.NickString)
+            + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(Loop.Root.Storage.NickString, Loop.Root.Storage.AvatarUrl));
         CGIManager.RequestCgi(CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
             text => OnGiftAnswered(item, GiftResult(text)),
             () => OnGiftAnswered(item, null));
@@ -255,9 +255,10 @@ public sealed partial class Ranking
     }
 
     // The gift also answers the friend's pending bean request, if there is one.
-    private static void SendPresent(uint uin)
+    private void SendPresent(uint uin)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        var root = Loop.Root;
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -268,7 +269,7 @@ public sealed partial class Ranking
         {
             if (reply.result == 0)
             {
-                var list = SocialSession.Current.GiveBeanInfoList;
+                var list = root.Session.Get<SocialSession>().GiveBeanInfoList;
                 int at = list.FindIndex(r => r.uin == uin);
                 if (at >= 0)
                 {
@@ -279,7 +280,7 @@ public sealed partial class Ranking
         wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = 1, PresentFriendList = slots });
     }
 
-    private static void MarkGiven(uint uin, int? left)
+    private void MarkGiven(uint uin, int? left)
     {
         if (Extras.DonnerInfo is not { } info)
         {
@@ -314,7 +315,7 @@ public sealed partial class Ranking
     /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
     public void RequestRelationRankExtInfo()
     {
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !LocalStorage.Current.ShowPrivilege || HubrixWrapper.Current is not { } wrapper)
+        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -347,9 +348,9 @@ public sealed partial class Ranking
             byte status = (byte)GetTLXExtraInfo(record);
             Extras.TlxStateList[record.dwUin] = status;
             Extras.IsTlxPlayerList[record.dwUin] = record.iAccountType;
-            if (record.dwUin == LocalStorage.Current.Uin)
+            if (record.dwUin == Loop.Root.Storage.Uin)
             {
-                LocalStorage.Current.TLXMemberStatus = status;
+                Loop.Root.Storage.TLXMemberStatus = status;
             }
 
             if (_rowItems.FirstOrDefault(p => p.Item.Uin == record.dwUin) is { Row: { } row } shown && SceneObject.Alive(row))

@@ -93,7 +93,7 @@ public sealed partial class Ranking : Component
 
     protected override void OnCreate()
     {
-        Session.Current.Get<RankingShown>().Screen = this;
+        Loop.Root.Session.Get<RankingShown>().Screen = this;
         WatchOwnBadges();
         _scroll = Owner.Transform.Find("View")?.Owner.GetComponent<UIScrollView>();
         if (_scroll is not null)
@@ -114,14 +114,14 @@ public sealed partial class Ranking : Component
     protected override void OnDestroy()
     {
         StartAutoFlush = false;
-        LocalStorage.Current.RankingShouldFlush = true;
+        Loop.Root.Storage.RankingShouldFlush = true;
         UnwatchOwnBadges();
         if (_scroll is not null)
         {
             _scroll.DragFinished -= OnDragFinished;
         }
 
-        var shown = Session.Current.Get<RankingShown>();
+        var shown = Loop.Root.Session.Get<RankingShown>();
         if (shown.Screen == this)
         {
             shown.Screen = null;
@@ -223,7 +223,7 @@ public sealed partial class Ranking : Component
 
     public void RequestFlushRanking(FlushType type)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -292,7 +292,7 @@ public sealed partial class Ranking : Component
             return;
         }
 
-        Parse(reply, RankingList, out var meta, LocalStorage.Current.Uin);
+        Parse(reply, RankingList, out var meta, Loop.Root.Storage.Uin);
         RankingMeta = meta;
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
@@ -446,7 +446,7 @@ public sealed partial class Ranking : Component
 
             if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
             {
-                ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, LocalStorage.Current.CheckImageSaveTime);
+                ImageProvider.Of(Loop.Root).SetRemoteImage(avatar, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
             }
 
             var shown = item;

@@ -6,8 +6,6 @@ namespace FolvikGame.Social;
 /// <summary>What the friend ranking learnt beside its page: the gift status, the call-back status and privileges.</summary>
 public sealed class RankingExtras
 {
-    public static RankingExtras Current => Session.Current.Get<RankingExtras>();
-
     /// <summary>The last gift status the hall gave; none before its first answer.</summary>
     public T2UIsGivenDonner? DonnerInfo;
 

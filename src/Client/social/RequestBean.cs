@@ -112,7 +112,7 @@ public sealed class RequestBean : UIBaseWindow
         var grid = PartObject("RequestBeanSprite/FriendListSprite/FriendListPanel/Grid");
         var template = Assets.Load<Template>(ItemTemplate);
         var items = chain.items ?? [];
-        uint self = LocalStorage.Current.Uin;
+        uint self = Loop.Root.Storage.Uin;
         foreach (var entry in items.Take(Math.Clamp(chain.count, 0, items.Length)).DistinctBy(static e => e.uin))
         {
             if (entry.uin == self || grid is null || template is null)
@@ -132,7 +132,7 @@ public sealed class RequestBean : UIBaseWindow
             if (avatar.Length > 0 && item.Transform.Find("touxiangSprite/IconTexture")?.Owner.GetComponent<UITexture>() is { } icon)
             {
                 avatar = (avatar.EndsWith('/') ? avatar : avatar + "/") + (entry.accountType == 2 ? "100" : entry.accountType == 1 ? "96" : string.Empty);
-                ImageProvider.Instance.SetRemoteImage(icon, avatar, LocalStorage.Current.CheckImageSaveTime);
+                ImageProvider.Of(Loop.Root).SetRemoteImage(icon, avatar, Loop.Root.Storage.CheckImageSaveTime);
             }
 
             var mark = item.Transform.Find("touxiangSprite/RightSprite")!.Owner;
@@ -207,14 +207,14 @@ public sealed class RequestBean : UIBaseWindow
 
         var list = new uint[MaxAsked];
         asked.CopyTo(list);
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgAskForBean
+        Loop.Root.Hubrix?.OnHubrixMessage(new U2TMsgAskForBean
         {
             cmdId = (int)GameToHubrix.ReqAskForBean,
             Sequence = 0,
             FriendNumber = (short)asked.Count,
             FriendList = list,
         });
-        string body = "uin=" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)
+        string body = "uin=" + Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture)
             + "&accounttype=" + (AccountPlatform.Current.AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
             + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
         CGIManager.ExecuteRequestCgi(CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);

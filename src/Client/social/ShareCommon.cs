@@ -30,10 +30,10 @@ public sealed class ShareCommon : Component
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public static Func<ZephrelPlatform, bool> MessengerInstalled => ShareFacts.Current.MessengerInstalled;
+    public Func<ZephrelPlatform, bool> MessengerInstalled => Loop.Root.Get<ShareFacts>().MessengerInstalled;
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
-    public static Action<string, Action<bool>> Capturer => ShareFacts.Current.Capturer;
+    public Action<string, Action<bool>> Capturer => Loop.Root.Get<ShareFacts>().Capturer;
 
     /// <summary>Whether a timeline share has been made in this process.</summary>
     public static bool HasSharedToSns => ShareFacts.Current.HasSharedToSns;
@@ -164,7 +164,7 @@ public sealed class ShareCommon : Component
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
         int shareNo = ++_shareNo;
-        OrbiskShare.Current.Send(info, channel, isSession, outcome =>
+        Loop.Root.Get<OrbiskShare>().Send(info, channel, isSession, outcome =>
         {
             if (shareNo == _shareNo)
             {
@@ -216,13 +216,13 @@ public sealed class ShareCommon : Component
 
         if (!lastRequestIsSession)
         {
-            ShareFacts.Current.HasSharedToSns = true;
+            Loop.Root.Get<ShareFacts>().HasSharedToSns = true;
         }
 
         // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
         ShareSuccess.Notify();
 
-        if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)
+        if (Loop.Root.Need<IRunningTable>().InFriendRoom)
         {
             UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
         }

@@ -101,7 +101,7 @@ public sealed class BeanDrawInfo
 /// The bean draw (the bean magic box): watched ads draw the day's prizes, the ads watched in all unlock the
 /// thresholds' rewards, and the prizes come by mail. Its data is the signed-in player's.
 /// </summary>
-public sealed class BeanDrawModel
+public sealed class BeanDrawModel(ClientRoot root)
 {
     public const int WindowId = 81, GuestChannel = 5, Over = 30006;
     public const string NoNetworkText = "网络不可用，不处理请求", GuestText = "游客不处理请求", ClosedText = "看广告活动入口配置关闭";
@@ -116,14 +116,14 @@ public sealed class BeanDrawModel
 
     private bool _asking;
 
-    public static BeanDrawModel Instance => Session.Current.Get<BeanDrawModel>();
+    public static BeanDrawModel Instance => Session.Current.Part<BeanDrawModel>();
 
     private static CommonActivityPopupItem? Entry =>
         GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == WindowId);
 
     public static bool BeanDrawVersionTrigger => Entry?.item is { } range && range.IsInClientVersion();
 
-    public static bool BeanDrawChannelTrigger
+    public bool BeanDrawChannelTrigger
     {
         get
         {
@@ -132,12 +132,12 @@ public sealed class BeanDrawModel
                 return false;
             }
 
-            if (entry.CommonActivityPopupItemCfg?.IsClosedFor(ISignedInAccount.Current.ChannelID) != true)
+            if (entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Need<ISignedInAccount>().ChannelID) != true)
             {
                 return true;
             }
 
-            Logger.Log("-->>beandraw 当前渠道关闭看广告活动 channelId:{0} config:{1}", ISignedInAccount.Current.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId ?? string.Empty);
+            Logger.Log("-->>beandraw 当前渠道关闭看广告活动 channelId:{0} config:{1}", root.Need<ISignedInAccount>().ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId ?? string.Empty);
             return false;
         }
     }
@@ -146,7 +146,7 @@ public sealed class BeanDrawModel
     public void GetBeanDrawInfo(Action? sucess_cb, Action<string>? fail_cb)
     {
         string? gate = !HubrixWrapper.IsConnectNetwork() ? NoNetworkText
-            : ISignedInAccount.Current.ChannelID == GuestChannel ? GuestText
+            : root.Need<ISignedInAccount>().ChannelID == GuestChannel ? GuestText
             : !BeanDrawVersionTrigger || !BeanDrawChannelTrigger ? ClosedText
             : CGIManager.WebKey().Length == 0 ? NoKeyText
             : !needReq ? OfflineText

@@ -24,9 +24,9 @@ public sealed class BeanDrawPanel : UIBaseWindow
     // Held while a draw runs; lets go by itself, so an ad that never answers cannot shut the button.
     private readonly ReliefGuard _drawing = new();
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static BeanDrawModel Model => BeanDrawModel.Instance;
+    private BeanDrawModel Model => Loop.Root.Session.Part<BeanDrawModel>();
 
     public string DateText => lb_date?.Text ?? string.Empty;
 
@@ -163,7 +163,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             return;
         }
 
-        ImageProvider.Instance.SetLoadItemImage(Part<UITexture>(at + "/Texture"), item.FileName ?? string.Empty, item._url ?? string.Empty);
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(Part<UITexture>(at + "/Texture"), item.FileName ?? string.Empty, item._url ?? string.Empty);
         string count = goods.GoodsNum.ToString(CultureInfo.InvariantCulture);
         Set(Part<UILabel>(at + "/Name"), item.Type switch
         {

@@ -46,9 +46,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     /// <summary>The give-up countdown of a RunFast bankruptcy, or null when the RunFast group is hidden.</summary>
     public string? CountdownText => RFBtn is { ActiveSelf: true } ? _timesRF?.Text : null;
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
     /// <summary>The product shown, with the configuration's id and price when it has one of the same size.</summary>
     public BrokeShopItem? Shown => _brokeShopItem;
@@ -208,7 +208,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         SetText(_priceRF, _price?.Text ?? string.Empty);
         if (shown.image is { Length: > 0 } image)
         {
-            ImageProvider.Instance.SetLoadItemImage(_texture, image, string.Empty);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(_texture, image, string.Empty);
         }
 
         if (_tag is not null)
@@ -218,7 +218,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             _tag.Text = tagged ? "多送" + shown.tag + "%" : string.Empty;
         }
 
-        if (LocalStorage.Current.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum is not null && p.productNum == shown.productNum) is { } product)
+        if (Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum is not null && p.productNum == shown.productNum) is { } product)
         {
             shown.productID = product.productID;
             shown.price = product.price;

@@ -44,9 +44,9 @@ public sealed class CashBrokeShop : UIBaseWindow
 
     public CashBrokeShopItem? Row(int n) => n switch { 0 => award0, 1 => award1, _ => award2 };
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
-    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
     protected override void InitWindowOnAwake()
     {
@@ -97,7 +97,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
         isRFPoChan = DiBaoModel.isRFPoChan;
-        if (ClientRoot.Current.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
+        if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
             UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
         }
@@ -169,13 +169,13 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        bool runFast = LocalStorage.Current.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
+        bool runFast = Loop.Root.Storage.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
         if (runFast)
         {
             UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);
         }
 
-        StoreNewManager.Current.BuyItemByRMB(item, () =>
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
         {
             // Diamonds are counted by the balance; the window lists what else came.
             var rows = Awards(item.AwardList).Where(a => a.Id != DiamondId).Select(a => ((int)a.Id, (int)Math.Min(a.Count, int.MaxValue))).ToList();

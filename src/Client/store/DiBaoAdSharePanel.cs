@@ -33,7 +33,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     public bool IsAdRoad => _isAd;
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
     protected override void InitWindowOnAwake()
     {

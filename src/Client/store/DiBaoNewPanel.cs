@@ -1,4 +1,5 @@
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Store;
 
@@ -45,7 +46,7 @@ public sealed class DiBaoNewPanel : ReliefPanelBase
             return;
         }
 
-        if (FolvikGame.Core.ClientRoot.Current.Find<IReliefHost>() is not { } host)
+        if (Loop.Root.Find<IReliefHost>() is not { } host)
         {
             done();
             return;

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -7,7 +8,7 @@ namespace FolvikGame.Store;
 /// <summary>The normal relief window (54): the day's relief from the hall's counter, with the ad extra where allowed.</summary>
 public sealed class DiBaoPanel : ReliefPanelBase
 {
-    private static IReliefHost? Host => FolvikGame.Core.ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
     protected override WindowID Id => WindowID.WindowID_DiBaoPanel;
 
@@ -22,7 +23,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
 
     public const string RunFastClaimText = "确定领取";
 
-    private static IReliefTable? Table => FolvikGame.Core.ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
     private float _lastTipNumber = -1;
 

@@ -65,7 +65,7 @@ public sealed class FuDaiBalanceButton : Component
     public void Offer(bool weWin)
     {
         Owner.SetActive(false);
-        FuDaiModel model = FuDaiModel.Instance;
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         bool may = model.CheckFuDaiShow(weWin);
         Logger.Log("=====> BigBalancePanel ShowWindow isShow = " + may);
         if (!may)
@@ -87,14 +87,14 @@ public sealed class FuDaiBalanceButton : Component
 
     private void Answered(JsonElement root)
     {
-        FuDaiModel model = FuDaiModel.Instance;
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         if (!model.GetDataInfo() || model.info is not { code: 1 } info)
         {
             Owner.SetActive(false);
             return;
         }
 
-        _isADShare = info.behaveiorId == Net.Hall.Web.airDropBoxDetail.ByShare || ClientRoot.Current.Find<IReliefHost>()?.AdLimited == true;
+        _isADShare = info.behaveiorId == Net.Hall.Web.airDropBoxDetail.ByShare || Loop.Root.Find<IReliefHost>()?.AdLimited == true;
         Owner.SetActive(true);
         if (_label is not null)
         {
@@ -113,7 +113,7 @@ public sealed class FuDaiBalanceButton : Component
         }
 
         _claiming.Take();
-        FuDaiModel model = FuDaiModel.Instance;
+        FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         model.SetADShare(_isADShare);
         model.ReceiveBeans(ok =>
         {

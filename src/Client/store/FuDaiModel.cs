@@ -35,15 +35,21 @@ public sealed class FuDaiModel
     public bool OfferedOnResult { get; private set; }
 
     /// <summary>The signed-in player's lucky bag; a new session starts a new one.</summary>
-    public static FuDaiModel Instance => Session.Current.Get<FuDaiModel>();
+    public static FuDaiModel Instance => Session.Current.Part<FuDaiModel>();
 
-    public FuDaiModel() => EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, ShareCheckReward);
+    private readonly ClientRoot root;
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    public FuDaiModel(ClientRoot root)
+    {
+        this.root = root;
+        EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, ShareCheckReward);
+    }
+
+    private IReliefHost? Host => root.Find<IReliefHost>();
 
     private static ClearingBag? Bag => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingBag;
 
-    private static bool Closed => !CGIManager.GdpChanelOpen() || ISignedInAccount.Current.ChannelID == GuestChannel;
+    private bool Closed => !CGIManager.GdpChanelOpen() || root.Need<ISignedInAccount>().ChannelID == GuestChannel;
 
     /// <summary>The automatic road's query; <paramref name="failCb"/> runs once usable data has arrived.</summary>
     public void ReqFuDaiData(bool isWin, Action? failCb)

@@ -79,7 +79,7 @@ public sealed class FuDaiPanel : UIBaseWindow
 
     private void Fill()
     {
-        var model = FuDaiModel.Instance;
+        var model = Loop.Root.Session.Part<FuDaiModel>();
         bool share = model.IsShare();
         string beans = model.GetBeans().ToString(System.Globalization.CultureInfo.InvariantCulture);
         Set(hintText, isWinner
@@ -120,7 +120,7 @@ public sealed class FuDaiPanel : UIBaseWindow
         }
 
         _claiming.Take();
-        var model = FuDaiModel.Instance;
+        var model = Loop.Root.Session.Part<FuDaiModel>();
         Action<bool> done = _ => _claiming.Release();
         if (model.IsShare())
         {
@@ -136,7 +136,7 @@ public sealed class FuDaiPanel : UIBaseWindow
     public void OnClose()
     {
         Hide();
-        FuDaiModel.Instance.ReqReject(isWinner);
+        Loop.Root.Session.Part<FuDaiModel>().ReqReject(isWinner);
     }
 
     public override bool OnBackKey()
@@ -155,7 +155,7 @@ public sealed class FuDaiPanel : UIBaseWindow
 
     private void OnAdIsLimited(object[] _)
     {
-        FuDaiModel.Instance.isADShare = true;
+        Loop.Root.Session.Part<FuDaiModel>().isADShare = true;
         if (isShown)
         {
             Fill();

@@ -29,7 +29,7 @@ public static partial class Mail2
                 + "&RevUin=" + ReceiverUin
                 + "&NickName=" + CgiEscape.Value(s.NickString)
                 + "&Sketch=" + CgiEscape.Value(s.AvatarUrl)
-                + "&clientversion=" + Ver0.Current.VersionCode.ToString(CultureInfo.InvariantCulture);
+                + "&clientversion=" + new Ver0(Ver0.CurrentText).VersionCode.ToString(CultureInfo.InvariantCulture);
             CGIManager.RequestMailCgi(FetchPath, body, GameToHubrix.GetFMailInfo, reply =>
             {
                 if (reply.result != 0)

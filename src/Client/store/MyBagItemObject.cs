@@ -39,7 +39,7 @@ public sealed class MyBagItemObject : Component
         _ => MyBag.Data.Get(id)?.Count ?? 0,
     };
 
-    private static IBagTicketHost? Host => ClientRoot.Current.Find<IBagTicketHost>();
+    private IBagTicketHost? Host => Loop.Root.Find<IBagTicketHost>();
 
     public bool SignupShown => _signupButton?.ActiveSelf == true;
 

@@ -199,14 +199,14 @@ public sealed class MyBagPopup : UIBaseWindow
 
         if (_tab == TabType.SceneSkin)
         {
-            bool inUse = LocalStorage.Current.currentUsingSceneSkin == item.ID;
+            bool inUse = Loop.Root.Storage.currentUsingSceneSkin == item.ID;
             use = Button(obj, "Use", inUse ? "btn_blue" : "btn_yellow", inUse ? "使用中" : "使用");
             uint id = item.ID;
             if (!inUse)
             {
                 SetClick(use, () =>
                 {
-                    SceneSkin.Use(id);
+                    SceneSkin.Use(Loop.Root, id);
                     Render();
                 });
             }

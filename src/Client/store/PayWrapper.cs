@@ -25,7 +25,11 @@ public sealed class PayWrapper
     /// <summary>A payment with no answer for this long no longer holds the door.</summary>
     public const float AbandonSeconds = 120f;
 
-    public static PayWrapper Instance => ClientRoot.Current.Get<PayWrapper>();
+    public static PayWrapper Instance => ClientRoot.Current.Part<PayWrapper>();
+
+    private readonly ClientRoot root;
+
+    public PayWrapper(ClientRoot root) => this.root = root;
 
     private Pending? _pending;
 
@@ -86,7 +90,7 @@ public sealed class PayWrapper
         Initialize();
         if (Base() is { } request)
         {
-            PaxwellPayService.Instance.GetInfo("mp", request, new MpInfoCallback());
+            PaxwellPayService.Instance.GetInfo("mp", request, new MpInfoCallback(root));
         }
     }
 
@@ -122,8 +126,8 @@ public sealed class PayWrapper
         }
     }
 
-    private static APPaxwellBaseRequest? Base() =>
-        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Fill(new APPaxwellBaseRequest(), login) : null;
+    private APPaxwellBaseRequest? Base() =>
+        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? Fill(new APPaxwellBaseRequest(), login) : null;
 
     private static T Fill<T>(T request, APPaxwellBaseRequest from) where T : APPaxwellBaseRequest
     {
@@ -140,9 +144,9 @@ public sealed class PayWrapper
         return request;
     }
 
-    private static APPaxwellBaseRequest Fill(APPaxwellBaseRequest request, Sdk.Qarn.QarnLoginResult login)
+    private APPaxwellBaseRequest Fill(APPaxwellBaseRequest request, Sdk.Qarn.QarnLoginResult login)
     {
-        request.offerId = ClientRoot.Current.Get<Settings>().OfferId;
+        request.offerId = root.Get<Settings>().OfferId;
         request.openId = login.OpenId;
         request.openKey = login.Token;
         request.sessionId = "tovrid";
@@ -194,12 +198,12 @@ public sealed class PayWrapper
             }
             else if (kind == PayKind.Membership)
             {
-                HubrixWrapper.Current?.QueryPemboVipStatus();
+                owner.root.Hubrix?.QueryPemboVipStatus();
             }
             else
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                HubrixWrapper.Current?.QueryDiamondRepeat();
+                owner.root.Hubrix?.QueryPlayerMoney(owner.root.Storage.Uin, 1);
+                owner.root.Hubrix?.QueryDiamondRepeat();
             }
         }
 
@@ -235,11 +239,11 @@ public sealed class PayWrapper
     }
 
     /// <summary>Reads the marketing offers: the first-charge offer and the tier offers, every field required.</summary>
-    internal sealed class MpInfoCallback : PaxwellGetInfoCallback
+    internal sealed class MpInfoCallback(ClientRoot home) : PaxwellGetInfoCallback
     {
         public void GetInfoFinished(string? type, int retCode, string? json)
         {
-            var store = LocalStorage.Current;
+            var store = home.Storage;
             try
             {
                 if (retCode == 0 && type == "mp" && JsonNode.Parse(json ?? "") is JsonObject root)

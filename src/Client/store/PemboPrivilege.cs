@@ -123,8 +123,8 @@ public sealed partial class PemboPrivilege : UIBaseWindow
         base.ShowWindow(data);
         Unsubscribe();
         // A membership bought here shows as soon as the hall confirms it.
-        _onStatus = () => ShowPemboPrivilege(AppFacts.Current.VipStatus?.isPemboVip ?? false, AppFacts.Current.VipStatus?.isSuperVip ?? false, tab, false);
-        PlayerEvents.Current.PemboVipReplied += _onStatus;
+        _onStatus = () => ShowPemboPrivilege(Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip ?? false, Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip ?? false, tab, false);
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied += _onStatus;
         init(data.Length > 0 && data[0] is true, data.Length > 1 && data[1] is true, tab);
         (tab != 0 ? VIPTab : SVIPTab)?.Set(true, false);
         (tab != 0 ? SVIPTab : VIPTab)?.Set(false, false);
@@ -145,7 +145,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     {
         if (_onStatus is not null)
         {
-            PlayerEvents.Current.PemboVipReplied -= _onStatus;
+            Loop.Root.Get<PlayerEvents>().PemboVipReplied -= _onStatus;
             _onStatus = null;
         }
     }
@@ -214,13 +214,13 @@ public sealed partial class PemboPrivilege : UIBaseWindow
 
     public void Close() => UIManager.Hide(WindowID.WindowID_MembersPrivilege);
 
-    public void OnVIPOpenClick() => PayWrapper.Instance.PayVIP(OnPaySuccess, OnPayFailure, 0, isPemboVip, false);
+    public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 0, isPemboVip, false);
 
-    public void OnVIPRefillClick() => PayWrapper.Instance.PayVIP(OnPaySuccess, OnPayFailure, 1, isPemboVip, false);
+    public void OnVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 1, isPemboVip, false);
 
-    public void OnSVIPOpenClick() => PayWrapper.Instance.PayVIP(OnPaySuccess, OnPayFailure, 2, isPemboVip, isPemboSVip);
+    public void OnSVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 2, isPemboVip, isPemboSVip);
 
-    public void OnSVIPRefillClick() => PayWrapper.Instance.PayVIP(OnPaySuccess, OnPayFailure, 3, isPemboVip, isPemboSVip);
+    public void OnSVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 3, isPemboVip, isPemboSVip);
 
     /// <summary>Tells the server of a paid membership so it sends the opening gift; the answer is not awaited.</summary>
     public static void OnPaySuccess(int clientType, int accountType, int status, int vipType, int openResult)

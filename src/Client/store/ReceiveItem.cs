@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Store;
 
@@ -32,7 +33,7 @@ public sealed class ReceiveItem : Component
         Bind();
         if (Icon != null)
         {
-            ImageProvider.Instance.SetLoadItemImage(Icon, fileName, url);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(Icon, fileName, url);
         }
         SetTexts(description, itemNum);
     }
@@ -42,7 +43,7 @@ public sealed class ReceiveItem : Component
         Bind();
         if (!string.IsNullOrEmpty(PathAndfile) && Icon != null)
         {
-            ImageProvider.Instance.SetLocalImage(Icon, PathAndfile);
+            ImageProvider.Of(Loop.Root).SetLocalImage(Icon, PathAndfile);
         }
         SetTexts(description, itemNum);
     }

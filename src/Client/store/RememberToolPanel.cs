@@ -79,7 +79,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         }
     }
 
-    private static void Buy(GoodsItem item)
+    private void Buy(GoodsItem item)
     {
         bool beans = item.PayType == "folvikdou";
         string path = beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath;
@@ -124,7 +124,7 @@ public sealed class RememberToolPanel : UIBaseWindow
             diamonds.Price, diamonds.Number, item.Name), () =>
         {
             StoreNew.StoreNewUserBehaviorReport(61, 1003);
-            StoreNewManager.Current.GetDiamond(diamonds,
+            StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
                 () => CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
         });
     }

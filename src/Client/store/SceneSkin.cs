@@ -14,10 +14,10 @@ public interface ISceneSkinHost
 public static class SceneSkin
 {
     /// <summary>Keeps the skin on this device and in the hall's player configuration, then lets the hall wear it.</summary>
-    public static void Use(uint id)
+    public static void Use(ClientRoot root, uint id)
     {
-        LocalStorage.Current.currentUsingSceneSkin = id;
-        HubrixWrapper.Current?.SendUserSkinInfo(id.ToString(CultureInfo.InvariantCulture) + (id == PublicDefine.DefaultSkinId ? "&0" : "&1"));
-        ClientRoot.Current.Find<ISceneSkinHost>()?.Wear(id);
+        root.Storage.currentUsingSceneSkin = id;
+        root.Hubrix?.SendUserSkinInfo(id.ToString(CultureInfo.InvariantCulture) + (id == PublicDefine.DefaultSkinId ? "&0" : "&1"));
+        root.Find<ISceneSkinHost>()?.Wear(id);
     }
 }

@@ -162,7 +162,7 @@ public sealed class ShopGiftPanel : Component
             return;
         }
 
-        if (ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true)
+        if (Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
         {
             UIManager.GetInstance().ShowMessageBox(GuestText, null, true, false, StoreNew.ConfirmLabel);
             return;

@@ -144,7 +144,7 @@ public sealed class ShopsItem : Component
         _endsAt = ParseLimit(info.TimeLimit);
         Show(_countDown, null);
         Show(_corner, null);
-        SetMpInfo(0, null, LocalStorage.Current.ShopRate);
+        SetMpInfo(0, null, Loop.Root.Storage.ShopRate);
     }
 
     // A tool bought by the day, as the item catalogue says.
@@ -240,7 +240,7 @@ public sealed class ShopsItem : Component
             return;
         }
 
-        TimeSpan left = end - LocalStorage.Current.ToServerTime(DateTime.Now);
+        TimeSpan left = end - Loop.Root.Storage.ToServerTime(DateTime.Now);
         if (left.TotalSeconds <= 2)
         {
             _endsAt = null;

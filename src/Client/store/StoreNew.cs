@@ -74,11 +74,11 @@ public sealed partial class StoreNew : UIBaseWindow
         bool exchange = Exchange.Available.Is();
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
         // Guests get no shop gifts: the tab would only fail and close the store on them.
-        bool gifts = ShopModel.IsShowShopGift() && !(ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true);
+        bool gifts = ShopModel.IsShowShopGift() && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
-        PayWrapper.Instance.GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
@@ -110,10 +110,10 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = true;
-        PlayerEvents.Current.CoinChanged += FlushCoinAndDiamond;
-        PlayerEvents.Current.DiamondChanged += FlushCoinAndDiamond;
-        PlayerEvents.Current.PaxwellMpInfoChanged += RefreshItems;
-        PlayerEvents.Current.LocalBrokeShopConfigChanged += SetItems;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
+        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged += SetItems;
     }
 
     private void Unsubscribe()
@@ -124,10 +124,10 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = false;
-        PlayerEvents.Current.CoinChanged -= FlushCoinAndDiamond;
-        PlayerEvents.Current.DiamondChanged -= FlushCoinAndDiamond;
-        PlayerEvents.Current.PaxwellMpInfoChanged -= RefreshItems;
-        PlayerEvents.Current.LocalBrokeShopConfigChanged -= SetItems;
+        Loop.Root.Get<PlayerEvents>().CoinChanged -= FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().DiamondChanged -= FlushCoinAndDiamond;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= RefreshItems;
+        Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
     }
 
     // The shown tabs sit side by side, centred, whichever of them are hidden.
@@ -174,12 +174,12 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (Part<UILabel>("Panel/Coin/Label") is { } coin)
         {
-            coin.Text = LocalStorage.Current.CoinString;
+            coin.Text = Loop.Root.Storage.CoinString;
         }
 
         if (Part<UILabel>("Panel/Diamond/Label") is { } diamond)
         {
-            diamond.Text = LocalStorage.Current.DiamondString;
+            diamond.Text = Loop.Root.Storage.DiamondString;
         }
     }
 
@@ -294,9 +294,9 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private static void SetItemMpType(ShopsItem tile)
+    private void SetItemMpType(ShopsItem tile)
     {
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         if (tile.Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
         {
             tile.SetMpInfo(0, null, store.ShopRate);
@@ -318,14 +318,14 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    private static ShopsItem.SkinUse SkinState(GoodsItem item)
+    private ShopsItem.SkinUse SkinState(GoodsItem item)
     {
         if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
         {
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (LocalStorage.Current.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
+        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
         {
             return ShopsItem.SkinUse.InUse;
         }
@@ -338,7 +338,7 @@ public sealed partial class StoreNew : UIBaseWindow
         switch (m_chooseType)
         {
             case GoodsType.diamond:
-                StoreNewManager.Current.GetDiamond(item, null, null);
+                StoreNewManager.Of(Loop.Root).GetDiamond(item, null, null);
                 return;
             case GoodsType.coin:
                 if (GetExchangeItemArguments(item) is var (query, price))
@@ -354,7 +354,7 @@ public sealed partial class StoreNew : UIBaseWindow
             default:
                 if (item.PayType == "rmb")
                 {
-                    StoreNewManager.Current.BuyItemByRMB(item, () =>
+                    StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
                     {
                         MyBag.Data.Refresh();
                         ShowOneButton(BoughtText);
@@ -404,7 +404,7 @@ public sealed partial class StoreNew : UIBaseWindow
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
                 StoreNewUserBehaviorReport(61, 1003);
-                StoreNewManager.Current.GetDiamond(diamonds, () =>
+                StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
                 {
                     if (isDiamondInsufficient(price))
                     {
@@ -446,7 +446,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        SceneSkin.Use(id);
+        SceneSkin.Use(Loop.Root, id);
         if (!IsAlive)
         {
             return;

@@ -28,7 +28,11 @@ public sealed class StoreNewManager : Component
     public const float ArrivalSeconds = 90f;
 
     /// <summary>The manager of the running app; a test without a root object gets a detached one.</summary>
-    public static StoreNewManager Current => GameManager.GetStoreNewManager() ?? ClientRoot.Current.Get<Detached>().Manager;
+    public static StoreNewManager Current => Of(ClientRoot.Current);
+
+    /// <summary>The manager registered on <paramref name="root"/>'s root object; without one, a detached one.</summary>
+    public static StoreNewManager Of(ClientRoot root) =>
+        root.Get<GameManagerState>().Managers.GetValueOrDefault(ManagerName.StoreNew) as StoreNewManager ?? root.Get<Detached>().Manager;
 
     private Action? getDiamondSuccess;
     private Action? getDiamondFail;
@@ -60,7 +64,7 @@ public sealed class StoreNewManager : Component
         StopWatching();
     }
 
-    private static bool Reachable() => ClientRoot.Current.Get<Reachability>().IsReachable();
+    private bool Reachable() => Loop.Root.Get<Reachability>().IsReachable();
 
     /// <summary>Buys a diamond goods item for money; <paramref name="success"/> runs once the new diamonds are in the balance.</summary>
     public void GetDiamond(GoodsItem itemData, Action? success, Action? fail)
@@ -71,17 +75,17 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (PayWrapper.Instance.Busy)
+        if (Loop.Root.Part<PayWrapper>().Busy)
         {
-            PayWrapper.Instance.GetDiamond(itemData.Number, null, null);
+            Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number, null, null);
             return;
         }
 
         StopWatching();
         getDiamondSuccess = success;
         getDiamondFail = fail;
-        _diamondsBefore = LocalStorage.Current.Diamond;
-        PayWrapper.Instance.GetDiamond(itemData.Number,
+        _diamondsBefore = Loop.Root.Storage.Diamond;
+        Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number,
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondSucceed, []),
             () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondFail, []));
     }
@@ -92,13 +96,13 @@ public sealed class StoreNewManager : Component
         {
             _watching = true;
             _paidAt = GameTime.UnscaledTime;
-            PlayerEvents.Current.DiamondChanged += OnDiamondChanged;
+            Loop.Root.Get<PlayerEvents>().DiamondChanged += OnDiamondChanged;
         }
 
-        HubrixWrapper.Current?.QueryDiamondRepeat();
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Loop.Root.Hubrix?.QueryDiamondRepeat();
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         MyBag.Data.Refresh();
-        PayWrapper.Instance.GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
     }
 
     // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
@@ -109,7 +113,7 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        long now = LocalStorage.Current.Diamond ?? 0;
+        long now = Loop.Root.Storage.Diamond ?? 0;
         if (now > (_diamondsBefore ?? 0))
         {
             Action? success = getDiamondSuccess;
@@ -149,7 +153,7 @@ public sealed class StoreNewManager : Component
     {
         if (_watching)
         {
-            PlayerEvents.Current.DiamondChanged -= OnDiamondChanged;
+            Loop.Root.Get<PlayerEvents>().DiamondChanged -= OnDiamondChanged;
             _watching = false;
         }
     }
@@ -174,9 +178,9 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (PayWrapper.Instance.Busy)
+        if (Loop.Root.Part<PayWrapper>().Busy)
         {
-            PayWrapper.Instance.RequestBuyItemBy(null, null, null, null);
+            Loop.Root.Part<PayWrapper>().RequestBuyItemBy(null, null, null, null);
             return;
         }
 
@@ -196,7 +200,7 @@ public sealed class StoreNewManager : Component
                 return;
             }
 
-            PayWrapper.Instance.RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
+            Loop.Root.Part<PayWrapper>().RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
         }, () =>
         {
             UIManager.GetInstance().HideMask();

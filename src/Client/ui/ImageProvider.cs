@@ -37,22 +37,22 @@ public sealed class ImageProvider : Component
     public static string RemoteImageCachePath =>
         Path.Combine(CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
 
-    public static ImageProvider Instance
+    public static ImageProvider Instance => Of(ClientRoot.Current);
+
+    /// <summary>The provider of <paramref name="root"/>, made with its cache folder on first use.</summary>
+    public static ImageProvider Of(ClientRoot root)
     {
-        get
+        RunState run = root.Get<RunState>();
+        if (run.Instance != null && SceneObject.Alive(run.Instance))
         {
-            RunState run = Run;
-            if (run.Instance != null && SceneObject.Alive(run.Instance))
-            {
-                return run.Instance;
-            }
-            var obj = new SceneObject("ImageProvider");
-            SceneObject.KeepAcrossScenes(obj);
-            ImageProvider made = obj.AddComponent<ImageProvider>();
-            run.Instance = made;
-            Directory.CreateDirectory(RemoteImageCachePath);
-            return made;
+            return run.Instance;
         }
+        var obj = new SceneObject("ImageProvider");
+        SceneObject.KeepAcrossScenes(obj);
+        ImageProvider made = obj.AddComponent<ImageProvider>();
+        run.Instance = made;
+        Directory.CreateDirectory(Path.Combine(run.CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar);
+        return made;
     }
 
     /// <summary>Downloads started, oldest first (addresses as sent).</summary>

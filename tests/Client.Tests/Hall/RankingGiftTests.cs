@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FKPresentGiftToFriend;
@@ -72,7 +73,7 @@ public class RankingGiftTests : HallTestBase
     public void A_gift_from_the_card_reaches_the_halls_gift_service()
     {
         Hall.Session!.Beans = 1000;
-        FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.SendGift(false, 9001, 243010001);
+        FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.SendGift(Loop.Root, false, 9001, 243010001);
         Frames(2);
         Assert.Equal(900L, Hall.Session.Beans);
     }

@@ -44,7 +44,7 @@ public class FriendCallAndDateQueryTests : HallTestBase
     public void The_one_key_call_hides_and_shows_the_player_s_own_room_and_refuses_another()
     {
         var reserve = new byte[FriendRoomRules.ReserveBytes];
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 4, 1, LocalDateService.FriendScene)));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, 4, 1, LocalDateService.FriendScene)));
         Frames(3);
         var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);
         int number = int.Parse(room.Number, System.Globalization.CultureInfo.InvariantCulture);
@@ -77,8 +77,8 @@ public class FriendCallAndDateQueryTests : HallTestBase
         // The key's length is bounded by the bytes that came with it.
         Assert.Equal(9, LocalStorage.Current.queryDateByKey!.Value.szDateIDLen);
 
-        InviteFriendManager.OnReceiveSerConnect();
-        InviteFriendManager.OnReceiveSerConnect();
+        InviteFriendManager.OnReceiveSerConnect(Loop.Root);
+        InviteFriendManager.OnReceiveSerConnect(Loop.Root);
         var query = Assert.Single(sent.OfType<ReqQueryDateInfo>());
         Assert.Equal(((int)GameToHubrix.ReqQueryDateInfo, (short)6), (query.cmdId, query.szDateStrLen));
         Assert.Null(LocalStorage.Current.queryDateByKey);

@@ -83,7 +83,7 @@ public class FriendRoomHallTests : HallTestBase
     public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
     {
         Cards(1);
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Choice()));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, Choice()));
         Frames(3);
 
         var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);
@@ -118,7 +118,7 @@ public class FriendRoomHallTests : HallTestBase
     {
         var room = _dates.Rooms[0];
         var reply = Lookup(room.Number);
-        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin));
+        Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin));
         Assert.Equal((room.Owner, room.Number), (_door.Kept[0].Owner, _door.Kept[0].RoomNumber));
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
 
@@ -134,7 +134,7 @@ public class FriendRoomHallTests : HallTestBase
         Cards(2);
         var reserve = new byte[FriendRoomRules.ReserveBytes];
         Options.CopyTo(reserve, 0);
-        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
         Frames(3);
         var (scene, server, roomId) = Assert.Single(_door.Entered);
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
@@ -156,7 +156,7 @@ public class FriendRoomHallTests : HallTestBase
         Cards(held - CardsHeld);
         var reserve = new byte[FriendRoomRules.ReserveBytes];
         Options.CopyTo(reserve, 0);
-        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.FriendScene));
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.FriendScene));
         Frames(3);
 
         Assert.Equal(made, _dates.Rooms.Any(r => r.Owner == Hall.Session!.PlayerId));
@@ -174,7 +174,7 @@ public class FriendRoomHallTests : HallTestBase
         UserBehavior.Hooks.Sender = reports.Add;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         var reply = Lookup(_dates.Rooms[0].Number);
-        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin, arrival));
+        Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, arrival));
         Assert.Empty(reports);
 
         _door.LetIn?.Invoke();

@@ -60,7 +60,7 @@ public sealed class InviteFriendManagerTests : HallFixture
     {
         for (uint i = 0; i < InviteFriendManager.MaxInvitations + 3; i++)
         {
-            InviteFriendManager.OnreceiveFriendInvitedMsg(Push(i, 2, string.Empty));
+            InviteFriendManager.OnreceiveFriendInvitedMsg(Loop.Root, Push(i, 2, string.Empty));
         }
 
         Assert.Equal(InviteFriendManager.MaxInvitations, Kept.Count);
@@ -73,8 +73,8 @@ public sealed class InviteFriendManagerTests : HallFixture
         Reply(HubrixToGame.OnNotifyFriendRoomSvrFaild, new CRspQueryDate());
         Assert.False(LocalStorage.Current.isSerConnect);
         CRspQueryDateByID? found = null;
-        Assert.True(EnterFriendPrivateRoom.Lookup("111111", m => found = m, () => { }));
-        Assert.True(EnterFriendPrivateRoom.Lookup("627960", m => found = m, () => { }));
+        Assert.True(EnterFriendPrivateRoom.Lookup(Loop.Root, "111111", m => found = m, () => { }));
+        Assert.True(EnterFriendPrivateRoom.Lookup(Loop.Root, "627960", m => found = m, () => { }));
         Assert.DoesNotContain(Sent, m => m is ReqQueryDateInfoByID);
 
         Reply(HubrixToGame.OnNotifyFriendRoomSvrSucc, new CRspQueryDate());

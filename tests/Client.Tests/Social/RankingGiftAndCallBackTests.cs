@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
@@ -64,7 +65,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     private static SceneObject Give(Ranking ranking, uint uin) =>
         ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
 
-    private static int Left => RankingExtras.Current.DonnerInfo!.Value.leftNum;
+    private int Left => Loop.Root.Session.Get<RankingExtras>().DonnerInfo!.Value.leftNum;
 
     private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
 
@@ -148,7 +149,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(name.Length, call.nicknameLen);
         Assert.Equal(name, Array.ConvertAll(call.nickname, static b => unchecked((byte)b)));
         Assert.True(Hall.Session.Beans > beans);
-        Assert.Equal(1, RankingExtras.Current.RecallDate!.InviteCount);
+        Assert.Equal(1, Loop.Root.Session.Get<RankingExtras>().RecallDate!.InviteCount);
         Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_Receive);
         Assert.False(row.Transform.Find("Recall")!.Owner.ActiveSelf);
         Assert.True(row.Transform.Find("Give")!.Owner.ActiveSelf);

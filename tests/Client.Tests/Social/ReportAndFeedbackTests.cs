@@ -39,9 +39,9 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         };
         WebSettings.Current.Config = () => config;
         ClientRoot.Current.Provide<IReportSeats>(_seats);
-        ReportSettings.Current.SignKey = Key;
+        Loop.Root.Get<ReportSettings>().SignKey = Key;
         SignIn();
-        FeedbackController.Instance.After = (_, step) => step();
+        Loop.Root.Part<FeedbackController>().After = (_, step) => step();
     }
 
     protected override void TearDown()

@@ -108,11 +108,11 @@ public class StoreRulesTests : ClientTestBase
         var broken = Offer("");
         broken.Remove("ex_send");
         var answer = new JsonObject { ["rate"] = 10, ["mp_info"] = new JsonObject { ["first_mpinfo"] = Offer(""), ["utp_mpinfo"] = new JsonArray(broken) } };
-        new PayWrapper.MpInfoCallback().GetInfoFinished("mp", 0, answer.ToJsonString());
+        new PayWrapper.MpInfoCallback(Loop.Root).GetInfoFinished("mp", 0, answer.ToJsonString());
         Assert.Equal((10, 60, 0, 1), (LocalStorage.Current.ShopRate, LocalStorage.Current.FirstMpInfo!.Num, LocalStorage.Current.UtpMpInfo.Count, raised));
 
         // A non-zero code changes nothing and still raises it.
-        new PayWrapper.MpInfoCallback().GetInfoFinished("mp", 3, "{}");
+        new PayWrapper.MpInfoCallback(Loop.Root).GetInfoFinished("mp", 3, "{}");
         Assert.Equal((10, 2), (LocalStorage.Current.ShopRate, raised));
     }
 

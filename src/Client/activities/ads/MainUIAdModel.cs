@@ -11,7 +11,7 @@ namespace FolvikGame.Activities;
 /// gives, asks for the draw after a complete view, runs the cool-down between draws, opens its window by
 /// itself once after login and a few times after a game, and keeps the hall icon up to date.
 /// </summary>
-public sealed class MainUIAdModel
+public sealed class MainUIAdModel(ClientRoot root)
 {
     public const int ACTIVITY_ID = 24302;
     public const int ReplySeconds = 10;
@@ -25,7 +25,7 @@ public sealed class MainUIAdModel
     }
 
     /// <summary>The signed-in player's lottery; a new login starts it afresh.</summary>
-    public static MainUIAdModel Instance => Session.Current.Get<MainUIAdModel>();
+    public static MainUIAdModel Instance => Session.Current.Part<MainUIAdModel>();
 
     public LottertInfo mLotteryInfo { get; private set; } = LottertInfo.Empty;
 
@@ -58,7 +58,7 @@ public sealed class MainUIAdModel
             return;
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             ClosePopupPanel();
             return;
@@ -107,14 +107,14 @@ public sealed class MainUIAdModel
 
     public void ReqLotteryMsg()
     {
-        if (DrawPending || HubrixWrapper.Current is not { } wrapper)
+        if (DrawPending || root.Hubrix is not { } wrapper)
         {
             return;
         }
 
         DrawPending = true;
         wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
-            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = Ver0.Current.VersionCode }, HubrixToGame.RspLottery,
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = new Ver0(Ver0.CurrentText).VersionCode }, HubrixToGame.RspLottery,
             (_, reply) => OnLottery(reply),
             () =>
             {
@@ -148,8 +148,8 @@ public sealed class MainUIAdModel
     /// <summary>The prize in the reward window; the balances and the lottery state are asked again.</summary>
     public void ShowRewardPanel()
     {
-        ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(awardId, awardNum);
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Find<IAdRewardWindow>()?.ShowPrize(awardId, awardNum);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         Net.Hall.Web.CGIManager.GetDiamondNumber();
         QueryLotteryInfo(false, null);
     }
@@ -161,7 +161,7 @@ public sealed class MainUIAdModel
         Logger.Log("MainUIAdModel AutoAlert isFromGameBack = {0} hasCount = {1}", isFromGameBack, HasCount());
         Logger.Log("MainUIAdModel AutoAlert isAuto = {0} isBackAuto = {1}", auto, backAuto);
         isFromGameBack = false;
-        LocalStorage.Current.ShowMainUIAdPopUp = false;
+        root.Storage.ShowMainUIAdPopUp = false;
         if (backAuto)
         {
             UIManager.Show(WindowID.WindowID_MainUIAd);
@@ -185,7 +185,7 @@ public sealed class MainUIAdModel
         return mLotteryInfo.nUsedTime < mLotteryInfo.nTotalTime && !limit;
     }
 
-    public bool IsAutoShow() => HasCount() && !isBeginCd && LocalStorage.Current.ShowMainUIAdPopUp;
+    public bool IsAutoShow() => HasCount() && !isBeginCd && root.Storage.ShowMainUIAdPopUp;
 
     public bool IsBackAutoShow() => HasCount() && isFromGameBack && !isBeginCd && RewardAdCfgModel.IsBackAutoShowMainUIAd();
 

@@ -23,7 +23,7 @@ public sealed class MainUIAdPanel : UIBaseWindow
     private bool isUpdateRedPoint;
     private EventCenter.StandardDelegate? _onReward, _onItems, _onLottery;
 
-    private static MainUIAdModel Model => MainUIAdModel.Instance;
+    private MainUIAdModel Model => Loop.Root.Session.Part<MainUIAdModel>();
 
     public MainUIAdSelectAniCtrl? Selection => _selectItem?.GetComponent<MainUIAdSelectAniCtrl>();
 

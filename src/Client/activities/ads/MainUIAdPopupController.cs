@@ -11,8 +11,8 @@ public sealed class MainUIAdPopupController : Component
 {
     protected override void OnStart()
     {
-        var model = MainUIAdModel.Instance;
-        if (LocalStorage.Current.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd() && !model.IsBackAutoShow())
+        var model = Loop.Root.Session.Part<MainUIAdModel>();
+        if (Loop.Root.Storage.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd() && !model.IsBackAutoShow())
         {
             model.PopupStepEnd = OnPanelClose;
             model.QueryLotteryInfo(true, null);
@@ -24,9 +24,9 @@ public sealed class MainUIAdPopupController : Component
 
     public void OnPanelClose()
     {
-        if (MainUIAdModel.Instance.PopupStepEnd == OnPanelClose)
+        if (Loop.Root.Session.Part<MainUIAdModel>().PopupStepEnd == OnPanelClose)
         {
-            MainUIAdModel.Instance.PopupStepEnd = null;
+            Loop.Root.Session.Part<MainUIAdModel>().PopupStepEnd = null;
         }
 
         try

@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
@@ -43,7 +44,7 @@ public sealed class MainUIAdSelectAniCtrl : Component
         }
 
         _panel?.HideFrame();
-        MainUIAdModel.Instance.ShowRewardPanel();
+        Loop.Root.Session.Part<MainUIAdModel>().ShowRewardPanel();
     }
 
     protected override void OnUpdate()
@@ -111,7 +112,7 @@ public sealed class MainUIAdSelectAniCtrl : Component
 
         ReSetData();
         _panel?.HideFrame();
-        MainUIAdModel.Instance.ShowRewardPanel();
+        Loop.Root.Session.Part<MainUIAdModel>().ShowRewardPanel();
     }
 
     public void ReSetData()

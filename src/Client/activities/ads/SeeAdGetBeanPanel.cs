@@ -20,7 +20,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public readonly List<SeeAdGetBeanItem> AdDetailList = new();
     private UILabel? lb_seeAdNum, lb_date;
 
-    private static SeeAdGetBeanModel Model => SeeAdGetBeanModel.Instance;
+    private SeeAdGetBeanModel Model => Loop.Root.Session.Get<SeeAdGetBeanModel>();
 
     protected override void InitWindowOnAwake()
     {
@@ -134,7 +134,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
         if (goods.Split(':') is [var id, var count] && int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
             && int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int num))
         {
-            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(itemId, num, ToMailText);
+            Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(itemId, num, ToMailText);
         }
 
         PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now));

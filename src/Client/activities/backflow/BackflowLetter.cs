@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall.Web;
@@ -23,7 +24,7 @@ public sealed class BackflowLetter : UIBaseWindow
     public UIToggle? selectAd;
     private SceneObject? selectNode;
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     /// <summary>The rows shown now, in order.</summary>
     public IEnumerable<SceneObject> ShownRows => _items.Take(_itemIndex);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall.Web;
@@ -12,7 +13,7 @@ public sealed class BackflowLogin : Component
     public LoginActivity? data;
     public SceneObject? Guide;
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     public void InitData()
     {

@@ -17,12 +17,12 @@ namespace FolvikGame.Activities;
 /// The returning-player event as the table and hall icons ask about it: whether it runs for this player,
 /// whether its icon shows at tables, its red point, and the query that loads it.
 /// </summary>
-public sealed class BackflowModel
+public sealed class BackflowModel(ClientRoot root)
 {
     public const int SuccessCode = 1;
     public const int EndedCode = 30006;
 
-    public static BackflowModel Instance => Session.Current.Get<BackflowModel>();
+    public static BackflowModel Instance => Session.Current.Part<BackflowModel>();
 
     /// <summary>The loaded event; null until a query succeeded or after it closed.</summary>
     public BackflowInfo? backflowInfo { get; set; }
@@ -81,7 +81,7 @@ public sealed class BackflowModel
     /// <summary>The event's ad options: not for a guest, a channel without ads or once today's ads are used up.</summary>
     public bool IsAd()
     {
-        if (IsGuest() || ClientRoot.Current.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
+        if (IsGuest() || root.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
         {
             return false;
         }
@@ -279,7 +279,7 @@ public sealed class BackflowModel
     public void ShareForTask(string days, string taskName, OrbiskFriendReqInfo card, string? channel, Action<bool> done)
     {
         CurrentTaskName = taskName;
-        OrbiskShare.Current.Send(card, channel, false, outcome =>
+        root.Get<OrbiskShare>().Send(card, channel, false, outcome =>
         {
             if (outcome != ShareOutcome.Shared)
             {
@@ -309,11 +309,11 @@ public sealed class BackflowModel
         [.. GetAwardList(granted).Take(Store.ItemDetailList<Store.GoodsDetailItem>.MaxEntries).Select(static e => BackflowJson.Goods(e))
             .Where(static g => g.GoodsId > 0 && g.GoodsNum > 0).Select(static g => (g.GoodsId, g.GoodsNum))];
 
-    private static void ShowGranted(string granted)
+    private void ShowGranted(string granted)
     {
         if (Granted(granted) is { Count: > 0 } goods)
         {
-            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrizes(goods);
+            root.Find<IAdRewardWindow>()?.ShowPrizes(goods);
             // Diamonds granted show in the hall's balance without waiting for its next query.
             if (goods.Exists(static g => g.Id == BackflowGoods.DiamondId))
             {

@@ -4,6 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Store;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
@@ -139,7 +140,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
         UIManager.GetInstance().ShowMessageBox(ConfirmText, static () => { }, () =>
         {
             BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
-            BackflowModel.Instance.GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);
+            Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);
         }, true);
     }
 

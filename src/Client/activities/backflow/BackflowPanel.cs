@@ -28,7 +28,7 @@ public sealed class BackflowPanel : UIBaseWindow
     private EventCenter.StandardDelegate? _onRedDot, _onTask;
     private bool _bodiesReady;
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     /// <summary>The kind of the tab shown now.</summary>
     public BackflowType? ShownTab { get; private set; }

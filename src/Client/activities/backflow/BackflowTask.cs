@@ -29,7 +29,7 @@ public sealed class BackflowTask : Component
     public readonly List<SceneObject> ToggleList = new();
     public SceneObject? AwardPreview;
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private BackflowModel Model => Loop.Root.Session.Part<BackflowModel>();
 
     public string PreviewText => Description?.Text ?? string.Empty;
 
@@ -156,7 +156,7 @@ public sealed class BackflowTask : Component
             row.Owner.SetActive(false);
         }
 
-        var shown = tasks.Where(static t => !t.IsShare || Model.IsShare()).ToList();
+        var shown = tasks.Where(t => !t.IsShare || Model.IsShare()).ToList();
         for (int i = 0; i < shown.Count; i++)
         {
             if (Row(i) is not { } row)

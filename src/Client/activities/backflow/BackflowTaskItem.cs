@@ -45,7 +45,7 @@ public sealed class BackflowTaskItem : Component
         if (ProgressNum is not null) ProgressNum.Text = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", data.curProgress, data.totalProgress);
         if (NameLabel is not null) NameLabel.Text = data.content;
         if (Description is not null) Description.Text = string.Format(CultureInfo.InvariantCulture, DescriptionFormat, data.beans, data.points);
-        Logger.Log("BackflowTaskItem UpdateItem name = {0}, receivestate = {1} ,day= {2}", data.taskName, data.receiveState, BackflowModel.Instance.CurrentTaskDay);
+        Logger.Log("BackflowTaskItem UpdateItem name = {0}, receivestate = {1} ,day= {2}", data.taskName, data.receiveState, Loop.Root.Session.Part<BackflowModel>().CurrentTaskDay);
         bool ready = data.IsReady;
         bool taken = data.receiveState == 1;
         GetBtn?.SetActive(ready);
@@ -61,7 +61,7 @@ public sealed class BackflowTaskItem : Component
         }
 
         BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
-        var model = BackflowModel.Instance;
+        var model = Loop.Root.Session.Part<BackflowModel>();
         model.GetBackflowReward(BackflowType.TaskAward, task.rawAward, () =>
         {
             Prompt.Show(string.Format(CultureInfo.InvariantCulture, PointsToast, task.points), delay: 2f);
@@ -80,7 +80,7 @@ public sealed class BackflowTaskItem : Component
         BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
         if (task.IsShare)
         {
-            BackflowModel.Instance.CurrentTaskName = task.taskName;
+            Loop.Root.Session.Part<BackflowModel>().CurrentTaskName = task.taskName;
             Share?.Invoke(task);
             return;
         }

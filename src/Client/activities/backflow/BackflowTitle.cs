@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
@@ -21,7 +22,7 @@ public sealed class BackflowTitle : Component
     {
         titleData = data;
         Owner.SetActive(true);
-        if (data.showType == BackflowType.WeeklyPass && !BackflowModel.Instance.IsShowWeeklyPass())
+        if (data.showType == BackflowType.WeeklyPass && !Loop.Root.Session.Part<BackflowModel>().IsShowWeeklyPass())
         {
             Owner.SetActive(false);
             return;

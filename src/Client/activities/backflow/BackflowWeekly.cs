@@ -28,7 +28,7 @@ public sealed class BackflowWeekly : Component
     private BackflowModel? model;
     public bool isFinishReq = true;
 
-    private BackflowModel Model => model ??= BackflowModel.Instance;
+    private BackflowModel Model => model ??= Loop.Root.Session.Part<BackflowModel>();
 
     public void InitData()
     {
@@ -46,7 +46,7 @@ public sealed class BackflowWeekly : Component
         if (PremiumGetBtn is not null) UIBaseWindow.SetClick(PremiumGetBtn, () => GetDailyReward(PassType.PremiumPass));
         if (Transform.Find("FreePass/Mask/ActivateBtn")?.Owner is { } free) UIBaseWindow.SetClick(free, OnActivateFreePass);
         if (Transform.Find("PremiumPass/Mask/ActivateBtn")?.Owner is { } premium) UIBaseWindow.SetClick(premium, OnActivatePremiumPass);
-        model = BackflowModel.Instance;
+        model = Loop.Root.Session.Part<BackflowModel>();
     }
 
     private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();
@@ -185,7 +185,7 @@ public sealed class BackflowWeekly : Component
             return;
         }
 
-        ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrizeWithAd(free.DailyReward.GoodsId, free.DailyReward.GoodsNum, RewardAd.PosID_ZhaoCai,
+        Loop.Root.Find<IAdRewardWindow>()?.ShowPrizeWithAd(free.DailyReward.GoodsId, free.DailyReward.GoodsNum, RewardAd.PosID_ZhaoCai,
             string.Format(CultureInfo.InvariantCulture, ExtraFormat, free.ExtraReward.GoodsNum), watched =>
             {
                 if (watched)
@@ -201,7 +201,7 @@ public sealed class BackflowWeekly : Component
     public void ResetData() => Model.GetTaskInfo(CommonActivityType.ReflowActivity, UpdatePanel, static _ => { });
 
     // Runs on the shared runner so it ends even when the tab is hidden meanwhile.
-    public void ResetIsFinishReq() => Events.EventRoutineHost.Current.StartRoutine(Wait());
+    public void ResetIsFinishReq() => Events.EventRoutineHost.Of(Loop.Root).StartRoutine(Wait());
 
     private System.Collections.IEnumerator Wait()
     {

@@ -50,7 +50,7 @@ public sealed class IntegralItem : Component
         }
 
         BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
-        BackflowModel.Instance.GetBackflowReward(BackflowType.TaskAward, rawAward, () =>
+        Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.TaskAward, rawAward, () =>
         {
             currentState = 1;
             Mask?.SetActive(true);

@@ -52,7 +52,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     private float _wait;
     private bool _rolling, _picking;
 
-    private static BeansMultiModel Model => BeansMultiModel.Instance;
+    private BeansMultiModel Model => Loop.Root.Session.Part<BeansMultiModel>();
 
     /// <summary>The store's payment for money; tests answer it themselves.</summary>
     public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
@@ -230,7 +230,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
             UIManager.GetInstance().ShowMessageBox(DrawFailText, null);
         }
 
-        BeansMultiModel.RefreshBalances();
+        Model.RefreshBalances();
     });
 
     public void PlayLotteryAnimation(int index)
@@ -309,7 +309,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (Rewards.Count > 0)
         {
             // The local prize is one line of beans; a second line would go to the mail with it.
-            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
+            Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
         }
 
         Rewards.Clear();

@@ -16,7 +16,7 @@ namespace FolvikGame.Activities;
 /// The beans multiplier: the offer fetched from the activity's web service and the draw of its multiple after
 /// the purchase. An offer the service says is over is forgotten and its window and icon go.
 /// </summary>
-public sealed class BeansMultiModel
+public sealed class BeansMultiModel(ClientRoot root)
 {
     public const int SuccessCode = 1;
     public const string OverText = "Activity is over";
@@ -24,7 +24,7 @@ public sealed class BeansMultiModel
     public const string NoNetworkText = "网络错误，请稍后重试";
     public const string HallScene = "ZovuRirur";
 
-    public static BeansMultiModel Instance => Session.Current.Get<BeansMultiModel>();
+    public static BeansMultiModel Instance => Session.Current.Part<BeansMultiModel>();
 
     public BeansMultiInfo? beansMultiInfo { get; private set; }
 
@@ -177,9 +177,9 @@ public sealed class BeansMultiModel
     }
 
     /// <summary>Asks the hall for the beans and diamonds held, as after a purchase whose draw did not come.</summary>
-    public static void RefreshBalances()
+    public void RefreshBalances()
     {
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
+        root.Hubrix?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
         CGIManager.GetDiamondNumber();
     }
 

@@ -12,8 +12,8 @@ public sealed class BeansMultiPopupController : PopupControllerBase
     public override WindowID WindowId => WindowID.WindowID_BeansMultiLottery;
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback) =>
-        BeansMultiModel.Instance.GetBeansMultiInfo(
-            () => callback(BeansMultiModel.Instance.beansMultiInfo is not null, static _ => { }),
+        Loop.Root.Session.Part<BeansMultiModel>().GetBeansMultiInfo(
+            () => callback(Loop.Root.Session.Part<BeansMultiModel>().beansMultiInfo is not null, static _ => { }),
             reason =>
             {
                 Logger.Log("-->>beansMulti popup: no offer, " + reason);

@@ -14,12 +14,12 @@ namespace FolvikGame.Activities;
 /// carries the player's plain facts, escaped, and never a key, token, ticket or open id. Messages are taken
 /// only from the page opened, and only while it is an allowed page.
 /// </summary>
-public sealed class ActivityCenter
+public sealed class ActivityCenter(ClientRoot root)
 {
     public const string NoNetworkText = "网络错误，请稍后重试。";
     public const string ClosePath = "close", ShareUrlPath = "orbiskshareurl", SharePhotoPath = "orbisksharephoto";
 
-    public static ActivityCenter Current => ClientRoot.Current.Get<ActivityCenter>();
+    public static ActivityCenter Current => ClientRoot.Current.Part<ActivityCenter>();
 
     /// <summary>Opens an address outside the client; tests record it.</summary>
     public Func<string, bool> Open { get; set; } = static address => Browser.Open(address);
@@ -58,15 +58,15 @@ public sealed class ActivityCenter
     }
 
     /// <summary>The plain facts a page is told: player, game, client, channel and version, each escaped.</summary>
-    public static string GetActivityUrlArguments() => CgiEscape.Pairs(
-        ("uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)),
+    public string GetActivityUrlArguments() => CgiEscape.Pairs(
+        ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
         ("clienttype", "64"),
         ("gameid", "243"),
         ("channelid", FolvikGame.Login.LoginManager.ChannelID.ToString(CultureInfo.InvariantCulture)),
         ("systemversion", Ver0.CurrentText));
 
     /// <summary>The address a page opens at: its own query kept, the facts appended.</summary>
-    public static string PageAddress(Uri page) => page.GetLeftPart(UriPartial.Path) + (page.Query.Length > 1 ? page.Query + "&" : "?") + GetActivityUrlArguments() + page.Fragment;
+    public string PageAddress(Uri page) => page.GetLeftPart(UriPartial.Path) + (page.Query.Length > 1 ? page.Query + "&" : "?") + GetActivityUrlArguments() + page.Fragment;
 
     public void ShowActivityCenterUrl(string? strUrl)
     {
@@ -164,7 +164,7 @@ public sealed class ActivityCenter
         {
             case ClosePath:
                 OpenPage = null;
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
                 return true;
             case ShareUrlPath or SharePhotoPath:
                 // The desktop has no friend channel of the page's own: the share is noted, nothing is sent.

@@ -68,7 +68,7 @@ public sealed class ActivityConfigRender
         {
             cmdId = (int)GameToHubrix.ReqGroupCustomizeConfig,
             iConfigNum = count,
-            confVersion = Ver0.Current.VersionCode,
+            confVersion = new Ver0(Ver0.CurrentText).VersionCode,
             configs = new GroupConfigInfo[MaxRequestEntries],
         };
         for (int i = 0; i < count; i++)

@@ -35,7 +35,7 @@ public sealed partial class ActivityController
     public Action? PopControl;
 
     public ActivityConfigRender? m_configRender;
-    public readonly ActivityService m_service = new();
+    public readonly ActivityService m_service = new(root);
     public readonly ActivityModel m_model = new();
 
     /// <summary>Downloads applied so far.</summary>
@@ -68,7 +68,7 @@ public sealed partial class ActivityController
     public void ShowActivityPageByID(int detail)
     {
         m_page = detail;
-        if (!LocalStorage.Current.IsSendMainActivityMessage)
+        if (!root.Storage.IsSendMainActivityMessage)
         {
             TryShowAnnouncement(true);
         }
@@ -119,7 +119,7 @@ public sealed partial class ActivityController
                 return;
             }
 
-            if (LocalStorage.Current.ShowPicPopUp)
+            if (root.Storage.ShowPicPopUp)
             {
                 ShowPicPopup();
             }
@@ -347,7 +347,7 @@ public sealed partial class ActivityController
 
     /// <summary>Whether the activity's multiple is earned by an ad: never for a guest, with ads closed for the channel or the day's ads used.</summary>
     public bool isShowMultipleAD(string configid) =>
-        !FolvikGame.Login.LoginManager.IsGuest() && ClientRoot.Current.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
+        !FolvikGame.Login.LoginManager.IsGuest() && root.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
         && !RewardAdCfgModel.IsLimitAd() && GetMultipleRewardCfg() is { } cfg && cfg.AdMultiplies(configid);
 
     public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)
@@ -362,7 +362,7 @@ public sealed partial class ActivityController
         }
 
         var rewards = (m_model.award.GetValueOrDefault(missionID) ?? []).Select(static a => (a.nID, a.count)).ToList();
-        ClientRoot.Current.Need<IActivityRewardWindow>().ShowExtraReward(rewards, multiple, !isShowMultipleAD(id), missionID, configid, rule);
+        root.Need<IActivityRewardWindow>().ShowExtraReward(rewards, multiple, !isShowMultipleAD(id), missionID, configid, rule);
     }
 
     public void OnTakeMultipleAward(int missionID, int configid, Action? OnSucc) => TakeAward(missionID, configid, true, OnSucc);
@@ -406,13 +406,13 @@ public sealed partial class ActivityController
 
         if (WindowShowing)
         {
-            StartDownload(!LocalStorage.Current.ShowPicPopUp);
+            StartDownload(!root.Storage.ShowPicPopUp);
         }
 
         var rewards = Rewards(msg);
-        ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(rewards);
+        root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         ReportBeans(rewards, configId);
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
     }
 

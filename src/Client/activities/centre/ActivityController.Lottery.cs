@@ -22,10 +22,10 @@ public sealed partial class ActivityController
     public ActivityData? PendingPaidDraw { get; private set; }
 
     /// <summary>The store's money purchase; tests answer it themselves.</summary>
-    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = (item, ok, fail) => StoreNewManager.Of(root).BuyItemByRMB(item, ok, fail);
 
     /// <summary>The store's diamond top-up; tests answer it themselves.</summary>
-    public Action<GoodsItem, Action?, Action?> BuyDiamonds { get; set; } = static (item, ok, fail) => StoreNewManager.Current.GetDiamond(item, ok, fail);
+    public Action<GoodsItem, Action?, Action?> BuyDiamonds { get; set; } = (item, ok, fail) => StoreNewManager.Of(root).GetDiamond(item, ok, fail);
 
     /// <summary>Follows a page's link and closes the centre.</summary>
     public void OnToAction(Link? link)
@@ -64,7 +64,7 @@ public sealed partial class ActivityController
     /// <summary>Reports a watched ad of the activity placement; its answer reloads the centre.</summary>
     public void ReportAdWatched(ActivityData? data)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -98,14 +98,14 @@ public sealed partial class ActivityController
 
         long price = ActivityModel.GetLotteryPrice(data.config.Rule);
         bool beans = data.config.Type is 10 or 13;
-        long balance = (beans ? LocalStorage.Current.Coin : LocalStorage.Current.Diamond) ?? 0;
+        long balance = (beans ? root.Storage.Coin : root.Storage.Diamond) ?? 0;
         if (balance >= price)
         {
             ClaimPaidDraw(data);
             return;
         }
 
-        var gear = StoreNew.ActiveGoods("diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (LocalStorage.Current.Diamond ?? 0) >= price);
+        var gear = StoreNew.ActiveGoods("diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
         if (beans || gear is null)
         {
             Prompt.Top.Show(BuyFailedText);
@@ -167,7 +167,7 @@ public sealed partial class ActivityController
             }
 
             ReportBeans(rewards, data.config.Id);
-            ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            root.Need<IActivityRewardWindow>().ShowRewards(rewards);
             Prompt.Top.Show(BoughtText);
             StartDownload(true);
         }, () => Prompt.Top.Show(BuyFailedText));

@@ -175,7 +175,7 @@ public sealed partial class ActivityHandler
             {
                 _rolling = false;
                 Ctrl.isFinishLottery = true;
-                ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(won);
+                Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
                 Ctrl.StartDownload(true);
                 return;
             }

@@ -125,7 +125,7 @@ public sealed partial class ActivityHandler
                 button.IsEnabled = !string.IsNullOrEmpty(link.url);
             }
 
-            ImageProvider.Instance.SetRemoteImage(m_picContent.GetComponent<UITexture>(), image);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(m_picContent.GetComponent<UITexture>(), image);
         }
 
         return true;

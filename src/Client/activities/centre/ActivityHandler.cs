@@ -462,7 +462,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         Ctrl.isInterrupt = false;
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current;
         wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.OnNotifyGroupCustomizeConfig);
-        wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {

@@ -82,7 +82,7 @@ public sealed class ActivityLotteryHandler : Component
             banner.SetActive(shown);
             if (shown)
             {
-                ImageProvider.Instance.SetRemoteImage(banner.GetComponent<UITexture>(), picture[(at + 1)..]);
+                ImageProvider.Of(Loop.Root).SetRemoteImage(banner.GetComponent<UITexture>(), picture[(at + 1)..]);
             }
         }
 
@@ -154,7 +154,7 @@ public sealed class ActivityLotteryHandler : Component
                 label.Text = awards[i].count.ToString(CultureInfo.InvariantCulture);
             }
 
-            ImageProvider.Instance.SetLoadItemImage(slot.Transform.Find("Texture")?.Owner.GetComponent<UITexture>(), item.FileName ?? string.Empty, item._url ?? string.Empty);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(slot.Transform.Find("Texture")?.Owner.GetComponent<UITexture>(), item.FileName ?? string.Empty, item._url ?? string.Empty);
         }
     }
 

@@ -9,7 +9,7 @@ namespace FolvikGame.Activities;
 /// Sends the activity centre's claims. Every claim waits for the reply that names its own mission, at most
 /// <see cref="ClaimSeconds"/> seconds; a task claim and a lucky draw under way together each get their own.
 /// </summary>
-public sealed class ActivityService
+public sealed class ActivityService(ClientRoot root)
 {
     public const float ClaimSeconds = 8f;
 
@@ -40,7 +40,7 @@ public sealed class ActivityService
         {
             cmdId = (int)GameToHubrix.ReqActivityReward,
             iMissionID = missionID,
-            clientVersion = Ver0.Current.VersionCode,
+            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             iConfigID = activityId,
             nItemListLen = Math.Min(items.Length, 2048),
             szItemList = new byte[2048],
@@ -54,7 +54,7 @@ public sealed class ActivityService
         }
 
         items.CopyTo(request.szItemList, 0);
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             onReply(new T2UMsgActivityAward { iMissionID = missionID, iResult = -1, astRewardInfoList = [] });
             return;
@@ -82,7 +82,7 @@ public sealed class ActivityService
 
         var pending = _pending[at];
         _pending.RemoveAt(at);
-        HubrixWrapper.Current?.CancelInvoke(pending.Timer);
+        root.Hubrix?.CancelInvoke(pending.Timer);
         pending.OnReply(reply);
     }
 

@@ -226,7 +226,7 @@ public sealed class AirDropPanel : UIBaseWindow
     public void doShare(int shareCherk, CommonActivityType activityType, int behaveiorId)
     {
         int shareCheck = shareCherk;
-        bool sent = IWebEventHall.Current.ShareBox(behaveiorId, shareCheck, outcome =>
+        bool sent = Loop.Root.Need<IWebEventHall>().ShareBox(behaveiorId, shareCheck, outcome =>
         {
             // The reward is for a share made, never for a cancelled or failed one.
             if (outcome != ShareOutcome.Shared || !SceneObject.Alive(this))
@@ -269,7 +269,7 @@ public sealed class AirDropPanel : UIBaseWindow
     public void getBeansSucess(int num)
     {
         ClosePanel();
-        IWebEventHall.Current.ShowBeans(num);
+        Loop.Root.Need<IWebEventHall>().ShowBeans(num);
     }
 
     public void rejectAirDropBox() =>

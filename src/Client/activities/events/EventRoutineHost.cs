@@ -5,21 +5,18 @@ namespace FolvikGame.Activities.Events;
 /// <summary>Runs the route-call events' frame-stepped routines (the shop's count-down) across scenes.</summary>
 public sealed class EventRoutineHost : Component
 {
-    /// <summary>The run's host, made on first use and kept across scenes and sessions.</summary>
-    public static EventRoutineHost Current
+    /// <summary>The host of <paramref name="root"/>, made on first use and kept across scenes and sessions.</summary>
+    public static EventRoutineHost Of(FolvikGame.Core.ClientRoot root)
     {
-        get
+        var holder = root.Get<Holder>();
+        if (holder.Host is not { } host || !SceneObject.Alive(host.Owner))
         {
-            var holder = FolvikGame.Core.ClientRoot.Current.Get<Holder>();
-            if (holder.Host is not { } host || !SceneObject.Alive(host.Owner))
-            {
-                var owner = new SceneObject("EventRoutineHost");
-                SceneObject.KeepAcrossScenes(owner);
-                holder.Host = host = owner.AddComponent<EventRoutineHost>();
-            }
-
-            return host;
+            var owner = new SceneObject("EventRoutineHost");
+            SceneObject.KeepAcrossScenes(owner);
+            holder.Host = host = owner.AddComponent<EventRoutineHost>();
         }
+
+        return host;
     }
 
     /// <summary>The root's part that keeps the host.</summary>

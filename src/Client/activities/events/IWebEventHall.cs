@@ -6,8 +6,6 @@ namespace FolvikGame.Activities;
 /// <summary>What the wealth god and the air drop use of the hall: its reward window, its share card, its icon strip.</summary>
 public interface IWebEventHall
 {
-    static IWebEventHall Current => ClientRoot.Current.Need<IWebEventHall>();
-
     /// <summary>The reward window with the rows given, the ad offer of a placement when one is named, and a caption.</summary>
     void ShowRewards(IReadOnlyList<(int ItemId, int Count, string Description)> rewards, string? adPlacement, string awardText);
 

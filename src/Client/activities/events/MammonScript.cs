@@ -213,7 +213,7 @@ public sealed class MammonScript : UIBaseWindow
             _icon.Enabled = !string.IsNullOrEmpty(data.NowActivityICON);
         }
 
-        ImageProvider.Instance.SetRemoteImage(_icon, data.NowActivityICON);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(_icon, data.NowActivityICON);
         SetText(_people, data.ParticipantsNum.ToString(CultureInfo.InvariantCulture));
         SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
         SetJoinButton(data.status);
@@ -349,7 +349,7 @@ public sealed class MammonScript : UIBaseWindow
 
         if (first.HeadIconURL.Length > 0)
         {
-            ImageProvider.Instance.SetPeerImage(_head, first.HeadIconURL);
+            ImageProvider.Of(Loop.Root).SetPeerImage(_head, first.HeadIconURL);
         }
 
         SetText(_prize, first.BigRewardName);
@@ -427,8 +427,8 @@ public sealed class MammonScript : UIBaseWindow
             string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
             if (list.Count > 0)
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
+                Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+                Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
                     AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
             }
 
@@ -492,8 +492,8 @@ public sealed class MammonScript : UIBaseWindow
         waitrequest();
         if (list.Count > 0)
         {
-            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-            IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+            Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+            Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
         }
     }
 
@@ -540,7 +540,7 @@ public sealed class MammonScript : UIBaseWindow
         CancelInvoke(MarqueeName);
         if (MammonPop.MammonData is { } data && data.CanGetAwardState != 0)
         {
-            IWebEventHall.Current.HideMammonGlow();
+            Loop.Root.Need<IWebEventHall>().HideMammonGlow();
         }
     }
 
@@ -560,7 +560,7 @@ public sealed class MammonScript : UIBaseWindow
             }
 
             var rows = AdActivityModel.GetRewardInfo(AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
-            IWebEventHall.Current.ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
+            Loop.Root.Need<IWebEventHall>().ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
         }, true);
     }
@@ -598,7 +598,7 @@ public sealed class MammonScript : UIBaseWindow
 
     public void onShareFinished()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

@@ -15,9 +15,9 @@ namespace FolvikGame.Activities.Events;
 /// The mystery shop of the signed-in player: the last reply of its query and the count-down to its closing,
 /// one tick a second. The session's part, so a logout forgets it and stops the count-down.
 /// </summary>
-public sealed class MysteriousShopLogic
+public sealed class MysteriousShopLogic(ClientRoot root)
 {
-    public static MysteriousShopLogic Instance => Session.Current.Get<MysteriousShopLogic>();
+    public static MysteriousShopLogic Instance => Session.Current.Part<MysteriousShopLogic>();
 
     public MysteriousShopInfoResponse? shopInfoResponse;
     public uint countDown;
@@ -32,7 +32,7 @@ public sealed class MysteriousShopLogic
     {
         Logger.Log("MysteriousShopLogic start QueryMysteriousShop");
         isRequesting = true;
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             isRequesting = false;
             failed?.Invoke();
@@ -101,8 +101,8 @@ public sealed class MysteriousShopLogic
     {
         StopCountDown();
         isStopCountDown = false;
-        _session = Session.Current;
-        _host = EventRoutineHost.Current;
+        _session = root.Session;
+        _host = EventRoutineHost.Of(root);
         _routine = _host.StartRoutine(HandleCountDown());
     }
 
@@ -125,7 +125,7 @@ public sealed class MysteriousShopLogic
         while (true)
         {
             // A logout replaces the session; the count-down of the one before ends with it.
-            if (isStopCountDown || countDown == 0 || !ReferenceEquals(_session, Session.Current))
+            if (isStopCountDown || countDown == 0 || !ReferenceEquals(_session, root.Session))
             {
                 isStopCountDown = true;
                 _routine = null;

@@ -149,7 +149,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         });
     }
 
-    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(MysteriousShopLogic.Instance.countDown));
+    private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Part<MysteriousShopLogic>().countDown));
 
     private static MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
 
@@ -192,10 +192,10 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
         UIManager.GetInstance().ShowMask(true, true, 15);
         Logger.Log("MysteriousShop start buy");
-        ClientRoot.Current.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
+        Loop.Root.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
             Logger.Log("MysteriousShop buy success");
-            MysteriousShopLogic.Instance.QueryMysteriousShop(null, null);
+            Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
             Store.MyBag.Data.Refresh();
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();
@@ -210,12 +210,12 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         });
     }
 
-    private static void ShowReceive(ItemListInfo? items)
+    private void ShowReceive(ItemListInfo? items)
     {
         var rewards = (items?.ItemList ?? []).Select(i => (i.ItemId, i.ItemNum)).ToArray();
         if (rewards.Length > 0)
         {
-            ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            Loop.Root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         }
     }
 

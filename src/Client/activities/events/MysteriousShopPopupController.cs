@@ -13,20 +13,20 @@ public sealed class MysteriousShopPopupController : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        if (!LocalStorage.Current.ShowMysteriousShopPopUp)
+        if (!Loop.Root.Storage.ShowMysteriousShopPopUp)
         {
             callback(false, static _ => { });
             return;
         }
 
         Logger.Log("MysteriousShopPopupController Start");
-        MysteriousShopLogic.Instance.QueryMysteriousShop(reply =>
+        Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(reply =>
         {
             // A shop closed for the player has nothing to show; the window would open on no pack.
             bool show = ToolScene.curSceneName == SceneNames.ZovuRirur && reply.IsShowShop && reply.GiftInfo.Count > 0;
             if (show)
             {
-                LocalStorage.Current.ShowMysteriousShopPopUp = false;
+                Loop.Root.Storage.ShowMysteriousShopPopUp = false;
             }
 
             callback(show, static _ => { });

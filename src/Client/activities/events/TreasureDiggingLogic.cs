@@ -12,11 +12,11 @@ namespace FolvikGame.Activities.Events;
 /// dig, pool swap and progress reward. Each reply that parsed is stored, an error one too; a success goes to
 /// its caller only when the reply's own result says so. The session's part, so a logout forgets it all.
 /// </summary>
-public sealed class TreasureDiggingLogic
+public sealed class TreasureDiggingLogic(ClientRoot root)
 {
     public const int HallGameId = 243;
 
-    public static TreasureDiggingLogic Instance => Session.Current.Get<TreasureDiggingLogic>();
+    public static TreasureDiggingLogic Instance => Session.Current.Part<TreasureDiggingLogic>();
 
     public RspQueryConfig? config;
     public RspTreasureRecord? record;
@@ -29,7 +29,7 @@ public sealed class TreasureDiggingLogic
     public DateTime startServerTime = DateTime.MinValue, endServerTime = DateTime.MinValue;
 
     /// <summary>The server's clock as the player's storage gives it; a test sets its own.</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalStorage.Current.ToServerTime(DateTime.Now);
+    public Func<DateTime> Now { get; set; } = () => root.Storage.ToServerTime(DateTime.Now);
 
     public void GetTreasureDiggingConfig(Action<RspQueryConfig>? success, Action? failed)
     {
@@ -138,7 +138,7 @@ public sealed class TreasureDiggingLogic
     }
 
     // A reply without its result, or with one other than success, fails; it is stored all the same.
-    private static void Stored<T>(string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
+    private void Stored<T>(string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
         where T : IMessage<T>, new()
     {
         Logger.Log("TreasureDiggingLogic start {0}", method);
@@ -161,10 +161,10 @@ public sealed class TreasureDiggingLogic
         });
     }
 
-    private static void Call<T>(string method, IMessage request, Action<T> onParsed, Action<int> onFail)
+    private void Call<T>(string method, IMessage request, Action<T> onParsed, Action<int> onFail)
         where T : IMessage<T>, new()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             onFail(HubrixWrapper.RouteNotSent);
             return;

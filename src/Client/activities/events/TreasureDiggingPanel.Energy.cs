@@ -49,7 +49,7 @@ public sealed partial class TreasureDiggingPanel
             UIManager.GetInstance().ShowMessageBox(ask, () => Report(8), () =>
             {
                 UIManager.GetInstance().ShowMask(true, true, 15);
-                ClientRoot.Current.Get<DiamondPayment>().BuyDiamonds(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
+                Loop.Root.Get<DiamondPayment>().BuyDiamonds(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
                 {
                     UIManager.GetInstance().HideMask();
                     Prompt.Show("购买失败");
@@ -74,7 +74,7 @@ public sealed partial class TreasureDiggingPanel
 
     public void BuyGiftByDiamond(int needCount, GoodsItem itemData)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        if (Loop.Root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return;
@@ -103,7 +103,7 @@ public sealed partial class TreasureDiggingPanel
 
         if (ret == 0)
         {
-            LocalStorage.Current.Diamond = left;
+            Loop.Root.Storage.Diamond = left;
             Logger.Log("leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
             Store.MyBag.Data.Refresh();
             Prompt.Show(StoreNew.BoughtText);

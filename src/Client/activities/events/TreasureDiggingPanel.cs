@@ -42,9 +42,9 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     private readonly List<TreasureDiggingItem> _cells = new();
     private Routine? _drawAnim;
 
-    private static TreasureDiggingLogic Logic => TreasureDiggingLogic.Instance;
+    private TreasureDiggingLogic Logic => Loop.Root.Session.Part<TreasureDiggingLogic>();
 
-    private static TreasurePoolInfo? Pool => Logic.treasurePool?.TreasurePoolInfo;
+    private TreasurePoolInfo? Pool => Logic.treasurePool?.TreasurePoolInfo;
 
     public bool isDrawing => draw.isDrawing;
 
@@ -173,10 +173,10 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         SetLabel(Transform, "Bg/TopLabel", GetGiftItem() is { } gift ? "买" + gift.Name + "送体力，消耗体力抽奖100%中奖" : "消耗体力抽奖100%中奖");
     }
 
-    private static int SwapCost => Logic.config?.BaseCfg?.SwapPoolCostEnergy ?? 0;
+    private int SwapCost => Logic.config?.BaseCfg?.SwapPoolCostEnergy ?? 0;
 
     /// <summary>The store goods item that sells the energy gift: the first gift configuration's goods index.</summary>
-    public static GoodsItem? GetGiftItem()
+    public GoodsItem? GetGiftItem()
     {
         if (Logic.config?.GiftCfg.FirstOrDefault() is not { } gift)
         {
@@ -464,12 +464,12 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         }
     }
 
-    public static void ShowReceive()
+    public void ShowReceive()
     {
         var rewards = (Logic.huntData?.Items ?? []).Select(i => (i.ItemId, i.ItemCount)).ToArray();
         if (rewards.Length > 0)
         {
-            ClientRoot.Current.Need<IActivityRewardWindow>().ShowRewards(rewards);
+            Loop.Root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         }
     }
 

@@ -13,17 +13,17 @@ public sealed class TreasureDiggingPopupController : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        if (!LocalStorage.Current.ShowTreasureDiggingPopUp)
+        if (!Loop.Root.Storage.ShowTreasureDiggingPopUp)
         {
             callback(false, static _ => { });
             return;
         }
 
         Logger.Log("TreasureDiggingPopupController Start");
-        var logic = TreasureDiggingLogic.Instance;
+        var logic = Loop.Root.Session.Part<TreasureDiggingLogic>();
         logic.GetTreasureDiggingConfig(_ => logic.QueryTreasurePool(_ =>
         {
-            LocalStorage.Current.ShowTreasureDiggingPopUp = false;
+            Loop.Root.Storage.ShowTreasureDiggingPopUp = false;
             callback(ToolScene.curSceneName == SceneNames.ZovuRirur, static _ => { });
         }, () => callback(false, static _ => { })), () =>
         {

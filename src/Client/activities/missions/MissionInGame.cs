@@ -1,6 +1,7 @@
 using System.Collections;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
@@ -51,7 +52,7 @@ public sealed class MissionInGame : Component
 
     protected override void OnEnable()
     {
-        _controller = MissionSystemController.Instance;
+        _controller = Loop.Root.Session.Part<MissionSystemController>();
         _onCompleted = ShowMissionRedDot;
         _controller.missionCompletedDelegate += _onCompleted;
     }
@@ -68,7 +69,7 @@ public sealed class MissionInGame : Component
 
     protected override void OnStart()
     {
-        if (MissionSystemController.Instance.bShowRedDot)
+        if (Loop.Root.Session.Part<MissionSystemController>().bShowRedDot)
         {
             ShowMissionRedDot(true, null);
         }
@@ -83,7 +84,7 @@ public sealed class MissionInGame : Component
             TipsBg?.Owner.SetActive(active && mission is not null);
         }
 
-        var controller = MissionSystemController.Instance;
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
         if (!active || Tips is null || TipsBg is not { } bg || !bg.Owner.ActiveSelf || controller.hasShowtips)
         {
             return;
@@ -129,5 +130,5 @@ public sealed class MissionInGame : Component
         }
     }
 
-    public void ShowMissionSystemGUI() => MissionSystemController.Instance.StartShowView(this);
+    public void ShowMissionSystemGUI() => Loop.Root.Session.Part<MissionSystemController>().StartShowView(this);
 }

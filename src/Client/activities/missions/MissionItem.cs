@@ -189,9 +189,9 @@ public sealed class MissionItem : Component
         return button;
     }
 
-    private static void Claim(MissionModel mission)
+    private void Claim(MissionModel mission)
     {
-        var controller = MissionSystemController.Instance;
+        var controller = Loop.Root.Session.Part<MissionSystemController>();
         if (controller.bDoGetAward)
         {
             Logger.Log("ERROR: mission.CanAward    bDoGetAward");

@@ -35,14 +35,17 @@ public sealed class MissionSystemController
     private readonly EventCenter.StandardDelegate _onPurchase;
     private bool _subscribed;
 
-    public MissionSystemController()
+    private readonly ClientRoot root;
+
+    public MissionSystemController(ClientRoot root)
     {
+        this.root = root;
         _onPurchase = RequestMissionsStats;
         EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _onPurchase);
         EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _onPurchase);
     }
 
-    public static MissionSystemController Instance => Session.Current.Get<MissionSystemController>();
+    public static MissionSystemController Instance => Session.Current.Part<MissionSystemController>();
 
     public MissionSystemGUI? UI { get; set; }
 
@@ -84,13 +87,13 @@ public sealed class MissionSystemController
         newMissionDic.Clear();
         isMissionsAndStatusCompleted = false;
         isTimeOut = false;
-        HubrixWrapper.Current?.PullAllMissions(NotifyAllMissions, NotifyAllMissionsTimeout);
+        root.Hubrix?.PullAllMissions(NotifyAllMissions, NotifyAllMissionsTimeout);
     }
 
     /// <summary>Subscribes the progress push once a session.</summary>
     public void RegisterCompletedMissionNotification()
     {
-        if (_subscribed || HubrixWrapper.Current is not { } wrapper)
+        if (_subscribed || root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -102,7 +105,7 @@ public sealed class MissionSystemController
     public void AcceptMissionAward(int id, int type)
     {
         Logger.Log("MissionSystemController AcceptMissionAward id = {0} type = {1}", id, type);
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -129,7 +132,7 @@ public sealed class MissionSystemController
     }
 
     private void QueryStatus(int[] ids) =>
-        HubrixWrapper.Current?.QueryMissionStatus(Math.Min(ids.Length, MaxStatusIds), ids, false, null, NotifyMissionStatus, NotifyMissionStatusTimeout);
+        root.Hubrix?.QueryMissionStatus(Math.Min(ids.Length, MaxStatusIds), ids, false, null, NotifyMissionStatus, NotifyMissionStatusTimeout);
 
     public void RefreshMissionState()
     {
@@ -162,7 +165,7 @@ public sealed class MissionSystemController
             return;
         }
 
-        LocalStorage.Current.LastGetMissionTime = Now();
+        root.Storage.LastGetMissionTime = Now();
         var entries = reply.missionInfo ?? [];
         int count = Math.Clamp(reply.missionNum, 0, entries.Length);
         var ids = new int[count];
@@ -360,7 +363,7 @@ public sealed class MissionSystemController
     /// </summary>
     public void PassOneDayGetAllMission()
     {
-        var storage = LocalStorage.Current;
+        var storage = root.Storage;
         if (storage.LastGetMissionTime == DateTime.MinValue)
         {
             GetAllMissions();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -31,7 +32,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
     public SceneObject? TimeOutGo { get; private set; }
 
-    private static MissionSystemController Controller => MissionSystemController.Instance;
+    private MissionSystemController Controller => Loop.Root.Session.Part<MissionSystemController>();
 
     public bool IsShown => isShown;
 
@@ -271,13 +272,13 @@ public sealed class MissionSystemGUI : UIBaseWindow
     /// <summary>The reward window with the claimed award, then fresh balances.</summary>
     public void Animation_Receive(int amount, AwardType type)
     {
-        if (type is not (AwardType.Money or AwardType.Diamond) || ClientRoot.Current.Find<IMissionRewardWindow>() is not { } window
+        if (type is not (AwardType.Money or AwardType.Diamond) || Loop.Root.Find<IMissionRewardWindow>() is not { } window
             || !window.ShowAward(type, amount))
         {
             return;
         }
 
-        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         Net.Hall.Web.CGIManager.GetDiamondNumber();
     }
 

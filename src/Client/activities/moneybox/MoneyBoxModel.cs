@@ -17,7 +17,7 @@ namespace FolvikGame.Activities;
 /// calls, follows the hall's increase notice, and answers the icons, bubbles and automatic popups. It lives
 /// with the signed-in player's session, so another account never sees the previous player's tank.
 /// </summary>
-public sealed class MoneyBoxModel
+public sealed class MoneyBoxModel(ClientRoot root)
 {
     public const string MoneyBoxRetPointOne = "MoneyBoxRetPointOne";
     public const string BubbleConditionRecord = "BubbleConditionRecord";
@@ -33,7 +33,7 @@ public sealed class MoneyBoxModel
 
     public delegate void RspCallBack(GetStorageTankInfoRsp reply);
 
-    public static MoneyBoxModel Instance => Session.Current.Get<MoneyBoxModel>();
+    public static MoneyBoxModel Instance => Session.Current.Part<MoneyBoxModel>();
 
     public GetStorageTankInfoRsp? stInfo { get; private set; }
 
@@ -63,8 +63,8 @@ public sealed class MoneyBoxModel
     public Func<long> Now { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>The hall's reward window for the opened beans.</summary>
-    public Action<int> ShowOpenedBeans { get; set; } = static beans =>
-        ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize((int)BeanItem, beans);
+    public Action<int> ShowOpenedBeans { get; set; } = beans =>
+        root.Find<IAdRewardWindow>()?.ShowPrize((int)BeanItem, beans);
 
     private const long BeanItem = 40000001;
 
@@ -79,14 +79,14 @@ public sealed class MoneyBoxModel
 
     private static MoneyBox? Config => Private?.moneyBox;
 
-    private static string Uin => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+    private string Uin => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 
     // ---- requests ----
 
     /// <summary>Fetches the tank; a reply that failed reaches no callback, a time-out an empty tank. Only a stored fetch changes the model.</summary>
     public void ReqGetStorageTankInfo(TiggerType type, RspCallBack? callBack, bool isUpdatData)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -169,7 +169,7 @@ public sealed class MoneyBoxModel
     public void buyOpen()
     {
         UserBehavior.CGIReport(102, 1002, []);
-        if (IsOpening || stInfo is not { } tank || !IsOnline() || HubrixWrapper.Current is not { } wrapper)
+        if (IsOpening || stInfo is not { } tank || !IsOnline() || root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -220,9 +220,9 @@ public sealed class MoneyBoxModel
         RefreshBalances();
     }
 
-    private static void RefreshBalances()
+    private void RefreshBalances()
     {
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
     }
 
@@ -303,7 +303,7 @@ public sealed class MoneyBoxModel
     public bool isShowGameNotAutoPanel()
     {
         MoneyBoxRecord? record = Config?.moneyBoxRecord;
-        bool idle = ClientRoot.Current.Need<IRunningTable>().Idle;
+        bool idle = root.Need<IRunningTable>().Idle;
         return record != null && PlayerPrefsHelper.GetInt(GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(GameNotShowCount) < record.GameNotShowCount
             && isClearingFull && idle && isShow();
     }

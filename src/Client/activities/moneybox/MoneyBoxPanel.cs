@@ -29,7 +29,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
     private int _fillWidth;
     private EventCenter.StandardDelegate? _onUpdate, _onCancel;
 
-    private static MoneyBoxModel Model => MoneyBoxModel.Instance;
+    private MoneyBoxModel Model => Loop.Root.Session.Part<MoneyBoxModel>();
 
     public string GoldHint => goldHint?.Text ?? string.Empty;
 

@@ -17,8 +17,8 @@ public sealed class MoneyBoxPopupController : Component
 
     protected override void OnStart()
     {
-        MoneyBoxModel.Instance.PopupStep = this;
-        var store = LocalStorage.Current;
+        Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = this;
+        var store = Loop.Root.Storage;
         if (!store.ShowMoneyBoxPopUp)
         {
             OnPanelClose();
@@ -26,7 +26,7 @@ public sealed class MoneyBoxPopupController : Component
         }
 
         store.ShowMoneyBoxPopUp = false;
-        var model = MoneyBoxModel.Instance;
+        var model = Loop.Root.Session.Part<MoneyBoxModel>();
         // A fetch that fails still shows the tank stored earlier; one that never answers ends the step by its time-out.
         model.ReqGetStorageTankInfo(TiggerType.EnPop, _ =>
         {
@@ -78,9 +78,9 @@ public sealed class MoneyBoxPopupController : Component
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
         }
 
-        if (ReferenceEquals(MoneyBoxModel.Instance.PopupStep, this))
+        if (ReferenceEquals(Loop.Root.Session.Part<MoneyBoxModel>().PopupStep, this))
         {
-            MoneyBoxModel.Instance.PopupStep = null;
+            Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = null;
         }
     }
 }

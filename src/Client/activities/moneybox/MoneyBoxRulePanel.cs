@@ -1,5 +1,6 @@
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
 
@@ -23,7 +24,7 @@ public sealed class MoneyBoxRulePanel : UIBaseWindow
         base.ShowWindow(data);
         if (activityTime is not null)
         {
-            activityTime.Text = MoneyBoxModel.Instance.GetActivityTimeShowInfo();
+            activityTime.Text = Loop.Root.Session.Part<MoneyBoxModel>().GetActivityTimeShowInfo();
         }
     }
 

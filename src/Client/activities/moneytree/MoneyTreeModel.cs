@@ -15,7 +15,7 @@ namespace FolvikGame.Activities;
 /// out, bought through the store or given up. The tree info comes only from the service's replies, each matched
 /// to its own call; a login starts it afresh.
 /// </summary>
-public sealed class MoneyTreeModel
+public sealed class MoneyTreeModel(ClientRoot root)
 {
     public const string LOG_FLAG = "money_tree";
     public const int TIMEOUT = 10;
@@ -32,7 +32,7 @@ public sealed class MoneyTreeModel
         AfterShaking = 2,
     }
 
-    public static MoneyTreeModel Instance => Session.Current.Get<MoneyTreeModel>();
+    public static MoneyTreeModel Instance => Session.Current.Part<MoneyTreeModel>();
 
     public MoneyTreeInfo? treeInfo { get; private set; }
 
@@ -49,19 +49,19 @@ public sealed class MoneyTreeModel
     public Func<long> Now { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>The store's payment for money; tests answer it themselves.</summary>
-    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = (item, ok, fail) => StoreNewManager.Of(root).BuyItemByRMB(item, ok, fail);
 
     /// <summary>The goods that sell a box, by its offer id (the goods index).</summary>
     public static GoodsItem? GetGoodsItemByIdx(string idx) =>
         idx.Length == 0 ? null : StoreNew.ActiveGoods("moneytree").FirstOrDefault(g => g.GoodIndex == idx);
 
-    private static string Uin => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+    private string Uin => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 
     // One call of the service; a failed transport or an unreadable reply ends in no callback, a time-out in null.
-    private static void CommonRequest<TRsp>(string methodName, IMessage request, Action<TRsp> success, Action failed)
+    private void CommonRequest<TRsp>(string methodName, IMessage request, Action<TRsp> success, Action failed)
         where TRsp : IMessage<TRsp>, new()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             failed();
             return;
@@ -200,7 +200,7 @@ public sealed class MoneyTreeModel
         return rewards;
     }
 
-    public void ShowReceive() => ClientRoot.Current.Find<IActivityRewardWindow>()?.ShowRewards(Rewards());
+    public void ShowReceive() => root.Find<IActivityRewardWindow>()?.ShowRewards(Rewards());
 
     private LatticorMoneyTreeServer.ItemInfo? FirstItem() => treeInfo?.ItemListInfo?.ItemList is { Count: > 0 } list ? list[0] : null;
 

@@ -28,7 +28,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
     private EventCenter.StandardDelegate? _onStage, _onHide;
     private float _shakeWait = -1, _cdWait;
 
-    private static MoneyTreeModel Model => MoneyTreeModel.Instance;
+    private MoneyTreeModel Model => Loop.Root.Session.Part<MoneyTreeModel>();
 
     public StageType Stage { get; private set; }
 

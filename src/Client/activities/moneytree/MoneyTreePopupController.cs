@@ -16,8 +16,8 @@ public sealed class MoneyTreePopupController : Component
 
     protected override void OnStart()
     {
-        MoneyTreeModel.Instance.PopupStep = this;
-        var store = LocalStorage.Current;
+        Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = this;
+        var store = Loop.Root.Storage;
         if (!store.showMoneyTreePopUp)
         {
             End();
@@ -33,7 +33,7 @@ public sealed class MoneyTreePopupController : Component
             }
         };
         EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-        MoneyTreeModel.Instance.showMoneyTreePanel(shown =>
+        Loop.Root.Session.Part<MoneyTreeModel>().showMoneyTreePanel(shown =>
         {
             if (shown)
             {
@@ -76,9 +76,9 @@ public sealed class MoneyTreePopupController : Component
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
         }
 
-        if (ReferenceEquals(MoneyTreeModel.Instance.PopupStep, this))
+        if (ReferenceEquals(Loop.Root.Session.Part<MoneyTreeModel>().PopupStep, this))
         {
-            MoneyTreeModel.Instance.PopupStep = null;
+            Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = null;
         }
     }
 }

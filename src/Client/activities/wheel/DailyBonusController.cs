@@ -23,7 +23,7 @@ public sealed class DailyBonusController : Component
     {
         _onNoPopup = OnNoPopup;
         EventCenter.AddEventHandler(EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
-        var store = LocalStorage.Current;
+        var store = Loop.Root.Storage;
         DateTime now = store.ToServerTime(DateTime.Now);
         if (store.DailyMissionLastUpdate != DateTime.MinValue && now - store.ToServerTime(store.DailyMissionLastUpdate).Date < Again)
         {
@@ -33,7 +33,7 @@ public sealed class DailyBonusController : Component
             return;
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             OnNoPopup([]);
             return;
@@ -51,9 +51,9 @@ public sealed class DailyBonusController : Component
 
     private void OnStatus(T2UMsgLuckyWheelStatus reply)
     {
-        var data = LuckyWheelData.Current;
+        var data = Loop.Root.Session.Part<LuckyWheelData>();
         data.StoreStatus(reply);
-        LocalStorage.Current.DailyMissionLastUpdate = DateTime.Now;
+        Loop.Root.Storage.DailyMissionLastUpdate = DateTime.Now;
         if (reply.iRet != 0)
         {
             isRequestLuckyWheel = false;
@@ -61,7 +61,7 @@ public sealed class DailyBonusController : Component
             return;
         }
 
-        LocalStorage.Current.FirstEnteringLobbyOfToday = true;
+        Loop.Root.Storage.FirstEnteringLobbyOfToday = true;
         isRequestLuckyWheel = true;
         // The wheel shows its window or says it will not; either way the step waits for its event.
         if (data.RequestCustomizeConfig([reply.iConfigID, LuckyWheelData.LoginRewardsId, LuckyWheelData.EntryListId], true, true))
@@ -72,7 +72,7 @@ public sealed class DailyBonusController : Component
 
     public void OnNoPopup(object[] args)
     {
-        LocalStorage.Current.FirstEnteringLobbyOfToday = false;
+        Loop.Root.Storage.FirstEnteringLobbyOfToday = false;
         DestroyMyself();
     }
 

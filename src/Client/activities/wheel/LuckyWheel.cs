@@ -78,7 +78,7 @@ public sealed class LuckyWheel : UIBaseWindow
     /// <summary>The rewards of the last spin, as the reward window shows them.</summary>
     public IReadOnlyList<(int ItemId, int Count)> LastRewards { get; private set; } = [];
 
-    private static LuckyWheelData Data => LuckyWheelData.Current;
+    private LuckyWheelData Data => Loop.Root.Session.Part<LuckyWheelData>();
 
     public string SectorText(int i) => _sectors[i]?.Name?.Text ?? string.Empty;
 
@@ -294,7 +294,7 @@ public sealed class LuckyWheel : UIBaseWindow
             return;
         }
 
-        if (LocalStorage.Current.Diamond is { } diamonds && diamonds < data.iDiamondCost)
+        if (Loop.Root.Storage.Diamond is { } diamonds && diamonds < data.iDiamondCost)
         {
             UIManager.GetInstance().ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(1), false, "确定");
             return;
@@ -411,10 +411,10 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         LastRewards = rewards;
-        ClientRoot.Current.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
+        Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
         StopRotateWheel();
         CGIManager.GetDiamondNumber();
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
     }
 
     public void ReceiveReward()
@@ -460,7 +460,7 @@ public sealed class LuckyWheel : UIBaseWindow
     public void RequestLuckyWheelResult()
     {
         var data = Data;
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             DrawFailed();
             return;
@@ -473,9 +473,9 @@ public sealed class LuckyWheel : UIBaseWindow
             iConfigID = data.luckyWheelConfigID,
             iDiamondCost = data.iDiamondCost,
             iReserver = LuckyWheelData.PrivilegeFlag(data.userPrivilegeType),
-            clientVersion = Ver0.Current.VersionCode,
+            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             nickNameLen = 64,
-            nickName = HubrixWrapper.GetBytes(LocalStorage.Current.NickString, 64),
+            nickName = HubrixWrapper.GetBytes(Loop.Root.Storage.NickString, 64),
             ruleID = data.ruleID,
         });
     }
@@ -514,7 +514,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
     public void ReqAdLotteryMsg()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             AdDrawFailed();
             return;
@@ -522,7 +522,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
         bool handled = false;
         wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
-            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = Ver0.Current.VersionCode }, HubrixToGame.RspLottery, (_, reply) =>
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = new Ver0(Ver0.CurrentText).VersionCode }, HubrixToGame.RspLottery, (_, reply) =>
         {
             if (!handled)
             {
@@ -560,7 +560,7 @@ public sealed class LuckyWheel : UIBaseWindow
             // A prize the wheel does not show has no sector to stop on; it is credited all the same.
             Logger.Log("LuckyWheel ad prize {0}x{1} is on no sector", adAwardId, adAwardNum);
             StopRotateWheel();
-            ClientRoot.Current.Find<IActivityRewardWindow>()?.ShowRewards([(adAwardId, adAwardNum)]);
+            Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards([(adAwardId, adAwardNum)]);
             return;
         }
 

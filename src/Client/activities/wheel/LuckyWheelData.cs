@@ -32,7 +32,7 @@ public enum WHEEL_SHOW_TYPE
 /// The lucky wheel's state and requests: the player's status (free spins, login days), the wheel, login-reward
 /// and entry-list configurations, the ad lottery behind the ad spins and the marquee. A login starts it afresh.
 /// </summary>
-public sealed class LuckyWheelData
+public sealed class LuckyWheelData(ClientRoot root)
 {
     public const int AD_ACTIVITY_ID = 24303;
     public const int StatusSeconds = 10;
@@ -43,7 +43,7 @@ public sealed class LuckyWheelData
     public const string CoolingSuffix = "后才可以继续观看哦！";
     public const string IconName = "ActBtnLucky";
 
-    public static LuckyWheelData Current => Session.Current.Get<LuckyWheelData>();
+    public static LuckyWheelData Current => Session.Current.Part<LuckyWheelData>();
 
     public SelectUIActivities[]? selectUIActivities;
     public LuckyWheelConfig? luckyWheelConfig;
@@ -71,7 +71,7 @@ public sealed class LuckyWheelData
     /// <summary>Told once whether the wheel's window came up, for the return chain that waits on it.</summary>
     public Action<bool>? ShowOutcome { get; set; }
 
-    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+    private HubrixWrapper? Wrapper => root.Hubrix;
 
     private void Report(bool shown)
     {
@@ -310,7 +310,7 @@ public sealed class LuckyWheelData
     {
         if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } wheel)
         {
-            wheel.Led.LedInit(LocalStorage.Current.LedStres);
+            wheel.Led.LedInit(root.Storage.LedStres);
         }
     }
 

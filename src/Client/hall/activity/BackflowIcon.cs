@@ -47,7 +47,7 @@ public sealed class BackflowIcon : Component
             return;
         }
 
-        var model = Loop.Root.Session.Get<BackflowModel>();
+        var model = Loop.Root.Session.Part<BackflowModel>();
         bool shown = model.IsShowBackflow();
         bool changed = Owner.ActiveSelf != shown;
         Owner.SetActive(shown);
@@ -69,7 +69,7 @@ public sealed class BackflowIcon : Component
 
     public void OnClick()
     {
-        var model = Loop.Root.Session.Get<BackflowModel>();
+        var model = Loop.Root.Session.Part<BackflowModel>();
         if (model.backflowInfo is not null)
         {
             Open();

@@ -14,7 +14,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        var model = Loop.Root.Session.Get<BeansMultiModel>();
+        var model = Loop.Root.Session.Part<BeansMultiModel>();
         if (model.beansMultiInfo is not null)
         {
             CallBack(true);

@@ -148,7 +148,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ShowMoneyBoxIcon()
     {
         Logger.Log("ShowMoneyBoxIcon");
-        var model = Loop.Root.Session.Get<MoneyBoxModel>();
+        var model = Loop.Root.Session.Part<MoneyBoxModel>();
         if (model.IsReqGet || model.stInfo is not null)
         {
             MoneyBoxStep();
@@ -163,7 +163,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             return;
         }
-        bool shown = Loop.Root.Session.Get<MoneyBoxModel>().isShow();
+        bool shown = Loop.Root.Session.Part<MoneyBoxModel>().isShow();
         Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
         if (!shown || (m_MoneyBoxIcon is not null && SceneObject.Alive(m_MoneyBoxIcon)))
         {
@@ -282,7 +282,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             {
                 return;
             }
-            if (Loop.Root.Session.Get<MoneyTreeModel>().isInit())
+            if (Loop.Root.Session.Part<MoneyTreeModel>().isInit())
             {
                 UpdateMoneyTreeIcon();
             }
@@ -290,7 +290,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             {
                 // Asked again at a later check until the tree is known; one question at a time.
                 _treeAsked = true;
-                Loop.Root.Session.Get<MoneyTreeModel>().ReqQueryMoneyTreeInfo(info =>
+                Loop.Root.Session.Part<MoneyTreeModel>().ReqQueryMoneyTreeInfo(info =>
                 {
                     _treeAsked = false;
                     if (info is not null && SceneObject.Alive(this) && m_MoneyTreeIcon is null)

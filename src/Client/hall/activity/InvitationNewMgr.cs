@@ -14,16 +14,16 @@ public sealed class InvitationNewMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        if (Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo is not null)
+        if (Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is not null)
         {
             CallBack(true);
             return;
         }
 
-        Loop.Root.Session.Get<InvitationNewHelper>().GetInvitationNewInfo(() => CallBack(true), _ => CallBack(false));
+        Loop.Root.Session.Part<InvitationNewHelper>().GetInvitationNewInfo(() => CallBack(true), _ => CallBack(false));
     }
 
-    public override void RefreshRedPoint() => _redpoint?.SetActive(Loop.Root.Session.Get<InvitationNewHelper>().InvitationInfo is { LastPrizeStatus: 0 });
+    public override void RefreshRedPoint() => _redpoint?.SetActive(Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is { LastPrizeStatus: 0 });
 
     protected override void OnEnable()
     {

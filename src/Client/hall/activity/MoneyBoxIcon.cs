@@ -48,7 +48,7 @@ public sealed class MoneyBoxIcon : Component
 
     private void OnTap()
     {
-        Loop.Root.Session.Get<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
+        Loop.Root.Session.Part<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
         PlayerPrefsHelper.SetInt(MoneyBoxModel.MoneyBoxRetPointOne, 1);
         updateMoneyBoxIcon([]);
     }
@@ -60,7 +60,7 @@ public sealed class MoneyBoxIcon : Component
             return;
         }
 
-        var model = Loop.Root.Session.Get<MoneyBoxModel>();
+        var model = Loop.Root.Session.Part<MoneyBoxModel>();
         bool shown = model.isShow();
         bool changed = Owner.ActiveSelf != shown;
         Owner.SetActive(shown);

@@ -50,7 +50,7 @@ public sealed class InviteRewardItem : Component
         SetLabel("playerInfo/reward/num", string.Format(CultureInfo.InvariantCulture, "x {0}", rewardCount));
         if (entry.AvatarURL.Length > 0 && Transform.Find("playerInfo/Face/Img_Face")?.Owner.GetComponent<UITexture>() is { } face)
         {
-            ImageProvider.Instance.SetRemoteImage(face, entry.AvatarURL, LocalStorage.Current.CheckImageSaveTime);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(face, entry.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
         }
 
         if (Transform.Find("playerInfo/name")?.Owner.GetComponent<UILabel>() is { } name)
@@ -69,7 +69,7 @@ public sealed class InviteRewardItem : Component
 
     public void OnInviteClick()
     {
-        if (RankingExtras.Current.RecallDate is { SurplusCount: <= 0 })
+        if (Loop.Root.Session.Get<RankingExtras>().RecallDate is { SurplusCount: <= 0 })
         {
             UIManager.GetInstance().ShowMessageBox(NoCallsLeft, null, false, false, "确定");
             return;
@@ -137,7 +137,7 @@ public sealed class InviteRewardItem : Component
 
     private void SendCall()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             ShowCalled(false);
             return;
@@ -184,7 +184,7 @@ public sealed class InviteRewardItem : Component
             return;
         }
 
-        if (RankingExtras.Current.RecallDate is { } date)
+        if (Loop.Root.Session.Get<RankingExtras>().RecallDate is { } date)
         {
             if (date.FriendStatus.ContainsKey(target))
             {
@@ -197,7 +197,7 @@ public sealed class InviteRewardItem : Component
 
         EventCenter.RaiseEvent(EventID.Event_RefreshRankingRowRecallBtn, [target]);
         Ranking.Instance?.OnRefreshRankingRowRecallBtn(target);
-        var rewards = ClientRoot.Current.Find<ICallBackRewards>();
+        var rewards = Loop.Root.Find<ICallBackRewards>();
         bool shown = rewards?.Show(1, [((int)reply.dwRewardID, (int)reply.dwRewardCount)]) ?? false;
         var tier = reply.stTotalCallReward;
         if (shown && tier.iRewardNum > 0 && (tier.astReward?.Length ?? 0) > 0)
@@ -238,7 +238,7 @@ public sealed class InviteRewardItem : Component
 
         _continueAt = double.MaxValue;
         _continueRewards = null;
-        ClientRoot.Current.Find<ICallBackRewards>()?.Show(2, rewards);
+        Loop.Root.Find<ICallBackRewards>()?.Show(2, rewards);
     }
 
     private void ShowCalled(bool called)

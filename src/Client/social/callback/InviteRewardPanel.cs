@@ -80,7 +80,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
 
     public void InitItems()
     {
-        var date = RankingExtras.Current.RecallDate;
+        var date = Loop.Root.Session.Get<RankingExtras>().RecallDate;
         var listed = Callable(Ranking.Instance?.RankingList ?? [], date);
         for (int i = 0; i < listed.Count; i++)
         {
@@ -107,8 +107,8 @@ public sealed class InviteRewardPanel : UIBaseWindow
         }
 
         bool none = listed.Count == 0;
-        PartObject("EmptyLabel")?.SetActive(none && LocalStorage.Current.IsAllowFriendChain);
-        PartObject("EmptyLabel2")?.SetActive(none && !LocalStorage.Current.IsAllowFriendChain);
+        PartObject("EmptyLabel")?.SetActive(none && Loop.Root.Storage.IsAllowFriendChain);
+        PartObject("EmptyLabel2")?.SetActive(none && !Loop.Root.Storage.IsAllowFriendChain);
     }
 
     /// <summary>The tier aimed at: the first one not reached yet, else the last one.</summary>
@@ -133,7 +133,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
 
     public void RefreshInviteCount()
     {
-        if (RankingExtras.Current.RecallDate is not { } date || TargetTier(date.StCallRewardConfig, date.InviteCount) is not { } tier)
+        if (Loop.Root.Session.Get<RankingExtras>().RecallDate is not { } date || TargetTier(date.StCallRewardConfig, date.InviteCount) is not { } tier)
         {
             return;
         }

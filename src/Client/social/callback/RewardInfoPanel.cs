@@ -3,6 +3,7 @@ using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social.Callback;
 
@@ -27,7 +28,7 @@ public sealed class RewardInfoPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        var date = RankingExtras.Current.RecallDate;
+        var date = Loop.Root.Session.Get<RankingExtras>().RecallDate;
         if (_itemList.Count == 0 && date is not null && PartObject("Scroll View/Grid") is { } grid && Assets.Load<Template>(RowTemplate) is { } template)
         {
             var config = date.StCallRewardConfig;

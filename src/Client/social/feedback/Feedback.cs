@@ -5,6 +5,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social.Feedback;
 
@@ -63,7 +64,7 @@ public sealed class Feedback : UIBaseWindow
             SetClick(close, Close_Click);
         }
 
-        _service?.SetActive(WebSettings.Current.Config()?.FeedbackService?.Enabled == true);
+        _service?.SetActive(Loop.Root.Get<WebSettings>().Config()?.FeedbackService?.Enabled == true);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -73,15 +74,15 @@ public sealed class Feedback : UIBaseWindow
         base.ShowWindow(data);
         if (data.Length > 0 && data[0] is bool back)
         {
-            FeedbackFacts.Current.ShowSeting = back;
+            Loop.Root.Get<FeedbackFacts>().ShowSeting = back;
         }
 
         Content = "";
-        bool closed = FeedbackFacts.Current.GroupClosed();
+        bool closed = Loop.Root.Get<FeedbackFacts>().GroupClosed();
         _groupPanel?.SetActive(!closed);
         if (_group is not null)
         {
-            _group.Text = WebSettings.Current.Config()?.FeedbackUploadCfg?.group ?? "";
+            _group.Text = Loop.Root.Get<WebSettings>().Config()?.FeedbackUploadCfg?.group ?? "";
         }
 
         if (_service is not null)
@@ -104,7 +105,7 @@ public sealed class Feedback : UIBaseWindow
             return;
         }
 
-        FeedbackController.Instance.AsyncSendFeedback(text, EnableSendButtonAfterInterval, ok =>
+        Loop.Root.Part<FeedbackController>().AsyncSendFeedback(text, EnableSendButtonAfterInterval, ok =>
         {
             // A reply after the window closed changes nothing.
             if (!IsAlive || !isShown)
@@ -127,7 +128,7 @@ public sealed class Feedback : UIBaseWindow
     {
         Prompt.ClearAll();
         UIManager.Hide(WindowID.WindowID_Feedback);
-        if (FeedbackFacts.Current.ShowSeting)
+        if (Loop.Root.Get<FeedbackFacts>().ShowSeting)
         {
             UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
         }
@@ -138,7 +139,7 @@ public sealed class Feedback : UIBaseWindow
         Content = "";
         EnableSendButtonAfterInterval();
         Prompt.Show(SentText);
-        FeedbackController.Instance.UploadLogAfterInterval(AddWindowTimer);
+        Loop.Root.Part<FeedbackController>().UploadLogAfterInterval(AddWindowTimer);
     }
 
     public void Callback_ShowFailure()

@@ -19,7 +19,7 @@ namespace FolvikGame.Social.Feedback;
 /// public-opinion upload service; after a success the hall SDK uploads its current log. Automatic reports of
 /// error texts go the same way within the configured versions.
 /// </summary>
-public sealed class FeedbackController
+public sealed class FeedbackController(ClientRoot root)
 {
     public const int ForumId = 939;
     public const int MaxReportBytes = 1200;
@@ -27,8 +27,6 @@ public sealed class FeedbackController
     public const string AutoPrefix = "自动上报: ";
     public const string Version = "4.7.0";
     public const float LogUploadDelay = 0.5f;
-
-    public static FeedbackController Instance => ClientRoot.Current.Get<FeedbackController>();
 
     /// <summary>Runs a step after a delay on the app's lasting object; a window passes its own timer.</summary>
     public Action<float, Action> After { get; set; } = static (seconds, step) => GameManager.Instance.Invoke("feedback-log-upload", step, seconds);
@@ -100,9 +98,9 @@ public sealed class FeedbackController
         }
     }
 
-    public static bool IsAutoReport()
+    public bool IsAutoReport()
     {
-        AutoReportVersion? range = WebSettings.Current.Config()?.AutoReportVersionCfg;
+        AutoReportVersion? range = root.Get<WebSettings>().Config()?.AutoReportVersionCfg;
         if (range?.minVersion is not { } min || range.maxVersion is not { } max)
         {
             return false;
@@ -131,7 +129,7 @@ public sealed class FeedbackController
     /// <summary>The hall SDK uploads its current log shortly after a report was taken.</summary>
     public void UploadLogAfterInterval(Action<float, Action>? timer = null) => (timer ?? After)(LogUploadDelay, UploadLog);
 
-    public static void UploadLog() => HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.UploadLog });
+    public void UploadLog() => root.Hubrix?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.UploadLog });
 
     /// <summary>The upload's JSON document, written member by member by the JSON writer.</summary>
     public static string SupportMessage(string body, long t, string buid, string r, uint uin, string nick, string deviceId, string platform, string landType, string network, string os)
@@ -166,9 +164,9 @@ public sealed class FeedbackController
         return doc.ToJsonString();
     }
 
-    private static void SendSupportMessage(string body)
+    private void SendSupportMessage(string body)
     {
-        FeedbackUpload? upload = WebSettings.Current.Config()?.FeedbackUploadCfg;
+        FeedbackUpload? upload = root.Get<WebSettings>().Config()?.FeedbackUploadCfg;
         if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts()))
         {
             Logger.Log("FeedbackController: no upload service on a configured https host; the upload is left out");
@@ -182,8 +180,8 @@ public sealed class FeedbackController
             1 => "Tallyx",
             _ => LoginManager.IsPCTLXLogin ? "Tallyx" : "Pembo",
         };
-        string json = SupportMessage(body, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), upload.buid ?? "", upload.r ?? "", LocalStorage.Current.Uin,
-            LocalStorage.Current.NickString, DeviceInfo.UniqueIdentifier, WebSettings.Current.PlatformName, landType, GetNetWorkType(), RuntimeInformation.OSDescription);
+        string json = SupportMessage(body, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), upload.buid ?? "", upload.r ?? "", root.Storage.Uin,
+            root.Storage.NickString, DeviceInfo.UniqueIdentifier, root.Get<WebSettings>().PlatformName, landType, GetNetWorkType(), RuntimeInformation.OSDescription);
         CGIManager.RequestCgi(CGIType.NONE, url, json, GameToHubrix.ReqSupportMessage, static data => Logger.Log("RspSupportMessage successData = " + data), null);
     }
 }

@@ -5,8 +5,6 @@ namespace FolvikGame.Social.Feedback;
 /// <summary>The feedback window's state for as long as the app runs, and what it asks of the hall.</summary>
 public sealed class FeedbackFacts
 {
-    public static FeedbackFacts Current => ClientRoot.Current.Get<FeedbackFacts>();
-
     /// <summary>Whether closing the window opens the settings again; a window opened with an argument sets it.</summary>
     public bool ShowSeting { get; set; } = true;
 

@@ -16,9 +16,9 @@ public static class CreatePrivateRoom
     public const int NickBytes = 232;
 
     /// <summary>Sends the creation of the chosen rules; false when nothing could be sent.</summary>
-    public static bool Create(FriendRoomRules.Choice choice)
+    public static bool Create(ClientRoot root, FriendRoomRules.Choice choice)
     {
-        if (HubrixWrapper.Current is not { } wrapper || choice.Reserve.Length != FriendRoomRules.ReserveBytes)
+        if (root.Hubrix is not { } wrapper || choice.Reserve.Length != FriendRoomRules.ReserveBytes)
         {
             return false;
         }
@@ -27,7 +27,7 @@ public static class CreatePrivateRoom
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, (_, notice) =>
         {
             UIManager.GetInstance().HideMask();
-            OnCreated(notice);
+            OnCreated(root, notice);
         }, () =>
         {
             UIManager.GetInstance().HideMask();
@@ -40,7 +40,7 @@ public static class CreatePrivateRoom
             iDateMode = DateSvr.MACROS_DATESVRMSGPARA.ENM_PLAYER_ADD_NEED_ROOMID_NO_PASSWD,
             iDuration = choice.PlayTime,
             iMaxFriendsNum = 4,
-            szNickName = HubrixWrapper.GetBytes(LocalStorage.Current.NickString, NickBytes),
+            szNickName = HubrixWrapper.GetBytes(root.Storage.NickString, NickBytes),
             nMaxBeiNum = 0,
             nPasswdLen = 0,
             szRoomPasswd = new byte[33],
@@ -51,7 +51,7 @@ public static class CreatePrivateRoom
     }
 
     /// <summary>The creation notice: the new room is kept as the player's and entered.</summary>
-    public static void OnCreated(T2UCreateRoomInfo notice)
+    public static void OnCreated(ClientRoot root, T2UCreateRoomInfo notice)
     {
         if (!EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short server, out short room))
         {
@@ -59,9 +59,9 @@ public static class CreatePrivateRoom
             return;
         }
 
-        var door = ClientRoot.Current.Need<IFriendRoomDoor>();
+        var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(notice.uSceneId, EnterFriendPrivateRoom.Text(notice.RoomId, notice.RoodIdLength),
-            EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), LocalStorage.Current.Uin, server, notice.uRoomId));
+            EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), root.Storage.Uin, server, notice.uRoomId));
         door.Enter(notice.uSceneId, server, room);
     }
 }

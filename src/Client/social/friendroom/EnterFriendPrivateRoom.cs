@@ -21,9 +21,9 @@ public static class EnterFriendPrivateRoom
     public const int NumberBytes = 16;
 
     /// <summary>Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.</summary>
-    public static bool Lookup(string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut)
+    public static bool Lookup(ClientRoot root, string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return false;
         }
@@ -41,7 +41,7 @@ public static class EnterFriendPrivateRoom
             nDateStrLen = (short)text.Length,
             szDateStr = HubrixWrapper.GetBytes(roomNumber, NumberBytes),
         };
-        var storage = LocalStorage.Current;
+        var storage = root.Storage;
         if (storage.isSerConnect)
         {
             wrapper.OnHubrixMessage(query);
@@ -61,9 +61,9 @@ public static class EnterFriendPrivateRoom
     /// The entry of the invitation link, the accepted invitation and the room list; a player who came by an
     /// invitation is reported as arrived once the room lets him in.
     /// </summary>
-    public static void Enter(uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendReportType? arrival = null)
+    public static void Enter(ClientRoot root, uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendReportType? arrival = null)
     {
-        if (!Lookup(roomNumber, reply => OnReceiveQueryDateInfoByID(reply, owner, arrival),
+        if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, arrival),
                 () => UIManager.ShowMessageBox(NoNetwork, "确定", null)))
         {
             UIManager.ShowMessageBox(Closed, "确定", null);
@@ -71,7 +71,7 @@ public static class EnterFriendPrivateRoom
     }
 
     /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>
-    public static void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
+    public static void OnReceiveQueryDateInfoByID(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
@@ -79,11 +79,11 @@ public static class EnterFriendPrivateRoom
             return;
         }
 
-        Join(reply, owner == 0 ? reply.dwCreateUin : owner, arrival);
+        Join(root, reply, owner == 0 ? reply.dwCreateUin : owner, arrival);
     }
 
     /// <summary>Keeps the room and enters it; a server or room id past 16 bits is refused, never wrapped.</summary>
-    public static bool Join(CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
+    public static bool Join(ClientRoot root, CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
     {
         if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
         {
@@ -91,7 +91,7 @@ public static class EnterFriendPrivateRoom
             return false;
         }
 
-        var door = ClientRoot.Current.Need<IFriendRoomDoor>();
+        var door = root.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
         if (arrival is { } report)
         {

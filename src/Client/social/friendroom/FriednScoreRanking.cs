@@ -61,20 +61,20 @@ public sealed class FriednScoreRanking : UIBaseWindow
     {
         base.ShowWindow(data);
         ResetStateDisplay();
-        if (AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
         {
             ReloadRanking();
         }
 
         FlushRanking();
-        LocalStorage.Current.FriendScoreRankingShouldFlush = false;
+        Loop.Root.Storage.FriendScoreRankingShouldFlush = false;
     }
 
     public void RequestResetRanking() => FlushRanking();
 
     public void FlushRanking()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -100,14 +100,14 @@ public sealed class FriednScoreRanking : UIBaseWindow
         }
 
         ResetStateDisplay();
-        AppFacts.Current.FriendPlayRecordList = reply;
+        Loop.Root.Get<AppFacts>().FriendPlayRecordList = reply;
         ReloadRanking();
     }
 
     public void OnReceiveRankingDataFailed()
     {
         ResetStateDisplay();
-        bool kept = AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
+        bool kept = Loop.Root.Get<AppFacts>().FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
         if (Part<UILabel>("Content/Fail Sign") is { } fail)
         {
             fail.Owner.SetActive(true);
@@ -130,7 +130,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
         }
 
         _rows.Clear();
-        if (AppFacts.Current.FriendPlayRecordList is not { } records)
+        if (Loop.Root.Get<AppFacts>().FriendPlayRecordList is not { } records)
         {
             return;
         }
@@ -145,7 +145,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
             return;
         }
 
-        uint me = LocalStorage.Current.Uin;
+        uint me = Loop.Root.Storage.Uin;
         for (int a = 0; a < count; a++)
         {
             var room = rooms[a];
@@ -195,7 +195,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
     public static string HeadAddress(int accountType, string url) =>
         url.Length == 0 ? string.Empty : (url.EndsWith('/') ? url : url + "/") + (accountType == 1 ? "96" : "100");
 
-    private static void ShowHeads(Transform row, FriendPlayRecordRoundListInfo last, FriendPlayRecordPlayerExtInfo[] known)
+    private void ShowHeads(Transform row, FriendPlayRecordRoundListInfo last, FriendPlayRecordPlayerExtInfo[] known)
     {
         for (int s = 0; s < 4; s++)
         {
@@ -217,10 +217,10 @@ public sealed class FriednScoreRanking : UIBaseWindow
                 ? Encoding.UTF8.GetString(bytes, 0, Math.Clamp((int)p.nAlblumLen, 0, bytes.Length)).TrimEnd('\0')
                 : string.Empty;
             // The default face stays until a checked picture has come, and stays for one that never comes.
-            ImageProvider.Instance.SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
             if (type is 1 or 2 && album.Length > 0)
             {
-                ImageProvider.Instance.SetPeerImage(texture, HeadAddress(type, album));
+                ImageProvider.Of(Loop.Root).SetPeerImage(texture, HeadAddress(type, album));
             }
         }
     }

@@ -267,7 +267,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private void Create(FriendRoomRules.Choice choice)
     {
         Close();
-        CreatePrivateRoom.Create(choice);
+        CreatePrivateRoom.Create(Loop.Root, choice);
     }
 
     /// <summary>Buys the missing room cards by their item id, at the price the question named, then creates the room.</summary>
@@ -295,7 +295,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             {
                 if (doc.RootElement.TryGetProperty("leftdiamond", out var d) && d.TryGetInt64(out long diamonds))
                 {
-                    LocalStorage.Current.Diamond = diamonds;
+                    Loop.Root.Storage.Diamond = diamonds;
                 }
             }
         }

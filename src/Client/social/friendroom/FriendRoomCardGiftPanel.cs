@@ -70,7 +70,7 @@ public sealed class FriendRoomCardGiftPanel : UIBaseWindow
         var catalogue = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
         if (Array.FindLast(catalogue, i => i.ID == ItemId) is { } item)
         {
-            ImageProvider.Instance.SetLoadItemImage(spr_Item, item.FileName ?? string.Empty, item._url ?? string.Empty);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(spr_Item, item.FileName ?? string.Empty, item._url ?? string.Empty);
         }
 
         MyBag.Data.Refresh();

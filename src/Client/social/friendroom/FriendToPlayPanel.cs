@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social.Friendroom;
 
@@ -55,7 +56,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Load(0);
-        if (HubrixWrapper.Current is { } wrapper)
+        if (Loop.Root.Hubrix is { } wrapper)
         {
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => ShowFreeTip(m), null, ListSeconds);
             wrapper.GetFriendFreeDateInfo();
@@ -75,7 +76,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
     /// <summary>Asks for page <paramref name="page"/>; pages before the first or past the last are not asked.</summary>
     public void Load(int page)
     {
-        if (page < 0 || page > 0 && page >= Pages || HubrixWrapper.Current is not { } wrapper)
+        if (page < 0 || page > 0 && page >= Pages || Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -121,7 +122,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
                 byte[] key = EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen);
                 if (obj.Transform.Find("Btn_Enter")?.Owner is { } enter)
                 {
-                    SetClick(enter, () => EnterFriendPrivateRoom.Enter(unchecked((uint)room.dwSceneID), number, key, ownerUin));
+                    SetClick(enter, () => EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number, key, ownerUin));
                 }
 
                 _rows.Add(obj);

@@ -91,7 +91,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
             return;
         }
 
-        if (number.Length != NumberLength || !EnterFriendPrivateRoom.Lookup(number, OnReceiveQueryDateInfoByID,
+        if (number.Length != NumberLength || !EnterFriendPrivateRoom.Lookup(Loop.Root, number, OnReceiveQueryDateInfoByID,
                 () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", ShowInputUI)))
         {
             UIManager.ShowMessageBox(WrongNumber, "确定", ShowInputUI);
@@ -146,6 +146,6 @@ public sealed class JoinRoomPanel : UIBaseWindow
 
         _shown = null;
         UIManager.Hide(windowID);
-        EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin);
+        EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin);
     }
 }

@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social.Invitation;
 
@@ -72,7 +73,7 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
             return;
         }
 
-        InvitationNewInfo? info = InvitationNewHelper.Instance.InvitationInfo;
+        InvitationNewInfo? info = Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo;
         IEnumerable<string> rows = tabStatus == CouponTabStatus.NoOpen
             ? (info?.List("no_prize") ?? []).Select(static c => InvitationNewInfo.Text(c) + "    " + NotDrawnText)
             : (info?.List("get_prize") ?? []).OfType<System.Text.Json.Nodes.JsonObject>().Select(static g =>

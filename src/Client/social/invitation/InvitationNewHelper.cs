@@ -15,7 +15,7 @@ namespace FolvikGame.Social.Invitation;
 /// event 66), the flag that allows requests, and the six requests of the event. A reply is acted on only when it
 /// reads; an opening the service refused leaves the previous draw unseen.
 /// </summary>
-public sealed class InvitationNewHelper
+public sealed class InvitationNewHelper(ClientRoot root)
 {
     public const int ShareTypeInvitation = 3;
     public const string RequestFailed = "GDPReqFail";
@@ -28,7 +28,7 @@ public sealed class InvitationNewHelper
 
     private InvitationNewInfo? _info;
 
-    public static InvitationNewHelper Instance => Session.Current.Get<InvitationNewHelper>();
+    public static InvitationNewHelper Instance => Session.Current.Part<InvitationNewHelper>();
 
     /// <summary>Requests allowed; false for the session once the service refused the display request.</summary>
     public bool needReq { get; private set; } = true;
@@ -53,12 +53,12 @@ public sealed class InvitationNewHelper
     public static InvitationWordConfig? GetWordConfig(InvitationNewWord word) => InvitationWordConfig.All.GetValueOrDefault(word);
 
     /// <summary>The event's entry in the popup configuration.</summary>
-    public static CommonActivityPopupItem? Entry() =>
-        WebSettings.Current.Config()?.commonActivityPopupItem?.FirstOrDefault(static i => i.WindowID == (int)WindowID.WindowID_InvitationNew);
+    public CommonActivityPopupItem? Entry() =>
+        root.Get<WebSettings>().Config()?.commonActivityPopupItem?.FirstOrDefault(static i => i.WindowID == (int)WindowID.WindowID_InvitationNew);
 
-    public static bool InvitationVersionTrigger() => Entry()?.item is { } v && VersionWindow.Contains(v.minVersion, v.maxVersion);
+    public bool InvitationVersionTrigger() => Entry()?.item is { } v && VersionWindow.Contains(v.minVersion, v.maxVersion);
 
-    public static bool InvitationChannelTrigger()
+    public bool InvitationChannelTrigger()
     {
         if (Entry() is not { } entry)
         {
@@ -231,8 +231,8 @@ public sealed class InvitationNewHelper
                 return;
             }
 
-            string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
-            ClientRoot.Current.Need<IEventShare>().Export(ShareTypeInvitation, (int)CommonActivityType.InvitationNewSend,
+            string nick = root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
+            root.Need<IEventShare>().Export(ShareTypeInvitation, (int)CommonActivityType.InvitationNewSend,
                 [info.TermId, InvitationNewInfo.Text(r["word"]), nick, InvitationNewInfo.Text(r["present_id"])], o => done?.Invoke(o));
             UserBehavior.CGIReport(80, 1014, []);
         }, null);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Social.Invitation;
 
@@ -38,7 +39,7 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        if (InvitationNewHelper.Instance.InvitationInfo is not { TermId: not 1 } info)
+        if (Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo is not { TermId: not 1 } info)
         {
             return;
         }

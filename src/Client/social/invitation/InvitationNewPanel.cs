@@ -229,7 +229,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.Invitation,
+        Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.Invitation,
             [info.TermId, InvitationNewWord.Chun.ToString(), "xx"], outcome =>
             {
                 if (outcome == ShareOutcome.Shared)
@@ -252,7 +252,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        InvitationNewHelper.Instance.ShareForInvitationNew(word =>
+        Loop.Root.Session.Part<InvitationNewHelper>().ShareForInvitationNew(word =>
         {
             InvitationNewHelper.ShowWordAward(word);
             CheckInvitationNewInfo(false, null);
@@ -272,7 +272,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        InvitationNewHelper.Instance.CheckHasEnoughWord(word, has =>
+        Loop.Root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
         {
             if (!has)
             {
@@ -281,7 +281,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Network.IsReachable)
             {
-                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word, TellShareOutcome);
+                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, TellShareOutcome);
             }
             else
             {
@@ -303,8 +303,8 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
-        ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
+        string nick = Loop.Root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
+        Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
             [info.TermId, word.ToString(), nick], TellShareOutcome);
         UserBehavior.CGIReport(80, 1015, []);
     }
@@ -344,7 +344,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         }
 
         int term = info.TermId;
-        InvitationNewHelper.Instance.CompositeWordToCoupon(coupon =>
+        Loop.Root.Session.Part<InvitationNewHelper>().CompositeWordToCoupon(coupon =>
         {
             Box(CouponText + coupon);
             CheckInvitationNewInfo(false, null);
@@ -362,7 +362,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     }
 
     public void CheckInvitationNewInfo(bool autoGetAward, Action? then) =>
-        InvitationNewHelper.Instance.GetInvitationNewInfo(() =>
+        Loop.Root.Session.Part<InvitationNewHelper>().GetInvitationNewInfo(() =>
         {
             if (autoGetAward && InvitationInfo is { LastPrizeStatus: 0, TermId: > 1 })
             {
@@ -389,7 +389,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         });
 
     private void GetLastTermAward() =>
-        InvitationNewHelper.Instance.GetLastInvitationAward(prize =>
+        Loop.Root.Session.Part<InvitationNewHelper>().GetLastInvitationAward(prize =>
         {
             CheckInvitationNewInfo(false, null);
             if (prize is null)
@@ -400,7 +400,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             int id = InvitationNewInfo.Int(prize["gift_id"]);
             string? name = CatalogueName(id);
-            ClientRoot.Current.Need<IEventShare>().ShowPrize(id, InvitationNewInfo.Int(prize["count"]),
+            Loop.Root.Need<IEventShare>().ShowPrize(id, InvitationNewInfo.Int(prize["count"]),
                 name?.Contains("话费", StringComparison.Ordinal) == true ? "请前往背包-领奖卡查看" : "请前往邮件领取", DoPanelOpenCallBack);
         }, _ => DoPanelOpenCallBack());
 

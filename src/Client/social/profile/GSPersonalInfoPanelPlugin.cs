@@ -49,7 +49,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         _cells.Clear();
-        var gifts = ClientRoot.Current.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || Ver0.Current >= new Ver0(g.version)).ToArray();
+        var gifts = Loop.Root.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || new Ver0(Ver0.CurrentText) >= new Ver0(g.version)).ToArray();
         foreach (GiftItem gift in gifts)
         {
             if (Level(gift, inGame) is not { } level)
@@ -62,20 +62,20 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
-                if (inGame && ClientRoot.Current.Need<ITableGifts>().LockText(targetUin) is { } locked)
+                if (inGame && Loop.Root.Need<ITableGifts>().LockText(targetUin) is { } locked)
                 {
                     Prompt.Show(locked, Prompt.PromptPosition.CENTER, false, 2f);
                     return;
                 }
 
-                SendGift(inGame, targetUin, id);
+                SendGift(Loop.Root, inGame, targetUin, id);
                 UIManager.Hide(WindowID.WindowID_PersonalInfo);
             });
             _cells.Add(cell);
         }
     }
 
-    private static GiftLevelInfo? Level(GiftItem gift, bool inGame)
+    private GiftLevelInfo? Level(GiftItem gift, bool inGame)
     {
         if (gift.giftLevelList is not { Length: > 0 } levels)
         {
@@ -88,7 +88,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             return levels.FirstOrDefault(l => l.levelid == wanted) ?? levels[0];
         }
 
-        return gift.LevelAt(LocalStorage.Current.SceneId);
+        return gift.LevelAt(Loop.Root.Storage.SceneId);
     }
 
     private static SceneObject Cell(SceneObject grid, GiftItem gift, GiftLevelInfo level)
@@ -127,28 +127,29 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     }
 
     /// <summary>Presents a gift; away from a table it goes to the hall's gift service and its answer decides what is shown.</summary>
-    public static void SendGift(bool inGame, uint targetUin, int itemId)
+    public static void SendGift(ClientRoot root, bool inGame, uint targetUin, int itemId)
     {
         if (inGame)
         {
             // Table gifts travel through the table's own gift system.
-            ClientRoot.Current.Need<ITableGifts>().SendGift(itemId, targetUin);
+            root.Need<ITableGifts>().SendGift(itemId, targetUin);
             return;
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(reply),
+        var storage = root.Storage;
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(root, reply),
             static () => Prompt.Show(NoAnswerText), ReplySeconds);
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnRank,
-            sourceUin = LocalStorage.Current.Uin,
-            sourceNick = HubrixWrapper.GetBytes(LocalStorage.Current.NickString ?? string.Empty, 256),
-            sourceAvatar = HubrixWrapper.GetBytes(LocalStorage.Current.AvatarUrl ?? string.Empty, 1024),
+            sourceUin = storage.Uin,
+            sourceNick = HubrixWrapper.GetBytes(storage.NickString ?? string.Empty, 256),
+            sourceAvatar = HubrixWrapper.GetBytes(storage.AvatarUrl ?? string.Empty, 1024),
             itemId = itemId,
             targetUin = targetUin,
         });
@@ -168,7 +169,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         _ => "赠送礼物失败，错误码为" + reply.result.ToString(CultureInfo.InvariantCulture) + "，请稍后重试",
     };
 
-    private static void OnGiftAnswer(T2UMsgNotifyGiveGiftOnRank reply)
+    private static void OnGiftAnswer(ClientRoot root, T2UMsgNotifyGiveGiftOnRank reply)
     {
         if (AnswerText(reply) is not { } text)
         {
@@ -181,7 +182,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             MyBag.Data.Refresh();
         }
 
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         Prompt.Show(text);
     }
 }

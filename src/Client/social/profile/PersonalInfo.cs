@@ -139,11 +139,11 @@ public sealed class PersonalInfo : FriendWindow
     // The own card of a game-centre player carries the tips of that game centre's privilege.
     private void ShowMemberTips(InfoParameters p)
     {
-        bool own = p.uin == LocalStorage.Current.Uin;
+        bool own = p.uin == Loop.Root.Storage.Uin;
         bool shown = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
-            && LocalStorage.Current.ShowPrivilege && own;
+            && Loop.Root.Storage.ShowPrivilege && own;
         PartObject(CB + "TLXMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx);
-        PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && LocalStorage.Current.PMMemberStatus);
+        PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -187,15 +187,15 @@ public sealed class PersonalInfo : FriendWindow
         infoParam = data.Length > 0 && data[0] is InfoParameters p ? p : default;
         SetUp(infoParam);
         ShowMemberTips(infoParam);
-        uint me = LocalStorage.Current.Uin;
+        uint me = Loop.Root.Storage.Uin;
         _kick?.SetActive(infoParam.uin != me && Table?.MayKick(infoParam.uin) == true);
-        PartObject("Box/realname_flag")?.SetActive(infoParam.uin == me && AppFacts.Current.IsRealName == 1);
+        PartObject("Box/realname_flag")?.SetActive(infoParam.uin == me && Loop.Root.Get<AppFacts>().IsRealName == 1);
         if (_credit is not null)
         {
             _credit.Text = infoParam.money.ToString(CultureInfo.InvariantCulture);
         }
         _report?.SetActive(infoParam.uin != me);
-        var health = HealthSystem.Current;
+        var health = Loop.Root.Get<HealthSystem>();
         bool days = infoParam.uin == me && health.isSetValid;
         _health?.Owner.SetActive(days);
         Set(_health, days ? health.rewardCount.ToString(CultureInfo.InvariantCulture) + "天" : "");
@@ -229,7 +229,7 @@ public sealed class PersonalInfo : FriendWindow
         return true;
     }
 
-    private static IProfileCardTable? Table => ClientRoot.Current.Find<IProfileCardTable>();
+    private IProfileCardTable? Table => Loop.Root.Find<IProfileCardTable>();
 
     private void ResetCard()
     {
@@ -255,14 +255,14 @@ public sealed class PersonalInfo : FriendWindow
         _regionHint?.SetActive(false);
         Uin = p.uin;
         Nickname = p.nickname;
-        uint me = LocalStorage.Current.Uin;
+        uint me = Loop.Root.Storage.Uin;
         if (p.uin == me && LoginManager.IsGuest())
         {
-            Nickname = LocalStorage.Current.NickString;
+            Nickname = Loop.Root.Storage.NickString;
         }
         else if (!string.IsNullOrEmpty(p.avatarUrl) && p.account != HubrixPlatform.Guest)
         {
-            ImageProvider.Instance.SetRemoteImage(_avatar, p.avatarUrl);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, p.avatarUrl);
         }
         Set(_nick, Nickname);
         Set(_id, p.uin.ToString(CultureInfo.InvariantCulture));
@@ -282,7 +282,7 @@ public sealed class PersonalInfo : FriendWindow
 
     private void RequestData(InfoParameters p)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }
@@ -325,7 +325,7 @@ public sealed class PersonalInfo : FriendWindow
         string avatar = UtilTool.BytesText(reply.avatarUrl);
         if (avatar.Length > 0)
         {
-            ImageProvider.Instance.SetRemoteImage(_avatar, avatar);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, avatar);
         }
         string address = UtilTool.BytesText(reply.szAddress);
         if (address.Length > 0 && _region is not null)
@@ -344,7 +344,7 @@ public sealed class PersonalInfo : FriendWindow
         Set(_charmTotal, reply.Charm.ToString(CultureInfo.InvariantCulture));
         Set(_charmToday, "(今日 " + reply.CharmToday.ToString(CultureInfo.InvariantCulture) + ")");
         Set(_tonGuan, reply.iTonGuanCount.ToString(CultureInfo.InvariantCulture));
-        bool mine = reply.uin == LocalStorage.Current.Uin;
+        bool mine = reply.uin == Loop.Root.Storage.Uin;
         var cups = mine ? _selfCups : _otherCups;
         int[] counts = [reply.GoldPrizeNum, reply.SilverPrizeNum, reply.CopperPrizeNum];
         for (int i = 0; i < 3; i++)
@@ -353,8 +353,8 @@ public sealed class PersonalInfo : FriendWindow
         }
         if (mine)
         {
-            LocalStorage.Current.SelfRank = reply;
-            LocalStorage.Current.Coin = reply.credit;
+            Loop.Root.Storage.SelfRank = reply;
+            Loop.Root.Storage.Coin = reply.credit;
         }
         Type = mine ? PlayerType.Myself : Relation(reply.relationship);
     }

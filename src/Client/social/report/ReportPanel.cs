@@ -78,7 +78,7 @@ public sealed class ReportPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        IReportSeats seats = ClientRoot.Current.Need<IReportSeats>();
+        IReportSeats seats = Loop.Root.Need<IReportSeats>();
         _offered = [.. data.Select(seats.Read).OfType<ReportRequest.Reported>().Take(3)];
         foreach (UIToggle? t in _players.Concat(_causes))
         {
@@ -169,10 +169,10 @@ public sealed class ReportPanel : UIBaseWindow
         }
 
         long stamp = ReportRequest.Stamp();
-        string body = ReportRequest.Body(ReportRequest.Me(account.OpenId ?? ""), stamp, CauseId, 1, _description?.Value ?? "", InHall ? 2 : 3,
-            [player], ReportSettings.Current.SignKey);
+        string body = ReportRequest.Body(ReportRequest.Me(Loop.Root, account.OpenId ?? ""), stamp, CauseId, 1, _description?.Value ?? "", InHall ? 2 : 3,
+            [player], Loop.Root.Get<ReportSettings>().SignKey);
         Sending = true;
-        ReportRequest.Send(body, taken =>
+        ReportRequest.Send(Loop.Root, body, taken =>
         {
             Sending = false;
             if (!taken)

@@ -101,9 +101,9 @@ public static class ReportRequest
     }
 
     /// <summary>Sends a report; <paramref name="done"/> hears true only for a reply whose result is 0.</summary>
-    public static void Send(string body, Action<bool> done)
+    public static void Send(ClientRoot root, string body, Action<bool> done)
     {
-        if (ReportSettings.Current.SignKey.Length == 0)
+        if (root.Get<ReportSettings>().SignKey.Length == 0)
         {
             Logger.Log("ReportRequest: no sign key is configured; the report goes with an unkeyed sign");
         }
@@ -134,13 +134,11 @@ public static class ReportRequest
         }
     }
 
-    public static Reporter Me(string openId) => new(
-        LocalStorage.Current.Uin,
-        (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
-        openId,
-        LocalStorage.Current.NickString,
-        LocalStorage.Current.SceneId,
-        LocalStorage.Current.GameRoundID);
+    public static Reporter Me(ClientRoot root, string openId)
+    {
+        var storage = root.Storage;
+        return new(storage.Uin, (int)Helper.ToHubrixPlatform(root.Need<ISignedInAccount>().Platform), openId, storage.NickString, storage.SceneId, storage.GameRoundID);
+    }
 
     public static long Stamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 

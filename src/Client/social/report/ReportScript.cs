@@ -101,8 +101,8 @@ public sealed class ReportScript : UIBaseWindow
     /// <summary>The players the report names: the one set, or every seated player but the reporter.</summary>
     public List<ReportRequest.Reported> ReportedPlayers()
     {
-        uint me = LocalStorage.Current.Uin;
-        return [.. ClientRoot.Current.Need<IReportSeats>().Seated()
+        uint me = Loop.Root.Storage.Uin;
+        return [.. Loop.Root.Need<IReportSeats>().Seated()
             .Where(p => PlayerUin is { } uin ? p.Uin == uin : p.Uin != me)];
     }
 
@@ -114,10 +114,10 @@ public sealed class ReportScript : UIBaseWindow
             return;
         }
 
-        string body = ReportRequest.Body(ReportRequest.Me(account.OpenId ?? ""), ReportRequest.Stamp(), reason, PlayerUin is null ? 3 : 1, null, null,
-            ReportedPlayers(), ReportSettings.Current.SignKey);
+        string body = ReportRequest.Body(ReportRequest.Me(Loop.Root, account.OpenId ?? ""), ReportRequest.Stamp(), reason, PlayerUin is null ? 3 : 1, null, null,
+            ReportedPlayers(), Loop.Root.Get<ReportSettings>().SignKey);
         OnClose();
-        ReportRequest.Send(body, taken =>
+        ReportRequest.Send(Loop.Root, body, taken =>
         {
             if (taken)
             {

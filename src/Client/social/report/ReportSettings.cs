@@ -1,5 +1,3 @@
-using FolvikGame.Core;
-
 namespace FolvikGame.Social.Report;
 
 /// <summary>
@@ -8,7 +6,5 @@ namespace FolvikGame.Social.Report;
 /// </summary>
 public sealed class ReportSettings
 {
-    public static ReportSettings Current => ClientRoot.Current.Get<ReportSettings>();
-
     public string SignKey { get; set; } = "";
 }

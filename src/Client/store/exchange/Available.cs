@@ -14,7 +14,7 @@ public static class Available
     {
         try
         {
-            if (config?.Exchange?.Available?.VersionsText?.Text is not { } versions || !new Ranges(versions).In(Ver0.Current))
+            if (config?.Exchange?.Available?.VersionsText?.Text is not { } versions || !new Ranges(versions).In(new Ver0(Ver0.CurrentText)))
             {
                 return false;
             }

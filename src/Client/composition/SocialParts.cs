@@ -1,0 +1,15 @@
+using FolvikGame.Core;
+using FolvikGame.Social.Feedback;
+using FolvikGame.Social.Invitation;
+
+namespace FolvikGame.Composition;
+
+/// <summary>How the root makes the social parts that take the root they live in.</summary>
+internal static class SocialParts
+{
+    public static void Add(ClientRoot root)
+    {
+        root.MakeForSession(static s => new InvitationNewHelper(s.Root));
+        root.Make(static r => new FeedbackController(r));
+    }
+}

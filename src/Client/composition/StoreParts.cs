@@ -1,0 +1,15 @@
+using FolvikGame.Core;
+using FolvikGame.Store;
+
+namespace FolvikGame.Composition;
+
+/// <summary>How the root makes the store's parts that take the root they live in.</summary>
+internal static class StoreParts
+{
+    public static void Add(ClientRoot root)
+    {
+        root.MakeForSession(static s => new BeanDrawModel(s.Root));
+        root.MakeForSession(static s => new FuDaiModel(s.Root));
+        root.Make(static r => new PayWrapper(r));
+    }
+}
