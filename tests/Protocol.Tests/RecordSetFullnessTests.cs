@@ -204,6 +204,47 @@ public class RecordSetFullnessTests
         Assert.True(Wire.Pack(make(), 1 << 16).Result == expected, what);
     }
 
+    // What follows the nickname of a team rank player: two numbers, an empty text, two numbers, two empty texts.
+    private static byte[] Rest => Wire.Hex("0000000000000000 0000000100 0000000000000000 0000000100 0000000100");
+
+    [Theory]
+    [InlineData(64, E.TABREL_NO_ERROR)]
+    [InlineData(65, E.TABREL_ERR_STR_LEN_TOO_BIG)]
+    public void A_team_nickname_on_the_wire_is_read_up_to_its_limit(int length, E expected)
+    {
+        byte[] wire = [.. Wire.Hex("00000001"), .. BitConverter.GetBytes(length).Reverse(), .. Bytes(length - 1), 0, .. Rest];
+        var player = new TRspTeamMatchGameRank_PlayerInfo();
+        Assert.Equal(expected, Wire.Unpack(player, wire).Result);
+        if (expected == E.TABREL_NO_ERROR)
+        {
+            Assert.Equal(63, player.szNick.Length);
+        }
+    }
+
+    [Theory]
+    [InlineData(256, E.TABREL_NO_ERROR)]
+    [InlineData(257, E.TABREL_ERR_STR_LEN_TOO_BIG)]
+    public void An_icon_address_on_the_wire_is_read_up_to_its_limit(int length, E expected)
+    {
+        byte[] empty = Wire.Pack(Made<TSeriesDetail>(_ => { })).Bytes;
+        Assert.Equal(80, empty.Length);
+        byte[] wire = [.. empty[..^5], .. BitConverter.GetBytes(length).Reverse(), .. Bytes(length - 1), 0];
+        var detail = new TSeriesDetail();
+        Assert.Equal(expected, Wire.Unpack(detail, wire).Result);
+        if (expected == E.TABREL_NO_ERROR)
+        {
+            Assert.Equal(Text(255).Length, detail.szIConUrl.Length);
+        }
+    }
+
+    [Fact]
+    public void Int8_bytes_read_back_signed()
+    {
+        var player = new TRoomPlayerInfo();
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(player, Wire.Hex("FFFFFFFF 00000000 0002 FF80 0000000000000000 0000 FFFF FFFF")).Result);
+        Assert.Equal(new sbyte[] { -1, -128 }, player.szNick);
+    }
+
     [Fact]
     public void The_text_limits_are_those_of_the_tables()
     {
