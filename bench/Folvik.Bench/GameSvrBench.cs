@@ -28,6 +28,8 @@ public class GameSvrBench
     {
         byte[] nick = "table-player"u8.ToArray();
         byte[] head = "https://example.invalid/head/123456789.png"u8.ToArray();
+        sbyte[] nickSigned = Array.ConvertAll(nick, b => (sbyte)b);
+        sbyte[] headSigned = Array.ConvertAll(head, b => (sbyte)b);
         byte[] openId = "0123456789ABCDEF0123456789ABCDEF"u8.ToArray();
         byte[] soInfo = new byte[48];
         for (int i = 0; i < soInfo.Length; i++)
@@ -72,7 +74,7 @@ public class GameSvrBench
         playersProto = new RoomPlayerList();
         for (int i = 0; i < 4; i++)
         {
-            var p = new TRoomPlayerInfo { iPlayerID = 100 + i, dwPlayerUin = 123456780u + (uint)i, nNickLen = (short)nick.Length, szNick = nick, llMoney = 50000 * (i + 1), nHeadUrlLen = (short)head.Length, szHeadUrl = head, nAccountType = 1, nClientType = 64 };
+            var p = new TRoomPlayerInfo { iPlayerID = 100 + i, dwPlayerUin = 123456780u + (uint)i, nNickLen = (short)nick.Length, szNick = nickSigned, llMoney = 50000 * (i + 1), nHeadUrlLen = (short)head.Length, szHeadUrl = headSigned, nAccountType = 1, nClientType = 64 };
             players.astPlayerInfoList[i] = p;
             playersProto.Players.Add(new RoomPlayer { PlayerId = p.iPlayerID, Uin = p.dwPlayerUin, Nick = ByteString.CopyFrom(nick), Money = p.llMoney, HeadUrl = ByteString.CopyFrom(head), AccountType = p.nAccountType, ClientType = p.nClientType });
         }

@@ -233,9 +233,10 @@ public class GameServerRecordTests
         Assert.Equal(E.TABREL_NO_ERROR, id.construct());
         Assert.Equal(Wire.Hex("FFFFFFFF"), Wire.Pack(id).Bytes);
 
+        // The room player's table gives 0 for its other numbers, so a used record comes back to them too.
         var player = new TRoomPlayerInfo { llMoney = 5 };
         player.construct();
-        Assert.Equal((-1, -1, -1, 5L), (player.iPlayerID, (int)player.nAccountType, (int)player.nClientType, player.llMoney));
+        Assert.Equal((-1, -1, -1, 0L), (player.iPlayerID, (int)player.nAccountType, (int)player.nClientType, player.llMoney));
 
         var view = new TViewGameMsgInfo { nSeatID = 3 };
         view.stGameMsgInfo.nGameMsgInfoLen = 4;

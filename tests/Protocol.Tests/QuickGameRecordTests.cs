@@ -209,7 +209,7 @@ public class QuickGameRecordTests
     [InlineData(129, false)]
     public void Requester_bytes_are_bounded_at_128(int count, bool packs)
     {
-        var request = new CReqRecommandRoom { bTransplatomLength = (byte)count, szTransplatomBuffer = new byte[count] };
+        var request = new CReqRecommandRoom { bTransplatomLength = (byte)count, szTransplatomBuffer = new sbyte[count] };
         request.construct();
         request.bTransplatomLength = (byte)count;
         Assert.Equal(packs ? E.TABREL_NO_ERROR : E.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(request, 16384).Result);

@@ -24,7 +24,7 @@ public class UnpackTests
 
         Assert.NotNull(record);
         Assert.Equal((5, 77u, 900L), (record.iPlayerID, record.dwPlayerUin, record.llMoney));
-        Assert.Equal("AB"u8.ToArray(), record.szNick);
+        Assert.Equal(new sbyte[] { 0x41, 0x42 }, record.szNick);
     }
 
     [Theory]

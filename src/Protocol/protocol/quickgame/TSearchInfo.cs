@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace CS.AppQuickGameSvr;
 
 /// <summary>What a room search asks for; the condition is framed by the size byte before it.</summary>
-[TabrelRecord(DeclaresDefaults = true)]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TSearchInfo
 {
     public int iClientVersion;

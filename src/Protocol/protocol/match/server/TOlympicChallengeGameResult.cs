@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Match-service record TOlympicChallengeGameResult.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicChallengeGameResult
 {
     [Default(1)] public int iVersion;

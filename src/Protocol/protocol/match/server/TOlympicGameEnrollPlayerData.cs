@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Match-service record TOlympicGameEnrollPlayerData.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicGameEnrollPlayerData
 {
     [Default(3)] public int iVersion;

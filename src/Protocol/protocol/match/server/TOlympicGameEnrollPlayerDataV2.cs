@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>An earlier enrolment layout: the current one up to the scores, at version 2.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicGameEnrollPlayerDataV2
 {
     [Default(2)] public int iVersion;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Match-service record TOlympicPlayerData.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicPlayerData
 {
     public int iTimestamp;

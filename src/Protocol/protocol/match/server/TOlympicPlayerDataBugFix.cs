@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>An earlier player-data layout: the current one without the team list and leader flags.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicPlayerDataBugFix
 {
     public int iTimestamp;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Match-service record TOlympicPlayerMatchInfo.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicPlayerMatchInfo
 {
     [Default(-1)] public int iSeriesId;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>A series the player enrolled in today, with its enrolment count.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicPlayerTodaySeriesInfo
 {
     [Default(-1)] public int iSeriesId;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>A series the player enrolled in this week.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TOlympicPlayerWeekSeriesInfo
 {
     [Default(-1)] public int iSeriesId;

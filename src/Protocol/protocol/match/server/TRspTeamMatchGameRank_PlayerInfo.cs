@@ -7,12 +7,12 @@ namespace FolvikOlympicSvr;
 public partial class TRspTeamMatchGameRank_PlayerInfo
 {
     public int iRank;
-    [Text(4)] public string szNick;
+    [Text(64)] public string szNick;
     public int iScore;
     public uint dwUin;
-    [Text(4)] public string szBonusDesc;
+    [Text(64)] public string szBonusDesc;
     public int iWinTimes;
     public uint dwGiveTime;
-    [Text(4), Secret] public string szOpenID;
-    [Text(4), Secret] public string szOpenKey;
+    [Text(32), Secret] public string szOpenID;
+    [Text(512), Secret] public string szOpenKey;
 }

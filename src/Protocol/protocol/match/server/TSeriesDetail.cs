@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace FolvikOlympicSvr;
 
 /// <summary>Match-service record TSeriesDetail.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class TSeriesDetail
 {
     public int iId;
@@ -37,5 +37,5 @@ public partial class TSeriesDetail
     [Counted(nameof(nBonusInfoListLen), 100)] public TBonusGroupEx[]? astBonusInfoListEx;
     public int iPlayType;
     public int iGid;
-    [Text(4)] public string szIConUrl;
+    [Text(256)] public string szIConUrl;
 }

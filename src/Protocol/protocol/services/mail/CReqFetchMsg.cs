@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace PostSvr;
 
 /// <summary>Fetches the mails of one mail box (message 11001).</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CReqFetchMsg
 {
     public const short MsgId = 11001;

@@ -1,7 +1,10 @@
+using wovenkit_tabrel_host;
+
 namespace PostSvr;
 
-/// <summary>Bounds of the mail service's records; the records carry them as literal numbers.</summary>
-public static class MACROS_POSTMSGPARA
+/// <summary>Bounds of the mail service's records (the records carry them as literal numbers), and the kinds of mail message under the same names.</summary>
+[TabrelConstantsOf(typeof(DDZPostMsgType))]
+public static partial class MACROS_POSTMSGPARA
 {
     public const int MAX_TRANS_LEN = 256;
     public const int MAX_MSG_PARALELEN = 4096;

@@ -13,7 +13,7 @@ public partial class TCommonDiamondReqInfo
     public short nPfKeyLen;
     [Counted(nameof(nPfKeyLen), 1024), Secret] public byte[]? szPfKey;
     public short nPfLen;
-    [Counted(nameof(nPfLen), 1024)] public byte[]? szPf;
+    [Counted(nameof(nPfLen), 1024), Secret] public byte[]? szPf;
     public short nPayTokenLen;
     [Counted(nameof(nPayTokenLen), 1024), Secret] public byte[]? szPayToken;
     public int iServiceTag;

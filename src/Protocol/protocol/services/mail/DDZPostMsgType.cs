@@ -1,0 +1,18 @@
+namespace PostSvr;
+
+/// <summary>Kinds of card-game mail message: a present from a friend, or the same plus 1000 from the system.</summary>
+public enum DDZPostMsgType
+{
+    E_FRIEND_MSG_PRESENT_POWER = 1,
+    E_FRIEND_MSG_PRESENT_DIAMOND = 2,
+    E_FRIEND_MSG_PRESENT_BEANS = 3,
+    E_FRIEND_MSG_PRESENT_AVATAR = 4,
+    E_FRIEND_MSG_PRESENT_PET = 5,
+    E_FRIEND_MSG_PRESENT_NORMAL_ITEM = 6,
+    E_SYSTEM_MSG_PRESENT_POWER = 1001,
+    E_SYSTEM_MSG_PRESENT_DIAMOND = 1002,
+    E_SYSTEM_MSG_PRESENT_BEANS = 1003,
+    E_SYSTEM_MSG_PRESENT_AVATAR = 1004,
+    E_SYSTEM_MSG_PRESENT_PET = 1005,
+    E_SYSTEM_MSG_PRESENT_NORMAL_ITEM = 1006,
+}
