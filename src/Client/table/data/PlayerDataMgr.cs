@@ -14,8 +14,6 @@ public sealed class PlayerDataMgr
     /// <summary>The local player's record always sits here.</summary>
     public const int myLocalSeatId = 1;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
     private PlayerDataVO[] m_playerData = [];
     private int mySeatId = -1;
 
@@ -24,10 +22,16 @@ public sealed class PlayerDataMgr
         ResetAllPlayerData();
     }
 
-    public static PlayerDataMgr Instance => Held.Value ??= new PlayerDataMgr();
+    public static PlayerDataMgr Instance => Of(ClientRoot.Current);
+
+    /// <summary>The seat registry of <paramref name="root"/>, made on first use.</summary>
+    public static PlayerDataMgr Of(ClientRoot root) => root.Get<Slot>().Value ??= new PlayerDataMgr();
 
     /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
-    public static bool Exists => Held.Value is not null;
+    public static bool Exists => ExistsIn(ClientRoot.Current);
+
+    /// <summary>True once <paramref name="root"/>'s registry is made and not yet dropped.</summary>
+    public static bool ExistsIn(ClientRoot root) => root.Get<Slot>().Value is not null;
 
     /// <summary>Seat-record changes: PlayerInfoChanged and UpdateTamePlayerUI.</summary>
     public event Action<DataLayerMessage>? OnDataLayerMessage;
@@ -206,16 +210,20 @@ public sealed class PlayerDataMgr
     }
 
     /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
-    public static void Destory()
+    public static void Destory() => Destory(ClientRoot.Current);
+
+    /// <summary>Drops the registry of <paramref name="root"/>; the next <see cref="Of"/> is a fresh one.</summary>
+    public static void Destory(ClientRoot root)
     {
-        if (Held.Value is { } live)
+        Slot held = root.Get<Slot>();
+        if (held.Value is { } live)
         {
             Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
             live.ResetAllPlayerData();
             live.mySeatId = -1;
         }
 
-        Held.Value = null;
+        held.Value = null;
     }
 
     /// <summary>One player's bean count changed.</summary>

@@ -27,7 +27,10 @@ public sealed partial class TeamController
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
 
-    public static TeamController Instance => Held.Value ??= new TeamController();
+    public static TeamController Instance => Of(Session.Current);
+
+    /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
+    public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController();
 
     public int _Seq { get; private set; }
 

@@ -65,7 +65,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         UIManager.GetInstance().HideMessageBox();
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
@@ -112,7 +112,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         if (nNextSeatID == -1)
         {
             Table.Presence.whoisbanker = Table.Calling.whoisorder = nBanker;
-            PlaySceneData.StopCountdown();
+            Table.StopCountdown();
         }
         else
         {

@@ -45,7 +45,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
         Table.UpdateOurOtherLevel();
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.Raise(DataLayerMessage.GameStart);
 
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))

@@ -78,7 +78,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
     public void QueryFriendRoom(bool forceLeave = false)
     {
-        if (FriendRoomSession.Current.friendRoomInfo is not { } room || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        if (FriendRoomSession.Current.friendRoomInfo is not { } room || Table.LiveWrapperOrNull() is not { } wrapper)
         {
             return;
         }
@@ -162,7 +162,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
 
         Table.Settlement.IsReachLianDaLever = true;
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.Raise(DataLayerMessage.Balance);
 
         Table.Makelvl();
@@ -241,7 +241,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
             return false;
         }
 
-        if (Table.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        if (Table.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || Table.LiveWrapperOrNull() is not { } wrapper)
         {
             return false;
         }
@@ -255,7 +255,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     {
         Logger.Log("PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
             uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL is null ? 0 : abAlbumURL.Length);
-        return PlaySceneData.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
+        return Table.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
     }
 
     /// <summary>A breakthrough table waits for a player short of beans; the player's own shortage opens the store.</summary>
