@@ -50,7 +50,7 @@ public sealed class TableEntry : Component
         var info = HubrixServiceProvider.Instance.GetHubrixGameData();
         switch (_step)
         {
-            case Step.Start when info.shRoomID >= 0 && PlaySceneData.Instance is { OnTable: true }:
+            case Step.Start when info.shRoomID >= 0 && PlaySceneData.Of(Loop.Root) is { OnTable: true }:
                 Finish();
                 break;
             case Step.Start when info.shRoomID >= 0:
@@ -85,7 +85,7 @@ public sealed class TableEntry : Component
                 _step = Step.Seating;
                 wrapper.ChangeTable(0);
                 break;
-            case Step.Seating when PlaySceneData.Instance is { OnTable: true }:
+            case Step.Seating when PlaySceneData.Of(Loop.Root) is { OnTable: true }:
                 Finish();
                 break;
         }

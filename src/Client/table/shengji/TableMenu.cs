@@ -191,7 +191,7 @@ public sealed class TableMenu : TablePart
         if (psd.isFriendRoom)
         {
             var info = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
-            bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
+            bool owner = info != null && PlayerDataMgr.Of(Loop.Root).MySeatId == info.OwnerSeatId;
             if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
             {
                 if (psd.isUserExit.Take(4).Count(e => e) == 3)

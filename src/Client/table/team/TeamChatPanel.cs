@@ -160,13 +160,13 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>A line at the table: sent when the player is seated, and shown in the player's own bubble at once.</summary>
     public void GameSent(uint dstuin, int type, int talkId, string content)
     {
-        PlayerDataVO me = PlayerDataMgr.Instance.PlayerMe;
+        PlayerDataVO me = PlayerDataMgr.Of(Loop.Root).PlayerMe;
         byte[] buffer = new byte[ChatConfig.BufferSize];
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(content);
         int copied = Math.Min(bytes.Length, buffer.Length - ChatConfig.TextOffset);
         bytes.AsSpan(0, copied).CopyTo(buffer.AsSpan(ChatConfig.TextOffset));
         short length = (short)(copied + ChatConfig.TextOffset);
-        if (PlaySceneData.Instance is { OnTable: true })
+        if (PlaySceneData.Of(Loop.Root) is { OnTable: true })
         {
             Table.TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
             {
@@ -206,7 +206,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         UIManager.GetInstance().HideWindow(windowID, null);
     }
 
-    private static uint Partner() => PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)?.playerUin ?? 0;
+    private uint Partner() => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)?.playerUin ?? 0;
 
     private void Toggle(string path, ToggleType type)
     {
