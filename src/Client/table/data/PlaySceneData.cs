@@ -292,10 +292,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         }
 
         SetUpData();
-        gameMsgCenter = GameMsgCenter.Instance;
+        gameMsgCenter = GameMsgCenter.Of(Loop.Root);
 
         // The hall's seat and session notices must be taken before the table fills.
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(Loop.Root);
         Raise(DataLayerMessage.Initialize);
     }
 
