@@ -78,7 +78,10 @@ public sealed class GiftSystem : TablePart
     }
 
     /// <summary>The gift system of the table on screen.</summary>
-    public static GiftSystem? Live => ClientRoot.Current.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
+    public static GiftSystem? Live => LiveIn(ClientRoot.Current);
+
+    /// <summary>The gift system of <paramref name="root"/>'s table on screen.</summary>
+    public static GiftSystem? LiveIn(ClientRoot root) => root.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
 
     protected override void OnStart()
     {

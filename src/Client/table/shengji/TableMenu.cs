@@ -42,10 +42,10 @@ public sealed class TableMenu : TablePart
     {
         bool teamTable = psd is { IsTeamRoom: true };
         psd?.ExitGame();
-        if (teamTable && !Team.TeamController.Instance.IsTeamMate())
+        if (teamTable && !Team.TeamController.Of(Loop.Root.Session).IsTeamMate())
         {
             // A team of one ends with its table; otherwise its lock keeps every other room shut.
-            Team.TeamController.Instance.LeaveRoom(null);
+            Team.TeamController.Of(Loop.Root.Session).LeaveRoom(null);
         }
 
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);

@@ -109,7 +109,7 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>The send button: a typed line of at most 90 bytes.</summary>
     public void OnSendChat()
     {
-        if (!TeamController.Instance.IsOnline())
+        if (!TeamController.Of(Loop.Root.Session).IsOnline())
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>A phrase or an expression.</summary>
     public void OnSent(int id, int talkType, uint dstuin)
     {
-        if (!TeamController.Instance.IsOnline())
+        if (!TeamController.Of(Loop.Root.Session).IsOnline())
         {
             return;
         }
@@ -194,7 +194,7 @@ public sealed class TeamChatPanel : UIBaseWindow
 
     /// <summary>A line in the hall goes to the team service; the window closes only when the service took it.</summary>
     public void TeamSent(int id, int type, string content) =>
-        TeamController.Instance.Talk(type, id, content, Done);
+        TeamController.Of(Loop.Root.Session).Talk(type, id, content, Done);
 
     private void Done()
     {
