@@ -211,7 +211,7 @@ public abstract class TableChat : TableComponent
     public void SendChatMessage(ChatType type, int talkId)
     {
         Close();
-        double now = GameLoop.Current.Clock.Now;
+        double now = Loop.Clock.Now;
         if (now - lastChatMessage < MESSAGE_INVERVAL)
         {
             return;
@@ -418,7 +418,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
-        double now = GameLoop.Current.Clock.Now;
+        double now = Loop.Clock.Now;
         if (now - lastVoice < VOICE_INVERVAL)
         {
             return;

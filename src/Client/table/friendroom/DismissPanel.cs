@@ -148,7 +148,7 @@ public sealed class DismissPanel : UIBaseWindow
         }
 
         texture.Owner.SetActive(true);
-        ImageProvider.Instance.SetLocalImage(texture, guest ? RecordRankPanel.GuestHead : RecordRankPanel.DefaultHead);
+        ImageProvider.Of(Loop.Root).SetLocalImage(texture, guest ? RecordRankPanel.GuestHead : RecordRankPanel.DefaultHead);
         if (guest || string.IsNullOrEmpty(url) || url == "/96")
         {
             return;
@@ -156,11 +156,11 @@ public sealed class DismissPanel : UIBaseWindow
 
         if (peer)
         {
-            ImageProvider.Instance.SetPeerImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetPeerImage(texture, url);
         }
         else
         {
-            ImageProvider.Instance.SetRemoteImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(texture, url);
         }
     }
 

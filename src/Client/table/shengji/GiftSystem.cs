@@ -242,7 +242,7 @@ public sealed class GiftSystem : TablePart
         picture.Width = 96;
         picture.Height = 96;
         picture.Depth = Depth;
-        ImageProvider.Instance.SetLoadItemImage(picture, icon, string.Empty);
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, icon, string.Empty);
         var fly = TweenPosition.Begin(flight, FlightSeconds, to);
         fly.From = from;
         flight.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);

@@ -127,7 +127,7 @@ public static class TableButtonsScene
                     view.HandStart.OnOpponentButtonClicked(60);
                     view.HandStart.OnMultipleDetailClicked();
                     view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
-                    MoneyBoxModel.Instance.StoreTank(true, true);
+                    Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);
                     break;

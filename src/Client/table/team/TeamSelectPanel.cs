@@ -101,8 +101,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Subscribe();
-        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_SELECT, false);
-        HubrixWrapper.Current?.UpdateOnlineNumber();
+        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_SELECT, false);
+        HubrixWrapper.Of(Loop.Root)?.UpdateOnlineNumber();
         UpdateUI([]);
         if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
         {
@@ -115,7 +115,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         Unsubscribe();
         UIManager.GetInstance().HideWindow(WindowID.WindowID_TeamChatPanel, null);
-        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         base.HideWindow(onComplete);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
         if (team.IsTeamMate())
         {
-            FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+            Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         }
         else
         {
@@ -160,10 +160,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
     public void TeamFinger(object[] args)
     {
-        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && FingerController.Instance.IsShowTeam(FingerController.FingerType.TEAM_INVITE)
+        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE)
             && PartObject("TeamBg/PlayerMate/FaceBg/Face") is { } head)
         {
-            FingerController.Instance.ShowFinger(head, string.Empty);
+            Loop.Root.Get<FingerController>().ShowFinger(head, string.Empty);
         }
     }
 
