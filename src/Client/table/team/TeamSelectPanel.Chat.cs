@@ -88,7 +88,7 @@ public sealed partial class TeamSelectPanel
                 frame.Height = face.Height + 25;
             }
 
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (type is 0 or 2)
         {

@@ -70,7 +70,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
                 break;
             }
         }

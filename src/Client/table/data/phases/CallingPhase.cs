@@ -52,7 +52,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
             }
             else if (unit.nType == 10013 && Table.IsTeamRoom && unit.stValue.stTeammateCardInfo is { } mate)
             {

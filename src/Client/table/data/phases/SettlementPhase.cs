@@ -117,10 +117,10 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         if (Table.isBreakthroughRoom && TableSeats.IsSeat(Table.MyServerSeat))
         {
             int m = Table.MyServerSeat;
-            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+            var progress = Table.Loop.Root.Storage.chuangGuanPlayerInfo;
             progress.myLifeStar = info.LifStar[m];
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
-            LocalStorage.Current.chuangGuanPlayerInfo = progress;
+            Table.Loop.Root.Storage.chuangGuanPlayerInfo = progress;
             Table.m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
             m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
