@@ -124,6 +124,14 @@ public sealed class ScriptHostApi(JsEnvManager manager)
             target.Invoke(new AdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
+    /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
+    public void setUIProfile(string name, bool toggle) => LatticorLauncherWrapper.setUIProfile(name ?? "", toggle);
+
+    public bool getUIProfile(string name) => LatticorLauncherWrapper.getUIProfile(name ?? "");
+
+    /// <summary>Asks the hall to enter a room: action type 1 quick-enters the scene <paramref name="lockSceneid"/>.</summary>
+    public void enterParse(int actionType, int lockSceneid) => LatticorLauncherWrapper.EnterParse(actionType, lockSceneid);
+
     public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(id);
 
     /// <summary>Diamonds for beans in the broke-player shop of a scene; the callback hears (result, beans, diamonds).</summary>

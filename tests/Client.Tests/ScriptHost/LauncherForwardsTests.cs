@@ -25,6 +25,18 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void A_script_reads_and_sets_the_switches_through_its_host()
+    {
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("h", env.HostObject);
+
+        var seen = env.Engine.Evaluate("h.setUIProfile('ALLOW_SOUND_MUSIC', false); [h.getUIProfile('ALLOW_SOUND_MUSIC'), h.getUIProfile('x')].join()");
+
+        Assert.Equal("false,false", seen.AsString());
+        Assert.False(LatticorLauncherWrapper.getUIProfile(LatticorLauncherWrapper.MusicProfile));
+    }
+
+    [Fact]
     public void An_unknown_profile_is_off_and_setting_it_stores_nothing()
     {
         LatticorLauncherWrapper.setUIProfile("ALLOW_EVERYTHING", true);
