@@ -468,7 +468,11 @@ public sealed partial class RunFastGameViewController : Component
 
     private bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
 
-    private UpCard[]? Contrast => psd is { } d && !d.IsFirst() ? d.GetOutCards(d.WhoIsGiveThisCards) : null;
+    /// <summary>The play the player's follow must beat; none on a lead. A pass after it does not change it.</summary>
+    public UpCard[]? Contrast => psd?.PlayToBeat;
+
+    /// <summary>The plays the hint button offers on this turn, in order.</summary>
+    public IReadOnlyList<UpCard[]> Hints => hints;
 
     private void DrawTable()
     {
@@ -574,7 +578,26 @@ public sealed partial class RunFastGameViewController : Component
         playBar?.SetActive(false);
         psd.RequestGiveCard(pick.Select(c => (short)UpCardTools.CardToByte(c)).ToArray(), hand.Length);
         selected.Clear();
+        // The table answers a play it refuses with nothing: while the turn is still ours, the buttons come back.
+        int before = hand.Length;
+        CancelInvoke(PlayAnswerName);
+        Invoke(PlayAnswerName, () =>
+        {
+            if (MyTurn && psd?.MySelfCards is { } left && left.Length == before)
+            {
+                Logger.Log("RunFastGameViewController the table did not take the play");
+                playBar?.SetActive(true);
+                passButton?.Owner.SetActive(!psd.IsFirst());
+                DrawHand();
+                ShowHint(WrongPlayText);
+            }
+        }, PlayAnswerSeconds);
     }
+
+    public const string PlayAnswerName = "PlayAnswer";
+
+    /// <summary>How long a sent play may go unanswered before the turn's buttons are given back.</summary>
+    public const float PlayAnswerSeconds = 1f;
 
     public void ClickPass()
     {
