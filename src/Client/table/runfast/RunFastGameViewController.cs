@@ -53,7 +53,7 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, clock;
+    private SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
     private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
     private Transform? handRoot, outRoot, effects;
@@ -78,6 +78,11 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
     public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
+
+    /// <summary>Whether super doubling is on offer: a plain doubling round and a super-doubling card to spend on it.</summary>
+    public static bool OffersSuperDouble(int skipReason, int cards) => skipReason == 0 && cards > 0;
+
+    private bool SuperDoubleOffered => psd is { } d && OffersSuperDouble(d.MultipleState, d.GetSuperDoubleCards(PlayerDataMgr.myLocalSeatId));
 
     protected override void OnCreate()
     {
@@ -217,6 +222,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
+                superDoubleButton?.SetActive(SuperDoubleOffered);
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
                 if (psd?.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)
@@ -704,6 +710,12 @@ public sealed partial class RunFastGameViewController : Component
 
     public void Double(int ratio)
     {
+        if (ratio == 4 && !SuperDoubleOffered)
+        {
+            Logger.Log("RunFastGameViewController super doubling is not on offer");
+            return;
+        }
+
         doublingBar?.SetActive(false);
         psd?.RequestDoubleSf(ratio);
     }
@@ -785,6 +797,8 @@ public sealed partial class RunFastGameViewController : Component
         Click("LibertyMultiple/Btn_NOMultiple", () => Double(1));
         Click("LibertyMultiple/Btn_NormalMultiple", () => Double(2));
         Click("LibertyMultiple/Btn_SuperMultiple", () => Double(4));
+        superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
+        superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });

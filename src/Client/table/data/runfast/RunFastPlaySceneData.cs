@@ -84,6 +84,9 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int GetMultipleSeatID() => m_DoubleData.SeatID;
 
+    /// <summary>The super-doubling cards a seat holds, as the doubling round's start gave them.</summary>
+    public int GetSuperDoubleCards(int seatId) => InRange(seatId) ? m_DoubleData.SuperDoubleCardNumber[seatId] : 0;
+
     public int GetDoubleResult(int seatId) => InRange(seatId) ? m_DoubleData.Result[seatId] : 0;
 
     public int GetBombWinner() => m_BombSettle.Winner;
