@@ -247,6 +247,47 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.False(_view.FriendCard.TrumpCardGlowing);
     }
 
+    public static TheoryData<int, int> TrumpNumbers()
+    {
+        var rows = new TheoryData<int, int>();
+        for (int number = 2; number <= 14; number++)
+        {
+            for (int suit = 1; suit <= 4; suit++)
+            {
+                rows.Add(suit, number);
+            }
+        }
+
+        return rows;
+    }
+
+    // The hall codes the ace level as 14; the hand codes the ace as 1.
+    [Theory]
+    [MemberData(nameof(TrumpNumbers))]
+    public void A_robot_naming_any_trump_number_redraws_the_top_bar_and_sorts_the_trump_together(int suit, int number)
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, -1, 80, banker: S3);
+        TrumpStart(S3);
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = (short)((suit << 4) | number) });
+
+        string info = SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+        Assert.StartsWith("级牌 " + FollowTips.RankText(number) + "   主 ", info);
+        Assert.DoesNotContain("未亮主", info);
+
+        UpCard[] hand = _view.MyCards;
+        Assert.Equal(Hand.Order(), hand.Select(UpCardTools.CardToByte).Order());
+        int level = number == 14 ? 1 : number;
+        bool[] trump = [.. hand.Select(c => c.m_Shape == 0 || c.m_Shape == suit || c.m_Number == level)];
+        int first = Array.IndexOf(trump, true), last = Array.LastIndexOf(trump, true);
+        Assert.True(first >= 0);
+        Assert.All(trump[first..(last + 1)], Assert.True);
+        Assert.True(first == 0 || last == hand.Length - 1);
+        // Laid out anew: left to right in hand order.
+        Assert.All(Enumerable.Range(1, hand.Length - 1), i => Assert.True(hand[i].changeX > hand[i - 1].changeX));
+    }
+
     [Fact]
     public void Another_banker_gets_no_trump_bar_and_a_pass_by_all_is_marked_on_the_banker()
     {
