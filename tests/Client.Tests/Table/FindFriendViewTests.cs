@@ -247,6 +247,33 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.False(_view.FriendCard.TrumpCardGlowing);
     }
 
+    private void OfferAgain(short next, short highest, short[] open) =>
+        Notify(N.CMD_NOTIFY_ORDER_SCORE_START, u =>
+        {
+            var r = new TCMD_NOTIFY_ORDER_SCORE_START { nStartSeatID = S3, nStartScore = highest, nNextSeatID = next, nOrderScoreTotalSecond = 15, nOrderScoreDouble = 100, nOrderScoreQuad = 120, nOrderScoreLen = (short)open.Length };
+            open.CopyTo(r.OrderScoreList, 0);
+            u.stNOTIFY_ORDER_SCORE_START = r;
+        });
+
+    [Fact]
+    public void The_bids_offered_again_mid_bidding_fill_the_bar_and_keep_the_bubbles()
+    {
+        Deal();
+        StartBidding(S3, [80, 85, 90, 95, 100, 105, 110], startScore: 75);
+        Bid(S3, S2, 80);
+        OfferAgain(S2, 80, [85, 90, 95, 100, 105, 110, 115]);
+        Bid(S2, Me, 85);
+        OfferAgain(Me, 85, [90, 95, 100, 105, 110, 115, 120]);
+
+        Assert.Equal("80分", _view.Bidding.BidBubble(0));
+        Assert.Equal("85分", _view.Bidding.BidBubble(3));
+        Assert.True(_view.Bidding.BidBarShown);
+        Assert.Equal(["100钩", "115", "110", "105", "100爆", "95", "90"], Enumerable.Range(0, 7).Select(j => _view.Bidding.BidButton(j)).Where(b => b.Shown).Select(b => b.Text));
+        Click("jiaofenBtn6");
+        TCMD_REQUEST_ORDER_SCORE sent = Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!;
+        Assert.Equal(90, sent.nScore);
+    }
+
     public static TheoryData<int, int> TrumpNumbers()
     {
         var rows = new TheoryData<int, int>();
