@@ -275,7 +275,7 @@ public sealed partial class FindFriendTable : ShengJiHost
         SetTurn(_firstBidder, now, BidSeconds);
     }
 
-    // The bidding start again with the next bidder and the bids still open: the bar shows only what may be bid now.
+    // Each turn opens anew with the next bidder and the bids still open: the bar shows only what may be bid now.
     private void OfferBids(int next)
     {
         short[] list = OpenBids(_bid);
