@@ -51,7 +51,7 @@ public sealed class WindowPreview : Component
                 Prompt.Show("匹配中，请稍候", 10, Prompt.PromptPosition.UP);
                 return true;
             case "TopTips":
-                Prompt.Top.Show("好友已接受您的组队邀请");
+                Prompt.Top.Show(root, "好友已接受您的组队邀请");
                 return true;
             case "AlertExit":
                 Alert.ShowExitAlert();
