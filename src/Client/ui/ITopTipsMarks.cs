@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.UI;
@@ -12,4 +13,10 @@ public interface ITopTipsMarks
 
     /// <summary>The toast's own removal at the end of its fade; null when it carries no mark.</summary>
     Action? DestroyerOf(SceneObject toast);
+}
+
+/// <summary>The top toasts' marks of the running client.</summary>
+public static class TopTipsMarks
+{
+    public static ITopTipsMarks Current => ClientRoot.Current.Need<ITopTipsMarks>();
 }

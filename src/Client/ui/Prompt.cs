@@ -235,27 +235,29 @@ public sealed class Prompt : Component
         public const string TemplatePath = "Prefabs/Game/UTips";
         public const float FadeDelay = 5.125f;
 
-        public static void Show(string text) => Show(ClientRoot.Current, text);
+        public static void Show(string text) => Show(TopTipsMarks.Current, UIManager.GetInstance, text);
 
         /// <summary>Shows the toast on the screen of <paramref name="root"/>, over the one shown before.</summary>
-        public static void Show(ClientRoot root, string text)
+        public static void Show(ClientRoot root, string text) => Show(root.Need<ITopTipsMarks>(), () => UIManager.GetInstance(root), text);
+
+        private static void Show(ITopTipsMarks marks, Func<UIManager> screen, string text)
         {
-            root.Need<ITopTipsMarks>().DestroyAll();
-            if (Instantiate(root) is not { } obj)
+            marks.DestroyAll();
+            if (Instantiate(screen) is not { } obj)
             {
                 return;
             }
             SetText(obj, text);
-            SetTweenAlpha(root, obj);
+            SetTweenAlpha(marks, obj);
         }
 
-        private static SceneObject? Instantiate(ClientRoot root)
+        private static SceneObject? Instantiate(Func<UIManager> screen)
         {
             if (Assets.Load<Template>(TemplatePath) is not { } template)
             {
                 return null;
             }
-            UIManager ui = UIManager.GetInstance(root);
+            UIManager ui = screen();
             return template.Instantiate(ui.uiroot?.Transform ?? ui.Transform);
         }
 
@@ -277,12 +279,12 @@ public sealed class Prompt : Component
         /// <summary>The background width for a text: half the font size per UTF-8 byte, plus 100.</summary>
         public static int Width(int fontSize, string text) => fontSize * Encoding.UTF8.GetByteCount(text) / 2 + 100;
 
-        private static void SetTweenAlpha(ClientRoot root, SceneObject obj)
+        private static void SetTweenAlpha(ITopTipsMarks marks, SceneObject obj)
         {
             if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<TweenAlpha>() is { } tween)
             {
                 tween.Delay = FadeDelay;
-                if (tween.OnFinished.Count == 0 && root.Need<ITopTipsMarks>().DestroyerOf(obj) is { } destroy)
+                if (tween.OnFinished.Count == 0 && marks.DestroyerOf(obj) is { } destroy)
                 {
                     tween.OnFinished.Add(destroy);
                 }
