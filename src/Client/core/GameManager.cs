@@ -57,7 +57,7 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        State.Instance = this;
+        Loop.Root.Get<GameManagerState>().Instance = this;
         Features.AddManagers(this);
         GameTime.TargetFrameRate = 40;
         RoutineManager.Init(this);
@@ -83,9 +83,10 @@ public sealed class GameManager : Component
     {
         EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         EventCenter.RemoveEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
-        if (ReferenceEquals(State.Instance, this))
+        GameManagerState state = Loop.Root.Get<GameManagerState>();
+        if (ReferenceEquals(state.Instance, this))
         {
-            State.Instance = null;
+            state.Instance = null;
         }
     }
 
