@@ -62,8 +62,8 @@ public sealed class GameManager : Component
         GameTime.TargetFrameRate = 40;
         RoutineManager.Init(this);
         Features.QueryDevice();
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
         Owner.Name = GAME_MANAGER_NAME;
         SceneObject.KeepAcrossScenes(Owner);
         Features.CheckStaleFiles();
@@ -81,8 +81,8 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
         GameManagerState state = Loop.Root.Get<GameManagerState>();
         if (ReferenceEquals(state.Instance, this))
         {
