@@ -12,7 +12,7 @@ internal static class HallParts
     public static void Add(ClientRoot root)
     {
         root.Make<HallServices>(static r => new HallServices(
-            static () => HubrixWrapper.Current,
+            () => r.Hubrix,
             () => ImageProvider.Of(r),
             static () => Social.Ranking.Instance,
             static () => TeamController.Instance,
@@ -21,8 +21,8 @@ internal static class HallParts
             () => Activities.ActivityController.Of(r),
             static () => NoticeGotoController.Instance,
             static () => BackPopupsController.Instance,
-            static () => Sdk.Lanternix.Game.Lanternix.Instance,
-            static () => ScriptHost.DefaultCardLatticorLauncher.Instance,
+            () => r.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix,
+            () => r.Part<ScriptHost.DefaultCardLatticorLauncher>(),
             () => Store.StoreNewManager.Of(r)));
     }
 }
