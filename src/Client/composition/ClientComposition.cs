@@ -53,7 +53,7 @@ internal sealed class ClientComposition : IClientComposer
         LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
-        root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange());
+        root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable());
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());
@@ -103,7 +103,7 @@ internal sealed class ClientComposition : IClientComposer
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall
-        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
+        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix(root));
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step

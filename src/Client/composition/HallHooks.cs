@@ -35,7 +35,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         GameManager.GetHealthManager()?.startForbidLogin();
     }
 
-    public void LogoutAccountPlatform() => ClientRoot.Current.Part<AccountService>().LogoutOrbisk();
+    public void LogoutAccountPlatform() => root.Part<AccountService>().LogoutOrbisk();
 
     public void ClearPlayerItems()
     {
@@ -70,5 +70,5 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void RefreshPaxwellInfo() => root.Part<PayWrapper>().GetMpInfo();
 
-    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
+    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Of(root).LoadSkinItemImage(null, fileName, address);
 }

@@ -47,7 +47,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     public void The_launcher_hands_global_data_share_parameters_and_the_channel_to_the_scripts()
     {
         ReadyEmulator();
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = Launcher;
 
         launcher.setGlobalDataAndNotify("actionType", "3");
         launcher.SetNativeShareParameter("{\"query\":{}}", "ticket");
@@ -71,7 +71,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
         Frames(3);
         var emulator = FolvikGame.Engine.SceneObject.FindFirstOfType<LaunchGame>()!;
-        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
         string? Text(string name) => emulator.Owner.Transform.Find(name)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
 
         Assert.Equal(("50000", "243", "520", DefaultHotPublishComponent.PackagedVersion), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));

@@ -48,7 +48,7 @@ public class LauncherTests : ScriptHostTestBase
         }
 
         // A new run of the game reads the best score back.
-        LatticorLauncherWrapper.LeaveLatticor(520);
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, 520);
         Frames(3);
         Manager.Dispose();
         StartHighLow();
