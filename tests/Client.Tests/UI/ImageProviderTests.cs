@@ -8,6 +8,7 @@ using WebRequest = FolvikGame.Engine.WebRequest;
 namespace FolvikGame.Tests.UI;
 
 /// <summary>The remote image cache against a loopback HTTP server.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class ImageProviderTests : WindowTestBase
 {
     private static readonly byte[] Png = Convert.FromBase64String(
