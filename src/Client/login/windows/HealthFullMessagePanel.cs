@@ -126,7 +126,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
         {
             return;
         }
-        ImageProvider.Instance.SetRemoteImage(_bookPic, books[boolInfoIndex].bookPicUrl);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(_bookPic, books[boolInfoIndex].bookPicUrl);
         if (_lbBookName is not null)
         {
             _lbBookName.Text = books[boolInfoIndex].bookTitle;
@@ -154,7 +154,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
         {
             bookInfoList = null;
             isClickButton = false;
-            HubrixWrapper.Current?.Logout(false, 0, null);
+            Loop.Root.Hubrix?.Logout(false, 0, null);
             Browser.Open(openLink);
         }, () => isClickButton = false);
     }

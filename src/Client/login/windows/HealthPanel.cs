@@ -116,7 +116,7 @@ public sealed class HealthPanel : UIBaseWindow
         awardSprite?.Owner.SetActive(award.Length > 0);
         if (award.Length > 0)
         {
-            ImageProvider.Instance.SetRemoteImage(awardSprite, award);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(awardSprite, award);
         }
         updateButton();
     }
