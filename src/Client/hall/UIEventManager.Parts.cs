@@ -84,7 +84,7 @@ public sealed partial class UIEventManager
         RequestShareStatus();
         ActivityStrip.Build();
         TopBar.SetUp();
-        LeadingTutorial.Tail();
+        LeadingTutorial.Tail(Loop.Root);
         WakeUp.Hook();
     }
 

@@ -49,13 +49,13 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_end_guide_shows_once_with_its_close_button_and_the_entrance_guide_can_be_skipped()
     {
-        Assert.Null(LeadingTutorial.Tail());
+        Assert.Null(LeadingTutorial.Tail(Loop.Root));
         LocalStorage.Current.IsShowTutorialEnd = true;
-        var tail = LeadingTutorial.Tail();
+        var tail = LeadingTutorial.Tail(Loop.Root);
         Assert.NotNull(tail);
         Step();
         Assert.False(LocalStorage.Current.IsShowTutorialEnd);
-        Assert.Null(LeadingTutorial.Tail());
+        Assert.Null(LeadingTutorial.Tail(Loop.Root));
         Assert.True(tail!.Transform.Find("Guide_Board/Close")!.Owner.ActiveSelf);
         Assert.Equal(LeadingTutorial.desp_Reload, tail.Transform.Find("Guide_Board/Detail")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal("开始游戏", tail.button_PosLab!.Text);
@@ -248,9 +248,9 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void A_suspended_tutorial_award_is_done_only_when_every_result_is_zero(string reply, string after)
     {
         PlayerPrefsHelper.SetString(TutorialEntryPopupController.AwardKey, "Suspended");
-        TutorialEntryPopupController.OnReportReply(reply);
+        TutorialEntryPopupController.OnReportReply(Loop.Root, reply);
         Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
-        Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody());
+        Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody(Loop.Root));
     }
 
     [Theory]
