@@ -210,7 +210,7 @@ public sealed class HallTopBar : Component
         _selfInfoChanged = Refresh;
         Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _selfInfoChanged;
         _healthRedDot = SetRedDotChanged;
-        Loop.Root.Get<HealthSystem>().RedDotChanged += _healthRedDot;
+        Loop.Root.Part<HealthSystem>().RedDotChanged += _healthRedDot;
         _onShopGiftRedDot = UpdateShopGiftRedDot;
         EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         SetRedDotChanged();
@@ -223,7 +223,7 @@ public sealed class HallTopBar : Component
     {
         var events = Loop.Root.Get<PlayerEvents>();
         if (_selfInfoChanged is not null) events.SelfInfoChaged -= _selfInfoChanged;
-        if (_healthRedDot is not null) Loop.Root.Get<HealthSystem>().RedDotChanged -= _healthRedDot;
+        if (_healthRedDot is not null) Loop.Root.Part<HealthSystem>().RedDotChanged -= _healthRedDot;
         if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         Services.Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspFriendRoomCardInfo);
     }

@@ -107,7 +107,7 @@ public sealed partial class LoginManager : Component
         Loop.Root.Hubrix?.registerWhitelistUpdate();
         Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
-        Loop.Root.Get<HealthSystem>().reset();
+        Loop.Root.Part<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
@@ -595,7 +595,7 @@ public sealed partial class LoginManager : Component
         ShowLoading(true);
         LoginSession.Start(Loop.Root);
         wrapper.PrepareLoginHandler();
-        Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
+        Loop.Root.Part<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;

@@ -345,7 +345,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void onShowHealth()
     {
-        Loop.Root.Get<HealthSystem>().setRedDotFlag(false);
+        Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);

@@ -99,11 +99,11 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
     public void SetShowReadBook(bool show)
     {
         UpdateButton(false);
-        if (!show || HealthSystem.FromTimestamp(Loop.Root.Get<HealthSystem>().lastGetTLXBookTimestamp).Date == Loop.Root.Get<HealthSystem>().Now().Date)
+        if (!show || HealthSystem.FromTimestamp(Loop.Root.Part<HealthSystem>().lastGetTLXBookTimestamp).Date == Loop.Root.Part<HealthSystem>().Now().Date)
         {
             return;
         }
-        HealthSystem.RequestTallyxReadBookList((count, books) =>
+        Loop.Root.Part<HealthSystem>().RequestTallyxReadBookList((count, books) =>
         {
             if (count < 1 || !IsAlive)
             {
@@ -150,7 +150,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        HealthSystem.RequestTallyxReadBook(books[boolInfoIndex].bookID, 0, (_, openLink) =>
+        Loop.Root.Part<HealthSystem>().RequestTallyxReadBook(books[boolInfoIndex].bookID, 0, (_, openLink) =>
         {
             bookInfoList = null;
             isClickButton = false;
