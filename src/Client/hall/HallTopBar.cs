@@ -85,7 +85,7 @@ public sealed class HallTopBar : Component
         }
         UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
         // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
-        var friends = Loop.Root.Session.Get<FolvikGame.Social.Friend.FriendParts>();
+        var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
         FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
         friends.EnableRequest.FetchServerValue();
         friends.Adapter.GetRequestList();
