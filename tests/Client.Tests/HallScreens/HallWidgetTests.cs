@@ -199,19 +199,19 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_external_ad_switch_opens_only_on_a_reply_that_says_so_and_calls_back_once()
     {
         int calls = 0;
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
         Assert.True(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Run(6);
         Assert.Equal(3, calls);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
