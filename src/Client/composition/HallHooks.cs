@@ -31,7 +31,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void StartHealthWatch()
     {
-        root.Get<HealthSystem>().RequestFKFetchHealthInfo();
+        root.Part<HealthSystem>().RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
     }
 

@@ -117,7 +117,7 @@ public sealed class WindowPreview : Component
                     Social.Profile.PlayerType.Stranger, Net.Hall.HubrixPlatform.Pembo, 64, false, 52000));
                 break;
             case WindowID.WindowID_HealthShare:
-                root.Get<FolvikGame.Login.HealthSystem>().rewardCount = 12;
+                root.Part<FolvikGame.Login.HealthSystem>().rewardCount = 12;
                 if (root.Storage.NickString.Length == 0)
                 {
                     root.Storage.NickString = "V1984867830";
