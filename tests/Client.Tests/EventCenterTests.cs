@@ -69,4 +69,22 @@ public class EventCenterTests : ClientTestBase
         EventCenter.RaiseEvent(40, [1, 2]);
         Assert.Empty(_calls);
     }
+
+    [Fact]
+    public void The_bus_reached_through_a_root_is_the_running_clients_bus()
+    {
+        EventCenter.StandardDelegate byRoot = Named("root"), plain = Named("plain");
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, byRoot);
+        EventCenter.AddEventHandler(EventID.Event_Continue, plain);
+        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
+        Assert.Equal(["root", "plain", "root", "plain"], _calls);
+
+        _calls.Clear();
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, plain);
+        EventCenter.RemoveEventHandler(EventID.Event_Continue, byRoot);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
+        Assert.Empty(_calls);
+        Assert.False(EventCenter.HasHandlers((int)EventID.Event_Continue));
+    }
 }

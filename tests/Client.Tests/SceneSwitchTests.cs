@@ -75,12 +75,12 @@ public class SceneSwitchTests : ClientTestBase
     [Fact]
     public void Entering_the_hall_disposes_the_scripts_and_checks_the_wake_up_only_from_login()
     {
-        int disposals = JsEnvManager.Instance.Disposals, checks = Loop.Root.Part<WakeUpService>().Checks;
+        int disposals = Loop.Root.Part<JsEnvManager>().Disposals, checks = Loop.Root.Part<WakeUpService>().Checks;
         Switch(SceneNames.ZovuRirur);
-        Assert.Equal((disposals + 1, checks + 1), (JsEnvManager.Instance.Disposals, Loop.Root.Part<WakeUpService>().Checks));
+        Assert.Equal((disposals + 1, checks + 1), (Loop.Root.Part<JsEnvManager>().Disposals, Loop.Root.Part<WakeUpService>().Checks));
         Switch(SceneNames.RunFastGame);
         Switch(SceneNames.ZovuRirur);
-        Assert.Equal((disposals + 2, checks + 1), (JsEnvManager.Instance.Disposals, Loop.Root.Part<WakeUpService>().Checks));
+        Assert.Equal((disposals + 2, checks + 1), (Loop.Root.Part<JsEnvManager>().Disposals, Loop.Root.Part<WakeUpService>().Checks));
     }
 
     private sealed class FakeWebView : IWebViewService

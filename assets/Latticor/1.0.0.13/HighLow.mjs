@@ -15,7 +15,9 @@ export function start({ host, launch }) {
   const player = stage.label("Player", "", 0, 210, 28, "5a4a2a");
   player.setTextWithEllipsis("玩家：" + launch.nickName + "    Folvik豆：" + launch.beans);
   stage.panel("Card", "window_inner", 0, 40, 200, 260);
-  const card = stage.label("CardFace", game.current.name, 0, 40, 72, "1b1b1b");
+  // Hearts and diamonds are red, spades and clubs black.
+  const faceColour = c => (c.suit === 1 || c.suit === 3 ? "c0392b" : "1b1b1b");
+  const card = stage.label("CardFace", game.current.name, 0, 40, 72, faceColour(game.current));
   const round = stage.label("Round", "", 0, -120, 30, "5a4a2a");
   const status = stage.label("Status", "下一张牌比这张大还是小？", 0, -165, 28, "83450a");
   const best = stage.label("Best", "最高分：0", 400, 210, 26, "5a4a2a");
@@ -51,6 +53,7 @@ export function start({ host, launch }) {
     const diff = Math.sign(next.rank - game.current.rank);
     game.revealed++;
     card.setText(next.name);
+    card.setColor(faceColour(next));
     if (diff === 0) {
       status.setText("一样大，不得分");
     } else if (diff === direction) {

@@ -53,7 +53,7 @@ internal sealed class ClientComposition : IClientComposer
         LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
-        root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange());
+        root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable(root));
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());
@@ -85,7 +85,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
-        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends());
+        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
@@ -103,12 +103,12 @@ internal sealed class ClientComposition : IClientComposer
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall
-        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
+        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix(root));
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
         root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
-        root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
+        root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall(root));
         var lanternix = new Sdk.Lanternix.Game.Lanternix(root);
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
         // the event bus lives in the root being made: the glue listens once the loop runs

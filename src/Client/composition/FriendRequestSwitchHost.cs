@@ -6,7 +6,7 @@ namespace FolvikGame.Composition;
 /// <summary>The settings windows' friend-request switch: the signed-in player's friend parts', looked up at each use.</summary>
 internal sealed class FriendRequestSwitchHost(ClientRoot root) : IFriendRequestSwitch
 {
-    private Social.Friend.EnableRequestSwitch? Switch => root.Session.Get<Social.Friend.FriendParts>().EnableRequest;
+    private Social.Friend.EnableRequestSwitch? Switch => root.Session.Part<Social.Friend.FriendParts>().EnableRequest;
 
     public bool Available => Switch is not null;
 

@@ -31,11 +31,11 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void StartHealthWatch()
     {
-        root.Get<HealthSystem>().RequestFKFetchHealthInfo();
+        root.Part<HealthSystem>().RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
     }
 
-    public void LogoutAccountPlatform() => ClientRoot.Current.Part<AccountService>().LogoutOrbisk();
+    public void LogoutAccountPlatform() => root.Part<AccountService>().LogoutOrbisk();
 
     public void ClearPlayerItems()
     {
@@ -70,5 +70,5 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void RefreshPaxwellInfo() => root.Part<PayWrapper>().GetMpInfo();
 
-    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
+    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Of(root).LoadSkinItemImage(null, fileName, address);
 }

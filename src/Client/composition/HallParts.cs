@@ -11,18 +11,18 @@ internal static class HallParts
 {
     public static void Add(ClientRoot root)
     {
-        root.Make<HallServices>(static _ => new HallServices(
-            static () => HubrixWrapper.Current,
-            static () => ImageProvider.Instance,
+        root.Make<HallServices>(static r => new HallServices(
+            () => r.Hubrix,
+            () => ImageProvider.Of(r),
             static () => Social.Ranking.Instance,
             static () => TeamController.Instance,
             static () => EnterGameManager.Instance,
             static () => CommonShareHelper.Instance,
-            static () => Activities.ActivityController.Instance,
+            () => Activities.ActivityController.Of(r),
             static () => NoticeGotoController.Instance,
             static () => BackPopupsController.Instance,
-            static () => Sdk.Lanternix.Game.Lanternix.Instance,
-            static () => ScriptHost.DefaultCardLatticorLauncher.Instance,
-            static () => Store.StoreNewManager.Current));
+            () => r.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix,
+            () => r.Part<ScriptHost.DefaultCardLatticorLauncher>(),
+            () => Store.StoreNewManager.Of(r)));
     }
 }

@@ -14,6 +14,7 @@ internal static class LoginParts
             accounts.Init();
             return accounts;
         });
+        root.Make(static r => new HealthSystem(r));
         root.Make(static r => new WakeUpService(r));
         root.Make(static r => new ShareService(r));
         root.Make(static r => new ADService(r));

@@ -17,9 +17,9 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public bool ReliefAdsOpen => RewardAdCfgModel.IsOpenDiBaoAd();
 
-    public void QueryCounter(int configId, Action<int> answer, bool repeat) => AdActivityModel.ReqQueryAdInfo(configId, answer, repeat);
+    public void QueryCounter(int configId, Action<int> answer, bool repeat) => AdActivityModel.ReqQueryAdInfo(root, configId, answer, repeat);
 
-    public void ClaimCounter(int configId, Action<int> answer) => AdActivityModel.ReqGetADReward(configId, answer, false);
+    public void ClaimCounter(int configId, Action<int> answer) => AdActivityModel.ReqGetADReward(root, configId, answer, false);
 
     public (int Remain, int Total, int Beans) Counter(int configId)
     {

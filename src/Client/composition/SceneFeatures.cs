@@ -11,7 +11,7 @@ internal sealed class SceneFeatures(ClientRoot root) : ISceneFeatures
         root.Part<JsEnvManager>().Dispose();
         if (previous == SceneNames.Login)
         {
-            ClientRoot.Current.Part<WakeUpService>().checkWakeUp();
+            root.Part<WakeUpService>().checkWakeUp();
         }
     }
 }

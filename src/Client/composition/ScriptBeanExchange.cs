@@ -9,7 +9,7 @@ namespace FolvikGame.Composition;
 /// The mini-games' diamond-for-beans exchange: the scene's broke-shop pack, paid with diamonds through the store.
 /// Every request answers: a scene without a pack, no login or too few diamonds answer their refusal at once.
 /// </summary>
-internal sealed class ScriptBeanExchange : IBeanExchange
+internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
 {
     /// <summary>No pack for the scene, or no login to pay with.</summary>
     public const int NoPack = -1;
@@ -52,6 +52,6 @@ internal sealed class ScriptBeanExchange : IBeanExchange
             done(NoPack);
             return;
         }
-        StoreNewManager.Current.BuyItemByRMB(goods, () => done(0), () => done(NoPack));
+        StoreNewManager.Of(root).BuyItemByRMB(goods, () => done(0), () => done(NoPack));
     }
 }

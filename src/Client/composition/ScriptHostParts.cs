@@ -9,7 +9,7 @@ internal static class ScriptHostParts
     public static void Add(ClientRoot root)
     {
         root.Make(_ => new ScriptResourceManager());
-        root.Make(r => new JsEnvManager(r.Part<ScriptResourceManager>(), r.Get<ScriptHostServices>()));
+        root.Make(r => new JsEnvManager(r.Part<ScriptResourceManager>(), r.Get<ScriptHostServices>(), r));
         root.Make(r => new DefaultCardLatticorLauncher(r.Part<JsEnvManager>()));
     }
 }

@@ -10,6 +10,7 @@ internal static class SocialParts
     public static void Add(ClientRoot root)
     {
         root.MakeForSession(static s => new InvitationNewHelper(s.Root));
+        root.MakeForSession(static s => new Social.Friend.FriendParts(s));
         root.Make(static r => new FeedbackController(r));
     }
 }

@@ -51,7 +51,7 @@ public sealed class WindowPreview : Component
                 Prompt.Show("匹配中，请稍候", 10, Prompt.PromptPosition.UP);
                 return true;
             case "TopTips":
-                Prompt.Top.Show("好友已接受您的组队邀请");
+                Prompt.Top.Show(root, "好友已接受您的组队邀请");
                 return true;
             case "AlertExit":
                 Alert.ShowExitAlert();
@@ -117,7 +117,7 @@ public sealed class WindowPreview : Component
                     Social.Profile.PlayerType.Stranger, Net.Hall.HubrixPlatform.Pembo, 64, false, 52000));
                 break;
             case WindowID.WindowID_HealthShare:
-                root.Get<FolvikGame.Login.HealthSystem>().rewardCount = 12;
+                root.Part<FolvikGame.Login.HealthSystem>().rewardCount = 12;
                 if (root.Storage.NickString.Length == 0)
                 {
                     root.Storage.NickString = "V1984867830";
@@ -149,8 +149,8 @@ public sealed class WindowPreview : Component
                 Core.PlayerPrefs.SetInt("isShowRule", 1);
                 FolvikGame.Table.Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
                 manager.ShowWindow(id);
-                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
-                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [root.Storage.Uin, 0, 36, string.Empty]);
+                Core.EventCenter.RaiseEvent(root, Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
+                Core.EventCenter.RaiseEvent(root, Core.EventID.Event_TeamSentChat, [root.Storage.Uin, 0, 36, string.Empty]);
                 break;
             default:
                 manager.ShowWindow(id);
@@ -180,6 +180,6 @@ public sealed class WindowPreview : Component
             });
         }
 
-        Core.EventCenter.RaiseEvent(Core.EventID.Event_ReceiveRankingDataSucc, []);
+        Core.EventCenter.RaiseEvent(root, Core.EventID.Event_ReceiveRankingDataSucc, []);
     }
 }

@@ -13,18 +13,38 @@ public static class EventCenter
 
     private static Dictionary<int, StandardDelegate> m_eventMap => ClientRoot.Current.Get<Handlers>().Map;
 
-    public static void AddEventHandler(int eventID, StandardDelegate d)
+    public static void AddEventHandler(int eventID, StandardDelegate d) => Add(m_eventMap, eventID, d);
+
+    public static void AddEventHandler(EventID eventID, StandardDelegate d) => AddEventHandler((int)eventID, d);
+
+    /// <summary>Adds a handler to the bus of <paramref name="root"/>.</summary>
+    public static void AddEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Add(root.Get<Handlers>().Map, (int)eventID, d);
+
+    public static void RemoveEventHandler(int eventID, StandardDelegate d) => Remove(m_eventMap, eventID, d);
+
+    public static void RemoveEventHandler(EventID eventID, StandardDelegate d) => RemoveEventHandler((int)eventID, d);
+
+    /// <summary>Removes a handler from the bus of <paramref name="root"/>.</summary>
+    public static void RemoveEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Remove(root.Get<Handlers>().Map, (int)eventID, d);
+
+    /// <summary>Calls the handlers registered when the raise begins; changes made meanwhile count from the next raise.</summary>
+    public static void RaiseEvent(int eventID, object[] e) => Raise(m_eventMap, eventID, e);
+
+    public static void RaiseEvent(EventID eventID, object[] e) => RaiseEvent((int)eventID, e);
+
+    /// <summary>Raises the event on the bus of <paramref name="root"/>.</summary>
+    public static void RaiseEvent(ClientRoot root, EventID eventID, object[] e) => Raise(root.Get<Handlers>().Map, (int)eventID, e);
+
+    private static void Add(Dictionary<int, StandardDelegate> map, int eventID, StandardDelegate d)
     {
-        m_eventMap[eventID] = m_eventMap.TryGetValue(eventID, out var current)
+        map[eventID] = map.TryGetValue(eventID, out var current)
             ? (StandardDelegate)Delegate.Combine(current, d)
             : d;
     }
 
-    public static void AddEventHandler(EventID eventID, StandardDelegate d) => AddEventHandler((int)eventID, d);
-
-    public static void RemoveEventHandler(int eventID, StandardDelegate d)
+    private static void Remove(Dictionary<int, StandardDelegate> map, int eventID, StandardDelegate d)
     {
-        if (!m_eventMap.TryGetValue(eventID, out var current))
+        if (!map.TryGetValue(eventID, out var current))
         {
             return;
         }
@@ -32,26 +52,21 @@ public static class EventCenter
         var left = (StandardDelegate?)Delegate.Remove(current, d);
         if (left is null)
         {
-            m_eventMap.Remove(eventID);
+            map.Remove(eventID);
         }
         else
         {
-            m_eventMap[eventID] = left;
+            map[eventID] = left;
         }
     }
 
-    public static void RemoveEventHandler(EventID eventID, StandardDelegate d) => RemoveEventHandler((int)eventID, d);
-
-    /// <summary>Calls the handlers registered when the raise begins; changes made meanwhile count from the next raise.</summary>
-    public static void RaiseEvent(int eventID, object[] e)
+    private static void Raise(Dictionary<int, StandardDelegate> map, int eventID, object[] e)
     {
-        if (m_eventMap.TryGetValue(eventID, out var d))
+        if (map.TryGetValue(eventID, out var d))
         {
             d(e);
         }
     }
-
-    public static void RaiseEvent(EventID eventID, object[] e) => RaiseEvent((int)eventID, e);
 
     internal static bool HasHandlers(int eventID) => m_eventMap.ContainsKey(eventID);
 

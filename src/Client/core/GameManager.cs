@@ -57,13 +57,13 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        State.Instance = this;
+        Loop.Root.Get<GameManagerState>().Instance = this;
         Features.AddManagers(this);
         GameTime.TargetFrameRate = 40;
         RoutineManager.Init(this);
         Features.QueryDevice();
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
         Owner.Name = GAME_MANAGER_NAME;
         SceneObject.KeepAcrossScenes(Owner);
         Features.CheckStaleFiles();
@@ -81,11 +81,12 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
-        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
-        if (ReferenceEquals(State.Instance, this))
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
+        GameManagerState state = Loop.Root.Get<GameManagerState>();
+        if (ReferenceEquals(state.Instance, this))
         {
-            State.Instance = null;
+            state.Instance = null;
         }
     }
 

@@ -18,8 +18,6 @@ public static class UtilTool
         public int Value = -1;
     }
 
-    private static OutCardSwitch OutCard => ClientRoot.Current.Get<OutCardSwitch>();
-
     /// <summary>The text form of a stored moment: invariant round-trip, so any device reads it back alike.</summary>
     public static string FormatStoredTime(DateTime t) => t.ToString("o", CultureInfo.InvariantCulture);
 
@@ -138,21 +136,24 @@ public static class UtilTool
     public static int GetOutCardTipsCountConfig() =>
         GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;
 
-    public static bool isOpenOutCardTips(bool reset = false)
+    public static bool isOpenOutCardTips(bool reset = false) => isOpenOutCardTips(ClientRoot.Current, reset);
+
+    /// <summary>Whether the out-card tips show for the player of <paramref name="root"/>; the games played are read now.</summary>
+    public static bool isOpenOutCardTips(ClientRoot root, bool reset = false)
     {
         int countCfg = GetOutCardTipsCountConfig();
-        var held = OutCard;
+        var held = root.Get<OutCardSwitch>();
         if (reset || held.Value == -1)
         {
             held.Value = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
             Logger.Log(reset
                 ? "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2} reset = true"
                 : "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2}",
-                countCfg, LocalStorage.Current.GameAmount, held.Value);
+                countCfg, root.Storage.GameAmount, held.Value);
         }
         return held.Value switch
         {
-            3 => LocalStorage.Current.GameAmount < countCfg,
+            3 => root.Storage.GameAmount < countCfg,
             1 => true,
             _ => false,
         };

@@ -78,10 +78,10 @@ public static class ChannelCtrlManager
     /// Asks customised item 7000 for the channel's ad switch; the callback runs exactly once, on the
     /// reply, on a time-out or when no request could go out. Until the reply says so, ads stay closed.
     /// </summary>
-    public static void RequestExternalChannelConfig(Action? callBack)
+    public static void RequestExternalChannelConfig(ClientRoot root, Action? callBack)
     {
-        Player.isExternalChannelEnableAd = false;
-        ConfiguredChannel.Current.Id = CurrentChannel();
+        root.Session.Get<PlayerState>().isExternalChannelEnableAd = false;
+        root.Get<ConfiguredChannel>().Id = CurrentChannel();
         bool called = false;
         void Done()
         {
@@ -92,7 +92,7 @@ public static class ChannelCtrlManager
             }
         }
 
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             Done();
             return;

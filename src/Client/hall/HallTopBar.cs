@@ -85,7 +85,7 @@ public sealed class HallTopBar : Component
         }
         UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
         // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
-        var friends = Loop.Root.Session.Get<FolvikGame.Social.Friend.FriendParts>();
+        var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
         FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
         friends.EnableRequest.FetchServerValue();
         friends.Adapter.GetRequestList();
@@ -210,7 +210,7 @@ public sealed class HallTopBar : Component
         _selfInfoChanged = Refresh;
         Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _selfInfoChanged;
         _healthRedDot = SetRedDotChanged;
-        Loop.Root.Get<HealthSystem>().RedDotChanged += _healthRedDot;
+        Loop.Root.Part<HealthSystem>().RedDotChanged += _healthRedDot;
         _onShopGiftRedDot = UpdateShopGiftRedDot;
         EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         SetRedDotChanged();
@@ -223,7 +223,7 @@ public sealed class HallTopBar : Component
     {
         var events = Loop.Root.Get<PlayerEvents>();
         if (_selfInfoChanged is not null) events.SelfInfoChaged -= _selfInfoChanged;
-        if (_healthRedDot is not null) Loop.Root.Get<HealthSystem>().RedDotChanged -= _healthRedDot;
+        if (_healthRedDot is not null) Loop.Root.Part<HealthSystem>().RedDotChanged -= _healthRedDot;
         if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         Services.Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspFriendRoomCardInfo);
     }

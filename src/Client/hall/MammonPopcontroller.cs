@@ -23,7 +23,7 @@ public sealed class MammonPopcontroller : PopupControllerBase
         }, () => callback(false, static _ => { }));
         if (RewardAdCfgModel.IsOpenZhaoCaiAd())
         {
-            AdActivityModel.ReqQueryAdInfo(AdActivityModel.configIdZhaoCai, null, false);
+            AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, null, false);
         }
     }
 

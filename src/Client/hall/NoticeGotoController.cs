@@ -117,15 +117,11 @@ public sealed class NoticeGotoController
         return true;
     }
 
-    public static NoticeGotoController Instance
-    {
-        get
-        {
-            var session = Session.Current;
-            var slot = session.Get<Slot>();
-            return slot.Value ??= new NoticeGotoController(session.Root);
-        }
-    }
+    public static NoticeGotoController Instance => Of(Session.Current);
+
+    /// <summary>The session's jump controller, made on first use.</summary>
+    public static NoticeGotoController Of(Session session) =>
+        session.Get<Slot>().Value ??= new NoticeGotoController(session.Root);
 
     public Action? GotoClearNotice;
     public string m_WebUrl = string.Empty;

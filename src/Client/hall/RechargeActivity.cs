@@ -185,7 +185,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         _buying = true;
-        RechargeManager.RememberMoney();
+        RechargeManager.RememberMoney(Loop.Root);
         Loop.Root.Part<HallServices>().Store.BuyItemByRMB(goods, () =>
         {
             _buying = false;
@@ -213,7 +213,7 @@ public sealed class RechargeActivity : UIBaseWindow
             Prompt.Show(DiamondsByMailText);
         }
 
-        RechargeManager.QueryPlayerAward();
+        RechargeManager.QueryPlayerAward(Loop.Root);
         RechargeManager.Timer();
         Close();
     }
@@ -291,7 +291,7 @@ public sealed class RechargeActivity : UIBaseWindow
             return;
         }
 
-        RechargeManager.GetFirstChargeReward(m_firstInfo, () =>
+        RechargeManager.GetFirstChargeReward(Loop.Root, m_firstInfo, () =>
         {
             UserBehaviorReport(74, subType);
             Close();

@@ -242,14 +242,14 @@ public sealed class RechargeManager : Component
     }
 
     /// <summary>Remembers the beans before a money-changing request, for the re-reads that follow it.</summary>
-    public static void RememberMoney()
+    public static void RememberMoney(ClientRoot root)
     {
-        Player.oldCoin = LocalStorage.Current.Coin;
+        Player.oldCoin = root.Storage.Coin;
         Player.queryPlayerMoneyCount = QueryRounds;
     }
 
     /// <summary>Claims the first-charge reward; a claim that cannot be asked for calls neither callback.</summary>
-    public static void GetFirstChargeReward(FirstChargeInfo? info, Action? success, Action? fail)
+    public static void GetFirstChargeReward(ClientRoot root, FirstChargeInfo? info, Action? success, Action? fail)
     {
         if (ActivitiesUI.GetArguments(200, 100).Length == 0)
         {
@@ -257,7 +257,7 @@ public sealed class RechargeManager : Component
         }
 
         Logger.Log("RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
-        RememberMoney();
+        RememberMoney(root);
         IReadOnlyList<RewardInfo> rewards = info?.Rewards.ToArray() ?? [];
         Player.RequestClaim(reply =>
         {
@@ -273,7 +273,7 @@ public sealed class RechargeManager : Component
                 receive.SetIcon(rewards);
             }
 
-            QueryPlayerAward();
+            QueryPlayerAward(root);
             Timer();
             success?.Invoke();
         });
@@ -296,9 +296,9 @@ public sealed class RechargeManager : Component
     }
 
     /// <summary>Reads the player's beans, diamonds and bag again.</summary>
-    public static void QueryPlayerAward()
+    public static void QueryPlayerAward(ClientRoot root)
     {
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
         MyBag.Data.Refresh();
     }
@@ -325,7 +325,7 @@ public sealed class RechargeManager : Component
 
         Invoke(TimerKey, () =>
         {
-            QueryPlayerAward();
+            QueryPlayerAward(Loop.Root);
             Player.queryPlayerMoneyCount--;
             TimerStep();
         }, QuerySeconds);

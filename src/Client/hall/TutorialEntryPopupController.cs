@@ -30,7 +30,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     {
         if (PlayerPrefsHelper.GetString(AwardKey, "N/A") == "Suspended")
         {
-            SilentFail();
+            SilentFail(Loop.Root);
             ready(false);
             return;
         }
@@ -43,14 +43,14 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     }
 
     /// <summary>Whether the statistics say the player has not played and the tutorial mission is open.</summary>
-    public static bool IsNewPlayer() =>
-        LocalStorage.Current.IsAmountSetBySvr && LocalStorage.Current.IsStatSetBySvr && LocalStorage.Current.GameAmount == 0 && LocalStorage.Current.M81Stat == 2;
+    public static bool IsNewPlayer(LocalStorage storage) =>
+        storage.IsAmountSetBySvr && storage.IsStatSetBySvr && storage.GameAmount == 0 && storage.M81Stat == 2;
 
     private void GetMissionStatus(Action<bool> ready)
     {
         Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
             Loop.Root.Storage.GameAmount, Loop.Root.Storage.IsAmountSetBySvr, Loop.Root.Storage.M81Stat, Loop.Root.Storage.IsStatSetBySvr));
-        if (!SceneObject.Alive(this) || !IsNewPlayer())
+        if (!SceneObject.Alive(this) || !IsNewPlayer(Loop.Root.Storage))
         {
             ready(false);
             return;
@@ -75,7 +75,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     }
 
     /// <summary>The body of the repeated award report.</summary>
-    public static string ReportBody()
+    public static string ReportBody(ClientRoot root)
     {
         int loginType = LoginManager.CurrentPlatform switch
         {
@@ -85,26 +85,26 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             _ => 0,
         };
         return string.Format(CultureInfo.InvariantCulture, "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
-            "finish", LocalStorage.Current.Uin, loginType, 64, "243", "81", "1");
+            "finish", root.Storage.Uin, loginType, 64, "243", "81", "1");
     }
 
-    public static void SilentFail() =>
-        CGIManager.RequestCgi(CGIType.Normal, MissionCgi, ReportBody(), GameToHubrix.ReportTutorialComplete, OnReportReply, null);
+    public static void SilentFail(ClientRoot root) =>
+        CGIManager.RequestCgi(CGIType.Normal, MissionCgi, ReportBody(root), GameToHubrix.ReportTutorialComplete, reply => OnReportReply(root, reply), null);
 
     /// <summary>Only a reply whose every result is 0 counts; anything else leaves the report for the next hall entry.</summary>
-    public static void OnReportReply(string reply)
+    public static void OnReportReply(ClientRoot root, string reply)
     {
         try
         {
             using var doc = JsonDocument.Parse(reply);
-            var root = doc.RootElement;
-            bool ok = root.ValueKind == JsonValueKind.Object && new[] { "result", "CgiRet", "RPCRet", "ServiceRet" }
-                .All(k => root.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) && n == 0);
+            var body = doc.RootElement;
+            bool ok = body.ValueKind == JsonValueKind.Object && new[] { "result", "CgiRet", "RPCRet", "ServiceRet" }
+                .All(k => body.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) && n == 0);
             if (!ok)
             {
                 return;
             }
-            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
             PlayerPrefsHelper.SetString(AwardKey, "Done");
         }
         catch (JsonException e)

@@ -76,7 +76,7 @@ public sealed partial class UIEventManager
     private void SetUpWidgets()
     {
         // The view of the room left last comes back once the channel's switches are known, or their ask failed.
-        ChannelCtrlManager.RequestExternalChannelConfig(ShowRoomLobbyByRoomType);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, ShowRoomLobbyByRoomType);
         // The game count decides, among others, whether the tutorial guide is offered.
         Loop.Root.Part<HallServices>().Wrapper?.RequestIsGuide();
         Privacy.Hook();
@@ -84,7 +84,7 @@ public sealed partial class UIEventManager
         RequestShareStatus();
         ActivityStrip.Build();
         TopBar.SetUp();
-        LeadingTutorial.Tail();
+        LeadingTutorial.Tail(Loop.Root);
         WakeUp.Hook();
     }
 

@@ -120,7 +120,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
-            Activities.AdActivityModel.ReqQueryAdInfo(Activities.AdActivityModel.configIdDiBao, null, true);
+            Activities.AdActivityModel.ReqQueryAdInfo(Loop.Root, Activities.AdActivityModel.configIdDiBao, null, true);
         }
         Loop.Root.Part<HallServices>().Wrapper?.RefreshPaxwellInfo();
         HookNetwork();

@@ -16,7 +16,7 @@ public sealed class UpdateNoticeController : LobbyPopupBase
 
     protected override void OnUpdate()
     {
-        if (IsShown && !Engine.SceneObject.Alive(UpdateFacts.Current.OfferWindow))
+        if (IsShown && !Engine.SceneObject.Alive(Loop.Root.Get<UpdateFacts>().OfferWindow))
         {
             Close();
         }

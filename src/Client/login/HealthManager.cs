@@ -20,7 +20,7 @@ public sealed class HealthManager : Component
 
     protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
-    private void OnReconnect(object[] e) => Loop.Root.Get<HealthSystem>().RequestFKFetchHealthInfo();
+    private void OnReconnect(object[] e) => Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
 
     protected override void OnUpdate() => Tick(GameTime.DeltaTime);
 
@@ -33,15 +33,15 @@ public sealed class HealthManager : Component
         }
         int n = (int)MathF.Floor(stepTime);
         stepTime -= n;
-        int lastLogin = Loop.Root.Get<HealthSystem>().curSingleLoginTime, lastDay = Loop.Root.Get<HealthSystem>().maxDayPlayTime;
-        Loop.Root.Get<HealthSystem>().curSingleLoginTime += n;
-        Loop.Root.Get<HealthSystem>().maxDayPlayTime += n;
-        if (isEverytime && Loop.Root.Get<HealthSystem>().isEverytimeNear(lastLogin, Loop.Root.Get<HealthSystem>().curSingleLoginTime))
+        int lastLogin = Loop.Root.Part<HealthSystem>().curSingleLoginTime, lastDay = Loop.Root.Part<HealthSystem>().maxDayPlayTime;
+        Loop.Root.Part<HealthSystem>().curSingleLoginTime += n;
+        Loop.Root.Part<HealthSystem>().maxDayPlayTime += n;
+        if (isEverytime && Loop.Root.Part<HealthSystem>().isEverytimeNear(lastLogin, Loop.Root.Part<HealthSystem>().curSingleLoginTime))
         {
             notificationTip(9);
             isEverytime = false;
         }
-        if (isEveryday && Loop.Root.Get<HealthSystem>().isEverydayNear(lastDay, Loop.Root.Get<HealthSystem>().maxDayPlayTime))
+        if (isEveryday && Loop.Root.Part<HealthSystem>().isEverydayNear(lastDay, Loop.Root.Part<HealthSystem>().maxDayPlayTime))
         {
             notificationTip(10);
             isEveryday = false;
@@ -55,11 +55,11 @@ public sealed class HealthManager : Component
         {
             return;
         }
-        if (Loop.Root.Get<HealthSystem>().isRelaxation() && Loop.Root.Get<HealthSystem>().Config()?.relaxationTip is { } tip)
+        if (Loop.Root.Part<HealthSystem>().isRelaxation() && Loop.Root.Part<HealthSystem>().Config()?.relaxationTip is { } tip)
         {
-            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(Loop.Root.Get<HealthSystem>().relaxationEndTime), StringComparison.Ordinal);
-            Loop.Root.Get<HealthSystem>().addRelaxationTips(text);
-            Loop.Root.Get<HealthSystem>().popupRelaxationTips();
+            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(Loop.Root.Part<HealthSystem>().relaxationEndTime), StringComparison.Ordinal);
+            Loop.Root.Part<HealthSystem>().addRelaxationTips(text);
+            Loop.Root.Part<HealthSystem>().popupRelaxationTips();
             relaxationPeriodTime = 0;
         }
         curRelaxationTime = 0;
@@ -67,7 +67,7 @@ public sealed class HealthManager : Component
 
     public void notificationTip(int iSecErrCode)
     {
-        var cfg = Loop.Root.Get<HealthSystem>().Config();
+        var cfg = Loop.Root.Part<HealthSystem>().Config();
         var tip = iSecErrCode switch
         {
             10 => cfg?.everydayExpireSurplusTip,
@@ -79,9 +79,9 @@ public sealed class HealthManager : Component
             return;
         }
         string text = (tip.text ?? "").Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        Loop.Root.Get<HealthSystem>().addHealthMessageTips(iSecErrCode, text);
-        Loop.Root.Get<HealthSystem>().popupHealthMessageTips();
-        Loop.Root.Get<HealthSystem>().popupHealthTopMessageTips();
+        Loop.Root.Part<HealthSystem>().addHealthMessageTips(iSecErrCode, text);
+        Loop.Root.Part<HealthSystem>().popupHealthMessageTips();
+        Loop.Root.Part<HealthSystem>().popupHealthTopMessageTips();
     }
 
     public void startEverytime() => isEverytime = true;
@@ -106,10 +106,10 @@ public sealed class HealthManager : Component
     public void startForbidLogin()
     {
         int end = PlayerPrefsHelper.GetInt("HealthPunishEndTimestamp", 0);
-        if (Loop.Root.Get<HealthSystem>().Now() < HealthSystem.FromTimestamp(end))
+        if (Loop.Root.Part<HealthSystem>().Now() < HealthSystem.FromTimestamp(end))
         {
-            Loop.Root.Get<HealthSystem>().addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
-            Loop.Root.Get<HealthSystem>().popupForbidLoginTips();
+            Loop.Root.Part<HealthSystem>().addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
+            Loop.Root.Part<HealthSystem>().popupForbidLoginTips();
         }
     }
 

@@ -9,9 +9,9 @@ public sealed partial class HealthSystem
     public const int BookIdBytes = 128;
 
     /// <summary>Asks for the reading books offered to a player who stopped at the limit; the count is bounded by the list sent.</summary>
-    public static void RequestTallyxReadBookList(Action<int, TallyxReadBookInfo[]> success, Action failure)
+    public void RequestTallyxReadBookList(Action<int, TallyxReadBookInfo[]> success, Action failure)
     {
-        if (HubrixWrapper.Current is not { } w)
+        if (_root.Hubrix is not { } w)
         {
             failure();
             return;
@@ -31,9 +31,9 @@ public sealed partial class HealthSystem
     }
 
     /// <summary>Asks for one book; success carries its deep link and its open link.</summary>
-    public static void RequestTallyxReadBook(string bookID, int type, Action<string, string> success, Action failure)
+    public void RequestTallyxReadBook(string bookID, int type, Action<string, string> success, Action failure)
     {
-        if (HubrixWrapper.Current is not { } w)
+        if (_root.Hubrix is not { } w)
         {
             failure();
             return;

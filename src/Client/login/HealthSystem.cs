@@ -15,9 +15,16 @@ namespace FolvikGame.Login;
 public sealed partial class HealthSystem
 {
     /// <summary>The agreement's state and hooks, a root part: it outlives a login, as the server keeps the limits.</summary>
-    public static HealthSystem Current => ClientRoot.Current.Get<HealthSystem>();
+    public static HealthSystem Current => ClientRoot.Current.Part<HealthSystem>();
 
-    public HealthSystem() => Config = DefaultConfig;
+    private readonly ClientRoot _root;
+
+    public HealthSystem(ClientRoot root)
+    {
+        _root = root;
+        Config = DefaultConfig;
+        Now = () => _root.Storage.ToServerTime(DateTime.Now);
+    }
 
     public const int FirstErrShowTipsHealthPlay = 10203;
     public const string Unlimited = "不限";
@@ -52,7 +59,7 @@ public sealed partial class HealthSystem
     public Func<HealthConfig?> Config { get; set; }
 
     /// <summary>Server now: the device clock shifted by the server offset.</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalStorage.Current.ToServerTime(DateTime.Now);
+    public Func<DateTime> Now { get; set; }
 
     /// <summary>The active scene's name and whether a hand is being played at the table.</summary>
     public Func<SceneNames> ActiveScene { get; set; } = static () => ToolScene.curSceneName;
@@ -79,7 +86,7 @@ public sealed partial class HealthSystem
 
     public void RegisterHealthMessageHandler()
     {
-        if (_pushRegistered || HubrixWrapper.Current is not { } w)
+        if (_pushRegistered || _root.Hubrix is not { } w)
         {
             return;
         }
@@ -89,7 +96,7 @@ public sealed partial class HealthSystem
 
     public void RequestFKFetchHealthInfo()
     {
-        if (HubrixWrapper.Current is not { } w)
+        if (_root.Hubrix is not { } w)
         {
             return;
         }
@@ -124,7 +131,7 @@ public sealed partial class HealthSystem
 
     public void RequestSetHealthPlayInfo(int enterType, bool isSet, int timeIndex, int dayIndex, int beginIndex, int endIndex, Action? success, Action? failure)
     {
-        if (HubrixWrapper.Current is not { } w)
+        if (_root.Hubrix is not { } w)
         {
             failure?.Invoke();
             return;
@@ -162,8 +169,8 @@ public sealed partial class HealthSystem
         success?.Invoke();
     }
 
-    public static void ReportedHealthNotifyPopupTipsInfo(int tipType) =>
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgNotifyPopupTipsInfo { cmdId = (int)GameToHubrix.HealthNotifyPopupTipsInfo, iTipType = tipType });
+    public void ReportedHealthNotifyPopupTipsInfo(int tipType) =>
+        _root.Hubrix?.OnHubrixMessage(new U2TMsgNotifyPopupTipsInfo { cmdId = (int)GameToHubrix.HealthNotifyPopupTipsInfo, iTipType = tipType });
 
     public void OnShowTips(T2UMsgHealthShowTips m)
     {
@@ -291,7 +298,7 @@ public sealed partial class HealthSystem
         Tips.ShowForbid(msg, Logout);
     }
 
-    private static void Logout() => HubrixWrapper.Current?.Logout(false, 0, null);
+    private void Logout() => _root.Hubrix?.Logout(false, 0, null);
 
     private static void OpenSettings() => UIManager.Show(WindowID.WindowID_Health);
 

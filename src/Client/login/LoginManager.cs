@@ -104,10 +104,10 @@ public sealed partial class LoginManager : Component
         textObj?.SetActive(false);
         SettingPanel.SyncAudioSetting();
         SettingPanel.SyncCardMarginSetting(Loop.Root);
-        HubrixWrapper.Current?.registerWhitelistUpdate();
-        HubrixWrapper.Current?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
+        Loop.Root.Hubrix?.registerWhitelistUpdate();
+        Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
-        Loop.Root.Get<HealthSystem>().reset();
+        Loop.Root.Part<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
@@ -147,7 +147,7 @@ public sealed partial class LoginManager : Component
     protected override void OnDestroy()
     {
         configObj = null;
-        HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
+        Loop.Root.Hubrix?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
         EventCenter.RemoveEventHandler(EventID.Event_LoginEvent, LoginEvent);
         EventCenter.RemoveEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
         OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
@@ -595,7 +595,7 @@ public sealed partial class LoginManager : Component
         ShowLoading(true);
         LoginSession.Start(Loop.Root);
         wrapper.PrepareLoginHandler();
-        Loop.Root.Get<HealthSystem>().RegisterHealthMessageHandler();
+        Loop.Root.Part<HealthSystem>().RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;
@@ -625,7 +625,7 @@ public sealed partial class LoginManager : Component
             && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
             Logger.Log("LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
-            HubrixWrapper.Current?.Logout(false, 0, null);
+            Loop.Root.Hubrix?.Logout(false, 0, null);
         }
         tickets.Release();
         return ret;
@@ -720,12 +720,12 @@ public sealed partial class LoginManager : Component
                 suspensionNoticeData = notice;
                 hsasSuspensionNotice = true;
                 QueuePopup(WindowID.WindowID_SuspensionNotice, notice);
-                HubrixWrapper.Current?.Logout(false, 0, null);
+                Loop.Root.Hubrix?.Logout(false, 0, null);
             }
             else if (notice.NoticeGroup == "1" && notice.NoticeType is 1001 or 1002)
             {
                 QueuePopup(WindowID.WindowID_LoginUpdateNotice, notice);
-                HubrixWrapper.Current?.Logout(false, 0, null);
+                Loop.Root.Hubrix?.Logout(false, 0, null);
             }
         }
     }

@@ -269,7 +269,7 @@ public sealed class SettingPanel : UIBaseWindow
             picture.MainTexture = null;
             // The skins' pictures are packaged with the scene skins.
             string file = string.IsNullOrEmpty(item?.FileName) ? string.Empty : LocalStorage.SkinAssetFolder + item.FileName;
-            ImageProvider.Instance.SetLoadItemImage(picture, file, item?._url ?? string.Empty);
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, file, item?._url ?? string.Empty);
         }
     }
 
@@ -345,7 +345,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void onShowHealth()
     {
-        Loop.Root.Get<HealthSystem>().setRedDotFlag(false);
+        Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);
@@ -357,7 +357,7 @@ public sealed class SettingPanel : UIBaseWindow
             Loop.Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
             Loop.Root.Storage.AcceptUserAgreement = false;
             PlayerPrefs.Save();
-            HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
+            Loop.Root.Hubrix?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
         }, false, "确定", false, "取消");
 
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();

@@ -190,11 +190,11 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
                         picture.SetActive(true);
                         if (string.IsNullOrEmpty(item._url))
                         {
-                            ImageProvider.Instance.SetLocalImage(texture, "ItemIcon/" + item.FileName);
+                            ImageProvider.Of(Loop.Root).SetLocalImage(texture, "ItemIcon/" + item.FileName);
                         }
                         else
                         {
-                            ImageProvider.Instance.SetLoadItemImage(texture, item.FileName ?? string.Empty, item._url);
+                            ImageProvider.Of(Loop.Root).SetLoadItemImage(texture, item.FileName ?? string.Empty, item._url);
                         }
                     }
 

@@ -173,7 +173,7 @@ public sealed partial class MatchDetailsPanel
         }
 
         haveShare = false;
-        Social.ShareSuccess.Notify();
+        Social.ShareSuccess.Notify(Loop.Root);
 
         UserBehavior.Share(platform == ZephrelPlatform.Pembo
             ? lastRequestIsSession ? UserBehavior.ShareType.MatchRecord_Pembopointtopoint : UserBehavior.ShareType.MatchRecord_Rookery

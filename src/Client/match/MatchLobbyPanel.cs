@@ -254,7 +254,7 @@ public sealed class MatchLobbyPanel : Component
                 shown.ShowEmpty();
             }
         };
-        Net.Hall.HubrixWrapper.Current?.RequestOrvRank();
+        Loop.Root.Hubrix?.RequestOrvRank();
         UIManager.Show(WindowID.WindowID_OrvRankPanel);
     }
 
@@ -398,7 +398,7 @@ public sealed class MatchLobbyPanel : Component
 
     public void GetMatchBestRecordInfo()
     {
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = Loop.Root.Hubrix;
         wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, (_, reply) =>
         {
             if (reply.result == 0)
@@ -412,7 +412,7 @@ public sealed class MatchLobbyPanel : Component
     /// <summary>The player's breakthrough level card and hearts, asked for when the configuration offers a breakthrough match.</summary>
     public void FetchBreakthroughMatchInfo()
     {
-        if (Config(Loop.Root.Session) is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
+        if (Config(Loop.Root.Session) is not { BreakthroughMatch.Length: > 0 } || Loop.Root.Hubrix is not { } wrapper
             || Loop.Root.Find<Sdk.ISignedInAccount>() is not { } account)
         {
             return;

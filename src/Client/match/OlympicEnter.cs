@@ -248,7 +248,7 @@ public sealed class OlympicEnter : Component
     /// <summary>Removes this entry's own object and leaves any room half entered.</summary>
     public void DoDestroy()
     {
-        HubrixWrapper.Current?.LeaveRoom();
+        Loop.Root.Hubrix?.LeaveRoom();
         if (IsAlive)
         {
             SceneObject.Destroy(Owner);

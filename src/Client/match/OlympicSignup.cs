@@ -206,7 +206,7 @@ public sealed class OlympicSignup : Component
     private void Join(MatchItem item, Volatile v, SignupUsing way)
     {
 
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = Loop.Root.Hubrix;
         if (wrapper is null)
         {
             OnFailure(Error.RSP_FAILURE, v, null, item);
@@ -257,7 +257,7 @@ public sealed class OlympicSignup : Component
                 break;
             case SignupUsing.Bean:
             case SignupUsing.BeanBuyTicket:
-                HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+                Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 break;
             case SignupUsing.Ticket:
                 MyBag.Data.Refresh();

@@ -31,7 +31,7 @@ public sealed class RollControl : Component
     public void requestRollText(MatchType type)
     {
         int matchId = MatchIdOf(MatchLobbyPanel.Config(Loop.Root.Session), type);
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = Loop.Root.Hubrix;
         if (wrapper is null)
         {
             return;

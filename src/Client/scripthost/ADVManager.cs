@@ -7,7 +7,9 @@ public static class ADVManager
 {
     public static IADVService? Service => ScriptHostServices.Current.Ads;
 
-    public static void Register(IADVService service) => ScriptHostServices.Current.Ads = service;
+    public static void Register(IADVService service) => Register(ScriptHostServices.Current, service);
+
+    public static void Register(ScriptHostServices services, IADVService service) => services.Ads = service;
 
     public static void showADV(ADVParam param, Action<ADVResult>? callback) => Service?.showADV(param, callback);
 

@@ -23,7 +23,7 @@ public sealed class AppMainScene : Component
     {
         if (Input.BackPressed)
         {
-            LatticorLauncherWrapper.LeaveLatticor(DefaultCardLatticorLauncher.curLaunchGameID);
+            LatticorLauncherWrapper.LeaveLatticor(Loop.Root, Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
         }
     }
 

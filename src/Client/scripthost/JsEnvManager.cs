@@ -1,4 +1,5 @@
 using Jint;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using Jint.Native;
 
@@ -12,19 +13,21 @@ public sealed class JsEnvManager
     private int m_debugPort = -1;
     private string? m_debugRoot;
 
-    public JsEnvManager(ScriptResourceManager resources, ScriptHostServices services)
+    public JsEnvManager(ScriptResourceManager resources, ScriptHostServices services, ClientRoot root)
     {
         Resources = resources;
         Services = services;
+        Root = root;
     }
-
-    public static JsEnvManager Instance => Singleton<JsEnvManager>.Instance;
 
     /// <summary>The checked content the environment's modules come from.</summary>
     public ScriptResourceManager Resources { get; }
 
     /// <summary>What the host gives the scripts: the stage, ads and sharing.</summary>
     public ScriptHostServices Services { get; }
+
+    /// <summary>The client the scripts run in: its player's purse, its store and its launcher.</summary>
+    public ClientRoot Root { get; }
 
     /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
     public Action<JsEnv>? OnJsEnvCreate { get; set; }
@@ -76,9 +79,9 @@ public sealed class JsEnvManager
         m_jsEnv?.ExecuteModule(TrimExt(module) + ".mjs");
     }
 
-    public static JSObject? CSImport(string modulename, string exportee)
+    public JSObject? CSImport(string modulename, string exportee)
     {
-        JsEnv env = Instance.GetJSEnv();
+        JsEnv env = GetJSEnv();
         return env.GetExport(TrimExt(modulename), exportee) is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null;
     }
 

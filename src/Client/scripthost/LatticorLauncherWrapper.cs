@@ -5,15 +5,15 @@ namespace FolvikGame.ScriptHost;
 /// <summary>What a running mini-game asks of the hall: to leave, or to enter a room.</summary>
 public static class LatticorLauncherWrapper
 {
-    public static void LeaveLatticor(int id)
+    public static void LeaveLatticor(ClientRoot root, int id)
     {
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = root.Part<DefaultCardLatticorLauncher>();
         launcher.LeaveLatticor();
         launcher.Control?.LeaveLatticor(id);
     }
 
-    public static void EnterParse(int actionType, int lockSceneid) =>
-        DefaultCardLatticorLauncher.Instance.Control?.EnterParse(actionType, lockSceneid);
+    public static void EnterParse(ClientRoot root, int actionType, int lockSceneid) =>
+        root.Part<DefaultCardLatticorLauncher>().Control?.EnterParse(actionType, lockSceneid);
 
     public const string GiftProfile = "ALLOW_YINSI_EXPRESSION";
     public const string MusicProfile = "ALLOW_SOUND_MUSIC";

@@ -8,16 +8,20 @@ public static class PayWrapper
     public const int Refused = -1;
 
     /// <summary>Exchanges diamonds for beans in the broke-player shop of scene <paramref name="number"/>; cb(result, beans, diamonds).</summary>
-    public static void ExchangeDou(int number, Action<int, int, int>? cb)
+    public static void ExchangeDou(int number, Action<int, int, int>? cb) => ExchangeDou(ClientRoot.Current, number, cb);
+
+    /// <summary>The exchange in the client of <paramref name="root"/>; the purse is read when the answer comes.</summary>
+    public static void ExchangeDou(ClientRoot root, int number, Action<int, int, int>? cb)
     {
-        Logger.Log("PayWrapper:Diamond:" + (LocalStorage.Current.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
+        Logger.Log("PayWrapper:Diamond:" + (root.Storage.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
         void Answer(int code)
         {
             Logger.Log("ExchangeDou :" + code);
-            cb?.Invoke(code, unchecked((int)(LocalStorage.Current.Coin ?? 0)), unchecked((int)(LocalStorage.Current.Diamond ?? 0)));
+            LocalStorage storage = root.Storage;
+            cb?.Invoke(code, unchecked((int)(storage.Coin ?? 0)), unchecked((int)(storage.Diamond ?? 0)));
         }
 
-        if (ClientRoot.Current.Find<IBeanExchange>() is not { } exchange)
+        if (root.Find<IBeanExchange>() is not { } exchange)
         {
             Answer(Refused);
             return;
@@ -26,15 +30,19 @@ public static class PayWrapper
     }
 
     /// <summary>Buys the broke-player goods item of index <paramref name="price"/> for money; cb(result, beans, diamonds).</summary>
-    public static void XYuanGou(int price, Action<int, int, int>? cb)
+    public static void XYuanGou(int price, Action<int, int, int>? cb) => XYuanGou(ClientRoot.Current, price, cb);
+
+    /// <summary>The purchase in the client of <paramref name="root"/>; the purse is read when the answer comes.</summary>
+    public static void XYuanGou(ClientRoot root, int price, Action<int, int, int>? cb)
     {
         void Answer(int code)
         {
             Logger.Log("XYuanGou : " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            cb?.Invoke(code, unchecked((int)(LocalStorage.Current.Coin ?? 0)), unchecked((int)(LocalStorage.Current.Diamond ?? 0)));
+            LocalStorage storage = root.Storage;
+            cb?.Invoke(code, unchecked((int)(storage.Coin ?? 0)), unchecked((int)(storage.Diamond ?? 0)));
         }
 
-        if (ClientRoot.Current.Find<IBeanExchange>() is not { } exchange)
+        if (root.Find<IBeanExchange>() is not { } exchange)
         {
             Answer(Refused);
             return;

@@ -115,29 +115,37 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public void showAd(string posId, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        if (ADVManager.Service is null)
+        if (manager.Services.Ads is not { } ads)
         {
             target.Invoke(new AdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
             return;
         }
-        ADVManager.showADV(new ADVParam { posId = posId }, r =>
+        ads.showADV(new ADVParam { posId = posId }, r =>
             target.Invoke(new AdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
     }
 
-    public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(id);
+    /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
+    public void setUIProfile(string name, bool toggle) => LatticorLauncherWrapper.setUIProfile(name ?? "", toggle);
+
+    public bool getUIProfile(string name) => LatticorLauncherWrapper.getUIProfile(name ?? "");
+
+    /// <summary>Asks the hall to enter a room: action type 1 quick-enters the scene <paramref name="lockSceneid"/>.</summary>
+    public void enterParse(int actionType, int lockSceneid) => LatticorLauncherWrapper.EnterParse(manager.Root, actionType, lockSceneid);
+
+    public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(manager.Root, id);
 
     /// <summary>Diamonds for beans in the broke-player shop of a scene; the callback hears (result, beans, diamonds).</summary>
     public void exchangeBeans(int scene, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        PayWrapper.ExchangeDou(scene, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+        PayWrapper.ExchangeDou(manager.Root, scene, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
     }
 
     /// <summary>A broke-player goods item bought for money; the callback hears (result, beans, diamonds).</summary>
     public void buyGoods(int index, JsValue callback)
     {
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
-        PayWrapper.XYuanGou(index, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
+        PayWrapper.XYuanGou(manager.Root, index, (r, beans, diamonds) => target.Invoke(r, beans, diamonds));
     }
 
     /// <summary>
@@ -158,7 +166,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
             query = Text("query"),
             url = Text("url"),
         };
-        ShareManager.Share(share, ok => target.Invoke(ok));
+        ShareManager.Share(manager.Services, share, ok => target.Invoke(ok));
     }
 
     private static string Bounded(string text) => text.Length > MaxPreferenceChars ? text[..MaxPreferenceChars] : text;

@@ -19,8 +19,6 @@ public sealed class ScriptResourceManager
     private readonly List<string> _duplicates = [];
     private ContentCheck? _checked;
 
-    public static ScriptResourceManager Instance => Singleton<ScriptResourceManager>.Instance;
-
     /// <summary>The packaged content folder; tests point it elsewhere.</summary>
     public string ContentRoot { get; set; } = Path.Join(AppPaths.StreamingAssetsPath, ContentFolderName);
 

@@ -164,6 +164,18 @@ public sealed class ScriptNode(SceneObject obj)
 
     public void setPosition(float x, float y) => Obj.Transform.LocalPosition = new Vector3(x, y, 0);
 
+    /// <summary>
+    /// Moves the node to (x, y) over <paramref name="seconds"/> after <paramref name="delay"/>, without snapping to
+    /// whole units; <see cref="stopMove"/> stops it where it is.
+    /// </summary>
+    public void moveTo(float x, float y, float seconds, float delay)
+    {
+        var tween = TweenPosition.Begin(Obj, Math.Clamp(seconds, 0, 60), new Vector3(x, y, 0));
+        tween.Delay = Math.Clamp(delay, 0, 60);
+    }
+
+    public void stopMove() => Obj.GetComponent<TweenPosition>()?.Kill();
+
     /// <summary>Puts the node under another node of the same stage (a grid's cell, a panel's part).</summary>
     public void setParent(ScriptNode parent)
     {

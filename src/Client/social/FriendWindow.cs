@@ -19,7 +19,7 @@ public abstract class FriendWindow : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        Follow(Loop.Root.Session.Get<FriendParts>());
+        Follow(Loop.Root.Session.Part<FriendParts>());
     }
 
     protected override void BeforeDestroyWindow()

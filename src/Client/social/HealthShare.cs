@@ -88,7 +88,7 @@ public sealed class HealthShare : UIBaseWindow
         }
         if (dayCount is not null)
         {
-            dayCount.Text = Loop.Root.Get<HealthSystem>().rewardCount.ToString(CultureInfo.InvariantCulture);
+            dayCount.Text = Loop.Root.Part<HealthSystem>().rewardCount.ToString(CultureInfo.InvariantCulture);
         }
         if (time is not null)
         {

@@ -25,15 +25,15 @@ public sealed partial class Ranking
     private static bool Bit(byte[]? bytes, int k) => bytes is not null && k / 8 < bytes.Length && ((bytes[k / 8] >> (k % 8)) & 1) == 1;
 
     /// <summary>Whether badges are shown at all: the member setting is on and the player lets privileges show.</summary>
-    public static bool BadgesOn() =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && LocalStorage.Current.ShowPrivilege;
+    public static bool BadgesOn(LocalStorage storage) =>
+        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && storage.ShowPrivilege;
 
     /// <summary>
     /// The badge a row wears and whether it carries the game-centre mark. On the first messenger the flags are
     /// the player's own status for the own row and the identity bytes for the others; elsewhere a row wears the
     /// second messenger's badge when the hall says the player's member status is on today.
     /// </summary>
-    public static (string? Badge, bool GameCentre) BadgeOf(Item item, ZephrelPlatform platform, bool badgesOn, RankingExtras extras)
+    public static (string? Badge, bool GameCentre) BadgeOf(ClientRoot root, Item item, ZephrelPlatform platform, bool badgesOn, RankingExtras extras)
     {
         bool vip = false, superVip = false, gameCentre = false;
         string? tlx = null;
@@ -41,9 +41,9 @@ public sealed partial class Ranking
         {
             if (item.Type == ItemType.Myself)
             {
-                vip = AppFacts.Current.VipStatus is { isPemboVip: true };
-                superVip = AppFacts.Current.VipStatus is { isSuperVip: true };
-                gameCentre = LocalStorage.Current.PMMemberStatus;
+                vip = root.Get<AppFacts>().VipStatus is { isPemboVip: true };
+                superVip = root.Get<AppFacts>().VipStatus is { isSuperVip: true };
+                gameCentre = root.Storage.PMMemberStatus;
             }
             else
             {
@@ -68,7 +68,7 @@ public sealed partial class Ranking
     /// <summary>Dresses one row with its badge and game-centre mark.</summary>
     public void ShowBadges(SceneObject row, Item item)
     {
-        var (badge, gameCentre) = BadgeOf(item, LoginManager.CurrentPlatform, BadgesOn(), Extras);
+        var (badge, gameCentre) = BadgeOf(Loop.Root, item, LoginManager.CurrentPlatform, BadgesOn(Loop.Root.Storage), Extras);
         if (row.Transform.Find("Vip")?.Owner is { } mark)
         {
             mark.SetActive(badge is not null);

@@ -220,7 +220,7 @@ public sealed class ShareCommon : Component
         }
 
         // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
-        ShareSuccess.Notify();
+        ShareSuccess.Notify(Loop.Root);
 
         if (Loop.Root.Need<IRunningTable>().InFriendRoom)
         {

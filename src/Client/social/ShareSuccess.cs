@@ -22,19 +22,19 @@ public static class ShareSuccess
     public const int Rewarded = 4;
 
     /// <summary>Tells the hall of a share made, when the day's share still earns its reward.</summary>
-    public static void Notify()
+    public static void Notify(ClientRoot root)
     {
-        if (AppFacts.Current.shareActivityData.result == 3)
+        if (root.Get<AppFacts>().shareActivityData.result == 3)
         {
-            HubrixWrapper.Current?.NotifyShareSucc(OnReply);
+            root.Hubrix?.NotifyShareSucc(reply => OnReply(root, reply));
         }
     }
 
-    public static void OnReply(T2UNotifyShareSucc reply)
+    public static void OnReply(ClientRoot root, T2UNotifyShareSucc reply)
     {
         var rewards = reply.rewardItem ?? [];
         int n = Math.Clamp(reply.itemNum, 0, rewards.Length);
-        ref var data = ref AppFacts.Current.shareActivityData;
+        ref var data = ref root.Get<AppFacts>().shareActivityData;
         data.result = reply.result;
         data.rewardNum = n;
         data.rewardItem = rewards.Take(n).ToArray();
@@ -42,7 +42,7 @@ public static class ShareSuccess
         EventCenter.RaiseEvent(EventID.Event_RefreshShareActivityTip, []);
         if (reply.result == Rewarded)
         {
-            UIManager.ShowMessageBox(RewardText(data.rewardItem, ClientRoot.Current.Get<BagSources>().Catalogue()), "确定", null);
+            UIManager.ShowMessageBox(RewardText(data.rewardItem, root.Get<BagSources>().Catalogue()), "确定", null);
         }
     }
 

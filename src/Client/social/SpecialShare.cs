@@ -44,12 +44,13 @@ public static class SpecialShare
                 // The picture is the layout without its buttons.
                 shareObj.SetActive(false);
                 exit?.SetActive(false);
-                ScreenCapture.Instance.CapturedEvent += Captured;
-                ScreenCapture.Instance.CaptureOnce();
+                var capture = share.Loop.Root.Get<ScreenCapture>();
+                capture.CapturedEvent += Captured;
+                capture.CaptureOnce();
 
                 void Captured(ScreenPicture? picture)
                 {
-                    ScreenCapture.Instance.CapturedEvent -= Captured;
+                    capture.CapturedEvent -= Captured;
                     if (shareObj.IsAlive)
                     {
                         shareObj.SetActive(true);

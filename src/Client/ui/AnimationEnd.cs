@@ -13,7 +13,7 @@ public sealed class AnimationEnd : Component, ITemplateReadable
 
     public AnimationType AniType;
 
-    public void OnAniFinished() => EventCenter.RaiseEvent(EventID.Event_AnimationEnd, [AniType]);
+    public void OnAniFinished() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_AnimationEnd, [AniType]);
 
     public void ReadTemplate(TemplateReader reader) => AniType = reader.GetEnum("aniType", AniType);
 }

@@ -63,7 +63,7 @@ public sealed class Bannermanager : Component
             copy.Name = "banner" + i.ToString(CultureInfo.InvariantCulture);
             copy.Transform.LocalScale = Vector3.One;
             copy.Transform.LocalPosition = new Vector3(BannerWidth * i, 0, 0);
-            ImageProvider.Instance.SetRemoteImage(copy.GetComponent<UITexture>(), _items[i].textureUrl);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(copy.GetComponent<UITexture>(), _items[i].textureUrl);
             JumpLinkController.AnalysisJumpDescribe(_items[i].jumpUrl, out _, out Link link);
             UIBtnListener.Get(copy).SetClickListener(OnBannerClick, [link]);
             copy.SetActive(true);

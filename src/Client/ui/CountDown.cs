@@ -54,7 +54,7 @@ public sealed class CountDown : UIBaseWindow
         if (manager.GetShowWindow(WindowID.WindowID_Message) != null)
         {
             manager.HideWindow(WindowID.WindowID_Message, null);
-            EventCenter.RaiseEvent(EventID.Event_CloseMessageWindow, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseMessageWindow, []);
         }
         manager.HideWindow(windowID, null);
     }

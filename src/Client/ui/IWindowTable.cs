@@ -26,7 +26,7 @@ public interface IWindowTable
 /// <summary>The window table of the running client.</summary>
 public static class WindowTable
 {
-    public static IWindowTable Current => ClientRoot.Current.Need<IWindowTable>();
+    public static void RegisterBehaviours() => RegisterBehaviours(ClientRoot.Current);
 
-    public static void RegisterBehaviours() => Current.RegisterBehaviours();
+    public static void RegisterBehaviours(ClientRoot root) => root.Need<IWindowTable>().RegisterBehaviours();
 }

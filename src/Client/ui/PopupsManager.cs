@@ -61,7 +61,7 @@ public sealed class PopupsManager : Component
         {
             popupsList.Clear();
             showIndex--;
-            EventCenter.RaiseEvent(EventID.Event_PopupsAllClosed, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_PopupsAllClosed, []);
             return;
         }
         showIndex++;
@@ -73,7 +73,7 @@ public sealed class PopupsManager : Component
         }
         showIndex = -1;
         popupsList.Clear();
-        EventCenter.RaiseEvent(EventID.Event_PopupsAllClosed, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_PopupsAllClosed, []);
     }
 
     public void ClearPopupsWindow()

@@ -235,26 +235,30 @@ public sealed class Prompt : Component
         public const string TemplatePath = "Prefabs/Game/UTips";
         public const float FadeDelay = 5.125f;
 
-        public static void Show(string text)
+        public static void Show(string text) => Show(TopTipsMarks.Current, UIManager.GetInstance, text);
+
+        /// <summary>Shows the toast on the screen of <paramref name="root"/>, over the one shown before.</summary>
+        public static void Show(ClientRoot root, string text) => Show(root.Need<ITopTipsMarks>(), () => UIManager.GetInstance(root), text);
+
+        private static void Show(ITopTipsMarks marks, Func<UIManager> screen, string text)
         {
-            DestroyExistingInstances();
-            if (Instantiate() is not { } obj)
+            marks.DestroyAll();
+            if (Instantiate(screen) is not { } obj)
             {
                 return;
             }
             SetText(obj, text);
-            SetTweenAlpha(obj);
+            SetTweenAlpha(marks, obj);
         }
 
-        private static void DestroyExistingInstances() => TopTipsMarks.Current.DestroyAll();
-
-        private static SceneObject? Instantiate()
+        private static SceneObject? Instantiate(Func<UIManager> screen)
         {
             if (Assets.Load<Template>(TemplatePath) is not { } template)
             {
                 return null;
             }
-            return template.Instantiate(UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform);
+            UIManager ui = screen();
+            return template.Instantiate(ui.uiroot?.Transform ?? ui.Transform);
         }
 
         private static void SetText(SceneObject obj, string text)
@@ -275,12 +279,12 @@ public sealed class Prompt : Component
         /// <summary>The background width for a text: half the font size per UTF-8 byte, plus 100.</summary>
         public static int Width(int fontSize, string text) => fontSize * Encoding.UTF8.GetByteCount(text) / 2 + 100;
 
-        private static void SetTweenAlpha(SceneObject obj)
+        private static void SetTweenAlpha(ITopTipsMarks marks, SceneObject obj)
         {
             if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<TweenAlpha>() is { } tween)
             {
                 tween.Delay = FadeDelay;
-                if (tween.OnFinished.Count == 0 && TopTipsMarks.Current.DestroyerOf(obj) is { } destroy)
+                if (tween.OnFinished.Count == 0 && marks.DestroyerOf(obj) is { } destroy)
                 {
                     tween.OnFinished.Add(destroy);
                 }

@@ -124,7 +124,7 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
         onComplete?.Invoke();
         if (TellsWhenHidden)
         {
-            EventCenter.RaiseEvent(EventID.Event_HideWindow, [windowID]);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideWindow, [windowID]);
         }
     }
 

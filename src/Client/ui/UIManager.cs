@@ -48,9 +48,12 @@ public sealed class UIManager : UIManagerBase
     public bool MaskTimerPending => _maskTimerPending;
 
     /// <summary>The manager of the current scene; a scene without a UI root gets one.</summary>
-    public static UIManager GetInstance()
+    public static UIManager GetInstance() => GetInstance(ClientRoot.Current);
+
+    /// <summary>The manager of the current scene of <paramref name="clientRoot"/>'s loop; a scene without a UI root gets one.</summary>
+    public static UIManager GetInstance(ClientRoot clientRoot)
     {
-        Screen state = State;
+        Screen state = clientRoot.Get<Screen>();
         if (state.Instance != null && SceneObject.Alive(state.Instance))
         {
             return state.Instance;
@@ -99,7 +102,7 @@ public sealed class UIManager : UIManagerBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        Screen state = State;
+        Screen state = Loop.Root.Get<Screen>();
         if (state.Instance != null && SceneObject.Alive(state.Instance) && state.Instance != this)
         {
             SceneObject.Destroy(Owner);
@@ -107,15 +110,15 @@ public sealed class UIManager : UIManagerBase
         }
         state.Instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
-        UIAnchor.NotchInScreen = DeviceFacts.Current.HasNotchInScreen;
-        WindowTable.RegisterBehaviours();
+        UIAnchor.NotchInScreen = Loop.Root.Get<DeviceFacts>().HasNotchInScreen;
+        Loop.Root.Need<IWindowTable>().RegisterBehaviours();
         InitWindowManager();
     }
 
     protected override void OnDestroy()
     {
         ClearAllWindow();
-        Screen state = State;
+        Screen state = Loop.Root.Get<Screen>();
         if (state.Instance == this)
         {
             state.Instance = null;
@@ -134,7 +137,7 @@ public sealed class UIManager : UIManagerBase
     {
         managedWindowId = 0;
         windowIdList.Clear();
-        windowIdList.AddRange(WindowTable.Current.Windows.Select(w => w.Id));
+        windowIdList.AddRange(Loop.Root.Need<IWindowTable>().Windows.Select(w => w.Id));
     }
 
     public override UIBaseWindow? ShowWindow(WindowID id, params object[] data) => base.ShowWindow(id, data);
@@ -159,7 +162,7 @@ public sealed class UIManager : UIManagerBase
         {
             return cached;
         }
-        if (!WindowTable.Current.WindowTemplatePath.TryGetValue(id, out string? path))
+        if (!Loop.Root.Need<IWindowTable>().WindowTemplatePath.TryGetValue(id, out string? path))
         {
             return null;
         }
@@ -221,7 +224,7 @@ public sealed class UIManager : UIManagerBase
         base.HideWindow(id, onComplete);
         if (id == WindowID.WindowID_Message && GetShowWindow(id) == null)
         {
-            State.Current = null;
+            Loop.Root.Get<Screen>().Current = null;
         }
     }
 
@@ -554,8 +557,14 @@ public sealed class UIManager : UIManagerBase
     }
 
     /// <summary>Removes the top toasts on screen.</summary>
-    public static void DestroyTopTips() => TopTipsMarks.Current.DestroyAll();
+    public static void DestroyTopTips() => DestroyTopTips(ClientRoot.Current);
+
+    /// <summary>Removes the top toasts on <paramref name="root"/>'s screen.</summary>
+    public static void DestroyTopTips(ClientRoot root) => root.Need<ITopTipsMarks>().DestroyAll();
 
     /// <summary>A toast's own removal at the end of its fade; null when it carries no mark.</summary>
-    public static Action? TopTipDestroyer(SceneObject toast) => TopTipsMarks.Current.DestroyerOf(toast);
+    public static Action? TopTipDestroyer(SceneObject toast) => TopTipDestroyer(ClientRoot.Current, toast);
+
+    /// <summary>A toast's own removal at the end of its fade, by the marks of <paramref name="root"/>.</summary>
+    public static Action? TopTipDestroyer(ClientRoot root, SceneObject toast) => root.Need<ITopTipsMarks>().DestroyerOf(toast);
 }

@@ -14,7 +14,11 @@ public interface ITableOutput
 }
 
 /// <summary>What a hand changed in the seats' beans, for the room's money and game-end notices.</summary>
-public sealed record LocalHandResult(long[] MoneyChange, long[] BeansAfter);
+public sealed record LocalHandResult(long[] MoneyChange, long[] BeansAfter)
+{
+    /// <summary>What each seat scored in a hand played for points only (a match hand); null where beans moved.</summary>
+    public long[]? Points { get; init; }
+}
 
 /// <summary>How the player's own hand went: the game and the beans it won (negative when lost).</summary>
 public sealed record LocalHandPlayed(LocalGame Game, long BeansWon)

@@ -30,8 +30,8 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         int lotteryId = (int)HubrixToGame.RspQueryLotteryInfo;
         var lottery = Listen<T2UMsgRspQueryLotteryInfo>(HubrixToGame.RspQueryLotteryInfo);
         var results = new List<int>();
-        AdActivityModel.ReqQueryAdInfo(lotteryId, results.Add, false);
-        AdActivityModel.ReqQueryAdInfo(AdActivityModel.configIdZhaoCai, results.Add, false);
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, lotteryId, results.Add, false);
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, results.Add, false);
         Frames(6);
         Assert.Empty(lottery);
         Assert.Equal([0, 0], results);
@@ -39,9 +39,9 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Assert.Equal(3, AdActivityModel.GetAdInfo(AdActivityModel.configIdZhaoCai).iRemainNum);
 
         // A repeat query with uses left answers at once; a claim lowers the count before any new answer.
-        AdActivityModel.ReqQueryAdInfo(lotteryId, results.Add, true);
+        AdActivityModel.ReqQueryAdInfo(Loop.Root, lotteryId, results.Add, true);
         Assert.Equal([0, 0, 0], results);
-        AdActivityModel.ReqGetADReward(lotteryId, results.Add, false);
+        AdActivityModel.ReqGetADReward(Loop.Root, lotteryId, results.Add, false);
         Frames(6);
         Assert.Equal(2, AdActivityModel.GetAdInfo(lotteryId).iRemainNum);
         Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(lotteryId).astRewardItem).Num);

@@ -103,12 +103,12 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.False(AirDropModel.NeedReq());
 
         bool? failedAtOnce = null;
-        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () => failedAtOnce = false, () => failedAtOnce = true);
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => failedAtOnce = false, () => failedAtOnce = true);
         Assert.True(failedAtOnce);
 
         AirDropModel.NewDayHandle();
         bool? answered = null;
-        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () => answered = true, () => answered = false);
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => answered = true, () => answered = false);
         Assert.Null(answered);
         Run(1);
         Assert.False(answered);

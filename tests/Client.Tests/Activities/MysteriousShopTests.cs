@@ -10,6 +10,7 @@ using MysteriousShop;
 namespace FolvikGame.Tests.Activities;
 
 /// <summary>The mystery shop against the local hall: its packs, its count-down and a purchase that leaves the store as it was.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class MysteriousShopTests : HallTestBase
 {
     private readonly List<int> _ticks = new();

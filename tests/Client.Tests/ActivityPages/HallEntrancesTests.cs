@@ -88,7 +88,7 @@ public class HallEntrancesTests : LanternixTestBase
             seen.Add(address);
             return true;
         };
-        Assert.Equal(opened, new LanternixHall().OpenUrl(url));
+        Assert.Equal(opened, new LanternixHall(Loop.Root).OpenUrl(url));
         Assert.Equal(opened ? 1 : 0, seen.Count);
     }
 

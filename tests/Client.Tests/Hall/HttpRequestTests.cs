@@ -12,6 +12,7 @@ using FolvikGame.Sdk;
 namespace FolvikGame.Tests.Hall;
 
 /// <summary>The client's own web calls against a loopback server.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class HttpRequestTests : HallTestBase, IDisposable
 {
     private readonly HttpListener _server = new();

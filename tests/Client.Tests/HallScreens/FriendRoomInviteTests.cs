@@ -20,7 +20,7 @@ public sealed class FriendRoomInviteTests : HallFixture
 
     public FriendRoomInviteTests()
     {
-        _invite = new PGInviteFriends { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
+        _invite = new PGInviteFriends(Loop.Root) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
         HallPageSettings.Current.GameCentreHost = "https://games.example";
         HallPageSettings.Current.PemboAppId = "app 1";

@@ -49,13 +49,13 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_end_guide_shows_once_with_its_close_button_and_the_entrance_guide_can_be_skipped()
     {
-        Assert.Null(LeadingTutorial.Tail());
+        Assert.Null(LeadingTutorial.Tail(Loop.Root));
         LocalStorage.Current.IsShowTutorialEnd = true;
-        var tail = LeadingTutorial.Tail();
+        var tail = LeadingTutorial.Tail(Loop.Root);
         Assert.NotNull(tail);
         Step();
         Assert.False(LocalStorage.Current.IsShowTutorialEnd);
-        Assert.Null(LeadingTutorial.Tail());
+        Assert.Null(LeadingTutorial.Tail(Loop.Root));
         Assert.True(tail!.Transform.Find("Guide_Board/Close")!.Owner.ActiveSelf);
         Assert.Equal(LeadingTutorial.desp_Reload, tail.Transform.Find("Guide_Board/Detail")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.Equal("开始游戏", tail.button_PosLab!.Text);
@@ -199,19 +199,19 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_external_ad_switch_opens_only_on_a_reply_that_says_so_and_calls_back_once()
     {
         int calls = 0;
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
         Assert.True(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
-        ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
+        ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Run(6);
         Assert.Equal(3, calls);
         Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
@@ -248,9 +248,9 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void A_suspended_tutorial_award_is_done_only_when_every_result_is_zero(string reply, string after)
     {
         PlayerPrefsHelper.SetString(TutorialEntryPopupController.AwardKey, "Suspended");
-        TutorialEntryPopupController.OnReportReply(reply);
+        TutorialEntryPopupController.OnReportReply(Loop.Root, reply);
         Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
-        Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody());
+        Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody(Loop.Root));
     }
 
     [Theory]

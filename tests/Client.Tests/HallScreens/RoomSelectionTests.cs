@@ -249,8 +249,8 @@ public class RoomSelectionTests : HallFixture
         var panel = OpenRooms(hall, 6);
 
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);
-        Assert.Equal(90006u, SelectScenePanel.QuickGameScene());
+        Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root.Storage));
         UIEventManager.Player.currentDisplayingSceneType = 4;
-        Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene());
+        Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene(Loop.Root.Storage));
     }
 }

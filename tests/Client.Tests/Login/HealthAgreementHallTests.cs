@@ -149,7 +149,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Frames(2);
         Assert.Equal(0, raised);
 
-        HealthSystem.ReportedHealthNotifyPopupTipsInfo(6);
+        Loop.Root.Part<HealthSystem>().ReportedHealthNotifyPopupTipsInfo(6);
         Frames(2);
         Assert.Equal([6], _service.TipsShown);
     }

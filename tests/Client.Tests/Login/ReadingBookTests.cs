@@ -124,7 +124,7 @@ public class ReadingBookTests : ClientTestBase
     public void A_book_request_the_hall_never_answers_fails_after_its_time_limit()
     {
         bool failed = false;
-        HealthSystem.RequestTallyxReadBook("b1", 0, (_, _) => { }, () => failed = true);
+        Loop.Root.Part<HealthSystem>().RequestTallyxReadBook("b1", 0, (_, _) => { }, () => failed = true);
         Frames(300);
         Assert.False(failed);
         Frames(100);

@@ -9,6 +9,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Match;
 
 /// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class MatchOverlayTests : RoomMatchTestBase
 {
     private CompetitionGameUI Overlay(bool untilStart = true)

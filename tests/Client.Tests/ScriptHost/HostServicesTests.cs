@@ -27,7 +27,7 @@ public class HostServicesTests : ScriptHostTestBase
         LocalStorage.Current.Diamond = 12;
         (int, int, int)? answer = null;
 
-        PayWrapper.ExchangeDou(scene, (r, beans, diamonds) => answer = (r, beans, diamonds));
+        PayWrapper.ExchangeDou(Loop.Root, scene, (r, beans, diamonds) => answer = (r, beans, diamonds));
 
         Assert.Equal((code, 900, 12), answer);
     }

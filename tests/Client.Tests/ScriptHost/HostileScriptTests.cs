@@ -30,19 +30,19 @@ public sealed class HostileScriptTests : ScriptHostTestBase
     [MemberData(nameof(Attempts))]
     public void A_hostile_attempt_is_refused_within_the_script(string why, string attempt, string expected)
     {
-        var env = JsEnvManager.Instance.GetJSEnv();
+        var env = Manager.GetJSEnv();
         env.Engine.SetValue("h", env.HostObject);
         JsValue result = env.Engine.Evaluate("(() => { const host = h; try { return String(" + attempt + "); } catch (e) { return 'refused'; } })()");
 
         Assert.True(expected == result.AsString(), why + ": " + result);
         // The services still answer the host afterwards.
-        Assert.False(JsEnvManager.Instance.GetJSEnv().IsDisposed);
+        Assert.False(Manager.GetJSEnv().IsDisposed);
     }
 
     [Fact]
     public void The_host_services_a_script_tried_to_break_still_work()
     {
-        var env = JsEnvManager.Instance.GetJSEnv();
+        var env = Manager.GetJSEnv();
         env.Engine.SetValue("h", env.HostObject);
         env.Engine.Evaluate("try { h.http.Dispose(); } catch (e) {} try { h.http.Origins.Add('http://127.0.0.1:9'); } catch (e) {}");
         var api = (ScriptHostApi)env.HostObject.ToObject()!;

@@ -5,6 +5,7 @@ using Jint;
 namespace FolvikGame.Tests.ScriptHost;
 
 /// <summary>What the launcher hands on to the scripts, and the app switches a mini-game may read and set.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class LauncherForwardsTests : ScriptHostTestBase
 {
     [Theory]
@@ -25,6 +26,18 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     }
 
     [Fact]
+    public void A_script_reads_and_sets_the_switches_through_its_host()
+    {
+        var env = Manager.GetJSEnv();
+        env.Engine.SetValue("h", env.HostObject);
+
+        var seen = env.Engine.Evaluate("h.setUIProfile('ALLOW_SOUND_MUSIC', false); [h.getUIProfile('ALLOW_SOUND_MUSIC'), h.getUIProfile('x')].join()");
+
+        Assert.Equal("false,false", seen.AsString());
+        Assert.False(LatticorLauncherWrapper.getUIProfile(LatticorLauncherWrapper.MusicProfile));
+    }
+
+    [Fact]
     public void An_unknown_profile_is_off_and_setting_it_stores_nothing()
     {
         LatticorLauncherWrapper.setUIProfile("ALLOW_EVERYTHING", true);
@@ -35,7 +48,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     public void The_launcher_hands_global_data_share_parameters_and_the_channel_to_the_scripts()
     {
         ReadyEmulator();
-        var launcher = DefaultCardLatticorLauncher.Instance;
+        var launcher = Launcher;
 
         launcher.setGlobalDataAndNotify("actionType", "3");
         launcher.SetNativeShareParameter("{\"query\":{}}", "ticket");
@@ -59,7 +72,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         FolvikGame.Engine.Scenes.LoadAsync(LaunchGame.SceneName);
         Frames(3);
         var emulator = FolvikGame.Engine.SceneObject.FindFirstOfType<LaunchGame>()!;
-        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        Until(() => Launcher.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
         string? Text(string name) => emulator.Owner.Transform.Find(name)?.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()?.Text;
 
         Assert.Equal(("50000", "243", "520", DefaultHotPublishComponent.PackagedVersion), (Text("UinText"), Text("GameIDText"), Text("LatticorIDText"), Text("BundleDirText")));

@@ -10,6 +10,20 @@ namespace FolvikGame.Tests.ScriptHost;
 public class LauncherTests : ScriptHostTestBase
 {
     [Fact]
+    public void HighLow_draws_hearts_and_diamonds_red_and_spades_and_clubs_black()
+    {
+        StartHighLow();
+        for (int round = 0; round < 5; round++)
+        {
+            var face = Stage!.Find("CardFace")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+            bool red = face.Text.StartsWith('♥') || face.Text.StartsWith('♦');
+            Assert.True(red == (face.Color.R > 0.5f), face.Text);
+            Click("Higher");
+            Frames(7, 0.1);
+        }
+    }
+
+    [Fact]
     public void HighLow_shows_the_player_plays_five_rounds_and_keeps_the_best_score_across_a_restart()
     {
         StartHighLow();
@@ -34,7 +48,7 @@ public class LauncherTests : ScriptHostTestBase
         }
 
         // A new run of the game reads the best score back.
-        LatticorLauncherWrapper.LeaveLatticor(520);
+        LatticorLauncherWrapper.LeaveLatticor(Loop.Root, 520);
         Frames(3);
         Manager.Dispose();
         StartHighLow();

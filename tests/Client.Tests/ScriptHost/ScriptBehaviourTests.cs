@@ -15,7 +15,7 @@ public sealed class ScriptBehaviourTests : ScriptHostTestBase
     private void RegisterRecorder()
     {
         ReadyEmulator();
-        _env = JsEnvManager.Instance.GetJSEnv();
+        _env = Manager.GetJSEnv();
         _env.Engine.Execute("""
             var seen = [];
             var make = h => {

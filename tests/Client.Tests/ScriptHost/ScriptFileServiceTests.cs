@@ -68,7 +68,7 @@ public class ScriptFileServiceTests : ScriptHostTestBase
 
     private void Script(string text)
     {
-        JsEnv running = JsEnvManager.Instance.GetJSEnv();
+        JsEnv running = Manager.GetJSEnv();
         running.Engine.SetValue("files", new ScriptFileService(Manager, ScriptFileService.FolderFor(520)));
         running.Engine.SetValue("record", new Action<string>(s => Record(s)));
         running.Engine.Execute(text);

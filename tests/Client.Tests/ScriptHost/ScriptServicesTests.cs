@@ -45,7 +45,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
 
     private void Script(string text)
     {
-        var env = JsEnvManager.Instance.GetJSEnv();
+        var env = Manager.GetJSEnv();
         env.Engine.SetValue("host", env.HostObject);
         env.Engine.SetValue("record", new Action<string>(_seen.Add));
         env.Engine.Execute(text);
@@ -75,7 +75,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     {
         var sharer = new Sharer(answer);
         ShareManager.Register(sharer);
-        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 520;
+        Launcher.LaunchingGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
 
@@ -121,7 +121,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
         Assert.Equal(ScriptDevice.NET_TYPE_WIFI, device.sampledNetworkType);
 
         Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
-        var scripted = ((ScriptHostApi)JsEnvManager.Instance.GetJSEnv().HostObject.ToObject()!).device;
+        var scripted = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
         Network.Reachability = Reachability.Lan;
         scripted.update();
         Network.Reachability = Reachability.Mobile;

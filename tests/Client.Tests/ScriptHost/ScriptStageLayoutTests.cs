@@ -63,4 +63,38 @@ public sealed class ScriptStageLayoutTests : ScriptHostTestBase
         Assert.Equal(("新的", "old"), (shown.text, hidden.text));
         Assert.Equal("", _stage.panel("Empty", "", 0, 0, 5, 5).getMeshText());
     }
+
+    [Fact]
+    public void A_node_moves_to_its_place_over_its_time_after_its_delay_and_stops_when_told()
+    {
+        var node = _stage.panel("Card", "", 0, 0, 10, 10);
+        node.moveTo(100, 50, 1, 0.5f);
+
+        Frames(8, 0.05);
+        Assert.Equal(0f, node.Obj.Transform.LocalPosition.X);
+        Frames(40, 0.05);
+        Assert.Equal((100f, 50f), (node.Obj.Transform.LocalPosition.X, node.Obj.Transform.LocalPosition.Y));
+
+        var other = _stage.panel("Other", "", 0, 0, 10, 10);
+        other.moveTo(100, 0, 1, 0);
+        Frames(5, 0.05);
+        other.stopMove();
+        float stopped = other.Obj.Transform.LocalPosition.X;
+        Frames(20, 0.05);
+        Assert.InRange(stopped, 1f, 99f);
+        Assert.Equal(stopped, other.Obj.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_property_setters_say_whether_anything_changed()
+    {
+        string? text = null;
+        Assert.False(SetPropertyUtilityExt.SetClass(ref text, null));
+        Assert.True(SetPropertyUtilityExt.SetClass(ref text, "a"));
+        Assert.False(SetPropertyUtilityExt.SetClass(ref text, "a"));
+        var colour = new Color(1, 0, 0, 1);
+        Assert.False(SetPropertyUtilityExt.SetColor(ref colour, new Color(1, 0, 0, 1)));
+        Assert.True(SetPropertyUtilityExt.SetColor(ref colour, new Color(1, 0, 0, 0.5f)));
+        Assert.Equal(0.5f, colour.A);
+    }
 }

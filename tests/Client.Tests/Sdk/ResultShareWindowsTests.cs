@@ -159,7 +159,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
 
         var catalogue = new CfgAvailableItem[] { new() { ID = 40000001, Name = "Folvik豆", Unit = "个" } };
         ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = () => catalogue;
-        ShareSuccess.OnReply(new T2UNotifyShareSucc { result = ShareSuccess.Rewarded, itemNum = 9, rewardItem = [new ShareSuccRewardInfo { itemID = 40000001, itemNum = 500 }] });
+        ShareSuccess.OnReply(Loop.Root, new T2UNotifyShareSucc { result = ShareSuccess.Rewarded, itemNum = 9, rewardItem = [new ShareSuccRewardInfo { itemID = 40000001, itemNum = 500 }] });
         Assert.False(tip.TipShown);
         Assert.Equal(1, AppFacts.Current.shareActivityData.rewardNum);
         Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.Current?.Text);

@@ -51,12 +51,12 @@ public sealed class RankingBadgeTests : ClientTestBase
             _ => Row(Friend, account: HubrixPlatform.Tallyx),
         };
 
-        Assert.Equal((badge, gameCentre), Ranking.BadgeOf(item, platform, badgesOn, extras));
+        Assert.Equal((badge, gameCentre), Ranking.BadgeOf(Loop.Root, item, platform, badgesOn, extras));
     }
 
     [Fact]
     public void A_game_centre_bit_counts_only_for_a_first_messenger_account() =>
-        Assert.Equal((Ranking.VipBadge, false), Ranking.BadgeOf(Row(Friend, [0x80, 0x00, 0x20], HubrixPlatform.Tallyx), ZephrelPlatform.Pembo, true, new RankingExtras()));
+        Assert.Equal((Ranking.VipBadge, false), Ranking.BadgeOf(Loop.Root, Row(Friend, [0x80, 0x00, 0x20], HubrixPlatform.Tallyx), ZephrelPlatform.Pembo, true, new RankingExtras()));
 
     // platform -> card type and channel
     [Theory]

@@ -21,6 +21,9 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
 
     private bool _bid;
 
+    // At each turn of the player: the highest bid so far and the bids the bar offered.
+    private readonly List<(int Bid, short[] Offered)> _offers = new();
+
     public FindFriendAgainstHostTests()
         : base(ROOM_TYPE.FINE_FRIEND)
     {
@@ -35,8 +38,10 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
             case D.GameStart:
                 _bid = false;
                 break;
-            case D.OrderScoreStart or D.OrderScore or D.QuitOrderScore when Data.m_nNextSeatID >= 0 && Data.IsMine(Data.m_nNextSeatID):
+            // The hall offers the open bids anew at each turn; the stand-in answers those.
+            case D.OrderScoreStart when Data.m_nNextSeatID >= 0 && Data.IsMine(Data.m_nNextSeatID):
                 int[] offered = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).Where(Data.OrderScoreButtonOffered).ToArray();
+                _offers.Add((Data.m_nScore, [.. offered.Select(b => Data.OrderScoreButtonValue(b)).Order()]));
                 if (!_bid && offered.Length > 0)
                 {
                     // The lowest bid on offer.
@@ -63,6 +68,28 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         }
     }
 
+    [Theory]
+    [InlineData("guest-find-friend-bids-1")]
+    [InlineData("guest-find-friend-bids-2")]
+    [InlineData("guest-find-friend-bids-3")]
+    public void At_each_turn_the_player_is_offered_the_next_bids_above_the_highest(string openId)
+    {
+        EnterAndSit(openId);
+        Wrapper.GameReady();
+        Until(() => Events.Contains(D.OrderTrumpStart), 200, "bidding over");
+        Assert.NotEmpty(_offers);
+        foreach ((int bid, short[] offered) in _offers)
+        {
+            Assert.Equal(OpenAbove(bid), offered);
+        }
+    }
+
+    // The next bids above the highest so far, a bar of buttons of them at the most.
+    private static short[] OpenAbove(int bid) =>
+        [.. Enumerable.Range(1, PlaySceneData.ScoreMaxLength)
+            .Select(i => (short)(Math.Max(bid, FindFriendTable.LowestBid - FindFriendTable.BidStep) + i * FindFriendTable.BidStep))
+            .Where(b => b <= FindFriendTable.HighestBid)];
+
     private void EnterAndSit(string openId)
     {
         LogIn(openId);
@@ -81,7 +108,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         Assert.False(Data.m_bFriendAppear);
 
         Until(() => Events.Contains(D.OrderScoreStart), 20, "bidding");
-        Assert.Equal(FindFriendTable.BidList(), Data.Bidding.m_OrderScoreList);
+        Assert.Equal(OpenAbove(Data.m_nScore), Data.Bidding.m_OrderScoreList);
         Assert.Equal(FindFriendTable.DoubleBid, Data.m_nOrderScoreDouble);
 
         Until(() => Events.Contains(D.GiveCardStartSf), 200, "play");

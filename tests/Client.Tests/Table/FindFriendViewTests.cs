@@ -247,6 +247,74 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.False(_view.FriendCard.TrumpCardGlowing);
     }
 
+    private void OfferAgain(short next, short highest, short[] open) =>
+        Notify(N.CMD_NOTIFY_ORDER_SCORE_START, u =>
+        {
+            var r = new TCMD_NOTIFY_ORDER_SCORE_START { nStartSeatID = S3, nStartScore = highest, nNextSeatID = next, nOrderScoreTotalSecond = 15, nOrderScoreDouble = 100, nOrderScoreQuad = 120, nOrderScoreLen = (short)open.Length };
+            open.CopyTo(r.OrderScoreList, 0);
+            u.stNOTIFY_ORDER_SCORE_START = r;
+        });
+
+    [Fact]
+    public void The_bids_offered_again_mid_bidding_fill_the_bar_and_keep_the_bubbles()
+    {
+        Deal();
+        StartBidding(S3, [80, 85, 90, 95, 100, 105, 110], startScore: 75);
+        Bid(S3, S2, 80);
+        OfferAgain(S2, 80, [85, 90, 95, 100, 105, 110, 115]);
+        Bid(S2, Me, 85);
+        OfferAgain(Me, 85, [90, 95, 100, 105, 110, 115, 120]);
+
+        Assert.Equal("80分", _view.Bidding.BidBubble(0));
+        Assert.Equal("85分", _view.Bidding.BidBubble(3));
+        Assert.True(_view.Bidding.BidBarShown);
+        Assert.Equal(["100钩", "115", "110", "105", "100爆", "95", "90"], Enumerable.Range(0, 7).Select(j => _view.Bidding.BidButton(j)).Where(b => b.Shown).Select(b => b.Text));
+        Click("jiaofenBtn6");
+        TCMD_REQUEST_ORDER_SCORE sent = Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!;
+        Assert.Equal(90, sent.nScore);
+    }
+
+    public static TheoryData<int, int> TrumpNumbers()
+    {
+        var rows = new TheoryData<int, int>();
+        for (int number = 2; number <= 14; number++)
+        {
+            for (int suit = 1; suit <= 4; suit++)
+            {
+                rows.Add(suit, number);
+            }
+        }
+
+        return rows;
+    }
+
+    // The hall codes the ace level as 14; the hand codes the ace as 1.
+    [Theory]
+    [MemberData(nameof(TrumpNumbers))]
+    public void A_robot_naming_any_trump_number_redraws_the_top_bar_and_sorts_the_trump_together(int suit, int number)
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, -1, 80, banker: S3);
+        TrumpStart(S3);
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = (short)((suit << 4) | number) });
+
+        string info = SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text;
+        Assert.StartsWith("级牌 " + FollowTips.RankText(number) + "   主 ", info);
+        Assert.DoesNotContain("未亮主", info);
+
+        UpCard[] hand = _view.MyCards;
+        Assert.Equal(Hand.Order(), hand.Select(UpCardTools.CardToByte).Order());
+        int level = number == 14 ? 1 : number;
+        bool[] trump = [.. hand.Select(c => c.m_Shape == 0 || c.m_Shape == suit || c.m_Number == level)];
+        int first = Array.IndexOf(trump, true), last = Array.LastIndexOf(trump, true);
+        Assert.True(first >= 0);
+        Assert.All(trump[first..(last + 1)], Assert.True);
+        Assert.True(first == 0 || last == hand.Length - 1);
+        // Laid out anew: left to right in hand order.
+        Assert.All(Enumerable.Range(1, hand.Length - 1), i => Assert.True(hand[i].changeX > hand[i - 1].changeX));
+    }
+
     [Fact]
     public void Another_banker_gets_no_trump_bar_and_a_pass_by_all_is_marked_on_the_banker()
     {

@@ -46,6 +46,23 @@ public sealed class TrumpTractorOrderTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_ace_level_as_the_hall_names_it_orders_as_the_ace(int shape)
+    {
+        // Level A: off-suit ace pairs, a single ace, trump kings and a trump ace pair.
+        int k = (shape << 4) | 0x0D, a = (shape << 4) | 1;
+        int[] codes = [0x21, 0x21, 0x41, k, k, a, a, 0x33, 0x29, 0x0E];
+        UpCard[] asOne = Sorted(shape, 1, codes), asFourteen = Sorted(shape, 1, codes);
+        TrumpTractorOrder.SortZhuTuoLaJi(asOne, shape, 1, Open);
+        TrumpTractorOrder.SortZhuTuoLaJi(asFourteen, shape, 14, Open);
+        Assert.Equal(Codes(asOne), Codes(asFourteen));
+        Assert.Equal(codes.Order(), Codes(asFourteen).Order());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(-1)]
     public void A_hand_without_a_trump_suit_is_left_as_sorted(int shape)

@@ -7,6 +7,7 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Tutorial;
 
+[Collection(ProcessWideCollection.Name)]
 public sealed class TutorialScriptTests : ClientTestBase
 {
     private static string RepoFile => Path.Combine(RepoRoot(), TutorialScript.RelativePath);

@@ -8,6 +8,7 @@ using WebRequest = FolvikGame.Engine.WebRequest;
 namespace FolvikGame.Tests.UI;
 
 /// <summary>The remote image cache against a loopback HTTP server.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class ImageProviderTests : WindowTestBase
 {
     private static readonly byte[] Png = Convert.FromBase64String(
@@ -15,7 +16,7 @@ public sealed class ImageProviderTests : WindowTestBase
 
     private readonly HttpListener _server = new();
     private readonly List<string> _hits = new();
-    private readonly Dictionary<string, (int Status, byte[] Body)> _replies = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (int Status, byte[] Body)> _replies = new();
     private readonly int _port;
 
     public ImageProviderTests()
@@ -50,11 +51,13 @@ public sealed class ImageProviderTests : WindowTestBase
                 return;
             }
             string path = ctx.Request.Url!.AbsolutePath;
+            // The reply is chosen before the hit is counted: a test that waits for the hit may then change the
+            // replies without changing the answer to the request it waited for.
+            (int status, byte[] body) = _replies.GetValueOrDefault(path, (404, "missing page"u8.ToArray()));
             lock (_hits)
             {
                 _hits.Add(path);
             }
-            (int status, byte[] body) = _replies.GetValueOrDefault(path, (404, "missing page"u8.ToArray()));
             ctx.Response.StatusCode = status;
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();

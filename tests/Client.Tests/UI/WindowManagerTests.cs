@@ -82,7 +82,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void Every_window_without_a_template_has_a_chinese_name()
     {
-        foreach (WindowDefinition w in WindowTable.Current.Windows)
+        foreach (WindowDefinition w in Manager.Loop.Root.Need<IWindowTable>().Windows)
         {
             if (Assets.Load<Template>(w.TemplatePath) == null)
             {

@@ -57,6 +57,16 @@ public sealed class FindFriendTableTests
             last = b.stValue.stNOTIFY_ORDER_SCORE.nScore;
         }
 
+        // Each turn of the bidding opens with the bids still open above the highest so far.
+        var offers = seen.Where(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE_START).Select(n => n.stValue.stNOTIFY_ORDER_SCORE_START!).ToList();
+        Assert.Equal(bids.Count, offers.Count);
+        foreach (TCMD_NOTIFY_ORDER_SCORE_START offer in offers)
+        {
+            short[] open = [.. FindFriendTable.BidList().Where(b => b > offer.nStartScore).Take(FindFriendTable.OfferedBids)];
+            Assert.Equal(open, offer.OrderScoreList.Take(offer.nOrderScoreLen));
+            Assert.InRange(offer.nOrderScoreLen, 1, FindFriendTable.OfferedBids);
+        }
+
         var end = bids[^1].stValue.stNOTIFY_ORDER_SCORE ?? (object?)bids[^1].stValue.stNOTIFY_QUIT_ORDER_SCORE;
         short endNext = end is TCMD_NOTIFY_ORDER_SCORE o ? o.nNextSeatID : ((TCMD_NOTIFY_QUIT_ORDER_SCORE)end!).nNextSeatID;
         short endBanker = end is TCMD_NOTIFY_ORDER_SCORE o2 ? o2.nBanker : ((TCMD_NOTIFY_QUIT_ORDER_SCORE)end!).nBanker;

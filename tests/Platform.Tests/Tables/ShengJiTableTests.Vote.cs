@@ -29,6 +29,47 @@ public sealed partial class ShengJiTableTests
     }
 
     [Theory]
+    [InlineData(14243, 0, 3)]
+    [InlineData(14243, 902, 3)]
+    [InlineData(14243, 902, 8)]
+    [InlineData(2243, 901, 11)]
+    public void A_match_hand_plays_for_points_and_moves_no_beans(uint scene, short matchRoom, int seed)
+    {
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(scene);
+        bool match = matchRoom != 0;
+        var output = new RecordingTableOutput();
+        LocalSeatPlayer[] players = Robots(seed);
+        var table = new ShengJiTable(match ? room with { RoomId = matchRoom } : room, players, output, new Random(seed));
+        var ends = new List<LocalHandResult>();
+        table.HandEnded += ends.Add;
+        long[] before = [.. players.Select(p => p.Beans)];
+        RunHand(table, ends, 0);
+
+        LocalHandResult end = Assert.Single(ends);
+        long[] after = [.. players.Select(p => p.Beans)];
+        TCMD_NOTIFY_MONEY_SCORE told = To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE).Single().stValue.stNOTIFY_MONEY_SCORE!;
+        if (match)
+        {
+            Assert.Equal(before, after);
+            Assert.Equal(before, end.BeansAfter);
+            Assert.All(end.MoneyChange, m => Assert.Equal(0, m));
+            Assert.All(told.m_money.Take(4), m => Assert.Equal(0, m));
+            Assert.Equal(1, told.iIs_score_or_money);
+            // The stake still ranks the field: the winners' side scores, the losers' side loses as much.
+            long[] points = end.Points!;
+            Assert.All(Enumerable.Range(0, 4), s => Assert.Equal(Math.Sign(told.m_score[s]), Math.Sign(points[s])));
+            Assert.Equal(0, points.Sum());
+        }
+        else
+        {
+            Assert.Null(end.Points);
+            Assert.Equal(2, told.iIs_score_or_money);
+            Assert.Equal(before.Zip(end.MoneyChange, (b, m) => b + m), after);
+            Assert.Contains(end.MoneyChange, m => m != 0);
+        }
+    }
+
+    [Theory]
     [InlineData(60243, 0, false)]
     [InlineData(14243, 0, true)]
     [InlineData(14243, 902, false)]

@@ -52,9 +52,9 @@ public static class AdActivityModel
 
     private static double Now => GameTime.RealTimeSinceStartup;
 
-    public static void ReqQueryAdInfo(int iConfigID, Action<int>? callback, bool isRepeatReq)
+    public static void ReqQueryAdInfo(ClientRoot root, int iConfigID, Action<int>? callback, bool isRepeatReq)
     {
-        var s = S;
+        var s = root.Session.Get<State>();
         if (s.mAdInfo.TryGetValue(iConfigID, out var cached) && isRepeatReq && cached.iRemainNum > 0)
         {
             callback?.Invoke(0);
@@ -62,33 +62,33 @@ public static class AdActivityModel
         }
 
         s.mAdInfo[iConfigID] = new AdInfo();
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             callback?.Invoke(TimeOutResult);
             return;
         }
 
-        Listen(wrapper, s);
+        Listen(root, wrapper, s);
         // A second query for the same id takes the place of the first, whose callback never runs.
         s.Queries[iConfigID] = (callback, Now + ReplySeconds);
         AdClockOn();
         wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = (int)HubrixToGame.RspQueryADInfo });
     }
 
-    public static void ReqGetADReward(int iConfigID, Action<int>? callback, bool isReqInfo) => ReqGetADReward(iConfigID, 0, callback, isReqInfo);
+    public static void ReqGetADReward(ClientRoot root, int iConfigID, Action<int>? callback, bool isReqInfo) => ReqGetADReward(root, iConfigID, 0, callback, isReqInfo);
 
-    public static void ReqGetADReward(int iConfigID, int iSettleCoin, Action<int>? callback, bool isReqInfo)
+    public static void ReqGetADReward(ClientRoot root, int iConfigID, int iSettleCoin, Action<int>? callback, bool isReqInfo)
     {
-        var s = S;
+        var s = root.Session.Get<State>();
         s.mAdRewarded[iConfigID] = new AdRewarded();
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             Prompt.Show(ClaimTimeOutText);
             callback?.Invoke(TimeOutResult);
             return;
         }
 
-        Listen(wrapper, s);
+        Listen(root, wrapper, s);
         s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
         AdClockOn();
         Logger.Log("AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
@@ -129,7 +129,7 @@ public static class AdActivityModel
         }
     }
 
-    private static void Listen(HubrixWrapper wrapper, State s)
+    private static void Listen(ClientRoot root, HubrixWrapper wrapper, State s)
     {
         if (s.Listening)
         {
@@ -137,14 +137,14 @@ public static class AdActivityModel
         }
 
         s.Listening = true;
-        wrapper.RegisterMessageHandler<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo, false, (_, reply) => OnQueryReply(reply));
-        wrapper.RegisterMessageHandler<T2UMsgRspGetADReward>(HubrixToGame.RspGetADReward, false, (_, reply) => OnClaimReply(reply));
+        wrapper.RegisterMessageHandler<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo, false, (_, reply) => OnQueryReply(root, reply));
+        wrapper.RegisterMessageHandler<T2UMsgRspGetADReward>(HubrixToGame.RspGetADReward, false, (_, reply) => OnClaimReply(root, reply));
     }
 
     // A reply for an id nobody waits for (answered already, timed out, or never asked) is dropped.
-    private static void OnQueryReply(T2UMsgRspQueryADInfo reply)
+    private static void OnQueryReply(ClientRoot root, T2UMsgRspQueryADInfo reply)
     {
-        var s = S;
+        var s = root.Session.Get<State>();
         if (!s.Queries.Remove(reply.iConfigID, out var query))
         {
             Logger.Log("AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
@@ -164,9 +164,9 @@ public static class AdActivityModel
         query.Callback?.Invoke(reply.iResultID);
     }
 
-    private static void OnClaimReply(T2UMsgRspGetADReward reply)
+    private static void OnClaimReply(ClientRoot root, T2UMsgRspGetADReward reply)
     {
-        var s = S;
+        var s = root.Session.Get<State>();
         if (s.Claim is not { } claim)
         {
             Logger.Log("AdActivityModel: no claim waits for this reply");
@@ -178,7 +178,7 @@ public static class AdActivityModel
         if (reply.iResultID != 0)
         {
             Prompt.Show(ClaimFailedText);
-            ReqQueryAdInfo(claim.ConfigId, null, false);
+            ReqQueryAdInfo(root, claim.ConfigId, null, false);
         }
         else
         {
@@ -195,7 +195,7 @@ public static class AdActivityModel
 
             if (claim.ReqInfo)
             {
-                ReqQueryAdInfo(claim.ConfigId, null, false);
+                ReqQueryAdInfo(root, claim.ConfigId, null, false);
             }
         }
 

@@ -85,7 +85,7 @@ public sealed class AirDropMgr : Component
             return;
         }
 
-        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, Found, Failed);
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, Found, Failed);
     }
 
     private void Found()

@@ -42,17 +42,17 @@ public static class AirDropModel
     }
 
     /// <summary>Asks for a box; exactly one of the callbacks runs. A box issued to another player is a failure.</summary>
-    public static void GetAirDropBoxInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
+    public static void GetAirDropBoxInfo(ClientRoot root, string activityType, string? bunko, Action sucess_cb, Action fail_cb)
     {
+        var state = root.Session.Get<State>();
         // A guest is told as the other web-service activities tell one.
-        if (!CGIManager.GdpChanelOpen() || ISignedInAccount.Current.ChannelID == GuestChannel || !S.needReq)
+        if (!CGIManager.GdpChanelOpen() || root.Need<ISignedInAccount>().ChannelID == GuestChannel || !state.needReq)
         {
-            Logger.Log("GetAirDropBoxInfo: not asked, needReq = " + S.needReq);
+            Logger.Log("GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
             fail_cb();
             return;
         }
 
-        var state = S;
         void Fail()
         {
             state.airDropBoxInfo = null;
@@ -61,7 +61,7 @@ public static class AirDropModel
 
         CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, activityType, null, text =>
         {
-            if (Read(text) is not { } root || Int(root, "code") is not { } code)
+            if (Read(text) is not { } reply || Int(reply, "code") is not { } code)
             {
                 Fail();
                 return;
@@ -74,8 +74,8 @@ public static class AirDropModel
                 return;
             }
 
-            if (code != Success || Int(root, "behavior_id") is not { } behaviour || Int(root, "beans") is not { } beans
-                || Int(root, "share_check") is not { } check || Long(root, "uin") is not { } uin || uin != LocalStorage.Current.Uin)
+            if (code != Success || Int(reply, "behavior_id") is not { } behaviour || Int(reply, "beans") is not { } beans
+                || Int(reply, "share_check") is not { } check || Long(reply, "uin") is not { } uin || uin != root.Storage.Uin)
             {
                 Fail();
                 return;

@@ -166,7 +166,7 @@ public sealed class AirDropPanel : UIBaseWindow
     {
         switchPanel(false);
         SetUpBox();
-        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () =>
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () =>
         {
             if (SceneObject.Alive(this) && isShown)
             {

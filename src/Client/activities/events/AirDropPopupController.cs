@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
@@ -15,7 +16,7 @@ public sealed class AirDropPopupController : PopupControllerBase
             return;
         }
 
-        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () => callback(true, static _ => { }), () => callback(false, static _ => { }));
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => callback(true, static _ => { }), () => callback(false, static _ => { }));
     }
 
     // The window opens on its icon; the popup turns it to the box.

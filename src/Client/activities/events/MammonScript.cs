@@ -552,7 +552,7 @@ public sealed class MammonScript : UIBaseWindow
             return;
         }
 
-        AdActivityModel.ReqGetADReward(AdActivityModel.configIdZhaoCai, result =>
+        AdActivityModel.ReqGetADReward(Loop.Root, AdActivityModel.configIdZhaoCai, result =>
         {
             if (result != 0)
             {

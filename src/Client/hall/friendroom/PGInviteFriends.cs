@@ -26,6 +26,14 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public const string CopiedText = "邀请链接已复制";
     public const string MiniAppStateId = "1019";
 
+    private readonly ClientRoot _root;
+
+    public PGInviteFriends(ClientRoot root) => _root = root;
+
+    private HallPageSettings Settings => _root.Get<HallPageSettings>();
+
+    private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
+
     /// <summary>How the messages go out; tests keep them.</summary>
     public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
 
@@ -63,12 +71,12 @@ public sealed class PGInviteFriends : IFriendRoomInvite
             return;
         }
 
-        if (FriendRoomSession.Current.friendRoomInfo is not { } room)
+        if (Room.friendRoomInfo is not { } room)
         {
             return;
         }
 
-        string icon = HallPageSettings.Current.ShareIconUrl is { Length: > 0 } shared ? shared : IconPath;
+        string icon = Settings.ShareIconUrl is { Length: > 0 } shared ? shared : IconPath;
         if (platform == ZephrelPlatform.Pembo)
         {
             SendToPembo(room, icon, InviteLink(room));
@@ -83,15 +91,15 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     /// The game-centre link of a room. Only the room's own link text travels in it, escaped; the player's open
     /// id never goes into an address.
     /// </summary>
-    public static string InviteLink(FriendRoomInfoT room) =>
-        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(HallPageSettings.Current.PemboAppId), Uri.EscapeDataString(room.ToString()));
+    public string InviteLink(FriendRoomInfoT room) =>
+        Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToString()));
 
-    public static string Title() => "房主：" + (FriendRoomSession.Current.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
+    public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 
-    public static string Desc(FriendRoomInfoT room)
+    public string Desc(FriendRoomInfoT room)
     {
-        var record = FriendRoomSession.Current.friendRecordRankInfo;
+        var record = Room.friendRecordRankInfo;
         var method = record?.playMethod;
         return "房间号：" + room.RoomId + "  " + (method?.modle ?? string.Empty) + "  "
             + (record?.maxRound ?? 0).ToString(CultureInfo.InvariantCulture) + "局  " + (method?.extraModele ?? string.Empty);
@@ -116,15 +124,15 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         Told(room);
     }
 
-    private static string MiniAppExtra() => new System.Text.Json.Nodes.JsonObject
+    private string MiniAppExtra() => new System.Text.Json.Nodes.JsonObject
     {
         ["stateId"] = MiniAppStateId,
-        ["miniProgramId"] = HallPageSettings.Current.TallyxAppId,
+        ["miniProgramId"] = Settings.TallyxAppId,
     }.ToJsonString();
 
-    private static void Told(FriendRoomInfoT room)
+    private void Told(FriendRoomInfoT room)
     {
-        HubrixWrapper.Current?.SendNotifyInvitePlat(room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength);
+        _root.Hubrix?.SendNotifyInvitePlat(room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength);
         UserBehavior.Invite();
     }
 }

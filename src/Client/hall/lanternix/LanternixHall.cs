@@ -16,16 +16,20 @@ public sealed class LanternixHall : ILanternixHall
     public const string PaidText = "支付成功";
     public const string NotPaidText = "支付未完成";
 
+    private readonly ClientRoot _root;
+
+    public LanternixHall(ClientRoot root) => _root = root;
+
     public void Jump(string link)
     {
-        var jump = NoticeGotoController.Instance;
+        var jump = NoticeGotoController.Of(_root.Session);
         jump.Init(link);
         jump.Show();
     }
 
     public bool OpenUrl(string url)
     {
-        var centre = ActivityCenter.Current;
+        var centre = _root.Part<ActivityCenter>();
         if (!centre.IsAllowed(url, out Uri page))
         {
             return false;
@@ -36,7 +40,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public void RefreshMoney()
     {
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        _root.Hubrix?.QueryPlayerMoney(_root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
     }
 
@@ -66,11 +70,11 @@ public sealed class LanternixHall : ILanternixHall
         }
         if (goods.Type == nameof(StoreNew.GoodsType.diamond))
         {
-            StoreNewManager.Current.GetDiamond(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+            StoreNewManager.Of(_root).GetDiamond(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
         }
         else
         {
-            StoreNewManager.Current.BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+            StoreNewManager.Of(_root).BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
         }
         return true;
     }
@@ -91,6 +95,6 @@ public sealed class LanternixHall : ILanternixHall
             Logger.Log("Lanternix ShowItemIcon: the object has no texture widget");
             return;
         }
-        ImageProvider.Instance.SetLoadItemImage(widget, item.FileName ?? "", item._url ?? "");
+        ImageProvider.Of(_root).SetLoadItemImage(widget, item.FileName ?? "", item._url ?? "");
     }
 }

@@ -163,9 +163,9 @@ public sealed class SelectScenePanel : UIBaseWindow
     // ---- the grid ----
 
     /// <summary>The scenes of a field type the room list shows, in list order.</summary>
-    public static List<NewSceneDetailItem> ListedScenes(int tabType)
+    public static List<NewSceneDetailItem> ListedScenes(LocalStorage storage, int tabType)
     {
-        string display = LocalStorage.Current.SceneDisplayType;
+        string display = storage.SceneDisplayType;
         return (Config?.NewSceneDetailList ?? [])
             .Where(s => s.FieldType == (uint)tabType)
             .Where(s => string.IsNullOrEmpty(display) || !s.IsHiddenFor(display))
@@ -204,7 +204,7 @@ public sealed class SelectScenePanel : UIBaseWindow
             }
         }
 
-        var scenes = ListedScenes(tabType);
+        var scenes = ListedScenes(Loop.Root.Storage, tabType);
         var indices = scenes.Select(s => s.Index).Distinct().Order().ToList();
         bool small = UsesSmallCards(tabType);
         var template = SetGridSize(small, indices.Count);
@@ -315,12 +315,12 @@ public sealed class SelectScenePanel : UIBaseWindow
         return highest is not null && b >= highest.RecommendMaxBean ? highest.SceneID : NoScene;
     }
 
-    public static uint GetLatsSceneID(uint fieldType) =>
-        LocalStorage.Current.LastSceneIDList.TryGetValue(fieldType, out uint last) ? last : NoScene;
+    public static uint GetLatsSceneID(LocalStorage storage, uint fieldType) =>
+        storage.LastSceneIDList.TryGetValue(fieldType, out uint last) ? last : NoScene;
 
     public void SetQuickGameLabel(uint fieldType, uint bestSceneId)
     {
-        uint scene = GetLatsSceneID(fieldType);
+        uint scene = GetLatsSceneID(Loop.Root.Storage, fieldType);
         if (scene == NoScene)
         {
             scene = bestSceneId;
@@ -332,15 +332,15 @@ public sealed class SelectScenePanel : UIBaseWindow
     }
 
     /// <summary>The scene quick start enters for the field type shown, or none.</summary>
-    public static uint QuickGameScene()
+    public static uint QuickGameScene(LocalStorage storage)
     {
         int field = UIEventManager.Player.currentDisplayingSceneType;
         var entries = (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
-        if (entries.Count == 0 || LocalStorage.Current.Coin is null || field == (int)FieldType.XTT_Find_Friends)
+        if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
         {
             return NoScene;
         }
-        uint scene = GetLatsSceneID(entries[0].FieldType);
+        uint scene = GetLatsSceneID(storage, entries[0].FieldType);
         return scene != NoScene ? scene : GetBestSceneID(entries);
     }
 
@@ -350,7 +350,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        uint scene = QuickGameScene();
+        uint scene = QuickGameScene(Loop.Root.Storage);
         if (scene == NoScene)
         {
             return;

@@ -47,9 +47,9 @@ public sealed class LeadingTutorial : Component
     /// The end guide, once after a finished tutorial. The board carries the completion popup, which
     /// clears the flag when it starts; clearing it here first made that popup destroy itself.
     /// </summary>
-    public static LeadingTutorial? Tail()
+    public static LeadingTutorial? Tail(ClientRoot root)
     {
-        if (!LocalStorage.Current.IsShowTutorialEnd || SceneObject.FindFirstOfType<TutorialCompletePopupController>() is { IsAlive: true })
+        if (!root.Storage.IsShowTutorialEnd || SceneObject.FindFirstOfType<TutorialCompletePopupController>() is { IsAlive: true })
         {
             return null;
         }
@@ -140,7 +140,7 @@ public sealed class LeadingTutorial : Component
         if (isTail)
         {
             Remove();
-            QuickGame();
+            QuickGame(Loop.Root);
         }
         else
         {
@@ -201,16 +201,16 @@ public sealed class LeadingTutorial : Component
         return beans <= lowestMin && beans >= 0 ? lowestScene : NoScene;
     }
 
-    public static void QuickGame()
+    public static void QuickGame(ClientRoot root)
     {
-        if (HubrixWrapper.Current is null)
+        if (root.Hubrix is null)
         {
             return;
         }
 
         UIEventManager.Player.currentDisplayingSceneType = 0;
         var scenes = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
-        if (!scenes.Any(s => s.FieldType == 0) || LocalStorage.Current.Coin is not { } beans)
+        if (!scenes.Any(s => s.FieldType == 0) || root.Storage.Coin is not { } beans)
         {
             return;
         }
@@ -221,7 +221,7 @@ public sealed class LeadingTutorial : Component
             return;
         }
 
-        AppFacts.Current.IsQuickGame = true;
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        root.Get<AppFacts>().IsQuickGame = true;
+        QuickEnterGame.Enter(root, scene, -1, -1, null);
     }
 }

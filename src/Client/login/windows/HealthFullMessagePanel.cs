@@ -99,11 +99,11 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
     public void SetShowReadBook(bool show)
     {
         UpdateButton(false);
-        if (!show || HealthSystem.FromTimestamp(Loop.Root.Get<HealthSystem>().lastGetTLXBookTimestamp).Date == Loop.Root.Get<HealthSystem>().Now().Date)
+        if (!show || HealthSystem.FromTimestamp(Loop.Root.Part<HealthSystem>().lastGetTLXBookTimestamp).Date == Loop.Root.Part<HealthSystem>().Now().Date)
         {
             return;
         }
-        HealthSystem.RequestTallyxReadBookList((count, books) =>
+        Loop.Root.Part<HealthSystem>().RequestTallyxReadBookList((count, books) =>
         {
             if (count < 1 || !IsAlive)
             {
@@ -126,7 +126,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
         {
             return;
         }
-        ImageProvider.Instance.SetRemoteImage(_bookPic, books[boolInfoIndex].bookPicUrl);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(_bookPic, books[boolInfoIndex].bookPicUrl);
         if (_lbBookName is not null)
         {
             _lbBookName.Text = books[boolInfoIndex].bookTitle;
@@ -150,11 +150,11 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        HealthSystem.RequestTallyxReadBook(books[boolInfoIndex].bookID, 0, (_, openLink) =>
+        Loop.Root.Part<HealthSystem>().RequestTallyxReadBook(books[boolInfoIndex].bookID, 0, (_, openLink) =>
         {
             bookInfoList = null;
             isClickButton = false;
-            HubrixWrapper.Current?.Logout(false, 0, null);
+            Loop.Root.Hubrix?.Logout(false, 0, null);
             Browser.Open(openLink);
         }, () => isClickButton = false);
     }

@@ -107,16 +107,16 @@ public sealed class HealthPanel : UIBaseWindow
         base.ShowWindow(data);
         needShowSetPanel = data.Length > 0 && data[0] is true;
         isClickButton = false;
-        everytime?.SetData(Loop.Root.Get<HealthSystem>().getEverytimeIndex(), Loop.Root.Get<HealthSystem>().getEverytimeData());
-        everyday?.SetData(Loop.Root.Get<HealthSystem>().getEverydayIndex(), Loop.Root.Get<HealthSystem>().getEverydayData());
-        relaxationBeginTime?.SetData(Loop.Root.Get<HealthSystem>().getRelaxationBeginTimeIndex(), Loop.Root.Get<HealthSystem>().getRelaxationBeginTimeData());
-        relaxationEndTime?.SetData(Loop.Root.Get<HealthSystem>().getRelaxationEndTimeIndex(), Loop.Root.Get<HealthSystem>().getRelaxationEndTimeData());
-        string award = Loop.Root.Get<HealthSystem>().Config()?.HealthPanelAwardUrl?.bkgrndUrl ?? "";
+        everytime?.SetData(Loop.Root.Part<HealthSystem>().getEverytimeIndex(), Loop.Root.Part<HealthSystem>().getEverytimeData());
+        everyday?.SetData(Loop.Root.Part<HealthSystem>().getEverydayIndex(), Loop.Root.Part<HealthSystem>().getEverydayData());
+        relaxationBeginTime?.SetData(Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeIndex(), Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeData());
+        relaxationEndTime?.SetData(Loop.Root.Part<HealthSystem>().getRelaxationEndTimeIndex(), Loop.Root.Part<HealthSystem>().getRelaxationEndTimeData());
+        string award = Loop.Root.Part<HealthSystem>().Config()?.HealthPanelAwardUrl?.bkgrndUrl ?? "";
         // No award picture configured: no empty frame where it would be.
         awardSprite?.Owner.SetActive(award.Length > 0);
         if (award.Length > 0)
         {
-            ImageProvider.Instance.SetRemoteImage(awardSprite, award);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(awardSprite, award);
         }
         updateButton();
     }
@@ -127,11 +127,11 @@ public sealed class HealthPanel : UIBaseWindow
         {
             o?.SetActive(false);
         }
-        DateTime now = Loop.Root.Get<HealthSystem>().Now();
-        DateTime set = HealthSystem.FromTimestamp(Loop.Root.Get<HealthSystem>().lastSetConfigTimestamp);
+        DateTime now = Loop.Root.Part<HealthSystem>().Now();
+        DateTime set = HealthSystem.FromTimestamp(Loop.Root.Part<HealthSystem>().lastSetConfigTimestamp);
         bool setToday = now.Date == set.Date;
         string tip;
-        switch (setToday, Loop.Root.Get<HealthSystem>().isSetValid)
+        switch (setToday, Loop.Root.Part<HealthSystem>().isSetValid)
         {
             case (true, true):
                 btnCancel?.SetActive(true);
@@ -167,8 +167,8 @@ public sealed class HealthPanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        int a = Loop.Root.Get<HealthSystem>().indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
-        int b = Loop.Root.Get<HealthSystem>().indexToRelaxationEndSpecial(Sel(relaxationEndTime));
+        int a = Loop.Root.Part<HealthSystem>().indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
+        int b = Loop.Root.Part<HealthSystem>().indexToRelaxationEndSpecial(Sel(relaxationEndTime));
         if (a > 0 && b > 0)
         {
             if (a >= b)
@@ -177,16 +177,16 @@ public sealed class HealthPanel : UIBaseWindow
                 isClickButton = false;
                 return;
             }
-            int now = HealthSystem.stringTimeToIntTimeSpecial(Loop.Root.Get<HealthSystem>().Now().ToString("HH:mm", CultureInfo.InvariantCulture));
+            int now = HealthSystem.stringTimeToIntTimeSpecial(Loop.Root.Part<HealthSystem>().Now().ToString("HH:mm", CultureInfo.InvariantCulture));
             if (now >= a && now < b)
             {
                 Ask(InRestAsk, Send);
                 return;
             }
         }
-        int c = Loop.Root.Get<HealthSystem>().indexToEverytime(Sel(everytime));
-        int d = Loop.Root.Get<HealthSystem>().indexToEveryday(Sel(everyday));
-        if (Loop.Root.Get<HealthSystem>().curSingleLoginTime < c && Loop.Root.Get<HealthSystem>().maxDayPlayTime < d)
+        int c = Loop.Root.Part<HealthSystem>().indexToEverytime(Sel(everytime));
+        int d = Loop.Root.Part<HealthSystem>().indexToEveryday(Sel(everyday));
+        if (Loop.Root.Part<HealthSystem>().curSingleLoginTime < c && Loop.Root.Part<HealthSystem>().maxDayPlayTime < d)
         {
             Send();
             return;
@@ -202,7 +202,7 @@ public sealed class HealthPanel : UIBaseWindow
             isClickButton = false;
             return;
         }
-        Loop.Root.Get<HealthSystem>().RequestSetHealthPlayInfo(1, true, Sel(everytime), Sel(everyday), Sel(relaxationBeginTime), Sel(relaxationEndTime),
+        Loop.Root.Part<HealthSystem>().RequestSetHealthPlayInfo(1, true, Sel(everytime), Sel(everyday), Sel(relaxationBeginTime), Sel(relaxationEndTime),
             () =>
             {
                 updateButton();
@@ -229,7 +229,7 @@ public sealed class HealthPanel : UIBaseWindow
             isClickButton = false;
             return;
         }
-        Ask(LiftAsk, () => Loop.Root.Get<HealthSystem>().RequestSetHealthPlayInfo(1, false, 0, 0, 0, 0,
+        Ask(LiftAsk, () => Loop.Root.Part<HealthSystem>().RequestSetHealthPlayInfo(1, false, 0, 0, 0, 0,
             () =>
             {
                 updateButton();
@@ -263,15 +263,15 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int p = Loop.Root.Get<HealthSystem>().indexToEverytime(Sel(everytime));
-        if (Loop.Root.Get<HealthSystem>().indexToEveryday(everyday.selectIndex) >= p)
+        int p = Loop.Root.Part<HealthSystem>().indexToEverytime(Sel(everytime));
+        if (Loop.Root.Part<HealthSystem>().indexToEveryday(everyday.selectIndex) >= p)
         {
             return;
         }
-        string[]? days = Loop.Root.Get<HealthSystem>().getEverydayData();
+        string[]? days = Loop.Root.Part<HealthSystem>().getEverydayData();
         for (int k = everyday.selectIndex + 1; k < Count(days); k++)
         {
-            if (Loop.Root.Get<HealthSystem>().indexToEveryday(k) >= p)
+            if (Loop.Root.Part<HealthSystem>().indexToEveryday(k) >= p)
             {
                 everyday.setSelectIndex(k, days);
                 return;
@@ -285,15 +285,15 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int q = Loop.Root.Get<HealthSystem>().indexToEveryday(Sel(everyday));
-        if (q >= Loop.Root.Get<HealthSystem>().indexToEverytime(everytime.selectIndex))
+        int q = Loop.Root.Part<HealthSystem>().indexToEveryday(Sel(everyday));
+        if (q >= Loop.Root.Part<HealthSystem>().indexToEverytime(everytime.selectIndex))
         {
             return;
         }
-        string[]? times = Loop.Root.Get<HealthSystem>().getEverytimeData();
+        string[]? times = Loop.Root.Part<HealthSystem>().getEverytimeData();
         for (int k = everytime.selectIndex - 1; k >= 0; k--)
         {
-            if (Loop.Root.Get<HealthSystem>().indexToEverytime(k) <= q)
+            if (Loop.Root.Part<HealthSystem>().indexToEverytime(k) <= q)
             {
                 everytime.setSelectIndex(k, times);
                 return;
@@ -307,9 +307,9 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int a = Loop.Root.Get<HealthSystem>().indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
-        int b = Loop.Root.Get<HealthSystem>().indexToRelaxationEndSpecial(relaxationEndTime.selectIndex);
-        string[]? ends = Loop.Root.Get<HealthSystem>().getRelaxationEndTimeData();
+        int a = Loop.Root.Part<HealthSystem>().indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
+        int b = Loop.Root.Part<HealthSystem>().indexToRelaxationEndSpecial(relaxationEndTime.selectIndex);
+        string[]? ends = Loop.Root.Part<HealthSystem>().getRelaxationEndTimeData();
         Func<int, bool> wanted;
         if (a != 0)
         {
@@ -317,7 +317,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => Loop.Root.Get<HealthSystem>().indexToRelaxationEndSpecial(k) is var v && v != 0 && v > a;
+            wanted = k => Loop.Root.Part<HealthSystem>().indexToRelaxationEndSpecial(k) is var v && v != 0 && v > a;
         }
         else
         {
@@ -325,7 +325,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => Loop.Root.Get<HealthSystem>().indexToRelaxationEndSpecial(k) == 0;
+            wanted = k => Loop.Root.Part<HealthSystem>().indexToRelaxationEndSpecial(k) == 0;
         }
         for (int k = 0; k < Count(ends); k++)
         {
@@ -343,9 +343,9 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int b = Loop.Root.Get<HealthSystem>().indexToRelaxationEndSpecial(Sel(relaxationEndTime));
-        int a = Loop.Root.Get<HealthSystem>().indexToRelaxationBeginSpecial(relaxationBeginTime.selectIndex);
-        string[]? begins = Loop.Root.Get<HealthSystem>().getRelaxationBeginTimeData();
+        int b = Loop.Root.Part<HealthSystem>().indexToRelaxationEndSpecial(Sel(relaxationEndTime));
+        int a = Loop.Root.Part<HealthSystem>().indexToRelaxationBeginSpecial(relaxationBeginTime.selectIndex);
+        string[]? begins = Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeData();
         Func<int, bool> wanted;
         if (b != 0)
         {
@@ -353,7 +353,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => Loop.Root.Get<HealthSystem>().indexToRelaxationBeginSpecial(k) is var v && v != 0 && v < b;
+            wanted = k => Loop.Root.Part<HealthSystem>().indexToRelaxationBeginSpecial(k) is var v && v != 0 && v < b;
         }
         else
         {
@@ -361,7 +361,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => Loop.Root.Get<HealthSystem>().indexToRelaxationBeginSpecial(k) == 0;
+            wanted = k => Loop.Root.Part<HealthSystem>().indexToRelaxationBeginSpecial(k) == 0;
         }
         for (int k = Count(begins) - 1; k >= 0; k--)
         {

@@ -112,7 +112,7 @@ public sealed class PermissionPanel : UIBaseWindow
     {
         var sw = Switches.First(s => s.Type == type);
         string old = Stored(sw.Name);
-        if (HubrixWrapper.Current is not { } w)
+        if (Loop.Root.Hubrix is not { } w)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 
@@ -29,9 +30,9 @@ public sealed class RemoveAccountPanel : UIBaseWindow
 
     public const string NoPageText = "注销服务暂不可用，请稍后再试";
 
-    private static void Confirm()
+    private void Confirm()
     {
-        if (!RemoveAccountPage.Confirm())
+        if (!RemoveAccountPage.Confirm(Loop.Root))
         {
             Prompt.Show(NoPageText);
         }

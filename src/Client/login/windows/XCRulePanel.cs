@@ -163,12 +163,12 @@ public sealed class XCRulePanel : UIBaseWindow
         UITexture? texture = page.GetComponentInChildren<UITexture>();
         if (Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
         {
-            ImageProvider.Instance.SetRemoteImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(texture, url);
         }
         else if (url.Length > 0 && Path.GetFileName(url) == url && url != "..")
         {
             // A name from a downloaded document never reaches outside the package's folder.
-            ImageProvider.Instance.SetLocalImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetLocalImage(texture, url);
         }
     }
 

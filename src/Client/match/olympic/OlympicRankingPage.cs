@@ -76,7 +76,7 @@ public sealed class OlympicRankingPage : Component
 
     public void RequestRanking(int series, Volatile v)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (Loop.Root.Hubrix is not { } wrapper)
         {
             OnFailure(Error.NOT_SPECIFIED);
             return;

@@ -167,7 +167,7 @@ public sealed class OrvItemObject : Component
     public void SetUrlIcon(string url)
     {
         IconCustom?.Owner.SetActive(true);
-        ImageProvider.Instance.SetRemoteImage(IconCustom, url);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(IconCustom, url);
     }
 
     public void SetName(string text) => Set(NameLabel, text);

@@ -70,7 +70,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
 
     public override void ShowWindow(object[] data)
     {
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+        Loop.Root.Hubrix?.OnHubrixMessage(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
         base.ShowWindow(data);
         if (Loop.Root.Get<AppFacts>().MatchRankData is { } list)
         {

@@ -110,7 +110,7 @@ public sealed class VSPanel : UIBaseWindow
                 face.Enabled = picture;
                 if (picture)
                 {
-                    ImageProvider.Instance.SetRemoteImage(face, p.avatarUrl);
+                    ImageProvider.Of(Loop.Root).SetRemoteImage(face, p.avatarUrl);
                 }
             }
         }

@@ -15,6 +15,7 @@ public sealed class Lanternix : ILanternixKit
 {
     public const string RootObjectName = "LanternixRoot";
 
+    private readonly ClientRoot _root;
     private readonly UserData _userData = new();
     private readonly Dictionary<string, string> _defaultCurrency = new();
     private readonly HashSet<string> _ranGroups = new(StringComparer.Ordinal);
@@ -37,6 +38,8 @@ public sealed class Lanternix : ILanternixKit
     private Func<IReadOnlyDictionary<string, string>>? _getCurrencyDelegate;
     private Action<string, string>? _jumpDelegate;
     private Action<string>? _playSoundDelegate;
+
+    public Lanternix(ClientRoot root) => _root = root;
 
     /// <summary>The facade of the running client.</summary>
     public static Lanternix? Current => ClientRoot.Current.Find<ILanternixKit>() as Lanternix;
@@ -77,7 +80,7 @@ public sealed class Lanternix : ILanternixKit
 
     public event Action<string>? BrokerPush;
 
-    private static ILanternixScriptHost? ScriptHost => ClientRoot.Current.Find<ILanternixScriptHost>();
+    private ILanternixScriptHost? ScriptHost => _root.Find<ILanternixScriptHost>();
 
     public string SdkFolder => _context?.Folders.GetLanternixRoot() ?? new LocalDirectoryHelper().GetLanternixRoot();
 
@@ -102,7 +105,7 @@ public sealed class Lanternix : ILanternixKit
         _statusHelper = new LanternixStatusHelper();
         Settings.UseHttps = true;
         Settings.IsProductEnvironment = isProductEnvironment;
-        ClientRoot.Current.Find<ILanternixDeployment>()?.Apply(Settings);
+        _root.Find<ILanternixDeployment>()?.Apply(Settings);
         var folders = new LocalDirectoryHelper();
         var context = new DelegateAggregator(Settings, Logger, folders)
         {

@@ -19,10 +19,15 @@ public sealed class Adapter
     public delegate void ActionWithOptionalUin(uint? uin);
 
     private readonly FriendParts _parts;
+    private readonly ClientRoot _root;
     private readonly Dictionary<(Action Action, uint Uin), string> _waiting = new();
     private int _sent;
 
-    public Adapter(FriendParts parts) => _parts = parts;
+    public Adapter(FriendParts parts, ClientRoot root)
+    {
+        _parts = parts;
+        _root = root;
+    }
 
     public event System.Action<uint>? OnAnyActionSuccess;
     public event ActionWithOptionalUin? OnAnyActionFailure;
@@ -32,7 +37,7 @@ public sealed class Adapter
 
     public bool IsWaiting(Action action, uint uin) => _waiting.ContainsKey((action, uin));
 
-    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+    private HubrixWrapper? Wrapper => _root.Hubrix;
 
     public void RegisterHandler()
     {
@@ -114,8 +119,8 @@ public sealed class Adapter
             action = (int)action,
             uin = uin,
             accountType = account is HubrixPlatform.Tallyx or HubrixPlatform.Pembo ? (int)account : 0,
-            myNickname = Buffer(LocalStorage.Current.NickString),
-            myAvatarUrl = Buffer(LocalStorage.Current.AvatarUrl),
+            myNickname = Buffer(_root.Storage.NickString),
+            myAvatarUrl = Buffer(_root.Storage.AvatarUrl),
         };
         Post(message);
     }
@@ -276,5 +281,5 @@ public sealed class Adapter
         return HubrixWrapper.GetBytes(text, Size);
     }
 
-    private static void Post(object message) => Wrapper?.OnHubrixMessage(message);
+    private void Post(object message) => Wrapper?.OnHubrixMessage(message);
 }

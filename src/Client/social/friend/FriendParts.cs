@@ -8,19 +8,19 @@ namespace FolvikGame.Social.Friend;
 /// </summary>
 public sealed class FriendParts
 {
-    public FriendParts()
+    public FriendParts(Session session)
     {
         Requests = new RequestBox();
         DeletedFriendNicknames = new Dictionary<uint, string>();
         List = new FriendList();
         Prompt = new Prompt(DeletedFriendNicknames);
         Events = new EventManager();
-        Adapter = new Adapter(this);
+        Adapter = new Adapter(this, session.Root);
         EnableRequest = new EnableRequestSwitch(Adapter);
         Adapter.RegisterHandler();
     }
 
-    public static FriendParts Current => Session.Current.Get<FriendParts>();
+    public static FriendParts Current => Session.Current.Part<FriendParts>();
 
     public RequestBox Requests { get; }
     public Adapter Adapter { get; }

@@ -195,7 +195,7 @@ public sealed class PersonalInfo : FriendWindow
             _credit.Text = infoParam.money.ToString(CultureInfo.InvariantCulture);
         }
         _report?.SetActive(infoParam.uin != me);
-        var health = Loop.Root.Get<HealthSystem>();
+        var health = Loop.Root.Part<HealthSystem>();
         bool days = infoParam.uin == me && health.isSetValid;
         _health?.Owner.SetActive(days);
         Set(_health, days ? health.rewardCount.ToString(CultureInfo.InvariantCulture) + "天" : "");

@@ -184,10 +184,22 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
         if (breakdown != null)
         {
-            breakdown.Text = string.Format(CultureInfo.InvariantCulture, "加倍 ×{0}   名次 ×{1}   炸弹 ×{2}   同花顺 ×{3}   王炸 ×{4}   总倍数 ×{5}",
-                psd.TotalDoubleRatio.ToString("0.##", CultureInfo.InvariantCulture), psd.GetRankRatio(), psd.GetSettleBombRatio(),
-                psd.GetTraightFlushRatio(), psd.GetKingBombRatio(), psd.GetTotalRatio(1).ToString("0.##", CultureInfo.InvariantCulture));
+            breakdown.Text = MultipleLine(psd.TotalDoubleRatio, psd.GetRankRatio(), psd.GetSettleBombRatio(), psd.GetTraightFlushRatio(), psd.GetKingBombRatio());
         }
+    }
+
+    /// <summary>
+    /// The hand's multiple line: the doubling and the finishing ratio multiply, each bomb, straight flush and king
+    /// bomb adds one to the bomb term, so those are shown as counts; the total is doubling × rank × (1 + the counts).
+    /// </summary>
+    public static string MultipleLine(float doubling, int rank, int bombs, int straightFlushes, int kingBombs)
+    {
+        bombs = Math.Max(0, bombs);
+        straightFlushes = Math.Max(0, straightFlushes);
+        kingBombs = Math.Max(0, kingBombs);
+        float total = doubling * rank * (1 + bombs + straightFlushes + kingBombs);
+        return string.Format(CultureInfo.InvariantCulture, "加倍 ×{0}   名次 ×{1}   炸弹 {2}个   同花顺 {3}个   王炸 {4}个   总倍数 ×{5}",
+            doubling.ToString("0.##", CultureInfo.InvariantCulture), rank, bombs, straightFlushes, kingBombs, total.ToString("0.##", CultureInfo.InvariantCulture));
     }
 
     private void Set(int seat, int col, string text)

@@ -28,7 +28,7 @@ public sealed partial class GuanDanGameViewController : Component
 
     // Each timed step has its own count, so one never cancels another.
     internal readonly GuanDanCounterTimer hintTimer = new();
-    internal readonly GuanDanCounterTimer effectTimer = new();
+    internal readonly GuanDanEffectTimers effectTimer = new();
     internal readonly GuanDanCounterTimer bannerTimer = new();
 
     /// <summary>A scripted hand drives this view instead of the table (the tutorial); none at a live table.</summary>

@@ -53,7 +53,7 @@ public sealed partial class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, clock;
+    private SceneObject? startButton, playBar, doublingBar, superDoubleButton, menuPanel, trustPanel, clock;
     private UIButton? passButton;
     private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
     private Transform? handRoot, outRoot, effects;
@@ -78,6 +78,11 @@ public sealed partial class RunFastGameViewController : Component
 
     /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
     public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
+
+    /// <summary>Whether super doubling is on offer: a plain doubling round and a super-doubling card to spend on it.</summary>
+    public static bool OffersSuperDouble(int skipReason, int cards) => skipReason == 0 && cards > 0;
+
+    private bool SuperDoubleOffered => psd is { } d && OffersSuperDouble(d.MultipleState, d.GetSuperDoubleCards(PlayerDataMgr.myLocalSeatId));
 
     protected override void OnCreate()
     {
@@ -217,6 +222,7 @@ public sealed partial class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
+                superDoubleButton?.SetActive(SuperDoubleOffered);
                 break;
             case DataLayerMessage.ProcessLibertyMultiple:
                 if (psd?.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)
@@ -468,7 +474,11 @@ public sealed partial class RunFastGameViewController : Component
 
     private bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
 
-    private UpCard[]? Contrast => psd is { } d && !d.IsFirst() ? d.GetOutCards(d.WhoIsGiveThisCards) : null;
+    /// <summary>The play the player's follow must beat; none on a lead. A pass after it does not change it.</summary>
+    public UpCard[]? Contrast => psd?.PlayToBeat;
+
+    /// <summary>The plays the hint button offers on this turn, in order.</summary>
+    public IReadOnlyList<UpCard[]> Hints => hints;
 
     private void DrawTable()
     {
@@ -574,7 +584,26 @@ public sealed partial class RunFastGameViewController : Component
         playBar?.SetActive(false);
         psd.RequestGiveCard(pick.Select(c => (short)UpCardTools.CardToByte(c)).ToArray(), hand.Length);
         selected.Clear();
+        // The table answers a play it refuses with nothing: while the turn is still ours, the buttons come back.
+        int before = hand.Length;
+        CancelInvoke(PlayAnswerName);
+        Invoke(PlayAnswerName, () =>
+        {
+            if (MyTurn && psd?.MySelfCards is { } left && left.Length == before)
+            {
+                Logger.Log("RunFastGameViewController the table did not take the play");
+                playBar?.SetActive(true);
+                passButton?.Owner.SetActive(!psd.IsFirst());
+                DrawHand();
+                ShowHint(WrongPlayText);
+            }
+        }, PlayAnswerSeconds);
     }
+
+    public const string PlayAnswerName = "PlayAnswer";
+
+    /// <summary>How long a sent play may go unanswered before the turn's buttons are given back.</summary>
+    public const float PlayAnswerSeconds = 1f;
 
     public void ClickPass()
     {
@@ -681,6 +710,12 @@ public sealed partial class RunFastGameViewController : Component
 
     public void Double(int ratio)
     {
+        if (ratio == 4 && !SuperDoubleOffered)
+        {
+            Logger.Log("RunFastGameViewController super doubling is not on offer");
+            return;
+        }
+
         doublingBar?.SetActive(false);
         psd?.RequestDoubleSf(ratio);
     }
@@ -762,6 +797,8 @@ public sealed partial class RunFastGameViewController : Component
         Click("LibertyMultiple/Btn_NOMultiple", () => Double(1));
         Click("LibertyMultiple/Btn_NormalMultiple", () => Double(2));
         Click("LibertyMultiple/Btn_SuperMultiple", () => Double(4));
+        superDoubleButton = Find("LibertyMultiple/Btn_SuperMultiple");
+        superDoubleButton?.SetActive(false);
         menuPanel = Find("XiaLaButton/Panel");
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });

@@ -213,6 +213,13 @@ internal sealed class BiddingPresenter : TableViewPresenter
         View.callOrderBar?.SetActive(false);
         findFriendJiaoFenGroup?.SetActive(View.ActiveLocalSeatId == 1);
         InitScoreUI();
+        if (d.Bidding.BidsReopened)
+        {
+            // The bids still open, offered again mid-bidding: the bubbles of who spoke stay.
+            OrderScore(false, showBubble: false);
+            return;
+        }
+
         HideScoreTips();
         OrderScore(false, showBubble: false);
         // The first bidder has not spoken yet: a bubble would only announce the starting score.

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Rules;
 using FolvikGame.Rules.Common;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using Facade = FolvikGame.Rules.Facade;
 
@@ -14,13 +15,16 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public static class TrumpTractorOrder
 {
-    /// <summary>Reorders a sorted hand in place; <paramref name="value"/> is the level number.</summary>
+    /// <summary>Reorders a sorted hand in place; <paramref name="value"/> is the level number, the ace as 1 or as the hall's 14.</summary>
     public static void SortZhuTuoLaJi(UpCard[] hand, int orderShape, int value, RuleOptions? options = null)
     {
         if (orderShape < 1 || hand.Length < 4)
         {
             return;
         }
+
+        // A find-friend trump call names the ace as 14; the hand and the rules code it as 1.
+        value = PlaySceneData.LevelOf(value);
 
         byte shape = (byte)orderShape, level = (byte)value;
         List<UpCard> pairs = PlayHints.GetDuizi(Rules.CardSet.Adapter.GetCardsByShape.UpCard(hand, 0, shape, level));

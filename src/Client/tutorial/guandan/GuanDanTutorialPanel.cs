@@ -424,7 +424,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             case 51:
                 Mask(true);
                 Big(11);
-                if (HubrixWrapper.Current is { } hall)
+                if (Loop.Root.Hubrix is { } hall)
                 {
                     hall.ReportSingleMissionEvent(ReportEvent);
                     hall.QueryMissionStatus(1, [AwardMission], true, null, null, null);

@@ -125,7 +125,7 @@ public sealed class TutorialAcceptAward : Component
             return;
         }
 
-        HubrixWrapper.Current?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         if (MissionID == TutorialViewController.TutorialMission)
         {
             Loop.Root.Storage.IsShowTutorialEnd = true;

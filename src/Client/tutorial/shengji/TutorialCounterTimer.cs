@@ -12,13 +12,12 @@ public sealed class TutorialCounterTimer : Component
 {
     private const string TickName = "TimerCallBack";
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
     private bool m_TimerStop = true;
     private float m_TimerInterval;
     private Action? callback;
 
-    public static TutorialCounterTimer? Instance => Held.Value is { IsAlive: true } live ? live : null;
+    /// <summary>The live tutorial clock of <paramref name="root"/>'s table, if any.</summary>
+    public static TutorialCounterTimer? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 
     public float TimerNum { get; private set; }
 
@@ -30,9 +29,9 @@ public sealed class TutorialCounterTimer : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
+        if (Of(Loop.Root) is null)
         {
-            Held.Value = this;
+            Loop.Root.Get<Slot>().Value = this;
         }
     }
 
@@ -40,9 +39,10 @@ public sealed class TutorialCounterTimer : Component
     {
         m_TimerStop = true;
         CancelInvoke(TickName);
-        if (ReferenceEquals(Held.Value, this))
+        Slot held = Loop.Root.Get<Slot>();
+        if (ReferenceEquals(held.Value, this))
         {
-            Held.Value = null;
+            held.Value = null;
         }
     }
 

@@ -338,7 +338,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         var s = view.Loop.Root.Storage;
         if (s.IsAmountSetBySvr && s.IsStatSetBySvr && s.GameAmount == 0 && s.M81Stat == 2)
         {
-            HubrixWrapper.Current?.ReportSingleMissionEvent(TutorialViewController.FinishEvent);
+            view.Loop.Root.Hubrix?.ReportSingleMissionEvent(TutorialViewController.FinishEvent);
             ShowTutorialAcceptAward();
             return;
         }

@@ -99,7 +99,7 @@ public sealed partial class TutorialViewController : Component
         }
 
         DrawScoreBoard(false);
-        HubrixWrapper.Current?.QueryTutorialMissionStatus(1, [TutorialMission], null, null);
+        Loop.Root.Hubrix?.QueryTutorialMissionStatus(1, [TutorialMission], null, null);
     }
 
     protected override void OnDestroy()
@@ -136,7 +136,7 @@ public sealed partial class TutorialViewController : Component
         Loop.Root.Storage.IsBackMainUIFromGame = true;
         if (psd is { Finished: true })
         {
-            HubrixWrapper.Current?.ReportSingleMissionEvent(FinishEvent);
+            Loop.Root.Hubrix?.ReportSingleMissionEvent(FinishEvent);
         }
 
         LoadHall();

@@ -419,7 +419,8 @@ public sealed class LocalRoomMatch
         }
 
         run.Played++;
-        int points = HandPoints?.Invoke(result, mySeat) ?? (int)Math.Clamp(result.MoneyChange[mySeat], -600, 600);
+        long stake = result.Points is { } scored && mySeat < scored.Length ? scored[mySeat] : result.MoneyChange[mySeat];
+        int points = HandPoints?.Invoke(result, mySeat) ?? (int)Math.Clamp(stake, -600, 600);
         run.Scores[0] += points;
         for (int i = 1; i < Field; i++)
         {

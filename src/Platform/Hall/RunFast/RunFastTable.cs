@@ -57,6 +57,9 @@ public sealed class RunFastTable : LocalClimbingTable
     /// <summary>The table multiple: the product of every seat's doubling of 2 or more.</summary>
     public int TotalRatio => Ratio.Aggregate(1, (p, r) => r >= 2 ? p * r : p);
 
+    /// <summary>The play a follow must beat as the table judges it; empty while the trick is open.</summary>
+    public IReadOnlyList<UpCard> PlayToBeat => Top;
+
     /// <summary>Play passes from seat s to (s + 2) mod 3.</summary>
     public static int Next(int seat) => (seat + Seats - 1) % Seats;
 

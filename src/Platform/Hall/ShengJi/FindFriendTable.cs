@@ -22,6 +22,9 @@ public sealed partial class FindFriendTable : ShengJiHost
     public const int HighestBid = 200;
     public const int BidStep = 5;
 
+    /// <summary>How many bids the bid bar offers at once.</summary>
+    public const int OfferedBids = 7;
+
     /// <summary>Bids at which the stake doubles and is four times.</summary>
     public const int DoubleBid = 120;
     public const int QuadBid = 160;
@@ -262,17 +265,27 @@ public sealed partial class FindFriendTable : ShengJiHost
     /// <summary>A trump card: a suit and the number that is the level card; the ace is 14.</summary>
     internal static bool TrumpAllowed(int code) => ShengJiCards.Suit(code) is >= 1 and <= 4 && ShengJiCards.Number(code) is >= 2 and <= 14;
 
+    /// <summary>The bids still open above <paramref name="bid"/>, lowest first, as many as the bid bar has buttons.</summary>
+    public static short[] OpenBids(int bid) => BidList().Where(b => b > bid).Take(OfferedBids).ToArray();
+
     private void OpenBidding(double now)
     {
         _status = GAME_STATUS.GS_ORDER_SCORE;
-        short[] list = BidList();
+        OfferBids(_firstBidder);
+        SetTurn(_firstBidder, now, BidSeconds);
+    }
+
+    // Each turn opens anew with the next bidder and the bids still open: the bar shows only what may be bid now.
+    private void OfferBids(int next)
+    {
+        short[] list = OpenBids(_bid);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE_START, _ =>
         {
             var v = new USJMsgTVValue();
             var s = v.stNOTIFY_ORDER_SCORE_START = new TCMD_NOTIFY_ORDER_SCORE_START();
             s.nStartSeatID = (short)_firstBidder;
             s.nStartScore = (short)_bid;
-            s.nNextSeatID = (short)_firstBidder;
+            s.nNextSeatID = (short)next;
             s.nOrderScoreTotalSecond = BidSeconds;
             s.nOrderScoreDouble = DoubleBid;
             s.nOrderScoreQuad = QuadBid;
@@ -280,7 +293,6 @@ public sealed partial class FindFriendTable : ShengJiHost
             list.CopyTo(s.OrderScoreList, 0);
             return v;
         });
-        SetTurn(_firstBidder, now, BidSeconds);
     }
 
     private void MakeBid(int seat, int score, double now)
@@ -343,6 +355,7 @@ public sealed partial class FindFriendTable : ShengJiHost
 
         if (!over)
         {
+            OfferBids(next);
             SetTurn(next, now, BidSeconds);
             return;
         }

@@ -132,6 +132,8 @@ public sealed partial class ShengJiTable
 
         _nextBanker = winnerTeam == bankerTeam ? (_banker + 2) % Seats : Next(_banker);
         int units = Math.Max(1, steps);
+        // A match hand plays for the match's points: its stake ranks the field and no beans move.
+        bool pointsOnly = _series is null && !_room.PlaysForBeans;
         var money = new long[Seats];
         var score = new int[Seats];
         for (int s = 0; s < Seats; s++)
@@ -147,10 +149,17 @@ public sealed partial class ShengJiTable
                 money[s] = Math.Clamp(money[s], -_room.MaxWinLose, _room.MaxWinLose);
             }
 
-            if (money[s] < 0 && _series is null)
+            if (money[s] < 0 && _series is null && !pointsOnly)
             {
                 money[s] = -Math.Min(-money[s], _players[s].Beans);
             }
+        }
+
+        long[]? points = null;
+        if (pointsOnly)
+        {
+            points = money;
+            money = new long[Seats];
         }
 
         var beansAfter = new long[Seats];
@@ -170,7 +179,7 @@ public sealed partial class ShengJiTable
         {
             var v = new USJMsgTVValue();
             var m = v.stNOTIFY_MONEY_SCORE = new TCMD_NOTIFY_MONEY_SCORE();
-            m.iIs_score_or_money = 2;
+            m.iIs_score_or_money = pointsOnly ? 1 : 2;
             for (int s = 0; s < Seats; s++)
             {
                 m.m_score[s] = score[s];
@@ -229,7 +238,7 @@ public sealed partial class ShengJiTable
         });
 
         _out.Log($"hand {_handNo} settled: attackers {total}, team {winnerTeam} up {steps}, levels {_level[0]}/{_level[1]}");
-        EndHand(new LocalHandResult(money, beansAfter));
+        EndHand(new LocalHandResult(money, beansAfter) { Points = points });
     }
 
     /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>

@@ -12,6 +12,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Activities.Centre;
 
 /// <summary>The activity centre against the local hall: the download with its cache file, the claims and the paid draw.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class ActivityCentreTests : LocalHallLoginTestBase
 {
     private readonly RewardWindow _rewards = new();

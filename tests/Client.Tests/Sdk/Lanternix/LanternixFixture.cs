@@ -19,9 +19,9 @@ public abstract class LanternixFixture : ClientTestBase
         Pages.SourceFolder = PagesFolder;
         WebRequest.UseHandler(HallUnderTest.Web);
         Deployment = Pages.Deployment;
-        ClientRoot.Current.Provide<ILanternixDeployment>(new FixedDeployment(() => Deployment));
-        Kit = new LanternixFacade();
-        ClientRoot.Current.Provide<ILanternixKit>(Kit);
+        Loop.Root.Provide<ILanternixDeployment>(new FixedDeployment(() => Deployment));
+        Kit = new LanternixFacade(Loop.Root);
+        Loop.Root.Provide<ILanternixKit>(Kit);
         Kit.SetJsonGameCallback(GameMessages.Add);
     }
 

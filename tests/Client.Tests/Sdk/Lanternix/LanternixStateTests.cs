@@ -1,4 +1,5 @@
 using LanternixFacade = FolvikGame.Sdk.Lanternix.Lanternix;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Lanternix;
 
@@ -41,7 +42,7 @@ public sealed class LanternixStateTests : ClientTestBase
     [InlineData("sPfKey")]
     public void Secrets_never_reach_page_programs_or_the_log(string key)
     {
-        var kit = new LanternixFacade();
+        var kit = new LanternixFacade(Loop.Root);
         kit.SetUserData(new Dictionary<string, string> { [key] = "secret-value", ["sLevel"] = "3" });
         Assert.Equal("", kit.GetPageUserData(key));
         Assert.Equal("3", kit.GetPageUserData("sLevel"));
@@ -96,7 +97,7 @@ public sealed class LanternixStateTests : ClientTestBase
     [Fact]
     public void A_message_that_is_not_a_json_object_reaches_no_game_callback()
     {
-        var kit = new LanternixFacade();
+        var kit = new LanternixFacade(Loop.Root);
         var heard = new List<string>();
         kit.SetJsonGameCallback(heard.Add);
         kit.CallGame("not json");

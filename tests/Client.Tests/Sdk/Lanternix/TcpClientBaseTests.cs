@@ -6,6 +6,7 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>The SDK's TCP base: frames cut from the stream by their length, and a fallback connect with its own limit.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class TcpClientBaseTests : ClientTestBase
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);

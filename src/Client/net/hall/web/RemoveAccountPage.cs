@@ -15,7 +15,7 @@ public static class RemoveAccountPage
 {
 
     /// <summary>The page address for the current login; the bare configured address without one.</summary>
-    public static string Address(string baseUrl, QarnLoginResult? login, uint uin, string skey, string webSkey, int channelId)
+    public static string Address(WebSettings web, string baseUrl, QarnLoginResult? login, uint uin, string skey, string webSkey, int channelId)
     {
         if (login is null)
         {
@@ -24,9 +24,9 @@ public static class RemoveAccountPage
 
         (string accountType, string appId, string accType) = login.ChannelID switch
         {
-            5 => ("3", WebSettings.Current.GuestAppId, "Guest"),
-            2 => ("2", WebSettings.Current.PemboAppId, "pembo"),
-            1 => ("1", WebSettings.Current.TallyxAppId, "tlx"),
+            5 => ("3", web.GuestAppId, "Guest"),
+            2 => ("2", web.PemboAppId, "pembo"),
+            1 => ("1", web.TallyxAppId, "tlx"),
             _ => ("0", string.Empty, "Guest"),
         };
         string query = CgiEscape.Pairs(
@@ -52,7 +52,7 @@ public static class RemoveAccountPage
     }
 
     /// <summary>The confirm button: log out, and hand the page to the login scene, which opens it; false when no page is configured.</summary>
-    public static bool Confirm()
+    public static bool Confirm(ClientRoot root)
     {
         string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
         if (!WebAddress.IsAllowed(baseUrl))
@@ -62,9 +62,10 @@ public static class RemoveAccountPage
             return false;
         }
 
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        string address = Address(baseUrl, ISignedInAccount.Current.GetAccountInfo(1, 0), LocalStorage.Current.Uin, self.strSkey, self.strWebSkey, ISignedInAccount.Current.ChannelID);
-        HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
+        var self = root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var account = root.Need<ISignedInAccount>();
+        string address = Address(root.Get<WebSettings>(), baseUrl, account.GetAccountInfo(1, 0), root.Storage.Uin, self.strSkey, self.strWebSkey, account.ChannelID);
+        root.Hubrix?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
         return true;
     }
 

@@ -133,7 +133,7 @@ public sealed partial class Lanternix
         {
             Logger.Log("Lanternix entrance " + a.activeName);
         }
-        EventCenter.RaiseEvent(EventID.Event_NotifyUpdateLanternixActiveEntrance, [record]);
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyUpdateLanternixActiveEntrance, [record]);
     }
 
     private void ResonseShowRedPoint(IReadOnlyDictionary<string, string> m)
@@ -144,7 +144,7 @@ public sealed partial class Lanternix
             return;
         }
         record.redPointState = m["content"] == "1";
-        EventCenter.RaiseEvent(EventID.Event_NotifyUpdateLanternixActiveRedPoint, [name, record.redPointState]);
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyUpdateLanternixActiveRedPoint, [name, record.redPointState]);
     }
 
     private void ResponsePanelOpen(IReadOnlyDictionary<string, string> m)
@@ -162,7 +162,7 @@ public sealed partial class Lanternix
         {
             record.lanternixPanelState = LanternixPanelState.Close;
         }
-        EventCenter.RaiseEvent(EventID.Event_NotifyLanternixPanelClose, [record!]);
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyLanternixPanelClose, [record!]);
     }
 
     private void ResponseOpenUrl(IReadOnlyDictionary<string, string> m)

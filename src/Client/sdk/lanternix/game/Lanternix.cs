@@ -112,8 +112,8 @@ public sealed partial class Lanternix
     public void Attach()
     {
         _onLoadLevelFinished ??= OnLoadLevelFinished;
-        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
+        EventCenter.RemoveEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
+        EventCenter.AddEventHandler(_root, EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
     }
 
     /// <summary>

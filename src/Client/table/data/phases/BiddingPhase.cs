@@ -22,6 +22,9 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
     public int m_nReceiver;
     public int m_iEachReward;
 
+    /// <summary>The last bidding start came while bidding was on: the server offers the bids still open, nobody spoke anew.</summary>
+    public bool BidsReopened { get; private set; }
+
     /// <summary>
     /// The value bid button <paramref name="button"/> stands for: the offered list is read from its end, so button 0
     /// holds the last value; 0 when the button stands for none.
@@ -80,6 +83,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info)
     {
+        BidsReopened = Table.GameStatus == GAME_STATUS.GS_ORDER_SCORE;
         Table.GameStatus = GAME_STATUS.GS_ORDER_SCORE;
         Table.FriendCard.m_bFriendAppear = false;
         Table.Calling.whoisorder = m_nNextSeatID = info.nNextSeatID;

@@ -12,9 +12,21 @@ public sealed class GiveCardData
     public TCMD_NOTIFY_GIVE_CARD_RF GiveCardStart = new();
     public int WhoIsGiveThisCards = -1;
     public int WhoisOnTurn = -1;
+
+    /// <summary>The server seat whose play stands on the trick; -1 while the trick is open. A pass never moves it.</summary>
+    public int PlayToBeatSeat = -1;
     public bool IsFirst = true;
     public int[]?[] CurrentOutCards = new int[]?[3];
     public UpCard[]?[] OutCards = new UpCard[]?[3];
+
+    /// <summary>A new trick: nothing to beat, and no seat's play of an earlier trick stays to be read as one.</summary>
+    public void NewTrick()
+    {
+        IsFirst = true;
+        PlayToBeatSeat = -1;
+        Array.Clear(CurrentOutCards);
+        Array.Clear(OutCards);
+    }
 
     /// <summary>Keeps a seat's play; cards that make no RunFast play keep the shown play as it was.</summary>
     public void UpdateOutCards(int seatId, short[] cards, int cardLen)

@@ -69,7 +69,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_RF info)
     {
         m_GiveCardData.GiveCardStart = info;
-        m_GiveCardData.IsFirst = true;
+        m_GiveCardData.NewTrick();
         m_GiveCardData.WhoisOnTurn = info.nSeatID;
         BeginPlay(WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF, SJ_USER_STATE_RF.SJUS_WAITPLAY_RF, info.nPlayCardTotalSecond, SJ_USER_STATE_RF.SJUS_GIVEUP_RF);
     }
@@ -78,6 +78,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     {
         m_GiveCardData.IsFirst = false;
         m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
+        m_GiveCardData.PlayToBeatSeat = info.nSeatID;
         m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
         int g = GetLocalSeatFrom(info.nSeatID);
         int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
@@ -98,7 +99,16 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void NotifyOrUp(TCMD_NOTIFY_OR_UP_RF info)
     {
-        m_GiveCardData.IsFirst = info.iEnd == 1;
+        // Both others passed: the trick is over and its plays leave the table.
+        if (info.iEnd == 1)
+        {
+            m_GiveCardData.NewTrick();
+        }
+        else
+        {
+            m_GiveCardData.IsFirst = false;
+        }
+
         m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
         m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
         PassTurn(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_RF.SJUS_ORUP_RF, WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF, PlaySeconds);
@@ -252,6 +262,8 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     void IRunFastRestoreTarget.SetTurn(int previousTurn, int onTurn)
     {
         m_GiveCardData.WhoIsGiveThisCards = previousTurn;
+        // The replay names the seat whose play stands, or none while the trick is open.
+        m_GiveCardData.PlayToBeatSeat = previousTurn;
         m_GiveCardData.WhoisOnTurn = onTurn;
     }
 

@@ -74,9 +74,18 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public UpCard[]? GetOutCards(int seatId) => InRange(seatId) ? m_GiveCardData.OutCards[seatId] : null;
 
+    /// <summary>The local seat whose play stands on the trick, -1 while the trick is open.</summary>
+    public int PlayToBeatSeat => m_GiveCardData.IsFirst ? -1 : ToLocal(m_GiveCardData.PlayToBeatSeat);
+
+    /// <summary>The play a follow must beat: the last play of this trick, whoever passed after it; none on a lead.</summary>
+    public UpCard[]? PlayToBeat => GetOutCards(PlayToBeatSeat);
+
     public int GetDoubleRatio(int seatId) => InRange(seatId) ? m_DoubleData.DoubleRatio[seatId] : 0;
 
     public int GetMultipleSeatID() => m_DoubleData.SeatID;
+
+    /// <summary>The super-doubling cards a seat holds, as the doubling round's start gave them.</summary>
+    public int GetSuperDoubleCards(int seatId) => InRange(seatId) ? m_DoubleData.SuperDoubleCardNumber[seatId] : 0;
 
     public int GetDoubleResult(int seatId) => InRange(seatId) ? m_DoubleData.Result[seatId] : 0;
 

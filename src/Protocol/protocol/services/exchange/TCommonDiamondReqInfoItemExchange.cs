@@ -13,7 +13,7 @@ public partial class TCommonDiamondReqInfoItemExchange
     public short nPfKeyLen;
     [Counted(nameof(nPfKeyLen), 1024), Secret] public sbyte[]? szPfKey;
     public short nPfLen;
-    [Counted(nameof(nPfLen), 1024)] public sbyte[]? szPf;
+    [Counted(nameof(nPfLen), 1024), Secret] public sbyte[]? szPf;
     public short nPayTokenLen;
     [Counted(nameof(nPayTokenLen), 1024), Secret] public sbyte[]? szPayToken;
     public int iServiceTag;

@@ -1,0 +1,29 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.GuanDan;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The result window's multiple line after a hand against the local hall's table.</summary>
+public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
+{
+    private static UILabel? Find(Transform root, string name) =>
+        root.Owner.Name == name ? root.Owner.GetComponent<UILabel>() : root.Children.Select(c => Find(c, name)).FirstOrDefault(l => l != null);
+
+    [Fact]
+    public void The_lines_total_is_the_multiple_the_table_settled_the_player_at()
+    {
+        SitAndDeal();
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+        Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
+        var window = (GuanDanBigBalancePanel)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        string line = Find(window.Transform, "detailTipMultiple")!.Text;
+        int total = Data.m_SettleResult.TotalRatio[Data.GetServerSeatFrom(1)];
+        Assert.EndsWith("总倍数 ×" + total, line);
+        Assert.Contains("炸弹 " + Data.GetSettleBombRatio() + "个", line);
+        Assert.Contains("同花顺 " + Data.GetTraightFlushRatio() + "个", line);
+        Assert.DoesNotContain("炸弹 ×", line);
+    }
+}
