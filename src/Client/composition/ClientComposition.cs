@@ -30,7 +30,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
-        root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable());
+        root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
         root.Provide<ISessionLeftovers>(new SessionLeftovers());
         // core
         root.Provide<IRootFeatures>(new RootFeatures());
@@ -54,7 +54,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
-        root.Provide<IRunningTable>(new Table.Data.RunningTable());
+        root.Provide<IRunningTable>(new Table.Data.RunningTable(root));
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
@@ -87,7 +87,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
         root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
         // profile card: the report windows' seated players
-        root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats());
+        root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
         // invitation event: the hall's reward share card and reward window
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
@@ -145,7 +145,7 @@ internal sealed class ClientComposition : IClientComposer
             return root.Session.Part<BeanDrawModel>().BeanDrawInfo is not null;
         };
         // table gifts: the profile card sends through the gift system of the player's table
-        root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
+        root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts(root));
         PlatformParts.Add(root);
         HallParts.Add(root);
         ActivitiesParts.Add(root);

@@ -11,7 +11,7 @@ internal sealed class SessionLeftovers : ISessionLeftovers
     public void Drop()
     {
         HubrixServiceProvider.ResetSession();
-        TableSession.Reset();
+        TableSession.Reset(ClientRoot.Current);
         MyBag.Data.Clear();
         Mail2.Data.Clear();
         Activities.PopupControllerBaseHelper.ReSetLocalStorage();

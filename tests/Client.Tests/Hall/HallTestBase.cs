@@ -57,7 +57,7 @@ public abstract class HallTestBase : IDisposable
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
         ClientRoot.Current.NewSession();
-        FolvikGame.Table.Data.TableSession.Reset();
+        FolvikGame.Table.Data.TableSession.Reset(ClientRoot.Current);
         Wrapper.Router = HubrixWrapper.Route;
         Hall.TableHost = new LocalTableHost(seed);
     }

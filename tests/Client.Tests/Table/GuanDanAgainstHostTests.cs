@@ -41,7 +41,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
             Routed.Add(message);
             return HubrixWrapper.Route(message);
         };
-        OtherMsgCenter.Reset();
+        OtherMsgCenter.Reset(ClientRoot.Current);
         _ = OtherMsgCenter.Instance;
         new SceneObject("GuanDanGame").AddComponent<CounterTimer>();
         GuanDanPlaySceneData.Init();

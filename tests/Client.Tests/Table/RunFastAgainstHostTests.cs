@@ -41,7 +41,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
             Routed.Add(message);
             return HubrixWrapper.Route(message);
         };
-        OtherMsgCenter.Reset();
+        OtherMsgCenter.Reset(ClientRoot.Current);
         _ = OtherMsgCenter.Instance;
         _scene = new SceneObject("RunFastGame");
         _scene.AddComponent<CounterTimer>();

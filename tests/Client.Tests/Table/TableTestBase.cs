@@ -28,7 +28,7 @@ public abstract class TableTestBase : HallTestBase
         Scene = new SceneObject("NewMainGame");
         Data = Scene.AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;
-        OtherMsgCenter.Reset();
+        OtherMsgCenter.Reset(ClientRoot.Current);
         _ = OtherMsgCenter.Instance;
         Frame();
     }

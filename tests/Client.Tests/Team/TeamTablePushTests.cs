@@ -32,7 +32,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
             SceneObject.DestroyImmediate(stale);
         }
 
-        GameDataManager.Reset();
+        GameDataManager.Reset(ClientRoot.Current);
         GameDataManager.Instance.AddDataLayer(() => _layer);
         PlayerDataMgr.Destory();
 

@@ -21,7 +21,7 @@ public sealed class ChatBubble : Component
 
     protected override void OnStart()
     {
-        _started = GameLoop.Current.Clock.Now;
+        _started = Loop.Clock.Now;
         if (!IsAuto)
         {
             _close = _ => SceneObject.Destroy(Owner);
@@ -36,7 +36,7 @@ public sealed class ChatBubble : Component
             return;
         }
 
-        double age = GameLoop.Current.Clock.Now - _started;
+        double age = Loop.Clock.Now - _started;
         if (age >= FadeDelay + FadeSeconds)
         {
             SceneObject.Destroy(Owner);

@@ -60,7 +60,7 @@ public abstract class TableChat : TableComponent
     {
         byte gender = isLocalVoice || localSeatId == PlayerDataMgr.myLocalSeatId
             ? Loop.Root.Storage.Gender
-            : (byte)(PlayerDataMgr.Instance.GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
+            : (byte)(PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
         return TableSound.VoiceOf(gender);
     }
 
@@ -198,9 +198,9 @@ public abstract class TableChat : TableComponent
         }
     }
 
-    private static T2UOnChat LocalMessage(ChatType type, int talkId) => new()
+    private T2UOnChat LocalMessage(ChatType type, int talkId) => new()
     {
-        playerId = PlayerDataMgr.Instance.PlayerMe.playerId,
+        playerId = PlayerDataMgr.Of(Loop.Root).PlayerMe.playerId,
         type = (short)type,
         talkId = (short)talkId,
         TalkText = [],
@@ -211,7 +211,7 @@ public abstract class TableChat : TableComponent
     public void SendChatMessage(ChatType type, int talkId)
     {
         Close();
-        double now = GameLoop.Current.Clock.Now;
+        double now = Loop.Clock.Now;
         if (now - lastChatMessage < MESSAGE_INVERVAL)
         {
             return;
@@ -224,7 +224,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
-        PlayerDataVO me = PlayerDataMgr.Instance.PlayerMe;
+        PlayerDataVO me = PlayerDataMgr.Of(Loop.Root).PlayerMe;
         TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
         {
             cmdId = (int)GameToHubrix.ReqChat,
@@ -249,7 +249,7 @@ public abstract class TableChat : TableComponent
                 return false;
         }
 
-        PlayerDataVO me = PlayerDataMgr.Instance.PlayerMe;
+        PlayerDataVO me = PlayerDataMgr.Of(Loop.Root).PlayerMe;
         var message = new U2TMsgChat
         {
             cmdId = (int)GameToHubrix.ReqChat,
@@ -280,7 +280,7 @@ public abstract class TableChat : TableComponent
     /// <summary>Reply 207: a message from a seated player, shown unless it is addressed to another seated player.</summary>
     public void OnChatMessage(int length, T2UOnChat message)
     {
-        PlayerDataVO[] seats = PlayerDataMgr.Instance.M_PlayerData;
+        PlayerDataVO[] seats = PlayerDataMgr.Of(Loop.Root).M_PlayerData;
         PlayerDataVO? sender = Array.Find(seats, p => !p.IsEmpty && p.playerId == message.playerId);
         if (sender is null)
         {
@@ -418,7 +418,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
-        double now = GameLoop.Current.Clock.Now;
+        double now = Loop.Clock.Now;
         if (now - lastVoice < VOICE_INVERVAL)
         {
             return;

@@ -12,7 +12,7 @@ public sealed class CounterTimer : Component
 {
     private const string TickName = "TimerCallBack";
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private Slot Held => Loop.Root.Get<Slot>();
 
     private bool m_TimerStop = true;
     private float m_TimerDelay;
@@ -20,7 +20,10 @@ public sealed class CounterTimer : Component
     private Action? CallBackFuntion;
 
     /// <summary>The live countdown of the loaded table scene, or none; never made on demand.</summary>
-    public static CounterTimer? Instance => Held.Value is { IsAlive: true } live ? live : null;
+    public static CounterTimer? Instance => Of(ClientRoot.Current);
+
+    /// <summary>The live countdown of <paramref name="root"/>'s table scene, or none.</summary>
+    public static CounterTimer? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 
     /// <summary>Seconds left.</summary>
     public float TimerNum { get; set; }
@@ -33,7 +36,7 @@ public sealed class CounterTimer : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null)
+        if (Of(Loop.Root) is null)
         {
             Held.Value = this;
         }
@@ -106,9 +109,9 @@ public sealed class CounterTimer : Component
         }
     }
 
-    private static void SetClockActive(bool active)
+    private void SetClockActive(bool active)
     {
-        if (PlaySceneData.Instance is { } data)
+        if (PlaySceneData.Of(Loop.Root) is { } data)
         {
             data.Presence.ClockActive = active;
         }

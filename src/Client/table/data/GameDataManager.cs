@@ -9,11 +9,19 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed class GameDataManager
 {
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
     private readonly List<Func<ITableDataLayer?>> others = new();
 
-    public static GameDataManager Instance => Held.Value ??= new GameDataManager();
+    private readonly ClientRoot root;
+
+    private GameDataManager(ClientRoot root)
+    {
+        this.root = root;
+    }
+
+    public static GameDataManager Instance => Of(ClientRoot.Current);
+
+    /// <summary>The relay of <paramref name="root"/>, made on first use.</summary>
+    public static GameDataManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new GameDataManager(root);
 
     /// <summary>Adds another game's data layer, found afresh at each relay (none while it is not set).</summary>
     public void AddDataLayer(Func<ITableDataLayer?> find) => others.Add(find);
@@ -23,7 +31,7 @@ public sealed class GameDataManager
     {
         get
         {
-            if (PlaySceneData.Instance is { } shengji)
+            if (PlaySceneData.Of(root) is { } shengji)
             {
                 return shengji;
             }
@@ -41,7 +49,7 @@ public sealed class GameDataManager
     }
 
     /// <summary>Loads the table scene of the session's room type.</summary>
-    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)LocalStorage.Current.RoomType), bForce, []);
+    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)root.Storage.RoomType), bForce, []);
 
     public static SceneNames TableScene(ROOM_TYPE roomType) => roomType switch
     {
@@ -104,7 +112,7 @@ public sealed class GameDataManager
         _ => false,
     };
 
-    internal static void Reset() => Held.Value = null;
+    internal static void Reset(ClientRoot root) => root.Get<Slot>().Value = null;
 
     /// <summary>The run's table data manager, made on first use; a login or logout drops it.</summary>
     private sealed class Slot

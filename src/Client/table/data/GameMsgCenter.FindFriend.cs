@@ -101,7 +101,7 @@ public sealed partial class GameMsgCenter
         where T : class =>
         Register((int)id, n =>
         {
-            if (PlaySceneData.Instance is { } data)
+            if (PlaySceneData.Of(root) is { } data)
             {
                 call(data, Member(member(n.stValue), ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
             }

@@ -135,7 +135,7 @@ public sealed partial class GameMsgCenter
     /// <summary>Packs and sends another game's table request; false when nothing was sent.</summary>
     public bool SendTableRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill) => Send(type, fill);
 
-    private static bool Send(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
+    private bool Send(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
     {
         if (LiveWrapper() is not { } wrapper)
         {

@@ -37,26 +37,30 @@ public sealed partial class GameMsgCenter
     /// <summary>Engine frame at which the last replay was applied; far enough back at creation that the first one is never held.</summary>
     private int lastFrameCount = -ReplayFrameGap - 1;
 
-    private GameMsgCenter()
+    private readonly ClientRoot root;
+
+    private GameMsgCenter(ClientRoot root)
     {
+        this.root = root;
         RegisterShengJi();
         RegisterFindFriend();
-        HubrixWrapper.Hooks.Created += OnWrapperCreated;
+        root.Get<HubrixWrapperHooks>().Created += OnWrapperCreated;
     }
 
-    /// <summary>The instance, made on first use; each use also makes sure the live wrapper has the handler.</summary>
-    public static GameMsgCenter Instance
+    public static GameMsgCenter Instance => Of(ClientRoot.Current);
+
+    /// <summary>The centre of <paramref name="root"/>, made on first use; each use also makes sure the live wrapper has the handler.</summary>
+    public static GameMsgCenter Of(ClientRoot root)
     {
-        get
-        {
-            var state = State;
-            state.Live ??= new GameMsgCenter();
-            state.Live.OnGameMessage();
-            return state.Live;
-        }
+        var state = root.Get<RunState>();
+        state.Live ??= new GameMsgCenter(root);
+        state.Live.OnGameMessage();
+        return state.Live;
     }
 
-    internal static bool Exists => State.Live is not null;
+    internal static bool Exists => ExistsIn(ClientRoot.Current);
+
+    internal static bool ExistsIn(ClientRoot root) => root.Get<RunState>().Live is not null;
 
     /// <summary>Registers the notify handler on the live wrapper unless it already holds it.</summary>
     public void OnGameMessage()
@@ -77,16 +81,19 @@ public sealed partial class GameMsgCenter
     }
 
     /// <summary>Unregisters and drops the instance; the next <see cref="Instance"/> starts over.</summary>
-    public static void Destory()
+    public static void Destory() => Destory(ClientRoot.Current);
+
+    /// <summary>Unregisters and drops <paramref name="root"/>'s centre.</summary>
+    public static void Destory(ClientRoot root)
     {
-        var state = State;
+        var state = root.Get<RunState>();
         if (state.Live is not { } live)
         {
             return;
         }
 
-        HubrixWrapper.Hooks.Created -= live.OnWrapperCreated;
-        if (LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
+        root.Get<HubrixWrapperHooks>().Created -= live.OnWrapperCreated;
+        if (live.LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);
         }
@@ -124,7 +131,7 @@ public sealed partial class GameMsgCenter
             int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
             if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
             {
-                State.Trace?.Invoke("unpack failed");
+                root.Get<RunState>().Trace?.Invoke("unpack failed");
                 return;
             }
 
@@ -135,7 +142,7 @@ public sealed partial class GameMsgCenter
         {
             Console.WriteLine("发生异常：" + e.Message);
             Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
-            State.Trace?.Invoke("failed " + e.Message);
+            root.Get<RunState>().Trace?.Invoke("failed " + e.Message);
         }
     }
 
@@ -150,28 +157,28 @@ public sealed partial class GameMsgCenter
 
         if (handlers.TryGetValue(notify.iType, out var handler) && TableNotifyCheck.Accept(notify, TableKindNow()))
         {
-            State.Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
+            root.Get<RunState>().Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
             handler(notify);
         }
     }
 
     private static int FrameCount => GameLoop.Current.FrameCount;
 
-    private static TableKind TableKindNow() =>
-        GameDataManager.Instance.Current switch
+    private TableKind TableKindNow() =>
+        GameDataManager.Of(root).Current switch
         {
             RunFast.RunFastPlaySceneData => TableKind.RunFast,
             GuanDan.GuanDanPlaySceneData => TableKind.GuanDan,
-            _ => PlaySceneData.Instance is { IsFindFriendRoom: true } ? TableKind.FindFriend : TableKind.Classic,
+            _ => PlaySceneData.Of(root) is { IsFindFriendRoom: true } ? TableKind.FindFriend : TableKind.Classic,
         };
 
     private static T Member<T>(T? member, string name)
         where T : class =>
         member ?? throw new InvalidDataException("notify without its record " + name);
 
-    private static HubrixWrapper? LiveWrapper() =>
+    private HubrixWrapper? LiveWrapper() =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
-        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+        : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     private void OnWrapperCreated(HubrixWrapper wrapper) => OnGameMessage();
 
@@ -179,7 +186,7 @@ public sealed partial class GameMsgCenter
     {
         var replay = pendingReplay;
         pendingReplay = null;
-        if (replay is not null && PlaySceneData.Instance is { } data)
+        if (replay is not null && PlaySceneData.Of(root) is { } data)
         {
             lastFrameCount = FrameCount;
             data.NotifyReplayInfo(replay);
@@ -188,7 +195,7 @@ public sealed partial class GameMsgCenter
 
     private void OnReplay(TCMD_NOTIFY_REPLAY_INFO replay)
     {
-        if (PlaySceneData.Instance is null)
+        if (PlaySceneData.Of(root) is null)
         {
             return;
         }
@@ -224,13 +231,13 @@ public sealed partial class GameMsgCenter
     {
         LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, (d, v) => d.NotifyBaseInfo(Member(v.stNOTIFY_BASE_INFO, "11")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, n => OnReplay(Member(n.stValue.stNOTIFY_REPLAY_INFO, "12")));
-        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, n => GameDataManager.Instance.NotifyUserReady(Member(n.stValue.stNOTIFY_USER_READY, "14")));
+        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, n => GameDataManager.Of(root).NotifyUserReady(Member(n.stValue.stNOTIFY_USER_READY, "14")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_INFO, n => OnSceneInfo(Member(n.stValue.stNOTIFY_SCENE_INFO, "80")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CLIENT_MSG, (d, v) => d.NotifyFriendNoExit(Member(v.stNOTIFY_CLIENT_MSG, "111")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, n =>
         {
             var record = Member(n.stValue.stNOTIFY_CARDS_RECORD, "112");
-            GameDataManager.Instance.NotifyRemeberCardInfo(record.astTLVInfo.Take(Math.Clamp((int)record.nTLVNum, 0, record.astTLVInfo.Length)).ToArray());
+            GameDataManager.Of(root).NotifyRemeberCardInfo(record.astTLVInfo.Take(Math.Clamp((int)record.nTLVNum, 0, record.astTLVInfo.Length)).ToArray());
         });
         LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.Reconnection.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
     }
@@ -320,18 +327,18 @@ public sealed partial class GameMsgCenter
     private void LiveShengJi(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
         Register((int)id, n =>
         {
-            if (PlaySceneData.Instance is { } data)
+            if (PlaySceneData.Of(root) is { } data)
             {
                 call(data, n.stValue);
             }
         });
 
     private void Direct(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
-        Register((int)id, n => call(PlaySceneData.Instance ?? throw new InvalidOperationException("no ShengJi table for " + id), n.stValue));
+        Register((int)id, n => call(PlaySceneData.Of(root) ?? throw new InvalidOperationException("no ShengJi table for " + id), n.stValue));
 
-    private static void OnSceneInfo(TCMD_NOTIFY_SCENE_INFO info)
+    private void OnSceneInfo(TCMD_NOTIFY_SCENE_INFO info)
     {
-        PlaySceneData.Instance?.NotifySceneInfo(info);
+        PlaySceneData.Of(root)?.NotifySceneInfo(info);
         if (info.iNID == 1)
         {
             UIManager.ShowMessageBox("您的豆子太少啦，去商城买点吧", "确定", static () => Logger.Log("GameMsgCenter: the store is not part of this build"));

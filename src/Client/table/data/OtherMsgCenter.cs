@@ -23,32 +23,32 @@ public sealed class OtherMsgCenter
         HubrixToGame.OnNotifyMatchPlayerStatus, HubrixToGame.OnNotifyMatchRankInGame,
     ];
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
+    private readonly ClientRoot root;
     private HubrixWrapper? registeredOn;
 
-    private OtherMsgCenter()
+    private OtherMsgCenter(ClientRoot root)
     {
+        this.root = root;
     }
 
-    /// <summary>The Held.Value, made on first use; each use makes sure the live wrapper holds every handler.</summary>
-    public static OtherMsgCenter Instance
-    {
-        get
-        {
-            Held.Value ??= new OtherMsgCenter();
-            if (HubrixWrapper.Current is { IsAlive: true } w && !ReferenceEquals(w, Held.Value.registeredOn))
-            {
-                Held.Value.OnOtherMessage();
-            }
+    public static OtherMsgCenter Instance => Of(ClientRoot.Current);
 
-            return Held.Value;
+    /// <summary>The handlers of <paramref name="root"/>, made on first use; each use makes sure the live wrapper holds every handler.</summary>
+    public static OtherMsgCenter Of(ClientRoot root)
+    {
+        Slot held = root.Get<Slot>();
+        held.Value ??= new OtherMsgCenter(root);
+        if (HubrixWrapper.Of(root) is { IsAlive: true } w && !ReferenceEquals(w, held.Value.registeredOn))
+        {
+            held.Value.OnOtherMessage();
         }
+
+        return held.Value;
     }
 
     public void OnOtherMessage()
     {
-        if (HubrixWrapper.Current is not { IsAlive: true } w)
+        if (HubrixWrapper.Of(root) is not { IsAlive: true } w)
         {
             Logger.Log("OtherMsgCenter: no hall wrapper, nothing registered");
             return;
@@ -56,16 +56,16 @@ public sealed class OtherMsgCenter
 
         registeredOn = w;
         w.RegisterMessageHandler<T2UMsgChangeMoney>(HubrixToGame.NotifyChangeMoney, false, (_, m) => OnChangeMoney(m));
-        w.RegisterMessageHandler<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, false, (_, m) => PlayerDataMgr.Instance.AddUserEnterPlayer(m));
-        w.RegisterMessageHandler<T2UMsgUserList>(HubrixToGame.NotifyUserList, false, (_, m) => PlayerDataMgr.Instance.AddUserListPlayer(m.playerNum, m.userItem));
-        w.RegisterMessageHandler<T2UMsgPrivateTableInfo>(HubrixToGame.NotifyPrivateTableInfo, false, (_, m) => PlaySceneData.Instance?.NotifyPrivateTableInfo(m));
+        w.RegisterMessageHandler<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, false, (_, m) => PlayerDataMgr.Of(root).AddUserEnterPlayer(m));
+        w.RegisterMessageHandler<T2UMsgUserList>(HubrixToGame.NotifyUserList, false, (_, m) => PlayerDataMgr.Of(root).AddUserListPlayer(m.playerNum, m.userItem));
+        w.RegisterMessageHandler<T2UMsgPrivateTableInfo>(HubrixToGame.NotifyPrivateTableInfo, false, (_, m) => PlaySceneData.Of(root)?.NotifyPrivateTableInfo(m));
         w.RegisterMessageHandler<T2UMsgUserExit>(HubrixToGame.NotifyUserExit, false, (_, m) => OnUserExit(m));
-        w.RegisterMessageHandler<T2UMsgUserLeaveRoom>(HubrixToGame.NotifyUserLeaveRoom, false, (_, m) => PlaySceneData.Instance?.NotifyUserLeaveRoom(m.playerID, m.nSeatId));
-        w.RegisterMessageHandler<T2UMsgUserReady>(HubrixToGame.NotifyUserReady, false, (_, m) => PlayerDataMgr.Instance.SetPlayerStatusByPlayerId(m.playerId, ClientPlayerStatus.Ready));
+        w.RegisterMessageHandler<T2UMsgUserLeaveRoom>(HubrixToGame.NotifyUserLeaveRoom, false, (_, m) => PlaySceneData.Of(root)?.NotifyUserLeaveRoom(m.playerID, m.nSeatId));
+        w.RegisterMessageHandler<T2UMsgUserReady>(HubrixToGame.NotifyUserReady, false, (_, m) => PlayerDataMgr.Of(root).SetPlayerStatusByPlayerId(m.playerId, ClientPlayerStatus.Ready));
         w.RegisterMessageHandler(HubrixToGame.NotifyStartGame, false, static () => Logger.Log("OtherMsgCenter NotifyStartGame: the game starts"));
-        w.RegisterMessageHandler(HubrixToGame.NotifyEndGame, false, static () =>
+        w.RegisterMessageHandler(HubrixToGame.NotifyEndGame, false, () =>
         {
-            if (PlaySceneData.Instance is { } data)
+            if (PlaySceneData.Of(root) is { } data)
             {
                 data.Presence.m_IsInGameing = false;
             }
@@ -83,7 +83,7 @@ public sealed class OtherMsgCenter
             try
             {
                 Logger.Log("NotifyReconnectMainsvr.iStatus =" + m.iStatus);
-                GameDataManager.Instance.NotifyReconnectMainsvrStatus(m.iStatus);
+                GameDataManager.Of(root).NotifyReconnectMainsvrStatus(m.iStatus);
             }
             catch (Exception e)
             {
@@ -91,21 +91,24 @@ public sealed class OtherMsgCenter
             }
         });
         w.RegisterMessageHandler<T2UMsgGameSoPlayerInfo>(HubrixToGame.NotifyGameSoPlayerInfo, false, (_, m) => OnGameSoPlayerInfo(m));
-        w.RegisterMessageHandler<T2UOnSitDownResult>(HubrixToGame.NotifySitDownResult, false, (_, m) => GameDataManager.Instance.NotifySitDownResult(unchecked((int)m.dwResultID)));
+        w.RegisterMessageHandler<T2UOnSitDownResult>(HubrixToGame.NotifySitDownResult, false, (_, m) => GameDataManager.Of(root).NotifySitDownResult(unchecked((int)m.dwResultID)));
         w.RegisterMessageHandler<T2UNotifyLogoutReason>(HubrixToGame.NotifyLogoutReason, false, (_, m) => OnLogoutReason(m));
-        w.RegisterMessageHandler<T2UUserReadyListResult>(HubrixToGame.NotifyUserReadyListResult, false, (_, m) => GameDataManager.Instance.NotifyUserReadyListResult(m.result));
+        w.RegisterMessageHandler<T2UUserReadyListResult>(HubrixToGame.NotifyUserReadyListResult, false, (_, m) => GameDataManager.Of(root).NotifyUserReadyListResult(m.result));
         w.RegisterMessageHandler<T2UMsgMessageChange>(HubrixToGame.RspMessageChange, false, (_, m) => OnMessageChange(m.messageType));
         w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus, false, (_, m) =>
         {
             Logger.Log("RspMatchRankData.nResultID = {0}, iPlayerNum = {1}", m.nResultID, m.iPlayerNum);
-            LocalStorage.Current.MatchPlayerData = m.nResultID == 0 ? m : null;
+            root.Storage.MatchPlayerData = m.nResultID == 0 ? m : null;
         });
-        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => AppFacts.Current.MatchRankData = m.nResultID == 0 ? m : null);
+        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => root.Get<AppFacts>().MatchRankData = m.nResultID == 0 ? m : null);
     }
 
-    public static void Destory()
+    public static void Destory() => Destory(ClientRoot.Current);
+
+    public static void Destory(ClientRoot root)
     {
-        if (Held.Value?.registeredOn is { IsAlive: true } w)
+        Slot held = root.Get<Slot>();
+        if (held.Value?.registeredOn is { IsAlive: true } w)
         {
             foreach (var id in Ids)
             {
@@ -113,15 +116,15 @@ public sealed class OtherMsgCenter
             }
         }
 
-        Held.Value = null;
+        held.Value = null;
     }
 
-    private static void OnChangeMoney(T2UMsgChangeMoney m)
+    private void OnChangeMoney(T2UMsgChangeMoney m)
     {
         try
         {
             Logger.Log("coin NotifyChangeMoney: {0}|{1}|{2}|{3}|{4}|{5}", m.moneyChangeValue, m.moneyChgReason, m.moneyCurValue, m.playerId, m.seatId, m.tableId);
-            PlayerDataMgr.Instance.UpDatePlayerDataInfo(m.playerId, m.tableId, m.seatId, m.moneyChgReason, m.moneyChangeValue, m.moneyCurValue);
+            PlayerDataMgr.Of(root).UpDatePlayerDataInfo(m.playerId, m.tableId, m.seatId, m.moneyChgReason, m.moneyChangeValue, m.moneyCurValue);
         }
         catch (Exception e)
         {
@@ -129,7 +132,7 @@ public sealed class OtherMsgCenter
         }
     }
 
-    private static void OnUserExit(T2UMsgUserExit m)
+    private void OnUserExit(T2UMsgUserExit m)
     {
         try
         {
@@ -139,7 +142,7 @@ public sealed class OtherMsgCenter
                 return;
             }
 
-            GameDataManager.Instance.NotifyUserExit(m.playerID, m.nSeatId);
+            GameDataManager.Of(root).NotifyUserExit(m.playerID, m.nSeatId);
         }
         catch (Exception e)
         {
@@ -147,7 +150,7 @@ public sealed class OtherMsgCenter
         }
     }
 
-    private static void OnGameSoPlayerInfo(T2UMsgGameSoPlayerInfo m)
+    private void OnGameSoPlayerInfo(T2UMsgGameSoPlayerInfo m)
     {
         var data = new TSOClientData();
         byte[]? body = m.szPlayerInfo;
@@ -160,7 +163,7 @@ public sealed class OtherMsgCenter
             return;
         }
 
-        LocalStorage.Current.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo
+        root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo
         {
             myCardLevel = data.nCardLevel,
             myLifeStar = data.nLifeStar,
@@ -170,20 +173,20 @@ public sealed class OtherMsgCenter
         Logger.Log("[NotifyGameSoPlayerInfo] nCardLevel={0},nLifeStar={1},nRoundCount={2},iTonGuanCount={3}", data.nCardLevel, data.nLifeStar, data.nRoundCount, data.iTonGuanCount);
     }
 
-    private static void OnLogoutReason(T2UNotifyLogoutReason m)
+    private void OnLogoutReason(T2UNotifyLogoutReason m)
     {
         string text = HubrixWrapper.GetString(m.szResultStr);
         Logger.Log("OtherMsgCenter NotifyLogoutReason nResultID = {0}, nReason = {1}", m.nResultID, m.nReason);
         if (m.nResultID == 10606 || (m.nResultID == 0 && (m.nReason == 23 || m.nReason == 8)))
         {
-            UIManager.ShowMessageBox(text, "确定", static () => HubrixWrapper.Current?.Logout(true, 0, null));
+            UIManager.ShowMessageBox(text, "确定", () => HubrixWrapper.Of(root)?.Logout(true, 0, null));
             return;
         }
 
-        PlaySceneData.Instance?.NotifyLogoutReason(m.nReason);
+        PlaySceneData.Of(root)?.NotifyLogoutReason(m.nReason);
     }
 
-    private static void OnMessageChange(short type)
+    private void OnMessageChange(short type)
     {
         switch (type)
         {
@@ -204,10 +207,10 @@ public sealed class OtherMsgCenter
         }
     }
 
-    private static void QueryMoney() =>
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
+    private void QueryMoney() =>
+        HubrixWrapper.Of(root)?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
 
-    internal static void Reset() => Held.Value = null;
+    internal static void Reset(ClientRoot root) => root.Get<Slot>().Value = null;
 
     /// <summary>The run's table-side hall handlers, made on first use; a login or logout drops them.</summary>
     private sealed class Slot

@@ -52,12 +52,12 @@ public sealed partial class PlaySceneData
             {
                 Presence.TimerNumPause = TimerNum;
                 Presence.TimerNumPauseDT = DateTime.UtcNow;
-                pausedAt = FolvikGame.Engine.GameLoop.Current.Clock.Now;
+                pausedAt = Loop.Clock.Now;
             }
 
             var type = TimerNumType;
             StopCountdown();
-            if (CounterTimer.Instance is { } timer)
+            if (CounterTimer.Of(Loop.Root) is { } timer)
             {
                 timer.TimerNumType = type;
             }
@@ -72,7 +72,7 @@ public sealed partial class PlaySceneData
 
         if (TimerNumPause > 0)
         {
-            float left = TimerNumPause - (float)(FolvikGame.Engine.GameLoop.Current.Clock.Now - pausedAt);
+            float left = TimerNumPause - (float)(Loop.Clock.Now - pausedAt);
             if (left > 0)
             {
                 StartCountdown(left, TimerNumType);

@@ -98,7 +98,7 @@ public sealed partial class PlaySceneData
         Raise(DataLayerMessage.RemeberCardInfoList);
     }
 
-    internal static HubrixWrapper? LiveWrapperOrNull() =>
+    internal HubrixWrapper? LiveWrapperOrNull() =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
-        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+        : HubrixWrapper.Of(Loop.Root) is { IsAlive: true } current ? current : null;
 }

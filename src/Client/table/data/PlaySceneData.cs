@@ -38,10 +38,13 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>How many bid buttons the bar has.</summary>
     public const int ScoreMaxLength = 7;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private Slot Held => Loop.Root.Get<Slot>();
 
     /// <summary>The live data layer, or none once its scene object is gone.</summary>
-    public static PlaySceneData? Instance => Held.Value is { IsAlive: true } live ? live : null;
+    public static PlaySceneData? Instance => Of(ClientRoot.Current);
+
+    /// <summary>The live data layer of <paramref name="root"/>, or none once its scene object is gone.</summary>
+    public static PlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 
     /// <summary>One value per change; the state it announces is in place when it is raised.</summary>
     public event Action<DataLayerMessage>? OnDataLayerMessage = static _ => { };
@@ -227,9 +230,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         ? localSeat is >= 0 and <= 3 && MatchScore is { } m && m[localSeat] > 0
         : GetResultScoreOrMoneyByLocalSeatID(localSeat) > 0;
 
-    public float TimerNum => CounterTimer.Instance?.TimerNum ?? 0;
+    public float TimerNum => CounterTimer.Of(Loop.Root)?.TimerNum ?? 0;
 
-    public GamingTimerType TimerNumType => CounterTimer.Instance?.TimerNumType ?? GamingTimerType.GamingTimerType_None;
+    public GamingTimerType TimerNumType => CounterTimer.Of(Loop.Root)?.TimerNumType ?? GamingTimerType.GamingTimerType_None;
 
     public int GetLocalSeatFrom(int server) => playerDataMgr.GetLocalSeatFrom(server);
 
@@ -278,21 +281,21 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     protected override void OnCreate()
     {
         Logger.Log("++++++PlaySceneData Awake++++++");
-        if (Instance is null)
+        if (Of(Loop.Root) is null)
         {
             Held.Value = this;
         }
 
-        if (CounterTimer.Instance is null)
+        if (CounterTimer.Of(Loop.Root) is null)
         {
             AddComponent<CounterTimer>();
         }
 
         SetUpData();
-        gameMsgCenter = GameMsgCenter.Instance;
+        gameMsgCenter = GameMsgCenter.Of(Loop.Root);
 
         // The hall's seat and session notices must be taken before the table fills.
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(Loop.Root);
         Raise(DataLayerMessage.Initialize);
     }
 
@@ -315,7 +318,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         if (ReferenceEquals(Held.Value, this))
         {
             Held.Value = null;
-            PlayerDataMgr.Destory();
+            PlayerDataMgr.Destory(Loop.Root);
         }
     }
 
@@ -329,7 +332,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Presence.ChangeTableClicked = false;
         Presence.isUserExit = [true, true, true, true];
         GameStatus = GAME_STATUS.GS_NOSTART;
-        playerDataMgr = PlayerDataMgr.Instance;
+        playerDataMgr = PlayerDataMgr.Of(Loop.Root);
         playerDataMgr.UserEnterEvent += UpdateUserEnterInfo;
         playerDataMgr.UserListEvent += UpdateUserListInfo;
         Play.m_ListFirstSendCards = new List<byte>();
@@ -396,9 +399,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     /// <summary>Starts the table countdown with this layer's expiry; ticks come 1 second apart.</summary>
     internal void StartCountdown(float seconds, GamingTimerType type) =>
-        CounterTimer.Instance?.StartTimer(1, 1, seconds, type, CounterTimerCallBack);
+        CounterTimer.Of(Loop.Root)?.StartTimer(1, 1, seconds, type, CounterTimerCallBack);
 
-    internal static void StopCountdown() => CounterTimer.Instance?.StopTimer();
+    internal void StopCountdown() => CounterTimer.Of(Loop.Root)?.StopTimer();
 
     /// <summary>The strength order of the cards; the root's, so every table screen of the run reads the one last built.</summary>
     internal CardDataLogic Levels => Loop.Root.Get<CardDataLogic>();

@@ -14,20 +14,27 @@ public sealed class PlayerDataMgr
     /// <summary>The local player's record always sits here.</summary>
     public const int myLocalSeatId = 1;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
     private PlayerDataVO[] m_playerData = [];
     private int mySeatId = -1;
 
-    private PlayerDataMgr()
+    private readonly ClientRoot root;
+
+    private PlayerDataMgr(ClientRoot root)
     {
+        this.root = root;
         ResetAllPlayerData();
     }
 
-    public static PlayerDataMgr Instance => Held.Value ??= new PlayerDataMgr();
+    public static PlayerDataMgr Instance => Of(ClientRoot.Current);
+
+    /// <summary>The seat registry of <paramref name="root"/>, made on first use.</summary>
+    public static PlayerDataMgr Of(ClientRoot root) => root.Get<Slot>().Value ??= new PlayerDataMgr(root);
 
     /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
-    public static bool Exists => Held.Value is not null;
+    public static bool Exists => ExistsIn(ClientRoot.Current);
+
+    /// <summary>True once <paramref name="root"/>'s registry is made and not yet dropped.</summary>
+    public static bool ExistsIn(ClientRoot root) => root.Get<Slot>().Value is not null;
 
     /// <summary>Seat-record changes: PlayerInfoChanged and UpdateTamePlayerUI.</summary>
     public event Action<DataLayerMessage>? OnDataLayerMessage;
@@ -39,7 +46,10 @@ public sealed class PlayerDataMgr
     public event Action? UserListEvent;
 
     /// <summary>3 in RunFast rooms, 4 elsewhere; read afresh at each use.</summary>
-    public static int MAX_PLAYERNUM => LocalStorage.Current.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
+    public static int MAX_PLAYERNUM => SeatsIn(ClientRoot.Current);
+
+    /// <summary>Seats at <paramref name="root"/>'s table: 3 in RunFast rooms, 4 elsewhere.</summary>
+    public static int SeatsIn(ClientRoot root) => root.Storage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
 
     public int MySeatId => mySeatId;
 
@@ -52,7 +62,7 @@ public sealed class PlayerDataMgr
     /// <summary>The local seat of a server seat. Seat 4 (nobody) and any seat off the table give 4, never a real seat.</summary>
     public int GetLocalSeatFrom(int seatId)
     {
-        int n = MAX_PLAYERNUM;
+        int n = SeatsIn(root);
         if (seatId < 0 || seatId >= n || mySeatId < 0)
         {
             return FolvikGameSo.TableSeats.None;
@@ -74,7 +84,7 @@ public sealed class PlayerDataMgr
 
     public bool CheckAllPlayerReady()
     {
-        int n = MAX_PLAYERNUM;
+        int n = SeatsIn(root);
         if (m_playerData.Length < n)
         {
             return false;
@@ -132,7 +142,7 @@ public sealed class PlayerDataMgr
 
         try
         {
-            int j = Array.FindIndex(userItem, 0, n, u => u.playerUin == LocalStorage.Current.Uin);
+            int j = Array.FindIndex(userItem, 0, n, u => u.playerUin == root.Storage.Uin);
             if (j < 0)
             {
                 j = 0;
@@ -158,7 +168,7 @@ public sealed class PlayerDataMgr
     public void AddUserEnterPlayer(TeamMemberInfo member)
     {
         mySeatId = 1;
-        bool me = member.Uin == LocalStorage.Current.Uin;
+        bool me = member.Uin == root.Storage.Uin;
         var record = new PlayerDataVO
         {
             playerUin = member.Uin,
@@ -188,7 +198,7 @@ public sealed class PlayerDataMgr
     public void ResetAllPlayerData()
     {
         Logger.Log("PlayerDataMgr ResetAllPlayerData");
-        int n = MAX_PLAYERNUM;
+        int n = SeatsIn(root);
         m_playerData = new PlayerDataVO[n];
         for (int i = 0; i < n; i++)
         {
@@ -199,23 +209,27 @@ public sealed class PlayerDataMgr
     public void ResetPlayerDataByID(int localSeatID)
     {
         Logger.Log("PlayerDataMgr ResetPlayerDataByID");
-        if (localSeatID >= 0 && localSeatID < MAX_PLAYERNUM && localSeatID < m_playerData.Length)
+        if (localSeatID >= 0 && localSeatID < SeatsIn(root) && localSeatID < m_playerData.Length)
         {
             m_playerData[localSeatID] = new PlayerDataVO();
         }
     }
 
     /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
-    public static void Destory()
+    public static void Destory() => Destory(ClientRoot.Current);
+
+    /// <summary>Drops the registry of <paramref name="root"/>; the next <see cref="Of"/> is a fresh one.</summary>
+    public static void Destory(ClientRoot root)
     {
-        if (Held.Value is { } live)
+        Slot held = root.Get<Slot>();
+        if (held.Value is { } live)
         {
             Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
             live.ResetAllPlayerData();
             live.mySeatId = -1;
         }
 
-        Held.Value = null;
+        held.Value = null;
     }
 
     /// <summary>One player's bean count changed.</summary>
@@ -229,9 +243,9 @@ public sealed class PlayerDataMgr
             }
         }
 
-        if (playerId == LocalStorage.Current.PlayerId)
+        if (playerId == root.Storage.PlayerId)
         {
-            LocalStorage.Current.Coin = moneyCurValue;
+            root.Storage.Coin = moneyCurValue;
         }
 
         OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
@@ -253,7 +267,7 @@ public sealed class PlayerDataMgr
             }
         }
 
-        LocalStorage.Current.Coin = PlayerMe.money;
+        root.Storage.Coin = PlayerMe.money;
         OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
     }
 
@@ -271,7 +285,7 @@ public sealed class PlayerDataMgr
 
     private void Place(T2UMsgUserEnter entry, AddUserInfoType how)
     {
-        bool me = entry.playerUin == LocalStorage.Current.Uin && LocalStorage.Current.Uin != 0;
+        bool me = entry.playerUin == root.Storage.Uin && root.Storage.Uin != 0;
         long score = entry.llscore;
         int target;
         if (me)
@@ -283,7 +297,7 @@ public sealed class PlayerDataMgr
 
             ResetAllPlayerData();
             mySeatId = entry.seatId;
-            LocalStorage.Current.PlayerId = entry.playerId;
+            root.Storage.PlayerId = entry.playerId;
             target = myLocalSeatId;
         }
         else

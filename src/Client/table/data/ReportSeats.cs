@@ -1,13 +1,14 @@
+using FolvikGame.Core;
 using FolvikGame.Social.Report;
 
 namespace FolvikGame.Table.Data;
 
 /// <summary>The table's players as the report windows take them.</summary>
-public sealed class ReportSeats : IReportSeats
+public sealed class ReportSeats(ClientRoot root) : IReportSeats
 {
     public IEnumerable<ReportRequest.Reported> Seated() =>
-        PlayerDataMgr.Exists
-            ? PlayerDataMgr.Instance.M_PlayerData.Where(static p => p is { IsEmpty: false, playerId: > 0 }).Select(Of)
+        PlayerDataMgr.ExistsIn(root)
+            ? PlayerDataMgr.Of(root).M_PlayerData.Where(static p => p is { IsEmpty: false, playerId: > 0 }).Select(Of)
             : [];
 
     public ReportRequest.Reported? Read(object? entry) => entry switch

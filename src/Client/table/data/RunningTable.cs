@@ -4,9 +4,9 @@ using FolvikGameSo;
 namespace FolvikGame.Table.Data;
 
 /// <summary>The open ShengJi table as the screens outside it see it.</summary>
-internal sealed class RunningTable : IRunningTable
+internal sealed class RunningTable(ClientRoot root) : IRunningTable
 {
-    public bool Idle => PlaySceneData.Instance is not { } table || table.GameStatus == GAME_STATUS.GS_NOSTART;
+    public bool Idle => PlaySceneData.Of(root) is not { } table || table.GameStatus == GAME_STATUS.GS_NOSTART;
 
-    public bool InFriendRoom => PlaySceneData.Instance is { isFriendRoom: true };
+    public bool InFriendRoom => PlaySceneData.Of(root) is { isFriendRoom: true };
 }

@@ -5,12 +5,12 @@ namespace FolvikGame.Table.Data;
 /// <summary>The process-wide state of the table session, dropped in one call at login, logout and in tests.</summary>
 public static class TableSession
 {
-    public static void Reset()
+    public static void Reset(ClientRoot root)
     {
-        GameMsgCenter.Destory();
-        OtherMsgCenter.Destory();
-        PlayerDataMgr.Destory();
-        GameDataManager.Reset();
-        FriendRoomSession.Current.Reset();
+        GameMsgCenter.Destory(root);
+        OtherMsgCenter.Destory(root);
+        PlayerDataMgr.Destory(root);
+        GameDataManager.Reset(root);
+        root.Session.Get<FriendRoomSession>().Reset();
     }
 }

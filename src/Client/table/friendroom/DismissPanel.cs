@@ -77,7 +77,7 @@ public sealed class DismissPanel : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.TwScale;
     }
 
-    private static void Vote(int agree) => PlaySceneData.Instance?.gameMsgCenter?.RequestVoteByFriendRoom(agree);
+    private void Vote(int agree) => PlaySceneData.Of(Loop.Root)?.gameMsgCenter?.RequestVoteByFriendRoom(agree);
 
     /// <summary>The back key answers the vote with a refusal while the player has not voted; after that it only closes.</summary>
     public override bool OnBackKey()
@@ -95,7 +95,7 @@ public sealed class DismissPanel : UIBaseWindow
         _deltaTime = 0;
         _allTime = data is [short seconds, ..] ? seconds : data is [int wide, ..] ? (short)Math.Clamp(wide, 0, short.MaxValue) : DefaultSeconds;
         ShowTime();
-        var players = PlayerDataMgr.Instance;
+        var players = PlayerDataMgr.Of(Loop.Root);
         for (int i = 0; i < 4; i++)
         {
             _Voteds[i]?.SetActive(false);
@@ -118,7 +118,7 @@ public sealed class DismissPanel : UIBaseWindow
             }
         }
 
-        var data2 = PlaySceneData.Instance;
+        var data2 = PlaySceneData.Of(Loop.Root);
         short asking = data2?.FriendRoom.nEndGameSeatID ?? -1;
         int a = players.GetLocalSeatFrom(asking);
         if (a is >= 0 and < 4)
@@ -148,7 +148,7 @@ public sealed class DismissPanel : UIBaseWindow
         }
 
         texture.Owner.SetActive(true);
-        ImageProvider.Instance.SetLocalImage(texture, guest ? RecordRankPanel.GuestHead : RecordRankPanel.DefaultHead);
+        ImageProvider.Of(Loop.Root).SetLocalImage(texture, guest ? RecordRankPanel.GuestHead : RecordRankPanel.DefaultHead);
         if (guest || string.IsNullOrEmpty(url) || url == "/96")
         {
             return;
@@ -156,18 +156,18 @@ public sealed class DismissPanel : UIBaseWindow
 
         if (peer)
         {
-            ImageProvider.Instance.SetPeerImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetPeerImage(texture, url);
         }
         else
         {
-            ImageProvider.Instance.SetRemoteImage(texture, url);
+            ImageProvider.Of(Loop.Root).SetRemoteImage(texture, url);
         }
     }
 
     /// <summary>A seat agreed; once the local player has, the buttons give way to the waiting note.</summary>
     public void UpdateButtons(int agreeSeatid)
     {
-        int local = PlayerDataMgr.Instance.GetLocalSeatFrom(agreeSeatid);
+        int local = PlayerDataMgr.Of(Loop.Root).GetLocalSeatFrom(agreeSeatid);
         if (local is >= 0 and < 4)
         {
             _Agree[local] = true;

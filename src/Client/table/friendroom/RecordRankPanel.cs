@@ -136,7 +136,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         ClearItems();
         hasShowSharePanel = false;
         expirationTime?.Owner.SetActive(false);
-        if (PlaySceneData.Instance is { } table)
+        if (PlaySceneData.Of(Loop.Root) is { } table)
         {
             if (data is [ShowRecordRankTab tab, ..])
             {
@@ -301,7 +301,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             }
         }
 
-        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Instance is { GameStatus: >= GAME_STATUS.GS_DEAL } && expirationTime is { } expiry)
+        if (stateToShowRank == StateToShowRank.InGame && PlaySceneData.Of(Loop.Root) is { GameStatus: >= GAME_STATUS.GS_DEAL } && expirationTime is { } expiry)
         {
             expiry.Text = record.expirationTime.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture) + " 结束";
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
@@ -14,7 +15,7 @@ public sealed class Chat : TableChat
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Of(Loop.Root);
         base.OnCreate();
     }
 

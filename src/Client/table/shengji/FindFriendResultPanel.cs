@@ -84,7 +84,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
-        _psd = PlaySceneData.Instance;
+        _psd = PlaySceneData.Of(Loop.Root);
         _mgc = BiddingPresenter.Live;
         weWin = _psd?.IsWinner(1) ?? false;
         // The table opens the win layout for a win of my side; the window keeps the id it was opened under.
@@ -168,7 +168,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        _psd = PlaySceneData.Instance ?? _psd;
+        _psd = PlaySceneData.Of(Loop.Root) ?? _psd;
         _mgc = BiddingPresenter.Live ?? _mgc;
         if (_mgc != null)
         {

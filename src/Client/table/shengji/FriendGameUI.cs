@@ -304,7 +304,7 @@ public sealed partial class FriendGameUI : TablePart
 
         for (int seat = 0; seat < 4; seat++)
         {
-            if (PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } player)
+            if (PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat) is { IsEmpty: false } player)
             {
                 player.score += psd.GetResultScoreOrMoneyByLocalSeatID(seat);
             }
@@ -321,7 +321,7 @@ public sealed partial class FriendGameUI : TablePart
             return;
         }
 
-        string nick = UIMarkupText.Escape(PlayerDataMgr.Instance.GetPlayerByLocalSeat(id)?.ShownNick ?? string.Empty);
+        string nick = UIMarkupText.Escape(PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(id)?.ShownNick ?? string.Empty);
         string text = tt switch
         {
             TipsType.STAND_UP => "玩家[c][FFEE5B]" + nick + "[-][/c]在房间中站起啦",

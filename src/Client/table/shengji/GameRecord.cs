@@ -69,7 +69,7 @@ public sealed class GameRecord : TablePart
         };
         for (int seat = 0; seat < 4; seat++)
         {
-            PlayerDataVO? player = PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat);
+            PlayerDataVO? player = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat);
             item.PlayerData[seat] = new GameRecordPlayerItem
             {
                 Avatar = player?.avatarUrl ?? string.Empty,
@@ -110,7 +110,7 @@ public sealed class GameRecord : TablePart
             return;
         }
 
-        var mgr = PlayerDataMgr.Instance;
+        var mgr = PlayerDataMgr.Of(Loop.Root);
         int me = Math.Clamp(mgr.MySeatId, 0, 3);
         records.Clear();
         int n = Math.Min(Math.Min(found.iRecordsNum, list.Length), MaxRecords);

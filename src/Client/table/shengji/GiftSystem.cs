@@ -78,7 +78,10 @@ public sealed class GiftSystem : TablePart
     }
 
     /// <summary>The gift system of the table on screen.</summary>
-    public static GiftSystem? Live => ClientRoot.Current.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
+    public static GiftSystem? Live => LiveIn(ClientRoot.Current);
+
+    /// <summary>The gift system of <paramref name="root"/>'s table on screen.</summary>
+    public static GiftSystem? LiveIn(ClientRoot root) => root.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
 
     protected override void OnStart()
     {
@@ -239,7 +242,7 @@ public sealed class GiftSystem : TablePart
         picture.Width = 96;
         picture.Height = 96;
         picture.Depth = Depth;
-        ImageProvider.Instance.SetLoadItemImage(picture, icon, string.Empty);
+        ImageProvider.Of(Loop.Root).SetLoadItemImage(picture, icon, string.Empty);
         var fly = TweenPosition.Begin(flight, FlightSeconds, to);
         fly.From = from;
         flight.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);

@@ -181,7 +181,7 @@ public sealed partial class MainGameViewController : Component
         Prompts.InitSeatHooks();
         Store.Bind();
 
-        psd = PlaySceneData.Instance;
+        psd = PlaySceneData.Of(Loop.Root);
         if (psd != null)
         {
             psd.OnDataLayerMessage += OnDataLayerMessage;

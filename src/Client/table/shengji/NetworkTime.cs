@@ -86,7 +86,7 @@ public sealed class NetworkTime : Component
     /// <summary>Redraws whatever changed in the session store since the last draw.</summary>
     public void Refresh()
     {
-        ulong delay = DeviceFacts.Current.networkDelayTime;
+        ulong delay = Loop.Root.Get<DeviceFacts>().networkDelayTime;
         if (delay != lastnetworkDelayTime)
         {
             SetText(timeLabel, delay.ToString(CultureInfo.InvariantCulture) + "ms");
@@ -95,8 +95,8 @@ public sealed class NetworkTime : Component
             SetText(nameLabel, networkSpriteName == "wifi" ? WifiName : MobileName);
         }
 
-        int apn = DeviceFacts.Current.CurrentApn;
-        int strength = DeviceFacts.Current.networkStrength;
+        int apn = Loop.Root.Get<DeviceFacts>().CurrentApn;
+        int strength = Loop.Root.Get<DeviceFacts>().networkStrength;
         if (apn == lastApnState && strength == lastNetworkStrength)
         {
             return;

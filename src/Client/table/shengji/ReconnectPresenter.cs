@@ -153,7 +153,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
         {
             case ReconnectMainsvrStatus.eStartRecon:
                 RemoveReconnectTimer();
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
+                Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
                 reconnectTimerKey++;
                 reconnectTimerPending = true;
                 View.Invoke(ReconnectTimerName, () =>
@@ -163,7 +163,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
                 }, ReconnectPromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
+                Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
                 if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();

@@ -82,7 +82,7 @@ public static class TableButtonsScene
         protected override void OnUpdate()
         {
             _frames++;
-            if (PlaySceneData.Instance is not { } psd || GetComponent<MainGameViewController>() is not { } view || GetComponent<TableViewParts>() is not { } parts)
+            if (PlaySceneData.Of(Loop.Root) is not { } psd || GetComponent<MainGameViewController>() is not { } view || GetComponent<TableViewParts>() is not { } parts)
             {
                 return;
             }
@@ -127,7 +127,7 @@ public static class TableButtonsScene
                     view.HandStart.OnOpponentButtonClicked(60);
                     view.HandStart.OnMultipleDetailClicked();
                     view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
-                    MoneyBoxModel.Instance.StoreTank(true, true);
+                    Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);
                     break;
@@ -141,7 +141,7 @@ public static class TableButtonsScene
                     if (Part == "TableShare")
                     {
                         // No notable result: the share is a capture of the screen.
-                        psd.Presence.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(0);
+                        psd.Presence.whopreviousbanker = PlayerDataMgr.Of(Loop.Root).GetServerSeatFrom(0);
                         psd.Settlement.PlayerExceedPercent = 30;
                     }
 

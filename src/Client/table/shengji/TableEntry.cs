@@ -41,7 +41,7 @@ public sealed class TableEntry : Component
 
     protected override void OnUpdate()
     {
-        HubrixWrapper? wrapper = HubrixWrapper.Current;
+        HubrixWrapper? wrapper = HubrixWrapper.Of(Loop.Root);
         if (wrapper is not { Initialized: true } || _step == Step.Done)
         {
             return;
@@ -50,7 +50,7 @@ public sealed class TableEntry : Component
         var info = HubrixServiceProvider.Instance.GetHubrixGameData();
         switch (_step)
         {
-            case Step.Start when info.shRoomID >= 0 && PlaySceneData.Instance is { OnTable: true }:
+            case Step.Start when info.shRoomID >= 0 && PlaySceneData.Of(Loop.Root) is { OnTable: true }:
                 Finish();
                 break;
             case Step.Start when info.shRoomID >= 0:
@@ -68,8 +68,9 @@ public sealed class TableEntry : Component
                     break;
                 }
 
-                LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest", Token = "local" };
-                var tickets = new PLATLOGINRESULT { strOpenId = LoginFacts.Current.CurrentLoginResult.OpenId ?? "guest" };
+                LoginFacts login = Loop.Root.Get<LoginFacts>();
+                login.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest", Token = "local" };
+                var tickets = new PLATLOGINRESULT { strOpenId = login.CurrentLoginResult.OpenId ?? "guest" };
                 HubrixService.LoginWithKey("folvik", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000);
                 _step = Step.LoggingIn;
                 break;
@@ -85,7 +86,7 @@ public sealed class TableEntry : Component
                 _step = Step.Seating;
                 wrapper.ChangeTable(0);
                 break;
-            case Step.Seating when PlaySceneData.Instance is { OnTable: true }:
+            case Step.Seating when PlaySceneData.Of(Loop.Root) is { OnTable: true }:
                 Finish();
                 break;
         }

@@ -1,17 +1,18 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Social.Profile;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The profile card's way to the gift system of the table the player sits at.</summary>
-public sealed class TableGifts : ITableGifts
+public sealed class TableGifts(ClientRoot root) : ITableGifts
 {
     public const string PlayFirstText = "出牌后才能使用礼物";
 
     public bool SendGift(int itemId, uint targetUin)
     {
-        if (PlaySceneData.Instance is not { } psd || GiftSystem.Live is not { } gifts)
+        if (PlaySceneData.Of(root) is not { } psd || GiftSystem.LiveIn(root) is not { } gifts)
         {
             return false;
         }
@@ -23,7 +24,7 @@ public sealed class TableGifts : ITableGifts
 
     public string? LockText(uint targetUin)
     {
-        if (GameDataManager.Instance.IsRemindGiftDisable())
+        if (GameDataManager.Of(root).IsRemindGiftDisable())
         {
             return PlayFirstText;
         }

@@ -141,20 +141,20 @@ public sealed class TableIcons : TablePart
 
     public void UpdateMoneyBoxIcon(object?[] args)
     {
-        bool show = MoneyBoxModel.Instance.isShow() && IconRoom;
+        bool show = Loop.Root.Session.Part<MoneyBoxModel>().isShow() && IconRoom;
         if (show && moneyBoxIcon is { ActiveSelf: false })
         {
             UserBehavior.CGIReport(104, 1002, []);
         }
 
         moneyBoxIcon?.SetActive(show);
-        moneyBoxRetPoint?.SetActive(MoneyBoxModel.Instance.isRetPoint());
+        moneyBoxRetPoint?.SetActive(Loop.Root.Session.Part<MoneyBoxModel>().isRetPoint());
     }
 
     /// <summary>The table opens the box by itself once its wait after the last time is over.</summary>
     public void ShowMoneyBoxIcon()
     {
-        MoneyBoxModel box = MoneyBoxModel.Instance;
+        MoneyBoxModel box = Loop.Root.Session.Part<MoneyBoxModel>();
         if (!box.isShowGameNotAutoPanel() || !MoneyBoxShown)
         {
             return;
@@ -168,7 +168,7 @@ public sealed class TableIcons : TablePart
 
     public void OnMoneyBoxIconClicked()
     {
-        MoneyBoxModel.Instance.showMoneyBoxPanel(TiggerType.EnPlayer);
+        Loop.Root.Session.Part<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
         PlayerPrefsHelper.SetInt(MoneyBoxModel.MoneyBoxRetPointOne, 1);
         UpdateMoneyBoxIcon([]);
     }

@@ -42,10 +42,10 @@ public sealed class TableMenu : TablePart
     {
         bool teamTable = psd is { IsTeamRoom: true };
         psd?.ExitGame();
-        if (teamTable && !Team.TeamController.Instance.IsTeamMate())
+        if (teamTable && !Team.TeamController.Of(Loop.Root.Session).IsTeamMate())
         {
             // A team of one ends with its table; otherwise its lock keeps every other room shut.
-            Team.TeamController.Instance.LeaveRoom(null);
+            Team.TeamController.Of(Loop.Root.Session).LeaveRoom(null);
         }
 
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
@@ -191,7 +191,7 @@ public sealed class TableMenu : TablePart
         if (psd.isFriendRoom)
         {
             var info = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
-            bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
+            bool owner = info != null && PlayerDataMgr.Of(Loop.Root).MySeatId == info.OwnerSeatId;
             if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
             {
                 if (psd.isUserExit.Take(4).Count(e => e) == 3)

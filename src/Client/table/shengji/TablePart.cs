@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
@@ -7,7 +8,7 @@ public abstract class TablePart : TableComponent
 {
     protected PlaySceneData? psd { get; private set; }
 
-    protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+    protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Of(Loop.Root);
 
     protected override void OnEnable()
     {

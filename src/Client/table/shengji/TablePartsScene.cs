@@ -108,7 +108,7 @@ public static class TablePartsScene
         psd.Settlement.ourLastLevel = 5;
         psd.Settlement.otherLevel = 3;
         psd.Settlement.otherLastLevel = 3;
-        psd.Presence.whoisbanker = PlayerDataMgr.Instance.GetServerSeatFrom(1);
+        psd.Presence.whoisbanker = PlayerDataMgr.Of(psd.Loop.Root).GetServerSeatFrom(1);
         psd.Presence.whopreviousbanker = psd.whoisbanker;
         psd.Settlement.m_ScoreMoney = [-1200, 1200, -1200, 1200];
         psd.Settlement.PlayerExceedPercent = 76;
@@ -155,7 +155,7 @@ public static class TablePartsScene
 
         protected override void OnUpdate()
         {
-            if (++_frames != 2 || Parts == null || PlaySceneData.Instance is not { } psd)
+            if (++_frames != 2 || Parts == null || PlaySceneData.Of(Loop.Root) is not { } psd)
             {
                 return;
             }
@@ -182,7 +182,7 @@ public static class TablePartsScene
                         psd.Settlement.m_ScoreMoney = i % 2 == 0 ? [-800 - i * 100, 800 + i * 100, -800 - i * 100, 800 + i * 100] : [600, -600, 600, -600];
                         psd.Settlement.ourLastLevel = 2 + i;
                         psd.Settlement.otherLastLevel = 2 + i / 2;
-                        psd.Presence.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(i % 4);
+                        psd.Presence.whopreviousbanker = PlayerDataMgr.Of(Loop.Root).GetServerSeatFrom(i % 4);
                         Parts.Record.Record();
                     }
 

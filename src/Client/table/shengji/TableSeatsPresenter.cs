@@ -351,7 +351,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             }
 
             Prompt.ClearAll();
-            CounterTimer.Instance?.StopTimer();
+            CounterTimer.Of(Client)?.StopTimer();
             View.startBtn?.SetActive(true);
             SetChuangGuanStartUI();
             FriendNoExitReStartTip();

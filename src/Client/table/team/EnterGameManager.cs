@@ -23,11 +23,18 @@ public sealed class EnterGameManager
 
     private const int PartnerLocalSeat = 3;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private readonly ClientRoot root;
 
-    private EnterGameManager() => EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+    private EnterGameManager(ClientRoot root)
+    {
+        this.root = root;
+        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+    }
 
-    public static EnterGameManager Instance => Held.Value ??= new EnterGameManager();
+    public static EnterGameManager Instance => Of(ClientRoot.Current);
+
+    /// <summary>The table's team pushes of <paramref name="root"/>, made on first use.</summary>
+    public static EnterGameManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new EnterGameManager(root);
 
     /// <summary>Table pushes handled, by method path; tests read it.</summary>
     internal List<string> Handled { get; } = new();
@@ -77,7 +84,7 @@ public sealed class EnterGameManager
         }
 
         Logger.Log("EnterGameManager OnNtfMessage method {0}", envelope.Method);
-        PlayerDataMgr seats = PlayerDataMgr.Instance;
+        PlayerDataMgr seats = PlayerDataMgr.Of(root);
         switch (envelope.Method)
         {
             case TeamNtfType.NotifyJoinTeam when TeamController.Parse(envelope, NtfJoinTeam.Parser) is { } join:
@@ -92,7 +99,7 @@ public sealed class EnterGameManager
             case TeamNtfType.NotifyLeaveTeam when TeamController.Parse(envelope, NtfLeaveTeam.Parser) is { } leave:
                 Logger.Log("EnterGameManager NotifyLeaveTeam reason {0}", leave.Reason);
                 int seat = LocalSeatOf(leave.Uin);
-                GameDataManager.Instance.NotifyUserExit(unchecked((int)leave.Uin), seats.GetServerSeatFrom(seat));
+                GameDataManager.Of(root).NotifyUserExit(unchecked((int)leave.Uin), seats.GetServerSeatFrom(seat));
                 seats.ResetPlayerDataByID(seat);
                 seats.UpdateUI();
                 break;
@@ -104,7 +111,7 @@ public sealed class EnterGameManager
             case TeamNtfType.NotifyArrange when TeamController.Parse(envelope, NtfArrange.Parser) is { } arrange:
                 Logger.Log("EnterGameManager NotifyArrange result {0}", arrange.ResultId);
                 int wait = TableTimers.Clamp(arrange.Timeout) + ArrangeGraceSeconds;
-                GameDataManager.Instance.OnNtfArrange(wait);
+                GameDataManager.Of(root).OnNtfArrange(wait);
                 if (UIManager.HasInstance)
                 {
                     UIManager.GetInstance().ShowMask(true, false, wait);
@@ -123,14 +130,14 @@ public sealed class EnterGameManager
         Handled.Add(envelope.Method);
     }
 
-    private static void OnArrangeResult(PlayerDataMgr seats, NtfArrangeResult result)
+    private void OnArrangeResult(PlayerDataMgr seats, NtfArrangeResult result)
     {
         if (UIManager.HasInstance)
         {
             UIManager.GetInstance().HideMask();
         }
 
-        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, LocalStorage.Current.SceneId, result.Svrid, result.TransFlag);
+        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, root.Storage.SceneId, result.Svrid, result.TransFlag);
         foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
         {
             SetStatus(seats, member.Uin, member.Status);
@@ -145,18 +152,18 @@ public sealed class EnterGameManager
                 return;
             }
 
-            AppFacts.Current.SvrId = (short)result.Svrid;
-            ClientRoot.Current.Need<ITeamHall>().EnterTeam(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId);
+            root.Get<AppFacts>().SvrId = (short)result.Svrid;
+            root.Need<ITeamHall>().EnterTeam(root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId);
         }
         else if (result.TransFlag != 0 && result.TransSceneId > 0)
         {
-            ClientRoot.Current.Need<ITeamHall>().EnterMatching((uint)result.TransSceneId);
+            root.Need<ITeamHall>().EnterMatching((uint)result.TransSceneId);
         }
     }
 
-    private static int LocalSeatOf(uint uin) => uin == LocalStorage.Current.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
+    private int LocalSeatOf(uint uin) => uin == root.Storage.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
 
-    private static void SetStatus(PlayerDataMgr seats, uint uin, int status)
+    private void SetStatus(PlayerDataMgr seats, uint uin, int status)
     {
         if (seats.GetPlayerByLocalSeat(LocalSeatOf(uin)) is { } record)
         {

@@ -109,7 +109,7 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>The send button: a typed line of at most 90 bytes.</summary>
     public void OnSendChat()
     {
-        if (!TeamController.Instance.IsOnline())
+        if (!TeamController.Of(Loop.Root.Session).IsOnline())
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>A phrase or an expression.</summary>
     public void OnSent(int id, int talkType, uint dstuin)
     {
-        if (!TeamController.Instance.IsOnline())
+        if (!TeamController.Of(Loop.Root.Session).IsOnline())
         {
             return;
         }
@@ -160,13 +160,13 @@ public sealed class TeamChatPanel : UIBaseWindow
     /// <summary>A line at the table: sent when the player is seated, and shown in the player's own bubble at once.</summary>
     public void GameSent(uint dstuin, int type, int talkId, string content)
     {
-        PlayerDataVO me = PlayerDataMgr.Instance.PlayerMe;
+        PlayerDataVO me = PlayerDataMgr.Of(Loop.Root).PlayerMe;
         byte[] buffer = new byte[ChatConfig.BufferSize];
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(content);
         int copied = Math.Min(bytes.Length, buffer.Length - ChatConfig.TextOffset);
         bytes.AsSpan(0, copied).CopyTo(buffer.AsSpan(ChatConfig.TextOffset));
         short length = (short)(copied + ChatConfig.TextOffset);
-        if (PlaySceneData.Instance is { OnTable: true })
+        if (PlaySceneData.Of(Loop.Root) is { OnTable: true })
         {
             Table.TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
             {
@@ -194,7 +194,7 @@ public sealed class TeamChatPanel : UIBaseWindow
 
     /// <summary>A line in the hall goes to the team service; the window closes only when the service took it.</summary>
     public void TeamSent(int id, int type, string content) =>
-        TeamController.Instance.Talk(type, id, content, Done);
+        TeamController.Of(Loop.Root.Session).Talk(type, id, content, Done);
 
     private void Done()
     {
@@ -206,7 +206,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         UIManager.GetInstance().HideWindow(windowID, null);
     }
 
-    private static uint Partner() => PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)?.playerUin ?? 0;
+    private uint Partner() => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)?.playerUin ?? 0;
 
     private void Toggle(string path, ToggleType type)
     {

@@ -11,7 +11,7 @@ public sealed partial class TeamController
     /// </summary>
     public void AcceptInvitation()
     {
-        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.Current.TeamFriendInviteList;
+        List<HubrixMessage.FriendInvitedDataInfo> pending = Root.Storage.TeamFriendInviteList;
         if (pending.Count == 0)
         {
             return;
@@ -41,7 +41,7 @@ public sealed partial class TeamController
     /// <summary>The player turned down the first waiting invitation (or let it time out): the next one, if any, is shown.</summary>
     public void DeclineInvitation()
     {
-        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.Current.TeamFriendInviteList;
+        List<HubrixMessage.FriendInvitedDataInfo> pending = Root.Storage.TeamFriendInviteList;
         if (pending.Count == 0)
         {
             return;
@@ -50,7 +50,7 @@ public sealed partial class TeamController
         pending.RemoveAt(0);
         if (pending.Count > 0 && ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
         {
-            ClientRoot.Current.Need<ITeamHall>().ShowTeamInviteBox();
+            Root.Need<ITeamHall>().ShowTeamInviteBox();
         }
     }
 }

@@ -34,14 +34,14 @@ public sealed partial class TeamController
                 bool team = reply.SimpleLockInfo is { IsLocked: true };
                 if (game)
                 {
-                    LocalStorage.Current.SceneId = (uint)Math.Max(0, reply.GameLockInfo!.LockSceneId);
-                    AppFacts.Current.SvrId = reply.GameLockInfo.LockSvrId;
-                    AppFacts.Current.RoomId = reply.GameLockInfo.LockRoomId;
+                    Root.Storage.SceneId = (uint)Math.Max(0, reply.GameLockInfo!.LockSceneId);
+                    Root.Get<AppFacts>().SvrId = reply.GameLockInfo.LockSvrId;
+                    Root.Get<AppFacts>().RoomId = reply.GameLockInfo.LockRoomId;
                 }
 
                 if (team && reply.SimpleLockInfo!.Value?.Src is { SvrId: > 0 } src)
                 {
-                    AppFacts.Current.TeamSvrID = src.SvrId;
+                    Root.Get<AppFacts>().TeamSvrID = src.SvrId;
                 }
 
                 LockType = (game, team) switch
@@ -200,7 +200,7 @@ public sealed partial class TeamController
         {
             _Seq = teamId.Seq;
             _Version = teamId.Version;
-            AppFacts.Current.TeamSvrID = serverId;
+            Root.Get<AppFacts>().TeamSvrID = serverId;
             joinRoom();
         }
 
@@ -208,7 +208,7 @@ public sealed partial class TeamController
         {
             UserBehavior.TeamInviteBehaviorReport(81, UserBehavior.ShareSceneType.TeamUp2v2);
             // Already in that team: just show it. In another one: leave it first.
-            if (teamId.Seq == _Seq && serverId == AppFacts.Current.TeamSvrID)
+            if (teamId.Seq == _Seq && serverId == Root.Get<AppFacts>().TeamSvrID)
             {
                 ShowTeamSelectPanel();
             }
@@ -223,5 +223,5 @@ public sealed partial class TeamController
         Join();
     }
 
-    private void Hint() => LockedRoomHint?.Invoke(LocalStorage.Current.SceneId, AppFacts.Current.SvrId, AppFacts.Current.RoomId);
+    private void Hint() => LockedRoomHint?.Invoke(Root.Storage.SceneId, Root.Get<AppFacts>().SvrId, Root.Get<AppFacts>().RoomId);
 }

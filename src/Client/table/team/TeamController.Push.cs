@@ -99,7 +99,7 @@ public sealed partial class TeamController
                 break;
             case TeamNtfType.NotifyPresentBean when Parse(envelope, NtfPresentBean.Parser) is { } bean:
                 Prompt.Top.Show(bean.ResultStr);
-                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
+                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = Root.Storage.Uin, reqFlag = 1 });
                 break;
             default:
                 return;
@@ -113,7 +113,7 @@ public sealed partial class TeamController
         switch (result.Result)
         {
             case (int)ARRANGE_RESULT.EArrangeOk:
-                AppFacts.Current.SvrId = unchecked((short)result.Svrid);
+                Root.Get<AppFacts>().SvrId = unchecked((short)result.Svrid);
                 foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
                 {
                     UpdatePlayer(member);
@@ -139,9 +139,9 @@ public sealed partial class TeamController
     /// <summary>Loads the table scene; the player is seated once it is there.</summary>
     public void TeamEnterScene()
     {
-        LocalStorage.Current.RoomType = (int)SceneInfo.GetRoomType(LocalStorage.Current.SceneId);
-        ClientRoot.Current.Need<ITeamHall>().LeaveHallForTable(EnteringText);
-        _ = EnterGameManager.Instance;
+        Root.Storage.RoomType = (int)SceneInfo.GetRoomType(Root.Storage.SceneId);
+        Root.Need<ITeamHall>().LeaveHallForTable(EnteringText);
+        _ = EnterGameManager.Of(Root);
         if (!_loadHooked)
         {
             _loadHooked = true;
@@ -154,9 +154,9 @@ public sealed partial class TeamController
     /// <summary>After a scene load: at the ShengJi table of a team room, ask the game server for the team's seat.</summary>
     public void OnLoadLevelFinished(object[] args)
     {
-        if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && LocalStorage.Current.RoomType == (int)ROOM_TYPE.TEAM)
+        if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && Root.Storage.RoomType == (int)ROOM_TYPE.TEAM)
         {
-            ClientRoot.Current.Need<ITeamHall>().EnterTeam(LocalStorage.Current.SceneId, unchecked((short)AppFacts.Current.SvrId));
+            Root.Need<ITeamHall>().EnterTeam(Root.Storage.SceneId, unchecked((short)Root.Get<AppFacts>().SvrId));
         }
     }
 
@@ -186,7 +186,7 @@ public sealed partial class TeamController
         }
 
         Logger.Log("TeamController HintErrEnter {0}: too few beans", resultId);
-        ClientRoot.Current.Need<ITeamHall>().LowBeans(LocalStorage.Current.SceneId);
+        Root.Need<ITeamHall>().LowBeans(Root.Storage.SceneId);
     }
 
     /// <summary>The envelope of a route-call push, read only within the length it states and its buffer holds; none when it does not parse.</summary>

@@ -26,7 +26,7 @@ public sealed partial class TeamController
                     EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
                     break;
                 case NewLockType.NONE:
-                    CreateRoom(LocalStorage.Current.SceneId);
+                    CreateRoom(Root.Storage.SceneId);
                     break;
                 case NewLockType.GAME:
                     Hint();

@@ -57,11 +57,11 @@ public sealed partial class TeamController
         }
 
         byte[] album = TeamInviteController.Instance.SelfURL ?? [];
-        return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, AppFacts.Current.TeamSvrID), (uint)Math.Max(0, _Version),
+        return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, Root.Get<AppFacts>().TeamSvrID), (uint)Math.Max(0, _Version),
             (short)Math.Min(album.Length, TeamInviteController.Instance.SelfURLLen), album);
     }
 
-    public string ShareGameData() => InviteLink(_Seq, _Version, AppFacts.Current.TeamSvrID);
+    public string ShareGameData() => InviteLink(_Seq, _Version, Root.Get<AppFacts>().TeamSvrID);
 
     public string ShareDescription() =>
         "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
@@ -90,7 +90,7 @@ public sealed partial class TeamController
         string desc = ShareDescription();
         Logger.Log("TeamController ExportShare scene {0}", SceneInfo.GetSceneName(0));
         string link = ShareLink(gameData);
-        IEnumerator fetch = FetchImage(TeamShareSettings.Current.IconImageUrl);
+        IEnumerator fetch = FetchImage(Root.Get<TeamShareSettings>().IconImageUrl);
         while (fetch.MoveNext())
         {
             yield return fetch.Current;
@@ -101,17 +101,17 @@ public sealed partial class TeamController
         {
             ZephrelPlatform.Tallyx => (new OrbiskFriendReqInfo
             {
-                Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = TeamShareSettings.Current.ThumbImageUrl, Link = "",
+                Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = Root.Get<TeamShareSettings>().ThumbImageUrl, Link = "",
                 ExtraJson = GameDataJson(gameData),
             }, "Tallyx"),
             ZephrelPlatform.Pembo when !target => (new OrbiskFriendReqInfo
             {
-                Type = 10001, Title = ShareTitle, Desc = desc, ThumbPath = TeamShareSettings.Current.ThumbImageUrl, Link = link, ExtraJson = GameDataJson(gameData),
+                Type = 10001, Title = ShareTitle, Desc = desc, ThumbPath = Root.Get<TeamShareSettings>().ThumbImageUrl, Link = link, ExtraJson = GameDataJson(gameData),
             }, "Pembo"),
             ZephrelPlatform.Pembo => (new OrbiskFriendReqInfo
             {
-                Type = 20003, User = targetOpenId, Title = ShareTitle, Desc = desc, ImagePath = TeamShareSettings.Current.CardImageUrl, Link = link,
-                ExtraJson = TagJson(TeamShareSettings.Current.InviteCardTag),
+                Type = 20003, User = targetOpenId, Title = ShareTitle, Desc = desc, ImagePath = Root.Get<TeamShareSettings>().CardImageUrl, Link = link,
+                ExtraJson = TagJson(Root.Get<TeamShareSettings>().InviteCardTag),
             }, "Pembo"),
             _ => null,
         };

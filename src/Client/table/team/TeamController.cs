@@ -27,7 +27,15 @@ public sealed partial class TeamController
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
 
-    public static TeamController Instance => Held.Value ??= new TeamController();
+    public static TeamController Instance => Of(Session.Current);
+
+    /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
+    public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController(session.Root);
+
+    private TeamController(ClientRoot root) => Root = root;
+
+    /// <summary>The root the controller's session belongs to; its storage is the current session's, read at each use.</summary>
+    private ClientRoot Root { get; }
 
     public int _Seq { get; private set; }
 
@@ -78,11 +86,11 @@ public sealed partial class TeamController
 
     public PlayerDataVO GetPlayerSelf()
     {
-        _PlayerSelf.playerUin = LocalStorage.Current.Uin;
+        _PlayerSelf.playerUin = Root.Storage.Uin;
         _PlayerSelf.nClientType = 64;
-        _PlayerSelf.nickString = LocalStorage.Current.NickString;
-        _PlayerSelf.avatarUrl = LocalStorage.Current.AvatarUrl ?? string.Empty;
-        _PlayerSelf.money = LocalStorage.Current.Coin ?? 0;
+        _PlayerSelf.nickString = Root.Storage.NickString;
+        _PlayerSelf.avatarUrl = Root.Storage.AvatarUrl ?? string.Empty;
+        _PlayerSelf.money = Root.Storage.Coin ?? 0;
         return _PlayerSelf;
     }
 
@@ -91,7 +99,7 @@ public sealed partial class TeamController
     /// <summary>Creates a team for the scene; the player leads it alone.</summary>
     public void CreateRoom(uint sceneId)
     {
-        LocalStorage.Current.SceneId = sceneId;
+        Root.Storage.SceneId = sceneId;
         _PlayerOther = new PlayerDataVO();
         UIManager.GetInstance().ShowMask(true, true, 15);
         Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SceneId = (int)sceneId },
@@ -101,7 +109,7 @@ public sealed partial class TeamController
                 UIManager.GetInstance().HideMask();
                 _Seq = reply.TeamId?.Seq ?? 0;
                 _Version = reply.TeamId?.Version ?? 0;
-                AppFacts.Current.TeamSvrID = reply.SvrId;
+                Root.Get<AppFacts>().TeamSvrID = reply.SvrId;
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
                 _PlayerSelf.isLeader = true;
                 ShowTeamSelectPanel();
@@ -123,7 +131,7 @@ public sealed partial class TeamController
         }
 
         Call<CRspJoinTeam>(RouteCallPaths.JoinTeam,
-            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = AppFacts.Current.TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
+            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = Root.Get<AppFacts>().TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
             key,
             reply =>
             {
@@ -320,7 +328,7 @@ public sealed partial class TeamController
 
         _Seq = team.TeamId?.Seq ?? _Seq;
         _Version = team.TeamId?.Version ?? _Version;
-        LocalStorage.Current.SceneId = (uint)Math.Max(0, team.SceneId);
+        Root.Storage.SceneId = (uint)Math.Max(0, team.SceneId);
         foreach (TeamMemberInfo member in team.Member)
         {
             UpdatePlayer(member);

@@ -84,13 +84,13 @@ public sealed class TeamInviteBox : UIBaseWindow
     public void OnAcceptInvitation()
     {
         HideWindow();
-        TeamController.Instance.AcceptInvitation();
+        TeamController.Of(Loop.Root.Session).AcceptInvitation();
     }
 
     public void OnDeclineInvitation()
     {
         HideWindow();
-        TeamController.Instance.DeclineInvitation();
+        TeamController.Of(Loop.Root.Session).DeclineInvitation();
     }
 
     public void HideWindow()

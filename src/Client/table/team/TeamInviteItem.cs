@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
@@ -66,12 +67,12 @@ public sealed class TeamInviteItem : Component
         if (Info.isOnline)
         {
             UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2Game);
-            TeamController.Instance.InviteOnlineFriend(Info.Uin);
+            TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin);
             return;
         }
 
         UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2);
-        FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Instance.ExportShare(Info.OpenID));
+        FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
     }
 
     /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>

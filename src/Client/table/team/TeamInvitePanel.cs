@@ -239,7 +239,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
 
     private System.Collections.IEnumerator Share()
     {
-        System.Collections.IEnumerator share = TeamController.Instance.ExportShare(string.Empty);
+        System.Collections.IEnumerator share = TeamController.Of(Loop.Root.Session).ExportShare(string.Empty);
         try
         {
             while (share.MoveNext())

@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
@@ -25,7 +26,7 @@ public sealed partial class TeamSelectPanel
         {
             SetClick(chat, () =>
             {
-                if (TeamController.Instance.IsOnline())
+                if (TeamController.Of(Loop.Root.Session).IsOnline())
                 {
                     UIManager.Show(WindowID.WindowID_TeamChatPanel);
                 }
@@ -40,7 +41,7 @@ public sealed partial class TeamSelectPanel
 
     private void OnMateHeadClick()
     {
-        TeamController team = TeamController.Instance;
+        TeamController team = TeamController.Of(Loop.Root.Session);
         if (!team.IsOnline() || team.IsAarrange() || team.IsTeamMate())
         {
             return;
@@ -58,7 +59,7 @@ public sealed partial class TeamSelectPanel
             return;
         }
 
-        TeamController team = TeamController.Instance;
+        TeamController team = TeamController.Of(Loop.Root.Session);
         bool fromSelf = uin == team.GetPlayerSelf().playerUin;
         bool captainBubble = fromSelf ? team.IsCaptain() : !team.IsCaptain();
         string slot = captainBubble ? "TeamBg/PlayerCaptain/_ChatText" : "TeamBg/PlayerMate/_ChatText";
@@ -87,7 +88,7 @@ public sealed partial class TeamSelectPanel
                 frame.Height = face.Height + 25;
             }
 
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (type is 0 or 2)
         {

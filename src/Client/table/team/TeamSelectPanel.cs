@@ -101,10 +101,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Subscribe();
-        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_SELECT, false);
-        HubrixWrapper.Current?.UpdateOnlineNumber();
+        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_SELECT, false);
+        HubrixWrapper.Of(Loop.Root)?.UpdateOnlineNumber();
         UpdateUI([]);
-        if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Instance.IsAarrange())
+        if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
         {
             PlayerPrefs.SetInt("isShowRule", 1);
             UIManager.Show(WindowID.WindowID_TeamRulePanel);
@@ -115,7 +115,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         Unsubscribe();
         UIManager.GetInstance().HideWindow(WindowID.WindowID_TeamChatPanel, null);
-        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         base.HideWindow(onComplete);
     }
 
@@ -124,14 +124,14 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         UpdatePlayer([]);
         UpdateRoomItems([]);
         UpdateRoom(Loop.Root.Storage.SceneId);
-        bool arranging = TeamController.Instance.IsAarrange();
+        bool arranging = TeamController.Of(Loop.Root.Session).IsAarrange();
         _matching?.SetActive(arranging);
         arrangeTime = arranging ? MatchingSeconds : 0;
     }
 
     public void UpdatePlayer(object[] args)
     {
-        TeamController team = TeamController.Instance;
+        TeamController team = TeamController.Of(Loop.Root.Session);
         PlayerDataVO self = team.GetPlayerSelf();
         PlayerDataVO other = team.GetPlayerOther();
         bool captain = team.IsCaptain();
@@ -141,7 +141,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
         if (team.IsTeamMate())
         {
-            FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+            Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         }
         else
         {
@@ -160,10 +160,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
     public void TeamFinger(object[] args)
     {
-        if (!TeamController.Instance.IsTeamMate() && FingerController.Instance.IsShowTeam(FingerController.FingerType.TEAM_INVITE)
+        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE)
             && PartObject("TeamBg/PlayerMate/FaceBg/Face") is { } head)
         {
-            FingerController.Instance.ShowFinger(head, string.Empty);
+            Loop.Root.Get<FingerController>().ShowFinger(head, string.Empty);
         }
     }
 
@@ -223,7 +223,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     /// </summary>
     public void Leave()
     {
-        TeamController team = TeamController.Instance;
+        TeamController team = TeamController.Of(Loop.Root.Session);
         if (_matching is { ActiveSelf: true })
         {
             OnCancelClick();
@@ -276,7 +276,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        TeamController.Instance.UpdateHello(GameTime.DeltaTime);
+        TeamController.Of(Loop.Root.Session).UpdateHello(GameTime.DeltaTime);
         UpdateBubbles(GameTime.DeltaTime);
         if (_matching is not { ActiveSelf: true })
         {
@@ -315,7 +315,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Add(EventID.Event_TeamCancelArrange, HideMatching);
         Add(EventID.Event_TeamUpdateUI, UpdateUI);
         Add(EventID.Event_TeamSentChat, ShowSendChat);
-        Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Instance.Reconnect());
+        Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Of(Loop.Root.Session).Reconnect());
         Add(EventID.Event_NotifyOnlineNumber, UpdateRoomItems);
         Add(EventID.Event_UpdateInfoParameters, TeamFinger);
     }
@@ -338,7 +338,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
     private void OnRoomClick(int item)
     {
-        TeamController team = TeamController.Instance;
+        TeamController team = TeamController.Of(Loop.Root.Session);
         if (!team.IsOnline() || team.IsAarrange() || _itemScenes[item] == 0)
         {
             return;
@@ -356,18 +356,18 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
     private void OnStartClick()
     {
-        if (TeamController.Instance.IsOnline() && TeamController.Instance.IsCaptain())
+        if (TeamController.Of(Loop.Root.Session).IsOnline() && TeamController.Of(Loop.Root.Session).IsCaptain())
         {
-            TeamController.Instance.Arrange();
+            TeamController.Of(Loop.Root.Session).Arrange();
         }
     }
 
     private void OnCancelClick()
     {
-        if (TeamController.Instance.IsOnline())
+        if (TeamController.Of(Loop.Root.Session).IsOnline())
         {
             _matching?.SetActive(false);
-            TeamController.Instance.CancelArrange();
+            TeamController.Of(Loop.Root.Session).CancelArrange();
         }
     }
 }

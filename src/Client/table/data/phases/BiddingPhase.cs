@@ -68,12 +68,12 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         UIManager.GetInstance().HideMessageBox();
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
                 break;
             }
         }
@@ -116,7 +116,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         if (nNextSeatID == -1)
         {
             Table.Presence.whoisbanker = Table.Calling.whoisorder = nBanker;
-            PlaySceneData.StopCountdown();
+            Table.StopCountdown();
         }
         else
         {

@@ -45,14 +45,14 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Makelvl();
         Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
         Table.UpdateOurOtherLevel();
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.Raise(DataLayerMessage.GameStart);
 
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
             }
             else if (unit.nType == 10013 && Table.IsTeamRoom && unit.stValue.stTeammateCardInfo is { } mate)
             {

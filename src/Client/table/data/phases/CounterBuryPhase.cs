@@ -53,7 +53,7 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
         int closing = Table.LastAntibeneath == TableSeats.None ? 1 : (Table.LastAntibeneath + 1) % 4;
         if (Table.QuiteAntiChair == closing)
         {
-            PlaySceneData.StopCountdown();
+            Table.StopCountdown();
         }
         else
         {

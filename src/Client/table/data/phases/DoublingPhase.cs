@@ -55,7 +55,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
 
         Table.GameStatus = GAME_STATUS.GS_DOUBLE;
         int seconds = TableTimers.Clamp(cmd.nDoubleSecond);
-        CounterTimer.Instance?.StartTimer(1, 1, seconds, GamingTimerType.NON_MULTIPLE_TIMEL, seconds >= 1 ? Table.CounterTimerCallBack : null);
+        CounterTimer.Of(Table.Loop.Root)?.StartTimer(1, 1, seconds, GamingTimerType.NON_MULTIPLE_TIMEL, seconds >= 1 ? Table.CounterTimerCallBack : null);
         Table.Raise(DataLayerMessage.LibertyMultipleStart);
     }
 

@@ -15,6 +15,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
 {
     private PlaySceneData Table { get; } = table;
 
+    /// <summary>The friend room of the table's current session, read at each use.</summary>
+    private FriendRoomSession Room => Table.Loop.Root.Session.Get<FriendRoomSession>();
+
     public short nEndGameSeatID { get; set; }
     public short nAgree { get; set; }
     public short nVoteEnd { get; set; }
@@ -49,7 +52,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
     {
         Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
-        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.OwnerSeatId = cmd.nNewOwner;
         table.OwnerUin = Table.playerDataMgr.GetPlayerBySeadId(cmd.nNewOwner)?.playerUin ?? 0;
         Table.Raise(DataLayerMessage.FriendRoomOwnerChange);
@@ -78,7 +81,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
     public void QueryFriendRoom(bool forceLeave = false)
     {
-        if (FriendRoomSession.Current.friendRoomInfo is not { } room || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        if (Room.friendRoomInfo is not { } room || Table.LiveWrapperOrNull() is not { } wrapper)
         {
             return;
         }
@@ -156,13 +159,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Bottom.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
 
         SaveFriendRecordRankData(cmd);
-        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.ReqRoundNum = cmd.chMaxRound;
         table.RoundNum = rounds;
 
         Table.Settlement.IsReachLianDaLever = true;
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.Raise(DataLayerMessage.Balance);
 
         Table.Makelvl();
@@ -206,7 +209,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     {
         PlayerDataVO? owner = Table.playerDataMgr.GetPlayerByUin(cmd.dwCurOwner);
         Logger.Log("PlaySceneData NotifyPrivateRoomInfo ===============好友房断线重回房主的名字：{0}", owner?.nickString ?? "-");
-        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         if (owner is not null)
         {
             table.OwnerSeatId = (short)owner.seatId;
@@ -236,12 +239,12 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>Stands up from a friend-room table: never the owner, and only between hands.</summary>
     public bool GameExecuteStandUpActive()
     {
-        if (FriendRoomSession.Current.friendPrivateTableInfo is { } table && table.OwnerSeatId == Table.MyServerSeat)
+        if (Room.friendPrivateTableInfo is { } table && table.OwnerSeatId == Table.MyServerSeat)
         {
             return false;
         }
 
-        if (Table.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        if (Table.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || Table.LiveWrapperOrNull() is not { } wrapper)
         {
             return false;
         }
@@ -255,7 +258,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     {
         Logger.Log("PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
             uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL is null ? 0 : abAlbumURL.Length);
-        return PlaySceneData.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
+        return Table.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
     }
 
     /// <summary>A breakthrough table waits for a player short of beans; the player's own shortage opens the store.</summary>
@@ -291,7 +294,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
 
     public void InitFriendRecordRankInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord)
     {
-        if (FriendRoomSession.Current.friendRecordRankInfo is not { } record)
+        if (Room.friendRecordRankInfo is not { } record)
         {
             return;
         }
@@ -325,7 +328,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
                 {
                     record.playerNum++;
                     rank = new FriendRecordRankInfo.AllScoreRankItem { uin = uin };
-                    if (FriendRoomSession.Current.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
+                    if (Room.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
                     {
                         rank.accountType = known.accountType;
                         rank.name = known.name;
@@ -358,24 +361,24 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void SaveFriendRecordRankData(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT result)
     {
         int rounds = Math.Clamp((int)result.nRoundNum, 0, result.astRoundRecord.Length);
-        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
+        FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
         if (rounds < 1)
         {
             return;
         }
 
-        FriendRoomSession.Current.friendRecordRankInfo = FriendRoomRecords.NewRecord(FriendRoomSession.Current, result.chMaxRound, rounds, result.nRoomEndReson);
+        Room.friendRecordRankInfo = FriendRoomRecords.NewRecord(Room, result.chMaxRound, rounds, result.nRoomEndReson);
         InitFriendRecordRankInfo(rounds, result.astRoundRecord);
-        SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
+        SetPlayMethod(Room.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
 
     /// <summary>On entering the room: its record, also without rounds, the owner's name and the room totals.</summary>
     public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
     {
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
-        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(FriendRoomSession.Current, roomInfo.chMaxRound, rounds, 0);
-        FriendRoomSession.Current.friendRecordRankInfo = record;
-        FriendRoomRecords.InitFriendRecordPlayerInfo(FriendRoomSession.Current, rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
+        FriendRecordRankInfo record = FriendRoomRecords.NewRecord(Room, roomInfo.chMaxRound, rounds, 0);
+        Room.friendRecordRankInfo = record;
+        FriendRoomRecords.InitFriendRecordPlayerInfo(Room, rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
         record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;

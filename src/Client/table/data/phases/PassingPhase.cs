@@ -90,7 +90,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         Stage[seat] = steps.Quit;
         if (seat == 1)
         {
-            PlaySceneData.StopCountdown();
+            Table.StopCountdown();
         }
 
         Table.Raise(steps.Message);
@@ -135,7 +135,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
             return;
         }
 
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), cards, cards.Length);
     }
 

@@ -101,7 +101,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         IsFinishThisLound = info.chBFinishThisLound > 0;
         IsFailShuaiPai = info.chBfailshuaipai > 0;
         Logger.Log("PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, IsFinishThisLound);
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
 
         int? timeout = null;
         int trust = 0;
@@ -192,7 +192,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         if (IsFinishThisLound)
         {
             HasPastOneTurn = true;
-            PlaySceneData.StopCountdown();
+            Table.StopCountdown();
             Table.Invoke(PlaySceneData.NextTrickCall, () => NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value), PlaySceneData.TrickPauseSeconds);
         }
         else if (AutoGiveCardEndRound())
@@ -486,7 +486,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         IsFinishThisLound = info.nCurRoundEnd > 0;
         Logger.Log("PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
         RealGiveCardsNum = GiveCardsNum;
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
 
         int? timeout = null;
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))

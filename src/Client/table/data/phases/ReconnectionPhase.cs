@@ -213,7 +213,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.CalcUnableToChoose();
         if (units.FirstOrDefault(u => u.nType == 10008)?.stValue.stRoundID is { } round)
         {
-            LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+            Table.Loop.Root.Storage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
         }
     }
 

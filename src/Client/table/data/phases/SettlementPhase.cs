@@ -117,16 +117,16 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         if (Table.isBreakthroughRoom && TableSeats.IsSeat(Table.MyServerSeat))
         {
             int m = Table.MyServerSeat;
-            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+            var progress = Table.Loop.Root.Storage.chuangGuanPlayerInfo;
             progress.myLifeStar = info.LifStar[m];
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
-            LocalStorage.Current.chuangGuanPlayerInfo = progress;
+            Table.Loop.Root.Storage.chuangGuanPlayerInfo = progress;
             Table.m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
             m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
 
         Table.GameStatus = GAME_STATUS.GS_SETTLE;
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         m_ResultBeneathCardsList = Table.Bottom.Beneath_BeneathCards.Select(c => (byte)c).ToList();
         BeneathScore = PlaySceneData.GetThisRoundScore(m_ResultBeneathCardsList);
         m_ResultBeneathCardsList.Clear();
@@ -136,7 +136,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.UpdateOurOtherLevel();
         Table.Invoke(PlaySceneData.NextHandCall, Table.InitNextRoundData, PlaySceneData.NextHandResetSeconds);
         PlayerExceedPercent = -1;
-        if (!Table.isFriendRoom && PlaySceneData.State.FuzzyRankEnabled() && PlaySceneData.LiveWrapperOrNull() is { } wrapper)
+        if (!Table.isFriendRoom && Table.Loop.Root.Get<PlaySceneData.RunState>().FuzzyRankEnabled() && Table.LiveWrapperOrNull() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<T2UFuzzyRank>(HubrixToGame.OnNotifyFuzzyRank, true, (_, reply) =>
             {
@@ -234,7 +234,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             m_ScoreMoney[i] = m_DonerChange[i];
         }
 
-        PlaySceneData.StopCountdown();
+        Table.StopCountdown();
         Table.InitNextRoundData();
         Table.Raise(DataLayerMessage.SettleResuleSF);
     }
