@@ -115,9 +115,16 @@ public sealed class JsEnv : IDisposable
         _inFrame = true;
         try
         {
-            while (!_budget.Spent && !IsDisposed && _timers.TakeNext(NowMs) is { } callback)
+            foreach (var due in _timers.Due(NowMs))
             {
-                Call(callback);
+                if (_budget.Spent || IsDisposed)
+                {
+                    break;
+                }
+                if (_timers.Fire(due, NowMs) is { } callback)
+                {
+                    Call(callback);
+                }
             }
             foreach (var handler in _tickHandlers.ToArray())
             {

@@ -25,66 +25,38 @@ public sealed class ScriptTimers
 
     public void Remove(int id) => _entries.RemoveAll(e => e.Id == id);
 
-    /// <summary>The callbacks due at <paramref name="nowMs"/>; intervals are put back for their next turn.</summary>
-    public List<JsValue> TakeDue(double nowMs)
-    {
-        var due = _entries.Where(e => e.DueMs <= nowMs).OrderBy(e => e.DueMs).ThenBy(e => e.Id).ToList();
-        var result = new List<JsValue>(due.Count);
-        foreach (var e in due)
-        {
-            result.Add(e.Callback);
-            if (e.IntervalMs > 0)
-            {
-                e.DueMs = nowMs + e.IntervalMs;
-            }
-            else
-            {
-                _entries.Remove(e);
-            }
-        }
-        return result;
-    }
+    /// <summary>The timers due at <paramref name="nowMs"/>, in the order they fell due; one frame meets each at most once.</summary>
+    public List<Entry> Due(double nowMs) =>
+        _entries.Where(e => e.DueMs <= nowMs).OrderBy(e => e.DueMs).ThenBy(e => e.Id).ToList();
 
     /// <summary>
-    /// The first callback due at <paramref name="nowMs"/>, or null; an interval is put back for its next turn,
-    /// so one frame meets each timer once at most.
+    /// The callback of a due timer, or null when a callback before it cleared it; an interval is put back for its
+    /// next turn, a timeout taken away.
     /// </summary>
-    public JsValue? TakeNext(double nowMs)
+    public JsValue? Fire(Entry due, double nowMs)
     {
-        Entry? first = null;
-        foreach (var e in _entries)
-        {
-            if (e.DueMs <= nowMs && (first is null || e.DueMs < first.DueMs || (e.DueMs == first.DueMs && e.Id < first.Id)))
-            {
-                first = e;
-            }
-        }
-        if (first is null)
+        if (!_entries.Contains(due))
         {
             return null;
         }
-        if (first.IntervalMs > 0)
+        if (due.IntervalMs > 0)
         {
-            first.DueMs = Math.Max(nowMs, first.DueMs) + first.IntervalMs;
-            if (first.DueMs <= nowMs)
-            {
-                first.DueMs = nowMs + first.IntervalMs;
-            }
+            due.DueMs = nowMs + due.IntervalMs;
         }
         else
         {
-            _entries.Remove(first);
+            _entries.Remove(due);
         }
-        return first.Callback;
+        return due.Callback;
     }
 
     public void Clear() => _entries.Clear();
 
-    private sealed class Entry(int id, JsValue callback, double dueMs, double intervalMs)
+    public sealed class Entry(int id, JsValue callback, double dueMs, double intervalMs)
     {
         public int Id { get; } = id;
         public JsValue Callback { get; } = callback;
-        public double DueMs { get; set; } = dueMs;
+        public double DueMs { get; internal set; } = dueMs;
         public double IntervalMs { get; } = intervalMs;
     }
 }
