@@ -110,7 +110,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 }
 
 /// <summary>The open RunFast table's countdown and level for the relief shops.</summary>
-internal sealed class ReliefTable : IReliefTable
+internal sealed class ReliefTable(ClientRoot root) : IReliefTable
 {
     public bool AtRunFastTable => RunFastPlaySceneData.Instance is not null;
 
@@ -118,5 +118,5 @@ internal sealed class ReliefTable : IReliefTable
 
     public int RunFastLevelType => RunFastPlaySceneData.Instance is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
 
-    public bool SmallBalance => Table.Data.PlaySceneData.Instance is { IsSmallBalance: true };
+    public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
 }
