@@ -23,24 +23,20 @@ public static class Orbisk
 
     public static bool Initialized => OrbiskState.Current.Initialized;
 
-    public static void Init()
+    public static void Init() => Init(OrbiskState.Current);
+
+    /// <summary>Sets the wrapper of <paramref name="state"/> up, once.</summary>
+    public static void Init(OrbiskState state)
     {
-        var state = OrbiskState.Current;
         if (state.Initialized)
         {
             return;
         }
         state.Initialized = true;
-        SetUp();
-    }
-
-    /// <summary>The steps both this wrapper's and the unified adapter's set-up run.</summary>
-    internal static void SetUp()
-    {
-        OrbiskLog.SetLevel(isDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskLog.SetLevel(state, state.IsDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
+        OrbiskMessageCenter.Of(state).Init();
         OrbiskCrash.InitCrash();
-        OrbiskLog.Log("Orbisk initialed !");
+        OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
     public static void OnInitRet(string json)

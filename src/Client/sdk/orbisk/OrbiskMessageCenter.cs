@@ -20,21 +20,20 @@ public sealed class OrbiskMessageCenter : Component
     // so one delegate serves every message center the app makes.
     private static readonly OrbiskRetJsonEventHandler Callback = Receive;
 
-    public static OrbiskMessageCenter Instance
+    public static OrbiskMessageCenter Instance => Of(OrbiskState.Current);
+
+    /// <summary>The message center of <paramref name="state"/>, made on first use and kept across scenes.</summary>
+    public static OrbiskMessageCenter Of(OrbiskState state)
     {
-        get
+        if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
         {
-            var state = OrbiskState.Current;
-            if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
-            {
-                var obj = new SceneObject(ObjectName);
-                SceneObject.KeepAcrossScenes(obj);
-                center = obj.AddComponent<OrbiskMessageCenter>();
-                state.MessageCenter = center;
-                Logger.Log("OrbiskMessageCenter  instance=" + center);
-            }
-            return center;
+            var obj = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossScenes(obj);
+            center = obj.AddComponent<OrbiskMessageCenter>();
+            state.MessageCenter = center;
+            Logger.Log("OrbiskMessageCenter  instance=" + center);
         }
+        return center;
     }
 
     /// <summary>Results waiting for the main thread.</summary>
@@ -54,7 +53,7 @@ public sealed class OrbiskMessageCenter : Component
     public void Init()
     {
         var callback = Callback;
-        OrbiskNative.Call("setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
+        OrbiskNative.Call(Loop.Root.Get<OrbiskState>(), "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
         Logger.Log("OrbiskMessageCenter setGameCallback done");
     }
 
@@ -177,12 +176,12 @@ public sealed class OrbiskMessageCenter : Component
 
     public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
 
-    protected override void OnUpdate() => Step();
+    protected override void OnUpdate() => Step(Loop.Root.Get<OrbiskState>());
 
-    /// <summary>Dispatches the oldest waiting result, at most one a frame.</summary>
-    internal static void Step()
+    /// <summary>Dispatches the oldest result waiting in <paramref name="state"/>, at most one a frame.</summary>
+    internal static void Step(OrbiskState state)
     {
-        var queue = OrbiskState.Current.Results;
+        var queue = state.Results;
         lock (queue)
         {
             if (queue.Count == 0)
