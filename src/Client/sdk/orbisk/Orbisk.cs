@@ -39,10 +39,13 @@ public static class Orbisk
         OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
-    public static void OnInitRet(string json)
+    public static void OnInitRet(string json) => OnInitRet(null, json);
+
+    /// <summary>Raises the set-up result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnInitRet(ClientRoot? root, string json)
     {
         OrbiskLog.Log("OnInitRet json= " + CredentialMask.Apply(json));
-        var listeners = Events.InitRetEventListeners;
+        var listeners = (root is null ? Events : root.Get<Listeners>()).InitRetEventListeners;
         if (listeners is null)
         {
             OrbiskLog.Log("No callback for InitRetEvent !");

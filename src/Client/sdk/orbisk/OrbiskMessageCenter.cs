@@ -73,7 +73,7 @@ public sealed class OrbiskMessageCenter : Component
                     OrbiskLog.LogError("ORBISK_LOGIN_GETLOGINRESULT");
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_TOOLS_CONVERT_SHORT_URL:
-                    ParaseDelegate(args);
+                    ParaseDelegate(null, args);
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_DATA:
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
@@ -176,12 +176,12 @@ public sealed class OrbiskMessageCenter : Component
 
     public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
 
-    protected override void OnUpdate() => Step(Loop.Root.Get<OrbiskState>());
+    protected override void OnUpdate() => Step(Loop.Root);
 
-    /// <summary>Dispatches the oldest result waiting in <paramref name="state"/>, at most one a frame.</summary>
-    internal static void Step(OrbiskState state)
+    /// <summary>Dispatches the oldest result waiting for <paramref name="root"/>, at most one a frame.</summary>
+    internal static void Step(ClientRoot root)
     {
-        var queue = state.Results;
+        var queue = root.Get<OrbiskState>().Results;
         lock (queue)
         {
             if (queue.Count == 0)
@@ -191,7 +191,7 @@ public sealed class OrbiskMessageCenter : Component
             var args = queue.Dequeue();
             try
             {
-                ParaseDelegate(args);
+                ParaseDelegate(root, args);
             }
             catch (Exception e)
             {
@@ -200,7 +200,7 @@ public sealed class OrbiskMessageCenter : Component
         }
     }
 
-    private static void ParaseDelegate(RetArgsWrapper args)
+    private static void ParaseDelegate(ClientRoot? root, RetArgsWrapper args)
     {
         string json = args.RetJson;
         string line = "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json);
@@ -213,7 +213,7 @@ public sealed class OrbiskMessageCenter : Component
         {
             OrbiskLog.Log(line);
         }
-        Results.Dispatch(args.MethodId, json);
+        Results.Dispatch(root, args.MethodId, json);
     }
 
     /// <summary>The method ids whose results reach a module.</summary>
@@ -222,28 +222,28 @@ public sealed class OrbiskMessageCenter : Component
     private static IEnumerable<int> Span(int first, int last) => Enumerable.Range(first, last - first + 1);
 
     private static readonly OrbiskResultTable Results = new OrbiskResultTable()
-        .Add(Orbisk.OnInitRet, 101)
-        .Add(OrbiskLogin.OnLoginRet, [.. Span(111, 116), 118, 123, 127, 132, 133, 134, 136, 138])
-        .Add(OrbiskLogin.OnLoginBaseRet, 117, 119, 120, 121, 128, 131, 137)
-        .Add(OrbiskLogin.OnConnectRet, 124, 126)
-        .Add(OrbiskFriend.OnFriendMessage, 211, 212, 214)
-        .Add(OrbiskFriend.OnFriendQueryFriend, 213)
-        .Add(OrbiskGroup.OnGroupRet, Span(311, 319))
-        .Add(OrbiskWebView.OnWebViewRet, Span(411, 416))
-        .Add(OrbiskPush.OnPushBaseRet, 511, 512, 513, 514, 520, 521)
-        .Add(OrbiskPush.OnPushRet, Span(515, 519))
-        .Add(OrbiskNotice.OnNoticeRet, 611)
-        .Add(OrbiskGame.OnGameRet, Span(711, 715))
-        .Add(OrbiskTools.OnToolsRet, 911, 912, 914)
-        .Add(OrbiskTools.OnToolsFreeFlowRet, 913)
-        .Add(OrbiskExtend.OnExtendRet, 1111)
-        .Add(OrbiskLBS.OnLBSLocationRet, 1211)
-        .Add(OrbiskLBS.OnLBSBaseRet, 1212)
-        .Add(OrbiskLBS.OnLBSRelationRet, 1213)
-        .Add(OrbiskLBS.OnLBSIPInfoRet, 1214)
-        .Add(OrbiskAccount.OnAccountRet, 1311, 1312, 1313, 1315, 1316, 1317, 1318)
-        .Add(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
-        .Add(OrbiskPxVM.OnPxVMRet, 1511);
+        .AddReader(Orbisk.OnInitRet, 101)
+        .AddReader(OrbiskLogin.OnLoginRet, [.. Span(111, 116), 118, 123, 127, 132, 133, 134, 136, 138])
+        .AddReader(OrbiskLogin.OnLoginBaseRet, 117, 119, 120, 121, 128, 131, 137)
+        .AddReader(OrbiskLogin.OnConnectRet, 124, 126)
+        .AddReader(OrbiskFriend.OnFriendMessage, 211, 212, 214)
+        .AddReader(OrbiskFriend.OnFriendQueryFriend, 213)
+        .AddReader(OrbiskGroup.OnGroupRet, Span(311, 319))
+        .AddReader(OrbiskWebView.OnWebViewRet, Span(411, 416))
+        .AddReader(OrbiskPush.OnPushBaseRet, 511, 512, 513, 514, 520, 521)
+        .AddReader(OrbiskPush.OnPushRet, Span(515, 519))
+        .AddReader(OrbiskNotice.OnNoticeRet, 611)
+        .AddReader(OrbiskGame.OnGameRet, Span(711, 715))
+        .AddReader(OrbiskTools.OnToolsRet, 911, 912, 914)
+        .AddReader(OrbiskTools.OnToolsFreeFlowRet, 913)
+        .AddReader(OrbiskExtend.OnExtendRet, 1111)
+        .AddReader(OrbiskLBS.OnLBSLocationRet, 1211)
+        .AddReader(OrbiskLBS.OnLBSBaseRet, 1212)
+        .AddReader(OrbiskLBS.OnLBSRelationRet, 1213)
+        .AddReader(OrbiskLBS.OnLBSIPInfoRet, 1214)
+        .AddReader(OrbiskAccount.OnAccountRet, 1311, 1312, 1313, 1315, 1316, 1317, 1318)
+        .AddReader(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
+        .AddReader(OrbiskPxVM.OnPxVMRet, 1511);
 
     private static string SynchronousDelegate(RetArgsWrapper args)
     {
