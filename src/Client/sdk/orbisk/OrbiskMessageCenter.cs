@@ -16,9 +16,6 @@ public sealed class OrbiskMessageCenter : Component
     public const string Separator = "@&@";
 
 
-    // Kept for the life of the process: the native side holds only a pointer to it. It reads no instance,
-    // so one delegate serves every message center the app makes.
-    private static readonly OrbiskRetJsonEventHandler Callback = Receive;
 
     public static OrbiskMessageCenter Instance => Of(OrbiskState.Current);
 
@@ -37,30 +34,35 @@ public sealed class OrbiskMessageCenter : Component
     }
 
     /// <summary>Results waiting for the main thread.</summary>
-    public static int Pending
+    public static int Pending => PendingOf(OrbiskState.Current);
+
+    /// <summary>Results waiting in <paramref name="state"/> for the main thread.</summary>
+    public static int PendingOf(OrbiskState state)
     {
-        get
+        var queue = state.Results;
+        lock (queue)
         {
-            var queue = OrbiskState.Current.Results;
-            lock (queue)
-            {
-                return queue.Count;
-            }
+            return queue.Count;
         }
     }
 
     /// <summary>Registers the result callback with the native side.</summary>
     public void Init()
     {
-        var callback = Callback;
-        OrbiskNative.Call(Loop.Root.Get<OrbiskState>(), "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
+        var state = Loop.Root.Get<OrbiskState>();
+        // Kept as long as the state: the native side holds only a pointer to it.
+        var callback = state.Callback ??= (id, json) => Receive(state, id, json);
+        OrbiskNative.Call(state, "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
         Logger.Log("OrbiskMessageCenter setGameCallback done");
     }
 
     /// <summary>The entry point of every result.</summary>
-    public string OnOrbiskRet(int methodId, string ret) => Receive(methodId, ret);
+    public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root.Get<OrbiskState>(), methodId, ret);
 
-    internal static string Receive(int methodId, string? ret)
+    internal static string Receive(int methodId, string? ret) => Receive(OrbiskState.Current, methodId, ret);
+
+    /// <summary>Takes one result into <paramref name="state"/>: at once where it must be, else queued for the main thread.</summary>
+    internal static string Receive(OrbiskState state, int methodId, string? ret)
     {
         ret ??= string.Empty;
         var args = new RetArgsWrapper(methodId, ret);
@@ -79,12 +81,12 @@ public sealed class OrbiskMessageCenter : Component
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
                     return SynchronousDelegate(args);
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
-                    OrbiskState.Current.WakeUpLoginRet = ret;
-                    Enqueue(args);
+                    state.WakeUpLoginRet = ret;
+                    Enqueue(state, args);
                     return string.Empty;
                 default:
                     // Page script calls too: their callbacks drive windows, which only the main thread may touch.
-                    Enqueue(args);
+                    Enqueue(state, args);
                     return string.Empty;
             }
         }
@@ -96,7 +98,10 @@ public sealed class OrbiskMessageCenter : Component
     }
 
     /// <summary>Queues a failure result for an operation whose native call failed, so its answer still comes.</summary>
-    internal static void QueueFailure(int methodId, Exception e)
+    internal static void QueueFailure(int methodId, Exception e) => QueueFailure(OrbiskState.Current, methodId, e);
+
+    /// <summary>Queues the failure result in <paramref name="state"/>.</summary>
+    internal static void QueueFailure(OrbiskState state, int methodId, Exception e)
     {
         int code = e is EntryPointNotFoundException or DllNotFoundException ? OrbiskError.NEED_PLUGIN : OrbiskError.SYSTEM_ERROR;
         var record = new OrbiskBaseRet { MethodNameId = methodId, RetCode = code, RetMsg = e.Message };
@@ -112,12 +117,12 @@ public sealed class OrbiskMessageCenter : Component
         {
             json = "{\"" + list + "\":[]," + json[1..];
         }
-        Enqueue(new RetArgsWrapper(methodId, json));
+        Enqueue(state, new RetArgsWrapper(methodId, json));
     }
 
-    private static void Enqueue(RetArgsWrapper args)
+    private static void Enqueue(OrbiskState state, RetArgsWrapper args)
     {
-        var queue = OrbiskState.Current.Results;
+        var queue = state.Results;
         lock (queue)
         {
             queue.Enqueue(args);
@@ -167,14 +172,20 @@ public sealed class OrbiskMessageCenter : Component
     }
 
     /// <summary>The login result of the last wake-up link, or null.</summary>
-    public static OrbiskLoginRet? GetWakeUpLoginRet()
+    public static OrbiskLoginRet? GetWakeUpLoginRet() => GetWakeUpLoginRet(OrbiskState.Current);
+
+    /// <summary>The login result of the last wake-up link <paramref name="state"/> took, or null.</summary>
+    public static OrbiskLoginRet? GetWakeUpLoginRet(OrbiskState state)
     {
-        string? stored = OrbiskState.Current.WakeUpLoginRet;
+        string? stored = state.WakeUpLoginRet;
         Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
         return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
     }
 
-    public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
+    public static void ClearWakeUpLoginRet() => ClearWakeUpLoginRet(OrbiskState.Current);
+
+    /// <summary>Forgets the wake-up login of <paramref name="state"/>.</summary>
+    public static void ClearWakeUpLoginRet(OrbiskState state) => state.WakeUpLoginRet = string.Empty;
 
     protected override void OnUpdate() => Step(Loop.Root);
 

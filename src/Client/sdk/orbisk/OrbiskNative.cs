@@ -44,7 +44,7 @@ public static class OrbiskNative
             OrbiskLog.LogFailure(errorPrefix, e);
             if (answerId != 0)
             {
-                OrbiskMessageCenter.QueueFailure(answerId, e);
+                OrbiskMessageCenter.QueueFailure(state, answerId, e);
             }
         }
     }
