@@ -27,7 +27,7 @@ public abstract class TableComponent : Component
     /// </summary>
     protected void Listen<T>(HubrixToGame id, HubrixHandler<T> handler)
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -46,7 +46,7 @@ public abstract class TableComponent : Component
     /// <summary>One reply to a request of the part, within a time limit when one is given; dropped with the part.</summary>
     protected void Await<T>(HubrixToGame id, HubrixHandler<T> handler, Action? onFail = null, int seconds = 0)
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }

@@ -8,9 +8,12 @@ namespace FolvikGame.Table;
 /// <summary>What the table's parts share: the live hall-SDK wrapper and the building of their layouts.</summary>
 public static class TableParts
 {
-    public static HubrixWrapper? Wrapper() =>
+    public static HubrixWrapper? Wrapper() => Wrapper(ClientRoot.Current);
+
+    /// <summary>The live hall-SDK wrapper of <paramref name="root"/>: the registered one, else the last one made.</summary>
+    public static HubrixWrapper? Wrapper(ClientRoot root) =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
-        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+        : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     /// <summary>Builds a layout under a parent; a missing or broken layout is logged and gives none.</summary>
     public static SceneObject? Build(string path, Transform? parent)

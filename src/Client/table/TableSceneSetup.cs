@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
@@ -7,17 +8,32 @@ namespace FolvikGame.Table;
 /// <summary>What every climbing table scene needs before its widgets: the toolkit, the card atlas, the hall wrapper, the notify centre and the table countdown.</summary>
 public static class TableSceneSetup
 {
-    public static void Prepare()
+    public static void Prepare() => Prepare(ClientRoot.Current);
+
+    /// <summary>Everything a table scene of <paramref name="root"/> needs before its widgets.</summary>
+    public static void Prepare(ClientRoot root)
+    {
+        PrepareWidgets();
+        PrepareServices(root);
+    }
+
+    /// <summary>The toolkit and the card atlas the layouts are built from.</summary>
+    public static void PrepareWidgets()
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        if (HubrixWrapper.Current is not { IsAlive: true })
+    }
+
+    /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
+    public static void PrepareServices(ClientRoot root)
+    {
+        if (HubrixWrapper.Of(root) is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         }
 
-        _ = OtherMsgCenter.Instance;
-        if (CounterTimer.Instance is not { IsAlive: true })
+        _ = OtherMsgCenter.Of(root);
+        if (CounterTimer.Of(root) is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
         }

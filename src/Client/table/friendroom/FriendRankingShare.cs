@@ -187,12 +187,12 @@ public sealed class FriendRankingShare : UIBaseWindow
         {
             if (guest || string.IsNullOrEmpty(player.avatarURL))
             {
-                ImageProvider.Instance.SetLocalImage(face, guest ? GuestAvatar : DefaultAvatar);
+                ImageProvider.Of(face.Loop.Root).SetLocalImage(face, guest ? GuestAvatar : DefaultAvatar);
             }
             else
             {
                 // Another player's picture: fetched only through the provider's host checks.
-                ImageProvider.Instance.SetPeerImage(face, RecordRankPanel.HeadAddress(player.accountType, player.avatarURL));
+                ImageProvider.Of(face.Loop.Root).SetPeerImage(face, RecordRankPanel.HeadAddress(player.accountType, player.avatarURL));
             }
         }
 

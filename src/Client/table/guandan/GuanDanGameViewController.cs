@@ -45,8 +45,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnCreate()
     {
-        GuanDanPlaySceneData.Init();
-        psd = GuanDanPlaySceneData.Instance;
+        GuanDanPlaySceneData.Init(Loop.Root);
+        psd = GuanDanPlaySceneData.Of(Loop.Root);
     }
 
     protected override void OnStart()
@@ -89,7 +89,7 @@ public sealed partial class GuanDanGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        playerDataMgr = PlayerDataMgr.Instance;
+        playerDataMgr = PlayerDataMgr.Of(Loop.Root);
         playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
         Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
         EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);

@@ -66,7 +66,7 @@ public sealed partial class RunFastGameViewController : Component
     public RunFastGameViewController()
     {
         cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
-            () => psd is { } d && RunFastPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
+            () => psd is { } d && RunFastPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
 
     /// <summary>The card counter, once the table is bound.</summary>
@@ -86,8 +86,8 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnCreate()
     {
-        RunFastPlaySceneData.Init();
-        psd = RunFastPlaySceneData.Instance;
+        RunFastPlaySceneData.Init(Loop.Root);
+        psd = RunFastPlaySceneData.Of(Loop.Root);
     }
 
     protected override void OnStart()
@@ -98,7 +98,7 @@ public sealed partial class RunFastGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        players = PlayerDataMgr.Instance;
+        players = PlayerDataMgr.Of(Loop.Root);
         players.OnDataLayerMessage += OnDataLayerMessage;
         EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
@@ -384,7 +384,7 @@ public sealed partial class RunFastGameViewController : Component
                 continue;
             }
 
-            PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
+            PlayerDataVO? p = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
             root.Owner.SetActive(seated || s == 1);
             SetText(root, "Label(name)", seated ? p!.ShownNick : "");
@@ -736,7 +736,7 @@ public sealed partial class RunFastGameViewController : Component
             }
 
             warnedLastCard[s] = true;
-            byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
+            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
             Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
             lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
             lastCardLabel.Owner.SetActive(true);
