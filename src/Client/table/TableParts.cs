@@ -8,7 +8,9 @@ namespace FolvikGame.Table;
 /// <summary>What the table's parts share: the live hall-SDK wrapper and the building of their layouts.</summary>
 public static class TableParts
 {
-    public static HubrixWrapper? Wrapper() => Wrapper(ClientRoot.Current);
+    public static HubrixWrapper? Wrapper() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 
     /// <summary>The live hall-SDK wrapper of <paramref name="root"/>: the registered one, else the last one made.</summary>
     public static HubrixWrapper? Wrapper(ClientRoot root) =>

@@ -8,7 +8,20 @@ namespace FolvikGame.Table;
 /// <summary>What every climbing table scene needs before its widgets: the toolkit, the card atlas, the hall wrapper, the notify centre and the table countdown.</summary>
 public static class TableSceneSetup
 {
-    public static void Prepare() => Prepare(ClientRoot.Current);
+    public static void Prepare()
+    {
+        PrepareWidgets();
+        if (HubrixWrapper.Current is not { IsAlive: true })
+        {
+            new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
+        }
+
+        _ = OtherMsgCenter.Instance;
+        if (CounterTimer.Instance is not { IsAlive: true })
+        {
+            new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
+        }
+    }
 
     /// <summary>Everything a table scene of <paramref name="root"/> needs before its widgets.</summary>
     public static void Prepare(ClientRoot root)
