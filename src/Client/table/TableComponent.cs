@@ -17,7 +17,7 @@ public abstract class TableComponent : Component
 
     protected void Subscribe(EventID id, EventCenter.StandardDelegate handler)
     {
-        EventCenter.AddEventHandler(id, handler);
+        EventCenter.AddEventHandler(Loop.Root, id, handler);
         _events.Add(((int)id, handler));
     }
 
@@ -75,7 +75,7 @@ public abstract class TableComponent : Component
     {
         foreach (var (id, handler) in _events)
         {
-            EventCenter.RemoveEventHandler(id, handler);
+            EventCenter.RemoveEventHandler(Loop.Root, (EventID)id, handler);
         }
 
         _events.Clear();

@@ -76,7 +76,7 @@ public sealed class TableReconnection
                 lostInHand = false;
                 break;
             default:
-                UIManager.GetInstance().ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
+                UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
                 break;
         }
     }
@@ -89,7 +89,7 @@ public sealed class TableReconnection
 
     /// <summary>Asks whether to keep trying; every failed re-entry asks again, giving up leaves the table.</summary>
     public void ContinueReconnect() =>
-        UIManager.GetInstance().ShowMessageBox(KeepTryingText, leave, KeepTrying, false, "确定", false, "取消");
+        UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(KeepTryingText, leave, KeepTrying, false, "确定", false, "取消");
 
     private void KeepTrying()
     {

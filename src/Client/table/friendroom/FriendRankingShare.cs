@@ -115,7 +115,7 @@ public sealed class FriendRankingShare : UIBaseWindow
         }
 
         UIManager.Hide(windowID);
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_RecordRank) is { } record)
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_RecordRank) is { } record)
         {
             record.Owner.SetActive(true);
         }

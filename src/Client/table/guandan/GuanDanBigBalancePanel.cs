@@ -213,12 +213,12 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     public void Continue()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_CloseResultPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 }

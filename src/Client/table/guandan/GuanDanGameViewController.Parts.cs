@@ -159,7 +159,7 @@ public sealed partial class GuanDanGameViewController
 
     public void TooMuchBean() => sitDown.TooMuchBean();
 
-    private static void Box(string text, Action action) => GuanDanSitDownPresenter.Box(text, action);
+    private void Box(string text, Action action) => sitDown.Box(text, action);
 
     public void ShowScoreAnimation() => result.ShowScoreAnimation();
 

@@ -329,13 +329,13 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     public void Continue()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_CloseResultPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 
     private static void Set(Transform? root, string path, string text)

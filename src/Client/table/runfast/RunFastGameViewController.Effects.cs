@@ -250,7 +250,7 @@ public sealed partial class RunFastGameViewController
                 return;
             }
 
-            UIManager.GetInstance().ShowMessageBox(BankruptText, static () => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(BankruptText, () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
         }, true, 0, true);
     }
 
