@@ -249,7 +249,7 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        Prompt.Top.Show(SeatText.SettleConfigLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
+        Prompt.Top.Show(Loop.Root, SeatText.SettleConfigLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
     }
 
     // ---- binding ----
