@@ -39,18 +39,18 @@ public sealed class SJPoolManager
     }
 
     /// <summary>The pools of this loop, made on first use; made again when the scene that held them is gone.</summary>
-    public static SJPoolManager Instance
-    {
-        get
-        {
-            Holder holder = ClientRoot.Current.Get<Holder>();
-            if (holder.Manager is not { _root.IsAlive: true })
-            {
-                holder.Manager = new SJPoolManager();
-            }
+    public static SJPoolManager Instance => Of(ClientRoot.Current);
 
-            return holder.Manager;
+    /// <summary>The pools of <paramref name="root"/>, made on first use; made again when the scene that held them is gone.</summary>
+    public static SJPoolManager Of(ClientRoot root)
+    {
+        Holder holder = root.Get<Holder>();
+        if (holder.Manager is not { _root.IsAlive: true })
+        {
+            holder.Manager = new SJPoolManager();
         }
+
+        return holder.Manager;
     }
 
     /// <summary>Whether pools exist now, without making them.</summary>

@@ -61,10 +61,12 @@ internal sealed class BiddingPresenter : TableViewPresenter
     private readonly List<UILabel> dingzhuShapeNumBefore = new();
     private SetFriendPanel? setFriendUI;
     private bool findFriendReady;
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     /// <summary>The table view on screen, for the windows it opens.</summary>
-    public static MainGameViewController? Live => Held.Value is { IsAlive: true } v ? v : null;
+    public static MainGameViewController? Live => LiveIn(ClientRoot.Current);
+
+    /// <summary>The table view on screen in <paramref name="root"/>.</summary>
+    public static MainGameViewController? LiveIn(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } v ? v : null;
 
     /// <summary>The bid bar is up for the player.</summary>
     public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
@@ -115,7 +117,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
         }
 
         findFriendReady = true;
-        Held.Value = View;
+        View.Loop.Root.Get<Slot>().Value = View;
         Transform? jiaoFen = View.m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, View.m_transform)?.Transform;
         _ = View.m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, View.m_transform)?.Transform;
         _ = View.m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, View.m_transform)?.Transform;

@@ -232,7 +232,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
         }
 
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
-        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", Client.Storage.RoomType);
+        Logger.Log("MainGameViewCard:RoomType={0}", Client.Storage.RoomType);
         if (Client.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
             View.psd?.GameExecuteReconnectMainsvr();
@@ -257,7 +257,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
             }
         }, () =>
         {
-            Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
+            Logger.Log("MainGameViewCard:RoomType != ROOM_TYPE.FRIEND_ROOM");
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
         wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(Client.Session.Get<FriendRoomSession>().friendRoomInfo?.RoomId ?? string.Empty));

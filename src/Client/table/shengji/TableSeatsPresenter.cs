@@ -77,11 +77,11 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
     public int LastSitDownCode { get; private set; }
 
-    public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
+    public static bool InLianDaRoom(LocalStorage storage) => storage.SceneId is >= 10243 and < 13244;
 
-    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == OpeningBannersPresenter.LeisureSceneId;
+    public static bool InXiuXianRoom(LocalStorage storage) => storage.SceneId == OpeningBannersPresenter.LeisureSceneId;
 
-    public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
+    public static bool InFriendRoom(LocalStorage storage) => storage.SceneId is 18243 or 19243;
 
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
     public bool OurSideWaitsForOpponents => View.psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
@@ -96,7 +96,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             return false;
         }
 
-        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom() && d.OnTable && !d.IsReachLianDaLever))
+        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom(Client.Storage) && d.OnTable && !d.IsReachLianDaLever))
         {
             return false;
         }
@@ -253,9 +253,9 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
-    public static int? SceneMinBean(bool matchRoom)
+    public static int? SceneMinBean(LocalStorage storage, bool matchRoom)
     {
-        uint scene = LocalStorage.Current.SceneId;
+        uint scene = storage.SceneId;
         return matchRoom
             ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
             : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
@@ -266,7 +266,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     {
         Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = View.psd is { isMatchRoom: true };
-        int? min = SceneMinBean(match);
+        int? min = SceneMinBean(Client.Storage, match);
         Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {
