@@ -105,7 +105,7 @@ public sealed partial class MainGameViewController : Component
 
     internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
 
-    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(this);
+    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface);
 
     internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
 

@@ -11,7 +11,8 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
+    IReconnectTable
 {
     private readonly MainGameViewController view;
 
@@ -179,4 +180,35 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public byte Level => view.Level;
 
     public void Invoke(string name, Action call, float delaySeconds) => view.Invoke(name, call, delaySeconds);
+
+    // ---- coming back to a hand ----
+
+    public bool WaitingForEcho
+    {
+        set => view.WaitingForEcho = value;
+    }
+
+    public CardCounter? Counter => view.GetComponent<TableViewParts>()?.Counter;
+
+    public void FullRedraw() => view.FullRedraw();
+
+    public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
+
+    public void RestoreFindFriend(PlaySceneData d) => view.Bidding.OnReconnectSf(d);
+
+    public void ReconnectCross() => view.Crossing.ReconnectCross();
+
+    public void ShowDoubling() => view.Doubling.MultipleShow();
+
+    public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
+
+    public void DrawTicket() => view.HandStart.DrawTicket();
+
+    public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
+
+    public void DisposeStartBtnOnReconnect() => view.HandStart.DisposeStartBtnOnReconnect();
+
+    public void DrawFullScreenMask() => view.BottomArrival.DrawFullScreenMask();
+
+    public void CancelInvoke(string name) => view.CancelInvoke(name);
 }
