@@ -103,7 +103,7 @@ public sealed partial class MainGameViewController : Component
 
     internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
 
-    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
+    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(Surface, () => psd?.Presence);
 
     internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface);
 

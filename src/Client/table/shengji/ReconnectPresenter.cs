@@ -32,6 +32,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
             table.DrawTicket();
             AfterRestore(d);
         });
+        On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
     private void Restore(PlaySceneData d)

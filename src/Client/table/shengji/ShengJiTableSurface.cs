@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable
+    IReconnectTable, ITableSeatsTable
 {
     private readonly MainGameViewController view;
 
@@ -55,6 +55,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool DisplayingBalance
     {
+        get => view.displayingBalance;
         set => view.displayingBalance = value;
     }
 
@@ -211,4 +212,18 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DrawFullScreenMask() => view.BottomArrival.DrawFullScreenMask();
 
     public void CancelInvoke(string name) => view.CancelInvoke(name);
+
+    // ---- seats ----
+
+    public IReadOnlyList<Transform?> Plates => view.personalInfoRoots;
+
+    public UILabel? CurrentScore => view.currentScore;
+
+    public TableViewParts? Parts => view.GetComponent<TableViewParts>();
+
+    public CardCounter? ViewCounter => view.GetComponent<CardCounter>();
+
+    public void HideBankerIcon() => view.FriendCard.HideBankerIcon();
+
+    public void ClearBeneath() => view.HandStart.ClearBeneath();
 }
