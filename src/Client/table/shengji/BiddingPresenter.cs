@@ -17,6 +17,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
         : base(view)
     {
         On(DataLayerMessage.GameStart, ResetFindFriendTable);
+        On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);

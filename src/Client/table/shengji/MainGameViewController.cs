@@ -93,7 +93,7 @@ public sealed partial class MainGameViewController : Component
 
     internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
 
-    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
+    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(Surface, () => psd?.FriendCard);
 
     internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
 

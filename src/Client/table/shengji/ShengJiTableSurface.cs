@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable
 {
     private readonly MainGameViewController view;
 
@@ -226,4 +226,30 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void HideBankerIcon() => view.FriendCard.HideBankerIcon();
 
     public void ClearBeneath() => view.HandStart.ClearBeneath();
+
+    // ---- the friend card ----
+
+    public SceneObject TableObject => view.Owner;
+
+    public TableViewParts? RootParts => view.Bidding.gameObjectParts();
+
+    public UILabel? FindFriendScoreValue => view.Bidding.findFriendScoreValue;
+
+    public SceneObject? OrderShape => view.Bidding.orderShape;
+
+    public SceneObject? FriendCardMark => view.Bidding.friendCard;
+
+    public UILabel? BalanceMultipleLabel => view.Bidding.balanceMultipleLabel;
+
+    public int LocalOf(int serverSeat) => view.Bidding.LocalOf(serverSeat);
+
+    public string BidText(int score, bool withUnit) => view.Bidding.BidText(score, withUnit);
+
+    public void ShowSetFriendPanel() => view.Bidding.ShowSetFriendPanel();
+
+    public void DestroySetFriendObj() => view.Bidding.DestroySetFriendObj();
+
+    public void DrawTipsAndSeats() => view.Bidding.DrawTipsAndSeats();
+
+    public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
 }
