@@ -38,6 +38,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
     }
 
+    // The friend card's state; the data layer is there whenever its phase is.
+    private FriendCardPhase Friend => phase()!;
+
     public const string FindFriendAtlas = "Atlases/FindFriend";
     public const string JiaFenLabelPath = "Prefabs/Prefabs_effects/jiafen_Label";
     public const string SCardEffPath = "Prefabs/Prefabs_effects/S_Card_Eff";
@@ -237,10 +240,10 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
-        int friend = table.Data.m_bFriendAppear ? table.LocalOf(table.Data.m_nFriendSeatID) : 4;
+        int friend = Friend.m_bFriendAppear ? table.LocalOf(Friend.m_nFriendSeatID) : 4;
         for (int j = 0; j < 4; j++)
         {
-            bool show = table.Data.m_bFriendAppear && table.Data.OnTable && table.Data.m_IsInGameing && j == friend;
+            bool show = Friend.m_bFriendAppear && table.Data.OnTable && table.Data.m_IsInGameing && j == friend;
             if (friendIconObjs[j] is not { } marker)
             {
                 continue;
@@ -337,21 +340,21 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
-        if (table.Data.m_bFriendAppear)
+        if (Friend.m_bFriendAppear)
         {
             HideNonBankerScore();
             if (table.FindFriendScoreValue != null)
             {
-                table.FindFriendScoreValue.Text = table.Data.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
+                table.FindFriendScoreValue.Text = Friend.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
             }
         }
         else
         {
             for (int s = 0; s < 4; s++)
             {
-                if (score[s] is { } l && table.Data.m_PlayerScore[s] >= 0)
+                if (score[s] is { } l && Friend.m_PlayerScore[s] >= 0)
                 {
-                    l.Text = "得分:" + table.Data.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
+                    l.Text = "得分:" + Friend.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
                     l.Owner.SetActive(true);
                 }
             }
@@ -481,7 +484,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     {
         if (table.Data != null && table.FriendCardMark != null)
         {
-            DrawBoxCard(table.FriendCardMark, table.Data.m_FriendOrderShape * 16 + table.Data.m_FriendOrderValue);
+            DrawBoxCard(table.FriendCardMark, Friend.m_FriendOrderShape * 16 + Friend.m_FriendOrderValue);
         }
     }
 
@@ -522,12 +525,12 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>The banker broken: once a hand, the banker's side sees the loss, the others the win.</summary>
     public void DrawPoAnimationSf()
     {
-        if (table.Data == null || table.Data.m_bPoAnimationIsShow || table.Data.m_nBankLose != 1)
+        if (table.Data == null || Friend.m_bPoAnimationIsShow || Friend.m_nBankLose != 1)
         {
             return;
         }
 
-        bool bankerSide = table.Data.whoIsBanker == 1 || (table.Data.m_nFriendSeatID >= 0 && table.LocalOf(table.Data.m_nFriendSeatID) == 1);
+        bool bankerSide = table.Data.whoIsBanker == 1 || (Friend.m_nFriendSeatID >= 0 && table.LocalOf(Friend.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
         table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
         phase()!.BrokenAnimationShown();
@@ -611,7 +614,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
             if (table.Data.IsFindFriendRoom)
             {
-                if (table.Data.m_nNonBankerTotalScore == 0)
+                if (Friend.m_nNonBankerTotalScore == 0)
                 {
                     AddEffect(DaGuangPath, Vector3.Zero);
                 }
