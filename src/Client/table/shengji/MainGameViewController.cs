@@ -89,7 +89,7 @@ public sealed partial class MainGameViewController : Component
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
 
-    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
+    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(Surface, () => psd?.Crossing);
 
     internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
 

@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable, IFriendCardTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable
 {
     private readonly MainGameViewController view;
 
@@ -252,4 +252,22 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DrawTipsAndSeats() => view.Bidding.DrawTipsAndSeats();
 
     public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
+
+    // ---- the crossing ----
+
+    public Transform? HandNode => view.myCardObj;
+
+    public FolvikGame.Model.UpCard[] MyCards
+    {
+        get => view.myCards;
+        set => view.myCards = value;
+    }
+
+    public int SelectedCount => view.SelectedCount;
+
+    public int[] SelectedCodes() => view.SelectedCodes();
+
+    public UILabel? BuryLabel => view.kouDiLabel;
+
+    public bool DoublingTipShown => view.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true };
 }
