@@ -107,7 +107,7 @@ public sealed partial class MainGameViewController : Component
 
     internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface);
 
-    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
+    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(Surface);
 
     internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(Surface);
 

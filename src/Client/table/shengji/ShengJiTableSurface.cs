@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable
 {
     private readonly MainGameViewController view;
 
@@ -61,6 +61,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public BigBalancePanel? BalancePanel
     {
+        get => view.BalancePanel;
         set => view.gameBalancePanel = value;
     }
 
@@ -270,4 +271,26 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public UILabel? BuryLabel => view.kouDiLabel;
 
     public bool DoublingTipShown => view.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true };
+
+    // ---- the hand's start ----
+
+    public SceneObject? OutCardButton => view.outCardBtn;
+
+    public SceneObject? TipButton => view.tipBtn;
+
+    public IReadOnlyList<SceneObject?> DoublingSeatTips => view.Doubling.multipleTip1;
+
+    public SceneObject? AvatarMarker(int seat) => view.Doubling.AvatarMarker(seat);
+
+    public void HideAvatarMultipleMarkers() => view.Doubling.HideAvatarMultipleMarkers();
+
+    public void ClearUpDesktop() => view.ClearUpDesktop();
+
+    public void OnGameStart() => view.OnGameStart();
+
+    public void DrawCurrentScore() => view.Playing.DrawCurrentScore();
+
+    public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
+
+    public void ToggleUnableToChooseByTrustStatus() => view.Playing.ToggleUnableToChooseByTrustStatus();
 }
