@@ -95,7 +95,7 @@ public sealed partial class MainGameViewController : Component
 
     internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(Surface, () => psd?.FriendCard);
 
-    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
+    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(Surface, () => psd?.Bidding);
 
     internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(Surface, () => psd?.Calling);
 

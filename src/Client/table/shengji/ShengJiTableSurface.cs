@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable
 {
     private readonly MainGameViewController view;
 
@@ -293,4 +293,61 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
 
     public void ToggleUnableToChooseByTrustStatus() => view.Playing.ToggleUnableToChooseByTrustStatus();
+
+    // ---- find-friend bidding ----
+
+    public UILabel? StatusLabel => view.statusLabel;
+
+    public float LastMultiple
+    {
+        get => view.HandStart.lastMultiple;
+        set => view.HandStart.lastMultiple = value;
+    }
+
+    public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
+
+    public Action<BalanceTimeline.Step> FriendCardBalanceStep => view.FriendCard.OnBalanceStep;
+
+    public void MarkOnScreen() => BiddingPresenter.Hold(view);
+
+    public UILabel? Label(string path) => view.Label(path);
+
+    public UIButton? Bind(string path, Action action) => view.Bind(path, action);
+
+    public string SeatName(int local) => view.SeatName(local);
+
+    public bool IsInvoking(string name) => view.IsInvoking(name);
+
+    public void InitFindFriendMarkers() => view.FriendCard.InitFindFriendMarkers();
+
+    public void ClearDuiJuBoxSf() => view.FriendCard.ClearDuiJuBoxSf();
+
+    public void InitSfScoreUI() => view.FriendCard.InitSfScoreUI();
+
+    public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
+
+    public void ShowOrderCardSf() => view.FriendCard.ShowOrderCardSf();
+
+    public void HideNonBankerScore() => view.FriendCard.HideNonBankerScore();
+
+    public void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen) => view.FriendCard.FriendScoreChange(target, add, total, isShowDefen);
+
+    public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
+
+    public void DrawFriendCardEffect() => view.FriendCard.DrawFriendCardEffect();
+
+    public void DrawPoAnimationSf() => view.FriendCard.DrawPoAnimationSf();
+
+    public void ShowScoreRewardSfAnimation() => view.FriendCard.ShowScoreRewardSfAnimation();
+
+    public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
+        view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
+
+    public void HideSCardEff() => view.FriendCard.HideSCardEff();
+
+    public void DrawScoreBoardSF() => view.FriendCard.DrawScoreBoardSF();
+
+    public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
+
+    public void SettleResuleSF() => view.FriendCard.SettleResuleSF();
 }
