@@ -99,7 +99,7 @@ public sealed partial class MainGameViewController : Component
 
     internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(Surface, () => psd?.Calling);
 
-    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
+    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(Surface, () => psd?.Play);
 
     internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
 

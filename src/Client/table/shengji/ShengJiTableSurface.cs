@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable
 {
     private readonly MainGameViewController view;
 
@@ -187,6 +187,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool WaitingForEcho
     {
+        get => view.WaitingForEcho;
         set => view.WaitingForEcho = value;
     }
 
@@ -350,4 +351,57 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
 
     public void SettleResuleSF() => view.FriendCard.SettleResuleSF();
+
+    // ---- play ----
+
+    public SceneObject? BuryButton => view.kouDiBtn;
+
+    public string? FollowTip
+    {
+        get => view.FollowTip;
+        set => view.FollowTip = value;
+    }
+
+    public string? KillTipText
+    {
+        get => view.KillTipText;
+        set => view.KillTipText = value;
+    }
+
+    public bool IBury => view.IBury;
+
+    public bool Dealing => view.Dealing;
+
+    public OnlyChoiceUI? OnlyChoice => view.OnlyChoice;
+
+    public SJPoolManager Pools => view.Pools;
+
+    public CardSpread CardSpread => view.CardSpread;
+
+    public bool PlayedThrowCardFailedAnimation
+    {
+        set => view.Effects.playedThrowCardFailedAnimation = value;
+    }
+
+    public void AfterRelease(bool changed) => view.AfterRelease(changed);
+
+    public void SetDuiziUI(int[]? cards, int whoOut) => view.SetDuiziUI(cards, whoOut);
+
+    public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
+
+    public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
+
+    public void DrawGiveCardAnimation() => view.Effects.DrawGiveCardAnimation();
+
+    public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
+
+    public void DrawBottom() => view.DrawBottom();
+
+    public void ShowZhuangTips() => view.HandStart.ShowZhuangTips();
+
+    public void DrawMultipleBoard() => view.HandStart.DrawMultipleBoard();
+
+    public void OnGameTrust() => view.HandStart.OnGameTrust();
+
+    public void ClearFriendCardEffect() => view.FriendCard.ClearFriendCardEffect();
 }
