@@ -164,7 +164,7 @@ public sealed class WindowPreview : Component
     {
         root.Get<Login.LoginFacts>().CurrentPlatform = Core.ZephrelPlatform.Pembo;
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
-        var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
+        var list = FolvikGame.Table.Team.TeamInviteController.Of(root.Session).RankingList;
         list.Clear();
         (string Name, bool Online, FolvikGame.Social.Profile.PlayerType Type)[] friends =
         [
