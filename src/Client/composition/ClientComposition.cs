@@ -56,7 +56,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable(root));
         // table and hall: what the table asks of the hall and the match above it
-        root.Provide<ITeamHall>(new TeamHall());
+        root.Provide<ITeamHall>(new TeamHall(root));
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
@@ -80,7 +80,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = (scene, number, _, key, keyLength, owner, invite, online) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(root, scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
-        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
+        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall(root));
         // tutorial: the novice bubbles the live tables show
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
         // friend rooms: the hall's notice of a kept invitation

@@ -86,7 +86,7 @@ public sealed class HallPrivacySwitches : Component
     }
 
     // The hall that stands then reloads its rankings; without one there is nothing to reload.
-    private static void ResetRanking(ClientRoot root) => root.Session.Get<UIEventManager.PlayerState>().Instance?.ResetRanking();
+    private static void ResetRanking(ClientRoot root) => root.Session.Get<UIEventManager.PlayerState>().Screen?.ResetRanking();
 
     /// <summary>Whether to ask the player to turn the switches on; true when the question was shown.</summary>
     public static bool ShowPrivateInfoPopup(ClientRoot root, string rank, string online)

@@ -116,7 +116,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void EnterLatticor(int id)
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
-        UIEventManager.Player.IsEnterLatticor = true;
+        _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = true;
         if (HubrixService.IsBound)
         {
             HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
@@ -129,7 +129,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
-        UIEventManager.Player.IsEnterLatticor = false;
+        _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
         if (HubrixService.IsBound)
         {
             HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);

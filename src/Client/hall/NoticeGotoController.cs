@@ -82,7 +82,7 @@ public sealed class NoticeGotoController
     /// <summary>The hall's play-with-friends view; without a hall its window alone.</summary>
     public static void GotoFriendUI(ClientRoot root)
     {
-        if (root.Session.Get<UIEventManager.PlayerState>().Instance is { } hall)
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen is { } hall)
         {
             hall.ShowHaoYouTongWan();
             return;
@@ -112,8 +112,8 @@ public sealed class NoticeGotoController
             EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
             return false;
         }
-        root.Get<UIEventManager.RunState>().MatchLobbyTab = matchType;
-        root.Session.Get<UIEventManager.PlayerState>().Instance?.FromModeSelectToMatchLobby();
+        root.Session.Get<FolvikGame.Match.MatchState>().Type = matchType;
+        root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
         return true;
     }
 

@@ -80,14 +80,14 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     protected override void OnEnable()
     {
-        UIEventManager.State.InterruptTime = 0;
+        Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 0;
         _onReconnect = OnReconnectSucc;
         EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
     {
-        UIEventManager.State.InterruptTime = 10;
+        Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 10;
         if (_onReconnect is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);

@@ -187,7 +187,7 @@ public sealed class PopupsController : Component
         }
 
         Logger.Log("PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
-        return !UIEventManager.Player.IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
+        return !Loop.Root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
     }
 
     /// <summary>One real show of the entry the series took last.</summary>

@@ -19,8 +19,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public static class QuickEnterGame
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>What quick entry keeps for the run: the lock last seen, the loading mask, the scene last chosen and its hooks.</summary>
     public sealed class RunState
     {
@@ -556,7 +554,7 @@ public static class QuickEnterGame
             try
             {
                 OnEnterRoomEnd(root, sceneID, reply, false);
-                PlayerDataMgr.Instance.UpdateUI();
+                PlayerDataMgr.Of(root).UpdateUI();
             }
             catch (Exception e)
             {
@@ -580,7 +578,7 @@ public static class QuickEnterGame
             try
             {
                 OnEnterRoomEnd(root, sceneID, reply, false);
-                GameDataManager.Instance.StartOrContinue(false);
+                GameDataManager.Of(root).StartOrContinue(false);
             }
             catch (Exception e)
             {
@@ -627,7 +625,7 @@ public static class QuickEnterGame
         root.Storage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
         if (isCutScene)
         {
-            GameDataManager.Instance.LoadScene(true);
+            GameDataManager.Of(root).LoadScene(true);
         }
     }
 
@@ -654,11 +652,11 @@ public static class QuickEnterGame
             text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
         }
 
-        windows.ShowMessageBox(text, static () =>
+        windows.ShowMessageBox(text, () =>
         {
             if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
             {
-                PlaySceneData.Instance?.ExitGame();
+                PlaySceneData.Of(root)?.ExitGame();
                 ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
@@ -706,21 +704,4 @@ public static class QuickEnterGame
 
     private static byte[] Bounded(byte[]? bytes, int length) =>
         bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray();
-
-    // ---- the same, for callers that hold no root: the hall of the client root that runs now ----
-
-    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null) => Enter(ClientRoot.Current, sceneID, shServerID, shRoomID, prompt, entered);
-
-    public static void RequestQueryLockStatus(SceneObject? loading, Action? action, uint sceneID) => RequestQueryLockStatus(ClientRoot.Current, loading, action, sceneID);
-
-    public static void LaunchMiniGame() => LaunchMiniGame(ClientRoot.Current);
-
-    public static void QueryLock(Action action, bool isShowLoading) => QueryLock(ClientRoot.Current, action, isShowLoading);
-
-    public static void SendEnterRoomMessage(uint unSceneID, short shServerID, short shRoomID) => SendEnterRoomMessage(ClientRoot.Current, unSceneID, shServerID, shRoomID);
-
-    public static void EnterTeam(uint sceneID, short shServerID) => EnterTeam(ClientRoot.Current, sceneID, shServerID);
-
-    public static void EnterMatching(uint sceneID) => EnterMatching(ClientRoot.Current, sceneID);
-
 }

@@ -22,8 +22,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed partial class UIEventManager : Component, IHallNavigation
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>What the hall keeps for the run: its clock, the settings window flag, the wake-up entry and tab, the interrupt delay.</summary>
     public sealed class RunState
     {
@@ -35,18 +33,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
         public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
 
-        /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
-        public FolvikGame.Core.Config.Match.MatchType MatchLobbyTab
-        {
-            get => FolvikGame.Match.MatchState.Current.Type;
-            set => FolvikGame.Match.MatchState.Current.Type = value;
-        }
-
         /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
         public int InterruptTime = 10;
     }
-
-    public static PlayerState Player => Session.Current.Get<PlayerState>();
 
     /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
     public sealed class PlayerState
@@ -61,7 +50,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         internal bool _enteredSinceLogin;
 
-        public UIEventManager? Instance { get; internal set; }
+        public UIEventManager? Screen { get; internal set; }
     }
 
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
@@ -104,7 +93,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
-        Mine.Instance = this;
+        Mine.Screen = this;
         UIBackButton.Hooks.Navigation = this;
         MakeParts();
         SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
@@ -150,9 +139,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DropParts();
         UnhookNetwork();
         _topBar?.DropMoney();
-        if (Mine.Instance == this)
+        if (Mine.Screen == this)
         {
-            Mine.Instance = null;
+            Mine.Screen = null;
         }
         if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
         {

@@ -58,7 +58,7 @@ public class HallViewTests : HallFixture
         var hall = EnterHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal(0, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]

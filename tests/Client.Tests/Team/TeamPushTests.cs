@@ -169,7 +169,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;
-        QuickEnterGame.State.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        ClientRoot.Current.Get<QuickEnterGame.RunState>().LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
         CreateTeam();
         if (mate)
         {
