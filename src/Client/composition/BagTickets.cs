@@ -59,7 +59,7 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 
     public void QueryLock(uint matchId, Action afterLock) => Hall.QuickEnterGame.RequestQueryLockStatus(root, null, afterLock, matchId);
 
-    public void KillEnterLoading() => Hall.EnterRoomLoading.Kill();
+    public void KillEnterLoading() => Hall.EnterRoomLoading.Kill(root);
 
     public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(FolvikGame.Core.Config.Match.MatchType.Speed);
 

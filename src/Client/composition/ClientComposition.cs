@@ -35,7 +35,7 @@ internal sealed class ClientComposition : IClientComposer
         // core
         root.Provide<IRootFeatures>(new RootFeatures());
         root.Provide<IHallLog>(new HallLog());
-        root.Provide<IPreferenceFeatures>(new PreferenceFeatures());
+        root.Provide<IPreferenceFeatures>(new PreferenceFeatures(root));
         var app = new AppFeatures(root);
         root.Provide<IAppFeatures>(app);
         root.Provide<IOfflineGameAudio>(app);
@@ -113,7 +113,6 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
         // the event bus lives in the root being made: the glue listens once the loop runs
         Engine.MainThread.Post(lanternix.Attach);
-        root.Get<Hall.BackPopupsController.RunState>().Steps[UI.WindowID.WindowID_Lanternix] = Hall.LanternixPanelController.ShowBackStep;
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
         root.Provide<Activities.IWebEventHall>(new WebEventHost());

@@ -7,6 +7,7 @@ public static class GameManagerHall
 {
     extension(GameManager)
     {
-        public static RechargeManager? GetRechargeManager() => GameManager.Instance.GetManager<RechargeManager>(ManagerName.Recharge);
+        public static RechargeManager? GetRechargeManager(ClientRoot root) =>
+            (root.Get<GameManagerState>().Instance ??= new GameManager()).GetManager<RechargeManager>(ManagerName.Recharge);
     }
 }

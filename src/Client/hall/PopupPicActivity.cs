@@ -16,8 +16,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupPicActivity : UIBaseWindow
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The calendar of the run; tests move it.</summary>
     public sealed class RunState
     {
@@ -237,7 +235,7 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     public void InitDate()
     {
-        var now = State.Today();
+        var now = Loop.Root.Get<RunState>().Today();
         openDate = [now.Year, now.Month, now.Day];
     }
 
@@ -247,7 +245,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             return false;
         }
-        var today = State.Today().Date;
+        var today = Loop.Root.Get<RunState>().Today().Date;
         return new DateTime(openDate[0], openDate[1], openDate[2]) < today;
     }
 

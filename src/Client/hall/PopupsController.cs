@@ -12,8 +12,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupsController : Component
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The login popups' configuration of the run.</summary>
     public sealed class RunState
     {
@@ -37,9 +35,6 @@ public sealed class PopupsController : Component
         "BeanDrawPopupController", "BeansMultiPopupController", "AirDropPopupController", "MoneyTreePopupController",
         "TreasureDiggingPopupController", "MysteriousShopPopupController",
     ];
-
-    /// <summary>Kept for the daily reset of callers that list their own keys.</summary>
-    public static List<string> ShowCountKeys => State.ShowCountKeys;
 
     public List<string> PopupTemplates = new(_panelIndexArr);
     public uint Current;
@@ -124,7 +119,7 @@ public sealed class PopupsController : Component
 
             CurrentPopupObject = null;
             Logger.Log(LOGPREFIX + "Displaying popup #" + Current + ".");
-            var panel = State.LoginAutoPanel()!;
+            var panel = Loop.Root.Get<RunState>().LoginAutoPanel()!;
             string[] counts = Split(panel.ShowCount);
             string[] order = Split(panel.ShowPanel);
             int index = Int(order, (int)Current, -1);
@@ -181,7 +176,7 @@ public sealed class PopupsController : Component
 
     public bool CanPopUpNextWindow()
     {
-        if (State.LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
         {
             return false;
         }
@@ -195,7 +190,7 @@ public sealed class PopupsController : Component
     {
         int pos = (int)Current - 1;
         Logger.Log("PopupsController AddShowRecord Current = " + pos);
-        if (State.LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
         {
             Logger.Log("PopupsController AddShowRecord loginAutoPanel is null");
             return;
@@ -221,9 +216,10 @@ public sealed class PopupsController : Component
         Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController AddCfgShowPanelCount key =#{0} count =#{1} ", key, count));
     }
 
-    public static void ClearShowCount()
+    /// <summary>Deletes the series' counters, then the extra keys that callers listed in the root's state.</summary>
+    public static void ClearShowCount(ClientRoot root)
     {
-        foreach (var key in _panelIndexArr.Concat(ShowCountKeys))
+        foreach (var key in _panelIndexArr.Concat(root.Get<RunState>().ShowCountKeys))
         {
             Logger.Log("PopupsController ClearShowCount key = " + key);
             PlayerPrefsHelper.DeleteKey(key);
@@ -231,9 +227,9 @@ public sealed class PopupsController : Component
     }
 
     /// <summary>Whether the popup of that index would still show today.</summary>
-    public static bool IsShowPopup(int panelIndex)
+    public static bool IsShowPopup(ClientRoot root, int panelIndex)
     {
-        if (State.LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
+        if (root.Get<RunState>().LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
         {
             return false;
         }

@@ -56,6 +56,7 @@ public static class QuickEnterGame
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
+    // The default low-beans answer has no root of its own; every other box goes to the root's windows.
     private static UIManager Windows => UIManager.GetInstance();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
@@ -70,14 +71,14 @@ public static class QuickEnterGame
 
         void SendEntry()
         {
-            EnterRoomLoading.Show(prompt);
+            EnterRoomLoading.Show(root, prompt);
             RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered);
             SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
         }
 
         if (!root.Part<HallServices>().Team.IsOpen2V2())
         {
-            root.Get<RunState>().fullScreenLoading = CreateFullScreenLoading();
+            root.Get<RunState>().fullScreenLoading = CreateFullScreenLoading(root);
             RequestQueryLockStatus(root, root.Get<RunState>().fullScreenLoading, SendEntry, sceneID);
         }
         else
@@ -106,7 +107,7 @@ public static class QuickEnterGame
                 TeamLockedRoomHint(root, root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId, (short)root.Get<AppFacts>().RoomId);
                 return;
             case NewLockType.TEAM:
-                Windows.ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
                 return;
         }
 
@@ -132,7 +133,7 @@ public static class QuickEnterGame
             () =>
             {
                 SceneObject.Destroy(loading);
-                Windows.ShowMessageBox(NetworkFailedText, null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
             },
             LockStatusSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
@@ -182,7 +183,7 @@ public static class QuickEnterGame
         if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, 0))
         {
             string reason = MiniGameHost.RefusalReason;
-            Windows.ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
+            UIManager.GetInstance(root).ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
         }
     }
 
@@ -209,7 +210,7 @@ public static class QuickEnterGame
 
         if (scene.MaxBean != -1 && beans > scene.MaxBean)
         {
-            Windows.ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
             return true;
         }
 
@@ -257,7 +258,7 @@ public static class QuickEnterGame
             string text = string.IsNullOrEmpty(name)
                 ? "[834509]您有未完成的游戏，\n是否重回？[-]"
                 : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-            Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
         {
@@ -289,13 +290,13 @@ public static class QuickEnterGame
                     return;
                 }
 
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(GameOverText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
             },
             () =>
             {
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(NetworkFailedText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
             },
             ReEnterLockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
@@ -307,8 +308,8 @@ public static class QuickEnterGame
         switch (root.Get<RunState>().LockType)
         {
             case NewLockType.NONE:
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(GameOverText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
@@ -353,7 +354,7 @@ public static class QuickEnterGame
         string text = string.IsNullOrEmpty(name)
             ? "[834509]您有未完成的游戏，\n是否重回？[-]"
             : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-        Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
+        UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
     }
 
     /// <summary>
@@ -363,7 +364,7 @@ public static class QuickEnterGame
     /// </summary>
     public static void QueryLock(ClientRoot root, Action action, bool isShowLoading)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         windows.HideMask();
         if (isShowLoading)
         {
@@ -632,7 +633,7 @@ public static class QuickEnterGame
     /// <summary>How a refused entry is shown: the loading goes and the reason is said.</summary>
     public static void OnEnterRoomFailure(ClientRoot root, int code, string text)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         if (code == BannedCode)
         {
             if (string.IsNullOrEmpty(text))
@@ -646,7 +647,7 @@ public static class QuickEnterGame
             return;
         }
 
-        EnterRoomLoading.Kill();
+        EnterRoomLoading.Kill(root);
         if (string.IsNullOrEmpty(text))
         {
             text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
@@ -663,9 +664,9 @@ public static class QuickEnterGame
         root.Get<RunState>().FeedbackReport(text);
     }
 
-    private static SceneObject? CreateFullScreenLoading()
+    private static SceneObject? CreateFullScreenLoading(ClientRoot root)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         Transform parent = (windows.uiroot != null && SceneObject.Alive(windows.uiroot) ? windows.uiroot.Owner : windows.Owner).Transform;
         return Assets.Load<Template>(UIManager.FullScreenLoadingPath)?.Instantiate(parent);
     }
@@ -674,7 +675,7 @@ public static class QuickEnterGame
         Config?.btnOtherGameLockItem?.FirstOrDefault(i => i.sceneID == (int)sceneId);
 
     private static void ShowMiniGameLock(ClientRoot root, OtherGameLockItem item, uint sceneId) =>
-        Windows.ShowMessageBox(item.hint ?? string.Empty, EnterRoomLoading.Kill, () =>
+        UIManager.GetInstance(root).ShowMessageBox(item.hint ?? string.Empty, () => EnterRoomLoading.Kill(root), () =>
         {
             root.Storage.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
@@ -683,7 +684,7 @@ public static class QuickEnterGame
             MiniGameHost.SetGlobalData("actionData", Text(sceneId));
             if (!MiniGameHost.Launch(gameId, 0))
             {
-                Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(RoomClosedText, null, false, false, "确定");
             }
         }, false, "确定", false, "取消");
 

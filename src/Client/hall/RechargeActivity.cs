@@ -214,7 +214,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         RechargeManager.QueryPlayerAward(Loop.Root);
-        RechargeManager.Timer();
+        RechargeManager.Timer(Loop.Root);
         Close();
     }
 
@@ -272,7 +272,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         UserBehaviorReport(report, subType);
-        RechargeManager.ShowFirstChargeIcon(offer =>
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, offer =>
         {
             if (SceneObject.Alive(this) && isShown)
             {

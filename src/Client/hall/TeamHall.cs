@@ -9,7 +9,7 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
     public void LeaveHallForTable(string enteringText)
     {
         PopupsController.Find()?.Terminate();
-        EnterRoomLoading.Show(enteringText);
+        EnterRoomLoading.Show(root, enteringText);
     }
 
     public void EnterTeam(uint sceneId, short serverId) => QuickEnterGame.EnterTeam(root, sceneId, serverId);

@@ -173,7 +173,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             // The first-charge entry opens on the offer the hall reads now; without one the entry goes.
             Wire("Main/ActivityBar/" + name, window switch
             {
-                WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
+                WindowID.WindowID_RechargeActivity => () => RechargeManager.ShowFirstChargeIcon(Loop.Root, null, offer => ActivitiesUI.OpenFirstCharge(Loop.Root, offer)),
                 // The activity centre opens when its download ends.
                 WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
@@ -402,7 +402,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager()?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (NoticeBoardController.State.Service() is not { } service)
+        if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)
         {
             return;
         }
@@ -410,7 +410,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
         {
             service.NoticeResultEvents -= OnNotices;
-            long now = NoticeBoardController.CurrentTimestamp();
+            long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
             // The strip names only a notice the board itself would show.
             if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
             {

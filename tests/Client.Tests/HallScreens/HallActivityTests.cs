@@ -20,7 +20,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         CommonActivityMgrBase.ButtonClasses.Clear();
         ActivityHooks.Current.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
         ActivityHooks.Current.PicStepClosed = null;
-        PopupPicActivity.State.Today = static () => DateTime.Now;
+        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
         Dispose();
     }
 
@@ -327,11 +327,11 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         if (FolvikGame.Login.LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(100, 100));
+            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(ClientRoot.Current.Storage, 100, 100));
         }
         else
         {
-            string text = ActivitiesUI.GetArguments(100, 100);
+            string text = ActivitiesUI.GetArguments(ClientRoot.Current.Storage, 100, 100);
             Assert.Equal(12, text.Split('&').Length);
         }
     }
@@ -388,9 +388,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
-        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();
-        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
         int before = Boxes.Count;
         window.GotoImgLottery();
         Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);

@@ -47,7 +47,7 @@ public class QuickEntryTests : HallFixture
         }
         if (sent)
         {
-            Assert.True(EnterRoomLoading.IsShown);
+            Assert.True(EnterRoomLoading.IsShown(ClientRoot.Current));
             Assert.Equal(-1, Entries.Single().shServerID);
         }
     }
@@ -149,14 +149,14 @@ public class QuickEntryTests : HallFixture
     {
         LocalStorage.Current.Coin = 5000;
         EnterAfterFreeLock(15243);
-        Assert.True(EnterRoomLoading.IsShown);
+        Assert.True(EnterRoomLoading.IsShown(ClientRoot.Current));
         byte[] text = new byte[128];
         int n = System.Text.Encoding.UTF8.GetBytes(serverText, text);
 
         Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = result, sceneId = 15243, iResultLen = n, szResultMsg = text });
         Frame();
 
-        Assert.False(EnterRoomLoading.IsShown);
+        Assert.False(EnterRoomLoading.IsShown(ClientRoot.Current));
         Assert.Equal(shown, Boxes[^1].Text);
     }
 

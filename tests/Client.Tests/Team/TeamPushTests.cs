@@ -296,7 +296,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         }
     }
 
-    private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText ?? string.Empty;
+    private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText(ClientRoot.Current) ?? string.Empty;
 
     private void Deliver(byte[] envelope) => Hall.QueueNotify(Hall.PumpCount + 1, LocalTeamService.PushMessageId, envelope);
 }

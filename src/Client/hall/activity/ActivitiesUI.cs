@@ -183,7 +183,7 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
-        RechargeManager.ShowFirstChargeIcon(null, null);
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
@@ -294,7 +294,7 @@ public sealed class ActivitiesUI : Component
     /// The card CGI's query text. Every value is escaped, so a token or an open id can never add keys of
     /// its own; the text goes in the request body, never into an address or the log.
     /// </summary>
-    public static string GetArguments(int cmd, int source)
+    public static string GetArguments(LocalStorage storage, int cmd, int source)
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
@@ -303,13 +303,13 @@ public sealed class ActivitiesUI : Component
         static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
         var inv = CultureInfo.InvariantCulture;
         return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
-            LocalStorage.Current.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
-            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, Ver0.Current.VersionCode);
+            storage.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
+            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, new Ver0(Ver0.CurrentText).VersionCode);
     }
 
     public void ShowWealthManagementCardIcon()
     {
-        string body = GetArguments(100, 100);
+        string body = GetArguments(Loop.Root.Storage, 100, 100);
         if (!IOSFunctionConfig.Enabled("activities") || body.Length == 0)
         {
             return;
@@ -378,7 +378,7 @@ public sealed class ActivitiesUI : Component
 
     public void GetWealthManagementCardReward()
     {
-        string body = GetArguments(200, 100);
+        string body = GetArguments(Loop.Root.Storage, 200, 100);
         if (body.Length == 0)
         {
             return;
@@ -535,16 +535,16 @@ public sealed class ActivitiesUI : Component
         }
     }
 
-    public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
+    public void ShowTheFirstCharge() => OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
-    public static void OpenFirstCharge(FirstChargeInfo? offer, int subType = 1003)
+    public static void OpenFirstCharge(ClientRoot root, FirstChargeInfo? offer, int subType = 1003)
     {
         if (offer is null)
         {
             return;
         }
-        LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+        root.Storage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
         if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is { } window)
         {
             if (window is RechargeActivity offerWindow)

@@ -228,7 +228,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         }
     }
 
-    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(m_firstChargeInfo);
+    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     // Checked every second: the icons are laid out again only when one of them comes or goes.
     private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap)

@@ -196,7 +196,7 @@ public sealed class InviteRewardItem : Component
         }
 
         EventCenter.RaiseEvent(EventID.Event_RefreshRankingRowRecallBtn, [target]);
-        Ranking.Instance?.OnRefreshRankingRowRecallBtn(target);
+        Ranking.Of(Loop.Root.Session)?.OnRefreshRankingRowRecallBtn(target);
         var rewards = Loop.Root.Find<ICallBackRewards>();
         bool shown = rewards?.Show(1, [((int)reply.dwRewardID, (int)reply.dwRewardCount)]) ?? false;
         var tier = reply.stTotalCallReward;

@@ -81,7 +81,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
     public void InitItems()
     {
         var date = Loop.Root.Session.Get<RankingExtras>().RecallDate;
-        var listed = Callable(Ranking.Instance?.RankingList ?? [], date);
+        var listed = Callable(Ranking.Of(Loop.Root.Session)?.RankingList ?? [], date);
         for (int i = 0; i < listed.Count; i++)
         {
             if (i >= _itemList.Count)
