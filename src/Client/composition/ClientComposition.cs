@@ -51,7 +51,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
         LoginParts.Add(root);
-        root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
+        root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite(root));
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable(root));

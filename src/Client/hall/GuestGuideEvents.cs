@@ -49,11 +49,11 @@ public sealed class GuestGuideEvents : Component
 
     public void TLXButton_Click() => ChangeAccount(ZephrelPlatform.Tallyx);
 
-    private static void ChangeAccount(ZephrelPlatform platform)
+    private void ChangeAccount(ZephrelPlatform platform)
     {
         PopupsController.Find()?.Terminate();
-        LoginSession.Current.ChangeAccountType = platform;
-        HubrixWrapper.Current?.LogoutInGuest();
+        Loop.Root.Session.Get<LoginSession>().ChangeAccountType = platform;
+        HubrixWrapper.Of(Loop.Root)?.LogoutInGuest();
     }
 
     public void PemboButton_AnimationFinished() => Close();

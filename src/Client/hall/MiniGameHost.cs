@@ -17,8 +17,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The mini-game host installed in this run.</summary>
     public sealed class RunState
     {
@@ -55,13 +53,10 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     }
 
     /// <summary>Why the last launch could not start, for the hall's box; empty when nothing was refused.</summary>
-    public static string RefusalReason =>
-        DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent hot ? hot.NotReadyReason : "";
+    public static string RefusalReason(ClientRoot root) =>
+        root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent hot ? hot.NotReadyReason : "";
 
-    public static void SetGlobalData(string key, string value) => DefaultCardLatticorLauncher.Instance.SetGlobalData(key, value);
-
-    /// <summary>Launches a mini-game; false when the launcher refuses.</summary>
-    public static bool Launch(int gameId, int mode) => Launch(ClientRoot.Current, gameId, mode);
+    public static void SetGlobalData(ClientRoot root, string key, string value) => root.Part<DefaultCardLatticorLauncher>().SetGlobalData(key, value);
 
     /// <summary>Launches a mini-game from the hall of that root; false when the launcher refuses.</summary>
     public static bool Launch(ClientRoot root, int gameId, int mode)

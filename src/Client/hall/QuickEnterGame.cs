@@ -182,7 +182,7 @@ public static class QuickEnterGame
     {
         if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, 0))
         {
-            string reason = MiniGameHost.RefusalReason;
+            string reason = MiniGameHost.RefusalReason(root);
             UIManager.GetInstance(root).ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
         }
     }
@@ -680,9 +680,9 @@ public static class QuickEnterGame
             root.Storage.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
             root.Session.Get<UIEventManager.PlayerState>().currentGameID = gameId;
-            MiniGameHost.SetGlobalData("actionType", "1");
-            MiniGameHost.SetGlobalData("actionData", Text(sceneId));
-            if (!MiniGameHost.Launch(gameId, 0))
+            MiniGameHost.SetGlobalData(root, "actionType", "1");
+            MiniGameHost.SetGlobalData(root, "actionData", Text(sceneId));
+            if (!MiniGameHost.Launch(root, gameId, 0))
             {
                 UIManager.GetInstance(root).ShowMessageBox(RoomClosedText, null, false, false, "确定");
             }

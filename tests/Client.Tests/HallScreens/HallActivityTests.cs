@@ -17,7 +17,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 {
     void IDisposable.Dispose()
     {
-        CommonActivityMgrBase.ButtonClasses.Clear();
+        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
         ActivityHooks.Current.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
         ActivityHooks.Current.PicStepClosed = null;
         ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
@@ -152,8 +152,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [Fact]
     public void A_window_without_a_button_class_makes_no_button_and_the_others_take_their_places()
     {
-        CommonActivityMgrBase.ButtonClasses[80] = o => o.AddComponent<TestButton>();
-        CommonActivityMgrBase.ButtonClasses[81] = o => o.AddComponent<TestButton>();
+        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses[80] = o => o.AddComponent<TestButton>();
+        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses[81] = o => o.AddComponent<TestButton>();
         Configure(Item(50, 0), Item(80, 3), Item(81, 1), Item(82, 2, type: 1));
         var mgr = Column();
         Assert.Equal([80, 81], mgr.CommonActivityBtnBaseDic.Select(p => p.Key));

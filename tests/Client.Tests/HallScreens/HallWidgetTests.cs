@@ -261,7 +261,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         DeviceFacts.Current.isTallyxInstalled = tallyx;
         int before = UIManager.Shown.Count;
-        AddPemboorTLXFriend.CheckInvite();
+        AddPemboorTLXFriend.CheckInvite(ClientRoot.Current);
         Step();
         Assert.Equal(before, UIManager.Shown.Count);
         var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();

@@ -138,7 +138,7 @@ public sealed class ActivitiesUI : Component
         }
         else if (!string.IsNullOrEmpty(remote))
         {
-            ImageProvider.Instance.SetRemoteImage(texture, remote);
+            ImageProvider.Of(icon.Loop.Root).SetRemoteImage(texture, remote);
         }
         texture.Owner.SetActive(texture.MainTexture is not null || !string.IsNullOrEmpty(remote));
     }

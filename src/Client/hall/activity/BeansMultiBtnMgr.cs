@@ -10,7 +10,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
 
     protected override string Caption => "豆子翻倍";
 
-    public BeansMultiBtnMgr() => BeansMultiInfo = static (ok, fail) => BeansMultiModel.Instance.GetBeansMultiInfo(ok, _ => fail(), true);
+    public BeansMultiBtnMgr() => BeansMultiInfo = (ok, fail) => Loop.Root.Session.Part<BeansMultiModel>().GetBeansMultiInfo(ok, _ => fail(), true);
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {

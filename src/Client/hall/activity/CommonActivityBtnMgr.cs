@@ -301,7 +301,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             }
             return;
         }
-        bool shown = !shopShown && MoneyTreeIcon.Offered;
+        bool shown = !shopShown && MoneyTreeIcon.Offered(Loop.Root);
         if (m_MoneyTreeIcon.ActiveSelf != shown)
         {
             m_MoneyTreeIcon.SetActive(shown);
@@ -318,7 +318,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             return;
         }
-        if (!MoneyTreeIcon.Offered)
+        if (!MoneyTreeIcon.Offered(Loop.Root))
         {
             m_MoneyTreeIcon.SetActive(false);
             return;
