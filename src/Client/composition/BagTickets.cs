@@ -61,7 +61,7 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 
     public void KillEnterLoading() => Hall.EnterRoomLoading.Kill(root);
 
-    public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(FolvikGame.Core.Config.Match.MatchType.Speed);
+    public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(root, FolvikGame.Core.Config.Match.MatchType.Speed);
 
     public void EnterSpeedMatch(uint matchId) => Hall.QuickEnterGame.Enter(root, matchId, -1, -1, MatchHall.EnteringText);
 }

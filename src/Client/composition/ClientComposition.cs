@@ -72,7 +72,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
         // activities: the ads' channel switches and reward window
-        var adHost = new AdHallHost();
+        var adHost = new AdHallHost(root);
         root.Provide<Activities.IAdChannel>(adHost);
         root.Provide<Activities.IAdRewardWindow>(adHost);
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
@@ -88,7 +88,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
-        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
+        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);
         // invitation event: the hall's reward share card and reward window
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
         // activity centre: the reward window of its claims

@@ -31,5 +31,6 @@ internal static class HallParts
             return chain;
         });
         root.MakeForSession(static s => new RechargeManager.PlayerState(s.Root));
+        root.Get<ActivitiesUI.Sources>().AnswerFrom(root);
     }
 }

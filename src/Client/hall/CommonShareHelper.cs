@@ -190,7 +190,7 @@ public sealed class CommonShareHelper
         bool finished = EventWindowNow();
         if (activityType == CommonActivityType.Invitation)
         {
-            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, static () => { });
+            InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
             UserBehavior.CGIReport(81, 1016, []);
             return;
         }
@@ -213,7 +213,7 @@ public sealed class CommonShareHelper
                 return;
             }
 
-            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+            InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
                 _root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
                 {
                     if (!has)
@@ -242,11 +242,11 @@ public sealed class CommonShareHelper
         }
 
         string presentId = args[10];
-        InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+        InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
             InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
-                    InvitationNewHelper.ShowWordAward(name);
+                    InvitationNewHelper.ShowWordAward(_root, name);
                     EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));

@@ -99,12 +99,9 @@ public sealed class NoticeGotoController
     };
 
     /// <summary>
-    /// Opens the match lobby on the match type's tab, or tells an open lobby to switch to it;
-    /// true when the lobby had to be opened.
+    /// Opens the match lobby of the hall of that root on the match type's tab, or tells an open lobby to switch
+    /// to it; true when the lobby had to be opened.
     /// </summary>
-    public static bool GoToMatch(MatchType matchType) => GoToMatch(Session.Current.Root, matchType);
-
-    /// <summary>The match lobby of the hall of that root, on the match type's tab; true when the lobby had to be opened.</summary>
     public static bool GoToMatch(ClientRoot root, MatchType matchType)
     {
         if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)

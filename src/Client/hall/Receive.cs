@@ -80,13 +80,12 @@ public sealed class Receive : UIBaseWindow
         public Func<DateTime> Today { get; set; } = () => DateTime.Now;
     }
 
-    public static Sources Hooks => ClientRoot.Current.Get<Sources>();
+    // The run's sources, read at each use from the loop this window lives in.
+    private Func<int, CatalogueItem?> Catalogue => Loop.Root.Get<Sources>().Catalogue;
 
-    private static Func<int, CatalogueItem?> Catalogue => Hooks.Catalogue;
+    private Func<bool> ReliefShareAllowed => Loop.Root.Get<Sources>().ReliefShareAllowed;
 
-    private static Func<bool> ReliefShareAllowed => Hooks.ReliefShareAllowed;
-
-    private static Func<DateTime> Today => Hooks.Today;
+    private Func<DateTime> Today => Loop.Root.Get<Sources>().Today;
 
     private readonly List<ReceiveItem> _items = new();
     private int _itemIndex;
@@ -546,7 +545,7 @@ public sealed class Receive : UIBaseWindow
         }
     }
 
-    private static string ShareTypeKey => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
+    private string ShareTypeKey => Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
     // The account SDK's answer ids of its friend operations.
     internal const int ShareId = 211;

@@ -96,7 +96,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Mine.Screen = this;
         UIBackButton.Hooks.Navigation = this;
         MakeParts();
-        SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
+        SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
 
     protected override void OnStart()

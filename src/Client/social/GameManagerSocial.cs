@@ -7,6 +7,7 @@ public static class GameManagerSocial
 {
     extension(GameManager)
     {
-        public static FriendManager? GetFriendManager() => GameManager.Instance.GetManager<FriendManager>(ManagerName.Friend);
+        public static FriendManager? GetFriendManager(ClientRoot root) =>
+            (root.Get<GameManagerState>().Instance ??= new GameManager()).GetManager<FriendManager>(ManagerName.Friend);
     }
 }

@@ -49,20 +49,20 @@ public sealed class ActivitiesUI : Component
         public static Sources Current => ClientRoot.Current.Get<Sources>();
 
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
-        public Func<bool> LuckyWheelShown { get; set; } = static () => LuckyWheelData.Current.isShow(WHEEL_SHOW_TYPE.ENTRY);
+        public Func<bool> LuckyWheelShown { get; set; } = static () => false;
 
         /// <summary>
         /// Whether the wheel still has ad spins and its ad section is open (answer once). Until the wheel has
         /// fetched its ad lottery the icon shows, and opening it decides: the bar asks nothing of its own, as the
         /// lottery's answer names no activity and would cross the hall ad lottery's own query.
         /// </summary>
-        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(!LuckyWheelData.Current.isReqOver || LuckyWheelData.Current.CanShowAd());
+        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
 
         /// <summary>The wealth god's state: success with whether the icon shows and whether it glows.</summary>
         public Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
 
         /// <summary>Whether the returning-player icon is due.</summary>
-        public Func<bool> BackflowIconShown { get; set; } = static () => FolvikGame.Activities.BackflowModel.Instance.IsShowBackflow() && FolvikGame.Activities.BackflowModel.Instance.IsShowIconMain();
+        public Func<bool> BackflowIconShown { get; set; } = static () => false;
 
         /// <summary>The names of activity-page icons that belong at the end of the top row.</summary>
         public Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
@@ -71,12 +71,34 @@ public sealed class ActivitiesUI : Component
         public Func<int, bool> IsShowPopup { get; set; } = static _ => false;
 
         /// <summary>Loads the activity-centre configuration.</summary>
-        public Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
+        public Action LoadActivityConfig { get; set; } = static () => { };
 
         /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
-        public Action OpenLuckyWheel { get; set; } = static () => LuckyWheelData.Current.RequestLuckyWheelStatus(true);
+        public Action OpenLuckyWheel { get; set; } = static () => { };
         public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
-        public Action<Action> BackflowInfo { get; set; } = static done => FolvikGame.Activities.BackflowModel.Instance.GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
+        public Action<Action> BackflowInfo { get; set; } = static _ => { };
+
+        /// <summary>
+        /// Sets the answers of the wheel, the returning-player activity and the activity centre: each asks the
+        /// model of the session that stands in <paramref name="root"/> when it is asked. Until then nothing shows.
+        /// </summary>
+        public void AnswerFrom(ClientRoot root)
+        {
+            LuckyWheelShown = () => root.Session.Part<LuckyWheelData>().isShow(WHEEL_SHOW_TYPE.ENTRY);
+            LuckyWheelAdSpins = done =>
+            {
+                var wheel = root.Session.Part<LuckyWheelData>();
+                done(!wheel.isReqOver || wheel.CanShowAd());
+            };
+            BackflowIconShown = () =>
+            {
+                var backflow = root.Session.Part<FolvikGame.Activities.BackflowModel>();
+                return backflow.IsShowBackflow() && backflow.IsShowIconMain();
+            };
+            LoadActivityConfig = () => FolvikGame.Activities.ActivityController.Of(root).LoadConfig(false);
+            OpenLuckyWheel = () => root.Session.Part<LuckyWheelData>().RequestLuckyWheelStatus(true);
+            BackflowInfo = done => root.Session.Part<FolvikGame.Activities.BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
+        }
     }
 
     /// <summary>Events 77 and 78 as raised, for the managers that order their icons on them.</summary>

@@ -224,8 +224,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     }
 
     /// <summary>The room cards in the bag.</summary>
-    public static int TicketNum() =>
-        uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && MyBag.Data.Current.Items.TryGetValue(id, out var item) ? item.Count : 0;
+    public int TicketNum() =>
+        uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && Loop.Root.Session.Get<BagItems>().Items.TryGetValue(id, out var item) ? item.Count : 0;
 
     /// <summary>The choice as the window shows it now, or null when it does not fit the reserve.</summary>
     public FriendRoomRules.Choice? Choice() => FriendRoomRules.Encode(Config, TypeIndex, _ticks, _oneKey);
