@@ -7,7 +7,6 @@ public static class GameManagerHall
 {
     extension(GameManager)
     {
-        public static RechargeManager? GetRechargeManager(ClientRoot root) =>
-            (root.Get<GameManagerState>().Instance ??= new GameManager()).GetManager<RechargeManager>(ManagerName.Recharge);
+        public static RechargeManager? GetRechargeManager(ClientRoot root) => GameManager.Of(root).GetManager<RechargeManager>(ManagerName.Recharge);
     }
 }

@@ -29,7 +29,7 @@ public sealed class FeedbackController(ClientRoot root)
     public const float LogUploadDelay = 0.5f;
 
     /// <summary>Runs a step after a delay on the app's lasting object; a window passes its own timer.</summary>
-    public Action<float, Action> After { get; set; } = (seconds, step) => (root.Get<GameManagerState>().Instance ??= new GameManager()).Invoke("feedback-log-upload", step, seconds);
+    public Action<float, Action> After { get; set; } = (seconds, step) => GameManager.Of(root).Invoke("feedback-log-upload", step, seconds);
 
     public static string GetNetWorkType(DeviceFacts device) => device.CurrentApn switch
     {
