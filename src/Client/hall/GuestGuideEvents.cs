@@ -42,7 +42,7 @@ public sealed class GuestGuideEvents : Component
         if (PemboButton is not null) UIBaseWindow.SetClick(PemboButton, PemboButton_Click);
         if (TLXButton is not null) UIBaseWindow.SetClick(TLXButton, TLXButton_Click);
         if (Owner.Transform.Find("Board/Close")?.Owner is { } close) UIBaseWindow.SetClick(close, CloseButton_AnimationFinished);
-        UIManager.GetInstance().AddBackOverlay(this, () => { Close(); return true; });
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { Close(); return true; });
     }
 
     public void PemboButton_Click() => ChangeAccount(ZephrelPlatform.Pembo);

@@ -111,7 +111,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     // the next picture, if any, is shown afresh after.
     private void Close(Action? then)
     {
-        UIManager.GetInstance().HideWindow(windowID);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID);
         then?.Invoke();
     }
 

@@ -148,7 +148,7 @@ public sealed class PopupsController : Component
                 return;
             }
 
-            var manager = UIManager.GetInstance();
+            var manager = UIManager.GetInstance(Loop.Root);
             Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
             SceneObject instance;
             try

@@ -452,14 +452,14 @@ public sealed class Receive : UIBaseWindow
     {
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(NetworkErrorText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkErrorText, null, true, false, "确定");
             return;
         }
         if (IsBefore(openDate, DateParts(Today())))
         {
             Loop.Root.Part<HallServices>().Activities.CloseActivityPanel();
-            UIManager.GetInstance().ShowMessageBox(StaleText, null, false, false, "确定");
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(StaleText, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Receive, null);
             return;
         }
         ActivityController activity = Loop.Root.Part<HallServices>().Activities;
@@ -588,7 +588,7 @@ public sealed class Receive : UIBaseWindow
                 }
                 else
                 {
-                    activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance().HideMessageBox());
+                    activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance(Loop.Root).HideMessageBox());
                 }
             }
             else if (kind == CommonShareType.AirDrop)

@@ -298,7 +298,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }, () =>
         {
             UserBehaviorReport(75, subType);
-            UIManager.GetInstance().ShowMessageBox(ClaimFailedText, Close, () => ToGet(1), false, "重试", false, "取消");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimFailedText, Close, () => ToGet(1), false, "重试", false, "取消");
         });
     }
 

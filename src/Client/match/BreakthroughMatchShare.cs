@@ -242,7 +242,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         }
 
         UIManager.Hide(WindowID.WindowID_BreakthroughMatchShare);
-        if (UIManager.GetInstance().uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
+        if (UIManager.GetInstance(Loop.Root).uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
         {
             victory.SetActive(true);
         }

@@ -115,7 +115,7 @@ public sealed class MatchLobbyPanel : Component
         GetMatchBestRecordInfo();
         FetchBreakthroughMatchInfo();
         _back = OnBackKey;
-        UIManager.GetInstance().ScreenBack = _back;
+        UIManager.GetInstance(Loop.Root).ScreenBack = _back;
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
         _tabChange = OnTabChangeEvent;
         EventCenter.AddEventHandler(EventID.Event_MatchTabChange, _tabChange);
@@ -130,9 +130,9 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnDestroy()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance().ScreenBack == _back)
+        if (UIManager.HasInstance && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
         {
-            UIManager.GetInstance().ScreenBack = null;
+            UIManager.GetInstance(Loop.Root).ScreenBack = null;
         }
 
         Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;

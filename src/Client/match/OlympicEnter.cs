@@ -238,7 +238,7 @@ public sealed class OlympicEnter : Component
     {
         Finished = true;
         ClearLoading();
-        UIManager.GetInstance().ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
     }
 
     public static void ShowLoading() => UIManager.GetInstance().ShowMask(false, true, 0);

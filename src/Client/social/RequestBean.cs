@@ -179,7 +179,7 @@ public sealed class RequestBean : UIBaseWindow
     {
         if (!HubrixWrapper.IsConnectNetwork())
         {
-            UIManager.GetInstance().ShowMessageBox(NoNetwork, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null, false, false, "确定");
             return;
         }
 
@@ -221,5 +221,5 @@ public sealed class RequestBean : UIBaseWindow
         Close();
     }
 
-    private void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_RequestBean, null);
+    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_RequestBean, null);
 }

@@ -408,7 +408,7 @@ public sealed class ActivitiesUI : Component
         CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
         {
             Logger.Log("GetWealthManagementCardReward");
-            UIManager.GetInstance().ShowMessageBox(ClaimTimeout, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimTimeout, null);
         });
     }
 

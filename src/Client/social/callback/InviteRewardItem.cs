@@ -71,13 +71,13 @@ public sealed class InviteRewardItem : Component
     {
         if (Loop.Root.Session.Get<RankingExtras>().RecallDate is { SurplusCount: <= 0 })
         {
-            UIManager.GetInstance().ShowMessageBox(NoCallsLeft, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoCallsLeft, null, false, false, "确定");
             return;
         }
 
         if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && PlayerType == Ranking.ItemType.AccountFriend)
         {
-            UIManager.GetInstance().ShowMessageBox(TallyxConfirm, static () => { }, () => RequestInvite(PlayerUin, OpenId), false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(TallyxConfirm, static () => { }, () => RequestInvite(PlayerUin, OpenId), false, "确定");
             return;
         }
 
@@ -153,7 +153,7 @@ public sealed class InviteRewardItem : Component
         wrapper.RegisterMessageHandlerWithTimeLimit<T2URspCallComeBack>(HubrixToGame.RspCallComeBack, (_, reply) => OnCallAnswered(target, reply), () =>
         {
             ShowCalled(false);
-            UIManager.GetInstance().ShowMessageBox(CallTimedOut, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(CallTimedOut, null, false, false, "确定");
         }, ReplySeconds);
         wrapper.OnHubrixMessage(new U2TReqCallComeBack
         {
@@ -180,7 +180,7 @@ public sealed class InviteRewardItem : Component
     {
         if (reply.iRet != 0)
         {
-            UIManager.GetInstance().ShowMessageBox(AlreadyCalled, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(AlreadyCalled, null, false, false, "确定");
             return;
         }
 
