@@ -30,14 +30,14 @@ public sealed class HallPrivacySwitches : Component
     internal void Hook()
     {
         _onWebKey = FetchPrivateInfo;
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
     }
 
     internal void Unhook()
     {
         if (_onWebKey is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         }
     }
 

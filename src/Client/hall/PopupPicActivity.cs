@@ -80,7 +80,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     {
         Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 0;
         _onReconnect = OnReconnectSucc;
-        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
@@ -88,7 +88,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 10;
         if (_onReconnect is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
         }
     }
 

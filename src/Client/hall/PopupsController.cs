@@ -55,7 +55,7 @@ public sealed class PopupsController : Component
     protected override void OnCreate()
     {
         _addShowRecord = AddShowRecord;
-        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _addShowRecord);
     }
 
     protected override void OnStart()
@@ -72,7 +72,7 @@ public sealed class PopupsController : Component
     {
         if (_addShowRecord is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _addShowRecord);
         }
     }
 

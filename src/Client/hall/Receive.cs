@@ -130,8 +130,8 @@ public sealed class Receive : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_Receive;
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
         _confirm = PartObject("Confirm");
         _inviteTitle = PartObject("Title/InviteReward");
         _continueTitle = PartObject("Title/ContinueReward");
@@ -248,8 +248,8 @@ public sealed class Receive : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
     }
 
     // ---- filling ----

@@ -200,7 +200,7 @@ public sealed class RechargeActivity : UIBaseWindow
     private void OnBought(GoodsItem goods)
     {
         SceneObject.FindFirstOfType<ActivitiesUI>()?.ShowFirstChargeIcon(null);
-        EventCenter.RaiseEvent(EventID.Event_HideRechargeIcon, [false]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideRechargeIcon, [false]);
         Logger.Log("RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
         var (rows, diamonds) = AwardRows(goods.AwardList);
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)

@@ -118,7 +118,7 @@ public sealed class MatchLobbyPanel : Component
         UIManager.GetInstance(Loop.Root).ScreenBack = _back;
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
         _tabChange = OnTabChangeEvent;
-        EventCenter.AddEventHandler(EventID.Event_MatchTabChange, _tabChange);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
     }
 
     protected override void OnStart()
@@ -138,7 +138,7 @@ public sealed class MatchLobbyPanel : Component
         Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;
         if (_tabChange is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_MatchTabChange, _tabChange);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
         }
         _nextRefresh = double.MaxValue;
     }

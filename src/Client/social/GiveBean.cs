@@ -182,7 +182,7 @@ public sealed class GiveBean : UIBaseWindow
         Ignore(uins, () =>
         {
             Requests.Clear();
-            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
             UIManager.Hide(WindowID.WindowID_GiveBean);
         });
     }
@@ -213,7 +213,7 @@ public sealed class GiveBean : UIBaseWindow
         if (at >= 0)
         {
             Requests.RemoveAll(r => r.uin == row.ItemInfo!.uin);
-            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         }
 
         _rows.Remove(row);
@@ -277,7 +277,7 @@ public sealed class GiveBean : UIBaseWindow
             });
         }
 
-        EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         SetInfo();
     }
 

@@ -109,16 +109,16 @@ public sealed class ActivitiesUI : Component
         _onBackflowUpdate = UpdateBackflowIcon;
         _onBackflowInit = ShowBackflowIcon;
         _onLanternix = ResetIconPositionByLanternixTop;
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
-        EventCenter.AddEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
-        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
     }
 
     protected override void OnDestroy()
     {
-        if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
-        if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
-        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
     }
 
     private SceneObject? NewIcon(bool countAfter, bool relayoutFirst, Action onTap)
@@ -209,7 +209,7 @@ public sealed class ActivitiesUI : Component
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
-        EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Loop.Root.Get<Sources>().IsShowPopup(backflowPanelIndex) || Loop.Root.Storage.IsNeedRefreshActivity)
         {
@@ -297,7 +297,7 @@ public sealed class ActivitiesUI : Component
 
     public void ArrangeActivityIcon()
     {
-        EventCenter.RaiseEvent(EventID.Event_NotifyArrangeTopBtn, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyArrangeTopBtn, []);
         ArrangeGridIcon();
     }
 

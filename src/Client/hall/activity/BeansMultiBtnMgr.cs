@@ -32,7 +32,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
     {
         base.OnEnable();
         _onSet = args => SetIconValid(args.Length > 0 && args[0] is true);
-        EventCenter.AddEventHandler(EventID.Event_SetBeansMultiBtn, _onSet);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_SetBeansMultiBtn, _onSet);
     }
 
     protected override void OnDisable()
@@ -40,7 +40,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
         base.OnDisable();
         if (_onSet is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_SetBeansMultiBtn, _onSet);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_SetBeansMultiBtn, _onSet);
         }
     }
 }

@@ -60,16 +60,16 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         _onInit = ActivityInit;
         _onLanternix = ResetIconPositionByLanternixLeft;
         _onHideRecharge = HideReChargeIcon;
-        EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
-        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
-        EventCenter.AddEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
     protected override void OnDestroy()
     {
-        if (_onInit is not null) EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
-        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
-        if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+        if (_onInit is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
     protected override void OnUpdate()

@@ -176,7 +176,7 @@ public sealed class RoomSmallItem : RoomCard
 
     public void OnClickXialaBtn()
     {
-        EventCenter.RaiseEvent(EventID.Event_HideZovurirurItemXialaList, [true, SceneId]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideZovurirurItemXialaList, [true, SceneId]);
         SetListOpen(!ListOpen);
     }
 

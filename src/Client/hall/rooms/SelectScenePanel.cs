@@ -76,7 +76,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         _onOnline = OnOnlineNumRefreshed;
         Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
         _onCloseLists = OnCloseXialaItemList;
-        EventCenter.AddEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         if (_teamButton is not null)
         {
             SetClick(_teamButton, TeamButtonClicked);
@@ -119,7 +119,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_onCloseLists is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         }
     }
 

@@ -195,7 +195,7 @@ public sealed class InviteRewardItem : Component
             date.InviteCount = reply.iTotalCount;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_RefreshRankingRowRecallBtn, [target]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, [target]);
         Ranking.Of(Loop.Root.Session)?.OnRefreshRankingRowRecallBtn(target);
         var rewards = Loop.Root.Find<ICallBackRewards>();
         bool shown = rewards?.Show(1, [((int)reply.dwRewardID, (int)reply.dwRewardCount)]) ?? false;
@@ -204,7 +204,7 @@ public sealed class InviteRewardItem : Component
         {
             _callReward = tier;
             _onHide = OnHideWindow;
-            EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class InviteRewardItem : Component
 
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
             _onHide = null;
         }
 
@@ -262,7 +262,7 @@ public sealed class InviteRewardItem : Component
         StopMessengerWait();
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
             _onHide = null;
         }
     }

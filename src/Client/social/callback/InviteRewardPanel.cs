@@ -37,7 +37,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
         }
 
         _onCalled = _ => RefreshInviteCount();
-        EventCenter.AddEventHandler(EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -58,7 +58,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
     {
         if (_onCalled is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
         }
 
         foreach (var item in _itemList)

@@ -102,8 +102,8 @@ public sealed class InvitationNewPanel : UIBaseWindow
         CheckInvitationNewInfo(true, null);
         _onInfo ??= _ => RefreshWordInfo();
         _onRefresh ??= _ => CheckInvitationNewInfo(false, null);
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
         UserBehavior.CGIReport(1003, 1, []);
     }
 
@@ -119,12 +119,12 @@ public sealed class InvitationNewPanel : UIBaseWindow
     {
         if (_onInfo is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
         }
 
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
         }
     }
 
