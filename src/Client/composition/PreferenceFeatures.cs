@@ -4,7 +4,7 @@ using FolvikGame.Net.Hall;
 
 namespace FolvikGame.Composition;
 
-internal sealed class PreferenceFeatures : IPreferenceFeatures
+internal sealed class PreferenceFeatures(ClientRoot root) : IPreferenceFeatures
 {
     public bool ScheduleSaveOnHall()
     {
@@ -18,8 +18,8 @@ internal sealed class PreferenceFeatures : IPreferenceFeatures
 
     public void ClearDailyPopupCounts()
     {
-        PopupsController.ClearShowCount();
+        PopupsController.ClearShowCount(root);
         Activities.PopupControllerBaseHelper.RemoveEveryDay();
-        BackPopupsController.Instance.ClearShowCount();
+        BackPopupsController.Of(root).ClearShowCount();
     }
 }

@@ -88,10 +88,10 @@ public sealed class OlympicSignup : Component
                 StoreNew.DiamondInsufficientInquiry(choice.Text);
                 break;
             case Ask.Confirmation:
-                UIManager.GetInstance().ShowMessageBox(choice.Text, static () => { }, () => onSuccess(choice.Way), false, "确定", true, "取消");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, static () => { }, () => onSuccess(choice.Way), false, "确定", true, "取消");
                 break;
             default:
-                UIManager.GetInstance().ShowMessageBox(choice.Text, null, false, true, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, null, false, true, "确定");
                 break;
         }
     }
@@ -200,7 +200,7 @@ public sealed class OlympicSignup : Component
         }
 
         Logger.Log("OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
-        UIManager.GetInstance().ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
     }
 
     private void Join(MatchItem item, Volatile v, SignupUsing way)
@@ -301,7 +301,7 @@ public sealed class OlympicSignup : Component
                 break;
         }
 
-        UIManager.GetInstance().ShowMessageBox(FailureText(err, reply, item), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, reply, item), DoDestroy, false, false, "确定");
     }
 
     /// <summary>Removes this sign-up's own object, never another's.</summary>

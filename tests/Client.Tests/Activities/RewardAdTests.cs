@@ -221,7 +221,7 @@ public sealed class RewardAdTests : WindowTestBase
         config.rewardAdVersionCtrl = null;
         Assert.False(RewardAdCfgModel.IsOpenAd());
         config.rewardAdVersionCtrl = new Core.Config.AdConfig.VersionCtrl { versions = "" };
-        FolvikGame.Hall.ChannelCtrlManager.Player.isExternalChannelEnableAd = false;
+        ClientRoot.Current.Session.Get<FolvikGame.Hall.ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd = false;
         Assert.False(RewardAdCfgModel.IsOpenAd());
 
         Assert.Equal((5, 11, 0, 0), (RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_ChouJiang), RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_BeanDraw),

@@ -57,14 +57,14 @@ public class HallReturnViewTests : HallFixture
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
         LocalStorage.Current.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
         LocalStorage.Current.IsBackMainUIFromGame = true;
-        UIEventManager.Player._enteredSinceLogin = true;
+        ClientRoot.Current.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
 
         FailChannelConfig();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
@@ -102,7 +102,7 @@ public class HallReturnViewTests : HallFixture
         hall.DestroyMatchLobby();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     private static void GrantWaiting(string text)
@@ -160,9 +160,9 @@ public class HallReturnViewTests : HallFixture
 
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
-        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
-        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class HallStripTests : HallFixture
 
         Assert.True(SceneObject.Alive(owner));
         Assert.All(strips, s => Assert.False(s.IsAlive));
-        Assert.Null(UIEventManager.Player.Instance);
+        Assert.Null(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class HallViewTests : HallFixture
         var hall = EnterHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal(0, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
         EnterHall();
-        var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
+        var host = (IHostDataSynchronizer)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!;
         LocalStorage.Current.Coin = 900;
 
         host.SetBean(99_999);
@@ -106,13 +106,13 @@ public class HallViewTests : HallFixture
     {
         EnterHall();
         LocalStorage.Current.Coin = 5000;
-        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
-        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);
+        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(3, 16243);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();
 
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-        Assert.False(MiniGameHost.Launch(520, 0));
+        Assert.False(MiniGameHost.Launch(ClientRoot.Current, 520, 0));
     }
 }

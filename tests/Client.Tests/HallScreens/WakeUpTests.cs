@@ -26,7 +26,7 @@ public sealed class WakeUpTests : HallFixture
 
     private UIEventManager OpenHall()
     {
-        UIEventManager.State.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
+        ClientRoot.Current.Get<UIEventManager.RunState>().EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
         LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
@@ -36,7 +36,7 @@ public sealed class WakeUpTests : HallFixture
 
     protected override void TearDown()
     {
-        UIEventManager.State.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
+        ClientRoot.Current.Get<UIEventManager.RunState>().EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
         LoginFacts.Current.CurrentLoginResult = null;
         LoginFacts.Current.WakeupInfo = null;
         AppFacts.Current.isQRTallyxLogin = false;
@@ -119,7 +119,7 @@ public sealed class WakeUpTests : HallFixture
     {
         OpenHall();
         Woken("jumpType_0_x_2");
-        Assert.Equal(MatchType.Orv, UIEventManager.State.MatchLobbyTab);
+        Assert.Equal(MatchType.Orv, ClientRoot.Current.Session.Get<FolvikGame.Match.MatchState>().Type);
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
         var tabs = new List<object>();

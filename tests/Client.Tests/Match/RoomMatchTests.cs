@@ -163,8 +163,8 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(3);
         var v = VolatileProvider.Current.Get(2)!;
         (bool, int?)? outcome = null;
-        OlympicEnter.StartGame(v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
+        OlympicEnter.StartGame(ClientRoot.Current, v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(ClientRoot.Current, server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
             (_, n) => outcome = (false, n));
         Frames(8);
         Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);

@@ -63,7 +63,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void A_catalogue_name_holding_a_capital_x_is_cut_there()
     {
-        Receive.Hooks.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
+        ClientRoot.Current.Get<Receive.Sources>().Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
         Receive r = Open();
         r.SetIcon(7, Receive.IconType.Default, 2);
         Assert.Equal(("Ma", "Xi X 2个"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
@@ -72,7 +72,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void Used_up_ads_turn_the_offer_into_a_share_when_allowed_else_into_the_plain_window()
     {
-        Receive.Hooks.ReliefShareAllowed = () => true;
+        ClientRoot.Current.Get<Receive.Sources>().ReliefShareAllowed = () => true;
         Receive r = Open();
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
         r.SetAwardText("看完广告再领一份");
@@ -163,7 +163,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_take_after_midnight_closes_the_window_with_a_notice()
     {
         var day = new DateTime(2026, 12, 26, 23, 59, 0);
-        Receive.Hooks.Today = () => day;
+        ClientRoot.Current.Get<Receive.Sources>().Today = () => day;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
         day = day.AddMinutes(2);

@@ -66,7 +66,7 @@ public sealed class ActivityEntryTips : Component
             Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
         }
 
-        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyWebsKeyAssign, []);
         UserTypeQuery.GetUserType();
     }
 

@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
@@ -31,7 +32,7 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
         icon.Name = IconName;
         UIBaseWindow.SetClick(icon, static () => UIManager.Show(WindowID.WindowID_MainUIAd));
         icon.SetActive(false);
-        MainUIAdModel.Instance.InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
+        bar.Loop.Root.Session.Part<MainUIAdModel>().InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
     }
 
     public void Refresh(bool shown, bool redPoint)
