@@ -232,7 +232,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void The_stand_in_answers_each_load_once_and_each_show_with_an_exposure_then_its_end()
     {
         var standIn = new RewardAdStandIn();
-        Ad.Side = new StandInAdSide(standIn);
+        Ad.Side = new StandInAdSide(standIn, ClientRoot.Current);
         Show();
         Frames(4);
         Assert.Equal([true], _results);

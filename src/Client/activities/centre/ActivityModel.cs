@@ -31,8 +31,8 @@ public sealed partial class ActivityModel
     public TLuckMissionInfo luckTaskData;
     public TLuckMissionInfo ohterLotteryTaskData;
 
-    /// <summary>Server time now; tests move it.</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalStorage.Current.ToServerTime(DateTime.Now);
+    /// <summary>Server time now: the device's own unless the maker gives the player's server time; tests move it.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>The client's version code; tests set it.</summary>
     public Func<int> VersionCode { get; set; } = static () => new Ver0(Ver0.CurrentText).VersionCode;

@@ -72,9 +72,9 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>Opens the panel over the hall and fills it from the last state.</summary>
     public static void Show()
     {
-        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript)
+        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript shown)
         {
-            LocalStorage.Current.isMammonPop = true;
+            shown.Loop.Root.Storage.isMammonPop = true;
         }
     }
 
@@ -164,7 +164,7 @@ public sealed class MammonScript : UIBaseWindow
     }
 
     /// <summary>Server seconds since 1970: the device's UTC clock moved by the server's offset when one is known.</summary>
-    public static long GetCurrentTimestamp() => Timestamp(Time.UtcNow(), LocalStorage.Current.ServerTimeSpan);
+    public long GetCurrentTimestamp() => Timestamp(Loop.Root.Get<Clock>().UtcNow(), Loop.Root.Storage.ServerTimeSpan);
 
     public static long Timestamp(DateTimeOffset utcNow, TimeSpan serverOffset) =>
         (serverOffset == TimeSpan.MinValue ? utcNow : utcNow + serverOffset).ToUnixTimeSeconds();
@@ -188,7 +188,7 @@ public sealed class MammonScript : UIBaseWindow
     private static DateTime Local(long seconds, TimeZoneInfo zone) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, 0, 253_402_300_799)), zone).DateTime;
 
-    public static bool CheckTime(long starttime, long endtime)
+    public bool CheckTime(long starttime, long endtime)
     {
         long now = GetCurrentTimestamp();
         return starttime <= now && now <= endtime;
@@ -218,7 +218,7 @@ public sealed class MammonScript : UIBaseWindow
         SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
         SetJoinButton(data.status);
         SetShowGetAlltime();
-        SetText(_period, PeriodText(data.MammonPeriodsCount, data.BeginTime, data.EndTime, Time.Zone()));
+        SetText(_period, PeriodText(data.MammonPeriodsCount, data.BeginTime, data.EndTime, Loop.Root.Get<Clock>().Zone()));
         ShowScrollTip(data.ScrollTip);
         SetReflushGetAlltime();
         SetNowTotleCoin(data.NowAwardTotleCoin);
@@ -423,7 +423,7 @@ public sealed class MammonScript : UIBaseWindow
                 }
             }
 
-            DateTime end = Local(data.EndTime, Time.Zone()).AddDays(1);
+            DateTime end = Local(data.EndTime, Loop.Root.Get<Clock>().Zone()).AddDays(1);
             string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
             if (list.Count > 0)
             {

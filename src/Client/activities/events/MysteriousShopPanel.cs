@@ -29,10 +29,10 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     /// <summary>How a pack is paid: the goods item, bought, not bought. The store's payment unless a test gives another.</summary>
     public sealed class Payment
     {
-        public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+        public Action<GoodsItem, Action?, Action?>? PayByMoney { get; set; }
     }
 
-    private static MysteriousShopInfoResponse? Reply => MysteriousShopLogic.Instance.shopInfoResponse;
+    private MysteriousShopInfoResponse? Reply => Loop.Root.Session.Part<MysteriousShopLogic>().shopInfoResponse;
 
     protected override void InitWindowOnAwake()
     {
@@ -151,7 +151,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
     private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Part<MysteriousShopLogic>().countDown));
 
-    private static MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
+    private MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
 
     public void OnClickCloseBtn()
     {
@@ -192,7 +192,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
         UIManager.GetInstance().ShowMask(true, true, 15);
         Logger.Log("MysteriousShop start buy");
-        Loop.Root.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
+        (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
             Logger.Log("MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);

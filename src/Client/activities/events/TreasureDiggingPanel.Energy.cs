@@ -19,7 +19,7 @@ public sealed partial class TreasureDiggingPanel
     /// <summary>How diamonds are bought with money: the package, paid, not paid. The store's payment unless a test gives another.</summary>
     public sealed class DiamondPayment
     {
-        public Action<GoodsItem, Action?, Action?> BuyDiamonds { get; set; } = static (item, ok, fail) => StoreNewManager.Current.GetDiamond(item, ok, fail);
+        public Action<GoodsItem, Action?, Action?>? BuyDiamonds { get; set; }
     }
 
     public void ProcessEnergyNotEnough(int needBuyEnergy)
@@ -49,7 +49,7 @@ public sealed partial class TreasureDiggingPanel
             UIManager.GetInstance().ShowMessageBox(ask, () => Report(8), () =>
             {
                 UIManager.GetInstance().ShowMask(true, true, 15);
-                Loop.Root.Get<DiamondPayment>().BuyDiamonds(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
+                (Loop.Root.Get<DiamondPayment>().BuyDiamonds ?? StoreNewManager.Of(Loop.Root).GetDiamond)(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
                 {
                     UIManager.GetInstance().HideMask();
                     Prompt.Show("购买失败");
