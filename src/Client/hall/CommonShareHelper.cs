@@ -137,7 +137,7 @@ public sealed class CommonShareHelper
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
-                    Activities.AirDropModel.ResetDataInfo();
+                    Activities.AirDropModel.ResetDataInfo(_root);
                     UIManager.Hide(WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }

@@ -1,5 +1,6 @@
 using FolvikGame.Activities;
 using FolvikGame.Activities.Wheel;
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;

@@ -217,12 +217,12 @@ public sealed class RewardAdTests : WindowTestBase
     public void Ads_stay_closed_without_the_version_section_or_the_channel_and_every_placement_reports_its_type()
     {
         var config = AdFixture.OpenAds();
-        Assert.True(RewardAdCfgModel.IsOpenAd());
+        Assert.True(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
         config.rewardAdVersionCtrl = null;
-        Assert.False(RewardAdCfgModel.IsOpenAd());
+        Assert.False(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
         config.rewardAdVersionCtrl = new Core.Config.AdConfig.VersionCtrl { versions = "" };
         FolvikGame.Hall.ChannelCtrlManager.Player.isExternalChannelEnableAd = false;
-        Assert.False(RewardAdCfgModel.IsOpenAd());
+        Assert.False(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
 
         Assert.Equal((5, 11, 0, 0), (RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_ChouJiang), RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_BeanDraw),
             RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_AirDrop), RewardAdReport.GetSubTypeIndexById("other")));

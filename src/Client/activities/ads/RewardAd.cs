@@ -154,7 +154,7 @@ public sealed class RewardAd
         // The wait ends at the mask's limit even when nothing is asked or nothing answers.
         _loadDeadline = GameTime.RealTimeSinceStartup + LoadingMask.TimeOutSeconds;
         _clock = AdClock.Ensure(_clock);
-        if (RewardAdCfgModel.IsOpenAd())
+        if (RewardAdCfgModel.IsOpenAd(_root))
         {
             var (accountType, appId, openId) = AccountValues();
             Side.Load(posId, accountType, appId, openId, _root.Storage.Uin.ToString(CultureInfo.InvariantCulture));

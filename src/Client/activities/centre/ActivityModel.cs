@@ -40,8 +40,8 @@ public sealed partial class ActivityModel
     /// <summary>The player's channel; tests set it.</summary>
     public Func<int> Channel { get; set; } = static () => LoginManager.ChannelID;
 
-    /// <summary>Whether ad activities are on; tests set it.</summary>
-    public Func<bool> ActivityAdOpen { get; set; } = static () => RewardAdCfgModel.IsOpenActivityAd();
+    /// <summary>Whether ad activities are on: off unless the maker gives the ad switches; tests set it.</summary>
+    public Func<bool> ActivityAdOpen { get; set; } = static () => false;
 
     /// <summary>The channel rules of the main configuration; tests set them.</summary>
     public Func<ChannelActivityItem[]?> ChannelRules { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.ChannelActivityItem;
