@@ -216,7 +216,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _goods.SetActive(true);
 
         m_goodsCount = 0;
-        foreach (GoodsItem item in Active(tab.ToString()))
+        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()))
         {
             ShopsItem tile;
             if (m_goodsCount < m_ItemsList.Count)
