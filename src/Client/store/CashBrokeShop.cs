@@ -112,7 +112,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         // The type's offers paid with money; those the catalogue lacks are left out.
-        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
+        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(Loop.Root, i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
         if (goods.Count == 0)
         {
             return;

@@ -213,7 +213,7 @@ public sealed class MyBagItemObject : Component
         if (!ticket.NeverExpires && ticket.ValidUntil < Now())
         {
             box.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ExpiredText, ticket.ValidUntil.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture)),
-                static () => MyBag.Data.Refresh(), false, false, "确定");
+                () => MyBag.Data.Refresh(Loop.Root), false, false, "确定");
             return;
         }
 

@@ -83,7 +83,7 @@ public sealed class RememberToolPanel : UIBaseWindow
     {
         bool beans = item.PayType == "folvikdou";
         string path = beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath;
-        if (StoreNew.PurchaseQuery(item.GoodIndex) is not { } query)
+        if (StoreNew.PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return;
@@ -97,29 +97,29 @@ public sealed class RememberToolPanel : UIBaseWindow
         };
         if (beans)
         {
-            if (StoreNew.isCoinInsufficient(price))
+            if (StoreNew.isCoinInsufficient(Loop.Root, price))
             {
                 Prompt.Show(KeepBeansText);
                 return;
             }
 
-            StoreNew.Offer("是否使用" + price + "豆子购买1个记牌器?", buy);
+            StoreNew.Offer(Loop.Root, "是否使用" + price + "豆子购买1个记牌器?", buy);
             return;
         }
 
-        if (!StoreNew.isDiamondInsufficient(price))
+        if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             buy();
             return;
         }
 
-        if (StoreNew.GetDiamondGoodsItem(price) is not { } diamonds)
+        if (StoreNew.GetDiamondGoodsItem(Loop.Root, price) is not { } diamonds)
         {
             return;
         }
 
         StoreNew.StoreNewUserBehaviorReport(60, 1003);
-        StoreNew.Offer(string.Format(CultureInfo.InvariantCulture,
+        StoreNew.Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
             diamonds.Price, diamonds.Number, item.Name), () =>
         {

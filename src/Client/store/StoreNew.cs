@@ -325,12 +325,12 @@ public sealed partial class StoreNew : UIBaseWindow
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
+        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(Loop.Root, id) is { Count: > 0 })
         {
             return ShopsItem.SkinUse.InUse;
         }
 
-        return MyBag.Data.Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+        return MyBag.Data.Get(Loop.Root, id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
     }
 
     private void Buy(GoodsItem item)
@@ -356,7 +356,7 @@ public sealed partial class StoreNew : UIBaseWindow
                 {
                     StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
                     {
-                        MyBag.Data.Refresh();
+                        MyBag.Data.Refresh(Loop.Root);
                         ShowOneButton(BoughtText);
                     }, null);
                     return;
@@ -426,7 +426,7 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
-            MyBag.Data.Refresh(() => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
+            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
             return;
         }
 

@@ -71,7 +71,7 @@ public sealed class StoreNewManager : Component
     {
         if (!Reachable())
         {
-            StoreNew.ShowOneButton(NoNetworkText);
+            StoreNew.ShowOneButton(Loop.Root, NoNetworkText);
             return;
         }
 
@@ -101,7 +101,7 @@ public sealed class StoreNewManager : Component
 
         Loop.Root.Hubrix?.QueryDiamondRepeat();
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
     }
 
@@ -145,7 +145,7 @@ public sealed class StoreNewManager : Component
         getDiamondSuccess = null;
         getDiamondFail = null;
         StopWatching();
-        StoreNew.ShowOneButton(NotArrivedText);
+        StoreNew.ShowOneButton(Loop.Root, NotArrivedText);
         fail?.Invoke();
     }
 
@@ -174,7 +174,7 @@ public sealed class StoreNewManager : Component
     {
         if (!Reachable())
         {
-            StoreNew.ShowOneButton(NoNetworkText);
+            StoreNew.ShowOneButton(Loop.Root, NoNetworkText);
             return;
         }
 
@@ -204,7 +204,7 @@ public sealed class StoreNewManager : Component
         }, () =>
         {
             UIManager.GetInstance().HideMask();
-            StoreNew.ShowOneButton(StoreNew.TimeoutText);
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
             fail?.Invoke();
         }, CGIType.Normal);
     }

@@ -191,7 +191,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
             return;
         }
 
-        if (StoreNew.GetBrokeShopGoodsItem("rmb" + info.purchaseAmount) is not { } goods)
+        if (StoreNew.GetBrokeShopGoodsItem(Loop.Root, "rmb" + info.purchaseAmount) is not { } goods)
         {
             Logger.Log("-->>beansMulti no goods for the price " + info.purchaseAmount);
             Prompt.Show(PayFailText, delay: 4f);

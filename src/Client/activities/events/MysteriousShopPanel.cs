@@ -144,7 +144,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         {
             row.Transform.LocalPosition = new Vector3(left + i * spacing, 0, 0);
             var item = items[i];
-            var entry = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == item.ItemId);
+            var entry = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(c => c.ID == item.ItemId);
             new MysteriousShopItem(row).InitItemInfo(entry?.Name ?? string.Empty, item.ItemNum, entry?._url ?? string.Empty, entry?.FileName ?? string.Empty);
         });
     }
@@ -196,7 +196,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         {
             Logger.Log("MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();
             UIManager.GetInstance().HideMask();

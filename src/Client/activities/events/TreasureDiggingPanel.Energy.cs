@@ -38,9 +38,9 @@ public sealed partial class TreasureDiggingPanel
         long price = (long)needBuyEnergy * gift.CostValue;
         string priceText = price.ToString(CultureInfo.InvariantCulture);
         Report(5);
-        if (StoreNew.isDiamondInsufficient(priceText))
+        if (StoreNew.isDiamondInsufficient(Loop.Root, priceText))
         {
-            if (StoreNew.GetDiamondGoodsItem(priceText) is not { } package)
+            if (StoreNew.GetDiamondGoodsItem(Loop.Root, priceText) is not { } package)
             {
                 return;
             }
@@ -88,7 +88,7 @@ public sealed partial class TreasureDiggingPanel
         {
             UIManager.GetInstance().HideMask();
             Logger.Log("CheckExchangeItemTools");
-            StoreNew.ShowOneButton(StoreNew.TimeoutText);
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
         });
 
     private void OnBought(string reply)
@@ -97,7 +97,7 @@ public sealed partial class TreasureDiggingPanel
         if (!ReadPurchase(reply, out long ret, out long left))
         {
             Logger.Log("TreasureDigging purchase reply unreadable");
-            StoreNew.ShowOneButton(StoreNew.GetExchangeItemErrorString(-1));
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, -1));
             return;
         }
 
@@ -105,7 +105,7 @@ public sealed partial class TreasureDiggingPanel
         {
             Loop.Root.Storage.Diamond = left;
             Logger.Log("leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
             Prompt.Show(StoreNew.BoughtText);
             Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show("查询奖池失败"));
             HandleOperate();
@@ -117,7 +117,7 @@ public sealed partial class TreasureDiggingPanel
         }
         else if (!StoreNew.IsShort(ret))
         {
-            StoreNew.ShowOneButton(StoreNew.GetExchangeItemErrorString(ret));
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, ret));
         }
     }
 
