@@ -93,7 +93,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         Action buy = () =>
         {
             StoreNew.StoreNewUserBehaviorReport(61, 1001);
-            CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
+            CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
         };
         if (beans)
         {
@@ -125,17 +125,17 @@ public sealed class RememberToolPanel : UIBaseWindow
         {
             StoreNew.StoreNewUserBehaviorReport(61, 1003);
             StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
-                () => CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
+                () => CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
         });
     }
 
-    private static void CheckExchangeItemTools(GoodsItem item, string path, string query, string price, Action success) =>
-        StoreNew.CheckExchangeItemTools(path, query, price, item.PayType, () =>
+    private static void CheckExchangeItemTools(ClientRoot root, GoodsItem item, string path, string query, string price, Action success) =>
+        StoreNew.CheckExchangeItemTools(root, path, query, price, item.PayType, () =>
         {
             Prompt.Show(item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
             if (Scenes.ActiveSceneName != HallSceneName)
             {
-                OnStoreMessage(StoreNew.StoreMessage.BuyTools);
+                OnStoreMessage(root, StoreNew.StoreMessage.BuyTools);
             }
 
             success();
@@ -143,9 +143,9 @@ public sealed class RememberToolPanel : UIBaseWindow
         });
 
     /// <summary>A tool bought away from the hall: the table is asked for the card-counter record.</summary>
-    public static void OnStoreMessage(StoreNew.StoreMessage msg)
+    public static void OnStoreMessage(ClientRoot root, StoreNew.StoreMessage msg)
     {
-        if (msg != StoreNew.StoreMessage.BuyTools || HubrixWrapper.Current is not { } wrapper)
+        if (msg != StoreNew.StoreMessage.BuyTools || root.Hubrix is not { } wrapper)
         {
             return;
         }

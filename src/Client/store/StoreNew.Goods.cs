@@ -63,14 +63,10 @@ public sealed partial class StoreNew
     /// <summary>The goods of a set on sale now in <paramref name="root"/>'s catalogue, in catalogue order.</summary>
     public static IEnumerable<GoodsItem> ActiveGoods(ClientRoot root, string type) => Active(root, type);
 
-    public static GoodsItem? GetCoinGoodsItem(string amount) => GetCoinGoodsItem(ClientRoot.Current, amount);
-
     public static GoodsItem? GetCoinGoodsItem(ClientRoot root, string amount) =>
         long.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long want)
             ? Active(root, nameof(GoodsType.coin)).FirstOrDefault(g => Long(g.Number) is { } n && n >= want)
             : null;
-
-    public static GoodsItem? GetCoinGoodsItemByIndex(uint position) => GetCoinGoodsItemByIndex(ClientRoot.Current, position);
 
     public static GoodsItem? GetCoinGoodsItemByIndex(ClientRoot root, uint position) => Active(root, nameof(GoodsType.coin)).ElementAtOrDefault((int)Math.Min(position, int.MaxValue));
 
@@ -125,14 +121,10 @@ public sealed partial class StoreNew
     /// <summary>The goods item of an index of <paramref name="root"/>'s item set, or none.</summary>
     public static GoodsItem? GetBrokeItem(ClientRoot root, string index) => Catalogue(root)?.GoodsAt(index);
 
-    public static GoodsItem? GetGoodsItem(int goodsId) => GetGoodsItem(ClientRoot.Current, goodsId);
-
     public static GoodsItem? GetGoodsItem(ClientRoot root, int goodsId) => GetBrokeShopGoodsItem(root, "shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The price charged: the discount when there is one, else the list price.</summary>
     public static string? ChargedPrice(GoodsItem item) => string.IsNullOrEmpty(item.Discount) ? item.Price : item.Discount;
-
-    public static bool isCoinInsufficient(string price) => isCoinInsufficient(ClientRoot.Current, price);
 
     public static bool isCoinInsufficient(ClientRoot root, string price) =>
         root.Storage.Coin is { } coin && coin < (Long(price) ?? long.MaxValue);

@@ -62,25 +62,11 @@ public sealed partial class StoreNew
     public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success) =>
         CheckExchangeItemTools(ClientRoot.Current, path, query, price, payType, success);
 
-    /// <summary>Beans bought with diamonds, offering a diamond top-up first when the diamonds are short.</summary>
-    public static void ExchangeItem(string query, string price, string number) => ExchangeItem(ClientRoot.Current, query, price, number);
-
-    /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
-    public static void ExchangeItemInsufficientInquiry(string query, string price, string number, Action? show, Action? click, Action? success) =>
-        ExchangeItemInsufficientInquiry(ClientRoot.Current, query, price, number, show, click, success);
-
     /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
     public static void CoinInsufficientInquiry(string amount) => CoinInsufficientInquiry(ClientRoot.Current, amount);
 
     /// <summary>Offers to recharge the diamonds an amount needs.</summary>
     public static void DiamondInsufficientInquiry(string amount) => DiamondInsufficientInquiry(ClientRoot.Current, amount);
-
-    /// <summary>Offers to recharge diamonds, then continues with <paramref name="success"/>.</summary>
-    public static void HintInsufficient(string amount, Action? success) => HintInsufficient(ClientRoot.Current, amount, success);
-
-    internal static void Offer(string text, Action onConfirm) => Offer(ClientRoot.Current, text, onConfirm);
-
-    internal static void ShowOneButton(string text) => ShowOneButton(ClientRoot.Current, text);
 
     /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
     public static void CheckExchangeItem(ClientRoot root, string query, string price, Action? success, Action<int>? fail)
