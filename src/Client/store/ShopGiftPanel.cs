@@ -240,7 +240,7 @@ public sealed class ShopGiftPanel : Component
     }
 
     public void GetShopGiftReward(PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action? Succ) =>
-        PreferentialMallHelper.GetPreferentialMallReward(RewardActivityType.PreferentialMall, giftBagId, behaviorId, bag =>
+        PreferentialMallHelper.GetPreferentialMallReward(Loop.Root, RewardActivityType.PreferentialMall, giftBagId, behaviorId, bag =>
         {
             Succ?.Invoke();
             if (IsAlive)

@@ -26,9 +26,9 @@ public sealed class UTips : Component
     /// <summary>Bound by the template to the end of its fade.</summary>
     public void DestroyMyself() => SceneObject.Destroy(Owner);
 
-    protected override void OnCreate() => _live.Add(this);
+    protected override void OnCreate() => Loop.Root.Get<LiveTips>().Tips.Add(this);
 
-    protected override void OnDestroy() => _live.Remove(this);
+    protected override void OnDestroy() => Loop.Root.Get<LiveTips>().Tips.Remove(this);
 }
 
 /// <summary>The top toasts on screen in the running app.</summary>
