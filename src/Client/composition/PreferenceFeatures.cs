@@ -19,7 +19,7 @@ internal sealed class PreferenceFeatures : IPreferenceFeatures
     public void ClearDailyPopupCounts()
     {
         PopupsController.ClearShowCount();
-        Activities.PopupControllerBaseHelper.RemoveEveryDay();
+        Activities.PopupControllerBaseHelper.RemoveEveryDay(ClientRoot.Current);
         BackPopupsController.Instance.ClearShowCount();
     }
 }

@@ -14,6 +14,6 @@ internal sealed class SessionLeftovers : ISessionLeftovers
         TableSession.Reset(ClientRoot.Current);
         MyBag.Data.Clear();
         Mail2.Data.Clear();
-        Activities.PopupControllerBaseHelper.ReSetLocalStorage();
+        Activities.PopupControllerBaseHelper.ReSetLocalStorage(ClientRoot.Current);
     }
 }

@@ -163,8 +163,8 @@ public sealed class CommonShareHelper
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
 
     // The series opens the event's window only while its step may still show today; otherwise the link opens it.
-    private static bool EventWindowNow() =>
-        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp((int)WindowID.WindowID_InvitationNew);
+    private bool EventWindowNow() =>
+        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp(_root, (int)WindowID.WindowID_InvitationNew);
 
     /// <summary>
     /// A friend's invitation-event card: a present is claimed, a request answered, an invitation opens the event.
