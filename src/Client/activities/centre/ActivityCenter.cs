@@ -99,9 +99,6 @@ public sealed class ActivityCenter(ClientRoot root)
     /// Asks the hall for the activity entrance's bubble tip, telling it the last tip shown; a tip that comes is
     /// kept as the last one and handed to <paramref name="onTip"/>. A failure or a refusal leaves the bubble as it is.
     /// </summary>
-    public static void RuquestActivityBuble(int comdID, Action<string>? onTip = null) => RuquestActivityBuble(ClientRoot.Current, comdID, onTip);
-
-    /// <summary>The bubble-tip request of <paramref name="root"/>'s player.</summary>
     public static void RuquestActivityBuble(ClientRoot root, int comdID, Action<string>? onTip = null)
     {
         var storage = root.Storage;
