@@ -24,6 +24,7 @@ internal sealed class ClientComposition : IClientComposer
 {
     public void Compose(ClientRoot root)
     {
+        CoreParts.Add(root);
         SdkParts.Add(root);
         ScriptHostParts.Add(root);
         EngineParts.Add(root);
@@ -31,7 +32,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
-        root.Provide<ISessionLeftovers>(new SessionLeftovers());
+        root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
         root.Provide<IRootFeatures>(new RootFeatures());
         root.Provide<IHallLog>(new HallLog());
@@ -61,7 +62,7 @@ internal sealed class ClientComposition : IClientComposer
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
         NetParts.Add(root);
-        var routes = root.Get<HubrixRoutes>();
+        var routes = root.Part<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes, root);
         FriendsMsgManager.AddRoutes(routes, root);
         MatchParts.Add(root);
@@ -137,7 +138,7 @@ internal sealed class ClientComposition : IClientComposer
         buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
         // the relief shops' view of the RunFast table
-        root.Provide<IReliefTable>(new ReliefTable());
+        root.Provide<IReliefTable>(new ReliefTable(root));
         // the bean draw's entrance in the hall's icon column, shown once the event is known
         entrances.BeanDrawShown = () =>
         {
