@@ -117,8 +117,8 @@ internal sealed class ClientComposition : IClientComposer
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
         root.Provide<Activities.IWebEventHall>(new WebEventHost());
-        root.Get<Hall.ActivitiesUI.Sources>().MammonState = static done => Activities.MammonPop.ShowState(() =>
-            done(true, Activities.MammonPop.MammonData is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
+        root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>
+            done(true, Activities.MammonPop.DataOf(root) is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));

@@ -19,7 +19,7 @@ internal sealed class PreferenceFeatures(ClientRoot root) : IPreferenceFeatures
     public void ClearDailyPopupCounts()
     {
         PopupsController.ClearShowCount(root);
-        Activities.PopupControllerBaseHelper.RemoveEveryDay();
+        Activities.PopupControllerBaseHelper.RemoveEveryDay(root);
         BackPopupsController.Of(root).ClearShowCount();
     }
 }

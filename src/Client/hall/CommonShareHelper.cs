@@ -139,7 +139,7 @@ public sealed class CommonShareHelper
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
-                    Activities.AirDropModel.ResetDataInfo();
+                    Activities.AirDropModel.ResetDataInfo(_root);
                     UIManager.Hide(WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
@@ -165,8 +165,8 @@ public sealed class CommonShareHelper
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
 
     // The series opens the event's window only while its step may still show today; otherwise the link opens it.
-    private static bool EventWindowNow() =>
-        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp((int)WindowID.WindowID_InvitationNew);
+    private bool EventWindowNow() =>
+        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp(_root, (int)WindowID.WindowID_InvitationNew);
 
     /// <summary>
     /// A friend's invitation-event card: a present is claimed, a request answered, an invitation opens the event.

@@ -78,7 +78,7 @@ public sealed class OlympicSignup : Component
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
         var held = MyBag.Data.Get((uint)v.Fee.TicketID);
-        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(item));
+        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(Loop.Root, item));
         switch (choice.Ask)
         {
             case Ask.BeanInquiry:
@@ -161,7 +161,7 @@ public sealed class OlympicSignup : Component
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     /// <summary>The name of the privilege the player lacks for the match, or null when he holds them all.</summary>
-    public static string? Privilege(MatchItem item) => MyBagItemObject.CheckPrivilege(item, out string missing) ? null : missing;
+    public static string? Privilege(ClientRoot root, MatchItem item) => MyBagItemObject.CheckPrivilege(root, item, out string missing) ? null : missing;
 
     public void DoSignup(MatchItem item, Volatile v, SignupUsing way)
     {

@@ -144,7 +144,7 @@ public class HallReturnViewTests : HallFixture
     {
         EnterHall();
         Assert.False(FolvikGame.Store.DiBaoModel.canReqDiBao);
-        FolvikGame.Activities.AdActivityModel.ReSetAdData();
+        FolvikGame.Activities.AdActivityModel.ReSetAdData(ClientRoot.Current);
         Assert.True(FolvikGame.Store.DiBaoModel.canReqDiBao);
     }
 

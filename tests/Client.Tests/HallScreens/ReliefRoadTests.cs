@@ -39,7 +39,7 @@ public class ReliefRoadTests : SdkTestBase
     protected override void TearDown()
     {
         HubrixWrapper.Hooks.NativeFactory = _oldNative;
-        FolvikGame.Store.UTips.DestroyAll();
+        FolvikGame.Store.UTips.DestroyAll(FolvikGame.Core.ClientRoot.Current);
         base.TearDown();
     }
 

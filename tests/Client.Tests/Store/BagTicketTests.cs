@@ -164,8 +164,8 @@ public sealed class BagTicketTests : ClientTestBase
     {
         LocalStorage.Current.TLXMemberStatus = 1;  // not a game-centre member (3)
         var match = new MatchItem { Privileges = new Privileges { _require = require } };
-        Assert.False(MyBagItemObject.CheckPrivilege(match, out string missing));
+        Assert.False(MyBagItemObject.CheckPrivilege(ClientRoot.Current, match, out string missing));
         Assert.Equal(prompt, missing);
-        Assert.True(MyBagItemObject.CheckPrivilege(new MatchItem(), out _));
+        Assert.True(MyBagItemObject.CheckPrivilege(ClientRoot.Current, new MatchItem(), out _));
     }
 }

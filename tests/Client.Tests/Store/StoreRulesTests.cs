@@ -24,7 +24,7 @@ public class StoreRulesTests : ClientTestBase
         LocalStorage.Current.ResetCoin();
         LocalStorage.Current.Coin = beans;
         LocalStorage.Current.Diamond = diamonds;
-        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(price) : StoreNew.isDiamondInsufficient(price));
+        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(ClientRoot.Current, price) : StoreNew.isDiamondInsufficient(ClientRoot.Current, price));
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(301, "您还不能够买它哦")]
     [InlineData(1018, "网络出了点小问题，请重新登录一下试试看")]
     [InlineData(StoreNew.NetworkFailure, "系统有些忙，请稍后再试")]
-    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(code));
+    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(ClientRoot.Current, code));
 
     [Theory]
     [InlineData("9999", "9999")]
@@ -169,7 +169,7 @@ public class StoreRulesTests : ClientTestBase
     public void The_goods_query_escapes_every_value_and_keeps_the_tickets_out_of_the_address()
     {
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&1", Token = "t=2", Pf = "p f", PfKey = "k" };
-        string query = StoreNewManager.GoodsQuery(new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
+        string query = StoreNewManager.GoodsQuery(ClientRoot.Current, new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
         Assert.Contains("openid=o%261&openkey=t%3D2&", query);
         Assert.Contains("pf=p%20f&", query);
         Assert.Contains("payitem=1401%2A5%2A1&", query);

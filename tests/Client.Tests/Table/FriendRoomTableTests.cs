@@ -98,16 +98,16 @@ public sealed class FriendRoomTableTests : TableTestBase
     {
         int shown = UIManager.Shown.Count;
         // Toasts of earlier tests may still be fading out.
-        UTips.DestroyAll();
+        UTips.DestroyAll(FolvikGame.Core.ClientRoot.Current);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
         Assert.Equal(FriendRoomRecords.KickedText, UIManager.Shown[^1].Text);
         Assert.Equal(shown + 1, UIManager.Shown.Count);
 
         // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = (short)MySeat, nKickPlayerSeatID = 2 });
-        Assert.Equal(0, UTips.LiveCount);
+        Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = 2 });
-        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Assert.Equal(shown + 1, UIManager.Shown.Count);
     }
 

@@ -38,7 +38,7 @@ public sealed class ActivityEntryTips : Component
     protected override void OnEnable()
     {
         RequestRedDot();
-        ActivityCenter.RuquestActivityBuble(BubbleCommand, ShowBubble);
+        ActivityCenter.RuquestActivityBuble(Loop.Root, BubbleCommand, ShowBubble);
     }
 
     private void RequestRedDot()

@@ -23,7 +23,7 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
     /// <summary>Puts the icon on the bar, hidden until the lottery says draws are left.</summary>
     public static void Attach(ActivitiesUI bar)
     {
-        if (!RewardAdCfgModel.IsShowMainUIAdIcon() || Assets.Load<Template>(TemplatePath) is not { } template)
+        if (!RewardAdCfgModel.IsShowMainUIAdIcon(bar.Loop.Root) || Assets.Load<Template>(TemplatePath) is not { } template)
         {
             return;
         }
