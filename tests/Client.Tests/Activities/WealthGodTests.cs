@@ -152,12 +152,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         _serverNow = (Start / 600 + 1) * 600 + 1;
         Settle(40);
         // The refresh's answer may come through background work: a busy machine gets real time to finish it.
-        for (int i = 0; i < 200 && !panel.ClaimEnabled; i++)
-        {
-            Thread.Sleep(5);
-            Frame(0.1);
-        }
-        Assert.True(panel.ClaimEnabled);
+        Assert.True(RealTime.Until(() => panel.ClaimEnabled, () => Frame(0.1), restMs: 5));
         Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
         panel.OnClickGetReward();
         Settle(30);
