@@ -46,10 +46,11 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
     private string CacheFile => Ctrl.m_configRender!.filename;
 
-    // The cache file is read and written off the loop: frames run until the condition holds.
+    // The cache file is read and written off the loop: frames run until the condition holds, on a clock that moves
+    // slowly meanwhile, so the wait itself does not run out the requests' own time limits.
     private void Until(Func<bool> done)
     {
-        Assert.True(RealTime.Until(done, () => Frame(0.025), restMs: 2));
+        Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
     }
 
     private void Download()
