@@ -28,7 +28,7 @@ public class CustomizeConfigTests : HallTestBase
     {
         int called = 0;
 
-        HubrixWrapper.BrokeShopRequest(() => called++);
+        HubrixWrapper.BrokeShopRequest(ClientRoot.Current, () => called++);
         Frames(2);
 
         Assert.Equal(1, called);
@@ -51,7 +51,7 @@ public class CustomizeConfigTests : HallTestBase
     {
         _ = ActivityController.Instance;
         int called = 0;
-        HubrixWrapper.LoadActivityUI(() => called++);
+        HubrixWrapper.LoadActivityUI(ClientRoot.Current, () => called++);
         Frames(2);
         Assert.Equal(1, called);
         Assert.Empty(ActivityController.Instance.SelectUiActivities);
@@ -59,7 +59,7 @@ public class CustomizeConfigTests : HallTestBase
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
             "<root><SelectUIActivities><activities imageName=\"act_1\" Name=\"周末赛\" activitiesUrl=\"\" btnType=\"1\" /></SelectUIActivities></root>");
-        HubrixWrapper.LoadActivityUI(() => called++);
+        HubrixWrapper.LoadActivityUI(ClientRoot.Current, () => called++);
         Frames(2);
 
         Assert.Equal(2, called);

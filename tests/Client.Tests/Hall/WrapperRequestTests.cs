@@ -232,7 +232,7 @@ public class WrapperRequestTests : HallTestBase
     {
         var heard = new List<int>();
 
-        HubrixWrapper.OnRealName(reply, heard.Add);
+        HubrixWrapper.OnRealName(ClientRoot.Current, reply, heard.Add);
 
         Assert.Equal((flag, result), (AppFacts.Current.IsRealName, Assert.Single(heard)));
     }

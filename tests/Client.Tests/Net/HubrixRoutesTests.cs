@@ -144,7 +144,7 @@ public class HubrixRoutesTests : ClientTestBase
     [Fact]
     public void A_second_server_of_a_type_or_command_is_refused()
     {
-        var routes = new HubrixRoutes();
+        var routes = new HubrixRoutes(ClientRoot.Current.Part<HubrixRouter>());
         Assert.Throws<InvalidOperationException>(() => routes.Add<U2TMsgLog>(_ => { }));
         Assert.Throws<InvalidOperationException>(() => routes.AddCommand(GameToHubrix.ReqReady, () => { }));
     }
@@ -170,7 +170,7 @@ public class HubrixRoutesTests : ClientTestBase
     [Fact]
     public void A_request_reaches_the_server_its_type_names()
     {
-        var routes = new HubrixRoutes();
+        var routes = new HubrixRoutes(ClientRoot.Current.Part<HubrixRouter>());
         var served = new List<int>();
         routes.Add<DateTime>(m => served.Add(m.Day));
         Assert.True(routes.Route(new DateTime(2026, 1, 5)));

@@ -64,8 +64,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         LocalStorage.Current.Uin = 4242;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(restored, HubrixWrapper.LastSkin() is not null);
-        ImageProvider.Instance.StartRoutine(HubrixWrapper.LoadLastSkinInfo());
+        Assert.Equal(restored, HubrixWrapper.LastSkin(ClientRoot.Current) is not null);
+        ImageProvider.Instance.StartRoutine(HubrixWrapper.LoadLastSkinInfo(ClientRoot.Current));
         Step();
         Step();
         Step();
