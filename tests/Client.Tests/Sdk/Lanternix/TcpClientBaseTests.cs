@@ -68,8 +68,9 @@ public sealed class TcpClientBaseTests : ClientTestBase
         _client.AlternateIp1 = "127.0.0.1";
         _client.Connect("lookup-never-answers.invalid", Port, () => calls++);
         // The lookup runs over its 2 s on the test clock (or fails at once); the fallback then gets its own 2 s.
-        // The clock moves in small steps with a rest each, so a loopback connect has the real moment it needs within them.
-        RealTime.Until(() => _client.State != AbstractTcpClient.SocketState.Connecting, () => Frame(0.01), restMs: 5);
+        // The clock moves in tiny steps with a rest each, so the lookup and then the loopback connect have seconds of
+        // real time within their 2 s on the test clock, even on a busy machine.
+        RealTime.Until(() => _client.State != AbstractTcpClient.SocketState.Connecting, () => Frame(0.002), restMs: 5);
 
         Assert.NotEqual(AbstractTcpClient.SocketState.Connecting, _client.State);
         Assert.Equal(AbstractTcpClient.SocketState.Success, _client.State);
