@@ -11,7 +11,6 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests;
 
-[Collection(ProcessWideCollection.Name)]
 public class SceneSwitchTests : ClientTestBase
 {
     private readonly List<string> _events = new();

@@ -12,7 +12,6 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests;
 
-[Collection(ProcessWideCollection.Name)]
 public class StartupTests : ClientTestBase
 {
     public StartupTests()

@@ -10,7 +10,6 @@ using MysteriousShop;
 namespace FolvikGame.Tests.Activities;
 
 /// <summary>The mystery shop against the local hall: its packs, its count-down and a purchase that leaves the store as it was.</summary>
-[Collection(ProcessWideCollection.Name)]
 public class MysteriousShopTests : HallTestBase
 {
     private readonly List<int> _ticks = new();
@@ -39,7 +38,7 @@ public class MysteriousShopTests : HallTestBase
     [Fact]
     public void The_shop_offers_two_packs_in_hundredths_and_its_ticks_count_down_to_a_hidden_entrance()
     {
-        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 4;
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 40;
         Assert.False(Logic.IsShowEntrance());
         Assert.True(Logic.isRequesting);
         Assert.False(Logic.IsShowEntrance());

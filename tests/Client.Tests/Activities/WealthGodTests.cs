@@ -151,13 +151,9 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         long beansBefore = Hall.Session.Beans;
         _serverNow = (Start / 600 + 1) * 600 + 1;
         Settle(40);
-        // The refresh's answer may come through background work: a busy machine gets real time to finish it.
-        for (int i = 0; i < 200 && !panel.ClaimEnabled; i++)
-        {
-            Thread.Sleep(5);
-            Frame(0.1);
-        }
-        Assert.True(panel.ClaimEnabled);
+        // The refresh's answer may come through background work: a busy machine gets real time to finish it, on a
+        // clock that moves slowly meanwhile, so the wait itself does not run out the request's own time limit.
+        Assert.True(RealTime.Until(() => panel.ClaimEnabled, () => Frame(0.01), restMs: 5));
         Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
         panel.OnClickGetReward();
         Settle(30);

@@ -12,7 +12,6 @@ using FolvikGame.Sdk;
 namespace FolvikGame.Tests.Hall;
 
 /// <summary>The client's own web calls against a loopback server.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class HttpRequestTests : HallTestBase, IDisposable
 {
     private readonly HttpListener _server = new();
@@ -100,12 +99,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
             text = t;
             done = true;
         });
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(10);
-            Frame(0.01);
-        }
+        RealTime.Until(() => done, () => Frame(0.01), restMs: 10);
 
         Assert.True(done, "no callback");
         return text;
@@ -160,12 +154,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         GameManager.Instance.AddManager(ManagerName.Config, config);
 
         UserTypeQuery.GetUserType();
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (LocalStorage.Current.UserType != "new" && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(10);
-            Frame(0.01);
-        }
+        RealTime.Until(() => LocalStorage.Current.UserType == "new", () => Frame(0.01), restMs: 10);
 
         Assert.Equal("new", LocalStorage.Current.UserType);
     }
@@ -175,12 +164,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     {
         object?[]? got = null;
         HttpRequest.RequestJsonInfo(_base + "cfg.json", r => got = r, null);
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (got is null && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(10);
-            Frame(0.01);
-        }
+        RealTime.Until(() => got is not null, () => Frame(0.01), restMs: 10);
 
         Assert.NotNull(got);
         Assert.Equal(0, got![1]);

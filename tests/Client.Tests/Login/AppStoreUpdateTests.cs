@@ -7,7 +7,6 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Login;
 
-[Collection(ProcessWideCollection.Name)]
 public class AppStoreUpdateTests : ClientTestBase
 {
     private const string Full = "updateMethod^1;newApkSize^52000000;patchSize^1000000;newFeature^新玩法上线;updateDownloadUrl^https://store.invalid/a;ifVNDinstall^0";

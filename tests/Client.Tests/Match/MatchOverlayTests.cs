@@ -9,7 +9,6 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Match;
 
 /// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
-[Collection(ProcessWideCollection.Name)]
 public class MatchOverlayTests : RoomMatchTestBase
 {
     private CompetitionGameUI Overlay(bool untilStart = true)
@@ -239,13 +238,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The table is captured bare: the overlay's own parts wait for the picture.
         Assert.False(ui.ResultContentShown);
         Assert.False(boxShownAtCapture);
-        for (int i = 0; i < 100 && !ui.ResultContentShown; i++)
-        {
-            Thread.Sleep(5);
-            Frames(1, 0.001);
-        }
-
-        Assert.True(ui.ResultContentShown);
+        Assert.True(RealTime.Until(() => ui.ResultContentShown, () => Frames(1, 0.001), restMs: 5));
         Assert.True(box.ActiveSelf);
         Assert.False(File.Exists(captured));
         Assert.Equal((1, 1), (ui.Backdrop!.Picture!.Width, ui.Backdrop.Picture.Height));

@@ -5,7 +5,6 @@ using Jint;
 namespace FolvikGame.Tests.ScriptHost;
 
 /// <summary>What the launcher hands on to the scripts, and the app switches a mini-game may read and set.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class LauncherForwardsTests : ScriptHostTestBase
 {
     [Theory]

@@ -11,7 +11,6 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Table;
 
 /// <summary>The offline table's call effects and the end of its deal.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class OfflinePanelsTests : ClientTestBase
 {
     private static readonly string[] Effects = ["liangzhu", "zibao", "fanzhu", "wuzhu"];

@@ -7,7 +7,6 @@ using FolvikGame.Table;
 
 namespace FolvikGame.Tests.Table;
 
-[Collection(ProcessWideCollection.Name)]
 public class SingleGameSceneTests : ClientTestBase
 {
     public SingleGameSceneTests()

@@ -11,7 +11,6 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Tutorial;
 
 /// <summary>The tutorial table's way out, its continue button and the award claim against the local hall.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class TutorialViewTests : HallTestBase
 {
     private int hallLoads;
@@ -25,11 +24,7 @@ public sealed class TutorialViewTests : HallTestBase
         player.ScriptFile = file;
         var view = root.GetComponent<TutorialViewController>()!;
         view.LoadHall = () => hallLoads++;
-        for (int i = 0; i < 200 && player.Steps is null; i++)
-        {
-            Thread.Sleep(2);
-            Frame(0.02);
-        }
+        RealTime.Until(() => player.Steps is not null, () => Frame(0.02), restMs: 2);
 
         Frames(3, 0.02);
         return (view, player);

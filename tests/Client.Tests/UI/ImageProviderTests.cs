@@ -8,7 +8,6 @@ using WebRequest = FolvikGame.Engine.WebRequest;
 namespace FolvikGame.Tests.UI;
 
 /// <summary>The remote image cache against a loopback HTTP server.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class ImageProviderTests : WindowTestBase
 {
     private static readonly byte[] Png = Convert.FromBase64String(
@@ -86,12 +85,7 @@ public sealed class ImageProviderTests : WindowTestBase
 
     private void Pump(Func<bool> until)
     {
-        // Up to ten real seconds for the local web server under a loaded machine.
-        for (int i = 0; i < 2000 && !until(); i++)
-        {
-            Thread.Sleep(5);
-            Step();
-        }
+        RealTime.Until(until, () => Step(), restMs: 5);
         Step();
     }
 

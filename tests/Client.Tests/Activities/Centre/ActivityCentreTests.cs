@@ -12,7 +12,6 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Activities.Centre;
 
 /// <summary>The activity centre against the local hall: the download with its cache file, the claims and the paid draw.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class ActivityCentreTests : LocalHallLoginTestBase
 {
     private readonly RewardWindow _rewards = new();
@@ -47,16 +46,11 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
     private string CacheFile => Ctrl.m_configRender!.filename;
 
-    // The cache file is read and written off the loop: frames run until the condition holds.
+    // The cache file is read and written off the loop: frames run until the condition holds, on a clock that moves
+    // slowly meanwhile, so the wait itself does not run out the requests' own time limits.
     private void Until(Func<bool> done)
     {
-        for (int i = 0; i < 400 && !done(); i++)
-        {
-            Frame(0.025);
-            Thread.Sleep(2);
-        }
-
-        Assert.True(done());
+        Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
     }
 
     private void Download()
