@@ -38,30 +38,30 @@ public sealed class SessionTests : SdkTestBase
     [Fact]
     public void A_new_session_drops_the_players_state_but_keeps_the_roots_parts_and_the_subscribers()
     {
-        LocalStorage.Current.Coin = 5;
-        LocalStorage.Current.NickString = "nick";
-        SocialSession.Current.GiveBeanInfoList.Add(new GiveBeanInfo());
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT();
-        LoginSession.Current.ChangeAccountType = ZephrelPlatform.Guest;
-        AppFacts.Current.IsLogout = true;
-        DeviceFacts.Current.DeviceModel = "Pixel";
-        HealthSystem.Current.realAge = 17;
-        LoginSettings.Current.WebHost = "https://web.example.invalid";
+        ClientRoot.Current.Storage.Coin = 5;
+        ClientRoot.Current.Storage.NickString = "nick";
+        ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
+        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT();
+        ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
+        ClientRoot.Current.Get<AppFacts>().IsLogout = true;
+        ClientRoot.Current.Get<DeviceFacts>().DeviceModel = "Pixel";
+        ClientRoot.Current.Part<HealthSystem>().realAge = 17;
+        ClientRoot.Current.Get<LoginSettings>().WebHost = "https://web.example.invalid";
         int coins = 0;
-        PlayerEvents.Current.CoinChanged += () => coins++;
-        var old = FolvikGame.Core.Session.Current;
+        ClientRoot.Current.Get<PlayerEvents>().CoinChanged += () => coins++;
+        var old = ClientRoot.Current.Session;
 
         var next = ClientRoot.Current.NewSession();
 
-        Assert.Same(next, FolvikGame.Core.Session.Current);
+        Assert.Same(next, ClientRoot.Current.Session);
         Assert.Equal(old.Number + 1, next.Number);
-        Assert.Equal((null, "-"), (LocalStorage.Current.Coin, LocalStorage.Current.NickString));
-        Assert.Empty(SocialSession.Current.GiveBeanInfoList);
-        Assert.Null(FriendRoomSession.Current.friendRoomInfo);
-        Assert.Equal(ZephrelPlatform.None, LoginSession.Current.ChangeAccountType);
+        Assert.Equal((null, "-"), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.NickString));
+        Assert.Empty(ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList);
+        Assert.Null(ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo);
+        Assert.Equal(ZephrelPlatform.None, ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType);
         Assert.Equal((true, "Pixel", 17, "https://web.example.invalid"),
-            (AppFacts.Current.IsLogout, DeviceFacts.Current.DeviceModel, HealthSystem.Current.realAge, LoginSettings.Current.WebHost));
-        LocalStorage.Current.Coin = 6;
+            (ClientRoot.Current.Get<AppFacts>().IsLogout, ClientRoot.Current.Get<DeviceFacts>().DeviceModel, ClientRoot.Current.Part<HealthSystem>().realAge, ClientRoot.Current.Get<LoginSettings>().WebHost));
+        ClientRoot.Current.Storage.Coin = 6;
         Assert.Equal(1, coins);
     }
 
@@ -70,14 +70,14 @@ public sealed class SessionTests : SdkTestBase
     {
         Scenes.Load(nameof(SceneNames.Login));
         Frames(3);
-        LocalStorage.Current.SceneId = 7;
-        int before = FolvikGame.Core.Session.Current.Number;
+        ClientRoot.Current.Storage.SceneId = 7;
+        int before = ClientRoot.Current.Session.Number;
 
         LoginManager._loginmanagerinst!.StartLogin();
-        Assert.Equal((before + 1, 0u), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId));
+        Assert.Equal((before + 1, 0u), (ClientRoot.Current.Session.Number, ClientRoot.Current.Storage.SceneId));
 
-        LocalStorage.Current.SceneId = 8;
+        ClientRoot.Current.Storage.SceneId = 8;
         UIBackButton.ExitToLogin(Loop.Root);
-        Assert.Equal((before + 2, 0u, true), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
+        Assert.Equal((before + 2, 0u, true), (ClientRoot.Current.Session.Number, ClientRoot.Current.Storage.SceneId, ClientRoot.Current.Get<AppFacts>().IsLogout));
     }
 }

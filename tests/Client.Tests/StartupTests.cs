@@ -98,9 +98,9 @@ public class StartupTests : ClientTestBase
     [InlineData(false, "yes", true)]
     public void The_notch_message_sets_the_flag_unless_empty(bool before, string has, bool after)
     {
-        DeviceFacts.Current.HasNotchInScreen = before;
+        ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen = before;
         Assert.True(AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", has));
-        Assert.Equal(after, DeviceFacts.Current.HasNotchInScreen);
+        Assert.Equal(after, ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Fact]
@@ -125,21 +125,21 @@ public class StartupTests : ClientTestBase
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
         Assert.Equal(["granted"], Assert.Single(raised));
 
-        DeviceFacts.Current.DeviceModel = "old";
+        ClientRoot.Current.Get<DeviceFacts>().DeviceModel = "old";
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "");
-        Assert.Equal("old", DeviceFacts.Current.DeviceModel);
+        Assert.Equal("old", ClientRoot.Current.Get<DeviceFacts>().DeviceModel);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "Pixel 9");
-        Assert.Equal("Pixel 9", DeviceFacts.Current.DeviceModel);
+        Assert.Equal("Pixel 9", ClientRoot.Current.Get<DeviceFacts>().DeviceModel);
     }
 
     [Fact]
     public void Android_messages_posted_arrive_on_the_next_frame()
     {
-        DeviceFacts.Current.HasNotchInScreen = false;
+        ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen = false;
         AndroidMessages.Post(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", "1");
-        Assert.False(DeviceFacts.Current.HasNotchInScreen);
+        Assert.False(ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
         Frame();
-        Assert.True(DeviceFacts.Current.HasNotchInScreen);
+        Assert.True(ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Assert.Equal(0, AdActivityModel.GetAdInfo(12345).iTotalNum);
     }
 
-    private static SeeAdGetBeanModel Beans => SeeAdGetBeanModel.Instance;
+    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Get<SeeAdGetBeanModel>();
 
     [Theory]
     [InlineData("{\"3\":{\"prize_count\":\"1\",\"goods\":\"40000001:2000\",\"state\":\"0\"},\"5\":{\"prize_count\":\"1\",\"goods\":\"40000001:5000\",\"state\":\"0\"}}")]
@@ -146,7 +146,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         string? answer = null;

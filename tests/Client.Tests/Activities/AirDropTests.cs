@@ -28,8 +28,8 @@ public sealed class AirDropTests : LocalHallLoginTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
         };
-        WebSettings.Current.Config = () => privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        ClientRoot.Current.Get<WebSettings>().Config = () => privateConfig;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         ClientRoot.Current.Provide<IWebEventHall>(_side);
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });

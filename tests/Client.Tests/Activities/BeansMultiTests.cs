@@ -31,7 +31,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         }
 
         ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        ClientRoot.Current.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         AdFixture.OpenAds();
         var provider = GameManager.GetConfigManager()!;
@@ -48,9 +48,9 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
-        var before = WebSettings.Current.Config;
-        WebSettings.Current.Config = () => before() ?? privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        var before = ClientRoot.Current.Get<WebSettings>().Config;
+        ClientRoot.Current.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         // The offer is only for the hall scene; the hall link and the settings outlive the switch.
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
         SceneObject.KeepAcrossScenes(provider.Owner);
@@ -59,7 +59,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         UIManager.GetInstance();
     }
 
-    private static BeansMultiModel Model => BeansMultiModel.Instance;
+    private static BeansMultiModel Model => ClientRoot.Current.Session.Part<BeansMultiModel>();
 
     private LocalBeansMultiService Service => LocalHallServices.BeansMulti(Hall!)!;
 
@@ -152,7 +152,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         var window = Open();
         Service.FailNextDraw = true;
         // The client's balance is stale until it asks the hall again.
-        LocalStorage.Current.Coin = 1;
+        ClientRoot.Current.Storage.Coin = 1;
         window.OnPayBtnClicked();
         Settle();
 
@@ -160,7 +160,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(window.isLottery);
         Assert.False(window.Rolling);
         Assert.Empty(Service.Credited);
-        Assert.Equal(Hall!.Session!.Beans, LocalStorage.Current.Coin);
+        Assert.Equal(Hall!.Session!.Beans, ClientRoot.Current.Storage.Coin);
     }
 
     [Fact]

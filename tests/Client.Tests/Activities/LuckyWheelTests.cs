@@ -8,6 +8,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Login;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -26,7 +27,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Data.AdSwitch = static () => true;
     }
 
-    private static LuckyWheelData Data => LuckyWheelData.Current;
+    private static LuckyWheelData Data => ClientRoot.Current.Session.Part<LuckyWheelData>();
 
     private LocalLuckyWheelService Wheel => LocalHallServices.Wheel(Hall!)!;
 

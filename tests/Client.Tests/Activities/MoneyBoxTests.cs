@@ -24,7 +24,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Model.ShowOpenedBeans = _opened.Add;
     }
 
-    private static MoneyBoxModel Model => MoneyBoxModel.Instance;
+    private static MoneyBoxModel Model => ClientRoot.Current.Session.Part<MoneyBoxModel>();
 
     private LocalStorageTankService Tanks => LocalHallServices.Tanks(Hall!)!;
 
@@ -71,7 +71,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
     public void Opening_pays_the_diamonds_credits_the_beans_once_and_starts_a_bigger_tank()
     {
         Hall!.Session!.Diamonds = 20;
-        LocalStorage.Current.Diamond = 20;
+        ClientRoot.Current.Storage.Diamond = 20;
         Tanks.Fill(Player, 40_000);
         long beans = Hall.Session.Beans;
         var panel = OpenPanel();
@@ -95,7 +95,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Hall!.Session!.Diamonds = 1;
         Tanks.Fill(Player, 40_000);
         OpenPanel();
-        LocalStorage.Current.Coin = 1;
+        ClientRoot.Current.Storage.Coin = 1;
 
         Model.buyOpen();
         Frames(3);
@@ -105,7 +105,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Assert.False(Model.IsOpening);
         Assert.Empty(_opened);
         Assert.Equal(MoneyBoxModel.OpenFailedText, Toast);
-        Assert.Equal(Hall.Session.Beans, LocalStorage.Current.Coin);
+        Assert.Equal(Hall.Session.Beans, ClientRoot.Current.Storage.Coin);
         Assert.Equal(8_000, Model.getBeanCurrent());
     }
 

@@ -23,7 +23,7 @@ public class MysteriousShopTests : HallTestBase
         EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
     }
 
-    private static MysteriousShopLogic Logic => MysteriousShopLogic.Instance;
+    private static MysteriousShopLogic Logic => ClientRoot.Current.Session.Part<MysteriousShopLogic>();
 
     private LocalMysteriousShopService Service => LocalHallServices.MysteriousShop(Hall)!;
 
@@ -116,7 +116,7 @@ public class MysteriousShopTests : HallTestBase
     public void The_end_is_the_servers_moment_in_the_players_zone_never_moved_by_the_clock_offset(string windowsZone, string ianaZone, string shown)
     {
         var zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(3);
+        ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.FromHours(3);
         uint end = (uint)new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
         Assert.Equal(shown, MysteriousShopLogic.EndText(end, zone));

@@ -171,7 +171,7 @@ public sealed class RewardAdTests : WindowTestBase
 
         Assert.True(RewardAdCfgModel.IsLimitAd());
         // Another player on the same device meets the same counters.
-        LocalStorage.Current.Uin = 777;
+        ClientRoot.Current.Storage.Uin = 777;
         _results.Clear();
         Show();
         Assert.Equal(RewardAd.LimitText, Toast);
@@ -207,7 +207,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void Version_lists_close_a_kind_only_when_they_name_this_client(string versions, bool listed)
     {
         Assert.Equal(listed, RewardAdCfgModel.IsVersionCtrl(versions.Split(';')));
-        var v = Ver0.Current;
+        var v = new Ver0(Ver0.CurrentText);
         string own = v.X + "." + v.Y + "." + v.Z;
         Assert.True(RewardAdCfgModel.IsVersionCtrl(["0.0.1", "", own + ".9"]));
         Assert.False(RewardAdCfgModel.IsVersionCtrl(null));

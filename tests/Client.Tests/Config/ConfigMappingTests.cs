@@ -2,6 +2,7 @@ using FolvikGame.Net.Hall;
 using System.Xml;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Config;
 
@@ -128,16 +129,16 @@ public class BrokeShopItemTests : ClientTestBase
     {
         const string good = "<BrokeShopConfig><BrokeBuyBeanData><item strProductID='p1' nPrice='6' nProductNum='90000'/></BrokeBuyBeanData><MarqueeText>限时特惠</MarqueeText></BrokeShopConfig>";
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (140, "<x/>"), (2, good)));
-        var stored = FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig;
+        var stored = ClientRoot.Current.Storage.LocalBrokeShopConfig;
         Assert.Equal("90000", stored!.BrokeShopSet![0].productNum);
         Assert.Equal("限时特惠", stored.marqueeText);
 
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "<BrokeShopConfig><BrokeBuyBeanData>")));
         CustomizeConfigItems.StoreBrokeShop(Reply(1, (2, "")));
         CustomizeConfigItems.StoreBrokeShop(new HubrixMessage.T2UCustomizeConfig { configNum = 99 });
-        Assert.Same(stored, FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig);
+        Assert.Same(stored, ClientRoot.Current.Storage.LocalBrokeShopConfig);
 
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "")));
-        Assert.Null(FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig);
+        Assert.Null(ClientRoot.Current.Storage.LocalBrokeShopConfig);
     }
 }

@@ -32,7 +32,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(1, called);
-        var offers = LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!;
+        var offers = ClientRoot.Current.Storage.LocalBrokeShopConfig!.BrokeShopSet!;
         // The normal relief list of the store document names offers 16 and 1.
         Assert.Equal(new[] { "1501:90000", "1001:60000" }, offers.Select(o => o.productID + ":" + o.productNum).ToArray());
     }
@@ -43,18 +43,18 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RequestBrokeShopConfig(true);
         Frames(2);
 
-        Assert.Equal(2, LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+        Assert.Equal(2, ClientRoot.Current.Storage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
     }
 
     [Fact]
     public void Lobby_activities_are_answered_from_a_packaged_document_and_otherwise_as_not_configured()
     {
-        _ = ActivityController.Instance;
+        _ = ActivityController.Of(ClientRoot.Current);
         int called = 0;
         HubrixWrapper.LoadActivityUI(() => called++);
         Frames(2);
         Assert.Equal(1, called);
-        Assert.Empty(ActivityController.Instance.SelectUiActivities);
+        Assert.Empty(ActivityController.Of(ClientRoot.Current).SelectUiActivities);
 
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
@@ -63,7 +63,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(2, called);
-        Assert.Equal("周末赛", Assert.Single(ActivityController.Instance.SelectUiActivities).Name);
+        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(ClientRoot.Current).SelectUiActivities).Name);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => seen.Add((HubrixToGame.OnNotifyCustomizeConfig, m.customizeConfigContents.Count(c => c.iID != 0))));
         var reply = Reply((5, 3), (2, 20000), (7, 1));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
         Frame();
 
         Assert.Equal([(HubrixToGame.OnNotifyBrokeShopConfig, 2), (HubrixToGame.OnNotifyCustomizeConfig, 3)], seen);
@@ -104,11 +104,11 @@ public class CustomizeConfigTests : HallTestBase
         T2UCustomizeConfig? got = null;
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
         Frame();
         Assert.Null(got);
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
         Frame();
         var item = Assert.Single(got!.Value.customizeConfigContents);
         Assert.Equal((20000, 20000, 9), (item.configLen, item.configContent.Length, item.iID));
@@ -127,7 +127,7 @@ public class CustomizeConfigTests : HallTestBase
         // by its own counts, so bytes follow for a short one to read into.
         byte[] body = Convert.FromHexString(("0000 00000000 00000000 00040000 0001" + unit + "00060000" + new string('0', 32)).Replace(" ", ""));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
         Frame();
 
         var item = Assert.Single(got!.Value.customizeConfigContents);
@@ -187,7 +187,7 @@ public class CustomizeConfigTests : HallTestBase
         };
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
         Frame();
 
         var stored = group!.Value.astMissionInfoList;

@@ -98,10 +98,10 @@ public abstract class HallTestBase : IDisposable
         HubrixWrapper.Hooks.NativeFactory = _oldFactory;
         HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
-        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        ClientRoot.Current.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(new HubrixServiceProvider());
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());

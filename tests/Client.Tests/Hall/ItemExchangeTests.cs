@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Tests.Login;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -24,7 +25,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
         offers[2] = new LocalExchangeService.Offer(2, LocalMailService.BeanItem, 2000, CardCounter, 1, "记牌器1天");
     }
 
-    private static BrambletMsgManager Manager => BrambletMsgManager.Instance;
+    private static BrambletMsgManager Manager => ClientRoot.Current.Part<BrambletMsgManager>();
 
     private LocalMailService Ledger => LocalHallServices.Mail(Hall!)!;
 

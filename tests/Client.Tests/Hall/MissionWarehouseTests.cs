@@ -116,7 +116,7 @@ public class MissionWarehouseTests : HallTestBase
         Assert.Equal((-1, 100, 1, 0), (fetch.iMissionType, fetch.iCmdID, fetch.iClientFlag, (int)fetch.nTransparentLen));
         Assert.Equal(Hall.GetSelfInfoData().ucST, fetch.szSkey);
         Assert.Equal("guest", System.Text.Encoding.UTF8.GetString(fetch.szOpenID!));
-        Assert.Equal(Ver0.Current.VersionCode, fetch.iClientVersion);
+        Assert.Equal(new Ver0(Ver0.CurrentText).VersionCode, fetch.iClientVersion);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class MissionWarehouseTests : HallTestBase
         });
 
         // 21 missions: past the bound, the reply does not read.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
         Frame();
         Assert.Equal(0, raised);
 
@@ -145,7 +145,7 @@ public class MissionWarehouseTests : HallTestBase
             astPlayerPlugMission = [],
         };
         Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] packed));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
         Frame();
         Assert.Equal((1, 2), (raised, lastCount));
     }

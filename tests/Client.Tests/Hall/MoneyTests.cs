@@ -25,11 +25,11 @@ public class MoneyTests : HallTestBase
     {
         Hall.Session!.Diamonds = 12;
 
-        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 2);
+        Wrapper.QueryPlayerMoney(ClientRoot.Current.Storage.Uin, 1);
+        Wrapper.QueryPlayerMoney(ClientRoot.Current.Storage.Uin, 2);
         Frames(2);
 
-        Assert.Equal((LocalSession.StartBeans, 12L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
+        Assert.Equal((LocalSession.StartBeans, 12L), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.Diamond));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public class MoneyTests : HallTestBase
     {
         var head = new CMsg { shMsgID = 16033 };
 
-        FolvikGame.Protocol.Services.Hall.BrambletMsgManager.Instance.OnBrambletSvrResult(head, new CUnknowMsgPara([0, 5, 1]));
+        ClientRoot.Current.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().OnBrambletSvrResult(head, new CUnknowMsgPara([0, 5, 1]));
 
-        Assert.Null(LocalStorage.Current.Coin);
+        Assert.Null(ClientRoot.Current.Storage.Coin);
     }
 
     [Fact]

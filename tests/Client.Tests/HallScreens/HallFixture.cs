@@ -26,7 +26,7 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         HallScene.RegisterComponents();
         UIManager.GetInstance();
-        LocalStorage.Current.Uin = 4242;
+        ClientRoot.Current.Storage.Uin = 4242;
         Frame();
         // The root makes its own wrapper as it starts; requests through it are kept here.
         Wrapper = HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();

@@ -54,9 +54,9 @@ public class HallReturnViewTests : HallFixture
     [Fact]
     public void Back_from_a_RunFast_room_the_hall_opens_the_RunFast_rooms_and_keeps_the_return_chain_for_the_way_back()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LocalStorage.Current.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        ClientRoot.Current.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
+        ClientRoot.Current.Storage.IsBackMainUIFromGame = true;
         UIEventManager.Player._enteredSinceLogin = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
@@ -65,18 +65,18 @@ public class HallReturnViewTests : HallFixture
         Step();
         Assert.True(hall.RoomsShown);
         Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.True(ClientRoot.Current.Storage.IsBackMainUIFromGame);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         Step();
         Assert.False(hall.RoomsShown);
-        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.False(ClientRoot.Current.Storage.IsBackMainUIFromGame);
     }
 
     [Fact]
     public void Back_from_a_speed_match_the_hall_opens_the_match_lobby()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         var hall = EnterHall();
         FailChannelConfig();
         Step();
@@ -108,7 +108,7 @@ public class HallReturnViewTests : HallFixture
     private static void GrantWaiting(string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
+        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
     }
 
     private static void ReliefPoints(bool main, bool select)

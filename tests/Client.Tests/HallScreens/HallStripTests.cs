@@ -46,14 +46,14 @@ public sealed class HallStripTests : HallFixture
         var hall = EnterHall();
         var beans = Label(hall, "Main/TopBar/Bean/Text");
 
-        LocalStorage.Current.Coin = 777;
+        ClientRoot.Current.Storage.Coin = 777;
         Loop.Root.Get<PlayerEvents>().RaiseCoinChanged();
-        Assert.Equal(LocalStorage.Current.CoinString, beans.Text);
+        Assert.Equal(ClientRoot.Current.Storage.CoinString, beans.Text);
 
         SceneObject.Destroy(hall);
         Step();
         beans.Text = "kept";
-        LocalStorage.Current.Coin = 888;
+        ClientRoot.Current.Storage.Coin = 888;
         Loop.Root.Get<PlayerEvents>().RaiseCoinChanged();
         Assert.Equal("kept", beans.Text);
     }
@@ -79,12 +79,12 @@ public sealed class HallStripTests : HallFixture
         var services = Loop.Root.Part<HallServices>();
         Assert.Same(HubrixWrapper.Current, services.Wrapper);
         var notices = services.Notices;
-        Assert.Same(NoticeGotoController.Instance, notices);
+        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), notices);
 
         // A new login brings the new session's controller, not the one asked for before.
         Loop.Root.NewSession();
         Assert.NotSame(notices, services.Notices);
-        Assert.Same(NoticeGotoController.Instance, services.Notices);
+        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), services.Notices);
     }
 
     private static Component StripOf(UIEventManager hall, Type strip) => strip.Name switch

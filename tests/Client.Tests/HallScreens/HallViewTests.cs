@@ -17,20 +17,20 @@ public class HallViewTests : HallFixture
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
         var hall = EnterHall();
-        LocalStorage.Current.NickString = "牌友";
-        LocalStorage.Current.Coin = 250_000;
-        LocalStorage.Current.Diamond = 12;
+        ClientRoot.Current.Storage.NickString = "牌友";
+        ClientRoot.Current.Storage.Coin = 250_000;
+        ClientRoot.Current.Storage.Diamond = 12;
         Step();
 
         var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
-        Assert.Equal(LocalStorage.Current.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.Equal(ClientRoot.Current.Storage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
         Assert.Equal("12", Text(view, "Main/TopBar/Diamond/Text"));
         Assert.Equal(16243u, UIEventManager.QuickStartScene(ClientRoot.Current));
 
-        LocalStorage.Current.Coin = 20;
+        ClientRoot.Current.Storage.Coin = 20;
         Assert.Equal(14243u, UIEventManager.QuickStartScene(ClientRoot.Current));
-        LocalStorage.Current.LastSceneIDList[0] = 15243;
-        LocalStorage.Current.Coin = 4000;
+        ClientRoot.Current.Storage.LastSceneIDList[0] = 15243;
+        ClientRoot.Current.Storage.Coin = 4000;
         Assert.Equal(15243u, UIEventManager.QuickStartScene(ClientRoot.Current));
     }
 
@@ -65,7 +65,7 @@ public class HallViewTests : HallFixture
     public void A_mode_card_with_a_link_follows_it()
     {
         var hall = EnterHall();
-        LocalStorage.Current.Coin = 5000;
+        ClientRoot.Current.Storage.Coin = 5000;
         hall.OnModeCard("folvik://hall/jump/scenetype=6&detailtype=15243", 0, 0);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
@@ -88,7 +88,7 @@ public class HallViewTests : HallFixture
     {
         EnterHall();
         var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
-        LocalStorage.Current.Coin = 900;
+        ClientRoot.Current.Storage.Coin = 900;
 
         host.SetBean(99_999);
 
@@ -105,7 +105,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
     {
         EnterHall();
-        LocalStorage.Current.Coin = 5000;
+        ClientRoot.Current.Storage.Coin = 5000;
         ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
         ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);
         Step();

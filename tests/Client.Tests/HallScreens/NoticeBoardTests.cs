@@ -17,21 +17,21 @@ public class NoticeBoardTests : HallFixture
 
     public NoticeBoardTests()
     {
-        LocalStorage.Current.Uin = 10001;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        ClientRoot.Current.Storage.Uin = 10001;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         NoticeBoardController.State.Service = () => _notices;
         NoticeBoardController.State.Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 
     // The machine's clock alone (the hall's time sync would shift it); the server's offset has a test of its own.
-    private static void MachineClock() => LocalStorage.Current.ServerTimeSpan = TimeSpan.MinValue;
+    private static void MachineClock() => ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.MinValue;
 
     [Fact]
     public void The_time_is_the_servers_once_its_offset_is_known()
     {
         MachineClock();
         Assert.Equal(Now, NoticeBoardController.CurrentTimestamp());
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(-90);
+        ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.FromSeconds(-90);
         Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp());
     }
 
@@ -114,7 +114,7 @@ public class NoticeBoardTests : HallFixture
         Assert.Null(Board(StartSeries("5", "-1")));
         Assert.Equal(1, _notices.Asked);
 
-        LocalStorage.Current.Uin = 10002;
+        ClientRoot.Current.Storage.Uin = 10002;
         var other = StartSeries("5", "-1");
         _notices.Answer(FakeNotices.Board("一", "第一条"));
         Step();

@@ -73,7 +73,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var stored = Sent.OfType<U2TManipulatePlayerConfig>().Single();
         Assert.Equal(101, stored.iCmd);
         Assert.Equal(UIEventManager.DefaultSkinRecord, Encoding.UTF8.GetString(stored.szData, 0, stored.nDataLen));
-        Assert.Equal(PublicDefine.DefaultSkinId, LocalStorage.Current.currentUsingSceneSkin);
+        Assert.Equal(PublicDefine.DefaultSkinId, ClientRoot.Current.Storage.currentUsingSceneSkin);
 
         Sent.Clear();
         hall.OnSkinQuery(SkinReply(0, "243049999&1"));
@@ -90,7 +90,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     [Fact]
     public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
         HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, null);
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal(8, set.openIdLen);
@@ -120,7 +120,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var msg = new byte[64];
         Encoding.UTF8.GetBytes("分享有礼").CopyTo(msg, 0);
         UIEventManager.OnShareStatus(ClientRoot.Current, new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
-        Assert.Equal((0, "分享有礼"), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString));
+        Assert.Equal((0, "分享有礼"), (ClientRoot.Current.Get<AppFacts>().shareActivityData.result, ClientRoot.Current.Get<AppFacts>().shareActivityData.tipString));
     }
 
     [Theory]
@@ -132,9 +132,9 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
-        LocalStorage.Current.ShowBuyDiamondPop = LocalStorage.Current.ShowShopPop = true;
+        ClientRoot.Current.Storage.ShowBuyDiamondPop = ClientRoot.Current.Storage.ShowShopPop = true;
         hall.ShowStore(tab);
-        Assert.Equal((!diamondCleared, !shopCleared), (LocalStorage.Current.ShowBuyDiamondPop, LocalStorage.Current.ShowShopPop));
+        Assert.Equal((!diamondCleared, !shopCleared), (ClientRoot.Current.Storage.ShowBuyDiamondPop, ClientRoot.Current.Storage.ShowShopPop));
     }
 
     [Fact]
@@ -142,12 +142,12 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
             new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
-        AppFacts.Current.lastLoginCertificationFaild = true;
+        ClientRoot.Current.Get<AppFacts>().lastLoginCertificationFaild = true;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         int Reports() => Sent.OfType<U2TMsgSingleMissionEvent>().Count(m => m.eventID == UIEventManager.EVENT_ID_CERTIFICATION_REPORT);
         Assert.Equal(1, Reports());
-        Assert.False(AppFacts.Current.lastLoginCertificationFaild);
+        Assert.False(ClientRoot.Current.Get<AppFacts>().lastLoginCertificationFaild);
         Run(5.1);
         Assert.Equal(2, Reports());
         Run(5.1);

@@ -32,7 +32,7 @@ public class ReliefRoadTests : SdkTestBase
             return _hall;
         };
         ClientScenes.RegisterAll();
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
     }
 
@@ -67,7 +67,7 @@ public class ReliefRoadTests : SdkTestBase
         Assert.Equal(3800, _hall.Session.Beans);
         Assert.Equal(1, tips.Shown);
         Assert.StartsWith("您的Folvik豆不足2000", tips.LastText);
-        Assert.Equal(3800, LocalStorage.Current.Coin);
+        Assert.Equal(3800, ClientRoot.Current.Storage.Coin);
 
         // A second hall visit arms the notice again without a second controller or a second toast a grant.
         Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -84,12 +84,12 @@ public class ReliefRoadTests : SdkTestBase
     {
         ToHall();
         var tips = SysReliefTipsController.Instance;
-        LocalStorage.Current.SysReliefMsg = "\uFFFD补\uFFFD助";
+        ClientRoot.Current.Storage.SysReliefMsg = "\uFFFD补\uFFFD助";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal("补助", tips.LastText);
 
-        LocalStorage.Current.SysReliefMsg = "\uFFFD";
+        ClientRoot.Current.Storage.SysReliefMsg = "\uFFFD";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal(1, tips.Shown);

@@ -131,9 +131,9 @@ public class ReturnChainTests : HallFixture
         OpenHall();
         Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
 
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        ClientRoot.Current.Storage.IsBackMainUIFromGame = true;
         OpenHall();
-        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.False(ClientRoot.Current.Storage.IsBackMainUIFromGame);
         Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     public ShareClaimTests()
     {
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        ClientRoot.Current.Get<WebSettings>().Config = () => config;
         SignIn();
         UIManager.GetInstance();
     }

@@ -5,6 +5,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Login;
 
@@ -61,7 +62,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
         Assert.Equal(0u, LocalHallServices.Privacy(Hall!)!.BitsOf(Hall!.Session!.PlayerId));
 
         // A reply that counts 101 transparent bytes.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 18696 }, new CUnknowMsgPara(Convert.FromHexString("00000065")));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 18696 }, new CUnknowMsgPara(Convert.FromHexString("00000065")));
         Frames(2);
         Assert.Equal(0, raised);
     }

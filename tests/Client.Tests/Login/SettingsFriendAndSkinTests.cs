@@ -27,12 +27,12 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
             _sent.Add(m);
             return 0;
         };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
     }
 
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -51,7 +51,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [Fact]
     public void The_switch_waits_for_the_server_and_takes_clicks_again_after_a_change_or_a_refusal()
     {
-        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Step();
         var sw = Switch(InGame!, InGameSetting.FriendRequestSwitchPath);
@@ -70,7 +70,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
 
         Click(sw);
         Answer(0);
-        FriendParts.Current.EnableRequest.SetLocalValue(false);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(false);
         Assert.True(Enabled(sw));
         Assert.Equal(SettingPanel.OffSprite, Sprite(sw));
     }
@@ -78,7 +78,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [Fact]
     public void A_guest_has_no_friend_request_row_and_the_rows_spread()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Step();
         var window = InGame!;
@@ -95,8 +95,8 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [InlineData(243049999u, "")]
     public void The_hall_settings_name_the_skin_in_use_and_its_button_opens_the_skin_shop(uint skin, string name)
     {
-        LocalStorage.Current.Uin = 7;
-        LocalStorage.Current.currentUsingSceneSkin = skin;
+        ClientRoot.Current.Storage.Uin = 7;
+        ClientRoot.Current.Storage.currentUsingSceneSkin = skin;
         if (skin == 243049999u)
         {
             PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, "7&243049999&x&&1");

@@ -10,6 +10,7 @@ using FolvikGame.Tests.Login;
 using ClickAction = FolvikGame.Match.MatchItemMajorButton.ClickAction;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 using OrvProvider = FolvikGame.Match.Orv.VolatileProvider;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Match;
 
@@ -21,9 +22,9 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     public OrvMatchPanelTests()
     {
         SignIn();
-        FolvikGame.Match.Olympic.VolatileProvider.Current.Config = () => _config;
+        ClientRoot.Current.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
         OrvProvider.Current.Config = () => _config;
-        MatchState.Current.Config = () => _config;
+        ClientRoot.Current.Session.Get<MatchState>().Config = () => _config;
     }
 
     protected override void TearDown()

@@ -131,14 +131,14 @@ public class RoomMatchTests : RoomMatchTestBase
         HubrixWrapper.Current!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
-        var item = MatchState.Current.Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var item = ClientRoot.Current.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
         bool finished = false;
         enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
         Frames(8);
         Assert.True(finished);
         Assert.True(enter.Finished);
         Assert.Same(run, rooms.RunOf(me));
-        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, LocalStorage.Current.RoomType);
+        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, ClientRoot.Current.Storage.RoomType);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Hand(-3000);
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
         Frames(3);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = ClientRoot.Current.Session.Part<VolatileProvider>().Get(2)!;
         (bool, int?)? outcome = null;
         OlympicEnter.StartGame(v.seriesId, v.GameID,
             (server, key) => OlympicEnter.EnterRoom(server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),

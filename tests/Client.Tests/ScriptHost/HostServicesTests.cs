@@ -23,8 +23,8 @@ public class HostServicesTests : ScriptHostTestBase
         {
             ClientRoot.Current.Provide<IBeanExchange>(new RefusingExchange());
         }
-        LocalStorage.Current.Coin = 900;
-        LocalStorage.Current.Diamond = 12;
+        ClientRoot.Current.Storage.Coin = 900;
+        ClientRoot.Current.Storage.Diamond = 12;
         (int, int, int)? answer = null;
 
         PayWrapper.ExchangeDou(Loop.Root, scene, (r, beans, diamonds) => answer = (r, beans, diamonds));

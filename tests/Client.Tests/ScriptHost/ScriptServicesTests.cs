@@ -59,8 +59,8 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     {
         var store = new Store(code, code);
         ClientRoot.Current.Provide<IBeanExchange>(store);
-        LocalStorage.Current.Coin = 900;
-        LocalStorage.Current.Diamond = 12;
+        ClientRoot.Current.Storage.Coin = 900;
+        ClientRoot.Current.Storage.Diamond = 12;
 
         Script(script);
 

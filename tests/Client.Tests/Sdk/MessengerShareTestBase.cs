@@ -13,13 +13,13 @@ public abstract class MessengerShareTestBase : SdkTestBase
     protected MessengerShareTestBase()
     {
         UnionAdapterAPI.Init();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ShareFacts.Current.MessengerInstalled = _ => true;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
     }
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = _platform;
         base.TearDown();
     }
 }

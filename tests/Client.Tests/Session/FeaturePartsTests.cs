@@ -17,26 +17,26 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void A_new_session_drops_the_players_bag_relief_and_activities()
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
-        ActivityController.Instance.isTakingAward = true;
-        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: true);
-        ActivitiesSession.Current.configIdJieSuanDiBao = 9;
+        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
+        ClientRoot.Current.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
         ClientRoot.Current.NewSession();
 
         Assert.Equal(0, MyBag.Data.Count);
         Assert.Null(ActivityController.Existing);
-        Assert.False(ActivityController.Instance.isTakingAward);
-        Assert.Null(MoneyBoxModel.Instance.TankShown);
+        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Null(ClientRoot.Current.Session.Part<MoneyBoxModel>().TankShown);
         Assert.Equal(0, AdActivityModel.configIdJieSuanDiBao);
     }
 
     [Fact]
     public void A_new_session_keeps_what_the_app_learnt_while_running()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         WakeUpService.WakeUpDic["gameID"] = "7";
-        UpdateFacts.Current.Offered = true;
-        ShareFacts.Current.HasSharedToSns = true;
+        ClientRoot.Current.Get<UpdateFacts>().Offered = true;
+        ClientRoot.Current.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
 
         ClientRoot.Current.NewSession();
@@ -51,9 +51,9 @@ public sealed class FeaturePartsTests : ClientTestBase
     [Fact]
     public void A_fresh_loop_keeps_nothing_of_the_last_run()
     {
-        _ = FolvikGame.Table.Data.GameMsgCenter.Instance;
+        _ = FolvikGame.Table.Data.GameMsgCenter.Of(ClientRoot.Current);
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
-        FolvikGame.Core.Config.ConfiguredChannel.Current.Id = 7;
+        ClientRoot.Current.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
         EventCenter.AddEventHandler(901, _ => { });
         PlayerPrefsHelper.UserData["k"] = "v";
         RoutineManager.Init(Host<DebugScreen>());

@@ -25,7 +25,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     public FriendRoomWindowTests()
     {
         ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
-        LocalStorage.Current.isSerConnect = true;
+        ClientRoot.Current.Storage.isSerConnect = true;
     }
 
     private static PrivateRoomInfo Room(string number) => new()

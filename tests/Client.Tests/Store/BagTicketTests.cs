@@ -162,7 +162,7 @@ public sealed class BagTicketTests : ClientTestBase
     [InlineData("pembogamecenter", "Pembo游戏中心登录用户")]
     public void A_privilege_the_player_lacks_refuses_with_its_name(string require, string prompt)
     {
-        LocalStorage.Current.TLXMemberStatus = 1;  // not a game-centre member (3)
+        ClientRoot.Current.Storage.TLXMemberStatus = 1;  // not a game-centre member (3)
         var match = new MatchItem { Privileges = new Privileges { _require = require } };
         Assert.False(MyBagItemObject.CheckPrivilege(match, out string missing));
         Assert.Equal(prompt, missing);

@@ -34,11 +34,11 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             clearingBag = _bag,
             clearingPopup = new ClearingPopup { item = new ClearingPopupItem { minVersionFuDai = "1.0.0", maxVersionFuDai = "9.9.9", minVersionDiBao = "1.0.0", maxVersionDiBao = "9.9.9" } },
         };
-        WebSettings.Current.Config = () => web;
+        ClientRoot.Current.Get<WebSettings>().Config = () => web;
         GameManager.GetConfigManager()!.SetConfig(web);
         _host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>());
         ClientRoot.Current.Provide<IReliefHost>(_host);
-        LocalStorage.Current.Coin = Player.Beans = 50_000;
+        ClientRoot.Current.Storage.Coin = Player.Beans = 50_000;
     }
 
     private LocalSession Player => Hall!.Session!;
@@ -47,7 +47,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
 
     private static FuDaiPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
 
-    private static FuDaiModel Bag => FuDaiModel.Instance;
+    private static FuDaiModel Bag => ClientRoot.Current.Session.Part<FuDaiModel>();
 
     // The hand's end as the result window runs it: no relief above the line, then the lucky bag.
     private void HandEnds(bool win, int score = 10)

@@ -26,7 +26,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         UIManager.GetInstance();
         AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished });
         Configure();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Beans(1500);
     }
 
@@ -48,7 +48,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     private void Beans(long beans)
     {
         Player.Beans = beans;
-        LocalStorage.Current.Coin = beans;
+        ClientRoot.Current.Storage.Coin = beans;
     }
 
     private static DiBaoPanel? Panel => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
@@ -153,7 +153,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void A_player_who_watches_the_ad_gets_the_relief_and_its_extra_then_is_offered_the_second_ad()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(ads: true);
         Ask("game");
         Assert.True(Panel!.IsChecked);
@@ -173,7 +173,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void Unticking_the_ad_box_makes_the_claim_plain()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(ads: true);
         Ask("game");
         Panel!.ToggleChange();

@@ -23,11 +23,11 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 100);
         long? seenInCallback = null;
         var (query, price) = StoreNew.GetExchangeItemArguments(Goods("1002"))!.Value;
-        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = LocalStorage.Current.Coin, null);
+        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = ClientRoot.Current.Storage.Coin, null);
         Settle();
 
         Assert.Equal((1000 + 330000L, 70), (Player.Beans, Player.Diamonds));
-        Assert.Equal((1000 + 330000L, 70L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
+        Assert.Equal((1000 + 330000L, 70L), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.Diamond));
         Assert.Equal(1000 + 330000L, seenInCallback);
     }
 
@@ -46,7 +46,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         Player.Diamonds = hallDiamonds;
-        LoginFacts.Current.CurrentLoginResult!.Token = openKey;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult!.Token = openKey;
         int shownBefore = UIManager.Shown.Count;
         var codes = new List<int>();
         bool succeeded = false;
@@ -56,7 +56,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal([code], codes);
         Assert.False(succeeded);
         Assert.Equal((1000L, hallDiamonds), (Player.Beans, Player.Diamonds));
-        Assert.Equal(100L, LocalStorage.Current.Diamond);
+        Assert.Equal(100L, ClientRoot.Current.Storage.Diamond);
         Assert.Equal(text, UIManager.Shown.Count > shownBefore ? LastText : null);
     }
 
@@ -82,7 +82,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("243030001", missing)!, "10", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((left, (long)left), (Player.Diamonds, LocalStorage.Current.Diamond));
+        Assert.Equal((left, (long)left), (Player.Diamonds, ClientRoot.Current.Storage.Diamond));
         Assert.Equal(cards, MyBag.Data.Get(243030001)!.Count);
     }
 
@@ -94,7 +94,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((70, 70L), (Player.Diamonds, LocalStorage.Current.Diamond));
+        Assert.Equal((70, 70L), (Player.Diamonds, ClientRoot.Current.Storage.Diamond));
 
         var counter = MyBag.Data.Get(243020001);
         Assert.NotNull(counter);
@@ -118,20 +118,20 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 5);
         int ok = 0, fail = 0;
         long? diamondsAtSuccess = null;
-        PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<PayWrapper>().Initialize();
         _pay.NextOutcome = outcome;
-        StoreNewManager.Current.GetDiamond(Goods("1101"), () =>
+        StoreNewManager.Of(ClientRoot.Current).GetDiamond(Goods("1101"), () =>
         {
             ok++;
-            diamondsAtSuccess = LocalStorage.Current.Diamond;
+            diamondsAtSuccess = ClientRoot.Current.Storage.Diamond;
         }, () => fail++);
-        Assert.True(PayWrapper.Instance.Busy);
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().Busy);
         Settle(30);
 
         Assert.Equal((succeeded ? 1 : 0, failed ? 1 : 0), (ok, fail));
         Assert.Equal(succeeded ? 65 : 5, Player.Diamonds);
         Assert.Equal(succeeded ? 65L : null, diamondsAtSuccess);
-        Assert.False(PayWrapper.Instance.Busy);
+        Assert.False(ClientRoot.Current.Part<PayWrapper>().Busy);
         if (text is not null)
         {
             Assert.Equal(text, LastText);
@@ -170,10 +170,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void Two_payments_started_together_run_one_and_refuse_the_other_so_no_answer_reaches_the_wrong_purchase()
     {
         Balances(1000, 0);
-        PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<PayWrapper>().Initialize();
         var heard = new List<string>();
-        Assert.True(PayWrapper.Instance.GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
-        Assert.False(PayWrapper.Instance.GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
+        Assert.False(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
         Assert.Equal(PayWrapper.BusyText, LastText);
         Settle();
 
@@ -181,7 +181,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal(60, Player.Diamonds);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         // The door is open again once the answer came.
-        Assert.True(PayWrapper.Instance.GetDiamond("315", () => heard.Add("third ok"), null));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
         Settle();
         Assert.Equal(["first ok", "third ok"], heard);
     }
@@ -192,7 +192,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 0);
         bool ok = false, failed = false;
         int bagWhenPaid = -1;
-        StoreNewManager.Current.BuyItemByRMB(Goods("1401"), () =>
+        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("1401"), () =>
         {
             ok = true;
             bagWhenPaid = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId).Count;
@@ -211,11 +211,11 @@ public class StoreAgainstHallTests : StoreHallFixture
     [Fact]
     public void The_payment_services_offers_read_whole_with_the_first_charge_once_only()
     {
-        PayWrapper.Instance.GetMpInfo();
+        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Equal(GamePayHelper.DiamondRate, LocalStorage.Current.ShopRate);
-        Assert.True(LocalStorage.Current.FirstMpInfo!.Only);
-        Assert.Equal([300, 980], LocalStorage.Current.UtpMpInfo.Select(m => m.Num));
-        Assert.All(LocalStorage.Current.UtpMpInfo, m => Assert.False(m.Only));
+        Assert.Equal(GamePayHelper.DiamondRate, ClientRoot.Current.Storage.ShopRate);
+        Assert.True(ClientRoot.Current.Storage.FirstMpInfo!.Only);
+        Assert.Equal([300, 980], ClientRoot.Current.Storage.UtpMpInfo.Select(m => m.Num));
+        Assert.All(ClientRoot.Current.Storage.UtpMpInfo, m => Assert.False(m.Only));
     }
 }

@@ -24,7 +24,7 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        ClientRoot.Current.Get<WebSettings>().Config = () => config;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {
             var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
@@ -33,9 +33,9 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
         }
 
         ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        ClientRoot.Current.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
     }
 
     protected LocalSession Player => Hall!.Session!;
@@ -46,8 +46,8 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         Player.Beans = beans;
         Player.Diamonds = diamonds;
-        LocalStorage.Current.Coin = beans;
-        LocalStorage.Current.Diamond = diamonds;
+        ClientRoot.Current.Storage.Coin = beans;
+        ClientRoot.Current.Storage.Diamond = diamonds;
     }
 
     protected void Settle(int frames = 12) => Frames(frames, 0.1);

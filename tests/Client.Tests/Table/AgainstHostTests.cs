@@ -8,6 +8,7 @@ using FolvikGameSo;
 using HubrixMessage;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -52,7 +53,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
         Assert.True(Data.OnTable);
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
-        Assert.True(PlayerDataMgr.Instance.CheckAllPlayerReady());
+        Assert.True(PlayerDataMgr.Of(ClientRoot.Current).CheckAllPlayerReady());
 
         Wrapper.GameReady();
         Until(() => Events.Contains(D.GameStart), 20, "deal");

@@ -7,6 +7,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -23,7 +24,7 @@ public sealed class DoublingViewTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Current.Play = (_, s) => _sounds.Add(s);
+        ClientRoot.Current.Get<TableSound>().Play = (_, s) => _sounds.Add(s);
         Frame();
         SeatEveryone();
         TakeRequests();

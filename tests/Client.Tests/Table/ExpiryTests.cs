@@ -4,6 +4,7 @@ using FolvikGameSo;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -70,7 +71,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
         var first = Assert.Single(TakeRequests());

@@ -9,6 +9,7 @@ using FolvikGameSo;
 using FolvikGame.Table.Data;
 using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -36,8 +37,8 @@ public sealed class FindFriendViewTests : TableTestBase
         _view = root.AddComponent<MainGameViewController>();
         _view.DelayDealCardTime = 0.01f;
         TableViewParts.Attach(root);
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
-        TableSound.Current.PlayNamed = (_, n) => _named.Add(n);
+        ClientRoot.Current.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        ClientRoot.Current.Get<TableSound>().PlayNamed = (_, n) => _named.Add(n);
         Frame();
         SeatEveryone();
         TakeRequests();

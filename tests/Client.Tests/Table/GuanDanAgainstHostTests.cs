@@ -42,7 +42,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
             return HubrixWrapper.Route(message);
         };
         OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(ClientRoot.Current);
         new SceneObject("GuanDanGame").AddComponent<CounterTimer>();
         GuanDanPlaySceneData.Init();
         Data.OnDataLayerMessage += _events.Add;
@@ -89,12 +89,12 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     [Fact]
     public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
 
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);

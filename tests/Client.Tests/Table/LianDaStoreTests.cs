@@ -6,6 +6,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -24,10 +25,10 @@ public sealed class LianDaStoreTests : ClientTestBase
             _bodies.Add(body);
             _reply = ok;
         };
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
     }
 
-    protected override void TearDown() => LoginFacts.Current.CurrentLoginResult = null;
+    protected override void TearDown() => ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
 
     [Theory]
     [InlineData(9999, "9999")]
@@ -73,7 +74,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         Assert.Equal(heard, calls);
         if (heard == 1)
         {
-            Assert.Equal(20500, FolvikGame.Core.LocalStorage.Current.Coin);
+            Assert.Equal(20500, ClientRoot.Current.Storage.Coin);
         }
     }
 

@@ -5,6 +5,7 @@ using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -28,7 +29,7 @@ public sealed class PlayEffectsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
+        ClientRoot.Current.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         Frame();
     }
 

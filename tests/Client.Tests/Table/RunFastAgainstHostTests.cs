@@ -42,7 +42,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
             return HubrixWrapper.Route(message);
         };
         OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(ClientRoot.Current);
         _scene = new SceneObject("RunFastGame");
         _scene.AddComponent<CounterTimer>();
         RunFastPlaySceneData.Init();
@@ -102,11 +102,11 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     /// <summary>Logs in as a guest, enters the novice RunFast room and sits down at a full table.</summary>
     private void SitDown(string openId)
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Wrapper.ChangeTable(0);

@@ -22,14 +22,14 @@ public abstract class TableTestBase : HallTestBase
     protected TableTestBase(int mySeat = 0, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
         ClientRoot.Current.NewSession();
-        LocalStorage.Current.Uin = MyUin;
-        LocalStorage.Current.RoomType = (int)room;
+        ClientRoot.Current.Storage.Uin = MyUin;
+        ClientRoot.Current.Storage.RoomType = (int)room;
         MySeat = mySeat;
         Scene = new SceneObject("NewMainGame");
         Data = Scene.AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;
         OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(ClientRoot.Current);
         Frame();
     }
 
@@ -41,7 +41,7 @@ public abstract class TableTestBase : HallTestBase
 
     protected List<DataLayerMessage> Events { get; } = new();
 
-    protected CounterTimer Timer => CounterTimer.Instance!;
+    protected CounterTimer Timer => CounterTimer.Of(ClientRoot.Current)!;
 
     /// <summary>Seats all four players through the hall's user list; the local player is at <see cref="MySeat"/>.</summary>
     protected void SeatEveryone()

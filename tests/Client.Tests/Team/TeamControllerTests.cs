@@ -33,7 +33,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.CreateRoom(TeamScene);
         Frames(3);
         Assert.True(Team._Seq > 0);
-        Assert.Equal(LocalTeamService.TeamServerId, AppFacts.Current.TeamSvrID);
+        Assert.Equal(LocalTeamService.TeamServerId, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
         Assert.True(Team.GetPlayerSelf().isLeader);
         Assert.Equal(FolvikGame.Table.Data.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
         Assert.True(Team.IsCaptain());
@@ -43,7 +43,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.joinRoom();
         Frames(3);
         Assert.Equal(2, Shown());
-        Assert.Equal(TeamScene, LocalStorage.Current.SceneId);
+        Assert.Equal(TeamScene, ClientRoot.Current.Storage.SceneId);
 
         Team.Arrange();
         Frames(4);
@@ -70,7 +70,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void Leaving_a_team_the_service_does_not_hold_is_not_taken_as_left()
     {
-        AppFacts.Current.TeamSvrID = 7;
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
         bool left = false;
         Team.LeaveRoom(() => left = true);
         Frames(3);
@@ -207,7 +207,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     {
         Team.CreateRoom(TeamScene);
         Frames(3);
-        string link = TeamController.InviteLink(Team._Seq, Team._Version, AppFacts.Current.TeamSvrID);
+        string link = TeamController.InviteLink(Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
         int updates = Shown();
 
         Assert.True(Team.InviteEnter(link));
@@ -224,7 +224,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Null(Team._InviteData);
 
         // Another team: the current one is left first, then the new one joined.
-        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, AppFacts.Current.TeamSvrID)));
+        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, ClientRoot.Current.Get<AppFacts>().TeamSvrID)));
         UIManager.Shown[^1].OnConfirm!();
         Frames(8);
         int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
@@ -255,7 +255,7 @@ public sealed class TableEntryTests
 
     [Fact]
     public void The_team_matching_road_through_the_table_scenes_stays_closed() =>
-        Assert.False(EnterGameManager.Instance.IsOpen());
+        Assert.False(EnterGameManager.Of(ClientRoot.Current).IsOpen());
 
     [Theory]
     [InlineData(47000, 47010, true)]
@@ -263,7 +263,7 @@ public sealed class TableEntryTests
     [InlineData(47010, 99990, false)]
     public void The_team_feature_opens_from_its_lowest_version_up_to_its_highest(int min, int max, bool open)
     {
-        TeamController.Instance.Team2v2Versions = (min, max);
-        Assert.Equal(open, TeamController.Instance.IsOpen2V2());
+        TeamController.Of(ClientRoot.Current.Session).Team2v2Versions = (min, max);
+        Assert.Equal(open, TeamController.Of(ClientRoot.Current.Session).IsOpen2V2());
     }
 }

@@ -34,7 +34,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 
-    private static List<FriendInvitedDataInfo> Pending => LocalStorage.Current.TeamFriendInviteList;
+    private static List<FriendInvitedDataInfo> Pending => ClientRoot.Current.Storage.TeamFriendInviteList;
 
     [Fact]
     public void A_robot_friends_invitation_arrives_whole_and_taking_it_joins_the_friends_team_as_its_second_member()
@@ -51,7 +51,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Assert.Empty(Pending);
         Frames(6);
         Assert.Equal([RouteCallPaths.QueryLock, RouteCallPaths.JoinTeam], Team.Sent);
-        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, AppFacts.Current.TeamSvrID));
+        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID));
         Assert.Equal(("机器人阿福", true), (Team.GetPlayerOther().nickString, Team.GetPlayerOther().isLeader));
         Assert.False(Team.IsCaptain());
 

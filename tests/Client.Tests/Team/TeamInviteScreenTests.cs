@@ -22,7 +22,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         base.TearDown();
     }
 
@@ -31,7 +31,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     private TeamInvitePanel Open(ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
         return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
     }
 

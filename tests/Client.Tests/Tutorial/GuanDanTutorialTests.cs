@@ -33,14 +33,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
             Routed.Add(m);
             return HubrixWrapper.Route(m);
         };
-        TableSound.Current.PlayGD = (kind, sound) =>
+        ClientRoot.Current.Get<TableSound>().PlayGD = (kind, sound) =>
         {
             voiceSets.Add(kind);
             voices.Add(sound);
         };
-        TableSound.Current.Play = (_, _) => { };
-        AppFacts.Current.IsQuickGame = true;
-        LocalStorage.Current.CanShowQuickStatrtButton = true;
+        ClientRoot.Current.Get<TableSound>().Play = (_, _) => { };
+        ClientRoot.Current.Get<AppFacts>().IsQuickGame = true;
+        ClientRoot.Current.Storage.CanShowQuickStatrtButton = true;
         table = GuanDanTutorialScene.Build();
         Frame();
         panel = table.GetComponent<GuanDanTutorialPanel>()!;
@@ -289,7 +289,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
     {
         RunTo(GuanDanTutorialScript.LastStep);
         Frames(4);
-        LocalStorage.Current.M500Stat = status;
+        ClientRoot.Current.Storage.M500Stat = status;
         Click("mask");
         Frame();
         Assert.True(panel.Ended);
@@ -305,7 +305,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         View.OnScrollMenuItemClicked("changTableBtn");
         View.OnScrollMenuItemClicked("exitBtn");
         Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance);
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.True(ClientRoot.Current.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
     }
 }

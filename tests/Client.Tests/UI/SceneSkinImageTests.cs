@@ -16,7 +16,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
     private void Load(UITexture? widget, string file, string url = "")
     {
-        ImageProvider.Instance.LoadSkinTexture(widget, file, url);
+        ImageProvider.Of(ClientRoot.Current).LoadSkinTexture(widget, file, url);
         Step();
         Step();
     }
@@ -26,10 +26,10 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         var first = Widget();
         Load(first, Qinghua);
-        var kept = LocalStorage.Current.SkinFile;
+        var kept = ClientRoot.Current.Storage.SkinFile;
         Assert.NotNull(kept);
         Assert.Same(kept, first.MainTexture);
-        Assert.Equal(Qinghua, LocalStorage.Current.CurrentTexName);
+        Assert.Equal(Qinghua, ClientRoot.Current.Storage.CurrentTexName);
 
         var again = Widget();
         Load(again, Qinghua);
@@ -37,8 +37,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
         var other = Widget();
         Load(other, Yese);
-        Assert.NotSame(kept, LocalStorage.Current.SkinFile);
-        Assert.Same(LocalStorage.Current.SkinFile, other.MainTexture);
+        Assert.NotSame(kept, ClientRoot.Current.Storage.SkinFile);
+        Assert.Same(ClientRoot.Current.Storage.SkinFile, other.MainTexture);
     }
 
     [Theory]
@@ -50,8 +50,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         Assert.False(ImageProvider.IsPackagedName(file));
         Load(Widget(), file);
-        Assert.Null(LocalStorage.Current.SkinFile);
-        Assert.Empty(ImageProvider.Instance.Downloads);
+        Assert.Null(ClientRoot.Current.Storage.SkinFile);
+        Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
 
     [Theory]
@@ -62,14 +62,14 @@ public sealed class SceneSkinImageTests : WindowTestBase
     [InlineData("4242&243040003&" + Qinghua + "&&0", false)]
     public void The_login_restores_the_last_skin_unless_it_is_the_default_or_its_record_is_short(string record, bool restored)
     {
-        LocalStorage.Current.Uin = 4242;
+        ClientRoot.Current.Storage.Uin = 4242;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
         Assert.Equal(restored, HubrixWrapper.LastSkin() is not null);
-        ImageProvider.Instance.StartRoutine(HubrixWrapper.LoadLastSkinInfo());
+        ImageProvider.Of(ClientRoot.Current).StartRoutine(HubrixWrapper.LoadLastSkinInfo());
         Step();
         Step();
         Step();
-        Assert.Equal(restored, LocalStorage.Current.SkinFile is not null);
-        Assert.Equal(restored ? Qinghua : null, LocalStorage.Current.CurrentTexName);
+        Assert.Equal(restored, ClientRoot.Current.Storage.SkinFile is not null);
+        Assert.Equal(restored ? Qinghua : null, ClientRoot.Current.Storage.CurrentTexName);
     }
 }

@@ -41,7 +41,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         UIManager.GetInstance();
     }
 
-    private static ActivityController Ctrl => ActivityController.Instance;
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
 
     private LocalActivityCentreService Service => LocalHallServices.ActivityCentre(Hall!)!;
 
@@ -225,7 +225,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
-        LocalStorage.Current.Diamond = 0;
+        ClientRoot.Current.Storage.Diamond = 0;
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
@@ -276,14 +276,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
         FolvikGame.Hall.HallScene.RegisterComponents();
-        LocalStorage.Current.ShowActivityPopUp = true;
+        ClientRoot.Current.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
         var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
-        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+        Assert.False(ClientRoot.Current.Storage.ShowActivityPopUp);
 
         window.OnCloseClicked();
         Frames(2);

@@ -154,7 +154,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     public void The_reconnect_toasts_follow_this_tables_hand_not_a_stale_flag_of_another_table()
     {
         // Another table's layer left its flag set; this idle table still offers its start button.
-        LocalStorage.Current.IsInGame = true;
+        ClientRoot.Current.Storage.IsInGame = true;
         View.OnDataLayerMessage(DataLayerMessage.HandUp);
         Assert.True(Shown("QuickGameButton"));
         Assert.True(Shown("TicketLabel"));
@@ -187,8 +187,8 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        AppFacts.Current.SvrId = (short)Hall.Place.Server;
-        AppFacts.Current.RoomId = (short)Hall.Place.Room;
+        ClientRoot.Current.Get<AppFacts>().SvrId = (short)Hall.Place.Server;
+        ClientRoot.Current.Get<AppFacts>().RoomId = (short)Hall.Place.Room;
         Assert.True(((LocalTableHost)Hall.TableHost!).DropConnection(Hall, 5));
         var toasts = new List<string>();
         bool Watch()
@@ -244,7 +244,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         }
 
         var rf = new List<RFSoundType>();
-        FolvikGame.Table.TableSound.Current.PlayRF = (_, sound) => rf.Add(sound);
+        ClientRoot.Current.Get<FolvikGame.Table.TableSound>().PlayRF = (_, sound) => rf.Add(sound);
         View.ShowPalyerEndAnimation();
         Assert.Equal(["QuanGuan", "QuanGuan", "BaoPei", "QuanGuanBig"], View.LastEffects);
         Assert.Equal([RFSoundType.RFSound_BaoPei, RFSoundType.RFSound_QuanGuan], rf);
@@ -263,7 +263,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(0)] = 42;
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 10;
         Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
-        PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
+        PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
         var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
         // A peer picture on this machine is refused: its row keeps the default picture.
         Assert.False(window.Transform.Find("player1/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);

@@ -8,6 +8,7 @@ using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
 using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -192,7 +193,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)").Length > 0, 10), "no name on the player's plate");
-        Assert.Equal(FolvikGame.Core.LocalStorage.Current.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
+        Assert.Equal(ClientRoot.Current.Storage.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
         Assert.StartsWith("游客", Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
     }
 

@@ -4,6 +4,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -150,7 +151,7 @@ public sealed class CardCounterTests : TableTestBase
         // A count beyond the records that arrived is bounded.
         counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
 
-        FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.ORV_ROOM;
+        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.ORV_ROOM;
         counter.ifRemeberCardVaild = true;
         counter.OnGetRemeberCardInfoSuccess(0, reply);
         Assert.False(counter.ifRemeberCardVaild);

@@ -319,7 +319,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void On_a_counter_bury_turn_no_two_shown_buttons_overlap()
     {
-        LocalStorage.Current.SceneId = 1243;
+        ClientRoot.Current.Storage.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
@@ -357,7 +357,7 @@ public sealed class TableButtonsTests : TableTestBase
     private void CounterBuryTurn(uint scene)
     {
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = scene;
+        ClientRoot.Current.Storage.SceneId = scene;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
@@ -386,7 +386,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void A_counter_bury_bubble_is_drawn_in_front_of_the_table_controls(bool allowed, string text)
     {
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = 1243;
+        ClientRoot.Current.Storage.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = allowed;
@@ -420,13 +420,13 @@ public sealed class TableButtonsTests : TableTestBase
     {
         var start = new DateTime(2026, 3, 1, 23, 30, 0);
         ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = 1243;
+        ClientRoot.Current.Storage.SceneId = 1243;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = true;
         var seen = new List<bool>();
         foreach (int day in days)
         {
-            TableGuides.Current.Today = () => start.AddDays(day);
+            ClientRoot.Current.Get<TableGuides>().Today = () => start.AddDays(day);
             Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
