@@ -46,12 +46,12 @@ public class StartupTests : ClientTestBase
     {
         var hall = GameManager.GetHubrixManager();
         Assert.NotNull(hall);
-        Assert.Same(hall, HubrixWrapper.Current);
+        Assert.Same(hall, HubrixWrapper.Of(ClientRoot.Current));
         Assert.True(hall!.Initialized);
 
         // A stray wrapper made later does not take over from the root's.
         new SceneObject("Stray").AddComponent<HubrixWrapper>();
-        Assert.Same(hall, HubrixWrapper.Current);
+        Assert.Same(hall, HubrixWrapper.Of(ClientRoot.Current));
 
         string file = PlayerPrefsHelper.ConfigPath + PlayerPrefsHelper.ConfigInfoName;
         PlayerPrefsHelper.SetUserDataString("k", "v", true);

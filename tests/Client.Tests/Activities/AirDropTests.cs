@@ -31,7 +31,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         ClientRoot.Current.Get<WebSettings>().Config = () => privateConfig;
         ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         ClientRoot.Current.Provide<IWebEventHall>(_side);
-        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         UIManager.GetInstance();

@@ -20,7 +20,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
+        MoneyBoxModel.OnNtfMessage(HubrixWrapper.Of(ClientRoot.Current));
         Model.ShowOpenedBeans = _opened.Add;
     }
 

@@ -95,7 +95,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void The_mission_progress_push_is_raised_only_when_all_eight_values_were_read(int length, bool raised)
     {
         var got = new List<T2UMissionProgress>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T2UMissionProgress>(HubrixToGame.BroadcastMissionStatus, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T2UMissionProgress>(HubrixToGame.BroadcastMissionStatus, false, (_, m) => got.Add(m));
         byte[] body = Convert.FromHexString("00000007 00F3 0011 0002 0003 0004 0005 0000000000000009 000000000000".Replace(" ", ""))[..length];
         ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 7320 }, new CUnknowMsgPara(body));
         Frames(2);
@@ -113,7 +113,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void A_reply_that_does_not_unpack_is_never_acted_on()
     {
         int raised = 0;
-        var w = HubrixWrapper.Current!;
+        var w = HubrixWrapper.Of(ClientRoot.Current)!;
         w.RegisterMessageHandler<T2UMsgMailInfo>(HubrixToGame.RspMailInfo, false, (_, _) => raised++);
         w.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.RspGetMailNum, false, (_, _) => raised++);
         // A fetch counting 31 mails, and a count push cut inside its first mail.
@@ -181,7 +181,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Assert.Equal(3, _service.ItemsOf(Hall!.Session!.PlayerId)[243020001]);
         // The claimed item is in the backpack, for good.
         T2UMsgResponseItemInfos? bag = null;
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, m) => bag = m, null);
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, m) => bag = m, null);
         ClientRoot.Current.Part<BrambletMsgManager>().RequestGetItemInfoBackpack();
         Frames(4);
         var item = Assert.Single(bag!.Value.infos);
@@ -270,7 +270,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void A_mails_invitation_is_taken_only_when_its_inviter_is_the_mails_sender(bool fromInviter, int raised)
     {
         var got = new List<FriendInvitedDataDef>();
-        HubrixWrapper.Current!.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => got.Add(m));
         uint robot = LocalRobots.FriendUin(0);
 
         Assert.True(_service.PushRoomInvitation(Hall!.Session!.PlayerId, 0, fromInviter ? null : robot + 1));

@@ -29,7 +29,7 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         ClientRoot.Current.Storage.Uin = 4242;
         Frame();
         // The root makes its own wrapper as it starts; requests through it are kept here.
-        Wrapper = HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+        Wrapper = HubrixWrapper.Of(ClientRoot.Current) ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
             Sent.Add(message);

@@ -160,9 +160,9 @@ public class HallReturnViewTests : HallFixture
 
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
-        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
-        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
     }
 
     [Fact]

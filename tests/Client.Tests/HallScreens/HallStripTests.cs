@@ -70,14 +70,14 @@ public sealed class HallStripTests : HallFixture
 
         Assert.True(SceneObject.Alive(owner));
         Assert.All(strips, s => Assert.False(s.IsAlive));
-        Assert.Null(UIEventManager.Player.Instance);
+        Assert.Null(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Instance);
     }
 
     [Fact]
     public void The_hall_services_answer_with_what_stands_at_each_ask()
     {
         var services = Loop.Root.Part<HallServices>();
-        Assert.Same(HubrixWrapper.Current, services.Wrapper);
+        Assert.Same(HubrixWrapper.Of(ClientRoot.Current), services.Wrapper);
         var notices = services.Notices;
         Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), notices);
 

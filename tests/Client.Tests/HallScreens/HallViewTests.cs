@@ -87,7 +87,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
         EnterHall();
-        var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
+        var host = (IHostDataSynchronizer)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!;
         ClientRoot.Current.Storage.Coin = 900;
 
         host.SetBean(99_999);
@@ -106,8 +106,8 @@ public class HallViewTests : HallFixture
     {
         EnterHall();
         ClientRoot.Current.Storage.Coin = 5000;
-        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
-        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);
+        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(3, 16243);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();

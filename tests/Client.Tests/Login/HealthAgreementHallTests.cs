@@ -114,7 +114,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         _now = _now.AddDays(1);
         bool failed = false;
         HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
             (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
         Frames(4);
         Assert.True(failed);
@@ -140,7 +140,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void Replies_that_do_not_unpack_raise_nothing_and_the_shown_tips_reach_the_hall()
     {
         int raised = 0;
-        var w = HubrixWrapper.Current!;
+        var w = HubrixWrapper.Of(ClientRoot.Current)!;
         w.RegisterMessageHandler<T2UMsgTallyxReadBookList>(HubrixToGame.RspFetchTallyxReadBookList, false, (_, _) => raised++);
         w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, false, (_, _) => raised++);
         // A list that counts 31 books, and a set reply cut after the limits.

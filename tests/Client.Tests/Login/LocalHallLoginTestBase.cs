@@ -35,7 +35,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     {
         ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
-        HubrixWrapper.Current!.PrepareLoginHandler();
+        HubrixWrapper.Of(ClientRoot.Current)!.PrepareLoginHandler();
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
@@ -62,7 +62,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected static List<T> Listen<T>(HubrixMessage.HubrixToGame id)
     {
         var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
         return got;
     }
 }

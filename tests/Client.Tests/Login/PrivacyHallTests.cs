@@ -18,7 +18,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
 
     private void Fetch()
     {
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, m) => _read = m, null);
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, m) => _read = m, null);
         HubrixWrapper.Route(new U2TMsgFetchPrivateInfo
         {
             cmdId = (int)GameToHubrix.ReqFetchPrivateInfo, gameID = 243, clientType = 64, openIdLen = 5, openid = HubrixWrapper.GetBytes("guest", 128),
@@ -53,7 +53,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
     public void Counts_past_their_bounds_are_never_sent_and_an_unreadable_reply_raises_nothing()
     {
         int raised = 0;
-        HubrixWrapper.Current!.RegisterMessageHandler<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, false, (_, _) => raised++);
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, false, (_, _) => raised++);
         // An open id count past the record's 128 bytes, then past the field's bound in a larger array.
         HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 129, openid = new byte[128], transparent = [] });
         HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 200, openid = new byte[200], transparent = [] });

@@ -21,7 +21,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         new SceneObject("Root").AddComponent<GameManager>();
         UIManager.GetInstance();
         Frame();
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current) ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
         {
             _sent.Add(m);
@@ -45,7 +45,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     private static string Sprite(SceneObject sw) => sw.GetComponent<UISprite>()!.SpriteName;
 
     private void Answer(int result) =>
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest,
+        FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest,
             new T2UMsgFriendPreferenceSetReceiveRequest { actionResult = result });
 
     [Fact]

@@ -57,7 +57,7 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         Frames(3);
     }
 
-    protected static void Post(object request) => HubrixWrapper.Current!.OnHubrixMessage(request);
+    protected static void Post(object request) => HubrixWrapper.Of(ClientRoot.Current)!.OnHubrixMessage(request);
 
     protected void Hand(int points)
     {

@@ -128,7 +128,7 @@ public class RoomMatchTests : RoomMatchTestBase
         uint me = Me;
         var rooms = Rooms;
         var run = rooms.RunOf(me)!;
-        HubrixWrapper.Current!.LeaveRoom();
+        HubrixWrapper.Of(ClientRoot.Current)!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
         var item = ClientRoot.Current.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
@@ -186,7 +186,7 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
     private static List<T> Listen<T>(HubrixToGame id)
     {
         var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
         return got;
     }
 

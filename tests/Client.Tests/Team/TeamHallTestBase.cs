@@ -47,7 +47,7 @@ public abstract class TeamHallTestBase : HallTestBase
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
         SceneObject.KeepAcrossScenes(root);
-        SignIn(watched, HubrixWrapper.Current);
+        SignIn(watched, HubrixWrapper.Of(ClientRoot.Current));
         GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],

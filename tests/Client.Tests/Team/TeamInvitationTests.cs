@@ -30,7 +30,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         });
     }
 
-    private static HubrixWrapper Live => HubrixWrapper.Current!;
+    private static HubrixWrapper Live => HubrixWrapper.Of(ClientRoot.Current)!;
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 

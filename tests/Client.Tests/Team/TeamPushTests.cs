@@ -33,7 +33,7 @@ public sealed class TeamPushTests : TeamHallTestBase
             ]);
     }
 
-    private static HubrixWrapper Live => HubrixWrapper.Current!;
+    private static HubrixWrapper Live => HubrixWrapper.Of(ClientRoot.Current)!;
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 

@@ -14,6 +14,9 @@ namespace FolvikGame.Tests.UI;
 
 public sealed class RewardAndAlertTests : WindowTestBase
 {
+    // The alert on screen now, as the alert keeps it in the case's root.
+    private static SceneObject? OpenAlert => ClientRoot.Current.Get<Alert.AlertState>().Open is { IsAlive: true } open ? open : null;
+
     private Receive Open() => (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
 
     [Fact]
@@ -135,7 +138,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void The_account_is_refreshed_a_moment_after_the_show()
     {
         var sent = new List<object>();
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
         {
             sent.Add(m);
@@ -177,7 +180,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void Template_alerts_replace_normal_ones_never_a_locked_one_and_a_lone_confirm_is_centred()
     {
         Alert.ShowAlertCreateRoom("one", null);
-        SceneObject first = Alert.Instance!;
+        SceneObject first = OpenAlert!;
         SceneObject confirm = first.Transform.Find("AlertBox/ConfirmButton")!.Owner;
         Assert.Equal(0f, confirm.Transform.LocalPosition.X);
         Assert.False(first.Transform.Find("AlertBox/CancelButton")!.Owner.ActiveSelf);
@@ -186,14 +189,14 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.False(first.IsAlive);
         bool acted = false;
         Alert.ShowGameFatiguePrompt("rest", () => acted = true);
-        SceneObject fatigue = Alert.Instance!;
+        SceneObject fatigue = OpenAlert!;
         Alert.ShowAlertCreateRoom("three", null);
-        Assert.Same(fatigue, Alert.Instance);
+        Assert.Same(fatigue, OpenAlert);
 
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
         Assert.True(acted);
         Assert.False(fatigue.IsAlive);
-        Assert.Null(Alert.Instance);
+        Assert.Null(OpenAlert);
     }
 
     [Theory]

@@ -211,7 +211,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         // The claim goes nowhere, so no reply ever comes.
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.Router = static _ => 0;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.Router = static _ => 0;
 
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
