@@ -5,6 +5,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services;
 using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
 using wovenkit_tabrel_host;
@@ -69,17 +70,19 @@ public class CustomizeConfigTests : HallTestBase
     [Fact]
     public void A_request_for_three_ids_carries_the_player_unit_three_keys_and_the_reserve_unit()
     {
-        var provider = new RecordingProvider();
-        HubrixServiceProvider.Use(provider);
+        // What the login sent is not this test's.
+        TakeRequests();
 
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });
 
-        byte[] body = Assert.Single(provider.Sent);
+        HallRequest sent = Assert.Single(TakeRequests());
+        Assert.Equal(ProtocolID.MSGID_C2S_CUSTOMIZE_CONFIG, sent.MsgId);
+        byte[] body = sent.Body;
         string hex = Convert.ToHexString(body);
         // Three keys of ten bytes, then the reserve unit closes the message.
         Assert.EndsWith("0003" + "00020006" + "00000082" + "0000" + "00020006" + "00000002" + "0000" + "00020006" + "00001B58" + "0000" + "00030006" + "00000000" + "0000", hex);
-        var back = FolvikGame.Net.Hall.TabrelExtensions.Unpack<CReqCustomizedConfig>(body.Length, ref body!)!;
+        var back = sent.Read<CReqCustomizedConfig>();
         var player = (TReqPlayerInfo)back.stReqPlayerInfo.stValue.select(1)!;
         Assert.Equal((47000u, 64, "guest"), (player.dwVersion, player.iClieneType, Encoding.UTF8.GetString(Array.ConvertAll(player.szOpenID!, b => unchecked((byte)b)))));
     }
@@ -215,16 +218,5 @@ public class CustomizeConfigTests : HallTestBase
 
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
         return packed;
-    }
-
-    private sealed class RecordingProvider : HubrixServiceProvider
-    {
-        public List<byte[]> Sent { get; } = new();
-
-        public override int SendRPCMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, uint unInterval)
-        {
-            Sent.Add(msgBuffer.AsSpan(0, msgLen).ToArray());
-            return 0;
-        }
     }
 }

@@ -22,6 +22,7 @@ public abstract class HallTestBase : IDisposable
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         ClientRoot.Current.NewSession();
+        HubrixServiceProvider.Use(_requests);
         Hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
@@ -47,6 +48,19 @@ public abstract class HallTestBase : IDisposable
     protected LocalHall Hall { get; }
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
+
+    private readonly HallRequestTap _requests = new();
+
+    /// <summary>The packed requests the client sent to the hall since the last take, in order.</summary>
+    protected IReadOnlyList<HallRequest> TakeRequests() => Tap().TakeAll();
+
+    /// <summary>The requests under <paramref name="msgId"/> since its last take, unpacked; the others stay to be taken.</summary>
+    protected IReadOnlyList<T> TakeRequests<T>(short msgId) where T : class, wovenkit_tabrel_host.IUnpackable, new() => Tap().Take<T>(msgId);
+
+    // A test that put a provider of its own in sees nothing here: say so rather than read an empty list as none sent.
+    private HallRequestTap Tap() => ReferenceEquals(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider, _requests)
+        ? _requests
+        : throw new InvalidOperationException("Another provider stands in for the hall's: its requests pass by the tap.");
 
     /// <summary>
     /// A fresh run for a table screen: the packaged layouts, a new session, no window or table left from before,

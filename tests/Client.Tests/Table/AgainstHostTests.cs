@@ -85,7 +85,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         // The counter-bury passes are the three seats other than the burier, the player's own among them
         // unless the player buried; a give-up the client sends is one the table takes for the player's seat.
         Assert.Equal(3, _passes.Distinct().Count());
-        int giveUps = TakeRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
+        int giveUps = TakeTableRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
         Assert.InRange(giveUps, 0, _passes.Contains(1) ? 1 : 0);
 
         // Continue: ready again at the same table, and the next hand is dealt.

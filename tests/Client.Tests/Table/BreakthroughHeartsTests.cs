@@ -144,7 +144,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         _ = Overlay();
         Frame();
         Data.Presence.OnTable = true;
-        TakeRequests();
+        TakeTableRequests();
         Data.GameStatus = GAME_STATUS.GS_ORDER;
         _view.startBtn!.SetActive(true);
         Data.Raise(DataLayerMessage.GameStart);
@@ -152,7 +152,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
 
         _view.StartOrContinue(false);
         Frame();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
 
         // The hand starts with the four players face to face, a second after the deal.

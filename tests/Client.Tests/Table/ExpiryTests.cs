@@ -16,14 +16,14 @@ public sealed class ExpiryTests : TableTestBase
     {
         SeatEveryone();
         Events.Clear();
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private void RunOut(GamingTimerType type, float seconds = 2)
     {
         Timer.StartTimer(1, 1, seconds, type, Data.CounterTimerCallBack);
         Seconds(seconds - 0.5);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Seconds(1);
     }
 
@@ -35,7 +35,7 @@ public sealed class ExpiryTests : TableTestBase
     {
         RunOut(type);
 
-        Assert.Equal([(int)request], TakeRequestIds());
+        Assert.Equal([(int)request], TakeTableRequestIds());
         Assert.False(Timer.IsTicking);
     }
 
@@ -47,7 +47,7 @@ public sealed class ExpiryTests : TableTestBase
         RunOut(type);
 
         Assert.Equal([raised], Events);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class ExpiryTests : TableTestBase
         RunOut(type);
 
         Assert.Empty(Events);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]
@@ -74,14 +74,14 @@ public sealed class ExpiryTests : TableTestBase
         ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        var first = Assert.Single(TakeRequests());
+        var first = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, first.iType);
         Assert.Equal(0x15, first.stValue.stREQUEST_TRUST_ON_GIVE_CARDS!.astTLVInfo[0].stValue.stChooseCards!.Cards[0]);
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS], TakeTableRequestIds());
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST], TakeTableRequestIds());
         Assert.Equal(0, Data.continueTimeOutNums);
         // Only the third, which switches trust on, is reported as time away.
         Assert.EndsWith("&snstype=91&snssubtype=2", Assert.Single(reports), StringComparison.Ordinal);
@@ -96,7 +96,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.Play.whoisonturn = TableSeats.None;
         RunOut(GamingTimerType.PLAY_CARD_TIME);
 
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Assert.Equal(TableSeats.None, Data.whoisOnTurn);
         Assert.False(Data.IsMine(TableSeats.None));
     }
@@ -129,7 +129,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);
 
-        Assert.Equal(sends ? [(int)R.CMD_REQUEST_QUITEANTI] : [], TakeRequestIds());
+        Assert.Equal(sends ? [(int)R.CMD_REQUEST_QUITEANTI] : [], TakeTableRequestIds());
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class ExpiryTests : TableTestBase
         Assert.Equal([D.LibertyMultipleStart], Events);
         Seconds(3.5);
 
-        var answer = Assert.Single(TakeRequests());
+        var answer = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_DOUBLE, answer.iType);
         Assert.Equal(1, answer.stValue.stREQUEST_DOUBLE!.iRatio);
         Assert.Equal([D.LibertyMultipleStart, D.LibertyMultipleEnd], Events);

@@ -157,7 +157,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
 
         // Three plays left to run out switch trust on, through the find-friend trust request.
         Assert.Contains(D.EnterTrust, Events);
-        List<int> sent = TakeRequestIds();
+        List<int> sent = TakeTableRequestIds();
         Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, sent);
         Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, sent);
         Assert.DoesNotContain((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS, sent);

@@ -124,12 +124,12 @@ public sealed class FindFriendReplayTests : TableTestBase
     public void The_players_moves_go_out_as_the_rooms_own_requests(ROOM_TYPE room, R bury, R play, R trust, R auto)
     {
         ClientRoot.Current.Storage.RoomType = (int)room;
-        TakeRequests();
+        TakeTableRequests();
         Data.GameExecuteSetBeneath([0x11, 0x12, 0x13, 0x14, 0x15, 0x16, 0x17, 0x18], MySeat);
         Data.GameExecuteGiveCard([0x21, 0x21], 20);
         Data.GameExecuteTrust((int)TrustState.TRUST_ON);
         Data.Play.GameExecuteAutoPlay(null);
-        List<SJReqMsgTV> sent = TakeRequests();
+        List<SJReqMsgTV> sent = TakeTableRequests();
         Assert.Equal([(int)bury, (int)play, (int)trust, (int)auto], sent.Select(r => r.iType));
         if (room == ROOM_TYPE.FINE_FRIEND)
         {

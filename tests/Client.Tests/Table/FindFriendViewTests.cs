@@ -41,7 +41,7 @@ public sealed class FindFriendViewTests : TableTestBase
         ClientRoot.Current.Get<TableSound>().PlayNamed = (_, n) => _named.Add(n);
         Frame();
         SeatEveryone();
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private void Deal()
@@ -128,7 +128,7 @@ public sealed class FindFriendViewTests : TableTestBase
 
     /// <summary>The find-friend requests sent since the last call (the table's own reports left out).</summary>
     private List<SJReqMsgTV> Sent() =>
-        [.. TakeRequests().Where(r => r.iType is (int)R.CMD_REQUEST_ORDER_SCORE or (int)R.CMD_REQUEST_QUIT_ORDER_SCORE or (int)R.CMD_REQUEST_ORDER_TRUMP or (int)R.CMD_REQUEST_SET_FRIEND)];
+        [.. TakeTableRequests().Where(r => r.iType is (int)R.CMD_REQUEST_ORDER_SCORE or (int)R.CMD_REQUEST_QUIT_ORDER_SCORE or (int)R.CMD_REQUEST_ORDER_TRUMP or (int)R.CMD_REQUEST_SET_FRIEND)];
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 

@@ -59,7 +59,7 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Empty(Routed.OfType<U2TMsgGameMessage>());
 
         Assert.True(center.requestGiveCard([0x11], 25));
-        Assert.Single(TakeRequests());
+        Assert.Single(TakeTableRequests());
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class MessageCentreTests : TableTestBase
         center.requestAutoPlay([]);
         center.requestOrder(0x12, 2, 2);
 
-        var sent = TakeRequests();
+        var sent = TakeTableRequests();
         Assert.Equal([(int)R.CMD_REQUEST_REPORT_CLINET_INFO, (int)R.CMD_REQUEST_SET_BENEATH, (int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_ORDER], sent.Select(r => r.iType));
         var capability = sent[0].stValue.stREQUEST_REPORT_CLINET_INFO!.astTLVInfo[0];
         Assert.Equal((2, 14), (capability.nType, capability.stValue.iClientCapablility));
@@ -249,7 +249,7 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Equal(ReconnectMainsvrStatus.eReconSuccess, Data.MainsvrStatus);
         Assert.True(Data.OnTable);
         HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.eReconSuccessInGame });
-        Assert.Equal([(int)R.CMD_REQUEST_BASE_INFO], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_BASE_INFO], TakeTableRequestIds());
         Assert.Equal([D.UserExit, D.LogoutReason, D.ReconnectMainServer, D.ReconnectMainServer], Events);
     }
 

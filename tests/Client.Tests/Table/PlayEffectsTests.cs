@@ -52,7 +52,7 @@ public sealed class PlayEffectsTests : TableTestBase
             u.stNOTIFY_SET_BENEATH_CONFIRM = r;
         });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
-        TakeRequests();
+        TakeTableRequests();
         _sounds.Clear();
     }
 

@@ -132,10 +132,10 @@ public sealed class SeatAndRecordTests : TableTestBase
 
         Assert.Equal([true, true, false, false, false], Data.GetCanCall());
         Data.GameExecuteOrder(1, 2);
-        var call = Assert.Single(TakeRequests()).stValue.stREQUEST_ORDER!;
+        var call = Assert.Single(TakeTableRequests()).stValue.stREQUEST_ORDER!;
         Assert.Equal((0x22, 2, 2), (call.iCharcard, call.iNum, call.iWhoeschair));
         Data.GameExecuteOrder(3, 2);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]

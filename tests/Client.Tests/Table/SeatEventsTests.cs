@@ -164,15 +164,15 @@ public sealed class SeatEventsTests : TableTestBase
     public void A_tool_bought_mid_hand_asks_for_the_counter_record_where_the_counter_needs_it(GAME_STATUS status, bool owned, bool asked)
     {
         SeatEveryone();
-        TakeRequests();
+        TakeTableRequests();
         Data.GameStatus = status;
         var counter = _view.Owner.GetComponent<CardCounter>() ?? _view.Owner.AddComponent<CardCounter>();
         counter.hasRemenberCards = owned;
 
         _view.OnStoreMessage(StoreNew.StoreMessage.End);
-        Assert.Empty(TakeRequestIds());
+        Assert.Empty(TakeTableRequestIds());
         _view.OnStoreMessage(StoreNew.StoreMessage.BuyTools);
-        Assert.Equal(asked ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD] : Array.Empty<int>(), TakeRequestIds());
+        Assert.Equal(asked ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD] : Array.Empty<int>(), TakeTableRequestIds());
     }
 
     [Fact]

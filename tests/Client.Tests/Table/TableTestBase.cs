@@ -90,7 +90,7 @@ public abstract class TableTestBase : HallTestBase
     }
 
     /// <summary>The table requests sent since the last call, unpacked from the routed game messages.</summary>
-    protected List<SJReqMsgTV> TakeRequests()
+    protected List<SJReqMsgTV> TakeTableRequests()
     {
         var found = new List<SJReqMsgTV>();
         foreach (var m in Routed.OfType<U2TMsgGameMessage>())
@@ -108,7 +108,7 @@ public abstract class TableTestBase : HallTestBase
         return found;
     }
 
-    protected List<int> TakeRequestIds() => TakeRequests().Select(r => r.iType).ToList();
+    protected List<int> TakeTableRequestIds() => TakeTableRequests().Select(r => r.iType).ToList();
 
     /// <summary>The server seat shown at a local seat.</summary>
     protected int Server(int local) => (local + MySeat + 3) % 4;

@@ -33,7 +33,7 @@ public sealed class CardCounterTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(hand.Hands[MySeat], 0));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 2, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
-        TakeRequests();
+        TakeTableRequests();
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class CardCounterTests : TableTestBase
             }
 
             Seconds(2);
-            TakeRequests();
+            TakeTableRequests();
             leader = winner;
         }
 

@@ -108,9 +108,9 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(Shown("tuoguanPanel"));
 
         // The bar's button asks the table to take trust off.
-        TakeRequests();
+        TakeTableRequests();
         Click("tuoguanBtn");
-        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, TakeRequestIds());
+        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, TakeTableRequestIds());
     }
 
     [Fact]
