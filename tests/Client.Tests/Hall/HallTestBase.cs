@@ -21,7 +21,7 @@ public abstract class HallTestBase : IDisposable
         Loop = new GameLoop(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
         HubrixServiceProvider.Use(_requests);
         Hall = new LocalHall(new LocalHallOptions
         {
@@ -70,8 +70,8 @@ public abstract class HallTestBase : IDisposable
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
-        ClientRoot.Current.NewSession();
-        FolvikGame.Table.Data.TableSession.Reset(ClientRoot.Current);
+        Loop.Root.NewSession();
+        FolvikGame.Table.Data.TableSession.Reset(Loop.Root);
         Wrapper.Router = HubrixWrapper.Route;
         Hall.TableHost = new LocalTableHost(seed);
     }
@@ -112,10 +112,10 @@ public abstract class HallTestBase : IDisposable
         HubrixWrapper.Hooks.NativeFactory = _oldFactory;
         HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
-        ClientRoot.Current.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(new HubrixServiceProvider());
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());

@@ -22,7 +22,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixServiceProvider.ResetSession();
         RegisterHall();
         HubrixService.Bind(Hall);
-        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 2;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
@@ -33,9 +33,9 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
     protected void SignIn()
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
-        HubrixWrapper.Of(ClientRoot.Current)!.PrepareLoginHandler();
+        HubrixWrapper.Of(Loop.Root)!.PrepareLoginHandler();
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
@@ -49,10 +49,10 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = _apn;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
         HubrixWrapper.Hooks.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         HubrixServiceProvider.Use(new HubrixServiceProvider());
         HubrixServiceProvider.ResetSession();
         base.TearDown();

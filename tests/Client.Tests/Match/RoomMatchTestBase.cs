@@ -17,8 +17,8 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
     {
         SignIn();
         var config = MatchFixture.PackagedConfig();
-        ClientRoot.Current.Session.Part<VolatileProvider>().Config = () => config;
-        ClientRoot.Current.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = () => config;
     }
 
     protected LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;
@@ -31,9 +31,9 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
     /// </summary>
     protected (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null, bool untilStart = true)
     {
-        ClientRoot.Current.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
         Frames(4);
-        var v = ClientRoot.Current.Session.Part<VolatileProvider>().Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         (bool, OlympicEnter.Error, int?)? outcome = null;

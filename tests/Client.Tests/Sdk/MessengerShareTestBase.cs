@@ -13,13 +13,13 @@ public abstract class MessengerShareTestBase : SdkTestBase
     protected MessengerShareTestBase()
     {
         UnionAdapterAPI.Init();
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
-        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
     }
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         base.TearDown();
     }
 }

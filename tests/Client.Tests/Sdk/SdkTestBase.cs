@@ -14,9 +14,9 @@ public abstract class SdkTestBase : ClientTestBase
     protected SdkTestBase()
     {
         Adapter = NewAdapter();
-        ClientRoot.Current.Get<OrbiskState>().Factory = () => Library;
+        Loop.Root.Get<OrbiskState>().Factory = () => Library;
         Library = Adapter;
-        ClientRoot.Current.Get<OrbiskState>().LogSink = Lines.Add;
+        Loop.Root.Get<OrbiskState>().LogSink = Lines.Add;
         Logger.Sinks.HallSink = Lines.Add;
     }
 
@@ -40,6 +40,6 @@ public abstract class SdkTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<OrbiskState>().Factory = _oldFactory;
+        Loop.Root.Get<OrbiskState>().Factory = _oldFactory;
     }
 }

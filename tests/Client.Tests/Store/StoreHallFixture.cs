@@ -24,18 +24,18 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {
             var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
             _goods = store.Config!;
-            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
+            Loop.Root.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
-        ClientRoot.Current.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
+        Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
     }
 
     protected LocalSession Player => Hall!.Session!;
@@ -46,8 +46,8 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         Player.Beans = beans;
         Player.Diamonds = diamonds;
-        ClientRoot.Current.Storage.Coin = beans;
-        ClientRoot.Current.Storage.Diamond = diamonds;
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Storage.Diamond = diamonds;
     }
 
     protected void Settle(int frames = 12) => Frames(frames, 0.1);

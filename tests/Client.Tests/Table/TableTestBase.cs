@@ -21,15 +21,15 @@ public abstract class TableTestBase : HallTestBase
 
     protected TableTestBase(int mySeat = 0, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
-        ClientRoot.Current.NewSession();
-        ClientRoot.Current.Storage.Uin = MyUin;
-        ClientRoot.Current.Storage.RoomType = (int)room;
+        Loop.Root.NewSession();
+        Loop.Root.Storage.Uin = MyUin;
+        Loop.Root.Storage.RoomType = (int)room;
         MySeat = mySeat;
         Scene = new SceneObject("NewMainGame");
         Data = Scene.AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;
-        OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Of(ClientRoot.Current);
+        OtherMsgCenter.Reset(Loop.Root);
+        _ = OtherMsgCenter.Of(Loop.Root);
         Frame();
     }
 
@@ -41,7 +41,7 @@ public abstract class TableTestBase : HallTestBase
 
     protected List<DataLayerMessage> Events { get; } = new();
 
-    protected CounterTimer Timer => CounterTimer.Of(ClientRoot.Current)!;
+    protected CounterTimer Timer => CounterTimer.Of(Loop.Root)!;
 
     /// <summary>Seats all four players through the hall's user list; the local player is at <see cref="MySeat"/>.</summary>
     protected void SeatEveryone()

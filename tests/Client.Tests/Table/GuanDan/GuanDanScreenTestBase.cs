@@ -32,17 +32,17 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory();
-        ClientRoot.Current.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
-        ClientRoot.Current.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
         {
-            ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-            ClientRoot.Current.Storage.SceneId = scene;
-            ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+            Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+            Loop.Root.Storage.SceneId = scene;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
             Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
-            ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
+            Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
             Frames(2);
         }

@@ -32,14 +32,14 @@ public abstract class RunFastScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory();
-        ClientRoot.Current.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        ClientRoot.Current.Storage.SceneId = NoviceScene;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
+        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.SceneId = NoviceScene;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Table = RunFastGameScene.Build();
