@@ -11,7 +11,7 @@ public class DailyResetTests : ClientTestBase
 
     public DailyResetTests()
     {
-        ClientRoot.Current.Storage.Uin = 42;
+        Loop.Root.Storage.Uin = 42;
     }
 
     private static void SetCounters()
@@ -70,7 +70,7 @@ public class DailyResetTests : ClientTestBase
         var day2 = Day1.AddDays(1);
         PlayerPrefsHelper.removeEveryDay(day2);
 
-        ClientRoot.Current.Storage.Uin = 43;
+        Loop.Root.Storage.Uin = 43;
         PlayerPrefsHelper.removeEveryDay(Day1);
         PlayerPrefsHelper.SetInt("dayShopShowCount", 2);
         PlayerPrefsHelper.removeEveryDay(day2);

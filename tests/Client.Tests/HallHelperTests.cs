@@ -17,14 +17,14 @@ public class HallHelperTests : ClientTestBase
     [InlineData(ZephrelPlatform.QRTallyx, true, HubrixPlatform.NotSpecified)]
     public void A_login_platform_maps_to_the_halls_account_platform(ZephrelPlatform platform, bool pcTallyx, HubrixPlatform expected)
     {
-        ClientRoot.Current.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
+        Loop.Root.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
         try
         {
             Assert.Equal(expected, Helper.ToHubrixPlatform(platform));
         }
         finally
         {
-            ClientRoot.Current.Get<LoginFacts>().IsPCTLXLogin = false;
+            Loop.Root.Get<LoginFacts>().IsPCTLXLogin = false;
         }
     }
 

@@ -22,21 +22,21 @@ public class LocalStorageHallTests : ClientTestBase
         _fatigue = () => _events.Add("fatigue");
         _vip = () => _events.Add("vip");
         _match = () => _events.Add("match");
-        ClientRoot.Current.Get<PlayerEvents>().SelfInfoChaged += _self;
-        ClientRoot.Current.Get<PlayerEvents>().SysReliefBeansNotify += _beans;
-        ClientRoot.Current.Get<PlayerEvents>().PlayerFatiguePrompt += _fatigue;
-        ClientRoot.Current.Get<PlayerEvents>().PemboVipReplied += _vip;
-        ClientRoot.Current.Get<PlayerEvents>().MatchPlayerDataChanged += _match;
+        Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _self;
+        Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify += _beans;
+        Loop.Root.Get<PlayerEvents>().PlayerFatiguePrompt += _fatigue;
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied += _vip;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _match;
     }
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<PlayerEvents>().SelfInfoChaged -= _self;
-        ClientRoot.Current.Get<PlayerEvents>().SysReliefBeansNotify -= _beans;
-        ClientRoot.Current.Get<PlayerEvents>().PlayerFatiguePrompt -= _fatigue;
-        ClientRoot.Current.Get<PlayerEvents>().PemboVipReplied -= _vip;
-        ClientRoot.Current.Get<PlayerEvents>().MatchPlayerDataChanged -= _match;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<PlayerEvents>().SelfInfoChaged -= _self;
+        Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify -= _beans;
+        Loop.Root.Get<PlayerEvents>().PlayerFatiguePrompt -= _fatigue;
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied -= _vip;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _match;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
     }
 
     private static byte[] Text(string s, int size)
@@ -51,15 +51,15 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData(ZephrelPlatform.Guest, "小明", "V42", "赤脚")]
     public void Own_info_and_title_become_display_texts_and_a_guest_gets_fixed_ones(ZephrelPlatform platform, string nick, string shownNick, string shownRank)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
-        ClientRoot.Current.Storage.Uin = 42;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.Uin = 42;
         var info = new T2UMsgSelfInfo { nickName = Text(nick, 64), pembopicture = Text("http://a/p.png", 1024), openid = new byte[512] };
 
-        ClientRoot.Current.Storage.SelfInfo = info;
-        ClientRoot.Current.Storage.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
+        Loop.Root.Storage.SelfInfo = info;
+        Loop.Root.Storage.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
 
-        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (ClientRoot.Current.Storage.NickString, ClientRoot.Current.Storage.RankString, ClientRoot.Current.Storage.AvatarUrl));
-        Assert.Equal(info.nickName, ClientRoot.Current.Storage.StoredSelfInfo?.nickName);
+        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (Loop.Root.Storage.NickString, Loop.Root.Storage.RankString, Loop.Root.Storage.AvatarUrl));
+        Assert.Equal(info.nickName, Loop.Root.Storage.StoredSelfInfo?.nickName);
         Assert.Equal(["self", "self"], _events);
     }
 
@@ -73,13 +73,13 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)4, (short)9, null, false, 0)]
     public void A_relief_notice_is_stored_and_acted_on_by_its_type(short msgType, short notifyType, string? raised, bool fatigue, int boxes)
     {
-        ClientRoot.Current.Storage.IsShowFatiguePrompt = true;
+        Loop.Root.Storage.IsShowFatiguePrompt = true;
         var notice = new T2UMsgRelief { msgType = msgType, nNotifyType = notifyType, nNotifyMsgLen = 6, ResultStr = Text("救济豆", 1024) };
 
-        ClientRoot.Current.Storage.ReliefMsg = notice;
+        Loop.Root.Storage.ReliefMsg = notice;
 
-        Assert.Equal(("救济", msgType, fatigue), (ClientRoot.Current.Storage.SysReliefMsg, ClientRoot.Current.Storage.SysReliefNoticeType, ClientRoot.Current.Storage.IsShowFatiguePrompt));
-        Assert.Equal(notice.msgType, ClientRoot.Current.Storage.ReliefMsg?.msgType);
+        Assert.Equal(("救济", msgType, fatigue), (Loop.Root.Storage.SysReliefMsg, Loop.Root.Storage.SysReliefNoticeType, Loop.Root.Storage.IsShowFatiguePrompt));
+        Assert.Equal(notice.msgType, Loop.Root.Storage.ReliefMsg?.msgType);
         Assert.Equal(raised is null ? [] : [raised], _events);
         Assert.Equal(boxes, UIManager.Shown.Count);
         if (boxes == 1)
@@ -91,11 +91,11 @@ public class LocalStorageHallTests : ClientTestBase
     [Fact]
     public void Confirming_the_leave_notice_returns_to_the_hall_and_the_plain_one_does_nothing()
     {
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
 
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
@@ -105,33 +105,33 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)-5, "")]
     public void A_relief_text_length_from_the_wire_never_reads_past_the_text(short length, string text)
     {
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
 
-        Assert.Equal(text, ClientRoot.Current.Storage.SysReliefMsg);
+        Assert.Equal(text, Loop.Root.Storage.SysReliefMsg);
     }
 
     [Fact]
     public void An_empty_relief_notice_is_stored_as_none_and_changes_nothing_else()
     {
-        ClientRoot.Current.Storage.SysReliefMsg = "old";
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
+        Loop.Root.Storage.SysReliefMsg = "old";
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
         _events.Clear();
 
-        ClientRoot.Current.Storage.ReliefMsg = null;
+        Loop.Root.Storage.ReliefMsg = null;
 
-        Assert.Null(ClientRoot.Current.Storage.ReliefMsg);
-        Assert.Equal("n", ClientRoot.Current.Storage.SysReliefMsg);
+        Assert.Null(Loop.Root.Storage.ReliefMsg);
+        Assert.Equal("n", Loop.Root.Storage.SysReliefMsg);
         Assert.Empty(_events);
     }
 
     [Fact]
     public void Member_status_and_match_ranking_setters_raise_their_events()
     {
-        ClientRoot.Current.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
-        ClientRoot.Current.Storage.MatchPlayerData = new RspMatchRankData();
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
+        Loop.Root.Storage.MatchPlayerData = new RspMatchRankData();
 
-        Assert.True(ClientRoot.Current.Get<AppFacts>().VipStatus?.isPemboVip);
-        Assert.NotNull(ClientRoot.Current.Storage.MatchPlayerData);
+        Assert.True(Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip);
+        Assert.NotNull(Loop.Root.Storage.MatchPlayerData);
         Assert.Equal(["vip", "match"], _events);
     }
 
@@ -139,40 +139,40 @@ public class LocalStorageHallTests : ClientTestBase
     public void Reset_clears_the_session_records_and_keeps_those_that_outlive_a_login()
     {
         var wake = new QarnLoginResult();
-        ClientRoot.Current.Storage.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
-        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
-        ClientRoot.Current.Storage.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
-        ClientRoot.Current.Storage.MatchPlayerData = new RspMatchRankData();
-        ClientRoot.Current.Storage.matchInfoQueue.Enqueue(new RspMatchInfo());
-        ClientRoot.Current.Storage.FriendInvaiteList.Add(new FriendInvitedDataInfo());
-        ClientRoot.Current.Storage.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
-        ClientRoot.Current.Storage.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
-        ClientRoot.Current.Storage.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
-        ClientRoot.Current.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
-        ClientRoot.Current.Get<AppFacts>().MatchRankData = new RspMatchRankData();
-        ClientRoot.Current.Get<AppFacts>().DonnerInfo = new T2UIsGivenDonner();
-        ClientRoot.Current.Get<AppFacts>().FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
-        ClientRoot.Current.Get<LoginFacts>().WakeupInfo = wake;
-        var invites = ClientRoot.Current.Storage.FriendInvaiteList;
+        Loop.Root.Storage.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
+        Loop.Root.Storage.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
+        Loop.Root.Storage.MatchPlayerData = new RspMatchRankData();
+        Loop.Root.Storage.matchInfoQueue.Enqueue(new RspMatchInfo());
+        Loop.Root.Storage.FriendInvaiteList.Add(new FriendInvitedDataInfo());
+        Loop.Root.Storage.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
+        Loop.Root.Storage.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
+        Loop.Root.Storage.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
+        Loop.Root.Get<AppFacts>().MatchRankData = new RspMatchRankData();
+        Loop.Root.Get<AppFacts>().DonnerInfo = new T2UIsGivenDonner();
+        Loop.Root.Get<AppFacts>().FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
+        Loop.Root.Get<LoginFacts>().WakeupInfo = wake;
+        var invites = Loop.Root.Storage.FriendInvaiteList;
         _events.Clear();
 
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
 
-        Assert.Null(ClientRoot.Current.Storage.StoredSelfInfo);
-        Assert.Null(ClientRoot.Current.Storage.ReliefMsg);
-        Assert.Null(ClientRoot.Current.Storage.PunishExpiredMsg);
-        Assert.Null(ClientRoot.Current.Storage.MatchPlayerData);
-        Assert.Empty(ClientRoot.Current.Storage.matchInfoQueue);
-        Assert.NotSame(invites, ClientRoot.Current.Storage.FriendInvaiteList);
-        Assert.Equal((0, 30), (ClientRoot.Current.Storage.FriendInvaiteList.Count, ClientRoot.Current.Storage.FriendInvaiteList.Capacity));
-        Assert.Empty(ClientRoot.Current.Storage.TeamFriendInviteList);
-        Assert.Equal(0, ClientRoot.Current.Storage.MatchBestRecord.result);
-        Assert.Equal(0, ClientRoot.Current.Storage.queryDateInfo.cmdId);
-        Assert.True(ClientRoot.Current.Get<AppFacts>().VipStatus?.isSuperVip);
-        Assert.NotNull(ClientRoot.Current.Get<AppFacts>().MatchRankData);
-        Assert.NotNull(ClientRoot.Current.Get<AppFacts>().DonnerInfo);
-        Assert.NotNull(ClientRoot.Current.Get<AppFacts>().FriendPlayRecordList);
-        Assert.Same(wake, ClientRoot.Current.Get<LoginFacts>().WakeupInfo);
+        Assert.Null(Loop.Root.Storage.StoredSelfInfo);
+        Assert.Null(Loop.Root.Storage.ReliefMsg);
+        Assert.Null(Loop.Root.Storage.PunishExpiredMsg);
+        Assert.Null(Loop.Root.Storage.MatchPlayerData);
+        Assert.Empty(Loop.Root.Storage.matchInfoQueue);
+        Assert.NotSame(invites, Loop.Root.Storage.FriendInvaiteList);
+        Assert.Equal((0, 30), (Loop.Root.Storage.FriendInvaiteList.Count, Loop.Root.Storage.FriendInvaiteList.Capacity));
+        Assert.Empty(Loop.Root.Storage.TeamFriendInviteList);
+        Assert.Equal(0, Loop.Root.Storage.MatchBestRecord.result);
+        Assert.Equal(0, Loop.Root.Storage.queryDateInfo.cmdId);
+        Assert.True(Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().MatchRankData);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().DonnerInfo);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().FriendPlayRecordList);
+        Assert.Same(wake, Loop.Root.Get<LoginFacts>().WakeupInfo);
         Assert.Empty(_events);
     }
 
@@ -185,9 +185,9 @@ public class LocalStorageHallTests : ClientTestBase
             routed.Add(m);
             return 0;
         };
-        ClientRoot.Current.Storage.Uin = 42;
+        Loop.Root.Storage.Uin = 42;
 
-        ClientRoot.Current.Storage.Gender = LocalStorage.Female;
+        Loop.Root.Storage.Gender = LocalStorage.Female;
 
         Assert.Equal(70, PlayerPrefsHelper.GetInt(LocalStorage.GenderKey, 0));
         var request = Assert.IsType<U2TMsgHubrixSetGender>(Assert.Single(routed));

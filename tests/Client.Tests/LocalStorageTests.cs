@@ -65,15 +65,15 @@ public class LocalStorageTests : ClientTestBase
     [MemberData(nameof(AfterReset))]
     public void Reset_puts_the_session_back(string name, object? expected)
     {
-        ClientRoot.Current.Storage.Coin = 5;
-        ClientRoot.Current.Storage.Diamond = 6;
-        ClientRoot.Current.Storage.NickString = "nick";
-        ClientRoot.Current.Storage.GameAmount = 12;
-        ClientRoot.Current.Storage.M81Stat = 3;
-        ClientRoot.Current.Storage.Uin = 42;
-        ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.FromSeconds(5);
-        ClientRoot.Current.Storage.IsInGame = true;
-        ClientRoot.Current.NewSession();
+        Loop.Root.Storage.Coin = 5;
+        Loop.Root.Storage.Diamond = 6;
+        Loop.Root.Storage.NickString = "nick";
+        Loop.Root.Storage.GameAmount = 12;
+        Loop.Root.Storage.M81Stat = 3;
+        Loop.Root.Storage.Uin = 42;
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(5);
+        Loop.Root.Storage.IsInGame = true;
+        Loop.Root.NewSession();
         Assert.Equal(expected, Read(name));
     }
 
@@ -94,16 +94,16 @@ public class LocalStorageTests : ClientTestBase
     public void Reset_keeps_device_facts_and_the_current_room(string name, object value)
     {
         Write(name, value);
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
         Assert.Equal(value, Read(name));
     }
 
     [Fact]
     public void Reset_refreshes_the_share_status_but_keeps_its_reward()
     {
-        ClientRoot.Current.Get<AppFacts>().shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
-        ClientRoot.Current.NewSession();
-        Assert.Equal((1, "", 3), (ClientRoot.Current.Get<AppFacts>().shareActivityData.result, ClientRoot.Current.Get<AppFacts>().shareActivityData.tipString, ClientRoot.Current.Get<AppFacts>().shareActivityData.rewardNum));
+        Loop.Root.Get<AppFacts>().shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
+        Loop.Root.NewSession();
+        Assert.Equal((1, "", 3), (Loop.Root.Get<AppFacts>().shareActivityData.result, Loop.Root.Get<AppFacts>().shareActivityData.tipString, Loop.Root.Get<AppFacts>().shareActivityData.rewardNum));
     }
 
     [Fact]
@@ -111,19 +111,19 @@ public class LocalStorageTests : ClientTestBase
     {
         int coinEvents = 0;
         Action h = () => coinEvents++;
-        ClientRoot.Current.Get<PlayerEvents>().CoinChanged += h;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += h;
         try
         {
-            ClientRoot.Current.Storage.Coin = 10;
-            ClientRoot.Current.Storage.Coin = -1;
-            ClientRoot.Current.Storage.Coin = null;
-            Assert.Equal((10L, 1), (ClientRoot.Current.Storage.Coin, coinEvents));
-            ClientRoot.Current.Storage.ResetCoin();
-            Assert.Equal((null, 1), (ClientRoot.Current.Storage.Coin, coinEvents));
+            Loop.Root.Storage.Coin = 10;
+            Loop.Root.Storage.Coin = -1;
+            Loop.Root.Storage.Coin = null;
+            Assert.Equal((10L, 1), (Loop.Root.Storage.Coin, coinEvents));
+            Loop.Root.Storage.ResetCoin();
+            Assert.Equal((null, 1), (Loop.Root.Storage.Coin, coinEvents));
         }
         finally
         {
-            ClientRoot.Current.Get<PlayerEvents>().CoinChanged -= h;
+            Loop.Root.Get<PlayerEvents>().CoinChanged -= h;
         }
     }
 
@@ -132,17 +132,17 @@ public class LocalStorageTests : ClientTestBase
     {
         int raised = 0;
         Action h = () => raised++;
-        ClientRoot.Current.Get<PlayerEvents>().PaxwellMpInfoChanged += h;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += h;
         try
         {
-            ClientRoot.Current.Storage.IsRefreshMpInfo = false;
-            ClientRoot.Current.Storage.IsRefreshMpInfo = true;
-            ClientRoot.Current.Storage.IsRefreshMpInfo = true;
+            Loop.Root.Storage.IsRefreshMpInfo = false;
+            Loop.Root.Storage.IsRefreshMpInfo = true;
+            Loop.Root.Storage.IsRefreshMpInfo = true;
             Assert.Equal(2, raised);
         }
         finally
         {
-            ClientRoot.Current.Get<PlayerEvents>().PaxwellMpInfoChanged -= h;
+            Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= h;
         }
     }
 
@@ -150,9 +150,9 @@ public class LocalStorageTests : ClientTestBase
     public void ToServerTime_adds_the_offset_once_one_was_received()
     {
         var t = new DateTime(2026, 1, 1, 8, 0, 0);
-        Assert.Equal(t, ClientRoot.Current.Storage.ToServerTime(t));
-        ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
-        Assert.Equal(t.AddSeconds(90), ClientRoot.Current.Storage.ToServerTime(t));
+        Assert.Equal(t, Loop.Root.Storage.ToServerTime(t));
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        Assert.Equal(t.AddSeconds(90), Loop.Root.Storage.ToServerTime(t));
     }
 
     [Theory]
@@ -177,10 +177,10 @@ public class LocalStorageTests : ClientTestBase
     public void A_second_Reset_after_a_due_refresh_finds_the_cache_fresh()
     {
         FolvikGame.Engine.Preferences.DeleteKey("CachedTime");
-        ClientRoot.Current.NewSession();
-        Assert.True(ClientRoot.Current.Storage.CheckImageSaveTime);
-        ClientRoot.Current.NewSession();
-        Assert.False(ClientRoot.Current.Storage.CheckImageSaveTime);
+        Loop.Root.NewSession();
+        Assert.True(Loop.Root.Storage.CheckImageSaveTime);
+        Loop.Root.NewSession();
+        Assert.False(Loop.Root.Storage.CheckImageSaveTime);
     }
 
     [Theory]
@@ -192,10 +192,10 @@ public class LocalStorageTests : ClientTestBase
     [InlineData("42", 42u, false, 243040002u)]
     public void Skin_records_answer_the_default_when_unreadable_or_of_another_user(string record, uint uin, bool usingDefault, uint skin)
     {
-        ClientRoot.Current.Storage.Uin = uin;
+        Loop.Root.Storage.Uin = uin;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(usingDefault, ClientRoot.Current.Storage.IsUsingDefaultSkin);
-        Assert.Equal(skin, ClientRoot.Current.Storage.currentUsingSceneSkin);
+        Assert.Equal(usingDefault, Loop.Root.Storage.IsUsingDefaultSkin);
+        Assert.Equal(skin, Loop.Root.Storage.currentUsingSceneSkin);
     }
 
     [Theory]
@@ -210,7 +210,7 @@ public class LocalStorageTests : ClientTestBase
         {
             PlayerPrefsHelper.SetStringNoUserInfo("_IsOpenCertificationReward", stored);
         }
-        Assert.Equal(open, ClientRoot.Current.Storage.IsOpenCertificationReward);
+        Assert.Equal(open, Loop.Root.Storage.IsOpenCertificationReward);
     }
 
     [Theory]
@@ -221,7 +221,7 @@ public class LocalStorageTests : ClientTestBase
     public void Gender_reads_male_unless_a_known_byte_is_stored(int stored, byte gender)
     {
         PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
-        Assert.Equal(gender, ClientRoot.Current.Storage.Gender);
+        Assert.Equal(gender, Loop.Root.Storage.Gender);
     }
 
     [Theory]

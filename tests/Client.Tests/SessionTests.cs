@@ -38,30 +38,30 @@ public sealed class SessionTests : SdkTestBase
     [Fact]
     public void A_new_session_drops_the_players_state_but_keeps_the_roots_parts_and_the_subscribers()
     {
-        ClientRoot.Current.Storage.Coin = 5;
-        ClientRoot.Current.Storage.NickString = "nick";
-        ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT();
-        ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
-        ClientRoot.Current.Get<AppFacts>().IsLogout = true;
-        ClientRoot.Current.Get<DeviceFacts>().DeviceModel = "Pixel";
-        ClientRoot.Current.Part<HealthSystem>().realAge = 17;
-        ClientRoot.Current.Get<LoginSettings>().WebHost = "https://web.example.invalid";
+        Loop.Root.Storage.Coin = 5;
+        Loop.Root.Storage.NickString = "nick";
+        Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT();
+        Loop.Root.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
+        Loop.Root.Get<AppFacts>().IsLogout = true;
+        Loop.Root.Get<DeviceFacts>().DeviceModel = "Pixel";
+        Loop.Root.Part<HealthSystem>().realAge = 17;
+        Loop.Root.Get<LoginSettings>().WebHost = "https://web.example.invalid";
         int coins = 0;
-        ClientRoot.Current.Get<PlayerEvents>().CoinChanged += () => coins++;
-        var old = ClientRoot.Current.Session;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += () => coins++;
+        var old = Loop.Root.Session;
 
-        var next = ClientRoot.Current.NewSession();
+        var next = Loop.Root.NewSession();
 
-        Assert.Same(next, ClientRoot.Current.Session);
+        Assert.Same(next, Loop.Root.Session);
         Assert.Equal(old.Number + 1, next.Number);
-        Assert.Equal((null, "-"), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.NickString));
-        Assert.Empty(ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList);
-        Assert.Null(ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo);
-        Assert.Equal(ZephrelPlatform.None, ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType);
+        Assert.Equal((null, "-"), (Loop.Root.Storage.Coin, Loop.Root.Storage.NickString));
+        Assert.Empty(Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList);
+        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo);
+        Assert.Equal(ZephrelPlatform.None, Loop.Root.Session.Get<LoginSession>().ChangeAccountType);
         Assert.Equal((true, "Pixel", 17, "https://web.example.invalid"),
-            (ClientRoot.Current.Get<AppFacts>().IsLogout, ClientRoot.Current.Get<DeviceFacts>().DeviceModel, ClientRoot.Current.Part<HealthSystem>().realAge, ClientRoot.Current.Get<LoginSettings>().WebHost));
-        ClientRoot.Current.Storage.Coin = 6;
+            (Loop.Root.Get<AppFacts>().IsLogout, Loop.Root.Get<DeviceFacts>().DeviceModel, Loop.Root.Part<HealthSystem>().realAge, Loop.Root.Get<LoginSettings>().WebHost));
+        Loop.Root.Storage.Coin = 6;
         Assert.Equal(1, coins);
     }
 
@@ -70,14 +70,14 @@ public sealed class SessionTests : SdkTestBase
     {
         Scenes.Load(nameof(SceneNames.Login));
         Frames(3);
-        ClientRoot.Current.Storage.SceneId = 7;
-        int before = ClientRoot.Current.Session.Number;
+        Loop.Root.Storage.SceneId = 7;
+        int before = Loop.Root.Session.Number;
 
         LoginManager._loginmanagerinst!.StartLogin();
-        Assert.Equal((before + 1, 0u), (ClientRoot.Current.Session.Number, ClientRoot.Current.Storage.SceneId));
+        Assert.Equal((before + 1, 0u), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId));
 
-        ClientRoot.Current.Storage.SceneId = 8;
+        Loop.Root.Storage.SceneId = 8;
         UIBackButton.ExitToLogin(Loop.Root);
-        Assert.Equal((before + 2, 0u, true), (ClientRoot.Current.Session.Number, ClientRoot.Current.Storage.SceneId, ClientRoot.Current.Get<AppFacts>().IsLogout));
+        Assert.Equal((before + 2, 0u, true), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
     }
 }

@@ -46,12 +46,12 @@ public class StartupTests : ClientTestBase
     {
         var hall = GameManager.GetHubrixManager();
         Assert.NotNull(hall);
-        Assert.Same(hall, HubrixWrapper.Of(ClientRoot.Current));
+        Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
         Assert.True(hall!.Initialized);
 
         // A stray wrapper made later does not take over from the root's.
         new SceneObject("Stray").AddComponent<HubrixWrapper>();
-        Assert.Same(hall, HubrixWrapper.Of(ClientRoot.Current));
+        Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
 
         string file = PlayerPrefsHelper.ConfigPath + PlayerPrefsHelper.ConfigInfoName;
         PlayerPrefsHelper.SetUserDataString("k", "v", true);
@@ -98,9 +98,9 @@ public class StartupTests : ClientTestBase
     [InlineData(false, "yes", true)]
     public void The_notch_message_sets_the_flag_unless_empty(bool before, string has, bool after)
     {
-        ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen = before;
+        Loop.Root.Get<DeviceFacts>().HasNotchInScreen = before;
         Assert.True(AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", has));
-        Assert.Equal(after, ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
+        Assert.Equal(after, Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Fact]
@@ -125,21 +125,21 @@ public class StartupTests : ClientTestBase
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
         Assert.Equal(["granted"], Assert.Single(raised));
 
-        ClientRoot.Current.Get<DeviceFacts>().DeviceModel = "old";
+        Loop.Root.Get<DeviceFacts>().DeviceModel = "old";
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "");
-        Assert.Equal("old", ClientRoot.Current.Get<DeviceFacts>().DeviceModel);
+        Assert.Equal("old", Loop.Root.Get<DeviceFacts>().DeviceModel);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "Pixel 9");
-        Assert.Equal("Pixel 9", ClientRoot.Current.Get<DeviceFacts>().DeviceModel);
+        Assert.Equal("Pixel 9", Loop.Root.Get<DeviceFacts>().DeviceModel);
     }
 
     [Fact]
     public void Android_messages_posted_arrive_on_the_next_frame()
     {
-        ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen = false;
+        Loop.Root.Get<DeviceFacts>().HasNotchInScreen = false;
         AndroidMessages.Post(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", "1");
-        Assert.False(ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
+        Assert.False(Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
         Frame();
-        Assert.True(ClientRoot.Current.Get<DeviceFacts>().HasNotchInScreen);
+        Assert.True(Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Theory]

@@ -146,7 +146,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         string? answer = null;

@@ -28,10 +28,10 @@ public sealed class AirDropTests : LocalHallLoginTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
         };
-        ClientRoot.Current.Get<WebSettings>().Config = () => privateConfig;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
-        ClientRoot.Current.Provide<IWebEventHall>(_side);
-        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.Owner);
+        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Provide<IWebEventHall>(_side);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         UIManager.GetInstance();

@@ -28,8 +28,8 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         provider.SetConfig(privateConfig);
-        var before = ClientRoot.Current.Get<WebSettings>().Config;
-        ClientRoot.Current.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
         provider.SetConfig(new CommonConfig
         {
             backflow = new CommonConfig.Backflow
@@ -37,8 +37,8 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
                 config = new CommonConfig.Backflow.BackflowConfig { minVersion = "1.0.0", maxVersion = "99.0.0", isShowWeeklyPass = true, isShowAD = true, isShowShare = true, isShowIconMain = true },
             },
         });
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Service.AlwaysReturning = true;
     }
 
@@ -233,7 +233,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.True(weekly.FreeFinishBtn.ActiveSelf);
 
         Hall!.Session!.Diamonds = LocalBackflowService.PremiumPrice + 5;
-        ClientRoot.Current.Storage.Diamond = Hall.Session.Diamonds;
+        Loop.Root.Storage.Diamond = Hall.Session.Diamonds;
         Model.Now = () => DateTime.Now.AddDays(-1);
         weekly.OnActivatePremiumPass();
         Confirm();

@@ -40,7 +40,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
     public BackflowTests()
     {
-        ClientRoot.Current.Get<OrbiskState>().Factory = () => _messenger;
+        Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
         UnionAdapterAPI.Init();
         SignIn();
         if (GameManager.GetConfigManager() is not { } provider)
@@ -53,10 +53,10 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
-        var before = ClientRoot.Current.Get<WebSettings>().Config;
-        ClientRoot.Current.Get<WebSettings>().Config = () => before() ?? privateConfig;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
     private const string ShareKey = LocalBackflowService.ShareTask + ":1";
@@ -130,8 +130,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public void Only_the_guest_channel_is_kept_out_of_the_event(int channel, bool loaded)
     {
         Service.AlwaysReturning = true;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = channel;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
         Assert.Equal(loaded, Load());
         Assert.Equal(loaded, Model.backflowInfo is not null);
     }

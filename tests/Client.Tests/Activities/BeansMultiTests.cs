@@ -30,8 +30,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
-        ClientRoot.Current.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         AdFixture.OpenAds();
         var provider = GameManager.GetConfigManager()!;
@@ -48,11 +48,11 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
-        var before = ClientRoot.Current.Get<WebSettings>().Config;
-        ClientRoot.Current.Get<WebSettings>().Config = () => before() ?? privateConfig;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         // The offer is only for the hall scene; the hall link and the settings outlive the switch.
-        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.Owner);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
         SceneObject.KeepAcrossScenes(provider.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -152,7 +152,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         var window = Open();
         Service.FailNextDraw = true;
         // The client's balance is stale until it asks the hall again.
-        ClientRoot.Current.Storage.Coin = 1;
+        Loop.Root.Storage.Coin = 1;
         window.OnPayBtnClicked();
         Settle();
 
@@ -160,7 +160,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(window.isLottery);
         Assert.False(window.Rolling);
         Assert.Empty(Service.Credited);
-        Assert.Equal(Hall!.Session!.Beans, ClientRoot.Current.Storage.Coin);
+        Assert.Equal(Hall!.Session!.Beans, Loop.Root.Storage.Coin);
     }
 
     [Fact]

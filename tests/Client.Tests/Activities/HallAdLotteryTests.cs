@@ -88,7 +88,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     [Fact]
     public void With_the_hall_s_and_the_wheel_s_ad_queries_both_waiting_each_gets_its_own_lottery()
     {
-        var wheel = ClientRoot.Current.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
+        var wheel = Loop.Root.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
         Model.QueryLotteryInfo(false, null);
         wheel.QueryAdLotteryInfo(false, false, false);
         Model.QueryLotteryInfo(false, null);

@@ -17,13 +17,13 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     {
         new SceneObject("Root").AddComponent<GameManager>();
         UIManager.GetInstance();
-        ClientRoot.Current.Storage.Uin = 99;
+        Loop.Root.Storage.Uin = 99;
         Configure(2, "", "4.0.0", "99.0.0");
     }
 
     void IDisposable.Dispose()
     {
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = _channel;
+        Loop.Root.Get<LoginFacts>().ChannelID = _channel;
         Dispose();
     }
 
@@ -82,7 +82,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     public void The_day_s_count_the_channel_and_the_version_range_each_can_keep_a_type_away(int popUpTime, string closed, string min, string max, int channel, bool shows)
     {
         Configure(popUpTime, closed, min, max);
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = channel;
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
         Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(Type));
     }
 

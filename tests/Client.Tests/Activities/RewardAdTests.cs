@@ -171,7 +171,7 @@ public sealed class RewardAdTests : WindowTestBase
 
         Assert.True(RewardAdCfgModel.IsLimitAd());
         // Another player on the same device meets the same counters.
-        ClientRoot.Current.Storage.Uin = 777;
+        Loop.Root.Storage.Uin = 777;
         _results.Clear();
         Show();
         Assert.Equal(RewardAd.LimitText, Toast);

@@ -129,16 +129,16 @@ public class BrokeShopItemTests : ClientTestBase
     {
         const string good = "<BrokeShopConfig><BrokeBuyBeanData><item strProductID='p1' nPrice='6' nProductNum='90000'/></BrokeBuyBeanData><MarqueeText>限时特惠</MarqueeText></BrokeShopConfig>";
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (140, "<x/>"), (2, good)));
-        var stored = ClientRoot.Current.Storage.LocalBrokeShopConfig;
+        var stored = Loop.Root.Storage.LocalBrokeShopConfig;
         Assert.Equal("90000", stored!.BrokeShopSet![0].productNum);
         Assert.Equal("限时特惠", stored.marqueeText);
 
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "<BrokeShopConfig><BrokeBuyBeanData>")));
         CustomizeConfigItems.StoreBrokeShop(Reply(1, (2, "")));
         CustomizeConfigItems.StoreBrokeShop(new HubrixMessage.T2UCustomizeConfig { configNum = 99 });
-        Assert.Same(stored, ClientRoot.Current.Storage.LocalBrokeShopConfig);
+        Assert.Same(stored, Loop.Root.Storage.LocalBrokeShopConfig);
 
         CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "")));
-        Assert.Null(ClientRoot.Current.Storage.LocalBrokeShopConfig);
+        Assert.Null(Loop.Root.Storage.LocalBrokeShopConfig);
     }
 }

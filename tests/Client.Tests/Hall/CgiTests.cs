@@ -27,9 +27,9 @@ public class CgiTests : HallTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider
@@ -120,7 +120,7 @@ public class CgiTests : HallTestBase
         var heard = new List<string>();
         CGIManager.RequestMailCgi("/mail", null, GameToHubrix.GetFMailInfo, m => heard.Add($"mail {m.msgNum}"), () => heard.Add("failed"));
         Frame();
-        ClientRoot.Current.Part<HubrixEventHandler>().OnCgiRsp(_sdk.Sent[0].Index, true, 200, []);
+        Loop.Root.Part<HubrixEventHandler>().OnCgiRsp(_sdk.Sent[0].Index, true, 200, []);
         Assert.Empty(heard);
 
         Frames(33, 0.25);

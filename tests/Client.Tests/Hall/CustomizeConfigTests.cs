@@ -33,7 +33,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(1, called);
-        var offers = ClientRoot.Current.Storage.LocalBrokeShopConfig!.BrokeShopSet!;
+        var offers = Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!;
         // The normal relief list of the store document names offers 16 and 1.
         Assert.Equal(new[] { "1501:90000", "1001:60000" }, offers.Select(o => o.productID + ":" + o.productNum).ToArray());
     }
@@ -44,18 +44,18 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RequestBrokeShopConfig(true);
         Frames(2);
 
-        Assert.Equal(2, ClientRoot.Current.Storage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+        Assert.Equal(2, Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
     }
 
     [Fact]
     public void Lobby_activities_are_answered_from_a_packaged_document_and_otherwise_as_not_configured()
     {
-        _ = ActivityController.Of(ClientRoot.Current);
+        _ = ActivityController.Of(Loop.Root);
         int called = 0;
         HubrixWrapper.LoadActivityUI(() => called++);
         Frames(2);
         Assert.Equal(1, called);
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).SelectUiActivities);
+        Assert.Empty(ActivityController.Of(Loop.Root).SelectUiActivities);
 
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
@@ -64,7 +64,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(2, called);
-        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(ClientRoot.Current).SelectUiActivities).Name);
+        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(Loop.Root).SelectUiActivities).Name);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => seen.Add((HubrixToGame.OnNotifyCustomizeConfig, m.customizeConfigContents.Count(c => c.iID != 0))));
         var reply = Reply((5, 3), (2, 20000), (7, 1));
 
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
         Frame();
 
         Assert.Equal([(HubrixToGame.OnNotifyBrokeShopConfig, 2), (HubrixToGame.OnNotifyCustomizeConfig, 3)], seen);
@@ -107,11 +107,11 @@ public class CustomizeConfigTests : HallTestBase
         T2UCustomizeConfig? got = null;
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
 
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
         Frame();
         Assert.Null(got);
 
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
         Frame();
         var item = Assert.Single(got!.Value.customizeConfigContents);
         Assert.Equal((20000, 20000, 9), (item.configLen, item.configContent.Length, item.iID));
@@ -130,7 +130,7 @@ public class CustomizeConfigTests : HallTestBase
         // by its own counts, so bytes follow for a short one to read into.
         byte[] body = Convert.FromHexString(("0000 00000000 00000000 00040000 0001" + unit + "00060000" + new string('0', 32)).Replace(" ", ""));
 
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
         Frame();
 
         var item = Assert.Single(got!.Value.customizeConfigContents);
@@ -190,7 +190,7 @@ public class CustomizeConfigTests : HallTestBase
         };
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
 
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
         Frame();
 
         var stored = group!.Value.astMissionInfoList;

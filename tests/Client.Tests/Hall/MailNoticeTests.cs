@@ -69,7 +69,7 @@ public class MailNoticeTests : HallTestBase
 
     private void Receive(byte[] body)
     {
-        ClientRoot.Current.Part<HubrixEventHandler>().OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
+        Loop.Root.Part<HubrixEventHandler>().OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
         Frame();
     }
 

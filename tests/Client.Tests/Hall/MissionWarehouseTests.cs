@@ -132,7 +132,7 @@ public class MissionWarehouseTests : HallTestBase
         });
 
         // 21 missions: past the bound, the reply does not read.
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
         Frame();
         Assert.Equal(0, raised);
 
@@ -146,7 +146,7 @@ public class MissionWarehouseTests : HallTestBase
             astPlayerPlugMission = [],
         };
         Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] packed));
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
         Frame();
         Assert.Equal((1, 2), (raised, lastCount));
     }

@@ -56,7 +56,7 @@ public class PlayerConfigTests : HallTestBase
         Assert.Equal(56, used);
 
         // The reply announces 200 data bytes and ends after two.
-        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16065 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "00000064" + "00000002" + "00000000" + "00C8" + "4142")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16065 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "00000064" + "00000002" + "00000000" + "00C8" + "4142")));
         Frame();
 
         Assert.Empty(_replies);

@@ -30,7 +30,7 @@ public class RouteCallTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["hello", "lock False", "hello again"], heard);
-        Assert.Empty(ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class RouteCallTests : HallTestBase
         Frames(20, 0.25);
 
         Assert.Equal([(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG], codes);
-        Assert.Empty(ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -66,9 +66,9 @@ public class RouteCallTests : HallTestBase
         var heard = new List<string>();
         var id = HubrixWrapper.NewRouteReplyId();
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, _) => heard.Add("delivered"));
-        ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
 
-        ClientRoot.Current.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
+        Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
 
         Assert.Empty(heard);
     }
@@ -82,9 +82,9 @@ public class RouteCallTests : HallTestBase
         var replies = new List<T2UMsgProtobufRsp>();
         var id = HubrixWrapper.NewRouteReplyId();
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, r) => replies.Add(r));
-        ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
 
-        ClientRoot.Current.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
+        Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
 
         var reply = Assert.Single(replies);
         Assert.Equal(result, reply.nResult);
@@ -135,7 +135,7 @@ public class RouteCallTests : HallTestBase
         var big = new ReqTalk { Content = new string('x', 1100) };
         Wrapper.CallRoute<RspTalk>(MethodNameALL.Talk, big, "1", _ => { }, c => failed = c);
         Assert.Equal(HubrixWrapper.RouteNotSent, failed);
-        Assert.Empty(ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Theory]
@@ -208,10 +208,10 @@ public class RouteCallTests : HallTestBase
     [Fact]
     public void The_player_record_carries_only_the_client_description()
     {
-        ClientRoot.Current.Storage.NickString = "abc";
-        ClientRoot.Current.Storage.Gender = FolvikGame.Core.LocalStorage.Female;
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
-        ClientRoot.Current.Storage.AvatarUrl = null;
+        Loop.Root.Storage.NickString = "abc";
+        Loop.Root.Storage.Gender = FolvikGame.Core.LocalStorage.Female;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        Loop.Root.Storage.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();
 

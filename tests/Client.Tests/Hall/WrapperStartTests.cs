@@ -11,7 +11,7 @@ public class WrapperStartTests : HallTestBase
     public void Start_up_initialises_the_sdk_registers_the_notify_ids_and_points_the_log_at_it()
     {
         Assert.True(Wrapper.Initialized);
-        Assert.Same(Wrapper, HubrixWrapper.Of(ClientRoot.Current));
+        Assert.Same(Wrapper, HubrixWrapper.Of(Loop.Root));
         Assert.Equal(("4.7.0", (short)243), (Hall.Version, Hall.GameId));
         Assert.Equal(HubrixWrapper.StartNotifyIds.Order(), Hall.NotifyIds.Order());
 

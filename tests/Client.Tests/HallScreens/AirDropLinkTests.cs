@@ -23,7 +23,7 @@ public sealed class AirDropLinkTests : ClientTestBase
             answer(serverSays ? new ShareVerdict(true, 750, "") : ShareVerdict.Refused("没有可领取的空投"));
         };
         helper.Granted = static (_, _) => { };
-        ClientRoot.Current.Storage.Uin = 555;
+        Loop.Root.Storage.Uin = 555;
         var heard = new List<object[]>();
         var pollAgain = new List<object[]>();
         EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, heard.Add);

@@ -23,12 +23,12 @@ public class CardCollectionTests : HallFixture
     public void The_packaged_cards_open_their_rooms_and_RunFast_alone_closes_the_window_first()
     {
         var hall = EnterHall();
-        ClientRoot.Current.Storage.Coin = 12345;
+        Loop.Root.Storage.Coin = 12345;
         UIManager.Show(WindowID.WindowID_CardCollection);
         Step();
         var window = Window!;
         Assert.Equal(["heji_paodekuai", "heji_guandan"], window.Cards.Select(Sprite));
-        Assert.Equal(ClientRoot.Current.Storage.CoinString, window.Owner.Transform.Find("Top/TopBar/CoinLabel")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(Loop.Root.Storage.CoinString, window.Owner.Transform.Find("Top/TopBar/CoinLabel")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(Main.ActiveSelf);
 
         var guanDan = Common.roomConfig!.itemroomConfig![1];

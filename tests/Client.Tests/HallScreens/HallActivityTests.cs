@@ -19,7 +19,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         CommonActivityMgrBase.ButtonClasses.Clear();
         ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Of(ClientRoot.Current).ShowPicPopup();
-        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = null;
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
         PopupPicActivity.State.Today = static () => DateTime.Now;
         Dispose();
     }
@@ -194,9 +194,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     public void The_money_tree_gives_way_to_the_mystery_shop_within_a_second_and_the_money_box_stands_after_the_first_charge()
     {
         bool shop = true;
-        ClientRoot.Current.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
-        ClientRoot.Current.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(true, false);
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
         var mgr = Column();
         mgr.ShowMoneyBoxIcon();
         mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
@@ -217,7 +217,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(3, mgr.chargeIconCount);
 
         // The tank closing for the player hides its icon and the column counts it out.
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(false, false);
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(false, false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
         Assert.Equal(2, mgr.chargeIconCount);
@@ -270,13 +270,13 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         int told = 0;
         EventCenter.StandardDelegate count = _ => told++;
         EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
-        ClientRoot.Current.Storage.IsNeedRefreshActivity = true;
+        Loop.Root.Storage.IsNeedRefreshActivity = true;
         bar.Init([new SelectUIActivities { btnType = 0 }]);
         EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
         // The packaged hall entrance has nowhere to go: no icon for it.
         Assert.Empty(bar.Transform.Children);
-        Assert.False(ClientRoot.Current.Storage.IsNeedRefreshActivity);
+        Assert.False(Loop.Root.Storage.IsNeedRefreshActivity);
 
         var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
         second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);
@@ -345,14 +345,14 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
         common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = showCount, CountList = countList } };
-        var ctrl = ActivityController.Of(ClientRoot.Current);
+        var ctrl = ActivityController.Of(Loop.Root);
         ctrl.PicActivities.Clear();
         ctrl.PicActivities.AddRange(pictures);
         ctrl.PicActivityIndex = -1;
         ctrl.picPopupConut = 0;
         var shown = new List<int>();
         bool closed = false;
-        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = () => closed = true;
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = () => closed = true;
         ctrl.ShowPicPopup();
         for (int guard = 0; guard < 20 && !closed; guard++)
         {

@@ -26,10 +26,10 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         HallScene.RegisterComponents();
         UIManager.GetInstance();
-        ClientRoot.Current.Storage.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         Frame();
         // The root makes its own wrapper as it starts; requests through it are kept here.
-        Wrapper = HubrixWrapper.Of(ClientRoot.Current) ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+        Wrapper = HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
             Sent.Add(message);

@@ -54,9 +54,9 @@ public class HallReturnViewTests : HallFixture
     [Fact]
     public void Back_from_a_RunFast_room_the_hall_opens_the_RunFast_rooms_and_keeps_the_return_chain_for_the_way_back()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        ClientRoot.Current.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
-        ClientRoot.Current.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
         UIEventManager.Player._enteredSinceLogin = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
@@ -65,18 +65,18 @@ public class HallReturnViewTests : HallFixture
         Step();
         Assert.True(hall.RoomsShown);
         Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
-        Assert.True(ClientRoot.Current.Storage.IsBackMainUIFromGame);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         Step();
         Assert.False(hall.RoomsShown);
-        Assert.False(ClientRoot.Current.Storage.IsBackMainUIFromGame);
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
     }
 
     [Fact]
     public void Back_from_a_speed_match_the_hall_opens_the_match_lobby()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         var hall = EnterHall();
         FailChannelConfig();
         Step();
@@ -160,9 +160,9 @@ public class HallReturnViewTests : HallFixture
 
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
-        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
-        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class ModeSelectTests : HallFixture
     {
         Private.NewSceneDetailList!.First(s => s.FieldType == 4 && s.Index == 0).MinBean = 1000;
         var hall = EnterHall();
-        ClientRoot.Current.Storage.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
         hall.OnModeCard(null, 3, 0);
         Step();
         if (enters)

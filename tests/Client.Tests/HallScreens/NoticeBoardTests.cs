@@ -17,8 +17,8 @@ public class NoticeBoardTests : HallFixture
 
     public NoticeBoardTests()
     {
-        ClientRoot.Current.Storage.Uin = 10001;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Storage.Uin = 10001;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         NoticeBoardController.State.Service = () => _notices;
         NoticeBoardController.State.Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
@@ -31,7 +31,7 @@ public class NoticeBoardTests : HallFixture
     {
         MachineClock();
         Assert.Equal(Now, NoticeBoardController.CurrentTimestamp());
-        ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.FromSeconds(-90);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(-90);
         Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp());
     }
 
@@ -114,7 +114,7 @@ public class NoticeBoardTests : HallFixture
         Assert.Null(Board(StartSeries("5", "-1")));
         Assert.Equal(1, _notices.Asked);
 
-        ClientRoot.Current.Storage.Uin = 10002;
+        Loop.Root.Storage.Uin = 10002;
         var other = StartSeries("5", "-1");
         _notices.Answer(FakeNotices.Board("一", "第一条"));
         Step();

@@ -14,9 +14,9 @@ public class PopupSeriesTests : HallFixture
 
     public PopupSeriesTests()
     {
-        ClientRoot.Current.Storage.Uin = 10001;
+        Loop.Root.Storage.Uin = 10001;
         NoticeBoardController.State.Service = () => _notices;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class PopupSeriesTests : HallFixture
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
 
         GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(2);
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Assert.Null(Shown(StartSeries("6", "-1")));
         Assert.False(GuestNotice.ShouldDisplay());
     }
@@ -147,7 +147,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void First_charge_asks_made_while_one_is_pending_all_get_their_answer()
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Action<string?>? pending = null;
         RechargeManager.Player.RequestState = done => pending = done;
         var answers = new List<string>();
@@ -168,7 +168,7 @@ public class PopupSeriesTests : HallFixture
     [InlineData(null)]
     public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         RechargeManager.Player.RequestState = done => done(reply);
         bool? ok = null;
         RechargeManager.ShowState(_ => ok = true, () => ok = false);
@@ -189,12 +189,12 @@ public class TutorialCompletePopupTests : HallFixture
     [Fact]
     public void The_hall_after_a_finished_tutorial_shows_the_completion_popup_once_and_the_back_key_ends_it()
     {
-        ClientRoot.Current.Storage.IsShowTutorialEnd = true;
+        Loop.Root.Storage.IsShowTutorialEnd = true;
         var hall = EnterHall();
         var popup = SceneObject.FindFirstOfType<TutorialCompletePopupController>();
         Assert.NotNull(popup);
         Assert.True(SceneObject.Alive(popup));
-        Assert.False(ClientRoot.Current.Storage.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
         var guide = popup!.Owner.GetComponent<LeadingTutorial>()!;
         Assert.True(guide.isTail);
         Assert.Equal(LeadingTutorial.desp_Reload, guide.desp);
@@ -215,12 +215,12 @@ public class TutorialCompletePopupTests : HallFixture
     [InlineData(true, true)]
     public void The_completion_popup_stays_only_right_after_the_tutorial(bool justCompleted, bool stays)
     {
-        ClientRoot.Current.Storage.IsShowTutorialEnd = justCompleted;
+        Loop.Root.Storage.IsShowTutorialEnd = justCompleted;
         var popup = new SceneObject("Complete").AddComponent<TutorialCompletePopupController>();
         Step();
         Step();
         Assert.Equal(stays, SceneObject.Alive(popup));
-        Assert.False(ClientRoot.Current.Storage.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
 
         if (stays)
         {

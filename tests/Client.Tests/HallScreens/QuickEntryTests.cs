@@ -35,7 +35,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(14243u, 0L, true, false)]
     public void Quick_entry_sends_the_request_only_inside_the_scene_bean_range(uint scene, long beans, bool sent, bool relief)
     {
-        ClientRoot.Current.Storage.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
 
         EnterAfterFreeLock(scene);
 
@@ -64,7 +64,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(13, 0, NewLockType.LOSE)]      // the transport failed
     public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
@@ -78,7 +78,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frames(50, 0.25);
 
@@ -90,7 +90,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_in_the_same_scene_re_enters_the_locked_room_without_a_prompt()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         QuickEnterGame.State.ClickSceneId = 15243;
@@ -105,7 +105,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_elsewhere_asks_before_going_back()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 16243, LockSvrId = 3, LockRoomId = 9 } });
@@ -118,7 +118,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void The_hall_lock_status_request_re_enters_a_locked_room_of_the_same_scene()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         QuickEnterGame.RequestQueryLockStatus(null, () => QuickEnterGame.SendEnterRoomMessage(15243, -1, -1), 15243);
         Frame();
         ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = 15243, nSvrID = 2, nRoomID = 5 });
@@ -131,14 +131,14 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_successful_entry_fills_the_session_and_loads_the_table()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
         Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { dwResultID = 0, nRoomID = 12, shResultSvrID = 1, iPlayerID = 77 });
         Frame();
 
-        Assert.Equal((15243u, 12, 1, 77), (ClientRoot.Current.Storage.SceneId, ClientRoot.Current.Get<AppFacts>().RoomId, ClientRoot.Current.Get<AppFacts>().SvrId, ClientRoot.Current.Storage.PlayerId));
-        Assert.Equal(15243u, ClientRoot.Current.Storage.LastSceneIDList[0]);
-        Assert.Equal((int)ROOM_TYPE.NORMAL, ClientRoot.Current.Storage.RoomType);
+        Assert.Equal((15243u, 12, 1, 77), (Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().RoomId, Loop.Root.Get<AppFacts>().SvrId, Loop.Root.Storage.PlayerId));
+        Assert.Equal(15243u, Loop.Root.Storage.LastSceneIDList[0]);
+        Assert.Equal((int)ROOM_TYPE.NORMAL, Loop.Root.Storage.RoomType);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(42u, "房间已满", "房间已满")]
     public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
         Assert.True(EnterRoomLoading.IsShown);
         byte[] text = new byte[128];
@@ -163,7 +163,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_server_text_length_beyond_its_bytes_reads_only_the_bytes()
     {
-        ClientRoot.Current.Storage.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
         byte[] text = System.Text.Encoding.UTF8.GetBytes("满");
 

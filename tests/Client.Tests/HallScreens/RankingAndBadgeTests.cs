@@ -18,8 +18,8 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     // The login's channel and platform outlive a reset; later tests log in from where these began.
     void IDisposable.Dispose()
     {
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = _channel;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().ChannelID = _channel;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -44,7 +44,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.False(panel.CloseButton!.ActiveSelf);
         Assert.Equal(0f, Alpha(ranking));
 
-        ClientRoot.Current.Storage.IsAllowFriendChain = true;
+        Loop.Root.Storage.IsAllowFriendChain = true;
         Click(open);
         Run(HallRankingPanel.SlideSeconds + 0.1);
         Assert.True(panel.IsOpen);
@@ -62,7 +62,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.Equal(1f, Alpha(open));
         Assert.False(panel.CloseButton.ActiveSelf);
 
-        ClientRoot.Current.Storage.IsAllowFriendChain = false;
+        Loop.Root.Storage.IsAllowFriendChain = false;
         panel.OpenRanking();
         Assert.True(panel.FriendChainButton.ActiveSelf);
     }
@@ -88,9 +88,9 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     [MemberData(nameof(Badges))]
     public void The_avatar_badge_follows_the_member_status_and_platform(bool vip, bool superVip, ZephrelPlatform platform, string? sprite)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         var hall = OpenHall();
-        ClientRoot.Current.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
+        Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
 
         var mark = hall.VipMark!;
         Assert.Equal(sprite is not null, mark.ActiveSelf);
@@ -109,11 +109,11 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = channel;
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
 
-        HallMemberBadges.CheckChannelID(ClientRoot.Current);
+        HallMemberBadges.CheckChannelID(Loop.Root);
 
-        Assert.Equal(shown, ClientRoot.Current.Storage.ShowPrivilege);
+        Assert.Equal(shown, Loop.Root.Storage.ShowPrivilege);
     }
 
     [Fact]
@@ -121,15 +121,15 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = true, channelIDs = "30" };
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = 30;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().ChannelID = 30;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         var hall = OpenHall();
-        ClientRoot.Current.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.False(hall.VipMark!.ActiveSelf);
 
-        ClientRoot.Current.Get<LoginFacts>().ChannelID = 1;
-        HallMemberBadges.CheckChannelID(ClientRoot.Current);
-        ClientRoot.Current.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Loop.Root.Get<LoginFacts>().ChannelID = 1;
+        HallMemberBadges.CheckChannelID(Loop.Root);
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.True(hall.VipMark.ActiveSelf);
         Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
     }

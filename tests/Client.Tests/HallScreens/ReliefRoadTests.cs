@@ -32,7 +32,7 @@ public class ReliefRoadTests : SdkTestBase
             return _hall;
         };
         ClientScenes.RegisterAll();
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
     }
 
@@ -67,7 +67,7 @@ public class ReliefRoadTests : SdkTestBase
         Assert.Equal(3800, _hall.Session.Beans);
         Assert.Equal(1, tips.Shown);
         Assert.StartsWith("您的Folvik豆不足2000", tips.LastText);
-        Assert.Equal(3800, ClientRoot.Current.Storage.Coin);
+        Assert.Equal(3800, Loop.Root.Storage.Coin);
 
         // A second hall visit arms the notice again without a second controller or a second toast a grant.
         Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -84,12 +84,12 @@ public class ReliefRoadTests : SdkTestBase
     {
         ToHall();
         var tips = SysReliefTipsController.Instance;
-        ClientRoot.Current.Storage.SysReliefMsg = "\uFFFD补\uFFFD助";
+        Loop.Root.Storage.SysReliefMsg = "\uFFFD补\uFFFD助";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal("补助", tips.LastText);
 
-        ClientRoot.Current.Storage.SysReliefMsg = "\uFFFD";
+        Loop.Root.Storage.SysReliefMsg = "\uFFFD";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal(1, tips.Shown);

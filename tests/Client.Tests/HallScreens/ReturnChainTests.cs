@@ -131,9 +131,9 @@ public class ReturnChainTests : HallFixture
         OpenHall();
         Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
 
-        ClientRoot.Current.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
         OpenHall();
-        Assert.False(ClientRoot.Current.Storage.IsBackMainUIFromGame);
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     public ShareClaimTests()
     {
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.test" } };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         SignIn();
         UIManager.GetInstance();
     }

@@ -20,14 +20,14 @@ public sealed class WakeUpTests : HallFixture
 
     public WakeUpTests()
     {
-        ClientRoot.Current.Get<LoginFacts>().WakeupInfo = null;
-        ClientRoot.Current.Get<AppFacts>().isQRTallyxLogin = false;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = null;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = false;
     }
 
     private UIEventManager OpenHall()
     {
         UIEventManager.State.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         Step();
@@ -37,9 +37,9 @@ public sealed class WakeUpTests : HallFixture
     protected override void TearDown()
     {
         UIEventManager.State.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
-        ClientRoot.Current.Get<LoginFacts>().WakeupInfo = null;
-        ClientRoot.Current.Get<AppFacts>().isQRTallyxLogin = false;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = null;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = false;
         base.TearDown();
     }
 
@@ -47,7 +47,7 @@ public sealed class WakeUpTests : HallFixture
     {
         WakeUpService.WakeUpDic.Clear();
         WakeUpService.WakeUpDic["shengji"] = data;
-        ClientRoot.Current.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
     }
 
@@ -67,7 +67,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
         ConfirmRoomLink();
         Assert.Equal((60243u, "8812", true, false), Assert.Single(_entered));
-        Assert.True(ClientRoot.Current.Storage.IsFindTheKey);
+        Assert.True(Loop.Root.Storage.IsFindTheKey);
 
         int boxes = Boxes.Count;
         Woken(RoomLink);
@@ -141,15 +141,15 @@ public sealed class WakeUpTests : HallFixture
     public void A_woken_account_of_someone_else_asks_and_its_data_is_not_handled()
     {
         OpenHall();
-        ClientRoot.Current.Get<LoginFacts>().WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
-        ClientRoot.Current.Storage.TLXMemberStatus = 3;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
+        Loop.Root.Storage.TLXMemberStatus = 3;
         Woken(RoomLink);
         Assert.Empty(_entered);
         Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.Current!.Text);
 
         UIManager.Current.OnConfirm!();
-        Assert.Equal(0, ClientRoot.Current.Storage.TLXMemberStatus);
-        Assert.True(ClientRoot.Current.Get<AppFacts>().TLXSwitchUser);
+        Assert.Equal(0, Loop.Root.Storage.TLXMemberStatus);
+        Assert.True(Loop.Root.Get<AppFacts>().TLXSwitchUser);
     }
 
     [Theory]
@@ -158,17 +158,17 @@ public sealed class WakeUpTests : HallFixture
     [InlineData(UIEventManager.WakeAccountDiffers, true, true)]
     public void The_account_check_answers_true_only_for_another_account(int code, bool dialog, bool differs)
     {
-        Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, new QarnLoginResult { RetCode = code }, dialog));
-        Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, null, dialog));
+        Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, new QarnLoginResult { RetCode = code }, dialog));
+        Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, null, dialog));
         Assert.Equal(dialog && differs, UIManager.Current?.Text == UIEventManager.WakeAccountDiffersText);
     }
 
     [Fact]
     public void A_qr_login_with_the_second_messenger_makes_a_game_centre_member()
     {
-        ClientRoot.Current.Get<AppFacts>().isQRTallyxLogin = true;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = true;
         OpenHall();
-        Assert.Equal(HallMemberBadges.TlxGameCentreMember, ClientRoot.Current.Storage.TLXMemberStatus);
+        Assert.Equal(HallMemberBadges.TlxGameCentreMember, Loop.Root.Storage.TLXMemberStatus);
     }
 
     private static FriendInvitedDataDef Push(string nick, string album, int account, uint scene = 60243, string room = "8812")
@@ -218,23 +218,23 @@ public sealed class WakeUpTests : HallFixture
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("甲", "", 3));
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("乙", "", 3));
         Step();
-        Assert.Equal(2, ClientRoot.Current.Storage.TeamFriendInviteList.Count);
+        Assert.Equal(2, Loop.Root.Storage.TeamFriendInviteList.Count);
         SceneObject.DestroyImmediate(hall.Owner);
-        Assert.Empty(ClientRoot.Current.Storage.TeamFriendInviteList);
+        Assert.Empty(Loop.Root.Storage.TeamFriendInviteList);
     }
 
     [Fact]
     public void Friend_room_invitations_show_the_newest_and_accepting_empties_the_list()
     {
         var hall = OpenHall();
-        ClientRoot.Current.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
-        ClientRoot.Current.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
+        Loop.Root.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
+        Loop.Root.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
         hall.OnreceiveFriendInvitedMsg();
 
         var box = hall.showInviteBox(null)!;
         Assert.Equal("我开设了()好友房，快来和我一起玩吧！", Label(box, "Background/InviteConLab"));
         Assert.Equal("乙", Label(box, "Background/NickName"));
-        Assert.Single(ClientRoot.Current.Storage.FriendInvaiteList);
+        Assert.Single(Loop.Root.Storage.FriendInvaiteList);
 
         Click(box.Transform.Find("NoBtn")!.Owner);
         Step();
@@ -242,7 +242,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
 
         box = hall.showInviteBox(null)!;
-        Assert.Empty(ClientRoot.Current.Storage.FriendInvaiteList);
+        Assert.Empty(Loop.Root.Storage.FriendInvaiteList);
         Click(box.Transform.Find("YesBtn")!.Owner);
         Assert.Equal((60243u, "1111", false, true), Assert.Single(_entered));
     }

@@ -15,9 +15,9 @@ public class HealthWindowsTests : ClientTestBase
     [Fact]
     public void An_eye_rest_tip_opens_the_full_box_with_its_go_to_variant()
     {
-        ClientRoot.Current.Part<HealthSystem>().ActiveScene = () => SceneNames.ZovuRirur;
-        ClientRoot.Current.Part<HealthSystem>().addHealthMessageTips(4, "眼睛$休息");
-        ClientRoot.Current.Part<HealthSystem>().popupTips();
+        Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.ZovuRirur;
+        Loop.Root.Part<HealthSystem>().addHealthMessageTips(4, "眼睛$休息");
+        Loop.Root.Part<HealthSystem>().popupTips();
         var box = Assert.IsType<HealthFullMessagePanel>(Shown(WindowID.WindowID_HealthFullMessageBox));
         Assert.Equal(("给眼睛放个假", "眼睛\n休息"), (box.Title, box.Message));
         Assert.True(box.GotoShown);

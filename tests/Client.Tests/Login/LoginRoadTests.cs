@@ -62,13 +62,13 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal("用户隐私及协议保护", privacy.Title);
         Frames(20);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
-        Assert.Equal(0u, ClientRoot.Current.Storage.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
         Assert.True(Login.LoginHeld);
 
         privacy.OnAccept();
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(5);
-        Assert.Equal(0u, ClientRoot.Current.Storage.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
 
         consent.Confirm();
         var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
@@ -80,9 +80,9 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Guest, LoginManager.CurrentPlatform);
         Assert.True(LoginManager.IsGuest());
-        Assert.NotEqual(0u, ClientRoot.Current.Storage.Uin);
-        Assert.True(ClientRoot.Current.Storage.AcceptUserAgreement);
-        Assert.Equal(2, ClientRoot.Current.Storage.NumIsLoginMainView);
+        Assert.NotEqual(0u, Loop.Root.Storage.Uin);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
+        Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
         string token = Account.GetAccountResult()!.Token!;
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
@@ -93,25 +93,25 @@ public class LoginRoadTests : SdkTestBase
         Start();
         // Preferences.Reload drops what is unsaved, as a killed process would.
         Preferences.Reload();
-        Assert.Equal(1, ClientRoot.Current.Storage.NumIsLoginMainView);
+        Assert.Equal(1, Loop.Root.Storage.NumIsLoginMainView);
         Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
         Preferences.Reload();
-        Assert.True(ClientRoot.Current.Storage.AcceptUserAgreement);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
 
         Preferences.Reload();
-        Assert.Equal(2, ClientRoot.Current.Storage.NumIsLoginMainView);
-        Assert.True(ClientRoot.Current.Storage.AcceptUserAgreement);
+        Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
         Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
     }
 
     [Fact]
     public void A_later_start_goes_straight_through_to_the_hall()
     {
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
@@ -137,7 +137,7 @@ public class LoginRoadTests : SdkTestBase
             mkfifo.WaitForExit();
             Assert.Equal(0, mkfifo.ExitCode);
         }
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
 
         Start();
@@ -150,13 +150,13 @@ public class LoginRoadTests : SdkTestBase
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {
         // The first start ran and ended before any login.
-        ClientRoot.Current.Storage.NumIsLoginMainView = 1;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(10);
-        Assert.Equal(0u, ClientRoot.Current.Storage.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
         consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -165,12 +165,12 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_qr_login_agreed_to_and_confirmed_on_the_phone_signs_in_the_messenger_account_not_the_guest()
     {
-        ClientRoot.Current.Storage.NumIsLoginMainView = 1;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Adapter.AskPhone = (_, answer) => answer(true);
         Start();
         // Consent given as after a logout, with the player's id still known: the automatic sign-in stays on this screen.
-        ClientRoot.Current.Storage.Uin = 1;
+        Loop.Root.Storage.Uin = 1;
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Frames(5);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
@@ -187,10 +187,10 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // An account without an open id: the hall refuses it.
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(10);
         Assert.Equal(LoginManager.BusyText, UIManager.Current?.Text);
@@ -204,7 +204,7 @@ public class LoginRoadTests : SdkTestBase
         Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
 
         // The retry with the remembered guest account reaches the hall.
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -213,17 +213,17 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_retry_soon_after_a_failure_is_not_broken_by_the_first_attempts_time_out()
     {
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // A slow hall: each answer takes 25 seconds.
         _loginPumps = 1000;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(1000);
         Assert.False(Login.IsLoading);
 
         // The retry's answer comes 50 s after the first attempt; the first attempt's 30 s may not cut it off.
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         Assert.True(Login.IsLoading);
         Frames(990);
@@ -236,7 +236,7 @@ public class LoginRoadTests : SdkTestBase
     public void A_hall_that_never_answers_times_out_after_thirty_seconds_with_its_box()
     {
         _loginPumps = int.MaxValue / 2;
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(5);
@@ -257,7 +257,7 @@ public class LoginRoadTests : SdkTestBase
             {"notice_list":[{"notice_id":7,"notice_type":1000,"notice_group":"1","start_time":0,"end_time":2147483647,
             "content_type":1,"notice_text_obj":{"notice_title":"停服维护","notice_content":"维护中"},"notice_web_url":""}]}
             """);
-        ClientRoot.Current.Storage.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(20);

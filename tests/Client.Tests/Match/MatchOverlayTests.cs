@@ -15,9 +15,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     private CompetitionGameUI Overlay(bool untilStart = true)
     {
         Assert.True(SignUpAndEnter(untilStart: untilStart).Entered);
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         // As the entry's success keeps them.
-        ClientRoot.Current.Storage.SeriesID = 2;
+        Loop.Root.Storage.SeriesID = 2;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(4);
@@ -29,7 +29,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) TableWithHandResult()
     {
         Assert.True(SignUpAndEnter().Entered);
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         // The table's template names the toolkit's components, whichever test comes first.
         FolvikGame.Engine.UI.UIToolkit.Register();
@@ -179,7 +179,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         var ui = Overlay();
         Hand(-3000);
-        ClientRoot.Current.Storage.Coin = 100;
+        Loop.Root.Storage.Coin = 100;
         // The offer's 确定 asks for the top-up in place of the points.
         ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
@@ -284,7 +284,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(3);
         Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
         Assert.Equal(ui.RebuyText, Box());
-        ClientRoot.Current.Storage.Coin = 19020;
+        Loop.Root.Storage.Coin = 19020;
         ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
@@ -325,9 +325,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         var ui = Overlay();
         ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
-        Assert.True(ClientRoot.Current.Storage.isNoNeedReConnect);
+        Assert.True(Loop.Root.Storage.isNoNeedReConnect);
         PressBackKey();
         Assert.Null(ui.ResultPanel);
-        Assert.False(ClientRoot.Current.Storage.isNoNeedReConnect);
+        Assert.False(Loop.Root.Storage.isNoNeedReConnect);
     }
 }

@@ -22,9 +22,9 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     public OrvMatchPanelTests()
     {
         SignIn();
-        ClientRoot.Current.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
-        ClientRoot.Current.Session.Part<OrvProvider>().Config = () => _config;
-        ClientRoot.Current.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
+        Loop.Root.Session.Part<OrvProvider>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = () => _config;
     }
 
     protected override void TearDown()
@@ -177,7 +177,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     public void The_button_follows_the_series_status(Status status, bool joined, string sprite, string text, ClickAction action)
     {
         var item = OrvTab().OrvPanel!.Items[0];
-        var listed = ClientRoot.Current.Session.Part<OrvProvider>().Get(item.item!.SeriesId!.Value)!;
+        var listed = Loop.Root.Session.Part<OrvProvider>().Get(item.item!.SeriesId!.Value)!;
         var v = new FolvikGame.Match.Olympic.Volatile { seriesId = listed.seriesId, Fee = listed.Fee, Status = status, Joined = joined };
         item.Button!.Draw(v);
         Assert.Equal((sprite, text, action), (item.Button.ButtonBackground!.SpriteName, item.Button.Text, item.Button.Action));

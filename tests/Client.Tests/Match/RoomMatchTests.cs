@@ -128,17 +128,17 @@ public class RoomMatchTests : RoomMatchTestBase
         uint me = Me;
         var rooms = Rooms;
         var run = rooms.RunOf(me)!;
-        HubrixWrapper.Of(ClientRoot.Current)!.LeaveRoom();
+        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
-        var item = ClientRoot.Current.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var item = Loop.Root.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
         bool finished = false;
         enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
         Frames(8);
         Assert.True(finished);
         Assert.True(enter.Finished);
         Assert.Same(run, rooms.RunOf(me));
-        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, ClientRoot.Current.Storage.RoomType);
+        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Hand(-3000);
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
         Frames(3);
-        var v = ClientRoot.Current.Session.Part<VolatileProvider>().Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         (bool, int?)? outcome = null;
         OlympicEnter.StartGame(v.seriesId, v.GameID,
             (server, key) => OlympicEnter.EnterRoom(server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),

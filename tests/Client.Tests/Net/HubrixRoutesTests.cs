@@ -128,17 +128,17 @@ public class HubrixRoutesTests : ClientTestBase
 
     [Theory]
     [MemberData(nameof(RequestTypes))]
-    public void Every_request_type_has_its_route(Type type) => Assert.Contains(type, ClientRoot.Current.Get<HubrixRoutes>().RequestTypes);
+    public void Every_request_type_has_its_route(Type type) => Assert.Contains(type, Loop.Root.Get<HubrixRoutes>().RequestTypes);
 
     [Theory]
     [MemberData(nameof(Commands))]
-    public void Every_common_command_has_its_route(GameToHubrix id) => Assert.Contains(id, ClientRoot.Current.Get<HubrixRoutes>().Commands);
+    public void Every_common_command_has_its_route(GameToHubrix id) => Assert.Contains(id, Loop.Root.Get<HubrixRoutes>().Commands);
 
     [Fact]
     public void The_table_routes_exactly_the_request_types_and_commands_it_served_before()
     {
-        Assert.Equal(RequestTypes.Count, ClientRoot.Current.Get<HubrixRoutes>().RequestTypes.Count);
-        Assert.Equal(Commands.Count, ClientRoot.Current.Get<HubrixRoutes>().Commands.Count);
+        Assert.Equal(RequestTypes.Count, Loop.Root.Get<HubrixRoutes>().RequestTypes.Count);
+        Assert.Equal(Commands.Count, Loop.Root.Get<HubrixRoutes>().Commands.Count);
     }
 
     [Fact]

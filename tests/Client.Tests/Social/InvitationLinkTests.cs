@@ -37,8 +37,8 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
             GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
             commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { channelCloseId = "" } }],
         };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
-        ClientRoot.Current.Provide<IEventShare>(_shares);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         UIManager.GetInstance();
         // The link's action runs at once here; the hall waits a frame for it, or for the web key.

@@ -24,7 +24,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
         LogInGuest();
         Wrapper.Router = message =>
         {
@@ -33,7 +33,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         };
         _server = LocalHallServices.Social(Hall)!;
         _self = Hall.Session!.PlayerId;
-        ClientRoot.Current.Storage.Uin = _self;
+        Loop.Root.Storage.Uin = _self;
         UseCgiHost(LocalMailService.CgiHost);
     }
 
@@ -159,7 +159,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     public void On_a_messenger_login_the_call_waits_for_the_card_and_a_card_that_failed_sends_no_call()
     {
         var ranking = OpenRanking();
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
         var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
         Frame();
         var item = window.Items.Single(i => i.Owner.ActiveSelf);

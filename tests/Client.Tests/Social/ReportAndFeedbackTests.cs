@@ -37,8 +37,8 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
             FeedbackUploadCfg = new FeedbackUpload { url = LocalMailService.CgiHost + LocalReportService.UploadPath, buid = "2430", r = "1000001", group = "243024301" },
             AutoReportVersionCfg = new AutoReportVersion { minVersion = "4.6.0", maxVersion = "9.9.9" },
         };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
-        ClientRoot.Current.Provide<IReportSeats>(_seats);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IReportSeats>(_seats);
         Loop.Root.Get<ReportSettings>().SignKey = Key;
         SignIn();
         Loop.Root.Part<FeedbackController>().After = (_, step) => step();
@@ -46,7 +46,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<SceneSwitch>().CurSceneName = _scene;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = _scene;
         base.TearDown();
     }
 
@@ -66,7 +66,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     private ReportPanel OpenReport(SceneNames scene, params ReportRequest.Reported[] players)
     {
-        ClientRoot.Current.Get<SceneSwitch>().CurSceneName = scene;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = scene;
         return Assert.IsType<ReportPanel>(UIManager.Show(WindowID.WindowID_ReportPanel, [.. players.Cast<object>()]));
     }
 
@@ -121,7 +121,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     [Fact]
     public void Reported_text_reaches_the_service_whole_and_the_sign_covers_the_stamp_sent()
     {
-        ClientRoot.Current.Storage.NickString = "我&a=b 100%";
+        Loop.Root.Storage.NickString = "我&a=b 100%";
         ReportPanel panel = OpenReport(SceneNames.NewMainGame, Player(901, "x&y=z"));
         Tick(panel, "Box/Cause/Grid/Cause2/Toggle");
         panel.Transform.Find("Box/propBg/GameFeekbackBox")!.Owner.GetComponent<UIInput>()!.Value = "a&b <c> 5% off";
@@ -188,7 +188,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     [Fact]
     public void Feedback_is_received_then_the_log_is_uploaded_and_the_upload_is_a_json_document()
     {
-        ClientRoot.Current.Storage.NickString = "阿\"杰\\";
+        Loop.Root.Storage.NickString = "阿\"杰\\";
         Feedback window = OpenFeedback(false);
         window.Content = "打不开\"房间\" & 卡住";
         window.Send_Click();

@@ -19,7 +19,7 @@ public sealed class RequestBeanTests : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
         LogInGuest();
         Wrapper.Router = message =>
         {
@@ -27,7 +27,7 @@ public sealed class RequestBeanTests : HallTestBase
             return HubrixWrapper.Route(message);
         };
         _self = Hall.Session!.PlayerId;
-        ClientRoot.Current.Storage.Uin = _self;
+        Loop.Root.Storage.Uin = _self;
     }
 
     private RequestBean Open()

@@ -48,12 +48,12 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
         Assert.True(stored);
         Assert.Equal("~~~>>>", Exchange.Register.Of(Player.PlayerId)!.Value.Name);
 
-        ClientRoot.Current.Session.Get<Adapter.Data>().Info = null;
+        Loop.Root.Session.Get<Adapter.Data>().Info = null;
         PersonalInfo? read = null;
         Adapter.RegisterInfoGet((_, info) => read = info, null);
         Settle();
         Assert.Equal(("~~~>>>", "13800138000"), (read!.Name, read.Phone));
-        Assert.Same(read, ClientRoot.Current.Session.Get<Adapter.Data>().Info);
+        Assert.Same(read, Loop.Root.Session.Get<Adapter.Data>().Info);
     }
 
     [Fact]

@@ -34,11 +34,11 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             clearingBag = _bag,
             clearingPopup = new ClearingPopup { item = new ClearingPopupItem { minVersionFuDai = "1.0.0", maxVersionFuDai = "9.9.9", minVersionDiBao = "1.0.0", maxVersionDiBao = "9.9.9" } },
         };
-        ClientRoot.Current.Get<WebSettings>().Config = () => web;
+        Loop.Root.Get<WebSettings>().Config = () => web;
         GameManager.GetConfigManager()!.SetConfig(web);
-        _host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>());
-        ClientRoot.Current.Provide<IReliefHost>(_host);
-        ClientRoot.Current.Storage.Coin = Player.Beans = 50_000;
+        _host = new ReliefHostStub(Loop.Root.Need<IReliefHost>());
+        Loop.Root.Provide<IReliefHost>(_host);
+        Loop.Root.Storage.Coin = Player.Beans = 50_000;
     }
 
     private LocalSession Player => Hall!.Session!;

@@ -23,11 +23,11 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 100);
         long? seenInCallback = null;
         var (query, price) = StoreNew.GetExchangeItemArguments(Goods("1002"))!.Value;
-        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = ClientRoot.Current.Storage.Coin, null);
+        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = Loop.Root.Storage.Coin, null);
         Settle();
 
         Assert.Equal((1000 + 330000L, 70), (Player.Beans, Player.Diamonds));
-        Assert.Equal((1000 + 330000L, 70L), (ClientRoot.Current.Storage.Coin, ClientRoot.Current.Storage.Diamond));
+        Assert.Equal((1000 + 330000L, 70L), (Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond));
         Assert.Equal(1000 + 330000L, seenInCallback);
     }
 
@@ -46,7 +46,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         Player.Diamonds = hallDiamonds;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult!.Token = openKey;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = openKey;
         int shownBefore = UIManager.Shown.Count;
         var codes = new List<int>();
         bool succeeded = false;
@@ -56,7 +56,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal([code], codes);
         Assert.False(succeeded);
         Assert.Equal((1000L, hallDiamonds), (Player.Beans, Player.Diamonds));
-        Assert.Equal(100L, ClientRoot.Current.Storage.Diamond);
+        Assert.Equal(100L, Loop.Root.Storage.Diamond);
         Assert.Equal(text, UIManager.Shown.Count > shownBefore ? LastText : null);
     }
 
@@ -64,7 +64,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void A_purchase_without_an_answer_is_a_network_failure_never_an_expired_login()
     {
         Balances(1000, 100);
-        ClientRoot.Current.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
+        Loop.Root.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
         var codes = new List<int>();
         StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery("1002")!, "30", null, codes.Add);
         Assert.Equal([StoreNew.NetworkFailure], codes);
@@ -82,7 +82,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("243030001", missing)!, "10", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((left, (long)left), (Player.Diamonds, ClientRoot.Current.Storage.Diamond));
+        Assert.Equal((left, (long)left), (Player.Diamonds, Loop.Root.Storage.Diamond));
         Assert.Equal(cards, MyBag.Data.Get(243030001)!.Count);
     }
 
@@ -94,7 +94,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((70, 70L), (Player.Diamonds, ClientRoot.Current.Storage.Diamond));
+        Assert.Equal((70, 70L), (Player.Diamonds, Loop.Root.Storage.Diamond));
 
         var counter = MyBag.Data.Get(243020001);
         Assert.NotNull(counter);
@@ -118,20 +118,20 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 5);
         int ok = 0, fail = 0;
         long? diamondsAtSuccess = null;
-        ClientRoot.Current.Part<PayWrapper>().Initialize();
+        Loop.Root.Part<PayWrapper>().Initialize();
         _pay.NextOutcome = outcome;
-        StoreNewManager.Of(ClientRoot.Current).GetDiamond(Goods("1101"), () =>
+        StoreNewManager.Of(Loop.Root).GetDiamond(Goods("1101"), () =>
         {
             ok++;
-            diamondsAtSuccess = ClientRoot.Current.Storage.Diamond;
+            diamondsAtSuccess = Loop.Root.Storage.Diamond;
         }, () => fail++);
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().Busy);
+        Assert.True(Loop.Root.Part<PayWrapper>().Busy);
         Settle(30);
 
         Assert.Equal((succeeded ? 1 : 0, failed ? 1 : 0), (ok, fail));
         Assert.Equal(succeeded ? 65 : 5, Player.Diamonds);
         Assert.Equal(succeeded ? 65L : null, diamondsAtSuccess);
-        Assert.False(ClientRoot.Current.Part<PayWrapper>().Busy);
+        Assert.False(Loop.Root.Part<PayWrapper>().Busy);
         if (text is not null)
         {
             Assert.Equal(text, LastText);
@@ -170,10 +170,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void Two_payments_started_together_run_one_and_refuse_the_other_so_no_answer_reaches_the_wrong_purchase()
     {
         Balances(1000, 0);
-        ClientRoot.Current.Part<PayWrapper>().Initialize();
+        Loop.Root.Part<PayWrapper>().Initialize();
         var heard = new List<string>();
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
-        Assert.False(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
+        Assert.True(Loop.Root.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
+        Assert.False(Loop.Root.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
         Assert.Equal(PayWrapper.BusyText, LastText);
         Settle();
 
@@ -181,7 +181,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal(60, Player.Diamonds);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         // The door is open again once the answer came.
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
+        Assert.True(Loop.Root.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
         Settle();
         Assert.Equal(["first ok", "third ok"], heard);
     }
@@ -192,7 +192,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 0);
         bool ok = false, failed = false;
         int bagWhenPaid = -1;
-        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("1401"), () =>
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(Goods("1401"), () =>
         {
             ok = true;
             bagWhenPaid = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId).Count;
@@ -211,11 +211,11 @@ public class StoreAgainstHallTests : StoreHallFixture
     [Fact]
     public void The_payment_services_offers_read_whole_with_the_first_charge_once_only()
     {
-        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Equal(GamePayHelper.DiamondRate, ClientRoot.Current.Storage.ShopRate);
-        Assert.True(ClientRoot.Current.Storage.FirstMpInfo!.Only);
-        Assert.Equal([300, 980], ClientRoot.Current.Storage.UtpMpInfo.Select(m => m.Num));
-        Assert.All(ClientRoot.Current.Storage.UtpMpInfo, m => Assert.False(m.Only));
+        Assert.Equal(GamePayHelper.DiamondRate, Loop.Root.Storage.ShopRate);
+        Assert.True(Loop.Root.Storage.FirstMpInfo!.Only);
+        Assert.Equal([300, 980], Loop.Root.Storage.UtpMpInfo.Select(m => m.Num));
+        Assert.All(Loop.Root.Storage.UtpMpInfo, m => Assert.False(m.Only));
     }
 }

@@ -53,7 +53,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
         Assert.True(Data.OnTable);
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
-        Assert.True(PlayerDataMgr.Of(ClientRoot.Current).CheckAllPlayerReady());
+        Assert.True(PlayerDataMgr.Of(Loop.Root).CheckAllPlayerReady());
 
         Wrapper.GameReady();
         Until(() => Events.Contains(D.GameStart), 20, "deal");

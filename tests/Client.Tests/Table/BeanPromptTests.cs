@@ -30,7 +30,7 @@ public sealed class BeanPromptTests : TableTestBase
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
-        ClientRoot.Current.Storage.SceneId = PaidScene;
+        Loop.Root.Storage.SceneId = PaidScene;
         Frame();
     }
 

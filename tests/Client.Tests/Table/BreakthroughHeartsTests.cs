@@ -23,7 +23,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        ClientRoot.Current.Get<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }
@@ -94,7 +94,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     [Fact]
     public void Outside_breakthrough_rooms_the_hearts_stay_hidden()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Session(2);
         Assert.False(Overlay().HeartsObject!.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     public void The_level_cards_stand_beside_the_start_button_until_someone_is_ready_or_the_hand_starts()
     {
         Session(3);
-        ClientRoot.Current.Storage.chuangGuanPlayerInfo.myCardLevel = 5;
+        Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel = 5;
         CompetitionGameUI overlay = Overlay();
         _view.startBtn!.SetActive(true);
         Frame();
@@ -159,7 +159,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Seconds(1.2);
         var vs = Assert.IsType<VSPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
         // The player's own name is the one his seat shows.
-        ClientRoot.Current.Storage.NickString = "V7001";
+        Loop.Root.Storage.NickString = "V7001";
         vs.Init();
         string seat = _view.personalInfoRoots[1]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text;
         Assert.False(string.IsNullOrEmpty(seat));

@@ -71,7 +71,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
         var first = Assert.Single(TakeTableRequests());

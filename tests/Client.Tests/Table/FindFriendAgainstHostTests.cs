@@ -50,20 +50,20 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
                 }
                 else
                 {
-                    Assert.True(GameMsgCenter.Of(ClientRoot.Current).RequestQuitOrderScore());
+                    Assert.True(GameMsgCenter.Of(Loop.Root).RequestQuitOrderScore());
                 }
 
                 break;
             case D.OrderTrumpStart when Data.IsMine(Data.whoisbanker):
                 int[] hand = Data.GetMySelfCards()!;
                 int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => (c >> 4) == s)).First();
-                Assert.True(GameMsgCenter.Of(ClientRoot.Current).RequestOrderTrump((short)((suit << 4) | 2)));
+                Assert.True(GameMsgCenter.Of(Loop.Root).RequestOrderTrump((short)((suit << 4) | 2)));
                 break;
             case D.SetBeneathStart or D.TimerOutAutoKouDi when Data.IsMine(Data.whoisbanker) && Data.GameStatus == GAME_STATUS.GS_SET_BENEATH:
                 Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(FindFriendTable.BottomSize).ToArray(), Data.MyServerSeat);
                 break;
             case D.SetFriendStart when Data.IsMine(Data.whoisbanker):
-                Assert.True(GameMsgCenter.Of(ClientRoot.Current).RequestSetFriend(Data.m_SetFriendCardList[0]));
+                Assert.True(GameMsgCenter.Of(Loop.Root).RequestSetFriend(Data.m_SetFriendCardList[0]));
                 break;
         }
     }

@@ -21,7 +21,7 @@ public sealed class GiftSystemTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
-        var sources = ClientRoot.Current.Get<GiftSystem.Sources>();
+        var sources = Loop.Root.Get<GiftSystem.Sources>();
         sources.Gifts = static () => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", version = "4.0.0" }];
         sources.Now = () => _now;
         sources.Interval = static () => 10;

@@ -25,10 +25,10 @@ public sealed class LianDaStoreTests : ClientTestBase
             _bodies.Add(body);
             _reply = ok;
         };
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
     }
 
-    protected override void TearDown() => ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
+    protected override void TearDown() => Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
 
     [Theory]
     [InlineData(9999, "9999")]
@@ -74,7 +74,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         Assert.Equal(heard, calls);
         if (heard == 1)
         {
-            Assert.Equal(20500, ClientRoot.Current.Storage.Coin);
+            Assert.Equal(20500, Loop.Root.Storage.Coin);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void A_request_that_does_not_pack_is_never_sent()
     {
-        var center = GameMsgCenter.Of(ClientRoot.Current);
+        var center = GameMsgCenter.Of(Loop.Root);
 
         Assert.False(center.requestGiveCard(new int[40], 40));
         Assert.False(center.requestAutoPlay(new int[26]));
@@ -65,7 +65,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void Requests_carry_the_fields_the_table_reads()
     {
-        var center = GameMsgCenter.Of(ClientRoot.Current);
+        var center = GameMsgCenter.Of(Loop.Root);
         center.reportClientInfo();
         center.requestSetBeneath([1, 2, 3], 2);
         center.requestAutoPlay(null);
@@ -87,7 +87,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void Without_a_wrapper_no_request_goes_out()
     {
-        var center = GameMsgCenter.Of(ClientRoot.Current);
+        var center = GameMsgCenter.Of(Loop.Root);
         SceneObject.DestroyImmediate(Wrapper.Owner);
         Frame();
 
@@ -101,7 +101,7 @@ public sealed class MessageCentreTests : TableTestBase
     {
         SceneObject.DestroyImmediate(Wrapper.Owner);
         Frame();
-        Assert.NotNull(GameMsgCenter.Of(ClientRoot.Current));
+        Assert.NotNull(GameMsgCenter.Of(Loop.Root));
 
         var later = new SceneObject("HubrixWrapper2").AddComponent<HubrixWrapper>();
         later.Router = message =>
@@ -121,7 +121,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void A_failing_handler_is_caught_and_the_next_notify_is_handled()
     {
-        GameMsgCenter.Of(ClientRoot.Current).Register(1, _ => throw new InvalidOperationException("boom"));
+        GameMsgCenter.Of(Loop.Root).Register(1, _ => throw new InvalidOperationException("boom"));
         var console = new StringWriter();
         var before = Console.Out;
         Console.SetOut(console);

@@ -29,7 +29,7 @@ public sealed class PlayEffectsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        ClientRoot.Current.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         Frame();
     }
 

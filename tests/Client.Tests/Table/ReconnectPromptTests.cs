@@ -71,7 +71,7 @@ public sealed class ReconnectPromptTests : TableTestBase
     [Fact]
     public void Giving_up_in_a_match_room_is_not_offered()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Status(ReconnectMainsvrStatus.inteEndRecon);
         Assert.Null(UIManager.Current);
     }
@@ -81,8 +81,8 @@ public sealed class ReconnectPromptTests : TableTestBase
     [InlineData(0, 0)]
     public void Keep_trying_in_a_closed_friend_room_leads_back_to_the_hall(short result, int players)
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
         Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
         Routed.Clear();
@@ -99,8 +99,8 @@ public sealed class ReconnectPromptTests : TableTestBase
     [Fact]
     public void Keep_trying_in_a_standing_friend_room_asks_for_the_reconnection()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 3 });
@@ -110,8 +110,8 @@ public sealed class ReconnectPromptTests : TableTestBase
     [Fact]
     public void A_room_check_with_no_answer_in_ten_seconds_says_the_connection_failed()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Seconds(11);

@@ -41,8 +41,8 @@ public sealed class RunFastAgainstHostTests : HallTestBase
             Routed.Add(message);
             return HubrixWrapper.Route(message);
         };
-        OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Of(ClientRoot.Current);
+        OtherMsgCenter.Reset(Loop.Root);
+        _ = OtherMsgCenter.Of(Loop.Root);
         _scene = new SceneObject("RunFastGame");
         _scene.AddComponent<CounterTimer>();
         RunFastPlaySceneData.Init();
@@ -102,11 +102,11 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     /// <summary>Logs in as a guest, enters the novice RunFast room and sits down at a full table.</summary>
     private void SitDown(string openId)
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
         Frames(3);
-        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Wrapper.ChangeTable(0);

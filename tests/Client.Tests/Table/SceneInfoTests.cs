@@ -22,16 +22,16 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             _configs.SetConfig(Load<Root>("CompetitionConfig.xml.243"));
         }
         finally
         {
-            ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = null;
-            ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class SceneInfoTests : ClientTestBase
     [Fact]
     public void Scene_zero_is_the_current_scene()
     {
-        ClientRoot.Current.Storage.SceneId = 41243;
+        Loop.Root.Storage.SceneId = 41243;
         Assert.Equal(SceneInfo.GetSceneName(41243), SceneInfo.GetSceneName(0));
         Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(0));
     }
@@ -112,15 +112,15 @@ public sealed class SceneInfoTests : ClientTestBase
         Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(70243));
 
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
-        ClientRoot.Current.Storage.MatchID = 24301;
-        ClientRoot.Current.Storage.SeriesID = 1;
+        Loop.Root.Storage.MatchID = 24301;
+        Loop.Root.Storage.SeriesID = 1;
         Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(50243));
         Assert.Equal("-", SceneInfo.GetSceneName(70243));
-        ClientRoot.Current.Storage.SeriesID = 9;
+        Loop.Root.Storage.SeriesID = 9;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
 
-        ClientRoot.Current.Storage.MatchID = 24303;
-        ClientRoot.Current.Storage.SeriesID = 3;
+        Loop.Root.Storage.MatchID = 24303;
+        Loop.Root.Storage.SeriesID = 3;
         Assert.Equal("城市赛", SceneInfo.GetSceneName(70243));
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
     }
@@ -129,7 +129,7 @@ public sealed class SceneInfoTests : ClientTestBase
     public void An_unreadable_overall_match_id_names_no_match_instead_of_throwing()
     {
         Matches.OlympicSettings!.OverallMatchId!._raw_text = "abc";
-        ClientRoot.Current.Storage.MatchID = 0;
+        Loop.Root.Storage.MatchID = 0;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
         Matches.OlympicSettings.OverallMatchId = null;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
@@ -195,12 +195,12 @@ public sealed class SceneInfoTests : ClientTestBase
     public void The_session_beans_pick_the_packaged_scene()
     {
         var classic = SceneInfo.GetSceneRoom(FieldType.XTT_Classic);
-        ClientRoot.Current.Storage.ResetCoin();
+        Loop.Root.Storage.ResetCoin();
         Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic));
 
-        ClientRoot.Current.Storage.Coin = 150_000;
+        Loop.Root.Storage.Coin = 150_000;
         Assert.Equal(16243u, SceneInfo.GetBestSceneID(classic));
-        ClientRoot.Current.Storage.Coin = 0;
+        Loop.Root.Storage.Coin = 0;
         Assert.Equal(14243u, SceneInfo.GetBestSceneID(classic));
     }
 }

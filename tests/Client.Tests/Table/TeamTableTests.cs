@@ -39,15 +39,15 @@ public sealed class TeamTableTests : TableTestBase
 
     private void SeatTheTeam(string openId)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
-        TeamController.Of(ClientRoot.Current.Session).Team2v2Versions = (0, int.MaxValue);
-        TeamController.Of(ClientRoot.Current.Session).CreateRoom(TeamScene);
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
+        TeamController.Of(Loop.Root.Session).Team2v2Versions = (0, int.MaxValue);
+        TeamController.Of(Loop.Root.Session).CreateRoom(TeamScene);
         Frames(3);
-        TeamController.Of(ClientRoot.Current.Session).Arrange();
+        TeamController.Of(Loop.Root.Session).Arrange();
         // The result push is for the hall; here the arrangement is simply left to finish.
         Frames(16);
 
@@ -79,7 +79,7 @@ public sealed class TeamTableTests : TableTestBase
         SeatTheTeam("guest-team-table");
 
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
-        Assert.Equal(4, PlayerDataMgr.Of(ClientRoot.Current).M_PlayerData.Count(p => p.playerUin != 0));
+        Assert.Equal(4, PlayerDataMgr.Of(Loop.Root).M_PlayerData.Count(p => p.playerUin != 0));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Assert.Empty(Pending);
         Frames(6);
         Assert.Equal([RouteCallPaths.QueryLock, RouteCallPaths.JoinTeam], Team.Sent);
-        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID));
+        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, Loop.Root.Get<AppFacts>().TeamSvrID));
         Assert.Equal(("机器人阿福", true), (Team.GetPlayerOther().nickString, Team.GetPlayerOther().isLeader));
         Assert.False(Team.IsCaptain());
 

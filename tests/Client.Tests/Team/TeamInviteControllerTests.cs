@@ -41,7 +41,7 @@ public sealed class TeamInviteControllerTests : ClientTestBase
     [Fact]
     public void Online_friends_come_first_then_account_friends_then_away_in_game_friends_and_the_player_is_left_out()
     {
-        ClientRoot.Current.Storage.Uin = 10;
+        Loop.Root.Storage.Uin = 10;
         var controller = TeamInviteController.Instance;
         int pages = 0;
         EventCenter.AddEventHandler(EventID.Event_ReceiveRankingDataSucc, _ => pages++);

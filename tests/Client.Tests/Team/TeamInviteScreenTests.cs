@@ -22,7 +22,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         base.TearDown();
     }
 
@@ -31,7 +31,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     private TeamInvitePanel Open(ZephrelPlatform platform)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
     }
 

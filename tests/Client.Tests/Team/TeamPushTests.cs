@@ -49,7 +49,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     {
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         CreateTeam();
         Team.Arrange();
         Frames(6);
@@ -60,10 +60,10 @@ public sealed class TeamPushTests : TeamHallTestBase
 
         Frames(10);
         Assert.Contains(SceneNames.NewMainGame, ScenesLoaded);
-        Assert.Equal((int)ROOM_TYPE.TEAM, ClientRoot.Current.Storage.RoomType);
+        Assert.Equal((int)ROOM_TYPE.TEAM, Loop.Root.Storage.RoomType);
         // A team of one is matched with strangers.
         Assert.Contains(reports, r => r.EndsWith("&snstype=90&snssubtype=1001", StringComparison.Ordinal));
-        Assert.Equal(LocalRoomHost.ServerId, ClientRoot.Current.Get<AppFacts>().SvrId);
+        Assert.Equal(LocalRoomHost.ServerId, Loop.Root.Get<AppFacts>().SvrId);
         Assert.Equal(TeamController.EnteringText, EnterRoomLoadingText());
 
         // The table scene is there: the game server is asked for the team's seat (room -1) and gives it.
@@ -234,13 +234,13 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(ZephrelPlatform.Pembo, "friend-open-id", 20003, "Pembo")]
     public void The_invitation_card_is_made_for_the_messenger_and_its_link_values_are_escaped(ZephrelPlatform platform, string target, int type, string channel)
     {
-        ClientRoot.Current.Get<TeamShareSettings>().GameCenterHost = "https://games.example";
-        ClientRoot.Current.Get<TeamShareSettings>().AppId = "id&x=1";
-        ClientRoot.Current.Get<TeamShareSettings>().InviteCardTag = "tag\"q";
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<TeamShareSettings>().GameCenterHost = "https://games.example";
+        Loop.Root.Get<TeamShareSettings>().AppId = "id&x=1";
+        Loop.Root.Get<TeamShareSettings>().InviteCardTag = "tag\"q";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Team.IsAppInstalled = static _ => true;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
-        ClientRoot.Current.Storage.NickString = "小明";
+        Loop.Root.Storage.NickString = "小明";
         CreateTeam();
         Run(Team.ExportShare(target));
         var (card, sentOn) = Team.Cards.Single();
@@ -279,7 +279,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(false, ZephrelPlatform.Pembo)]
     public void No_card_goes_out_without_the_messenger_or_on_another_platform(bool installed, ZephrelPlatform platform)
     {
-        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Team.IsAppInstalled = _ => installed;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
         CreateTeam();

@@ -33,14 +33,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
             Routed.Add(m);
             return HubrixWrapper.Route(m);
         };
-        ClientRoot.Current.Get<TableSound>().PlayGD = (kind, sound) =>
+        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) =>
         {
             voiceSets.Add(kind);
             voices.Add(sound);
         };
-        ClientRoot.Current.Get<TableSound>().Play = (_, _) => { };
-        ClientRoot.Current.Get<AppFacts>().IsQuickGame = true;
-        ClientRoot.Current.Storage.CanShowQuickStatrtButton = true;
+        Loop.Root.Get<TableSound>().Play = (_, _) => { };
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        Loop.Root.Storage.CanShowQuickStatrtButton = true;
         table = GuanDanTutorialScene.Build();
         Frame();
         panel = table.GetComponent<GuanDanTutorialPanel>()!;
@@ -289,7 +289,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
     {
         RunTo(GuanDanTutorialScript.LastStep);
         Frames(4);
-        ClientRoot.Current.Storage.M500Stat = status;
+        Loop.Root.Storage.M500Stat = status;
         Click("mask");
         Frame();
         Assert.True(panel.Ended);
@@ -305,7 +305,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         View.OnScrollMenuItemClicked("changTableBtn");
         View.OnScrollMenuItemClicked("exitBtn");
         Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance);
-        Assert.True(ClientRoot.Current.Storage.IsBackMainUIFromGame);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
     }
 }

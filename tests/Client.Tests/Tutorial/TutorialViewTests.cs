@@ -49,7 +49,7 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(1, hallLoads);
         Assert.Equal(finished ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
-        Assert.True(ClientRoot.Current.Storage.IsBackMainUIFromGame);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
     }
 
     [Theory]
@@ -62,16 +62,16 @@ public sealed class TutorialViewTests : HallTestBase
         var (view, _) = Table("{\"steps\":[{\"type\":\"WINNING\"}]}");
         if (countKnown)
         {
-            ClientRoot.Current.Storage.GameAmount = games;
+            Loop.Root.Storage.GameAmount = games;
         }
 
-        ClientRoot.Current.Storage.M81Stat = status;
+        Loop.Root.Storage.M81Stat = status;
 
         view.SetBalanceContinueButtonEvent();
 
         Assert.Equal(award, SceneObject.FindFirstOfType<TutorialAcceptAward>() is not null);
         Assert.Equal(award ? 0 : 1, hallLoads);
-        Assert.Equal(!award, ClientRoot.Current.Storage.IsShowTutorialEnd);
+        Assert.Equal(!award, Loop.Root.Storage.IsShowTutorialEnd);
         Assert.Equal(award ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
     }
 
@@ -87,9 +87,9 @@ public sealed class TutorialViewTests : HallTestBase
     public void The_award_is_claimed_once_a_second_press_waits_for_the_first_and_a_second_claim_is_refused()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test" } };
-        ClientRoot.Current.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         LogInGuest();
-        ClientRoot.Current.Storage.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         long before = Hall.Session!.Beans;
         var award = Award();
 
@@ -99,7 +99,7 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(before + 2000, Hall.Session.Beans);
         Assert.Equal(1, hallLoads);
-        Assert.True(ClientRoot.Current.Storage.IsShowTutorialEnd);
+        Assert.True(Loop.Root.Storage.IsShowTutorialEnd);
         Assert.DoesNotContain(UIManager.Shown, m => m.Text == TutorialAcceptAward.FailText);
 
         var again = Award();
@@ -125,7 +125,7 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal(text, Assert.Single(UIManager.Shown).Text);
         Assert.False(award.isAct);
         Assert.Equal(0, hallLoads);
-        Assert.False(ClientRoot.Current.Storage.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
     }
 
     [Fact]

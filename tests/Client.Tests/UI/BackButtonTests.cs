@@ -87,18 +87,18 @@ public sealed class BackButtonTests : WindowTestBase
     public void At_the_top_the_press_asks_and_only_confirming_logs_out_and_drops_the_session()
     {
         UIBackButton b = Button();
-        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
-        ClientRoot.Current.Storage.SceneId = 7;
+        ActivityController.Of(Loop.Root).isTakingAward = true;
+        Loop.Root.Storage.SceneId = 7;
         b.OnClick();
         var box = (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
         Click(box, "AlertBox/CancelButton");
-        Assert.Equal(7u, ClientRoot.Current.Storage.SceneId);
-        Assert.True(ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(7u, Loop.Root.Storage.SceneId);
+        Assert.True(ActivityController.Of(Loop.Root).isTakingAward);
 
         b.OnClick();
         UIManager.Confirm();
-        Assert.Equal((0u, true), (ClientRoot.Current.Storage.SceneId, ClientRoot.Current.Get<AppFacts>().IsLogout));
-        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal((0u, true), (Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
+        Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 }

@@ -56,7 +56,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void An_item_reward_is_named_from_the_bags_catalogue()
     {
-        ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = () =>
+        Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () =>
             [new FolvikGame.Core.Config.CfgAvailableItem { ID = 243020001, Name = "记牌器", Unit = "天", _type = "jipaiqi", FileName = "tool_jipaiqi1.png", MinVer = "1.0.0" }];
         Receive r = Open();
         r.SetIcon(243020001, Receive.IconType.Default, 3);
@@ -95,19 +95,19 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [InlineData(Receive.AddFriendId, 0, false)]
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         CommonShareHelper.Instance.IsAppInstalled = _ => true;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
         Click(r, "MultipleReward/MultipleConfirm");
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
 
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
-        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(Loop.Root).Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
-        Assert.Equal(method == Receive.AddFriendId, ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(method == Receive.AddFriendId, ActivityController.Of(Loop.Root).isTakingAward);
     }
 
     [Theory]
@@ -116,18 +116,18 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [InlineData(ZephrelPlatform.Guest, true, false)]
     public void Taking_the_multiple_by_sharing_sends_the_card_or_frees_the_take_at_once(ZephrelPlatform platform, bool installed, bool sent)
     {
-        ClientRoot.Current.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         CommonShareHelper.Instance.IsAppInstalled = _ => installed;
         CommonShareHelper.Instance.GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        ClientRoot.Current.Storage.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
 
         Click(r, "MultipleReward/MultipleConfirm");
 
-        Assert.Equal(sent, ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(sent, ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
         Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
@@ -138,7 +138,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void The_account_is_refreshed_a_moment_after_the_show()
     {
         var sent = new List<object>();
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
         {
             sent.Add(m);
@@ -159,7 +159,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/Confirm");
         Assert.Equal(Receive.StaleText, UIManager.Current?.Text);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
     private void Load(UITexture? widget, string file, string url = "")
     {
-        ImageProvider.Of(ClientRoot.Current).LoadSkinTexture(widget, file, url);
+        ImageProvider.Of(Loop.Root).LoadSkinTexture(widget, file, url);
         Step();
         Step();
     }
@@ -26,10 +26,10 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         var first = Widget();
         Load(first, Qinghua);
-        var kept = ClientRoot.Current.Storage.SkinFile;
+        var kept = Loop.Root.Storage.SkinFile;
         Assert.NotNull(kept);
         Assert.Same(kept, first.MainTexture);
-        Assert.Equal(Qinghua, ClientRoot.Current.Storage.CurrentTexName);
+        Assert.Equal(Qinghua, Loop.Root.Storage.CurrentTexName);
 
         var again = Widget();
         Load(again, Qinghua);
@@ -37,8 +37,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
         var other = Widget();
         Load(other, Yese);
-        Assert.NotSame(kept, ClientRoot.Current.Storage.SkinFile);
-        Assert.Same(ClientRoot.Current.Storage.SkinFile, other.MainTexture);
+        Assert.NotSame(kept, Loop.Root.Storage.SkinFile);
+        Assert.Same(Loop.Root.Storage.SkinFile, other.MainTexture);
     }
 
     [Theory]
@@ -50,8 +50,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         Assert.False(ImageProvider.IsPackagedName(file));
         Load(Widget(), file);
-        Assert.Null(ClientRoot.Current.Storage.SkinFile);
-        Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
+        Assert.Null(Loop.Root.Storage.SkinFile);
+        Assert.Empty(ImageProvider.Of(Loop.Root).Downloads);
     }
 
     [Theory]
@@ -62,14 +62,14 @@ public sealed class SceneSkinImageTests : WindowTestBase
     [InlineData("4242&243040003&" + Qinghua + "&&0", false)]
     public void The_login_restores_the_last_skin_unless_it_is_the_default_or_its_record_is_short(string record, bool restored)
     {
-        ClientRoot.Current.Storage.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
         Assert.Equal(restored, HubrixWrapper.LastSkin() is not null);
-        ImageProvider.Of(ClientRoot.Current).StartRoutine(HubrixWrapper.LoadLastSkinInfo());
+        ImageProvider.Of(Loop.Root).StartRoutine(HubrixWrapper.LoadLastSkinInfo());
         Step();
         Step();
         Step();
-        Assert.Equal(restored, ClientRoot.Current.Storage.SkinFile is not null);
-        Assert.Equal(restored ? Qinghua : null, ClientRoot.Current.Storage.CurrentTexName);
+        Assert.Equal(restored, Loop.Root.Storage.SkinFile is not null);
+        Assert.Equal(restored ? Qinghua : null, Loop.Root.Storage.CurrentTexName);
     }
 }

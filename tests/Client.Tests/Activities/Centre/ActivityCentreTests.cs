@@ -35,9 +35,9 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
-        ClientRoot.Current.Provide<IActivityRewardWindow>(_rewards);
+        Loop.Root.Provide<IActivityRewardWindow>(_rewards);
         UIManager.GetInstance();
     }
 
@@ -211,7 +211,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         // The claim goes nowhere, so no reply ever comes.
-        FolvikGame.Net.Hall.HubrixWrapper.Of(ClientRoot.Current)!.Router = static _ => 0;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Router = static _ => 0;
 
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
@@ -225,7 +225,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
-        ClientRoot.Current.Storage.Diamond = 0;
+        Loop.Root.Storage.Diamond = 0;
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
@@ -276,14 +276,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
         FolvikGame.Hall.HallScene.RegisterComponents();
-        ClientRoot.Current.Storage.ShowActivityPopUp = true;
+        Loop.Root.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
         var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
-        Assert.False(ClientRoot.Current.Storage.ShowActivityPopUp);
+        Assert.False(Loop.Root.Storage.ShowActivityPopUp);
 
         window.OnCloseClicked();
         Frames(2);

@@ -24,8 +24,8 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
     {
         SitAndDeal();
         PlayOut(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_GD && Events.Count(e => e == DataLayerMessage.GiveCard) >= 3);
-        ClientRoot.Current.Get<AppFacts>().SvrId = (short)Hall.Place.Server;
-        ClientRoot.Current.Get<AppFacts>().RoomId = (short)Hall.Place.Room;
+        Loop.Root.Get<AppFacts>().SvrId = (short)Hall.Place.Server;
+        Loop.Root.Get<AppFacts>().RoomId = (short)Hall.Place.Room;
         Assert.True(Host.DropConnection(Hall, downSeconds));
         Frames(LocalTableHost.PumpsToGiveUp + 2);
         Assert.True(View.ReconnectPromptPending || KeepTryingAsked > 0);
@@ -108,7 +108,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         Assert.Equal(
             [ReconnectMainsvrStatus.eStartRecon, ReconnectMainsvrStatus.inteEndRecon, ReconnectMainsvrStatus.eReconSuccessInGame],
             statuses);
-        Assert.True(ClientRoot.Current.Storage.IsInGame);
+        Assert.True(Loop.Root.Storage.IsInGame);
         Assert.Equal([GuanDanGameViewController.UnstableText, GuanDanGameViewController.ReconnectedText], toasts);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomSuccess));

@@ -75,7 +75,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         chat.SendChatMessage(ChatType.EXPRESSION, 3);
         Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.EXPRESSION), 3), "no face bubble");
 
-        PlayerDataVO peer = PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(3)!;
+        PlayerDataVO peer = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)!;
         ChatText.Encode("[ff0000]红[-]", out byte[] buffer, out short length);
         chat.OnChatMessage(0, new HubrixMessage.T2UOnChat { playerId = peer.playerId, type = (short)ChatType.TEXT, talktextLen = length, TalkText = buffer, iDstPlayerId = -1 });
         ChatBubble text = chat.Bubbles.Single(b => b.Seat == 3);
@@ -96,11 +96,11 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         try
         {
             SitAndDeal();
-            PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
-            PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
             View.OnDrawPlayerInfo();
             View.OnDrawPlayerInfo();
-            List<string> asked = ImageProvider.Of(ClientRoot.Current).Downloads;
+            List<string> asked = ImageProvider.Of(Loop.Root).Downloads;
             Assert.Equal(["https://img.example.com/face.png"], asked);
 
             // Until a picture arrives the placeholder stays uncovered: an empty face would draw a grey square.

@@ -193,7 +193,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)").Length > 0, 10), "no name on the player's plate");
-        Assert.Equal(ClientRoot.Current.Storage.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
+        Assert.Equal(Loop.Root.Storage.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
         Assert.StartsWith("游客", Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
     }
 

@@ -151,7 +151,7 @@ public sealed class CardCounterTests : TableTestBase
         // A count beyond the records that arrived is bounded.
         counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
 
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.ORV_ROOM;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.ORV_ROOM;
         counter.ifRemeberCardVaild = true;
         counter.OnGetRemeberCardInfoSuccess(0, reply);
         Assert.False(counter.ifRemeberCardVaild);

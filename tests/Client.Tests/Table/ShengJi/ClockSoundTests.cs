@@ -21,12 +21,12 @@ public sealed class ClockSoundTests : TableTestBase
     public void Five_seconds_left_ticks_once_then_each_second_reminds_and_zero_is_silent()
     {
         var sounds = new List<TSoundType>();
-        ClientRoot.Current.Get<TableSound>().Play = (_, s) => sounds.Add(s);
+        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
-        CounterTimer.Of(ClientRoot.Current)!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
+        CounterTimer.Of(Loop.Root)!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
         Seconds(8);
         Assert.Equal([TSoundType.kGameSound_Clock, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind], sounds);
     }

@@ -26,9 +26,9 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        ClientRoot.Current.Storage.SceneId = 60243;
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4, OwnerSeatId = 3 };
+        Loop.Root.Storage.SceneId = 60243;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4, OwnerSeatId = 3 };
         _root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _root.AddComponent<MainGameViewController>();
         _root.AddComponent<TableMenu>();
@@ -134,7 +134,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     [InlineData(1, GAME_STATUS.GS_SETTLE, false)]
     public void The_stand_up_entry_is_for_a_seated_player_who_is_not_the_owner_between_hands(short owner, GAME_STATUS status, bool enabled)
     {
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = owner;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = owner;
         Data.GameStatus = status;
         _ui.RefreshStandUp();
         Assert.Equal(enabled, _ui.StandUpEnabled);
@@ -217,8 +217,8 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     [InlineData(9999u, true, false)]
     public void The_player_is_told_when_the_friend_who_invited_him_is_not_at_the_table(uint inviter, bool inGame, bool told)
     {
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo!.Uin = inviter;
-        ClientRoot.Current.Storage.IsInGame = inGame;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo!.Uin = inviter;
+        Loop.Root.Storage.IsInGame = inGame;
         int shown = UIManager.Shown.Count;
         Data.UpdateUserListInfo();
         Assert.Equal(told, UIManager.Shown.Count > shown && UIManager.Shown[^1].Text == FriendGameUI.InviterLeftText);

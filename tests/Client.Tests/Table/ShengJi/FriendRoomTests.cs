@@ -15,7 +15,7 @@ public sealed class FriendRoomTests : TableTestBase
     public FriendRoomTests()
         : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
     {
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
     }
 
     private FriendGameUI Panel()
@@ -60,7 +60,7 @@ public sealed class FriendRoomTests : TableTestBase
     public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
     {
         var sdk = new RecordingProvider();
-        HubrixServiceProvider old = ClientRoot.Current.Get<HubrixServiceProvider.Slot>().Provider;
+        HubrixServiceProvider old = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
         HubrixServiceProvider.Use(sdk);
         try
         {

@@ -155,8 +155,8 @@ public sealed class GameRecordAndMenuTests : TableTestBase
     [Fact]
     public void In_a_friend_room_the_menu_has_the_dismiss_item_and_the_owner_is_warned_before_the_first_hand()
     {
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         TableMenu menu = Menu();
         Transform items = menu.Transform.Find(TableMenu.ItemsPath)!;
         Assert.Equal(445, items.Owner.GetComponent<UIWidget>()!.Height);

@@ -76,7 +76,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
     public void The_partners_hand_shows_in_play_only_and_gives_back_cards_that_left_it()
     {
         Frame();
-        ClientRoot.Current.Storage.RoomType = (int)ROOM_TYPE.TEAM;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.TEAM;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         View.myCards = UpCardTools.ByteToCards([0x13, 0x24]);
         Data.Play.m_MateCards = [0x15, 0x16, 0x31];

@@ -71,7 +71,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
     public void A_phrase_goes_through_the_local_table_and_comes_back_as_the_players_own_bubble_with_its_voice()
     {
         var sounds = new List<FolvikGame.UI.TSoundType>();
-        ClientRoot.Current.Get<TableSound>().Play = (_, s) => sounds.Add(s);
+        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
         Seat();
         Assert.True(RunUntil(() => Data.playerDataMgr.PlayerMe.playerId >= 0 && !Data.playerDataMgr.PlayerMe.IsEmpty, 40), "no own seat record");
         _parts.Chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
@@ -83,7 +83,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
 
         // Typed text comes back as typed, markup and all.
         Assert.True(RunUntil(() => !_parts.Chat.Bubbles.Any(), 12));
-        ClientRoot.Current.Storage.RoomType = 0;
+        Loop.Root.Storage.RoomType = 0;
         Assert.True(_parts.Chat.AsyncSendChat("[ff0000]hi[-]"));
         Assert.True(RunUntil(() => _parts.Chat.Bubbles.Any(), 8), "no text bubble came back");
         Assert.Equal("[ff0000]hi[-]", Assert.Single(_parts.Chat.Bubbles).Text);
