@@ -22,7 +22,7 @@ public abstract class HallTestBase : IDisposable
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
-        HubrixServiceProvider.Use(_requests);
+        _requests = HallRequestTap.Install(Loop.Root);
         Hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
@@ -49,18 +49,13 @@ public abstract class HallTestBase : IDisposable
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 
-    private readonly HallRequestTap _requests = new();
+    private readonly HallRequestTap _requests;
 
     /// <summary>The packed requests the client sent to the hall since the last take, in order.</summary>
-    protected IReadOnlyList<HallRequest> TakeRequests() => Tap().TakeAll();
+    protected IReadOnlyList<HallRequest> TakeRequests() => _requests.InUse(Loop.Root).TakeAll();
 
     /// <summary>The requests under <paramref name="msgId"/> since its last take, unpacked; the others stay to be taken.</summary>
-    protected IReadOnlyList<T> TakeRequests<T>(short msgId) where T : class, wovenkit_tabrel_host.IUnpackable, new() => Tap().Take<T>(msgId);
-
-    // A test that put a provider of its own in sees nothing here: say so rather than read an empty list as none sent.
-    private HallRequestTap Tap() => ReferenceEquals(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider, _requests)
-        ? _requests
-        : throw new InvalidOperationException("Another provider stands in for the hall's: its requests pass by the tap.");
+    protected IReadOnlyList<T> TakeRequests<T>(short msgId) where T : class, wovenkit_tabrel_host.IUnpackable, new() => _requests.InUse(Loop.Root).Take<T>(msgId);
 
     /// <summary>
     /// A fresh run for a table screen: the packaged layouts, a new session, no window or table left from before,

@@ -1,8 +1,9 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using wovenkit_tabrel_host;
 
-namespace FolvikGame.Tests.Hall;
+namespace FolvikGame.Tests;
 
 /// <summary>A packed request the client handed the hall: its message id and its body as sent.</summary>
 public sealed record HallRequest(short MsgId, byte[] Body)
@@ -23,6 +24,20 @@ public sealed record HallRequest(short MsgId, byte[] Body)
 public sealed class HallRequestTap : HubrixServiceProvider
 {
     private readonly List<HallRequest> _sent = new();
+
+    /// <summary>A tap made the provider <paramref name="root"/> calls the hall through.</summary>
+    public static HallRequestTap Install(ClientRoot root)
+    {
+        var tap = new HallRequestTap();
+        root.Get<Slot>().Provider = tap;
+        return tap;
+    }
+
+    /// <summary>This tap, while it is the provider of <paramref name="root"/>.</summary>
+    public HallRequestTap InUse(ClientRoot root) => ReferenceEquals(root.Get<Slot>().Provider, this)
+        ? this
+        // A test that put a provider of its own in sees nothing here: say so rather than read an empty list as none sent.
+        : throw new InvalidOperationException("Another provider stands in for the hall's: its requests pass by the tap.");
 
     public override int SendMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, ENM_FUNCTIONALENTITYTYPE SrcFE, ENM_FUNCTIONALENTITYTYPE DstFE, short shSrcID, short shDstID, bool bUserTrigger, uint unInterval)
     {
