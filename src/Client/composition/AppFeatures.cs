@@ -9,9 +9,9 @@ namespace FolvikGame.Composition;
 /// <summary>The offline game's managers and the SDK logout that the app-wide operations reach.</summary>
 internal sealed class AppFeatures(ClientRoot root) : IAppFeatures, IOfflineGameAudio
 {
-    public ResourceUpManager? OfflineResManager() => SingleGameManager.GetResManager();
+    public ResourceUpManager? OfflineResManager() => SingleGameManager.GetResManager(root);
 
-    public AudioController? GetAudioManager() => SingleGameManager.GetAudioManager();
+    public AudioController? GetAudioManager() => SingleGameManager.GetAudioManager(root);
 
     public void BeforeQuit() => root.Get<Lanternix.Slot>().Lanternix?.Logout();
 }

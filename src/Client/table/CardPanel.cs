@@ -15,9 +15,9 @@ namespace FolvikGame.Table;
 /// </summary>
 public sealed class CardPanel : Component
 {
-    private static GameData Data => SingleGameManager.Data;
+    private GameData Data => SingleGameManager.DataOf(Loop.Root);
 
-    private readonly OfflineHand _hand = new(SingleGameManager.Data);
+    private OfflineHand? _handMade;
     private readonly List<UISprite> _sprites = new();
     private readonly TractorBars _bars = new(depth: 60);
     private GamePanel? _gamePanel;
@@ -33,7 +33,8 @@ public sealed class CardPanel : Component
     private bool _pressing;
     private Vector2 _pressedAt;
 
-    public OfflineHand Hand => _hand;
+    // The record is the loop's, so the hand is made once the panel is attached.
+    public OfflineHand Hand => _handMade ??= new OfflineHand(Data);
 
     public bool Dealing => _dealt < _dealing.Length;
 
@@ -48,7 +49,7 @@ public sealed class CardPanel : Component
             mate.Transform.LocalPosition = MateCardAt;
             _mateCard = mate.Transform;
         }
-        _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        _me = SingleGameManager.GetPlayerManager(Loop.Root)?.GetMySelf();
         if (_me != null)
         {
             _me.OnGameStart += InitAndGiveCard;
@@ -59,7 +60,7 @@ public sealed class CardPanel : Component
 
     protected override void OnDestroy()
     {
-        SJPoolManager.DestroyCurrent();
+        SJPoolManager.DestroyIn(Loop.Root);
         if (_me != null)
         {
             _me.OnGameStart -= InitAndGiveCard;
@@ -74,10 +75,10 @@ public sealed class CardPanel : Component
         _dealing = (int[]?)_me?.MySelfCards?.Clone() ?? [];
         _dealt = 0;
         _dealWait = 0;
-        _hand.BeginDeal();
-        if (SJPoolManager.Exists)
+        Hand.BeginDeal();
+        if (SJPoolManager.ExistsIn(Loop.Root))
         {
-            SJPoolManager.Instance.ClearLCardPool();
+            SJPoolManager.Of(Loop.Root).ClearLCardPool();
         }
         GameDataFunc.ClearMasterNum(Data);
         GameDataFunc.ResetDeputyShapeNum(Data);
@@ -91,7 +92,7 @@ public sealed class CardPanel : Component
         {
             _dealing = [];
             _dealt = 0;
-            _hand.SetCards(cards);
+            Hand.SetCards(cards);
             UpdateMyCardUI();
         }
     }
@@ -115,7 +116,7 @@ public sealed class CardPanel : Component
         }
         _dealWait += (float)GameData.DEAL_CARD_TIME_Value / _dealing.Length;
         int code = _dealing[_dealt++];
-        _hand.AddDealt(code);
+        Hand.AddDealt(code);
         GameDataFunc.UpdateMasterNum(Data, code);
         GameDataFunc.JudgeCall(Data);
         GameDataFunc.UpdateDeputyShapeNum(Data, code);
@@ -138,8 +139,8 @@ public sealed class CardPanel : Component
         {
             return;
         }
-        SJPoolManager pools = SJPoolManager.Instance;
-        foreach (UpCard c in _hand.LayoutMateRow())
+        SJPoolManager pools = SJPoolManager.Of(Loop.Root);
+        foreach (UpCard c in Hand.LayoutMateRow())
         {
             if (c.m_Number == 0)
             {
@@ -163,8 +164,8 @@ public sealed class CardPanel : Component
         {
             return;
         }
-        _hand.Layout(Data.GameStatus);
-        UpCard[] cards = _hand.Cards;
+        Hand.Layout(Data.GameStatus);
+        UpCard[] cards = Hand.Cards;
         while (_sprites.Count < cards.Length)
         {
             UISprite s = CardSprite.Create(_myCardObj, "hand" + _sprites.Count, 0, CardSprite.HandWidth, 10 + _sprites.Count, Vector2.Zero);
@@ -189,7 +190,7 @@ public sealed class CardPanel : Component
             s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + c.offsetV, 0);
         }
         var p = _myCardObj.LocalPosition;
-        _myCardObj.LocalPosition = new Vector3(_hand.HolderX, p.Y, p.Z);
+        _myCardObj.LocalPosition = new Vector3(Hand.HolderX, p.Y, p.Z);
         if (!Dealing && Data.GameStatus <= StateEnum.CKBottomConfirm)
         {
             ShowTolajiHint();
@@ -203,8 +204,8 @@ public sealed class CardPanel : Component
         {
             return;
         }
-        UpCard[] cards = _hand.Cards;
-        var runs = _hand.GetTuolaji(cards)
+        UpCard[] cards = Hand.Cards;
+        var runs = Hand.GetTuolaji(cards)
             .Select(t => (From: Array.IndexOf(cards, t[0]), To: Array.IndexOf(cards, t[^1])))
             .Where(r => r.From >= 0 && r.To >= r.From)
             .ToList();
@@ -224,12 +225,12 @@ public sealed class CardPanel : Component
         {
             _pressing = true;
             _pressedAt = Input.MousePosition;
-            _hand.Press(slot, status);
+            Hand.Press(slot, status);
         }
         else if (_pressing)
         {
             _pressing = false;
-            _hand.Release(status);
+            Hand.Release(status);
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)81);
         }
         UpdateMyCardUI();
@@ -248,7 +249,7 @@ public sealed class CardPanel : Component
             return;
         }
         float x = m.X - Screen.DesignWidth / 2f - _myCardObj.Position.X;
-        UpCard[] cards = _hand.Cards;
+        UpCard[] cards = Hand.Cards;
         int at = -1;
         for (int i = 0; i < cards.Length; i++)
         {
@@ -259,7 +260,7 @@ public sealed class CardPanel : Component
         }
         if (at >= 0)
         {
-            _hand.DragOver(at, Data.GameStatus);
+            Hand.DragOver(at, Data.GameStatus);
             UpdateMyCardUI();
         }
     }

@@ -11,7 +11,7 @@ namespace FolvikGame.Table;
 /// <summary>The start button, the five trump-call buttons with their suit counts, and the table clock.</summary>
 public sealed class GamePanel : Component
 {
-    private static GameData Data => SingleGameManager.Data;
+    private GameData Data => SingleGameManager.DataOf(Loop.Root);
 
     private static readonly Vector3[] ClockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
@@ -31,7 +31,7 @@ public sealed class GamePanel : Component
     private readonly UIButton?[] _btnsCallOrder = new UIButton?[5];
     private readonly UILabel?[] _labsCallOrderShapeNumLight = new UILabel?[4];
     private readonly UILabel?[] _labsCallOrderShapeNumGray = new UILabel?[4];
-    private readonly TableClock _clock = new(SingleGameManager.Data);
+    private TableClock? _clockMade;
     private SceneObject? _btnQuickGame;
     private SceneObject? _callGroup;
     private SceneObject? _clockSection;
@@ -39,7 +39,8 @@ public sealed class GamePanel : Component
     private PlayerPanel? _playerPanel;
     private MySelf? _me;
 
-    public TableClock Clock => _clock;
+    // The record is the loop's, so the clock is made once the panel is attached.
+    public TableClock Clock => _clockMade ??= new TableClock(Data);
 
     protected override void OnStart()
     {
@@ -52,12 +53,12 @@ public sealed class GamePanel : Component
         }
         InitCallOrderUI();
         InitClock();
-        _clock.NumberShown += OnClockNumber;
-        _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        Clock.NumberShown += OnClockNumber;
+        _me = SingleGameManager.GetPlayerManager(Loop.Root)?.GetMySelf();
         // Every seat's call is marked at that seat: the robots call too, and each raises its own event.
         for (int seat = 0; seat < PlayerManager.MaxPlayerNum; seat++)
         {
-            if (SingleGameManager.GetPlayerManager()?.GetPlayer(seat) is { } player)
+            if (SingleGameManager.GetPlayerManager(Loop.Root)?.GetPlayer(seat) is { } player)
             {
                 player.OnCallOrder += OnCallOrderTip;
                 _callers.Add(player);
@@ -91,7 +92,7 @@ public sealed class GamePanel : Component
     public void ClickGameStart()
     {
         _btnQuickGame?.SetActive(false);
-        SingleGameManager.Instance.OnPanelToData(StateEnum.GameStart, null);
+        SingleGameManager.Of(Loop.Root).OnPanelToData(StateEnum.GameStart, null);
     }
 
     private void InitCallOrderUI()
@@ -201,10 +202,10 @@ public sealed class GamePanel : Component
             }, CallEffectSeconds);
         }
         RefreshCallOrderUI();
-        if (SJPoolManager.Exists)
+        if (SJPoolManager.ExistsIn(Loop.Root))
         {
-            SJPoolManager.Instance.ClearOutCardPool();
-            SJPoolManager.Instance.ClearSCardPool();
+            SJPoolManager.Of(Loop.Root).ClearOutCardPool();
+            SJPoolManager.Of(Loop.Root).ClearSCardPool();
         }
     }
 
@@ -237,7 +238,7 @@ public sealed class GamePanel : Component
             ResetClock();
             return;
         }
-        _clock.Start(t, Data.GameStatus);
+        Clock.Start(t, Data.GameStatus);
         if (_clockSection != null)
         {
             _clockSection.Transform.LocalPosition = at;
@@ -263,7 +264,7 @@ public sealed class GamePanel : Component
     }
 
     // The last seconds of the local player's own turn are sounded.
-    private static void OnClockNumber(int n)
+    private void OnClockNumber(int n)
     {
         if (Data.GameStatus == StateEnum.GiveCard && Data.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
         {
@@ -273,7 +274,7 @@ public sealed class GamePanel : Component
 
     private void ResetClock()
     {
-        _clock.Stop();
+        Clock.Stop();
         _clockSection?.SetActive(false);
     }
 
@@ -283,16 +284,16 @@ public sealed class GamePanel : Component
         {
             _callGroup.SetActive(false);
         }
-        int before = _clock.Number;
-        _clock.Step(GameTime.UnscaledDeltaTime, Data.GameStatus);
-        if (_clockSection != null && _clockSection.ActiveSelf != _clock.Visible)
+        int before = Clock.Number;
+        Clock.Step(GameTime.UnscaledDeltaTime, Data.GameStatus);
+        if (_clockSection != null && _clockSection.ActiveSelf != Clock.Visible)
         {
-            _clockSection.SetActive(_clock.Visible);
+            _clockSection.SetActive(Clock.Visible);
         }
-        if (_clock.Visible && _clock.Number != before && _clockNumberLabel != null)
+        if (Clock.Visible && Clock.Number != before && _clockNumberLabel != null)
         {
-            _clockNumberLabel.Text = _clock.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            _clockNumberLabel.Color = _clock.IsTimeOver ? Color.FromHex("c4162a") : Color.FromHex("5a2a08");
+            _clockNumberLabel.Text = Clock.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            _clockNumberLabel.Color = Clock.IsTimeOver ? Color.FromHex("c4162a") : Color.FromHex("5a2a08");
         }
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Rules;
@@ -18,12 +19,12 @@ public sealed class PlayerPanel : Component
         {
             player[s] = Transform.Find("player" + s);
         }
-        _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        _me = SingleGameManager.GetPlayerManager(Loop.Root)?.GetMySelf();
         if (_me != null)
         {
             _me.OnInitlizeUI += InitPlayerInfo;
         }
-        SingleGameManager.Instance.OnPanelToData(StateEnum.InitializeUI, null);
+        SingleGameManager.Of(Loop.Root).OnPanelToData(StateEnum.InitializeUI, null);
     }
 
     protected override void OnDestroy()
@@ -36,7 +37,7 @@ public sealed class PlayerPanel : Component
 
     public void InitPlayerInfo()
     {
-        PlayerManager? players = SingleGameManager.GetPlayerManager();
+        PlayerManager? players = SingleGameManager.GetPlayerManager(Loop.Root);
         for (int s = 0; s < 4; s++)
         {
             if (player[s] is not { } seat || players?.GetPlayer(s) is not { } p)

@@ -27,8 +27,11 @@ public sealed class SJPoolManager
     private readonly Dictionary<string, Pool> _pools = new();
     private readonly Dictionary<int, UISprite> dic = new();
 
-    private SJPoolManager()
+    private readonly Holder _holder;
+
+    private SJPoolManager(Holder holder)
     {
+        _holder = holder;
         _root = new SceneObject("SJPoolManager");
         _root.SetActive(false);
         _pools[LCard] = new Pool(this, LCard, CardSprite.HandWidth, HandPreload, HandLimit);
@@ -39,22 +42,25 @@ public sealed class SJPoolManager
     }
 
     /// <summary>The pools of this loop, made on first use; made again when the scene that held them is gone.</summary>
-    public static SJPoolManager Instance
-    {
-        get
-        {
-            Holder holder = ClientRoot.Current.Get<Holder>();
-            if (holder.Manager is not { _root.IsAlive: true })
-            {
-                holder.Manager = new SJPoolManager();
-            }
+    public static SJPoolManager Instance => Of(ClientRoot.Current);
 
-            return holder.Manager;
+    /// <summary>The pools of <paramref name="root"/>, made on first use; made again when the scene that held them is gone.</summary>
+    public static SJPoolManager Of(ClientRoot root)
+    {
+        Holder holder = root.Get<Holder>();
+        if (holder.Manager is not { _root.IsAlive: true })
+        {
+            holder.Manager = new SJPoolManager(holder);
         }
+
+        return holder.Manager;
     }
 
     /// <summary>Whether pools exist now, without making them.</summary>
-    public static bool Exists => ClientRoot.Current.Get<Holder>().Manager is { _root.IsAlive: true };
+    public static bool Exists => ExistsIn(ClientRoot.Current);
+
+    /// <summary>Whether <paramref name="root"/>'s pools exist now, without making them.</summary>
+    public static bool ExistsIn(ClientRoot root) => root.Get<Holder>().Manager is { _root.IsAlive: true };
 
     public UISprite GetLCard(UpCard card) => Bound(LCard, card);
 
@@ -108,10 +114,9 @@ public sealed class SJPoolManager
     /// <summary>Clears every pool and drops the manager; the next <see cref="Instance"/> makes new pools.</summary>
     public void Destory()
     {
-        Holder holder = ClientRoot.Current.Get<Holder>();
-        if (ReferenceEquals(holder.Manager, this))
+        if (ReferenceEquals(_holder.Manager, this))
         {
-            holder.Manager = null;
+            _holder.Manager = null;
         }
 
         dic.Clear();
@@ -123,9 +128,12 @@ public sealed class SJPoolManager
     }
 
     /// <summary>Hands the pools of the current loop, if any, their end.</summary>
-    public static void DestroyCurrent()
+    public static void DestroyCurrent() => DestroyIn(ClientRoot.Current);
+
+    /// <summary>Hands the pools of <paramref name="root"/>, if any, their end.</summary>
+    public static void DestroyIn(ClientRoot root)
     {
-        if (ClientRoot.Current.Get<Holder>().Manager is { } manager)
+        if (root.Get<Holder>().Manager is { } manager)
         {
             manager.Destory();
         }

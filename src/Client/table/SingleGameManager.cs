@@ -25,18 +25,19 @@ public sealed class SingleGameManager : Component
 {
     private float _realTime;
 
-    private static Registry Run => ClientRoot.Current.Get<Registry>();
+    private Registry Run => Loop.Root.Get<Registry>();
 
-    public static SingleGameManager Instance
+    public static SingleGameManager Instance => Of(ClientRoot.Current);
+
+    /// <summary>The offline screen's root of <paramref name="root"/>, made when there is none alive.</summary>
+    public static SingleGameManager Of(ClientRoot root)
     {
-        get
+        Registry run = root.Get<Registry>();
+        if (run.Live == null || !SceneObject.Alive(run.Live))
         {
-            if (Run.Instance == null || !SceneObject.Alive(Run.Instance))
-            {
-                Run.Instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
-            }
-            return Run.Instance;
+            run.Live = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
         }
+        return run.Live;
     }
 
     /// <summary>The registered service of type <typeparamref name="T"/>, or a new one attached here when the name is free.</summary>
@@ -52,37 +53,53 @@ public sealed class SingleGameManager : Component
 
     public void AddManager(string name, object obj) => Run.Managers.TryAdd(name, obj);
 
-    public static T? GetManager<T>(string name) where T : class =>
-        Run.Managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
+    public static T? GetManager<T>(string name) where T : class => GetManager<T>(ClientRoot.Current, name);
+
+    public static T? GetManager<T>(ClientRoot root, string name) where T : class =>
+        root.Get<Registry>().Managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
 
     /// <summary>
     /// The offline table's record. The root keeps it, so levels and bank carry on into the next offline game of
     /// the run; a fresh root starts from a fresh record.
     /// </summary>
-    public static GameData Data => ClientRoot.Current.Get<GameData>();
+    public static GameData Data => DataOf(ClientRoot.Current);
 
-    public static PlayerManager? GetPlayerManager() => GetManager<PlayerManager>(ManagerNames.Player);
+    /// <summary>The offline table's record of <paramref name="root"/>.</summary>
+    public static GameData DataOf(ClientRoot root) => root.Get<GameData>();
 
-    public static TimerTaskManager? GetTimerManager() => GetManager<TimerTaskManager>(ManagerNames.Time);
+    public static PlayerManager? GetPlayerManager() => GetPlayerManager(ClientRoot.Current);
 
-    public static ResourceUpManager? GetResManager() => GetManager<ResourceUpManager>(ManagerNames.Resource);
+    public static PlayerManager? GetPlayerManager(ClientRoot root) => GetManager<PlayerManager>(root, ManagerNames.Player);
 
-    public static AudioController? GetAudioManager() => GetManager<AudioController>(ManagerNames.Sound);
+    public static TimerTaskManager? GetTimerManager() => GetTimerManager(ClientRoot.Current);
 
-    public static ConfigProvider? GetConfigManager() => GetManager<ConfigProvider>(ManagerNames.Config);
+    public static TimerTaskManager? GetTimerManager(ClientRoot root) => GetManager<TimerTaskManager>(root, ManagerNames.Time);
+
+    public static ResourceUpManager? GetResManager() => GetResManager(ClientRoot.Current);
+
+    public static ResourceUpManager? GetResManager(ClientRoot root) => GetManager<ResourceUpManager>(root, ManagerNames.Resource);
+
+    public static AudioController? GetAudioManager() => GetAudioManager(ClientRoot.Current);
+
+    public static AudioController? GetAudioManager(ClientRoot root) => GetManager<AudioController>(root, ManagerNames.Sound);
+
+    public static ConfigProvider? GetConfigManager() => GetConfigManager(ClientRoot.Current);
+
+    public static ConfigProvider? GetConfigManager(ClientRoot root) => GetManager<ConfigProvider>(root, ManagerNames.Config);
 
     /// <summary>The panels' request to move the game into <paramref name="state"/>; nothing without players.</summary>
-    public void OnPanelToData(StateEnum state, StateParam? param) => GetPlayerManager()?.OnPanelToData(state, param);
+    public void OnPanelToData(StateEnum state, StateParam? param) => GetPlayerManager(Loop.Root)?.OnPanelToData(state, param);
 
     protected override void OnCreate()
     {
-        Run.Instance = this;
+        Run.Live = this;
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
-        Data.Scores = new PreferenceScores();
-        Data.Log = new OfflineLog(static m => EngineLog.Warning(m));
+        GameData data = DataOf(Loop.Root);
+        data.Scores = new PreferenceScores();
+        data.Log = new OfflineLog(static m => EngineLog.Warning(m));
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        AddManager(ManagerNames.Player, new PlayerManager(Data));
+        AddManager(ManagerNames.Player, new PlayerManager(data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
         Loop.Root.Get<AppFacts>().IsSingleGame = true;
@@ -93,15 +110,15 @@ public sealed class SingleGameManager : Component
     protected override void OnUpdate()
     {
         float now = GameTime.RealTimeSinceStartup;
-        GetPlayerManager()?.Update(GameTime.DeltaTime, now - _realTime);
+        GetPlayerManager(Loop.Root)?.Update(GameTime.DeltaTime, now - _realTime);
         _realTime = now;
     }
 
     protected override void OnDestroy()
     {
-        if (Run.Instance == this)
+        if (Run.Live == this)
         {
-            Run.Instance = null;
+            Run.Live = null;
             Run.Managers.Clear();
             Loop.Root.Get<AppFacts>().IsSingleGame = false;
         }
@@ -110,7 +127,7 @@ public sealed class SingleGameManager : Component
     /// <summary>The offline screen of the run and its services by name.</summary>
     private sealed class Registry
     {
-        public SingleGameManager? Instance;
+        public SingleGameManager? Live;
 
         public Dictionary<string, object> Managers { get; } = new(StringComparer.Ordinal);
     }

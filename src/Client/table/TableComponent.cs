@@ -17,7 +17,7 @@ public abstract class TableComponent : Component
 
     protected void Subscribe(EventID id, EventCenter.StandardDelegate handler)
     {
-        EventCenter.AddEventHandler(id, handler);
+        EventCenter.AddEventHandler(Loop.Root, id, handler);
         _events.Add(((int)id, handler));
     }
 
@@ -27,7 +27,7 @@ public abstract class TableComponent : Component
     /// </summary>
     protected void Listen<T>(HubrixToGame id, HubrixHandler<T> handler)
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -46,7 +46,7 @@ public abstract class TableComponent : Component
     /// <summary>One reply to a request of the part, within a time limit when one is given; dropped with the part.</summary>
     protected void Await<T>(HubrixToGame id, HubrixHandler<T> handler, Action? onFail = null, int seconds = 0)
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -75,7 +75,7 @@ public abstract class TableComponent : Component
     {
         foreach (var (id, handler) in _events)
         {
-            EventCenter.RemoveEventHandler(id, handler);
+            EventCenter.RemoveEventHandler(Loop.Root, (EventID)id, handler);
         }
 
         _events.Clear();

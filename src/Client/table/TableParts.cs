@@ -12,6 +12,11 @@ public static class TableParts
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
         : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 
+    /// <summary>The live hall-SDK wrapper of <paramref name="root"/>: the registered one, else the last one made.</summary>
+    public static HubrixWrapper? Wrapper(ClientRoot root) =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+
     /// <summary>Builds a layout under a parent; a missing or broken layout is logged and gives none.</summary>
     public static SceneObject? Build(string path, Transform? parent)
     {

@@ -55,11 +55,11 @@ public sealed class TableReconnection
             case ReconnectMainsvrStatus.eStartRecon:
                 lostInHand |= inHand();
                 owner.CancelInvoke(TimerName);
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
+                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
                 owner.Invoke(TimerName, ShowPrompt, PromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开");
+                owner.Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开");
                 ContinueReconnect();
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
@@ -76,7 +76,7 @@ public sealed class TableReconnection
                 lostInHand = false;
                 break;
             default:
-                UIManager.GetInstance().ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
+                UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
                 break;
         }
     }
@@ -89,11 +89,11 @@ public sealed class TableReconnection
 
     /// <summary>Asks whether to keep trying; every failed re-entry asks again, giving up leaves the table.</summary>
     public void ContinueReconnect() =>
-        UIManager.GetInstance().ShowMessageBox(KeepTryingText, leave, KeepTrying, false, "确定", false, "取消");
+        UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(KeepTryingText, leave, KeepTrying, false, "确定", false, "取消");
 
     private void KeepTrying()
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(owner.Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -114,7 +114,7 @@ public sealed class TableReconnection
         wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, entered) =>
         {
             DropRetryHandler();
-            LocalStorage.Current.IsInGame = entered.isInGame;
+            owner.Loop.Root.Storage.IsInGame = entered.isInGame;
             lostInHand |= entered.isInGame;
         });
         wrapper.ReconnectMainsvr();

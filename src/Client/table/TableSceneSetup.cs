@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
@@ -9,8 +10,7 @@ public static class TableSceneSetup
 {
     public static void Prepare()
     {
-        UIToolkit.Register();
-        _ = CardAtlas.Shared;
+        PrepareWidgets();
         if (HubrixWrapper.Current is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
@@ -18,6 +18,35 @@ public static class TableSceneSetup
 
         _ = OtherMsgCenter.Instance;
         if (CounterTimer.Instance is not { IsAlive: true })
+        {
+            new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
+        }
+    }
+
+    /// <summary>Everything a table scene of <paramref name="root"/> needs before its widgets.</summary>
+    public static void Prepare(ClientRoot root)
+    {
+        PrepareWidgets();
+        PrepareServices(root);
+    }
+
+    /// <summary>The toolkit and the card atlas the layouts are built from.</summary>
+    public static void PrepareWidgets()
+    {
+        UIToolkit.Register();
+        _ = CardAtlas.Shared;
+    }
+
+    /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
+    public static void PrepareServices(ClientRoot root)
+    {
+        if (HubrixWrapper.Of(root) is not { IsAlive: true })
+        {
+            new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
+        }
+
+        _ = OtherMsgCenter.Of(root);
+        if (CounterTimer.Of(root) is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Rules;
@@ -13,7 +14,7 @@ namespace FolvikGame.Table;
 /// </summary>
 public sealed class TableView : Component
 {
-    private static GameData Data => SingleGameManager.Data;
+    private GameData Data => SingleGameManager.DataOf(Loop.Root);
 
     private static readonly string[] SuitText = ["王", "♠", "♥", "♣", "♦"];
     private static readonly Vector2[] BacksAt = [new(520, -10), Vector2.Zero, new(-520, -10), new(60, 290)];
@@ -38,7 +39,7 @@ public sealed class TableView : Component
 
     protected override void OnUpdate()
     {
-        PlayerManager? players = SingleGameManager.GetPlayerManager();
+        PlayerManager? players = SingleGameManager.GetPlayerManager(Loop.Root);
         if (players == null || _backs == null || _calls == null || _bottom == null || _outCards == null || _playerPanel == null)
         {
             return;
@@ -83,7 +84,7 @@ public sealed class TableView : Component
         _callCards[seat] = Enumerable.Repeat(card, Data.OrderCardNum).ToArray();
     }
 
-    private static string Key(PlayerManager players)
+    private string Key(PlayerManager players)
     {
         var parts = new List<string> { ((int)Data.GameStatus).ToString(CultureInfo.InvariantCulture), Data.BeneathInHand.ToString(), Data.WhoIsOrder.ToString(CultureInfo.InvariantCulture), Data.OrderShape.ToString(CultureInfo.InvariantCulture), Data.OrderCardNum.ToString(CultureInfo.InvariantCulture), Data.CallSettled.ToString(), players.GetMySelf()?.CurrentState?.GetType().Name ?? "" };
         for (int s = 0; s < 4; s++)
@@ -150,7 +151,7 @@ public sealed class TableView : Component
         PlayerPanel.SetText(_playerPanel!, "Label(status)", Status(players));
     }
 
-    private static string Status(PlayerManager players) => Data.GameStatus switch
+    private string Status(PlayerManager players) => Data.GameStatus switch
     {
         StateEnum.InitializeUI => "单机练习 · 与三位机器人对局",
         StateEnum.CallOrder when !Data.CallSettled && players.GetMySelf()?.CurrentState is SingleGame.Players.GameStart => "发牌中 · 可以亮主",

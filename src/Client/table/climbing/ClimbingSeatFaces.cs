@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -27,7 +28,7 @@ public sealed class ClimbingSeatFaces
         asked[seat] = address;
         face.MainTexture = null;
         face.Owner.SetActive(false);
-        ImageProvider.Instance.SetPeerImage(face, address);
+        ImageProvider.Of(face.Loop.Root).SetPeerImage(face, address);
     }
 
     /// <summary>The seat is empty: its picture goes and the next address is fetched afresh.</summary>

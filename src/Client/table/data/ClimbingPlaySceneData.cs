@@ -22,8 +22,9 @@ public abstract class ClimbingPlaySceneData<TState>
     private bool _balancePending;
 
     /// <param name="name">The game's name, as in "RunFast": it names the log lines and the delayed result call.</param>
-    protected ClimbingPlaySceneData(int seats, TState free, TState sitDown, TState ready, string name)
+    protected ClimbingPlaySceneData(ClientRoot root, int seats, TState free, TState sitDown, TState ready, string name)
     {
+        Root = root;
         _seats = seats;
         _free = free;
         _sitDown = sitDown;
@@ -35,9 +36,12 @@ public abstract class ClimbingPlaySceneData<TState>
         m_HandCards = new int[]?[seats];
         HandCards = new UpCard[]?[seats];
         m_PlayerTrust = new bool[seats];
-        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
-        gameMsgCenter = GameMsgCenter.Instance;
+        PlayerDataMgr.Of(root).UserEnterEvent += UpdateUserEnterInfo;
+        gameMsgCenter = GameMsgCenter.Of(root);
     }
+
+    /// <summary>The root of the table this model serves; its storage and session are read at each use.</summary>
+    protected ClientRoot Root { get; }
 
     public TState[] m_UserPlayState;
     public int[]? m_MySelfCards;
@@ -64,9 +68,9 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public ReconnectMainsvrStatus MainsvrStatus { get; set; }
 
-    public float TimerNum => CounterTimer.Instance?.TimerNum ?? 0;
+    public float TimerNum => CounterTimer.Of(Root)?.TimerNum ?? 0;
 
-    public int TimerNumType => (int)(CounterTimer.Instance?.TimerNumType ?? 0);
+    public int TimerNumType => (int)(CounterTimer.Of(Root)?.TimerNumType ?? 0);
 
     public float TimerNumPause { get; set; }
 
@@ -74,11 +78,11 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public int GetLocalSeatFrom(int seatId)
     {
-        int local = PlayerDataMgr.Instance.GetLocalSeatFrom(seatId);
+        int local = PlayerDataMgr.Of(Root).GetLocalSeatFrom(seatId);
         return local >= 0 && local < _seats ? local : -1;
     }
 
-    public int GetServerSeatFrom(int localSeatID) => PlayerDataMgr.Instance.GetServerSeatFrom(localSeatID);
+    public int GetServerSeatFrom(int localSeatID) => PlayerDataMgr.Of(Root).GetServerSeatFrom(localSeatID);
 
     public int GetPlayerCardConut(int seatId) => InRange(seatId) ? m_PlayerCardConut[seatId] : 0;
 
@@ -96,7 +100,7 @@ public abstract class ClimbingPlaySceneData<TState>
     {
         float seconds = TimerNumPause;
         DateTime at = TimerNumPauseDT;
-        ClimbingTableData.Pause(isPause, ref seconds, ref at);
+        ClimbingTableData.Pause(Root, isPause, ref seconds, ref at);
         TimerNumPause = seconds;
         TimerNumPauseDT = at;
     }
@@ -107,7 +111,7 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>Leaves the table; without <paramref name="leaveRoom"/> nothing goes to the hall (a table that was never entered).</summary>
     public void ExitGame(bool leaveRoom)
     {
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        Root.Storage.IsBackMainUIFromGame = true;
         if (leaveRoom && GameStatus == PlayStatus)
         {
             RequestTrustRf(TrustState.TRUST_ON);
@@ -118,11 +122,11 @@ public abstract class ClimbingPlaySceneData<TState>
             Hall()?.LeaveRoom();
         }
 
-        PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Of(Root).UserEnterEvent -= UpdateUserEnterInfo;
+        PlayerDataMgr.Destory(Root);
         CLearAllEvent();
         CancelBalance();
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         Forget();
     }
 
@@ -142,17 +146,17 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>A team arrangement notice: wait the notice's seconds for the table.</summary>
     public void NtfArrange(int timeout)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         StartCountdown(timeout, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
         Raise(DataLayerMessage.ChangeTable);
     }
 
     public void ReqChangeTable(bool isTable)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
         Raise(DataLayerMessage.ChangeTable);
-        PlayerDataMgr.Instance.ResetAllPlayerData();
+        PlayerDataMgr.Of(Root).ResetAllPlayerData();
         Hall()?.ChangeTable(isTable ? 1 : 0);
     }
 
@@ -236,7 +240,7 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public void NotifySitDownResult(int result)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         KeepSitDownResult(result);
         Raise(DataLayerMessage.SitDown);
     }
@@ -259,7 +263,7 @@ public abstract class ClimbingPlaySceneData<TState>
         OnDataLayerMessage = null;
     }
 
-    protected static HubrixWrapper? Hall() => ClimbingTableData.Hall();
+    protected HubrixWrapper? Hall() => ClimbingTableData.Hall(Root);
 
     /// <summary>Sends a table request; one that does not go out is logged.</summary>
     protected void SendRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
@@ -358,7 +362,7 @@ public abstract class ClimbingPlaySceneData<TState>
         RecomputeMultiplier();
         if (seat == PlayerDataMgr.myLocalSeatId)
         {
-            CounterTimer.Instance?.StopTimer();
+            CounterTimer.Of(Root)?.StopTimer();
         }
 
         Raise(DataLayerMessage.ProcessLibertyMultiple);
@@ -367,7 +371,7 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>A seat played or passed: its state shows it, the next seat's turn runs.</summary>
     protected void PassTurn(int actedLocal, TState acted, int onTurnLocal, TState playing, int turnSeconds)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         StartCountdown(turnSeconds, GamingTimerType.PLAY_CARD_TIME);
         SetState(actedLocal, acted);
         SetState(onTurnLocal, playing);
@@ -451,14 +455,14 @@ public abstract class ClimbingPlaySceneData<TState>
         }
     }
 
-    protected static void StartCountdown(float seconds, GamingTimerType type, Action? expiry = null) =>
-        CounterTimer.Instance?.StartTimer(1, 1, seconds, type, expiry);
+    protected void StartCountdown(float seconds, GamingTimerType type, Action? expiry = null) =>
+        CounterTimer.Of(Root)?.StartTimer(1, 1, seconds, type, expiry);
 
     /// <summary>The result is shown a moment after the settlement notify, on the table scene's clock; at once without one.</summary>
     protected void ScheduleBalance(float delay)
     {
         CancelBalance();
-        if (CounterTimer.Instance is not { } host)
+        if (CounterTimer.Of(Root) is not { } host)
         {
             OnBalance();
             Raise(DataLayerMessage.Balance);
@@ -479,7 +483,7 @@ public abstract class ClimbingPlaySceneData<TState>
     {
         if (_balancePending)
         {
-            CounterTimer.Instance?.CancelInvoke(BalanceName);
+            CounterTimer.Of(Root)?.CancelInvoke(BalanceName);
             _balancePending = false;
         }
     }

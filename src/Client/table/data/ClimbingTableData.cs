@@ -7,8 +7,8 @@ namespace FolvikGame.Table.Data;
 /// <summary>What the RunFast and GuanDan table data share: the live wrapper, the card counter, pause and resume, the delayed result.</summary>
 public static class ClimbingTableData
 {
-    public static HubrixWrapper? Hall() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+    public static HubrixWrapper? Hall(ClientRoot root) =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     /// <summary>The card records of a notify's units, or none without a unit of the card-record type.</summary>
     public static TCardsRecords? CardRecords(TSOTLVUNIT[] units) =>
@@ -32,18 +32,18 @@ public static class ClimbingTableData
     /// The app paused or came back: the countdown's seconds are kept at a pause and, after a resume, it runs on
     /// with what is left of them; the hall is told of the interruption.
     /// </summary>
-    public static void Pause(bool isPause, ref float pausedSeconds, ref DateTime pausedAt)
+    public static void Pause(ClientRoot root, bool isPause, ref float pausedSeconds, ref DateTime pausedAt)
     {
-        HubrixWrapper? wrapper = Hall();
+        HubrixWrapper? wrapper = Hall(root);
         if (isPause)
         {
-            if (CounterTimer.Instance is { TimerNum: > 0 } running)
+            if (CounterTimer.Of(root) is { TimerNum: > 0 } running)
             {
                 pausedSeconds = running.TimerNum;
                 pausedAt = DateTime.UtcNow;
             }
 
-            CounterTimer.Instance?.StopTimer();
+            CounterTimer.Of(root)?.StopTimer();
             wrapper?.EnterInterrupt(5);
             return;
         }
@@ -51,7 +51,7 @@ public static class ClimbingTableData
         if (pausedSeconds > 0)
         {
             float left = pausedSeconds - (float)(DateTime.UtcNow - pausedAt).TotalSeconds;
-            if (left > 0 && CounterTimer.Instance is { } timer)
+            if (left > 0 && CounterTimer.Of(root) is { } timer)
             {
                 timer.StartTimer(1, 1, left, timer.TimerNumType, null);
             }

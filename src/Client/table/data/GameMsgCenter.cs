@@ -162,7 +162,7 @@ public sealed partial class GameMsgCenter
         }
     }
 
-    private static int FrameCount => GameLoop.Current.FrameCount;
+    private static int FrameCount => GameTime.FrameCount;
 
     private TableKind TableKindNow() =>
         GameDataManager.Of(root).Current switch

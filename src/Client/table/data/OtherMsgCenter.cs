@@ -75,7 +75,7 @@ public sealed class OtherMsgCenter
             Logger.Log("reconnectBrambletSvr.iStatus =" + m.iStatus);
             if (m.iStatus == 3)
             {
-                EventCenter.RaiseEvent(EventID.Event_NotifyReconnetSucceed, []);
+                EventCenter.RaiseEvent(root, EventID.Event_NotifyReconnetSucceed, []);
             }
         });
         w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.NotifyReconnectMainsvr, false, (_, m) =>

@@ -13,7 +13,7 @@ public sealed partial class PlaySceneData
     /// <summary>Leaves this table for another one and waits for players.</summary>
     public void ChangeTable()
     {
-        Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
+        Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         Array.Clear(isHandUp);
         Presence.isUserExit = [true, true, true, true];
@@ -30,7 +30,7 @@ public sealed partial class PlaySceneData
     /// <summary>The start or continue button.</summary>
     public void StartOrContinue(bool IsNewStart)
     {
-        Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
+        Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         if (OnTable)
         {

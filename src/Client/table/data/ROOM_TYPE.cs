@@ -2,7 +2,7 @@ using FolvikGame.Core;
 
 namespace FolvikGame.Table.Data;
 
-/// <summary>The kind of room the session sits in, as <c>LocalStorage.Current.RoomType</c> holds it.</summary>
+/// <summary>The kind of room the session sits in, as the session storage's <c>RoomType</c> holds it.</summary>
 public enum ROOM_TYPE
 {
     NORMAL = 0,

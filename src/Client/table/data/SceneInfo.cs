@@ -63,11 +63,14 @@ public static class SceneInfo
     }
 
     /// <summary>The display name of a scene, 0 standing for the current one; "-" when nothing names it.</summary>
-    public static string GetSceneName(uint sceneID)
+    public static string GetSceneName(uint sceneID) => GetSceneName(LocalStorage.Current, sceneID);
+
+    /// <summary>The display name of a scene, 0 standing for the one of <paramref name="storage"/>'s session; "-" when nothing names it.</summary>
+    public static string GetSceneName(LocalStorage storage, uint sceneID)
     {
         if (sceneID == 0)
         {
-            sceneID = LocalStorage.Current.SceneId;
+            sceneID = storage.SceneId;
         }
 
         var matches = Matches;
@@ -82,9 +85,9 @@ public static class SceneInfo
             case ROOM_TYPE.SPEED_MATCH:
                 return NonEmpty(ById(matches?.SpeedMatch, sceneID)?.Name);
             case ROOM_TYPE.OLYMPIC_MATCH:
-                return SeriesName(matches?.OlympicMatch, IntOf(matches?.OlympicSettings?.OverallMatchId));
+                return SeriesName(storage, matches?.OlympicMatch, IntOf(matches?.OlympicSettings?.OverallMatchId));
             case ROOM_TYPE.ORV_ROOM:
-                return SeriesName(matches?.OrvMatch, IntOf(matches?.RollType?.TypeOfRoll?.Orv));
+                return SeriesName(storage, matches?.OrvMatch, IntOf(matches?.RollType?.TypeOfRoll?.Orv));
             case ROOM_TYPE.FINE_FRIEND:
                 return "找朋友玩法";
             default:
@@ -171,14 +174,14 @@ public static class SceneInfo
     }
 
     // A series match is named only while the session plays the overall match of its kind.
-    private static string SeriesName(MatchItem[]? list, int? overallMatchId)
+    private static string SeriesName(LocalStorage storage, MatchItem[]? list, int? overallMatchId)
     {
-        if (overallMatchId is not { } overall || LocalStorage.Current.MatchID != overall)
+        if (overallMatchId is not { } overall || storage.MatchID != overall)
         {
             return Unknown;
         }
 
-        return NonEmpty((list ?? []).LastOrDefault(m => m.SeriesId?.Value == LocalStorage.Current.SeriesID)?.Name);
+        return NonEmpty((list ?? []).LastOrDefault(m => m.SeriesId?.Value == storage.SeriesID)?.Name);
     }
 
     private static MatchItem? OlympicMatchOf(Root? matches, uint sceneId) => BySceneId(matches?.OlympicMatch, sceneId);

@@ -14,7 +14,11 @@ public static class FriendPlayRecordRoom
 {
     private const short Guest = 3;
 
-    public static bool SaveFriendRecordRankData(T2UMsgScoreRankingListExtended records, int index, FriendCreateOption? options)
+    public static bool SaveFriendRecordRankData(T2UMsgScoreRankingListExtended records, int index, FriendCreateOption? options) =>
+        SaveFriendRecordRankData(FriendRoomSession.Current, records, index, options);
+
+    /// <summary>Makes the played room at <paramref name="index"/> the record kept in <paramref name="session"/>.</summary>
+    public static bool SaveFriendRecordRankData(FriendRoomSession session, T2UMsgScoreRankingListExtended records, int index, FriendCreateOption? options)
     {
         var rooms = records.astRoomList.astRoomInfo ?? [];
         if (index < 0 || index >= Math.Min(rooms.Length, records.astRoomList.chRoomNum))
@@ -104,8 +108,8 @@ public static class FriendPlayRecordRoom
         record.allScoreRankItemInfo = totals.Values.ToArray();
         record.playerNum = (short)record.allScoreRankItemInfo.Length;
         FriendRoomTable.SetPlayMethod(options, record, room.chPlayMode, room.chIsCross, room.chRandomStart, room.nMaxScore);
-        FriendRoomSession.Current.friendRecordRankInfo = record;
-        FriendRoomSession.Current.FriendRecordPlayerInfoList = players;
+        session.friendRecordRankInfo = record;
+        session.FriendRecordPlayerInfoList = players;
         return true;
     }
 

@@ -115,7 +115,7 @@ public sealed class FriendRankingShare : UIBaseWindow
         }
 
         UIManager.Hide(windowID);
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_RecordRank) is { } record)
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_RecordRank) is { } record)
         {
             record.Owner.SetActive(true);
         }
@@ -187,12 +187,12 @@ public sealed class FriendRankingShare : UIBaseWindow
         {
             if (guest || string.IsNullOrEmpty(player.avatarURL))
             {
-                ImageProvider.Instance.SetLocalImage(face, guest ? GuestAvatar : DefaultAvatar);
+                ImageProvider.Of(face.Loop.Root).SetLocalImage(face, guest ? GuestAvatar : DefaultAvatar);
             }
             else
             {
                 // Another player's picture: fetched only through the provider's host checks.
-                ImageProvider.Instance.SetPeerImage(face, RecordRankPanel.HeadAddress(player.accountType, player.avatarURL));
+                ImageProvider.Of(face.Loop.Root).SetPeerImage(face, RecordRankPanel.HeadAddress(player.accountType, player.avatarURL));
             }
         }
 

@@ -156,7 +156,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             stateToShowRank = StateToShowRank.OutOfGame;
             Tab = ShowRecordRankTab.AllScore;
             var options = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
-            FriendPlayRecordRoom.SaveFriendRecordRankData(played, row, options);
+            FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), played, row, options);
         }
 
         InitScrollViewItem();
@@ -178,9 +178,9 @@ public sealed class RecordRankPanel : UIBaseWindow
         base.HideWindow(onComplete);
     }
 
-    public static void LoadScanceHaoYouTongWan()
+    public void LoadScanceHaoYouTongWan()
     {
-        HubrixWrapper.Current?.LeaveRoom();
+        HubrixWrapper.Of(Loop.Root)?.LeaveRoom();
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
     }
 
@@ -371,10 +371,10 @@ public sealed class RecordRankPanel : UIBaseWindow
 
         // The default face stays until a checked picture has come, and stays for one that never comes.
         texture.Owner.SetActive(true);
-        ImageProvider.Instance.SetLocalImage(texture, accountType == 3 ? GuestHead : DefaultHead);
+        ImageProvider.Of(texture.Loop.Root).SetLocalImage(texture, accountType == 3 ? GuestHead : DefaultHead);
         if (accountType != 3 && !string.IsNullOrEmpty(url))
         {
-            ImageProvider.Instance.SetPeerImage(texture, HeadAddress(accountType, url));
+            ImageProvider.Of(texture.Loop.Root).SetPeerImage(texture, HeadAddress(accountType, url));
         }
     }
 }

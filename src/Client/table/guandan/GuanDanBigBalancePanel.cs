@@ -33,7 +33,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
-        psd = GuanDanPlaySceneData.Instance;
+        psd = GuanDanPlaySceneData.Of(Loop.Root);
         weWin = psd?.IsWinner() == true;
         // The id is the template's: the table opens the won window only for a won hand, and the lost one else.
         windowID = Owner.Name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD;
@@ -165,7 +165,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
         for (int s = 0; s < 4; s++)
         {
-            PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
+            PlayerDataVO? p = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
             Set(s, 0, s == 1 ? Loop.Root.Storage.DisplayNick : p?.ShownNick ?? "");
             Set(s, 1, psd.ScoreToMoney.ToString(CultureInfo.InvariantCulture));
             Set(s, 2, RankText(psd.GetRank(s)));
@@ -213,12 +213,12 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     public void Continue()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_CloseResultPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;
 
@@ -6,7 +7,7 @@ namespace FolvikGame.Table.GuanDan;
 /// <summary>The GuanDan table's chat: phrases, faces and, where the configuration allows it, typed text; away from a table the player's own choice shows at once.</summary>
 public sealed class GuanDanChat : TableChat
 {
-    protected override bool LocalOnly => GuanDanPlaySceneData.Instance?.IsTable() != true;
+    protected override bool LocalOnly => GuanDanPlaySceneData.Of(Loop.Root)?.IsTable() != true;
 
     protected override bool InputAllowed => IOSPrivateConfigInput();
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;
@@ -110,11 +111,11 @@ internal sealed class GuanDanClockPresenter
 
         if ((int)t == 5)
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+            view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
         }
         else if (t > 0 && (int)t < 5)
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+            view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
         }
     }
 

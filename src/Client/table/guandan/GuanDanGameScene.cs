@@ -15,8 +15,10 @@ public static class GuanDanGameScene
 
     public static SceneObject Build()
     {
-        TableSceneSetup.Prepare();
+        TableSceneSetup.PrepareWidgets();
         SceneObject root = GuanDanTableLayout.Build("GuanDanGame");
+        // The table's services belong to the loop the layout was made in; the view needs them as it is added.
+        TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
         return root;

@@ -209,7 +209,7 @@ public sealed partial class GuanDanGameViewController
     {
         if (psd is { GameStatus: GAME_STATUS.GS_DEAL_GD or GAME_STATUS.GS_DOUBLE_GD or GAME_STATUS.GS_GIVE_CARD_GD })
         {
-            UIManager.GetInstance().ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
             return;
         }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.UI;
@@ -37,7 +38,7 @@ public sealed partial class GuanDanGameViewController
         doubling = new(this);
         ticket = new(this);
         cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
-            () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
+            () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
 
     /// <summary>The card counter, once the table is bound.</summary>
@@ -158,7 +159,7 @@ public sealed partial class GuanDanGameViewController
 
     public void TooMuchBean() => sitDown.TooMuchBean();
 
-    private static void Box(string text, Action action) => GuanDanSitDownPresenter.Box(text, action);
+    private void Box(string text, Action action) => sitDown.Box(text, action);
 
     public void ShowScoreAnimation() => result.ShowScoreAnimation();
 

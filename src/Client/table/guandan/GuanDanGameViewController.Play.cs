@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -265,7 +266,7 @@ public sealed partial class GuanDanGameViewController
         else if (s == SJ_USER_STATE_GD.SJUS_NOCARDS_GD && a >= 0)
         {
             RefreshStateImgWithID(a);
-            TableSound.Current.PlayGD(GetFilePathByGender(a), GDSoundType.GDSound_buyao1 + (a % 3));
+            Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(a), GDSoundType.GDSound_buyao1 + (a % 3));
         }
 
         SetCardNumLabel(a);

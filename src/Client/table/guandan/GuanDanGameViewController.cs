@@ -45,8 +45,8 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnCreate()
     {
-        GuanDanPlaySceneData.Init();
-        psd = GuanDanPlaySceneData.Instance;
+        GuanDanPlaySceneData.Init(Loop.Root);
+        psd = GuanDanPlaySceneData.Of(Loop.Root);
     }
 
     protected override void OnStart()
@@ -89,11 +89,11 @@ public sealed partial class GuanDanGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        playerDataMgr = PlayerDataMgr.Instance;
+        playerDataMgr = PlayerDataMgr.Of(Loop.Root);
         playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
         Loop.Root.Get<PlayerEvents>().CoinChanged += SetMyMoney;
-        EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
-        EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
     }
 
     protected override void OnDestroy()
@@ -109,8 +109,8 @@ public sealed partial class GuanDanGameViewController : Component
         }
 
         Loop.Root.Get<PlayerEvents>().CoinChanged -= SetMyMoney;
-        EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
-        EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         ReleaseReconnect();
         hintTimer.StopTimer();
         effectTimer.StopTimer();
@@ -140,7 +140,7 @@ public sealed partial class GuanDanGameViewController : Component
 
         touch.StepTouch();
         touch.StepMaskHold();
-        if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
+        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
         {
             if (GetComponent<GuanDanChat>() is { chatSection: not null } chat)
             {
@@ -249,7 +249,7 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        Prompt.Top.Show(SeatText.SettleConfigLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
+        Prompt.Top.Show(Loop.Root, SeatText.SettleConfigLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
     }
 
     // ---- binding ----
@@ -266,8 +266,8 @@ public sealed partial class GuanDanGameViewController : Component
         // The mission button as at the other tables; its tip waits while the hand's result covers it.
         if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
         {
-            mission.Covered = static () => UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_GameWinGD) is { isShown: true }
-                || UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_GameLoseGD) is { isShown: true };
+            mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_GameWinGD) is { isShown: true }
+                || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_GameLoseGD) is { isShown: true };
         }
 
         for (int s = 0; s < 4; s++)

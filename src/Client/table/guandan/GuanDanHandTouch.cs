@@ -179,7 +179,7 @@ internal sealed class GuanDanHandTouch
     public void TouchStartTimeMaskPai(bool down)
     {
         maskHeld = down;
-        maskPressedAt = GameLoop.Current.Clock.Now;
+        maskPressedAt = view.Loop.Clock.Now;
         if (!down)
         {
             foreach (UpCard c in myCards)
@@ -199,7 +199,7 @@ internal sealed class GuanDanHandTouch
             return;
         }
 
-        if (GameLoop.Current.Clock.Now - maskPressedAt >= GuanDanGameViewController.LongPressSeconds && !myCards[0].transparent)
+        if (view.Loop.Clock.Now - maskPressedAt >= GuanDanGameViewController.LongPressSeconds && !myCards[0].transparent)
         {
             foreach (UpCard c in myCards)
             {

@@ -31,7 +31,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        string nick = seat == 1 ? view.Loop.Root.Storage.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
+        string nick = seat == 1 ? view.Loop.Root.Storage.DisplayNick : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
         view.trumpTipLabel.Owner.SetActive(true);
         view.trumpTipLabel.Text = "玩家" + CleanNick(nick) + "接风";
         view.bannerTimer.StartTimer(1.5f, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
@@ -184,7 +184,7 @@ internal sealed class GuanDanPlayedCardsPresenter
 
     public TSoundKindType GetFilePathByGender(int seat)
     {
-        byte g = seat == 1 ? view.Loop.Root.Storage.Gender : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
+        byte g = seat == 1 ? view.Loop.Root.Storage.Gender : PlayerDataMgr.Of(view.Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
         return g switch
         {
             (byte)'M' => TSoundKindType.GDSoundKindBoy,

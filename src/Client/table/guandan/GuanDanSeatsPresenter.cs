@@ -50,7 +50,7 @@ internal sealed class GuanDanSeatsPresenter
                 continue;
             }
 
-            PlayerDataVO? p = PlayerDataMgr.Instance.M_PlayerData.Length > s ? PlayerDataMgr.Instance.M_PlayerData[s] : null;
+            PlayerDataVO? p = PlayerDataMgr.Of(view.Loop.Root).M_PlayerData.Length > s ? PlayerDataMgr.Of(view.Loop.Root).M_PlayerData[s] : null;
             Transform? root = view.personalInfoRoots[s];
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
             GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));

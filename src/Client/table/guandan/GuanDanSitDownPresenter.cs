@@ -48,7 +48,7 @@ internal sealed class GuanDanSitDownPresenter
         }
     }
 
-    public static void Box(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+    public void Box(string text, Action action) => UIManager.GetInstance(view.Loop.Root).ShowMessageBox(text, action, false, false, "确定");
 
     public void LessBean()
     {

@@ -44,7 +44,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
-        psd = RunFastPlaySceneData.Instance;
+        psd = RunFastPlaySceneData.Of(Loop.Root);
         // The id is the template's: the table opens the won window only for a won hand.
         windowID = Owner.Name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF;
         weWin = windowID == WindowID.WindowID_MatchGameWinRF;
@@ -58,7 +58,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     {
         ResetDate();
         base.ShowWindow(data);
-        psd = RunFastPlaySceneData.Instance;
+        psd = RunFastPlaySceneData.Of(Loop.Root);
         ShowResult();
         beansNode?.Offer(weWin);
     }
@@ -201,7 +201,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         {
             if (k != 1)
             {
-                PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(k);
+                PlayerDataVO? p = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(k);
                 string name = p is { IsEmpty: false } ? p.ShownNick : "";
                 Set(Row(k), "LabelName", name);
                 Set(Flow(k), "LabelName", name);
@@ -254,7 +254,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         }
 
         face.Owner.SetActive(true);
-        ImageProvider.Instance.SetRemoteImage(face, address, refresh);
+        ImageProvider.Of(Loop.Root).SetRemoteImage(face, address, refresh);
     }
 
     public void getPlayerResultState(int sitID)
@@ -322,20 +322,20 @@ public sealed class RFBigBalancePanel : UIBaseWindow
 
     private void Report()
     {
-        var others = new[] { 0, 2 }.Select(s => PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)).OfType<PlayerDataVO>().Where(p => !p.IsEmpty).ToArray();
+        var others = new[] { 0, 2 }.Select(s => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)).OfType<PlayerDataVO>().Where(p => !p.IsEmpty).ToArray();
         UIManager.Show(WindowID.WindowID_ReportPanel, others);
     }
 
     public void Continue()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
         UIManager.Hide(windowID);
-        EventCenter.RaiseEvent(EventID.Event_CloseResultPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 
     private static void Set(Transform? root, string path, string text)

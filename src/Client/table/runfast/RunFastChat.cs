@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Data.RunFast;
 
 namespace FolvikGame.Table.RunFast;
@@ -5,5 +6,5 @@ namespace FolvikGame.Table.RunFast;
 /// <summary>The RunFast table's chat: away from a table the player's own choice shows at once.</summary>
 public sealed class RunFastChat : TableChat
 {
-    protected override bool LocalOnly => RunFastPlaySceneData.Instance?.IsTable() != true;
+    protected override bool LocalOnly => RunFastPlaySceneData.Of(Loop.Root)?.IsTable() != true;
 }

@@ -15,8 +15,10 @@ public static class RunFastGameScene
 
     public static SceneObject Build()
     {
-        TableSceneSetup.Prepare();
+        TableSceneSetup.PrepareWidgets();
         SceneObject root = RunFastTableLayout.Build("RunFastGame");
+        // The table's services belong to the loop the layout was made in; the view needs them as it is added.
+        TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
         return root;

@@ -68,7 +68,7 @@ public sealed partial class RunFastGameViewController
         }
     }
 
-    private static void Box(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+    private void Box(string text, Action action) => UIManager.GetInstance(Loop.Root).ShowMessageBox(text, action, false, false, "确定");
 
     private void ChangeTableLose()
     {

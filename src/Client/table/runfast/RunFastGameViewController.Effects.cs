@@ -98,7 +98,7 @@ public sealed partial class RunFastGameViewController
         Invoke("FlyFirst", () =>
         {
             SceneObject.Destroy(flyer);
-            byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
+            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
             Loop.Root.Get<TableSound>().PlayRF(gender == (byte)'F' ? TSoundKindType.RFSoundKindGirl : TSoundKindType.RFSoundKindBoy, seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
         }, 0.6f);
     }
@@ -148,7 +148,7 @@ public sealed partial class RunFastGameViewController
         Invoke("ZhaDanDelay", ZhaDanDelay, ZhaDanDelaySeconds);
     }
 
-    private string NameOf(int seat) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
+    private string NameOf(int seat) => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
 
     private void SetBox(int seat, int kind, string? text)
     {
@@ -250,7 +250,7 @@ public sealed partial class RunFastGameViewController
                 return;
             }
 
-            UIManager.GetInstance().ShowMessageBox(BankruptText, static () => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(BankruptText, () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
         }, true, 0, true);
     }
 

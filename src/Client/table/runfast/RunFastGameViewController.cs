@@ -66,7 +66,7 @@ public sealed partial class RunFastGameViewController : Component
     public RunFastGameViewController()
     {
         cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
-            () => psd is { } d && RunFastPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
+            () => psd is { } d && RunFastPlaySceneData.Of(Loop.Root) != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
 
     /// <summary>The card counter, once the table is bound.</summary>
@@ -86,8 +86,8 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnCreate()
     {
-        RunFastPlaySceneData.Init();
-        psd = RunFastPlaySceneData.Instance;
+        RunFastPlaySceneData.Init(Loop.Root);
+        psd = RunFastPlaySceneData.Of(Loop.Root);
     }
 
     protected override void OnStart()
@@ -98,11 +98,11 @@ public sealed partial class RunFastGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        players = PlayerDataMgr.Instance;
+        players = PlayerDataMgr.Of(Loop.Root);
         players.OnDataLayerMessage += OnDataLayerMessage;
-        EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
-        EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
-        EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         PlaceMissionButton();
         DrawSeats();
@@ -122,8 +122,8 @@ public sealed partial class RunFastGameViewController : Component
         {
             // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
             mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
-            mission.Covered = static () => UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
-                || UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
+            mission.Covered = () => UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
+                || UI.UIManager.GetInstance(Loop.Root).GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
         }
     }
 
@@ -139,9 +139,9 @@ public sealed partial class RunFastGameViewController : Component
             players.OnDataLayerMessage -= OnDataLayerMessage;
         }
 
-        EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
-        EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
-        EventCenter.RemoveEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         ReleaseReconnect();
         CancelInvoke();
     }
@@ -179,7 +179,7 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         // A back key that just closed a window is not also this table's.
-        if (Input.BackPressed && UIManager.GetInstance().BackKeyFree)
+        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
         {
             if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
             {
@@ -309,7 +309,7 @@ public sealed partial class RunFastGameViewController : Component
         if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF } d
             && d.GetUserPlayState(1) is not (SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF))
         {
-            UIManager.GetInstance().ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
             return;
         }
 
@@ -384,7 +384,7 @@ public sealed partial class RunFastGameViewController : Component
                 continue;
             }
 
-            PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
+            PlayerDataVO? p = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
             root.Owner.SetActive(seated || s == 1);
             SetText(root, "Label(name)", seated ? p!.ShownNick : "");
@@ -736,7 +736,7 @@ public sealed partial class RunFastGameViewController : Component
             }
 
             warnedLastCard[s] = true;
-            byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
+            byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
             Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
             lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
             lastCardLabel.Owner.SetActive(true);

@@ -33,7 +33,7 @@ public sealed class GiveCardData
     }
 
     /// <summary>Keeps a seat's play; a recognised play becomes the trick's highest, cards that make no play of their type keep the shown plays.</summary>
-    public void UpdateOutCards(int seatId, short[] cards, int cardLen, int type)
+    public void UpdateOutCards(int seatId, short[] cards, int cardLen, int type, int trump)
     {
         int len = (short)cardLen;
         if (len <= 0 || seatId is < 0 or >= 4)
@@ -44,7 +44,7 @@ public sealed class GiveCardData
         Logger.Log("GuanDanPlaySceneData cards.length=" + cards.Length + " cardLen=" + cardLen + " type=" + type);
         int[] codes = cards.Take(Math.Min(len, cards.Length)).Select(c => (int)c).ToArray();
         CurrentOutCards[seatId] = codes;
-        UpCard[] sorted = GD.SortCard([.. GuanDanPlaySceneData.ToCards(codes, GuanDanPlaySceneData.Instance?.Trump ?? 0)]);
+        UpCard[] sorted = GD.SortCard([.. GuanDanPlaySceneData.ToCards(codes, trump)]);
         int playType = GT.IsSameType(sorted, type) ? type : GT.GetDealType(sorted);
         Logger.Log("GuanDanPlaySceneData UpdateOutCards type =" + playType);
         UpCard[] arranged = sorted;

@@ -16,10 +16,10 @@ public sealed partial class GuanDanPlaySceneData
 
     public const int PlaySeconds = 15;
 
-    private static void RegisterNotifies(GameMsgCenter centre)
+    private static void RegisterNotifies(GameMsgCenter centre, ClientRoot root)
     {
         void On<T>(N id, Func<USJMsgTVValue, T?> member, Action<GuanDanPlaySceneData, T> call)
-            where T : class => On<GuanDanPlaySceneData, T>(centre, id, static () => Held.Value, member, call);
+            where T : class => On<GuanDanPlaySceneData, T>(centre, id, () => Of(root), member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_GD, v => v.stNOTIFY_SETTLE_CONFIG_GD, (d, r) => d.NotifySettleConfig(r));
         On(N.CMD_NOTIFY_SEND_CARDS_GD, v => v.stNOTIFY_SEND_CARDS_GD, (d, r) => d.NotifySendCards(r));
@@ -86,7 +86,7 @@ public sealed partial class GuanDanPlaySceneData
         m_DoubleData.BombRatio = info.iBombRatio;
         m_GiveCardData.IsAcceptTurn = false;
         int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
-        m_GiveCardData.UpdateOutCards(g, info.CardList, len, info.nCardType);
+        m_GiveCardData.UpdateOutCards(g, info.CardList, len, info.nCardType, Of(Root)?.Trump ?? 0);
         if (g == PlayerDataMgr.myLocalSeatId && m_MySelfCards is { Length: > 0 } && m_GiveCardData.CurrentOutCards[g] is { } played)
         {
             m_MySelfCards = _levels.CDL_DelCards(m_MySelfCards, played, played.Length);
@@ -136,7 +136,7 @@ public sealed partial class GuanDanPlaySceneData
 
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO_GD info)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         GameStatus = (GAME_STATUS)info.dwGame_status;
         if (info.iLeftSecond > 0)
         {
@@ -169,7 +169,7 @@ public sealed partial class GuanDanPlaySceneData
                 m_UserPlayState[l] = (SJ_USER_STATE_GD)play.szUserPlayState[s];
                 CardInfoGD last = play.astLastRoundCards[s];
                 int shown = Math.Clamp((int)last.nCardsLength, 0, last.Cards.Length);
-                m_GiveCardData.UpdateOutCards(l, last.Cards, shown, 0);
+                m_GiveCardData.UpdateOutCards(l, last.Cards, shown, 0, Of(Root)?.Trump ?? 0);
                 if (shown > 0)
                 {
                     m_GiveCardData.IsFirst = false;

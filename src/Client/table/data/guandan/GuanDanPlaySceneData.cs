@@ -17,8 +17,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public const int Seats = 4;
     public const float BalanceDelay = 2f;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-    private static Relay Relayed => ClientRoot.Current.Get<Relay>();
 
     public int[]? m_MateCards;
     public UpCard[]? mateCards;
@@ -30,18 +28,22 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public int m_Trump;
     public bool isBalanceTime;
 
-    private GuanDanPlaySceneData()
-        : base(Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
+    private GuanDanPlaySceneData(ClientRoot root)
+        : base(root, Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
-        RegisterNotifies(gameMsgCenter);
-        if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
+        RegisterNotifies(gameMsgCenter, root);
+        Relay relayed = root.Get<Relay>();
+        if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
         {
-            Relayed.Value = GameDataManager.Instance;
-            Relayed.Value.AddDataLayer(static () => Held.Value);
+            relayed.Value = GameDataManager.Of(root);
+            relayed.Value.AddDataLayer(() => Of(root));
         }
     }
 
-    public static GuanDanPlaySceneData? Instance => Held.Value;
+    public static GuanDanPlaySceneData? Instance => Of(ClientRoot.Current);
+
+    /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
+    public static GuanDanPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
     public int m_SitDownResultCode;
 
@@ -59,7 +61,10 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int MultipleState => m_MultipleState;
 
-    public static void Init() => Held.Value = new GuanDanPlaySceneData();
+    public static void Init() => Init(ClientRoot.Current);
+
+    /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
+    public static void Init(ClientRoot root) => root.Get<Slot>().Value = new GuanDanPlaySceneData(root);
 
     /// <summary>
     /// Cards from wire codes, their kind set to their suit and the level cards marked. The code as received
@@ -190,9 +195,10 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     protected override void Forget()
     {
-        if (ReferenceEquals(Held.Value, this))
+        Slot held = Root.Get<Slot>();
+        if (ReferenceEquals(held.Value, this))
         {
-            Held.Value = null;
+            held.Value = null;
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.GameStatus = GAME_STATUS.GS_ORDER;
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
-        UIManager.GetInstance().HideMessageBox();
+        UIManager.GetInstance(Table.Loop.Root).HideMessageBox();
         Table.StopCountdown();
         foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
         {

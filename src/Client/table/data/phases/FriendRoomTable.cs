@@ -75,7 +75,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     {
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         Logger.Log("PlaySceneData PromptRoomColseSoon: " + FriendRoomRecords.RoomClosingSoonText);
-        Prompt.Top.Show(FriendRoomRecords.RoomClosingSoonText);
+        Prompt.Top.Show(Table.Loop.Root, FriendRoomRecords.RoomClosingSoonText);
     }
 
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
@@ -124,7 +124,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
 
         if (!Table.IsMine(cmd.nSeatID) && Table.playerDataMgr.GetPlayerByLocalSeat(kicked) is { } player)
         {
-            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, "{0} 被房主踢出房间", player.ShownNick));
+            Prompt.Top.Show(Table.Loop.Root, string.Format(CultureInfo.InvariantCulture, "{0} 被房主踢出房间", player.ShownNick));
         }
     }
 

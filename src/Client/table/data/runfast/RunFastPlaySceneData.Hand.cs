@@ -17,10 +17,10 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     /// <summary>Turn time after every play or pass, whatever the play start said.</summary>
     public const int PlaySeconds = 15;
 
-    private static void RegisterNotifies(GameMsgCenter centre)
+    private static void RegisterNotifies(GameMsgCenter centre, ClientRoot root)
     {
         void On<T>(N id, Func<USJMsgTVValue, T?> member, Action<RunFastPlaySceneData, T> call)
-            where T : class => On<RunFastPlaySceneData, T>(centre, id, static () => Held.Value, member, call);
+            where T : class => On<RunFastPlaySceneData, T>(centre, id, () => Of(root), member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_RF, v => v.stNOTIFY_SETTLE_CONFIG_RF, (d, r) => d.NotifySettleConfig(r));
         On(N.CMD_NOTIFY_SEND_CARDS_RF, v => v.stNOTIFY_SEND_CARDS_RF, (d, r) => d.NotifySendCards(r));
@@ -207,7 +207,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     // The replay, step by step as the record hands it over.
     void IRunFastRestoreTarget.SetPhase(uint gameStatus)
     {
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Root)?.StopTimer();
         GameStatus = (GAME_STATUS)gameStatus;
     }
 

@@ -20,8 +20,6 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     /// <summary>Seconds between the settlement notify and the <see cref="DataLayerMessage.Balance"/> event.</summary>
     public const float BalanceDelay = 2f;
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-    private static Relay Relayed => ClientRoot.Current.Get<Relay>();
 
     public GiveCardData m_GiveCardData = new();
     public DoubleData m_DoubleData = new();
@@ -31,18 +29,22 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public TCMD_NOTIFY_TRUST_RF m_Trust = new();
     public int m_ScoreToMoney;
 
-    private RunFastPlaySceneData()
-        : base(Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
+    private RunFastPlaySceneData(ClientRoot root)
+        : base(root, Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
     {
-        RegisterNotifies(gameMsgCenter);
-        if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
+        RegisterNotifies(gameMsgCenter, root);
+        Relay relayed = root.Get<Relay>();
+        if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
         {
-            Relayed.Value = GameDataManager.Instance;
-            Relayed.Value.AddDataLayer(static () => Held.Value);
+            relayed.Value = GameDataManager.Of(root);
+            relayed.Value.AddDataLayer(() => Of(root));
         }
     }
 
-    public static RunFastPlaySceneData? Instance => Held.Value;
+    public static RunFastPlaySceneData? Instance => Of(ClientRoot.Current);
+
+    /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
+    public static RunFastPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
     public int SitDownResultCode { get; set; }
 
@@ -57,12 +59,18 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int GiveUpSeatID { get; set; }
 
-    public static void Init() => Held.Value = new RunFastPlaySceneData();
+    public static void Init() => Init(ClientRoot.Current);
+
+    /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
+    public static void Init(ClientRoot root) => root.Get<Slot>().Value = new RunFastPlaySceneData(root);
 
     /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
-    public static int GetGameLevelType() =>
+    public static int GetGameLevelType() => GetGameLevelType(ClientRoot.Current);
+
+    /// <summary>The level type of <paramref name="root"/>'s session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
+    public static int GetGameLevelType(ClientRoot root) =>
         (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
-            .FirstOrDefault(s => s.SceneID == LocalStorage.Current.SceneId) is { } scene ? (int)scene.LevelType : -1;
+            .FirstOrDefault(s => s.SceneID == root.Storage.SceneId) is { } scene ? (int)scene.LevelType : -1;
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
 
@@ -142,9 +150,10 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     protected override void Forget()
     {
-        if (ReferenceEquals(Held.Value, this))
+        Slot held = Root.Get<Slot>();
+        if (ReferenceEquals(held.Value, this))
         {
-            Held.Value = null;
+            held.Value = null;
         }
     }
 
