@@ -50,7 +50,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         Frame();
     }
 
-    private static GuanDanPlaySceneData Data => GuanDanPlaySceneData.Instance!;
+    private static GuanDanPlaySceneData Data => GuanDanPlaySceneData.Of(ClientRoot.Current)!;
 
     private void ActLikeTheView(D message)
     {

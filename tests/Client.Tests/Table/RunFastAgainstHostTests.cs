@@ -51,7 +51,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Frame();
     }
 
-    private static RunFastPlaySceneData Data => RunFastPlaySceneData.Instance!;
+    private static RunFastPlaySceneData Data => RunFastPlaySceneData.Of(ClientRoot.Current)!;
 
     private RunFastTable Table => (RunFastTable)((LocalTableHost)Hall.TableHost!).Room!.Table!;
 
@@ -215,7 +215,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Assert.Equal(0, Data.GetDonerSettleReason(0));
         Assert.Equal(-1, Data.WhoisOnTurn);
         Data.ExitGame();
-        Assert.Null(RunFastPlaySceneData.Instance);
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
     }
 
     [Theory]

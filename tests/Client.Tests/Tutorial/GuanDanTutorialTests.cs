@@ -294,7 +294,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Frame();
         Assert.True(panel.Ended);
         Assert.Equal(award, table.GetComponentInChildren<TutorialAcceptAward>() is { MissionID: GuanDanTutorialPanel.AwardMission });
-        Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance is null);
+        Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) is null);
         Assert.Empty(TableTraffic());
     }
 
@@ -304,7 +304,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         RunTo(4);
         View.OnScrollMenuItemClicked("changTableBtn");
         View.OnScrollMenuItemClicked("exitBtn");
-        Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance);
+        Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root));
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
     }

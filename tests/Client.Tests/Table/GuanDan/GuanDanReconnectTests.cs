@@ -142,6 +142,6 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
 
         Frames(2);
         Assert.False(View.RetryPending);
-        Assert.False(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance?.IsTable() == true, "still at the table");
+        Assert.False(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root)?.IsTable() == true, "still at the table");
     }
 }

@@ -57,7 +57,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 
     protected GuanDanGameViewController View { get; }
 
-    protected GuanDanPlaySceneData Data => GuanDanPlaySceneData.Instance!;
+    protected GuanDanPlaySceneData Data => GuanDanPlaySceneData.Of(Loop.Root)!;
 
     protected List<DataLayerMessage> Events { get; } = new();
 

@@ -75,7 +75,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
             UIManager.Confirm();
         }
 
-        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance == null);
+        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current) == null);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         int boxes = UIManager.Shown.Count;
         View.ExitGame();
         Assert.Equal(boxes, UIManager.Shown.Count);
-        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
     protected RunFastGameViewController View { get; }
 
-    protected RunFastPlaySceneData Data => RunFastPlaySceneData.Instance!;
+    protected RunFastPlaySceneData Data => RunFastPlaySceneData.Of(Loop.Root)!;
 
     protected RunFastTable HostTable => (RunFastTable)((LocalTableHost)Hall.TableHost!).Room!.Table!;
 

@@ -231,7 +231,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         View.Leave();
         Assert.False(View.IsInvoking("HideHint"));
         Assert.True(other.IsInvoking("Later"));
-        Assert.Null(RunFastPlaySceneData.Instance);
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
     }
 
     private sealed class Idle : Component

@@ -65,7 +65,7 @@ public sealed class HalfTablePartsTests : TableScreenTestBase
         // Every card of the hand was shown, from far fewer widgets than cards.
         Assert.InRange(widgets.Count, 1, 40);
         Assert.Equal(widgets.Count, cardsSeen);
-        Assert.Equal(0, SJPoolManager.Instance.GetOutCardCount() - outCards.Children.Sum(r => r.ChildCount));
+        Assert.Equal(0, SJPoolManager.Of(Loop.Root).GetOutCardCount() - outCards.Children.Sum(r => r.ChildCount));
     }
 }
 
@@ -84,13 +84,13 @@ public sealed class MateCardRowTests : TableScreenTestBase
         Transform row = View.m_transform!.Find("shangbian/MateCard")!;
         Assert.Equal(3, row.Children.Count(c => c.Owner.ActiveSelf));
         Assert.All(row.Children, c => Assert.Equal(MainGameViewController.MateScale, c.LocalScale.X));
-        Assert.NotNull(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));
+        Assert.NotNull(SJPoolManager.Of(Loop.Root).Bound(MainGameViewController.MateIdBase + 2));
 
         // A card played by the partner leaves the row and frees its id.
         Data.Play.m_MateCards = [0x15, 0x16];
         View.UpdateMateCardUI();
         Assert.Equal(2, row.ChildCount);
-        Assert.Null(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));
+        Assert.Null(SJPoolManager.Of(Loop.Root).Bound(MainGameViewController.MateIdBase + 2));
 
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
         View.UpdateMateCardUI();
