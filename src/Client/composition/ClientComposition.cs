@@ -24,6 +24,7 @@ internal sealed class ClientComposition : IClientComposer
 {
     public void Compose(ClientRoot root)
     {
+        CoreParts.Add(root);
         SdkParts.Add(root);
         ScriptHostParts.Add(root);
         EngineParts.Add(root);
