@@ -44,7 +44,7 @@ public abstract class ClientTestBase : IDisposable
         try
         {
             var wrapper = new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
-            GameManager.Instance.AddManager(ManagerName.Hubrix, wrapper);
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Hubrix, wrapper);
             Hall = hall;
             return wrapper;
         }

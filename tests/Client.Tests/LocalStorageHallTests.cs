@@ -81,10 +81,10 @@ public class LocalStorageHallTests : ClientTestBase
         Assert.Equal(("救济", msgType, fatigue), (Loop.Root.Storage.SysReliefMsg, Loop.Root.Storage.SysReliefNoticeType, Loop.Root.Storage.IsShowFatiguePrompt));
         Assert.Equal(notice.msgType, Loop.Root.Storage.ReliefMsg?.msgType);
         Assert.Equal(raised is null ? [] : [raised], _events);
-        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
         if (boxes == 1)
         {
-            Assert.Equal(("救济", "确定"), (UIManager.Shown[0].Text, UIManager.Shown[0].Button));
+            Assert.Equal(("救济", "确定"), (UIManager.ShownAt(Loop.Root)[0].Text, UIManager.ShownAt(Loop.Root)[0].Button));
         }
     }
 

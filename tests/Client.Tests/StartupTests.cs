@@ -36,9 +36,9 @@ public class StartupTests : ClientTestBase
         var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
         Assert.Equal(expected, components);
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
-        Assert.NotNull(GameManager.Instance.GetManager<InviteFriendManager>(ManagerName.InviteFriend));
+        Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, GameTime.TargetFrameRate);
-        Assert.Same(GameManager.Instance, RoutineManager.gameEntry);
+        Assert.Same(GameManager.Of(Loop.Root), RoutineManager.gameEntry);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class StartupTests : ClientTestBase
     [Fact]
     public void The_registry_keeps_the_first_object_of_a_name()
     {
-        var root = GameManager.Instance;
+        var root = GameManager.Of(Loop.Root);
         var first = new object();
         root.AddManager("Extra", first);
         root.AddManager("Extra", new object());

@@ -152,7 +152,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         _side.Shares[0].Done(outcome);
         Run(3);
         Assert.Equal(claimed, Service.Credited.Count == 1);
-        Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.Shown.Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
+        Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.ShownAt(Loop.Root).Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     {
         var window = BoxFace();
         window.rejectAirDropBox();
-        var box = UIManager.Shown[^1];
+        var box = UIManager.ShownAt(Loop.Root)[^1];
         Assert.Equal(AirDropPanel.RefuseText, box.Text);
 
         var panel = (MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;

@@ -113,7 +113,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         UIManager.Show(WindowID.WindowID_BackflowPanel);
         Settle();
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
-        Assert.Equal(BackflowPanel.ExpiredText, UIManager.Current?.Text);
+        Assert.Equal(BackflowPanel.ExpiredText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Theory]

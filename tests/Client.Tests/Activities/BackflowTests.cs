@@ -46,7 +46,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         if (GameManager.GetConfigManager() is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
-            GameManager.Instance.AddManager(ManagerName.Config, provider);
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);
         }
 
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();

@@ -65,7 +65,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
     private void Settle(int frames = 30) => Frames(frames, 0.1);
 
-    private string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    private string? LastText => UIManager.ShownAt(Loop.Root).Count > 0 ? UIManager.ShownAt(Loop.Root)[^1].Text : null;
 
     private BeansMultiLottery Open()
     {
@@ -197,7 +197,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     public void An_ended_offer_closes_with_the_box_only_from_a_tap(bool isClick, bool boxShown)
     {
         Open();
-        int shownBefore = UIManager.Shown.Count;
+        int shownBefore = UIManager.ShownAt(Loop.Root).Count;
         Service.EndsAt = 1;
         var failures = new List<string>();
         Model.GetBeansMultiInfo(null, failures.Add, isClick);
@@ -206,7 +206,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal([BeansMultiModel.OverText], failures);
         Assert.Null(Model.beansMultiInfo);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(boxShown, UIManager.Shown.Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
+        Assert.Equal(boxShown, UIManager.ShownAt(Loop.Root).Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
     }
 
     [Fact]

@@ -237,7 +237,7 @@ public class EventHandlerTests : HallTestBase
             Assert.Equal(1, listeners!.GetInvocationList().Count(d => d.Method.Name == nameof(HubrixEventHandler.OnRefreshLoginEvent)));
 
             FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":10101,\"retCode\":16}");
-            Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.Shown[^1].Text);
+            Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.ShownAt(Loop.Root)[^1].Text);
         }
         finally
         {

@@ -157,7 +157,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     {
         var config = new FolvikGame.Engine.SceneObject("cfg").AddComponent<FolvikGame.Core.Config.ConfigProvider>();
         config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
-        GameManager.Instance.AddManager(ManagerName.Config, config);
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, config);
 
         UserTypeQuery.GetUserType();
         var until = DateTime.UtcNow.AddSeconds(10);

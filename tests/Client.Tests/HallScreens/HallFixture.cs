@@ -81,5 +81,5 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
 
     protected void ReplyLockStatus(T2UResponseQuickgame status) => Reply(HubrixToGame.RspQueryLockStatus, status);
 
-    protected static IReadOnlyList<UIManager.MessageBox> Boxes => UIManager.Shown;
+    protected static IReadOnlyList<UIManager.MessageBox> Boxes => UIManager.ShownAt(ClientRoot.Current);
 }

@@ -131,12 +131,12 @@ public class HallReturnViewTests : HallFixture
 
         hall.ShowZovuRirur((int)FieldType.XTT_Classic);
         Step();
-        Assert.Equal(select, UIManager.Shown.Any(b => b.Text == "系统赠送您2000豆"));
+        Assert.Equal(select, UIManager.ShownAt(Loop.Root).Any(b => b.Text == "系统赠送您2000豆"));
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         Step();
         // The grant is shown once, at whichever point is open.
-        Assert.Single(UIManager.Shown, b => b.Text == "系统赠送您2000豆");
+        Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "系统赠送您2000豆");
     }
 
     [Fact]

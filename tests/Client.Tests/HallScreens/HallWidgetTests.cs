@@ -260,10 +260,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Loop.Root.Get<DeviceFacts>().isTallyxInstalled = tallyx;
-        int before = UIManager.Shown.Count;
+        int before = UIManager.ShownAt(Loop.Root).Count;
         AddPemboorTLXFriend.CheckInvite();
         Step();
-        Assert.Equal(before, UIManager.Shown.Count);
+        Assert.Equal(before, UIManager.ShownAt(Loop.Root).Count);
         var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();
         Assert.NotNull(guide);
         Assert.True(guide!.PemboButton!.ActiveSelf);

@@ -166,7 +166,7 @@ public class NoticeBoardTests : HallFixture
         Assert.False(SceneObject.Alive(board));
         // Neither press reached the hall's question of quitting.
         Assert.Empty(UIManager.GetInstance().ShownInOrder());
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         Dispose();
     }
 
-    private int Asked => FolvikGame.UI.UIManager.Shown.Count(b => b.Text == UIEventManager.PrivacyAsk);
+    private int Asked => FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count(b => b.Text == UIEventManager.PrivacyAsk);
 
     [Fact]
     public void The_privacy_question_waits_for_an_update_or_its_interval()

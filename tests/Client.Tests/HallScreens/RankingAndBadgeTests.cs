@@ -73,7 +73,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         var hall = OpenHall();
         hall.Ranking!.OpenRanking();
         Click(hall.Ranking.FriendChainButton);
-        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.Current!.Text);
+        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.CurrentAt(Loop.Root)!.Text);
     }
 
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()

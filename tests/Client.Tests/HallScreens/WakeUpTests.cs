@@ -55,8 +55,8 @@ public sealed class WakeUpTests : HallFixture
 
     private static void ConfirmRoomLink()
     {
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIEventManager.FriendRoomLinkAsk, "8812"), UIManager.Current!.Text);
-        UIManager.Current.OnConfirm!();
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIEventManager.FriendRoomLinkAsk, "8812"), UIManager.CurrentAt(ClientRoot.Current)!.Text);
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
     }
 
     [Fact]
@@ -145,9 +145,9 @@ public sealed class WakeUpTests : HallFixture
         Loop.Root.Storage.TLXMemberStatus = 3;
         Woken(RoomLink);
         Assert.Empty(_entered);
-        Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.Current!.Text);
+        Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.CurrentAt(Loop.Root)!.Text);
 
-        UIManager.Current.OnConfirm!();
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
         Assert.Equal(0, Loop.Root.Storage.TLXMemberStatus);
         Assert.True(Loop.Root.Get<AppFacts>().TLXSwitchUser);
     }
@@ -160,7 +160,7 @@ public sealed class WakeUpTests : HallFixture
     {
         Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, new QarnLoginResult { RetCode = code }, dialog));
         Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, null, dialog));
-        Assert.Equal(dialog && differs, UIManager.Current?.Text == UIEventManager.WakeAccountDiffersText);
+        Assert.Equal(dialog && differs, UIManager.CurrentAt(Loop.Root)?.Text == UIEventManager.WakeAccountDiffersText);
     }
 
     [Fact]

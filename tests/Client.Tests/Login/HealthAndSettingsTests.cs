@@ -35,7 +35,7 @@ public class HealthAndSettingsTests : ClientTestBase
     private static HealthManager Manager()
     {
         var m = new SceneObject("Health").AddComponent<HealthManager>();
-        GameManager.Instance.AddManager(ManagerName.Health, m);
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Health, m);
         return m;
     }
 

@@ -38,7 +38,7 @@ public class LoginRoadTests : SdkTestBase
 
     private static LoginManager Login => LoginManager._loginmanagerinst!;
 
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstance ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
 
     private void Start()
     {
@@ -118,7 +118,7 @@ public class LoginRoadTests : SdkTestBase
         Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
         RunToHall();
         Assert.True(Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), string.Join("\n", Lines));
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
     [Theory]
@@ -193,15 +193,15 @@ public class LoginRoadTests : SdkTestBase
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(10);
-        Assert.Equal(LoginManager.BusyText, UIManager.Current?.Text);
+        Assert.Equal(LoginManager.BusyText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Login.IsLoading);
         Assert.NotNull(Login.ShownBar);
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
 
         // Long past the 30 seconds of the failed attempt: no time-out box, no hall reset.
         Frames(1400);
-        Assert.Equal(boxes, UIManager.Shown.Count);
-        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), b => b.Text == LoginManager.TimeoutText);
 
         // The retry with the remembered guest account reaches the hall.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
@@ -227,7 +227,7 @@ public class LoginRoadTests : SdkTestBase
         Login.QuickLoginWithRecord();
         Assert.True(Login.IsLoading);
         Frames(990);
-        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), b => b.Text == LoginManager.TimeoutText);
         RunToHall(100);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
     }
@@ -242,9 +242,9 @@ public class LoginRoadTests : SdkTestBase
         Frames(5);
         Assert.True(Login.IsLoading);
         Frames((int)(29 / 0.025));
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
         Frames((int)(2 / 0.025));
-        Assert.Equal(LoginManager.TimeoutText, UIManager.Current?.Text);
+        Assert.Equal(LoginManager.TimeoutText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Login.IsLoading);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
     }

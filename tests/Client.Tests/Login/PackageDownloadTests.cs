@@ -146,6 +146,6 @@ public class PackageDownloadTests : ClientTestBase
         Done(failing.httpHelper!.Running);
         Frames(2);
         Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);
-        Assert.StartsWith("下载失败", UIManager.Current?.Text);
+        Assert.StartsWith("下载失败", UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
 }

@@ -27,7 +27,7 @@ public class UpdateCheckTests : ClientTestBase
         UpdateCheck.Run(Loop.Root, () => done++);
         Frames(10);
         Assert.Equal(1, done);
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
         Assert.Equal(0, Loop.Root.Get<UpdateVersionInfo>().pUpdateType);
     }
 

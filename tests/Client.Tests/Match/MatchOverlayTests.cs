@@ -128,7 +128,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Contains("500豆", ui.RebuyText, StringComparison.Ordinal);
         Assert.Contains("600", ui.RebuyText, StringComparison.Ordinal);
         Assert.Contains("15秒", ui.RebuyText, StringComparison.Ordinal);
-        Assert.Equal(ui.RebuyText, UIManager.Current!.Text);
+        Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
@@ -184,12 +184,12 @@ public class MatchOverlayTests : RoomMatchTestBase
         ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
 
         // The countdown goes on under the top-up box without writing over it.
         Seconds(2);
-        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
         EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);

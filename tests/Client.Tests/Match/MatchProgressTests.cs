@@ -105,7 +105,7 @@ public class MatchProgressTests : ClientTestBase
         Assert.False(Loop.Root.Storage.IsReconMatch);
 
         ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.MatchOverResult });
-        Assert.Equal(CompetitionGameUI.MatchOverText, UIManager.Current!.Text);
+        Assert.Equal(CompetitionGameUI.MatchOverText, UIManager.CurrentAt(Loop.Root)!.Text);
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         ShareSuccess.OnReply(Loop.Root, new T2UNotifyShareSucc { result = ShareSuccess.Rewarded, itemNum = 9, rewardItem = [new ShareSuccRewardInfo { itemID = 40000001, itemNum = 500 }] });
         Assert.False(tip.TipShown);
         Assert.Equal(1, Loop.Root.Get<AppFacts>().shareActivityData.rewardNum);
-        Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.Current?.Text);
+        Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]

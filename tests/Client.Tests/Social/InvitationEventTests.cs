@@ -264,7 +264,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         panel.CompositeCoupon();
         Settle();
         Assert.Single(Service.CouponsOf(Me));
-        Assert.StartsWith(InvitationNewPanel.CouponText, UIManager.Shown[^1].Text);
+        Assert.StartsWith(InvitationNewPanel.CouponText, UIManager.ShownAt(Loop.Root)[^1].Text);
 
         now += 10_000_000;
         panel.CompositeCoupon();

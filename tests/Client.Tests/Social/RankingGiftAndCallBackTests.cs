@@ -85,7 +85,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         UseCgiHost(LocalMailService.CgiHost);
         Assert.True(Usable(Give(ranking, robots[0])));
         Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
-        Assert.Equal(Ranking.GiftTimedOut, UIManager.Shown[^1].Text);
+        Assert.Equal(Ranking.GiftTimedOut, UIManager.ShownAt(Loop.Root)[^1].Text);
 
         // Confirmed gifts, the last of the day included: each one drops the count after the answer and sends its present.
         for (int i = 0; i < LocalSocialService.RankingGiftsPerDay; i++)
@@ -101,13 +101,13 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         }
 
         // None left: only the box, nothing sent.
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
         var book = _server.RankingGiftsOf(_self, Hall.Now);
         book.Left = 1;
         ranking.OnGiveDonner(ranking.RowItems.First(r => r.Item.Uin == LocalRobots.FriendUin(8)).Item);
         Frames(4);
-        Assert.Equal((boxes + 1, 1), (UIManager.Shown.Count, book.Left));
-        Assert.Equal(Ranking.GiftsUsedUp, UIManager.Shown[^1].Text);
+        Assert.Equal((boxes + 1, 1), (UIManager.ShownAt(Loop.Root).Count, book.Left));
+        Assert.Equal(Ranking.GiftsUsedUp, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Frames(4);
 
         Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
-        Assert.Equal(Ranking.GiftRefused, UIManager.Shown[^1].Text);
+        Assert.Equal(Ranking.GiftRefused, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Empty(Routed.OfType<U2TMsgPresentDoner>());
     }
 

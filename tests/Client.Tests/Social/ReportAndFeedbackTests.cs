@@ -58,7 +58,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
-    private static string? LastBox => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    private static string? LastBox => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
     private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
 

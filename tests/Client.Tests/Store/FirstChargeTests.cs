@@ -92,8 +92,8 @@ public class FirstChargeTests : StoreHallFixture
         window.ToGet(1);
         Settle(30);
         Assert.Equal(before + 100_000L, Player.Beans);
-        Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.Current?.Text);
-        Assert.Equal("重试", UIManager.Current?.Button);
+        Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal("重试", UIManager.CurrentAt(Loop.Root)?.Button);
     }
 
     [Theory]

@@ -106,7 +106,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Window!.OnGoto();
         Frames(10, 0.1);
         Assert.Empty(Service.Credited);
-        Assert.StartsWith("60s内点击分享到Pembo", UIManager.Current?.Text, StringComparison.Ordinal);
+        Assert.StartsWith("60s内点击分享到Pembo", UIManager.CurrentAt(Loop.Root)?.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 100);
         Player.Diamonds = hallDiamonds;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = openKey;
-        int shownBefore = UIManager.Shown.Count;
+        int shownBefore = UIManager.ShownAt(Loop.Root).Count;
         var codes = new List<int>();
         bool succeeded = false;
         StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery(goods)!, "30", () => succeeded = true, codes.Add);
@@ -57,7 +57,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.False(succeeded);
         Assert.Equal((1000L, hallDiamonds), (Player.Beans, Player.Diamonds));
         Assert.Equal(100L, Loop.Root.Storage.Diamond);
-        Assert.Equal(text, UIManager.Shown.Count > shownBefore ? LastText : null);
+        Assert.Equal(text, UIManager.ShownAt(Loop.Root).Count > shownBefore ? LastText : null);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery("1002")!, "30", null, codes.Add);
         Assert.Equal([StoreNew.NetworkFailure], codes);
         Assert.Equal(StoreNew.TimeoutText, LastText);
-        Assert.DoesNotContain(UIManager.Shown, m => m.Text.Contains("登录", StringComparison.Ordinal));
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text.Contains("登录", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         // This payment service credits a wallet the hall does not read: success reported, no diamonds.
         _pay.Wallet = new LocalWallet();
         StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
-        UIManager.Shown[^1].OnConfirm!();
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal(50000, Player.Beans);
         Assert.NotEqual(StoreNew.BoughtText, LastText);
@@ -160,7 +160,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 0);
         StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
-        UIManager.Shown[^1].OnConfirm!();
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));
         Assert.Equal(StoreNew.BoughtText, LastText);

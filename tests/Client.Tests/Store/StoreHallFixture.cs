@@ -52,7 +52,7 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
 
     protected void Settle(int frames = 12) => Frames(frames, 0.1);
 
-    protected static string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    protected static string? LastText => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
     protected static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
 }

@@ -148,11 +148,11 @@ public sealed class ExpiryTests : TableTestBase
     {
         Data.Presence.OnTable = true;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
 
         Data.Presence.OnTable = false;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
-        Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.Shown).Text);
+        Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
     }
 
     [Fact]

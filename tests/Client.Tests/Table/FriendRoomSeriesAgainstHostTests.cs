@@ -83,7 +83,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
 
         // Points only: the player's beans are what they were, and the room closed after its last round.
         Assert.Equal(beans, Hall.Session.Beans);
-        Assert.Equal(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
+        Assert.Equal(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roomEndReson);
 
         // The hall's record service kept the room: its rounds, the player's own score and everyone met there.
@@ -125,7 +125,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         Assert.Equal(3, agreed.Distinct().Count());
         Assert.DoesNotContain((short)Data.MyServerSeat, agreed);
         Assert.Equal((1, 1), (Data.FriendRoom.nAgree, Data.FriendRoom.nVoteEnd));
-        Until(() => FolvikGame.UI.UIManager.Shown.Count > 0 && FolvikGame.UI.UIManager.Shown[^1].Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 200, "the room closing");
+        Until(() => FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count > 0 && FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 200, "the room closing");
         Assert.True(_table!.Series!.Over);
     }
 }

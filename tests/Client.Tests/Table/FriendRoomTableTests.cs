@@ -51,12 +51,12 @@ public sealed class FriendRoomTableTests : TableTestBase
     [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, 0)]
     public void A_room_ended_by_vote_or_without_rounds_only_closes(short reason, int rounds)
     {
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Settle(reason, [.. Enumerable.Range(0, rounds).Select(_ => Round([10, -10, 10, -10], 2))]);
         Assert.DoesNotContain(D.Balance, Events);
         Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo);
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
-        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.Shown[^1].Text);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
+        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]
@@ -96,19 +96,19 @@ public sealed class FriendRoomTableTests : TableTestBase
     [Fact]
     public void A_kicked_player_is_told_to_leave_and_nobody_is_told_of_the_players_own_kick()
     {
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         // Toasts of earlier tests may still be fading out.
         UTips.DestroyAll();
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
-        Assert.Equal(FriendRoomRecords.KickedText, UIManager.Shown[^1].Text);
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(FriendRoomRecords.KickedText, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
 
         // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = (short)MySeat, nKickPlayerSeatID = 2 });
         Assert.Equal(0, UTips.LiveCount);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = 2 });
         Assert.Equal(1, UTips.LiveCount);
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
     }
 
     [Fact]

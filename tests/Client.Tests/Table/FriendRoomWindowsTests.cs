@@ -48,7 +48,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.All([1, 2, 3, 4], k => Assert.True(Face(k).Owner.ActiveSelf && Face(k).MainTexture is not null));
 
         Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
-        Assert.True(RunUntil(() => UIManager.Current?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
+        Assert.True(RunUntil(() => UIManager.CurrentAt(Loop.Root)?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         store.Buy();
         _reply!(reply);
 
-        Assert.Equal(text, UIManager.Current?.Text);
+        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance().GetShowWindow(id) is not null);
     }

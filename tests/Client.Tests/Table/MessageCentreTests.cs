@@ -194,7 +194,7 @@ public sealed class MessageCentreTests : TableTestBase
     {
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, u => u.stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = reason });
 
-        var box = Assert.Single(UIManager.Shown);
+        var box = Assert.Single(UIManager.ShownAt(Loop.Root));
         Assert.False(string.IsNullOrWhiteSpace(box.Text));
         Assert.Equal(FriendRoomRecords.RoomCloseText(reason), box.Text);
         UIManager.Confirm();
@@ -231,7 +231,7 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Equal(4321, partner.money);
 
         HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = 1, nSeatId = 1, nResultID = 1 });
-        Assert.Equal("游戏已开始，站起失败", Assert.Single(UIManager.Shown).Text);
+        Assert.Equal("游戏已开始，站起失败", Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
         Assert.Empty(Events);
 
         HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = partner.playerId, nSeatId = partner.seatId, nResultID = 0 });
@@ -242,7 +242,7 @@ public sealed class MessageCentreTests : TableTestBase
         HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 5, nReason = 7, szResultStr = [] });
         Assert.Equal(7, Data.LogoutReasonID);
         HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 0, nReason = 8, szResultStr = System.Text.Encoding.UTF8.GetBytes("账号在别处登录\0") });
-        Assert.Equal("账号在别处登录", UIManager.Shown[^1].Text);
+        Assert.Equal("账号在别处登录", UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal([D.UserExit, D.LogoutReason], Events);
 
         HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.ePsReady });

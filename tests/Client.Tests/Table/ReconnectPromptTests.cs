@@ -65,7 +65,7 @@ public sealed class ReconnectPromptTests : TableTestBase
     public void A_state_the_table_does_not_know_sends_the_player_to_the_hall_after_a_notice()
     {
         Status((ReconnectMainsvrStatus)9);
-        Assert.Equal(ReconnectPresenter.BusyText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.BusyText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ReconnectPromptTests : TableTestBase
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Routed.Clear();
         UIManager.Confirm();
 
@@ -92,7 +92,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Assert.Contains(Routed, m => m is ReqQueryDateInfoByID q && q.nDateStrLen == 6);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
-        Assert.Equal(ReconnectPresenter.RoomClosedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.RoomClosedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
     }
 
@@ -115,9 +115,9 @@ public sealed class ReconnectPromptTests : TableTestBase
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Seconds(11);
-        Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
-        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     private static TCardsRecord Record(params int[][] plays)

@@ -25,7 +25,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
     // The team screen comes up the first time and is redrawn (event 48) after that.
     private int Shown() => Count(EventID.Event_TeamUpdateUI)
-        + (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
+        + (UIManager.HasInstanceAt(ClientRoot.Current) && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
 
     [Fact]
     public void Create_join_arrange_and_leave_run_against_the_team_service()
@@ -64,7 +64,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.Shown[^1].Text);
+        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.LeaveRoom(() => left = true);
         Frames(3);
         Assert.False(left);
-        Assert.Contains("请求离开失败", UIManager.Shown[^1].Text);
+        Assert.Contains("请求离开失败", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
         Assert.Equal(link, Team._InviteData);
 
-        UIManager.Shown[^1].OnConfirm!();
+        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
         Frames(4);
         // The player's own team: it is shown, nothing is left or joined.
         Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
@@ -225,7 +225,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
         // Another team: the current one is left first, then the new one joined.
         Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, ClientRoot.Current.Get<AppFacts>().TeamSvrID)));
-        UIManager.Shown[^1].OnConfirm!();
+        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
         Frames(8);
         int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
         Assert.True(leave >= 0 && Team.Sent.IndexOf(RouteCallPaths.JoinTeam) > leave);

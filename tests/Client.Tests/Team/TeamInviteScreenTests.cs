@@ -96,6 +96,6 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         list.Add(Friend(5, "[b]阿强", true));
         EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
         Click(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner);
-        Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.Shown[^1].Text);
+        Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 }

@@ -176,18 +176,18 @@ public sealed class TeamPushTests : TeamHallTestBase
             Team.UpdatePlayer(new TeamMemberInfo { Uin = 4242, Leader = mateLeads });
         }
 
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Deliver(new CommonNotify { Method = RouteCallPaths.NotifyArrange, Buff = new NtfArrange { ResultId = code, Timeout = 30 }.ToByteString() }.ToByteArray());
         Frames(3);
         Assert.Empty(Of(EventID.Event_TeamArrange));
         if (text is null)
         {
-            Assert.Equal(shown, UIManager.Shown.Count);
+            Assert.Equal(shown, UIManager.ShownAt(Loop.Root).Count);
             Assert.NotEqual(0u, lowFor);
         }
         else
         {
-            Assert.Equal(text, UIManager.Shown[^1].Text);
+            Assert.Equal(text, UIManager.ShownAt(Loop.Root)[^1].Text);
         }
     }
 
@@ -197,7 +197,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         CreateTeam();
         Deliver(new CommonNotify { Method = RouteCallPaths.NotifyNtfArrangeResult, Buff = new NtfArrangeResult { Result = 1 }.ToByteString() }.ToByteArray());
         Frames(3);
-        Assert.Equal(TeamController.ArrangeTimeoutText, UIManager.Shown[^1].Text);
+        Assert.Equal(TeamController.ArrangeTimeoutText, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Single(Of(EventID.Event_TeamCancelArrange));
         Assert.DoesNotContain(SceneNames.NewMainGame, ScenesLoaded);
     }
@@ -283,10 +283,10 @@ public sealed class TeamPushTests : TeamHallTestBase
         Team.IsAppInstalled = _ => installed;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
         CreateTeam();
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Run(Team.ExportShare(""));
         Assert.Empty(Team.Cards);
-        Assert.Equal(installed ? shown : shown + 1, UIManager.Shown.Count);
+        Assert.Equal(installed ? shown : shown + 1, UIManager.ShownAt(Loop.Root).Count);
     }
 
     private static void Run(System.Collections.IEnumerator routine)

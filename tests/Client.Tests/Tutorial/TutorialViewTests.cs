@@ -100,7 +100,7 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.Equal(before + 2000, Hall.Session.Beans);
         Assert.Equal(1, hallLoads);
         Assert.True(Loop.Root.Storage.IsShowTutorialEnd);
-        Assert.DoesNotContain(UIManager.Shown, m => m.Text == TutorialAcceptAward.FailText);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text == TutorialAcceptAward.FailText);
 
         var again = Award();
         again.Claim();
@@ -122,7 +122,7 @@ public sealed class TutorialViewTests : HallTestBase
 
         award.OnReply(reply);
 
-        Assert.Equal(text, Assert.Single(UIManager.Shown).Text);
+        Assert.Equal(text, Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
         Assert.False(award.isAct);
         Assert.Equal(0, hallLoads);
         Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
@@ -139,7 +139,7 @@ public sealed class TutorialViewTests : HallTestBase
         award.OnFailure();
 
         Assert.Equal("Done", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
-        Assert.All(UIManager.Shown, m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
+        Assert.All(UIManager.ShownAt(Loop.Root), m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
         Assert.False(award.isAct);
     }
 

@@ -80,7 +80,7 @@ public sealed class BackButtonTests : WindowTestBase
         b.OnClick();
         Assert.Equal(calls, _hall.Calls);
         Assert.Equal(backs, raised);
-        Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.Current?.Text);
+        Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]

@@ -14,9 +14,6 @@ namespace FolvikGame.Tests.UI;
 
 public sealed class RewardAndAlertTests : WindowTestBase
 {
-    // The alert on screen now, as the alert keeps it in the case's root.
-    private static SceneObject? OpenAlert => ClientRoot.Current.Get<Alert.AlertState>().Open is { IsAlive: true } open ? open : null;
-
     private Receive Open() => (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
 
     [Fact]
@@ -171,7 +168,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
         day = day.AddMinutes(2);
         Click(r, "MultipleReward/Confirm");
-        Assert.Equal(Receive.StaleText, UIManager.Current?.Text);
+        Assert.Equal(Receive.StaleText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
         Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
@@ -180,7 +177,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void Template_alerts_replace_normal_ones_never_a_locked_one_and_a_lone_confirm_is_centred()
     {
         Alert.ShowAlertCreateRoom("one", null);
-        SceneObject first = OpenAlert!;
+        SceneObject first = Alert.InstanceOf(Loop.Root)!;
         SceneObject confirm = first.Transform.Find("AlertBox/ConfirmButton")!.Owner;
         Assert.Equal(0f, confirm.Transform.LocalPosition.X);
         Assert.False(first.Transform.Find("AlertBox/CancelButton")!.Owner.ActiveSelf);
@@ -189,14 +186,14 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.False(first.IsAlive);
         bool acted = false;
         Alert.ShowGameFatiguePrompt("rest", () => acted = true);
-        SceneObject fatigue = OpenAlert!;
+        SceneObject fatigue = Alert.InstanceOf(Loop.Root)!;
         Alert.ShowAlertCreateRoom("three", null);
-        Assert.Same(fatigue, OpenAlert);
+        Assert.Same(fatigue, Alert.InstanceOf(Loop.Root));
 
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
         Assert.True(acted);
         Assert.False(fatigue.IsAlive);
-        Assert.Null(OpenAlert);
+        Assert.Null(Alert.InstanceOf(Loop.Root));
     }
 
     [Theory]
@@ -212,7 +209,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
             szErrMsg = Encoding.UTF8.GetBytes("a$b\0junk"),
         };
         Alert.ShowPunishAlert(tips);
-        Assert.Equal("a\nb", UIManager.Current?.Text);
+        Assert.Equal("a\nb", UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(stored ? "a$b" : "", PlayerPrefsHelper.GetString("HealthPunishText", ""));
         UIManager.Confirm();
         Assert.Equal(1, logouts);
@@ -227,7 +224,7 @@ public sealed class FixedAlertTests : WindowTestBase
         int quits = 0;
         Alert.State.Quit = () => quits++;
         Alert.ShowExitAlert();
-        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal(1, quits);
     }
@@ -238,6 +235,6 @@ public sealed class FixedAlertTests : WindowTestBase
         Scenes.Register("Login", _ => { });
         Scenes.Load("Login");
         Alert.ShowLoginTokenExpiredAlert();
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 }

@@ -133,7 +133,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Assert.Equal(before + 100, Hall.Session.Beans);
         Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
-        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Ctrl.isTakingAward);
     }
 
@@ -146,7 +146,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(4);
-        Assert.Equal(ActivityController.TakeFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.TakeFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         Hall!.Session!.GamesPlayed = 1;
         Download();
@@ -216,7 +216,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
 
-        Assert.Equal(ActivityController.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(0, Ctrl.m_service.Waiting);
     }
 

@@ -17,7 +17,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
 
     private GuanDanTable HostTable => (GuanDanTable)Host.Room!.Table!;
 
-    private int KeepTryingAsked => UIManager.Shown.Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
+    private int KeepTryingAsked => UIManager.ShownAt(Loop.Root).Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
 
     // Into the play, then the line goes: the view hears the reconnect start, then that it failed, and asks.
     private void LoseTheLineInPlay(double downSeconds)
@@ -29,7 +29,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         Assert.True(Host.DropConnection(Hall, downSeconds));
         Frames(LocalTableHost.PumpsToGiveUp + 2);
         Assert.True(View.ReconnectPromptPending || KeepTryingAsked > 0);
-        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
 
         if (FolvikGame.Core.GameManager.GetConfigManager() is null)
         {
-            FolvikGame.Core.GameManager.Instance.AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+            FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
         }
 
         FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig

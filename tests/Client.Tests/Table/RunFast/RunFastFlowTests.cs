@@ -65,11 +65,11 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     [InlineData(555, null, false)]
     public void A_refused_sit_down_says_why_and_leaves_only_where_it_must(int code, string? box, bool leaves)
     {
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         Data.SitDownResultCode = code;
         View.OnDataLayerMessage(DataLayerMessage.SitDown);
         Assert.True(Shown("QuickGameButton"));
-        Assert.Equal(box, UIManager.Shown.Count > boxes ? UIManager.Current?.Text : null);
+        Assert.Equal(box, UIManager.ShownAt(ClientRoot.Current).Count > boxes ? UIManager.CurrentAt(ClientRoot.Current)?.Text : null);
         if (box != null)
         {
             UIManager.Confirm();
@@ -88,7 +88,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 90), "no bomb");
         Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(1));
         Assert.True(View.IsRFPoChan);
-        Assert.Equal(RunFastGameViewController.BankruptText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.BankruptText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
 
         // Closing the relief offer is giving up: the player's own seat asks, and play comes back.
         UIManager.Confirm();
@@ -100,9 +100,9 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(Shown("PlayCardObj"));
 
         // Having given up, the player leaves without the question about the robot.
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         View.ExitGame();
-        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.Equal(boxes, UIManager.ShownAt(ClientRoot.Current).Count);
         Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current));
     }
 
@@ -202,7 +202,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         }
 
         RunUntil(() => { Watch(); return false; }, 6);
-        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
         UIManager.Confirm();
         Assert.True(RunUntil(Watch, 5), "no replay");
         Frame();
@@ -217,7 +217,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     public void The_reconnect_timer_and_the_retry_handler_end_with_the_view()
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
         UIManager.Confirm();
         Assert.True(View.RetryPending);
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));

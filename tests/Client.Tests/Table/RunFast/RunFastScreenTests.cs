@@ -22,7 +22,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Sit();
         // The game server turned the first sit-down back; the table asked again by itself, without a word.
         Assert.Equal(1, View.SitDownRetries);
-        Assert.Empty(FolvikGame.UI.UIManager.Shown);
+        Assert.Empty(FolvikGame.UI.UIManager.ShownAt(Loop.Root));
         Assert.False(Shown("QuickGameButton"));
         Assert.Contains("底分", Text("TicketLabel"));
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
@@ -220,9 +220,9 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        int shown = FolvikGame.UI.UIManager.Shown.Count;
+        int shown = FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count;
         View.ExitGame();
-        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.Shown.Count);
+        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count);
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
 
         var other = new SceneObject("Elsewhere").AddComponent<Idle>();

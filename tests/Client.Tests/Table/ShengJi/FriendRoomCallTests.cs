@@ -32,7 +32,7 @@ public sealed class FriendRoomCallTests : TableTestBase
     {
         if (GameManager.GetConfigManager() is null)
         {
-            GameManager.Instance.AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
         }
 
         GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
@@ -82,14 +82,14 @@ public sealed class FriendRoomCallTests : TableTestBase
                 break;
             case "refused":
                 Answer(7);
-                Assert.Equal(FriendGameUI.RoomPublicFailText, UIManager.Shown[^1].Text);
+                Assert.Equal(FriendGameUI.RoomPublicFailText, UIManager.ShownAt(Loop.Root)[^1].Text);
                 break;
         }
 
         Seconds(later);
         if (first == "no answer")
         {
-            Assert.Equal(FriendGameUI.NetworkErrorText, UIManager.Shown[^1].Text);
+            Assert.Equal(FriendGameUI.NetworkErrorText, UIManager.ShownAt(Loop.Root)[^1].Text);
         }
 
         ui.RequestOneKeyCallFriend();

@@ -219,9 +219,9 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo!.Uin = inviter;
         Loop.Root.Storage.IsInGame = inGame;
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Data.UpdateUserListInfo();
-        Assert.Equal(told, UIManager.Shown.Count > shown && UIManager.Shown[^1].Text == FriendGameUI.InviterLeftText);
+        Assert.Equal(told, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root)[^1].Text == FriendGameUI.InviterLeftText);
     }
 
     [Theory]
@@ -230,8 +230,8 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     public void The_hall_coming_back_outside_a_hand_ends_an_unfinished_room_for_the_player(int played, bool toldOut)
     {
         RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
-        Assert.Equal(toldOut, UIManager.Shown.Count > shown && UIManager.Shown.Any(b => b.Text == FriendGameUI.AutoExitText));
+        Assert.Equal(toldOut, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root).Any(b => b.Text == FriendGameUI.AutoExitText));
     }
 }

@@ -53,7 +53,7 @@ public sealed class FriendRoomTests : TableTestBase
         ui.OnSitDownClicked(2);
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 0 });
         Assert.Empty(Routed.OfType<CReqUserSitDown>());
-        Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.Shown[^1].Text);
+        Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.LeaveToHall = force => left.Add(force);
         Data.Presence.m_IsInGameing = true;
         menu.ExitGame();
-        Assert.Equal(TableMenu.PlayingText, UIManager.Current?.Text);
+        Assert.Equal(TableMenu.PlayingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Empty(left);
         UIManager.Confirm();
         Assert.Equal([false], left);
@@ -166,7 +166,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.LeaveToHall = force => left.Add(force);
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         menu.ExitGame();
-        Assert.Equal(TableMenu.OwnerCloseText, UIManager.Current?.Text);
+        Assert.Equal(TableMenu.OwnerCloseText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal([true], left);
     }

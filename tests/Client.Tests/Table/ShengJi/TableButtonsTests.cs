@@ -305,7 +305,7 @@ public sealed class TableButtonsTests : TableTestBase
             Assert.True(Asked());
             Press();
             Assert.False(Asked());
-            Assert.Single(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+            Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "确定要退出游戏？");
             Press();
             Assert.True(Asked());
         }
