@@ -62,7 +62,7 @@ internal sealed class ClientComposition : IClientComposer
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
         NetParts.Add(root);
-        var routes = root.Get<HubrixRoutes>();
+        var routes = root.Part<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes, root);
         FriendsMsgManager.AddRoutes(routes, root);
         MatchParts.Add(root);

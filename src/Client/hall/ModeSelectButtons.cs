@@ -103,7 +103,7 @@ public sealed class ModeSelectButtons
         {
             return;
         }
-        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(), null);
+        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root.Storage), null);
         QuickEnterGame.State.ClickSceneId = 0;
     }
 

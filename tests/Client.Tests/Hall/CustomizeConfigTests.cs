@@ -29,7 +29,7 @@ public class CustomizeConfigTests : HallTestBase
     {
         int called = 0;
 
-        HubrixWrapper.BrokeShopRequest(() => called++);
+        HubrixWrapper.BrokeShopRequest(Loop.Root, () => called++);
         Frames(2);
 
         Assert.Equal(1, called);
@@ -52,7 +52,7 @@ public class CustomizeConfigTests : HallTestBase
     {
         _ = ActivityController.Of(Loop.Root);
         int called = 0;
-        HubrixWrapper.LoadActivityUI(() => called++);
+        HubrixWrapper.LoadActivityUI(Loop.Root, () => called++);
         Frames(2);
         Assert.Equal(1, called);
         Assert.Empty(ActivityController.Of(Loop.Root).SelectUiActivities);
@@ -60,7 +60,7 @@ public class CustomizeConfigTests : HallTestBase
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
             "<root><SelectUIActivities><activities imageName=\"act_1\" Name=\"周末赛\" activitiesUrl=\"\" btnType=\"1\" /></SelectUIActivities></root>");
-        HubrixWrapper.LoadActivityUI(() => called++);
+        HubrixWrapper.LoadActivityUI(Loop.Root, () => called++);
         Frames(2);
 
         Assert.Equal(2, called);

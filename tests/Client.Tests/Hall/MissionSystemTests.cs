@@ -147,7 +147,7 @@ public class MissionSystemTests : HallTestBase
         Controller.NotifyAllMissions(List((107, 27, 1)));
         Controller.NotifyMissionStatus(Statuses((107, state == TaskLinkStatus.Doing ? 2 : 3, [progress])));
 
-        Assert.Equal(text, TableMenu.MissionPrompt());
+        Assert.Equal(text, TableMenu.MissionPrompt(Controller));
     }
 
     [Fact]

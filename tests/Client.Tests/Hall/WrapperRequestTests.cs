@@ -232,7 +232,7 @@ public class WrapperRequestTests : HallTestBase
     {
         var heard = new List<int>();
 
-        HubrixWrapper.OnRealName(reply, heard.Add);
+        HubrixWrapper.OnRealName(Loop.Root, reply, heard.Add);
 
         Assert.Equal((flag, result), (Loop.Root.Get<AppFacts>().IsRealName, Assert.Single(heard)));
     }

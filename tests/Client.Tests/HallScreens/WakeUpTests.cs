@@ -147,7 +147,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
         Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.CurrentAt(Loop.Root)!.Text);
 
-        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
+        UIManager.CurrentAt(Loop.Root)!.OnConfirm!();
         Assert.Equal(0, Loop.Root.Storage.TLXMemberStatus);
         Assert.True(Loop.Root.Get<AppFacts>().TLXSwitchUser);
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -6,7 +7,6 @@ using FolvikGame.Sdk;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
-using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -40,7 +40,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     public void The_first_pack_reaching_the_minimum_is_offered_and_the_countdown_ends_the_popup()
     {
         int ended = 0;
-        LianDaStore store = LianDaStore.ShowMatchStore(() => ended++, null, 10)!;
+        LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => ended++, null, 10)!;
         store.ChangeTips(8000);
         Assert.Equal("g2", LianDaStore.State.goodindex);
         Assert.Contains("2万", store.Text);
@@ -64,7 +64,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     public void In_match_form_the_opener_hears_of_a_purchase_only_when_it_went_through(string reply, int heard)
     {
         int calls = 0;
-        LianDaStore store = LianDaStore.ShowMatchStore(() => calls++, null, 10)!;
+        LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => calls++, null, 10)!;
         store.ChangeTips(8000);
         store.Buy();
         Assert.Equal(0, calls);
@@ -85,7 +85,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     [InlineData("not json", "系统有些忙，请稍后再试", null)]
     public void A_purchase_answer_shows_the_store_message_and_a_shortage_leads_to_the_store(string reply, string text, WindowID? opened)
     {
-        LianDaStore store = LianDaStore.ShowLianDaStore(null)!;
+        LianDaStore store = LianDaStore.ShowLianDaStore(Loop.Root, null)!;
         store.ChangeTips(8000);
         store.Buy();
         _reply!(reply);

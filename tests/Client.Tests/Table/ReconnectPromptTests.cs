@@ -61,6 +61,20 @@ public sealed class ReconnectPromptTests : TableTestBase
         Assert.True(Toast(ReconnectPresenter.ReconnectedText));
     }
 
+    // Both modes' tables answer the main server's restoration.
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL)]
+    [InlineData(ROOM_TYPE.FINE_FRIEND)]
+    public void A_reconnection_starting_waits_for_its_prompt_in_either_mode(ROOM_TYPE room)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Assert.Equal(room == ROOM_TYPE.FINE_FRIEND, Data.IsFindFriendRoom);
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        Assert.True(_view.Reconnection.ReconnectPromptPending);
+        Seconds(3.5);
+        Assert.True(Toast(ReconnectPresenter.UnstableText));
+    }
+
     [Fact]
     public void A_state_the_table_does_not_know_sends_the_player_to_the_hall_after_a_notice()
     {

@@ -62,7 +62,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     public void Friends_fill_rows_two_a_line_with_names_shown_as_typed_and_rows_reused()
     {
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
-        var list = TeamInviteController.Instance.RankingList;
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
         Assert.True(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
@@ -91,7 +91,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     public void Inviting_asks_first_with_the_name_kept_literal()
     {
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
-        var list = TeamInviteController.Instance.RankingList;
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         list.Add(Friend(5, "[b]阿强", true));
         EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);

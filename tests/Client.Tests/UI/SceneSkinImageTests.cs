@@ -64,8 +64,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         Loop.Root.Storage.Uin = 4242;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(restored, HubrixWrapper.LastSkin() is not null);
-        ImageProvider.Of(Loop.Root).StartRoutine(HubrixWrapper.LoadLastSkinInfo());
+        Assert.Equal(restored, HubrixWrapper.LastSkin(Loop.Root) is not null);
+        ImageProvider.Of(Loop.Root).StartRoutine(HubrixWrapper.LoadLastSkinInfo(Loop.Root));
         Step();
         Step();
         Step();

@@ -172,7 +172,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         if (PartObject(path) is { } face)
         {
-            TeamInviteItem.SetHead(face, new TeamInviteController.PlayerInfo
+            TeamInviteItem.SetHead(Loop.Root, face, new TeamInviteController.PlayerInfo
             {
                 Account = member is { nAccountType: GuestAccountType } ? Net.Hall.HubrixPlatform.Guest : Net.Hall.HubrixPlatform.NotSpecified,
                 AvatarURL = member?.avatarUrl ?? string.Empty,
