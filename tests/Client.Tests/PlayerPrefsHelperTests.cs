@@ -144,4 +144,22 @@ public class PlayerPrefsHelperTests : ClientTestBase
 
         Assert.Empty(PlayerPrefsHelper.UserData);
     }
+
+    [Theory]
+    [InlineData(1u, 9u)]
+    [InlineData(9u, 1u)]
+    public void A_roots_keys_carry_its_own_players_id(uint here, uint there)
+    {
+        var other = new ClientRoot();
+        other.Storage.Uin = there;
+        LocalStorage.Current.Uin = here;
+        PlayerPrefsHelper.SetInt(other, "note", 5);
+        Assert.True(Preferences.HasKey(there + "_note"));
+        Assert.False(Preferences.HasKey(here + "_note"));
+        Assert.Equal(5, PlayerPrefsHelper.GetInt(other, "note", 0));
+        Assert.Equal(0, PlayerPrefsHelper.GetInt("note", 0));
+        PlayerPrefsHelper.SetUserDataString(other, "side", "v", false);
+        Assert.True(PlayerPrefsHelper.GetUserDataHasKey(other, "side"));
+        Assert.False(PlayerPrefsHelper.UserData.ContainsKey("s" + here + "_side"));
+    }
 }

@@ -32,7 +32,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
-        root.Provide<ISessionLeftovers>(new SessionLeftovers());
+        root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
         root.Provide<IRootFeatures>(new RootFeatures());
         root.Provide<IHallLog>(new HallLog());
@@ -138,7 +138,7 @@ internal sealed class ClientComposition : IClientComposer
         buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
         // the relief shops' view of the RunFast table
-        root.Provide<IReliefTable>(new ReliefTable());
+        root.Provide<IReliefTable>(new ReliefTable(root));
         // the bean draw's entrance in the hall's icon column, shown once the event is known
         entrances.BeanDrawShown = () =>
         {

@@ -110,13 +110,13 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 }
 
 /// <summary>The open RunFast table's countdown and level for the relief shops.</summary>
-internal sealed class ReliefTable : IReliefTable
+internal sealed class ReliefTable(ClientRoot root) : IReliefTable
 {
-    public bool AtRunFastTable => RunFastPlaySceneData.Instance is not null;
+    public bool AtRunFastTable => RunFastPlaySceneData.Of(root) is not null;
 
-    public float RunFastCountdown => RunFastPlaySceneData.Instance?.TimerNum ?? 0;
+    public float RunFastCountdown => RunFastPlaySceneData.Of(root)?.TimerNum ?? 0;
 
-    public int RunFastLevelType => RunFastPlaySceneData.Instance is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
 
-    public bool SmallBalance => Table.Data.PlaySceneData.Instance is { IsSmallBalance: true };
+    public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
 }
