@@ -152,7 +152,7 @@ public class PlayerPrefsHelperTests : ClientTestBase
     {
         var other = new ClientRoot();
         other.Storage.Uin = there;
-        LocalStorage.Current.Uin = here;
+        Loop.Root.Storage.Uin = here;
         PlayerPrefsHelper.SetInt(other, "note", 5);
         Assert.True(Preferences.HasKey(there + "_note"));
         Assert.False(Preferences.HasKey(here + "_note"));
