@@ -85,7 +85,7 @@ public class DailyResetTests : ClientTestBase
         {
             popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { ShowCount = 3 } },
         });
-        PopupsController.ShowCountKeys.Add("popA");
+        Loop.Root.Get<PopupsController.RunState>().ShowCountKeys.Add("popA");
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         try
@@ -113,7 +113,7 @@ public class DailyResetTests : ClientTestBase
         }
         finally
         {
-            PopupsController.ShowCountKeys.Clear();
+            Loop.Root.Get<PopupsController.RunState>().ShowCountKeys.Clear();
         }
     }
 }

@@ -25,7 +25,7 @@ internal static class AdFixture
         }
 
         provider.SetConfig(config);
-        ChannelCtrlManager.Player.isExternalChannelEnableAd = true;
+        ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd = true;
         return config;
     }
 }

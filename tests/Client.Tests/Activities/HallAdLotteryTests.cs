@@ -20,7 +20,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
     }
 
     private static MainUIAdModel Model => ClientRoot.Current.Session.Part<MainUIAdModel>();

@@ -1,5 +1,6 @@
 using FolvikGame.Activities;
 using FolvikGame.Activities.Wheel;
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -8,7 +9,6 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Login;
 using FolvikGame.UI;
-using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -22,7 +22,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
         Data.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true, isAutoShow = true };
         Data.AdSwitch = static () => true;
     }

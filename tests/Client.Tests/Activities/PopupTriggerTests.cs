@@ -57,20 +57,20 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     [Fact]
     public void A_type_shows_once_a_login_and_as_often_a_day_as_it_is_configured()
     {
-        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
-        PopupControllerBaseHelper.MarkShown(PopupControllerBaseHelper.TypeName(Type));
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
+        PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName(Type));
         PopupControllerBaseHelper.AddPopUpCount(Type);
-        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
 
-        PopupControllerBaseHelper.ReSetLocalStorage();
-        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
+        PopupControllerBaseHelper.ReSetLocalStorage(Loop.Root);
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         PopupControllerBaseHelper.AddPopUpCount(Type);
-        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         Assert.Equal(2, PlayerPrefsHelper.GetInt("CommonActivityPopupTimeSeeAdGetBean", 0));
 
         // A new day counts afresh.
-        PopupControllerBaseHelper.RemoveEveryDay();
-        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
+        PopupControllerBaseHelper.RemoveEveryDay(Loop.Root);
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Theory]
@@ -83,14 +83,14 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     {
         Configure(popUpTime, closed, min, max);
         Loop.Root.Get<LoginFacts>().ChannelID = channel;
-        Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(Type));
+        Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Fact]
     public void A_type_without_an_entry_never_shows()
     {
         GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig());
-        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public class CardCollectionTests : HallFixture
         window.OnCard(guanDan, guanDan.Type);
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Guan_Dan, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Guan_Dan, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         Assert.NotNull(Window);
         // A list entry without a game id plays the default game, and keeps it.
-        Assert.Equal(520, UIEventManager.Player.currentGameID);
+        Assert.Equal(520, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID);
         Assert.Equal(520, guanDan.GameID);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
@@ -48,7 +48,7 @@ public class CardCollectionTests : HallFixture
         Step();
         Assert.Null(Window);
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]

@@ -17,10 +17,10 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 {
     void IDisposable.Dispose()
     {
-        CommonActivityMgrBase.ButtonClasses.Clear();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
         ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Of(ClientRoot.Current).ShowPicPopup();
         Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
-        PopupPicActivity.State.Today = static () => DateTime.Now;
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
         Dispose();
     }
 
@@ -152,8 +152,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [Fact]
     public void A_window_without_a_button_class_makes_no_button_and_the_others_take_their_places()
     {
-        CommonActivityMgrBase.ButtonClasses[80] = o => o.AddComponent<TestButton>();
-        CommonActivityMgrBase.ButtonClasses[81] = o => o.AddComponent<TestButton>();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses[80] = o => o.AddComponent<TestButton>();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses[81] = o => o.AddComponent<TestButton>();
         Configure(Item(50, 0), Item(80, 3), Item(81, 1), Item(82, 2, type: 1));
         var mgr = Column();
         Assert.Equal([80, 81], mgr.CommonActivityBtnBaseDic.Select(p => p.Key));
@@ -327,11 +327,11 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         if (FolvikGame.Login.LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(100, 100));
+            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100));
         }
         else
         {
-            string text = ActivitiesUI.GetArguments(100, 100);
+            string text = ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100);
             Assert.Equal(12, text.Split('&').Length);
         }
     }
@@ -388,9 +388,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
-        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();
-        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
         int before = Boxes.Count;
         window.GotoImgLottery();
         Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);

@@ -57,14 +57,14 @@ public class HallReturnViewTests : HallFixture
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
         Loop.Root.Storage.IsBackMainUIFromGame = true;
-        UIEventManager.Player._enteredSinceLogin = true;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
 
         FailChannelConfig();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
@@ -102,7 +102,7 @@ public class HallReturnViewTests : HallFixture
         hall.DestroyMatchLobby();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     private static void GrantWaiting(string text)
@@ -144,7 +144,7 @@ public class HallReturnViewTests : HallFixture
     {
         EnterHall();
         Assert.False(FolvikGame.Store.DiBaoModel.canReqDiBao);
-        FolvikGame.Activities.AdActivityModel.ReSetAdData();
+        FolvikGame.Activities.AdActivityModel.ReSetAdData(Loop.Root);
         Assert.True(FolvikGame.Store.DiBaoModel.canReqDiBao);
     }
 
@@ -160,9 +160,9 @@ public class HallReturnViewTests : HallFixture
 
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
-        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
-        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class HallStripTests : HallFixture
 
         Assert.True(SceneObject.Alive(owner));
         Assert.All(strips, s => Assert.False(s.IsAlive));
-        Assert.Null(Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance);
+        Assert.Null(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class HallViewTests : HallFixture
         var hall = EnterHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal(0, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]
@@ -113,6 +113,6 @@ public class HallViewTests : HallFixture
         Step();
 
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-        Assert.False(MiniGameHost.Launch(520, 0));
+        Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
     }
 }

@@ -15,12 +15,12 @@ namespace FolvikGame.Tests.HallScreens;
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly Func<string> _channel = ChannelCtrlManager.State.ChannelSource;
+    private readonly Func<string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
 
     void IDisposable.Dispose()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
-        ChannelCtrlManager.State.ChannelSource = _channel;
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _channel;
         Dispose();
     }
 
@@ -112,18 +112,18 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("77", "道具礼包", () => bought++);
         Assert.True(tips.m_toggleComp!.Value);
         Assert.Equal("是否购买【道具礼包】？", tips.m_tipsObj!.Text);
-        Assert.True(ActivityLotteryTips.ShouldAsk("77"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
         tips.OnConfirmClicked();
         Assert.Equal(1, bought);
-        Assert.False(ActivityLotteryTips.ShouldAsk("77"));
+        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
 
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", () => bought++);
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey("88"), 0));
-        Assert.True(ActivityLotteryTips.ShouldAsk("88"));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", null);
@@ -179,11 +179,11 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        ChannelCtrlManager.State.ChannelSource = () => channel;
-        Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl("12;;34".Split(';'), "test"));
-        Assert.False(ChannelCtrlManager.IsChannelCtrl(null, "test"));
-        ChannelCtrlManager.State.ChannelSource = () => "x9";
-        Assert.True(ChannelCtrlManager.IsChannelCtrl(["0"], "test"));
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => channel;
+        Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl(Loop.Root, "12;;34".Split(';'), "test"));
+        Assert.False(ChannelCtrlManager.IsChannelCtrl(Loop.Root, null, "test"));
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => "x9";
+        Assert.True(ChannelCtrlManager.IsChannelCtrl(Loop.Root, ["0"], "test"));
     }
 
     private static T2UCustomizeConfig Config(int id, string text, int result = 0)
@@ -200,21 +200,21 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     {
         int calls = 0;
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
-        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
-        Assert.True(ChannelCtrlManager.Player.isExternalChannelEnableAd);
+        Assert.True(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
-        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
-        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Run(6);
         Assert.Equal(3, calls);
-        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
     }
 
     [Theory]
@@ -261,7 +261,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Loop.Root.Get<DeviceFacts>().isTallyxInstalled = tallyx;
         int before = UIManager.ShownAt(Loop.Root).Count;
-        AddPemboorTLXFriend.CheckInvite();
+        AddPemboorTLXFriend.CheckInvite(Loop.Root);
         Step();
         Assert.Equal(before, UIManager.ShownAt(Loop.Root).Count);
         var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();

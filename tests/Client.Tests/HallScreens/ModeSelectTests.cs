@@ -27,10 +27,10 @@ public class ModeSelectTests : HallFixture
         Step();
 
         Assert.True(hall.RoomsShown);
-        Assert.Equal(field, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal(field, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         if (gameId is { } id)
         {
-            Assert.Equal(id, UIEventManager.Player.currentGameID);
+            Assert.Equal(id, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID);
         }
     }
 

@@ -19,8 +19,8 @@ public class NoticeBoardTests : HallFixture
     {
         Loop.Root.Storage.Uin = 10001;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        NoticeBoardController.State.Service = () => _notices;
-        NoticeBoardController.State.Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 
     // The machine's clock alone (the hall's time sync would shift it); the server's offset has a test of its own.
@@ -30,14 +30,14 @@ public class NoticeBoardTests : HallFixture
     public void The_time_is_the_servers_once_its_offset_is_known()
     {
         MachineClock();
-        Assert.Equal(Now, NoticeBoardController.CurrentTimestamp());
+        Assert.Equal(Now, NoticeBoardController.CurrentTimestamp(Loop.Root));
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(-90);
-        Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp());
+        Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp(Loop.Root));
     }
 
     private PopupsController StartSeries(string order, string caps)
     {
-        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);

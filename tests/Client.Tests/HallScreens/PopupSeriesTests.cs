@@ -15,7 +15,7 @@ public class PopupSeriesTests : HallFixture
     public PopupSeriesTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        NoticeBoardController.State.Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
@@ -35,18 +35,18 @@ public class PopupSeriesTests : HallFixture
 
         Assert.Null(Shown(StartSeries("6", "-1")));
 
-        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
 
-        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(2);
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(2);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Assert.Null(Shown(StartSeries("6", "-1")));
-        Assert.False(GuestNotice.ShouldDisplay());
+        Assert.False(GuestNotice.ShouldDisplay(Loop.Root));
     }
 
     private PopupsController StartSeries(string order, string caps)
     {
-        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);
@@ -67,7 +67,7 @@ public class PopupSeriesTests : HallFixture
 
         Close(series);
         // The guest notice shows once a day: the third step stands on the next day.
-        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Step(0.1);
         Step();
         Assert.Equal(1, _notices.Asked);
@@ -107,8 +107,8 @@ public class PopupSeriesTests : HallFixture
 
         Assert.Equal(1, PlayerPrefsHelper.GetInt("FirstChargePopupController", 1));
         Assert.Equal(2, PlayerPrefsHelper.GetInt("GuestLoginNoticeController", 1));
-        Assert.False(PopupsController.IsShowPopup(6));
-        Assert.True(PopupsController.IsShowPopup(8));
+        Assert.False(PopupsController.IsShowPopup(Loop.Root, 6));
+        Assert.True(PopupsController.IsShowPopup(Loop.Root, 8));
 
         // A second hall entry the same day skips the capped notice.
         var again = StartSeries("6", "1");
@@ -132,7 +132,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void Unknown_indices_are_skipped_and_event_79_before_any_entry_counts_nothing()
     {
-        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         Step();
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
@@ -149,16 +149,16 @@ public class PopupSeriesTests : HallFixture
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Action<string?>? pending = null;
-        RechargeManager.Player.RequestState = done => pending = done;
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => pending = done;
         var answers = new List<string>();
 
-        RechargeManager.ShowState(_ => answers.Add("a ok"), () => answers.Add("a fail"));
-        RechargeManager.ShowState(_ => answers.Add("b ok"), () => answers.Add("b fail"));
-        Assert.False(RechargeManager.Player.messageBack);
+        RechargeManager.ShowState(Loop.Root, _ => answers.Add("a ok"), () => answers.Add("a fail"));
+        RechargeManager.ShowState(Loop.Root, _ => answers.Add("b ok"), () => answers.Add("b fail"));
+        Assert.False(RechargeManager.PlayerOf(Loop.Root).messageBack);
         pending!("{\"result\":0,\"Status\":1}");
 
         Assert.Equal(["a ok", "b ok"], answers);
-        Assert.True(RechargeManager.Player.messageBack);
+        Assert.True(RechargeManager.PlayerOf(Loop.Root).messageBack);
     }
 
     [Theory]
@@ -169,9 +169,9 @@ public class PopupSeriesTests : HallFixture
     public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        RechargeManager.Player.RequestState = done => done(reply);
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => done(reply);
         bool? ok = null;
-        RechargeManager.ShowState(_ => ok = true, () => ok = false);
+        RechargeManager.ShowState(Loop.Root, _ => ok = true, () => ok = false);
         Assert.False(ok);
     }
 }

@@ -11,11 +11,11 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
 {
     private long _now = 1_700_000_000;
 
-    public PrivacyAndSkinTests() => UIEventManager.State.UnixNow = () => _now;
+    public PrivacyAndSkinTests() => Loop.Root.Get<UIEventManager.RunState>().UnixNow = () => _now;
 
     void IDisposable.Dispose()
     {
-        UIEventManager.State.UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Loop.Root.Get<UIEventManager.RunState>().UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Dispose();
     }
 

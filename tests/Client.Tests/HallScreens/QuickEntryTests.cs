@@ -14,12 +14,12 @@ public class QuickEntryTests : HallFixture
 
     public QuickEntryTests()
     {
-        QuickEnterGame.State.LowBeans = _lowBeans.Add;
+        Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = _lowBeans.Add;
     }
 
     private void EnterAfterFreeLock(uint scene)
     {
-        QuickEnterGame.Enter(scene, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Frame();
@@ -47,7 +47,7 @@ public class QuickEntryTests : HallFixture
         }
         if (sent)
         {
-            Assert.True(EnterRoomLoading.IsShown);
+            Assert.True(EnterRoomLoading.IsShown(Loop.Root));
             Assert.Equal(-1, Entries.Single().shServerID);
         }
     }
@@ -65,12 +65,12 @@ public class QuickEntryTests : HallFixture
     public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
     {
         Loop.Root.Storage.Coin = 5000;
-        QuickEnterGame.Enter(15243, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
         Frame();
 
-        Assert.Equal(expected, QuickEnterGame.State.LockType);
+        Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.StartsWith("查锁失败，错误码：", Boxes[^1].Text);
     }
@@ -79,10 +79,10 @@ public class QuickEntryTests : HallFixture
     public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
     {
         Loop.Root.Storage.Coin = 5000;
-        QuickEnterGame.Enter(15243, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frames(50, 0.25);
 
-        Assert.Equal(NewLockType.LOSE, QuickEnterGame.State.LockType);
+        Assert.Equal(NewLockType.LOSE, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.Equal("查锁超时，请检查网络！", Boxes[^1].Text);
     }
@@ -91,13 +91,13 @@ public class QuickEntryTests : HallFixture
     public void A_game_lock_in_the_same_scene_re_enters_the_locked_room_without_a_prompt()
     {
         Loop.Root.Storage.Coin = 5000;
-        QuickEnterGame.Enter(15243, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
-        QuickEnterGame.State.ClickSceneId = 15243;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 15243;
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 3, LockRoomId = 9 } });
         Frame();
 
-        Assert.Equal(NewLockType.GAME, QuickEnterGame.State.LockType);
+        Assert.Equal(NewLockType.GAME, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         var entry = Assert.Single(Entries);
         Assert.Equal((15243u, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
     }
@@ -106,7 +106,7 @@ public class QuickEntryTests : HallFixture
     public void A_game_lock_elsewhere_asks_before_going_back()
     {
         Loop.Root.Storage.Coin = 5000;
-        QuickEnterGame.Enter(15243, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 16243, LockSvrId = 3, LockRoomId = 9 } });
         Frame();
@@ -119,7 +119,7 @@ public class QuickEntryTests : HallFixture
     public void The_hall_lock_status_request_re_enters_a_locked_room_of_the_same_scene()
     {
         Loop.Root.Storage.Coin = 5000;
-        QuickEnterGame.RequestQueryLockStatus(null, () => QuickEnterGame.SendEnterRoomMessage(15243, -1, -1), 15243);
+        QuickEnterGame.RequestQueryLockStatus(Loop.Root, null, () => QuickEnterGame.SendEnterRoomMessage(Loop.Root, 15243, -1, -1), 15243);
         Frame();
         ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = 15243, nSvrID = 2, nRoomID = 5 });
         Frame();
@@ -149,14 +149,14 @@ public class QuickEntryTests : HallFixture
     {
         Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
-        Assert.True(EnterRoomLoading.IsShown);
+        Assert.True(EnterRoomLoading.IsShown(Loop.Root));
         byte[] text = new byte[128];
         int n = System.Text.Encoding.UTF8.GetBytes(serverText, text);
 
         Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = result, sceneId = 15243, iResultLen = n, szResultMsg = text });
         Frame();
 
-        Assert.False(EnterRoomLoading.IsShown);
+        Assert.False(EnterRoomLoading.IsShown(Loop.Root));
         Assert.Equal(shown, Boxes[^1].Text);
     }
 

@@ -187,7 +187,7 @@ public class RoomSelectionTests : HallFixture
 
         Click(panel, "LeftTab/ZovuRirurTab/LianDaTab");
         Assert.Equal(3, panel.CurrentTabType);
-        Assert.Equal(3, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.Equal(3, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         panel = OpenRooms(hall, 6);
@@ -213,7 +213,7 @@ public class RoomSelectionTests : HallFixture
     {
         NewSceneDetailItem[] scenes = [Scene(1, 0, 0, 0, 100), Scene(2, 0, 1, 100, 1000)];
         Loop.Root.Storage.Coin = beans;
-        Assert.Equal((panel, card), (SelectScenePanel.GetBestSceneID(scenes, beans), RoomSmallItem.GetBestSceneID(scenes)));
+        Assert.Equal((panel, card), (SelectScenePanel.GetBestSceneID(scenes, beans), RoomSmallItem.GetBestSceneID(scenes, Loop.Root.Storage)));
     }
 
     [Fact]
@@ -249,8 +249,8 @@ public class RoomSelectionTests : HallFixture
         var panel = OpenRooms(hall, 6);
 
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);
-        Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root.Storage));
-        UIEventManager.Player.currentDisplayingSceneType = 4;
-        Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene(Loop.Root.Storage));
+        Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root));
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
+        Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene(Loop.Root));
     }
 }

@@ -26,7 +26,7 @@ public sealed class WakeUpTests : HallFixture
 
     private UIEventManager OpenHall()
     {
-        UIEventManager.State.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
+        Loop.Root.Get<UIEventManager.RunState>().EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
         Loop.Root.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
@@ -36,7 +36,7 @@ public sealed class WakeUpTests : HallFixture
 
     protected override void TearDown()
     {
-        UIEventManager.State.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
+        Loop.Root.Get<UIEventManager.RunState>().EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<LoginFacts>().WakeupInfo = null;
         Loop.Root.Get<AppFacts>().isQRTallyxLogin = false;
@@ -119,7 +119,7 @@ public sealed class WakeUpTests : HallFixture
     {
         OpenHall();
         Woken("jumpType_0_x_2");
-        Assert.Equal(MatchType.Orv, UIEventManager.State.MatchLobbyTab);
+        Assert.Equal(MatchType.Orv, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
         var tabs = new List<object>();
@@ -147,7 +147,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
         Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.CurrentAt(Loop.Root)!.Text);
 
-        UIManager.CurrentAt(Loop.Root)!.OnConfirm!();
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
         Assert.Equal(0, Loop.Root.Storage.TLXMemberStatus);
         Assert.True(Loop.Root.Get<AppFacts>().TLXSwitchUser);
     }

@@ -74,7 +74,7 @@ public class HealthWindowsTests : ClientTestBase
         Assert.False(Part(first, "Parent/Transparent_BG/btnOk")!.ActiveSelf);
         SceneObject banner = HealthTop.Show("第二条提示", () => oks++)!;
         Frame();
-        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
 
         SceneObject ok = Part(banner, "Parent/Transparent_BG/btnOk")!;
         UILabel label = Part(banner, "Parent/Transparent_BG/Tips")!.GetComponent<UILabel>()!;
@@ -86,7 +86,7 @@ public class HealthWindowsTests : ClientTestBase
 
         ok.GetComponent<UIButton>()!.ClickDelegates[0]();
         Frame();
-        Assert.Equal((1, 0), (oks, UTips.LiveCount));
+        Assert.Equal((1, 0), (oks, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current)));
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class HealthWindowsTests : ClientTestBase
     {
         HealthTop.Show("提示", null);
         Frames(200);
-        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Frames(40);
-        Assert.Equal(0, UTips.LiveCount);
+        Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
     }
 }

@@ -37,8 +37,8 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         (bool, OlympicEnter.Error, int?)? outcome = null;
-        OlympicEnter.StartGame(v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
+        OlympicEnter.StartGame(Loop.Root, v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(Loop.Root, server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
             (e, n) => outcome = (false, e, n));
         Frames(8);
         if (untilStart && outcome is (true, _, _))

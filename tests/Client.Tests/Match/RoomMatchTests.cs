@@ -163,8 +163,8 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(3);
         var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         (bool, int?)? outcome = null;
-        OlympicEnter.StartGame(v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
+        OlympicEnter.StartGame(Loop.Root, v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(Loop.Root, server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
             (_, n) => outcome = (false, n));
         Frames(8);
         Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);

@@ -68,7 +68,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
 
         Frames(3);
         Assert.True(share.LastShareSucceeded);
-        Assert.True(ShareCommon.HasSharedToSns);
+        Assert.True(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Equal(PictureShare.SucceededText, Toast());
         Assert.Single(Directory.GetFiles(Path.Combine(Root, "data", "orbisk", "shares")));
         Assert.False(File.Exists(share.LastPicture));
@@ -115,7 +115,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         Frames(3);
         Assert.False(share.haveShare);
         Assert.False(share.LastShareSucceeded);
-        Assert.False(ShareCommon.HasSharedToSns);
+        Assert.False(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Equal(PictureShare.FailedText, Toast());
     }
 }

@@ -44,7 +44,7 @@ public sealed class FeaturePartsTests : ClientTestBase
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
         Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
         Assert.True(UpdateCheck.Offered(Loop.Root));
-        Assert.True(ShareCommon.HasSharedToSns);
+        Assert.True(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Same(download, Loop.Root.Get<HttpDownloadHelper>());
     }
 

@@ -68,7 +68,7 @@ public class FriendRoadTests : HallTestBase
             _friends.DeletedFriendNicknames[other] = LocalRobots.All[0].Nick;
         }
 
-        var manager = new FolvikGame.Social.FriendManager();
+        var manager = new FolvikGame.Social.FriendManager(Loop.Root);
         switch (action)
         {
             case FriendAction.Accept: manager.AcceptRequest(other); break;

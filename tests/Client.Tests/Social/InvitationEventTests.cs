@@ -199,7 +199,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [InlineData("5", 0, null)]
     public void A_won_card_is_shown_by_its_name(string name, int item, string? caption)
     {
-        InvitationNewHelper.ShowWordAward(name);
+        InvitationNewHelper.ShowWordAward(Loop.Root, name);
         Assert.Equal(caption is null ? [] : [(item, caption)], _shares.Prizes);
     }
 

@@ -222,7 +222,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     public void Feedback_refuses_an_empty_or_too_long_text(int reportBytes, bool sent)
     {
         Feedback window = OpenFeedback(false);
-        string tail = "\nNetwork: " + FeedbackController.GetNetWorkType() + "\nClientInfo: phone\nosVersion: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        string tail = "\nNetwork: " + FeedbackController.GetNetWorkType(Loop.Root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription;
         window.Content = reportBytes == 0 ? "" : new string('x', reportBytes - System.Text.Encoding.UTF8.GetByteCount(tail));
         window.Send_Click();
         Settle();

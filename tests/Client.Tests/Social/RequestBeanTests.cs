@@ -32,7 +32,7 @@ public sealed class RequestBeanTests : HallTestBase
 
     private RequestBean Open()
     {
-        RequestBean.ShowRequestBean();
+        RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
         return (RequestBean)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID == WindowID.WindowID_RequestBean);
     }
@@ -63,7 +63,7 @@ public sealed class RequestBeanTests : HallTestBase
     public void A_second_chain_answer_opens_no_second_panel()
     {
         Open();
-        RequestBean.ShowRequestBean();
+        RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
         Assert.Single(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }

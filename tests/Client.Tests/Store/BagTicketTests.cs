@@ -164,8 +164,8 @@ public sealed class BagTicketTests : ClientTestBase
     {
         Loop.Root.Storage.TLXMemberStatus = 1;  // not a game-centre member (3)
         var match = new MatchItem { Privileges = new Privileges { _require = require } };
-        Assert.False(MyBagItemObject.CheckPrivilege(match, out string missing));
+        Assert.False(MyBagItemObject.CheckPrivilege(Loop.Root, match, out string missing));
         Assert.Equal(prompt, missing);
-        Assert.True(MyBagItemObject.CheckPrivilege(new MatchItem(), out _));
+        Assert.True(MyBagItemObject.CheckPrivilege(Loop.Root, new MatchItem(), out _));
     }
 }

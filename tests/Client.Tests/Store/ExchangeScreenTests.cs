@@ -59,7 +59,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
         for (int i = 0; i < 35; i++)
         {
-            Adapter.ItemExchangeExecute(counter, null, "123456", null, null);
+            Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
             Settle(3);
         }
 

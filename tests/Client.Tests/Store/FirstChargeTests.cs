@@ -25,7 +25,7 @@ public class FirstChargeTests : StoreHallFixture
     private FirstChargeInfo? ReadOffer()
     {
         FirstChargeInfo? offer = null;
-        RechargeManager.ShowState(o => offer = o, () => offer = null);
+        RechargeManager.ShowState(Loop.Root, o => offer = o, () => offer = null);
         Settle(30);
         return offer;
     }

@@ -120,12 +120,12 @@ public class MemberPrivilegeTests : StoreHallFixture
     public void The_gift_notice_escapes_the_account_s_values_and_is_empty_without_an_account()
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&id=1", Token = "a+b/c", Pf = "desktop", PfKey = "k" };
-        string form = PemboPrivilege.GiftForm(64, 2, 1, 2, 0);
+        string form = PemboPrivilege.GiftForm(Loop.Root, 64, 2, 1, 2, 0);
         Assert.Contains("&openid=o%26id%3D1&accesstoken=a%2Bb%2Fc&gameid=243&clienttype=64&accounttype=2&status=1&pemboviptype=2&pembovipresult=0", form);
         Assert.StartsWith("uin=" + Loop.Root.Storage.Uin + "&", form);
 
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
-        Assert.Equal(string.Empty, PemboPrivilege.GiftForm(64, 2, 1, 1, 0));
+        Assert.Equal(string.Empty, PemboPrivilege.GiftForm(Loop.Root, 64, 2, 1, 1, 0));
     }
 
     // which panel, configured bonus -> the panel's label
@@ -173,7 +173,7 @@ public class MemberPrivilegeTests : StoreHallFixture
             Gifts());
 
         // The notice again, without a purchase behind it, gives nothing more.
-        PemboPrivilege.OnPaySuccess(64, 2, 1, 2, 0);
+        PemboPrivilege.OnPaySuccess(Loop.Root, 64, 2, 1, 2, 0);
         Settle(30);
         Frames(4, 30_000);
         Assert.Equal(2, Gifts().Count());
@@ -183,7 +183,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     [Fact]
     public void A_notice_no_payment_stands_behind_is_answered_and_gives_no_gift()
     {
-        PemboPrivilege.OnPaySuccess(64, 2, 1, 1, 0);
+        PemboPrivilege.OnPaySuccess(Loop.Root, 64, 2, 1, 1, 0);
         Settle(30);
         Frames(4, 30_000);
 

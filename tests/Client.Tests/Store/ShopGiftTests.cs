@@ -59,7 +59,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         PreferentialMallGitfType? won = null;
         string? refused = null;
-        PreferentialMallHelper.GetPreferentialMallReward(RewardActivityType.PreferentialMall, gift, behaviour, g => won = g, m => refused = m);
+        PreferentialMallHelper.GetPreferentialMallReward(Loop.Root, RewardActivityType.PreferentialMall, gift, behaviour, g => won = g, m => refused = m);
         Frames(12, 0.1);
         return (won, refused);
     }

@@ -22,8 +22,8 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         long? seenInCallback = null;
-        var (query, price) = StoreNew.GetExchangeItemArguments(Goods("1002"))!.Value;
-        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = Loop.Root.Storage.Coin, null);
+        var (query, price) = StoreNew.GetExchangeItemArguments(Loop.Root, Goods("1002"))!.Value;
+        StoreNew.CheckExchangeItem(Loop.Root, query, price, () => seenInCallback = Loop.Root.Storage.Coin, null);
         Settle();
 
         Assert.Equal((1000 + 330000L, 70), (Player.Beans, Player.Diamonds));
@@ -50,7 +50,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         int shownBefore = UIManager.ShownAt(Loop.Root).Count;
         var codes = new List<int>();
         bool succeeded = false;
-        StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery(goods)!, "30", () => succeeded = true, codes.Add);
+        StoreNew.CheckExchangeItem(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, goods)!, "30", () => succeeded = true, codes.Add);
         Settle();
 
         Assert.Equal([code], codes);
@@ -66,7 +66,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 100);
         Loop.Root.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
         var codes = new List<int>();
-        StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery("1002")!, "30", null, codes.Add);
+        StoreNew.CheckExchangeItem(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", null, codes.Add);
         Assert.Equal([StoreNew.NetworkFailure], codes);
         Assert.Equal(StoreNew.TimeoutText, LastText);
         Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text.Contains("登录", StringComparison.Ordinal));
@@ -79,7 +79,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("243030001", missing)!, "10", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(Loop.Root, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(Loop.Root, "243030001", missing)!, "10", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
         Assert.Equal((left, (long)left), (Player.Diamonds, Loop.Root.Storage.Diamond));
@@ -91,7 +91,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(Loop.Root, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(Loop.Root, "1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
         Assert.Equal((70, 70L), (Player.Diamonds, Loop.Root.Storage.Diamond));
@@ -144,7 +144,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(50000, 0);
         // This payment service credits a wallet the hall does not read: success reported, no diamonds.
         _pay.Wallet = new LocalWallet();
-        StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
+        StoreNew.ExchangeItemInsufficientInquiry(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", "330000", null, null, null);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal(50000, Player.Beans);
@@ -159,7 +159,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void A_top_up_then_buys_the_beans_it_promised()
     {
         Balances(1000, 0);
-        StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
+        StoreNew.ExchangeItemInsufficientInquiry(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", "330000", null, null, null);
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));

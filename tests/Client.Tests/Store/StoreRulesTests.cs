@@ -24,7 +24,7 @@ public class StoreRulesTests : ClientTestBase
         Loop.Root.Storage.ResetCoin();
         Loop.Root.Storage.Coin = beans;
         Loop.Root.Storage.Diamond = diamonds;
-        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(price) : StoreNew.isDiamondInsufficient(price));
+        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(Loop.Root, price) : StoreNew.isDiamondInsufficient(Loop.Root, price));
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(301, "您还不能够买它哦")]
     [InlineData(1018, "网络出了点小问题，请重新登录一下试试看")]
     [InlineData(StoreNew.NetworkFailure, "系统有些忙，请稍后再试")]
-    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(code));
+    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(Loop.Root, code));
 
     [Theory]
     [InlineData("9999", "9999")]
@@ -125,7 +125,7 @@ public class StoreRulesTests : ClientTestBase
         Loop.Root.Get<BagSources>().Catalogue = () => [new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, succeeded = 0, failed = 0;
-        Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
+        MyBag.Data.Current.Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
 
@@ -148,7 +148,7 @@ public class StoreRulesTests : ClientTestBase
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, failed = 0;
-        Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
+        MyBag.Data.Current.Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, 0, () => { }, () => failed++));
         MyBag.Data.OnReply(new T2UMsgResponseItemInfos { result = 5 });
         Assert.Equal((0, 1, 1), (refreshed, failed, MyBag.Data.Count));
@@ -169,7 +169,7 @@ public class StoreRulesTests : ClientTestBase
     public void The_goods_query_escapes_every_value_and_keeps_the_tickets_out_of_the_address()
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&1", Token = "t=2", Pf = "p f", PfKey = "k" };
-        string query = StoreNewManager.GoodsQuery(new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
+        string query = StoreNewManager.GoodsQuery(Loop.Root, new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
         Assert.Contains("openid=o%261&openkey=t%3D2&", query);
         Assert.Contains("pf=p%20f&", query);
         Assert.Contains("payitem=1401%2A5%2A1&", query);

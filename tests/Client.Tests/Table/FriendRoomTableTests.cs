@@ -69,9 +69,9 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.Equal(-40, Data.m_ScoreMoney[Data.GetLocalSeatFrom(0)]);
         Assert.Equal(3, Data.whoisbanker);
         Assert.Equal(8, Data.Beneath_BeneathCardsNum);
-        Assert.Equal((2, 4), (Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roundNum, (int)Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.maxRound));
+        Assert.Equal((2, 4), (ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roundNum, (int)ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.maxRound));
         Assert.Equal(3, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundNum);
-        Assert.Equal(30, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
+        Assert.Equal(30, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
     }
 
     [Fact]
@@ -98,16 +98,16 @@ public sealed class FriendRoomTableTests : TableTestBase
     {
         int shown = UIManager.ShownAt(Loop.Root).Count;
         // Toasts of earlier tests may still be fading out.
-        UTips.DestroyAll();
+        UTips.DestroyAll(FolvikGame.Core.ClientRoot.Current);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
         Assert.Equal(FriendRoomRecords.KickedText, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
 
         // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = (short)MySeat, nKickPlayerSeatID = 2 });
-        Assert.Equal(0, UTips.LiveCount);
+        Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = 2 });
-        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
     }
 
@@ -116,7 +116,7 @@ public sealed class FriendRoomTableTests : TableTestBase
     {
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
-        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = 0;
+        ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = 0;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
         Data.GameStatus = GAME_STATUS.GS_SETTLE;

@@ -51,7 +51,7 @@ public sealed class TeamTableTests : TableTestBase
         // The result push is for the hall; here the arrangement is simply left to finish.
         Frames(16);
 
-        QuickEnterGame.EnterTeam(TeamScene, LocalRoomHost.ServerId);
+        QuickEnterGame.EnterTeam(Loop.Root, TeamScene, LocalRoomHost.ServerId);
         double end = Clock.Now + 30;
         while (!(Data.OnTable && Events.Contains(D.GameStart)))
         {
@@ -63,14 +63,14 @@ public sealed class TeamTableTests : TableTestBase
     private NewLockType QueryLock()
     {
         bool answered = false;
-        QuickEnterGame.QueryLock(() => answered = true, false);
+        QuickEnterGame.QueryLock(Loop.Root, () => answered = true, false);
         for (int i = 0; i < 20 && !answered; i++)
         {
             Frame();
         }
 
         Assert.True(answered, "the lock query was never answered");
-        return QuickEnterGame.State.LockType;
+        return Loop.Root.Get<QuickEnterGame.RunState>().LockType;
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Live.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyTeamFriendInvitedData, false, (_, push) =>
         {
             _raised.Add(push);
-            UIEventManager.OnreceiveTeamFriendInvitedMsg(push);
+            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, push);
         });
     }
 
@@ -118,7 +118,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [InlineData(1u, 1u, 0x8000_0000u)]
     public void An_invitation_whose_team_or_server_cannot_name_a_team_is_not_kept(uint server, uint seq, uint version)
     {
-        UIEventManager.OnreceiveTeamFriendInvitedMsg(new FriendInvitedDataDef { svrId = server, seq = seq, version = version, m_abNick = new byte[64], m_abAlbumURL = new byte[256] });
+        HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, new FriendInvitedDataDef { svrId = server, seq = seq, version = version, m_abNick = new byte[64], m_abAlbumURL = new byte[256] });
         Assert.Empty(Pending);
     }
 
@@ -127,7 +127,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     {
         for (int i = 0; i < UIEventManager.MaxTeamInvites + 5; i++)
         {
-            UIEventManager.OnreceiveTeamFriendInvitedMsg(new FriendInvitedDataDef { svrId = 1, seq = (uint)(i + 1), version = 1 });
+            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, new FriendInvitedDataDef { svrId = 1, seq = (uint)(i + 1), version = 1 });
         }
 
         Assert.Equal(UIEventManager.MaxTeamInvites, Pending.Count);

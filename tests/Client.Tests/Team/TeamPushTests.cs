@@ -169,7 +169,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;
-        QuickEnterGame.State.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
         CreateTeam();
         if (mate)
         {
@@ -296,7 +296,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         }
     }
 
-    private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText ?? string.Empty;
+    private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText(ClientRoot.Current) ?? string.Empty;
 
     private void Deliver(byte[] envelope) => Hall.QueueNotify(Hall.PumpCount + 1, LocalTeamService.PushMessageId, envelope);
 }

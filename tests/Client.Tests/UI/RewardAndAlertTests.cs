@@ -63,7 +63,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void A_catalogue_name_holding_a_capital_x_is_cut_there()
     {
-        Receive.Hooks.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
+        Loop.Root.Get<Receive.Sources>().Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
         Receive r = Open();
         r.SetIcon(7, Receive.IconType.Default, 2);
         Assert.Equal(("Ma", "Xi X 2个"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
@@ -72,7 +72,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void Used_up_ads_turn_the_offer_into_a_share_when_allowed_else_into_the_plain_window()
     {
-        Receive.Hooks.ReliefShareAllowed = () => true;
+        Loop.Root.Get<Receive.Sources>().ReliefShareAllowed = () => true;
         Receive r = Open();
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
         r.SetAwardText("看完广告再领一份");
@@ -93,7 +93,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        CommonShareHelper.Instance.IsAppInstalled = _ => true;
+        CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => true;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
@@ -114,8 +114,8 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void Taking_the_multiple_by_sharing_sends_the_card_or_frees_the_take_at_once(ZephrelPlatform platform, bool installed, bool sent)
     {
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
-        CommonShareHelper.Instance.IsAppInstalled = _ => installed;
-        CommonShareHelper.Instance.GetCurrentTimestamp = () => 1_700_000_000;
+        CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => installed;
+        CommonShareHelper.Of(Loop.Root.Session).GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
         Loop.Root.Storage.Uin = 4242;
@@ -128,7 +128,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
         Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
-            CommonShareHelper.Instance.ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
+            CommonShareHelper.Of(Loop.Root.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_take_after_midnight_closes_the_window_with_a_notice()
     {
         var day = new DateTime(2026, 12, 26, 23, 59, 0);
-        Receive.Hooks.Today = () => day;
+        Loop.Root.Get<Receive.Sources>().Today = () => day;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
         day = day.AddMinutes(2);
