@@ -85,6 +85,9 @@ public static class LocalRoomCatalog
         new(19243, "初级场", 100, 50, 3_000, 300_000, 30_000, 2, false, false) { Game = LocalGame.FindFriend },
         new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
 
+        // The team room: classic rules at the stakes the hall document gives its scene.
+        new(21243, "组队场", 100, 50, 3_000, -1, 30_000, 2, false, true),
+
         // The ShengJi friend room: a series of rounds for points, no beans at stake.
         new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
 

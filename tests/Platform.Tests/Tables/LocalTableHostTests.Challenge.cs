@@ -36,4 +36,15 @@ public sealed partial class LocalTableHostTests
         // The next hand is dealt again without a ready from the player.
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");
     }
+
+    // Tables tell the stakes their lobby shows for the scene (base, ticket, cap).
+    [Theory]
+    [InlineData(NoviceScene, 20, 0, 0)]
+    [InlineData(21243u, 100, 50, 30_000)]
+    public void A_table_tells_the_stakes_of_its_scene(uint scene, int baseBeans, int ticket, int cap)
+    {
+        SeatAtTable(scene);
+        TCMD_NOTIFY_SETTLE_CONFIG config = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG)[0].stValue.stNOTIFY_SETTLE_CONFIG!;
+        Assert.Equal((baseBeans, ticket, cap), (config.iScoreToMoney, config.iTicket, config.iMaxWinLose));
+    }
 }
