@@ -90,6 +90,11 @@ public sealed class ToolScene : Component
         if (sceneName == SceneNames.ZovuRirur)
         {
             Loop.Root.Need<ISceneFeatures>().EnteredHall(previous);
+            // What the start could not keep of the player's own files, said once the hall is up.
+            if (EngineLog.TakeNotices() is { Count: > 0 } notices)
+            {
+                Loop.Root.Need<IMessageBox>().Show(string.Join("\n", notices), "确定", null);
+            }
         }
     }
 }
