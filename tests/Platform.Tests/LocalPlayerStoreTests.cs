@@ -91,6 +91,14 @@ public sealed class LocalPlayerStoreTests : IDisposable
         string[] aside = Directory.GetFileSystemEntries(_dir, LocalPlayerStore.FileName + KeptFile.AsideSuffix + "*");
         Assert.Equal(how is "gone" or "intact" ? 0 : 1, aside.Length);
 
+        // A start from the copy puts the file back: the start after reads it and has nothing to tell.
+        if (restored)
+        {
+            var after = new LocalPlayerStore(File1);
+            Assert.Equal((KeptFileState.Read, Rich), (after.State, after.Find(4242)));
+            Assert.Empty(EngineLog.TakeNotices());
+        }
+
         // The next write replaces neither the set-aside file nor a good copy with less than it holds.
         next.Keep(9, new LocalPlayerStore.Held(1, 0, 0));
         Assert.Equal(aside, Directory.GetFileSystemEntries(_dir, LocalPlayerStore.FileName + KeptFile.AsideSuffix + "*"));

@@ -79,21 +79,26 @@ public sealed class KeptFile
                 State = KeptFileState.Read;
                 // A file kept before copies were made gets its copy at once.
                 if (!File.Exists(CopyPath) && !Directory.Exists(CopyPath))
-                    TryCopy(bytes);
+                    TryWrite(CopyPath, bytes);
                 return value;
             }
             problem = "it holds no whole value";
         }
-        var copy = ReadCopy(parse);
+        var copy = ReadCopy(parse, out var copyBytes);
         if (!there)
         {
             State = copy is null ? KeptFileState.None : KeptFileState.FromCopy;
             Problem = copy is null ? null : "it was gone";
-            return copy;
         }
-        Problem = problem;
-        Aside = SetAside(Path);
-        State = Aside is null ? KeptFileState.Stuck : copy is null ? KeptFileState.Lost : KeptFileState.FromCopy;
+        else
+        {
+            Problem = problem;
+            Aside = SetAside(Path);
+            State = Aside is null ? KeptFileState.Stuck : copy is null ? KeptFileState.Lost : KeptFileState.FromCopy;
+        }
+        // The file takes the copy's bytes back at once, so the next start reads it and has nothing to tell.
+        if (State == KeptFileState.FromCopy)
+            TryWrite(Path, copyBytes!);
         return copy;
     }
 
@@ -112,22 +117,22 @@ public sealed class KeptFile
         AtomicFile.Write(CopyPath, bytes);
     }
 
-    private void TryCopy(byte[] bytes)
+    private static void TryWrite(string path, byte[] bytes)
     {
         try
         {
-            AtomicFile.Write(CopyPath, bytes);
+            AtomicFile.Write(path, bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning($"The copy '{CopyPath}' could not be made: {ex.Message}");
+            EngineLog.Warning($"'{path}' could not be written: {ex.Message}");
         }
     }
 
-    private T? ReadCopy<T>(Func<byte[], T?> parse)
+    private T? ReadCopy<T>(Func<byte[], T?> parse, out byte[]? bytes)
         where T : class
     {
-        var bytes = BoundedFile.TryRead(CopyPath, MaxBytes, out var problem);
+        bytes = BoundedFile.TryRead(CopyPath, MaxBytes, out var problem);
         if (bytes != null && parse(bytes) is { } value)
             return value;
         if (bytes != null || problem != null)
