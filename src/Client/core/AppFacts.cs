@@ -10,7 +10,18 @@ public sealed class AppFacts
 {
     public static AppFacts Current => ClientRoot.Current.Get<AppFacts>();
 
-    public AppFacts() => ClientRoot.Current.SessionReplaced += _ => RefreshShareStatus();
+    private readonly ClientRoot? _root;
+
+    // Only for the part constraint of ClientRoot.Get: the composition's maker makes the root's facts with the root.
+    public AppFacts()
+    {
+    }
+
+    public AppFacts(ClientRoot root)
+    {
+        _root = root;
+        root.SessionReplaced += _ => RefreshShareStatus();
+    }
 
     // Account and login.
     public bool IsLogout;
@@ -33,7 +44,7 @@ public sealed class AppFacts
         set
         {
             _vipStatus = value;
-            PlayerEvents.Current.RaisePemboVipReplied();
+            _root?.Get<PlayerEvents>().RaisePemboVipReplied();
         }
     }
 

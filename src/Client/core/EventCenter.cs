@@ -20,12 +20,16 @@ public static class EventCenter
     /// <summary>Adds a handler to the bus of <paramref name="root"/>.</summary>
     public static void AddEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Add(root.Get<Handlers>().Map, (int)eventID, d);
 
+    public static void AddEventHandler(ClientRoot root, int eventID, StandardDelegate d) => Add(root.Get<Handlers>().Map, eventID, d);
+
     public static void RemoveEventHandler(int eventID, StandardDelegate d) => Remove(m_eventMap, eventID, d);
 
     public static void RemoveEventHandler(EventID eventID, StandardDelegate d) => RemoveEventHandler((int)eventID, d);
 
     /// <summary>Removes a handler from the bus of <paramref name="root"/>.</summary>
     public static void RemoveEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Remove(root.Get<Handlers>().Map, (int)eventID, d);
+
+    public static void RemoveEventHandler(ClientRoot root, int eventID, StandardDelegate d) => Remove(root.Get<Handlers>().Map, eventID, d);
 
     /// <summary>Calls the handlers registered when the raise begins; changes made meanwhile count from the next raise.</summary>
     public static void RaiseEvent(int eventID, object[] e) => Raise(m_eventMap, eventID, e);
@@ -34,6 +38,8 @@ public static class EventCenter
 
     /// <summary>Raises the event on the bus of <paramref name="root"/>.</summary>
     public static void RaiseEvent(ClientRoot root, EventID eventID, object[] e) => Raise(root.Get<Handlers>().Map, (int)eventID, e);
+
+    public static void RaiseEvent(ClientRoot root, int eventID, object[] e) => Raise(root.Get<Handlers>().Map, eventID, e);
 
     private static void Add(Dictionary<int, StandardDelegate> map, int eventID, StandardDelegate d)
     {
@@ -70,5 +76,9 @@ public static class EventCenter
 
     internal static bool HasHandlers(int eventID) => m_eventMap.ContainsKey(eventID);
 
+    internal static bool HasHandlers(ClientRoot root, int eventID) => root.Get<Handlers>().Map.ContainsKey(eventID);
+
     internal static void Clear() => m_eventMap.Clear();
+
+    internal static void Clear(ClientRoot root) => root.Get<Handlers>().Map.Clear();
 }

@@ -22,6 +22,15 @@ public sealed class GameManager : Component
 
     public static GameManager Instance => State.Instance ??= new GameManager();
 
+    /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
+    public static GameManager Of(ClientRoot root) => root.Get<GameManagerState>().Instance ??= new GameManager();
+
+    /// <summary>Whether <paramref name="root"/> has a root object in a scene.</summary>
+    public static bool HasRootIn(ClientRoot root) => root.Get<GameManagerState>().Instance is { } manager && SceneObject.Alive(manager);
+
+    /// <summary>Why the player of <paramref name="root"/> last left the hall.</summary>
+    public static LoginOutReason LogoutReasonOf(ClientRoot root) => root.Get<GameManagerState>().LogoutReason;
+
     /// <summary>Whether a root with a scene object exists.</summary>
     public static bool HasRoot => State.Instance is { } root && SceneObject.Alive(root);
 
@@ -45,6 +54,15 @@ public sealed class GameManager : Component
     /// <summary>The object registered under the name, read without making a root.</summary>
     public static T? Registered<T>(string name) where T : class =>
         Managers.TryGetValue(name, out var obj) ? obj as T : null;
+
+    /// <summary>The object registered under the name at <paramref name="root"/>, read without making a root object.</summary>
+    public static T? Registered<T>(ClientRoot root, string name) where T : class =>
+        root.Get<GameManagerState>().Managers.TryGetValue(name, out var obj) ? obj as T : null;
+
+    public static ConfigProvider? GetConfigManager(ClientRoot root) => Of(root).GetManager<ConfigProvider>(ManagerName.Config);
+    public static TimerTaskManager? GetTimerManager(ClientRoot root) => Of(root).GetManager<TimerTaskManager>(ManagerName.Time);
+    public static ResourceUpManager? GetResManager(ClientRoot root) => Of(root).GetManager<ResourceUpManager>(ManagerName.Res);
+    public static NubrixVoiceManager? GetCloudVoiceManager(ClientRoot root) => Of(root).GetManager<NubrixVoiceManager>(ManagerName.CloudVoice);
 
     public static ConfigProvider? GetConfigManager() => Instance.GetManager<ConfigProvider>(ManagerName.Config);
     public static TimerTaskManager? GetTimerManager() => Instance.GetManager<TimerTaskManager>(ManagerName.Time);

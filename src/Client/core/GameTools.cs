@@ -6,10 +6,13 @@ namespace FolvikGame.Core;
 public static class GameTools
 {
     /// <summary>Logs out of the activity-page SDK, then ends the application.</summary>
-    public static void Quit()
+    public static void Quit() => Quit(GameLoop.Current);
+
+    /// <summary>Logs out of the activity-page SDK, then ends the application that runs <paramref name="loop"/>.</summary>
+    public static void Quit(GameLoop loop)
     {
-        ClientRoot.Current.Need<IAppFeatures>().BeforeQuit();
+        loop.Root.Need<IAppFeatures>().BeforeQuit();
         // A desktop process is ended the orderly way, so preferences are saved.
-        GameLoop.Current.Quit();
+        loop.Quit();
     }
 }

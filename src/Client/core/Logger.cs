@@ -15,6 +15,17 @@ public static class Logger
     /// <summary>Where the prefixed lines go besides the engine log, for this client root.</summary>
     public static LogSinks Sinks => ClientRoot.Current.Get<LogSinks>();
 
+    /// <summary>Where the prefixed lines of <paramref name="root"/> go besides the engine log.</summary>
+    public static LogSinks SinksOf(ClientRoot root) => root.Get<LogSinks>();
+
+    /// <summary>Logs through the sinks of <paramref name="root"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string? message) => Write(root, message, 0);
+
+    /// <summary>Logs a formatted line through the sinks of <paramref name="root"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(ClientRoot root, string format, params object?[] args) => Write(root, Formatted(format, args), 0);
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(string? message) => _Log(message);
 
@@ -31,35 +42,51 @@ public static class Logger
     public static void Log(string format, params object?[] args) => LogFormatted(format, args);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void LogFormatted(string format, object?[] args)
+    private static void LogFormatted(string format, object?[] args) => _Log(Formatted(format, args), extraDepth: 1);
+
+    private static string Formatted(string format, object?[] args)
     {
-        string text;
         try
         {
-            text = string.Format(format, args);
+            return string.Format(format, args);
         }
         catch (FormatException)
         {
-            _Log("Your log message \"" + format + "\" has throwed a FormatException!", extraDepth: 1);
-            return;
+            return "Your log message \"" + format + "\" has throwed a FormatException!";
         }
-        _Log(text, extraDepth: 1);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     internal static void _Log(string? message, int extraDepth = 0)
     {
+        ClientRoot root;
+        try
+        {
+            root = ClientRoot.Current;
+        }
+        catch (InvalidOperationException)
+        {
+            // No loop is bound here: the engine log still gets the line.
+            EngineLog.Info(message ?? string.Empty);
+            return;
+        }
+        Write(root, message, extraDepth + 1);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Write(ClientRoot root, string? message, int extraDepth)
+    {
         try
         {
             string line = GenerateClassLogInfo(message, 3 + extraDepth);
             EngineLog.Info(message ?? string.Empty);
-            if (Sinks.HallSink is { } sink)
+            if (root.Get<LogSinks>().HallSink is { } sink)
             {
                 sink(line);
             }
             else
             {
-                ClientRoot.Current.Find<IHallLog>()?.Write(line);
+                root.Find<IHallLog>()?.Write(line);
             }
         }
         catch (Exception)

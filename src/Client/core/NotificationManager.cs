@@ -36,6 +36,9 @@ public sealed class NotificationManager
 
     public static NotificationManager Instance => ClientRoot.Current.Get<Held>().Value ??= new NotificationManager();
 
+    /// <summary>The manager of <paramref name="root"/>, made on first use.</summary>
+    public static NotificationManager Of(ClientRoot root) => root.Get<Held>().Value ??= new NotificationManager();
+
     /// <summary>A desktop has no alarm service: its back end is the one that does nothing.</summary>
     private static INotification CreateObj() => OperatingSystem.IsAndroid() ? new AndroidNotification() : new DefaultNotification();
 

@@ -22,22 +22,40 @@ public static class PlayerPrefsHelper
         public readonly Dictionary<string, string> Values = new();
     }
 
-    public static Dictionary<string, string> UserData => ClientRoot.Current.Get<SideData>().Values;
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
+
+    public static Dictionary<string, string> UserData => UserDataOf(Ambient);
+
+    public static Dictionary<string, string> UserDataOf(ClientRoot root) => root.Get<SideData>().Values;
 
     /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
     public static string ConfigPath => AppPaths.PersistentDataPath + "/PlayerPrefsData/";
 
-    public static string KeyAddUserInfo(string key) => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
+    public static string KeyAddUserInfo(string key) => KeyAddUserInfo(Ambient, key);
 
-    public static void SetInt(string key, int value) => Preferences.SetInt(KeyAddUserInfo(key), value);
-    public static int GetInt(string key) => Preferences.GetInt(KeyAddUserInfo(key), 0);
-    public static int GetInt(string key, int defaultValue) => Preferences.GetInt(KeyAddUserInfo(key), defaultValue);
-    public static void SetFloat(string key, float value) => Preferences.SetFloat(KeyAddUserInfo(key), value);
-    public static float GetFloat(string key) => Preferences.GetFloat(KeyAddUserInfo(key), 0f);
-    public static void SetString(string key, string value) => Preferences.SetString(KeyAddUserInfo(key), value);
-    public static string GetString(string key, string defaultValue) => Preferences.GetString(KeyAddUserInfo(key), defaultValue);
-    public static bool HasKey(string key) => Preferences.HasKey(KeyAddUserInfo(key));
-    public static void DeleteKey(string key) => Preferences.DeleteKey(KeyAddUserInfo(key));
+    /// <summary>The key of the player signed in at <paramref name="root"/> now.</summary>
+    public static string KeyAddUserInfo(ClientRoot root, string key) => root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
+
+    public static void SetInt(string key, int value) => SetInt(Ambient, key, value);
+    public static int GetInt(string key) => GetInt(Ambient, key);
+    public static int GetInt(string key, int defaultValue) => GetInt(Ambient, key, defaultValue);
+    public static void SetFloat(string key, float value) => SetFloat(Ambient, key, value);
+    public static float GetFloat(string key) => GetFloat(Ambient, key);
+    public static void SetString(string key, string value) => SetString(Ambient, key, value);
+    public static string GetString(string key, string defaultValue) => GetString(Ambient, key, defaultValue);
+    public static bool HasKey(string key) => HasKey(Ambient, key);
+    public static void DeleteKey(string key) => DeleteKey(Ambient, key);
+
+    public static void SetInt(ClientRoot root, string key, int value) => Preferences.SetInt(KeyAddUserInfo(root, key), value);
+    public static int GetInt(ClientRoot root, string key) => Preferences.GetInt(KeyAddUserInfo(root, key), 0);
+    public static int GetInt(ClientRoot root, string key, int defaultValue) => Preferences.GetInt(KeyAddUserInfo(root, key), defaultValue);
+    public static void SetFloat(ClientRoot root, string key, float value) => Preferences.SetFloat(KeyAddUserInfo(root, key), value);
+    public static float GetFloat(ClientRoot root, string key) => Preferences.GetFloat(KeyAddUserInfo(root, key), 0f);
+    public static void SetString(ClientRoot root, string key, string value) => Preferences.SetString(KeyAddUserInfo(root, key), value);
+    public static string GetString(ClientRoot root, string key, string defaultValue) => Preferences.GetString(KeyAddUserInfo(root, key), defaultValue);
+    public static bool HasKey(ClientRoot root, string key) => Preferences.HasKey(KeyAddUserInfo(root, key));
+    public static void DeleteKey(ClientRoot root, string key) => Preferences.DeleteKey(KeyAddUserInfo(root, key));
 
     public static void SetIntOfDevice(string key, int value) => Preferences.SetInt(key, value);
     public static void SetIntNoUserInfo(string key, int value) => Preferences.SetInt(key, value);
@@ -49,32 +67,46 @@ public static class PlayerPrefsHelper
 
     // The side file.
 
-    private static string DataKey(string prefix, string key, bool noUserInfo) => prefix + (noUserInfo ? key : KeyAddUserInfo(key));
+    private static string DataKey(ClientRoot root, string prefix, string key, bool noUserInfo) =>
+        prefix + (noUserInfo ? key : KeyAddUserInfo(root, key));
 
-    public static void SetUserDataString(string key, string value, bool noUserInfo)
-    {
-        UserData[DataKey("s", key, noUserInfo)] = value ?? string.Empty;
-        ScheduleSave();
-    }
+    public static void SetUserDataString(string key, string value, bool noUserInfo) => SetUserDataString(Ambient, key, value, noUserInfo);
 
-    public static void SetUserDataInt(string key, int value, bool noUserInfo)
-    {
-        UserData[DataKey("i", key, noUserInfo)] = value.ToString(CultureInfo.InvariantCulture);
-        ScheduleSave();
-    }
+    public static void SetUserDataInt(string key, int value, bool noUserInfo) => SetUserDataInt(Ambient, key, value, noUserInfo);
 
     public static string GetUserDataString(string key, string defaultValue, bool noUserInfo) =>
-        UserData.TryGetValue(DataKey("s", key, noUserInfo), out var v) ? v : defaultValue;
+        GetUserDataString(Ambient, key, defaultValue, noUserInfo);
+
+    public static int GetUserDataInt(string key, int defaultValue, bool noUserInfo) => GetUserDataInt(Ambient, key, defaultValue, noUserInfo);
+
+    public static bool GetUserDataHasKey(string key) => GetUserDataHasKey(Ambient, key);
+
+    public static void SetUserDataString(ClientRoot root, string key, string value, bool noUserInfo)
+    {
+        UserDataOf(root)[DataKey(root, "s", key, noUserInfo)] = value ?? string.Empty;
+        ScheduleSave(root);
+    }
+
+    public static void SetUserDataInt(ClientRoot root, string key, int value, bool noUserInfo)
+    {
+        UserDataOf(root)[DataKey(root, "i", key, noUserInfo)] = value.ToString(CultureInfo.InvariantCulture);
+        ScheduleSave(root);
+    }
+
+    public static string GetUserDataString(ClientRoot root, string key, string defaultValue, bool noUserInfo) =>
+        UserDataOf(root).TryGetValue(DataKey(root, "s", key, noUserInfo), out var v) ? v : defaultValue;
 
     /// <summary>The stored number; the caller's default when it is absent or unreadable.</summary>
-    public static int GetUserDataInt(string key, int defaultValue, bool noUserInfo) =>
-        UserData.TryGetValue(DataKey("i", key, noUserInfo), out var v)
+    public static int GetUserDataInt(ClientRoot root, string key, int defaultValue, bool noUserInfo) =>
+        UserDataOf(root).TryGetValue(DataKey(root, "i", key, noUserInfo), out var v)
         && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
 
-    public static bool GetUserDataHasKey(string key) =>
-        UserData.ContainsKey("i" + KeyAddUserInfo(key)) || UserData.ContainsKey("s" + KeyAddUserInfo(key));
+    public static bool GetUserDataHasKey(ClientRoot root, string key) =>
+        UserDataOf(root).ContainsKey("i" + KeyAddUserInfo(root, key)) || UserDataOf(root).ContainsKey("s" + KeyAddUserInfo(root, key));
 
-    public static void InItGamePlayerPrefsHelper()
+    public static void InItGamePlayerPrefsHelper() => InItGamePlayerPrefsHelper(Ambient);
+
+    public static void InItGamePlayerPrefsHelper(ClientRoot root)
     {
         try
         {
@@ -90,6 +122,7 @@ public static class PlayerPrefsHelper
                 return;
             }
             string text = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Replace("\r", "");
+            var values = UserDataOf(root);
             foreach (var line in text.Split('\n'))
             {
                 if (!line.Contains('^'))
@@ -97,7 +130,7 @@ public static class PlayerPrefsHelper
                     continue;
                 }
                 var pieces = line.Split('^');
-                UserData[Unescape(pieces[0])] = Unescape(pieces[1]);
+                values[Unescape(pieces[0])] = Unescape(pieces[1]);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -106,10 +139,12 @@ public static class PlayerPrefsHelper
         }
     }
 
-    public static void SavePlayerPrefsToLocal()
+    public static void SavePlayerPrefsToLocal() => SavePlayerPrefsToLocal(Ambient);
+
+    public static void SavePlayerPrefsToLocal(ClientRoot root)
     {
         var sb = new StringBuilder();
-        foreach (var (k, v) in UserData)
+        foreach (var (k, v) in UserDataOf(root))
         {
             sb.Append(Escape(k)).Append('^').Append(Escape(v)).Append("\r\n");
         }
@@ -125,20 +160,20 @@ public static class PlayerPrefsHelper
     }
 
     /// <summary>A burst of writes becomes one file write, 0.5 seconds after the last.</summary>
-    private static void ScheduleSave()
+    private static void ScheduleSave(ClientRoot root)
     {
-        if (ClientRoot.Current.Need<IPreferenceFeatures>().ScheduleSaveOnHall())
+        if (root.Need<IPreferenceFeatures>().ScheduleSaveOnHall())
         {
             return;
         }
-        if (!GameManager.HasRoot)
+        if (!GameManager.HasRootIn(root))
         {
-            SavePlayerPrefsToLocal();
+            SavePlayerPrefsToLocal(root);
             return;
         }
-        var host = GameManager.Instance;
+        var host = GameManager.Of(root);
         host.CancelInvoke(SaveCall);
-        host.Invoke(SaveCall, SavePlayerPrefsToLocal, 0.5f);
+        host.Invoke(SaveCall, () => SavePlayerPrefsToLocal(root), 0.5f);
     }
 
     // "^" and line ends would split an entry; the backslash escapes them and itself.
@@ -179,16 +214,20 @@ public static class PlayerPrefsHelper
     /// Clears the per-day counters on a user's first run on a new local day. The day is stamped per user,
     /// since the counters it clears are per user; the device-wide stamp still tells that the client ran here.
     /// </summary>
-    public static void removeEveryDay() => removeEveryDay(DateTime.Now);
+    public static void removeEveryDay() => removeEveryDay(Ambient, DateTime.Now);
 
-    internal static void removeEveryDay(DateTime now)
+    public static void removeEveryDay(ClientRoot root) => removeEveryDay(root, DateTime.Now);
+
+    internal static void removeEveryDay(DateTime now) => removeEveryDay(Ambient, now);
+
+    internal static void removeEveryDay(ClientRoot root, DateTime now)
     {
         var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
         int stamp = (int)(now - epoch).TotalSeconds;
-        int saved = GetInt(DayStampKey, 0);
+        int saved = GetInt(root, DayStampKey, 0);
         if (saved == 0)
         {
-            Stamp(stamp);
+            Stamp(root, stamp);
             return;
         }
         var last = epoch.AddSeconds(saved);
@@ -196,25 +235,25 @@ public static class PlayerPrefsHelper
         {
             return;
         }
-        Stamp(stamp);
+        Stamp(root, stamp);
         foreach (var key in DailyUserKeys)
         {
-            DeleteKey(key);
+            DeleteKey(root, key);
         }
-        int n = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config?.ShowCount ?? 0;
+        int n = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.popupPic?.config?.ShowCount ?? 0;
         for (int i = 0; i < n; i++)
         {
-            DeleteKey("PicAutoShowCount" + i.ToString(CultureInfo.InvariantCulture));
+            DeleteKey(root, "PicAutoShowCount" + i.ToString(CultureInfo.InvariantCulture));
         }
         Preferences.DeleteKey(PlayerPrefsKey.int_AdFailLimtCount);
         Preferences.DeleteKey(PlayerPrefsKey.int_AdSucceedLimtCount);
-        DeleteKey(PlayerPrefsKey.ClearingBagGameRecord);
-        ClientRoot.Current.Need<IPreferenceFeatures>().ClearDailyPopupCounts();
+        DeleteKey(root, PlayerPrefsKey.ClearingBagGameRecord);
+        root.Need<IPreferenceFeatures>().ClearDailyPopupCounts();
     }
 
-    private static void Stamp(int seconds)
+    private static void Stamp(ClientRoot root, int seconds)
     {
-        SetInt(DayStampKey, seconds);
+        SetInt(root, DayStampKey, seconds);
         SetIntOfDevice(DayStampKey, seconds);
     }
 }

@@ -16,12 +16,21 @@ public static class RoutineManager
 
     public static Component? gameEntry => Host.Value;
 
+    /// <summary>The host of routines of <paramref name="root"/>, if one was given.</summary>
+    public static Component? EntryOf(ClientRoot root) => root.Get<Held>().Value;
+
     public static void Init(Component host) => Host.Value = host;
 
+    public static void Init(ClientRoot root, Component host) => root.Get<Held>().Value = host;
+
     /// <summary>Starts the routine on the host; null when there is no live host to run it.</summary>
-    public static Routine? StartRoutine(IEnumerator routine)
+    public static Routine? StartRoutine(IEnumerator routine) => Start(gameEntry, routine);
+
+    /// <summary>Starts the routine on the host of <paramref name="root"/>; null when there is no live host to run it.</summary>
+    public static Routine? StartRoutine(ClientRoot root, IEnumerator routine) => Start(EntryOf(root), routine);
+
+    private static Routine? Start(Component? host, IEnumerator routine)
     {
-        var host = gameEntry;
         if (host is null || !host.IsActiveAndEnabled)
         {
             return null;

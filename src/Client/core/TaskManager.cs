@@ -16,6 +16,9 @@ public sealed class TaskManager : Component
 
     public static TaskManager? singleton => Host.Value;
 
+    /// <summary>The host of tasks of <paramref name="root"/>, if made.</summary>
+    public static TaskManager? SingletonOf(ClientRoot root) => root.Get<Held>().Value;
+
     public sealed class TaskState
     {
         private readonly IEnumerator _routine;

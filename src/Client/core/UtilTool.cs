@@ -25,27 +25,35 @@ public static class UtilTool
         DateTime.ParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
 
     /// <summary>Marks the start of a cool-down under the per-user key.</summary>
-    public static void StartCd(string key) => PlayerPrefsHelper.SetString(key, FormatStoredTime(DateTime.Now));
+    public static void StartCd(string key) => StartCd(Ambient, key);
 
-    public static int GetLocalDownTime(int time, string key) => GetLocalDownTime(time, key, DateTime.Now);
+    public static void StartCd(ClientRoot root, string key) => PlayerPrefsHelper.SetString(root, key, FormatStoredTime(DateTime.Now));
 
-    internal static int GetLocalDownTime(int time, string key, DateTime now)
+    public static int GetLocalDownTime(int time, string key) => GetLocalDownTime(Ambient, time, key, DateTime.Now);
+
+    public static int GetLocalDownTime(ClientRoot root, int time, string key) => GetLocalDownTime(root, time, key, DateTime.Now);
+
+    internal static int GetLocalDownTime(int time, string key, DateTime now) => GetLocalDownTime(Ambient, time, key, now);
+
+    internal static int GetLocalDownTime(ClientRoot root, int time, string key, DateTime now)
     {
-        string text = PlayerPrefsHelper.GetString(key, "");
+        string text = PlayerPrefsHelper.GetString(root, key, "");
         int elapsed = string.IsNullOrEmpty(text)
             ? time
             : (int)Math.Round((now - ParseStoredTime(text)).TotalSeconds, MidpointRounding.ToEven);
         int remaining = time - elapsed;
         if (Math.Min(MAX_AD_CD, remaining) > time)
         {
-            PlayerPrefsHelper.SetString(key, FormatStoredTime(now));
+            PlayerPrefsHelper.SetString(root, key, FormatStoredTime(now));
             return time;
         }
         return remaining;
     }
 
-    public static void CalcCdTimes(int time, string key, ChangeCdCallBack callback) =>
-        callback(GetTimeStr(GetLocalDownTime(time, key)));
+    public static void CalcCdTimes(int time, string key, ChangeCdCallBack callback) => CalcCdTimes(Ambient, time, key, callback);
+
+    public static void CalcCdTimes(ClientRoot root, int time, string key, ChangeCdCallBack callback) =>
+        callback(GetTimeStr(GetLocalDownTime(root, time, key)));
 
     public static string GetTimeStr(int t)
     {
@@ -57,7 +65,9 @@ public static class UtilTool
         return (t < 600 ? "0" : "") + m.ToString(CultureInfo.InvariantCulture) + ":" + (s < 10 ? "0" : "") + s.ToString(CultureInfo.InvariantCulture);
     }
 
-    public static string GetLocalDownTimeStr(int time, string key) => DownTimeText(GetLocalDownTime(time, key));
+    public static string GetLocalDownTimeStr(int time, string key) => GetLocalDownTimeStr(Ambient, time, key);
+
+    public static string GetLocalDownTimeStr(ClientRoot root, int time, string key) => DownTimeText(GetLocalDownTime(root, time, key));
 
     internal static string DownTimeText(int r)
     {
@@ -120,7 +130,9 @@ public static class UtilTool
         return Encoding.UTF8.GetString(bytes, start, (end < 0 ? bytes.Length : end) - start);
     }
 
-    public static void logCard(UpCard[] cards, string text)
+    public static void logCard(UpCard[] cards, string text) => logCard(Ambient, cards, text);
+
+    public static void logCard(ClientRoot root, UpCard[] cards, string text)
     {
         var numbers = new StringBuilder("点数");
         var suits = new StringBuilder("花色");
@@ -129,24 +141,29 @@ public static class UtilTool
             numbers.Append(',').Append(c.m_Number.ToString(CultureInfo.InvariantCulture));
             suits.Append(',').Append(c.m_Shape.ToString(CultureInfo.InvariantCulture));
         }
-        Logger.Log(text + numbers);
-        Logger.Log(text + suits);
+        Logger.Log(root, text + numbers);
+        Logger.Log(root, text + suits);
     }
 
-    public static int GetOutCardTipsCountConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;
+    public static int GetOutCardTipsCountConfig() => GetOutCardTipsCountConfig(Ambient);
 
-    public static bool isOpenOutCardTips(bool reset = false) => isOpenOutCardTips(ClientRoot.Current, reset);
+    public static int GetOutCardTipsCountConfig(ClientRoot root) =>
+        GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;
+
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
+
+    public static bool isOpenOutCardTips(bool reset = false) => isOpenOutCardTips(Ambient, reset);
 
     /// <summary>Whether the out-card tips show for the player of <paramref name="root"/>; the games played are read now.</summary>
     public static bool isOpenOutCardTips(ClientRoot root, bool reset = false)
     {
-        int countCfg = GetOutCardTipsCountConfig();
+        int countCfg = GetOutCardTipsCountConfig(root);
         var held = root.Get<OutCardSwitch>();
         if (reset || held.Value == -1)
         {
             held.Value = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
-            Logger.Log(reset
+            Logger.Log(root, reset
                 ? "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2} reset = true"
                 : "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2}",
                 countCfg, root.Storage.GameAmount, held.Value);

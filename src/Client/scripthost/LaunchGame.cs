@@ -89,7 +89,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
     {
         if (Input.BackPressed)
         {
-            GameLoop.Current.Quit();
+            Loop.Quit();
         }
     }
 

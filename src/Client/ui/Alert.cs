@@ -28,7 +28,12 @@ public static class Alert
         public Action Quit { get; set; } = GameTools.Quit;
     }
 
-    public static AlertState State => ClientRoot.Current.Get<AlertState>();
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
+
+    public static AlertState State => StateOf(Ambient);
+
+    public static AlertState StateOf(ClientRoot root) => root.Get<AlertState>();
 
     /// <summary>Logs the account out and returns to the login scene.</summary>
     public static Action FullLogout => State.FullLogout;
@@ -37,7 +42,10 @@ public static class Alert
     public static Action Quit => State.Quit;
 
     /// <summary>The open template alert, if any.</summary>
-    public static SceneObject? Instance => State.Open is { } open && open.IsAlive ? open : null;
+    public static SceneObject? Instance => InstanceOf(Ambient);
+
+    /// <summary>The open template alert of <paramref name="root"/>, if any.</summary>
+    public static SceneObject? InstanceOf(ClientRoot root) => root.Get<AlertState>().Open is { } open && open.IsAlive ? open : null;
 
     private static void DefaultLogout()
     {
@@ -49,137 +57,163 @@ public static class Alert
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }
 
-    private static UIManager Manager => UIManager.GetInstance();
+    public static void ShowNotInstalledAlert(string appName) => ShowNotInstalledAlert(Ambient, appName);
 
-    public static void ShowNotInstalledAlert(string appName) =>
-        Manager.ShowMessageBox("您还没有安装" + appName + "哦！", null, false, false, "确定");
+    public static void ShowNetworkFailedAlert(Action? action) => ShowNetworkFailedAlert(Ambient, action);
 
-    public static void ShowNetworkFailedAlert(Action? action)
+    public static void ShowExitAlert() => ShowExitAlert(Ambient);
+
+    public static void ShowLoginTokenExpiredAlert() => ShowLoginTokenExpiredAlert(Ambient);
+
+    public static void ShowPunishAlert() => ShowPunishAlert(Ambient);
+
+    public static void ShowPunishAlert(T2UMsgForcedVerifyShowTips tips) => ShowPunishAlert(Ambient, tips);
+
+    public static bool CreateInstance(string path, AlertType type) => CreateInstance(Ambient, path, type);
+
+    public static void DestroyInstance() => DestroyInstance(Ambient);
+
+    public static void BindButtonEvent(SceneObject? button, Action? action) => BindButtonEvent(Ambient, button, action);
+
+    public static void ShowAlertCreateRoom(string description, Action? onConfirm, Action? onCancel = null, AlertType type = AlertType.NORMAL) => ShowAlertCreateRoom(Ambient, description, onConfirm, onCancel, type);
+
+    public static void ShowGiveDonnerAlert(Action? onConfirm) => ShowGiveDonnerAlert(Ambient, onConfirm);
+
+    public static void ShowGameFatiguePrompt(string text, Action? action) => ShowGameFatiguePrompt(Ambient, text, action);
+
+    public static void ShowJoinButtonForExchange(Action? onJoin) => ShowJoinButtonForExchange(Ambient, onJoin);
+
+    private static UIManager Manager(ClientRoot root) => UIManager.GetInstance(root);
+
+    public static void ShowNotInstalledAlert(ClientRoot root, string appName) =>
+        Manager(root).ShowMessageBox("您还没有安装" + appName + "哦！", null, false, false, "确定");
+
+    public static void ShowNetworkFailedAlert(ClientRoot root, Action? action)
     {
-        Logger.Log("ShowNetworkFailedAlert");
-        Manager.ShowMessageBox("连接失败，请检查您的网络。", action, false, false, "确定");
+        Logger.Log(root, "ShowNetworkFailedAlert");
+        Manager(root).ShowMessageBox("连接失败，请检查您的网络。", action, false, false, "确定");
     }
 
-    public static void ShowExitAlert() =>
-        Manager.ShowMessageBox("确定要退出游戏？", null, () =>
+    public static void ShowExitAlert(ClientRoot root) =>
+        Manager(root).ShowMessageBox("确定要退出游戏？", null, () =>
         {
             if (HubrixService.IsBound)
             {
                 HubrixService.HubrixLogout(false);
             }
-            Quit();
+            StateOf(root).Quit();
         }, false, "确定", false, "取消");
 
-    public static void ShowLoginTokenExpiredAlert()
+    public static void ShowLoginTokenExpiredAlert(ClientRoot root)
     {
         if (Scenes.ActiveSceneName == nameof(SceneNames.Login))
         {
             return;
         }
-        Manager.ShowMessageBox("您的登录状态已过期，请重新登录。", () => FullLogout(), true, false, "确定");
+        Manager(root).ShowMessageBox("您的登录状态已过期，请重新登录。", () => StateOf(root).FullLogout(), true, false, "确定");
     }
 
-    public static void ShowPunishAlert() =>
-        Manager.ShowMessageBox("由于违规操作，账号被封停。请规范游戏行为。", () => FullLogout(), true, false, "确定");
+    public static void ShowPunishAlert(ClientRoot root) =>
+        Manager(root).ShowMessageBox("由于违规操作，账号被封停。请规范游戏行为。", () => StateOf(root).FullLogout(), true, false, "确定");
 
-    public static void ShowPunishAlert(T2UMsgForcedVerifyShowTips tips)
+    public static void ShowPunishAlert(ClientRoot root, T2UMsgForcedVerifyShowTips tips)
     {
-        Logger.Log("Alert ShowPunishAlert");
+        Logger.Log(root, "Alert ShowPunishAlert");
         string text = HubrixWrapper.GetString(tips.szErrMsg, 0);
         if (tips.nFirstCmd == 101)
         {
             string shown = text.Replace("$", "\n", StringComparison.Ordinal);
             if (tips.iFirstErrCode == 10101 && tips.iSecErrCode == 6)
             {
-                PlayerPrefsHelper.SetInt("HealthPunishEndTimestamp", tips.iPunishEndTimestamp);
-                PlayerPrefsHelper.SetString("HealthPunishText", text);
+                PlayerPrefsHelper.SetInt(root, "HealthPunishEndTimestamp", tips.iPunishEndTimestamp);
+                PlayerPrefsHelper.SetString(root, "HealthPunishText", text);
             }
-            Logger.Log("Alert ShowPunishAlert1");
-            Manager.ShowMessageBox(shown, () => FullLogout(), true, false, "确定");
+            Logger.Log(root, "Alert ShowPunishAlert1");
+            Manager(root).ShowMessageBox(shown, () => StateOf(root).FullLogout(), true, false, "确定");
             return;
         }
-        Logger.Log("Alert ShowPunishAlert2");
-        Manager.ShowMessageBox(text, null, false, false, "确定");
+        Logger.Log(root, "Alert ShowPunishAlert2");
+        Manager(root).ShowMessageBox(text, null, false, false, "确定");
     }
 
     // ---- template alerts ----
 
-    public static bool CreateInstance(string path, AlertType type)
+    public static bool CreateInstance(ClientRoot root, string path, AlertType type)
     {
-        if (Instance is { } open)
+        if (InstanceOf(root) is { } open)
         {
-            if (State.OpenType == AlertType.LOCKED)
+            if (StateOf(root).OpenType == AlertType.LOCKED)
             {
                 return false;
             }
             SceneObject.DestroyImmediate(open);
-            State.Open = null;
+            StateOf(root).Open = null;
         }
         if (Assets.Load<Template>(path) is not { } template)
         {
-            Logger.Log("Alert: no template " + path);
+            Logger.Log(root, "Alert: no template " + path);
             return false;
         }
-        UIManager manager = Manager;
+        UIManager manager = Manager(root);
         SceneObject alert = template.Instantiate(manager.uiroot?.Transform ?? manager.Transform);
-        State.Open = alert;
+        StateOf(root).Open = alert;
         alert.GetComponent<UIPanel>()?.BringForward();
-        State.OpenType = type;
+        StateOf(root).OpenType = type;
         return true;
     }
 
-    public static void DestroyInstance()
+    public static void DestroyInstance(ClientRoot root)
     {
-        if (Instance is { } open)
+        if (InstanceOf(root) is { } open)
         {
             SceneObject.DestroyImmediate(open);
         }
-        State.Open = null;
+        StateOf(root).Open = null;
     }
 
     /// <summary>A press of the button closes the alert, then runs the action.</summary>
-    public static void BindButtonEvent(SceneObject? button, Action? action)
+    public static void BindButtonEvent(ClientRoot root, SceneObject? button, Action? action)
     {
         if (button == null)
         {
             return;
         }
-        SceneObject? owner = State.Open;
+        SceneObject? owner = StateOf(root).Open;
         UIBaseWindow.SetClick(button, () =>
         {
             if (owner != null && owner.IsAlive)
             {
                 SceneObject.DestroyImmediate(owner);
             }
-            if (State.Open == owner)
+            if (StateOf(root).Open == owner)
             {
-                State.Open = null;
+                StateOf(root).Open = null;
             }
             action?.Invoke();
         });
     }
 
-    private static SceneObject? Find(string path) => Instance?.Transform.Find(path)?.Owner;
+    private static SceneObject? Find(ClientRoot root, string path) => InstanceOf(root)?.Transform.Find(path)?.Owner;
 
-    public static void ShowAlertCreateRoom(string description, Action? onConfirm, Action? onCancel = null, AlertType type = AlertType.NORMAL)
+    public static void ShowAlertCreateRoom(ClientRoot root, string description, Action? onConfirm, Action? onCancel = null, AlertType type = AlertType.NORMAL)
     {
-        if (!CreateInstance(CreateRoomPath, type))
+        if (!CreateInstance(root, CreateRoomPath, type))
         {
             return;
         }
-        if (Find("AlertBox/TitleAndInfo")?.GetComponent<UILabel>() is { } label)
+        if (Find(root, "AlertBox/TitleAndInfo")?.GetComponent<UILabel>() is { } label)
         {
             label.Text = description;
         }
-        SceneObject? confirm = Find("AlertBox/ConfirmButton");
-        BindButtonEvent(confirm, onConfirm);
+        SceneObject? confirm = Find(root, "AlertBox/ConfirmButton");
+        BindButtonEvent(root, confirm, onConfirm);
         if (onCancel != null)
         {
-            BindButtonEvent(Find("AlertBox/CancelButton"), onCancel);
+            BindButtonEvent(root, Find(root, "AlertBox/CancelButton"), onCancel);
         }
         else
         {
-            Find("AlertBox/CancelButton")?.SetActive(false);
+            Find(root, "AlertBox/CancelButton")?.SetActive(false);
             if (confirm != null)
             {
                 Vector3 p = confirm.Transform.LocalPosition;
@@ -188,51 +222,51 @@ public static class Alert
         }
     }
 
-    public static void ShowGiveDonnerAlert(Action? onConfirm)
+    public static void ShowGiveDonnerAlert(ClientRoot root, Action? onConfirm)
     {
-        if (!CreateInstance(SnsPath, AlertType.NORMAL))
+        if (!CreateInstance(root, SnsPath, AlertType.NORMAL))
         {
             return;
         }
-        if (AccountPlatform.Current.IsTallyx)
+        if (root.Need<IAccountPlatform>().IsTallyx)
         {
-            if (Find("AlertBox/Icon")?.GetComponent<UISprite>() is { } icon)
+            if (Find(root, "AlertBox/Icon")?.GetComponent<UISprite>() is { } icon)
             {
                 icon.SpriteName = "tallyxicon";
             }
-            BindButtonEvent(Find("AlertBox/ConfirmButton"), () => Manager.ShowMessageBox(
+            BindButtonEvent(root, Find(root, "AlertBox/ConfirmButton"), () => Manager(root).ShowMessageBox(
                 "[834509]将通过Tallyx发送信息给好友 \n点击[-][E0731B]【确定】[-][834509]继续。[-]", null, onConfirm, false, "确定", true, "取消"));
         }
         else
         {
-            BindButtonEvent(Find("AlertBox/ConfirmButton"), onConfirm);
+            BindButtonEvent(root, Find(root, "AlertBox/ConfirmButton"), onConfirm);
         }
-        BindButtonEvent(Find("AlertBox/CancelButton"), null);
+        BindButtonEvent(root, Find(root, "AlertBox/CancelButton"), null);
     }
 
-    public static void ShowGameFatiguePrompt(string text, Action? action)
+    public static void ShowGameFatiguePrompt(ClientRoot root, string text, Action? action)
     {
-        if (!CreateInstance(FatiguePath, AlertType.LOCKED))
+        if (!CreateInstance(root, FatiguePath, AlertType.LOCKED))
         {
             return;
         }
-        if (Find("AlertBox/TitleAndInfo1")?.GetComponent<UILabel>() is { } label)
+        if (Find(root, "AlertBox/TitleAndInfo1")?.GetComponent<UILabel>() is { } label)
         {
             label.Text = text;
         }
-        BindButtonEvent(Find("AlertBox/CenterButton"), action);
+        BindButtonEvent(root, Find(root, "AlertBox/CenterButton"), action);
     }
 
-    public static void ShowJoinButtonForExchange(Action? onJoin)
+    public static void ShowJoinButtonForExchange(ClientRoot root, Action? onJoin)
     {
-        SceneObject? confirm = Find("AlertBox/ConfirmButton");
-        SceneObject? join = Find("AlertBox/JoinButton");
+        SceneObject? confirm = Find(root, "AlertBox/ConfirmButton");
+        SceneObject? join = Find(root, "AlertBox/JoinButton");
         if (confirm == null || join == null)
         {
             return;
         }
         confirm.SetActive(false);
         join.SetActive(true);
-        BindButtonEvent(join, onJoin);
+        BindButtonEvent(root, join, onJoin);
     }
 }

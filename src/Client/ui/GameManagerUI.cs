@@ -10,5 +10,9 @@ public static class GameManagerUI
         public static AudioController? GetAudioManager() => GameManager.Instance.GetManager<AudioController>(ManagerName.Sound);
 
         public static ObjectPoolManager? GetObjPoolManager() => GameManager.Instance.GetManager<ObjectPoolManager>(ManagerName.ObjPool);
+
+        public static AudioController? GetAudioManager(ClientRoot root) => GameManager.Of(root).GetManager<AudioController>(ManagerName.Sound);
+
+        public static ObjectPoolManager? GetObjPoolManager(ClientRoot root) => GameManager.Of(root).GetManager<ObjectPoolManager>(ManagerName.ObjPool);
     }
 }

@@ -9,8 +9,11 @@ namespace FolvikGame.UI;
 public static class GameToolsSound
 {
     // While the offline game runs its table plays through its own controller.
-    private static AudioController? TableController() =>
-        AppFacts.Current.IsSingleGame ? ClientRoot.Current.Need<IOfflineGameAudio>().GetAudioManager() : GameManager.GetAudioManager();
+    private static AudioController? TableController(ClientRoot root) =>
+        root.Get<AppFacts>().IsSingleGame ? root.Need<IOfflineGameAudio>().GetAudioManager() : GameManager.GetAudioManager(root);
+
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
 
     private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
 
@@ -26,51 +29,59 @@ public static class GameToolsSound
         internal static string SoundPath(TSoundKindType kind, string fileName) =>
             "Sound/" + UpSoundDataDef.kSoundFolder[(int)kind] + "/" + fileName;
 
-        public static void PlaySound(TSoundKindType kind, TSoundType index)
+        public static void PlaySound(TSoundKindType kind, TSoundType index) => GameTools.PlaySound(Ambient, kind, index);
+
+        public static void PlaySound(TSoundKindType kind, string soundName) => GameTools.PlaySound(Ambient, kind, soundName);
+
+        public static void PlayRFSound(TSoundKindType kind, RFSoundType index) => GameTools.PlayRFSound(Ambient, kind, index);
+
+        public static void PlayGDSound(TSoundKindType kind, GDSoundType index) => GameTools.PlayGDSound(Ambient, kind, index);
+
+        public static void PlaySound(ClientRoot root, TSoundKindType kind, TSoundType index)
         {
             if (!KindInRange(kind) || index < 0 || index >= TSoundType.kSound_Count)
             {
                 return;
             }
-            Start(TableController(), SoundPath(kind, UpSoundDataDef.kSoundName[(int)index]), GenderLayer(kind));
+            Start(root, TableController(root), SoundPath(kind, UpSoundDataDef.kSoundName[(int)index]), GenderLayer(kind));
         }
 
-        public static void PlaySound(TSoundKindType kind, string soundName)
+        public static void PlaySound(ClientRoot root, TSoundKindType kind, string soundName)
         {
             if (!KindInRange(kind))
             {
                 return;
             }
-            var controller = kind == TSoundKindType.kSoundKind_Game ? GameManager.GetAudioManager() : TableController();
-            Start(controller, SoundPath(kind, soundName), GenderLayer(kind));
+            var controller = kind == TSoundKindType.kSoundKind_Game ? GameManager.GetAudioManager(root) : TableController(root);
+            Start(root, controller, SoundPath(kind, soundName), GenderLayer(kind));
         }
 
-        public static void PlayRFSound(TSoundKindType kind, RFSoundType index)
+        public static void PlayRFSound(ClientRoot root, TSoundKindType kind, RFSoundType index)
         {
             if (!KindInRange(kind) || index < 0 || index >= RFSoundType.RFSound_Count)
             {
                 return;
             }
-            Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.RFSoundName[(int)index]),
+            Start(root, GameManager.GetAudioManager(root), SoundPath(kind, UpSoundDataDef.RFSoundName[(int)index]),
                 kind == TSoundKindType.RFSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
         }
 
-        public static void PlayGDSound(TSoundKindType kind, GDSoundType index)
+        public static void PlayGDSound(ClientRoot root, TSoundKindType kind, GDSoundType index)
         {
             if (!KindInRange(kind) || index < 0 || index >= GDSoundType.GDSound_Count)
             {
                 return;
             }
-            Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.GDSoundName[(int)index]),
+            Start(root, GameManager.GetAudioManager(root), SoundPath(kind, UpSoundDataDef.GDSoundName[(int)index]),
                 kind == TSoundKindType.GDSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
         }
     }
 
-    private static void Start(AudioController? controller, string path, AudioLayers layer)
+    private static void Start(ClientRoot root, AudioController? controller, string path, AudioLayers layer)
     {
         if (controller is not null)
         {
-            RoutineManager.StartRoutine(controller.playAudio(path, layer));
+            RoutineManager.StartRoutine(root, controller.playAudio(path, layer));
         }
     }
 }

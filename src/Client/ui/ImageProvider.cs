@@ -374,18 +374,23 @@ public sealed class ImageProvider : Component
         }
     }
 
-    private static ITexture? Decode(byte[]? data)
+    private ITexture? Decode(byte[]? data) => Decode(AppHost.Of(Loop), data);
+
+    private static ITexture? Decode(AppHost? host, byte[]? data)
     {
         if (data == null || ImageDecoder.Decode(data) is not { } image)
         {
             return null;
         }
-        IGraphics graphics = AppHost.Current?.Graphics ?? Offscreen;
+        IGraphics graphics = host?.Graphics ?? Offscreen;
         return graphics.CreateTexture(image.Width, image.Height, image.Rgba);
     }
 
     /// <summary>A packaged picture as a texture, read bounded; null when it is missing or does not decode.</summary>
-    public static ITexture? LoadPackaged(string localPath) => IsPackagedName(localPath) ? Decode(ReadPackaged(localPath)) : null;
+    public static ITexture? LoadPackaged(string localPath) => LoadPackaged(AppHost.Current, localPath);
+
+    /// <summary>A packaged picture made a texture of <paramref name="host"/>'s graphics (off screen without a host).</summary>
+    public static ITexture? LoadPackaged(AppHost? host, string localPath) => IsPackagedName(localPath) ? Decode(host, ReadPackaged(localPath)) : null;
 
     private static ITexture? GetTex(string name) =>
         GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? Run.LocalPool.GetValueOrDefault(name) : Run.LocalPool.GetValueOrDefault(name);

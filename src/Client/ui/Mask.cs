@@ -15,10 +15,11 @@ public sealed class Mask : Component
     internal static void AnchorToRoot(SceneObject obj, string error)
     {
         UIWidget? widget = obj.GetComponent<UISprite>() ?? obj.GetComponent<UIWidget>();
-        UIRoot? root = UIManager.HasInstance ? UIManager.GetInstance().uiroot : UIRoot.Current;
+        ClientRoot client = obj.Loop.Root;
+        UIRoot? root = UIManager.HasInstanceAt(client) ? UIManager.GetInstance(client).uiroot : UIRoot.Of(obj.Loop);
         if (root == null)
         {
-            Logger.Log(error);
+            Logger.Log(client, error);
             return;
         }
         widget?.SetAnchor(root.Transform, -5, -5, 5, 5);

@@ -36,7 +36,10 @@ public sealed class Prompt : Component
         public string WaitText = "";
     }
 
-    private static Toasts State => ClientRoot.Current.Get<Toasts>();
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
+
+    private Toasts State => Loop.Root.Get<Toasts>();
 
     public PromptPosition _pos;
     public float _delay;
@@ -45,39 +48,48 @@ public sealed class Prompt : Component
     public DateTime _timePausedDT;
 
     /// <summary>The live slot toast of a position, if any.</summary>
-    public static SceneObject? At(PromptPosition pos) =>
-        State.PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
+    public static SceneObject? At(PromptPosition pos) => At(Ambient, pos);
+
+    public static SceneObject? At(ClientRoot root, PromptPosition pos) =>
+        root.Get<Toasts>().PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
 
     /// <summary>Seconds left of the countdown toast; -1 after its last tick.</summary>
-    public static int WaitTime => State.WaitTime;
+    public static int WaitTime => WaitTimeOf(Ambient);
+
+    public static int WaitTimeOf(ClientRoot root) => root.Get<Toasts>().WaitTime;
 
     public string Text => Transform.Find(TextPath)?.Owner.GetComponent<UILabel>()?.Text ?? "";
 
-    private static void EnsureInit()
+    private static void EnsureInit(ClientRoot root)
     {
-        State.Template ??= Assets.Load<Template>(TemplatePath);
-        if (State.UIRoot == null || !State.UIRoot.IsAlive)
+        Toasts state = root.Get<Toasts>();
+        state.Template ??= Assets.Load<Template>(TemplatePath);
+        if (state.UIRoot == null || !state.UIRoot.IsAlive)
         {
-            State.UIRoot = UIManager.GetInstance().uiroot?.Owner;
+            state.UIRoot = UIManager.GetInstance(root).uiroot?.Owner;
         }
     }
 
     /// <summary>A slot toast: replaces the text at its position and restarts its time; a delay of 0 or less never expires.</summary>
-    public static Prompt? Show(string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
+    public static Prompt? Show(string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f) =>
+        Show(Ambient, text, pos, vanishManually, delay);
+
+    public static Prompt? Show(ClientRoot root, string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
     {
-        EnsureInit();
-        if (At(pos) is not { } obj)
+        EnsureInit(root);
+        Toasts state = root.Get<Toasts>();
+        if (At(root, pos) is not { } obj)
         {
-            if (State.Template == null || State.UIRoot == null)
+            if (state.Template == null || state.UIRoot == null)
             {
                 return null;
             }
-            obj = State.Template.Instantiate(State.UIRoot.Transform);
-            State.PromptList[pos] = obj;
+            obj = state.Template.Instantiate(state.UIRoot.Transform);
+            state.PromptList[pos] = obj;
         }
         if (obj.GetComponent<Prompt>() is not { } prompt)
         {
-            State.PromptList.Remove(pos);
+            state.PromptList.Remove(pos);
             SceneObject.DestroyImmediate(obj);
             return null;
         }
@@ -89,17 +101,21 @@ public sealed class Prompt : Component
     }
 
     /// <summary>A countdown toast of <paramref name="time"/> seconds; it fades when the count has run down unless <paramref name="vanishManually"/>.</summary>
-    public static Prompt? Show(string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
+    public static Prompt? Show(string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false) =>
+        Show(Ambient, text, time, pos, vanishManually);
+
+    public static Prompt? Show(ClientRoot root, string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
     {
-        EnsureInit();
-        State.WaitTime = time;
-        if (State.Template == null || State.UIRoot == null)
+        EnsureInit(root);
+        Toasts state = root.Get<Toasts>();
+        state.WaitTime = time;
+        if (state.Template == null || state.UIRoot == null)
         {
             return null;
         }
-        SceneObject obj = State.Template.Instantiate(State.UIRoot.Transform);
-        State.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
-        State.WaitText = text;
+        SceneObject obj = state.Template.Instantiate(state.UIRoot.Transform);
+        state.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
+        state.WaitText = text;
         setPosition(obj, pos);
         Prompt? prompt = obj.GetComponent<Prompt>();
         if (prompt != null && !vanishManually)
@@ -110,9 +126,12 @@ public sealed class Prompt : Component
     }
 
     /// <summary>Removes every slot and countdown toast at once.</summary>
-    public static void ClearAll()
+    public static void ClearAll() => ClearAll(Ambient);
+
+    public static void ClearAll(ClientRoot root)
     {
-        foreach (Prompt p in State.Live.ToArray())
+        Toasts state = root.Get<Toasts>();
+        foreach (Prompt p in state.Live.ToArray())
         {
             if (p.IsAlive)
             {
@@ -120,8 +139,8 @@ public sealed class Prompt : Component
                 SceneObject.DestroyImmediate(p);
             }
         }
-        State.Live.Clear();
-        State.PromptList.Clear();
+        state.Live.Clear();
+        state.PromptList.Clear();
     }
 
     /// <summary>Fades this toast out after <paramref name="delay"/> seconds and destroys it.</summary>
@@ -235,7 +254,7 @@ public sealed class Prompt : Component
         public const string TemplatePath = "Prefabs/Game/UTips";
         public const float FadeDelay = 5.125f;
 
-        public static void Show(string text) => Show(TopTipsMarks.Current, UIManager.GetInstance, text);
+        public static void Show(string text) => Show(Ambient, text);
 
         /// <summary>Shows the toast on the screen of <paramref name="root"/>, over the one shown before.</summary>
         public static void Show(ClientRoot root, string text) => Show(root.Need<ITopTipsMarks>(), () => UIManager.GetInstance(root), text);

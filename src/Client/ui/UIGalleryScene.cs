@@ -64,7 +64,7 @@ public static class UIGalleryScene
                 input.OnSubmit.Add(v => SetStatus("Submitted " + v));
             }
             Find<UIPopupList>(t, "Main/Inputs/Popup")?.Open();
-            if (Find<UITexture>(t, "Main/Inputs/Texture") is { } texture && AppHost.Current?.Graphics is { } graphics)
+            if (Find<UITexture>(t, "Main/Inputs/Texture") is { } texture && AppHost.Of(Loop)?.Graphics is { } graphics)
             {
                 texture.MainTexture = graphics.CreateTexture(8, 8, Checker(8));
             }

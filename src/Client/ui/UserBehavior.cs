@@ -44,7 +44,7 @@ public static partial class UserBehavior
         public Action<CommonReportType> CommonSender { get; set; } = DefaultCommonSender;
     }
 
-    public static Transport Hooks => ClientRoot.Current.Get<Transport>();
+    public static Transport Hooks => Ambient.Get<Transport>();
 
     /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
     public static Action<string> Sender => Hooks.Sender;
@@ -65,87 +65,141 @@ public static partial class UserBehavior
             HubrixWrapper.PlayerRouteKey(), static _ => { }, null);
     }
 
-    /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
-    public static void ReqCommonReport(CommonReportType type) => Hooks.CommonSender(type);
+    // The overloads without a root are the older callers'; they read the loop's root at call time.
+    private static ClientRoot Ambient => ClientRoot.Current;
 
     /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
-    public static int? AccountType => AccountPlatform.Current.AccountType;
+    public static int? AccountType => AccountTypeOf(Ambient);
 
-    public static int? GenericSnsSubType => AccountPlatform.Current.GenericSnsSubType;
-
-    public static void Invite() => Generic(0);
-
-    public static void GiveBean() => Generic(2);
-
-    public static void EnterActivityCenter() => Generic(32);
-
-    private static void Generic(int snsType)
-    {
-        if (GenericSnsSubType is { } sub)
-        {
-            CGIReport(snsType, sub, []);
-        }
-    }
+    public static int? GenericSnsSubType => GenericSnsSubTypeOf(Ambient);
 
     private static readonly int[] ShareSubTypes = [1, 0, 3, 2, 4, 5, 6, 7, 9, 8];
 
-    public static void Share(ShareType type)
+    public static void ReqCommonReport(CommonReportType type) => ReqCommonReport(Ambient, type);
+
+    public static void Invite() => Invite(Ambient);
+
+    public static void GiveBean() => GiveBean(Ambient);
+
+    public static void EnterActivityCenter() => EnterActivityCenter(Ambient);
+
+    public static void Share(ShareType type) => Share(Ambient, type);
+
+    public static void LocalPushReport(LocalPushType pushType) => LocalPushReport(Ambient, pushType);
+
+    public static void ShareScene(ShareSceneType subType) => ShareScene(Ambient, subType);
+
+    public static void FriendRoomReport(FriendReportType type) => FriendRoomReport(Ambient, type);
+
+    public static void ActivityRewardReport(int activityId) => ActivityRewardReport(Ambient, activityId);
+
+    public static void ActivityBeansAwardReport(int activityId, string beansCount) => ActivityBeansAwardReport(Ambient, activityId, beansCount);
+
+    public static void RecallReport(RecallType type) => RecallReport(Ambient, type);
+
+    public static void TeamBehaviorReport(TeamOpenType type) => TeamBehaviorReport(Ambient, type);
+
+    public static void AFKReport(AFKType type) => AFKReport(Ambient, type);
+
+    public static void RecommendGameReport() => RecommendGameReport(Ambient);
+
+    public static void ActivityContentClickReport(int activityId) => ActivityContentClickReport(Ambient, activityId);
+
+    public static void ActivityClickReport(int activityId) => ActivityClickReport(Ambient, activityId);
+
+    public static void NoticeBoardReport(NoticBoardType type) => NoticeBoardReport(Ambient, type);
+
+    public static void RewardAdActionReport(int adSubId) => RewardAdActionReport(Ambient, adSubId);
+
+    public static void StoreNewUserBehaviorReport(int snsType, int snsSubType) => StoreNewUserBehaviorReport(Ambient, snsType, snsSubType);
+
+    public static void RechargeUserBehaviorReport(int snsType, int snsSubType) => RechargeUserBehaviorReport(Ambient, snsType, snsSubType);
+
+    public static void TeamInviteBehaviorReport(int snsType, ShareSceneType snsSubType) => TeamInviteBehaviorReport(Ambient, snsType, snsSubType);
+
+    public static void RunFastBehaviorReport(int snsType, int snsSubType) => RunFastBehaviorReport(Ambient, snsType, snsSubType);
+
+    public static string? BuildRequest(int snsType, int snsSubType, object?[] args) => BuildRequest(Ambient, snsType, snsSubType, args);
+
+    /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
+    public static void ReqCommonReport(ClientRoot root, CommonReportType type) => root.Get<Transport>().CommonSender(type);
+
+    /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
+    public static int? AccountTypeOf(ClientRoot root) => root.Need<IAccountPlatform>().AccountType;
+
+    public static int? GenericSnsSubTypeOf(ClientRoot root) => root.Need<IAccountPlatform>().GenericSnsSubType;
+
+    public static void Invite(ClientRoot root) => Generic(root, 0);
+
+    public static void GiveBean(ClientRoot root) => Generic(root, 2);
+
+    public static void EnterActivityCenter(ClientRoot root) => Generic(root, 32);
+
+    private static void Generic(ClientRoot root, int snsType)
+    {
+        if (GenericSnsSubTypeOf(root) is { } sub)
+        {
+            CGIReport(root, snsType, sub, []);
+        }
+    }
+
+    public static void Share(ClientRoot root, ShareType type)
     {
         if ((int)type is >= 0 and <= 9)
         {
-            CGIReport(1, ShareSubTypes[(int)type], []);
+            CGIReport(root, 1, ShareSubTypes[(int)type], []);
         }
     }
 
-    public static void LocalPushReport(LocalPushType pushType)
+    public static void LocalPushReport(ClientRoot root, LocalPushType pushType)
     {
         if (pushType is LocalPushType.Receive or LocalPushType.Click)
         {
-            CGIReport(53, (int)pushType, []);
+            CGIReport(root, 53, (int)pushType, []);
         }
     }
 
-    public static void ShareScene(ShareSceneType subType) => CGIReport(80, (int)subType, []);
+    public static void ShareScene(ClientRoot root, ShareSceneType subType) => CGIReport(root, 80, (int)subType, []);
 
-    public static void FriendRoomReport(FriendReportType type) => CGIReport(57, (int)type, []);
+    public static void FriendRoomReport(ClientRoot root, FriendReportType type) => CGIReport(root, 57, (int)type, []);
 
-    public static void ActivityRewardReport(int activityId) => CGIReport(107, activityId, []);
+    public static void ActivityRewardReport(ClientRoot root, int activityId) => CGIReport(root, 107, activityId, []);
 
-    public static void ActivityBeansAwardReport(int activityId, string beansCount) => CGIReport(1102, activityId, [beansCount]);
+    public static void ActivityBeansAwardReport(ClientRoot root, int activityId, string beansCount) => CGIReport(root, 1102, activityId, [beansCount]);
 
-    public static void RecallReport(RecallType type) => CGIReport(69, (int)type, []);
+    public static void RecallReport(ClientRoot root, RecallType type) => CGIReport(root, 69, (int)type, []);
 
-    public static void TeamBehaviorReport(TeamOpenType type) => CGIReport(90, (int)type, []);
+    public static void TeamBehaviorReport(ClientRoot root, TeamOpenType type) => CGIReport(root, 90, (int)type, []);
 
-    public static void AFKReport(AFKType type) => CGIReport(91, (int)type, []);
+    public static void AFKReport(ClientRoot root, AFKType type) => CGIReport(root, 91, (int)type, []);
 
-    public static void RecommendGameReport() => CGIReport(99, 3, []);
+    public static void RecommendGameReport(ClientRoot root) => CGIReport(root, 99, 3, []);
 
-    public static void ActivityContentClickReport(int activityId) => CGIReport(106, activityId, []);
+    public static void ActivityContentClickReport(ClientRoot root, int activityId) => CGIReport(root, 106, activityId, []);
 
-    public static void ActivityClickReport(int activityId) => CGIReport(108, activityId, []);
+    public static void ActivityClickReport(ClientRoot root, int activityId) => CGIReport(root, 108, activityId, []);
 
-    public static void NoticeBoardReport(NoticBoardType type) => CGIReport(109, (int)type, []);
+    public static void NoticeBoardReport(ClientRoot root, NoticBoardType type) => CGIReport(root, 109, (int)type, []);
 
-    public static void RewardAdActionReport(int adSubId) => CGIReport(175, adSubId, []);
+    public static void RewardAdActionReport(ClientRoot root, int adSubId) => CGIReport(root, 175, adSubId, []);
 
-    public static void StoreNewUserBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
+    public static void StoreNewUserBehaviorReport(ClientRoot root, int snsType, int snsSubType) => CGIReport(root, snsType, snsSubType, []);
 
-    public static void RechargeUserBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
+    public static void RechargeUserBehaviorReport(ClientRoot root, int snsType, int snsSubType) => CGIReport(root, snsType, snsSubType, []);
 
-    public static void TeamInviteBehaviorReport(int snsType, ShareSceneType snsSubType) => CGIReport(snsType, (int)snsSubType, []);
+    public static void TeamInviteBehaviorReport(ClientRoot root, int snsType, ShareSceneType snsSubType) => CGIReport(root, snsType, (int)snsSubType, []);
 
-    public static void RunFastBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
+    public static void RunFastBehaviorReport(ClientRoot root, int snsType, int snsSubType) => CGIReport(root, snsType, snsSubType, []);
 
     /// <summary>The request text of a report, every value escaped; null when the platform has no account type.</summary>
-    public static string? BuildRequest(int snsType, int snsSubType, object?[] args)
+    public static string? BuildRequest(ClientRoot root, int snsType, int snsSubType, object?[] args)
     {
-        if (AccountType is not { } account)
+        if (AccountTypeOf(root) is not { } account)
         {
             return null;
         }
         var sb = new StringBuilder(CgiPath).Append('?');
-        Append(sb, "uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture), first: true);
+        Append(sb, "uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture), first: true);
         Append(sb, "accounttype", account.ToString(CultureInfo.InvariantCulture));
         Append(sb, "clienttype", ClientType.ToString(CultureInfo.InvariantCulture));
         Append(sb, "gameid", GameId.ToString(CultureInfo.InvariantCulture));
@@ -168,11 +222,13 @@ public static partial class UserBehavior
         sb.Append(key).Append('=').Append(Uri.EscapeDataString(value));
     }
 
-    public static void CGIReport(int snsType, int snsSubType, object?[] args)
+    public static void CGIReport(int snsType, int snsSubType, object?[] args) => CGIReport(Ambient, snsType, snsSubType, args);
+
+    public static void CGIReport(ClientRoot root, int snsType, int snsSubType, object?[] args)
     {
-        if (BuildRequest(snsType, snsSubType, args) is { } request)
+        if (BuildRequest(root, snsType, snsSubType, args) is { } request)
         {
-            Sender(request);
+            root.Get<Transport>().Sender(request);
         }
     }
 }

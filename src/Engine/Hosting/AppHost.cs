@@ -22,6 +22,9 @@ public sealed class AppHost
     /// <summary>The host running the current loop, if any.</summary>
     public static AppHost? Current => GameLoop.CurrentOrNull?.Services.Get<Hosted>().Host;
 
+    /// <summary>The host that runs <paramref name="loop"/>; null for a loop run without a window (a test).</summary>
+    public static AppHost? Of(GameLoop loop) => loop.Services.Get<Hosted>().Host;
+
     // Kept by the loop the host runs.
     private sealed class Hosted
     {

@@ -48,9 +48,6 @@ public static class CustomizeConfigItems
     /// Takes the broke-shop offers (item 2) of a reply into the session store, on whichever request path the
     /// reply came: an empty item clears them, a document that does not read leaves them as they were.
     /// </summary>
-    public static void StoreBrokeShop(T2UCustomizeConfig reply) => StoreBrokeShop(reply, LocalStorage.Current);
-
-    /// <summary>Takes the broke-shop offers of a reply into <paramref name="storage"/>, as <see cref="StoreBrokeShop(T2UCustomizeConfig)"/> does.</summary>
     public static void StoreBrokeShop(T2UCustomizeConfig reply, LocalStorage storage)
     {
         if (reply.result != 0)

@@ -8,11 +8,14 @@ public static class HelperNet
     extension(Helper)
     {
         /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger it used.</summary>
-        public static HubrixPlatform ToHubrixPlatform(ZephrelPlatform platform) => platform switch
+        public static HubrixPlatform ToHubrixPlatform(ZephrelPlatform platform) => Helper.ToHubrixPlatform(ISignedInAccount.Current, platform);
+
+        /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger <paramref name="account"/> used.</summary>
+        public static HubrixPlatform ToHubrixPlatform(ISignedInAccount account, ZephrelPlatform platform) => platform switch
         {
             ZephrelPlatform.Tallyx => HubrixPlatform.Tallyx,
             ZephrelPlatform.Pembo => HubrixPlatform.Pembo,
-            ZephrelPlatform.PCLogin => ISignedInAccount.Current.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
+            ZephrelPlatform.PCLogin => account.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
             ZephrelPlatform.Guest => HubrixPlatform.Guest,
             _ => HubrixPlatform.NotSpecified,
         };

@@ -686,7 +686,7 @@ public partial class HubrixEventHandler
         }
     }
 
-    private static void Dispatch<T>(T record, HubrixToGame id) => HubrixWrapper.HubrixMessageDispatch(record, id);
+    private void Dispatch<T>(T record, HubrixToGame id) => HubrixWrapper.HubrixMessageDispatch(_root, record, id);
 
     // The SDK's decode length and its buffer are one body here, so both readings take all of it.
     private static T? Unpack<T>(CUnknowMsgPara body)

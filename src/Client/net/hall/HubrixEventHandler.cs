@@ -170,7 +170,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             info[i] = new SceneOnlineInfo { sceneID = (int)nodes[i].unSceneID, onlineNum = (int)nodes[i].unOnlineNum };
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgOnlineNumber { sceneNum = n, onlineInfo = info }, HubrixToGame.RspOnlineNumber);
+        HubrixWrapper.HubrixMessageDispatch(_root, new T2UMsgOnlineNumber { sceneNum = n, onlineInfo = info }, HubrixToGame.RspOnlineNumber);
     }
 
     public override void OnQueryLockStatus(int nResult, CRspRecommandRoom? pPara, uint unSequenceID)
@@ -182,7 +182,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         }
 
         var found = pPara.stSearchResultInfo;
-        HubrixWrapper.HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(_root, 
             new T2UResponseQuickgame
             {
                 iResultID = found.iResultID,
@@ -207,7 +207,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public override void OnGetVersionUpdateInfo(UPDATE_INFO stUpdateInfo)
     {
         Logger.Log("HubrixEventHandler OnGetVersionUpdateInfo type = {0}", stUpdateInfo.eUpdateType);
-        HubrixWrapper.HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(_root, 
             new T2UDownloadContentInfo
             {
                 eUpdateType = (int)stUpdateInfo.eUpdateType,
@@ -226,12 +226,12 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     }
 
     public override void OnUpdateApkDownloadProcess(double dTotalToDownLoad, double dNowDownLoaded) =>
-        HubrixWrapper.HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(_root, 
             new T2UDownloadProcess { dTotalToDownLoad = ToUInt(dTotalToDownLoad), dNowDownLoaded = ToUInt(dNowDownLoaded) },
             HubrixToGame.RspServerUpdateProcess);
 
     public override void OnUpdateApkFinished(bool bSuccess, int eOptResult, string strApkFilePath, string strApkFileName) =>
-        HubrixWrapper.HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(_root, 
             new T2UDownloadOverInfo
             {
                 success = bSuccess && eOptResult == 0 ? 1 : 0,
@@ -243,7 +243,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public override void OnFeedbackResult(bool bSuccess)
     {
         Logger.Log("HubrixEventHandler OnFeedbackResult bSuccess = {0}", bSuccess);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgFeedbackResult { bSuccess = bSuccess }, HubrixToGame.RspFeedbackResult);
+        HubrixWrapper.HubrixMessageDispatch(_root, new T2UMsgFeedbackResult { bSuccess = bSuccess }, HubrixToGame.RspFeedbackResult);
     }
 
     public override void OnNotifyClientCommand(int nResult, CNotifyClientExeCommond pPara)
@@ -260,7 +260,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                 var relogin = pPara.stValue.stReLoginSpecInfo;
                 if (relogin.iFirstErrCode is (int)FirstErrCode.E_FEC_LOGOUT_MULTI_DEVICE_LOGIN or (int)FirstErrCode.E_FEC_SHOW_TIPS_MULTI_DEVICE_LOGIN)
                 {
-                    HubrixWrapper.HubrixMessageDispatch(new T2UMsgNotifyClientExe { result = (short)relogin.iFirstErrCode }, HubrixToGame.OnNotifyClientExe);
+                    HubrixWrapper.HubrixMessageDispatch(_root, new T2UMsgNotifyClientExe { result = (short)relogin.iFirstErrCode }, HubrixToGame.OnNotifyClientExe);
                     return;
                 }
 
@@ -279,12 +279,12 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     iPunishEndTimestamp = pPara.stValue.stSysTimeInfo.iISysTime,
                 };
                 _root.Storage.PunishExpiredMsg = tips;
-                HubrixWrapper.HubrixMessageDispatch(tips, HubrixToGame.RspPunish);
+                HubrixWrapper.HubrixMessageDispatch(_root, tips, HubrixToGame.RspPunish);
                 break;
             case NEC_FIRST_CMD_ID.E_NECFLC_HEALTH_PLAY_SHOW_TIPS:
                 var health = pPara.stValue.stHealthPlayInfo;
                 byte[] text = Message(health.bErrMsgCodeFormat, health.szErrMsg, health.nErrMsgLen);
-                HubrixWrapper.HubrixMessageDispatch(
+                HubrixWrapper.HubrixMessageDispatch(_root, 
                     new T2UMsgHealthShowTips
                     {
                         iFirstErrCode = health.iFirstErrCode,
@@ -319,7 +319,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         {
             case 18511:
                 byte[] push = pMsg.pszDecodeBuf;
-                HubrixWrapper.HubrixMessageDispatch(new T2UNotifyGRPCOnRecvMsg { bufferLen = (short)push.Length, buffer = push }, HubrixToGame.OnNotifyGRPCRecvMsg);
+                HubrixWrapper.HubrixMessageDispatch(_root, new T2UNotifyGRPCOnRecvMsg { bufferLen = (short)push.Length, buffer = push }, HubrixToGame.OnNotifyGRPCRecvMsg);
                 Logger.Log("HubrixEventHandler::T2UNotifyGRPCOnRecvMsg pNotify.bufferLen = {0}", push.Length);
                 break;
             case 11004:
@@ -357,14 +357,14 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     return;
                 }
 
-                HubrixWrapper.HubrixMessageDispatch(ReadMailBox(data), own ? reply : HubrixToGame.RspFMailInfo);
+                HubrixWrapper.HubrixMessageDispatch(_root, ReadMailBox(data), own ? reply : HubrixToGame.RspFMailInfo);
                 return;
             case MailReadRequest:
                 data = FromGb2312(data);
                 break;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
+        HubrixWrapper.HubrixMessageDispatch(_root, new T2UResponseCgi { result = lRspCode, serverTime = null!, serverTimeLength = 32, data = data }, reply);
     }
 
     /// <summary>The result a route-call reply too long for its record is given in place of its own.</summary>
@@ -404,7 +404,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             if (expected == method)
             {
                 pending.Remove(id);
-                HubrixWrapper.HubrixMessageDispatch(record, (HubrixToGame)id);
+                HubrixWrapper.HubrixMessageDispatch(_root, record, (HubrixToGame)id);
             }
             else
             {
@@ -414,7 +414,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(record, HubrixToGame.RspProtobuf);
+        HubrixWrapper.HubrixMessageDispatch(_root, record, HubrixToGame.RspProtobuf);
     }
 
     public override void OnRefreshTicketSuccess(PLATLOGINRESULT result)

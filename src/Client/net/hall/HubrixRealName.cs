@@ -39,7 +39,7 @@ public sealed class HubrixRealName(ClientRoot root)
             ("openid", login.OpenId),
             ("encode", "2"));
         string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.Token ?? string.Empty });
-        CGIManager.RequestCgi(CGIType.NONE, settings.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
+        CGIManager.RequestCgi(root, CGIType.NONE, settings.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
     }
 
     public void OnRealName(string reply, Action<int> resultAction)

@@ -15,18 +15,12 @@ public sealed class HubrixRouter
 {
     private readonly Func<ClientRoot> _root;
 
-    public HubrixRouter(ClientRoot root)
-        : this(() => root)
-    {
-    }
-
-    // The table made without a root finds the running app's at each request.
-    internal HubrixRouter(Func<ClientRoot> root) => _root = root;
+    public HubrixRouter(ClientRoot root) => _root = () => root;
 
     /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
     public int Route(object message)
     {
-        _root().Get<HubrixRoutes>().Route(message);
+        _root().Part<HubrixRoutes>().Route(message);
         return 0;
     }
 
@@ -61,7 +55,7 @@ public sealed class HubrixRouter
         routes.AddCommand(GameToHubrix.PemboVipQuery, () =>
         {
             var self = sdk().GetSelfInfoData().selfInfo;
-            HubrixWrapper.HubrixMessageDispatch(
+            HubrixWrapper.HubrixMessageDispatch(_root(), 
                 new T2UMsgPemboVipStatus
                 {
                     isPemboVip = (self.cPemboVip & 0x81) != 0,
@@ -83,21 +77,21 @@ public sealed class HubrixRouter
                 HubrixService.CheckUpdateInfo();
             }
         });
-        routes.AddCommand(GameToHubrix.ReqGetSkey, static () => AnswerKey(HubrixToGame.RspGetSkey, static () => HubrixService.GetSkey()));
-        routes.AddCommand(GameToHubrix.ReqGetSkeyString, static () => AnswerKey(HubrixToGame.RspGetSkeyString, static () => HubrixService.GetSkeyByte()));
-        routes.AddCommand(GameToHubrix.ReqGetWebSkey, static () => AnswerKey(HubrixToGame.RspGetWebSkey, static () => HubrixService.GetWebSkey()));
-        routes.AddCommand(GameToHubrix.ReqGetEncKey, static () => AnswerKey(HubrixToGame.RspGetEncKey, static () => HubrixService.GetEncSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetSkey, () => AnswerKey(HubrixToGame.RspGetSkey, static () => HubrixService.GetSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetSkeyString, () => AnswerKey(HubrixToGame.RspGetSkeyString, static () => HubrixService.GetSkeyByte()));
+        routes.AddCommand(GameToHubrix.ReqGetWebSkey, () => AnswerKey(HubrixToGame.RspGetWebSkey, static () => HubrixService.GetWebSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetEncKey, () => AnswerKey(HubrixToGame.RspGetEncKey, static () => HubrixService.GetEncSkey()));
         // mini-games: the hall SDK hears that one was entered or left
         routes.AddCommand(GameToHubrix.ReqEnterLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.EnterLatticorGame(); } });
         routes.AddCommand(GameToHubrix.ReqLeaveLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.LeaveLatticorGame(); } });
     }
 
     // A session key is answered at once from the SDK's own getter, like the member status.
-    private static void AnswerKey(HubrixToGame reply, Func<string> getter)
+    private void AnswerKey(HubrixToGame reply, Func<string> getter)
     {
         string key = HubrixService.IsBound ? getter() : string.Empty;
         byte[] bytes = Encoding.UTF8.GetBytes(key);
-        HubrixWrapper.HubrixMessageDispatch(
+        HubrixWrapper.HubrixMessageDispatch(_root(), 
             new T2UMsgRspGetString { iResultID = key.Length == 0 ? -1 : 0, iLength = bytes.Length, szKey = bytes },
             reply);
     }

@@ -13,13 +13,11 @@ public sealed class HubrixRoutes
     private readonly Dictionary<Type, Action<object>> _requests = new();
     private readonly Dictionary<GameToHubrix, Action> _commands = new();
 
-    public HubrixRoutes() => HubrixWrapper.AddRoutes(this);
-
     /// <summary>A root's table, starting with the requests its wrapper's router serves itself.</summary>
     public HubrixRoutes(HubrixRouter router) => router.AddTo(this);
 
     /// <summary>The table of the running app.</summary>
-    public static HubrixRoutes Current => ClientRoot.Current.Get<HubrixRoutes>();
+    public static HubrixRoutes Current => ClientRoot.Current.Part<HubrixRoutes>();
 
     public IReadOnlyCollection<Type> RequestTypes => _requests.Keys;
 

@@ -91,22 +91,30 @@ public partial class HubrixWrapper
     }
 
     /// <summary>The route key of the player's own calls: its uin in decimal.</summary>
-    public static string PlayerRouteKey() => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+    public static string PlayerRouteKey() => PlayerRouteKey(ClientRoot.Current);
+
+    /// <summary>The route key of the player of <paramref name="root"/>: its uin in decimal.</summary>
+    public static string PlayerRouteKey(ClientRoot root) => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The player record of the team requests: only the client description of its login record.</summary>
-    public static ArrangePlayerInfo GetClientInfo()
+    public static ArrangePlayerInfo GetClientInfo() => GetClientInfo(ClientRoot.Current);
+
+    /// <summary>The player record of the team requests of the player of <paramref name="root"/>.</summary>
+    public static ArrangePlayerInfo GetClientInfo(ClientRoot root)
     {
-        var login = ISignedInAccount.Current.GetAccountInfo(1, 0);
+        var account = root.Need<ISignedInAccount>();
+        var storage = root.Storage;
+        var login = account.GetAccountInfo(1, 0);
         var info = new ClientInfo
         {
-            Nick = ByteString.CopyFromUtf8(LocalStorage.Current.NickString ?? string.Empty),
-            Gender = LocalStorage.Current.Gender == LocalStorage.Female ? 2 : 1,
-            AccountType = (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
+            Nick = ByteString.CopyFromUtf8(storage.NickString ?? string.Empty),
+            Gender = storage.Gender == LocalStorage.Female ? 2 : 1,
+            AccountType = (int)Helper.ToHubrixPlatform(account, account.Platform),
             ClientType = 64,
             Channel = login?.ChannelID ?? 0,
             Clientversion = Ver0.Current.VersionCode,
             Openid = login?.OpenId ?? string.Empty,
-            Headurl = LocalStorage.Current.AvatarUrl ?? string.Empty,
+            Headurl = storage.AvatarUrl ?? string.Empty,
         };
         return new ArrangePlayerInfo { ArrangePlayerLoginInfo = new ArrangePlayerLoginInfo { ClientInfo = info } };
     }

@@ -63,7 +63,7 @@ public partial class HubrixWrapper
         GetSkeyString();
         GetWebSkey();
         GetEncKey();
-        UserTypeQuery.GetUserType();
+        UserTypeQuery.GetUserType(Root);
     }
 
     public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, (k, n) => (Root.Get<AppFacts>().Skey, Root.Get<AppFacts>().SkeyLength) = (k, n));
@@ -169,16 +169,16 @@ public partial class HubrixWrapper
     public static void DownloadConfigAndEnter(HubrixWrapper wrapper) => wrapper.Root.Part<HubrixConfigDownload>().DownloadConfigAndEnter(wrapper);
 
     /// <summary>The skin the player wore last is read before the hall opens, so the hall shows it at once.</summary>
-    public static IEnumerator LoadLastSkinInfo() => ConfigDownload.LoadLastSkinInfo();
+    public static IEnumerator LoadLastSkinInfo(ClientRoot root) => root.Part<HubrixConfigDownload>().LoadLastSkinInfo();
 
     /// <summary>The last skin's file and address from the player's preferences, or null for the default, an unreadable or a short record.</summary>
-    public static (string File, string Url)? LastSkin() => ConfigDownload.LastSkin();
+    public static (string File, string Url)? LastSkin(ClientRoot root) => root.Part<HubrixConfigDownload>().LastSkin();
 
     /// <summary>Asks the lobby activity entries; <paramref name="ac"/> runs on the reply, and a time-out asks again.</summary>
-    public static void LoadActivityUI(Action? ac) => ConfigDownload.LoadActivityUI(ac);
+    public static void LoadActivityUI(ClientRoot root, Action? ac) => root.Part<HubrixConfigDownload>().LoadActivityUI(ac);
 
     /// <summary>Asks the relief-shop configuration; <paramref name="ac"/> runs on the reply or the time-out, which is not repeated.</summary>
-    public static void BrokeShopRequest(Action? ac) => ConfigDownload.BrokeShopRequest(ac);
+    public static void BrokeShopRequest(ClientRoot root, Action? ac) => root.Part<HubrixConfigDownload>().BrokeShopRequest(ac);
 
     /// <summary>
     /// Asks the relief-shop configuration once, with its own handler for 217; without <paramref name="isSendCmd"/>
@@ -188,8 +188,6 @@ public partial class HubrixWrapper
 
     /// <summary>The live wrapper of <paramref name="root"/>: the one its manager registry holds, else the last one made.</summary>
     public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix ?? root.Get<HubrixWrapperHooks>().LastCreated;
-
-    private static HubrixConfigDownload ConfigDownload => ClientRoot.Current.Part<HubrixConfigDownload>();
 
     public const int OrvRankSeconds = 10;
 
@@ -243,5 +241,5 @@ public partial class HubrixWrapper
     /// <inheritdoc cref="HubrixRealName.GetRealNameFlag"/>
     public void GetRealNameFlag(Action<int> resultAction) => Loop.Root.Part<HubrixRealName>().GetRealNameFlag(resultAction);
 
-    internal static void OnRealName(string reply, Action<int> resultAction) => ClientRoot.Current.Part<HubrixRealName>().OnRealName(reply, resultAction);
+    internal static void OnRealName(ClientRoot root, string reply, Action<int> resultAction) => root.Part<HubrixRealName>().OnRealName(reply, resultAction);
 }

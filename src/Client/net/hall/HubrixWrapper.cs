@@ -20,7 +20,11 @@ public partial class HubrixWrapper : Component
 
     private bool initialized;
 
-    public HubrixWrapper() => Handlers = new HubrixHandlerRegistry(() => Current ?? this);
+    public HubrixWrapper()
+    {
+        Handlers = new HubrixHandlerRegistry(() => Of(Root) ?? this);
+        Router = message => Route(Root, message);
+    }
 
     // The wrapper's root, read at each use, so the session it names is the current one.
     private ClientRoot Root => Loop.Root;
@@ -38,30 +42,30 @@ public partial class HubrixWrapper : Component
     public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? Hooks.LastCreated;
 
     /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
-    public Func<object, int>? Router { get; set; } = Route;
+    public Func<object, int>? Router { get; set; }
 
     public bool Initialized => initialized;
 
     /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
-    public static int Route(object message)
+    public static int Route(object message) => Route(ClientRoot.Current, message);
+
+    /// <summary>Sends one request struct through the route table of <paramref name="root"/>. Always 0.</summary>
+    public static int Route(ClientRoot root, object message)
     {
-        HubrixRoutes.Current.Route(message);
+        root.Part<HubrixRoutes>().Route(message);
         return 0;
     }
-
-    /// <summary>The requests the wrapper serves itself, for a table made without a root.</summary>
-    internal static void AddRoutes(HubrixRoutes routes) => new HubrixRouter(static () => ClientRoot.Current).AddTo(routes);
 
     /// <summary>Routes one request; an empty request sends nothing.</summary>
     public int OnHubrixMessage(object? message) => message is null || Router is null ? 0 : Router(message);
 
     protected override void OnCreate()
     {
-        var hooks = Hooks;
+        var hooks = Root.Get<HubrixWrapperHooks>();
         hooks.LastCreated = this;
         hooks.RaiseCreated(this);
         var native = hooks.NativeFactory();
-        HubrixService.Bind(native);
+        Root.Get<HubrixService.Binding>().Native = native;
         initialized = HubrixService.LoadLibrary(SdkVersion)
             && HubrixService.Initialize(GameId, false, null, true, null);
         if (!initialized)
@@ -70,7 +74,7 @@ public partial class HubrixWrapper : Component
             return;
         }
 
-        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory());
+        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory(Root));
         foreach (ushort id in StartNotifyIds)
         {
             HubrixService.RegisterNotifyMsgId(id);
@@ -84,9 +88,10 @@ public partial class HubrixWrapper : Component
     protected override void OnDestroy()
     {
         Shutdown();
-        if (ReferenceEquals(Hooks.LastCreated, this))
+        var hooks = Root.Get<HubrixWrapperHooks>();
+        if (ReferenceEquals(hooks.LastCreated, this))
         {
-            Hooks.LastCreated = null;
+            hooks.LastCreated = null;
         }
     }
 
@@ -194,6 +199,10 @@ public partial class HubrixWrapper : Component
     {
         Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
     }
+
+    /// <summary>Typed dispatch through the live wrapper of <paramref name="root"/>.</summary>
+    public static void HubrixMessageDispatch<T>(ClientRoot root, T structObj, HubrixToGame rspCmd) =>
+        Of(root)?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
 
     /// <summary>
     /// Queues a request behind the others of its request id: one at a time, each waiting at most

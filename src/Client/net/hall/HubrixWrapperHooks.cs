@@ -18,7 +18,7 @@ public sealed class HubrixWrapperHooks
     public Func<IHubrixNative> NativeFactory { get; set; } = static () => throw new InvalidOperationException("no hall library is bound");
 
     /// <summary>The SDK event handler registered at start-up.</summary>
-    public Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => HubrixEventHandler.Instance;
+    public Func<ClientRoot, HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static root => root.Part<HubrixEventHandler>();
 
     /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
     // A table opened on its own swaps it for a while; a new root puts the real one back.

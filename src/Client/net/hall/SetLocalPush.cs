@@ -28,12 +28,14 @@ public sealed class SetLocalPush : Component
 
     public static Listeners Hooks => ClientRoot.Current.Get<Listeners>();
 
+    private NotificationManager Notifications => NotificationManager.Of(Loop.Root);
+
     protected override void OnCreate()
     {
         int count = GetReceiveNotificationCount();
         if (count > 0)
         {
-            Hooks.ReceivedReport?.Invoke(count);
+            Loop.Root.Get<Listeners>().ReceivedReport?.Invoke(count);
         }
         ClearAll();
         isPushTimeHasSet = CheckFirstRun(DateTime.Now);
@@ -142,11 +144,11 @@ public sealed class SetLocalPush : Component
     }
 
     public void RegisterNotification(int id, DateTime triggerTime, string appName, string title, string content) =>
-        NotificationManager.Instance.RegisterNotification(id, triggerTime, appName, title, content);
+        Notifications.RegisterNotification(id, triggerTime, appName, title, content);
 
-    public void UnRegisterNotification(int id) => NotificationManager.Instance.UnRegisterNotification(id);
+    public void UnRegisterNotification(int id) => Notifications.UnRegisterNotification(id);
 
-    public void ClearAll() => NotificationManager.Instance.ClearAll();
+    public void ClearAll() => Notifications.ClearAll();
 
-    public int GetReceiveNotificationCount() => NotificationManager.Instance.GetReceiveNotificationCount();
+    public int GetReceiveNotificationCount() => Notifications.GetReceiveNotificationCount();
 }

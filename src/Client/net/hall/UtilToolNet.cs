@@ -19,10 +19,10 @@ public static class UtilToolNet
     extension(UtilTool)
     {
         /// <summary>The avatar address of a byte field, sized for the service that hosts it; the platform does not change it.</summary>
-        public static string GetAvatarUrl(byte[]? bytes, HubrixPlatform platform = HubrixPlatform.NotSpecified)
+        public static string GetAvatarUrl(ClientRoot root, byte[]? bytes, HubrixPlatform platform = HubrixPlatform.NotSpecified)
         {
             string url = HubrixWrapper.GetString(bytes);
-            var markers = AvatarMarkers.Current;
+            var markers = root.Get<AvatarMarkers>();
             if (markers.Pembo.Length > 0 && url.Contains(markers.Pembo, StringComparison.Ordinal))
             {
                 url += "/100";

@@ -23,30 +23,29 @@ public static class Orbisk
 
     public static bool Initialized => OrbiskState.Current.Initialized;
 
-    public static void Init()
+    public static void Init() => Init(OrbiskState.Current);
+
+    /// <summary>Sets the wrapper of <paramref name="state"/> up, once.</summary>
+    public static void Init(OrbiskState state)
     {
-        var state = OrbiskState.Current;
         if (state.Initialized)
         {
             return;
         }
         state.Initialized = true;
-        SetUp();
-    }
-
-    /// <summary>The steps both this wrapper's and the unified adapter's set-up run.</summary>
-    internal static void SetUp()
-    {
-        OrbiskLog.SetLevel(isDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskLog.SetLevel(state, state.IsDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
+        OrbiskMessageCenter.Of(state).Init();
         OrbiskCrash.InitCrash();
-        OrbiskLog.Log("Orbisk initialed !");
+        OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
-    public static void OnInitRet(string json)
+    public static void OnInitRet(string json) => OnInitRet(null, json);
+
+    /// <summary>Raises the set-up result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnInitRet(ClientRoot? root, string json)
     {
         OrbiskLog.Log("OnInitRet json= " + CredentialMask.Apply(json));
-        var listeners = Events.InitRetEventListeners;
+        var listeners = (root is null ? Events : root.Get<Listeners>()).InitRetEventListeners;
         if (listeners is null)
         {
             OrbiskLog.Log("No callback for InitRetEvent !");

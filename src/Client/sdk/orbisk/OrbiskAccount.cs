@@ -60,6 +60,9 @@ public static class OrbiskAccount
         OrbiskNative.Call("VerifyPassword with unknown error = ", 1318, lib => lib.verifyPasswordAdapter(channel, account, password, accountType, langType, areaCode, extraJson));
     }
 
-    public static void OnAccountRet(string json) =>
-        OrbiskResults.Handle("OnAccountRet json= ", json, Events.AccountEventListeners, "No callback for AccountEvent!");
+    public static void OnAccountRet(string json) => OnAccountRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnAccountRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnAccountRet json= ", json, (root is null ? Events : root.Get<Listeners>()).AccountEventListeners, "No callback for AccountEvent!");
 }

@@ -21,6 +21,9 @@ public static class OrbiskExtend
         return OrbiskNative.Call("OrbiskExtend Invoke with unknown error = ", string.Empty, lib => lib.extendInvokeAdapter(channel, extendMethodName, paramsJson) ?? string.Empty, 1111);
     }
 
-    public static void OnExtendRet(string json) =>
-        OrbiskResults.Handle("OnExtendRet json= ", json, Events.ExtendRetEventListeners, "No callback for ExtendRetEvent !");
+    public static void OnExtendRet(string json) => OnExtendRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnExtendRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnExtendRet json= ", json, (root is null ? Events : root.Get<Listeners>()).ExtendRetEventListeners, "No callback for ExtendRetEvent !");
 }

@@ -42,9 +42,15 @@ public static class OrbiskFriend
         OrbiskNative.Call("QueryFriends with unknown error = ", 213, lib => lib.queryFriendsAdapter(page, count, OrbiskNative.Flag(isInGame), channel, subChannel, extraJson));
     }
 
-    public static void OnFriendMessage(string json) =>
-        OrbiskResults.Handle("OnFriendMessage json= ", json, Events.FriendRetEventListeners, "No callback for FriendRetEvent !");
+    public static void OnFriendMessage(string json) => OnFriendMessage(null, json);
 
-    public static void OnFriendQueryFriend(string json) =>
-        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, Events.QuereyFriendEventListeners, "No callback for QuereyFriendEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnFriendMessage(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnFriendMessage json= ", json, (root is null ? Events : root.Get<Listeners>()).FriendRetEventListeners, "No callback for FriendRetEvent !");
+
+    public static void OnFriendQueryFriend(string json) => OnFriendQueryFriend(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnFriendQueryFriend(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, (root is null ? Events : root.Get<Listeners>()).QuereyFriendEventListeners, "No callback for QuereyFriendEvent !");
 }

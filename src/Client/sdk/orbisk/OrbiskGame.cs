@@ -51,6 +51,9 @@ public static class OrbiskGame
     /// <summary>Only logs: the SDK offers no leader board to read.</summary>
     public static void GetLeaderBoard(string? board, string? channel, string? extraJson) => OrbiskLog.Log("GetLeaderBoard board=" + board + " extraJson=" + extraJson);
 
-    public static void OnGameRet(string json) =>
-        OrbiskResults.Handle("OnGameRet  json= ", json, Events.GameBaseRetEventListeners, "No callback for GameBaseRetEvent !");
+    public static void OnGameRet(string json) => OnGameRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnGameRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnGameRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).GameBaseRetEventListeners, "No callback for GameBaseRetEvent !");
 }

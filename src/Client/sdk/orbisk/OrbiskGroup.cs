@@ -58,6 +58,9 @@ public static class OrbiskGroup
             lib.sendGroupMessageAdapter(json, unionID);
         });
 
-    public static void OnGroupRet(string json) =>
-        OrbiskResults.Handle("OnGroupRet json= ", json, Events.GroupRetEventListeners, "No callback for GroupRet !");
+    public static void OnGroupRet(string json) => OnGroupRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnGroupRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnGroupRet json= ", json, (root is null ? Events : root.Get<Listeners>()).GroupRetEventListeners, "No callback for GroupRet !");
 }

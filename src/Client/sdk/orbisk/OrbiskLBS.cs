@@ -48,15 +48,27 @@ public static class OrbiskLBS
         OrbiskNative.Call("GetIPInfo with unknown error = ", 1214, lib => lib.getIPInfoAdapter());
     }
 
-    public static void OnLBSLocationRet(string json) =>
-        OrbiskResults.Handle("OnLBSLocationRet  json= ", json, Events.LBSLocationRetEventListeners, "No callback for OnLBSLocationRet !");
+    public static void OnLBSLocationRet(string json) => OnLBSLocationRet(null, json);
 
-    public static void OnLBSBaseRet(string json) =>
-        OrbiskResults.Handle("OnLBSBaseRet  json= ", json, Events.LBSRetEventListeners, "No callback for OnLBSBaseRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLBSLocationRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLBSLocationRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSLocationRetEventListeners, "No callback for OnLBSLocationRet !");
 
-    public static void OnLBSRelationRet(string json) =>
-        OrbiskResults.Handle("OnLBSRelationRet  json= ", json, Events.LBSRelationRetEventListeners, "No callback for OnLBSRelationRet !");
+    public static void OnLBSBaseRet(string json) => OnLBSBaseRet(null, json);
 
-    public static void OnLBSIPInfoRet(string json) =>
-        OrbiskResults.Handle("OnLBSIPInfoRet  json= ", json, Events.LBSIPInfoRetEventListeners, "No callback for OnLBSIPInfoRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLBSBaseRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLBSBaseRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSRetEventListeners, "No callback for OnLBSBaseRet !");
+
+    public static void OnLBSRelationRet(string json) => OnLBSRelationRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLBSRelationRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLBSRelationRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSRelationRetEventListeners, "No callback for OnLBSRelationRet !");
+
+    public static void OnLBSIPInfoRet(string json) => OnLBSIPInfoRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLBSIPInfoRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLBSIPInfoRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSIPInfoRetEventListeners, "No callback for OnLBSIPInfoRet !");
 }

@@ -17,13 +17,19 @@ public static class OrbiskLog
 
     public static Level Current => OrbiskState.Current.LogLevel;
 
-    public static void SetLevel(Level level) => OrbiskState.Current.LogLevel = level;
+    public static void SetLevel(Level level) => SetLevel(OrbiskState.Current, level);
 
-    public static void Log(string? text)
+    /// <summary>Sets the level of the log of <paramref name="state"/>.</summary>
+    public static void SetLevel(OrbiskState state, Level level) => state.LogLevel = level;
+
+    public static void Log(string? text) => Log(OrbiskState.Current, text);
+
+    /// <summary>A line of the log of <paramref name="state"/>, at its level.</summary>
+    public static void Log(OrbiskState state, string? text)
     {
-        if (Current <= Level.Log)
+        if (state.LogLevel <= Level.Log)
         {
-            Write(EngineLogLevel.Info, text);
+            Write(state, EngineLogLevel.Info, text);
         }
     }
 
@@ -31,7 +37,7 @@ public static class OrbiskLog
     {
         if (Current <= Level.Warning)
         {
-            Write(EngineLogLevel.Warning, text);
+            Write(OrbiskState.Current, EngineLogLevel.Warning, text);
         }
     }
 
@@ -39,7 +45,7 @@ public static class OrbiskLog
     {
         if (Current <= Level.Error)
         {
-            Write(EngineLogLevel.Error, text);
+            Write(OrbiskState.Current, EngineLogLevel.Error, text);
         }
     }
 
@@ -51,7 +57,7 @@ public static class OrbiskLog
             text ??= string.Empty;
             for (int i = 0; i < text.Length || i == 0; i += 512)
             {
-                Write(EngineLogLevel.Info, text.Substring(i, Math.Min(512, text.Length - i)));
+                Write(OrbiskState.Current, EngineLogLevel.Info, text.Substring(i, Math.Min(512, text.Length - i)));
                 if (text.Length == 0)
                 {
                     break;
@@ -67,10 +73,10 @@ public static class OrbiskLog
     /// <summary>An operation's failure line: its name, " with unknown error = ", the message and the stack trace.</summary>
     public static void LogFailure(string prefix, Exception e) => LogError(prefix + "\n" + e.Message + "\n" + e.StackTrace);
 
-    private static void Write(EngineLogLevel level, string? text)
+    private static void Write(OrbiskState state, EngineLogLevel level, string? text)
     {
         string line = Prefix + text;
-        OrbiskState.Current.LogSink?.Invoke(line);
+        state.LogSink?.Invoke(line);
         switch (level)
         {
             case EngineLogLevel.Error:

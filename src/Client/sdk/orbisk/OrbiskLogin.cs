@@ -149,12 +149,21 @@ public static class OrbiskLogin
 
     public static void ClearWakeUpLoginRet() => OrbiskMessageCenter.ClearWakeUpLoginRet();
 
-    public static void OnLoginBaseRet(string json) =>
-        OrbiskResults.Handle("OnLoginBaseRet json= ", json, Events.LoginBaseRetEventListeners, "No callback for LoginBaseRetEvent !");
+    public static void OnLoginBaseRet(string json) => OnLoginBaseRet(null, json);
 
-    public static void OnLoginRet(string json) =>
-        OrbiskResults.Handle("OnLoginRet json= ", json, Events.LoginRetEventListeners, "No callback for LoginRetEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLoginBaseRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLoginBaseRet json= ", json, (root is null ? Events : root.Get<Listeners>()).LoginBaseRetEventListeners, "No callback for LoginBaseRetEvent !");
 
-    public static void OnConnectRet(string json) =>
-        OrbiskResults.Handle("OnConnectRet json= ", json, Events.ConnectRetEventListeners, "No callback for ConnectRetEvent !");
+    public static void OnLoginRet(string json) => OnLoginRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnLoginRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnLoginRet json= ", json, (root is null ? Events : root.Get<Listeners>()).LoginRetEventListeners, "No callback for LoginRetEvent !");
+
+    public static void OnConnectRet(string json) => OnConnectRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnConnectRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnConnectRet json= ", json, (root is null ? Events : root.Get<Listeners>()).ConnectRetEventListeners, "No callback for ConnectRetEvent !");
 }

@@ -16,52 +16,53 @@ public sealed class OrbiskMessageCenter : Component
     public const string Separator = "@&@";
 
 
-    // Kept for the life of the process: the native side holds only a pointer to it. It reads no instance,
-    // so one delegate serves every message center the app makes.
-    private static readonly OrbiskRetJsonEventHandler Callback = Receive;
 
-    public static OrbiskMessageCenter Instance
+    public static OrbiskMessageCenter Instance => Of(OrbiskState.Current);
+
+    /// <summary>The message center of <paramref name="state"/>, made on first use and kept across scenes.</summary>
+    public static OrbiskMessageCenter Of(OrbiskState state)
     {
-        get
+        if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
         {
-            var state = OrbiskState.Current;
-            if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
-            {
-                var obj = new SceneObject(ObjectName);
-                SceneObject.KeepAcrossScenes(obj);
-                center = obj.AddComponent<OrbiskMessageCenter>();
-                state.MessageCenter = center;
-                Logger.Log("OrbiskMessageCenter  instance=" + center);
-            }
-            return center;
+            var obj = new SceneObject(ObjectName);
+            SceneObject.KeepAcrossScenes(obj);
+            center = obj.AddComponent<OrbiskMessageCenter>();
+            state.MessageCenter = center;
+            Logger.Log("OrbiskMessageCenter  instance=" + center);
         }
+        return center;
     }
 
     /// <summary>Results waiting for the main thread.</summary>
-    public static int Pending
+    public static int Pending => PendingOf(OrbiskState.Current);
+
+    /// <summary>Results waiting in <paramref name="state"/> for the main thread.</summary>
+    public static int PendingOf(OrbiskState state)
     {
-        get
+        var queue = state.Results;
+        lock (queue)
         {
-            var queue = OrbiskState.Current.Results;
-            lock (queue)
-            {
-                return queue.Count;
-            }
+            return queue.Count;
         }
     }
 
     /// <summary>Registers the result callback with the native side.</summary>
     public void Init()
     {
-        var callback = Callback;
-        OrbiskNative.Call("setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
+        var state = Loop.Root.Get<OrbiskState>();
+        // Kept as long as the state: the native side holds only a pointer to it.
+        var callback = state.Callback ??= (id, json) => Receive(state, id, json);
+        OrbiskNative.Call(state, "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
         Logger.Log("OrbiskMessageCenter setGameCallback done");
     }
 
     /// <summary>The entry point of every result.</summary>
-    public string OnOrbiskRet(int methodId, string ret) => Receive(methodId, ret);
+    public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root.Get<OrbiskState>(), methodId, ret);
 
-    internal static string Receive(int methodId, string? ret)
+    internal static string Receive(int methodId, string? ret) => Receive(OrbiskState.Current, methodId, ret);
+
+    /// <summary>Takes one result into <paramref name="state"/>: at once where it must be, else queued for the main thread.</summary>
+    internal static string Receive(OrbiskState state, int methodId, string? ret)
     {
         ret ??= string.Empty;
         var args = new RetArgsWrapper(methodId, ret);
@@ -74,18 +75,18 @@ public sealed class OrbiskMessageCenter : Component
                     OrbiskLog.LogError("ORBISK_LOGIN_GETLOGINRESULT");
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_TOOLS_CONVERT_SHORT_URL:
-                    ParaseDelegate(args);
+                    ParaseDelegate(null, args);
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_DATA:
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
                     return SynchronousDelegate(args);
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
-                    OrbiskState.Current.WakeUpLoginRet = ret;
-                    Enqueue(args);
+                    state.WakeUpLoginRet = ret;
+                    Enqueue(state, args);
                     return string.Empty;
                 default:
                     // Page script calls too: their callbacks drive windows, which only the main thread may touch.
-                    Enqueue(args);
+                    Enqueue(state, args);
                     return string.Empty;
             }
         }
@@ -97,7 +98,10 @@ public sealed class OrbiskMessageCenter : Component
     }
 
     /// <summary>Queues a failure result for an operation whose native call failed, so its answer still comes.</summary>
-    internal static void QueueFailure(int methodId, Exception e)
+    internal static void QueueFailure(int methodId, Exception e) => QueueFailure(OrbiskState.Current, methodId, e);
+
+    /// <summary>Queues the failure result in <paramref name="state"/>.</summary>
+    internal static void QueueFailure(OrbiskState state, int methodId, Exception e)
     {
         int code = e is EntryPointNotFoundException or DllNotFoundException ? OrbiskError.NEED_PLUGIN : OrbiskError.SYSTEM_ERROR;
         var record = new OrbiskBaseRet { MethodNameId = methodId, RetCode = code, RetMsg = e.Message };
@@ -113,12 +117,12 @@ public sealed class OrbiskMessageCenter : Component
         {
             json = "{\"" + list + "\":[]," + json[1..];
         }
-        Enqueue(new RetArgsWrapper(methodId, json));
+        Enqueue(state, new RetArgsWrapper(methodId, json));
     }
 
-    private static void Enqueue(RetArgsWrapper args)
+    private static void Enqueue(OrbiskState state, RetArgsWrapper args)
     {
-        var queue = OrbiskState.Current.Results;
+        var queue = state.Results;
         lock (queue)
         {
             queue.Enqueue(args);
@@ -168,21 +172,27 @@ public sealed class OrbiskMessageCenter : Component
     }
 
     /// <summary>The login result of the last wake-up link, or null.</summary>
-    public static OrbiskLoginRet? GetWakeUpLoginRet()
+    public static OrbiskLoginRet? GetWakeUpLoginRet() => GetWakeUpLoginRet(OrbiskState.Current);
+
+    /// <summary>The login result of the last wake-up link <paramref name="state"/> took, or null.</summary>
+    public static OrbiskLoginRet? GetWakeUpLoginRet(OrbiskState state)
     {
-        string? stored = OrbiskState.Current.WakeUpLoginRet;
+        string? stored = state.WakeUpLoginRet;
         Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
         return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
     }
 
-    public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
+    public static void ClearWakeUpLoginRet() => ClearWakeUpLoginRet(OrbiskState.Current);
 
-    protected override void OnUpdate() => Step();
+    /// <summary>Forgets the wake-up login of <paramref name="state"/>.</summary>
+    public static void ClearWakeUpLoginRet(OrbiskState state) => state.WakeUpLoginRet = string.Empty;
 
-    /// <summary>Dispatches the oldest waiting result, at most one a frame.</summary>
-    internal static void Step()
+    protected override void OnUpdate() => Step(Loop.Root);
+
+    /// <summary>Dispatches the oldest result waiting for <paramref name="root"/>, at most one a frame.</summary>
+    internal static void Step(ClientRoot root)
     {
-        var queue = OrbiskState.Current.Results;
+        var queue = root.Get<OrbiskState>().Results;
         lock (queue)
         {
             if (queue.Count == 0)
@@ -192,7 +202,7 @@ public sealed class OrbiskMessageCenter : Component
             var args = queue.Dequeue();
             try
             {
-                ParaseDelegate(args);
+                ParaseDelegate(root, args);
             }
             catch (Exception e)
             {
@@ -201,7 +211,7 @@ public sealed class OrbiskMessageCenter : Component
         }
     }
 
-    private static void ParaseDelegate(RetArgsWrapper args)
+    private static void ParaseDelegate(ClientRoot? root, RetArgsWrapper args)
     {
         string json = args.RetJson;
         string line = "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json);
@@ -214,7 +224,7 @@ public sealed class OrbiskMessageCenter : Component
         {
             OrbiskLog.Log(line);
         }
-        Results.Dispatch(args.MethodId, json);
+        Results.Dispatch(root, args.MethodId, json);
     }
 
     /// <summary>The method ids whose results reach a module.</summary>
@@ -223,28 +233,28 @@ public sealed class OrbiskMessageCenter : Component
     private static IEnumerable<int> Span(int first, int last) => Enumerable.Range(first, last - first + 1);
 
     private static readonly OrbiskResultTable Results = new OrbiskResultTable()
-        .Add(Orbisk.OnInitRet, 101)
-        .Add(OrbiskLogin.OnLoginRet, [.. Span(111, 116), 118, 123, 127, 132, 133, 134, 136, 138])
-        .Add(OrbiskLogin.OnLoginBaseRet, 117, 119, 120, 121, 128, 131, 137)
-        .Add(OrbiskLogin.OnConnectRet, 124, 126)
-        .Add(OrbiskFriend.OnFriendMessage, 211, 212, 214)
-        .Add(OrbiskFriend.OnFriendQueryFriend, 213)
-        .Add(OrbiskGroup.OnGroupRet, Span(311, 319))
-        .Add(OrbiskWebView.OnWebViewRet, Span(411, 416))
-        .Add(OrbiskPush.OnPushBaseRet, 511, 512, 513, 514, 520, 521)
-        .Add(OrbiskPush.OnPushRet, Span(515, 519))
-        .Add(OrbiskNotice.OnNoticeRet, 611)
-        .Add(OrbiskGame.OnGameRet, Span(711, 715))
-        .Add(OrbiskTools.OnToolsRet, 911, 912, 914)
-        .Add(OrbiskTools.OnToolsFreeFlowRet, 913)
-        .Add(OrbiskExtend.OnExtendRet, 1111)
-        .Add(OrbiskLBS.OnLBSLocationRet, 1211)
-        .Add(OrbiskLBS.OnLBSBaseRet, 1212)
-        .Add(OrbiskLBS.OnLBSRelationRet, 1213)
-        .Add(OrbiskLBS.OnLBSIPInfoRet, 1214)
-        .Add(OrbiskAccount.OnAccountRet, 1311, 1312, 1313, 1315, 1316, 1317, 1318)
-        .Add(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
-        .Add(OrbiskPxVM.OnPxVMRet, 1511);
+        .AddReader(Orbisk.OnInitRet, 101)
+        .AddReader(OrbiskLogin.OnLoginRet, [.. Span(111, 116), 118, 123, 127, 132, 133, 134, 136, 138])
+        .AddReader(OrbiskLogin.OnLoginBaseRet, 117, 119, 120, 121, 128, 131, 137)
+        .AddReader(OrbiskLogin.OnConnectRet, 124, 126)
+        .AddReader(OrbiskFriend.OnFriendMessage, 211, 212, 214)
+        .AddReader(OrbiskFriend.OnFriendQueryFriend, 213)
+        .AddReader(OrbiskGroup.OnGroupRet, Span(311, 319))
+        .AddReader(OrbiskWebView.OnWebViewRet, Span(411, 416))
+        .AddReader(OrbiskPush.OnPushBaseRet, 511, 512, 513, 514, 520, 521)
+        .AddReader(OrbiskPush.OnPushRet, Span(515, 519))
+        .AddReader(OrbiskNotice.OnNoticeRet, 611)
+        .AddReader(OrbiskGame.OnGameRet, Span(711, 715))
+        .AddReader(OrbiskTools.OnToolsRet, 911, 912, 914)
+        .AddReader(OrbiskTools.OnToolsFreeFlowRet, 913)
+        .AddReader(OrbiskExtend.OnExtendRet, 1111)
+        .AddReader(OrbiskLBS.OnLBSLocationRet, 1211)
+        .AddReader(OrbiskLBS.OnLBSBaseRet, 1212)
+        .AddReader(OrbiskLBS.OnLBSRelationRet, 1213)
+        .AddReader(OrbiskLBS.OnLBSIPInfoRet, 1214)
+        .AddReader(OrbiskAccount.OnAccountRet, 1311, 1312, 1313, 1315, 1316, 1317, 1318)
+        .AddReader(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
+        .AddReader(OrbiskPxVM.OnPxVMRet, 1511);
 
     private static string SynchronousDelegate(RetArgsWrapper args)
     {

@@ -9,20 +9,19 @@ namespace FolvikGame.Sdk.Orbisk;
 public static class OrbiskNative
 {
     /// <summary>The loaded library; throws <see cref="DllNotFoundException"/> when there is none.</summary>
-    public static OrbiskGameAdapter Library
+    public static OrbiskGameAdapter Library => LibraryOf(OrbiskState.Current);
+
+    /// <summary>The library of <paramref name="state"/>, loaded on first use; throws <see cref="DllNotFoundException"/> when there is none.</summary>
+    public static OrbiskGameAdapter LibraryOf(OrbiskState state)
     {
-        get
+        lock (state.Gate)
         {
-            var state = OrbiskState.Current;
-            lock (state.Gate)
+            if (!state.Loaded)
             {
-                if (!state.Loaded)
-                {
-                    state.Library = state.Factory();
-                    state.Loaded = true;
-                }
-                return state.Library ?? throw new DllNotFoundException($"Unable to load shared library '{OrbiskGameAdapter.LibraryName}'.");
+                state.Library = state.Factory();
+                state.Loaded = true;
             }
+            return state.Library ?? throw new DllNotFoundException($"Unable to load shared library '{OrbiskGameAdapter.LibraryName}'.");
         }
     }
 
@@ -30,18 +29,22 @@ public static class OrbiskNative
     /// Runs one entry call. A failure is logged as the operation's error line; when the call had an answer
     /// due (<paramref name="answerId"/> not 0), a failure result with that id follows, so no caller waits for ever.
     /// </summary>
-    internal static void Call(string errorPrefix, int answerId, Action<OrbiskGameAdapter> call)
+    internal static void Call(string errorPrefix, int answerId, Action<OrbiskGameAdapter> call) =>
+        Call(OrbiskState.Current, errorPrefix, answerId, call);
+
+    /// <summary>Runs one entry call of the library of <paramref name="state"/>, as the overload without it.</summary>
+    internal static void Call(OrbiskState state, string errorPrefix, int answerId, Action<OrbiskGameAdapter> call)
     {
         try
         {
-            call(Library);
+            call(LibraryOf(state));
         }
         catch (Exception e)
         {
             OrbiskLog.LogFailure(errorPrefix, e);
             if (answerId != 0)
             {
-                OrbiskMessageCenter.QueueFailure(answerId, e);
+                OrbiskMessageCenter.QueueFailure(state, answerId, e);
             }
         }
     }
@@ -69,9 +72,11 @@ public static class OrbiskNative
     internal static string TrueFalse(bool value) => value ? "True" : "False";
 
     /// <summary>Drops the loaded library: the next call makes it anew through the factory.</summary>
-    internal static void Unload()
+    internal static void Unload() => Unload(OrbiskState.Current);
+
+    /// <summary>Drops the library of <paramref name="state"/>.</summary>
+    internal static void Unload(OrbiskState state)
     {
-        var state = OrbiskState.Current;
         lock (state.Gate)
         {
             state.Library = null;

@@ -21,6 +21,9 @@ public static class OrbiskNotice
         return OrbiskNative.Call<string?>("LoadNoticeData with unknown error = ", null, lib => lib.loadNoticeDataAdapter(noticeGroup, language, region, partition, extraJson), 611);
     }
 
-    public static void OnNoticeRet(string json) =>
-        OrbiskResults.Handle("OnNoticeRet  json= ", json, Events.NoticeRetEventListeners, "No callback for NoticeRetEvent !");
+    public static void OnNoticeRet(string json) => OnNoticeRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnNoticeRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnNoticeRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).NoticeRetEventListeners, "No callback for NoticeRetEvent !");
 }

@@ -49,9 +49,15 @@ public static class OrbiskPush
     public static void ClearLocalNotifications(string? channel) =>
         Forward("ClearLocalNotifications", 516, " channel=" + channel, lib => lib.clearLocalNotificationsAdapter(channel));
 
-    public static void OnPushBaseRet(string json) =>
-        OrbiskResults.Handle("OnPushBaseRet json= ", json, Events.PushBaseRetEventListeners, "No callback for PushBaseRetEvent !");
+    public static void OnPushBaseRet(string json) => OnPushBaseRet(null, json);
 
-    public static void OnPushRet(string json) =>
-        OrbiskResults.Handle("OnPushRet json= ", json, Events.PushNotificationEventListeners, "No callback for PushNotificationEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnPushBaseRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnPushBaseRet json= ", json, (root is null ? Events : root.Get<Listeners>()).PushBaseRetEventListeners, "No callback for PushBaseRetEvent !");
+
+    public static void OnPushRet(string json) => OnPushRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnPushRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnPushRet json= ", json, (root is null ? Events : root.Get<Listeners>()).PushNotificationEventListeners, "No callback for PushNotificationEvent !");
 }

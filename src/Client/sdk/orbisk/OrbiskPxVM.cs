@@ -17,6 +17,9 @@ public static class OrbiskPxVM
 
     public static void OpenUrl(string? url) => OrbiskNative.Call("OpenUrl with unknown error = ", 1511, lib => lib.pxVMOpenUrlAdapter(url));
 
-    public static void OnPxVMRet(string json) =>
-        OrbiskResults.Handle("OnPxVMRet  json= ", json, Events.PxVMRetEventListeners, "No callback for PxVMRetEvent !");
+    public static void OnPxVMRet(string json) => OnPxVMRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnPxVMRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnPxVMRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).PxVMRetEventListeners, "No callback for PxVMRetEvent !");
 }

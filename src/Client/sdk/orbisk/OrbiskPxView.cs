@@ -31,6 +31,9 @@ public static class OrbiskPxView
 
     public static void RemoveView(int viewId) => OrbiskNative.Call("RemoveView with unknown error = ", 0, lib => lib.removeViewAdapter(viewId));
 
-    public static void OnPxViewRet(string json) =>
-        OrbiskResults.Handle("OnPxViewRet  json= ", json, Events.PxViewRetEventListeners, "No callback for PxViewRetEvent !");
+    public static void OnPxViewRet(string json) => OnPxViewRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnPxViewRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnPxViewRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).PxViewRetEventListeners, "No callback for PxViewRetEvent !");
 }

@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>
@@ -6,12 +8,19 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public sealed class OrbiskResultTable
 {
-    private readonly Dictionary<int, Action<string>> _readers = new();
+    private readonly Dictionary<int, Action<ClientRoot?, string>> _readers = new();
 
     public IReadOnlyCollection<int> Ids => _readers.Keys;
 
     /// <summary>Reads the results of every one of <paramref name="methodIds"/> with <paramref name="read"/>.</summary>
     public OrbiskResultTable Add(Action<string> read, params IEnumerable<int> methodIds)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        return AddReader((_, json) => read(json), methodIds);
+    }
+
+    /// <summary>Reads the results of every one of <paramref name="methodIds"/> for the root they are dispatched with.</summary>
+    public OrbiskResultTable AddReader(Action<ClientRoot?, string> read, params IEnumerable<int> methodIds)
     {
         ArgumentNullException.ThrowIfNull(read);
         foreach (int id in methodIds)
@@ -26,14 +35,17 @@ public sealed class OrbiskResultTable
     }
 
     /// <summary>Hands the JSON to the reader of <paramref name="methodId"/>; false when it has none.</summary>
-    public bool Dispatch(int methodId, string json)
+    public bool Dispatch(int methodId, string json) => Dispatch(null, methodId, json);
+
+    /// <summary>Hands the JSON to the reader of <paramref name="methodId"/> for <paramref name="root"/>; null is the running app's.</summary>
+    public bool Dispatch(ClientRoot? root, int methodId, string json)
     {
         if (!_readers.TryGetValue(methodId, out var read))
         {
             return false;
         }
 
-        read(json);
+        read(root, json);
         return true;
     }
 }

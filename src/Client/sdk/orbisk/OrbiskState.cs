@@ -34,6 +34,9 @@ public sealed class OrbiskState
 
     internal string? WakeUpLoginRet { get; set; }
 
+    /// <summary>The result callback the library was given: kept here, as the native side holds only a pointer to it.</summary>
+    internal OrbiskRetJsonEventHandler? Callback { get; set; }
+
     /// <summary>Results waiting for the main thread; locked, as any thread adds to it.</summary>
     internal Queue<RetArgsWrapper> Results { get; } = new(10);
 }

@@ -109,9 +109,15 @@ public static class OrbiskTools
         OrbiskNative.Call("SetRegion with unknown error = ", 0, lib => lib.setRegionAdapter(country, province, city));
     }
 
-    public static void OnToolsRet(string json) =>
-        OrbiskResults.Handle("OnToolsRet  json= ", json, Events.ToolsRetEventListeners, "No callback for OnToolsRet !");
+    public static void OnToolsRet(string json) => OnToolsRet(null, json);
 
-    public static void OnToolsFreeFlowRet(string json) =>
-        OrbiskResults.Handle("OnToolsFreeFlowRet  json= ", json, Events.ToolsFreeFlowRetEventListeners, "No callback for OnToolsFreeFlowRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnToolsRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnToolsRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).ToolsRetEventListeners, "No callback for OnToolsRet !");
+
+    public static void OnToolsFreeFlowRet(string json) => OnToolsFreeFlowRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnToolsFreeFlowRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnToolsFreeFlowRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).ToolsFreeFlowRetEventListeners, "No callback for OnToolsFreeFlowRet !");
 }

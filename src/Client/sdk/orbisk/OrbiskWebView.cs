@@ -77,6 +77,9 @@ public static class OrbiskWebView
         OrbiskNative.Call("Close with unknown error = ", 0, lib => lib.closeAdapter());
     }
 
-    public static void OnWebViewRet(string json) =>
-        OrbiskResults.Handle("OnWebViewRet  json= ", json, Events.WebViewRetEventListeners, "No callback for WebViewRetEvent !");
+    public static void OnWebViewRet(string json) => OnWebViewRet(null, json);
+
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
+    internal static void OnWebViewRet(ClientRoot? root, string json) =>
+        OrbiskResults.Handle("OnWebViewRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).WebViewRetEventListeners, "No callback for WebViewRetEvent !");
 }

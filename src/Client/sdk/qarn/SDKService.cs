@@ -14,7 +14,7 @@ public sealed class SDKService : ISDKService
     /// <summary>The adapter of the running app: one a client root, so a fresh loop sets it up anew.</summary>
     public static SDKService Instance => ClientRoot.Current.Part<SDKService>();
 
-    public static bool Initialized => Instance._initialized;
+    public static bool Initialized => ClientRoot.Current.Part<SDKService>()._initialized;
 
     public void Init()
     {
@@ -23,15 +23,16 @@ public sealed class SDKService : ISDKService
             return;
         }
         _initialized = true;
-        OrbiskLog.SetLevel(Orbisk.Orbisk.isDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
-        OrbiskMessageCenter.Instance.Init();
+        var state = _root.Get<OrbiskState>();
+        OrbiskLog.SetLevel(state, state.IsDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
+        OrbiskMessageCenter.Of(state).Init();
         _root.Get<OrbiskCrashService>().InitCrash();
-        OrbiskLog.Log("Orbisk initialed !");
+        OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
-    public bool IsDebug() => Orbisk.Orbisk.isDebug;
+    public bool IsDebug() => _root.Get<OrbiskState>().IsDebug;
 
-    public void SetDebug(bool debug) => Orbisk.Orbisk.SetDebug(debug);
+    public void SetDebug(bool debug) => _root.Get<OrbiskState>().IsDebug = debug;
 
     public IAccountService GetAccountService() => _root.Get<OrbiskAccountService>();
     public IFriendService GetFriendService() => _root.Get<OrbiskFriendService>();

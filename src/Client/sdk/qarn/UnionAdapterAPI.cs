@@ -17,16 +17,22 @@ public static class UnionAdapterAPI
 
     public static ISDKService? SdkService => State.SdkService;
 
-    public static void Init()
+    public static void Init() => Init(ClientRoot.Current);
+
+    /// <summary>Sets the adapter of <paramref name="root"/> up and makes it the one in use there.</summary>
+    public static void Init(ClientRoot root)
     {
-        var service = SDKService.Instance;
-        State.SdkService = service;
+        var service = root.Part<SDKService>();
+        root.Get<Slot>().SdkService = service;
         service.Init();
     }
 
     public static bool IsDebug() => Orbisk.Orbisk.isDebug;
 
-    public static void SetDebug(bool debug) => SDKService.Instance.SetDebug(debug);
+    public static void SetDebug(bool debug) => SetDebug(ClientRoot.Current, debug);
+
+    /// <summary>Turns the account SDK's debug mode of <paramref name="root"/> on or off.</summary>
+    public static void SetDebug(ClientRoot root, bool debug) => root.Part<SDKService>().SetDebug(debug);
 
     public static IAccountService? GetAccountService() => SdkService?.GetAccountService();
     public static IFriendService? GetFriendService() => SdkService?.GetFriendService();

@@ -137,7 +137,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
 
     private void nextStep(float seconds)
     {
-        CounterTimer.Instance?.StartTimer(1, 1, 15, (GamingTimerType)(view?.TimerNumType ?? 0), null);
+        CounterTimer.Of(Loop.Root)?.StartTimer(1, 1, 15, (GamingTimerType)(view?.TimerNumType ?? 0), null);
         isAutomatic = true;
         CancelInvoke(AdvanceName);
         Invoke(AdvanceName, ClickMask, seconds);
@@ -171,7 +171,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         }
 
         isAutomatic = false;
-        CounterTimer.Instance?.StopTimer();
+        CounterTimer.Of(Loop.Root)?.StopTimer();
     }
 
     /// <summary>Runs the current step from its start.</summary>
@@ -393,7 +393,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 ClickMask();
                 break;
             case 47:
-                CounterTimer.Instance?.StartTimer(1, 1, 15, (GamingTimerType)(view?.TimerNumType ?? 0), null);
+                CounterTimer.Of(Loop.Root)?.StartTimer(1, 1, 15, (GamingTimerType)(view?.TimerNumType ?? 0), null);
                 view?.SetBuYao(3, false);
                 view?.SetJiaBei(3, false);
                 view?.SwitchClockPos(3);

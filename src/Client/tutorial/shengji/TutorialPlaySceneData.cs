@@ -134,9 +134,9 @@ public sealed partial class TutorialPlaySceneData : Component
         m_OrderShape = -1;
         m_OrderValue = -1;
         m_OrderAntiRatio = 1;
-        if (PlayerDataMgr.Exists)
+        if (PlayerDataMgr.ExistsIn(Loop.Root))
         {
-            PlayerDataMgr.Instance.ResetAllPlayerData();
+            PlayerDataMgr.Of(Loop.Root).ResetAllPlayerData();
         }
     }
 

@@ -40,6 +40,9 @@ public class UIRoot : Renderer, ITemplateReadable
     /// <summary>The root that handled the pointer most recently.</summary>
     public static UIRoot? Current => GameLoop.Current.Services.Get<Roots>().Current;
 
+    /// <summary>The UI root last made in <paramref name="loop"/>.</summary>
+    public static UIRoot? Of(GameLoop loop) => loop.Services.Get<Roots>().Current;
+
     public UICamera Camera => GetComponent<UICamera>() ?? AddComponent<UICamera>();
 
     /// <summary>Pointer position in the root's world units, as of the last update.</summary>

@@ -5,12 +5,11 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>The facade's start chain with a page side, its reports, its logout and the broker it is allowed to use.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class StartChainTests : LanternixFixture
 {
     private readonly FakeScriptHost _host = new();
 
-    public StartChainTests() => ClientRoot.Current.Provide<ILanternixScriptHost>(_host);
+    public StartChainTests() => Loop.Root.Provide<ILanternixScriptHost>(_host);
 
     private void StartAndLogIn()
     {

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;
@@ -6,7 +7,14 @@ namespace FolvikGame.Net.Hall.Web;
 public static partial class CGIManager
 {
     public static void ClaimCommonShareReq(string shareType, string activityType, string behaviourId, string sharer, string shareTime, Action<string>? onSuccess, Action? onFail) =>
-        Post(GDPType.CommonServer, "/commonshare/claim_api/?", new Query().Add("uin", U).Add("openid", O).Add("webskey", WebKey()).Add("accounttype", B)
+        ClaimCommonShareReq(OfRunningApp(), shareType, activityType, behaviourId, sharer, shareTime, onSuccess, onFail);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void ClaimCommonShareReq(ClientRoot root, string shareType, string activityType, string behaviourId, string sharer, string shareTime, Action<string>? onSuccess, Action? onFail) =>
+        ClaimCommonShareReq(Needs.Of(root), shareType, activityType, behaviourId, sharer, shareTime, onSuccess, onFail);
+
+    private static void ClaimCommonShareReq(Needs needs, string shareType, string activityType, string behaviourId, string sharer, string shareTime, Action<string>? onSuccess, Action? onFail) =>
+        Post(needs, GDPType.CommonServer, "/commonshare/claim_api/?", new Query().Add("uin", U(needs)).Add("openid", O(needs)).Add("webskey", WebKey(needs)).Add("accounttype", B(needs))
             .Add("clienttype", ClientTypeText).Add("share_type", shareType).Add("activity_type", activityType).Add("behavior_id", behaviourId)
             .Add("sharer", sharer).Add("share_time", shareTime), GameToHubrix.ReqAirDrop, onSuccess, onFail);
 }

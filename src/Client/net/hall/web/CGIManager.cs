@@ -24,11 +24,18 @@ public static partial class CGIManager
     private const string SkeyPlaceholder = "$SKEY$";
     private const int FirstOwnIndex = WebSettings.FirstOwnCgiIndex;
 
-    private static IOSPrivateConfig? Config() => WebSettings.Current.Config();
+    private static IOSPrivateConfig? Config(Needs needs) => needs.Settings().Config();
 
-    public static string GetCgiDomain(CGIType type)
+    public static string GetCgiDomain(CGIType type) =>
+        GetCgiDomain(OfRunningApp(), type);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static string GetCgiDomain(ClientRoot root, CGIType type) =>
+        GetCgiDomain(Needs.Of(root), type);
+
+    private static string GetCgiDomain(Needs needs, CGIType type)
     {
-        if (type == CGIType.NONE || Config()?.CgiDomain is not { } d)
+        if (type == CGIType.NONE || Config(needs)?.CgiDomain is not { } d)
         {
             return string.Empty;
         }
@@ -36,9 +43,16 @@ public static partial class CGIManager
         return (type == CGIType.Normal ? d.NormalDomain : d.ExchangeDomain) ?? string.Empty;
     }
 
-    public static string GetGdpDomain(GDPType type)
+    public static string GetGdpDomain(GDPType type) =>
+        GetGdpDomain(OfRunningApp(), type);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static string GetGdpDomain(ClientRoot root, GDPType type) =>
+        GetGdpDomain(Needs.Of(root), type);
+
+    private static string GetGdpDomain(Needs needs, GDPType type)
     {
-        if (type == GDPType.NONE || Config()?.GdpDomain is not { } d)
+        if (type == GDPType.NONE || Config(needs)?.GdpDomain is not { } d)
         {
             return string.Empty;
         }
@@ -54,81 +68,116 @@ public static partial class CGIManager
 
     /// <summary>Builds the address and sends the CGI under <paramref name="index"/>; false when nothing went out.</summary>
     public static bool ExecuteRequestCgi(CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
-        Send(type, url, body, requestCmd, gDPType, (int)requestCmd);
+        ExecuteRequestCgi(OfRunningApp(), type, url, body, requestCmd, gDPType);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static bool ExecuteRequestCgi(ClientRoot root, CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
+        ExecuteRequestCgi(Needs.Of(root), type, url, body, requestCmd, gDPType);
+
+    private static bool ExecuteRequestCgi(Needs needs, CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
+        Send(needs, type, url, body, requestCmd, gDPType, (int)requestCmd);
 
     /// <summary>The plain form: one reply handler with a 10-second limit; the body text on HTTP 200, else the fail callback.</summary>
-    public static void RequestCgi(CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail)
+    public static void RequestCgi(CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail) =>
+        RequestCgi(OfRunningApp(), type, url, body, requestCmd, onSuccess, onFail);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void RequestCgi(ClientRoot root, CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail) =>
+        RequestCgi(Needs.Of(root), type, url, body, requestCmd, onSuccess, onFail);
+
+    private static void RequestCgi(Needs needs, CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail)
     {
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = needs.Wrapper();
         if (wrapper is null)
         {
             onFail?.Invoke();
             return;
         }
 
-        int index = Await<T2UResponseCgi>(wrapper, requestCmd, reply => OnReply(reply, onSuccess, onFail, "RequestCgi"), onFail, PlainSeconds);
-        RegisterServerTime(wrapper);
+        int index = Await<T2UResponseCgi>(needs, wrapper, requestCmd, reply => OnReply(reply, onSuccess, onFail, "RequestCgi"), onFail, PlainSeconds);
+        RegisterServerTime(needs, wrapper);
         // When nothing goes out the handler's time limit reports it, as for a lost reply.
-        Send(type, url, body, requestCmd, GDPType.NONE, index);
+        Send(needs, type, url, body, requestCmd, GDPType.NONE, index);
     }
 
     /// <summary>The queued form: one request at a time per request id, each waiting 5 seconds for its reply.</summary>
-    public static void RequestGgp(GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype)
+    public static void RequestGgp(GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype) =>
+        RequestGgp(OfRunningApp(), type, url, body, requestCmd, onSuccess, onFail, CGItype);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void RequestGgp(ClientRoot root, GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype) =>
+        RequestGgp(Needs.Of(root), type, url, body, requestCmd, onSuccess, onFail, CGItype);
+
+    private static void RequestGgp(Needs needs, GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype)
     {
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = needs.Wrapper();
         if (wrapper is null)
         {
             onFail?.Invoke();
             return;
         }
 
-        int index = NewIndex(requestCmd);
+        int index = NewIndex(needs, requestCmd);
         wrapper.OnHubrixMessageQueue<T2UResponseCgi>(
             (int)requestCmd,
             null,
             (HubrixToGame)index,
             (_, reply) =>
             {
-                Forget(index);
+                Forget(needs, index);
                 OnReply(reply, onSuccess, onFail, "RequestGgp");
             },
             () =>
             {
-                Forget(index);
+                Forget(needs, index);
                 onFail?.Invoke();
             },
             null,
-            () => Send(CGItype, url, body, requestCmd, type, index));
+            () => Send(needs, CGItype, url, body, requestCmd, type, index));
     }
 
     /// <summary>The mail-box form: the reply arrives parsed as a mail list, within 8 seconds.</summary>
-    public static void RequestMailCgi(string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail)
+    public static void RequestMailCgi(string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail) =>
+        RequestMailCgi(OfRunningApp(), url, body, requestCmd, onSuccess, onFail);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void RequestMailCgi(ClientRoot root, string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail) =>
+        RequestMailCgi(Needs.Of(root), url, body, requestCmd, onSuccess, onFail);
+
+    private static void RequestMailCgi(Needs needs, string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail)
     {
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = needs.Wrapper();
         if (wrapper is null)
         {
             onFail?.Invoke();
             return;
         }
 
-        int index = Await<T2UMsgMailInfo>(wrapper, requestCmd, mail => onSuccess?.Invoke(mail), onFail, MailSeconds);
-        Send(CGIType.Normal, url, body, requestCmd, GDPType.NONE, index);
+        int index = Await<T2UMsgMailInfo>(needs, wrapper, requestCmd, mail => onSuccess?.Invoke(mail), onFail, MailSeconds);
+        Send(needs, CGIType.Normal, url, body, requestCmd, GDPType.NONE, index);
     }
 
     /// <summary>Player feedback, every value of the form escaped.</summary>
-    public static void SendFeedback(string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail)
+    public static void SendFeedback(string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail) =>
+        SendFeedback(OfRunningApp(), strContent, nFid, strIP, strInfo, onSuccess, onFail);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void SendFeedback(ClientRoot root, string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail) =>
+        SendFeedback(Needs.Of(root), strContent, nFid, strIP, strInfo, onSuccess, onFail);
+
+    private static void SendFeedback(Needs needs, string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail)
     {
-        var wrapper = HubrixWrapper.Current;
+        var wrapper = needs.Wrapper();
         if (wrapper is null)
         {
             onFail?.Invoke();
             return;
         }
 
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = needs.Provider();
         var self = sdk.GetSelfInfoData();
         var game = sdk.GetHubrixGameData();
-        string title = "243_" + WebSettings.Current.PlatformName + "_" + HubrixWrapper.SdkVersion;
+        string title = "243_" + needs.Settings().PlatformName + "_" + HubrixWrapper.SdkVersion;
         string accountName = (int)self.eAccountType switch
         {
             1 => "Tallyx",
@@ -142,7 +191,7 @@ public static partial class CGIManager
             + "Openid:" + self.strOpenId + "\n"
             + "Content:" + strContent + "\n"
             + "GameVersion:" + HubrixWrapper.SdkVersion + "\n"
-            + "Platform:" + WebSettings.Current.PlatformName + "\n"
+            + "Platform:" + needs.Settings().PlatformName + "\n"
             + "GameID:243\n";
         int type = (int)self.eAccountType;
         string host = type is 1 or 3 ? game.strGameTLXCgiHost : game.strGamePemboCgiHost;
@@ -157,7 +206,7 @@ public static partial class CGIManager
             ("info", strInfo),
             ("LoginType", type.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
-        int index = Await<T2UResponseCgi>(
+        int index = Await<T2UResponseCgi>(needs, 
             wrapper,
             GameToHubrix.ReqReportFeedback,
             reply =>
@@ -181,18 +230,32 @@ public static partial class CGIManager
             },
             onFail,
             PlainSeconds);
-        RegisterServerTime(wrapper);
-        Send(CGIType.NONE, url, form, GameToHubrix.ReqReportFeedback, GDPType.NONE, index);
+        RegisterServerTime(needs, wrapper);
+        Send(needs, CGIType.NONE, url, form, GameToHubrix.ReqReportFeedback, GDPType.NONE, index);
     }
 
     /// <summary>Asks the hall for the player's diamonds; the money handler stores the answer.</summary>
     public static void GetDiamondNumber() =>
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 2 });
+        GetDiamondNumber(OfRunningApp());
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static void GetDiamondNumber(ClientRoot root) =>
+        GetDiamondNumber(Needs.Of(root));
+
+    private static void GetDiamondNumber(Needs needs) =>
+        needs.Wrapper()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = needs.Storage().Uin, reqFlag = 2 });
 
     /// <summary>True when the running client lies in the configured range, the upper bound excluded.</summary>
-    public static bool GdpVersionTrigger()
+    public static bool GdpVersionTrigger() =>
+        GdpVersionTrigger(OfRunningApp());
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static bool GdpVersionTrigger(ClientRoot root) =>
+        GdpVersionTrigger(Needs.Of(root));
+
+    private static bool GdpVersionTrigger(Needs needs)
     {
-        var range = Config()?.gdpEntranceVersion?.item;
+        var range = Config(needs)?.gdpEntranceVersion?.item;
         if (range?.minVersion is not { } min || range.maxVersion is not { } max)
         {
             return false;
@@ -210,9 +273,16 @@ public static partial class CGIManager
         }
     }
 
-    public static bool hasGdpEntrance(CommonActivityType type)
+    public static bool hasGdpEntrance(CommonActivityType type) =>
+        hasGdpEntrance(OfRunningApp(), type);
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static bool hasGdpEntrance(ClientRoot root, CommonActivityType type) =>
+        hasGdpEntrance(Needs.Of(root), type);
+
+    private static bool hasGdpEntrance(Needs needs, CommonActivityType type)
     {
-        var entrance = Config()?.gdpEntrance;
+        var entrance = Config(needs)?.gdpEntrance;
         return type switch
         {
             CommonActivityType.terminal_box => entrance?.terminal_box == 1,
@@ -223,9 +293,16 @@ public static partial class CGIManager
     }
 
     /// <summary>Whether the channel allows the web-service activities; the channel controls decide through <see cref="WebSettings.ChannelAllows"/>.</summary>
-    public static bool GdpChanelOpen()
+    public static bool GdpChanelOpen() =>
+        GdpChanelOpen(OfRunningApp());
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    public static bool GdpChanelOpen(ClientRoot root) =>
+        GdpChanelOpen(Needs.Of(root));
+
+    private static bool GdpChanelOpen(Needs needs)
     {
-        if (!WebSettings.Current.ChannelAllows())
+        if (!needs.Settings().ChannelAllows())
         {
             Logger.Log("---->>>> GDP渠道关闭 1 ");
             return false;
@@ -235,22 +312,29 @@ public static partial class CGIManager
     }
 
     /// <summary>The configured hosts a session key may be sent to.</summary>
-    internal static IEnumerable<string?> KeyHosts()
+    internal static IEnumerable<string?> KeyHosts() =>
+        KeyHosts(OfRunningApp());
+
+    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
+    internal static IEnumerable<string?> KeyHosts(ClientRoot root) =>
+        KeyHosts(Needs.Of(root));
+
+    private static IEnumerable<string?> KeyHosts(Needs needs)
     {
-        var c = Config();
+        var c = Config(needs);
         return [c?.CgiDomain?.NormalDomain, c?.CgiDomain?.ExchangeDomain, c?.GdpDomain?.AirDropDomain, c?.GdpDomain?.PreferentialMallDomain, c?.GdpDomain?.ReflowActivityDomain];
     }
 
-    private static bool Send(CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType, int index)
+    private static bool Send(Needs needs, CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType, int index)
     {
-        string baseAddress = gDPType != GDPType.NONE ? GetGdpDomain(gDPType) : GetCgiDomain(type);
+        string baseAddress = gDPType != GDPType.NONE ? GetGdpDomain(needs, gDPType) : GetCgiDomain(needs, type);
         string full = baseAddress + url;
         if (full.Length == 0)
         {
             return false;
         }
 
-        if (!WebAddress.IsAllowed(full))
+        if (!WebAddress.IsAllowed(needs.Settings(), full))
         {
             Logger.Log("CGI {0} refused: {1} is not an https address", (int)requestCmd, WebRequest.LoggableAddress(full));
             return false;
@@ -259,9 +343,9 @@ public static partial class CGIManager
         if (full.Contains(SkeyPlaceholder, StringComparison.Ordinal))
         {
             // The session key goes only to the configured hosts; anywhere else the placeholder stays.
-            if (WebAddress.IsOnHostOf(full, KeyHosts()))
+            if (WebAddress.IsOnHostOf(full, KeyHosts(needs)))
             {
-                full = full.Replace(SkeyPlaceholder, CgiEscape.Value(HubrixServiceProvider.Instance.GetSelfInfoData().strSkey), StringComparison.Ordinal);
+                full = full.Replace(SkeyPlaceholder, CgiEscape.Value(needs.Provider().GetSelfInfoData().strSkey), StringComparison.Ordinal);
             }
             else
             {
@@ -269,42 +353,42 @@ public static partial class CGIManager
             }
         }
 
-        var sdk = HubrixServiceProvider.Instance;
+        var sdk = needs.Provider();
         sdk.SendCgiRequset(index, full, body ?? string.Empty, string.IsNullOrEmpty(body) ? HttpRequestType.enHttpGet : HttpRequestType.enHttpPost, SdkTimeOut, true);
         sdk.ReqSyncSvrTime();
         return true;
     }
 
-    private static int NewIndex(GameToHubrix requestCmd)
+    private static int NewIndex(Needs needs, GameToHubrix requestCmd)
     {
-        var settings = WebSettings.Current;
+        var settings = needs.Settings();
         int index = settings.NextCgiIndex;
         settings.NextCgiIndex = index == int.MaxValue ? FirstOwnIndex : index + 1;
-        HubrixServiceProvider.Instance.cgiRequests[index] = requestCmd;
+        needs.Provider().cgiRequests[index] = requestCmd;
         return index;
     }
 
     /// <summary>A reply handler under a new index of its own; the index is forgotten with its one outcome.</summary>
-    private static int Await<T>(HubrixWrapper wrapper, GameToHubrix requestCmd, Action<T> onReply, Action? onFail, int seconds)
+    private static int Await<T>(Needs needs, HubrixWrapper wrapper, GameToHubrix requestCmd, Action<T> onReply, Action? onFail, int seconds)
     {
-        int index = NewIndex(requestCmd);
+        int index = NewIndex(needs, requestCmd);
         wrapper.RegisterMessageHandlerWithTimeLimit<T>(
             (HubrixToGame)index,
             (_, reply) =>
             {
-                Forget(index);
+                Forget(needs, index);
                 onReply(reply);
             },
             () =>
             {
-                Forget(index);
+                Forget(needs, index);
                 onFail?.Invoke();
             },
             seconds);
         return index;
     }
 
-    private static void Forget(int index) => HubrixServiceProvider.Instance.cgiRequests.Remove(index);
+    private static void Forget(Needs needs, int index) => needs.Provider().cgiRequests.Remove(index);
 
     private static void OnReply(T2UResponseCgi reply, Action<string>? onSuccess, Action? onFail, string form)
     {
@@ -325,12 +409,12 @@ public static partial class CGIManager
         }
     }
 
-    private static void RegisterServerTime(HubrixWrapper wrapper) =>
-        wrapper.RegisterMessageHandler<T2USyncSvrTime>(HubrixToGame.OnNotifySyncSvrTime, true, static (_, t) =>
+    private static void RegisterServerTime(Needs needs, HubrixWrapper wrapper) =>
+        wrapper.RegisterMessageHandler<T2USyncSvrTime>(HubrixToGame.OnNotifySyncSvrTime, true, (_, t) =>
         {
             try
             {
-                LocalStorage.Current.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(t.nSvrTime).LocalDateTime - DateTime.Now;
+                needs.Storage().ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(t.nSvrTime).LocalDateTime - DateTime.Now;
             }
             catch (ArgumentOutOfRangeException)
             {

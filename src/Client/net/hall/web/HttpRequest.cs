@@ -26,17 +26,24 @@ public static class HttpRequest
     public const string JsonContentType = "application/json;charset=utf-8";
 
     /// <summary>A request with the ticket cookie; nothing is sent, and no callback runs, without a login, a uin and a web key.</summary>
-    public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer)
+    public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
+        Request(ISignedInAccount.Current, LocalStorage.Current.Uin, CGIManager.WebKey, WebSettings.Current, type, url, param, callback, refer);
+
+    /// <summary>A request with the ticket cookie of the player of <paramref name="root"/>, as <see cref="Request(RequestType, string, IReadOnlyList{KeyValuePair{string, object}}?, Action{string}?, string)"/>.</summary>
+    public static void Request(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
+        Request(root.Need<ISignedInAccount>(), root.Storage.Uin, () => CGIManager.WebKey(root), root.Get<WebSettings>(), type, url, param, callback, refer);
+
+    private static void Request(ISignedInAccount account, uint uin, Func<string> webKeyOf, WebSettings settings, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer)
     {
         Logger.Log("HttpRequest Request 4");
-        var login = ISignedInAccount.Current.GetAccountInfo(1, 0);
+        var login = account.GetAccountInfo(1, 0);
         if (login is null)
         {
             return;
         }
 
-        string webKey = CGIManager.WebKey();
-        if (LocalStorage.Current.Uin == 0 || webKey.Length == 0)
+        string webKey = webKeyOf();
+        if (uin == 0 || webKey.Length == 0)
         {
             return;
         }
@@ -44,28 +51,47 @@ public static class HttpRequest
         var headers = new Dictionary<string, string>
         {
             ["referer"] = refer,
-            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Current.Uin, (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform), webKey),
+            ["Cookie"] = TicketCookie(login.OpenId, login.Token, uin, (int)Helper.ToHubrixPlatform(account, account.Platform), webKey),
         };
-        Start(type, url, param, callback, headers);
+        Start(settings, type, url, param, callback, headers);
     }
 
     /// <summary>The same request without the login checks and without the cookie.</summary>
     public static void RequestCode(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
-        Start(type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
+        Start(WebSettings.Current, type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
+
+    /// <summary>The request without the login checks and without the cookie, under the web settings of <paramref name="root"/>.</summary>
+    public static void RequestCode(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
+        Start(root.Get<WebSettings>(), type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
 
     /// <summary>A GET with the given headers; the callback gets the reply text, or nothing on failure.</summary>
     public static void GetRequest(string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(url, "GET", null, null, requestHeader, callback);
+        Send(WebSettings.Current, url, "GET", null, null, requestHeader, callback);
+
+    /// <summary>A GET under the web settings of <paramref name="root"/>.</summary>
+    public static void GetRequest(ClientRoot root, string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
+        Send(root.Get<WebSettings>(), url, "GET", null, null, requestHeader, callback);
 
     /// <summary>A POST of the JSON text; the callback gets the reply text, or nothing on failure.</summary>
     public static void PostRequest(string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
+        Send(WebSettings.Current, url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
+
+    /// <summary>A POST of the JSON text under the web settings of <paramref name="root"/>.</summary>
+    public static void PostRequest(ClientRoot root, string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
+        Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
 
     /// <summary>
     /// Downloads a JSON document: a GET without parameters, else a form POST of them. The callback gets
     /// [the document when it is a JSON object, else nothing; 0], or [nothing] when the request failed.
     /// </summary>
-    public static void RequestJsonInfo(string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param)
+    public static void RequestJsonInfo(string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
+        RequestJsonInfo(WebSettings.Current, url, callback, param);
+
+    /// <summary>Downloads a JSON document under the web settings of <paramref name="root"/>.</summary>
+    public static void RequestJsonInfo(ClientRoot root, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
+        RequestJsonInfo(root.Get<WebSettings>(), url, callback, param);
+
+    private static void RequestJsonInfo(WebSettings settings, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param)
     {
         Logger.Log("HttpRequest WWWGet");
         Action<string?> onText = text =>
@@ -94,12 +120,12 @@ public static class HttpRequest
         };
         if (param is null || param.Count == 0)
         {
-            Send(url, "GET", null, null, null, onText);
+            Send(settings, url, "GET", null, null, null, onText);
             return;
         }
 
         string form = CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, p.Value)));
-        Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = WebSettings.Current.Referer }, onText);
+        Send(settings, url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = settings.Referer }, onText);
     }
 
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
@@ -123,23 +149,23 @@ public static class HttpRequest
         return url + "?" + CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, Text(p.Value))));
     }
 
-    private static void Start(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, Dictionary<string, string> headers)
+    private static void Start(WebSettings settings, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, Dictionary<string, string> headers)
     {
         switch (type)
         {
             case RequestType.Get:
                 // A GET carries neither the cookie nor the referer.
-                Send(WithQuery(url, param), "GET", null, null, null, callback);
+                Send(settings, WithQuery(url, param), "GET", null, null, null, callback);
                 break;
             case RequestType.PostUrlencoded:
                 string form = param is null ? string.Empty : CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, Text(p.Value))));
-                Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, headers, callback);
+                Send(settings, url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, headers, callback);
                 break;
             case RequestType.PostJson:
-                Send(url, "POST", Json(param), JsonContentType, headers, callback);
+                Send(settings, url, "POST", Json(param), JsonContentType, headers, callback);
                 break;
             case RequestType.Post:
-                Send(url, "POST", Json(param), null, null, callback);
+                Send(settings, url, "POST", Json(param), null, null, callback);
                 break;
         }
     }
@@ -167,9 +193,9 @@ public static class HttpRequest
         _ => value.ToString(),
     };
 
-    private static void Send(string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback)
+    private static void Send(WebSettings settings, string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback)
     {
-        if (!WebAddress.IsAllowed(url))
+        if (!WebAddress.IsAllowed(settings, url))
         {
             Logger.Log("HttpRequest refused: {0} is not an https address", WebRequest.LoggableAddress(url));
             callback?.Invoke(null);
@@ -177,7 +203,7 @@ public static class HttpRequest
         }
 
         var request = method == "GET" ? WebRequest.Get(url) : WebRequest.Post(url, body ?? [], contentType ?? "application/octet-stream");
-        request.Timeout = WebSettings.Current.TimeLimit;
+        request.Timeout = settings.TimeLimit;
         if (headers is not null)
         {
             foreach (var (name, value) in headers)

@@ -14,7 +14,14 @@ public static class UserTypeQuery
 
     public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
-    public static void GetUserType()
+    public static void GetUserType() =>
+        GetUserType(static (url, onReply) => HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, onReply, WebSettings.Current.Referer), static () => LocalStorage.Current);
+
+    /// <summary>Asks the user type of the player of <paramref name="root"/>; the answer goes to that root's session.</summary>
+    public static void GetUserType(ClientRoot root) =>
+        GetUserType((url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage);
+
+    private static void GetUserType(Action<string, Action<string?>> post, Func<LocalStorage> storageOf)
     {
         string? url = GetUserTypeQueryURL();
         if (url is null)
@@ -24,10 +31,10 @@ public static class UserTypeQuery
             return;
         }
 
-        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, WebSettings.Current.Referer);
+        post(url, reply => OnUserType(storageOf, reply));
     }
 
-    internal static void OnUserType(string? reply)
+    internal static void OnUserType(Func<LocalStorage> storageOf, string? reply)
     {
         if (reply is null)
         {
@@ -49,7 +56,7 @@ public static class UserTypeQuery
                 return;
             }
 
-            var storage = LocalStorage.Current;
+            var storage = storageOf();
             if (root.TryGetProperty("user_type", out var type))
             {
                 storage.UserType = Text(type);

@@ -4,7 +4,10 @@ namespace FolvikGame.Net.Hall.Web;
 public static class WebAddress
 {
     /// <summary>An https address; plain http only to the loopback host while tests allow it.</summary>
-    public static bool IsAllowed(string? url)
+    public static bool IsAllowed(string? url) => IsAllowed(WebSettings.Current, url);
+
+    /// <summary>An https address; plain http only to the loopback host while <paramref name="settings"/> allow it.</summary>
+    public static bool IsAllowed(WebSettings settings, string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
@@ -12,7 +15,7 @@ public static class WebAddress
         }
 
         return uri.Scheme == Uri.UriSchemeHttps
-            || (WebSettings.Current.AllowLoopbackHttp && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+            || (settings.AllowLoopbackHttp && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
     }
 
     /// <summary>True when the address's host is the host of one of the configured bases.</summary>

@@ -121,7 +121,8 @@ public abstract class AbstractTcpClient : Component
 
     private void OnLookup(int attempt, Task<IPAddress[]> lookup)
     {
-        if (attempt != _attempt || State != SocketState.Connecting)
+        // A lookup given up by its limit may still answer: the fallback connect owns the attempt by then.
+        if (attempt != _attempt || State != SocketState.Connecting || double.IsNaN(_dnsResolveStartTime))
             return;
         if (lookup.IsCompletedSuccessfully && lookup.Result.Length > 0)
         {

@@ -27,7 +27,7 @@ public sealed class DraggableButton : UIButton, IUIEventHandler
     private bool TryLocalPoint(out Vector2 point)
     {
         point = default;
-        if (UIRoot.Current is not { } root)
+        if (UIRoot.Of(Loop) is not { } root)
             return false;
         Transform space = Transform.Parent ?? Transform;
         Vector3 p = space.InverseTransformPoint(root.PointerWorld);

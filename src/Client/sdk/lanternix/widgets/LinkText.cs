@@ -189,7 +189,7 @@ public sealed partial class LinkText : Component, IUIEventHandler, ITemplateRead
 
     public void OnClick()
     {
-        if (UIRoot.Current is { } root)
+        if (UIRoot.Of(Loop) is { } root)
         {
             Vector3 local = Transform.InverseTransformPoint(root.PointerWorld);
             OnPointerClick(new Vector2(local.X, local.Y));

@@ -16,7 +16,7 @@ public sealed class SliderHelper : Component, IUIEventHandler
 
     public void OnPress(bool pressed)
     {
-        if (UIRoot.Current is not { } root)
+        if (UIRoot.Of(Loop) is not { } root)
         {
             return;
         }

@@ -1,0 +1,44 @@
+using FolvikGame.Core;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Net.Hall.Web;
+
+public static partial class CGIManager
+{
+    /// <summary>
+    /// What a request reads of the client, each at its use: the wrapper, the SDK provider, the web settings, the
+    /// player's storage (a new session's once one replaces it), the signed-in account and the hall's hooks.
+    /// </summary>
+    private sealed class Needs(
+        Func<HubrixWrapper?> wrapper,
+        Func<HubrixServiceProvider> provider,
+        Func<WebSettings> settings,
+        Func<LocalStorage> storage,
+        Func<ISignedInAccount> account,
+        Func<IHallHooks> hooks)
+    {
+        public Func<HubrixWrapper?> Wrapper { get; } = wrapper;
+        public Func<HubrixServiceProvider> Provider { get; } = provider;
+        public Func<WebSettings> Settings { get; } = settings;
+        public Func<LocalStorage> Storage { get; } = storage;
+        public Func<ISignedInAccount> Account { get; } = account;
+        public Func<IHallHooks> Hooks { get; } = hooks;
+
+        public static Needs Of(ClientRoot root) => new(
+            () => root.Hubrix,
+            () => root.Get<HubrixServiceProvider.Slot>().Provider,
+            root.Get<WebSettings>,
+            () => root.Storage,
+            root.Need<ISignedInAccount>,
+            root.Need<IHallHooks>);
+    }
+
+    // Callers that name no root yet: the running app's, as before.
+    private static Needs OfRunningApp() => new(
+        static () => HubrixWrapper.Current,
+        static () => HubrixServiceProvider.Instance,
+        static () => WebSettings.Current,
+        static () => LocalStorage.Current,
+        static () => ISignedInAccount.Current,
+        static () => IHallHooks.Current);
+}
