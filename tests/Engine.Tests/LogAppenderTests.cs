@@ -34,8 +34,8 @@ public class LogAppenderTests : EngineTestBase
         {
             string expected = where switch
             {
-                "beside" => Path.Combine(folder, Path.GetFileNameWithoutExtension(name) + "-" + Environment.ProcessId + ".log"),
-                "temporary folder" => Path.Combine(Path.GetTempPath(), "folvik-logs", Path.GetFileNameWithoutExtension(name) + "-" + Environment.ProcessId + ".log"),
+                "beside" => Path.Combine(folder, Path.GetFileNameWithoutExtension(name) + "-" + LogAppender.FallbackMark + ".log"),
+                "temporary folder" => Path.Combine(Path.GetTempPath(), "folvik-logs", Path.GetFileNameWithoutExtension(name) + "-" + LogAppender.FallbackMark + ".log"),
                 _ => path,
             };
             Assert.Equal(expected, kept);

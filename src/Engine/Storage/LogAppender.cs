@@ -14,6 +14,9 @@ public sealed class LogAppender
     /// <summary>Lines waiting beyond this are dropped (and counted) rather than held without end.</summary>
     public const int MaxPendingLines = 20_000;
 
+    /// <summary>What the name of a log's stand-in file carries: "client-elsewhere.log" for "client.log".</summary>
+    public const string FallbackMark = "elsewhere";
+
     private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly object _gate = new();
@@ -161,11 +164,12 @@ public sealed class LogAppender
         }
     }
 
-    // Beside the file under a name of this process's own, else in the temporary folder.
+    // Beside the file under a name of its own (one name, so a blocked log makes one more file, not one a run),
+    // else in the temporary folder.
     private static IEnumerable<string> Elsewhere(string path)
     {
         var full = Path.GetFullPath(path);
-        var name = $"{Path.GetFileNameWithoutExtension(full)}-{Environment.ProcessId}{Path.GetExtension(full)}";
+        var name = $"{Path.GetFileNameWithoutExtension(full)}-{FallbackMark}{Path.GetExtension(full)}";
         yield return Path.Combine(Path.GetDirectoryName(full)!, name);
         yield return Path.Combine(Path.GetTempPath(), "folvik-logs", name);
     }
