@@ -78,7 +78,14 @@ public sealed class LoopbackListenerBoundsTests : IDisposable
         }
         else
         {
-            Frame(stream, Report(1, "{\"a\":1}"));
+            try
+            {
+                Frame(stream, Report(1, "{\"a\":1}"));
+            }
+            catch (IOException)
+            {
+                // The listener may already have closed on the wrong secret before the report went out.
+            }
         }
 
         Assert.Equal(closed, ClosedByTheOtherEnd(stream));
