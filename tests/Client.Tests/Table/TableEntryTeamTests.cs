@@ -27,20 +27,20 @@ public sealed class TableEntryTeamTests : HostTableTestBase
     public void The_tables_own_entry_enters_a_room_only_where_no_team_is_on_its_way(ROOM_TYPE room, uint scene, bool enters)
     {
         LogIn("guest-entry-" + room);
-        LocalStorage.Current.RoomType = (int)room;
-        LocalStorage.Current.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Storage.SceneId = scene;
         new SceneObject("TableEntry").AddComponent<TableEntry>();
         Frames(8);
 
         if (enters)
         {
             Assert.Equal([TableEntry.DefaultSceneId], QuickEntries());
-            Assert.Equal(TableEntry.DefaultSceneId, LocalStorage.Current.SceneId);
+            Assert.Equal(TableEntry.DefaultSceneId, Loop.Root.Storage.SceneId);
             return;
         }
 
         Assert.Empty(QuickEntries());
-        Assert.Equal(((int)ROOM_TYPE.TEAM, TeamScene), (LocalStorage.Current.RoomType, LocalStorage.Current.SceneId));
+        Assert.Equal(((int)ROOM_TYPE.TEAM, TeamScene), (Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId));
         // So leaving the table later finds the team's field, whose return is the team screen.
         var config = new FolvikGame.Core.Config.IOSPrivateConfig
         {
@@ -48,6 +48,6 @@ public sealed class TableEntryTeamTests : HostTableTestBase
         };
         Assert.Equal(
             new UIEventManager.RoomLobby(UIEventManager.LobbyView.Rooms, Mode: (int)FieldType.XTT_Tame),
-            UIEventManager.RoomLobbyFor(LocalStorage.Current.RoomType, LocalStorage.Current.SceneId, config));
+            UIEventManager.RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, config));
     }
 }
