@@ -42,6 +42,14 @@ public static class LocalHallServices
         StoreServices.AddOrUpdate(hall, store);
         store.Attach(hall);
         new LocalBackpackService(mail, store).Attach(hall);
+        // A claimed item that runs out by the day is days in the store's ledger, added to what is left.
+        mail.ItemCredited += (player, item, amount) =>
+        {
+            if (store.RunsOut(item) && !store.Grant(player, item, amount))
+            {
+                FolvikGame.Engine.EngineLog.Warning("Local hall: the days of item " + item + " could not be added for " + player);
+            }
+        };
         var exchange = new LocalExchangeService(mail);
         ExchangeServices.AddOrUpdate(hall, exchange);
         exchange.Attach(hall);

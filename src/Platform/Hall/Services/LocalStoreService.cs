@@ -263,6 +263,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
             : new Held(Math.Min(MaxCount, (had?.Count ?? 0) + count), now, -1);
     }
 
+    /// <summary>Whether the catalogue sells the item by the day, so a grant of it is days added to what is left.</summary>
+    public bool RunsOut(long itemId) => Shelf().RunsOut(itemId);
+
     /// <summary>Credits an item (beans and diamonds among them) to the signed-in player's ledger, as a delivery does.</summary>
     public bool Grant(uint playerId, long itemId, long count)
     {
