@@ -41,6 +41,7 @@ public static class LocalHallServices
         var store = new LocalStoreService();
         StoreServices.AddOrUpdate(hall, store);
         store.Attach(hall);
+        store.DiamondMail = mail;
         new LocalBackpackService(mail, store).Attach(hall);
         // A claimed item that runs out by the day is days in the store's ledger, added to what is left.
         mail.ItemCredited += (player, item, amount) =>
