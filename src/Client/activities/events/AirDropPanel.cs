@@ -116,7 +116,7 @@ public sealed class AirDropPanel : UIBaseWindow
 
     public void initBoxInfo()
     {
-        boxInfo = AirDropModel.AirDropBoxInfo;
+        boxInfo = AirDropModel.BoxOf(Loop.Root);
         if (boxInfo is null)
         {
             ClosePanel();
@@ -263,7 +263,7 @@ public sealed class AirDropPanel : UIBaseWindow
             return;
         }
 
-        AirDropModel.RewardAirDropBox(AirDropModel.TerminalBox, box.behaveiorId, getBeansSucess, null);
+        AirDropModel.RewardAirDropBox(Loop.Root, AirDropModel.TerminalBox, box.behaveiorId, getBeansSucess, null);
     }
 
     public void getBeansSucess(int num)
@@ -282,6 +282,6 @@ public sealed class AirDropPanel : UIBaseWindow
             return;
         }
 
-        AirDropModel.RejectAirDropBox(AirDropModel.TerminalBox, null, box.behaveiorId, ClosePanel, () => switchPanel(true));
+        AirDropModel.RejectAirDropBox(Loop.Root, AirDropModel.TerminalBox, null, box.behaveiorId, ClosePanel, () => switchPanel(true));
     }
 }

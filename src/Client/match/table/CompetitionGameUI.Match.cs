@@ -308,7 +308,7 @@ public sealed partial class CompetitionGameUI
     private void NotSignedUp()
     {
         _beanCheckIn = -1;
-        Table.ShengJi.LianDaStore.DestroyMatchStore();
+        Table.ShengJi.LianDaStore.DestroyMatchStore(Loop.Root);
         DestroyProgress();
     }
 

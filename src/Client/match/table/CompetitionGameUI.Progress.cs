@@ -110,7 +110,7 @@ public sealed partial class CompetitionGameUI
         }
 
         int limit = Math.Max(1, (Introduction?.iSecondsLimitToBuyBean ?? 25) - 9);
-        Table.ShengJi.LianDaStore.ShowMatchStore(() => { _checkStatusIn = 1; CheckMatchStatus(); }, null, limit);
+        Table.ShengJi.LianDaStore.ShowMatchStore(Loop.Root, () => { _checkStatusIn = 1; CheckMatchStatus(); }, null, limit);
     }
 
     /// <summary>The queue's head while the bean store's wait goes on: others still buying shows a toast, anything else ends the wait.</summary>

@@ -105,7 +105,7 @@ public sealed class BalanceServices : Component
     public void Stop()
     {
         // A capture still to come finds the window gone.
-        ScreenCapture.Instance.CapturedEvent -= ScreenCaptureCompleted;
+        Loop.Root.Get<ScreenCapture>().CapturedEvent -= ScreenCaptureCompleted;
         _capturing = false;
         CloseShareLayout();
         if (psd is { isBreakthroughRoom: true })
@@ -195,12 +195,13 @@ public sealed class BalanceServices : Component
     }
 
     /// <summary>Whether this room and scene offer the report button.</summary>
-    public static bool CheckShowReportButton()
+    public bool CheckShowReportButton()
     {
         var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-        return LocalStorage.Current.RoomType switch
+        LocalStorage storage = Loop.Root.Storage;
+        return storage.RoomType switch
         {
-            0 or 4 or 8 => config?.GetScene(LocalStorage.Current.SceneId)?.IsShowReportEnabled ?? false,
+            0 or 4 or 8 => config?.GetScene(storage.SceneId)?.IsShowReportEnabled ?? false,
             1 => false,
             _ => false,
         };
@@ -279,8 +280,9 @@ public sealed class BalanceServices : Component
         {
             SetButtons(false, false);
             _capturing = true;
-            ScreenCapture.Instance.CapturedEvent += ScreenCaptureCompleted;
-            ScreenCapture.Instance.CaptureOnce();
+            ScreenCapture capture = Loop.Root.Get<ScreenCapture>();
+            capture.CapturedEvent += ScreenCaptureCompleted;
+            capture.CaptureOnce();
         }
 
         if (psd.isFriendRoom)
@@ -291,7 +293,7 @@ public sealed class BalanceServices : Component
 
     private void ScreenCaptureCompleted(ScreenPicture? tex)
     {
-        ScreenCapture.Instance.CapturedEvent -= ScreenCaptureCompleted;
+        Loop.Root.Get<ScreenCapture>().CapturedEvent -= ScreenCaptureCompleted;
         _capturing = false;
         if (!IsAlive)
         {

@@ -46,7 +46,7 @@ public sealed partial class BalanceTimeline : TablePart
 
     private void Take(Step step)
     {
-        Steps.Add((step, TableClock.Now));
+        Steps.Add((step, Loop.Clock.Now));
         StepTaken?.Invoke(step);
     }
 

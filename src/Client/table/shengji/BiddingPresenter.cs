@@ -11,12 +11,17 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend bidding for the bank: the score bids, passes and the bid reward.</summary>
-internal sealed class BiddingPresenter : TableViewPresenter
+internal sealed class BiddingPresenter : TablePhasePresenter
 {
-    public BiddingPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IBiddingTable table;
+    private readonly Func<BiddingPhase?> phase;
+
+    public BiddingPresenter(IBiddingTable table, Func<BiddingPhase?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.GameStart, ResetFindFriendTable);
+        On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
@@ -34,7 +39,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
         });
         On(DataLayerMessage.OrderScoreReward, d =>
         {
-            View.FriendCard.ShowScoreRewardSfAnimation();
+            table.ShowScoreRewardSfAnimation();
             ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.BidRewardText, d.m_iEachReward));
         });
     }
@@ -61,10 +66,15 @@ internal sealed class BiddingPresenter : TableViewPresenter
     private readonly List<UILabel> dingzhuShapeNumBefore = new();
     private SetFriendPanel? setFriendUI;
     private bool findFriendReady;
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     /// <summary>The table view on screen, for the windows it opens.</summary>
-    public static MainGameViewController? Live => Held.Value is { IsAlive: true } v ? v : null;
+    public static MainGameViewController? Live => LiveIn(ClientRoot.Current);
+
+    /// <summary>The table view on screen in <paramref name="root"/>.</summary>
+    public static MainGameViewController? LiveIn(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } v ? v : null;
+
+    /// <summary>Makes <paramref name="view"/> the table view on screen in its root.</summary>
+    internal static void Hold(MainGameViewController view) => view.Loop.Root.Get<Slot>().Value = view;
 
     /// <summary>The bid bar is up for the player.</summary>
     public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
@@ -98,7 +108,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
     }
 
     /// <summary>The waiting tip under the table centre.</summary>
-    public string StatusText => View.statusLabel?.Text ?? "";
+    public string StatusText => table.StatusLabel?.Text ?? "";
 
     /// <summary>The find-friend screen tip while it shows, else empty.</summary>
     public string ScreenTipText => screenTipSf is { Owner.ActiveSelf: true } l ? l.Text : "";
@@ -109,52 +119,52 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>Finds (or builds) the find-friend controls and binds them; the score box shows only in find-friend rooms.</summary>
     public void InitFindFriendUI()
     {
-        if (View.m_transform == null || findFriendReady)
+        if (table.Root == null || findFriendReady)
         {
             return;
         }
 
         findFriendReady = true;
-        Held.Value = View;
-        Transform? jiaoFen = View.m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, View.m_transform)?.Transform;
-        _ = View.m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, View.m_transform)?.Transform;
-        _ = View.m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, View.m_transform)?.Transform;
-        findFriendJiaoFenGroup = View.m_transform.Find(JiaoFenGroupPath)?.Owner;
+        table.MarkOnScreen();
+        Transform? jiaoFen = table.Root.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, table.Root)?.Transform;
+        _ = table.Root.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, table.Root)?.Transform;
+        _ = table.Root.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, table.Root)?.Transform;
+        findFriendJiaoFenGroup = table.Root.Find(JiaoFenGroupPath)?.Owner;
         for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
         {
             int k = j + 1;
-            scoreBtns[j] = View.Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
-            scoreTextEnable[j] = View.Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
-            scoreTextDisable[j] = View.Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
+            scoreBtns[j] = table.Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
+            scoreTextEnable[j] = table.Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
+            scoreTextDisable[j] = table.Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
         }
 
-        buJiaoBtn = View.Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
+        buJiaoBtn = table.Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
         for (int s = 0; s < 4; s++)
         {
-            scoreTips[s] = View.Label("FindFriendJiaoFen/tip1s/score" + s);
+            scoreTips[s] = table.Label("FindFriendJiaoFen/tip1s/score" + s);
             scoreTips[s]?.Owner.SetActive(false);
-            bujiaoTips[s] = View.m_transform.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
+            bujiaoTips[s] = table.Root.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
             bujiaoTips[s]?.SetActive(false);
         }
 
-        screenTipSf = View.Label("FindFriendJiaoFen/ScreenTip");
+        screenTipSf = table.Label("FindFriendJiaoFen/ScreenTip");
         screenTipSf?.Owner.SetActive(false);
         findFriendJiaoFenGroup?.SetActive(false);
         jiaoFen?.Owner.SetActive(true);
 
-        findFriendDuiJuBox = View.m_transform.Find("FindFriendDuiJuBox")?.Owner;
-        findFriendScoreValue = View.Label("FindFriendDuiJuBox/Label_this_score");
-        multipleSection = View.Label("FindFriendDuiJuBox/Label_multiple");
-        balanceMultipleLabel = View.Label("FindFriendDuiJuBox/BalanceMultiple");
-        orderShape = View.m_transform.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
-        friendCard = View.m_transform.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
-        findFriendDuiJuBox?.SetActive(View.psd is { IsFindFriendRoom: true });
+        findFriendDuiJuBox = table.Root.Find("FindFriendDuiJuBox")?.Owner;
+        findFriendScoreValue = table.Label("FindFriendDuiJuBox/Label_this_score");
+        multipleSection = table.Label("FindFriendDuiJuBox/Label_multiple");
+        balanceMultipleLabel = table.Label("FindFriendDuiJuBox/BalanceMultiple");
+        orderShape = table.Root.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
+        friendCard = table.Root.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
+        findFriendDuiJuBox?.SetActive(table.Data is { IsFindFriendRoom: true });
         if (findFriendScoreValue != null)
         {
             findFriendScoreValue.Text = "0";
         }
 
-        findFriendDingZhuGroup = View.m_transform.Find("FindFriendDingZhuGroup")?.Owner;
+        findFriendDingZhuGroup = table.Root.Find("FindFriendDingZhuGroup")?.Owner;
         dingzhuBtns.Clear();
         dingzhuShapeNumBehind.Clear();
         dingzhuShapeNumBefore.Clear();
@@ -183,35 +193,35 @@ internal sealed class BiddingPresenter : TableViewPresenter
             findFriendDingZhuGroup.SetActive(false);
         }
 
-        View.FriendCard.InitFindFriendMarkers();
-        View.FriendCard.ClearDuiJuBoxSf();
+        table.InitFindFriendMarkers();
+        table.ClearDuiJuBoxSf();
         if (gameObjectParts() is { } parts)
         {
-            parts.Balance.StepTaken += View.FriendCard.OnBalanceStep;
+            parts.Balance.StepTaken += table.FriendCardBalanceStep;
         }
     }
 
-    internal TableViewParts? gameObjectParts() => View.m_transform?.Owner.GetComponent<TableViewParts>();
+    internal TableViewParts? gameObjectParts() => table.Root?.Owner.GetComponent<TableViewParts>();
 
     /// <summary>A new find-friend hand: one deck, no calling; the calling row stays away, the box and markers start empty.</summary>
     internal void ResetFindFriendTable()
     {
-        View.callOrderBar?.SetActive(false);
+        table.CallBar?.SetActive(false);
         findFriendDuiJuBox?.SetActive(true);
         HideScoreTips();
         findFriendJiaoFenGroup?.SetActive(false);
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
-        View.FriendCard.InitSfScoreUI();
-        View.FriendCard.ClearDuiJuBoxSf();
-        View.FriendCard.HideBankerIcon();
-        View.FriendCard.DrawBankerIcon(0, false);
+        table.InitSfScoreUI();
+        table.ClearDuiJuBoxSf();
+        table.HideBankerIcon();
+        table.DrawBankerIcon(0, false);
     }
 
     internal void OpenBidding(PlaySceneData d)
     {
-        View.callOrderBar?.SetActive(false);
-        findFriendJiaoFenGroup?.SetActive(View.ActiveLocalSeatId == 1);
+        table.CallBar?.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(table.ActiveLocalSeatId == 1);
         InitScoreUI();
         if (d.Bidding.BidsReopened)
         {
@@ -239,7 +249,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
             SetDingZhuBarShapeNumber();
         }
 
-        View.FriendCard.DrawBankerIcon(d.m_nScore, true);
+        table.DrawBankerIcon(d.m_nScore, true);
     }
 
     internal void ShowTrumpChosen(PlaySceneData d)
@@ -249,61 +259,61 @@ internal sealed class BiddingPresenter : TableViewPresenter
             findFriendDingZhuGroup?.SetActive(false);
         }
 
-        if (View.outCards != null)
+        if (table.OutCardsNode != null)
         {
-            View.Playing.ClearOutCards(View.outCards);
+            table.ClearOutCards(table.OutCardsNode);
         }
 
-        View.FriendCard.ShowOrderCardSf();
-        View.StopDeal();
-        View.UpdateMyCardsData();
-        View.UpdateMyCardUI();
-        View.DrawInfo();
+        table.ShowOrderCardSf();
+        table.StopDeal();
+        table.UpdateMyCardsData();
+        table.UpdateMyCardUI();
+        table.DrawInfo();
     }
 
     internal void ShowFriendAppeared(PlaySceneData d)
     {
-        View.FriendCard.HideNonBankerScore();
+        table.HideNonBankerScore();
         if (findFriendScoreValue != null)
         {
-            View.FriendCard.FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+            table.FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
         }
 
-        View.FriendCard.DrawFriendIcon();
-        View.FriendCard.DrawFriendCardEffect();
-        View.FriendCard.DrawPoAnimationSf();
+        table.DrawFriendIcon();
+        table.DrawFriendCardEffect();
+        table.DrawPoAnimationSf();
     }
 
     /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
     internal void ShowSettlementSfSoon()
     {
-        if (View.currentScore != null)
+        if (table.CurrentScore != null)
         {
-            View.currentScore.Text = "";
+            table.CurrentScore.Text = "";
         }
 
-        View.displayingBalance = true;
-        View.Invoke(nameof(View.FriendCard.SettleResuleSF), View.FriendCard.SettleResuleSF, SettleDelay);
+        table.DisplayingBalance = true;
+        table.Invoke(nameof(FriendCardPresenter.SettleResuleSF), table.SettleResuleSF, SettleDelay);
     }
 
     internal void DrawTipsAndSeats()
     {
-        View.DrawTips();
-        View.DrawPlayerInfo();
+        table.DrawTips();
+        table.DrawPlayerInfo();
     }
 
-    internal int LocalOf(int serverSeat) => View.psd != null && serverSeat is >= 0 and <= 3 ? View.psd.GetLocalSeatFrom(serverSeat) : 4;
+    internal int LocalOf(int serverSeat) => table.Data != null && serverSeat is >= 0 and <= 3 ? table.Data.GetLocalSeatFrom(serverSeat) : 4;
 
     /// <summary>The waiting tip of the find-friend phases.</summary>
     internal string FindFriendWaitingText(int seat)
     {
-        PlaySceneData d = View.psd!;
+        PlaySceneData d = table.Data!;
         if (!d.IsFindFriendRoom)
         {
             return "";
         }
 
-        string who = View.SeatName(seat);
+        string who = table.SeatName(seat);
         return d.GameStatus switch
         {
             GAME_STATUS.GS_DEAL_SF => "发牌中",
@@ -314,7 +324,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
             GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
             GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",
             GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1 => "请选择一张牌找朋友",
-            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + View.SeatName(d.whoIsBanker) + " 找朋友",
+            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + table.SeatName(d.whoIsBanker) + " 找朋友",
             GAME_STATUS.GS_GIVE_CARD_SF when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE_CARD_SF when seat is >= 0 and <= 3 => "等待 " + who + " 出牌",
             GAME_STATUS.GS_SETTLE_SF => "本局结束",
@@ -327,14 +337,14 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>Labels the bid buttons from the offered list (read from its end) and shows only those above the highest bid.</summary>
     public void InitScoreUI()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
         {
-            short v = View.psd.OrderScoreButtonValue(j);
+            short v = table.Data.OrderScoreButtonValue(j);
             string text = v <= 0 ? "" : BidText(v, withUnit: false);
             if (scoreTextEnable[j] is { } on)
             {
@@ -346,10 +356,10 @@ internal sealed class BiddingPresenter : TableViewPresenter
                 off.Text = text;
             }
 
-            scoreBtns[j]?.SetActive(View.psd.OrderScoreButtonOffered(j));
+            scoreBtns[j]?.SetActive(table.Data.OrderScoreButtonOffered(j));
             if (scoreBtns[j]?.GetComponent<UISprite>() is { } sprite)
             {
-                sprite.SpriteName = v == View.psd.m_nOrderScoreDouble || v == View.psd.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
+                sprite.SpriteName = v == table.Data.m_nOrderScoreDouble || v == table.Data.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
             }
         }
     }
@@ -357,12 +367,12 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>A bid's text: the two special values by name, else the number (with "分" where asked).</summary>
     public string BidText(int score, bool withUnit)
     {
-        if (View.psd != null && score == View.psd.m_nOrderScoreDouble)
+        if (table.Data != null && score == table.Data.m_nOrderScoreDouble)
         {
             return "100爆";
         }
 
-        if (View.psd != null && score == View.psd.m_nOrderScoreQuad)
+        if (table.Data != null && score == table.Data.m_nOrderScoreQuad)
         {
             return "100钩";
         }
@@ -376,12 +386,12 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// </summary>
     public void ScoreBtnClick(int k)
     {
-        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        if (table.Data == null || table.ActiveLocalSeatId != 1 || table.Data.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
         {
             return;
         }
 
-        if (View.psd.GameExecuteOrderScore(k - 1))
+        if (table.Data.GameExecuteOrderScore(k - 1))
         {
             findFriendJiaoFenGroup?.SetActive(false);
         }
@@ -389,12 +399,12 @@ internal sealed class BiddingPresenter : TableViewPresenter
 
     private void ClickBuJiao()
     {
-        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        if (table.Data == null || table.ActiveLocalSeatId != 1 || table.Data.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
         {
             return;
         }
 
-        if (View.psd.gameMsgCenter?.RequestQuitOrderScore() == true)
+        if (table.Data.gameMsgCenter?.RequestQuitOrderScore() == true)
         {
             findFriendJiaoFenGroup?.SetActive(false);
         }
@@ -403,76 +413,76 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>A bid or a pass arrived: the bar for the next bidder, the clock, and the bubble of the seat that spoke.</summary>
     public void OrderScore(bool quitOrder, bool showBubble = true)
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        bool mine = View.ActiveLocalSeatId == 1 && View.psd.m_nNextSeatID != -1;
+        bool mine = table.ActiveLocalSeatId == 1 && table.Data.m_nNextSeatID != -1;
         findFriendJiaoFenGroup?.SetActive(mine);
         if (mine)
         {
             InitScoreUI();
         }
 
-        View.DrawClock(OrderScoreEnd());
+        table.DrawClock(OrderScoreEnd());
         if (showBubble)
         {
-            ShowScoreTips(LocalOf(View.psd.m_nCurSeatID), quitOrder ? (short)0 : View.psd.m_nScore);
+            ShowScoreTips(LocalOf(table.Data.m_nCurSeatID), quitOrder ? (short)0 : phase()!.m_nScore);
         }
     }
 
     /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
     public bool OrderScoreEnd()
     {
-        if (View.psd == null || View.psd.m_nNextSeatID != -1)
+        if (table.Data == null || table.Data.m_nNextSeatID != -1)
         {
             return false;
         }
 
-        float now = View.psd.MultipleNow;
-        if (View.HandStart.lastMultiple != 0 && View.HandStart.lastMultiple != now && multipleSection != null)
+        float now = table.Data.MultipleNow;
+        if (table.LastMultiple != 0 && table.LastMultiple != now && multipleSection != null)
         {
             string text = now.ToString(CultureInfo.InvariantCulture);
-            View.FriendCard.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
+            table.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
         }
 
-        View.HandStart.lastMultiple = now;
-        View.FriendCard.DrawBankerIcon(View.psd.m_nScore, true);
+        table.LastMultiple = now;
+        table.DrawBankerIcon(phase()!.m_nScore, true);
         return true;
     }
 
     /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
     public void ShowScoreTips(int index, short score)
     {
-        if (View.psd == null || index is < 0 or > 3)
+        if (table.Data == null || index is < 0 or > 3)
         {
             return;
         }
 
         // The voice is the seat's that spoke.
-        TSoundKindType voice = TableSound.VoiceOf(View.psd.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
+        TSoundKindType voice = TableSound.VoiceOf(table.Data.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
         SceneObject? shown;
         if (score < 1)
         {
-            Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
+            table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
         }
         else
         {
-            if (score == View.psd.m_nOrderScoreDouble)
+            if (score == table.Data.m_nOrderScoreDouble)
             {
-                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
+                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
             }
-            else if (score == View.psd.m_nOrderScoreQuad)
+            else if (score == table.Data.m_nOrderScoreQuad)
             {
-                Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
+                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                Client.Get<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                table.Client.Get<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);
@@ -495,7 +505,7 @@ internal sealed class BiddingPresenter : TableViewPresenter
             pop.PlayForward();
         }
 
-        if (View.psd.m_nNextSeatID != -1 && LocalOf(View.psd.m_nNextSeatID) is >= 0 and <= 3 and var next)
+        if (table.Data.m_nNextSeatID != -1 && LocalOf(table.Data.m_nNextSeatID) is >= 0 and <= 3 and var next)
         {
             scoreTips[next]?.Owner.SetActive(false);
         }
@@ -515,13 +525,13 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>Suit button i (0-3) names the level card of suit i + 1 as trump; any further button sends nothing.</summary>
     public void OrderTrumpClick(int i)
     {
-        if (View.psd == null || i is < 0 or > 3 || View.psd.whoIsBanker != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
+        if (table.Data == null || i is < 0 or > 3 || table.Data.whoIsBanker != 1 || table.Data.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
         {
             return;
         }
 
-        short code = (short)(((i + 1) * 16) + View.psd.bankerTrumpNumber);
-        if (View.psd.gameMsgCenter?.RequestOrderTrump(code) == true)
+        short code = (short)(((i + 1) * 16) + table.Data.bankerTrumpNumber);
+        if (table.Data.gameMsgCenter?.RequestOrderTrump(code) == true)
         {
             findFriendDingZhuGroup?.SetActive(false);
         }
@@ -530,16 +540,16 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>Both count labels of each suit button: the player's cards of that suit that are not level cards.</summary>
     public void SetDingZhuBarShapeNumber()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         // Counted again from the hand: after a reconnect or the bottom no deal has counted them.
-        View.psd.UpdateDeputyShapeNum(View.psd.GetMySelfCards());
+        table.Data.UpdateDeputyShapeNum(table.Data.GetMySelfCards());
         for (int i = 0; i < 4; i++)
         {
-            string n = View.psd.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
+            string n = table.Data.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
             if (i < dingzhuShapeNumBefore.Count)
             {
                 dingzhuShapeNumBefore[i].Text = n;
@@ -557,23 +567,23 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>Opens the chooser for the banker with the candidate cards.</summary>
     public void ShowSetFriendPanel()
     {
-        if (View.psd == null || View.m_transform == null)
+        if (table.Data == null || table.Root == null)
         {
             return;
         }
 
         DestroySetFriendObj();
-        setFriendUI = SetFriendPanel.Create(View.m_transform);
+        setFriendUI = SetFriendPanel.Create(table.Root);
         if (setFriendUI == null)
         {
             return;
         }
 
-        setFriendUI.Init(View.psd);
-        int n = Math.Min((int)View.psd.m_nSetFriendCardLen, View.psd.m_SetFriendCardList.Length);
+        setFriendUI.Init(table.Data);
+        int n = Math.Min((int)table.Data.m_nSetFriendCardLen, table.Data.m_SetFriendCardList.Length);
         for (int i = 0; i < n; i++)
         {
-            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(View.psd.m_SetFriendCardList[i]);
+            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(table.Data.m_SetFriendCardList[i]);
             UISprite? card = setFriendUI.AddItem(i);
             if (card != null)
             {
@@ -607,8 +617,8 @@ internal sealed class BiddingPresenter : TableViewPresenter
         screenTipSf.SupportMarkup = true;
         screenTipSf.Text = text;
         screenTipSf.Owner.SetActive(true);
-        View.CancelInvoke(nameof(HideScreenTipSf));
-        View.Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
+        table.CancelInvoke(nameof(HideScreenTipSf));
+        table.Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
     }
 
     public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
@@ -616,29 +626,29 @@ internal sealed class BiddingPresenter : TableViewPresenter
     /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
     public void CancelSfInvoke()
     {
-        if (View.IsInvoking(nameof(HideScreenTipSf)))
+        if (table.IsInvoking(nameof(HideScreenTipSf)))
         {
-            View.CancelInvoke(nameof(HideScreenTipSf));
+            table.CancelInvoke(nameof(HideScreenTipSf));
             HideScreenTipSf();
         }
 
-        if (View.IsInvoking(nameof(View.FriendCard.HideSCardEff)))
+        if (table.IsInvoking(nameof(FriendCardPresenter.HideSCardEff)))
         {
-            View.CancelInvoke(nameof(View.FriendCard.HideSCardEff));
-            View.FriendCard.HideSCardEff();
+            table.CancelInvoke(nameof(FriendCardPresenter.HideSCardEff));
+            table.HideSCardEff();
         }
     }
 
     /// <summary>The find-friend table rebuilt after a reconnect.</summary>
     internal void OnReconnectSf(PlaySceneData d)
     {
-        View.StopDeal();
-        View.FullRedraw();
-        View.callOrderBar?.SetActive(false);
+        table.StopDeal();
+        table.FullRedraw();
+        table.CallBar?.SetActive(false);
         findFriendDuiJuBox?.SetActive(true);
-        View.FriendCard.DrawBankerIcon(d.m_nScore, false);
-        View.FriendCard.DrawFriendIcon();
-        View.FriendCard.DrawScoreBoardSF();
+        table.DrawBankerIcon(d.m_nScore, false);
+        table.DrawFriendIcon();
+        table.DrawScoreBoardSF();
         HideScoreTips();
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
@@ -662,14 +672,14 @@ internal sealed class BiddingPresenter : TableViewPresenter
                 break;
         }
 
-        if (View.BalancePanel != null || View.FriendCard.FindFriendResult != null)
+        if (table.BalancePanel != null || table.FindFriendResult != null)
         {
-            View.FriendCard.CloseFindFriendResult();
-            View.CloseBalance();
+            table.CloseFindFriendResult();
+            table.CloseBalance();
         }
 
         CancelSfInvoke();
-        View.DrawTips();
+        table.DrawTips();
     }
 
     /// <summary>The ShengJi table view last made in the run.</summary>

@@ -274,12 +274,13 @@ public sealed class BigBalancePanel : Component
     }
 
     // My own nick for my seat, else the nick the settlement carried.
-    private static string SettleNick(PlaySceneData psd, int seat)
+    private string SettleNick(PlaySceneData psd, int seat)
     {
         PlayerDataVO? settled = psd.SettlePlayerData[seat];
-        if (settled != null && settled.playerUin != 0 && settled.playerUin == LocalStorage.Current.Uin)
+        LocalStorage storage = Loop.Root.Storage;
+        if (settled != null && settled.playerUin != 0 && settled.playerUin == storage.Uin)
         {
-            return LocalStorage.Current.DisplayNick;
+            return storage.DisplayNick;
         }
 
         return settled?.ShownNick ?? psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";

@@ -82,14 +82,14 @@ internal sealed class CallingPresenter : TablePhasePresenter
     // without one says so too (not in the classic rooms, nor over a called big joker).
     private void PrepareFandiTip(bool anyAllowed)
     {
-        if (table.Root is not { } root || ClientRoot.Current.Find<ITableBubbles>() is not { } bubbles || table.Data is not { } d)
+        if (table.Root is not { } root || table.Client.Find<ITableBubbles>() is not { } bubbles || table.Data is not { } d)
         {
             return;
         }
 
         if (anyAllowed)
         {
-            if (!TableGuides.Current.TakeDue(TableGuides.CounterBury))
+            if (!table.Client.Get<TableGuides>().TakeDue(TableGuides.CounterBury))
             {
                 return;
             }
@@ -99,7 +99,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        if (ClassicScenes.Contains(LocalStorage.Current.SceneId) || phase() is { m_OrderValue: 15 })
+        if (ClassicScenes.Contains(table.Client.Storage.SceneId) || phase() is { m_OrderValue: 15 })
         {
             return;
         }

@@ -419,7 +419,7 @@ public sealed class CardCounter : TablePart
             return;
         }
 
-        var ids = State.CounterItemIds();
+        var ids = Loop.Root.Get<RunState>().CounterItemIds();
         int count = Math.Clamp(itemInfo.count, 0, itemInfo.infos?.Length ?? 0);
         bool owned = false;
         for (int i = 0; i < count; i++)

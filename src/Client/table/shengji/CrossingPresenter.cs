@@ -11,22 +11,26 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The partners' crossing of trumps before play (classic mode).</summary>
-internal sealed class CrossingPresenter : TableViewPresenter
+internal sealed class CrossingPresenter : TablePhasePresenter
 {
-    public CrossingPresenter(MainGameViewController view)
-        : base(view)
+    private readonly ICrossingTable table;
+    private readonly Func<PassingPhase<SJ_CROSS_STAGE>?> phase;
+
+    public CrossingPresenter(ICrossingTable table, Func<PassingPhase<SJ_CROSS_STAGE>?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.UpdateCrossStatus, d =>
         {
             InitCrossUI();
             UpdateCrossUIAndCards(d.WhoIsCross, false);
-            View.DrawClock(false);
-            View.DrawTips();
+            table.DrawClock(false);
+            table.DrawTips();
         });
         On(DataLayerMessage.CrossTips, () =>
         {
             ShowCrossTips();
-            View.DrawTips();
+            table.DrawTips();
         });
         On(DataLayerMessage.TimerOutAutoCross, ClickCross);
     }
@@ -61,12 +65,12 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>Creates the panel once; a second call while it stands does nothing.</summary>
     public void InitCrossUI()
     {
-        if (fiveCrossObj is { IsAlive: true } || View.m_transform == null)
+        if (fiveCrossObj is { IsAlive: true } || table.Root == null)
         {
             return;
         }
 
-        fiveCrossObj = TableParts.Build(FiveCrossPath, View.m_transform);
+        fiveCrossObj = TableParts.Build(FiveCrossPath, table.Root);
         if (fiveCrossObj == null)
         {
             return;
@@ -97,9 +101,9 @@ internal sealed class CrossingPresenter : TableViewPresenter
         }
 
         AnchorCrossTips();
-        View.callOrderBar?.SetActive(false);
-        View.giveUpObj?.SetActive(false);
-        View.kouDiLabel?.Owner.SetActive(false);
+        table.CallBar?.SetActive(false);
+        table.GiveUpButton?.SetActive(false);
+        table.BuryLabel?.Owner.SetActive(false);
         reelectCrossObj?.SetActive(false);
         crossGuideObj?.SetActive(false);
     }
@@ -116,12 +120,12 @@ internal sealed class CrossingPresenter : TableViewPresenter
     // The tip rides above the hand, whatever the hand's height.
     private void AnchorCrossTips()
     {
-        if (crossTips == null || fiveCrossObj == null || View.myCardObj == null)
+        if (crossTips == null || fiveCrossObj == null || table.HandNode == null)
         {
             return;
         }
 
-        Vector3 hand = View.myCardObj.Position - fiveCrossObj.Transform.Position;
+        Vector3 hand = table.HandNode.Position - fiveCrossObj.Transform.Position;
         crossTips.Transform.LocalPosition = new Vector3(0, hand.Y + 95, 0);
     }
 
@@ -146,12 +150,12 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>Draws seat <paramref name="seatID"/>'s crossing stage; outside the crossing it ends the display.</summary>
     public void UpdateCrossUIAndCards(int seatID, bool isReconnect)
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.psd.GameStatus != GAME_STATUS.GS_CROSS)
+        if (table.Data.GameStatus != GAME_STATUS.GS_CROSS)
         {
             EndCross();
             return;
@@ -163,10 +167,10 @@ internal sealed class CrossingPresenter : TableViewPresenter
         }
 
         AnchorCrossTips();
-        switch (seatID, View.psd.CrossStage[seatID])
+        switch (seatID, phase()!.Stage[seatID])
         {
             case (1, SJ_CROSS_STAGE.STAGE_GIVE_CARDS):
-                if (isReconnect && View.psd.SelfCrossStage == CROSS_PLAYER_STATUS.STATUS_QUITED)
+                if (isReconnect && table.Data.SelfCrossStage == CROSS_PLAYER_STATUS.STATUS_QUITED)
                 {
                     WaitingPicture();
                     NoSelectCards(false);
@@ -195,7 +199,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS):
                 noCrossObj?.SetActive(false);
-                View.DrawClock(true);
+                table.DrawClock(true);
                 crossTips?.Owner.SetActive(false);
                 crossGuideObj?.SetActive(true);
                 CreateCrossAnim(3, isReconnect, () =>
@@ -203,18 +207,18 @@ internal sealed class CrossingPresenter : TableViewPresenter
                     crossGuideObj?.SetActive(false);
                     reelectCrossObj?.SetActive(true);
                     crossTips?.Owner.SetActive(true);
-                    View.DrawClock(false);
+                    table.DrawClock(false);
                     ReelectCrossIndex = 0;
                     NoSelectCards(true);
                 });
                 CrossMasker(3, true);
-                foreach (UpCard c in View.myCards)
+                foreach (UpCard c in table.MyCards)
                 {
                     c.bSelect = false;
                     c.Disabled = false;
                 }
 
-                View.UpdateMyCardUI();
+                table.UpdateMyCardUI();
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_CROSS_FINISH):
                 WaitingPicture();
@@ -248,7 +252,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
 
     private void QuitCheck(int seatID)
     {
-        if (View.psd!.QuitPlayerNum >= View.psd.MatchPlayerNum)
+        if (phase()!.QuitPlayerNum >= table.Data!.MatchPlayerNum)
         {
             NoSelectCards(false);
             ShowCrossTips(CROSS_SKIP_REASON.REASON_ALL_QUIT);
@@ -266,9 +270,9 @@ internal sealed class CrossingPresenter : TableViewPresenter
             return;
         }
 
-        View.StopRoutine(partnerCrossAnim);
-        View.StopRoutine(opponentCrossAnim);
-        View.StopRoutine(crossPreselect);
+        table.StopRoutine(partnerCrossAnim);
+        table.StopRoutine(opponentCrossAnim);
+        table.StopRoutine(crossPreselect);
         partnerCrossAnim = opponentCrossAnim = crossPreselect = null;
         bool alive = fiveCrossObj.IsAlive;
         SceneObject panel = fiveCrossObj;
@@ -284,26 +288,26 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>Rebuilds the hand, optionally marking the cards the partner passed, and lays it out.</summary>
     public void NoSelectCards(bool isShowBackCard)
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        View.UpdateMyCardsData();
-        if (View.myCards.Length > 0)
+        table.UpdateMyCardsData();
+        if (table.MyCards.Length > 0)
         {
-            View.myCards = UpCardTools.SortCards(View.psd.Get_LVL(), View.myCards) ?? View.myCards;
+            table.MyCards = UpCardTools.SortCards(table.Data.Get_LVL(), table.MyCards) ?? table.MyCards;
         }
 
-        if (isShowBackCard && View.psd.CrossSetCards is { } received)
+        if (isShowBackCard && phase()!.SetCards is { } received)
         {
             int last = -1;
             foreach (int code in received)
             {
                 int at = -1;
-                for (int i = 0; i < View.myCards.Length; i++)
+                for (int i = 0; i < table.MyCards.Length; i++)
                 {
-                    if (i != last && !View.myCards[i].isBackCard && UpCardTools.CardToByte(View.myCards[i]) == code)
+                    if (i != last && !table.MyCards[i].isBackCard && UpCardTools.CardToByte(table.MyCards[i]) == code)
                     {
                         at = i;
                         break;
@@ -312,27 +316,27 @@ internal sealed class CrossingPresenter : TableViewPresenter
 
                 if (at >= 0)
                 {
-                    View.myCards[at].isBackCard = true;
+                    table.MyCards[at].isBackCard = true;
                     last = at;
                 }
             }
         }
 
-        View.UpdateMyCardUI();
+        table.UpdateMyCardUI();
         CheckCrossSelect();
     }
 
     /// <summary>The trumps of the hand, when a trump suit is called; null in a no-trump or uncalled hand.</summary>
     private UpCard[]? HandTrumps() =>
-        View.psd is { m_OrderShape: >= 1 } d ? Rules.CardSet.Adapter.GetCardsByShape.UpCard(View.myCards, 0, (byte)d.m_OrderShape, (byte)d.bankerTrumpNumber) : null;
+        table.Data is { m_OrderShape: >= 1 } d ? Rules.CardSet.Adapter.GetCardsByShape.UpCard(table.MyCards, 0, (byte)d.m_OrderShape, (byte)d.bankerTrumpNumber) : null;
 
     public bool MeetsCrossRule => HandTrumps() is { Length: <= 5 };
 
     /// <summary>Pre-selects the trumps (they must cross) and completes the five from the end of the hand.</summary>
     public void GiveCross()
     {
-        View.StopRoutine(crossPreselect);
-        crossPreselect = View.StartRoutine(PreselectTrumps());
+        table.StopRoutine(crossPreselect);
+        crossPreselect = table.StartRoutine(PreselectTrumps());
     }
 
     private IEnumerator PreselectTrumps()
@@ -351,9 +355,9 @@ internal sealed class CrossingPresenter : TableViewPresenter
                 c.bSelect = true;
             }
 
-            for (int i = View.myCards.Length - 1; i >= 0 && View.SelectedCount < 5; i--)
+            for (int i = table.MyCards.Length - 1; i >= 0 && table.SelectedCount < 5; i--)
             {
-                View.myCards[i].bSelect = true;
+                table.MyCards[i].bSelect = true;
             }
 
             foreach (UpCard c in trumps)
@@ -361,7 +365,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
                 c.Disabled = true;
             }
 
-            View.UpdateMyCardUI();
+            table.UpdateMyCardUI();
             CheckCrossSelect();
         }
         else
@@ -381,7 +385,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>The passing animation of a seat; on a reconnection only its follow-up runs, at once.</summary>
     public void CreateCrossAnim(int localSeatId, bool isReconnect, Action? callBack, Transform? parent = null)
     {
-        Routine r = View.StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
+        Routine r = table.StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
         if (localSeatId is 1 or 3)
         {
             partnerCrossAnim = r;
@@ -436,23 +440,23 @@ internal sealed class CrossingPresenter : TableViewPresenter
         return anim;
     }
 
-    private Vector3 SeatPoint(int seat) => (View.m_transform?.Position ?? Vector3.Zero) + (seat == 1 ? new Vector3(0, -200, 0) : View.GetPlayerElementCenter(seat));
+    private Vector3 SeatPoint(int seat) => (table.Root?.Position ?? Vector3.Zero) + (seat == 1 ? new Vector3(0, -200, 0) : table.GetPlayerElementCenter(seat));
 
     /// <summary>Selects the next suggested set of five to pass back.</summary>
     public void ClickReelectCross()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(View.myCards, 5, View.TrumpShape, View.Level);
+        UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(table.MyCards, 5, table.TrumpShape, table.Level);
         if (sets.Length == 0)
         {
             return;
         }
 
-        View.ClearSelectedCard();
+        table.ClearSelectedCard();
         if (ReelectCrossIndex >= 0 && ReelectCrossIndex < sets.Length)
         {
             foreach (UpCard c in sets[ReelectCrossIndex])
@@ -461,7 +465,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
             }
         }
 
-        View.UpdateMyCardUI();
+        table.UpdateMyCardUI();
         CheckCrossSelect();
         ReelectCrossIndex = (ReelectCrossIndex + 1) % sets.Length;
     }
@@ -469,37 +473,37 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>Gives (or gives back) the five selected cards.</summary>
     public void ClickCross()
     {
-        if (View.psd == null || !CrossPanelShown || View.SelectedCount != 5)
+        if (table.Data == null || !CrossPanelShown || table.SelectedCount != 5)
         {
             return;
         }
 
-        int[] codes = View.SelectedCodes();
+        int[] codes = table.SelectedCodes();
         noCrossObj?.SetActive(false);
-        View.psd.GameExecuteSetCross(codes);
+        table.Data.GameExecuteSetCross(codes);
     }
 
     public void DeclineCross()
     {
-        if (View.psd == null || !CrossPanelShown)
+        if (table.Data == null || !CrossPanelShown)
         {
             return;
         }
 
         NoSelectCards(false);
-        View.psd.GameExecuteQuitCross();
+        table.Data.GameExecuteQuitCross();
     }
 
     /// <summary>The crossing's selection rule: the give or return button needs exactly five, with the count shown.</summary>
     public void CheckCrossSelect()
     {
-        if (View.psd is not { GameStatus: GAME_STATUS.GS_CROSS } || !CrossPanelShown)
+        if (table.Data is not { GameStatus: GAME_STATUS.GS_CROSS } || !CrossPanelShown)
         {
             return;
         }
 
-        int k = View.SelectedCount;
-        switch (View.psd.CrossStage[1])
+        int k = table.SelectedCount;
+        switch (phase()!.Stage[1])
         {
             case SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS:
                 if (btnConfirmCross != null)
@@ -532,7 +536,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>The skip tip for <paramref name="csr"/>, or for the data layer's reason when none is given.</summary>
     public void ShowCrossTips(CROSS_SKIP_REASON? csr = null)
     {
-        var reason = csr ?? (CROSS_SKIP_REASON)(View.psd?.CrossSkipReason ?? 0);
+        var reason = csr ?? (CROSS_SKIP_REASON)(table.Data?.CrossSkipReason ?? 0);
         GameStartTips(reason switch
         {
             CROSS_SKIP_REASON.REASON_NO_TRUMP => NoTrumpSkipText,
@@ -544,14 +548,14 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>A short text over the table; one at a time, higher while the doubling tip is up.</summary>
     public void GameStartTips(string trump_tip)
     {
-        if (View.m_transform == null || View.m_transform.Find("Text_TrumpTip") != null)
+        if (table.Root == null || table.Root.Find("Text_TrumpTip") != null)
         {
             return;
         }
 
         var tip = new SceneObject("Text_TrumpTip");
-        tip.Transform.SetParent(View.m_transform, keepWorld: false);
-        tip.Transform.LocalPosition = new Vector3(0, View.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true } ? 125 : 85, 0);
+        tip.Transform.SetParent(table.Root, keepWorld: false);
+        tip.Transform.LocalPosition = new Vector3(0, table.DoublingTipShown ? 125 : 85, 0);
         UILabel label = tip.AddComponent<UILabel>();
         label.SupportMarkup = false;
         label.FontSize = 28;
@@ -563,7 +567,7 @@ internal sealed class CrossingPresenter : TableViewPresenter
         label.EffectColor = Color.FromBytes(0, 0, 0);
         label.Text = trump_tip;
         TrumpTipText = trump_tip;
-        View.Invoke("TrumpTip", () =>
+        table.Invoke("TrumpTip", () =>
         {
             if (tip.IsAlive)
             {
@@ -575,26 +579,26 @@ internal sealed class CrossingPresenter : TableViewPresenter
     /// <summary>Back into a hand in the crossing: the skip tip, or the panel with the last two stages redrawn.</summary>
     internal void ReconnectCross()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.psd.CrossSkipReason != 0)
+        if (table.Data.CrossSkipReason != 0)
         {
             ShowCrossTips();
             return;
         }
 
         InitCrossUI();
-        View.DrawClock(false);
-        View.DrawScoreBoard();
-        if (View.psd.WhoIsCross != -1)
+        table.DrawClock(false);
+        table.DrawScoreBoard();
+        if (table.Data.WhoIsCross != -1)
         {
-            UpdateCrossUIAndCards(View.psd.WhoIsCross, true);
-            UpdateCrossUIAndCards((View.psd.WhoIsCross + 1) % 4, true);
+            UpdateCrossUIAndCards(table.Data.WhoIsCross, true);
+            UpdateCrossUIAndCards((table.Data.WhoIsCross + 1) % 4, true);
         }
 
-        View.DrawTips();
+        table.DrawTips();
     }
 }

@@ -85,7 +85,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     {
         base.InitWindowOnAwake();
         _psd = PlaySceneData.Of(Loop.Root);
-        _mgc = BiddingPresenter.Live;
+        _mgc = BiddingPresenter.LiveIn(Loop.Root);
         weWin = _psd?.IsWinner(1) ?? false;
         // The table opens the win layout for a win of my side; the window keeps the id it was opened under.
         windowID = Owner.Name == "SfGameWin" ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose;
@@ -169,7 +169,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         _psd = PlaySceneData.Of(Loop.Root) ?? _psd;
-        _mgc = BiddingPresenter.Live ?? _mgc;
+        _mgc = BiddingPresenter.LiveIn(Loop.Root) ?? _mgc;
         if (_mgc != null)
         {
             _mgc.FriendCard.FindFriendResult = this;

@@ -36,10 +36,12 @@ public static class FindFriendScene
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
-        LocalStorage.Current.SceneId = 18243;
-        LocalStorage.Current.Uin = 9000;
-        var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var dataObject = new SceneObject("PlaySceneData");
+        LocalStorage storage = dataObject.Loop.Root.Storage;
+        storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        storage.SceneId = 18243;
+        storage.Uin = 9000;
+        var data = dataObject.AddComponent<PlaySceneData>();
         Template? template = Assets.Load<Template>(MainGameScene.TemplatePath);
         if (template == null)
         {
@@ -55,7 +57,7 @@ public static class FindFriendScene
         script.Data = data;
     }
 
-    private static void SeatEveryone()
+    private static void SeatEveryone(ClientRoot root)
     {
         var items = new T2UMsgUserEnter[4];
         for (int s = 0; s < 4; s++)
@@ -74,7 +76,7 @@ public static class FindFriendScene
             };
         }
 
-        PlayerDataMgr.Instance.AddUserListPlayer(4, items);
+        PlayerDataMgr.Of(root).AddUserListPlayer(4, items);
     }
 
     /// <summary>Plays the table's notifies into the data layer, a few frames apart.</summary>
@@ -95,7 +97,7 @@ public static class FindFriendScene
             }
 
             // The deal is drawn before the table moves on.
-            if (_frame > 2 && BiddingPresenter.Live is { Dealing: true })
+            if (_frame > 2 && BiddingPresenter.LiveIn(Loop.Root) is { Dealing: true })
             {
                 return;
             }
@@ -131,7 +133,7 @@ public static class FindFriendScene
             switch (_frame)
             {
                 case 2:
-                    SeatEveryone();
+                    SeatEveryone(Loop.Root);
                     d.Presence.OnTable = true;
                     if (Part == "FindFriendBid")
                     {
@@ -174,7 +176,7 @@ public static class FindFriendScene
                     d.NotifySetFriendStart(friendStart);
                     break;
                 case 23 when Part == "FindFriendChooser":
-                    if (BiddingPresenter.Live?.Bidding.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
+                    if (BiddingPresenter.LiveIn(Loop.Root)?.Bidding.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
                     {
                         chooser.ItemClick(chooser.cardOjbList[1], 1);
                     }
@@ -206,7 +208,7 @@ public static class FindFriendScene
                     d.NotifySettleResuleSF(settle);
                     break;
                 case 36 when Part == "FindFriendResult":
-                    BiddingPresenter.Live?.FriendCard.DisplayFindFriendResult();
+                    BiddingPresenter.LiveIn(Loop.Root)?.FriendCard.DisplayFindFriendResult();
                     break;
             }
         }

@@ -11,29 +11,35 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The find-friend banker's friend card, the friend showing up and the non-banker side's points.</summary>
-internal sealed class FriendCardPresenter : TableViewPresenter
+internal sealed class FriendCardPresenter : TablePhasePresenter
 {
-    public FriendCardPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IFriendCardTable table;
+    private readonly Func<FriendCardPhase?> phase;
+
+    public FriendCardPresenter(IFriendCardTable table, Func<FriendCardPhase?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.SetFriendStart, d =>
         {
             if (d.whoIsBanker == 1)
             {
-                View.Bidding.ShowSetFriendPanel();
+                table.ShowSetFriendPanel();
             }
 
-            View.Bidding.DrawTipsAndSeats();
+            table.DrawTipsAndSeats();
         });
         On(DataLayerMessage.SetFriend, () =>
         {
-            View.Bidding.DestroySetFriendObj();
+            table.DestroySetFriendObj();
             ShowFriendCard();
-            View.Bidding.DrawTipsAndSeats();
+            table.DrawTipsAndSeats();
         });
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
-        On(DataLayerMessage.FriendAppearSF, View.Bidding.ShowFriendAppeared);
     }
+
+    // The friend card's state; the data layer is there whenever its phase is.
+    private FriendCardPhase Friend => phase()!;
 
     public const string FindFriendAtlas = "Atlases/FindFriend";
     public const string JiaFenLabelPath = "Prefabs/Prefabs_effects/jiafen_Label";
@@ -75,7 +81,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     public readonly List<SceneObject> Effects = new();
 
     /// <summary>The attackers' points shown in the score box.</summary>
-    public string NonBankerScoreText => View.Bidding.findFriendScoreValue?.Text ?? "";
+    public string NonBankerScoreText => table.FindFriendScoreValue?.Text ?? "";
 
     /// <summary>A seat's own points label while shown, else empty.</summary>
     public string SeatScoreText(int seat) => seat is >= 0 and <= 3 && score[seat] is { Owner.ActiveSelf: true } l ? l.Text : "";
@@ -91,14 +97,14 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The bid text beside the banker marker, when shown.</summary>
     public string BankerBidText(int seat) => seat is >= 0 and <= 3 && scoreIconObjs[seat] is { Owner.ActiveInHierarchy: true } l ? l.Text : "";
 
-    public bool TrumpCardShown => View.Bidding.orderShape is { ActiveSelf: true };
+    public bool TrumpCardShown => table.OrderShape is { ActiveSelf: true };
 
-    public bool FriendCardShown => View.Bidding.friendCard is { ActiveSelf: true };
+    public bool FriendCardShown => table.FriendCardMark is { ActiveSelf: true };
 
     /// <summary>The code drawn on the box's trump card and friend card (0 while hidden).</summary>
-    public int TrumpCardCode => BoxCardCode(View.Bidding.orderShape);
+    public int TrumpCardCode => BoxCardCode(table.OrderShape);
 
-    public int FriendCardCode => BoxCardCode(View.Bidding.friendCard);
+    public int FriendCardCode => BoxCardCode(table.FriendCardMark);
 
     public SceneObject? FriendCardEffect => friendPaiObj is { IsAlive: true } o ? o : null;
 
@@ -114,7 +120,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     {
         for (int s = 0; s < 4; s++)
         {
-            if (View.personalInfoRoots[s] is not { } root)
+            if (table.Plates[s] is not { } root)
             {
                 continue;
             }
@@ -177,30 +183,30 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// </summary>
     public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd)
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        bool findFriend = View.psd.IsFindFriendRoom;
+        bool findFriend = table.Data.IsFindFriendRoom;
         for (int i = 0; i < 4; i++)
         {
-            bool show = findFriend && View.psd.OnTable && View.psd.whoIsBanker == i
-                && (View.psd.GameStatus > GAME_STATUS.GS_ORDER_SCORE || isFindFriendOrderEnd);
+            bool show = findFriend && table.Data.OnTable && table.Data.whoIsBanker == i
+                && (table.Data.GameStatus > GAME_STATUS.GS_ORDER_SCORE || isFindFriendOrderEnd);
             if (bankerIconObjs[i] is { } banker)
             {
                 banker.SetActive(show);
                 banker.Transform.LocalPosition = sfBankerIconPos[i];
                 if (scoreIconObjs[i] is { } tag)
                 {
-                    tag.Text = View.Bidding.BidText(bid, withUnit: true);
+                    tag.Text = table.BidText(bid, withUnit: true);
                     tag.Owner.Transform.Parent?.Owner.SetActive(show);
                 }
             }
 
-            if (!findFriend && View.personalInfoRoots[i]?.Find("BankerIcon")?.Owner is { } badge)
+            if (!findFriend && table.Plates[i]?.Find("BankerIcon")?.Owner is { } badge)
             {
-                badge.SetActive(View.psd.OnTable && View.psd.whoIsBanker == i && View.psd.GameStatus > GAME_STATUS.GS_ORDER);
+                badge.SetActive(table.Data.OnTable && table.Data.whoIsBanker == i && table.Data.GameStatus > GAME_STATUS.GS_ORDER);
             }
         }
     }
@@ -229,15 +235,15 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The friend marker on the friend's seat once known; a banker who is his own friend shows both side by side.</summary>
     public void DrawFriendIcon()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        int friend = View.psd.m_bFriendAppear ? View.Bidding.LocalOf(View.psd.m_nFriendSeatID) : 4;
+        int friend = Friend.m_bFriendAppear ? table.LocalOf(Friend.m_nFriendSeatID) : 4;
         for (int j = 0; j < 4; j++)
         {
-            bool show = View.psd.m_bFriendAppear && View.psd.OnTable && View.psd.m_IsInGameing && j == friend;
+            bool show = Friend.m_bFriendAppear && table.Data.OnTable && table.Data.m_IsInGameing && j == friend;
             if (friendIconObjs[j] is not { } marker)
             {
                 continue;
@@ -245,7 +251,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
 
             marker.SetActive(show);
             marker.Transform.LocalPosition = sfBankerIconPos[j];
-            if (show && View.psd.whoIsBanker == j && bankerIconObjs[j] is { } banker)
+            if (show && table.Data.whoIsBanker == j && bankerIconObjs[j] is { } banker)
             {
                 marker.Transform.LocalPosition = sfBankerIconPos[j] - new Vector3(20, 0, 0);
                 banker.Transform.LocalPosition = sfBankerIconPos[j] + new Vector3(20, 0, 0);
@@ -260,21 +266,21 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>"朋友出现" beside the play that showed the friend card; it goes with the trick.</summary>
     public void DrawFriendCardEffect()
     {
-        if (View.psd == null || View.m_transform == null)
+        if (table.Data == null || table.Root == null)
         {
             return;
         }
 
         ClearFriendCardEffect();
         // Beside the seat's played cards (the table's play area of that seat), under them for the top and bottom seats.
-        friendPaiObj = TableParts.Build(FriendPaiPath, View.table ?? View.m_transform);
+        friendPaiObj = TableParts.Build(FriendPaiPath, table.TableNode ?? table.Root);
         if (friendPaiObj == null)
         {
             return;
         }
 
-        int seat = View.psd.WhoIsGiveThisCards;
-        Vector3 c = seat is >= 0 and <= 3 ? (View.outCards?.LocalPosition ?? Vector3.Zero) + MainGameViewController.OutAt[seat] : Vector3.Zero;
+        int seat = table.Data.WhoIsGiveThisCards;
+        Vector3 c = seat is >= 0 and <= 3 ? (table.OutCardsNode?.LocalPosition ?? Vector3.Zero) + MainGameViewController.OutAt[seat] : Vector3.Zero;
         friendPaiObj.Transform.LocalPosition = seat switch
         {
             0 => new Vector3(c.X - 83, c.Y, 0),
@@ -290,14 +296,14 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>Empties the score box: no points, no trump card, no friend card.</summary>
     public void ClearDuiJuBoxSf()
     {
-        if (View.Bidding.findFriendScoreValue != null)
+        if (table.FindFriendScoreValue != null)
         {
-            View.Bidding.findFriendScoreValue.Text = "";
+            table.FindFriendScoreValue.Text = "";
         }
 
-        View.Bidding.orderShape?.SetActive(false);
-        View.Bidding.friendCard?.SetActive(false);
-        View.Bidding.balanceMultipleLabel?.Owner.SetActive(false);
+        table.OrderShape?.SetActive(false);
+        table.FriendCardMark?.SetActive(false);
+        table.BalanceMultipleLabel?.Owner.SetActive(false);
     }
 
     /// <summary>Every seat's own points label at the start of a hand.</summary>
@@ -329,37 +335,37 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The score board rebuilt from the table's state after a reconnect.</summary>
     public void DrawScoreBoardSF()
     {
-        if (View.psd == null || View.psd.GameStatus < GAME_STATUS.GS_DEAL_SF)
+        if (table.Data == null || table.Data.GameStatus < GAME_STATUS.GS_DEAL_SF)
         {
             return;
         }
 
-        if (View.psd.m_bFriendAppear)
+        if (Friend.m_bFriendAppear)
         {
             HideNonBankerScore();
-            if (View.Bidding.findFriendScoreValue != null)
+            if (table.FindFriendScoreValue != null)
             {
-                View.Bidding.findFriendScoreValue.Text = View.psd.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
+                table.FindFriendScoreValue.Text = Friend.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
             }
         }
         else
         {
             for (int s = 0; s < 4; s++)
             {
-                if (score[s] is { } l && View.psd.m_PlayerScore[s] >= 0)
+                if (score[s] is { } l && Friend.m_PlayerScore[s] >= 0)
                 {
-                    l.Text = "得分:" + View.psd.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
+                    l.Text = "得分:" + Friend.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
                     l.Owner.SetActive(true);
                 }
             }
         }
 
-        if (View.psd.GameStatus > GAME_STATUS.GS_ORDER_TRUMP)
+        if (table.Data.GameStatus > GAME_STATUS.GS_ORDER_TRUMP)
         {
             ShowOrderCardSf();
         }
 
-        if (View.psd.GameStatus > GAME_STATUS.GS_SET_FRIEND)
+        if (table.Data.GameStatus > GAME_STATUS.GS_SET_FRIEND)
         {
             ShowFriendCard();
         }
@@ -370,15 +376,15 @@ internal sealed class FriendCardPresenter : TableViewPresenter
         if (d.m_nSeatID == -1)
         {
             DrawPoAnimationSf();
-            if (View.Bidding.findFriendScoreValue != null)
+            if (table.FindFriendScoreValue != null)
             {
-                FriendScoreChange(View.Bidding.findFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
+                FriendScoreChange(table.FindFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
             }
 
             return;
         }
 
-        if (View.Bidding.LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
+        if (table.LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
         {
             label.Owner.SetActive(true);
             FriendScoreChange(label, d.m_nAddScore, d.m_nTotalScore, true);
@@ -390,18 +396,18 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     {
         string final = (isShowDefen ? "得分:" : "") + total.ToString(CultureInfo.InvariantCulture);
         ShowScoreOrMultipleChange(target, "+" + add.ToString(CultureInfo.InvariantCulture) + "分", final, 0, 121, 0);
-        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
     }
 
     /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
     public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z)
     {
-        if (View.m_transform == null)
+        if (table.Root == null)
         {
             return;
         }
 
-        SceneObject? flying = TableParts.Build(JiaFenLabelPath, View.m_transform);
+        SceneObject? flying = TableParts.Build(JiaFenLabelPath, table.Root);
         if (flying == null)
         {
             label.Text = number;
@@ -416,7 +422,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
         }
 
         Effects.Add(flying);
-        Vector3 to = View.m_transform.InverseTransformPoint(label.Transform.Position);
+        Vector3 to = table.Root.InverseTransformPoint(label.Transform.Position);
         TweenPosition tween = TweenPosition.Begin(flying, 0.6f, to);
         tween.OnFinished.Clear();
         tween.OnFinished.Add(() =>
@@ -431,7 +437,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
 
     /// <summary>Writes a label's new value after a short wait (its own call, so several labels may wait at once).</summary>
     private void ChangeScoreOrMultiple(UILabel label, string text, float seconds) =>
-        View.Invoke("ChangeScoreOrMultiple" + (++changeSerial).ToString(CultureInfo.InvariantCulture), () =>
+        table.Invoke("ChangeScoreOrMultiple" + (++changeSerial).ToString(CultureInfo.InvariantCulture), () =>
         {
             if (label.IsAlive)
             {
@@ -444,21 +450,21 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The called trump card in the box, with a glow for three seconds.</summary>
     public void ShowOrderCardSf()
     {
-        if (View.psd == null || View.Bidding.orderShape == null)
+        if (table.Data == null || table.OrderShape == null)
         {
             return;
         }
 
-        DrawBoxCard(View.Bidding.orderShape, View.psd.m_OrderShape * 16 + View.psd.m_OrderValue);
+        DrawBoxCard(table.OrderShape, table.Data.m_OrderShape * 16 + table.Data.m_OrderValue);
         HideSCardEff();
-        sCardEffObj = TableParts.Build(SCardEffPath, View.Bidding.orderShape.Transform);
+        sCardEffObj = TableParts.Build(SCardEffPath, table.OrderShape.Transform);
         if (sCardEffObj != null)
         {
             sCardEffObj.Transform.LocalPosition = Vector3.Zero;
         }
 
-        View.CancelInvoke(nameof(HideSCardEff));
-        View.Invoke(nameof(HideSCardEff), HideSCardEff, CardEffectSeconds);
+        table.CancelInvoke(nameof(HideSCardEff));
+        table.Invoke(nameof(HideSCardEff), HideSCardEff, CardEffectSeconds);
     }
 
     public void HideSCardEff()
@@ -476,9 +482,9 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The friend card in the box.</summary>
     public void ShowFriendCard()
     {
-        if (View.psd != null && View.Bidding.friendCard != null)
+        if (table.Data != null && table.FriendCardMark != null)
         {
-            DrawBoxCard(View.Bidding.friendCard, View.psd.m_FriendOrderShape * 16 + View.psd.m_FriendOrderValue);
+            DrawBoxCard(table.FriendCardMark, Friend.m_FriendOrderShape * 16 + Friend.m_FriendOrderValue);
         }
     }
 
@@ -499,7 +505,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
 
     private SceneObject? AddEffect(string path, Vector3 at)
     {
-        if (View.m_transform == null || TableParts.Build(path, View.m_transform) is not { } effect)
+        if (table.Root == null || TableParts.Build(path, table.Root) is not { } effect)
         {
             return null;
         }
@@ -519,36 +525,36 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The banker broken: once a hand, the banker's side sees the loss, the others the win.</summary>
     public void DrawPoAnimationSf()
     {
-        if (View.psd == null || View.psd.m_bPoAnimationIsShow || View.psd.m_nBankLose != 1)
+        if (table.Data == null || Friend.m_bPoAnimationIsShow || Friend.m_nBankLose != 1)
         {
             return;
         }
 
-        bool bankerSide = View.psd.whoIsBanker == 1 || (View.psd.m_nFriendSeatID >= 0 && View.Bidding.LocalOf(View.psd.m_nFriendSeatID) == 1);
+        bool bankerSide = table.Data.whoIsBanker == 1 || (Friend.m_nFriendSeatID >= 0 && table.LocalOf(Friend.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
-        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
-        View.psd.FriendCard.BrokenAnimationShown();
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        phase()!.BrokenAnimationShown();
     }
 
     /// <summary>The banker lost double: the whole-table badge with the configured score.</summary>
     public void DrawBaochangAnimationSf()
     {
-        if (View.psd == null || View.psd.m_sfResultData.nBankerLoseDouble == 0)
+        if (table.Data == null || table.Data.m_sfResultData.nBankerLoseDouble == 0)
         {
             return;
         }
 
         SceneObject? effect = AddEffect(BaochangPath, new Vector3(0, 70, 0));
-        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
         if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
         {
-            num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", View.psd.m_sfResultData.nLoseDoubleConfigScore);
+            num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", table.Data.m_sfResultData.nLoseDoubleConfigScore);
         }
     }
 
     private SceneObject? MoneyLabel(int value, int seat)
     {
-        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, View.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
+        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, table.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
         label?.SetActive(true);
         return label;
     }
@@ -558,19 +564,19 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The settlement labels at each seat, and the result light of the hand.</summary>
     public void ShowScoreAnimation()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         try
         {
-            bool casual = Client.Storage.SceneId == CasualSceneId;
+            bool casual = table.Client.Storage.SceneId == CasualSceneId;
             for (int seat = 0; seat < 4; seat++)
             {
-                int value = View.psd.IsFindFriendRoom ? View.psd.m_DonerChange[seat]
-                    : View.psd.isMatchRoom && !View.psd.isBreakthroughRoom ? View.psd.MatchScore is { } m ? m[seat] : 0
-                    : View.psd.GetResultScoreOrMoneyByLocalSeatID(seat);
+                int value = table.Data.IsFindFriendRoom ? table.Data.m_DonerChange[seat]
+                    : table.Data.isMatchRoom && !table.Data.isBreakthroughRoom ? table.Data.MatchScore is { } m ? m[seat] : 0
+                    : table.Data.GetResultScoreOrMoneyByLocalSeatID(seat);
                 if (MoneyLabel(value, seat) is not { } label || MoneyBody(label) is not { } body)
                 {
                     continue;
@@ -584,31 +590,31 @@ internal sealed class FriendCardPresenter : TableViewPresenter
                     l.Text = casual ? text + "积分" : text;
                 }
 
-                if (icon != null && icon is { } shown && (View.psd.isFriendRoom || (View.psd.isMatchRoom && !View.psd.isBreakthroughRoom)))
+                if (icon != null && icon is { } shown && (table.Data.isFriendRoom || (table.Data.isMatchRoom && !table.Data.isBreakthroughRoom)))
                 {
-                    shown.SpriteName = View.psd.isFriendRoom ? "piaodou_zhanji" : "score_icon";
+                    shown.SpriteName = table.Data.isFriendRoom ? "piaodou_zhanji" : "score_icon";
                     shown.MakePixelPerfect();
                 }
 
-                if (View.psd.SettleReason[seat] == 2)
+                if (table.Data.SettleReason[seat] == 2)
                 {
                     label.Transform.Find("AddMoney/WinBeanCount")?.Owner.SetActive(true);
-                    if (!View.psd.IsWinner(seat))
+                    if (!table.Data.IsWinner(seat))
                     {
                         label.Transform.Find("DeleteMoney/bankruptcyIcon")?.Owner.SetActive(true);
                     }
                 }
             }
 
-            if (View.psd.isBreakthroughRoom && !View.psd.IsWinner(1))
+            if (table.Data.isBreakthroughRoom && !table.Data.IsWinner(1))
             {
                 // The session already holds the lowered heart count.
-                Client.Need<IBreakthroughTable>().ShowHeartLost(View.Owner);
+                table.Client.Need<IBreakthroughTable>().ShowHeartLost(table.TableObject);
             }
 
-            if (View.psd.IsFindFriendRoom)
+            if (table.Data.IsFindFriendRoom)
             {
-                if (View.psd.m_nNonBankerTotalScore == 0)
+                if (Friend.m_nNonBankerTotalScore == 0)
                 {
                     AddEffect(DaGuangPath, Vector3.Zero);
                 }
@@ -617,7 +623,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
                 return;
             }
 
-            string? light = View.psd.ResultTotal switch
+            string? light = table.Data.ResultTotal switch
             {
                 0 => DaGuangPath,
                 >= 1 and < 40 => XiaoGuangPath,
@@ -639,14 +645,14 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The bid reward: each seat's bean change flies up beside it.</summary>
     public void ShowScoreRewardSfAnimation()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         for (int seat = 0; seat < 4; seat++)
         {
-            int value = View.psd.m_DonerChange[seat];
+            int value = table.Data.m_DonerChange[seat];
             if (MoneyLabel(value, seat) is { } label && MoneyBody(label) is { } body)
             {
                 body.Find("Icon")?.Owner.SetActive(true);
@@ -661,55 +667,55 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The find-friend hand's end, 2.5 s after its settlement: labels, table reset, and the result window 3 s later.</summary>
     public void SettleResuleSF()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.outCards != null)
+        if (table.OutCardsNode != null)
         {
-            View.Playing.ClearOutCards(View.outCards);
+            table.ClearOutCards(table.OutCardsNode);
         }
 
         DrawFriendIcon();
-        if (View.psd.ResultMultyOfBeneathScore > 0 && View.psd.BeneathScore > 0 && View.Bidding.balanceMultipleLabel != null)
+        if (table.Data.ResultMultyOfBeneathScore > 0 && table.Data.BeneathScore > 0 && table.BalanceMultipleLabel != null)
         {
-            View.Bidding.balanceMultipleLabel.Text = View.psd.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
-            View.Bidding.balanceMultipleLabel.Owner.SetActive(true);
+            table.BalanceMultipleLabel.Text = table.Data.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
+            table.BalanceMultipleLabel.Owner.SetActive(true);
         }
 
         ShowScoreAnimation();
         InitGameUI();
-        View.Invoke(nameof(DisplayFindFriendResult), DisplayFindFriendResult, ResultWindowDelay);
+        table.Invoke(nameof(DisplayFindFriendResult), DisplayFindFriendResult, ResultWindowDelay);
     }
 
     /// <summary>Clears the table for the next hand.</summary>
     public void InitGameUI()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (!View.psd.IsSmallBalance)
+        if (!table.Data.IsSmallBalance)
         {
-            View.Bidding.gameObjectParts()?.RemoveAllPopups();
+            table.RootParts?.RemoveAllPopups();
         }
 
-        View.DrawPlayerInfo();
-        if (View.outCards != null)
+        table.DrawPlayerInfo();
+        if (table.OutCardsNode != null)
         {
-            View.Playing.ClearOutCards(View.outCards);
+            table.ClearOutCards(table.OutCardsNode);
         }
 
-        if (View.psd.IsFindFriendRoom)
+        if (table.Data.IsFindFriendRoom)
         {
             HideNonBankerScore();
             ClearDuiJuBoxSf();
             HideBankerIcon();
         }
 
-        if (View.Bidding.gameObjectParts()?.Counter is { } counter)
+        if (table.RootParts?.Counter is { } counter)
         {
             counter.Groups.ResetJuePaiInfo();
             counter.Groups.ResetBigAndShuai();
@@ -719,14 +725,14 @@ internal sealed class FriendCardPresenter : TableViewPresenter
     /// <summary>The find-friend result window: a win or a loss of my side.</summary>
     public void DisplayFindFriendResult()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         CloseFindFriendResult();
-        View.Bidding.gameObjectParts()?.RemoveAllPopups();
-        UIManager.Show(View.psd.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
+        table.RootParts?.RemoveAllPopups();
+        UIManager.Show(table.Data.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
     }
 
     /// <summary>Hides a find-friend result still open and forgets it.</summary>
@@ -738,7 +744,7 @@ internal sealed class FriendCardPresenter : TableViewPresenter
         }
 
         FindFriendResult = null;
-        View.displayingBalance = false;
+        table.DisplayingBalance = false;
     }
 
     internal void OnBalanceStep(BalanceTimeline.Step step)
@@ -751,21 +757,21 @@ internal sealed class FriendCardPresenter : TableViewPresenter
             case BalanceTimeline.Step.Closed:
             case BalanceTimeline.Step.Continued:
                 FindFriendResult = null;
-                View.displayingBalance = false;
+                table.DisplayingBalance = false;
                 // The find-friend window's continue asks for the next hand while still at the table; the
                 // classic window does so itself.
-                if (step == BalanceTimeline.Step.Continued && View.psd is { IsFindFriendRoom: true, OnTable: true })
+                if (step == BalanceTimeline.Step.Continued && table.Data is { IsFindFriendRoom: true, OnTable: true })
                 {
-                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + View.psd.OnTable);
-                    View.psd.StartOrContinue(false);
-                    View.Banners.AfterStartOrContinue();
-                    View.DrawScoreBoard();
+                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + table.Data.OnTable);
+                    table.Data.StartOrContinue(false);
+                    table.AfterStartOrContinue();
+                    table.DrawScoreBoard();
                 }
 
-                View.DrawPlayerInfo();
-                if (step == BalanceTimeline.Step.Continued && View.psd is { isBreakthroughRoom: true })
+                table.DrawPlayerInfo();
+                if (step == BalanceTimeline.Step.Continued && table.Data is { isBreakthroughRoom: true })
                 {
-                    Client.Need<IBreakthroughTable>().ShowWaiting(View.Owner);
+                    table.Client.Need<IBreakthroughTable>().ShowWaiting(table.TableObject);
                 }
 
                 break;

@@ -248,7 +248,7 @@ public sealed partial class FriendGameUI
         picture.Width = 48;
         picture.Height = 48;
         picture.Depth = 6;
-        ImageProvider.Instance.SetPeerImage(picture, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
+        ImageProvider.Of(row.Loop.Root).SetPeerImage(picture, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
     }
 
     /// <summary>A picture that stays clear until its image has come, so a refused or failed one leaves the default.</summary>

@@ -65,7 +65,7 @@ public sealed partial class FriendGameUI
         inviteSessionFriendButton?.SetActive(!isLimit);
         if (inviteSessionFriendButton?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
-            label.Text = SessionInviteText(IAccountKind.Current.Platform);
+            label.Text = SessionInviteText(Loop.Root.Need<IAccountKind>().Platform);
         }
     }
 

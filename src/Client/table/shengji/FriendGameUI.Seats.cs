@@ -111,8 +111,8 @@ public sealed partial class FriendGameUI
         psd is { } d && MySeatID >= 0 && !d.isUserExit[PlayerDataMgr.myLocalSeatId] && !IsOwnerSeat(MySeatID)
         && d.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE && !ResultShown;
 
-    private static bool IsOwnerSeat(int serverSeat) =>
-        FriendRoomSession.Current.friendPrivateTableInfo is { } table && table.OwnerSeatId == serverSeat;
+    private bool IsOwnerSeat(int serverSeat) =>
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo is { } table && table.OwnerSeatId == serverSeat;
 
     /// <summary>Each seated player's room points on the plates, with the record icon at the others' plates.</summary>
     public void DrawScores()

@@ -197,7 +197,7 @@ public sealed class GameRecord : TablePart
                 continue;
             }
 
-            FillRow(row.Transform, i, records[i]);
+            FillRow(Loop.Root, row.Transform, i, records[i]);
         }
     }
 
@@ -222,7 +222,7 @@ public sealed class GameRecord : TablePart
         }
     }
 
-    private static void FillRow(Transform row, int i, GameRecordItem item)
+    private static void FillRow(ClientRoot root, Transform row, int i, GameRecordItem item)
     {
         Text(row, "Index/Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!item.WeWin && row.Find("Bar")?.Owner.GetComponent<UISprite>() is { } bar)
@@ -241,7 +241,7 @@ public sealed class GameRecord : TablePart
             GameRecordPlayerItem p = item.PlayerData[k];
             if (row.Find("Player " + k + "/Face")?.Owner.GetComponent<UITexture>() is { } face && p.Avatar.Length > 0)
             {
-                ImageProvider.Instance.SetRemoteImage(face, p.Avatar);
+                ImageProvider.Of(root).SetRemoteImage(face, p.Avatar);
             }
 
             Text(row, "Player " + k + "/Nick", p.Nick, won ? WinNick : LoseNick);

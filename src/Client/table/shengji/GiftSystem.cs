@@ -90,10 +90,10 @@ public sealed class GiftSystem : TablePart
     }
 
     /// <summary>Seconds still to wait before another gift to a player.</summary>
-    public static int SecondsUntilNext(uint targetUin)
+    public static int SecondsUntilNext(ClientRoot root, uint targetUin)
     {
-        var sources = ClientRoot.Current.Get<Sources>();
-        if (!GiftRecords.TryGetValue(targetUin, out DateTime sent))
+        var sources = root.Get<Sources>();
+        if (!root.Get<Records>().Sent.TryGetValue(targetUin, out DateTime sent))
         {
             return 0;
         }
@@ -110,8 +110,8 @@ public sealed class GiftSystem : TablePart
             return;
         }
 
-        GiftRecords[targetUin] = Loop.Root.Get<Sources>().Now();
-        Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(reply.result));
+        Loop.Root.Get<Records>().Sent[targetUin] = Loop.Root.Get<Sources>().Now();
+        Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(Loop.Root, reply.result));
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnTable
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnTable,
@@ -122,11 +122,11 @@ public sealed class GiftSystem : TablePart
         });
     }
 
-    public static void OnGiftAnswer(int result)
+    public static void OnGiftAnswer(ClientRoot root, int result)
     {
         if (result == TooFewBeansForSettlement)
         {
-            UIManager.GetInstance().ShowMessageBox(TooFewBeansText, RequestBean.OnShopDeclined,
+            UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root),
                 static () => ShopModel.ShowShopPanel(1), false, "确定", false, "取消");
             return;
         }
@@ -175,7 +175,7 @@ public sealed class GiftSystem : TablePart
         }
 
         Vector3 from = FacePosition(source.localSeatId), to = FacePosition(target.localSeatId);
-        if (string.IsNullOrEmpty(gift.version) || Ver0.Current >= new Ver0(gift.version))
+        if (string.IsNullOrEmpty(gift.version) || new Ver0(Ver0.CurrentText) >= new Ver0(gift.version))
         {
             AddFlight(gift, from, to);
         }
@@ -217,7 +217,7 @@ public sealed class GiftSystem : TablePart
         {
             StopCycle();
             giftMessageQueue.Clear();
-            GiftRecords.Clear();
+            Loop.Root.Get<Records>().Sent.Clear();
         }
     }
 

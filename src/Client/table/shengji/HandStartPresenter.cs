@@ -13,31 +13,33 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>A new hand: the desktop is cleared and the deal starts, in every mode.</summary>
-internal sealed class HandStartPresenter : TableViewPresenter
+internal sealed class HandStartPresenter : TablePhasePresenter
 {
-    public HandStartPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IHandStartTable table;
+
+    public HandStartPresenter(IHandStartTable table)
     {
+        this.table = table;
         On(DataLayerMessage.GameStart, d =>
         {
             if (d.isBreakthroughRoom)
             {
-                Client.Need<IBreakthroughTable>().ShowHearts(View.Owner);
+                table.Client.Need<IBreakthroughTable>().ShowHearts(table.TableObject);
             }
 
-            View.Doubling.HideAvatarMultipleMarkers();
-            View.ClearUpDesktop();
+            table.HideAvatarMultipleMarkers();
+            table.ClearUpDesktop();
             if (d.isMatchRoom)
             {
                 // A match hand starts after the match overlay had its moment; the hand is dealt already, so
                 // there is nothing left to start.
-                View.startBtn?.SetActive(false);
-                View.CancelInvoke(nameof(View.OnGameStart));
-                View.Invoke(nameof(View.OnGameStart), View.OnGameStart, 4);
+                table.StartButton?.SetActive(false);
+                table.CancelInvoke(nameof(MainGameViewController.OnGameStart));
+                table.Invoke(nameof(MainGameViewController.OnGameStart), table.OnGameStart, 4);
             }
             else
             {
-                View.OnGameStart();
+                table.OnGameStart();
             }
         });
     }
@@ -77,13 +79,13 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
     internal void InitTableButtons()
     {
-        if (View.m_transform == null)
+        if (table.Root == null)
         {
             return;
         }
 
         // The icons' part may have laid the buttons out already.
-        SceneObject? buttons = View.m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(View.m_transform);
+        SceneObject? buttons = table.Root.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(table.Root);
         if (buttons == null)
         {
             return;
@@ -97,7 +99,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
         lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
         lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
         cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
-        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => View.psd?.GameExecuteTrust((int)TrustState.TRUST_OFF));
+        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => table.Data?.GameExecuteTrust((int)TrustState.TRUST_OFF));
         balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
         ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
         noGlampTip = layer?.Find("NoGlampTip")?.Owner;
@@ -112,7 +114,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
         layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
 
         // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
-        if (View.m_transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
+        if (table.Root.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {
             felt.AddComponent<UICollider>();
             felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
@@ -150,7 +152,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
     // What a hand start adds to the deal: the start sound, the side buttons, the level tip, fresh play tips.
     internal void OnGameStartRedraws()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
@@ -158,13 +160,13 @@ internal sealed class HandStartPresenter : TableViewPresenter
         GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawMultipleBoard();
         DrawOtherButtons();
-        GameStartTipText = TrumpLevelTip(View.psd.bankerTrumpNumber, View.psd.isBreakthroughRoom, View.psd.whoIsBanker is 1 or 3);
+        GameStartTipText = TrumpLevelTip(table.Data.bankerTrumpNumber, table.Data.isBreakthroughRoom, table.Data.whoIsBanker is 1 or 3);
         if (gameStartTip != null)
         {
             MainGameViewController.SetText(gameStartTip.Transform, "Label", GameStartTipText);
             gameStartTip.SetActive(true);
-            View.CancelInvoke("HideGameStartTip");
-            View.Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
+            table.CancelInvoke("HideGameStartTip");
+            table.Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
         }
 
         Array.Fill(AllUpTipsIsShow, true);
@@ -173,18 +175,18 @@ internal sealed class HandStartPresenter : TableViewPresenter
     public void ResetScoreBoard()
     {
         DrawMultipleBoard();
-        if (View.psd != null)
+        if (table.Data != null)
         {
-            View.lastScore = View.psd.TotalScore;
-            lastMultiple = View.psd.MultipleNow;
+            table.LastScore = table.Data.TotalScore;
+            lastMultiple = table.Data.MultipleNow;
         }
     }
 
     internal void DrawMultipleBoard()
     {
-        if (multipleLabel != null && View.psd != null)
+        if (multipleLabel != null && table.Data != null)
         {
-            multipleLabel.Text = "倍数 " + View.psd.MultipleNow.ToString(CultureInfo.InvariantCulture);
+            multipleLabel.Text = "倍数 " + table.Data.MultipleNow.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -196,7 +198,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
             return;
         }
 
-        View.CancelInvoke(nameof(ClearBeneath));
+        table.CancelInvoke(nameof(ClearBeneath));
         isShowBeneathCards = false;
         if (beneathShow is { IsAlive: true } shown)
         {
@@ -205,8 +207,8 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
         beneathShow = null;
         HideBalanceMultipSection();
-        View.currentScore?.Owner.SetActive(true);
-        View.Playing.DrawCurrentScore();
+        table.CurrentScore?.Owner.SetActive(true);
+        table.DrawCurrentScore();
     }
 
     public void HideBalanceMultipSection()
@@ -219,7 +221,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
     public void DrawTicket()
     {
-        if (View.psd != null && View.psd.GameStatus != GAME_STATUS.GS_NOSTART)
+        if (table.Data != null && table.Data.GameStatus != GAME_STATUS.GS_NOSTART)
         {
             ticketSection?.SetActive(false);
             noGlampTip?.SetActive(false);
@@ -228,7 +230,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
     public void HideSceneTip()
     {
-        if ((View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? View.m_transform?.Find("SceneTip"))?.Owner is { } tip)
+        if ((table.Root?.Find("TableButtons/ButtonLayer/SceneTip") ?? table.Root?.Find("SceneTip"))?.Owner is { } tip)
         {
             SceneObject.Destroy(tip);
         }
@@ -237,40 +239,40 @@ internal sealed class HandStartPresenter : TableViewPresenter
     /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
     public void DrawOtherButtons()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        GAME_STATUS status = View.psd.GameStatus;
+        GAME_STATUS status = table.Data.GameStatus;
         bool playing = status is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
-        cancelTrustSection?.SetActive(playing && View.psd.IsTrust());
+        cancelTrustSection?.SetActive(playing && table.Data.IsTrust());
         if (opponentCardButton != null)
         {
-            opponentCardButton.IsEnabled = playing && View.psd.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
+            opponentCardButton.IsEnabled = playing && table.Data.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
         }
 
         if (lastTurnButton != null)
         {
-            lastTurnButton.IsEnabled = playing && View.psd.HasPastOneTurn;
+            lastTurnButton.IsEnabled = playing && table.Data.HasPastOneTurn;
         }
 
-        if (View.m_transform?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
+        if (table.Root?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
         {
-            chat.IsEnabled = ChatAllowed(status, View.psd.isOrvRoom);
+            chat.IsEnabled = ChatAllowed(status, table.Data.isOrvRoom);
         }
 
         if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
         {
-            View.Doubling.HideAvatarMultipleMarkers();
+            table.HideAvatarMultipleMarkers();
             return;
         }
 
-        int[] choices = View.psd.MultipleNumList;
-        for (int seat = 0; seat < Math.Min(View.Doubling.multipleTip1.Length, choices.Length); seat++)
+        int[] choices = table.Data.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(table.DoublingSeatTips.Count, choices.Length); seat++)
         {
-            UISprite? tip = View.Doubling.multipleTip1[seat]?.GetComponent<UISprite>();
-            SceneObject? marker = View.Doubling.AvatarMarker(seat);
+            UISprite? tip = table.DoublingSeatTips[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = table.AvatarMarker(seat);
             UISprite? mark = marker?.GetComponent<UISprite>();
             string? tipSprite = null, markSprite = null;
             switch (choices[seat])
@@ -304,7 +306,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
         if (status == GAME_STATUS.GS_DOUBLE)
         {
-            View.Doubling.MultipleShow();
+            table.ShowDoubling();
         }
     }
 
@@ -315,42 +317,42 @@ internal sealed class HandStartPresenter : TableViewPresenter
     /// <summary>After a reconnect redraw: a stale result goes and the start button shows only where it can be used.</summary>
     public void DisposeStartBtnOnReconnect()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        if (View.BalancePanel != null)
+        if (table.BalancePanel != null)
         {
-            View.CloseBalance();
+            table.CloseBalance();
         }
 
-        bool running = View.psd.GameStatus != GAME_STATUS.GS_NOSTART;
-        if (View.psd.GameStatus != GAME_STATUS.GS_CONTINUOUS)
+        bool running = table.Data.GameStatus != GAME_STATUS.GS_NOSTART;
+        if (table.Data.GameStatus != GAME_STATUS.GS_CONTINUOUS)
         {
-            View.CancelInvoke("ShowScoreAnimation");
-            View.CancelInvoke("ShowGameResult");
-            View.displayingBalance = false;
-            if (!running && !View.psd.ClockActive)
+            table.CancelInvoke("ShowScoreAnimation");
+            table.CancelInvoke("ShowGameResult");
+            table.DisplayingBalance = false;
+            if (!running && !table.Data.ClockActive)
             {
-                View.startBtn?.SetActive(!View.psd.isHandUp[1]);
+                table.StartButton?.SetActive(!table.Data.isHandUp[1]);
             }
         }
-        else if (!View.displayingBalance)
+        else if (!table.DisplayingBalance)
         {
-            View.startBtn?.SetActive(!View.psd.ClockActive);
+            table.StartButton?.SetActive(!table.Data.ClockActive);
         }
 
         if (running)
         {
-            View.startBtn?.SetActive(false);
+            table.StartButton?.SetActive(false);
         }
     }
 
     public void OnBackgroundClicked()
     {
-        View.GetComponent<ShengJi.TableViewParts>()?.Menu.SetOpen(false);
-        if (View.psd?.GameStatus != GAME_STATUS.GS_SETTLE)
+        table.Parts?.Menu.SetOpen(false);
+        if (table.Data?.GameStatus != GAME_STATUS.GS_SETTLE)
         {
             ClearBeneath();
         }
@@ -360,18 +362,18 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
     public void OnLastTurnButtonClicked()
     {
-        if (View.psd == null || (isShowLastCards && View.psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
         {
             return;
         }
 
         isShowLastCards = true;
-        View.Playing.DrawOutCards(-1, View.psd.GetLastOutCards());
-        View.DrawClock(true);
-        View.outCardBtn?.SetActive(false);
-        View.tipBtn?.SetActive(false);
-        View.currentScore?.Owner.SetActive(false);
-        View.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+        table.DrawOutCards(-1, table.Data.GetLastOutCards());
+        table.DrawClock(true);
+        table.OutCardButton?.SetActive(false);
+        table.TipButton?.SetActive(false);
+        table.CurrentScore?.Owner.SetActive(false);
+        table.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
     }
 
     public void ClearLastTurn()
@@ -381,27 +383,27 @@ internal sealed class HandStartPresenter : TableViewPresenter
             return;
         }
 
-        View.CancelInvoke(nameof(ClearLastTurn));
+        table.CancelInvoke(nameof(ClearLastTurn));
         isShowLastCards = false;
-        View.Playing.DrawOutCards();
-        View.DrawClock(false);
-        View.Playing.DrawButtons();
-        View.currentScore?.Owner.SetActive(true);
+        table.DrawOutCards();
+        table.DrawClock(false);
+        table.DrawButtons();
+        table.CurrentScore?.Owner.SetActive(true);
     }
 
     /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>
     public void OnOpponentButtonClicked(int seconds)
     {
-        if (isShowBeneathCards || View.psd == null || View.table == null)
+        if (isShowBeneathCards || table.Data == null || table.TableNode == null)
         {
             return;
         }
 
-        int[] codes = (View.psd.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
-        UpCard[] cards = UpCardTools.SortCards(View.psd.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
+        int[] codes = (table.Data.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
+        UpCard[] cards = UpCardTools.SortCards(table.Data.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
         isShowBeneathCards = true;
         var show = beneathShow = new SceneObject("BeneathShow");
-        show.Transform.SetParent(View.table, keepWorld: false);
+        show.Transform.SetParent(table.TableNode, keepWorld: false);
         show.Transform.LocalPosition = new Vector3(0, 150, 0);
         CardSprite.Row(show.Transform, cards.Select(UpCardTools.CardToByte).ToArray(), CardSprite.SmallWidth, 30, Vector2.Zero, 6000);
         var label = new SceneObject("Label").AddComponent<UILabel>();
@@ -413,8 +415,8 @@ internal sealed class HandStartPresenter : TableViewPresenter
         label.Height = 28;
         label.Depth = 6100;
         label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
-        View.Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
-        View.currentScore?.Owner.SetActive(false);
+        table.Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
+        table.CurrentScore?.Owner.SetActive(false);
     }
 
     /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
@@ -424,29 +426,29 @@ internal sealed class HandStartPresenter : TableViewPresenter
     /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
     public void OnGameTrust()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        View.DrawClock(false);
-        View.Playing.DrawButtons();
+        table.DrawClock(false);
+        table.DrawButtons();
         DrawOtherButtons();
-        View.GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
-        View.GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
-        View.Playing.ToggleUnableToChooseByTrustStatus();
-        View.UpdateMyCardUI();
+        table.Parts?.RemoveAllPopups();
+        table.ViewCounter?.OnCloseRemeberCardSprite();
+        table.ToggleUnableToChooseByTrustStatus();
+        table.UpdateMyCardUI();
     }
 
     /// <summary>At play start: the side's aim, whoever is banker.</summary>
     public void ShowZhuangTips()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        ShowNewGamingTips(320, -167, 0, View.psd.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
+        ShowNewGamingTips(320, -167, 0, table.Data.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
     }
 
     /// <summary>An upward tip while the out-card tips are on; a numbered tip shows once a hand.</summary>
@@ -476,8 +478,8 @@ internal sealed class HandStartPresenter : TableViewPresenter
             upTipLabel.Owner.SetActive(true);
             var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, at + new Vector3(0, 60, 0));
             rise.Easing = UIEasing.EaseOut;
-            View.CancelInvoke("HideUpTip");
-            View.Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
+            table.CancelInvoke("HideUpTip");
+            table.Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
         }
     }
 
@@ -492,15 +494,15 @@ internal sealed class HandStartPresenter : TableViewPresenter
     /// <summary>The multiple board: public, own, rivals' and total multiples; the tip closes itself after 5 s.</summary>
     public void OnMultipleDetailClicked()
     {
-        if (View.psd == null || tip_MultipleDetail == null)
+        if (table.Data == null || tip_MultipleDetail == null)
         {
             return;
         }
 
-        int[] m = View.psd.MultipleNumList;
+        int[] m = table.Data.MultipleNumList;
         if (lab_PublicMultiple != null)
         {
-            lab_PublicMultiple.Text = "公共倍数：" + View.psd.publicMultiple.ToString(CultureInfo.InvariantCulture);
+            lab_PublicMultiple.Text = "公共倍数：" + table.Data.publicMultiple.ToString(CultureInfo.InvariantCulture);
         }
 
         if (lab_MineMultiple != null)
@@ -515,7 +517,7 @@ internal sealed class HandStartPresenter : TableViewPresenter
 
         if (lab_TotalMultiple != null)
         {
-            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(View.psd.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
+            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(table.Data.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
         }
 
         if (tip_MultipleDetail.ActiveSelf)
@@ -525,8 +527,8 @@ internal sealed class HandStartPresenter : TableViewPresenter
         }
 
         tip_MultipleDetail.SetActive(true);
-        View.StopRoutine(autoClosedRoutine);
-        autoClosedRoutine = View.StartRoutine(AutoClosed(DetailTipSeconds));
+        table.StopRoutine(autoClosedRoutine);
+        autoClosedRoutine = table.StartRoutine(AutoClosed(DetailTipSeconds));
     }
 
     public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;

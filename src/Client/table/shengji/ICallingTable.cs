@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
@@ -10,6 +11,9 @@ internal interface ICallingTable
 {
     /// <summary>The data layer, read at each call; none once the table is gone.</summary>
     PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
 
     /// <summary>The table's root, where the guide bubbles open.</summary>
     Transform? Root { get; }

@@ -63,43 +63,49 @@ public sealed class LianDaStore : Component
 
     public string Text => titleAndInfo?.Text ?? "";
 
-    public static LianDaStore? ShowLianDaStore(Action? onCancel)
+    // The run's popup state, read at each use.
+    private RunState Run => Loop.Root.Get<RunState>();
+
+    public static LianDaStore? ShowLianDaStore(ClientRoot root, Action? onCancel)
     {
-        State.StoreType = STORE_TYPE.LIAN_DA;
-        State.sec = PlaySceneData.Instance?.WaitTimeForBuyBeans ?? 10;
-        State.callback = onCancel;
+        RunState state = root.Get<RunState>();
+        state.StoreType = STORE_TYPE.LIAN_DA;
+        state.sec = PlaySceneData.Of(root)?.WaitTimeForBuyBeans ?? 10;
+        state.callback = onCancel;
         return Open(() => onCancel?.Invoke());
     }
 
-    public static LianDaStore? ShowMatchStore(Action? onCallback, Action? onCancel, int iSecondsLimitToBuyBean)
+    public static LianDaStore? ShowMatchStore(ClientRoot root, Action? onCallback, Action? onCancel, int iSecondsLimitToBuyBean)
     {
-        State.StoreType = STORE_TYPE.MATCH;
-        State.sec = iSecondsLimitToBuyBean;
-        State.callback = onCallback;
+        RunState state = root.Get<RunState>();
+        state.StoreType = STORE_TYPE.MATCH;
+        state.sec = iSecondsLimitToBuyBean;
+        state.callback = onCallback;
         LianDaStore? store = Open(() =>
         {
             onCallback?.Invoke();
             onCancel?.Invoke();
         });
-        State.MatchStore = store?.Owner;
+        state.MatchStore = store?.Owner;
         return store;
     }
 
-    public static LianDaStore? ShowMatchStoreWithMinBean(Action? onCancel, int minBean)
+    public static LianDaStore? ShowMatchStoreWithMinBean(ClientRoot root, Action? onCancel, int minBean)
     {
-        LianDaStore? store = ShowLianDaStore(onCancel);
+        LianDaStore? store = ShowLianDaStore(root, onCancel);
         store?.ChangeTips(minBean);
         return store;
     }
 
-    public static void DestroyMatchStore()
+    public static void DestroyMatchStore(ClientRoot root)
     {
-        if (State.MatchStore is { IsAlive: true } m)
+        RunState state = root.Get<RunState>();
+        if (state.MatchStore is { IsAlive: true } m)
         {
             SceneObject.Destroy(m);
         }
 
-        State.MatchStore = null;
+        state.MatchStore = null;
     }
 
     private static LianDaStore? Open(Action onCancel)
@@ -155,12 +161,12 @@ public sealed class LianDaStore : Component
 
     public void ChangeTips(int minBean)
     {
-        foreach (var (number, price, index) in State.Goods())
+        foreach (var (number, price, index) in Run.Goods())
         {
             if (long.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long beans) && beans >= minBean)
             {
-                State.tips = "[834509]豆子不足，赶紧使用[-][E0731B]" + price + "[-][834509]钻石兑换[-]\n[E0731B]" + NumberToString(beans) + "[-][834509]豆子继续挑战吧！[-]";
-                State.goodindex = index;
+                Run.tips = "[834509]豆子不足，赶紧使用[-][E0731B]" + price + "[-][834509]钻石兑换[-]\n[E0731B]" + NumberToString(beans) + "[-][834509]豆子继续挑战吧！[-]";
+                Run.goodindex = index;
                 break;
             }
         }
@@ -175,21 +181,21 @@ public sealed class LianDaStore : Component
     {
         if (titleAndInfo != null)
         {
-            titleAndInfo.Text = State.tips + "[E0731B]【" + State.sec.ToString(CultureInfo.InvariantCulture) + "秒】[-]";
+            titleAndInfo.Text = Run.tips + "[E0731B]【" + Run.sec.ToString(CultureInfo.InvariantCulture) + "秒】[-]";
         }
     }
 
     /// <summary>One second of the countdown.</summary>
     public void Step()
     {
-        if (State.sec < 1)
+        if (Run.sec < 1)
         {
-            State.callback?.Invoke();
+            Run.callback?.Invoke();
             Close(destroy: true);
             return;
         }
 
-        State.sec--;
+        Run.sec--;
         Draw();
     }
 
@@ -197,11 +203,11 @@ public sealed class LianDaStore : Component
     {
         if (paused)
         {
-            if (State.sec > 0)
+            if (Run.sec > 0)
             {
-                _timePaused = State.sec;
+                _timePaused = Run.sec;
                 _timePausedDT = DateTime.UtcNow;
-                State.sec = 0;
+                Run.sec = 0;
             }
 
             CancelInvoke(Tick);
@@ -213,7 +219,7 @@ public sealed class LianDaStore : Component
             int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
             if (left > 0)
             {
-                State.sec = left;
+                Run.sec = left;
             }
 
             _timePaused = 0;
@@ -232,15 +238,16 @@ public sealed class LianDaStore : Component
 
         string body = string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
             Uri.EscapeDataString(login.Token ?? ""), Uri.EscapeDataString(login.PfKey ?? ""), Uri.EscapeDataString(login.Pf ?? ""),
-            Uri.EscapeDataString(Helper.GetPayToken(login) ?? ""), Uri.EscapeDataString(State.goodindex ?? ""), 1);
-        STORE_TYPE form = State.StoreType;
-        Action? opener = State.callback;
-        State.Purchase(body, reply => OnReply(reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
+            Uri.EscapeDataString(Helper.GetPayToken(login) ?? ""), Uri.EscapeDataString(Run.goodindex ?? ""), 1);
+        STORE_TYPE form = Run.StoreType;
+        ClientRoot client = Loop.Root;
+        Action? opener = Run.callback;
+        Run.Purchase(body, reply => OnReply(client, reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
         Close(destroy: true);
     }
 
     // A match hears of the purchase only once the purchase says it went through.
-    private static void OnReply(string reply, STORE_TYPE form, Action? opener)
+    private static void OnReply(ClientRoot client, string reply, STORE_TYPE form, Action? opener)
     {
         int ret;
         long? leftBean = null, leftDiamond = null;
@@ -270,8 +277,9 @@ public sealed class LianDaStore : Component
         switch (ret)
         {
             case 0:
-                LocalStorage.Current.Coin = leftBean ?? LocalStorage.Current.Coin;
-                LocalStorage.Current.Diamond = leftDiamond ?? LocalStorage.Current.Diamond;
+                LocalStorage storage = client.Storage;
+                storage.Coin = leftBean ?? storage.Coin;
+                storage.Diamond = leftDiamond ?? storage.Diamond;
                 UIManager.ShowMessageBox(text, "确定", null);
                 if (form == STORE_TYPE.MATCH)
                 {

@@ -41,13 +41,16 @@ public static class MainGameScene
             .Then(scene =>
             {
                 root = null;
-                if (HubrixWrapper.Current is not { IsAlive: true })
+                // The data layer's object comes first: the scene's root is reached through it.
+                var dataObject = new SceneObject("PlaySceneData");
+                ClientRoot client = dataObject.Loop.Root;
+                if (HubrixWrapper.Of(client) is not { IsAlive: true })
                 {
                     new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
                 }
 
-                _ = OtherMsgCenter.Instance;
-                new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+                _ = OtherMsgCenter.Of(client);
+                dataObject.AddComponent<PlaySceneData>();
             })
             .Then(scene =>
             {
@@ -69,7 +72,7 @@ public static class MainGameScene
                 }
 
                 ShengJi.TableViewParts.Attach(root);
-                ClientRoot.Current.Find<IMatchTable>()?.Attach(root);
+                root.Loop.Root.Find<IMatchTable>()?.Attach(root);
                 TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
                 entry.SceneId = sceneId;
                 entry.RoomType = room;

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -29,7 +30,7 @@ public sealed partial class MainGameViewController
     private UILabel? _duiziUI;
     private OnlyChoiceUI? onlyChoice;
 
-    internal SJPoolManager Pools => SJPoolManager.Instance;
+    internal SJPoolManager Pools => SJPoolManager.Of(Loop.Root);
 
     /// <summary>The forced-follow note, made on first use.</summary>
     internal OnlyChoiceUI? OnlyChoice => onlyChoice is { Owner.IsAlive: true } ? onlyChoice

@@ -89,25 +89,25 @@ public sealed partial class MainGameViewController : Component
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
 
-    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
+    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(Surface, () => psd?.Crossing);
 
     internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
 
-    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
+    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(Surface, () => psd?.FriendCard);
 
-    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
+    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(Surface, () => psd?.Bidding);
 
     internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(Surface, () => psd?.Calling);
 
-    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
+    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(Surface, () => psd?.Play);
 
     internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
 
-    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
+    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(Surface, () => psd?.Presence);
 
-    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(this);
+    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface);
 
-    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
+    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(Surface);
 
     internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(Surface);
 

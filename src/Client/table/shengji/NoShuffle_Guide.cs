@@ -17,7 +17,9 @@ public sealed class NoShuffle_Guide : Component
     /// <summary>Adds the guide under the table screen when the scene deals without shuffling and it was never shown.</summary>
     public static NoShuffle_Guide? ShowIfDue(Transform parent, uint sceneId)
     {
-        if (LocalStorage.Current.IsInGame || TableGuides.Current.Times(Guide) > 0)
+        ClientRoot client = parent.Owner.Loop.Root;
+        TableGuides guides = client.Get<TableGuides>();
+        if (client.Storage.IsInGame || guides.Times(Guide) > 0)
         {
             return null;
         }
@@ -28,7 +30,7 @@ public sealed class NoShuffle_Guide : Component
             return null;
         }
 
-        TableGuides.Current.SetGuideTimes(Guide);
+        guides.SetGuideTimes(Guide);
         if (TableParts.Build(TemplatePath, parent) is not { } root)
         {
             return null;

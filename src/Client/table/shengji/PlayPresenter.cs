@@ -14,48 +14,52 @@ using System.Numerics;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Tricks, trust and the played cards; shared by both modes.</summary>
-internal sealed class PlayPresenter : TableViewPresenter
+internal sealed class PlayPresenter : TablePhasePresenter
 {
-    public PlayPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IPlayTable table;
+    private readonly Func<PlayPhase?> phase;
+
+    public PlayPresenter(IPlayTable table, Func<PlayPhase?> phase)
     {
+        this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.StartOutCard, d =>
         {
-            View.Crossing.UpdateCrossUIAndCards(1, false);
-            View.Doubling.StartMultipleTip(0);
-            View.StopDeal();
-            View.lastScore = d.TotalScore;
+            table.UpdateCrossUIAndCards(1, false);
+            table.StartMultipleTip(0);
+            table.StopDeal();
+            table.LastScore = d.TotalScore;
             StartOutCard();
-            View.HandStart.DrawOtherButtons();
-            View.HandStart.ShowZhuangTips();
-            View.HandStart.DrawMultipleBoard();
+            table.DrawOtherButtons();
+            table.ShowZhuangTips();
+            table.DrawMultipleBoard();
         });
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
-            View.WaitingForEcho = false;
+            table.WaitingForEcho = false;
             DrawCurrentScore();
             DrawButtons();
-            View.DrawTips();
-            View.DrawPlayerInfo();
-            View.HandStart.DrawOtherButtons();
+            table.DrawTips();
+            table.DrawPlayerInfo();
+            table.DrawOtherButtons();
         });
         On(DataLayerMessage.GiveCard, () =>
         {
             GiveCard();
-            View.DrawScoreBoard();
+            table.DrawScoreBoard();
         });
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, () =>
         {
             NewGiveRound();
             // No friend card shows in a classic room: clearing it there is a no-op.
-            View.FriendCard.ClearFriendCardEffect();
-            View.HandStart.DrawOtherButtons();
+            table.ClearFriendCardEffect();
+            table.DrawOtherButtons();
         });
         On(DataLayerMessage.EnterTrust, () =>
         {
-            View.DrawTips();
-            View.HandStart.OnGameTrust();
+            table.DrawTips();
+            table.OnGameTrust();
         });
     }
 
@@ -63,141 +67,141 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     internal void StartOutCard()
     {
-        View.WaitingForEcho = false;
-        View.Calling.DrawCall();
-        View.callOrderBar?.SetActive(false);
-        View.giveUpObj?.SetActive(false);
-        View.kouDiBtn?.SetActive(false);
-        View.kouDiLabel?.Owner.SetActive(false);
-        View.UpdateMyCardsData();
-        View.UpdateMyCardUI();
+        table.WaitingForEcho = false;
+        table.DrawCall();
+        table.CallBar?.SetActive(false);
+        table.GiveUpButton?.SetActive(false);
+        table.BuryButton?.SetActive(false);
+        table.BuryLabel?.Owner.SetActive(false);
+        table.UpdateMyCardsData();
+        table.UpdateMyCardUI();
         DrawOutCards();
-        View.DrawBottom();
+        table.DrawBottom();
         DrawButtons();
-        View.DrawInfo();
-        View.DrawPlayerInfo();
-        View.DrawTips();
+        table.DrawInfo();
+        table.DrawPlayerInfo();
+        table.DrawTips();
         ShowFollowTip();
     }
 
-    internal bool MyTurnToPlay => View.psd != null && View.psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && View.psd.whoisOnTurn == 1 && !View.psd.IsFinishThisLound;
+    internal bool MyTurnToPlay => table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && table.Data.whoisOnTurn == 1 && !table.Data.IsFinishThisLound;
 
     internal void DrawButtons()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        bool bury = View.IBury && !View.Dealing;
-        View.kouDiBtn?.SetActive(bury);
-        View.kouDiLabel?.Owner.SetActive(bury);
-        if (bury && View.kouDiLabel != null)
+        bool bury = table.IBury && !table.Dealing;
+        table.BuryButton?.SetActive(bury);
+        table.BuryLabel?.Owner.SetActive(bury);
+        if (bury && table.BuryLabel != null)
         {
-            View.kouDiLabel.Text = $"已选 {View.SelectedCount}/{View.psd.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(View.myCards, View.TrumpShape, View.Level)}张主牌";
+            table.BuryLabel.Text = $"已选 {table.SelectedCount}/{table.Data.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(table.MyCards, table.TrumpShape, table.Level)}张主牌";
         }
 
-        if (View.kouDiBtn?.GetComponent<UIButton>() is { } kb)
+        if (table.BuryButton?.GetComponent<UIButton>() is { } kb)
         {
-            kb.IsEnabled = View.SelectedCount == View.psd.Beneath_BeneathCardsNum;
+            kb.IsEnabled = table.SelectedCount == table.Data.Beneath_BeneathCardsNum;
         }
 
-        View.giveUpObj?.SetActive(View.IsCounterBuryTurn);
-        if (View.psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH)
+        table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
+        if (table.Data.GameStatus == GAME_STATUS.GS_ANTIBENEATH)
         {
-            View.Calling.SetCallTypeUI();
+            table.SetCallTypeUI();
         }
 
-        bool play = MyTurnToPlay && !View.WaitingForEcho;
-        View.outCardBtn?.SetActive(play);
-        View.tipBtn?.SetActive(play);
-        if (View.outCardBtn?.GetComponent<UIButton>() is { } pb)
+        bool play = MyTurnToPlay && !table.WaitingForEcho;
+        table.OutCardButton?.SetActive(play);
+        table.TipButton?.SetActive(play);
+        if (table.OutCardButton?.GetComponent<UIButton>() is { } pb)
         {
-            pb.IsEnabled = View.SelectedCount > 0;
+            pb.IsEnabled = table.SelectedCount > 0;
         }
     }
 
-    internal int[]? LeadCards => View.psd is { } d && d.whoIsFirst is >= 0 and < 4 && d.whoIsFirst != 1 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
+    internal int[]? LeadCards => table.Data is { } d && d.whoIsFirst is >= 0 and < 4 && d.whoIsFirst != 1 ? d.m_GetBigRealCards[d.whoIsFirst] : null;
 
     /// <summary>Whether the raised cards make a play the rules allow now.</summary>
     public bool SelectionIsValid()
     {
-        if (View.psd == null || View.SelectedCount == 0)
+        if (table.Data == null || table.SelectedCount == 0)
         {
             return false;
         }
 
-        int[] sel = View.SelectedCodes();
-        if (LeadCards is { Length: > 0 } lead && !(View.psd.whoIsFirst == 1))
+        int[] sel = table.SelectedCodes();
+        if (LeadCards is { Length: > 0 } lead && !(table.Data.whoIsFirst == 1))
         {
-            int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
-            return sel.Length == lead.Length && Facade.Deal.Valid(lead, hand, sel, View.TrumpShape, View.Level);
+            int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+            return sel.Length == lead.Length && Facade.Deal.Valid(lead, hand, sel, table.TrumpShape, table.Level);
         }
 
-        return Facade.Deal.Valid(sel, View.TrumpShape, View.Level);
+        return Facade.Deal.Valid(sel, table.TrumpShape, table.Level);
     }
 
     /// <summary>The play button: sends the raised cards; the hand waits for the table's echo.</summary>
     public void ClickOutCard()
     {
-        if (View.psd == null || !MyTurnToPlay || View.WaitingForEcho)
+        if (table.Data == null || !MyTurnToPlay || table.WaitingForEcho)
         {
             return;
         }
 
         if (!SelectionIsValid())
         {
-            if (View.statusLabel != null)
+            if (table.StatusLabel != null)
             {
-                View.statusLabel.Text = "出牌不符合规则";
+                table.StatusLabel.Text = "出牌不符合规则";
             }
 
             return;
         }
 
-        int[] sel = View.SelectedCodes();
-        View.WaitingForEcho = true;
-        View.psd.GameExecuteGiveCard(sel, View.myCards.Length - sel.Length);
+        int[] sel = table.SelectedCodes();
+        table.WaitingForEcho = true;
+        table.Data.GameExecuteGiveCard(sel, table.MyCards.Length - sel.Length);
         DrawButtons();
     }
 
     /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
     public void ClickTip()
     {
-        if (View.psd == null || !MyTurnToPlay)
+        if (table.Data == null || !MyTurnToPlay)
         {
             return;
         }
 
-        View.ClearSelectedCard();
+        table.ClearSelectedCard();
         if (LeadCards is { Length: > 0 } lead && NextFollow(lead) is { } marks)
         {
-            for (int i = 0; i < View.myCards.Length; i++)
+            for (int i = 0; i < table.MyCards.Length; i++)
             {
-                View.myCards[i].bSelect = marks[i];
+                table.MyCards[i].bSelect = marks[i];
             }
         }
         else if (LeadCards is { Length: > 0 } forced)
         {
             UpCard[] first = UpCardTools.ByteToCards(forced);
-            Facade.Deal.Tip.Force(first, View.myCards, View.TrumpShape, View.Level, out _);
-            AShape shape = Facade.Info.Shape(forced, View.TrumpShape, View.Level);
-            FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
+            Facade.Deal.Tip.Force(first, table.MyCards, table.TrumpShape, table.Level, out _);
+            AShape shape = Facade.Info.Shape(forced, table.TrumpShape, table.Level);
+            FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
             FillFromLow(forced.Length, _ => true);
             if (!SelectionIsValid())
             {
-                View.ClearSelectedCard();
-                FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
+                table.ClearSelectedCard();
+                FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], table.TrumpShape, table.Level) == shape);
                 FillFromLow(forced.Length, _ => true);
             }
         }
-        else if (View.myCards.Length > 0)
+        else if (table.MyCards.Length > 0)
         {
-            View.myCards[^1].bSelect = true;
+            table.MyCards[^1].bSelect = true;
         }
 
-        View.UpdateMyCardUI();
-        View.AfterRelease(true);
+        table.UpdateMyCardUI();
+        table.AfterRelease(true);
     }
 
     private string tipKey = string.Empty;
@@ -207,15 +211,15 @@ internal sealed class PlayPresenter : TableViewPresenter
     // The hint engine's follows for this hand and lead, one a press in turn; none when it has none that the rules take.
     private bool[]? NextFollow(int[] lead)
     {
-        int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
-        string key = string.Join(",", hand.Order()) + "|" + string.Join(",", lead) + "|" + View.TrumpShape.ToString(CultureInfo.InvariantCulture) + "|" + View.Level.ToString(CultureInfo.InvariantCulture);
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        string key = string.Join(",", hand.Order()) + "|" + string.Join(",", lead) + "|" + table.TrumpShape.ToString(CultureInfo.InvariantCulture) + "|" + table.Level.ToString(CultureInfo.InvariantCulture);
         if (key != tipKey)
         {
             tipKey = key;
             tipCursor = 0;
             try
             {
-                tipFollows = HintEngine.Hint_Follow_Multiple(hand, View.TrumpShape, View.Level, lead).Solution
+                tipFollows = HintEngine.Hint_Follow_Multiple(hand, table.TrumpShape, table.Level, lead).Solution
                     .Where(f => f.Count == lead.Length).ToList();
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -227,9 +231,9 @@ internal sealed class PlayPresenter : TableViewPresenter
 
         for (int tries = 0; tries < tipFollows.Count; tries++)
         {
-            bool[] marks = HintEngine.SelectCardInSolution(View.myCards, tipFollows[tipCursor++ % tipFollows.Count]);
+            bool[] marks = HintEngine.SelectCardInSolution(table.MyCards, tipFollows[tipCursor++ % tipFollows.Count]);
             int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
-            if (chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, View.TrumpShape, View.Level))
+            if (chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, table.TrumpShape, table.Level))
             {
                 return marks;
             }
@@ -240,33 +244,33 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     private void FillFromLow(int count, Func<UpCard, bool> fits)
     {
-        for (int i = View.myCards.Length - 1; i >= 0 && View.SelectedCount < count; i--)
+        for (int i = table.MyCards.Length - 1; i >= 0 && table.SelectedCount < count; i--)
         {
-            if (!View.myCards[i].bSelect && !View.myCards[i].Disabled && fits(View.myCards[i]))
+            if (!table.MyCards[i].bSelect && !table.MyCards[i].Disabled && fits(table.MyCards[i]))
             {
-                View.myCards[i].bSelect = true;
+                table.MyCards[i].bSelect = true;
             }
         }
     }
 
     internal void GiveCard()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        int who = View.psd.WhoIsGiveThisCards;
-        View.OnlyChoice?.Hide();
+        int who = table.Data.WhoIsGiveThisCards;
+        table.OnlyChoice?.Hide();
         if (who == 1)
         {
-            View.WaitingForEcho = false;
-            View.CardSpread.clearSelectCardIndex();
-            View.UpdateMyCardsData();
-            View.UpdateMyCardUI();
+            table.WaitingForEcho = false;
+            table.CardSpread.clearSelectCardIndex();
+            table.UpdateMyCardsData();
+            table.UpdateMyCardUI();
             // The tips were about the cards chosen; once they are out, the tips go, off the played cards.
             BeatTip = SplitTip = null;
-            if (View.m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+            if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
             {
                 bubble.Text = "";
             }
@@ -274,41 +278,41 @@ internal sealed class PlayPresenter : TableViewPresenter
         else if (MyTurnToPlay)
         {
             // A new lead or follow is asked of me: old raises go down.
-            View.ClearSelectedCard();
-            if (View.psd.MyOnlyChoice && LeadCards is { Length: > 0 } lead)
+            table.ClearSelectedCard();
+            if (table.Data.MyOnlyChoice && LeadCards is { Length: > 0 } lead)
             {
                 // The one legal follow stands selected, and the note says so.
-                Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), View.myCards, View.TrumpShape, View.Level, out _);
-                View.OnlyChoice?.Show();
+                Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), table.MyCards, table.TrumpShape, table.Level, out _);
+                table.OnlyChoice?.Show();
             }
 
-            View.UpdateMyCardUI();
+            table.UpdateMyCardUI();
         }
 
         DrawOutCards(who);
         LabelLead(who);
-        if (View.psd.GetIsLastTurn())
+        if (table.Data.GetIsLastTurn())
         {
-            View.lastScore = View.psd.TotalScore;
+            table.LastScore = phase()!.TotalScore;
         }
         else
         {
-            View.Effects.DrawGiveCardAnimation();
+            table.DrawGiveCardAnimation();
         }
 
         DrawCurrentScore();
         DrawButtons();
-        View.DrawPlayerInfo();
-        View.DrawTips();
+        table.DrawPlayerInfo();
+        table.DrawTips();
         ShowFollowTip();
         IsKillCardTips();
-        View.DrawSureWinnerMarks(true);
+        table.DrawSureWinnerMarks(true);
     }
 
     // The leader's pairs or tractor are named once the lead is on the table.
     private void LabelLead(int who)
     {
-        if (View.psd is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai)
+        if (table.Data is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai)
         {
             return;
         }
@@ -316,29 +320,29 @@ internal sealed class PlayPresenter : TableViewPresenter
         if (d.m_GetBigRealCards[d.whoIsFirst] is { Length: > 0 } lead)
         {
             Logger.Log("GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
-            View.SetDuiziUI(lead, d.whoIsFirst);
+            table.SetDuiziUI(lead, d.whoIsFirst);
         }
     }
 
     internal void DrawCurrentScore()
     {
-        if (View.currentScore != null && View.psd != null)
+        if (table.CurrentScore != null && table.Data != null)
         {
-            int points = View.psd.GetCurrentScore();
-            View.currentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
+            int points = table.Data.GetCurrentScore();
+            table.CurrentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
         }
     }
 
     /// <summary>Draws the trick (or <paramref name="shown"/> in its place); the cards of <paramref name="flying"/> fly in from that seat.</summary>
     internal void DrawOutCards(int flying = -1, int[]?[]? shown = null)
     {
-        if (View.outCards == null || View.psd == null)
+        if (table.OutCardsNode == null || table.Data == null)
         {
             return;
         }
 
-        ClearOutCards(View.outCards);
-        int[]?[] trick = shown ?? View.psd.m_GetBigRealCards;
+        ClearOutCards(table.OutCardsNode);
+        int[]?[] trick = shown ?? table.Data.m_GetBigRealCards;
         for (int s = 0; s < 4; s++)
         {
             if (trick[s] is not { Length: > 0 } codes)
@@ -347,20 +351,20 @@ internal sealed class PlayPresenter : TableViewPresenter
             }
 
             var row = new SceneObject("out" + s);
-            row.Transform.SetParent(View.outCards, keepWorld: false);
+            row.Transform.SetParent(table.OutCardsNode, keepWorld: false);
             Vector3 at = MainGameViewController.OutAt[s];
             float x0 = at.X - (codes.Length - 1) * MainGameViewController.CardMargin / 2f;
             for (int i = 0; i < codes.Length; i++)
             {
                 var p = new Vector2(x0 + i * MainGameViewController.CardMargin, at.Y);
-                UISprite sprite = View.Pools.GetOutCard();
+                UISprite sprite = table.Pools.GetOutCard();
                 sprite.Transform.SetParent(row.Transform, keepWorld: false);
                 sprite.Transform.LocalPosition = new Vector3(p, 0);
                 sprite.Depth = 5000 + (int)p.X - (int)p.Y;
                 CardSprite.Show(sprite, codes[i]);
                 if (s == flying)
                 {
-                    Vector3 from = (s == 1 ? new Vector3(0, -250, 0) : View.GetPlayerElementCenter(s)) - new Vector3(0, View.outCards.LocalPosition.Y, 0);
+                    Vector3 from = (s == 1 ? new Vector3(0, -250, 0) : table.GetPlayerElementCenter(s)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
                     sprite.Transform.LocalPosition = from;
                     TweenPosition.Begin(sprite.Owner, MainGameViewController.FlySeconds, new Vector3(p, 0)).Easing = UIEasing.EaseOut;
                 }
@@ -370,17 +374,17 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     internal void NewGiveRound()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        int winner = View.psd.LastBigLocalSeatID is >= 0 and <= 3 ? View.psd.LastBigLocalSeatID : View.psd.whoisOnTurn;
-        if (View.outCards != null && !View.psd.GetIsLastTurn() && winner is >= 0 and <= 3)
+        int winner = table.Data.LastBigLocalSeatID is >= 0 and <= 3 ? table.Data.LastBigLocalSeatID : table.Data.whoisOnTurn;
+        if (table.OutCardsNode != null && !table.Data.GetIsLastTurn() && winner is >= 0 and <= 3)
         {
             // The trick goes to its winner, then leaves the table.
-            Vector3 to = (winner == 1 ? new Vector3(0, -300, 0) : View.GetPlayerElementCenter(winner)) - new Vector3(0, View.outCards.LocalPosition.Y, 0);
-            foreach (Transform row in View.outCards.Children.ToArray())
+            Vector3 to = (winner == 1 ? new Vector3(0, -300, 0) : table.GetPlayerElementCenter(winner)) - new Vector3(0, table.OutCardsNode.LocalPosition.Y, 0);
+            foreach (Transform row in table.OutCardsNode.Children.ToArray())
             {
                 foreach (Transform card in row.Children.ToArray())
                 {
@@ -390,26 +394,26 @@ internal sealed class PlayPresenter : TableViewPresenter
                 row.Owner.Name = "collected";
             }
 
-            View.DuiziUIShow(false);
+            table.DuiziUIShow(false);
 
-            View.Invoke("ClearOutCards", ClearCollected, MainGameViewController.CollectSeconds);
+            table.Invoke("ClearOutCards", ClearCollected, MainGameViewController.CollectSeconds);
         }
 
-        View.WaitingForEcho = false;
-        View.Effects.playedThrowCardFailedAnimation = false;
+        table.WaitingForEcho = false;
+        table.PlayedThrowCardFailedAnimation = false;
         DrawCurrentScore();
-        View.DrawScoreBoard();
-        View.FollowTip = null;
-        View.KillTipText = null;
+        table.DrawScoreBoard();
+        table.FollowTip = null;
+        table.KillTipText = null;
         BeatTip = SplitTip = null;
-        if (View.m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+        if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
         {
             bubble.Text = "";
         }
 
-        View.UpdateMyCardUI();
+        table.UpdateMyCardUI();
         DrawButtons();
-        View.DrawTips();
+        table.DrawTips();
     }
 
     /// <summary>Every played card back to its pool and every row gone.</summary>
@@ -428,7 +432,7 @@ internal sealed class PlayPresenter : TableViewPresenter
         {
             if (card.Owner.GetComponent<UISprite>() is { } sprite)
             {
-                View.Pools.RemoveOutCard(sprite);
+                table.Pools.RemoveOutCard(sprite);
             }
         }
 
@@ -437,12 +441,12 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     private void ClearCollected()
     {
-        if (View.outCards == null)
+        if (table.OutCardsNode == null)
         {
             return;
         }
 
-        foreach (Transform row in View.outCards.Children.ToArray())
+        foreach (Transform row in table.OutCardsNode.Children.ToArray())
         {
             if (row.Owner.Name == "collected")
             {
@@ -455,32 +459,32 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     private void ShowFollowTip()
     {
-        View.FollowTip = null;
-        if (!MyTurnToPlay || View.psd == null || LeadCards is not { Length: > 0 } lead || View.psd.IsFailShuaiPai)
+        table.FollowTip = null;
+        if (!MyTurnToPlay || table.Data == null || LeadCards is not { Length: > 0 } lead || table.Data.IsFailShuaiPai)
         {
             return;
         }
 
-        int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
-        AShape shape = Facade.Info.Shape(lead, View.TrumpShape, View.Level);
-        bool holds = Facade.Info.Include(hand, shape, View.TrumpShape, View.Level);
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
+        AShape shape = Facade.Info.Shape(lead, table.TrumpShape, table.Level);
+        bool holds = Facade.Info.Include(hand, shape, table.TrumpShape, table.Level);
         if (lead.Length > 5)
         {
-            View.FollowTip = FollowTips.CountText(lead, View.SelectedCount, View.TrumpShape, View.Level).Text;
+            table.FollowTip = FollowTips.CountText(lead, table.SelectedCount, table.TrumpShape, table.Level).Text;
         }
         else if (holds)
         {
-            View.FollowTip = shape == AShape.TRUMP ? FollowTips.TrumpRoundText : FollowTips.ShortLeadText(lead, View.TrumpShape, View.Level).Text;
+            table.FollowTip = shape == AShape.TRUMP ? FollowTips.TrumpRoundText : FollowTips.ShortLeadText(lead, table.TrumpShape, table.Level).Text;
         }
         else
         {
-            View.FollowTip = shape == AShape.TRUMP ? FollowTips.NoTrumpText + FollowTips.OtherSuitText : FollowTips.OtherSuitText.TrimStart('，');
+            table.FollowTip = shape == AShape.TRUMP ? FollowTips.NoTrumpText + FollowTips.OtherSuitText : FollowTips.OtherSuitText.TrimStart('，');
         }
 
-        if (View.statusLabel != null && View.FollowTip.Length > 0)
+        if (table.StatusLabel != null && table.FollowTip.Length > 0)
         {
-            View.statusLabel.SupportMarkup = true;
-            View.statusLabel.Text = FollowTips.TurnWith(View.FollowTip);
+            table.StatusLabel.SupportMarkup = true;
+            table.StatusLabel.Text = FollowTips.TurnWith(table.FollowTip);
         }
     }
 
@@ -488,29 +492,29 @@ internal sealed class PlayPresenter : TableViewPresenter
     {
         if (MyTurnToPlay && LeadCards is { Length: > 5 } lead)
         {
-            View.FollowTip = FollowTips.CountText(lead, View.SelectedCount, View.TrumpShape, View.Level).Text;
-            if (View.statusLabel != null)
+            table.FollowTip = FollowTips.CountText(lead, table.SelectedCount, table.TrumpShape, table.Level).Text;
+            if (table.StatusLabel != null)
             {
-                View.statusLabel.SupportMarkup = true;
-                View.statusLabel.Text = View.FollowTip;
+                table.StatusLabel.SupportMarkup = true;
+                table.StatusLabel.Text = table.FollowTip;
             }
         }
     }
 
     internal void IsKillCardTips()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        int leader = View.psd.whoIsFirst;
-        int[]? lead = leader is >= 0 and < 4 ? View.psd.m_GetBigRealCards[leader] : null;
-        int[]?[] before = FollowTips.SeatsBefore(leader).Select(s => View.psd.m_GetBigRealCards[s]).ToArray();
+        int leader = table.Data.whoIsFirst;
+        int[]? lead = leader is >= 0 and < 4 ? table.Data.m_GetBigRealCards[leader] : null;
+        int[]?[] before = FollowTips.SeatsBefore(leader).Select(s => table.Data.m_GetBigRealCards[s]).ToArray();
         FollowTips.KillTip tip;
         try
         {
-            tip = FollowTips.Kill(MyTurnToPlay, leader == 1, lead, before, View.myCards, View.TrumpShape, View.Level);
+            tip = FollowTips.Kill(MyTurnToPlay, leader == 1, lead, before, table.MyCards, table.TrumpShape, table.Level);
         }
         catch (Exception e)
         {
@@ -520,17 +524,17 @@ internal sealed class PlayPresenter : TableViewPresenter
 
         if (tip.Hide)
         {
-            View.KillTipText = null;
+            table.KillTipText = null;
         }
         else if (!tip.Keep)
         {
-            View.KillTipText = tip.Text;
+            table.KillTipText = tip.Text;
         }
 
-        if (View.KillTipText != null && View.statusLabel != null)
+        if (table.KillTipText != null && table.StatusLabel != null)
         {
-            View.statusLabel.SupportMarkup = false;
-            View.statusLabel.Text = View.KillTipText;
+            table.StatusLabel.SupportMarkup = false;
+            table.StatusLabel.Text = table.KillTipText;
         }
     }
 
@@ -541,20 +545,20 @@ internal sealed class PlayPresenter : TableViewPresenter
 
     internal void CheckSelectTips()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
         bool tips = UtilTool.isOpenOutCardTips();
-        bool following = MyTurnToPlay && View.psd.whoIsFirst != 1;
-        int big = View.psd.BigLocalSeatID;
-        int[]? highest = big is >= 0 and <= 3 ? View.psd.m_GetBigRealCards[big] : null;
-        SelectionTips.Bubble beat = following ? SelectionTips.Beat(tips, SelectionIsValid(), View.SelectedCodes(), highest, View.TrumpShape, View.Level) : SelectionTips.Bubble.Removed;
+        bool following = MyTurnToPlay && table.Data.whoIsFirst != 1;
+        int big = table.Data.BigLocalSeatID;
+        int[]? highest = big is >= 0 and <= 3 ? table.Data.m_GetBigRealCards[big] : null;
+        SelectionTips.Bubble beat = following ? SelectionTips.Beat(tips, SelectionIsValid(), table.SelectedCodes(), highest, table.TrumpShape, table.Level) : SelectionTips.Bubble.Removed;
         BeatTip = beat.Remove ? null : beat.Text ?? BeatTip;
-        SelectionTips.Bubble split = SelectionTips.Split(tips, View.myCards, View.psd.whoIsFirst == 1 || View.psd.whoIsFirst == 4, View.TrumpShape, View.Level);
+        SelectionTips.Bubble split = SelectionTips.Split(tips, table.MyCards, table.Data.whoIsFirst == 1 || table.Data.whoIsFirst == 4, table.TrumpShape, table.Level);
         SplitTip = split.Remove ? null : split.Text ?? SplitTip;
-        if (View.m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+        if (table.Root?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
         {
             bubble.Text = SplitTip ?? BeatTip ?? "";
         }
@@ -563,7 +567,7 @@ internal sealed class PlayPresenter : TableViewPresenter
     /// <summary>Off trust in a follow, the cards the lead does not allow are greyed; on trust every card is free.</summary>
     public void ToggleUnableToChooseByTrustStatus()
     {
-        if (View.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
@@ -574,7 +578,7 @@ internal sealed class PlayPresenter : TableViewPresenter
             return;
         }
 
-        foreach (UpCard c in View.myCards)
+        foreach (UpCard c in table.MyCards)
         {
             c.Disabled = false;
         }
@@ -584,11 +588,11 @@ internal sealed class PlayPresenter : TableViewPresenter
             return;
         }
 
-        int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
+        int[] hand = table.MyCards.Select(UpCardTools.CardToByte).ToArray();
         List<int> unable;
         try
         {
-            unable = Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, View.TrumpShape, View.Level).ToList();
+            unable = Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, table.TrumpShape, table.Level).ToList();
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
         {
@@ -596,7 +600,7 @@ internal sealed class PlayPresenter : TableViewPresenter
             return;
         }
 
-        foreach (UpCard c in View.myCards)
+        foreach (UpCard c in table.MyCards)
         {
             c.Disabled = unable.Remove(UpCardTools.CardToByte(c));
         }

@@ -11,62 +11,65 @@ using HubrixMessage;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Back into a running hand: the whole table is drawn again from the replay; shared by both modes.</summary>
-internal sealed class ReconnectPresenter : TableViewPresenter
+internal sealed class ReconnectPresenter : TablePhasePresenter
 {
-    public ReconnectPresenter(MainGameViewController view)
-        : base(view)
+    private readonly IReconnectTable table;
+
+    public ReconnectPresenter(IReconnectTable table)
     {
+        this.table = table;
         On(DataLayerMessage.Reconnect, d =>
         {
             Restore(d);
-            View.HandStart.DrawTicket();
-            View.HandStart.HideBalanceMultipSection();
-            View.HandStart.DisposeStartBtnOnReconnect();
+            table.DrawTicket();
+            table.HideBalanceMultipSection();
+            table.DisposeStartBtnOnReconnect();
             AfterRestore(d);
         });
         On(DataLayerMessage.ReconnectSF, d =>
         {
-            View.Bidding.OnReconnectSf(d);
-            View.HandStart.DrawTicket();
+            table.RestoreFindFriend(d);
+            table.DrawTicket();
             AfterRestore(d);
         });
+        On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
     private void Restore(PlaySceneData d)
     {
-        View.StopDeal();
-        View.WaitingForEcho = false;
+        table.StopDeal();
+        table.WaitingForEcho = false;
         // Points taken before the reconnection are no breakthrough of the next play.
-        View.lastScore = d.TotalScore;
+        table.LastScore = d.TotalScore;
         if (d.m_RelayInfo is { } relay)
         {
             ReconnectRemeberCard(relay);
         }
 
-        View.FullRedraw();
-        Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", View.ActiveLocalSeatId, (int)d.GameStatus);
+        table.FullRedraw();
+        Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", table.ActiveLocalSeatId, (int)d.GameStatus);
         if (d.GameStatus == GAME_STATUS.GS_ORDER)
         {
             // Back into the calling window: the cards still to come are dealt in the time left.
-            View.InitMyCards(d.reconnectTimeLeft);
+            table.InitMyCards(d.reconnectTimeLeft);
         }
 
         if (d.GameStatus == GAME_STATUS.GS_CROSS)
         {
-            View.Crossing.ReconnectCross();
+            table.ReconnectCross();
         }
         else
         {
-            View.Crossing.UpdateCrossUIAndCards(1, false);
+            table.UpdateCrossUIAndCards(1, false);
         }
 
         if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
         {
-            View.Doubling.MultipleShow();
+            table.ShowDoubling();
         }
         else
         {
-            View.Doubling.StartMultipleTip(0);
+            table.StartMultipleTip(0);
         }
     }
 
@@ -74,10 +77,10 @@ internal sealed class ReconnectPresenter : TableViewPresenter
     {
         if (d.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            View.HandStart.HideSceneTip();
+            table.HideSceneTip();
         }
 
-        View.BottomArrival.DrawFullScreenMask();
+        table.DrawFullScreenMask();
     }
 
     public const string UnstableText = "网络不稳定，正在努力连接中...";
@@ -103,7 +106,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
     {
         int n = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo?.Length ?? 0);
         Logger.Log(" ReconnectRemeberCard start beyond info.nTLVNum" + info.nTLVNum);
-        if (View.GetComponent<TableViewParts>()?.Counter is not { } counter)
+        if (table.Counter is not { } counter)
         {
             return;
         }
@@ -124,7 +127,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
         for (int server = 0; server < 4; server++)
         {
             TCardsRecord record = records[server];
-            int local = View.psd?.GetLocalSeatFrom(server) ?? -1;
+            int local = table.Data?.GetLocalSeatFrom(server) ?? -1;
             int plays = Math.Clamp(record.iGiveCount, 0, record.astGiveCards?.Length ?? 0);
             for (int p = 0; p < plays; p++)
             {
@@ -142,40 +145,40 @@ internal sealed class ReconnectPresenter : TableViewPresenter
     /// <summary>The data layer's main-server reconnection state changed.</summary>
     public void ReconnectMainServer()
     {
-        if (View.psd == null)
+        if (table.Data == null)
         {
             return;
         }
 
-        ReconnectMainsvrStatus status = View.psd.MainsvrStatus;
+        ReconnectMainsvrStatus status = table.Data.MainsvrStatus;
         Logger.Log("Gaming reconnect " + status);
         switch (status)
         {
             case ReconnectMainsvrStatus.eStartRecon:
                 RemoveReconnectTimer();
-                Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
+                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
                 reconnectTimerKey++;
                 reconnectTimerPending = true;
-                View.Invoke(ReconnectTimerName, () =>
+                table.Invoke(ReconnectTimerName, () =>
                 {
                     reconnectTimerPending = false;
-                    View.StartRoutine(ShowReconnectPrompt(1, null));
+                    table.StartRoutine(ShowReconnectPrompt(1, null));
                 }, ReconnectPromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
-                Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
+                table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
+                if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }
 
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
-                View.OnDataLayerMessage(View.psd.IsFindFriendRoom ? DataLayerMessage.ReconnectSF : DataLayerMessage.Reconnect);
+                table.Replay(table.Data.IsFindFriendRoom ? DataLayerMessage.ReconnectSF : DataLayerMessage.Reconnect);
                 break;
             case ReconnectMainsvrStatus.eReconSuccessInGame:
                 RemoveReconnectTimer();
-                if (View.psd.IsInGame() && hasShowReconnectPrompt)
+                if (table.Data.IsInGame() && hasShowReconnectPrompt)
                 {
                     Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
                     hasShowReconnectPrompt = false;
@@ -199,7 +202,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
     {
         if (reconnectTimerKey != 0)
         {
-            View.CancelInvoke(ReconnectTimerName);
+            table.CancelInvoke(ReconnectTimerName);
         }
 
         reconnectTimerPending = false;
@@ -219,7 +222,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
     {
         UIManager.GetInstance().ShowMessageBox(KeepTryingText, () =>
         {
-            View.psd?.ExitGame();
+            table.Data?.ExitGame();
             LoadHall();
         }, KeepTrying, false, "确定", false, "取消");
     }
@@ -232,10 +235,10 @@ internal sealed class ReconnectPresenter : TableViewPresenter
         }
 
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
-        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", Client.Storage.RoomType);
-        if (Client.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        Logger.Log("MainGameViewCard:RoomType={0}", table.Client.Storage.RoomType);
+        if (table.Client.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
-            View.psd?.GameExecuteReconnectMainsvr();
+            table.Data?.GameExecuteReconnectMainsvr();
             return;
         }
 
@@ -249,7 +252,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
             else if (reply.iPlayerNum != 0)
             {
                 Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID == 0");
-                View.psd?.GameExecuteReconnectMainsvr();
+                table.Data?.GameExecuteReconnectMainsvr();
             }
             else
             {
@@ -257,16 +260,16 @@ internal sealed class ReconnectPresenter : TableViewPresenter
             }
         }, () =>
         {
-            Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
+            Logger.Log("MainGameViewCard:RoomType != ROOM_TYPE.FRIEND_ROOM");
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
-        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(Client.Session.Get<FriendRoomSession>().friendRoomInfo?.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(table.Client.Session.Get<FriendRoomSession>().friendRoomInfo?.RoomId ?? string.Empty));
     }
 
     /// <summary>The player's own avatar opens the player's personal card.</summary>
     internal void InitPersonalInfoDisplay()
     {
-        if (View.personalInfoRoots[1]?.Find("Avatar")?.Owner is not { } avatar)
+        if (table.MyPlate?.Find("Avatar")?.Owner is not { } avatar)
         {
             return;
         }
@@ -283,7 +286,7 @@ internal sealed class ReconnectPresenter : TableViewPresenter
 
     private void LeaveClosedRoom()
     {
-        View.psd?.ExitGame();
+        table.Data?.ExitGame();
         LoadHall();
     }
 

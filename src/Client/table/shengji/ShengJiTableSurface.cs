@@ -11,7 +11,8 @@ namespace FolvikGame.Table.ShengJi;
 /// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
-internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable
+internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable
 {
     private readonly MainGameViewController view;
 
@@ -54,11 +55,13 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool DisplayingBalance
     {
+        get => view.displayingBalance;
         set => view.displayingBalance = value;
     }
 
     public BigBalancePanel? BalancePanel
     {
+        get => view.BalancePanel;
         set => view.gameBalancePanel = value;
     }
 
@@ -179,4 +182,226 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public byte Level => view.Level;
 
     public void Invoke(string name, Action call, float delaySeconds) => view.Invoke(name, call, delaySeconds);
+
+    // ---- coming back to a hand ----
+
+    public bool WaitingForEcho
+    {
+        get => view.WaitingForEcho;
+        set => view.WaitingForEcho = value;
+    }
+
+    public CardCounter? Counter => view.GetComponent<TableViewParts>()?.Counter;
+
+    public void FullRedraw() => view.FullRedraw();
+
+    public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
+
+    public void RestoreFindFriend(PlaySceneData d) => view.Bidding.OnReconnectSf(d);
+
+    public void ReconnectCross() => view.Crossing.ReconnectCross();
+
+    public void ShowDoubling() => view.Doubling.MultipleShow();
+
+    public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
+
+    public void DrawTicket() => view.HandStart.DrawTicket();
+
+    public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
+
+    public void DisposeStartBtnOnReconnect() => view.HandStart.DisposeStartBtnOnReconnect();
+
+    public void DrawFullScreenMask() => view.BottomArrival.DrawFullScreenMask();
+
+    public void CancelInvoke(string name) => view.CancelInvoke(name);
+
+    // ---- seats ----
+
+    public IReadOnlyList<Transform?> Plates => view.personalInfoRoots;
+
+    public UILabel? CurrentScore => view.currentScore;
+
+    public TableViewParts? Parts => view.GetComponent<TableViewParts>();
+
+    public CardCounter? ViewCounter => view.GetComponent<CardCounter>();
+
+    public void HideBankerIcon() => view.FriendCard.HideBankerIcon();
+
+    public void ClearBeneath() => view.HandStart.ClearBeneath();
+
+    // ---- the friend card ----
+
+    public SceneObject TableObject => view.Owner;
+
+    public TableViewParts? RootParts => view.Bidding.gameObjectParts();
+
+    public UILabel? FindFriendScoreValue => view.Bidding.findFriendScoreValue;
+
+    public SceneObject? OrderShape => view.Bidding.orderShape;
+
+    public SceneObject? FriendCardMark => view.Bidding.friendCard;
+
+    public UILabel? BalanceMultipleLabel => view.Bidding.balanceMultipleLabel;
+
+    public int LocalOf(int serverSeat) => view.Bidding.LocalOf(serverSeat);
+
+    public string BidText(int score, bool withUnit) => view.Bidding.BidText(score, withUnit);
+
+    public void ShowSetFriendPanel() => view.Bidding.ShowSetFriendPanel();
+
+    public void DestroySetFriendObj() => view.Bidding.DestroySetFriendObj();
+
+    public void DrawTipsAndSeats() => view.Bidding.DrawTipsAndSeats();
+
+    public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
+
+    // ---- the crossing ----
+
+    public Transform? HandNode => view.myCardObj;
+
+    public FolvikGame.Model.UpCard[] MyCards
+    {
+        get => view.myCards;
+        set => view.myCards = value;
+    }
+
+    public int SelectedCount => view.SelectedCount;
+
+    public int[] SelectedCodes() => view.SelectedCodes();
+
+    public UILabel? BuryLabel => view.kouDiLabel;
+
+    public bool DoublingTipShown => view.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true };
+
+    // ---- the hand's start ----
+
+    public SceneObject? OutCardButton => view.outCardBtn;
+
+    public SceneObject? TipButton => view.tipBtn;
+
+    public IReadOnlyList<SceneObject?> DoublingSeatTips => view.Doubling.multipleTip1;
+
+    public SceneObject? AvatarMarker(int seat) => view.Doubling.AvatarMarker(seat);
+
+    public void HideAvatarMultipleMarkers() => view.Doubling.HideAvatarMultipleMarkers();
+
+    public void ClearUpDesktop() => view.ClearUpDesktop();
+
+    public void OnGameStart() => view.OnGameStart();
+
+    public void DrawCurrentScore() => view.Playing.DrawCurrentScore();
+
+    public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
+
+    public void ToggleUnableToChooseByTrustStatus() => view.Playing.ToggleUnableToChooseByTrustStatus();
+
+    // ---- find-friend bidding ----
+
+    public UILabel? StatusLabel => view.statusLabel;
+
+    public float LastMultiple
+    {
+        get => view.HandStart.lastMultiple;
+        set => view.HandStart.lastMultiple = value;
+    }
+
+    public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
+
+    public Action<BalanceTimeline.Step> FriendCardBalanceStep => view.FriendCard.OnBalanceStep;
+
+    public void MarkOnScreen() => BiddingPresenter.Hold(view);
+
+    public UILabel? Label(string path) => view.Label(path);
+
+    public UIButton? Bind(string path, Action action) => view.Bind(path, action);
+
+    public string SeatName(int local) => view.SeatName(local);
+
+    public bool IsInvoking(string name) => view.IsInvoking(name);
+
+    public void InitFindFriendMarkers() => view.FriendCard.InitFindFriendMarkers();
+
+    public void ClearDuiJuBoxSf() => view.FriendCard.ClearDuiJuBoxSf();
+
+    public void InitSfScoreUI() => view.FriendCard.InitSfScoreUI();
+
+    public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
+
+    public void ShowOrderCardSf() => view.FriendCard.ShowOrderCardSf();
+
+    public void HideNonBankerScore() => view.FriendCard.HideNonBankerScore();
+
+    public void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen) => view.FriendCard.FriendScoreChange(target, add, total, isShowDefen);
+
+    public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
+
+    public void DrawFriendCardEffect() => view.FriendCard.DrawFriendCardEffect();
+
+    public void DrawPoAnimationSf() => view.FriendCard.DrawPoAnimationSf();
+
+    public void ShowScoreRewardSfAnimation() => view.FriendCard.ShowScoreRewardSfAnimation();
+
+    public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
+        view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
+
+    public void HideSCardEff() => view.FriendCard.HideSCardEff();
+
+    public void DrawScoreBoardSF() => view.FriendCard.DrawScoreBoardSF();
+
+    public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
+
+    public void SettleResuleSF() => view.FriendCard.SettleResuleSF();
+
+    // ---- play ----
+
+    public SceneObject? BuryButton => view.kouDiBtn;
+
+    public string? FollowTip
+    {
+        get => view.FollowTip;
+        set => view.FollowTip = value;
+    }
+
+    public string? KillTipText
+    {
+        get => view.KillTipText;
+        set => view.KillTipText = value;
+    }
+
+    public bool IBury => view.IBury;
+
+    public bool Dealing => view.Dealing;
+
+    public OnlyChoiceUI? OnlyChoice => view.OnlyChoice;
+
+    public SJPoolManager Pools => view.Pools;
+
+    public CardSpread CardSpread => view.CardSpread;
+
+    public bool PlayedThrowCardFailedAnimation
+    {
+        set => view.Effects.playedThrowCardFailedAnimation = value;
+    }
+
+    public void AfterRelease(bool changed) => view.AfterRelease(changed);
+
+    public void SetDuiziUI(int[]? cards, int whoOut) => view.SetDuiziUI(cards, whoOut);
+
+    public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
+
+    public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
+
+    public void DrawGiveCardAnimation() => view.Effects.DrawGiveCardAnimation();
+
+    public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
+
+    public void DrawBottom() => view.DrawBottom();
+
+    public void ShowZhuangTips() => view.HandStart.ShowZhuangTips();
+
+    public void DrawMultipleBoard() => view.HandStart.DrawMultipleBoard();
+
+    public void OnGameTrust() => view.HandStart.OnGameTrust();
+
+    public void ClearFriendCardEffect() => view.FriendCard.ClearFriendCardEffect();
 }

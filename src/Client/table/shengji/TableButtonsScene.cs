@@ -33,10 +33,13 @@ public static class TableButtonsScene
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        LoadPackagedConfig();
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
-        LocalStorage.Current.SceneId = name == "TableOpening" ? 2243u : 0;
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        // The data layer's object comes first: the scene's root is reached through it.
+        var dataObject = new SceneObject("PlaySceneData");
+        ClientRoot client = dataObject.Loop.Root;
+        LoadPackagedConfig(client);
+        client.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        client.Storage.SceneId = name == "TableOpening" ? 2243u : 0;
+        var psd = dataObject.AddComponent<PlaySceneData>();
         TablePartsScene.SampleTable(psd);
         if (Assets.Load<Template>(MainGameScene.TemplatePath) is not { } template)
         {
@@ -50,12 +53,13 @@ public static class TableButtonsScene
     }
 
     // The icons and the voice meter read the configuration; a development scene starts without the download.
-    private static void LoadPackagedConfig()
+    private static void LoadPackagedConfig(ClientRoot client)
     {
         if (GameManager.GetConfigManager() is not { } configs)
         {
             configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
-            GameManager.Instance.AddManager(ManagerName.Config, configs);
+            GameManagerState managers = client.Get<GameManagerState>();
+            (managers.Instance ??= new GameManager()).AddManager(ManagerName.Config, configs);
         }
 
         if (configs.GetConfig<IOSPrivateConfig>() != null)

@@ -47,7 +47,7 @@ public sealed class TableEntry : Component
             return;
         }
 
-        var info = HubrixServiceProvider.Instance.GetHubrixGameData();
+        var info = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData();
         switch (_step)
         {
             case Step.Start when info.shRoomID >= 0 && PlaySceneData.Of(Loop.Root) is { OnTable: true }:

@@ -29,7 +29,7 @@ public sealed class TableGifts(ClientRoot root) : ITableGifts
             return PlayFirstText;
         }
 
-        int wait = GiftSystem.SecondsUntilNext(targetUin);
+        int wait = GiftSystem.SecondsUntilNext(root, targetUin);
         return wait > 0 ? "恢复时间 " + wait.ToString(CultureInfo.InvariantCulture) + "秒" : null;
     }
 }

@@ -118,9 +118,9 @@ public sealed class TableIcons : TablePart
             case BalanceTimeline.Step.Result:
             case BalanceTimeline.Step.SmallResult:
                 UpdateMoneyBoxIcon([]);
-                if (BackflowModel.Instance.backflowInfo != null)
+                if (Loop.Root.Session.Part<BackflowModel>().backflowInfo != null)
                 {
-                    BackflowModel.Instance.GetBackflowInfo(CommonActivityType.ReflowActivity, () =>
+                    Loop.Root.Session.Part<BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, () =>
                     {
                         if (IsAlive)
                         {
@@ -177,7 +177,7 @@ public sealed class TableIcons : TablePart
     {
         try
         {
-            BackflowModel model = BackflowModel.Instance;
+            BackflowModel model = Loop.Root.Session.Part<BackflowModel>();
             bool show = model.IsShowBackflow() && IconRoom && model.IsShowIconInGame();
             if (show && backflowIcon is { ActiveSelf: false })
             {
@@ -204,7 +204,7 @@ public sealed class TableIcons : TablePart
 
     public void OnBackflowIconClicked()
     {
-        BackflowModel model = BackflowModel.Instance;
+        BackflowModel model = Loop.Root.Session.Part<BackflowModel>();
         if (model.backflowInfo != null)
         {
             UserBehavior.CGIReport(1002, 9, []);

@@ -217,7 +217,7 @@ public sealed class TableMenu : TablePart
             return;
         }
 
-        if (MissionPrompt() is { } prompt)
+        if (MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
         {
             Confirm(prompt, false);
             return;
@@ -230,9 +230,9 @@ public sealed class TableMenu : TablePart
     public const int NearlyDoneMissionType = 27;
 
     /// <summary>The reminder of a games mission one or two games short of its award, or null.</summary>
-    public static string? MissionPrompt()
+    public static string? MissionPrompt(Activities.MissionSystemController missions)
     {
-        if (Activities.MissionSystemController.Instance.MissionList.Find(static m => m.Type == NearlyDoneMissionType) is not { Status: Activities.TaskLinkStatus.Doing } mission)
+        if (missions.MissionList.Find(static m => m.Type == NearlyDoneMissionType) is not { Status: Activities.TaskLinkStatus.Doing } mission)
         {
             return null;
         }

@@ -76,18 +76,20 @@ public static class TablePartsScene
             Text(seat, "12.8万", new Vector2(26, -16), 18, "f6cf5f", 3);
         }
 
-        LocalStorage.Current.RoomType = name == "TableFriendRoom" ? (int)ROOM_TYPE.FRIEND_ROOM : (int)ROOM_TYPE.NORMAL;
+        ClientRoot client = root.Loop.Root;
+        client.Storage.RoomType = name == "TableFriendRoom" ? (int)ROOM_TYPE.FRIEND_ROOM : (int)ROOM_TYPE.NORMAL;
         if (name == "TableFriendRoom")
         {
-            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6 };
-            FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 8 };
+            FriendRoomSession friendRoom = client.Session.Get<FriendRoomSession>();
+            friendRoom.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6 };
+            friendRoom.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 8 };
         }
 
         var psd = root.AddComponent<PlaySceneData>();
         SampleTable(psd);
         if (name == "TableExchange")
         {
-            LocalStorage.Current.SceneId = 0;
+            client.Storage.SceneId = 0;
             root.AddComponent<ChangeCardGameUI>();
         }
 
@@ -100,7 +102,7 @@ public static class TablePartsScene
     /// <summary>Sample seats and a hand just won by the local banker's side.</summary>
     internal static void SampleTable(PlaySceneData psd)
     {
-        SeatSamples();
+        SeatSamples(psd.Loop.Root);
         psd.Presence.OnTable = true;
         psd.Calling.m_OrderShape = 2;
         psd.Settlement.bTrumpNumber = 5;
@@ -115,7 +117,7 @@ public static class TablePartsScene
         psd.Play.TotalScore = 35;
     }
 
-    private static void SeatSamples()
+    private static void SeatSamples(ClientRoot root)
     {
         var items = new T2UMsgUserEnter[4];
         for (int s = 0; s < 4; s++)
@@ -134,8 +136,8 @@ public static class TablePartsScene
             };
         }
 
-        LocalStorage.Current.Uin = 9000;
-        PlayerDataMgr.Instance.AddUserListPlayer(4, items);
+        root.Storage.Uin = 9000;
+        PlayerDataMgr.Of(root).AddUserListPlayer(4, items);
     }
 
     private static void SetLabel(SceneObject window, string path, string text)

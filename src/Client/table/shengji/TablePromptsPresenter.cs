@@ -58,7 +58,7 @@ internal sealed class TablePromptsPresenter
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!table.IsAlive || TableSeatsPresenter.InFriendRoom() || table.Data is { isFriendRoom: true } || table.MyPlate is not { } root || Storage.Coin is not { } coin)
+        if (!table.IsAlive || TableSeatsPresenter.InFriendRoom(Storage) || table.Data is { isFriendRoom: true } || table.MyPlate is not { } root || Storage.Coin is not { } coin)
         {
             return;
         }
@@ -116,7 +116,7 @@ internal sealed class TablePromptsPresenter
         }
 
         Storage.LanternixWakeUpInfo = "";
-        Lanternix.Instance?.DealLanternixWakeUpInfo("");
+        table.Client.Get<Lanternix.Slot>().Lanternix?.DealLanternixWakeUpInfo("");
         Storage.IsLanternixRunningWakeUp = true;
     }
 
@@ -132,7 +132,7 @@ internal sealed class TablePromptsPresenter
         Logger.Log("LanternixWakeUp length = {0}", content.Length);
         if (content.Contains("Operation=LanternixRecall", StringComparison.Ordinal))
         {
-            Lanternix.Instance?.Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = content });
+            table.Client.Get<Lanternix.Slot>().Lanternix?.Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = content });
         }
     }
 }

@@ -12,12 +12,16 @@ using System.Globalization;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>Seats, ready marks, leavers and the hall connection: the table around the hand, in every mode.</summary>
-internal sealed class TableSeatsPresenter : TableViewPresenter
+internal sealed class TableSeatsPresenter : TablePhasePresenter
 {
-    public TableSeatsPresenter(MainGameViewController view)
-        : base(view)
+    private readonly ITableSeatsTable table;
+    private readonly Func<TablePresence?> presence;
+
+    public TableSeatsPresenter(ITableSeatsTable table, Func<TablePresence?> presence)
     {
-        On(DataLayerMessage.Initialize, View.DrawScoreBoard);
+        this.table = table;
+        this.presence = presence;
+        On(DataLayerMessage.Initialize, table.DrawScoreBoard);
         On(DataLayerMessage.SitDown, () =>
         {
             DrawSeats();
@@ -40,7 +44,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
                 OnPlayerLeaveTable(!d.ChangeTableClicked);
             }
         });
-        On(DataLayerMessage.FriendNoExit, () => View.StartRoutine(FriendNoExitTip()));
+        On(DataLayerMessage.FriendNoExit, () => table.StartRoutine(FriendNoExitTip()));
         On(DataLayerMessage.FriendNoExitStartTimeOut, () =>
         {
             if (!AnyBalanceShown)
@@ -49,13 +53,12 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             }
         });
         On(DataLayerMessage.UpdateTamePlayerUI, UpdatePlayerUI);
-        On(DataLayerMessage.ReconnectMainServer, View.Reconnection.ReconnectMainServer);
     }
 
     private void DrawSeats()
     {
-        View.DrawPlayerInfo();
-        View.DrawTips();
+        table.DrawPlayerInfo();
+        table.DrawTips();
     }
 
     public const string VersionTooLowText = "版本太低，请升级到最新版本！";
@@ -69,7 +72,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     public const string LevelCardAnchor = "competition/levelCardPanelPos";
 
     /// <summary>The seat plates' ready marks, one per local seat.</summary>
-    private SceneObject?[] Hands => View.personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
+    private SceneObject?[] Hands => table.Plates.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
 
     /// <summary>Some seat shows its ready mark.</summary>
     internal bool AnyHandShown => Hands.Any(h => h is { ActiveSelf: true });
@@ -77,26 +80,26 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
     public int LastSitDownCode { get; private set; }
 
-    public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
+    public static bool InLianDaRoom(LocalStorage storage) => storage.SceneId is >= 10243 and < 13244;
 
-    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == OpeningBannersPresenter.LeisureSceneId;
+    public static bool InXiuXianRoom(LocalStorage storage) => storage.SceneId == OpeningBannersPresenter.LeisureSceneId;
 
-    public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
+    public static bool InFriendRoom(LocalStorage storage) => storage.SceneId is 18243 or 19243;
 
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
-    public bool OurSideWaitsForOpponents => View.psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
+    public bool OurSideWaitsForOpponents => presence() is { } p && p.isHandUp[1] && p.isHandUp[3] && !p.isUserExit[1] && !p.isUserExit[3] && p.isUserExit[0] && p.isUserExit[2];
 
-    internal bool AnyBalanceShown => View.displayingBalance || View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
+    internal bool AnyBalanceShown => table.DisplayingBalance || table.Parts is { displayingBalance: true };
 
     /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
     public bool HandShown(int seat)
     {
-        if (View.psd is not { } d || seat is < 0 or > 3)
+        if (table.Data is not { } d || seat is < 0 or > 3)
         {
             return false;
         }
 
-        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom() && d.OnTable && !d.IsReachLianDaLever))
+        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom(table.Client.Storage) && d.OnTable && !d.IsReachLianDaLever))
         {
             return false;
         }
@@ -111,16 +114,16 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             hand?.SetActive(false);
         }
 
-        if (View.psd is { isBreakthroughRoom: true })
+        if (table.Data is { isBreakthroughRoom: true })
         {
-            View.DrawTips();
+            table.DrawTips();
         }
     }
 
     /// <summary>The ready marks exactly as the seats raised them; the match overlays use it.</summary>
     public void ShowHandUp()
     {
-        if (View.psd == null)
+        if (table.Data is not { } d || presence() is not { } seats)
         {
             return;
         }
@@ -128,18 +131,18 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
         SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
-            hands[s]?.SetActive(View.psd.isHandUp[s]);
+            hands[s]?.SetActive(seats.isHandUp[s]);
         }
 
-        if (View.psd.isBreakthroughRoom)
+        if (d.isBreakthroughRoom)
         {
-            View.DrawTips();
+            table.DrawTips();
         }
     }
 
     public void DrawHands()
     {
-        if (View.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
@@ -152,7 +155,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
 
         if (d.IsFindFriendRoom)
         {
-            View.startBtn?.SetActive(!d.isHandUp[1] && !d.ClockActive);
+            table.StartButton?.SetActive(!d.isHandUp[1] && !d.ClockActive);
         }
 
         SceneObject?[] hands = Hands;
@@ -163,7 +166,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
 
         if (OurSideWaitsForOpponents)
         {
-            View.DrawTips();
+            table.DrawTips();
         }
     }
 
@@ -181,7 +184,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>The answer to the player's sit-down: nothing more on success, otherwise the start button and the reason.</summary>
     public void OnSitDownResult()
     {
-        if (View.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
@@ -194,14 +197,14 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             DestroyMatchOverlays();
         }
 
-        View.DrawTips();
+        table.DrawTips();
         if (code == 0)
         {
             return;
         }
 
-        View.startBtn?.SetActive(!d.ClockActive);
-        if (View.GetComponent<ShengJi.CardCounter>() is { } counter)
+        table.StartButton?.SetActive(!d.ClockActive);
+        if (table.ViewCounter is { } counter)
         {
             counter.hasRemenberCards = false;
         }
@@ -238,7 +241,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
 
     private void StartUiAfterBeans()
     {
-        if (View.startBtn is { ActiveSelf: true })
+        if (table.StartButton is { ActiveSelf: true })
         {
             SetChuangGuanStartUI();
         }
@@ -248,14 +251,14 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
 
     private void LeaveToHall()
     {
-        View.psd?.ExitGame();
+        table.Data?.ExitGame();
         ReconnectPresenter.LoadHall();
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
-    public static int? SceneMinBean(bool matchRoom)
+    public static int? SceneMinBean(LocalStorage storage, bool matchRoom)
     {
-        uint scene = LocalStorage.Current.SceneId;
+        uint scene = storage.SceneId;
         return matchRoom
             ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
             : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
@@ -264,10 +267,10 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
     public void LessBean()
     {
-        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        bool match = View.psd is { isMatchRoom: true };
-        int? min = SceneMinBean(match);
-        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        bool match = table.Data is { isMatchRoom: true };
+        int? min = SceneMinBean(table.Client.Storage, match);
+        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", table.Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {
             return;
@@ -280,7 +283,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
                 DiBaoModel.ShowBrokeShop(
                     () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () => OneButtonBox("兑换成功", static () => { }),
-                    Client.Storage.SceneId,
+                    table.Client.Storage.SceneId,
                     2002);
             }
         }, true, 0, false);
@@ -288,27 +291,27 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
 
     public void TooMuchBean()
     {
-        Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         OneButtonBox(TooMuchBeanText, static () => { });
     }
 
     /// <summary>A breakthrough room's start screen: the level cards beside the start button while nobody is ready.</summary>
     public void SetChuangGuanStartUI()
     {
-        if (View.psd is not { isBreakthroughRoom: true })
+        if (table.Data is not { isBreakthroughRoom: true })
         {
             return;
         }
 
-        SceneObject? anchor = View.m_transform?.Find(LevelCardAnchor)?.Owner;
-        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || View.startBtn is not { ActiveSelf: true })
+        SceneObject? anchor = table.Root?.Find(LevelCardAnchor)?.Owner;
+        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || table.StartButton is not { ActiveSelf: true })
         {
             UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
             return;
         }
 
-        View.startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
+        table.StartButton.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, table.Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
     }
 
     public void ShowInviteRewardCountLimit()
@@ -324,7 +327,7 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>A seat emptied: markers and ready marks follow, and the start button shows where the player may go on.</summary>
     public void OnPlayerLeaveTable(bool forceShowStartButton)
     {
-        if (View.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
@@ -333,10 +336,10 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
         bool ourSideLeft = d.isUserExit[1] || d.isUserExit[3];
         if (ourSideLeft && !d.ChangeTableClicked)
         {
-            View.DrawTips();
+            table.DrawTips();
         }
 
-        View.FriendCard.HideBankerIcon();
+        table.HideBankerIcon();
         DrawHands();
         if (forceShowStartButton)
         {
@@ -344,34 +347,34 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             {
                 FolvikGame.Table.Team.TeamController.OnUserExit(() =>
                 {
-                    View.psd?.ExitGame();
+                    table.Data?.ExitGame();
                     ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
                 });
                 return;
             }
 
             Prompt.ClearAll();
-            CounterTimer.Of(Client)?.StopTimer();
-            View.startBtn?.SetActive(true);
+            CounterTimer.Of(table.Client)?.StopTimer();
+            table.StartButton?.SetActive(true);
             SetChuangGuanStartUI();
             FriendNoExitReStartTip();
         }
         else
         {
-            View.startBtn?.SetActive(ourSideLeft && !d.ClockActive);
+            table.StartButton?.SetActive(ourSideLeft && !d.ClockActive);
         }
 
-        View.DrawScoreBoard();
+        table.DrawScoreBoard();
         // The plates' redraw has its own start-button rule; after a leave the one above holds.
-        bool start = View.startBtn is { ActiveSelf: true };
-        View.DrawPlayerInfo();
-        View.startBtn?.SetActive(start);
-        View.currentScore?.Owner.SetActive(false);
+        bool start = table.StartButton is { ActiveSelf: true };
+        table.DrawPlayerInfo();
+        table.StartButton?.SetActive(start);
+        table.CurrentScore?.Owner.SetActive(false);
     }
 
     public void FriendNoExitReStartTip()
     {
-        if (View.psd is not { } d || d.isFriendRoom || d.isMatchRoom)
+        if (table.Data is not { } d || d.isFriendRoom || d.isMatchRoom)
         {
             return;
         }
@@ -389,27 +392,27 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
     /// <summary>The partner stayed for another hand: a toast, then the player's own voice a second later.</summary>
     public IEnumerator FriendNoExitTip()
     {
-        if (View.psd is not { FriendNoExitSeatID: 1 })
+        if (table.Data is not { FriendNoExitSeatID: 1 })
         {
             yield break;
         }
 
         Prompt.Top.Show(PartnerStayedText);
         yield return new WaitSeconds(1);
-        Client.Get<TableSound>().Play(TableSound.VoiceOf(Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        table.Client.Get<TableSound>().Play(TableSound.VoiceOf(table.Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>
     public void UpdatePlayerUI()
     {
-        if (View.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
 
         bool idle = d.playerDataMgr.GetPlayerByLocalSeat(1) is { teameStatus: TamePlayerStatus.E_PLAYER_IDLE };
-        View.startBtn?.SetActive(idle);
-        (View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
+        table.StartButton?.SetActive(idle);
+        (table.Root?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
         SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
@@ -417,16 +420,16 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             hands[s]?.SetActive(p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
         }
 
-        View.DrawPlayerInfo();
+        table.DrawPlayerInfo();
     }
 
     /// <summary>What a finished match hand left on the table goes before the next one.</summary>
     public void RemoveMatchBalance(bool isHideAvatars)
     {
-        View.HandStart.ClearBeneath();
+        table.ClearBeneath();
         foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
         {
-            View.CancelInvoke(name);
+            table.CancelInvoke(name);
         }
 
         foreach (SceneObject? hand in Hands)
@@ -434,12 +437,12 @@ internal sealed class TableSeatsPresenter : TableViewPresenter
             hand?.SetActive(false);
         }
 
-        View.FriendCard.HideBankerIcon();
-        if (View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
+        table.HideBankerIcon();
+        if (table.Parts is { displayingBalance: true } parts)
         {
             parts.Balance.ContinueButtonEvent();
         }
 
-        View.HandStart.HideBalanceMultipSection();
+        table.HideBalanceMultipSection();
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -42,11 +43,11 @@ public sealed class TableStatus : TablePart
 
         if (seconds == 5)
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
         }
         else if (seconds is > 0 and < 5)
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
         }
     }
 

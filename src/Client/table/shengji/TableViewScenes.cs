@@ -43,14 +43,17 @@ public static class TableViewScenes
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        LocalStorage.Current.Uin = MyUin;
-        if (HubrixWrapper.Current is not { IsAlive: true })
+        // The data layer's object comes first: the scene's root is reached through it.
+        var dataObject = new SceneObject("PlaySceneData");
+        ClientRoot client = dataObject.Loop.Root;
+        client.Storage.Uin = MyUin;
+        if (HubrixWrapper.Of(client) is not { IsAlive: true })
         {
             new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         }
 
-        _ = OtherMsgCenter.Instance;
-        var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        _ = OtherMsgCenter.Of(client);
+        var data = dataObject.AddComponent<PlaySceneData>();
         if (Assets.Load<Template>(MainGameScene.TemplatePath)?.Instantiate() is not { } root)
         {
             return;
@@ -126,7 +129,7 @@ public static class TableViewScenes
             }
         }
 
-        private static void Seat()
+        private void Seat()
         {
             var items = new T2UMsgUserEnter[4];
             string[] nicks = ["右手边的老王", "我", "左手边小李", "对家阿珍"];
@@ -148,7 +151,7 @@ public static class TableViewScenes
                 };
             }
 
-            HubrixWrapper.Current?.DispatchHubrixMessage(0, (int)HubrixToGame.NotifyUserList, new T2UMsgUserList { playerNum = 4, userItem = items });
+            HubrixWrapper.Of(Loop.Root)?.DispatchHubrixMessage(0, (int)HubrixToGame.NotifyUserList, new T2UMsgUserList { playerNum = 4, userItem = items });
         }
 
         private static TCMD_NOTIFY_REPLAY_INFO Replay(GAME_STATUS status)

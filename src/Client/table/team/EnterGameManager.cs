@@ -63,7 +63,7 @@ public sealed class EnterGameManager
 
     /// <summary>Takes the route-call pushes (473) for the table scenes; it replaces whoever held them.</summary>
     public void OnNtfMessage() =>
-        TeamController.Hall()?.RegisterMessageHandler<T2UNotifyGRPCOnRecvMsg>(HubrixToGame.OnNotifyGRPCRecvMsg, false, (_, push) =>
+        TeamController.Hall(root)?.RegisterMessageHandler<T2UNotifyGRPCOnRecvMsg>(HubrixToGame.OnNotifyGRPCRecvMsg, false, (_, push) =>
         {
             try
             {

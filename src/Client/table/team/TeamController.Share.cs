@@ -56,9 +56,10 @@ public sealed partial class TeamController
             return false;
         }
 
-        byte[] album = TeamInviteController.Instance.SelfURL ?? [];
+        TeamInviteController friends = TeamInviteController.Of(Root.Session);
+        byte[] album = friends.SelfURL ?? [];
         return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, Root.Get<AppFacts>().TeamSvrID), (uint)Math.Max(0, _Version),
-            (short)Math.Min(album.Length, TeamInviteController.Instance.SelfURLLen), album);
+            (short)Math.Min(album.Length, friends.SelfURLLen), album);
     }
 
     public string ShareGameData() => InviteLink(_Seq, _Version, Root.Get<AppFacts>().TeamSvrID);
@@ -67,8 +68,8 @@ public sealed partial class TeamController
         "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
 
     /// <summary>The game-centre page; every value in its query is escaped.</summary>
-    public static string ShareLink(string gameData) =>
-        TeamShareSettings.Current.GameCenterHost.TrimEnd('/') + "/pushgame/v1/detail?appid=" + Uri.EscapeDataString(TeamShareSettings.Current.AppId)
+    public static string ShareLink(TeamShareSettings settings, string gameData) =>
+        settings.GameCenterHost.TrimEnd('/') + "/pushgame/v1/detail?appid=" + Uri.EscapeDataString(settings.AppId)
         + "&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=" + Uri.EscapeDataString(gameData);
 
     public static string GameDataJson(string gameData) =>
@@ -89,7 +90,7 @@ public sealed partial class TeamController
         string gameData = ShareGameData();
         string desc = ShareDescription();
         Logger.Log("TeamController ExportShare scene {0}", SceneInfo.GetSceneName(0));
-        string link = ShareLink(gameData);
+        string link = ShareLink(Root.Get<TeamShareSettings>(), gameData);
         IEnumerator fetch = FetchImage(Root.Get<TeamShareSettings>().IconImageUrl);
         while (fetch.MoveNext())
         {

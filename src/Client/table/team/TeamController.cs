@@ -21,8 +21,6 @@ public sealed partial class TeamController
 {
     public const int HelloSeconds = 60;
 
-    private static Slot Held => Session.Current.Get<Slot>();
-
     private PlayerDataVO _PlayerSelf = new();
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
@@ -63,13 +61,15 @@ public sealed partial class TeamController
     {
         if (Team2v2Versions is { } v)
         {
-            return Ver0.Current.VersionCode >= v.Min && Ver0.Current.VersionCode < v.Max;
+            int code = new Ver0(Ver0.CurrentText).VersionCode;
+            return code >= v.Min && code < v.Max;
         }
 
         var item = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.team2v2Config?.team2v2Item;
         try
         {
-            return item is { minVersion: { } min, maxVersion: { } max } && Ver0.Current >= new Ver0(min) && Ver0.Current < new Ver0(max);
+            var current = new Ver0(Ver0.CurrentText);
+            return item is { minVersion: { } min, maxVersion: { } max } && current >= new Ver0(min) && current < new Ver0(max);
         }
         catch (ArgumentException e)
         {
@@ -287,8 +287,8 @@ public sealed partial class TeamController
     }
 
     /// <summary>The team scene to start a team in: the last one played, else the first of the team field.</summary>
-    public static uint DefaultTeamScene() =>
-        LocalStorage.Current.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
+    public static uint DefaultTeamScene(LocalStorage storage) =>
+        storage.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
             ? last
             : TeamSelectPanel.TeamScenes().FirstOrDefault()?.SceneID ?? 0;
 
@@ -313,11 +313,13 @@ public sealed partial class TeamController
         }
     }
 
-    internal static HubrixWrapper? Hall() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+    internal static HubrixWrapper? Hall(ClientRoot root) =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+
+    private HubrixWrapper? Hall() => Hall(Root);
 
     /// <summary>The route key of the team server, only for a valid server id.</summary>
-    private static bool TeamKey(out string key) => HubrixWrapper.TryTeamRouteKey(AppFacts.Current.TeamSvrID, out key);
+    private bool TeamKey(out string key) => HubrixWrapper.TryTeamRouteKey(Root.Get<AppFacts>().TeamSvrID, out key);
 
     private void ApplyTeam(TeamArrange.TeamInfo? team)
     {

@@ -64,7 +64,7 @@ public sealed class TeamInviteBox : UIBaseWindow
 
         if (PartObject("PlayerInfo/Face") is { } face)
         {
-            TeamInviteItem.SetHead(face, new TeamInviteController.PlayerInfo
+            TeamInviteItem.SetHead(Loop.Root, face, new TeamInviteController.PlayerInfo
             {
                 Account = (HubrixPlatform)first.iAccountType,
                 AvatarURL = first.m_abAlbumURL ?? string.Empty,

@@ -15,9 +15,14 @@ public sealed class TeamInviteController
     public const int PLAYER_LENGTH_PER_REQ = 30;
     public const int FriendRankId = 24303;
 
-    private static Slot Held => Session.Current.Get<Slot>();
+    private readonly ClientRoot root;
 
-    public static TeamInviteController Instance => Held.Value ??= new TeamInviteController();
+    private TeamInviteController(ClientRoot root) => this.root = root;
+
+    public static TeamInviteController Instance => Of(Session.Current);
+
+    /// <summary>The friend list of <paramref name="session"/>, made on first use.</summary>
+    public static TeamInviteController Of(Session session) => session.Get<Slot>().Value ??= new TeamInviteController(session.Root);
 
     public struct PlayerInfo
     {
@@ -51,7 +56,7 @@ public sealed class TeamInviteController
     /// <summary>Asks for the next page, unless the last one has come.</summary>
     public void ReqFetchFriendList()
     {
-        if (RankingMeta.isFinish || HubrixWrapper.Current is not { } wrapper)
+        if (RankingMeta.isFinish || HubrixWrapper.Of(root) is not { } wrapper)
         {
             return;
         }
@@ -117,7 +122,7 @@ public sealed class TeamInviteController
         {
             T2UMsgRankingItemExtended item = items[i];
             byte[] avatarBytes = Prefix(item.avatarUrl, item.avatarUrlLen);
-            if (item.uin == LocalStorage.Current.Uin)
+            if (item.uin == root.Storage.Uin)
             {
                 SelfURL = avatarBytes;
                 SelfURLLen = avatarBytes.Length;

@@ -43,10 +43,10 @@ public sealed class TeamInviteItem : Component
 
         if (Owner.Transform.Find("Icon_Texture")?.Owner is { } head)
         {
-            SetHead(head, info);
+            SetHead(Loop.Root, head, info);
         }
 
-        bool canInvite = info.isOnline || (TeamInvitePanel.State.InviteAllowed && info.Type != PlayerType.InGameFriend);
+        bool canInvite = info.isOnline || (Loop.Root.Get<TeamInvitePanel.RunState>().InviteAllowed && info.Type != PlayerType.InGameFriend);
         Owner.Transform.Find("Btn_Invite")?.Owner.SetActive(canInvite);
     }
 
@@ -76,7 +76,7 @@ public sealed class TeamInviteItem : Component
     }
 
     /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>
-    public static void SetHead(SceneObject head, TeamInviteController.PlayerInfo info)
+    public static void SetHead(ClientRoot root, SceneObject head, TeamInviteController.PlayerInfo info)
     {
         UISprite? sprite = head.GetComponent<UISprite>();
         if (sprite is not null)
@@ -90,7 +90,7 @@ public sealed class TeamInviteItem : Component
         picture?.SetActive(remote);
         if (remote && picture?.GetComponent<UITexture>() is { } texture)
         {
-            ImageProvider.Instance.SetRemoteImage(texture, info.AvatarURL);
+            ImageProvider.Of(root).SetRemoteImage(texture, info.AvatarURL);
         }
     }
 

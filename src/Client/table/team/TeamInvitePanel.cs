@@ -22,6 +22,9 @@ public sealed class TeamInvitePanel : UIBaseWindow
         public bool InviteAllowed { get; set; } = true;
     }
 
+    // The current session's list, read at each use.
+    private TeamInviteController Friends => TeamInviteController.Of(Loop.Root.Session);
+
     public const string ItemTemplatePath = "Prefabs/TeamSelectPanel/TeamInviteItem";
 
     public bool rankingMoving;
@@ -56,7 +59,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             _scroll.DragFinished += () => rankingMoving = false;
         }
 
-        if (!State.InviteAllowed)
+        if (!Loop.Root.Get<RunState>().InviteAllowed)
         {
             _inviteButton?.SetActive(false);
         }
@@ -104,9 +107,10 @@ public sealed class TeamInvitePanel : UIBaseWindow
                 return;
         }
 
-        TeamInviteController.Instance.ResetMetaData();
+        TeamInviteController friends = Friends;
+        friends.ResetMetaData();
         isShowWindow = true;
-        TeamInviteController.Instance.ReqFetchFriendList();
+        friends.ReqFetchFriendList();
     }
 
     public override void HideWindow(Action? onComplete)
@@ -137,7 +141,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
     public void OnPage()
     {
         rankingMoving = false;
-        List<TeamInviteController.PlayerInfo> friends = TeamInviteController.Instance.RankingList;
+        List<TeamInviteController.PlayerInfo> friends = Friends.RankingList;
         _noFriends?.SetActive(friends.Count == 0);
         if (_grid is null)
         {
@@ -185,11 +189,11 @@ public sealed class TeamInvitePanel : UIBaseWindow
         }
 
         float h = _grid.CellHeight;
-        int n = TeamInviteController.Instance.RankingList.Count;
+        int n = Friends.RankingList.Count;
         if (panel.ClipOffset.Y * -1 + h > h * (n / 2))
         {
             rankingMoving = false;
-            TeamInviteController.Instance.ReqFetchFriendList();
+            Friends.ReqFetchFriendList();
         }
     }
 

@@ -48,7 +48,7 @@ public sealed partial class TeamSelectPanel
         }
 
         UIManager.Show(WindowID.WindowID_TeamInvitePanel);
-        Social.FingerController.Instance.HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
+        Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
     }
 
     /// <summary>A team line arrived (sender uin, talk type, id, text): the bubble of the member who said it.</summary>
@@ -133,15 +133,15 @@ public sealed partial class TeamSelectPanel
     }
 
     /// <summary>A table phrase plays its voice in the local player's gender; the team phrases have none and chime.</summary>
-    private static void PlayPhrase(int id)
+    private void PlayPhrase(int id)
     {
         if (!ChatConfig.HasVoice(id))
         {
-            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
-        TableSound.Current.Play(TableSound.VoiceOf(FolvikGame.Core.LocalStorage.Current.Gender), TSoundType.kChatSound_Chat0 + id);
+        Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), TSoundType.kChatSound_Chat0 + id);
     }
 
     private void UpdateBubbles(float deltaTime)

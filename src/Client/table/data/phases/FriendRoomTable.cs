@@ -271,7 +271,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         if (mine || Table.ContinueSelCionBeansLack)
         {
             Table.Settlement.ContinueSelCionBeansLack = true;
-            FolvikGame.Table.ShengJi.LianDaStore.ShowMatchStoreWithMinBean(LeaveToHall, cmd.iMinBean);
+            FolvikGame.Table.ShengJi.LianDaStore.ShowMatchStoreWithMinBean(Table.Loop.Root, LeaveToHall, cmd.iMinBean);
         }
 
         Table.Settlement.ContinueSelCionBeansLack = false;

@@ -1,0 +1,117 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What the find-friend bidding, the trump choice bar and the find-friend hand's end use of the table view.</summary>
+internal interface IBiddingTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
+
+    /// <summary>The table's root, where the bid bar and the score box are found or made.</summary>
+    Transform? Root { get; }
+
+    Transform? OutCardsNode { get; }
+
+    SceneObject? CallBar { get; }
+
+    /// <summary>The trick points label of the table centre.</summary>
+    UILabel? CurrentScore { get; }
+
+    /// <summary>The waiting tip under the table centre.</summary>
+    UILabel? StatusLabel { get; }
+
+    int ActiveLocalSeatId { get; }
+
+    /// <summary>The view's own result is on the screen.</summary>
+    bool DisplayingBalance { set; }
+
+    /// <summary>The result window on the screen, if any.</summary>
+    BigBalancePanel? BalancePanel { get; }
+
+    /// <summary>The multiple the hand's start last showed.</summary>
+    float LastMultiple { get; set; }
+
+    /// <summary>The find-friend result window on the screen, if any.</summary>
+    FindFriendResultPanel? FindFriendResult { get; }
+
+    /// <summary>What the friend card's side draws at each step of the result.</summary>
+    Action<BalanceTimeline.Step> FriendCardBalanceStep { get; }
+
+    /// <summary>The table view becomes the one on screen for the windows it opens.</summary>
+    void MarkOnScreen();
+
+    UILabel? Label(string path);
+
+    UIButton? Bind(string path, Action action);
+
+    /// <summary>The nick of the player at a local seat; empty for none.</summary>
+    string SeatName(int local);
+
+    void StopDeal();
+
+    void FullRedraw();
+
+    void UpdateMyCardsData();
+
+    void UpdateMyCardUI();
+
+    void ClearOutCards(Transform outCards);
+
+    void CloseBalance();
+
+    void DrawClock(bool forceHide);
+
+    void DrawTips();
+
+    void DrawInfo();
+
+    void DrawPlayerInfo();
+
+    // The friend card's side of the find-friend hand.
+    void InitFindFriendMarkers();
+
+    void ClearDuiJuBoxSf();
+
+    void InitSfScoreUI();
+
+    void HideBankerIcon();
+
+    void DrawBankerIcon(int bid, bool isFindFriendOrderEnd);
+
+    void ShowOrderCardSf();
+
+    void HideNonBankerScore();
+
+    void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen);
+
+    void DrawFriendIcon();
+
+    void DrawFriendCardEffect();
+
+    void DrawPoAnimationSf();
+
+    void ShowScoreRewardSfAnimation();
+
+    void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z);
+
+    void HideSCardEff();
+
+    void DrawScoreBoardSF();
+
+    void CloseFindFriendResult();
+
+    void SettleResuleSF();
+
+    void Invoke(string name, Action call, float delaySeconds);
+
+    void CancelInvoke(string name);
+
+    bool IsInvoking(string name);
+}

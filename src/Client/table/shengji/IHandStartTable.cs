@@ -1,0 +1,88 @@
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What the hand's start, its buttons, the last trick and the bottom's show use of the table view.</summary>
+internal interface IHandStartTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
+
+    /// <summary>The table's root, where the buttons' template is found or made.</summary>
+    Transform? Root { get; }
+
+    /// <summary>The table node the bottom is shown on.</summary>
+    Transform? TableNode { get; }
+
+    /// <summary>The object the table view lives on.</summary>
+    SceneObject TableObject { get; }
+
+    SceneObject? StartButton { get; }
+
+    SceneObject? OutCardButton { get; }
+
+    SceneObject? TipButton { get; }
+
+    /// <summary>The trick points label of the table centre.</summary>
+    UILabel? CurrentScore { get; }
+
+    /// <summary>The trick points already shown, so the next play's breakthrough counts from them.</summary>
+    int LastScore { get; set; }
+
+    /// <summary>The view's own result is on the screen.</summary>
+    bool DisplayingBalance { get; set; }
+
+    /// <summary>The result window on the screen, if any.</summary>
+    BigBalancePanel? BalancePanel { get; }
+
+    /// <summary>The table's parts; none before they are attached.</summary>
+    TableViewParts? Parts { get; }
+
+    /// <summary>The card counter on the table's object, whether or not the parts are attached.</summary>
+    CardCounter? ViewCounter { get; }
+
+    /// <summary>The doubling's choice marks, by local seat.</summary>
+    IReadOnlyList<SceneObject?> DoublingSeatTips { get; }
+
+    /// <summary>The doubling mark beside a seat's avatar, made on first use.</summary>
+    SceneObject? AvatarMarker(int seat);
+
+    void HideAvatarMultipleMarkers();
+
+    void ShowDoubling();
+
+    /// <summary>The table cleared for a new hand.</summary>
+    void ClearUpDesktop();
+
+    /// <summary>The hand's start drawn: the deal and the bars of the mode.</summary>
+    void OnGameStart();
+
+    void DrawCurrentScore();
+
+    void DrawOutCards(int flying = -1, int[]?[]? shown = null);
+
+    void DrawButtons();
+
+    void ToggleUnableToChooseByTrustStatus();
+
+    void CloseBalance();
+
+    void DrawClock(bool forceHide);
+
+    void UpdateMyCardUI();
+
+    void Invoke(string name, Action call, float delaySeconds);
+
+    void CancelInvoke(string name);
+
+    Routine StartRoutine(IEnumerator routine);
+
+    void StopRoutine(Routine? routine);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What tricks, trust and the played cards use of the table view.</summary>
+internal interface IPlayTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
+
+    /// <summary>The table's root.</summary>
+    Transform? Root { get; }
+
+    Transform? OutCardsNode { get; }
+
+    /// <summary>The player's hand as drawn, in its order.</summary>
+    UpCard[] MyCards { get; set; }
+
+    int SelectedCount { get; }
+
+    int[] SelectedCodes();
+
+    SceneObject? CallBar { get; }
+
+    SceneObject? GiveUpButton { get; }
+
+    SceneObject? OutCardButton { get; }
+
+    SceneObject? TipButton { get; }
+
+    SceneObject? BuryButton { get; }
+
+    UILabel? BuryLabel { get; }
+
+    /// <summary>The waiting tip under the table centre.</summary>
+    UILabel? StatusLabel { get; }
+
+    /// <summary>The trick points label of the table centre.</summary>
+    UILabel? CurrentScore { get; }
+
+    byte TrumpShape { get; }
+
+    byte Level { get; }
+
+    /// <summary>The trick points already shown, so the next play's breakthrough counts from them.</summary>
+    int LastScore { get; set; }
+
+    /// <summary>The player's own play still waits for the table's answer.</summary>
+    bool WaitingForEcho { get; set; }
+
+    /// <summary>The follow rule the status line shows while the player is on turn.</summary>
+    string? FollowTip { get; set; }
+
+    /// <summary>The kill hint the status line shows while the player is on turn.</summary>
+    string? KillTipText { get; set; }
+
+    /// <summary>The player buries the bottom now.</summary>
+    bool IBury { get; }
+
+    /// <summary>The counter-bury controls act for the player now.</summary>
+    bool IsCounterBuryTurn { get; }
+
+    /// <summary>The deal is still being drawn.</summary>
+    bool Dealing { get; }
+
+    /// <summary>The forced-follow note, made on first use.</summary>
+    OnlyChoiceUI? OnlyChoice { get; }
+
+    SJPoolManager Pools { get; }
+
+    CardSpread CardSpread { get; }
+
+    /// <summary>The failed throw's animation was played for this trick.</summary>
+    bool PlayedThrowCardFailedAnimation { set; }
+
+    Vector3 GetPlayerElementCenter(int localSeatId);
+
+    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
+    void UpdateCrossUIAndCards(int seat, bool isReconnect);
+
+    void StartMultipleTip(float time);
+
+    void StopDeal();
+
+    void UpdateMyCardsData();
+
+    void UpdateMyCardUI();
+
+    void ClearSelectedCard();
+
+    /// <summary>The hand after the player released a drag: relaid and its buttons redrawn.</summary>
+    void AfterRelease(bool changed);
+
+    void SetDuiziUI(int[]? cards, int whoOut);
+
+    void DuiziUIShow(bool isShow);
+
+    void DrawSureWinnerMarks(bool recompute);
+
+    void DrawGiveCardAnimation();
+
+    void DrawCall();
+
+    void SetCallTypeUI();
+
+    void DrawBottom();
+
+    void DrawOtherButtons();
+
+    void ShowZhuangTips();
+
+    void DrawMultipleBoard();
+
+    void OnGameTrust();
+
+    void ClearFriendCardEffect();
+
+    void DrawScoreBoard();
+
+    void DrawInfo();
+
+    void DrawPlayerInfo();
+
+    void DrawTips();
+
+    void Invoke(string name, Action call, float delaySeconds);
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What coming back to a running hand uses of the table view.</summary>
+internal interface IReconnectTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
+
+    /// <summary>The local player's plate.</summary>
+    Transform? MyPlate { get; }
+
+    int ActiveLocalSeatId { get; }
+
+    /// <summary>The trick points already shown, so the next play's breakthrough counts from them.</summary>
+    int LastScore { get; set; }
+
+    /// <summary>The player's own play still waits for the table's answer.</summary>
+    bool WaitingForEcho { set; }
+
+    /// <summary>The card counter of the table's parts; none before they are attached.</summary>
+    CardCounter? Counter { get; }
+
+    /// <summary>The table redraws for <paramref name="message"/> as though the data layer had raised it.</summary>
+    void Replay(DataLayerMessage message);
+
+    void StopDeal();
+
+    /// <summary>Every part of the table drawn again from the data layer.</summary>
+    void FullRedraw();
+
+    /// <summary>The hand dealt again, the cards still to come within <paramref name="leftTime"/> seconds.</summary>
+    void InitMyCards(float leftTime);
+
+    /// <summary>The find-friend bars and marks rebuilt from the replay.</summary>
+    void RestoreFindFriend(PlaySceneData d);
+
+    void ReconnectCross();
+
+    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
+    void UpdateCrossUIAndCards(int seat, bool isReconnect);
+
+    void ShowDoubling();
+
+    void StartMultipleTip(float time);
+
+    void DrawTicket();
+
+    void HideBalanceMultipSection();
+
+    void DisposeStartBtnOnReconnect();
+
+    void HideSceneTip();
+
+    void DrawFullScreenMask();
+
+    void Invoke(string name, Action call, float delaySeconds);
+
+    void CancelInvoke(string name);
+
+    Routine StartRoutine(IEnumerator routine);
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What the seats, their ready marks and the players' comings and goings use of the table view.</summary>
+internal interface ITableSeatsTable
+{
+    /// <summary>The data layer, read at each call; none once the table is gone.</summary>
+    PlaySceneData? Data { get; }
+
+    /// <summary>The client root of the loop the table lives in.</summary>
+    ClientRoot Client { get; }
+
+    /// <summary>The table's root.</summary>
+    Transform? Root { get; }
+
+    /// <summary>The seats' plates, by local seat.</summary>
+    IReadOnlyList<Transform?> Plates { get; }
+
+    SceneObject? StartButton { get; }
+
+    /// <summary>The trick points label of the table centre.</summary>
+    UILabel? CurrentScore { get; }
+
+    /// <summary>The view's own result is on the screen.</summary>
+    bool DisplayingBalance { get; }
+
+    /// <summary>The table's parts; none before they are attached.</summary>
+    TableViewParts? Parts { get; }
+
+    /// <summary>The card counter on the table's object, whether or not the parts are attached.</summary>
+    CardCounter? ViewCounter { get; }
+
+    void DrawScoreBoard();
+
+    void DrawPlayerInfo();
+
+    void DrawTips();
+
+    void HideBankerIcon();
+
+    void ClearBeneath();
+
+    void HideBalanceMultipSection();
+
+    void CancelInvoke(string name);
+
+    Routine StartRoutine(IEnumerator routine);
+}
