@@ -140,7 +140,6 @@ public sealed partial class GameMsgCenter
         }
         catch (Exception e)
         {
-            Console.WriteLine("发生异常：" + e.Message);
             Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
             root.Get<RunState>().Trace?.Invoke("failed " + e.Message);
         }
