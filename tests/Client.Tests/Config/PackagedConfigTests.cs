@@ -91,6 +91,23 @@ public class PackagedConfigTests : ClientTestBase
     }
 
     [Fact]
+    public void Every_lobby_scene_is_played_at_the_local_hall_for_the_stakes_its_card_shows()
+    {
+        var mic = Load<IOSPrivateConfig>("243.xml");
+        foreach (var s in mic.NewSceneDetailList!)
+        {
+            var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForScene(s.SceneID);
+            string scene = "scene " + s.SceneID.ToString(CultureInfo.InvariantCulture);
+            Assert.True(s.SceneID == room.SceneId, scene + " has no room of its own");
+            Assert.True(s.DiFen == room.BaseBeans, scene + " base score");
+            Assert.True(s.Ticket == room.Ticket, scene + " ticket");
+            Assert.True(s.MinBean == room.MinBeans && s.MaxBean == room.MaxBeans, scene + " bean range");
+            Assert.True(s.ResultMaxBean == room.MaxWinLose, scene + " win and loss cap");
+            Assert.True(s.IsChaodiEnabled == room.CounterBury && s.IsFiveCross == room.FiveCross, scene + " rules");
+        }
+    }
+
+    [Fact]
     public void Store_bag_gifts_relief_and_missions_share_their_item_and_scene_ids()
     {
         var mic = Load<IOSPrivateConfig>("243.xml");
