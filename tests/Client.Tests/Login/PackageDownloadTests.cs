@@ -116,6 +116,20 @@ public class PackageDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_server_that_drips_its_bytes_ends_at_the_downloads_deadline_with_its_error()
+    {
+        // A byte well within each chunk's limit, so only the deadline can end it.
+        _server.DripEveryMs = 20;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
+        h.TimeoutMs = 5_000;
+        h.DeadlineMs = 600;
+        h.DownloadApkAsyn(_server.Url(), Hash);
+        Done(h.Running);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrTimeout), (h.Status, h.errorDesp));
+        Assert.InRange(h.curSize, 1, _body.Length - 1);
+    }
+
+    [Fact]
     public void A_fresh_loop_stops_the_download_the_old_one_started()
     {
         _server.StallAfter = 5_000;
