@@ -98,6 +98,9 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             SitAndDeal();
             PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
             PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            // The robots beside ask for pictures on this machine too (their built-in faces would arrive at once).
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(1)!.avatarUrl = "http://127.0.0.1:9/left.png";
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)!.avatarUrl = "http://127.0.0.1:9/right.png";
             View.OnDrawPlayerInfo();
             View.OnDrawPlayerInfo();
             List<string> asked = ImageProvider.Instance.Downloads;
