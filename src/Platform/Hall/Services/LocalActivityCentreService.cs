@@ -386,7 +386,10 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private static List<ActivityConfig> Packaged()
     {
-        const string begin = "2026-01-01 00:00:00", end = "2036-12-31 23:59:59";
+        // A season of the hall's activities ends with the month after this one, as a real season would, not years away.
+        const string begin = "2026-01-01 00:00:00";
+        DateTime today = DateTime.Today;
+        string end = new DateTime(today.Year, today.Month, 1).AddMonths(2).AddSeconds(-1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         static string Awards(int mission) =>
             new JsonArray(Tasks.Where(t => t.Mission == mission).Select(t => (JsonNode)new JsonObject { ["id"] = t.Id, ["award"] = $"{BeanItem},{t.Beans}" }).ToArray()).ToJsonString();
         static string Conditions(int mission) =>
