@@ -1,6 +1,5 @@
-// Each test has a loop, and so a client core, of its own, so the classes could run side by side; but many client
-// tests wait on real time (sockets, files, threads) within a budget, and beside busy neighbours their background
-// work misses it. They run one at a time within a process until those waits follow the work itself; the client
-// tests still run as several processes at once (Shards.props). ProcessWideCollection lists the classes known to
-// wait on real time.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+// Each test has a loop, and so a client core, of its own: test classes run side by side. A test that waits for
+// work on a real thread, socket or file waits for that work to be done (RealTime.Until), with a ceiling only a hang
+// reaches, so busy neighbours slow it but never fail it. Those that change what the whole process shares are in
+// ProcessWideCollection and run alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -134,5 +134,20 @@ public class LoggerTests : ClientTestBase
         Assert.Equal([(1011, true), (1012, true), (1013, true), (1014, true)], heard);
     }
 
+    [Theory]
+    [InlineData("seat {0}", new object[] { 3 }, "seat 3")]
+    [InlineData("plain", new object[0], "plain")]
+    [InlineData("{0} and {1}", new object[] { 1 }, "Your log message \"{0} and {1}\" has throwed a FormatException!")]
+    public void A_line_logged_for_a_root_goes_to_that_roots_hall_sink_only(string format, object[] args, string text)
+    {
+        var other = new ClientRoot();
+        var theirs = new List<string>();
+        Logger.SinksOf(other).HallSink = theirs.Add;
+        Logger.Log(other, format, args);
+        Assert.Equal(["[LoggerTests.A_line_logged_for_a_root_goes_to_that_roots_hall_sink_only] " + text], theirs);
+        Assert.Equal([text], _engine);
+        Assert.Empty(_hall);
+    }
+
     protected override void TearDown() => EngineLog.Sink = _savedSink;
 }

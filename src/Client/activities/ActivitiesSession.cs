@@ -22,8 +22,8 @@ public sealed class ActivityHooks
 {
     public static ActivityHooks Current => ClientRoot.Current.Get<ActivityHooks>();
 
-    /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
-    public Action<bool> ConfigLoader { get; set; } = static show => ActivityController.Instance.StartDownload(show);
+    /// <summary>Loads the activity-centre configuration instead of the session's controller; none unless a test says otherwise.</summary>
+    public Action<bool>? ConfigLoader { get; set; }
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }

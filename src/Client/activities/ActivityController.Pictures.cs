@@ -21,7 +21,7 @@ public sealed partial class ActivityController
     public List<ActivityData> PicActivities { get; } = new();
 
     /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
-    public Action<bool> ConfigLoader => root.Get<ActivityHooks>().ConfigLoader;
+    public Action<bool> ConfigLoader => root.Get<ActivityHooks>().ConfigLoader ?? (show => Of(root).StartDownload(show));
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed => root.Get<ActivityHooks>().PicStepClosed;

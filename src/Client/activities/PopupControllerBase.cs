@@ -20,7 +20,8 @@ public abstract class PopupControllerBase : Component
     {
         public Func<bool> WebKeyKnown { get; set; } = static () => Net.Hall.Web.CGIManager.WebKey().Length > 0;
 
-        public PopupControllerBase? Instance { get; internal set; }
+        /// <summary>The popup step that runs now; none between steps.</summary>
+        public PopupControllerBase? Running { get; internal set; }
     }
 
     public Shared Steps => Loop.Root.Get<Shared>();
@@ -61,7 +62,7 @@ public abstract class PopupControllerBase : Component
             ClosePopup();
             return;
         }
-        Steps.Instance = this;
+        Steps.Running = this;
         Logger.Log("PopupControllerBase Start WindowId =" + PopupControllerBaseHelper.TypeName((int)WindowId));
         DoGetCommonActivityInfo([]);
     }
@@ -73,7 +74,7 @@ public abstract class PopupControllerBase : Component
             return;
         }
         string name = PopupControllerBaseHelper.TypeName((int)WindowId);
-        if (!PopupControllerBaseHelper.IsPopUp((int)WindowId))
+        if (!PopupControllerBaseHelper.IsPopUp(Loop.Root, (int)WindowId))
         {
             Logger.Log("PopupControllerBase DoGetCommonActivityInfo IsPopUp WindowId:" + name);
             ClosePopup();
@@ -122,7 +123,7 @@ public abstract class PopupControllerBase : Component
     /// <summary>Records the type as shown since login and counts one show of the day.</summary>
     public void PopupData()
     {
-        PopupControllerBaseHelper.MarkShown(PopupControllerBaseHelper.TypeName((int)WindowId));
+        PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName((int)WindowId));
         PopupControllerBaseHelper.AddPopUpCount((int)WindowId);
     }
 
@@ -172,9 +173,9 @@ public abstract class PopupControllerBase : Component
         {
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
         }
-        if (ReferenceEquals(Steps.Instance, this))
+        if (ReferenceEquals(Steps.Running, this))
         {
-            Steps.Instance = null;
+            Steps.Running = null;
         }
     }
 }

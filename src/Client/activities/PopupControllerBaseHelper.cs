@@ -8,13 +8,14 @@ namespace FolvikGame.Activities;
 public static class PopupControllerBaseHelper
 {
     /// <summary>The activity popup types whose daily marks the day's reset deletes, besides the known ones.</summary>
-    public static List<string> CommonActivityPopupTypes => ClientRoot.Current.Get<RunState>().PopupTypes;
+    public static List<string> CommonActivityPopupTypes(ClientRoot root) => root.Get<RunState>().PopupTypes;
 
-    private static Dictionary<string, bool> _shownThisLogin => Session.Current.Get<PlayerState>().Shown;
+    private static Dictionary<string, bool> ShownSinceLogin(ClientRoot root) => root.Session.Get<PlayerState>().Shown;
 
-    public static IReadOnlyDictionary<string, bool> ShownThisLogin => _shownThisLogin;
+    /// <summary>The popup types <paramref name="root"/>'s player has seen since logging in.</summary>
+    public static IReadOnlyDictionary<string, bool> ShownThisLogin(ClientRoot root) => ShownSinceLogin(root);
 
-    public static void MarkShown(string type) => _shownThisLogin[type] = true;
+    public static void MarkShown(ClientRoot root, string type) => ShownSinceLogin(root)[type] = true;
 
     /// <summary>The name a popup type is counted under: its member name, or its number for a window the types do not name.</summary>
     public static string TypeName(int windowId) =>
@@ -22,19 +23,19 @@ public static class PopupControllerBaseHelper
 
     private static string CountKey(int windowId) => PlayerPrefsKey.int_CommonActivityPopupTime + TypeName(windowId);
 
-    public static void RemoveEveryDay()
+    public static void RemoveEveryDay(ClientRoot root)
     {
-        foreach (var type in Enum.GetNames<CommonActivityPopupType>().Concat(CommonActivityPopupTypes))
+        foreach (var type in Enum.GetNames<CommonActivityPopupType>().Concat(CommonActivityPopupTypes(root)))
         {
             PlayerPrefsHelper.DeleteKey(PlayerPrefsKey.int_CommonActivityPopupTime + type);
         }
     }
 
-    public static void ReSetLocalStorage() => _shownThisLogin.Clear();
+    public static void ReSetLocalStorage(ClientRoot root) => ShownSinceLogin(root).Clear();
 
     /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
-    public static bool IsPopUp(int windowId) =>
-        !_shownThisLogin.GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(windowId);
+    public static bool IsPopUp(ClientRoot root, int windowId) =>
+        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(windowId);
 
     public static bool CanPopCommonActivityUITrigger(int windowId)
     {

@@ -19,5 +19,6 @@ internal static class ActivitiesParts
         root.MakeForSession(static s => new BeansMultiModel(s.Root));
         root.MakeForSession(static s => new Activities.Wheel.LuckyWheelData(s.Root));
         root.Make(static r => new ActivityCenter(r));
+        root.Make(static r => new RewardAd(r));
     }
 }

@@ -1,15 +1,16 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
 /// <summary>What the ad features ask of the hall: its channel switches and its reward window.</summary>
-internal sealed class AdHallHost : IAdChannel, IAdRewardWindow
+internal sealed class AdHallHost(ClientRoot root) : IAdChannel, IAdRewardWindow
 {
-    public bool IsExternalChannelEnableAd => ChannelCtrlManager.Player.isExternalChannelEnableAd;
+    public bool IsExternalChannelEnableAd => root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd;
 
-    public bool IsCloseAd => ChannelCtrlManager.isCloseAd();
+    public bool IsCloseAd => ChannelCtrlManager.isCloseAd(root);
 
     public void ShowPrize(int itemId, int num) => Show(itemId, num);
 

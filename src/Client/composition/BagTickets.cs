@@ -57,11 +57,11 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
         }
     }
 
-    public void QueryLock(uint matchId, Action afterLock) => Hall.QuickEnterGame.RequestQueryLockStatus(null, afterLock, matchId);
+    public void QueryLock(uint matchId, Action afterLock) => Hall.QuickEnterGame.RequestQueryLockStatus(root, null, afterLock, matchId);
 
-    public void KillEnterLoading() => Hall.EnterRoomLoading.Kill();
+    public void KillEnterLoading() => Hall.EnterRoomLoading.Kill(root);
 
-    public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(FolvikGame.Core.Config.Match.MatchType.Speed);
+    public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(root, FolvikGame.Core.Config.Match.MatchType.Speed);
 
-    public void EnterSpeedMatch(uint matchId) => Hall.QuickEnterGame.Enter(matchId, -1, -1, MatchHall.EnteringText);
+    public void EnterSpeedMatch(uint matchId) => Hall.QuickEnterGame.Enter(root, matchId, -1, -1, MatchHall.EnteringText);
 }

@@ -32,11 +32,11 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
-        root.Provide<ISessionLeftovers>(new SessionLeftovers());
+        root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
         root.Provide<IRootFeatures>(new RootFeatures());
         root.Provide<IHallLog>(new HallLog());
-        root.Provide<IPreferenceFeatures>(new PreferenceFeatures());
+        root.Provide<IPreferenceFeatures>(new PreferenceFeatures(root));
         var app = new AppFeatures(root);
         root.Provide<IAppFeatures>(app);
         root.Provide<IOfflineGameAudio>(app);
@@ -52,12 +52,12 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
         LoginParts.Add(root);
-        root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
+        root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite(root));
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable(root));
         // table and hall: what the table asks of the hall and the match above it
-        root.Provide<ITeamHall>(new TeamHall());
+        root.Provide<ITeamHall>(new TeamHall(root));
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
         // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
         // connection asks of the login, the screens and the features
@@ -73,7 +73,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
         // activities: the ads' channel switches and reward window
-        var adHost = new AdHallHost();
+        var adHost = new AdHallHost(root);
         root.Provide<Activities.IAdChannel>(adHost);
         root.Provide<Activities.IAdRewardWindow>(adHost);
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
@@ -81,7 +81,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = (scene, number, _, key, keyLength, owner, invite, online) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(root, scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner,
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
-        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
+        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall(root));
         // tutorial: the novice bubbles the live tables show
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
         // friend rooms: the hall's notice of a kept invitation
@@ -89,7 +89,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
-        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
+        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);
         // invitation event: the hall's reward share card and reward window
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
         // activity centre: the reward window of its claims
@@ -114,12 +114,11 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
         // the event bus lives in the root being made: the glue listens once the loop runs
         Engine.MainThread.Post(lanternix.Attach);
-        root.Get<Hall.BackPopupsController.RunState>().Steps[UI.WindowID.WindowID_Lanternix] = Hall.LanternixPanelController.ShowBackStep;
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
         root.Provide<Activities.IWebEventHall>(new WebEventHost());
-        root.Get<Hall.ActivitiesUI.Sources>().MammonState = static done => Activities.MammonPop.ShowState(() =>
-            done(true, Activities.MammonPop.MammonData is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
+        root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>
+            done(true, Activities.MammonPop.DataOf(root) is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
@@ -138,7 +137,7 @@ internal sealed class ClientComposition : IClientComposer
         buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
         // the relief shops' view of the RunFast table
-        root.Provide<IReliefTable>(new ReliefTable());
+        root.Provide<IReliefTable>(new ReliefTable(root));
         // the bean draw's entrance in the hall's icon column, shown once the event is known
         entrances.BeanDrawShown = () =>
         {

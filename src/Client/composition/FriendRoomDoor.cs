@@ -20,7 +20,7 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
         RoomKeyLength = (short)room.RoomKey.Length,
     };
 
-    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(sceneId, serverId, roomId, null);
+    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null);
 
-    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => QuickEnterGame.Enter(sceneId, serverId, roomId, null, entered);
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered);
 }

@@ -14,15 +14,23 @@ internal static class HallParts
         root.Make<HallServices>(static r => new HallServices(
             () => r.Hubrix,
             () => ImageProvider.Of(r),
-            static () => Social.Ranking.Instance,
-            static () => TeamController.Instance,
-            static () => EnterGameManager.Instance,
-            static () => CommonShareHelper.Instance,
+            () => Social.Ranking.Of(r.Session),
+            () => TeamController.Of(r.Session),
+            () => EnterGameManager.Of(r),
+            () => CommonShareHelper.Of(r.Session),
             () => Activities.ActivityController.Of(r),
-            static () => NoticeGotoController.Instance,
-            static () => BackPopupsController.Instance,
+            () => NoticeGotoController.Of(r.Session),
+            () => BackPopupsController.Of(r),
             () => r.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix,
             () => r.Part<ScriptHost.DefaultCardLatticorLauncher>(),
             () => Store.StoreNewManager.Of(r)));
+        root.Make(static r =>
+        {
+            var chain = new BackPopupsController.RunState(r);
+            chain.Steps[WindowID.WindowID_Lanternix] = LanternixPanelController.ShowBackStep;
+            return chain;
+        });
+        root.MakeForSession(static s => new RechargeManager.PlayerState(s.Root));
+        root.Get<ActivitiesUI.Sources>().AnswerFrom(root);
     }
 }

@@ -1,15 +1,16 @@
+using FolvikGame.Core;
 using FolvikGame.Match;
 
 namespace FolvikGame.Composition;
 
 /// <summary>The hall's moves for the match screens.</summary>
-internal sealed class MatchHall : IMatchHall
+internal sealed class MatchHall(ClientRoot root) : IMatchHall
 {
     public const string EnteringText = "正在进入比赛，请稍候…";
 
-    public void QuickEnter(uint sceneId) => FolvikGame.Hall.QuickEnterGame.Enter(sceneId, -1, -1, null);
+    public void QuickEnter(uint sceneId) => FolvikGame.Hall.QuickEnterGame.Enter(root, sceneId, -1, -1, null);
 
-    public void EnterChallenge(uint matchId) => FolvikGame.Hall.QuickEnterGame.Enter(matchId, -1, -1, EnteringText);
+    public void EnterChallenge(uint matchId) => FolvikGame.Hall.QuickEnterGame.Enter(root, matchId, -1, -1, EnteringText);
 
     public void EndLoginPopups() => FolvikGame.Hall.PopupsController.Find()?.Terminate();
 }

@@ -11,8 +11,8 @@ internal static class MatchParts
     {
         root.Make(static r => new MatchesMsgManager(r));
         root.MakeForSession(static s => new MatchInfoDispatcher(s.Get<LocalStorage>()));
-        root.MakeForSession(static s => new Match.Olympic.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists));
-        root.MakeForSession(static s => new Match.Orv.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists));
+        root.MakeForSession(static s => new Match.Olympic.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists, s.Root));
+        root.MakeForSession(static s => new Match.Orv.VolatileProvider(s.Root.Part<MatchesMsgManager>().SeriesLists, s.Root));
 
 
     }

@@ -4,7 +4,7 @@ using FolvikGame.Net.Hall;
 
 namespace FolvikGame.Composition;
 
-internal sealed class PreferenceFeatures : IPreferenceFeatures
+internal sealed class PreferenceFeatures(ClientRoot root) : IPreferenceFeatures
 {
     public bool ScheduleSaveOnHall()
     {
@@ -18,8 +18,8 @@ internal sealed class PreferenceFeatures : IPreferenceFeatures
 
     public void ClearDailyPopupCounts()
     {
-        PopupsController.ClearShowCount();
-        Activities.PopupControllerBaseHelper.RemoveEveryDay();
-        BackPopupsController.Instance.ClearShowCount();
+        PopupsController.ClearShowCount(root);
+        Activities.PopupControllerBaseHelper.RemoveEveryDay(root);
+        BackPopupsController.Of(root).ClearShowCount();
     }
 }

@@ -15,7 +15,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 {
     public bool IsGuest => LoginManager.IsGuest();
 
-    public bool ReliefAdsOpen => RewardAdCfgModel.IsOpenDiBaoAd();
+    public bool ReliefAdsOpen => RewardAdCfgModel.IsOpenDiBaoAd(root);
 
     public void QueryCounter(int configId, Action<int> answer, bool repeat) => AdActivityModel.ReqQueryAdInfo(root, configId, answer, repeat);
 
@@ -23,11 +23,11 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public (int Remain, int Total, int Beans) Counter(int configId)
     {
-        var info = AdActivityModel.GetAdInfo(configId);
+        var info = AdActivityModel.GetAdInfo(root, configId);
         return (info.iRemainNum, info.iTotalNum, info.astRewardItem.Sum(i => i.Num));
     }
 
-    public int ClaimedBeans(int configId) => AdActivityModel.GetRewardInfo(configId).astRewardItem.Sum(i => i.Num);
+    public int ClaimedBeans(int configId) => AdActivityModel.GetRewardInfo(root, configId).astRewardItem.Sum(i => i.Num);
 
     public void ShowReliefAd(Action<bool> done) => ShowAd(ReliefAdPlace.Relief, done);
 
@@ -58,7 +58,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
         }
     }
 
-    public int TerminalBrokeConfigId => AdActivityModel.configIdJieSuanDiBao;
+    public int TerminalBrokeConfigId => AdActivityModel.JieSuanDiBaoOf(root);
 
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows)
     {
@@ -110,13 +110,13 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 }
 
 /// <summary>The open RunFast table's countdown and level for the relief shops.</summary>
-internal sealed class ReliefTable : IReliefTable
+internal sealed class ReliefTable(ClientRoot root) : IReliefTable
 {
-    public bool AtRunFastTable => RunFastPlaySceneData.Instance is not null;
+    public bool AtRunFastTable => RunFastPlaySceneData.Of(root) is not null;
 
-    public float RunFastCountdown => RunFastPlaySceneData.Instance?.TimerNum ?? 0;
+    public float RunFastCountdown => RunFastPlaySceneData.Of(root)?.TimerNum ?? 0;
 
-    public int RunFastLevelType => RunFastPlaySceneData.Instance is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
 
-    public bool SmallBalance => Table.Data.PlaySceneData.Instance is { IsSmallBalance: true };
+    public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
 }

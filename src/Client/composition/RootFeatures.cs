@@ -69,7 +69,7 @@ internal sealed class RootFeatures : IRootFeatures
         }
     }
 
-    public void ScreenshotCaptured(string path) => ScreenshotShare.ShowWindow(path);
+    public void ScreenshotCaptured(string path) => ScreenshotShare.ShowWindow(ClientRoot.Current, path);
 
     public void RewardAdCompleted(bool complete)
     {

@@ -21,32 +21,32 @@ internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
     {
         string type = sceneId < 0 ? string.Empty
             : CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, (uint)sceneId);
-        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not { } goods)
+        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(root, "diamond" + type) is not { } goods)
         {
             Logger.Log("cann't find sceneid :" + sceneId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             done(NoPack);
             return;
         }
 
-        if (StoreNew.GetExchangeItemArguments(goods) is not var (query, price))
+        if (StoreNew.GetExchangeItemArguments(root, goods) is not var (query, price))
         {
             done(NoPack);
             return;
         }
 
-        if (StoreNew.isDiamondInsufficient(price))
+        if (StoreNew.isDiamondInsufficient(root, price))
         {
             done(TooFewDiamonds);
             return;
         }
 
-        StoreNew.CheckExchangeItem(query, price, () => done(0), done);
+        StoreNew.CheckExchangeItem(root, query, price, () => done(0), done);
     }
 
     public void BuyForMoney(int index, Action<int> done)
     {
         string key = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (StoreNew.GetBrokeItem(key) is not { } goods)
+        if (StoreNew.GetBrokeItem(root, key) is not { } goods)
         {
             Logger.Log("XYuanGou cann't find item index :" + key);
             done(NoPack);

@@ -6,14 +6,14 @@ using FolvikGame.Table.Data;
 
 namespace FolvikGame.Composition;
 
-internal sealed class SessionLeftovers : ISessionLeftovers
+internal sealed class SessionLeftovers(ClientRoot root) : ISessionLeftovers
 {
     public void Drop()
     {
         HubrixServiceProvider.ResetSession();
-        TableSession.Reset(ClientRoot.Current);
+        TableSession.Reset(root);
         MyBag.Data.Clear();
         Mail2.Data.Clear();
-        Activities.PopupControllerBaseHelper.ReSetLocalStorage();
+        Activities.PopupControllerBaseHelper.ReSetLocalStorage(ClientRoot.Current);
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Store;
 using FolvikGame.UI;
@@ -7,7 +8,7 @@ namespace FolvikGame.Composition;
 /// <summary>The top toasts' marks are the store's tips components.</summary>
 internal sealed class StoreTopTipsMarks : ITopTipsMarks
 {
-    public void DestroyAll() => UTips.DestroyAll();
+    public void DestroyAll() => UTips.DestroyAll(ClientRoot.Current);
 
     public Action? DestroyerOf(SceneObject toast) => toast.GetComponent<UTips>() is { } tips ? tips.DestroyMyself : null;
 }

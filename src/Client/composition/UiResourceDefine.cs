@@ -151,22 +151,22 @@ public static class UiResourceDefine
 
     private static readonly Dictionary<WindowID, WindowDefinition> _byId = Windows.ToDictionary(w => w.Id);
 
-    private static int _registered;
+    // Lazy: a second caller waits for the first to finish naming them, rather than going on before they are named.
+    private static readonly Lazy<bool> s_registration = new(Register);
 
     public static WindowDefinition? Get(WindowID id) => _byId.GetValueOrDefault(id);
 
     /// <summary>Names every behaviour class for templates, by its class name; safe to call more than once.</summary>
-    public static void RegisterBehaviours()
+    public static void RegisterBehaviours() => _ = s_registration.Value;
+
+    private static bool Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-        {
-            return;
-        }
         MethodInfo register = typeof(ComponentTypes).GetMethod(nameof(ComponentTypes.Register))!;
         foreach (Type type in Windows.Select(w => w.Behaviour).OfType<Type>().Concat(SupportTypes).Distinct())
         {
             register.MakeGenericMethod(type).Invoke(null, [type.Name]);
         }
+        return true;
     }
 
     // Components that templates place besides the window behaviours.

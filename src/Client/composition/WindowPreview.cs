@@ -147,7 +147,7 @@ public sealed class WindowPreview : Component
                 // With a partner who has just said something, and the player's own reply.
                 root.Storage.NickString = "小明";
                 Core.PlayerPrefs.SetInt("isShowRule", 1);
-                FolvikGame.Table.Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
+                FolvikGame.Table.Team.TeamController.Of(root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
                 manager.ShowWindow(id);
                 Core.EventCenter.RaiseEvent(root, Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
                 Core.EventCenter.RaiseEvent(root, Core.EventID.Event_TeamSentChat, [root.Storage.Uin, 0, 36, string.Empty]);
@@ -164,7 +164,7 @@ public sealed class WindowPreview : Component
     {
         root.Get<Login.LoginFacts>().CurrentPlatform = Core.ZephrelPlatform.Pembo;
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
-        var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
+        var list = FolvikGame.Table.Team.TeamInviteController.Of(root.Session).RankingList;
         list.Clear();
         (string Name, bool Online, FolvikGame.Social.Profile.PlayerType Type)[] friends =
         [

@@ -31,7 +31,7 @@ public sealed class DebugScreen : Renderer
         long elapsed = now - mLastFrameTime;
         if (elapsed >= 1000)
         {
-            Shared.Last = (long)(mFrameCount / (elapsed / 1000f));
+            Loop.Root.Get<Rate>().Last = (long)(mFrameCount / (elapsed / 1000f));
             mFrameCount = 0;
             mLastFrameTime = now;
         }

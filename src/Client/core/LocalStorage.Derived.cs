@@ -42,13 +42,13 @@ public sealed partial class LocalStorage
     {
         get
         {
-            int v = PlayerPrefsHelper.GetInt(GenderKey, 0);
+            int v = PlayerPrefsHelper.GetInt(Root, GenderKey, 0);
             return v == Male || v == Female ? (byte)v : Male;
         }
         set
         {
-            PlayerPrefsHelper.SetInt(GenderKey, value & 0xFF);
-            ClientRoot.Current.Need<IHallGender>().Send(value);
+            PlayerPrefsHelper.SetInt(Root, GenderKey, value & 0xFF);
+            Root.Need<IHallGender>().Send(value);
         }
     }
 
@@ -114,24 +114,24 @@ public sealed partial class LocalStorage
         }
     }
 
-    private static void ShowReliefNotice(short notifyType, string text)
+    private void ShowReliefNotice(short notifyType, string text)
     {
         switch (notifyType)
         {
             case 1:
                 // No table data layer exists to leave, so confirming only returns to the hall.
-                ClientRoot.Current.Need<IMessageBox>().Show(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+                Root.Need<IMessageBox>().Show(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
                 break;
             case 2:
-                ClientRoot.Current.Need<IMessageBox>().Show(text, "确定", static () => { });
+                Root.Need<IMessageBox>().Show(text, "确定", static () => { });
                 break;
             // Notify type 0 asks for a toast; the client has no toast layer yet, so it shows nothing.
         }
     }
 
-    private static bool IsGuest => ClientRoot.Current.Need<IAccountKind>().IsGuest;
+    private bool IsGuest => Root.Need<IAccountKind>().IsGuest;
 
-    private static string[] SkinFields() => PlayerPrefsHelper.GetString(SceneSkinKey, "").Split('&');
+    private string[] SkinFields() => PlayerPrefsHelper.GetString(Root, SceneSkinKey, "").Split('&');
 
     private static bool ReadUInt(string s, out uint v) => uint.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v);
 
@@ -139,7 +139,7 @@ public sealed partial class LocalStorage
     {
         get
         {
-            if (!PlayerPrefsHelper.HasKey(SceneSkinKey))
+            if (!PlayerPrefsHelper.HasKey(Root, SceneSkinKey))
             {
                 return true;
             }
@@ -171,7 +171,7 @@ public sealed partial class LocalStorage
                 ? string.Join("&", uin, value.ToString(CultureInfo.InvariantCulture), SkinAssetFolder + item.ItemFileName,
                     item.ItemMobileUrl_SC, value == PublicDefine.DefaultSkinId ? "0" : "1")
                 : string.Join("&", uin, PublicDefine.DefaultSkinId.ToString(CultureInfo.InvariantCulture), SkinAssetFolder, "", "1");
-            PlayerPrefsHelper.SetString(SceneSkinKey, record);
+            PlayerPrefsHelper.SetString(Root, SceneSkinKey, record);
         }
     }
 

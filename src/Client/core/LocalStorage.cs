@@ -13,6 +13,9 @@ public sealed partial class LocalStorage
 {
     public static LocalStorage Current => Session.Current.Get<LocalStorage>();
 
+    private readonly ClientRoot? _root;
+
+    // Only for the part constraint of Session.Get: the composition's maker makes each session's storage with its session.
     public LocalStorage()
     {
         CheckImageSaveTime = CheckImageTime();
@@ -22,7 +25,11 @@ public sealed partial class LocalStorage
         }
     }
 
-    private static PlayerEvents Events => PlayerEvents.Current;
+    public LocalStorage(Session session) : this() => _root = session.Root;
+
+    private ClientRoot Root => _root ?? throw new InvalidOperationException("A session's storage is made by the session's maker, with its root");
+
+    private PlayerEvents Events => Root.Get<PlayerEvents>();
 
     public delegate void DelegateInt(int seat);
 

@@ -8,14 +8,26 @@ public sealed class ToolScene : Component
 {
     public const string LoadSceneObjectName = "LoadScene";
 
+    // The overloads without a root are the older callers'; they read the loop's switch at call time.
     private static SceneSwitch State => SceneSwitch.Current;
 
     public static SceneNames curSceneName => State.CurSceneName;
 
+    /// <summary>The scene <paramref name="root"/> last switched to.</summary>
+    public static SceneNames SceneOf(ClientRoot root) => root.Get<SceneSwitch>().CurSceneName;
+
     /// <summary>Progress of the switch under way, 1 when none runs; the loading view shows it.</summary>
     public static float Progress => State.Progress;
 
-    public static void LoadSceneAnsy(SceneNames name, bool bForce, object[] extraInfo)
+    public static float ProgressOf(ClientRoot root) => root.Get<SceneSwitch>().Progress;
+
+    public static void LoadSceneAnsy(SceneNames name, bool bForce, object[] extraInfo) =>
+        Load(State, static () => EventCenter.RaiseEvent(EventID.Event_LoadLevelBegin, []), name, bForce, extraInfo);
+
+    public static void LoadSceneAnsy(ClientRoot root, SceneNames name, bool bForce, object[] extraInfo) =>
+        Load(root.Get<SceneSwitch>(), () => EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []), name, bForce, extraInfo);
+
+    private static void Load(SceneSwitch state, Action begin, SceneNames name, bool bForce, object[] extraInfo)
     {
         if (IsLevelBeLoaded(name))
         {
@@ -23,11 +35,11 @@ public sealed class ToolScene : Component
         }
         if (bForce)
         {
-            EventCenter.RaiseEvent(EventID.Event_LoadLevelBegin, []);
+            begin();
             Scenes.Load(GetRealSceneName(name));
             return;
         }
-        State.ExtraInfo = extraInfo ?? [];
+        state.ExtraInfo = extraInfo ?? [];
         var holder = new SceneObject(LoadSceneObjectName);
         SceneObject.KeepAcrossScenes(holder);
         holder.Get<ToolScene>().StartLoad(name);
@@ -37,13 +49,17 @@ public sealed class ToolScene : Component
     /// Starts a switch whose new scene is made ready now but replaces the current one only when the returned
     /// action is called (as the splash does while its last picture stands).
     /// </summary>
-    public static Action LoadSceneHeld(SceneNames name, object[] extraInfo)
+    public static Action LoadSceneHeld(SceneNames name, object[] extraInfo) => Held(State, name, extraInfo);
+
+    public static Action LoadSceneHeld(ClientRoot root, SceneNames name, object[] extraInfo) => Held(root.Get<SceneSwitch>(), name, extraInfo);
+
+    private static Action Held(SceneSwitch state, SceneNames name, object[] extraInfo)
     {
         if (IsLevelBeLoaded(name))
         {
             return static () => { };
         }
-        State.ExtraInfo = extraInfo ?? [];
+        state.ExtraInfo = extraInfo ?? [];
         var holder = new SceneObject(LoadSceneObjectName);
         SceneObject.KeepAcrossScenes(holder);
         var tool = holder.Get<ToolScene>();
@@ -72,24 +88,31 @@ public sealed class ToolScene : Component
 
     private IEnumerator IeStartLoad(SceneNames sceneName)
     {
-        EventCenter.RaiseEvent(EventID.Event_LoadLevelBegin, []);
+        ClientRoot root = Loop.Root;
+        SceneSwitch state = root.Get<SceneSwitch>();
+        EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []);
         var op = Scenes.LoadAsync(GetRealSceneName(sceneName));
         op.AllowSceneActivation = !_held;
         _op = op;
         while (!op.IsDone)
         {
-            State.Progress = op.Progress;
+            state.Progress = op.Progress;
             yield return null;
         }
-        State.Progress = 1f;
-        var previous = curSceneName;
-        State.CurSceneName = sceneName;
-        EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, State.ExtraInfo);
+        state.Progress = 1f;
+        var previous = state.CurSceneName;
+        state.CurSceneName = sceneName;
+        EventCenter.RaiseEvent(root, EventID.Event_LoadLevelFinished, state.ExtraInfo);
         SceneObject.Destroy(Owner);
-        Logger.Log("ToolScene IeStartLoad sceneName = " + sceneName + ", preSceneNames = " + previous);
+        Logger.Log(root, "ToolScene IeStartLoad sceneName = " + sceneName + ", preSceneNames = " + previous);
         if (sceneName == SceneNames.ZovuRirur)
         {
-            Loop.Root.Need<ISceneFeatures>().EnteredHall(previous);
+            root.Need<ISceneFeatures>().EnteredHall(previous);
+            // What the start could not keep of the player's own files, said once the hall is up.
+            if (EngineLog.TakeNotices() is { Count: > 0 } notices)
+            {
+                root.Need<IMessageBox>().Show(string.Join("\n", notices), "确定", null);
+            }
         }
     }
 }

@@ -14,10 +14,8 @@ public delegate void ShowCallBack(bool isShow);
 /// </summary>
 public sealed class BackPopupsController
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The return chain of the run: its configuration and its steps by window.</summary>
-    public sealed class RunState
+    public sealed class RunState(ClientRoot root)
     {
         /// <summary>The chain's configuration; the private document's item unless a test sets its own.</summary>
         public Func<GameBackPanel?> GameBackPanel { get; set; } = DefaultPanel;
@@ -26,15 +24,22 @@ public sealed class BackPopupsController
         /// The steps by window: each decides through its own service whether its popup can show now and reports
         /// at most once. A window without a step is shown as it is and counts as shown.
         /// </summary>
-        public Dictionary<WindowID, Action<ShowCallBack>> Steps { get; internal set; } = DefaultSteps();
+        public Dictionary<WindowID, Action<ShowCallBack>> Steps { get; internal set; } = DefaultSteps(root);
     }
 
     public const string GameBackKey = "GameBackIndex";
     public const string GameBackCountKey = "GameBackCountKey";
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private readonly ClientRoot _root;
 
-    public static BackPopupsController Instance => Held.Value ??= new BackPopupsController();
+    private BackPopupsController(ClientRoot root) => _root = root;
+
+    public static BackPopupsController Instance => Of(ClientRoot.Current);
+
+    /// <summary>The chain of that root, made on first use.</summary>
+    public static BackPopupsController Of(ClientRoot root) => root.Get<Slot>().Value ??= new BackPopupsController(root);
+
+    private RunState State => _root.Part<RunState>();
 
     /// <summary>The candidates, by the panel index the configuration uses.</summary>
     public static readonly IReadOnlyList<WindowID> _panelIndexArr =
@@ -49,13 +54,13 @@ public sealed class BackPopupsController
 
     private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.gameBackPanel;
 
-    private static Dictionary<WindowID, Action<ShowCallBack>> DefaultSteps()
+    private static Dictionary<WindowID, Action<ShowCallBack>> DefaultSteps(ClientRoot root)
     {
         var steps = new Dictionary<WindowID, Action<ShowCallBack>>
         {
             // The air-drop entry has no step: nothing shows and nothing reports, so the chain ends for this return.
             [WindowID.WindowID_AirDropPanel] = static _ => { },
-            [WindowID.WindowID_RechargeActivity] = ShowRechargeActivityPanel,
+            [WindowID.WindowID_RechargeActivity] = callback => ShowRechargeActivityPanel(root, callback),
         };
         // Candidates whose service this client does not carry yet cannot show; the chain moves on.
         foreach (var id in new[]
@@ -72,18 +77,18 @@ public sealed class BackPopupsController
                 callback(false);
             };
         }
-        steps[WindowID.WindowID_MainUIAd] = ShowMainUIAdPanel;
-        steps[WindowID.WindowID_SeeAdGetBean] = ShowSeeAdGetBeanPanel;
-        steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(callback, false);
-        steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(callback, true);
-        steps[WindowID.WindowID_LuckyWheel] = ShowLuckyWheelPanel;
+        steps[WindowID.WindowID_MainUIAd] = callback => ShowMainUIAdPanel(root, callback);
+        steps[WindowID.WindowID_SeeAdGetBean] = callback => ShowSeeAdGetBeanPanel(root, callback);
+        steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(root, callback, false);
+        steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(root, callback, true);
+        steps[WindowID.WindowID_LuckyWheel] = callback => ShowLuckyWheelPanel(root, callback);
         return steps;
     }
 
     /// <summary>The money box shows when the fetched (or, on a lost reply, the stored) tank is offered; the conditional entry only when it is full.</summary>
-    public static void ShowMoneyBoxPanel(ShowCallBack callback, bool isCondition)
+    public static void ShowMoneyBoxPanel(ClientRoot root, ShowCallBack callback, bool isCondition)
     {
-        var model = Activities.MoneyBoxModel.Instance;
+        var model = root.Session.Part<Activities.MoneyBoxModel>();
         model.ReqGetStorageTankInfo(Activities.TiggerType.EnPop, _ =>
         {
             bool show = model.isShow() && (!isCondition || model.isUplimit());
@@ -101,11 +106,11 @@ public sealed class BackPopupsController
     /// The lucky wheel asks its status afresh; it counts as shown only once its window is up, so a wheel with
     /// nothing left to draw lets the chain go on.
     /// </summary>
-    public static void ShowLuckyWheelPanel(ShowCallBack callback)
+    public static void ShowLuckyWheelPanel(ClientRoot root, ShowCallBack callback)
     {
-        var store = LocalStorage.Current;
-        var data = Activities.Wheel.LuckyWheelData.Current;
-        if (Net.Hall.HubrixWrapper.Current is not { } wrapper)
+        var store = root.Storage;
+        var data = root.Session.Part<Activities.Wheel.LuckyWheelData>();
+        if (Net.Hall.HubrixWrapper.Of(root) is not { } wrapper)
         {
             callback(false);
             return;
@@ -134,9 +139,9 @@ public sealed class BackPopupsController
     }
 
     /// <summary>The hall ad lottery shows whenever its icon would: draws left and its switches on.</summary>
-    public static void ShowMainUIAdPanel(ShowCallBack callback)
+    public static void ShowMainUIAdPanel(ClientRoot root, ShowCallBack callback)
     {
-        bool show = Activities.MainUIAdModel.Instance.IsShowIcon();
+        bool show = root.Session.Part<Activities.MainUIAdModel>().IsShowIcon();
         if (show)
         {
             UIManager.Show(WindowID.WindowID_MainUIAd);
@@ -146,22 +151,22 @@ public sealed class BackPopupsController
     }
 
     /// <summary>Watch-ads-for-beans shows once its activity is fetched.</summary>
-    public static void ShowSeeAdGetBeanPanel(ShowCallBack callback) => Activities.SeeAdGetBeanModel.Instance.GetSeeAdGetBeanInfo(() =>
+    public static void ShowSeeAdGetBeanPanel(ClientRoot root, ShowCallBack callback) => root.Session.Get<Activities.SeeAdGetBeanModel>().GetSeeAdGetBeanInfo(() =>
     {
         UIManager.Show(WindowID.WindowID_SeeAdGetBean);
         callback(true);
     }, _ => callback(false));
 
     /// <summary>The first-charge offer shows when its state says the offer is open.</summary>
-    public static void ShowRechargeActivityPanel(ShowCallBack callback)
+    public static void ShowRechargeActivityPanel(ClientRoot root, ShowCallBack callback)
     {
         bool answered = false;
-        RechargeManager.ShowState(
+        RechargeManager.ShowState(root,
             offer =>
             {
                 if (answered) return;
                 answered = true;
-                ActivitiesUI.OpenFirstCharge(offer, 1001);
+                ActivitiesUI.OpenFirstCharge(root, offer, 1001);
                 callback(true);
             },
             () =>

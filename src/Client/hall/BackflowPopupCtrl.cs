@@ -52,17 +52,17 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
                 Close();
             }
         };
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
         // The base counts the show; the model's own start would count it twice.
-        EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitBackflowIcon, []);
         Loop.Root.Session.Part<BackflowModel>().OpenEventWindow();
     }
 
     protected override void OnDestroy()
     {
-        if (_onHide is not null) EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
-        if (_onIcon is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        if (_onHide is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
+        if (_onIcon is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
         base.OnDestroy();
     }
 }

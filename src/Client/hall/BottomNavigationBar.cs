@@ -141,7 +141,7 @@ public sealed class BottomNavigationBar : Component
         }
         try
         {
-            if (!new Ranges(versions).In(Ver0.Current))
+            if (!new Ranges(versions).In(new Ver0(Ver0.CurrentText)))
             {
                 return false;
             }

@@ -133,10 +133,10 @@ public sealed class CardCollection : UIBaseWindow
         {
             item.GameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
         }
-        UIEventManager.Player.currentGameID = item.GameID;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = item.GameID;
         try
         {
-            Run(mode);
+            Run(Loop.Root, mode);
         }
         catch (Exception e)
         {
@@ -144,9 +144,9 @@ public sealed class CardCollection : UIBaseWindow
         }
     }
 
-    private static void Run(uint mode)
+    private static void Run(ClientRoot root, uint mode)
     {
-        if (UIEventManager.Player.Instance is not { } hall)
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen is not { } hall)
         {
             Logger.Log("CardCollection: no hall for mode " + mode);
             return;
@@ -169,7 +169,7 @@ public sealed class CardCollection : UIBaseWindow
                 hall.ShowHaoYouTongWan();
                 break;
             case RoomType.Change_Card:
-                QuickEnterGame.Enter(ModeSelectButtons.ChangeCardScene, -1, -1, null);
+                QuickEnterGame.Enter(root, ModeSelectButtons.ChangeCardScene, -1, -1, null);
                 break;
             default:
                 buttons.Run(mode);
@@ -181,13 +181,13 @@ public sealed class CardCollection : UIBaseWindow
     {
         base.ShowWindow(data);
         setBean();
-        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.SetModesShown(false);
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.SetModesShown(false);
     }
 
     public override void HideWindow(Action? onComplete)
     {
         base.HideWindow(onComplete);
-        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.SetModesShown(true);
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.SetModesShown(true);
     }
 
     protected override void OnDestroy() => _light = null;

@@ -17,16 +17,12 @@ namespace FolvikGame.Hall;
 /// </summary>
 public static class ChannelCtrlManager
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Where the run reads its channel from.</summary>
     public sealed class RunState
     {
         /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
         public Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
     }
-
-    public static PlayerState Player => Session.Current.Get<PlayerState>();
 
     /// <summary>Whether the signed-in player's external channel allows ads.</summary>
     public sealed class PlayerState
@@ -46,33 +42,33 @@ public static class ChannelCtrlManager
     public static CommonConfig.ChannelCtrl? GetConfig() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.channelCtrl;
 
     /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
-    public static int CurrentChannel()
+    public static int CurrentChannel(ClientRoot root)
     {
-        string text = State.ChannelSource() ?? string.Empty;
+        string text = root.Get<RunState>().ChannelSource() ?? string.Empty;
         return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int channel) ? channel : 0;
     }
 
-    public static bool IsChannelCtrl(string[]? channelList, string fromFunName)
+    public static bool IsChannelCtrl(ClientRoot root, string[]? channelList, string fromFunName)
     {
         if (channelList is null)
         {
             return false;
         }
 
-        int current = CurrentChannel();
+        int current = CurrentChannel(root);
         return channelList.Any(e => e.Length > 0
             && int.TryParse(e.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == current);
     }
 
-    public static bool isCloseAd() => GetConfig() is { } c && IsChannelCtrl(c.ad?.list() ?? [], nameof(isCloseAd));
+    public static bool isCloseAd(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.ad?.list() ?? [], nameof(isCloseAd));
 
-    public static bool isCloseShare() => GetConfig() is { } c && IsChannelCtrl(c.share?.list() ?? [], nameof(isCloseShare));
+    public static bool isCloseShare(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.share?.list() ?? [], nameof(isCloseShare));
 
-    public static bool isCloseInvite() => GetConfig() is { } c && IsChannelCtrl(c.invite?.list() ?? [], nameof(isCloseInvite));
+    public static bool isCloseInvite(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.invite?.list() ?? [], nameof(isCloseInvite));
 
-    public static bool isCloseTeQuan() => GetConfig() is { } c && IsChannelCtrl(c.teQuan?.list() ?? [], nameof(isCloseTeQuan));
+    public static bool isCloseTeQuan(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.teQuan?.list() ?? [], nameof(isCloseTeQuan));
 
-    public static bool isClosePemboGroup() => GetConfig() is { } c && IsChannelCtrl(c.pemboGroup?.list() ?? [], nameof(isClosePemboGroup));
+    public static bool isClosePemboGroup(ClientRoot root) => GetConfig() is { } c && IsChannelCtrl(root, c.pemboGroup?.list() ?? [], nameof(isClosePemboGroup));
 
     /// <summary>
     /// Asks customised item 7000 for the channel's ad switch; the callback runs exactly once, on the
@@ -81,7 +77,7 @@ public static class ChannelCtrlManager
     public static void RequestExternalChannelConfig(ClientRoot root, Action? callBack)
     {
         root.Session.Get<PlayerState>().isExternalChannelEnableAd = false;
-        root.Get<ConfiguredChannel>().Id = CurrentChannel();
+        root.Get<ConfiguredChannel>().Id = CurrentChannel(root);
         bool called = false;
         void Done()
         {
@@ -104,7 +100,7 @@ public static class ChannelCtrlManager
             wrapper.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig,
                 (_, reply) =>
                 {
-                    OnExternalChannelConfig(reply);
+                    OnExternalChannelConfig(root, reply);
                     Done();
                 },
                 Done);
@@ -117,7 +113,7 @@ public static class ChannelCtrlManager
     }
 
     /// <summary>Reads the ad switch of a reply; anything that does not read leaves ads closed.</summary>
-    public static void OnExternalChannelConfig(T2UCustomizeConfig reply)
+    public static void OnExternalChannelConfig(ClientRoot root, T2UCustomizeConfig reply)
     {
         if (reply.result != 0)
         {
@@ -134,12 +130,12 @@ public static class ChannelCtrlManager
             try
             {
                 string text = Encoding.UTF8.GetString(CustomizeConfigItems.Bytes(item)).TrimStart('\uFEFF');
-                Player.isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
+                root.Session.Get<PlayerState>().isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
             }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
             {
                 Logger.Log("ExternalChannelAd unreadable: " + e.Message);
-                Player.isExternalChannelEnableAd = false;
+                root.Session.Get<PlayerState>().isExternalChannelEnableAd = false;
             }
         }
     }

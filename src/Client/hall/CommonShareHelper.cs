@@ -28,24 +28,26 @@ public sealed class CommonShareHelper
     public const string ExpiredText = "链接已失效，请重新分享！";
 
 
-    public static CommonShareHelper Instance
+    public static CommonShareHelper Instance => Of(Session.Current);
+
+    /// <summary>The helper of that session, made on first use.</summary>
+    public static CommonShareHelper Of(Session session)
     {
-        get
-        {
-            var session = Session.Current;
-            var slot = session.Get<Slot>();
-            return slot.Value ??= new CommonShareHelper(session.Root);
-        }
+        var slot = session.Get<Slot>();
+        return slot.Value ??= new CommonShareHelper(session.Root);
     }
 
     // The root of the session this helper belongs to.
     private readonly ClientRoot _root;
 
-    private CommonShareHelper(ClientRoot root) => _root = root;
+    private CommonShareHelper(ClientRoot root)
+    {
+        _root = root;
+        ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
+    }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
-    public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; } = static (claim, answer) =>
-        ClientRoot.Current.Need<IShareClaim>().Claim(claim, answer);
+    public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; }
 
     /// <summary>What the player sees once the server granted a claim: the beans it gave.</summary>
     public Action<ShareClaim, ShareVerdict> Granted { get; set; } = static (_, verdict) => ShowBeansAward(verdict.Beans);
@@ -137,7 +139,7 @@ public sealed class CommonShareHelper
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
-                    Activities.AirDropModel.ResetDataInfo();
+                    Activities.AirDropModel.ResetDataInfo(_root);
                     UIManager.Hide(WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
@@ -163,8 +165,8 @@ public sealed class CommonShareHelper
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
 
     // The series opens the event's window only while its step may still show today; otherwise the link opens it.
-    private static bool EventWindowNow() =>
-        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp((int)WindowID.WindowID_InvitationNew);
+    private bool EventWindowNow() =>
+        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp(_root, (int)WindowID.WindowID_InvitationNew);
 
     /// <summary>
     /// A friend's invitation-event card: a present is claimed, a request answered, an invitation opens the event.
@@ -188,7 +190,7 @@ public sealed class CommonShareHelper
         bool finished = EventWindowNow();
         if (activityType == CommonActivityType.Invitation)
         {
-            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, static () => { });
+            InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
             UserBehavior.CGIReport(81, 1016, []);
             return;
         }
@@ -211,7 +213,7 @@ public sealed class CommonShareHelper
                 return;
             }
 
-            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+            InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
                 _root.Session.Part<InvitationNewHelper>().CheckHasEnoughWord(word, has =>
                 {
                     if (!has)
@@ -240,11 +242,11 @@ public sealed class CommonShareHelper
         }
 
         string presentId = args[10];
-        InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+        InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
             InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
-                    InvitationNewHelper.ShowWordAward(name);
+                    InvitationNewHelper.ShowWordAward(_root, name);
                     EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));

@@ -10,41 +10,41 @@ public sealed class EnterRoomLoading : Component
 {
     public const string TemplatePath = "Prefabs/Prefabs_effects/EnterRoomLoading";
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
-    public static bool IsShown => Held.Value is { } o && SceneObject.Alive(o);
+    public static bool IsShown(ClientRoot root) => root.Get<Slot>().Value is { } o && SceneObject.Alive(o);
 
     /// <summary>The prompt now shown, or null with no loading.</summary>
-    public static string? PromptText =>
-        IsShown ? Held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>()?.Text : null;
+    public static string? PromptText(ClientRoot root) =>
+        IsShown(root) ? root.Get<Slot>().Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>()?.Text : null;
 
-    public static void Show(string? promptText)
+    public static void Show(ClientRoot root, string? promptText)
     {
-        if (!IsShown)
+        var held = root.Get<Slot>();
+        if (!IsShown(root))
         {
-            var manager = UIManager.GetInstance();
-            Transform? root = manager.uiroot?.Owner.Transform ?? manager.Owner.Transform;
+            var manager = UIManager.GetInstance(root);
+            Transform? parent = manager.uiroot?.Owner.Transform ?? manager.Owner.Transform;
             var template = Assets.Load<Template>(TemplatePath);
             if (template is null)
             {
                 Logger.Log("EnterRoomLoading template missing");
                 return;
             }
-            Held.Value = template.Instantiate(root);
+            held.Value = template.Instantiate(parent);
         }
-        if (!string.IsNullOrEmpty(promptText) && Held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
+        if (!string.IsNullOrEmpty(promptText) && held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = promptText;
         }
     }
 
-    public static void Kill()
+    public static void Kill(ClientRoot root)
     {
-        if (IsShown)
+        var held = root.Get<Slot>();
+        if (IsShown(root))
         {
-            SceneObject.Destroy(Held.Value!);
+            SceneObject.Destroy(held.Value!);
         }
-        Held.Value = null;
+        held.Value = null;
     }
 
     /// <summary>The entering screen shown in this run.</summary>

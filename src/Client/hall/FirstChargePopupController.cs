@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
@@ -7,7 +8,7 @@ public sealed class FirstChargePopupController : LobbyPopupBase
 {
     private FirstChargeInfo? _offer;
 
-    protected override void Prepare(Action<bool> ready) => RechargeManager.ShowState(offer =>
+    protected override void Prepare(Action<bool> ready) => RechargeManager.ShowState(Loop.Root, offer =>
     {
         _offer = offer;
         ready(true);
@@ -19,7 +20,7 @@ public sealed class FirstChargePopupController : LobbyPopupBase
     {
         if (_offer is { } offer)
         {
-            ActivitiesUI.OpenFirstCharge(offer, 1001);
+            ActivitiesUI.OpenFirstCharge(Loop.Root, offer, 1001);
         }
 
         Close();

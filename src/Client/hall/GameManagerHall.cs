@@ -7,6 +7,6 @@ public static class GameManagerHall
 {
     extension(GameManager)
     {
-        public static RechargeManager? GetRechargeManager() => GameManager.Instance.GetManager<RechargeManager>(ManagerName.Recharge);
+        public static RechargeManager? GetRechargeManager(ClientRoot root) => GameManager.Of(root).GetManager<RechargeManager>(ManagerName.Recharge);
     }
 }

@@ -42,18 +42,18 @@ public sealed class GuestGuideEvents : Component
         if (PemboButton is not null) UIBaseWindow.SetClick(PemboButton, PemboButton_Click);
         if (TLXButton is not null) UIBaseWindow.SetClick(TLXButton, TLXButton_Click);
         if (Owner.Transform.Find("Board/Close")?.Owner is { } close) UIBaseWindow.SetClick(close, CloseButton_AnimationFinished);
-        UIManager.GetInstance().AddBackOverlay(this, () => { Close(); return true; });
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { Close(); return true; });
     }
 
     public void PemboButton_Click() => ChangeAccount(ZephrelPlatform.Pembo);
 
     public void TLXButton_Click() => ChangeAccount(ZephrelPlatform.Tallyx);
 
-    private static void ChangeAccount(ZephrelPlatform platform)
+    private void ChangeAccount(ZephrelPlatform platform)
     {
         PopupsController.Find()?.Terminate();
-        LoginSession.Current.ChangeAccountType = platform;
-        HubrixWrapper.Current?.LogoutInGuest();
+        Loop.Root.Session.Get<LoginSession>().ChangeAccountType = platform;
+        HubrixWrapper.Of(Loop.Root)?.LogoutInGuest();
     }
 
     public void PemboButton_AnimationFinished() => Close();

@@ -16,9 +16,9 @@ public sealed class GuestLoginNoticeController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        bool show = GuestNotice.ShouldDisplay();
+        bool show = GuestNotice.ShouldDisplay(Loop.Root);
         // Stored at every guest entry, shown or not, so a failed show does not come back the same day.
-        GuestNotice.SetLastLoginOnToNow();
+        GuestNotice.SetLastLoginOnToNow(Loop.Root);
         ready(show);
     }
 

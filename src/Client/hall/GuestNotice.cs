@@ -6,8 +6,6 @@ namespace FolvikGame.Hall;
 /// <summary>The guest notice's rule: at most once a local day per guest account, counted from the last hall entry.</summary>
 public static class GuestNotice
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The clock of the run; tests move it.</summary>
     public sealed class RunState
     {
@@ -18,13 +16,13 @@ public static class GuestNotice
     public const string LAST_GUESTLOGIN_PREF_KEY = "20660.guest.lastloginon";
 
     /// <summary>True for a guest whose last hall entry was on another local day.</summary>
-    public static bool ShouldDisplay()
+    public static bool ShouldDisplay(ClientRoot root)
     {
         if (!LoginManager.IsGuest())
         {
             return false;
         }
-        DateTime today = State.Now().LocalDateTime.Date;
+        DateTime today = root.Get<RunState>().Now().LocalDateTime.Date;
         return today != GetLastLoginOn().Date;
     }
 
@@ -32,11 +30,11 @@ public static class GuestNotice
     public static DateTime GetLastLoginOn() =>
         DateTimeOffset.FromUnixTimeSeconds(PlayerPrefsHelper.GetInt(LAST_GUESTLOGIN_PREF_KEY, 0)).LocalDateTime;
 
-    public static void SetLastLoginOnToNow()
+    public static void SetLastLoginOnToNow(ClientRoot root)
     {
         if (LoginManager.IsGuest())
         {
-            PlayerPrefsHelper.SetInt(LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(State.Now().ToUnixTimeSeconds(), 0, int.MaxValue));
+            PlayerPrefsHelper.SetInt(LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(root.Get<RunState>().Now().ToUnixTimeSeconds(), 0, int.MaxValue));
         }
     }
 }

@@ -24,7 +24,7 @@ public static class HallMemberBadges
     /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
     public static void CheckChannelID(ClientRoot root)
     {
-        root.Storage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
+        root.Storage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan(root);
         var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
         if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
         {

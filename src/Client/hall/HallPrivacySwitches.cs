@@ -30,14 +30,14 @@ public sealed class HallPrivacySwitches : Component
     internal void Hook()
     {
         _onWebKey = FetchPrivateInfo;
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
     }
 
     internal void Unhook()
     {
         if (_onWebKey is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class HallPrivacySwitches : Component
     }
 
     // The hall that stands then reloads its rankings; without one there is nothing to reload.
-    private static void ResetRanking(ClientRoot root) => root.Session.Get<UIEventManager.PlayerState>().Instance?.ResetRanking();
+    private static void ResetRanking(ClientRoot root) => root.Session.Get<UIEventManager.PlayerState>().Screen?.ResetRanking();
 
     /// <summary>Whether to ask the player to turn the switches on; true when the question was shown.</summary>
     public static bool ShowPrivateInfoPopup(ClientRoot root, string rank, string online)

@@ -41,7 +41,7 @@ public sealed class HallPrivilegeEntries : Component
             member.SetActive(memberShown);
             if (memberShown)
             {
-                HallViewPaths.Wire(view, MemberEntryPath, PemboPrivilege.ShowForPlayer);
+                HallViewPaths.Wire(view, MemberEntryPath, () => PemboPrivilege.ShowForPlayer(Loop.Root));
             }
         }
 

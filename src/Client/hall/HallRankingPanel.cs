@@ -160,7 +160,7 @@ public sealed class HallRankingPanel : Component
 
     /// <summary>Allowing the friend chain needs a fresh login, so a yes ends the hall visit.</summary>
     public void AskFriendChain() =>
-        UIManager.GetInstance().ShowMessageBox(FriendChainAsk,
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FriendChainAsk,
             () => UIManager.ShowMessageBox(FriendChainFailed, "确定", null),
             RestartForFriendChain, false);
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
@@ -60,9 +61,11 @@ public static class HallScene
         })
         .Then(static scene =>
         {
-            UIManager.GetInstance().QuitOnBackIn = scene;
-            new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-            if (GHMouseCursor.Instance is null)
+            var hall = new SceneObject("UIEventManager");
+            var root = hall.Loop.Root;
+            UIManager.GetInstance(root).QuitOnBackIn = scene;
+            hall.AddComponent<UIEventManager>();
+            if (GHMouseCursor.Of(root) is null)
             {
                 new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
             }

@@ -143,7 +143,7 @@ public sealed class HallSceneSkin : Component
         }
 
         var view = _hall?.View;
-        _skinBackground = UIManager.GetInstance().uiroot?.Transform.Find("Background")?.Owner.GetComponent<UITexture>()
+        _skinBackground = UIManager.GetInstance(Loop.Root).uiroot?.Transform.Find("Background")?.Owner.GetComponent<UITexture>()
             ?? view?.Transform.Find("Background")?.Owner.GetComponent<UITexture>();
         if (_skinBackground is null && view is not null)
         {

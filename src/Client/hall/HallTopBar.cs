@@ -212,7 +212,7 @@ public sealed class HallTopBar : Component
         _healthRedDot = SetRedDotChanged;
         Loop.Root.Part<HealthSystem>().RedDotChanged += _healthRedDot;
         _onShopGiftRedDot = UpdateShopGiftRedDot;
-        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         SetRedDotChanged();
         DealExtRedDot();
         DealCertificationEvent();
@@ -224,7 +224,7 @@ public sealed class HallTopBar : Component
         var events = Loop.Root.Get<PlayerEvents>();
         if (_selfInfoChanged is not null) events.SelfInfoChaged -= _selfInfoChanged;
         if (_healthRedDot is not null) Loop.Root.Part<HealthSystem>().RedDotChanged -= _healthRedDot;
-        if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
+        if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         Services.Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspFriendRoomCardInfo);
     }
 

@@ -48,7 +48,7 @@ public sealed class HallWakeUp : Component
         var root = Loop.Root;
         var facts = root.Get<WakeUpFacts>();
         facts.HallAccountConflict = () => CheckWakeInfoDiffDialog(root, root.Get<LoginFacts>().WakeupInfo, true);
-        facts.HallWakeDataHandle = () => root.Session.Get<UIEventManager.PlayerState>().Instance?.WakeGameDataHandle();
+        facts.HallWakeDataHandle = () => root.Session.Get<UIEventManager.PlayerState>().Screen?.WakeGameDataHandle();
         QuickLoginCheck(root.Get<LoginFacts>().WakeupInfo);
         SetMemberStatus(root);
         // A link that woke the app before the hall stood waited in the login scenes: the hall acts on it now, once.
@@ -61,7 +61,7 @@ public sealed class HallWakeUp : Component
 
     internal void Unhook()
     {
-        if (_hall is not null && Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance == _hall)
+        if (_hall is not null && Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen == _hall)
         {
             var facts = Loop.Root.Get<WakeUpFacts>();
             facts.HallAccountConflict = static () => false;

@@ -14,14 +14,14 @@ public sealed class MammonPopcontroller : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        MammonPop.ShowState(() =>
+        MammonPop.ShowState(Loop.Root, () =>
         {
             DateTime now = DateTime.Now;
             PlayerPrefsHelper.SetInt("MammonMonth", now.Month);
             PlayerPrefsHelper.SetInt("MammonDay", now.Day);
             callback(true, static _ => { });
         }, () => callback(false, static _ => { }));
-        if (RewardAdCfgModel.IsOpenZhaoCaiAd())
+        if (RewardAdCfgModel.IsOpenZhaoCaiAd(Loop.Root))
         {
             AdActivityModel.ReqQueryAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai, null, false);
         }

@@ -17,8 +17,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The mini-game host installed in this run.</summary>
     public sealed class RunState
     {
@@ -55,13 +53,10 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     }
 
     /// <summary>Why the last launch could not start, for the hall's box; empty when nothing was refused.</summary>
-    public static string RefusalReason =>
-        DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent hot ? hot.NotReadyReason : "";
+    public static string RefusalReason(ClientRoot root) =>
+        root.Part<DefaultCardLatticorLauncher>().HotComponent is DefaultHotPublishComponent hot ? hot.NotReadyReason : "";
 
-    public static void SetGlobalData(string key, string value) => DefaultCardLatticorLauncher.Instance.SetGlobalData(key, value);
-
-    /// <summary>Launches a mini-game; false when the launcher refuses.</summary>
-    public static bool Launch(int gameId, int mode) => Launch(ClientRoot.Current, gameId, mode);
+    public static void SetGlobalData(ClientRoot root, string key, string value) => root.Part<DefaultCardLatticorLauncher>().SetGlobalData(key, value);
 
     /// <summary>Launches a mini-game from the hall of that root; false when the launcher refuses.</summary>
     public static bool Launch(ClientRoot root, int gameId, int mode)
@@ -116,7 +111,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void EnterLatticor(int id)
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
-        UIEventManager.Player.IsEnterLatticor = true;
+        _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = true;
         if (HubrixService.IsBound)
         {
             HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
@@ -129,7 +124,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
-        UIEventManager.Player.IsEnterLatticor = false;
+        _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
         if (HubrixService.IsBound)
         {
             HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);

@@ -104,13 +104,13 @@ public sealed class ModeSelectButtons
             return;
         }
         team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root.Storage), null);
-        QuickEnterGame.State.ClickSceneId = 0;
+        _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 
     /// <summary>GuanDan rooms; when both GuanDan missions stand at 2 the tutorial offer follows.</summary>
     public void EnterGuanDan()
     {
-        UIEventManager.Player.currentGameID = GuanDanGameId;
+        _hall.Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GuanDanGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Guan_Dan);
         _hall.Loop.Root.Part<HallServices>().Wrapper?.QueryMissionStatus(2, [500, 501], true, () =>
         {
@@ -123,7 +123,7 @@ public sealed class ModeSelectButtons
 
     public void EnterGouGi()
     {
-        UIEventManager.Player.currentGameID = GouJiGameId;
+        _hall.Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID = GouJiGameId;
         _hall.ShowZovuRirur((int)FieldType.XTT_Gou_JI);
     }
 }

@@ -13,8 +13,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class NoticeBoardController : LobbyPopupBase
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The notice service the run asks, and the account whose notices were last loaded.</summary>
     public sealed class RunState
     {
@@ -47,22 +45,22 @@ public sealed class NoticeBoardController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         uint uin = Loop.Root.Storage.Uin;
-        Logger.Log(LOGPREFIX + "Uin: Last = {0}, Current = {1}", State.LastUin, uin);
-        if (uin == State.LastUin)
+        Logger.Log(LOGPREFIX + "Uin: Last = {0}, Current = {1}", Loop.Root.Get<RunState>().LastUin, uin);
+        if (uin == Loop.Root.Get<RunState>().LastUin)
         {
             Logger.Log(LOGPREFIX + "Same Uin to last time entering lobby - don't show notice board.");
             ready(false);
             return;
         }
 
-        _service = State.Service();
+        _service = Loop.Root.Get<RunState>().Service();
         if (_service is null)
         {
             ready(false);
             return;
         }
 
-        State.LastUin = uin;
+        Loop.Root.Get<RunState>().LastUin = uin;
         _ready = ready;
         _service.NoticeResultEvents += OnNotices;
         _service.LoadNoticeData("0", "zh-CN", "156", HallGroup, "0");
@@ -98,7 +96,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     /// <summary>Moves to the next notice that can be shown; false when none is left.</summary>
     private bool TakeNext()
     {
-        long now = CurrentTimestamp();
+        long now = CurrentTimestamp(Loop.Root);
         while (_queue.TryDequeue(out var notice))
         {
             Logger.Log(LOGPREFIX + "Iteration: {0} notice(s) pending.", _queue.Count + 1);
@@ -149,10 +147,10 @@ public sealed class NoticeBoardController : LobbyPopupBase
     }
 
     /// <summary>Seconds since 1970 by the server's clock when its offset is known, else by this machine's.</summary>
-    public static long CurrentTimestamp()
+    public static long CurrentTimestamp(ClientRoot root)
     {
-        var now = State.Now();
-        var offset = LocalStorage.Current.ServerTimeSpan;
+        var now = root.Get<RunState>().Now();
+        var offset = root.Storage.ServerTimeSpan;
         return (offset == TimeSpan.MinValue ? now : now + offset).ToUnixTimeSeconds();
     }
 

@@ -82,7 +82,7 @@ public sealed class NoticeGotoController
     /// <summary>The hall's play-with-friends view; without a hall its window alone.</summary>
     public static void GotoFriendUI(ClientRoot root)
     {
-        if (root.Session.Get<UIEventManager.PlayerState>().Instance is { } hall)
+        if (root.Session.Get<UIEventManager.PlayerState>().Screen is { } hall)
         {
             hall.ShowHaoYouTongWan();
             return;
@@ -99,12 +99,9 @@ public sealed class NoticeGotoController
     };
 
     /// <summary>
-    /// Opens the match lobby on the match type's tab, or tells an open lobby to switch to it;
-    /// true when the lobby had to be opened.
+    /// Opens the match lobby of the hall of that root on the match type's tab, or tells an open lobby to switch
+    /// to it; true when the lobby had to be opened.
     /// </summary>
-    public static bool GoToMatch(MatchType matchType) => GoToMatch(Session.Current.Root, matchType);
-
-    /// <summary>The match lobby of the hall of that root, on the match type's tab; true when the lobby had to be opened.</summary>
     public static bool GoToMatch(ClientRoot root, MatchType matchType)
     {
         if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
@@ -112,8 +109,8 @@ public sealed class NoticeGotoController
             EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
             return false;
         }
-        root.Get<UIEventManager.RunState>().MatchLobbyTab = matchType;
-        root.Session.Get<UIEventManager.PlayerState>().Instance?.FromModeSelectToMatchLobby();
+        root.Session.Get<FolvikGame.Match.MatchState>().Type = matchType;
+        root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
         return true;
     }
 

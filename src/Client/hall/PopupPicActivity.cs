@@ -16,8 +16,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupPicActivity : UIBaseWindow
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The calendar of the run; tests move it.</summary>
     public sealed class RunState
     {
@@ -80,17 +78,17 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     protected override void OnEnable()
     {
-        UIEventManager.State.InterruptTime = 0;
+        Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 0;
         _onReconnect = OnReconnectSucc;
-        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
     {
-        UIEventManager.State.InterruptTime = 10;
+        Loop.Root.Get<UIEventManager.RunState>().InterruptTime = 10;
         if (_onReconnect is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
         }
     }
 
@@ -113,7 +111,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     // the next picture, if any, is shown afresh after.
     private void Close(Action? then)
     {
-        UIManager.GetInstance().HideWindow(windowID);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID);
         then?.Invoke();
     }
 
@@ -237,7 +235,7 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     public void InitDate()
     {
-        var now = State.Today();
+        var now = Loop.Root.Get<RunState>().Today();
         openDate = [now.Year, now.Month, now.Day];
     }
 
@@ -247,7 +245,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             return false;
         }
-        var today = State.Today().Date;
+        var today = Loop.Root.Get<RunState>().Today().Date;
         return new DateTime(openDate[0], openDate[1], openDate[2]) < today;
     }
 

@@ -12,8 +12,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupsController : Component
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The login popups' configuration of the run.</summary>
     public sealed class RunState
     {
@@ -38,9 +36,6 @@ public sealed class PopupsController : Component
         "TreasureDiggingPopupController", "MysteriousShopPopupController",
     ];
 
-    /// <summary>Kept for the daily reset of callers that list their own keys.</summary>
-    public static List<string> ShowCountKeys => State.ShowCountKeys;
-
     public List<string> PopupTemplates = new(_panelIndexArr);
     public uint Current;
     public bool Terminated;
@@ -60,7 +55,7 @@ public sealed class PopupsController : Component
     protected override void OnCreate()
     {
         _addShowRecord = AddShowRecord;
-        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _addShowRecord);
     }
 
     protected override void OnStart()
@@ -77,7 +72,7 @@ public sealed class PopupsController : Component
     {
         if (_addShowRecord is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_AddPopupShowRecord, _addShowRecord);
         }
     }
 
@@ -124,7 +119,7 @@ public sealed class PopupsController : Component
 
             CurrentPopupObject = null;
             Logger.Log(LOGPREFIX + "Displaying popup #" + Current + ".");
-            var panel = State.LoginAutoPanel()!;
+            var panel = Loop.Root.Get<RunState>().LoginAutoPanel()!;
             string[] counts = Split(panel.ShowCount);
             string[] order = Split(panel.ShowPanel);
             int index = Int(order, (int)Current, -1);
@@ -153,7 +148,7 @@ public sealed class PopupsController : Component
                 return;
             }
 
-            var manager = UIManager.GetInstance();
+            var manager = UIManager.GetInstance(Loop.Root);
             Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
             SceneObject instance;
             try
@@ -181,13 +176,13 @@ public sealed class PopupsController : Component
 
     public bool CanPopUpNextWindow()
     {
-        if (State.LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
         {
             return false;
         }
 
         Logger.Log("PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
-        return !UIEventManager.Player.IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
+        return !Loop.Root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
     }
 
     /// <summary>One real show of the entry the series took last.</summary>
@@ -195,7 +190,7 @@ public sealed class PopupsController : Component
     {
         int pos = (int)Current - 1;
         Logger.Log("PopupsController AddShowRecord Current = " + pos);
-        if (State.LoginAutoPanel() is not { } panel)
+        if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
         {
             Logger.Log("PopupsController AddShowRecord loginAutoPanel is null");
             return;
@@ -221,9 +216,10 @@ public sealed class PopupsController : Component
         Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController AddCfgShowPanelCount key =#{0} count =#{1} ", key, count));
     }
 
-    public static void ClearShowCount()
+    /// <summary>Deletes the series' counters, then the extra keys that callers listed in the root's state.</summary>
+    public static void ClearShowCount(ClientRoot root)
     {
-        foreach (var key in _panelIndexArr.Concat(ShowCountKeys))
+        foreach (var key in _panelIndexArr.Concat(root.Get<RunState>().ShowCountKeys))
         {
             Logger.Log("PopupsController ClearShowCount key = " + key);
             PlayerPrefsHelper.DeleteKey(key);
@@ -231,9 +227,9 @@ public sealed class PopupsController : Component
     }
 
     /// <summary>Whether the popup of that index would still show today.</summary>
-    public static bool IsShowPopup(int panelIndex)
+    public static bool IsShowPopup(ClientRoot root, int panelIndex)
     {
-        if (State.LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
+        if (root.Get<RunState>().LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
         {
             return false;
         }

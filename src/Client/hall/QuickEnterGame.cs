@@ -19,8 +19,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public static class QuickEnterGame
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>What quick entry keeps for the run: the lock last seen, the loading mask, the scene last chosen and its hooks.</summary>
     public sealed class RunState
     {
@@ -58,6 +56,7 @@ public static class QuickEnterGame
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
+    // The default low-beans answer has no root of its own; every other box goes to the root's windows.
     private static UIManager Windows => UIManager.GetInstance();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
@@ -72,14 +71,14 @@ public static class QuickEnterGame
 
         void SendEntry()
         {
-            EnterRoomLoading.Show(prompt);
+            EnterRoomLoading.Show(root, prompt);
             RegisterMessageHandler(root, sceneID, shServerID, shRoomID, entered);
             SendEnterRoomMessage(root, sceneID, shServerID, shRoomID);
         }
 
         if (!root.Part<HallServices>().Team.IsOpen2V2())
         {
-            root.Get<RunState>().fullScreenLoading = CreateFullScreenLoading();
+            root.Get<RunState>().fullScreenLoading = CreateFullScreenLoading(root);
             RequestQueryLockStatus(root, root.Get<RunState>().fullScreenLoading, SendEntry, sceneID);
         }
         else
@@ -108,7 +107,7 @@ public static class QuickEnterGame
                 TeamLockedRoomHint(root, root.Storage.SceneId, (short)root.Get<AppFacts>().SvrId, (short)root.Get<AppFacts>().RoomId);
                 return;
             case NewLockType.TEAM:
-                Windows.ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
                 return;
         }
 
@@ -134,7 +133,7 @@ public static class QuickEnterGame
             () =>
             {
                 SceneObject.Destroy(loading);
-                Windows.ShowMessageBox(NetworkFailedText, null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
             },
             LockStatusSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
@@ -183,8 +182,8 @@ public static class QuickEnterGame
     {
         if (!MiniGameHost.Launch(root, root.Session.Get<UIEventManager.PlayerState>().currentGameID, 0))
         {
-            string reason = MiniGameHost.RefusalReason;
-            Windows.ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
+            string reason = MiniGameHost.RefusalReason(root);
+            UIManager.GetInstance(root).ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
         }
     }
 
@@ -211,7 +210,7 @@ public static class QuickEnterGame
 
         if (scene.MaxBean != -1 && beans > scene.MaxBean)
         {
-            Windows.ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(TooManyBeansText, static () => { }, () => EnterRecommended(root, beans), false, "推荐场次", false, "取消");
             return true;
         }
 
@@ -259,7 +258,7 @@ public static class QuickEnterGame
             string text = string.IsNullOrEmpty(name)
                 ? "[834509]您有未完成的游戏，\n是否重回？[-]"
                 : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-            Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => ConfirmReEnter(root, unSceneID, shServerID, shRoomID), false, "确定", true, "取消");
         }
         catch (Exception e)
         {
@@ -291,13 +290,13 @@ public static class QuickEnterGame
                     return;
                 }
 
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(GameOverText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
             },
             () =>
             {
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(NetworkFailedText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(NetworkFailedText, null, false, false, "确定");
             },
             ReEnterLockSeconds);
         wrapper.OnHubrixMessage(new U2TMsgQueryLockStatus { cmdId = (int)GameToHubrix.ReqQueryLockStatus, unSequenceID = 0 });
@@ -309,8 +308,8 @@ public static class QuickEnterGame
         switch (root.Get<RunState>().LockType)
         {
             case NewLockType.NONE:
-                EnterRoomLoading.Kill();
-                Windows.ShowMessageBox(GameOverText, null, false, false, "确定");
+                EnterRoomLoading.Kill(root);
+                UIManager.GetInstance(root).ShowMessageBox(GameOverText, null, false, false, "确定");
                 break;
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
@@ -355,7 +354,7 @@ public static class QuickEnterGame
         string text = string.IsNullOrEmpty(name)
             ? "[834509]您有未完成的游戏，\n是否重回？[-]"
             : string.Format(CultureInfo.InvariantCulture, "[834509]您在[-][E0731B]{0}[-][834509]有未完成的游戏，是否重回？[-]", name);
-        Windows.ShowMessageBox(text, EnterRoomLoading.Kill, () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
+        UIManager.GetInstance(root).ShowMessageBox(text, () => EnterRoomLoading.Kill(root), () => AskForReEnterTeam(root, sceneID, shServerID, shRoomID), false, "确定", true, "取消");
     }
 
     /// <summary>
@@ -365,7 +364,7 @@ public static class QuickEnterGame
     /// </summary>
     public static void QueryLock(ClientRoot root, Action action, bool isShowLoading)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         windows.HideMask();
         if (isShowLoading)
         {
@@ -556,7 +555,7 @@ public static class QuickEnterGame
             try
             {
                 OnEnterRoomEnd(root, sceneID, reply, false);
-                PlayerDataMgr.Instance.UpdateUI();
+                PlayerDataMgr.Of(root).UpdateUI();
             }
             catch (Exception e)
             {
@@ -580,7 +579,7 @@ public static class QuickEnterGame
             try
             {
                 OnEnterRoomEnd(root, sceneID, reply, false);
-                GameDataManager.Instance.StartOrContinue(false);
+                GameDataManager.Of(root).StartOrContinue(false);
             }
             catch (Exception e)
             {
@@ -627,14 +626,14 @@ public static class QuickEnterGame
         root.Storage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
         if (isCutScene)
         {
-            GameDataManager.Instance.LoadScene(true);
+            GameDataManager.Of(root).LoadScene(true);
         }
     }
 
     /// <summary>How a refused entry is shown: the loading goes and the reason is said.</summary>
     public static void OnEnterRoomFailure(ClientRoot root, int code, string text)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         if (code == BannedCode)
         {
             if (string.IsNullOrEmpty(text))
@@ -648,26 +647,26 @@ public static class QuickEnterGame
             return;
         }
 
-        EnterRoomLoading.Kill();
+        EnterRoomLoading.Kill(root);
         if (string.IsNullOrEmpty(text))
         {
             text = "进入房间失败，请稍后再试。 错误码：" + code.ToString(CultureInfo.InvariantCulture);
         }
 
-        windows.ShowMessageBox(text, static () =>
+        windows.ShowMessageBox(text, () =>
         {
             if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
             {
-                PlaySceneData.Instance?.ExitGame();
+                PlaySceneData.Of(root)?.ExitGame();
                 ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
         root.Get<RunState>().FeedbackReport(text);
     }
 
-    private static SceneObject? CreateFullScreenLoading()
+    private static SceneObject? CreateFullScreenLoading(ClientRoot root)
     {
-        var windows = Windows;
+        var windows = UIManager.GetInstance(root);
         Transform parent = (windows.uiroot != null && SceneObject.Alive(windows.uiroot) ? windows.uiroot.Owner : windows.Owner).Transform;
         return Assets.Load<Template>(UIManager.FullScreenLoadingPath)?.Instantiate(parent);
     }
@@ -676,16 +675,16 @@ public static class QuickEnterGame
         Config?.btnOtherGameLockItem?.FirstOrDefault(i => i.sceneID == (int)sceneId);
 
     private static void ShowMiniGameLock(ClientRoot root, OtherGameLockItem item, uint sceneId) =>
-        Windows.ShowMessageBox(item.hint ?? string.Empty, EnterRoomLoading.Kill, () =>
+        UIManager.GetInstance(root).ShowMessageBox(item.hint ?? string.Empty, () => EnterRoomLoading.Kill(root), () =>
         {
             root.Storage.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
             root.Session.Get<UIEventManager.PlayerState>().currentGameID = gameId;
-            MiniGameHost.SetGlobalData("actionType", "1");
-            MiniGameHost.SetGlobalData("actionData", Text(sceneId));
-            if (!MiniGameHost.Launch(gameId, 0))
+            MiniGameHost.SetGlobalData(root, "actionType", "1");
+            MiniGameHost.SetGlobalData(root, "actionData", Text(sceneId));
+            if (!MiniGameHost.Launch(root, gameId, 0))
             {
-                Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox(RoomClosedText, null, false, false, "确定");
             }
         }, false, "确定", false, "取消");
 
@@ -706,21 +705,4 @@ public static class QuickEnterGame
 
     private static byte[] Bounded(byte[]? bytes, int length) =>
         bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray();
-
-    // ---- the same, for callers that hold no root: the hall of the client root that runs now ----
-
-    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null) => Enter(ClientRoot.Current, sceneID, shServerID, shRoomID, prompt, entered);
-
-    public static void RequestQueryLockStatus(SceneObject? loading, Action? action, uint sceneID) => RequestQueryLockStatus(ClientRoot.Current, loading, action, sceneID);
-
-    public static void LaunchMiniGame() => LaunchMiniGame(ClientRoot.Current);
-
-    public static void QueryLock(Action action, bool isShowLoading) => QueryLock(ClientRoot.Current, action, isShowLoading);
-
-    public static void SendEnterRoomMessage(uint unSceneID, short shServerID, short shRoomID) => SendEnterRoomMessage(ClientRoot.Current, unSceneID, shServerID, shRoomID);
-
-    public static void EnterTeam(uint sceneID, short shServerID) => EnterTeam(ClientRoot.Current, sceneID, shServerID);
-
-    public static void EnterMatching(uint sceneID) => EnterMatching(ClientRoot.Current, sceneID);
-
 }

@@ -80,13 +80,12 @@ public sealed class Receive : UIBaseWindow
         public Func<DateTime> Today { get; set; } = () => DateTime.Now;
     }
 
-    public static Sources Hooks => ClientRoot.Current.Get<Sources>();
+    // The run's sources, read at each use from the loop this window lives in.
+    private Func<int, CatalogueItem?> Catalogue => Loop.Root.Get<Sources>().Catalogue;
 
-    private static Func<int, CatalogueItem?> Catalogue => Hooks.Catalogue;
+    private Func<bool> ReliefShareAllowed => Loop.Root.Get<Sources>().ReliefShareAllowed;
 
-    private static Func<bool> ReliefShareAllowed => Hooks.ReliefShareAllowed;
-
-    private static Func<DateTime> Today => Hooks.Today;
+    private Func<DateTime> Today => Loop.Root.Get<Sources>().Today;
 
     private readonly List<ReceiveItem> _items = new();
     private int _itemIndex;
@@ -131,8 +130,8 @@ public sealed class Receive : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_Receive;
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
         _confirm = PartObject("Confirm");
         _inviteTitle = PartObject("Title/InviteReward");
         _continueTitle = PartObject("Title/ContinueReward");
@@ -249,8 +248,8 @@ public sealed class Receive : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, OnAdIsLimited);
     }
 
     // ---- filling ----
@@ -453,14 +452,14 @@ public sealed class Receive : UIBaseWindow
     {
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(NetworkErrorText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkErrorText, null, true, false, "确定");
             return;
         }
         if (IsBefore(openDate, DateParts(Today())))
         {
             Loop.Root.Part<HallServices>().Activities.CloseActivityPanel();
-            UIManager.GetInstance().ShowMessageBox(StaleText, null, false, false, "确定");
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(StaleText, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Receive, null);
             return;
         }
         ActivityController activity = Loop.Root.Part<HallServices>().Activities;
@@ -546,7 +545,7 @@ public sealed class Receive : UIBaseWindow
         }
     }
 
-    private static string ShareTypeKey => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
+    private string ShareTypeKey => Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
     // The account SDK's answer ids of its friend operations.
     internal const int ShareId = 211;
@@ -589,7 +588,7 @@ public sealed class Receive : UIBaseWindow
                 }
                 else
                 {
-                    activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance().HideMessageBox());
+                    activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance(Loop.Root).HideMessageBox());
                 }
             }
             else if (kind == CommonShareType.AirDrop)

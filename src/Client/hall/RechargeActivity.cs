@@ -89,7 +89,7 @@ public sealed class RechargeActivity : UIBaseWindow
                 ClickButton?.SetActive(false);
                 SetBuyEnabled(true);
                 _getButton?.SetActive(first.Status == 2);
-                SetText(_rewardsLabel, RewardsOf(first.Rewards));
+                SetText(_rewardsLabel, RewardsOf(Loop.Root, first.Rewards));
                 SetText(_priceLabel, first.Status == 2 ? "奖励待领取" : first.MoneyNum.ToString(CultureInfo.InvariantCulture) + "元");
                 break;
             case WealthManagementCardInfo card:
@@ -156,8 +156,8 @@ public sealed class RechargeActivity : UIBaseWindow
         }
     }
 
-    private static string RewardsOf(IEnumerable<RewardInfo> rewards) =>
-        string.Join("  ", rewards.Select(r => (Receive.Hooks.Catalogue(r.ID)?.Name ?? "奖励") + "x" + r.Num.ToString(CultureInfo.InvariantCulture)));
+    private static string RewardsOf(ClientRoot root, IEnumerable<RewardInfo> rewards) =>
+        string.Join("  ", rewards.Select(r => (root.Get<Receive.Sources>().Catalogue(r.ID)?.Name ?? "奖励") + "x" + r.Num.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Type 70 (shown) sets the subtype the later reports of this window use.</summary>
     public void UserBehaviorReport(int snsType, int snsSubType)
@@ -200,7 +200,7 @@ public sealed class RechargeActivity : UIBaseWindow
     private void OnBought(GoodsItem goods)
     {
         SceneObject.FindFirstOfType<ActivitiesUI>()?.ShowFirstChargeIcon(null);
-        EventCenter.RaiseEvent(EventID.Event_HideRechargeIcon, [false]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideRechargeIcon, [false]);
         Logger.Log("RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
         var (rows, diamonds) = AwardRows(goods.AwardList);
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
@@ -214,7 +214,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         RechargeManager.QueryPlayerAward(Loop.Root);
-        RechargeManager.Timer();
+        RechargeManager.Timer(Loop.Root);
         Close();
     }
 
@@ -272,7 +272,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }
 
         UserBehaviorReport(report, subType);
-        RechargeManager.ShowFirstChargeIcon(offer =>
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, offer =>
         {
             if (SceneObject.Alive(this) && isShown)
             {
@@ -298,7 +298,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }, () =>
         {
             UserBehaviorReport(75, subType);
-            UIManager.GetInstance().ShowMessageBox(ClaimFailedText, Close, () => ToGet(1), false, "重试", false, "取消");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimFailedText, Close, () => ToGet(1), false, "重试", false, "取消");
         });
     }
 

@@ -28,19 +28,20 @@ public sealed class RechargeManager : Component
     private const int MaxRewards = 32;
     private const string TimerKey = "RechargeTimer";
 
-    public static PlayerState Player => Session.Current.Get<PlayerState>();
+    /// <summary>The first-charge state of the session that stands now in <paramref name="root"/>.</summary>
+    public static PlayerState PlayerOf(ClientRoot root) => root.Session.Part<PlayerState>();
 
     /// <summary>The signed-in player's first-charge state request: whether it is back, its hook and who waits on it.</summary>
-    public sealed class PlayerState
+    public sealed class PlayerState(ClientRoot root)
     {
         /// <summary>False while a state request is under way.</summary>
         public bool messageBack { get; internal set; } = true;
 
         /// <summary>The state request: calls back with the reply text, or null on failure.</summary>
-        public Action<Action<string?>> RequestState { get; set; } = static done => Send(100, done);
+        public Action<Action<string?>> RequestState { get; set; } = done => Send(root, 100, done);
 
         /// <summary>The claim request: calls back with the reply text, or null on failure.</summary>
-        public Action<Action<string?>> RequestClaim { get; set; } = static done => Send(200, done);
+        public Action<Action<string?>> RequestClaim { get; set; } = done => Send(root, 200, done);
 
         internal List<(Action<FirstChargeInfo> Success, Action Fail)> Waiting { get; } = new();
 
@@ -51,9 +52,9 @@ public sealed class RechargeManager : Component
         public int queryPlayerMoneyCount { get; internal set; }
     }
 
-    private static void Send(int cmd, Action<string?> done)
+    private static void Send(ClientRoot root, int cmd, Action<string?> done)
     {
-        string body = ActivitiesUI.GetArguments(cmd, 100);
+        string body = ActivitiesUI.GetArguments(root.Storage, cmd, 100);
         if (body.Length == 0)
         {
             Logger.Log("firstChargeInfo not arguments");
@@ -68,8 +69,9 @@ public sealed class RechargeManager : Component
         GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.FirstChargeConfig?.configItem;
 
     /// <summary>Asks whether the first-charge offer is open; exactly one of the callbacks runs.</summary>
-    public static void ShowState(Action<FirstChargeInfo> success, Action fail)
+    public static void ShowState(ClientRoot root, Action<FirstChargeInfo> success, Action fail)
     {
+        var player = PlayerOf(root);
         Logger.Log("FirstChargePopupController ShowState");
         if (Refusal() is { } why)
         {
@@ -78,21 +80,21 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        Player.Waiting.Add((success, fail));
-        if (!Player.messageBack)
+        player.Waiting.Add((success, fail));
+        if (!player.messageBack)
         {
             return;
         }
 
-        Player.messageBack = false;
+        player.messageBack = false;
         try
         {
-            Player.RequestState(OnState);
+            player.RequestState(reply => OnState(root, reply));
         }
         catch (Exception e)
         {
             Logger.Log("RechargeManager state request failed: " + e);
-            OnState(null);
+            OnState(root, null);
         }
     }
 
@@ -123,16 +125,17 @@ public sealed class RechargeManager : Component
         return Ver0.IsShow(config.minVersion ?? "0.0.0", config.maxVersion ?? "999.0.0") ? null : "firstChargeInfo not isShow Version";
     }
 
-    private static void OnState(string? reply)
+    private static void OnState(ClientRoot root, string? reply)
     {
         Logger.Log("ShowFirstChargeIcon() CGI:" + (reply ?? "none"));
-        Player.messageBack = true;
-        var waiting = Player.Waiting.ToArray();
-        Player.Waiting.Clear();
+        var player = PlayerOf(root);
+        player.messageBack = true;
+        var waiting = player.Waiting.ToArray();
+        player.Waiting.Clear();
         FirstChargeInfo? offer = reply is null ? null : ReadOffer(reply);
         if (offer is not null)
         {
-            LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+            root.Storage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
         }
 
         foreach (var (success, fail) in waiting)
@@ -203,9 +206,9 @@ public sealed class RechargeManager : Component
     private static ActivitiesUI? Bar() => SceneObject.FindFirstOfType<ActivitiesUI>();
 
     /// <summary>Reads the offer and keeps the hall's first-charge icon up to date; no offer takes the icon away.</summary>
-    public static void ShowFirstChargeIcon(Action<FirstChargeInfo>? success, Action<FirstChargeInfo>? showUiAction)
+    public static void ShowFirstChargeIcon(ClientRoot root, Action<FirstChargeInfo>? success, Action<FirstChargeInfo>? showUiAction)
     {
-        ShowState(offer =>
+        ShowState(root, offer =>
         {
             success?.Invoke(offer);
             if (showUiAction is not null)
@@ -220,7 +223,7 @@ public sealed class RechargeManager : Component
     }
 
     /// <summary>The shop's first-charge offer, at most the configured number of times a day.</summary>
-    public static void ShowShopRecharge()
+    public static void ShowShopRecharge(ClientRoot root)
     {
         int shown = PlayerPrefsHelper.GetInt(ShopShowKey, 0);
         int cap = Config()?.dayShopShowCount ?? 0;
@@ -230,7 +233,7 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        ShowState(offer =>
+        ShowState(root, offer =>
         {
             Logger.Log("RechargeManager ShowShopRecharge success");
             if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is RechargeActivity window)
@@ -244,14 +247,15 @@ public sealed class RechargeManager : Component
     /// <summary>Remembers the beans before a money-changing request, for the re-reads that follow it.</summary>
     public static void RememberMoney(ClientRoot root)
     {
-        Player.oldCoin = root.Storage.Coin;
-        Player.queryPlayerMoneyCount = QueryRounds;
+        var player = PlayerOf(root);
+        player.oldCoin = root.Storage.Coin;
+        player.queryPlayerMoneyCount = QueryRounds;
     }
 
     /// <summary>Claims the first-charge reward; a claim that cannot be asked for calls neither callback.</summary>
     public static void GetFirstChargeReward(ClientRoot root, FirstChargeInfo? info, Action? success, Action? fail)
     {
-        if (ActivitiesUI.GetArguments(200, 100).Length == 0)
+        if (ActivitiesUI.GetArguments(root.Storage, 200, 100).Length == 0)
         {
             return;
         }
@@ -259,7 +263,7 @@ public sealed class RechargeManager : Component
         Logger.Log("RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
         RememberMoney(root);
         IReadOnlyList<RewardInfo> rewards = info?.Rewards.ToArray() ?? [];
-        Player.RequestClaim(reply =>
+        PlayerOf(root).RequestClaim(reply =>
         {
             if (reply is null || !IsClaimed(reply))
             {
@@ -274,7 +278,7 @@ public sealed class RechargeManager : Component
             }
 
             QueryPlayerAward(root);
-            Timer();
+            Timer(root);
             success?.Invoke();
         });
     }
@@ -304,9 +308,9 @@ public sealed class RechargeManager : Component
     }
 
     /// <summary>Re-reads the money every two seconds, at most five times, until the beans differ from those remembered.</summary>
-    public static void Timer()
+    public static void Timer(ClientRoot root)
     {
-        if (GameManager.GetRechargeManager() is not { } manager)
+        if (GameManager.GetRechargeManager(root) is not { } manager)
         {
             Logger.Log("RechargeManager Timer: no manager on the root");
             return;
@@ -318,7 +322,8 @@ public sealed class RechargeManager : Component
 
     private void TimerStep()
     {
-        if (Player.queryPlayerMoneyCount <= 0 || Loop.Root.Storage.Coin != Player.oldCoin)
+        var player = PlayerOf(Loop.Root);
+        if (player.queryPlayerMoneyCount <= 0 || Loop.Root.Storage.Coin != player.oldCoin)
         {
             return;
         }
@@ -326,7 +331,7 @@ public sealed class RechargeManager : Component
         Invoke(TimerKey, () =>
         {
             QueryPlayerAward(Loop.Root);
-            Player.queryPlayerMoneyCount--;
+            PlayerOf(Loop.Root).queryPlayerMoneyCount--;
             TimerStep();
         }, QuerySeconds);
     }

@@ -15,7 +15,7 @@ public sealed class ReturnBonusLifetime : LobbyPopupBase
 
     public Adapter? Adapter { get; private set; }
 
-    public Data Data => Returnbonus.Data.Current;
+    public Data Data => Loop.Root.Session.Get<Data>();
 
     protected override float AnswerSeconds => CheckSeconds + Adapter.TIMEOUT_CHECK_INTERVAL + 1f;
 

@@ -22,7 +22,7 @@ public sealed class ShareActivityTipController : Component
     protected override void OnEnable()
     {
         _onRefresh = _ => ItemRefrash();
-        EventCenter.AddEventHandler(EventID.Event_RefreshShareActivityTip, _onRefresh);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefreshShareActivityTip, _onRefresh);
         ItemRefrash();
     }
 
@@ -30,7 +30,7 @@ public sealed class ShareActivityTipController : Component
     {
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_RefreshShareActivityTip, _onRefresh);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefreshShareActivityTip, _onRefresh);
             _onRefresh = null;
         }
     }

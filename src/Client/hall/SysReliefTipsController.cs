@@ -13,27 +13,26 @@ public sealed class SysReliefTipsController : Component
 {
     public const string ObjectName = "SysReliefTipsController";
 
-    private static Slot Held => ClientRoot.Current.Get<Slot>();
-
     private Action? _notify;
 
     /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
-    public static SysReliefTipsController Instance
+    public static SysReliefTipsController Instance => Of(ClientRoot.Current);
+
+    /// <summary>The controller of that root: the remembered one, else one found in the scenes, else a new object.</summary>
+    public static SysReliefTipsController Of(ClientRoot root)
     {
-        get
+        var held = root.Get<Slot>();
+        if (held.Value == null || !SceneObject.Alive(held.Value))
         {
-            if (Held.Value == null || !SceneObject.Alive(Held.Value))
-            {
-                Held.Value = SceneObject.FindFirstOfType<SysReliefTipsController>();
-            }
-            if (Held.Value == null)
-            {
-                var obj = new SceneObject(ObjectName);
-                Held.Value = obj.AddComponent<SysReliefTipsController>();
-            }
-            SceneObject.KeepAcrossScenes(Held.Value.Owner);
-            return Held.Value;
+            held.Value = SceneObject.FindFirstOfType<SysReliefTipsController>();
         }
+        if (held.Value == null)
+        {
+            var obj = new SceneObject(ObjectName);
+            held.Value = obj.AddComponent<SysReliefTipsController>();
+        }
+        SceneObject.KeepAcrossScenes(held.Value.Owner);
+        return held.Value;
     }
 
     /// <summary>Toasts shown so far, and the text of the last.</summary>

@@ -1,21 +1,22 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Team;
 
 namespace FolvikGame.Hall;
 
 /// <summary>The hall's side of a team: its popups, the entering screen and the room entry.</summary>
-public sealed class TeamHall : ITeamHall
+public sealed class TeamHall(ClientRoot root) : ITeamHall
 {
     public void LeaveHallForTable(string enteringText)
     {
         PopupsController.Find()?.Terminate();
-        EnterRoomLoading.Show(enteringText);
+        EnterRoomLoading.Show(root, enteringText);
     }
 
-    public void EnterTeam(uint sceneId, short serverId) => QuickEnterGame.EnterTeam(sceneId, serverId);
+    public void EnterTeam(uint sceneId, short serverId) => QuickEnterGame.EnterTeam(root, sceneId, serverId);
 
-    public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(sceneId);
+    public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(root, sceneId);
 
-    public void LowBeans(uint sceneId) => QuickEnterGame.State.LowBeans(sceneId);
+    public void LowBeans(uint sceneId) => root.Get<QuickEnterGame.RunState>().LowBeans(sceneId);
 
     public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox();
 }

@@ -18,7 +18,7 @@ public sealed class TutorialCompletePopupController : Component
         }
         Loop.Root.Storage.IsShowTutorialEnd = false;
         // The popup is no window, so the back key reaches it only as an overlay.
-        UIManager.GetInstance().AddBackOverlay(this, () => { OnEnd(); return true; });
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { OnEnd(); return true; });
     }
 
     public void ShowPopup() { }

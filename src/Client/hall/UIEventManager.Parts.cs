@@ -255,10 +255,6 @@ public sealed partial class UIEventManager
 
     public void CheckSceneSkinTimeOut() => Skin.CheckSceneSkinTimeOut();
 
-    /// <summary>A pushed team invitation, kept in the list of the session that stands now.</summary>
-    public static void OnreceiveTeamFriendInvitedMsg(FriendInvitedDataDef push) =>
-        HallTeamInvites.OnreceiveTeamFriendInvitedMsg(ClientRoot.Current, push);
-
     public static void ShowTeamInviteBox() => HallTeamInvites.ShowTeamInviteBox();
 
     public static FriendInvitedDataInfo ToInvitation(FriendInvitedDataDef push) => HallTeamInvites.ToInvitation(push);

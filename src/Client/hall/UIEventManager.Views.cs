@@ -93,7 +93,7 @@ public sealed partial class UIEventManager
         switch (lobby.View)
         {
             case LobbyView.Match:
-                Loop.Root.Get<RunState>().MatchLobbyTab = lobby.Tab;
+                Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = lobby.Tab;
                 FromModeSelectToMatchLobby();
                 break;
             case LobbyView.Friends:

@@ -22,8 +22,6 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed partial class UIEventManager : Component, IHallNavigation
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>What the hall keeps for the run: its clock, the settings window flag, the wake-up entry and tab, the interrupt delay.</summary>
     public sealed class RunState
     {
@@ -35,18 +33,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
         public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
 
-        /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
-        public FolvikGame.Core.Config.Match.MatchType MatchLobbyTab
-        {
-            get => FolvikGame.Match.MatchState.Current.Type;
-            set => FolvikGame.Match.MatchState.Current.Type = value;
-        }
-
         /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
         public int InterruptTime = 10;
     }
-
-    public static PlayerState Player => Session.Current.Get<PlayerState>();
 
     /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
     public sealed class PlayerState
@@ -61,7 +50,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         internal bool _enteredSinceLogin;
 
-        public UIEventManager? Instance { get; internal set; }
+        public UIEventManager? Screen { get; internal set; }
     }
 
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
@@ -104,10 +93,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
-        Mine.Instance = this;
+        Mine.Screen = this;
         UIBackButton.Hooks.Navigation = this;
         MakeParts();
-        SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
+        SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
 
     protected override void OnStart()
@@ -150,9 +139,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DropParts();
         UnhookNetwork();
         _topBar?.DropMoney();
-        if (Mine.Instance == this)
+        if (Mine.Screen == this)
         {
-            Mine.Instance = null;
+            Mine.Screen = null;
         }
         if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
         {
@@ -184,7 +173,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             // The first-charge entry opens on the offer the hall reads now; without one the entry goes.
             Wire("Main/ActivityBar/" + name, window switch
             {
-                WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
+                WindowID.WindowID_RechargeActivity => () => RechargeManager.ShowFirstChargeIcon(Loop.Root, null, offer => ActivitiesUI.OpenFirstCharge(Loop.Root, offer)),
                 // The activity centre opens when its download ends.
                 WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
@@ -287,6 +276,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void OpenMiniGame()
     {
         Mine.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
+        // Opened from the mode view, the mini-game comes back there, not to the rooms of the table left before.
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SceneId = 0;
         QuickEnterGame.LaunchMiniGame(Loop.Root);
     }
 
@@ -312,7 +304,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void EnterTeam() => _modes.EnterTeam();
 
     /// <summary>Whether room selection is up.</summary>
-    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_SelectScene) is not null;
+    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
 
     // ---- bottom bar and tip ----
 
@@ -413,7 +405,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager()?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (NoticeBoardController.State.Service() is not { } service)
+        if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)
         {
             return;
         }
@@ -421,7 +413,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
         {
             service.NoticeResultEvents -= OnNotices;
-            long now = NoticeBoardController.CurrentTimestamp();
+            long now = NoticeBoardController.CurrentTimestamp(Loop.Root);
             // The strip names only a notice the board itself would show.
             if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
             {

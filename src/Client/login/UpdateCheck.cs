@@ -15,7 +15,7 @@ public static class UpdateCheck
     /// <summary>Asks; <paramref name="done"/> runs once, when the answer was handled or none came in time.</summary>
     public static void Run(ClientRoot root, Action? done)
     {
-        if (HubrixWrapper.Current is not { } w)
+        if (HubrixWrapper.Of(root) is not { } w)
         {
             done?.Invoke();
             return;

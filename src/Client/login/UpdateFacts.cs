@@ -15,7 +15,7 @@ public sealed class UpdateFacts
     public bool ifCanUpdateFromVND;
 
     /// <summary>The client's own version; the build's unless a test sets another.</summary>
-    public Func<Ver0> ClientVersion { get; set; } = static () => Ver0.Current;
+    public Func<Ver0> ClientVersion { get; set; } = static () => new Ver0(Ver0.CurrentText);
 
     /// <summary>The save-update text the Android side delivers; never on the desktop.</summary>
     public string SaveUpdateInfo { get; set; } = "";

@@ -72,7 +72,7 @@ public sealed class WakeUpService
 
     private void DispatchWhenScriptsReady()
     {
-        IHotPublishComponent? hot = DefaultCardLatticorLauncher.Instance.HotComponent;
+        IHotPublishComponent? hot = _root.Part<DefaultCardLatticorLauncher>().HotComponent;
         Logger.Log("parseWakeUpJson hotComponent != null  is " + (hot is not null));
         if (hot is not null && hot.IsReady())
         {
@@ -137,13 +137,13 @@ public sealed class WakeUpService
         _root.Storage.SceneId = 0;
         int id = Facts.WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
         Logger.Log("checkWakeUp gameID = " + id);
-        (Facts.LaunchMiniGame ?? (static g => DefaultCardLatticorLauncher.Instance.LaunchGame(g, 0)))(id);
+        (Facts.LaunchMiniGame ?? (g => _root.Part<DefaultCardLatticorLauncher>().LaunchGame(g, 0)))(id);
     }
 
     /// <summary>Hands the parameters to the scripts as their wake-up action.</summary>
     public void SetNativeShareParameter()
     {
-        IHotPublishComponent? hot = DefaultCardLatticorLauncher.Instance.HotComponent;
+        IHotPublishComponent? hot = _root.Part<DefaultCardLatticorLauncher>().HotComponent;
         if (hot is null)
         {
             Logger.Log("CardLatticor is not ready 222");
@@ -165,8 +165,8 @@ public sealed class WakeUpService
         }
         string actionData = new JsonObject { ["query"] = query }.ToJsonString();
         Logger.Log("parseWakeUpJson actionData = " + actionData);
-        DefaultCardLatticorLauncher.Instance.SetGlobalData("actionType", "3");
-        DefaultCardLatticorLauncher.Instance.SetGlobalData("actionData", actionData);
+        _root.Part<DefaultCardLatticorLauncher>().SetGlobalData("actionType", "3");
+        _root.Part<DefaultCardLatticorLauncher>().SetGlobalData("actionData", actionData);
     }
 
     /// <summary>Acts on the parameters once the hall is up; in the login scenes they wait for it.</summary>

@@ -98,7 +98,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
     // The level cards stand in the window itself: a level of 14 (or 1) is the ace.
     private void ShowLevel()
     {
-        var table = PlaySceneData.Instance;
+        var table = PlaySceneData.Of(Loop.Root);
         var (level, pass) = LevelShown(table?.m_MyBreakthroughMatchResult ?? 0, table?.ourLevel ?? 2);
         matchPassUI?.SetActive(pass);
         if (levelLabel is not null)
@@ -134,7 +134,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         }
 
         RewardGroup = null;
-        var table = PlaySceneData.Instance;
+        var table = PlaySceneData.Of(Loop.Root);
         if (table is not { isBreakthroughRoom: true, m_MyChuanGuanReward: { iItemNum: >= 1 } reward })
         {
             return;
@@ -242,7 +242,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         }
 
         UIManager.Hide(WindowID.WindowID_BreakthroughMatchShare);
-        if (UIManager.GetInstance().uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
+        if (UIManager.GetInstance(Loop.Root).uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
         {
             victory.SetActive(true);
         }

@@ -55,7 +55,7 @@ public sealed partial class CompetitionGameUI : Component
 
     protected override void OnCreate()
     {
-        psd = PlaySceneData.Instance;
+        psd = PlaySceneData.Of(Loop.Root);
         Transform competition = Transform.Find("competition") ?? NewChild("competition");
         // Widgets draw only under a panel; the table root has none of its own.
         if (competition.Owner.GetComponent<UIPanel>() is null)
@@ -89,7 +89,7 @@ public sealed partial class CompetitionGameUI : Component
     /// </summary>
     public void ShowHearts()
     {
-        psd ??= PlaySceneData.Instance;
+        psd ??= PlaySceneData.Of(Loop.Root);
         bool breakthrough = psd is { isBreakthroughRoom: true };
         _hearts?.SetActive(breakthrough);
         if (breakthrough)

@@ -115,10 +115,10 @@ public sealed class MatchLobbyPanel : Component
         GetMatchBestRecordInfo();
         FetchBreakthroughMatchInfo();
         _back = OnBackKey;
-        UIManager.GetInstance().ScreenBack = _back;
+        UIManager.GetInstance(Loop.Root).ScreenBack = _back;
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
         _tabChange = OnTabChangeEvent;
-        EventCenter.AddEventHandler(EventID.Event_MatchTabChange, _tabChange);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
     }
 
     protected override void OnStart()
@@ -130,15 +130,15 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnDestroy()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance().ScreenBack == _back)
+        if (UIManager.HasInstance && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
         {
-            UIManager.GetInstance().ScreenBack = null;
+            UIManager.GetInstance(Loop.Root).ScreenBack = null;
         }
 
         Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;
         if (_tabChange is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_MatchTabChange, _tabChange);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
         }
         _nextRefresh = double.MaxValue;
     }

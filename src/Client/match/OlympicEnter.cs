@@ -70,7 +70,7 @@ public sealed class OlympicEnter : Component
             return;
         }
 
-        StartGame(v.seriesId, v.GameID, (server, ticket) => EnterRoom(server, ticket,
+        StartGame(Loop.Root, v.seriesId, v.GameID, (server, ticket) => EnterRoom(Loop.Root, server, ticket,
             message => OnSuccess(message, server, matchId, match.Type),
             (err, no) => OnFailure(err, no)), (err, no) => OnFailure(err, no));
     }
@@ -95,7 +95,7 @@ public sealed class OlympicEnter : Component
         }
 
         var server = new CTSvrInfo { iServerId = serverId, iRoomId = roomId, iSceneId = sceneId, iSeriesId = v.seriesId, iGameId = v.GameID };
-        EnterRoom(server, [], message =>
+        EnterRoom(Loop.Root, server, [], message =>
         {
             onFinally?.Invoke();
             OnSuccess(message, server, matchId, match.Type);
@@ -119,9 +119,9 @@ public sealed class OlympicEnter : Component
         }
     }
 
-    public static void StartGame(int seriesId, int gameId, Action<CTSvrInfo, byte[]> success, Action<Error, int?> failure)
+    public static void StartGame(ClientRoot root, int seriesId, int gameId, Action<CTSvrInfo, byte[]> success, Action<Error, int?> failure)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (HubrixWrapper.Of(root) is not { } wrapper)
         {
             failure(Error.RSP_FAILURE, null);
             return;
@@ -146,9 +146,9 @@ public sealed class OlympicEnter : Component
     /// Enters the room: both outcome handlers are removed whichever comes first, and the entry ends in a time-out
     /// when neither comes; the SDK's give-up result ends it too, with its own message.
     /// </summary>
-    public static void EnterRoom(CTSvrInfo server, byte[] ticket, Action<T2UMsgEnterRoom> success, Action<Error, int?> failure)
+    public static void EnterRoom(ClientRoot root, CTSvrInfo server, byte[] ticket, Action<T2UMsgEnterRoom> success, Action<Error, int?> failure)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (HubrixWrapper.Of(root) is not { } wrapper)
         {
             failure(Error.RSP_FAILURE, null);
             return;
@@ -238,7 +238,7 @@ public sealed class OlympicEnter : Component
     {
         Finished = true;
         ClearLoading();
-        UIManager.GetInstance().ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
     }
 
     public static void ShowLoading() => UIManager.GetInstance().ShowMask(false, true, 0);

@@ -176,7 +176,7 @@ public class OlympicReminder : Component
         string text = ReminderText(item, SecondsLeft(v.StartTime, Now(), secondsBeforeStart), open);
         if (!open)
         {
-            UIManager.GetInstance().ShowMessageBox(text, null, false, true, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, true, "确定");
             return;
         }
 
@@ -187,7 +187,7 @@ public class OlympicReminder : Component
             StartRoutine(OnForceEnterJustBeforeStarting(item, v, wait));
         }
 
-        UIManager.GetInstance().ShowMessageBox(text, static () => { }, () => DoEnter(item, v), false, "确定", true, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, static () => { }, () => DoEnter(item, v), false, "确定", true, "取消");
     }
 
     /// <summary>The automatic entry: it runs whatever the player answered the box.</summary>
@@ -196,7 +196,7 @@ public class OlympicReminder : Component
         yield return new WaitSeconds(waitTime);
         PendingEntries--;
         Alert.DestroyInstance();
-        UIManager.GetInstance().HideMessageBox();
+        UIManager.GetInstance(Loop.Root).HideMessageBox();
         DoEnter(item, v);
     }
 

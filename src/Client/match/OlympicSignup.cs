@@ -78,7 +78,7 @@ public sealed class OlympicSignup : Component
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
         var held = MyBag.Data.Get((uint)v.Fee.TicketID);
-        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(item));
+        var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(Loop.Root, item));
         switch (choice.Ask)
         {
             case Ask.BeanInquiry:
@@ -88,10 +88,10 @@ public sealed class OlympicSignup : Component
                 StoreNew.DiamondInsufficientInquiry(choice.Text);
                 break;
             case Ask.Confirmation:
-                UIManager.GetInstance().ShowMessageBox(choice.Text, static () => { }, () => onSuccess(choice.Way), false, "确定", true, "取消");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, static () => { }, () => onSuccess(choice.Way), false, "确定", true, "取消");
                 break;
             default:
-                UIManager.GetInstance().ShowMessageBox(choice.Text, null, false, true, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, null, false, true, "确定");
                 break;
         }
     }
@@ -161,7 +161,7 @@ public sealed class OlympicSignup : Component
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     /// <summary>The name of the privilege the player lacks for the match, or null when he holds them all.</summary>
-    public static string? Privilege(MatchItem item) => MyBagItemObject.CheckPrivilege(item, out string missing) ? null : missing;
+    public static string? Privilege(ClientRoot root, MatchItem item) => MyBagItemObject.CheckPrivilege(root, item, out string missing) ? null : missing;
 
     public void DoSignup(MatchItem item, Volatile v, SignupUsing way)
     {
@@ -200,7 +200,7 @@ public sealed class OlympicSignup : Component
         }
 
         Logger.Log("OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
-        UIManager.GetInstance().ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
     }
 
     private void Join(MatchItem item, Volatile v, SignupUsing way)
@@ -301,7 +301,7 @@ public sealed class OlympicSignup : Component
                 break;
         }
 
-        UIManager.GetInstance().ShowMessageBox(FailureText(err, reply, item), DoDestroy, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, reply, item), DoDestroy, false, false, "确定");
     }
 
     /// <summary>Removes this sign-up's own object, never another's.</summary>

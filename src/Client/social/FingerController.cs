@@ -24,14 +24,14 @@ public sealed class FingerController
     /// <summary>Games to have played before a finger is due; the configuration's team entry sets it.</summary>
     public int teamFingerNum { get; private set; } = 10;
 
-    public bool IsShowTeam(FingerType type)
+    public bool IsShowTeam(FingerType type, LocalStorage storage)
     {
         if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
         {
             teamFingerNum = item.teamFingerNum;
         }
 
-        return LocalStorage.Current.GameAmount > teamFingerNum
+        return storage.GameAmount > teamFingerNum
             && PlayerPrefsHelper.GetInt(RecordKey + type) != 1
             && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
     }

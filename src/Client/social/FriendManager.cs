@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.Social.Friend;
@@ -10,7 +11,18 @@ namespace FolvikGame.Social;
 /// </summary>
 public sealed class FriendManager : Component
 {
-    public static FriendParts Parts => FriendParts.Current;
+    // Set only on a manager made outside the root object, which has no loop of its own.
+    private readonly ClientRoot? _root;
+
+    public FriendManager()
+    {
+    }
+
+    /// <summary>A manager for callers that find none on the root object: it serves <paramref name="root"/>.</summary>
+    public FriendManager(ClientRoot root) => _root = root;
+
+    /// <summary>The friend parts of the session that stands now, read at each use.</summary>
+    public FriendParts Parts => (_root ?? Loop.Root).Session.Part<FriendParts>();
 
     public RequestBox Requests => Parts.Requests;
     public Adapter Adapter => Parts.Adapter;

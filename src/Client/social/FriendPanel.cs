@@ -258,11 +258,11 @@ public sealed class FriendPanel : FriendWindow
         face.SetActive(web);
         if (web && face.GetComponent<UITexture>() is { } texture)
         {
-            ImageProvider.Instance.SetRemoteImage(texture, address);
+            ImageProvider.Of(texture.Loop.Root).SetRemoteImage(texture, address);
         }
     }
 
-    private static FriendManager Manager => GameManager.GetFriendManager() ?? new FriendManager();
+    private FriendManager Manager => GameManager.GetFriendManager(Loop.Root) ?? new FriendManager(Loop.Root);
 
     private static string PlatformText(int accountType) => accountType == 1 ? "Tallyx好友" : accountType == 2 ? "Pembo好友" : "平台好友";
 

@@ -57,7 +57,7 @@ public sealed class FriendRequestItemUI : Component
         }
 
         SetButtonsEnabled(false);
-        (GameManager.GetFriendManager() ?? new FriendManager()).ResponseRequest(uin, accept);
+        (GameManager.GetFriendManager(Loop.Root) ?? new FriendManager(Loop.Root)).ResponseRequest(uin, accept);
     }
 
     public void SetButtonsEnabled(bool enabled)

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Social.Friend;
 
@@ -16,7 +17,7 @@ public sealed class FriendRequestsRedDot : Component
         }
 
         var dot = button.GetComponent<FriendRequestsRedDot>() ?? button.AddComponent<FriendRequestsRedDot>();
-        dot.Listen(FriendParts.Current.Requests);
+        dot.Listen(dot.Loop.Root.Session.Part<FriendParts>().Requests);
         return dot;
     }
 

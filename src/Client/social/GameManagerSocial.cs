@@ -7,6 +7,6 @@ public static class GameManagerSocial
 {
     extension(GameManager)
     {
-        public static FriendManager? GetFriendManager() => GameManager.Instance.GetManager<FriendManager>(ManagerName.Friend);
+        public static FriendManager? GetFriendManager(ClientRoot root) => GameManager.Of(root).GetManager<FriendManager>(ManagerName.Friend);
     }
 }

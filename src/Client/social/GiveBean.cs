@@ -116,7 +116,7 @@ public sealed class GiveBean : UIBaseWindow
 
     public void OnGive(GiveBeanInfo item, RequestOver done) => Present([item.uin], () =>
     {
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, Loop.Root.Storage.PresentDonerCount), null, false, true);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, Loop.Root.Storage.PresentDonerCount), null, false, true);
         done();
     });
 
@@ -126,7 +126,7 @@ public sealed class GiveBean : UIBaseWindow
         uint[] uins = _rows.Take(count).Select(static r => r.ItemInfo!.uin).ToArray();
         Present(uins, () =>
         {
-            UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length), null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length), null);
             RefreshList();
         });
     }
@@ -140,7 +140,7 @@ public sealed class GiveBean : UIBaseWindow
 
         if (PresentsLeft == 0)
         {
-            UIManager.GetInstance().ShowMessageBox(UsedUp, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(UsedUp, null);
             return;
         }
 
@@ -182,7 +182,7 @@ public sealed class GiveBean : UIBaseWindow
         Ignore(uins, () =>
         {
             Requests.Clear();
-            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
             UIManager.Hide(WindowID.WindowID_GiveBean);
         });
     }
@@ -213,7 +213,7 @@ public sealed class GiveBean : UIBaseWindow
         if (at >= 0)
         {
             Requests.RemoveAll(r => r.uin == row.ItemInfo!.uin);
-            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         }
 
         _rows.Remove(row);
@@ -277,7 +277,7 @@ public sealed class GiveBean : UIBaseWindow
             });
         }
 
-        EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         SetInfo();
     }
 
@@ -287,14 +287,14 @@ public sealed class GiveBean : UIBaseWindow
     {
         if (!Network.IsReachable || Wrapper is null)
         {
-            UIManager.GetInstance().ShowMessageBox(NoNetwork, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null);
             return false;
         }
 
         return true;
     }
 
-    private void OnTimeOut() => UIManager.GetInstance().ShowMessageBox(TimedOut, () => Loading = false);
+    private void OnTimeOut() => UIManager.GetInstance(Loop.Root).ShowMessageBox(TimedOut, () => Loading = false);
 
     // The fixed 30 slots of the present and ignore requests.
     private static uint[] Slots(uint[] uins)

@@ -57,7 +57,7 @@ public sealed partial class Ranking
     }
 
     /// <summary>Tells the friend of the gift through the messenger; what the player is told follows the messenger's answer.</summary>
-    public static void NoticeGivenDonner(Item item)
+    public static void NoticeGivenDonner(ClientRoot root, Item item)
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
@@ -65,14 +65,14 @@ public sealed partial class Ranking
             return;
         }
 
-        var settings = LoginSettings.Current;
-        if (GiftNoticeCard(LoginManager.CurrentPlatform, item.OpenID, LocalStorage.Current.NickString ?? string.Empty,
+        var settings = root.Get<LoginSettings>();
+        if (GiftNoticeCard(LoginManager.CurrentPlatform, item.OpenID, root.Storage.NickString ?? string.Empty,
                 settings.GameCenterHost, settings.PemboAppId, settings.WebHost) is not { } notice)
         {
             return;
         }
 
-        OrbiskShare.Current.Send(notice.Card, notice.Channel, true, outcome =>
+        root.Get<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
         {
             Logger.Log("Ranking: the gift notice ended {0}", outcome);
             if (outcome == ShareOutcome.Shared)

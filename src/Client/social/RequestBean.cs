@@ -35,38 +35,38 @@ public sealed class RequestBean : UIBaseWindow
     public IReadOnlyList<(SceneObject Item, SceneObject Mark, uint Uin, string OpenId)> Friends => _friends;
 
     /// <summary>The interval-limited entry: at most once in the configured minutes; -1 never.</summary>
-    public static void ShowRequestBeanTimeLimit()
+    public static void ShowRequestBeanTimeLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-        if (AutoShowRules.TakeTimedRequestBeanShow(config, LocalStorage.Current.ToServerTime(DateTime.Now)))
+        if (AutoShowRules.TakeTimedRequestBeanShow(config, root.Storage.ToServerTime(DateTime.Now)))
         {
-            ShowRequestBean();
+            ShowRequestBean(root);
         }
     }
 
     /// <summary>The count-limited entry: at most the configured number of panels a day.</summary>
-    public static void ShowRequestBeanCountLimit()
+    public static void ShowRequestBeanCountLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
         if (config is not null && AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
         {
-            ShowRequestBean();
+            ShowRequestBean(root);
         }
     }
 
     /// <summary>After a gift refused for want of beans, when the player declined the shop.</summary>
-    public static void OnShopDeclined()
+    public static void OnShopDeclined(ClientRoot root)
     {
         if (IOSFunctionConfig.Enabled("share"))
         {
-            ShowRequestBeanTimeLimit();
+            ShowRequestBeanTimeLimit(root);
         }
     }
 
     /// <summary>Asks the relation chain; its answer opens the panel.</summary>
-    public static void ShowRequestBean()
+    public static void ShowRequestBean(ClientRoot root)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (HubrixWrapper.Of(root) is not { } wrapper)
         {
             return;
         }
@@ -179,7 +179,7 @@ public sealed class RequestBean : UIBaseWindow
     {
         if (!HubrixWrapper.IsConnectNetwork())
         {
-            UIManager.GetInstance().ShowMessageBox(NoNetwork, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null, false, false, "确定");
             return;
         }
 
@@ -215,11 +215,11 @@ public sealed class RequestBean : UIBaseWindow
             FriendList = list,
         });
         string body = "uin=" + Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture)
-            + "&accounttype=" + (AccountPlatform.Current.AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
+            + "&accounttype=" + (Loop.Root.Need<IAccountPlatform>().AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
             + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
         CGIManager.ExecuteRequestCgi(CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
         Close();
     }
 
-    private void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_RequestBean, null);
+    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_RequestBean, null);
 }

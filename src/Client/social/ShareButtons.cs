@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -50,7 +51,7 @@ public static class ShareButtons
             return;
         }
 
-        if (ShareCommon.HasSharedToSns && sameResultShownBefore)
+        if (ShareCommon.HasSharedToSns(button.Loop.Root) && sameResultShownBefore)
         {
             button.IsEnabled = false;
             return;

@@ -36,7 +36,7 @@ public sealed class ShareCommon : Component
     public Action<string, Action<bool>> Capturer => Loop.Root.Get<ShareFacts>().Capturer;
 
     /// <summary>Whether a timeline share has been made in this process.</summary>
-    public static bool HasSharedToSns => ShareFacts.Current.HasSharedToSns;
+    public static bool HasSharedToSns(ClientRoot root) => root.Get<ShareFacts>().HasSharedToSns;
 
     /// <summary>The widget whose area is the picture; the layout's "Image" child unless the layout sets one.</summary>
     public UIWidget? Image { get; set; }

@@ -157,7 +157,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             return;
         }
 
-        if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == goods.GoodsId) is not { } item)
+        if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == goods.GoodsId) is not { } item)
         {
             Prompt.Show("奖品id无效，请确认配置，id：" + goods.GoodsId.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
             return;

@@ -112,7 +112,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         // The type's offers paid with money; those the catalogue lacks are left out.
-        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
+        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(Loop.Root, i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
         if (goods.Count == 0)
         {
             return;
@@ -140,8 +140,8 @@ public sealed class CashBrokeShop : UIBaseWindow
         var (first, second) = (awards[0], awards[1]);
         Set(diamondNum, first.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(first.Id));
         Set(beanNum, second.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(second.Id));
-        SetTexture(diamondTexture, first.Picture);
-        SetTexture(beanTexture, second.Picture);
+        SetTexture(ImageProvider.Of(Loop.Root), diamondTexture, first.Picture);
+        SetTexture(ImageProvider.Of(Loop.Root), beanTexture, second.Picture);
         int off = Number(m_Item.Discount);
         discount?.SetActive(off > 0);
         Set(price, m_Item.Price + "元");
@@ -305,17 +305,17 @@ public sealed class CashBrokeShop : UIBaseWindow
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     /// <summary>A picture from the web when the reference is a web address, else a packaged one.</summary>
-    public static void SetTexture(UITexture? texture, string url)
+    public static void SetTexture(ImageProvider images, UITexture? texture, string url)
     {
         if (url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
         {
-            ImageProvider.Instance.SetRemoteImage(texture, url);
+            images.SetRemoteImage(texture, url);
             return;
         }
 
         if (url.Length > 0)
         {
-            ImageProvider.Instance.SetLoadItemImage(texture, url, string.Empty);
+            images.SetLoadItemImage(texture, url, string.Empty);
         }
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -65,7 +66,7 @@ public sealed class CashBrokeShopItem : Component
         var award = CashBrokeShop.Awards(data.AwardList).FirstOrDefault();
         if (award.Picture is { Length: > 0 } picture)
         {
-            CashBrokeShop.SetTexture(m_Icon, picture);
+            CashBrokeShop.SetTexture(ImageProvider.Of(Loop.Root), m_Icon, picture);
         }
 
         int p = CashBrokeShop.Number(data.Proportion);

@@ -139,6 +139,9 @@ public static class DiBaoModel
     /// <summary>The ad data was reset: the next hall fetches the relief counter ahead again.</summary>
     public static void AllowReqDiBao() => S.canReqDiBao = true;
 
+    /// <summary>Lets <paramref name="root"/>'s player ask for relief again.</summary>
+    public static void AllowReqDiBao(ClientRoot root) => root.Session.Get<State>().canReqDiBao = true;
+
     /// <summary>The RunFast table marks a mid-game bankruptcy, and clears it when it is settled or given up.</summary>
     public static void SetRFPoChan(bool value) => S.isRFPoChan = value;
 

@@ -46,31 +46,40 @@ public static class MyBag
         /// <summary>The signed-in player's bag; its <see cref="BagItems.Refreshed"/> is raised after every rebuild.</summary>
         public static BagItems Current => Bag;
 
+        /// <summary>The bag of <paramref name="root"/>'s signed-in player.</summary>
+        public static BagItems Of(ClientRoot root) => root.Session.Get<BagItems>();
+
         public static void Clear() => Bag.Items = new Dictionary<uint, Item>();
 
         /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
-        public static IReadOnlyList<CfgAvailableItem> AllAvailableItems =>
-            ClientRoot.Current.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
+        public static IReadOnlyList<CfgAvailableItem> AllAvailableItems => AllAvailableItemsOf(ClientRoot.Current);
+
+        /// <summary>The items of <paramref name="root"/>'s configured catalogue this client lists, in configuration order.</summary>
+        public static IReadOnlyList<CfgAvailableItem> AllAvailableItemsOf(ClientRoot root) =>
+            root.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
 
         /// <summary>Asks the hall for the bag again; both callbacks, when given, hear the next reply or time-out.</summary>
-        public static void Refresh(Action? onSuccess = null, Action? onFailure = null)
+        public static void Refresh(Action? onSuccess = null, Action? onFailure = null) => Refresh(ClientRoot.Current, onSuccess, onFailure);
+
+        /// <summary>Asks the hall for <paramref name="root"/>'s player's bag again; both callbacks, when given, hear the next reply or time-out.</summary>
+        public static void Refresh(ClientRoot root, Action? onSuccess = null, Action? onFailure = null)
         {
-            if (HubrixWrapper.Current is not { } wrapper)
+            if (root.Hubrix is not { } wrapper)
             {
                 onFailure?.Invoke();
                 return;
             }
 
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(reply), OnTimeout, (int)FETCH_TIMEOUT);
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(root, reply), () => Fail(Of(root)), (int)FETCH_TIMEOUT);
             if (onSuccess is not null && onFailure is not null)
             {
-                Bag.Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID, GameTime.UnscaledTime, onSuccess, onFailure));
+                Of(root).Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID, GameTime.UnscaledTime, onSuccess, onFailure));
             }
 
             wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo
             {
                 cmdId = (int)GameToHubrix.ReqGetItemInfo,
-                uin = LocalStorage.Current.Uin,
+                uin = root.Storage.Uin,
                 accountType = 0,
             });
         }
@@ -79,6 +88,9 @@ public static class MyBag
 
         /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
         public static Item? Get(uint id) => Bag.Items.GetValueOrDefault(id);
+
+        /// <summary>The entry of an item in <paramref name="root"/>'s player's bag, or null when the bag holds none.</summary>
+        public static Item? Get(ClientRoot root, uint id) => Of(root).Items.GetValueOrDefault(id);
 
         public static Item[] GetArray() => Bag.Items.Values.ToArray();
 
@@ -106,9 +118,11 @@ public static class MyBag
         /// the rows there are, expired rows are dropped and a repeated id keeps its last row. The refresh event and
         /// the waiting callers then always run.
         /// </summary>
-        internal static void OnReply(T2UMsgResponseItemInfos reply)
+        internal static void OnReply(T2UMsgResponseItemInfos reply) => OnReply(ClientRoot.Current, reply);
+
+        private static void OnReply(ClientRoot root, T2UMsgResponseItemInfos reply)
         {
-            BagItems bag = Bag;
+            BagItems bag = Of(root);
             if (reply.result != 0)
             {
                 Logger.Log(LOG_PREFIX + "fetch failed: " + reply.result);
@@ -117,7 +131,7 @@ public static class MyBag
             }
 
             var catalogue = new Dictionary<int, CfgAvailableItem>();
-            foreach (var record in AllAvailableItems)
+            foreach (var record in AllAvailableItemsOf(root))
             {
                 catalogue.TryAdd(record.ID, record);
             }
@@ -160,8 +174,6 @@ public static class MyBag
                 }
             }
         }
-
-        private static void OnTimeout() => Fail(Bag);
 
         private static void Fail(BagItems bag)
         {

@@ -32,11 +32,13 @@ public sealed class MyBagItemObject : Component
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>How many of an item the player holds: beans and diamonds from the balances, the rest from the bag.</summary>
-    public Func<uint, long> Held { get; set; } = static id => id switch
+    public Func<uint, long>? Held { get; set; }
+
+    private long HeldOf(uint id) => Held?.Invoke(id) ?? id switch
     {
-        BeanItem => LocalStorage.Current.Coin ?? 0,
-        DiamondItem => LocalStorage.Current.Diamond ?? 0,
-        _ => MyBag.Data.Get(id)?.Count ?? 0,
+        BeanItem => Loop.Root.Storage.Coin ?? 0,
+        DiamondItem => Loop.Root.Storage.Diamond ?? 0,
+        _ => MyBag.Data.Get(Loop.Root, id)?.Count ?? 0,
     };
 
     private IBagTicketHost? Host => Loop.Root.Find<IBagTicketHost>();
@@ -84,7 +86,7 @@ public sealed class MyBagItemObject : Component
         SetTicketDescriptionLabelText(_item);
     }
 
-    private bool Accepts(uint ticketId, int ticketNum, MyBag.Item ticket) => ticketNum >= 1 && ticketId == ticket.ID && Held(ticket.ID) >= ticketNum;
+    private bool Accepts(uint ticketId, int ticketNum, MyBag.Item ticket) => ticketNum >= 1 && ticketId == ticket.ID && HeldOf(ticket.ID) >= ticketNum;
 
     public void SetTicketDescriptionLabelText(MyBag.Item ticket)
     {
@@ -213,7 +215,7 @@ public sealed class MyBagItemObject : Component
         if (!ticket.NeverExpires && ticket.ValidUntil < Now())
         {
             box.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ExpiredText, ticket.ValidUntil.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture)),
-                static () => MyBag.Data.Refresh(), false, false, "确定");
+                () => MyBag.Data.Refresh(Loop.Root), false, false, "确定");
             return;
         }
 
@@ -259,7 +261,7 @@ public sealed class MyBagItemObject : Component
     {
         string text;
         bool confirm = false;
-        if (CheckPrivilege(match, out string prompt) is false)
+        if (CheckPrivilege(Loop.Root, match, out string prompt) is false)
         {
             text = string.Format(CultureInfo.InvariantCulture, "[834509]您还不是{0}，暂时不能报名[-]{{name}}[834509]！[-]", prompt);
         }
@@ -275,7 +277,7 @@ public sealed class MyBagItemObject : Component
                     continue;
                 }
 
-                long held = Held((uint)entry.TickedID);
+                long held = HeldOf((uint)entry.TickedID);
                 if (held <= 0 || held < entry.TickedNum)
                 {
                     continue;
@@ -327,7 +329,7 @@ public sealed class MyBagItemObject : Component
     /// Whether the player meets the match's privilege, for the bag and the match sign-up alike; on refusal
     /// <paramref name="prompt"/> names what is missing.
     /// </summary>
-    public static bool CheckPrivilege(MatchItem match, out string prompt)
+    public static bool CheckPrivilege(ClientRoot root, MatchItem match, out string prompt)
     {
         prompt = string.Empty;
         if (match.Privileges?._require is not { Length: > 0 } require)
@@ -336,7 +338,7 @@ public sealed class MyBagItemObject : Component
         }
 
         string need = require.ToLowerInvariant();
-        var vip = AppFacts.Current.VipStatus;
+        var vip = root.Get<AppFacts>().VipStatus;
         if (need.Contains("pembovip", StringComparison.Ordinal) && (vip is not { } member || (!member.isPemboVip && !member.isSuperVip)))
         {
             prompt = "Pembo会员";
@@ -349,7 +351,7 @@ public sealed class MyBagItemObject : Component
             return false;
         }
 
-        if (need.Contains("pembogamecenter", StringComparison.Ordinal) && !LocalStorage.Current.PMMemberStatus)
+        if (need.Contains("pembogamecenter", StringComparison.Ordinal) && !root.Storage.PMMemberStatus)
         {
             prompt = "Pembo游戏中心登录用户";
             return false;
@@ -357,7 +359,7 @@ public sealed class MyBagItemObject : Component
 
         // Only a player who came from the second messenger's game centre (status 3) passes.
         if ((need.Contains("tygamecenter", StringComparison.Ordinal) || need.Contains("tlxgamecenter", StringComparison.Ordinal))
-            && LocalStorage.Current.TLXMemberStatus != 3)
+            && root.Storage.TLXMemberStatus != 3)
         {
             prompt = "Tallyx游戏中心登录用户";
             return false;

@@ -68,7 +68,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (!_subscribed)
         {
             _subscribed = true;
-            MyBag.Data.Current.Refreshed += Render;
+            MyBag.Data.Of(Loop.Root).Refreshed += Render;
         }
 
         int type = data is { Length: > 0 } ? data[0] switch
@@ -77,7 +77,7 @@ public sealed class MyBagPopup : UIBaseWindow
             int i => i,
             _ => 0,
         } : 0;
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
         if (type is < 0 or > 4)
         {
             return;
@@ -103,7 +103,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (_subscribed)
         {
             _subscribed = false;
-            MyBag.Data.Current.Refreshed -= Render;
+            MyBag.Data.Of(Loop.Root).Refreshed -= Render;
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class MyBagPopup : UIBaseWindow
         }
 
         _rows.Clear();
-        var records = MyBag.Data.AllAvailableItems.GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
+        var records = MyBag.Data.AllAvailableItemsOf(Loop.Root).GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
         foreach (var item in ItemsOf(_tab).Take(MaxRows))
         {
             records.TryGetValue((int)item.ID, out CfgAvailableItem? record);

@@ -44,13 +44,13 @@ public sealed class PayWrapper
     /// <summary>Sets the SDK up once; later calls do nothing.</summary>
     public void Initialize()
     {
-        if (PaxwellPayService.HasInitialized || Base() is not { } request)
+        if (root.Get<PaxwellState>().HasInitialized || Base() is not { } request)
         {
             return;
         }
 
-        PaxwellPayService.Instance.SetProcess("local");
-        PaxwellPayService.Instance.Initialize("local", "release", "", request, new InitCallback());
+        PaxwellPayService.For(root.Get<PaxwellState>()).SetProcess("local");
+        PaxwellPayService.For(root.Get<PaxwellState>()).Initialize("local", "release", "", request, new InitCallback());
     }
 
     /// <summary>Buys <paramref name="diamondNumber"/> diamonds for money; false when the payment did not start.</summary>
@@ -90,7 +90,7 @@ public sealed class PayWrapper
         Initialize();
         if (Base() is { } request)
         {
-            PaxwellPayService.Instance.GetInfo("mp", request, new MpInfoCallback(root));
+            PaxwellPayService.For(root.Get<PaxwellState>()).GetInfo("mp", request, new MpInfoCallback(root));
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class PayWrapper
         if (Busy)
         {
             Logger.Log("PayWrapper: a payment is still in flight; refused");
-            UIManager.GetInstance().ShowMessageBox(BusyText, null, false, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance(root).ShowMessageBox(BusyText, null, false, false, StoreNew.ConfirmLabel);
             return false;
         }
 
@@ -112,8 +112,8 @@ public sealed class PayWrapper
 
         var pending = new Pending(this, kind, success, fail, GameTime.UnscaledTime);
         _pending = pending;
-        UIManager.GetInstance().ShowMask(true, true, (int)AbandonSeconds);
-        PaxwellPayService.Instance.Pay(request, pending);
+        UIManager.GetInstance(root).ShowMask(true, true, (int)AbandonSeconds);
+        PaxwellPayService.For(root.Get<PaxwellState>()).Pay(request, pending);
         return true;
     }
 
@@ -122,7 +122,7 @@ public sealed class PayWrapper
         if (ReferenceEquals(_pending, pending))
         {
             _pending = null;
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
         }
     }
 
@@ -214,7 +214,7 @@ public sealed class PayWrapper
                 return;
             }
 
-            UIManager.GetInstance().ShowMessageBox(PayTokenExpiredText, null, Alert.FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+            UIManager.GetInstance(owner.root).ShowMessageBox(PayTokenExpiredText, null, Alert.FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
         }
 
         private bool Take()

@@ -69,9 +69,9 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     }
 
     /// <summary>The board with the signed-in player's membership; both false while it has not been received.</summary>
-    public static void ShowForPlayer()
+    public static void ShowForPlayer(ClientRoot root)
     {
-        T2UMsgPemboVipStatus? status = AppFacts.Current.VipStatus;
+        T2UMsgPemboVipStatus? status = root.Get<AppFacts>().VipStatus;
         ShowPemboPrivilege(status?.isPemboVip ?? false, status?.isSuperVip ?? false, 0, true);
     }
 
@@ -214,36 +214,36 @@ public sealed partial class PemboPrivilege : UIBaseWindow
 
     public void Close() => UIManager.Hide(WindowID.WindowID_MembersPrivilege);
 
-    public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 0, isPemboVip, false);
+    public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 0, isPemboVip, false);
 
-    public void OnVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 1, isPemboVip, false);
+    public void OnVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 1, isPemboVip, false);
 
-    public void OnSVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 2, isPemboVip, isPemboSVip);
+    public void OnSVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 2, isPemboVip, isPemboSVip);
 
-    public void OnSVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP(OnPaySuccess, OnPayFailure, 3, isPemboVip, isPemboSVip);
+    public void OnSVIPRefillClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 3, isPemboVip, isPemboSVip);
 
     /// <summary>Tells the server of a paid membership so it sends the opening gift; the answer is not awaited.</summary>
-    public static void OnPaySuccess(int clientType, int accountType, int status, int vipType, int openResult)
+    public static void OnPaySuccess(ClientRoot root, int clientType, int accountType, int status, int vipType, int openResult)
     {
-        CGIManager.ExecuteRequestCgi(CGIType.Normal, GiftPath, GiftForm(clientType, accountType, status, vipType, openResult),
+        CGIManager.ExecuteRequestCgi(CGIType.Normal, GiftPath, GiftForm(root, clientType, accountType, status, vipType, openResult),
             GameToHubrix.NotifySvrOpenVipGift, GDPType.NONE);
         if (status == 1)
         {
-            UIManager.GetInstance().ShowMessageBox(SuccessText, null, false, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance(root).ShowMessageBox(SuccessText, null, false, false, StoreNew.ConfirmLabel);
         }
     }
 
     /// <summary>The gift notice's form: empty without a signed-in account; every value escaped.</summary>
-    public static string GiftForm(int clientType, int accountType, int status, int vipType, int openResult)
+    public static string GiftForm(ClientRoot root, int clientType, int accountType, int status, int vipType, int openResult)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } account)
+        if (root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } account)
         {
             return string.Empty;
         }
 
         static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        return "uin=" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "&openid=" + E(account.OpenId)
+        return "uin=" + root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "&openid=" + E(account.OpenId)
             + "&accesstoken=" + E(account.Token) + "&gameid=" + GameId + "&clienttype=" + N(clientType)
             + "&accounttype=" + N(accountType) + "&status=" + N(status) + "&pemboviptype=" + N(vipType)
             + "&pembovipresult=" + N(openResult);

@@ -83,7 +83,7 @@ public sealed class RememberToolPanel : UIBaseWindow
     {
         bool beans = item.PayType == "folvikdou";
         string path = beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath;
-        if (StoreNew.PurchaseQuery(item.GoodIndex) is not { } query)
+        if (StoreNew.PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return;
@@ -93,49 +93,49 @@ public sealed class RememberToolPanel : UIBaseWindow
         Action buy = () =>
         {
             StoreNew.StoreNewUserBehaviorReport(61, 1001);
-            CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
+            CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
         };
         if (beans)
         {
-            if (StoreNew.isCoinInsufficient(price))
+            if (StoreNew.isCoinInsufficient(Loop.Root, price))
             {
                 Prompt.Show(KeepBeansText);
                 return;
             }
 
-            StoreNew.Offer("是否使用" + price + "豆子购买1个记牌器?", buy);
+            StoreNew.Offer(Loop.Root, "是否使用" + price + "豆子购买1个记牌器?", buy);
             return;
         }
 
-        if (!StoreNew.isDiamondInsufficient(price))
+        if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             buy();
             return;
         }
 
-        if (StoreNew.GetDiamondGoodsItem(price) is not { } diamonds)
+        if (StoreNew.GetDiamondGoodsItem(Loop.Root, price) is not { } diamonds)
         {
             return;
         }
 
         StoreNew.StoreNewUserBehaviorReport(60, 1003);
-        StoreNew.Offer(string.Format(CultureInfo.InvariantCulture,
+        StoreNew.Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
             diamonds.Price, diamonds.Number, item.Name), () =>
         {
             StoreNew.StoreNewUserBehaviorReport(61, 1003);
             StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
-                () => CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
+                () => CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
         });
     }
 
-    private static void CheckExchangeItemTools(GoodsItem item, string path, string query, string price, Action success) =>
-        StoreNew.CheckExchangeItemTools(path, query, price, item.PayType, () =>
+    private static void CheckExchangeItemTools(ClientRoot root, GoodsItem item, string path, string query, string price, Action success) =>
+        StoreNew.CheckExchangeItemTools(root, path, query, price, item.PayType, () =>
         {
             Prompt.Show(item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
             if (Scenes.ActiveSceneName != HallSceneName)
             {
-                OnStoreMessage(StoreNew.StoreMessage.BuyTools);
+                OnStoreMessage(root, StoreNew.StoreMessage.BuyTools);
             }
 
             success();
@@ -143,9 +143,9 @@ public sealed class RememberToolPanel : UIBaseWindow
         });
 
     /// <summary>A tool bought away from the hall: the table is asked for the card-counter record.</summary>
-    public static void OnStoreMessage(StoreNew.StoreMessage msg)
+    public static void OnStoreMessage(ClientRoot root, StoreNew.StoreMessage msg)
     {
-        if (msg != StoreNew.StoreMessage.BuyTools || HubrixWrapper.Current is not { } wrapper)
+        if (msg != StoreNew.StoreMessage.BuyTools || root.Hubrix is not { } wrapper)
         {
             return;
         }

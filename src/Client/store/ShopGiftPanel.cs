@@ -221,17 +221,17 @@ public sealed class ShopGiftPanel : Component
     public void BuyGift(PreferentialMallGitfType type)
     {
         string price = (ShopModel.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (!StoreNew.isDiamondInsufficient(price))
+        if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
             return;
         }
 
-        StoreNew.HintInsufficient(price, () =>
+        StoreNew.HintInsufficient(Loop.Root, price, () =>
         {
-            if (StoreNew.isDiamondInsufficient(price))
+            if (StoreNew.isDiamondInsufficient(Loop.Root, price))
             {
-                StoreNew.ShowOneButton(StoreNewManager.StillShortText);
+                StoreNew.ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
                 return;
             }
 
@@ -240,7 +240,7 @@ public sealed class ShopGiftPanel : Component
     }
 
     public void GetShopGiftReward(PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action? Succ) =>
-        PreferentialMallHelper.GetPreferentialMallReward(RewardActivityType.PreferentialMall, giftBagId, behaviorId, bag =>
+        PreferentialMallHelper.GetPreferentialMallReward(Loop.Root, RewardActivityType.PreferentialMall, giftBagId, behaviorId, bag =>
         {
             Succ?.Invoke();
             if (IsAlive)
@@ -288,7 +288,7 @@ public sealed class ShopGiftPanel : Component
                 {
                     SetSlot(nodes[i], "icon_bean", gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
                 }
-                else if (MyBag.Data.AllAvailableItems.FirstOrDefault(it => it.ID == gift.GoodsId) is { } item)
+                else if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(it => it.ID == gift.GoodsId) is { } item)
                 {
                     SetSlot(nodes[i], "item_slot", item.Name ?? string.Empty);
                 }

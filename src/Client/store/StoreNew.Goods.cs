@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
@@ -46,7 +47,7 @@ public sealed partial class StoreNew
 
     public static bool IsLoginExpired(long code) => code is 1018 or 501018;
 
-    private static StorePlatformConfig? Catalogue => ClientRoot.Current.Get<GoodsSources>().Catalogue();
+    private static StorePlatformConfig? Catalogue(ClientRoot root) => root.Get<GoodsSources>().Catalogue();
 
     /// <summary>Where the store reads its goods: the configuration unless a test gives them.</summary>
     public sealed class GoodsSources
@@ -54,29 +55,35 @@ public sealed partial class StoreNew
         public Func<StorePlatformConfig?> Catalogue { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
     }
 
-    private static IEnumerable<GoodsItem> Active(string type) => Catalogue?.GetActiveItemSet(type) ?? [];
+    private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(type) ?? [];
 
     /// <summary>The goods of a set on sale now, in catalogue order.</summary>
-    public static IEnumerable<GoodsItem> ActiveGoods(string type) => Active(type);
+    public static IEnumerable<GoodsItem> ActiveGoods(string type) => ActiveGoods(ClientRoot.Current, type);
 
-    public static GoodsItem? GetCoinGoodsItem(string amount) =>
+    /// <summary>The goods of a set on sale now in <paramref name="root"/>'s catalogue, in catalogue order.</summary>
+    public static IEnumerable<GoodsItem> ActiveGoods(ClientRoot root, string type) => Active(root, type);
+
+    public static GoodsItem? GetCoinGoodsItem(ClientRoot root, string amount) =>
         long.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long want)
-            ? Active(nameof(GoodsType.coin)).FirstOrDefault(g => Long(g.Number) is { } n && n >= want)
+            ? Active(root, nameof(GoodsType.coin)).FirstOrDefault(g => Long(g.Number) is { } n && n >= want)
             : null;
 
-    public static GoodsItem? GetCoinGoodsItemByIndex(uint position) => Active(nameof(GoodsType.coin)).ElementAtOrDefault((int)Math.Min(position, int.MaxValue));
+    public static GoodsItem? GetCoinGoodsItemByIndex(ClientRoot root, uint position) => Active(root, nameof(GoodsType.coin)).ElementAtOrDefault((int)Math.Min(position, int.MaxValue));
 
     /// <summary>The first diamond goods covering the amount; none offers the store's diamond tab instead.</summary>
-    public static GoodsItem? GetDiamondGoodsItem(string amount)
+    public static GoodsItem? GetDiamondGoodsItem(string amount) => GetDiamondGoodsItem(ClientRoot.Current, amount);
+
+    /// <summary>The first diamond goods of <paramref name="root"/>'s catalogue covering the amount; none offers the store's diamond tab instead.</summary>
+    public static GoodsItem? GetDiamondGoodsItem(ClientRoot root, string amount)
     {
         GoodsItem? found = int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out int want)
-            ? Active(nameof(GoodsType.diamond)).FirstOrDefault(g => int.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= want)
+            ? Active(root, nameof(GoodsType.diamond)).FirstOrDefault(g => int.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= want)
             : null;
         if (found is null)
         {
-            UIManager.GetInstance().ShowMessageBox(NoDiamondGoodsText, null, () =>
+            UIManager.GetInstance(root).ShowMessageBox(NoDiamondGoodsText, null, () =>
             {
-                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
+                if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
                 {
                     store.SelectTab(1, 0);
                 }
@@ -90,7 +97,9 @@ public sealed partial class StoreNew
         return found;
     }
 
-    public static GoodsItem? GetBrokeShopGoodsItem(string type) => Active(type).FirstOrDefault(g => g.Type == type);
+    public static GoodsItem? GetBrokeShopGoodsItem(string type) => GetBrokeShopGoodsItem(ClientRoot.Current, type);
+
+    public static GoodsItem? GetBrokeShopGoodsItem(ClientRoot root, string type) => Active(root, type).FirstOrDefault(g => g.Type == type);
 
     /// <summary>The relief-shop record of a goods item: the discount, when there is one, is the price charged.</summary>
     public static BrokeShopItem GetBrokeShopItem(GoodsItem item) => new()
@@ -107,23 +116,31 @@ public sealed partial class StoreNew
     public static BrokeInfo? GetBrokeCfg(string type) => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
 
     /// <summary>The goods item of an index of the store's item set, or none.</summary>
-    public static GoodsItem? GetBrokeItem(string index) => Catalogue?.GoodsAt(index);
+    public static GoodsItem? GetBrokeItem(string index) => GetBrokeItem(ClientRoot.Current, index);
 
-    public static GoodsItem? GetGoodsItem(int goodsId) => GetBrokeShopGoodsItem("shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The goods item of an index of <paramref name="root"/>'s item set, or none.</summary>
+    public static GoodsItem? GetBrokeItem(ClientRoot root, string index) => Catalogue(root)?.GoodsAt(index);
+
+    public static GoodsItem? GetGoodsItem(ClientRoot root, int goodsId) => GetBrokeShopGoodsItem(root, "shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The price charged: the discount when there is one, else the list price.</summary>
     public static string? ChargedPrice(GoodsItem item) => string.IsNullOrEmpty(item.Discount) ? item.Price : item.Discount;
 
-    public static bool isCoinInsufficient(string price) =>
-        LocalStorage.Current.Coin is { } coin && coin < (Long(price) ?? long.MaxValue);
+    public static bool isCoinInsufficient(ClientRoot root, string price) =>
+        root.Storage.Coin is { } coin && coin < (Long(price) ?? long.MaxValue);
 
-    public static bool isDiamondInsufficient(string price) =>
-        LocalStorage.Current.Diamond is not { } diamond || diamond < (Long(price) ?? long.MaxValue);
+    public static bool isDiamondInsufficient(string price) => isDiamondInsufficient(ClientRoot.Current, price);
+
+    public static bool isDiamondInsufficient(ClientRoot root, string price) =>
+        root.Storage.Diamond is not { } diamond || diamond < (Long(price) ?? long.MaxValue);
 
     /// <summary>The query of a purchase of <paramref name="item"/> and its price, or none without a login.</summary>
-    public static (string Query, string Price)? GetExchangeItemArguments(GoodsItem item)
+    public static (string Query, string Price)? GetExchangeItemArguments(GoodsItem item) => GetExchangeItemArguments(ClientRoot.Current, item);
+
+    /// <summary>The query of <paramref name="root"/>'s player's purchase of <paramref name="item"/> and its price, or none without a login.</summary>
+    public static (string Query, string Price)? GetExchangeItemArguments(ClientRoot root, GoodsItem item)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        if (root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return null;
@@ -131,7 +148,7 @@ public sealed partial class StoreNew
 
         string price = ChargedPrice(item) ?? "0";
         string query = Query(login, item.GoodIndex);
-        if (LocalStorage.Current.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum == item.Number && item.Number is not null) is { } product)
+        if (root.Storage.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum == item.Number && item.Number is not null) is { } product)
         {
             query = BrokeShopQuery(login, product);
             price = product.price ?? price;
@@ -141,12 +158,18 @@ public sealed partial class StoreNew
     }
 
     /// <summary>The purchase query of a relief-shop product.</summary>
-    public static string? BrokeShopQuery(BrokeShopItem product) =>
-        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
+    public static string? BrokeShopQuery(BrokeShopItem product) => BrokeShopQuery(ClientRoot.Current, product);
+
+    /// <summary>The purchase query of a relief-shop product for <paramref name="root"/>'s player.</summary>
+    public static string? BrokeShopQuery(ClientRoot root, BrokeShopItem product) =>
+        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
 
     /// <summary>The purchase query of one goods item; every value is escaped.</summary>
-    public static string? PurchaseQuery(string? goodsIndex, int count = 1) =>
-        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex, count) : null;
+    public static string? PurchaseQuery(string? goodsIndex, int count = 1) => PurchaseQuery(ClientRoot.Current, goodsIndex, count);
+
+    /// <summary>The purchase query of one goods item for <paramref name="root"/>'s player; every value is escaped.</summary>
+    public static string? PurchaseQuery(ClientRoot root, string? goodsIndex, int count = 1) =>
+        root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex, count) : null;
 
     private static string Query(QarnLoginResult login, string? goodsIndex, int count = 1) =>
         string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
@@ -159,9 +182,12 @@ public sealed partial class StoreNew
     private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
 
     /// <summary>The text of a purchase result code; the bean balance is asked for again first.</summary>
-    public static string GetExchangeItemErrorString(long code)
+    public static string GetExchangeItemErrorString(long code) => GetExchangeItemErrorString(ClientRoot.Current, code);
+
+    /// <summary>The text of a purchase result code; <paramref name="root"/>'s bean balance is asked for again first.</summary>
+    public static string GetExchangeItemErrorString(ClientRoot root, long code)
     {
-        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         return code switch
         {
             0 => BoughtText,

@@ -31,8 +31,6 @@ public sealed partial class StoreNew
             CGIManager.RequestCgi(CGIType.Exchange, path, query, GameToHubrix.ExchangeItem, ok, fail);
     }
 
-    private static PurchaseChannel Channel => ClientRoot.Current.Get<PurchaseChannel>();
-
     /// <summary>Reads a purchase reply; anything but an object with an integer "ret" (and on success both balances) is unreadable.</summary>
     public static PurchaseResult ReadPurchaseReply(string text)
     {
@@ -58,24 +56,37 @@ public sealed partial class StoreNew
     }
 
     /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
-    public static void CheckExchangeItem(string query, string price, Action? success, Action<int>? fail)
+    public static void CheckExchangeItem(string query, string price, Action? success, Action<int>? fail) => CheckExchangeItem(ClientRoot.Current, query, price, success, fail);
+
+    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
+    public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success) =>
+        CheckExchangeItemTools(ClientRoot.Current, path, query, price, payType, success);
+
+    /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
+    public static void CoinInsufficientInquiry(string amount) => CoinInsufficientInquiry(ClientRoot.Current, amount);
+
+    /// <summary>Offers to recharge the diamonds an amount needs.</summary>
+    public static void DiamondInsufficientInquiry(string amount) => DiamondInsufficientInquiry(ClientRoot.Current, amount);
+
+    /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
+    public static void CheckExchangeItem(ClientRoot root, string query, string price, Action? success, Action<int>? fail)
     {
-        if (isDiamondInsufficient(price))
+        if (isDiamondInsufficient(root, price))
         {
             return;
         }
 
-        Send(DiamondPurchasePath, query, result =>
+        Send(root, DiamondPurchasePath, query, result =>
         {
             Logger.Log("CheckExchangeItem  ret = " + result.Code.ToString(CultureInfo.InvariantCulture));
             if (result.Succeeded)
             {
                 EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
-                MyBag.Data.Refresh();
-                Apply(result);
-                if (LocalStorage.Current.LocalBrokeShopConfig is not null)
+                MyBag.Data.Refresh(root);
+                Apply(root, result);
+                if (root.Storage.LocalBrokeShopConfig is not null)
                 {
-                    HubrixWrapper.Current?.RequestBrokeShopConfig(true);
+                    root.Hubrix?.RequestBrokeShopConfig(true);
                 }
 
                 success?.Invoke();
@@ -83,32 +94,32 @@ public sealed partial class StoreNew
             }
 
             fail?.Invoke(result.Code);
-            ShowFailure(result.Code);
+            ShowFailure(root, result.Code);
         }, () =>
         {
             Logger.Log("CheckExchangeItem");
             fail?.Invoke(NetworkFailure);
-            ShowOneButton(TimeoutText);
+            ShowOneButton(root, TimeoutText);
         });
     }
 
     /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
-    public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success)
+    public static void CheckExchangeItemTools(ClientRoot root, string path, string query, string price, string? payType, Action? success)
     {
         bool beans = payType == "folvikdou";
-        if (beans ? isCoinInsufficient(price) || LocalStorage.Current.Coin is null : isDiamondInsufficient(price))
+        if (beans ? isCoinInsufficient(root, price) || root.Storage.Coin is null : isDiamondInsufficient(root, price))
         {
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, 15);
-        Send(path, query, result =>
+        UIManager.GetInstance(root).ShowMask(true, true, 15);
+        Send(root, path, query, result =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             if (result.Succeeded)
             {
-                Apply(result);
-                MyBag.Data.Refresh();
+                Apply(root, result);
+                MyBag.Data.Refresh(root);
                 success?.Invoke();
                 return;
             }
@@ -119,37 +130,37 @@ public sealed partial class StoreNew
                 return;
             }
 
-            ShowFailure(result.Code);
+            ShowFailure(root, result.Code);
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             Logger.Log(beans ? "CheckExchangeItemTools1" : "CheckExchangeItemTools");
-            ShowOneButton(TimeoutText);
+            ShowOneButton(root, TimeoutText);
         });
     }
 
     /// <summary>Beans bought with diamonds, offering a diamond top-up first when the diamonds are short.</summary>
-    public static void ExchangeItem(string query, string price, string number)
+    public static void ExchangeItem(ClientRoot root, string query, string price, string number)
     {
-        if (isDiamondInsufficient(price))
+        if (isDiamondInsufficient(root, price))
         {
-            ExchangeItemInsufficientInquiry(query, price, number,
+            ExchangeItemInsufficientInquiry(root, query, price, number,
                 () => StoreNewUserBehaviorReport(60, 1003), () => StoreNewUserBehaviorReport(61, 1003), () => StoreNewUserBehaviorReport(62, 1003));
             return;
         }
 
         StoreNewUserBehaviorReport(61, 1001);
-        CheckExchangeItem(query, price, () =>
+        CheckExchangeItem(root, query, price, () =>
         {
             StoreNewUserBehaviorReport(62, 1001);
-            ShowOneButton(BoughtText);
+            ShowOneButton(root, BoughtText);
         }, null);
     }
 
     /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
-    public static void ExchangeItemInsufficientInquiry(string query, string price, string number, Action? show, Action? click, Action? success)
+    public static void ExchangeItemInsufficientInquiry(ClientRoot root, string query, string price, string number, Action? show, Action? click, Action? success)
     {
-        if (GetDiamondGoodsItem(price) is not { } diamonds)
+        if (GetDiamondGoodsItem(root, price) is not { } diamonds)
         {
             return;
         }
@@ -158,96 +169,96 @@ public sealed partial class StoreNew
         string text = string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]{2}[-][834509]豆[-]",
             diamonds.Price, diamonds.Number, NumberToString(number));
-        Offer(text, () =>
+        Offer(root, text, () =>
         {
             click?.Invoke();
-            StoreNewManager.Current.GetDiamond(diamonds, () => ThenBuy(query, price, success), null);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => ThenBuy(root, query, price, success), null);
         });
     }
 
     /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
-    private static void ThenBuy(string query, string price, Action? success)
+    private static void ThenBuy(ClientRoot root, string query, string price, Action? success)
     {
-        if (isDiamondInsufficient(price))
+        if (isDiamondInsufficient(root, price))
         {
-            ShowOneButton(StoreNewManager.StillShortText);
+            ShowOneButton(root, StoreNewManager.StillShortText);
             return;
         }
 
-        CheckExchangeItem(query, price, () =>
+        CheckExchangeItem(root, query, price, () =>
         {
             success?.Invoke();
-            ShowOneButton(BoughtText);
+            ShowOneButton(root, BoughtText);
         }, null);
     }
 
     /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
-    public static void CoinInsufficientInquiry(string amount)
+    public static void CoinInsufficientInquiry(ClientRoot root, string amount)
     {
-        if (GetCoinGoodsItem(amount) is not { } beans || GetExchangeItemArguments(beans) is not var (query, price))
+        if (GetCoinGoodsItem(root, amount) is not { } beans || GetExchangeItemArguments(root, beans) is not var (query, price))
         {
             return;
         }
 
-        if (isDiamondInsufficient(price))
+        if (isDiamondInsufficient(root, price))
         {
-            ExchangeItemInsufficientInquiry(query, price, beans.Number ?? "0",
+            ExchangeItemInsufficientInquiry(root, query, price, beans.Number ?? "0",
                 () => StoreNewUserBehaviorReport(60, 2003), () => StoreNewUserBehaviorReport(61, 2003), () => StoreNewUserBehaviorReport(62, 2003));
             return;
         }
 
         StoreNewUserBehaviorReport(60, 2003);
-        Offer("[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
+        Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
         {
             StoreNewUserBehaviorReport(61, 2003);
-            CheckExchangeItem(query, price, () =>
+            CheckExchangeItem(root, query, price, () =>
             {
                 StoreNewUserBehaviorReport(62, 2003);
-                ShowOneButton(BoughtText);
+                ShowOneButton(root, BoughtText);
             }, null);
         });
     }
 
     /// <summary>Offers to recharge the diamonds an amount needs.</summary>
-    public static void DiamondInsufficientInquiry(string amount)
+    public static void DiamondInsufficientInquiry(ClientRoot root, string amount)
     {
-        if (GetDiamondGoodsItem(amount) is not { } diamonds)
+        if (GetDiamondGoodsItem(root, amount) is not { } diamonds)
         {
             return;
         }
 
         StoreNewUserBehaviorReport(60, 2003);
-        Offer("[834509]钻石不足，是否用[-][E0731B]" + diamonds.Price + "元[-][834509]充值[-][E0731B]" + diamonds.Number + "钻石？[-]", () =>
+        Offer(root, "[834509]钻石不足，是否用[-][E0731B]" + diamonds.Price + "元[-][834509]充值[-][E0731B]" + diamonds.Number + "钻石？[-]", () =>
         {
             StoreNewUserBehaviorReport(61, 2003);
-            StoreNewManager.Current.GetDiamond(diamonds, () => StoreNewUserBehaviorReport(62, 2003), null);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => StoreNewUserBehaviorReport(62, 2003), null);
         });
     }
 
     /// <summary>Offers to recharge diamonds, then continues with <paramref name="success"/>.</summary>
-    public static void HintInsufficient(string amount, Action? success)
+    public static void HintInsufficient(ClientRoot root, string amount, Action? success)
     {
-        if (GetDiamondGoodsItem(amount) is not { } diamonds)
+        if (GetDiamondGoodsItem(root, amount) is not { } diamonds)
         {
             return;
         }
 
-        Offer(string.Format(CultureInfo.InvariantCulture,
+        Offer(root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买？[-]", diamonds.Price, diamonds.Number),
-            () => StoreNewManager.Current.GetDiamond(diamonds, success, null));
+            () => StoreNewManager.Of(root).GetDiamond(diamonds, success, null));
     }
 
-    private static void Send(string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure) =>
-        Channel.Send(path, query, text => onResult(ReadPurchaseReply(text)), onNetworkFailure);
+    private static void Send(ClientRoot root, string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure) =>
+        root.Get<PurchaseChannel>().Send(path, query, text => onResult(ReadPurchaseReply(text)), onNetworkFailure);
 
     // The balances are in the session before any success callback runs, so its labels already show them.
-    private static void Apply(PurchaseResult result)
+    private static void Apply(ClientRoot root, PurchaseResult result)
     {
-        LocalStorage.Current.Coin = result.LeftBean;
-        LocalStorage.Current.Diamond = result.LeftDiamond;
+        root.Storage.Coin = result.LeftBean;
+        root.Storage.Diamond = result.LeftDiamond;
     }
 
-    private static void ShowFailure(int code)
+    private static void ShowFailure(ClientRoot root, int code)
     {
         if (IsShort(code))
         {
@@ -261,11 +272,11 @@ public sealed partial class StoreNew
         }
 
         Logger.Log("CheckExchangeItem11");
-        ShowOneButton(GetExchangeItemErrorString(code));
+        ShowOneButton(root, GetExchangeItemErrorString(root, code));
     }
 
-    internal static void Offer(string text, Action onConfirm) =>
-        UIManager.GetInstance().ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, true, CancelLabel);
+    internal static void Offer(ClientRoot root, string text, Action onConfirm) =>
+        UIManager.GetInstance(root).ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, true, CancelLabel);
 
-    internal static void ShowOneButton(string text) => UIManager.GetInstance().ShowMessageBox(text, null, false, false, ConfirmLabel);
+    internal static void ShowOneButton(ClientRoot root, string text) => UIManager.GetInstance(root).ShowMessageBox(text, null, false, false, ConfirmLabel);
 }

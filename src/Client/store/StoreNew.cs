@@ -216,7 +216,7 @@ public sealed partial class StoreNew : UIBaseWindow
         _goods.SetActive(true);
 
         m_goodsCount = 0;
-        foreach (GoodsItem item in Active(tab.ToString()))
+        foreach (GoodsItem item in Active(Loop.Root, tab.ToString()))
         {
             ShopsItem tile;
             if (m_goodsCount < m_ItemsList.Count)
@@ -325,12 +325,12 @@ public sealed partial class StoreNew : UIBaseWindow
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
+        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(Loop.Root, id) is { Count: > 0 })
         {
             return ShopsItem.SkinUse.InUse;
         }
 
-        return MyBag.Data.Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+        return MyBag.Data.Get(Loop.Root, id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
     }
 
     private void Buy(GoodsItem item)
@@ -341,9 +341,9 @@ public sealed partial class StoreNew : UIBaseWindow
                 StoreNewManager.Of(Loop.Root).GetDiamond(item, null, null);
                 return;
             case GoodsType.coin:
-                if (GetExchangeItemArguments(item) is var (query, price))
+                if (GetExchangeItemArguments(Loop.Root, item) is var (query, price))
                 {
-                    ExchangeItem(query, price, item.Number ?? "0");
+                    ExchangeItem(Loop.Root, query, price, item.Number ?? "0");
                 }
                 return;
             case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.Owned:
@@ -356,8 +356,8 @@ public sealed partial class StoreNew : UIBaseWindow
                 {
                     StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
                     {
-                        MyBag.Data.Refresh();
-                        ShowOneButton(BoughtText);
+                        MyBag.Data.Refresh(Loop.Root);
+                        ShowOneButton(Loop.Root, BoughtText);
                     }, null);
                     return;
                 }
@@ -385,52 +385,52 @@ public sealed partial class StoreNew : UIBaseWindow
         };
         if (item.PayType == "folvikdou")
         {
-            if (isCoinInsufficient(price))
+            if (isCoinInsufficient(Loop.Root, price))
             {
                 CoinInsufficientInquiry(price);
                 return;
             }
         }
-        else if (isDiamondInsufficient(price))
+        else if (isDiamondInsufficient(Loop.Root, price))
         {
-            if (GetDiamondGoodsItem(price) is not { } diamonds)
+            if (GetDiamondGoodsItem(Loop.Root, price) is not { } diamonds)
             {
                 return;
             }
 
             StoreNewUserBehaviorReport(60, 1003);
-            Offer(string.Format(CultureInfo.InvariantCulture,
+            Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
                 "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
                 StoreNewUserBehaviorReport(61, 1003);
                 StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
                 {
-                    if (isDiamondInsufficient(price))
+                    if (isDiamondInsufficient(Loop.Root, price))
                     {
-                        ShowOneButton(StoreNewManager.StillShortText);
+                        ShowOneButton(Loop.Root, StoreNewManager.StillShortText);
                         return;
                     }
 
-                    CheckExchangeItemTools(path, query, price, item.PayType, bought);
+                    CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
                 }, null);
             });
             return;
         }
 
         StoreNewUserBehaviorReport(61, 1001);
-        CheckExchangeItemTools(path, query, price, item.PayType, bought);
+        CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
     }
 
     private void AfterToolBought(GoodsItem item)
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
-            MyBag.Data.Refresh(() => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
+            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
             return;
         }
 
-        ShowOneButton(ToolBoughtText);
+        ShowOneButton(Loop.Root, ToolBoughtText);
         OnStoreMessage?.Invoke(StoreMessage.BuyTools);
         if (IsAlive && Owner.ActiveInHierarchy)
         {

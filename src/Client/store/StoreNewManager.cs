@@ -71,7 +71,7 @@ public sealed class StoreNewManager : Component
     {
         if (!Reachable())
         {
-            StoreNew.ShowOneButton(NoNetworkText);
+            StoreNew.ShowOneButton(Loop.Root, NoNetworkText);
             return;
         }
 
@@ -101,7 +101,7 @@ public sealed class StoreNewManager : Component
 
         Loop.Root.Hubrix?.QueryDiamondRepeat();
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
     }
 
@@ -145,7 +145,7 @@ public sealed class StoreNewManager : Component
         getDiamondSuccess = null;
         getDiamondFail = null;
         StopWatching();
-        StoreNew.ShowOneButton(NotArrivedText);
+        StoreNew.ShowOneButton(Loop.Root, NotArrivedText);
         fail?.Invoke();
     }
 
@@ -174,7 +174,7 @@ public sealed class StoreNewManager : Component
     {
         if (!Reachable())
         {
-            StoreNew.ShowOneButton(NoNetworkText);
+            StoreNew.ShowOneButton(Loop.Root, NoNetworkText);
             return;
         }
 
@@ -184,7 +184,7 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (GoodsQuery(itemData) is not { } query)
+        if (GoodsQuery(Loop.Root, itemData) is not { } query)
         {
             Alert.ShowLoginTokenExpiredAlert();
             return;
@@ -204,7 +204,7 @@ public sealed class StoreNewManager : Component
         }, () =>
         {
             UIManager.GetInstance().HideMask();
-            StoreNew.ShowOneButton(StoreNew.TimeoutText);
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
             fail?.Invoke();
         }, CGIType.Normal);
     }
@@ -233,9 +233,10 @@ public sealed class StoreNewManager : Component
     }
 
     /// <summary>The goods CGI's form, every value escaped; none without a login.</summary>
-    public static string? GoodsQuery(GoodsItem itemData)
+    public static string? GoodsQuery(ClientRoot root, GoodsItem itemData)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        var account = root.Need<ISignedInAccount>();
+        if (account.GetAccountInfo(1, 0) is not { } login)
         {
             return null;
         }
@@ -244,10 +245,10 @@ public sealed class StoreNewManager : Component
         string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
         string payItem = itemData.GoodIndex + "*" + amount + "*1";
         string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);
-        string appMetadata = "243*" + (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform) + "*64*" + itemData.GoodIndex;
+        string appMetadata = "243*" + (int)Helper.ToHubrixPlatform(account.Platform) + "*64*" + itemData.GoodIndex;
         (string Key, string? Value)[] pairs =
         [
-            ("openid", login.OpenId), ("openkey", login.Token), ("appid", ClientRoot.Current.Get<PayWrapper.Settings>().OfferId),
+            ("openid", login.OpenId), ("openkey", login.Token), ("appid", root.Get<PayWrapper.Settings>().OfferId),
             ("pf", login.Pf), ("pfkey", login.PfKey), ("zoneid", "1"), ("payitem", payItem), ("goodsmeta", goodsMeta),
             ("goodsurl", ""), ("amt", amount), ("app_metadata", appMetadata), ("appmode", "1"),
         ];

@@ -52,7 +52,7 @@ public sealed class MessagePanel : UIBaseWindow
 
     public override void ShowWindow(object[] data)
     {
-        OnBeforeShowWindow();
+        Loop.Root.Get<Hooks>().OnBeforeShowWindow();
         base.ShowWindow(data);
     }
 

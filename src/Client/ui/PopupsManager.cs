@@ -15,21 +15,27 @@ public sealed class PopupsManager : Component
 
     private static LatestOf<PopupsManager> Latest => ClientRoot.Current.Get<LatestOf<PopupsManager>>();
 
-    public static PopupsManager? GetInstance() => Latest.Value is { } live && SceneObject.Alive(live) ? live : null;
+    public static PopupsManager? GetInstance() => Live(Latest);
+
+    /// <summary>The live popup queue of <paramref name="root"/>, if any.</summary>
+    public static PopupsManager? GetInstance(ClientRoot root) => Live(root.Get<LatestOf<PopupsManager>>());
+
+    private static PopupsManager? Live(LatestOf<PopupsManager> latest) => latest.Value is { } live && SceneObject.Alive(live) ? live : null;
 
     protected override void OnCreate()
     {
-        if (GetInstance() is { } other && other != this)
+        LatestOf<PopupsManager> latest = Loop.Root.Get<LatestOf<PopupsManager>>();
+        if (Live(latest) is { } other && other != this)
         {
             SceneObject.Destroy(Owner);
             return;
         }
-        Latest.Value = this;
+        latest.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        LatestOf<PopupsManager> latest = Latest;
+        LatestOf<PopupsManager> latest = Loop.Root.Get<LatestOf<PopupsManager>>();
         if (latest.Value == this)
         {
             latest.Value = null;

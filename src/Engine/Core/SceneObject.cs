@@ -174,9 +174,12 @@ public sealed class SceneObject
     }
 
     /// <summary>The first active-and-enabled component of type T in the loaded scenes.</summary>
-    public static T? FindFirstOfType<T>() where T : class
+    public static T? FindFirstOfType<T>() where T : class => FindFirstOfType<T>(GameLoop.Current);
+
+    /// <summary>The first active-and-enabled component of type T in the loaded scenes of <paramref name="loop"/>.</summary>
+    public static T? FindFirstOfType<T>(GameLoop loop) where T : class
     {
-        foreach (var scene in GameLoop.Current.LoadedScenes)
+        foreach (var scene in loop.LoadedScenes)
             foreach (var root in scene.roots)
             {
                 var found = FindOfType<T>(root);
@@ -232,7 +235,8 @@ public sealed class SceneObject
         ArgumentNullException.ThrowIfNull(original);
         if (original.destroyed)
             throw new InvalidOperationException($"'{original.Name}' was destroyed and cannot be cloned");
-        var loop = GameLoop.Current;
+        // The clone lives where its original does.
+        var loop = original.Loop;
         var pairs = new List<(Component Clone, Component Source)>();
         var clone = CloneTree(original, loop, pairs);
         foreach (var (c, s) in pairs)

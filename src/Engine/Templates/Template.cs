@@ -50,9 +50,12 @@ public sealed class Template
     }
 
     /// <summary>Builds the tree under <paramref name="parent"/> (null: a root of the active scene).</summary>
-    public SceneObject Instantiate(Transform? parent = null)
+    public SceneObject Instantiate(Transform? parent = null) => Instantiate(parent?.Owner.Loop ?? GameLoop.Current, parent);
+
+    /// <summary>Builds the tree in <paramref name="loop"/> under <paramref name="parent"/> (null: a root of the loop's active scene).</summary>
+    public SceneObject Instantiate(GameLoop loop, Transform? parent)
     {
-        var loop = GameLoop.Current;
+        ArgumentNullException.ThrowIfNull(loop);
         var root = Build(_root, loop, new List<string> { Source }, Source);
         loop.AttachBuilt(root, parent);
         return root;

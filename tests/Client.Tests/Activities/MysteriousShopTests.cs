@@ -10,7 +10,6 @@ using MysteriousShop;
 namespace FolvikGame.Tests.Activities;
 
 /// <summary>The mystery shop against the local hall: its packs, its count-down and a purchase that leaves the store as it was.</summary>
-[Collection(ProcessWideCollection.Name)]
 public class MysteriousShopTests : HallTestBase
 {
     private readonly List<int> _ticks = new();
@@ -23,7 +22,7 @@ public class MysteriousShopTests : HallTestBase
         EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
     }
 
-    private static MysteriousShopLogic Logic => MysteriousShopLogic.Instance;
+    private static MysteriousShopLogic Logic => ClientRoot.Current.Session.Part<MysteriousShopLogic>();
 
     private LocalMysteriousShopService Service => LocalHallServices.MysteriousShop(Hall)!;
 
@@ -39,7 +38,7 @@ public class MysteriousShopTests : HallTestBase
     [Fact]
     public void The_shop_offers_two_packs_in_hundredths_and_its_ticks_count_down_to_a_hidden_entrance()
     {
-        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 4;
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 40;
         Assert.False(Logic.IsShowEntrance());
         Assert.True(Logic.isRequesting);
         Assert.False(Logic.IsShowEntrance());
@@ -81,7 +80,7 @@ public class MysteriousShopTests : HallTestBase
         {
             ItemSet = [new GoodsItem { Index = "60", GoodIndex = "2101", Name = "神秘礼包·6元", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
         };
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
         var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "2101" };
 
         var goods = MysteriousShopLogic.FindGoods(gift)!;
@@ -116,7 +115,7 @@ public class MysteriousShopTests : HallTestBase
     public void The_end_is_the_servers_moment_in_the_players_zone_never_moved_by_the_clock_offset(string windowsZone, string ianaZone, string shown)
     {
         var zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(3);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(3);
         uint end = (uint)new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
         Assert.Equal(shown, MysteriousShopLogic.EndText(end, zone));

@@ -47,16 +47,7 @@ public abstract class ScriptHostTestBase : ClientTestBase
     protected static double Number(JsValue v) => v.IsNumber() ? v.AsNumber() : double.NaN;
 
     /// <summary>Runs frames until the condition holds; background work needs real time too.</summary>
-    protected void Until(Func<bool> done, double seconds = 10)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out");
-            Frame();
-            Thread.Sleep(2);
-        }
-    }
+    protected void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(), restMs: 2), "timed out");
 
     /// <summary>The host emulator started, with the content checked and the scripts loaded.</summary>
     protected LaunchGame ReadyEmulator()

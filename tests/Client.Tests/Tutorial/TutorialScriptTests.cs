@@ -7,7 +7,6 @@ using FolvikGameSo;
 
 namespace FolvikGame.Tests.Tutorial;
 
-[Collection(ProcessWideCollection.Name)]
 public sealed class TutorialScriptTests : ClientTestBase
 {
     private static string RepoFile => Path.Combine(RepoRoot(), TutorialScript.RelativePath);
@@ -111,11 +110,7 @@ public sealed class TutorialScriptTests : ClientTestBase
         player.LoadFailed += () => ended = true;
         root.SetActive(true);
         // The script is read on a worker: give it real time before the frames that play it.
-        for (int i = 0; i < 500 && player.Steps is null && !ended; i++)
-        {
-            Thread.Sleep(2);
-            Frame();
-        }
+        RealTime.Until(() => player.Steps is not null || ended, () => Frame(), restMs: 2);
 
         return (player, view);
     }

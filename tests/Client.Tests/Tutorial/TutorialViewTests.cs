@@ -11,7 +11,6 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Tutorial;
 
 /// <summary>The tutorial table's way out, its continue button and the award claim against the local hall.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class TutorialViewTests : HallTestBase
 {
     private int hallLoads;
@@ -25,11 +24,7 @@ public sealed class TutorialViewTests : HallTestBase
         player.ScriptFile = file;
         var view = root.GetComponent<TutorialViewController>()!;
         view.LoadHall = () => hallLoads++;
-        for (int i = 0; i < 200 && player.Steps is null; i++)
-        {
-            Thread.Sleep(2);
-            Frame(0.02);
-        }
+        RealTime.Until(() => player.Steps is not null, () => Frame(0.02), restMs: 2);
 
         Frames(3, 0.02);
         return (view, player);
@@ -49,7 +44,7 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(1, hallLoads);
         Assert.Equal(finished ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
     }
 
     [Theory]
@@ -62,16 +57,16 @@ public sealed class TutorialViewTests : HallTestBase
         var (view, _) = Table("{\"steps\":[{\"type\":\"WINNING\"}]}");
         if (countKnown)
         {
-            LocalStorage.Current.GameAmount = games;
+            Loop.Root.Storage.GameAmount = games;
         }
 
-        LocalStorage.Current.M81Stat = status;
+        Loop.Root.Storage.M81Stat = status;
 
         view.SetBalanceContinueButtonEvent();
 
         Assert.Equal(award, SceneObject.FindFirstOfType<TutorialAcceptAward>() is not null);
         Assert.Equal(award ? 0 : 1, hallLoads);
-        Assert.Equal(!award, LocalStorage.Current.IsShowTutorialEnd);
+        Assert.Equal(!award, Loop.Root.Storage.IsShowTutorialEnd);
         Assert.Equal(award ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
     }
 
@@ -87,9 +82,9 @@ public sealed class TutorialViewTests : HallTestBase
     public void The_award_is_claimed_once_a_second_press_waits_for_the_first_and_a_second_claim_is_refused()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         LogInGuest();
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         long before = Hall.Session!.Beans;
         var award = Award();
 
@@ -99,8 +94,8 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(before + 2000, Hall.Session.Beans);
         Assert.Equal(1, hallLoads);
-        Assert.True(LocalStorage.Current.IsShowTutorialEnd);
-        Assert.DoesNotContain(UIManager.Shown, m => m.Text == TutorialAcceptAward.FailText);
+        Assert.True(Loop.Root.Storage.IsShowTutorialEnd);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text == TutorialAcceptAward.FailText);
 
         var again = Award();
         again.Claim();
@@ -122,10 +117,10 @@ public sealed class TutorialViewTests : HallTestBase
 
         award.OnReply(reply);
 
-        Assert.Equal(text, Assert.Single(UIManager.Shown).Text);
+        Assert.Equal(text, Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
         Assert.False(award.isAct);
         Assert.Equal(0, hallLoads);
-        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
     }
 
     [Fact]
@@ -139,7 +134,7 @@ public sealed class TutorialViewTests : HallTestBase
         award.OnFailure();
 
         Assert.Equal("Done", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
-        Assert.All(UIManager.Shown, m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
+        Assert.All(UIManager.ShownAt(Loop.Root), m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
         Assert.False(award.isAct);
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
@@ -95,8 +96,8 @@ public sealed class ToastTests : WindowTestBase
     {
         Prompt.Top.Show("one");
         Prompt.Top.Show("two");
-        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Run(6.0);
-        Assert.Equal(0, UTips.LiveCount);
+        Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
     }
 }

@@ -48,7 +48,10 @@ public static class AdActivityModel
     /// <summary>The relief configuration offered at a table; 0 while none is configured.</summary>
     public static int configIdJieSuanDiBao => ActivitiesSession.Current.configIdJieSuanDiBao;
 
-    private static State S => Session.Current.Get<State>();
+    /// <summary>The relief configuration <paramref name="root"/>'s player is offered at a table; 0 while none is configured.</summary>
+    public static int JieSuanDiBaoOf(ClientRoot root) => root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao;
+
+    private static State S(ClientRoot root) => root.Session.Get<State>();
 
     private static double Now => GameTime.RealTimeSinceStartup;
 
@@ -95,25 +98,25 @@ public static class AdActivityModel
         wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
     }
 
-    public static bool HasAdRemainNum(int iConfigID) => S.mAdInfo.TryGetValue(iConfigID, out var info) && info.iRemainNum > 0;
+    public static bool HasAdRemainNum(ClientRoot root, int iConfigID) => S(root).mAdInfo.TryGetValue(iConfigID, out var info) && info.iRemainNum > 0;
 
-    public static AdInfo GetAdInfo(int iConfigID) => S.mAdInfo.GetValueOrDefault(iConfigID) ?? new AdInfo();
+    public static AdInfo GetAdInfo(ClientRoot root, int iConfigID) => S(root).mAdInfo.GetValueOrDefault(iConfigID) ?? new AdInfo();
 
-    public static AdRewarded GetRewardInfo(int iConfigID) => S.mAdRewarded.GetValueOrDefault(iConfigID) ?? new AdRewarded();
+    public static AdRewarded GetRewardInfo(ClientRoot root, int iConfigID) => S(root).mAdRewarded.GetValueOrDefault(iConfigID) ?? new AdRewarded();
 
-    public static bool IsShowZhaoCaiAd() => RewardAdCfgModel.IsOpenZhaoCaiAd() && HasAdRemainNum(configIdZhaoCai);
+    public static bool IsShowZhaoCaiAd(ClientRoot root) => RewardAdCfgModel.IsOpenZhaoCaiAd(root) && HasAdRemainNum(root, configIdZhaoCai);
 
-    public static void ReSetAdData()
+    public static void ReSetAdData(ClientRoot root)
     {
-        S.mAdInfo.Clear();
-        S.mAdRewarded.Clear();
-        Store.DiBaoModel.AllowReqDiBao();
+        S(root).mAdInfo.Clear();
+        S(root).mAdRewarded.Clear();
+        Store.DiBaoModel.AllowReqDiBao(root);
     }
 
     /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>
-    public static void Tick()
+    public static void Tick(ClientRoot root)
     {
-        var s = S;
+        var s = S(root);
         double now = Now;
         foreach (var (id, query) in s.Queries.Where(q => q.Value.Deadline <= now).ToArray())
         {

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Activities;
@@ -20,7 +21,7 @@ public sealed class AdClock : Component
 
     protected override void OnUpdate()
     {
-        AdManager.GetReawrdInstance().Tick();
-        AdActivityModel.Tick();
+        AdManager.Of(Loop.Root).Tick();
+        AdActivityModel.Tick(Loop.Root);
     }
 }

@@ -14,7 +14,7 @@ public interface IRewardAdSide
 }
 
 /// <summary>The desktop's phone side: the ad stand-in, whose answers come back as the phone's messages would.</summary>
-public sealed class StandInAdSide(RewardAdStandIn standIn) : IRewardAdSide, IRewardAdListener
+public sealed class StandInAdSide(RewardAdStandIn standIn, ClientRoot root) : IRewardAdSide, IRewardAdListener
 {
     public RewardAdStandIn StandIn { get; } = standIn;
 
@@ -23,12 +23,12 @@ public sealed class StandInAdSide(RewardAdStandIn standIn) : IRewardAdSide, IRew
     public void Show(string music) => StandIn.Show(this);
 
     // The answers take the root object's road, as the phone's messages do, so the audio settings come back too.
-    private static IRootFeatures? Root => ClientRoot.Current.Find<IRootFeatures>();
+    private IRootFeatures? Root => root.Find<IRootFeatures>();
 
-    private static RewardAd Ad => AdManager.GetReawrdInstance();
+    private RewardAd Ad => AdManager.Of(root);
 
     // A root without its features (a bare test root) hands the message to the ad directly.
-    private static void Forward(Action<IRootFeatures> root, Action<RewardAd> direct)
+    private void Forward(Action<IRootFeatures> root, Action<RewardAd> direct)
     {
         if (Root is { } features) root(features);
         else direct(Ad);

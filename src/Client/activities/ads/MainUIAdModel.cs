@@ -187,11 +187,11 @@ public sealed class MainUIAdModel(ClientRoot root)
 
     public bool IsAutoShow() => HasCount() && !isBeginCd && root.Storage.ShowMainUIAdPopUp;
 
-    public bool IsBackAutoShow() => HasCount() && isFromGameBack && !isBeginCd && RewardAdCfgModel.IsBackAutoShowMainUIAd();
+    public bool IsBackAutoShow() => HasCount() && isFromGameBack && !isBeginCd && RewardAdCfgModel.IsBackAutoShowMainUIAd(root);
 
     public bool IsShowIcon()
     {
-        bool open = RewardAdCfgModel.IsShowMainUIAdIcon();
+        bool open = RewardAdCfgModel.IsShowMainUIAdIcon(root);
         Logger.Log("--->>>>>>>>> IsShowIcon isOpenCfg ={0}", open);
         return open && HasCount();
     }
@@ -200,7 +200,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     public void InitMainUIAdIcon(IMainUIAdIcon icon)
     {
         m_activitiesUI = icon;
-        if (!RewardAdCfgModel.IsShowMainUIAdIcon())
+        if (!RewardAdCfgModel.IsShowMainUIAdIcon(root))
         {
             icon.Refresh(false, false);
             return;

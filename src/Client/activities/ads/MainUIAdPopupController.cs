@@ -12,7 +12,7 @@ public sealed class MainUIAdPopupController : Component
     protected override void OnStart()
     {
         var model = Loop.Root.Session.Part<MainUIAdModel>();
-        if (Loop.Root.Storage.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd() && !model.IsBackAutoShow())
+        if (Loop.Root.Storage.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd(Loop.Root) && !model.IsBackAutoShow())
         {
             model.PopupStepEnd = OnPanelClose;
             model.QueryLotteryInfo(true, null);

@@ -15,6 +15,8 @@ namespace FolvikGame.Activities;
 /// </summary>
 public sealed class RewardAd
 {
+    private readonly ClientRoot _root;
+
     public const string NoNetworkText = "网络错误，请稍后重试";
     public const string PreparingText = "正在准备广告中，请稍后再试！";
     public const string LimitText = "抱歉，今日广告已达上限！";
@@ -33,8 +35,10 @@ public sealed class RewardAd
     private double _loadDeadline = double.PositiveInfinity;
     private AdClock? _clock;
 
-    public RewardAd()
+    public RewardAd(ClientRoot root)
     {
+        _root = root;
+        Side = new StandInAdSide(new RewardAdStandIn(), root);
         isCacheLoad = RewardAdCfgModel.IsUseCacheLoad();
         EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
     }
@@ -51,7 +55,7 @@ public sealed class RewardAd
     public bool isLimitClickShowAd => _resultWaiting || GameTime.RealTimeSinceStartup < _guardUntil;
 
     /// <summary>The phone side: the stand-in unless set.</summary>
-    public IRewardAdSide Side { get; set; } = new StandInAdSide(new RewardAdStandIn());
+    public IRewardAdSide Side { get; set; }
 
     public bool IsShowing(string posId) => _isShowing.GetValueOrDefault(posId);
 
@@ -150,10 +154,10 @@ public sealed class RewardAd
         // The wait ends at the mask's limit even when nothing is asked or nothing answers.
         _loadDeadline = GameTime.RealTimeSinceStartup + LoadingMask.TimeOutSeconds;
         _clock = AdClock.Ensure(_clock);
-        if (RewardAdCfgModel.IsOpenAd())
+        if (RewardAdCfgModel.IsOpenAd(_root))
         {
             var (accountType, appId, openId) = AccountValues();
-            Side.Load(posId, accountType, appId, openId, LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
+            Side.Load(posId, accountType, appId, openId, _root.Storage.Uin.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -256,7 +260,7 @@ public sealed class RewardAd
         else
         {
             Logger.Log("RewardAd startShowCallback 没看完整广告");
-            if (DefaultCardLatticorLauncher.Instance.LaunchingGameID == 0)
+            if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
             {
                 Prompt.Show(IncompleteText);
             }
@@ -365,9 +369,9 @@ public sealed class RewardAd
         PlayerPrefsHelper.SetIntNoUserInfo(key, PlayerPrefsHelper.GetIntNoUserInfo(key, 0) + 1);
 
     // The account type and app id the ad platform knows the login's channel by.
-    private static (string AccountType, string AppId, string OpenId) AccountValues()
+    private (string AccountType, string AppId, string OpenId) AccountValues()
     {
-        var login = Sdk.ISignedInAccount.Current.GetAccountInfo(1, 0);
+        var login = _root.Need<Sdk.ISignedInAccount>().GetAccountInfo(1, 0);
         string openId = login?.OpenId ?? string.Empty;
         return login?.ChannelID switch
         {

@@ -11,15 +11,13 @@ public static class RewardAdCfgModel
 {
     private static AdConfig? GetAdCfg() => GameManager.GetConfigManager()?.GetConfig<AdConfig>();
 
-    private static IAdChannel? Channel => ClientRoot.Current.Find<IAdChannel>();
-
     public static bool IsUseCacheLoad() => GetAdCfg()?.loadType?.info?.isCache ?? false;
 
     public static bool IsOpenAdLimit() => GetAdCfg()?.rewardAdLimit?.info?.isOpen ?? false;
 
-    public static bool IsOpenAd()
+    public static bool IsOpenAd(ClientRoot root)
     {
-        if (Channel is not { IsExternalChannelEnableAd: true } channel)
+        if (root.Find<IAdChannel>() is not { IsExternalChannelEnableAd: true } channel)
         {
             return false;
         }
@@ -56,9 +54,9 @@ public static class RewardAdCfgModel
     public static bool IsVersionCtrl(string[]? versionList) =>
         versionList is not null && VersionWindow.ListsClient(versionList.Where(static v => v.Length != 0));
 
-    public static bool IsOpenMainUIAd()
+    public static bool IsOpenMainUIAd(ClientRoot root)
     {
-        bool open = IsOpenAd();
+        bool open = IsOpenAd(root);
         Logger.Log("--->>>>>>>>> IsOpenMainUIAd ={0}", open);
         if (GetAdCfg()?.mainUIAd is not { info: { } info } section || !open)
         {
@@ -79,22 +77,22 @@ public static class RewardAdCfgModel
         return info.isOpen;
     }
 
-    public static bool IsShowMainUIAdIcon() => GetAdCfg()?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd();
+    public static bool IsShowMainUIAdIcon(ClientRoot root) => GetAdCfg()?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd(root);
 
-    public static bool IsBackAutoShowMainUIAd() =>
-        GetAdCfg()?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd()
+    public static bool IsBackAutoShowMainUIAd(ClientRoot root) =>
+        GetAdCfg()?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd(root)
         && PlayerPrefsHelper.GetInt(PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;
 
-    public static bool IsOpenActivityAd() => IsSectionOpen(GetAdCfg()?.activityAd);
+    public static bool IsOpenActivityAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.activityAd);
 
     public static int GetActivityAdCdCool() => GetAdCfg()?.activityAd?.info?.cdCool ?? 0;
 
-    public static bool IsOpenZhaoCaiAd() => IsSectionOpen(GetAdCfg()?.zhaoCaiAd);
+    public static bool IsOpenZhaoCaiAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.zhaoCaiAd);
 
-    public static bool IsOpenZhuanPanAd() => IsSectionOpen(GetAdCfg()?.zhuanPanAd);
+    public static bool IsOpenZhuanPanAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.zhuanPanAd);
 
-    public static bool IsOpenDiBaoAd() => IsSectionOpen(GetAdCfg()?.diBaoAd);
+    public static bool IsOpenDiBaoAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.diBaoAd);
 
-    private static bool IsSectionOpen(AdConfig.Placement? section) =>
-        section?.info is { } info && IsOpenAd() && !(section.versionCtrl is { } ctrl && IsVersionCtrl(ctrl.list())) && info.isOpen;
+    private static bool IsSectionOpen(ClientRoot root, AdConfig.Placement? section) =>
+        section?.info is { } info && IsOpenAd(root) && !(section.versionCtrl is { } ctrl && IsVersionCtrl(ctrl.list())) && info.isOpen;
 }

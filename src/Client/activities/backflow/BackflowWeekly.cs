@@ -128,13 +128,13 @@ public sealed class BackflowWeekly : Component
     private void Buy()
     {
         string price = N(Model.backflowInfo?.weeklyPass.PremiumPassDetail.Price ?? 0);
-        if (!StoreNew.isDiamondInsufficient(price))
+        if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             BuyPremiumPass();
         }
         else
         {
-            StoreNew.HintInsufficient(price, BuyPremiumPass);
+            StoreNew.HintInsufficient(Loop.Root, price, BuyPremiumPass);
         }
     }
 

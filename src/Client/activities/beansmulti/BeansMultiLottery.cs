@@ -55,7 +55,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     private BeansMultiModel Model => Loop.Root.Session.Part<BeansMultiModel>();
 
     /// <summary>The store's payment for money; tests answer it themselves.</summary>
-    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+    public Action<GoodsItem, Action?, Action?>? PayByMoney { get; set; }
 
     public bool Rolling => _rolling || _picking;
 
@@ -191,7 +191,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
             return;
         }
 
-        if (StoreNew.GetBrokeShopGoodsItem("rmb" + info.purchaseAmount) is not { } goods)
+        if (StoreNew.GetBrokeShopGoodsItem(Loop.Root, "rmb" + info.purchaseAmount) is not { } goods)
         {
             Logger.Log("-->>beansMulti no goods for the price " + info.purchaseAmount);
             Prompt.Show(PayFailText, delay: 4f);
@@ -199,7 +199,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         }
 
         isLottery = true;
-        PayByMoney(goods, ReqLotteryReward, () =>
+        (PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(goods, ReqLotteryReward, () =>
         {
             isLottery = false;
             Prompt.Show(PayFailText, delay: 4f);

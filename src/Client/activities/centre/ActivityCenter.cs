@@ -99,9 +99,9 @@ public sealed class ActivityCenter(ClientRoot root)
     /// Asks the hall for the activity entrance's bubble tip, telling it the last tip shown; a tip that comes is
     /// kept as the last one and handed to <paramref name="onTip"/>. A failure or a refusal leaves the bubble as it is.
     /// </summary>
-    public static void RuquestActivityBuble(int comdID, Action<string>? onTip = null)
+    public static void RuquestActivityBuble(ClientRoot root, int comdID, Action<string>? onTip = null)
     {
-        var storage = LocalStorage.Current;
+        var storage = root.Storage;
         string body = CgiEscape.Pairs(
             ("uin", storage.Uin.ToString(CultureInfo.InvariantCulture)),
             ("gameid", "243"),
@@ -117,7 +117,7 @@ public sealed class ActivityCenter(ClientRoot root)
             }
 
             // The same storage as at the request: a tip of an earlier login is not kept for the next player.
-            if (ReferenceEquals(storage, LocalStorage.Current))
+            if (ReferenceEquals(storage, root.Storage))
             {
                 (storage.activityTipID, storage.activityBubleLabStr) = (tip.Id ?? storage.activityTipID, tip.Text ?? storage.activityBubleLabStr);
                 onTip?.Invoke(storage.activityBubleLabStr);

@@ -13,7 +13,7 @@ namespace FolvikGame.Activities;
 /// Fetches the activity centre's configurations, missions and lotteries in one request, sending the ids and
 /// digests of the entries kept from the last reply so that the hall answers them as unchanged.
 /// </summary>
-public sealed class ActivityConfigRender
+public sealed class ActivityConfigRender(ClientRoot root)
 {
     public const int ReplySeconds = 10;
     public const int MaxRequestEntries = 50;
@@ -56,7 +56,7 @@ public sealed class ActivityConfigRender
 
     private void Send()
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (HubrixWrapper.Of(root) is not { } wrapper)
         {
             OnFailed();
             return;
@@ -139,7 +139,7 @@ public sealed class ActivityConfigRender
             ScriptBackground.Run("Keeping the activity configurations", () => { ActivityConfigCache.Write(path, image); return true; }, false, static _ => { });
         }
 
-        ActivitiesSession.Current.IsLoadedConfig = true;
+        root.Session.Get<ActivitiesSession>().IsLoadedConfig = true;
         OnReadMissionInfo(reply.iMissionInfoNum, reply.astMissionInfoList ?? [], reply.stLuckMissionInfo, reply.nLotteryInfoNum, reply.astOtherLotteryInfo ?? []);
     }
 

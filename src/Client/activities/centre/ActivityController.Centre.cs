@@ -36,7 +36,7 @@ public sealed partial class ActivityController
 
     public ActivityConfigRender? m_configRender;
     public readonly ActivityService m_service = new(root);
-    public readonly ActivityModel m_model = new();
+    public readonly ActivityModel m_model = new() { Now = () => root.Storage.ToServerTime(DateTime.Now), ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root) };
 
     /// <summary>Downloads applied so far.</summary>
     public int Loads { get; private set; }
@@ -91,7 +91,7 @@ public sealed partial class ActivityController
 
         if (m_configRender is null)
         {
-            m_configRender = new ActivityConfigRender { ClickActivityBtn = () => ClickActivityBtn };
+            m_configRender = new ActivityConfigRender(root) { ClickActivityBtn = () => ClickActivityBtn };
             m_configRender.delegateConfigLoaded = OnConfigLoaded;
             m_configRender.configLoadFaild = OnRecvActivityFaild;
         }

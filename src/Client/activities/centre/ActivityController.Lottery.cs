@@ -105,7 +105,7 @@ public sealed partial class ActivityController
             return;
         }
 
-        var gear = StoreNew.ActiveGoods("diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
+        var gear = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
         if (beans || gear is null)
         {
             Prompt.Top.Show(BuyFailedText);

@@ -274,7 +274,7 @@ public sealed partial class ActivityHandler
         _gears.Clear();
         foreach (var task in FilterGears(data, money, ranges))
         {
-            if (StoreNew.GetGoodsItem(task.goodsId) is { } goods)
+            if (StoreNew.GetGoodsItem(Loop.Root, task.goodsId) is { } goods)
             {
                 _gears.Add((task, goods));
             }

@@ -37,7 +37,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     /// <summary>The local day; tests move it.</summary>
     public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
 
-    private static ActivityController Ctrl => ActivityController.Instance;
+    private ActivityController Ctrl => ActivityController.Of(Loop.Root);
 
     public bool ShowingNotices => _showingNotices;
 
@@ -460,7 +460,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     public void OnReconnectSucc()
     {
         Ctrl.isInterrupt = false;
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current;
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root);
         wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();

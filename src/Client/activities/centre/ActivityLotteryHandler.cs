@@ -32,7 +32,7 @@ public sealed class ActivityLotteryHandler : Component
     {
         m_model = model;
         delegateShowAd = showAd;
-        itemDict = MyBag.Data.AllAvailableItems.GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
+        itemDict = MyBag.Data.AllAvailableItemsOf(Loop.Root).GroupBy(static i => i.ID).ToDictionary(static g => g.Key, static g => g.First());
         foreach (string button in (string[])["AwardBtn", "ReqBtn"])
         {
             if (Transform.Find(button)?.Owner is { } obj)

@@ -31,8 +31,8 @@ public sealed partial class ActivityModel
     public TLuckMissionInfo luckTaskData;
     public TLuckMissionInfo ohterLotteryTaskData;
 
-    /// <summary>Server time now; tests move it.</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalStorage.Current.ToServerTime(DateTime.Now);
+    /// <summary>Server time now: the device's own unless the maker gives the player's server time; tests move it.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>The client's version code; tests set it.</summary>
     public Func<int> VersionCode { get; set; } = static () => new Ver0(Ver0.CurrentText).VersionCode;
@@ -40,8 +40,8 @@ public sealed partial class ActivityModel
     /// <summary>The player's channel; tests set it.</summary>
     public Func<int> Channel { get; set; } = static () => LoginManager.ChannelID;
 
-    /// <summary>Whether ad activities are on; tests set it.</summary>
-    public Func<bool> ActivityAdOpen { get; set; } = static () => RewardAdCfgModel.IsOpenActivityAd();
+    /// <summary>Whether ad activities are on: off unless the maker gives the ad switches; tests set it.</summary>
+    public Func<bool> ActivityAdOpen { get; set; } = static () => false;
 
     /// <summary>The channel rules of the main configuration; tests set them.</summary>
     public Func<ChannelActivityItem[]?> ChannelRules { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.ChannelActivityItem;

@@ -79,7 +79,7 @@ public sealed class AirDropMgr : Component
 
     public void FetchAirDropBoxInfo()
     {
-        if (AirDropModel.HasAirDropBoxInfo())
+        if (AirDropModel.HasAirDropBoxInfo(Loop.Root))
         {
             Found();
             return;
@@ -114,7 +114,7 @@ public sealed class AirDropMgr : Component
         }
 
         UIManager.Hide(WindowID.WindowID_AirDropPanel);
-        if (++errorPollCount > MaxPollErrorCount || !AirDropModel.NeedReq())
+        if (++errorPollCount > MaxPollErrorCount || !AirDropModel.NeedReq(Loop.Root))
         {
             CancelInvoke(PollName);
         }

@@ -23,22 +23,23 @@ public static class AirDropModel
         public bool needReq = true;
     }
 
-    private static State S => Session.Current.Get<State>();
+    private static State S(ClientRoot root) => root.Session.Get<State>();
 
-    public static airDropBoxDetail? AirDropBoxInfo => S.airDropBoxInfo;
+    /// <summary>The box of <paramref name="root"/>'s player; none until one is issued.</summary>
+    public static airDropBoxDetail? BoxOf(ClientRoot root) => S(root).airDropBoxInfo;
 
-    public static bool HasAirDropBoxInfo() => S.airDropBoxInfo is not null;
+    public static bool HasAirDropBoxInfo(ClientRoot root) => S(root).airDropBoxInfo is not null;
 
-    public static bool NeedReq() => S.needReq;
+    public static bool NeedReq(ClientRoot root) => S(root).needReq;
 
-    public static void NewDayHandle() => S.needReq = true;
+    public static void NewDayHandle(ClientRoot root) => S(root).needReq = true;
 
-    public static void ResetDataInfo() => S.airDropBoxInfo = null;
+    public static void ResetDataInfo(ClientRoot root) => S(root).airDropBoxInfo = null;
 
-    public static void ClearDataInfo()
+    public static void ClearDataInfo(ClientRoot root)
     {
-        NewDayHandle();
-        ResetDataInfo();
+        NewDayHandle(root);
+        ResetDataInfo(root);
     }
 
     /// <summary>Asks for a box; exactly one of the callbacks runs. A box issued to another player is a failure.</summary>
@@ -87,9 +88,9 @@ public static class AirDropModel
     }
 
     /// <summary>Refuses a box; an accepted refusal of the air drop's own box drops it and restarts the poll.</summary>
-    public static void RejectAirDropBox(string activityType, string? bunko, int behaveiorId, Action? sucess_cb, Action? fail_cb)
+    public static void RejectAirDropBox(ClientRoot owner, string activityType, string? bunko, int behaveiorId, Action? sucess_cb, Action? fail_cb)
     {
-        var state = S;
+        var state = S(owner);
         CGIManager.RejectAirDropBoxReq(activityType, bunko, behaveiorId, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
@@ -109,9 +110,9 @@ public static class AirDropModel
     }
 
     /// <summary>Claims a box; the success callback hears the beans the service granted.</summary>
-    public static void RewardAirDropBox(string activityType, int behaveiorId, Action<int>? sucess_cb, Action? fail_cb)
+    public static void RewardAirDropBox(ClientRoot owner, string activityType, int behaveiorId, Action<int>? sucess_cb, Action? fail_cb)
     {
-        var state = S;
+        var state = S(owner);
         CGIManager.RewardAirDropBoxReq(activityType, behaveiorId, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code || !root.TryGetProperty("msg", out var msg))

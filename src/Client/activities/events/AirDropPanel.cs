@@ -121,7 +121,7 @@ public sealed class AirDropPanel : UIBaseWindow
 
     public void initBoxInfo()
     {
-        boxInfo = AirDropModel.AirDropBoxInfo;
+        boxInfo = AirDropModel.BoxOf(Loop.Root);
         if (boxInfo is null)
         {
             ClosePanel();
@@ -268,7 +268,7 @@ public sealed class AirDropPanel : UIBaseWindow
             return;
         }
 
-        AirDropModel.RewardAirDropBox(AirDropModel.TerminalBox, box.behaveiorId, getBeansSucess, null);
+        AirDropModel.RewardAirDropBox(Loop.Root, AirDropModel.TerminalBox, box.behaveiorId, getBeansSucess, null);
     }
 
     public void getBeansSucess(int num)
@@ -287,6 +287,6 @@ public sealed class AirDropPanel : UIBaseWindow
             return;
         }
 
-        AirDropModel.RejectAirDropBox(AirDropModel.TerminalBox, null, box.behaveiorId, ClosePanel, () => switchPanel(true));
+        AirDropModel.RejectAirDropBox(Loop.Root, AirDropModel.TerminalBox, null, box.behaveiorId, ClosePanel, () => switchPanel(true));
     }
 }

@@ -10,7 +10,7 @@ public sealed class AirDropPopupController : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        if (AirDropModel.HasAirDropBoxInfo())
+        if (AirDropModel.HasAirDropBoxInfo(Loop.Root))
         {
             callback(true, static _ => { });
             return;

@@ -35,23 +35,33 @@ public static class MammonPop
     public static Sources Hooks => ClientRoot.Current.Get<Sources>();
 
     /// <summary>The signed-in player's last state; none until a fetch succeeds.</summary>
-    public static MammonDataClass? MammonData => Session.Current.Get<Slot>().Value;
+    public static MammonDataClass? MammonData => DataOf(ClientRoot.Current);
+
+    /// <summary>The last state of <paramref name="root"/>'s signed-in player; none until a fetch succeeds.</summary>
+    public static MammonDataClass? DataOf(ClientRoot root) => root.Session.Get<Slot>().Value;
 
     /// <summary>Replaces the signed-in player's state.</summary>
-    public static void SetMammonData(MammonDataClass? data) => Session.Current.Get<Slot>().Value = data;
+    public static void SetMammonData(MammonDataClass? data) => SetMammonData(ClientRoot.Current, data);
+
+    /// <summary>Replaces the state of <paramref name="root"/>'s signed-in player.</summary>
+    public static void SetMammonData(ClientRoot root, MammonDataClass? data) => root.Session.Get<Slot>().Value = data;
 
     /// <summary>The body of a command, every value escaped; empty without an account login.</summary>
-    public static string GetMammonArguments(string cmd)
+    public static string GetMammonArguments(string cmd) => GetMammonArguments(ClientRoot.Current, cmd);
+
+    /// <summary>The body of a command of <paramref name="root"/>'s player, every value escaped; empty without an account login.</summary>
+    public static string GetMammonArguments(ClientRoot root, string cmd)
     {
-        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        var account = root.Need<ISignedInAccount>();
+        if (account.GetAccountInfo(1, 0) is not { } login)
         {
             return string.Empty;
         }
 
         return CgiEscape.Pairs(
-            ("uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)),
+            ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
             ("gameid", GameId),
-            ("accounttype", ((int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform)).ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(account.Platform)).ToString(CultureInfo.InvariantCulture)),
             ("clienttype", ClientType),
             ("cmd", cmd),
             ("openid", login.OpenId),
@@ -63,9 +73,9 @@ public static class MammonPop
     }
 
     /// <summary>Posts a command; the tickets ride in the body, never in the address.</summary>
-    public static bool Send(string cmd, Action<string> onSuccess, Action onFail)
+    public static bool Send(ClientRoot root, string cmd, Action<string> onSuccess, Action onFail)
     {
-        string body = GetMammonArguments(cmd);
+        string body = GetMammonArguments(root, cmd);
         if (body.Length == 0)
         {
             return false;
@@ -76,22 +86,25 @@ public static class MammonPop
     }
 
     /// <summary>Fetches the state; while the return chain's own fetch is out, nothing is sent and neither callback runs.</summary>
-    public static void ShowState(Action? success, Action? fail)
+    public static void ShowState(Action? success, Action? fail) => ShowState(ClientRoot.Current, success, fail);
+
+    /// <summary>Fetches the state of <paramref name="root"/>'s player, as <see cref="ShowState(Action?, Action?)"/>.</summary>
+    public static void ShowState(ClientRoot root, Action? success, Action? fail)
     {
-        if (GetMammonArguments("get").Length == 0)
+        if (GetMammonArguments(root, "get").Length == 0)
         {
             fail?.Invoke();
             return;
         }
 
-        if (LocalStorage.Current.IsSendMammonMessage)
+        if (root.Storage.IsSendMammonMessage)
         {
             return;
         }
 
-        Send("get", text =>
+        Send(root, "get", text =>
         {
-            if (Parse(text))
+            if (Parse(root, text))
             {
                 success?.Invoke();
             }
@@ -107,7 +120,10 @@ public static class MammonPop
     /// a fraction in an integer member is refused and the last state stays. Otherwise the new state is in place
     /// before the lists are read; a malformed list fails the read but keeps what was read before it.
     /// </summary>
-    public static bool Parse(string? text)
+    public static bool Parse(string? text) => Parse(ClientRoot.Current, text);
+
+    /// <summary>Reads a state reply into <paramref name="owner"/>'s player's state, as <see cref="Parse(string?)"/>.</summary>
+    public static bool Parse(ClientRoot owner, string? text)
     {
         try
         {
@@ -142,8 +158,8 @@ public static class MammonPop
             data.BGStr = Text(root, "BackGroundUrl");
             data.NowActivityICON = Text(root, "GiftUrl");
             data.PaiHangbangICON = Text(root, "MascotUrl");
-            SetMammonData(data);
-            return ReadMarquee(root, data) && ReadReward(root, data) && ReadHistory(root, data);
+            SetMammonData(owner, data);
+            return ReadMarquee(owner.Get<Sources>(), root, data) && ReadReward(root, data) && ReadHistory(root, data);
         }
         catch (JsonException e)
         {
@@ -160,7 +176,7 @@ public static class MammonPop
         ("FirstLoginPopUp", n => d.FirstLoginPopUp = n), ("ShowActivity", n => d.AutoShowMammonPanel = n), ("PeriodNum", n => d.MammonPeriodsCount = n),
     ];
 
-    private static bool ReadMarquee(JsonElement root, MammonDataClass data)
+    private static bool ReadMarquee(Sources hooks, JsonElement root, MammonDataClass data)
     {
         if (!root.TryGetProperty("Marquee", out var v) || v.ValueKind == JsonValueKind.Null)
         {
@@ -173,15 +189,15 @@ public static class MammonPop
         }
 
         string[] lines = (v.GetString() ?? string.Empty).Split('|');
-        data.ScrollTip = lines.Take(MaxMarqueeLines).Select(MarqueeLine).ToArray();
+        data.ScrollTip = lines.Take(MaxMarqueeLines).Select(line => MarqueeLine(hooks, line)).ToArray();
         return true;
     }
 
     /// <summary>One marquee line "name,item id,amount"; a line that does not read is left empty.</summary>
-    public static string MarqueeLine(string line)
+    public static string MarqueeLine(Sources hooks, string line)
     {
         string[] f = line.Split(',');
-        if (f.Length < 3 || !int.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) || Hooks.Item(id) is not { } item)
+        if (f.Length < 3 || !int.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) || hooks.Item(id) is not { } item)
         {
             return string.Empty;
         }

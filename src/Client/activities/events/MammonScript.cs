@@ -72,9 +72,9 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>Opens the panel over the hall and fills it from the last state.</summary>
     public static void Show()
     {
-        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript)
+        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript shown)
         {
-            LocalStorage.Current.isMammonPop = true;
+            shown.Loop.Root.Storage.isMammonPop = true;
         }
     }
 
@@ -124,9 +124,9 @@ public sealed class MammonScript : UIBaseWindow
         _oldInfo?.SetActive(false);
         ShowMammon();
         // Opened from the hall the panel asks afresh; without any state to show, a failed ask closes it.
-        MammonPop.ShowState(ShowMammon, () =>
+        MammonPop.ShowState(Loop.Root, ShowMammon, () =>
         {
-            if (MammonPop.MammonData is null && SceneObject.Alive(this) && isShown)
+            if (MammonPop.DataOf(Loop.Root) is null && SceneObject.Alive(this) && isShown)
             {
                 Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
                 OnClose();
@@ -164,7 +164,7 @@ public sealed class MammonScript : UIBaseWindow
     }
 
     /// <summary>Server seconds since 1970: the device's UTC clock moved by the server's offset when one is known.</summary>
-    public static long GetCurrentTimestamp() => Timestamp(Time.UtcNow(), LocalStorage.Current.ServerTimeSpan);
+    public long GetCurrentTimestamp() => Timestamp(Loop.Root.Get<Clock>().UtcNow(), Loop.Root.Storage.ServerTimeSpan);
 
     public static long Timestamp(DateTimeOffset utcNow, TimeSpan serverOffset) =>
         (serverOffset == TimeSpan.MinValue ? utcNow : utcNow + serverOffset).ToUnixTimeSeconds();
@@ -188,7 +188,7 @@ public sealed class MammonScript : UIBaseWindow
     private static DateTime Local(long seconds, TimeZoneInfo zone) =>
         TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, 0, 253_402_300_799)), zone).DateTime;
 
-    public static bool CheckTime(long starttime, long endtime)
+    public bool CheckTime(long starttime, long endtime)
     {
         long now = GetCurrentTimestamp();
         return starttime <= now && now <= endtime;
@@ -197,7 +197,7 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>Fills the panel from the last state.</summary>
     public void ShowMammon()
     {
-        if (MammonPop.MammonData is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
@@ -218,7 +218,7 @@ public sealed class MammonScript : UIBaseWindow
         SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
         SetJoinButton(data.status);
         SetShowGetAlltime();
-        SetText(_period, PeriodText(data.MammonPeriodsCount, data.BeginTime, data.EndTime, Time.Zone()));
+        SetText(_period, PeriodText(data.MammonPeriodsCount, data.BeginTime, data.EndTime, Loop.Root.Get<Clock>().Zone()));
         ShowScrollTip(data.ScrollTip);
         SetReflushGetAlltime();
         SetNowTotleCoin(data.NowAwardTotleCoin);
@@ -237,7 +237,7 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>The count-down tick: the label, and at the bestowal one refresh of the state.</summary>
     public void SetShowGetAlltime()
     {
-        if (MammonPop.MammonData is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
@@ -270,7 +270,7 @@ public sealed class MammonScript : UIBaseWindow
     }
 
     /// <summary>A refresh one second on, filling the panel again when it succeeds.</summary>
-    public void waitrequest() => AddWindowTimer(1f, () => MammonPop.ShowState(ShowMammon, null));
+    public void waitrequest() => AddWindowTimer(1f, () => MammonPop.ShowState(Loop.Root, ShowMammon, null));
 
     private void ShowScrollTip(string[] lines)
     {
@@ -302,7 +302,7 @@ public sealed class MammonScript : UIBaseWindow
 
     private void SetReflushGetAlltime()
     {
-        if (MammonPop.MammonData is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
@@ -360,7 +360,7 @@ public sealed class MammonScript : UIBaseWindow
     // The bubble: the claim first, then the day's state.
     private void UpdateBubble()
     {
-        if (MammonPop.MammonData is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
@@ -381,7 +381,7 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>The day's join: sent only with the join open; a press before the day's game only shows the hint.</summary>
     public void OnClickjoinTodayActivity()
     {
-        if (MammonPop.MammonData is not { } data)
+        if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
             return;
         }
@@ -399,7 +399,7 @@ public sealed class MammonScript : UIBaseWindow
 
         Enable(_getDay, false);
         _getDayGlow?.SetActive(false);
-        if (!MammonPop.Send("submit", OnJoined, OnJoinFailed))
+        if (!MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed))
         {
             return;
         }
@@ -413,7 +413,7 @@ public sealed class MammonScript : UIBaseWindow
         }
 
         var (result, list) = reply;
-        if (result == 0 && MammonPop.MammonData is { } data)
+        if (result == 0 && MammonPop.DataOf(Loop.Root) is { } data)
         {
             foreach (var (id, count) in list)
             {
@@ -423,13 +423,13 @@ public sealed class MammonScript : UIBaseWindow
                 }
             }
 
-            DateTime end = Local(data.EndTime, Time.Zone()).AddDays(1);
+            DateTime end = Local(data.EndTime, Loop.Root.Get<Clock>().Zone()).AddDays(1);
             string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
             if (list.Count > 0)
             {
                 Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
-                    AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
+                    AdActivityModel.IsShowZhaoCaiAd(Loop.Root) ? RewardAd.PosID_ZhaoCai : null, award);
             }
 
             data.PlayerCheckInNum++;
@@ -448,7 +448,7 @@ public sealed class MammonScript : UIBaseWindow
 
     private void JoinSpent()
     {
-        if (MammonPop.MammonData is { } data)
+        if (MammonPop.DataOf(Loop.Root) is { } data)
         {
             data.status = 4;
         }
@@ -465,7 +465,7 @@ public sealed class MammonScript : UIBaseWindow
     public void OnClickGetReward()
     {
         Enable(_getAll, false);
-        MammonPop.Send("finish", OnClaimed, () =>
+        MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
         {
             SetReflushGetAlltime();
             SetShowGetAlltime();
@@ -538,7 +538,7 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
         CancelInvoke(TickName);
         CancelInvoke(MarqueeName);
-        if (MammonPop.MammonData is { } data && data.CanGetAwardState != 0)
+        if (MammonPop.DataOf(Loop.Root) is { } data && data.CanGetAwardState != 0)
         {
             Loop.Root.Need<IWebEventHall>().HideMammonGlow();
         }
@@ -547,7 +547,7 @@ public sealed class MammonScript : UIBaseWindow
     /// <summary>The wealth-god ad watched to the end: its reward claimed and shown.</summary>
     private void OnReward(object[] args)
     {
-        if (!AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ZhaoCai))
+        if (!AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_ZhaoCai))
         {
             return;
         }
@@ -559,8 +559,8 @@ public sealed class MammonScript : UIBaseWindow
                 return;
             }
 
-            var rows = AdActivityModel.GetRewardInfo(AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
-            Loop.Root.Need<IWebEventHall>().ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
+            var rows = AdActivityModel.GetRewardInfo(Loop.Root, AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
+            Loop.Root.Need<IWebEventHall>().ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd(Loop.Root) ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
         }, true);
     }
@@ -605,7 +605,7 @@ public sealed class MammonScript : UIBaseWindow
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspReportEvent>(HubrixToGame.RspReportEvent, (_, reply) =>
         {
-            if (reply.iResultID == 0 && MammonPop.MammonData is { } data)
+            if (reply.iResultID == 0 && MammonPop.DataOf(Loop.Root) is { } data)
             {
                 data.status = 3;
                 OnClickjoinTodayActivity();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -17,7 +18,7 @@ public sealed class MysteriousShopItem
         InitNameAndNum(name, num);
         if (_row.Find("ItemIcon")?.Owner.GetComponent<UITexture>() is { } icon)
         {
-            ImageProvider.Instance.SetLoadItemImage(icon, fileName, url);
+            ImageProvider.Of(icon.Loop.Root).SetLoadItemImage(icon, fileName, url);
         }
     }
 

@@ -29,10 +29,10 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     /// <summary>How a pack is paid: the goods item, bought, not bought. The store's payment unless a test gives another.</summary>
     public sealed class Payment
     {
-        public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+        public Action<GoodsItem, Action?, Action?>? PayByMoney { get; set; }
     }
 
-    private static MysteriousShopInfoResponse? Reply => MysteriousShopLogic.Instance.shopInfoResponse;
+    private MysteriousShopInfoResponse? Reply => Loop.Root.Session.Part<MysteriousShopLogic>().shopInfoResponse;
 
     protected override void InitWindowOnAwake()
     {
@@ -144,14 +144,14 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         {
             row.Transform.LocalPosition = new Vector3(left + i * spacing, 0, 0);
             var item = items[i];
-            var entry = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == item.ItemId);
+            var entry = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(c => c.ID == item.ItemId);
             new MysteriousShopItem(row).InitItemInfo(entry?.Name ?? string.Empty, item.ItemNum, entry?._url ?? string.Empty, entry?.FileName ?? string.Empty);
         });
     }
 
     private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(Loop.Root.Session.Part<MysteriousShopLogic>().countDown));
 
-    private static MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
+    private MysteriousShopGiftInfo? Gift(int index) => Reply?.GiftInfo.ElementAtOrDefault(index);
 
     public void OnClickCloseBtn()
     {
@@ -192,11 +192,11 @@ public sealed class MysteriousShopPanel : UIBaseWindow
 
         UIManager.GetInstance().ShowMask(true, true, 15);
         Logger.Log("MysteriousShop start buy");
-        Loop.Root.Get<Payment>().PayByMoney(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
+        (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
             Logger.Log("MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();
             UIManager.GetInstance().HideMask();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -41,7 +42,7 @@ public sealed class TreasureDiggingItem
         InitItem(name, num);
         if (_cell.Find("ItemIcon")?.Owner.GetComponent<UITexture>() is { } icon)
         {
-            ImageProvider.Instance.SetLoadItemImage(icon, fileName, url);
+            ImageProvider.Of(icon.Loop.Root).SetLoadItemImage(icon, fileName, url);
         }
     }
 

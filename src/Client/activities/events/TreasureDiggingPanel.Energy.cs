@@ -19,7 +19,7 @@ public sealed partial class TreasureDiggingPanel
     /// <summary>How diamonds are bought with money: the package, paid, not paid. The store's payment unless a test gives another.</summary>
     public sealed class DiamondPayment
     {
-        public Action<GoodsItem, Action?, Action?> BuyDiamonds { get; set; } = static (item, ok, fail) => StoreNewManager.Current.GetDiamond(item, ok, fail);
+        public Action<GoodsItem, Action?, Action?>? BuyDiamonds { get; set; }
     }
 
     public void ProcessEnergyNotEnough(int needBuyEnergy)
@@ -38,9 +38,9 @@ public sealed partial class TreasureDiggingPanel
         long price = (long)needBuyEnergy * gift.CostValue;
         string priceText = price.ToString(CultureInfo.InvariantCulture);
         Report(5);
-        if (StoreNew.isDiamondInsufficient(priceText))
+        if (StoreNew.isDiamondInsufficient(Loop.Root, priceText))
         {
-            if (StoreNew.GetDiamondGoodsItem(priceText) is not { } package)
+            if (StoreNew.GetDiamondGoodsItem(Loop.Root, priceText) is not { } package)
             {
                 return;
             }
@@ -49,7 +49,7 @@ public sealed partial class TreasureDiggingPanel
             UIManager.GetInstance().ShowMessageBox(ask, () => Report(8), () =>
             {
                 UIManager.GetInstance().ShowMask(true, true, 15);
-                Loop.Root.Get<DiamondPayment>().BuyDiamonds(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
+                (Loop.Root.Get<DiamondPayment>().BuyDiamonds ?? StoreNewManager.Of(Loop.Root).GetDiamond)(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
                 {
                     UIManager.GetInstance().HideMask();
                     Prompt.Show("购买失败");
@@ -88,7 +88,7 @@ public sealed partial class TreasureDiggingPanel
         {
             UIManager.GetInstance().HideMask();
             Logger.Log("CheckExchangeItemTools");
-            StoreNew.ShowOneButton(StoreNew.TimeoutText);
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
         });
 
     private void OnBought(string reply)
@@ -97,7 +97,7 @@ public sealed partial class TreasureDiggingPanel
         if (!ReadPurchase(reply, out long ret, out long left))
         {
             Logger.Log("TreasureDigging purchase reply unreadable");
-            StoreNew.ShowOneButton(StoreNew.GetExchangeItemErrorString(-1));
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, -1));
             return;
         }
 
@@ -105,7 +105,7 @@ public sealed partial class TreasureDiggingPanel
         {
             Loop.Root.Storage.Diamond = left;
             Logger.Log("leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
             Prompt.Show(StoreNew.BoughtText);
             Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show("查询奖池失败"));
             HandleOperate();
@@ -117,7 +117,7 @@ public sealed partial class TreasureDiggingPanel
         }
         else if (!StoreNew.IsShort(ret))
         {
-            StoreNew.ShowOneButton(StoreNew.GetExchangeItemErrorString(ret));
+            StoreNew.ShowOneButton(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, ret));
         }
     }
 

@@ -130,7 +130,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             var item = pool.Items[i];
             var cell = _cells[i];
             cell.Owner.SetActive(true);
-            var entry = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == item.ItemId);
+            var entry = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(c => c.ID == item.ItemId);
             // A prize without a picture of its own shows its catalogue icon.
             if (item.Icon.Length == 0 && entry?.FileName is { Length: > 0 } file)
             {
@@ -183,7 +183,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             return null;
         }
 
-        return StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == gift.GiftId);
+        return StoreNew.ActiveGoods(Loop.Root, "all").FirstOrDefault(g => g.GoodIndex == gift.GiftId);
     }
 
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -34,11 +35,11 @@ public sealed class TreasureDiggingRecordItem
 
         if (url.StartsWith("http://", StringComparison.Ordinal) || url.StartsWith("https://", StringComparison.Ordinal))
         {
-            ImageProvider.Instance.SetRemoteImage(icon, url);
+            ImageProvider.Of(icon.Loop.Root).SetRemoteImage(icon, url);
         }
         else
         {
-            ImageProvider.Instance.SetLocalImage(icon, url);
+            ImageProvider.Of(icon.Loop.Root).SetLocalImage(icon, url);
         }
     }
 

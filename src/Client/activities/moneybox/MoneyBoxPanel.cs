@@ -171,13 +171,13 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         }
 
         string price = Num(Model.getPayDiamond());
-        if (!StoreNew.isDiamondInsufficient(price))
+        if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             Model.buyOpen();
         }
         else
         {
-            StoreNew.HintInsufficient(price, Model.buyOpen);
+            StoreNew.HintInsufficient(Loop.Root, price, Model.buyOpen);
         }
     }
 

@@ -509,7 +509,7 @@ public sealed class LuckyWheel : UIBaseWindow
         iExLoginRewardNum = reply.iExLoginRewardNum;
         Logger.Log("LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
         Spin.SetTarget(iLuckyRewardIndex);
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
     }
 
     public void ReqAdLotteryMsg()

@@ -66,7 +66,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.luckyWheel?.config;
 
     /// <summary>Whether the ad side allows the wheel's ad spins; the ad configuration by default.</summary>
-    public Func<bool> AdSwitch { get; set; } = RewardAdCfgModel.IsOpenZhuanPanAd;
+    public Func<bool> AdSwitch { get; set; } = () => RewardAdCfgModel.IsOpenZhuanPanAd(root);
 
     /// <summary>Told once whether the wheel's window came up, for the return chain that waits on it.</summary>
     public Action<bool>? ShowOutcome { get; set; }

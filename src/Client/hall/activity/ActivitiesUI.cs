@@ -49,20 +49,20 @@ public sealed class ActivitiesUI : Component
         public static Sources Current => ClientRoot.Current.Get<Sources>();
 
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
-        public Func<bool> LuckyWheelShown { get; set; } = static () => LuckyWheelData.Current.isShow(WHEEL_SHOW_TYPE.ENTRY);
+        public Func<bool> LuckyWheelShown { get; set; } = static () => false;
 
         /// <summary>
         /// Whether the wheel still has ad spins and its ad section is open (answer once). Until the wheel has
         /// fetched its ad lottery the icon shows, and opening it decides: the bar asks nothing of its own, as the
         /// lottery's answer names no activity and would cross the hall ad lottery's own query.
         /// </summary>
-        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(!LuckyWheelData.Current.isReqOver || LuckyWheelData.Current.CanShowAd());
+        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
 
         /// <summary>The wealth god's state: success with whether the icon shows and whether it glows.</summary>
         public Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
 
         /// <summary>Whether the returning-player icon is due.</summary>
-        public Func<bool> BackflowIconShown { get; set; } = static () => FolvikGame.Activities.BackflowModel.Instance.IsShowBackflow() && FolvikGame.Activities.BackflowModel.Instance.IsShowIconMain();
+        public Func<bool> BackflowIconShown { get; set; } = static () => false;
 
         /// <summary>The names of activity-page icons that belong at the end of the top row.</summary>
         public Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
@@ -71,12 +71,34 @@ public sealed class ActivitiesUI : Component
         public Func<int, bool> IsShowPopup { get; set; } = static _ => false;
 
         /// <summary>Loads the activity-centre configuration.</summary>
-        public Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
+        public Action LoadActivityConfig { get; set; } = static () => { };
 
         /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
-        public Action OpenLuckyWheel { get; set; } = static () => LuckyWheelData.Current.RequestLuckyWheelStatus(true);
+        public Action OpenLuckyWheel { get; set; } = static () => { };
         public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
-        public Action<Action> BackflowInfo { get; set; } = static done => FolvikGame.Activities.BackflowModel.Instance.GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
+        public Action<Action> BackflowInfo { get; set; } = static _ => { };
+
+        /// <summary>
+        /// Sets the answers of the wheel, the returning-player activity and the activity centre: each asks the
+        /// model of the session that stands in <paramref name="root"/> when it is asked. Until then nothing shows.
+        /// </summary>
+        public void AnswerFrom(ClientRoot root)
+        {
+            LuckyWheelShown = () => root.Session.Part<LuckyWheelData>().isShow(WHEEL_SHOW_TYPE.ENTRY);
+            LuckyWheelAdSpins = done =>
+            {
+                var wheel = root.Session.Part<LuckyWheelData>();
+                done(!wheel.isReqOver || wheel.CanShowAd());
+            };
+            BackflowIconShown = () =>
+            {
+                var backflow = root.Session.Part<FolvikGame.Activities.BackflowModel>();
+                return backflow.IsShowBackflow() && backflow.IsShowIconMain();
+            };
+            LoadActivityConfig = () => FolvikGame.Activities.ActivityController.Of(root).LoadConfig(false);
+            OpenLuckyWheel = () => root.Session.Part<LuckyWheelData>().RequestLuckyWheelStatus(true);
+            BackflowInfo = done => root.Session.Part<FolvikGame.Activities.BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
+        }
     }
 
     /// <summary>Events 77 and 78 as raised, for the managers that order their icons on them.</summary>
@@ -87,16 +109,16 @@ public sealed class ActivitiesUI : Component
         _onBackflowUpdate = UpdateBackflowIcon;
         _onBackflowInit = ShowBackflowIcon;
         _onLanternix = ResetIconPositionByLanternixTop;
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
-        EventCenter.AddEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
-        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
     }
 
     protected override void OnDestroy()
     {
-        if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
-        if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
-        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitBackflowIcon, _onBackflowInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
     }
 
     private SceneObject? NewIcon(bool countAfter, bool relayoutFirst, Action onTap)
@@ -138,7 +160,7 @@ public sealed class ActivitiesUI : Component
         }
         else if (!string.IsNullOrEmpty(remote))
         {
-            ImageProvider.Instance.SetRemoteImage(texture, remote);
+            ImageProvider.Of(icon.Loop.Root).SetRemoteImage(texture, remote);
         }
         texture.Owner.SetActive(texture.MainTexture is not null || !string.IsNullOrEmpty(remote));
     }
@@ -183,11 +205,11 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
-        RechargeManager.ShowFirstChargeIcon(null, null);
+        RechargeManager.ShowFirstChargeIcon(Loop.Root, null, null);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
-        EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Loop.Root.Get<Sources>().IsShowPopup(backflowPanelIndex) || Loop.Root.Storage.IsNeedRefreshActivity)
         {
@@ -275,7 +297,7 @@ public sealed class ActivitiesUI : Component
 
     public void ArrangeActivityIcon()
     {
-        EventCenter.RaiseEvent(EventID.Event_NotifyArrangeTopBtn, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyArrangeTopBtn, []);
         ArrangeGridIcon();
     }
 
@@ -294,7 +316,7 @@ public sealed class ActivitiesUI : Component
     /// The card CGI's query text. Every value is escaped, so a token or an open id can never add keys of
     /// its own; the text goes in the request body, never into an address or the log.
     /// </summary>
-    public static string GetArguments(int cmd, int source)
+    public static string GetArguments(LocalStorage storage, int cmd, int source)
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
@@ -303,13 +325,13 @@ public sealed class ActivitiesUI : Component
         static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
         var inv = CultureInfo.InvariantCulture;
         return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
-            LocalStorage.Current.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
-            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, Ver0.Current.VersionCode);
+            storage.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
+            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, new Ver0(Ver0.CurrentText).VersionCode);
     }
 
     public void ShowWealthManagementCardIcon()
     {
-        string body = GetArguments(100, 100);
+        string body = GetArguments(Loop.Root.Storage, 100, 100);
         if (!IOSFunctionConfig.Enabled("activities") || body.Length == 0)
         {
             return;
@@ -378,7 +400,7 @@ public sealed class ActivitiesUI : Component
 
     public void GetWealthManagementCardReward()
     {
-        string body = GetArguments(200, 100);
+        string body = GetArguments(Loop.Root.Storage, 200, 100);
         if (body.Length == 0)
         {
             return;
@@ -386,7 +408,7 @@ public sealed class ActivitiesUI : Component
         CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
         {
             Logger.Log("GetWealthManagementCardReward");
-            UIManager.GetInstance().ShowMessageBox(ClaimTimeout, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimTimeout, null);
         });
     }
 
@@ -535,16 +557,16 @@ public sealed class ActivitiesUI : Component
         }
     }
 
-    public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
+    public void ShowTheFirstCharge() => OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
-    public static void OpenFirstCharge(FirstChargeInfo? offer, int subType = 1003)
+    public static void OpenFirstCharge(ClientRoot root, FirstChargeInfo? offer, int subType = 1003)
     {
         if (offer is null)
         {
             return;
         }
-        LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+        root.Storage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
         if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is { } window)
         {
             if (window is RechargeActivity offerWindow)

@@ -38,7 +38,7 @@ public sealed class ActivityEntryTips : Component
     protected override void OnEnable()
     {
         RequestRedDot();
-        ActivityCenter.RuquestActivityBuble(BubbleCommand, ShowBubble);
+        ActivityCenter.RuquestActivityBuble(Loop.Root, BubbleCommand, ShowBubble);
     }
 
     private void RequestRedDot()
@@ -66,7 +66,7 @@ public sealed class ActivityEntryTips : Component
             Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
         }
 
-        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyWebsKeyAssign, []);
         UserTypeQuery.GetUserType();
     }
 

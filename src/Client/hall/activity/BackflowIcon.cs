@@ -28,16 +28,16 @@ public sealed class BackflowIcon : Component
         RedDot = Transform.Find(DotPath)?.Owner;
         _onDot = UpdateIcon;
         _onIcon = UpdateBackflowIcon;
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowRedDot, _onDot);
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, _onDot);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
     }
 
     protected override void OnStart() => UpdateIcon([]);
 
     protected override void OnDestroy()
     {
-        if (_onDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowRedDot, _onDot);
-        if (_onIcon is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        if (_onDot is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, _onDot);
+        if (_onIcon is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowIcon, _onIcon);
     }
 
     public void UpdateIcon(object[] args)

@@ -10,7 +10,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
 
     protected override string Caption => "豆子翻倍";
 
-    public BeansMultiBtnMgr() => BeansMultiInfo = static (ok, fail) => BeansMultiModel.Instance.GetBeansMultiInfo(ok, _ => fail(), true);
+    public BeansMultiBtnMgr() => BeansMultiInfo = (ok, fail) => Loop.Root.Session.Part<BeansMultiModel>().GetBeansMultiInfo(ok, _ => fail(), true);
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
@@ -32,7 +32,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
     {
         base.OnEnable();
         _onSet = args => SetIconValid(args.Length > 0 && args[0] is true);
-        EventCenter.AddEventHandler(EventID.Event_SetBeansMultiBtn, _onSet);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_SetBeansMultiBtn, _onSet);
     }
 
     protected override void OnDisable()
@@ -40,7 +40,7 @@ public sealed class BeansMultiBtnMgr : CommonActivityBtnBase
         base.OnDisable();
         if (_onSet is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_SetBeansMultiBtn, _onSet);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_SetBeansMultiBtn, _onSet);
         }
     }
 }

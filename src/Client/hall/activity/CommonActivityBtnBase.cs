@@ -51,14 +51,14 @@ public abstract class CommonActivityBtnBase : Component
     protected override void OnEnable()
     {
         _onWebKey = GetCommonActivityInfo;
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
     }
 
     protected override void OnDisable()
     {
         if (_onWebKey is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         }
     }
 

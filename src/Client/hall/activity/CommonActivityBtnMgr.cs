@@ -60,16 +60,16 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         _onInit = ActivityInit;
         _onLanternix = ResetIconPositionByLanternixLeft;
         _onHideRecharge = HideReChargeIcon;
-        EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
-        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
-        EventCenter.AddEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
     protected override void OnDestroy()
     {
-        if (_onInit is not null) EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
-        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
-        if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+        if (_onInit is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideRechargeIcon, _onHideRecharge);
     }
 
     protected override void OnUpdate()
@@ -228,7 +228,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         }
     }
 
-    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(m_firstChargeInfo);
+    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(Loop.Root, m_firstChargeInfo);
 
     // Checked every second: the icons are laid out again only when one of them comes or goes.
     private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap)
@@ -301,7 +301,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             }
             return;
         }
-        bool shown = !shopShown && MoneyTreeIcon.Offered;
+        bool shown = !shopShown && MoneyTreeIcon.Offered(Loop.Root);
         if (m_MoneyTreeIcon.ActiveSelf != shown)
         {
             m_MoneyTreeIcon.SetActive(shown);
@@ -318,7 +318,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             return;
         }
-        if (!MoneyTreeIcon.Offered)
+        if (!MoneyTreeIcon.Offered(Loop.Root))
         {
             m_MoneyTreeIcon.SetActive(false);
             return;

@@ -19,9 +19,6 @@ public abstract class CommonActivityMgrBase : Component
 
     public readonly List<CommonActivityBtnBase> CommonActivityBtnBaseList = new();
 
-    /// <summary>The button classes by window id; each activity enters its own.</summary>
-    public static Dictionary<int, Func<SceneObject, CommonActivityBtnBase>> ButtonClasses => ClientRoot.Current.Get<Registry>().ButtonClasses;
-
     private bool _mgrReady;
     private Transform? _parent;
 
@@ -53,7 +50,7 @@ public abstract class CommonActivityMgrBase : Component
                 continue;
             }
             string id = item.WindowID.ToString(CultureInfo.InvariantCulture);
-            if (!ButtonClasses.TryGetValue(item.WindowID, out var make))
+            if (!Loop.Root.Get<Registry>().ButtonClasses.TryGetValue(item.WindowID, out var make))
             {
                 Logger.Log("-->>icon CommonActivityBtnBaseDic 找不到对应的实例类 WindowID： " + id);
                 continue;

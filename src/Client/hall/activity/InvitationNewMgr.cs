@@ -30,8 +30,8 @@ public sealed class InvitationNewMgr : CommonActivityBtnBase
         base.OnEnable();
         _onInfo = _ => RefreshRedPoint();
         _onRefresh = _ => GetActivityInfoJudgeIsShow();
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
     }
 
     protected override void OnDisable()
@@ -39,12 +39,12 @@ public sealed class InvitationNewMgr : CommonActivityBtnBase
         base.OnDisable();
         if (_onInfo is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
         }
 
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
         }
     }
 }

@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Social.Invitation;
 using FolvikGame.UI;
 
@@ -14,12 +15,13 @@ public sealed class InvitationNewPopupController : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        if (InvitationNewHelper.Instance.InvitationInfo is not null)
+        var helper = Loop.Root.Session.Part<InvitationNewHelper>();
+        if (helper.InvitationInfo is not null)
         {
             callback(true, static _ => { });
             return;
         }
 
-        InvitationNewHelper.Instance.GetInvitationNewInfo(() => callback(true, static _ => { }), _ => callback(false, static _ => { }));
+        helper.GetInvitationNewInfo(() => callback(true, static _ => { }), _ => callback(false, static _ => { }));
     }
 }

@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
@@ -22,7 +23,7 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
     /// <summary>Puts the icon on the bar, hidden until the lottery says draws are left.</summary>
     public static void Attach(ActivitiesUI bar)
     {
-        if (!RewardAdCfgModel.IsShowMainUIAdIcon() || Assets.Load<Template>(TemplatePath) is not { } template)
+        if (!RewardAdCfgModel.IsShowMainUIAdIcon(bar.Loop.Root) || Assets.Load<Template>(TemplatePath) is not { } template)
         {
             return;
         }
@@ -31,7 +32,7 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
         icon.Name = IconName;
         UIBaseWindow.SetClick(icon, static () => UIManager.Show(WindowID.WindowID_MainUIAd));
         icon.SetActive(false);
-        MainUIAdModel.Instance.InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
+        bar.Loop.Root.Session.Part<MainUIAdModel>().InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
     }
 
     public void Refresh(bool shown, bool redPoint)

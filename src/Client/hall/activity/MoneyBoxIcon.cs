@@ -35,14 +35,14 @@ public sealed class MoneyBoxIcon : Component
     protected override void OnCreate()
     {
         _onUpdate = updateMoneyBoxIcon;
-        EventCenter.AddEventHandler(EventID.Event_UpdateMoneyBoxUI, _onUpdate);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, _onUpdate);
     }
 
     protected override void OnDestroy()
     {
         if (_onUpdate is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_UpdateMoneyBoxUI, _onUpdate);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, _onUpdate);
         }
     }
 

@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
@@ -20,12 +21,12 @@ public sealed class MoneyTreeIcon : Component
         var icon = template.Instantiate(parent);
         icon.Name = IconName;
         icon.AddComponent<MoneyTreeIcon>();
-        UIBaseWindow.SetClick(icon, static () => MoneyTreeModel.Instance.showMoneyTreePanel(null));
+        UIBaseWindow.SetClick(icon, () => icon.Loop.Root.Session.Part<MoneyTreeModel>().showMoneyTreePanel(null));
         return icon;
     }
 
     /// <summary>Whether the tree offers anything now: shakes left or still to be earned.</summary>
-    public static bool Offered => MoneyTreeModel.Instance.IsShow();
+    public static bool Offered(ClientRoot root) => root.Session.Part<MoneyTreeModel>().IsShow();
 
-    public void RefreshRedPoint() => Transform.Find("RedPoint")?.Owner.SetActive(MoneyTreeModel.Instance.HasReddot());
+    public void RefreshRedPoint() => Transform.Find("RedPoint")?.Owner.SetActive(Loop.Root.Session.Part<MoneyTreeModel>().HasReddot());
 }

@@ -30,7 +30,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
     {
         base.OnEnable();
         _onInfo = _ => SetIconValid(Loop.Root.Session.Get<SeeAdGetBeanModel>().SeeAdGetBeanInfo is not null);
-        EventCenter.AddEventHandler(EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
     }
 
     protected override void OnDisable()
@@ -38,7 +38,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
         base.OnDisable();
         if (_onInfo is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
         }
     }
 }

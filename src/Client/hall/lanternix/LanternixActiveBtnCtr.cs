@@ -60,19 +60,19 @@ public sealed class LanternixActiveBtnCtr : Component
         uigrid = Transform.Find("Btns")?.Owner.GetComponent<UIGrid>();
         _onEntrance = UpdateLanternixBtnByActive;
         _onRedPoint = UpdateLanternixActiveRedPointState;
-        EventCenter.AddEventHandler(EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
-        EventCenter.AddEventHandler(EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
     }
 
     protected override void OnDestroy()
     {
         if (_onEntrance is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
         }
         if (_onRedPoint is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed class LanternixActiveBtnCtr : Component
     public void ArrangeActivityIcon(int sumCount, int topCount)
     {
         Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "-->>icon flag 排序 rightCount {0} topCount{1}", sumCount - topCount, topCount));
-        EventCenter.RaiseEvent(EventID.Event_InitLanternixBtnIcon, [sumCount - topCount, topCount]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitLanternixBtnIcon, [sumCount - topCount, topCount]);
         uigrid?.Reposition();
     }
 }

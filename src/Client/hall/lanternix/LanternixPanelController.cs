@@ -63,14 +63,14 @@ public sealed class LanternixPanelController : Component
     protected override void OnEnable()
     {
         _onClose ??= ResponsePanelClose;
-        EventCenter.AddEventHandler(EventID.Event_NotifyLanternixPanelClose, _onClose);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyLanternixPanelClose, _onClose);
     }
 
     protected override void OnDisable()
     {
         if (_onClose is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyLanternixPanelClose, _onClose);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyLanternixPanelClose, _onClose);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class LanternixPanelController : Component
         }
         else if (actives.Count == 0)
         {
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }
         isshowLanternixPanel = true;
         _waiting = true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
@@ -43,7 +44,7 @@ public abstract class RoomCard : Component
         }
     }
 
-    public void OnClickedRoom() => SelectScenePanel.EnterScene(SceneId);
+    public void OnClickedRoom() => SelectScenePanel.EnterScene(Loop.Root, SceneId);
 
     /// <summary>A tap on the card enters its scene; a reused card keeps one handler.</summary>
     protected void WireClick()

@@ -50,7 +50,7 @@ public sealed class RoomSmallItem : RoomCard
     }
 
     /// <summary>The best scene of a card's list: as the panel's, without the step above every maximum.</summary>
-    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => SceneInfo.GetBestSceneID(lvlList, LocalStorage.Current.Coin);
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList, LocalStorage storage) => SceneInfo.GetBestSceneID(lvlList, storage.Coin);
 
     public void InitTerminalItem(SelectScenePanel panel, int index, List<NewSceneDetailItem> sceneDataList, int tabType, bool isBestScene)
     {
@@ -72,7 +72,7 @@ public sealed class RoomSmallItem : RoomCard
         }
         else
         {
-            uint best = GetBestSceneID(sceneDataList);
+            uint best = GetBestSceneID(sceneDataList, Loop.Root.Storage);
             SetXialaBtnShow(true);
             shown = sceneDataList.FirstOrDefault(s => s.SceneID == best) ?? sceneDataList[0];
             var chosen = shown;
@@ -176,7 +176,7 @@ public sealed class RoomSmallItem : RoomCard
 
     public void OnClickXialaBtn()
     {
-        EventCenter.RaiseEvent(EventID.Event_HideZovurirurItemXialaList, [true, SceneId]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideZovurirurItemXialaList, [true, SceneId]);
         SetListOpen(!ListOpen);
     }
 

@@ -76,7 +76,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         _onOnline = OnOnlineNumRefreshed;
         Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
         _onCloseLists = OnCloseXialaItemList;
-        EventCenter.AddEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         if (_teamButton is not null)
         {
             SetClick(_teamButton, TeamButtonClicked);
@@ -119,7 +119,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_onCloseLists is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         base.HideWindow(onComplete);
-        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.OnRoomSelectionClosed();
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.OnRoomSelectionClosed();
     }
 
     // ---- the grid ----
@@ -194,7 +194,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         // The RunFast rooms have rules of their own in place of the rules pictures.
         Transform.Find("TitleGuanDan/BtnRule")?.Owner.SetActive(tabType != RunFastTab);
         Transform.Find("TitleGuanDan/BtnRuleRF")?.Owner.SetActive(tabType == RunFastTab);
-        UIEventManager.Player.currentDisplayingSceneType = tabType;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = tabType;
         Loop.Root.Part<HallServices>().Wrapper?.UpdateOnlineNumber();
         foreach (var (name, tab) in Tabs)
         {
@@ -208,7 +208,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         var indices = scenes.Select(s => s.Index).Distinct().Order().ToList();
         bool small = UsesSmallCards(tabType);
         var template = SetGridSize(small, indices.Count);
-        uint best = GetBestSceneID(scenes);
+        uint best = GetBestSceneID(scenes, Loop.Root.Storage.Coin);
         SetQuickGameLabel((uint)tabType, best);
 
         ReturnCards();
@@ -295,8 +295,6 @@ public sealed class SelectScenePanel : UIBaseWindow
     /// The first scene whose recommended range (min, max] holds the beans; below every range the one of the
     /// lowest minimum; at or above every finite maximum the one of the highest; else none.
     /// </summary>
-    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Current.Coin);
-
     public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList, long? beans)
     {
         uint found = SceneInfo.GetBestSceneID(lvlList, beans);
@@ -332,16 +330,17 @@ public sealed class SelectScenePanel : UIBaseWindow
     }
 
     /// <summary>The scene quick start enters for the field type shown, or none.</summary>
-    public static uint QuickGameScene(LocalStorage storage)
+    public static uint QuickGameScene(ClientRoot root)
     {
-        int field = UIEventManager.Player.currentDisplayingSceneType;
+        var storage = root.Storage;
+        int field = root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType;
         var entries = (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
         if (entries.Count == 0 || storage.Coin is null || field == (int)FieldType.XTT_Find_Friends)
         {
             return NoScene;
         }
         uint scene = GetLatsSceneID(storage, entries[0].FieldType);
-        return scene != NoScene ? scene : GetBestSceneID(entries);
+        return scene != NoScene ? scene : GetBestSceneID(entries, storage.Coin);
     }
 
     public void OnQuickGameButtonClicked()
@@ -350,7 +349,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             return;
         }
-        uint scene = QuickGameScene(Loop.Root.Storage);
+        uint scene = QuickGameScene(Loop.Root);
         if (scene == NoScene)
         {
             return;
@@ -360,14 +359,14 @@ public sealed class SelectScenePanel : UIBaseWindow
     }
 
     /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
-    public static void EnterScene(uint sceneId)
+    public static void EnterScene(ClientRoot root, uint sceneId)
     {
-        if (Table.Team.EnterGameManager.Instance.IsOpen() && SceneInfo.GetRoomType(sceneId) == ROOM_TYPE.NORMAL)
+        if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(sceneId) == ROOM_TYPE.NORMAL)
         {
-            Table.Team.TeamController.Instance.CheckLockRoom(true, sceneId, null);
+            Table.Team.TeamController.Of(root.Session).CheckLockRoom(true, sceneId, null);
             return;
         }
-        QuickEnterGame.Enter(sceneId, -1, -1, null);
+        QuickEnterGame.Enter(root, sceneId, -1, -1, null);
     }
 
     // ---- title, tabs, buttons ----
@@ -438,12 +437,12 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
     }
 
-    public void TeamButtonClicked() => Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.EnterTeam();
+    public void TeamButtonClicked() => Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.EnterTeam();
 
     public void EnterXuanWanFaToMatch()
     {
-        UIEventManager.State.MatchLobbyTab = Core.Config.Match.MatchType.Challenge;
-        Loop.Root.Session.Get<UIEventManager.PlayerState>().Instance?.XuanWanFa_ToMatch();
+        Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type = Core.Config.Match.MatchType.Challenge;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.XuanWanFa_ToMatch();
     }
 
     public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);

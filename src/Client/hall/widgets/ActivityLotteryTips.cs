@@ -18,13 +18,13 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     public Action? m_delegateLottery;
 
     /// <summary>"1" under this key: do not ask again for the lottery (the activity centre reads it).</summary>
-    public static string ShowKey(string cfgType) => cfgType + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "isShowLotteryTips";
+    public static string ShowKey(LocalStorage storage, string cfgType) => cfgType + storage.Uin.ToString(CultureInfo.InvariantCulture) + "isShowLotteryTips";
 
     /// <summary>"1" under this key: the toggle was last left off.</summary>
-    public static string CheckKey(string cfgType) => cfgType + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "isCheckLotteryTips";
+    public static string CheckKey(LocalStorage storage, string cfgType) => cfgType + storage.Uin.ToString(CultureInfo.InvariantCulture) + "isCheckLotteryTips";
 
     /// <summary>Whether the activity centre should still ask before buying this lottery.</summary>
-    public static bool ShouldAsk(string cfgType) => PlayerPrefsHelper.GetInt(ShowKey(cfgType), 0) != 1;
+    public static bool ShouldAsk(LocalStorage storage, string cfgType) => PlayerPrefsHelper.GetInt(ShowKey(storage, cfgType), 0) != 1;
 
     protected override void InitWindowOnAwake()
     {
@@ -50,7 +50,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     {
         type = cfgType ?? string.Empty;
         m_delegateLottery = reqLottery;
-        m_toggleComp?.Set(PlayerPrefsHelper.GetInt(CheckKey(type), 0) != 1, false);
+        m_toggleComp?.Set(PlayerPrefsHelper.GetInt(CheckKey(Loop.Root.Storage, type), 0) != 1, false);
         if (m_tipsObj is not null)
         {
             m_tipsObj.Text = string.Format(CultureInfo.InvariantCulture, TipsFormat, activityName);
@@ -63,7 +63,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     {
         if (ToggleOn)
         {
-            PlayerPrefsHelper.SetInt(ShowKey(type), 1);
+            PlayerPrefsHelper.SetInt(ShowKey(Loop.Root.Storage, type), 1);
         }
         m_delegateLottery?.Invoke();
         HideWindow(null);
@@ -71,7 +71,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
 
     public override void HideWindow(Action? onComplete)
     {
-        PlayerPrefsHelper.SetInt(CheckKey(type), ToggleOn ? 0 : 1);
+        PlayerPrefsHelper.SetInt(CheckKey(Loop.Root.Storage, type), ToggleOn ? 0 : 1);
         base.HideWindow(onComplete);
     }
 }

@@ -12,8 +12,6 @@ namespace FolvikGame.Hall;
 /// <summary>Invites messenger friends to play: a message with the product's icon and, on the first messenger, a game-centre link.</summary>
 public static class AddPemboorTLXFriend
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>How the run fetches the share icon and sends the message; tests replace them.</summary>
     public sealed class RunState
     {
@@ -35,7 +33,7 @@ public static class AddPemboorTLXFriend
     public const string Desc = "Hi，我在玩Folvik升级，快来一起玩吧！";
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
 
-    public static void CheckInvite()
+    public static void CheckInvite(ClientRoot root)
     {
         if (LoginManager.IsGuest())
         {
@@ -43,15 +41,15 @@ public static class AddPemboorTLXFriend
             return;
         }
         UserBehavior.CGIReport(80, 1011, []);
-        UIManager.GetInstance().ShowMessageBox(InviteAsk, static () => { }, Invite, false);
+        UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
     /// <summary>The game-centre jump link; the open id is escaped.</summary>
-    public static string InviteLink(string? openId) =>
-        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(HallPageSettings.Current.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+    public static string InviteLink(HallPageSettings pages, string? openId) =>
+        pages.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(pages.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
 
-    public static void Invite()
+    public static void Invite(ClientRoot root)
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
@@ -64,30 +62,32 @@ public static class AddPemboorTLXFriend
             PlatformAlert.ShowNotInstalled(platform);
             return;
         }
-        string link = InviteLink(account.OpenId);
+        var pages = root.Get<HallPageSettings>();
+        string link = InviteLink(pages, account.OpenId);
         if (platform == ZephrelPlatform.Pembo)
         {
-            _ = SendToPembo(IconName, HallPageSettings.Current.ShareIconUrl, link);
+            _ = SendToPembo(root, IconName, pages.ShareIconUrl, link);
         }
         else if (platform == ZephrelPlatform.Tallyx)
         {
-            _ = SendToTallyx(IconName, HallPageSettings.Current.ShareIconUrl, link);
+            _ = SendToTallyx(root, IconName, pages.ShareIconUrl, link);
         }
     }
 
-    public static Task SendToPembo(string iconName, string localIcon, string url) => SendTo("Pembo", iconName, localIcon, url);
+    public static Task SendToPembo(ClientRoot root, string iconName, string localIcon, string url) => SendTo(root, "Pembo", iconName, localIcon, url);
 
-    public static Task SendToTallyx(string iconName, string localIcon, string url) => SendTo("Tallyx", iconName, localIcon, url);
+    public static Task SendToTallyx(ClientRoot root, string iconName, string localIcon, string url) => SendTo(root, "Tallyx", iconName, localIcon, url);
 
-    private static async Task SendTo(string channel, string iconName, string iconUrl, string link)
+    private static async Task SendTo(ClientRoot root, string channel, string iconName, string iconUrl, string link)
     {
+        var state = root.Get<RunState>();
         string path = AppPaths.PersistentDataPath + "/" + Path.GetFileName(iconName);
         if (!File.Exists(path))
         {
             byte[] bytes = [];
             try
             {
-                bytes = await State.Download(iconUrl);
+                bytes = await state.Download(iconUrl);
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
             {
@@ -108,7 +108,7 @@ public static class AddPemboorTLXFriend
         {
             info.ExtraJson = TallyxExtra;
         }
-        State.Send(info, channel);
+        state.Send(info, channel);
         UserBehavior.Invite();
     }
 }

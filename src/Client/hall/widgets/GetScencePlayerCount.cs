@@ -146,9 +146,9 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
     {
         while (IsAlive)
         {
-            OlympicVolatile.Current.FetchOlympicVolatile(SeriesFetched, null);
+            Loop.Root.Session.Part<OlympicVolatile>().FetchOlympicVolatile(SeriesFetched, null);
             yield return null;
-            OrvVolatile.Current.FetchOrvVolatile(SeriesFetched, null);
+            Loop.Root.Session.Part<OrvVolatile>().FetchOrvVolatile(SeriesFetched, null);
             yield return new WaitSeconds(SeriesRefreshSeconds);
         }
     }
@@ -160,8 +160,8 @@ public sealed class GetScencePlayerCount : Component, ITemplateReadable
             return;
         }
 
-        _olympicAndORVNum = OlympicVolatile.Current.Value.Values.Sum(static v => v.CurrentJoinedCount)
-            + OrvVolatile.Current.Value.Values.Sum(static v => v.CurrentJoinedCount);
+        _olympicAndORVNum = Loop.Root.Session.Part<OlympicVolatile>().Value.Values.Sum(static v => v.CurrentJoinedCount)
+            + Loop.Root.Session.Part<OrvVolatile>().Value.Values.Sum(static v => v.CurrentJoinedCount);
         Show(_olympicAndORVNum + _changeTabNum);
     }
 

@@ -208,7 +208,7 @@ public sealed class LeadingTutorial : Component
             return;
         }
 
-        UIEventManager.Player.currentDisplayingSceneType = 0;
+        root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 0;
         var scenes = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
         if (!scenes.Any(s => s.FieldType == 0) || root.Storage.Coin is not { } beans)
         {

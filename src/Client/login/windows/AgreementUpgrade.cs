@@ -23,7 +23,7 @@ public sealed class AgreementUpgrade : UIBaseWindow
         }
         if (PartObject("AlertBox/BtnCancel") is { } cancel)
         {
-            SetClick(cancel, AlertUserAgreement.ShowRefusal);
+            SetClick(cancel, () => AlertUserAgreement.ShowRefusal(Loop.Root));
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_AlertUserAgreement;
         Click("AlertBox/BtnConfirm", Confirm);
-        Click("AlertBox/BtnCancel", ShowRefusal);
+        Click("AlertBox/BtnCancel", () => ShowRefusal(Loop.Root));
         Click("AlertBox/BtnServerAgretment", () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
         Click("AlertBox/BtnGameAgretmen", () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
         Click("AlertBox/BtnChildPrivacy", () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
@@ -57,10 +57,10 @@ public sealed class AlertUserAgreement : UIBaseWindow
     }
 
     /// <summary>The box that asks whether the refusal is meant; a meant refusal ends the app.</summary>
-    public static void ShowRefusal() =>
-        UIManager.GetInstance().ShowMessageBox(RefuseText, () => { }, () =>
+    public static void ShowRefusal(ClientRoot root) =>
+        UIManager.GetInstance(root).ShowMessageBox(RefuseText, () => { }, () =>
         {
-            HubrixWrapper.Current?.ResetHubrix(false);
+            HubrixWrapper.Of(root)?.ResetHubrix(false);
             Alert.Quit();
         }, false, "确定拒绝", false, "返回游戏");
 

@@ -140,7 +140,7 @@ public sealed class PermissionPanel : UIBaseWindow
             gameID = HubrixWrapper.GameId,
             accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
             clientType = 64,
-            clientVersion = Ver0.Current.VersionCode,
+            clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             openIdLen = (short)openId.Length,
             openid = HubrixWrapper.GetBytes(openId, 128),
             transparentLen = 0,

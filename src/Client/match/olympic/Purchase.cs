@@ -57,7 +57,7 @@ public static class Purchase
 
         var method = fee.BeanNum >= 1 ? PaymentMethod.Bean : PaymentMethod.Diamond;
         long price = method == PaymentMethod.Bean ? fee.BeanNum : fee.DiamondNum;
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (HubrixWrapper.Of(root) is not { } wrapper)
         {
             onFailure(Error.RequestFailed, null);
             return;

@@ -10,7 +10,7 @@ namespace FolvikGame.Match.Olympic;
 /// <summary>
 /// The series data of one service match type, fetched from the match service's series list and kept by series id.
 /// Every caller of a fetch hears once: success when a reply comes within the limit, failure otherwise, also
-/// when a later fetch is under way. The Olympic side is the session's <see cref="Current"/>; the Orv side is its twin.
+/// when a later fetch is under way. The Olympic side is a session part; the Orv side is its twin.
 /// </summary>
 public class VolatileProvider
 {
@@ -22,19 +22,28 @@ public class VolatileProvider
     private readonly List<TimeCallbackPair> _callbacks = new(32);
     private readonly Dictionary<int, Volatile> _value = new();
     private readonly SeriesListTable _lists;
+    private readonly ClientRoot? _root;
     private int _listenedMatchId = int.MinValue;
     private int _nextId;
 
     /// <summary>A provider whose replies come through <paramref name="lists"/>, the match client's table of waiting requests.</summary>
-    public VolatileProvider(SeriesListTable lists)
-        : this(false, lists)
+    public VolatileProvider(SeriesListTable lists, ClientRoot root)
+        : this(false, lists, root)
     {
     }
 
+    /// <summary>A provider that posts its requests itself (<see cref="HubrixPost"/> overridden).</summary>
     protected VolatileProvider(bool orv, SeriesListTable lists)
+        : this(orv, lists, null)
+    {
+    }
+
+    /// <summary>A provider whose requests go through the hall wrapper of <paramref name="root"/>.</summary>
+    protected VolatileProvider(bool orv, SeriesListTable lists, ClientRoot? root)
     {
         IsOrv = orv;
         _lists = lists;
+        _root = root;
         FETCH_TIMEOUT = orv ? OrvTimeout : OlympicTimeout;
     }
 
@@ -83,8 +92,15 @@ public class VolatileProvider
     }
 
     /// <summary>Sends the request; a test of the provider alone answers it itself.</summary>
-    protected virtual void HubrixPost(int matchId) =>
-        FolvikGame.Net.Hall.HubrixWrapper.Current?.OnHubrixMessage(new ReqFetchSeriesList { cmdId = (int)GameToHubrix.ReqMatchSeries, nMatchId = matchId, iSeriesId = 0 });
+    protected virtual void HubrixPost(int matchId)
+    {
+        if (_root is null)
+        {
+            Logger.Log("VolatileProvider: no root to post the series request of match " + matchId.ToString(CultureInfo.InvariantCulture) + " through");
+            return;
+        }
+        FolvikGame.Net.Hall.HubrixWrapper.Of(_root)?.OnHubrixMessage(new ReqFetchSeriesList { cmdId = (int)GameToHubrix.ReqMatchSeries, nMatchId = matchId, iSeriesId = 0 });
+    }
 
     protected virtual void Listen(int matchId)
     {

@@ -172,11 +172,11 @@ public sealed class OrvMatchPanel : Component
         }
     }
 
-    public void RefreshOnlineNumber() => RefreshOnlineNumber(ConfigNow()?.OrvMatch);
+    public void RefreshOnlineNumber() => RefreshOnlineNumber(Loop.Root, ConfigNow()?.OrvMatch);
 
-    public static void RefreshOnlineNumber(IEnumerable<MatchItem>? list)
+    public static void RefreshOnlineNumber(ClientRoot root, IEnumerable<MatchItem>? list)
     {
-        if (list is null || HubrixWrapper.Current is not { } wrapper)
+        if (list is null || HubrixWrapper.Of(root) is not { } wrapper)
         {
             return;
         }

@@ -21,7 +21,7 @@ public abstract class MatchProgressUI : Component
     /// <summary>The session's dispatcher of match records, which this overlay takes its records from.</summary>
     protected MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
 
-    protected static bool InSpeedRoom => PlaySceneData.Instance is { isSpeedRoom: true };
+    protected bool InSpeedRoom => PlaySceneData.Of(Loop.Root) is { isSpeedRoom: true };
 
     protected override void OnCreate()
     {

@@ -33,6 +33,8 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     /// <summary>The run's client, a part of the client root.</summary>
     public MatchesMsgManager(ClientRoot root) => _root = root;
 
+    private static int ClientVersion => new Ver0(Ver0.CurrentText).VersionCode;
+
     // Read at each call: the hall's connection may replace the provider.
     private HubrixServiceProvider Sdk => _root.Get<HubrixServiceProvider.Slot>().Provider;
 
@@ -47,7 +49,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         var request = new CReqFetchSeriesList
         {
             iMatchId = matchId,
-            iClientVersion = Ver0.Current.VersionCode,
+            iClientVersion = ClientVersion,
             stUserInfo = GetUserInfo(),
             iClientAbility = ClientAbility,
             iSeriesId = seriesId,
@@ -72,7 +74,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             iGameId = gameId,
             iStart = start,
             iNum = count,
-            iClientVersion = Ver0.Current.VersionCode,
+            iClientVersion = ClientVersion,
             stUserInfo = GetUserInfo(),
             dwUserDefinedUin = 0,
         }, IMatchServiceReplies.GetGameRank);
@@ -85,7 +87,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             iSeriesId = seriesId,
             iGameId = gameId,
             iIsCheckJoinTime = checkJoinTime,
-            iClientVersion = Ver0.Current.VersionCode,
+            iClientVersion = ClientVersion,
             iTicketType = -1,
             iTicketId = 0,
             iTicketNum = 0,
@@ -105,7 +107,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             stUserInfo = GetUserInfo(),
             iSeriesId = seriesId,
             iGameId = gameId,
-            iClientVersion = Ver0.Current.VersionCode,
+            iClientVersion = ClientVersion,
             chObFlag = 0,
             TeamPlayerList = [],
         }, IMatchServiceReplies.StartGame))
@@ -119,7 +121,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         {
             stUserInfo = GetUserInfo(),
             iMatchId = matchId,
-            iClientVersion = Ver0.Current.VersionCode,
+            iClientVersion = ClientVersion,
         }, IMatchServiceReplies.GetMarquee);
 
     /// <summary>Enters the match room the service started, handing its ticket key over as TLV item 4.</summary>

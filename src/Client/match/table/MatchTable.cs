@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
@@ -9,7 +10,7 @@ public sealed class MatchTable : IMatchTable
 {
     public void Attach(SceneObject table)
     {
-        if (PlaySceneData.Instance is { isOlympicRoom: true } or { isOrvRoom: true } or { isBreakthroughRoom: true })
+        if (PlaySceneData.Of(table.Loop.Root) is { isOlympicRoom: true } or { isOrvRoom: true } or { isBreakthroughRoom: true })
         {
             _ = CompetitionGameUI.For(table);
         }

@@ -84,7 +84,7 @@ public sealed class VSPanel : UIBaseWindow
     /// <summary>Fills the four seats, the player at seat 1.</summary>
     public void Init()
     {
-        if (PlaySceneData.Instance?.playerDataMgr is not { } players)
+        if (PlaySceneData.Of(Loop.Root)?.playerDataMgr is not { } players)
         {
             return;
         }

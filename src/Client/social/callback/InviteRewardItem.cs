@@ -71,13 +71,13 @@ public sealed class InviteRewardItem : Component
     {
         if (Loop.Root.Session.Get<RankingExtras>().RecallDate is { SurplusCount: <= 0 })
         {
-            UIManager.GetInstance().ShowMessageBox(NoCallsLeft, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoCallsLeft, null, false, false, "确定");
             return;
         }
 
         if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && PlayerType == Ranking.ItemType.AccountFriend)
         {
-            UIManager.GetInstance().ShowMessageBox(TallyxConfirm, static () => { }, () => RequestInvite(PlayerUin, OpenId), false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(TallyxConfirm, static () => { }, () => RequestInvite(PlayerUin, OpenId), false, "确定");
             return;
         }
 
@@ -153,7 +153,7 @@ public sealed class InviteRewardItem : Component
         wrapper.RegisterMessageHandlerWithTimeLimit<T2URspCallComeBack>(HubrixToGame.RspCallComeBack, (_, reply) => OnCallAnswered(target, reply), () =>
         {
             ShowCalled(false);
-            UIManager.GetInstance().ShowMessageBox(CallTimedOut, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(CallTimedOut, null, false, false, "确定");
         }, ReplySeconds);
         wrapper.OnHubrixMessage(new U2TReqCallComeBack
         {
@@ -180,7 +180,7 @@ public sealed class InviteRewardItem : Component
     {
         if (reply.iRet != 0)
         {
-            UIManager.GetInstance().ShowMessageBox(AlreadyCalled, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(AlreadyCalled, null, false, false, "确定");
             return;
         }
 
@@ -195,8 +195,8 @@ public sealed class InviteRewardItem : Component
             date.InviteCount = reply.iTotalCount;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_RefreshRankingRowRecallBtn, [target]);
-        Ranking.Instance?.OnRefreshRankingRowRecallBtn(target);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, [target]);
+        Ranking.Of(Loop.Root.Session)?.OnRefreshRankingRowRecallBtn(target);
         var rewards = Loop.Root.Find<ICallBackRewards>();
         bool shown = rewards?.Show(1, [((int)reply.dwRewardID, (int)reply.dwRewardCount)]) ?? false;
         var tier = reply.stTotalCallReward;
@@ -204,7 +204,7 @@ public sealed class InviteRewardItem : Component
         {
             _callReward = tier;
             _onHide = OnHideWindow;
-            EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class InviteRewardItem : Component
 
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
             _onHide = null;
         }
 
@@ -262,7 +262,7 @@ public sealed class InviteRewardItem : Component
         StopMessengerWait();
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
             _onHide = null;
         }
     }

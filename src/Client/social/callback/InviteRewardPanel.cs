@@ -37,7 +37,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
         }
 
         _onCalled = _ => RefreshInviteCount();
-        EventCenter.AddEventHandler(EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -58,7 +58,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
     {
         if (_onCalled is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefreshRankingRowRecallBtn, _onCalled);
         }
 
         foreach (var item in _itemList)
@@ -81,7 +81,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
     public void InitItems()
     {
         var date = Loop.Root.Session.Get<RankingExtras>().RecallDate;
-        var listed = Callable(Ranking.Instance?.RankingList ?? [], date);
+        var listed = Callable(Ranking.Of(Loop.Root.Session)?.RankingList ?? [], date);
         for (int i = 0; i < listed.Count; i++)
         {
             if (i >= _itemList.Count)

@@ -29,9 +29,9 @@ public sealed class FeedbackController(ClientRoot root)
     public const float LogUploadDelay = 0.5f;
 
     /// <summary>Runs a step after a delay on the app's lasting object; a window passes its own timer.</summary>
-    public Action<float, Action> After { get; set; } = static (seconds, step) => GameManager.Instance.Invoke("feedback-log-upload", step, seconds);
+    public Action<float, Action> After { get; set; } = (seconds, step) => GameManager.Of(root).Invoke("feedback-log-upload", step, seconds);
 
-    public static string GetNetWorkType() => DeviceFacts.Current.CurrentApn switch
+    public static string GetNetWorkType(DeviceFacts device) => device.CurrentApn switch
     {
         0 => "Unreachable",
         1 => "Wi-Fi",
@@ -48,7 +48,7 @@ public sealed class FeedbackController(ClientRoot root)
         // The form writer escapes every value in full; only the references the service shows with are made here.
         string body = ReportRequest.HtmlSpecialChars(text);
         string os = RuntimeInformation.OSDescription;
-        string report = body + "\nNetwork: " + GetNetWorkType() + "\nClientInfo: phone\nosVersion: " + os;
+        string report = body + "\nNetwork: " + GetNetWorkType(root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + os;
         if (tooLong is not null && Encoding.UTF8.GetByteCount(report) > MaxReportBytes)
         {
             Prompt.Show(TooLongText);
@@ -181,7 +181,7 @@ public sealed class FeedbackController(ClientRoot root)
             _ => LoginManager.IsPCTLXLogin ? "Tallyx" : "Pembo",
         };
         string json = SupportMessage(body, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), upload.buid ?? "", upload.r ?? "", root.Storage.Uin,
-            root.Storage.NickString, DeviceInfo.UniqueIdentifier, root.Get<WebSettings>().PlatformName, landType, GetNetWorkType(), RuntimeInformation.OSDescription);
+            root.Storage.NickString, DeviceInfo.UniqueIdentifier, root.Get<WebSettings>().PlatformName, landType, GetNetWorkType(root.Get<DeviceFacts>()), RuntimeInformation.OSDescription);
         CGIManager.RequestCgi(CGIType.NONE, url, json, GameToHubrix.ReqSupportMessage, static data => Logger.Log("RspSupportMessage successData = " + data), null);
     }
 }

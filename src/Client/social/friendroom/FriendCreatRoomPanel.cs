@@ -224,8 +224,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     }
 
     /// <summary>The room cards in the bag.</summary>
-    public static int TicketNum() =>
-        uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && MyBag.Data.Current.Items.TryGetValue(id, out var item) ? item.Count : 0;
+    public int TicketNum() =>
+        uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && Loop.Root.Session.Get<BagItems>().Items.TryGetValue(id, out var item) ? item.Count : 0;
 
     /// <summary>The choice as the window shows it now, or null when it does not fit the reserve.</summary>
     public FriendRoomRules.Choice? Choice() => FriendRoomRules.Encode(Config, TypeIndex, _ticks, _oneKey);
@@ -261,7 +261,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         int price = Int(Ticket?.itemPrice);
         string unit = Ticket?.priceType == "diamond" ? "钻石" : "Folvik豆";
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShortOfCards, price * missing, unit), null, () => BuyTicket(choice, missing), false, "确定", useCustomColor: true);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShortOfCards, price * missing, unit), null, () => BuyTicket(choice, missing), false, "确定", useCustomColor: true);
     }
 
     private void Create(FriendRoomRules.Choice choice)
@@ -314,7 +314,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         if (StoreNew.IsShort(ret))
         {
-            UIManager.GetInstance().ShowMessageBox(Unaffordable, null, () =>
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(Unaffordable, null, () =>
             {
                 Close();
                 UIManager.Show(WindowID.WindowID_Shop, 1);

@@ -237,13 +237,13 @@ public sealed class InvitationNewHelper(ClientRoot root)
             UserBehavior.CGIReport(80, 1014, []);
         }, null);
 
-    public static void ShowWordAward(string name)
+    public static void ShowWordAward(ClientRoot root, string name)
     {
         if (!Enum.TryParse(name, false, out InvitationNewWord word) || !Enum.IsDefined(word) || GetWordConfig(word) is not { } config)
         {
             return;
         }
 
-        ClientRoot.Current.Need<IEventShare>().ShowPrize(config.wordItemId, 1, string.Format(CultureInfo.InvariantCulture, WordAwardText, config.wordChineseStr), null);
+        root.Need<IEventShare>().ShowPrize(config.wordItemId, 1, string.Format(CultureInfo.InvariantCulture, WordAwardText, config.wordChineseStr), null);
     }
 }

@@ -40,7 +40,8 @@ public sealed class InvitationNewPanel : UIBaseWindow
     /// <summary>The clock of the action guard, in 100-ns ticks; a test sets another.</summary>
     public Func<long> Now { get; set; } = static () => DateTime.UtcNow.Ticks;
 
-    public static InvitationNewInfo? InvitationInfo => InvitationNewHelper.Instance.InvitationInfo;
+    // The event's info of the session that stands now, read at each use.
+    public InvitationNewInfo? InvitationInfo => Loop.Root.Session.Part<InvitationNewHelper>().InvitationInfo;
 
     public bool ActivityFinish { get; private set; }
 
@@ -50,9 +51,9 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
     public string PrizeName => _prizeName?.Text ?? "";
 
-    public static bool CanCompositeCoupon => InvitationInfo is { } info && info.WordDic.Values.All(static n => n > 0);
+    public bool CanCompositeCoupon => InvitationInfo is { } info && info.WordDic.Values.All(static n => n > 0);
 
-    public static bool OverCouponNum => InvitationInfo is { } info && info.List("no_prize") is { } list && list.Count >= info.CouponMax;
+    public bool OverCouponNum => InvitationInfo is { } info && info.List("no_prize") is { } list && list.Count >= info.CouponMax;
 
     protected override void InitWindowOnAwake()
     {
@@ -101,8 +102,8 @@ public sealed class InvitationNewPanel : UIBaseWindow
         CheckInvitationNewInfo(true, null);
         _onInfo ??= _ => RefreshWordInfo();
         _onRefresh ??= _ => CheckInvitationNewInfo(false, null);
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
         UserBehavior.CGIReport(1003, 1, []);
     }
 
@@ -118,12 +119,12 @@ public sealed class InvitationNewPanel : UIBaseWindow
     {
         if (_onInfo is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
         }
 
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
         }
     }
 
@@ -254,7 +255,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
         Loop.Root.Session.Part<InvitationNewHelper>().ShareForInvitationNew(word =>
         {
-            InvitationNewHelper.ShowWordAward(word);
+            InvitationNewHelper.ShowWordAward(Loop.Root, word);
             CheckInvitationNewInfo(false, null);
         }, code =>
         {
@@ -405,9 +406,9 @@ public sealed class InvitationNewPanel : UIBaseWindow
         }, _ => DoPanelOpenCallBack());
 
     /// <summary>A share link's action, once, after the window's opening steps.</summary>
-    public static void DoPanelOpenCallBack()
+    public void DoPanelOpenCallBack()
     {
-        var helper = InvitationNewHelper.Instance;
+        var helper = Loop.Root.Session.Part<InvitationNewHelper>();
         Action? cb = helper.InvitationPanelOpenCallBack;
         helper.InvitationPanelOpenCallBack = null;
         cb?.Invoke();
@@ -421,7 +422,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     /// <paramref name="cb"/>: at once over a window already shown, else after its opening steps. While the login
     /// popups still run (<paramref name="isFinishPopUp"/> false), the series opens the window in its turn.
     /// </summary>
-    public static void LauchInvitationNewPanel(CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
+    public static void LauchInvitationNewPanel(ClientRoot root, CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
     {
         if (CGIManager.WebKey().Length == 0)
         {
@@ -439,9 +440,9 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        InvitationNewHelper.Instance.GetInvitationNewInfo(() =>
+        root.Session.Part<InvitationNewHelper>().GetInvitationNewInfo(() =>
         {
-            if (InvitationInfo is not { BigPrizeId: not 0 } info)
+            if (root.Session.Part<InvitationNewHelper>().InvitationInfo is not { BigPrizeId: not 0 } info)
             {
                 return;
             }
@@ -452,13 +453,13 @@ public sealed class InvitationNewPanel : UIBaseWindow
                 return;
             }
 
-            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InvitationNew) is not null)
+            if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_InvitationNew) is not null)
             {
                 cb();
                 return;
             }
 
-            InvitationNewHelper.Instance.InvitationPanelOpenCallBack = cb;
+            root.Session.Part<InvitationNewHelper>().InvitationPanelOpenCallBack = cb;
             if (isFinishPopUp)
             {
                 UIManager.Show(WindowID.WindowID_InvitationNew);

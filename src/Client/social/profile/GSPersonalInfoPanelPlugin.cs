@@ -173,7 +173,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     {
         if (AnswerText(reply) is not { } text)
         {
-            UIManager.GetInstance().ShowMessageBox(TooFewBeansText, RequestBean.OnShopDeclined, static () => ShopModel.ShowShopPanel(0), false, "确定", false, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root), static () => ShopModel.ShowShopPanel(0), false, "确定", false, "取消");
             return;
         }
 

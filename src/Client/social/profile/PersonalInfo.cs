@@ -450,7 +450,7 @@ public sealed class PersonalInfo : FriendWindow
         }
         string nick = Nickname;
         HubrixPlatform account = Account;
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, RemoveAsk, nick), null, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, RemoveAsk, nick), null, () =>
         {
             parts.DeletedFriendNicknames[uin] = nick;
             parts.Adapter.DoAction(Friend.Action.Remove, uin, account);
@@ -467,7 +467,7 @@ public sealed class PersonalInfo : FriendWindow
     public void AskKick()
     {
         uint? uin = Uin;
-        UIManager.GetInstance().ShowMessageBox(KickAsk, () => UIManager.GetInstance().HideMessageBox(), () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(KickAsk, () => UIManager.GetInstance(Loop.Root).HideMessageBox(), () =>
         {
             if (uin is { } id)
             {
@@ -477,5 +477,5 @@ public sealed class PersonalInfo : FriendWindow
         }, false, "确定");
     }
 
-    public void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_PersonalInfo);
+    public void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_PersonalInfo);
 }

@@ -125,7 +125,7 @@ public sealed class ReportPanel : UIBaseWindow
         }
     }
 
-    public void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_ReportPanel);
+    public void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ReportPanel);
 
     public void OnConfirm()
     {

@@ -96,7 +96,7 @@ public sealed class ReportScript : UIBaseWindow
         }
     }
 
-    public void OnClose() => UIManager.GetInstance().HideWindow(WindowID.WindowID_ReportPanle);
+    public void OnClose() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ReportPanle);
 
     /// <summary>The players the report names: the one set, or every seated player but the reporter.</summary>
     public List<ReportRequest.Reported> ReportedPlayers()

@@ -33,7 +33,7 @@ public static class Adapter
     // Delivery details go only to the exchange host, never to the general CGI host.
     private const CGIType Host = CGIType.Exchange;
 
-    public static void RegisterInfoGet(GetPersonalInfoSuccess? onSuccess, Action? onFailure) =>
+    public static void RegisterInfoGet(ClientRoot root, GetPersonalInfoSuccess? onSuccess, Action? onFailure) =>
         CGIManager.RequestCgi(Host, RegisterInfoPath, "cmd=101", GameToHubrix.ItemExchangeRegisterInfoGet, text =>
         {
             if (Result(text) is not var (result, ret, info))
@@ -65,14 +65,14 @@ public static class Adapter
                 return;
             }
 
-            Data.Current.Info = read;
+            root.Session.Get<Data>().Info = read;
             onSuccess?.Invoke(true, read);
         }, onFailure);
 
     /// <summary>The form body of a store: the Base64 text escaped, so its "+" and "/" arrive as sent.</summary>
     public static string RegisterInfoPutBody(PersonalInfo personalInfo) => "cmd=102&info=" + Uri.EscapeDataString(personalInfo.GetBase64());
 
-    public static void RegisterInfoPut(PersonalInfo personalInfo, Action? onSuccess, Action? onFailure) =>
+    public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action? onFailure) =>
         CGIManager.RequestCgi(Host, RegisterInfoPath, RegisterInfoPutBody(personalInfo), GameToHubrix.ItemExchangeRegisterInfoPut, text =>
         {
             if (Result(text) is not var (result, ret, _))
@@ -82,7 +82,7 @@ public static class Adapter
 
             if (result == 0 && ret == 0)
             {
-                Data.Current.Info = personalInfo;
+                root.Session.Get<Data>().Info = personalInfo;
                 onSuccess?.Invoke();
                 return;
             }
@@ -114,9 +114,9 @@ public static class Adapter
     }
 
     /// <summary>One exchange; parcels take their phone, ID card and messenger number from the confirmed details.</summary>
-    public static void ItemExchangeExecute(Entry entry, string? specifyPhone, string? specifyPembo, Action? onSuccess, Action<int?, string?>? onFailure)
+    public static void ItemExchangeExecute(ClientRoot root, Entry entry, string? specifyPhone, string? specifyPembo, Action? onSuccess, Action<int?, string?>? onFailure)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             onFailure?.Invoke(null, null);
             return;
@@ -134,7 +134,7 @@ public static class Adapter
         }, () => onFailure?.Invoke(null, null), ReplySeconds);
 
         bool parcel = entry.Type == (int)Type.Parcel;
-        var info = Data.Current.Info;
+        var info = root.Session.Get<Data>().Info;
         string phone = parcel ? info?.Phone ?? string.Empty : specifyPhone ?? string.Empty;
         string card = parcel ? info?.IDCard ?? string.Empty : string.Empty;
         string? pembo = parcel ? info?.PemboNum : specifyPembo ?? "0";
@@ -163,9 +163,9 @@ public static class Adapter
     }
 
     /// <summary>A page of the player's exchange records, from <paramref name="startFrom"/>; <paramref name="onFinally"/> runs last in every case.</summary>
-    public static void ItemExchangeGetRecord(int startFrom, int loadCount, Action<T2UFetchExchangeRecord>? onSuccess, Action<int?, string?>? onFailure, Action? onFinally)
+    public static void ItemExchangeGetRecord(ClientRoot root, int startFrom, int loadCount, Action<T2UFetchExchangeRecord>? onSuccess, Action<int?, string?>? onFailure, Action? onFinally)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             onFailure?.Invoke(null, null);
             onFinally?.Invoke();

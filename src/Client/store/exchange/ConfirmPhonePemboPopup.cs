@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Exchange;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -93,7 +94,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         }
 
         _busy = true;
-        Adapter.ItemExchangeExecute(entry, pz ? null : number, pz ? number : null, () =>
+        Adapter.ItemExchangeExecute(Loop.Root, entry, pz ? null : number, pz ? number : null, () =>
         {
             _busy = false;
             if (!Open)

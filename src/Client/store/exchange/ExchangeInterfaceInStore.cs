@@ -38,13 +38,13 @@ public sealed class ExchangeInterfaceInStore : Component
         ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
         tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
-        MyBag.Data.Current.Refreshed += tab.Build;
+        MyBag.Data.Of(tab.Loop.Root).Refreshed += tab.Build;
         return tab;
     }
 
     protected override void OnDestroy()
     {
-        MyBag.Data.Current.Refreshed -= Build;
+        MyBag.Data.Of(Loop.Root).Refreshed -= Build;
         base.OnDestroy();
     }
 
@@ -116,7 +116,7 @@ public sealed class ExchangeInterfaceInStore : Component
             return;
         }
 
-        Adapter.RegisterInfoGet((isSet, info) =>
+        Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
         {
             if (!IsAlive)
             {
@@ -144,7 +144,7 @@ public sealed class ExchangeInterfaceInStore : Component
         });
     }
 
-    public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet((isSet, info) =>
+    public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>
     {
         if (IsAlive)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -114,7 +115,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
         }
 
         _loading = true;
-        Adapter.ItemExchangeGetRecord(start, count, reply =>
+        Adapter.ItemExchangeGetRecord(Loop.Root, start, count, reply =>
         {
             if (!IsAlive || !Owner.ActiveSelf)
             {

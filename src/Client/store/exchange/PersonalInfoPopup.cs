@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Exchange;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -103,7 +104,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
     {
         _info = new PersonalInfo();
         _entry = null;
-        Adapter.Data.Current.Info = null;
+        Loop.Root.Session.Get<Adapter.Data>().Info = null;
         foreach (var input in _inputs)
         {
             if (input is not null)
@@ -203,7 +204,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
 
         _busy = true;
         _save?.SetActive(false);
-        Adapter.RegisterInfoPut(info, () =>
+        Adapter.RegisterInfoPut(Loop.Root, info, () =>
         {
             _busy = false;
             if (!Open)
@@ -243,7 +244,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
 
         _busy = true;
         _exchange?.SetActive(false);
-        Adapter.ItemExchangeExecute(entry, null, null, () =>
+        Adapter.ItemExchangeExecute(Loop.Root, entry, null, null, () =>
         {
             _busy = false;
             if (!Open)

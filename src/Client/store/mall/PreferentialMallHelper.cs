@@ -18,12 +18,12 @@ public static class PreferentialMallHelper
             text => Answer(text, "mall info", reply => new PreferentialMallInfo(reply), sucess_cb, fail_cb),
             () => fail_cb(RequestFailed));
 
-    public static void GetPreferentialMallReward(RewardActivityType activityType, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId,
+    public static void GetPreferentialMallReward(ClientRoot root, RewardActivityType activityType, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId,
         Action<PreferentialMallGitfType> sucess_cb, Action<string> fail_cb) =>
         CGIManager.GetPreferentialMallRewardReq(activityType, giftBagId, behaviorId,
             text => Answer(text, "mall claim", reply => new PreferentialMallReward(reply), reward =>
             {
-                ClientRoot.Current.Find<IMailHost>()?.ShowRewards(Rows(reward), null);
+                root.Find<IMailHost>()?.ShowRewards(Rows(reward), null);
                 sucess_cb(giftBagId);
             }, fail_cb),
             () => fail_cb(RequestFailed));

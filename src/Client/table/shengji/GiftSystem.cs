@@ -111,7 +111,7 @@ public sealed class GiftSystem : TablePart
         }
 
         Loop.Root.Get<Records>().Sent[targetUin] = Loop.Root.Get<Sources>().Now();
-        Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(reply.result));
+        Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(Loop.Root, reply.result));
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnTable
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnTable,
@@ -122,11 +122,11 @@ public sealed class GiftSystem : TablePart
         });
     }
 
-    public static void OnGiftAnswer(int result)
+    public static void OnGiftAnswer(ClientRoot root, int result)
     {
         if (result == TooFewBeansForSettlement)
         {
-            UIManager.GetInstance().ShowMessageBox(TooFewBeansText, RequestBean.OnShopDeclined,
+            UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root),
                 static () => ShopModel.ShowShopPanel(1), false, "确定", false, "取消");
             return;
         }

@@ -160,7 +160,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
     public void TeamFinger(object[] args)
     {
-        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE)
+        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage)
             && PartObject("TeamBg/PlayerMate/FaceBg/Face") is { } head)
         {
             Loop.Root.Get<FingerController>().ShowFinger(head, string.Empty);

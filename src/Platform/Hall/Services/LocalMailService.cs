@@ -317,6 +317,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? FriendClaim(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         Box box = BoxOf(call.PlayerId);
         var form = Form(body.Length > 0 ? body : query);
         if (!int.TryParse(form.GetValueOrDefault("MsgID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
@@ -339,6 +341,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? FriendClaimAll(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         Box box = BoxOf(call.PlayerId);
         if (box.FriendChancesLeft <= 0 || box.Friend.Count == 0)
         {
@@ -365,6 +369,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? SystemClaim(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         var form = Form(query);
         if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
             || form.GetValueOrDefault("pf") != (session.Tickets.Pf ?? string.Empty) || form.GetValueOrDefault("paytoken") != (session.Tickets.PayToken ?? string.Empty)

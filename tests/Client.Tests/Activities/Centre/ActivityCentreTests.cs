@@ -12,7 +12,6 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Activities.Centre;
 
 /// <summary>The activity centre against the local hall: the download with its cache file, the claims and the paid draw.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class ActivityCentreTests : LocalHallLoginTestBase
 {
     private readonly RewardWindow _rewards = new();
@@ -35,28 +34,23 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
-        ClientRoot.Current.Provide<IActivityRewardWindow>(_rewards);
+        Loop.Root.Provide<IActivityRewardWindow>(_rewards);
         UIManager.GetInstance();
     }
 
-    private static ActivityController Ctrl => ActivityController.Instance;
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
 
     private LocalActivityCentreService Service => LocalHallServices.ActivityCentre(Hall!)!;
 
     private string CacheFile => Ctrl.m_configRender!.filename;
 
-    // The cache file is read and written off the loop: frames run until the condition holds.
+    // The cache file is read and written off the loop: frames run until the condition holds, on a clock that moves
+    // slowly meanwhile, so the wait itself does not run out the requests' own time limits.
     private void Until(Func<bool> done)
     {
-        for (int i = 0; i < 400 && !done(); i++)
-        {
-            Frame(0.025);
-            Thread.Sleep(2);
-        }
-
-        Assert.True(done());
+        Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
     }
 
     private void Download()
@@ -150,7 +144,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Assert.Equal(before + 100, Hall.Session.Beans);
         Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
-        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Ctrl.isTakingAward);
     }
 
@@ -163,7 +157,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(4);
-        Assert.Equal(ActivityController.TakeFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.TakeFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         Hall!.Session!.GamesPlayed = 1;
         Download();
@@ -228,12 +222,12 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         // The claim goes nowhere, so no reply ever comes.
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.Router = static _ => 0;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Router = static _ => 0;
 
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
 
-        Assert.Equal(ActivityController.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(0, Ctrl.m_service.Waiting);
     }
 
@@ -242,7 +236,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
-        LocalStorage.Current.Diamond = 0;
+        Loop.Root.Storage.Diamond = 0;
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
@@ -293,14 +287,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
         FolvikGame.Hall.HallScene.RegisterComponents();
-        LocalStorage.Current.ShowActivityPopUp = true;
+        Loop.Root.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
         var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
-        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+        Assert.False(Loop.Root.Storage.ShowActivityPopUp);
 
         window.OnCloseClicked();
         Frames(2);

@@ -6,7 +6,6 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>Page-program groups: every load checks digests, bad cached packages are fetched again, failures end the group.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class AssetGroupTests : ClientTestBase
 {
     private const string Prefix = "test-prefix-15c";
@@ -43,15 +42,7 @@ public sealed class AssetGroupTests : ClientTestBase
 
     private void Load() => _assets.LoadProgramAssetList("frame", Group(), (group, _) => _loaded = group);
 
-    private bool Run(Func<bool> until, int frames = 2000)
-    {
-        for (int i = 0; i < frames && !until(); i++)
-        {
-            Thread.Sleep(1);
-            Frame(0.001);
-        }
-        return until();
-    }
+    private bool Run(Func<bool> until) => RealTime.Until(until, () => Frame(0.001));
 
     [Fact]
     public void A_corrupt_cached_package_is_deleted_and_fetched_again_with_the_missing_one()
@@ -105,7 +96,7 @@ public sealed class AssetGroupTests : ClientTestBase
 
         Load();
 
-        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError"), 3000));
+        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError")));
         Assert.Null(_loaded);
         Assert.Equal(3, _assets.Downloads);
         Assert.True(_assets.IsFailed(UrlB));

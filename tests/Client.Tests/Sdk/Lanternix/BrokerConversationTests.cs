@@ -22,15 +22,15 @@ public sealed class BrokerConversationTests : LanternixFixture
 
         // 30 s later: 1002 -> answered; the connection stays.
         Frame(30);
-        Assert.True(Pump(() => CountSeen(1002) == 1, 200));
-        Pump(() => false, 50);
+        Assert.True(Pump(() => CountSeen(1002) == 1));
+        Rest(50);
         Frame(6);
         Assert.True(Kit.BrokerSocket!.IsLoggedIn);
 
         // 30 s later: 1002 -> no answer; 5 s on, the back-off starts and its first reconnect waits too.
         Pages.Broker.DropHeartbeats = true;
         Frame(30);
-        Assert.True(Pump(() => CountSeen(1002) == 2, 200));
+        Assert.True(Pump(() => CountSeen(1002) == 2));
         Frame(5.5);
         Frame();
         Assert.True(Kit.BrokerSocket.IsReconnecting);

@@ -228,10 +228,11 @@ public sealed class ConsoleTests : ClientTestBase
 
     private void Settle(ConsoleFilePage page)
     {
-        for (int i = 0; i < 2000 && (page.Busy || i < 3); i++)
+        for (int i = 0; i < 3; i++)
         {
             Thread.Sleep(1);
             Frame(0.001);
         }
+        RealTime.Until(() => !page.Busy, () => Frame(0.001));
     }
 }

@@ -46,17 +46,17 @@ public abstract class LanternixFixture : ClientTestBase
         ["sGameVer"] = "1.0.0",
     };
 
-    /// <summary>Runs short frames, giving the sockets real time, until <paramref name="until"/> holds.</summary>
-    protected bool Pump(Func<bool> until, int maxFrames = 3000)
+    /// <summary>Runs short frames, giving the sockets real time, until <paramref name="until"/> holds (see RealTime).</summary>
+    protected bool Pump(Func<bool> until) => RealTime.Until(until, () => Frame(0.001));
+
+    /// <summary>Runs <paramref name="frames"/> short frames with a rest between, for what may still come in.</summary>
+    protected void Rest(int frames)
     {
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
-            if (until())
-                return true;
             Thread.Sleep(1);
             Frame(0.001);
         }
-        return until();
     }
 
     protected int CountSeen(long command, long type = 1) => Pages.Broker.Received.Count(s => s.Command == command && s.Type == type);

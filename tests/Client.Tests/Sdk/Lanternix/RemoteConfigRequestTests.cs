@@ -10,7 +10,7 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
 
     public RemoteConfigRequestTests()
     {
-        _server = new ScriptedConfigServer(Pages.TeaKey);
+        _server = new ScriptedConfigServer(Pages.TeaKey, Pages.Secret);
         _server.Start();
         Deployment = Deployment with { BrokerPort = _server.Port };
     }
@@ -38,11 +38,11 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
         Kit.SetUserData(Player());
         for (int attempt = 1; attempt <= 5; attempt++)
         {
-            Assert.True(Pump(() => _server.Accepted == attempt, 500), "attempt " + attempt + " retry " + Kit.RemoteConfigBrokerSocket!.Retry + " " + Kit.RemoteConfigBrokerSocket.State + " accepted " + _server.Accepted);
+            Assert.True(Pump(() => _server.Accepted == attempt), "attempt " + attempt + " retry " + Kit.RemoteConfigBrokerSocket!.Retry + " " + Kit.RemoteConfigBrokerSocket.State + " accepted " + _server.Accepted);
             Frame(10.01);
             Frame();
         }
-        Pump(() => false, 20);
+        Rest(20);
         Assert.Equal(5, _server.Accepted);
         Assert.Equal(["{\"type\":\"lanternixError\",\"content\":\"cgiFailed\"}"], GameMessages);
         Assert.Equal(string.Format(LanternixStatusHelper.STATUS_TEST_TEMPLATE, LanternixStatusHelper.STATUS_CGI_FAILED), Kit.GetStatus("frame", ""));
@@ -50,7 +50,7 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
         // The status asked again; this request has its own five attempts.
         for (int attempt = 6; attempt <= 10; attempt++)
         {
-            Assert.True(Pump(() => _server.Accepted == attempt, 500), "attempt " + attempt);
+            Assert.True(Pump(() => _server.Accepted == attempt), "attempt " + attempt);
             Frame(10.01);
             Frame();
         }

@@ -6,7 +6,6 @@ using FolvikGame.Sdk.Lanternix;
 namespace FolvikGame.Tests.Sdk.Lanternix;
 
 /// <summary>The SDK's TCP base: frames cut from the stream by their length, and a fallback connect with its own limit.</summary>
-[Collection(ProcessWideCollection.Name)]
 public sealed class TcpClientBaseTests : ClientTestBase
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
@@ -33,15 +32,7 @@ public sealed class TcpClientBaseTests : ClientTestBase
         protected override void OnReceived(byte[] body, int length) => Received.Add(length);
     }
 
-    private bool Run(Func<bool> until)
-    {
-        for (int i = 0; i < 2000 && !until(); i++)
-        {
-            Thread.Sleep(1);
-            Frame(0.001);
-        }
-        return until();
-    }
+    private bool Run(Func<bool> until) => RealTime.Until(until, () => Frame(0.001));
 
     [Theory]
     // header 0: an empty body at once; then a 3-byte body split over two writes
@@ -65,11 +56,7 @@ public sealed class TcpClientBaseTests : ClientTestBase
             Frame(0.001);
         }
         stream.Write(second);
-        for (int i = 0; i < 30; i++)
-        {
-            Thread.Sleep(1);
-            Frame(0.001);
-        }
+        Run(() => string.Join(",", _client.Received) == lengths && (_client.State == AbstractTcpClient.SocketState.Success) == open);
         Assert.Equal(lengths, string.Join(",", _client.Received));
         Assert.Equal(open, _client.State == AbstractTcpClient.SocketState.Success);
     }
@@ -81,12 +68,9 @@ public sealed class TcpClientBaseTests : ClientTestBase
         _client.AlternateIp1 = "127.0.0.1";
         _client.Connect("lookup-never-answers.invalid", Port, () => calls++);
         // The lookup runs over its 2 s on the test clock (or fails at once); the fallback then gets its own 2 s.
-        // The clock moves in small steps, so a loopback connect has the real moment it needs within them.
-        for (int i = 0; i < 120 && _client.State == AbstractTcpClient.SocketState.Connecting; i++)
-        {
-            Thread.Sleep(5);
-            Frame(0.05);
-        }
+        // The clock moves in tiny steps with a rest each, so the lookup and then the loopback connect have seconds of
+        // real time within their 2 s on the test clock, even on a busy machine.
+        RealTime.Until(() => _client.State != AbstractTcpClient.SocketState.Connecting, () => Frame(0.002), restMs: 5);
 
         Assert.NotEqual(AbstractTcpClient.SocketState.Connecting, _client.State);
         Assert.Equal(AbstractTcpClient.SocketState.Success, _client.State);

@@ -44,11 +44,7 @@ public sealed class WebLoaderTests : ClientTestBase
     {
         var answers = new List<string>();
         new WebLoader(_context).RequestWww(url, json, isPost, answers.Add, binary);
-        for (int i = 0; i < 2000 && answers.Count == 0; i++)
-        {
-            Thread.Sleep(1);
-            Frame(0.001);
-        }
+        RealTime.Until(() => answers.Count > 0, () => Frame(0.001));
         Frames(3);
         return answers;
     }
@@ -141,11 +137,7 @@ public sealed class WebLoaderTests : ClientTestBase
 
     private void Run(Func<bool> until)
     {
-        for (int i = 0; i < 5000 && !until(); i++)
-        {
-            Thread.Sleep(1);
-            Frame(0.001);
-        }
+        RealTime.Until(until, () => Frame(0.001));
     }
 
     [Fact]
