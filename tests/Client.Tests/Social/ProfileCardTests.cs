@@ -131,6 +131,15 @@ public sealed class ProfileCardTests : HallFixture
     }
 
     [Fact]
+    public void The_charm_level_and_todays_charm_stand_side_by_side_without_overlapping()
+    {
+        var card = Open(Other);
+        var level = card.Transform.Find("Box/ContentBackground/ValueBg/ChamTotal/ChamLevel")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        var today = card.Transform.Find("Box/ContentBackground/ValueBg/ChamOfToday")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.True(level.WorldCorners.Max(static c => c.X) <= today.WorldCorners.Min(static c => c.X));
+    }
+
+    [Fact]
     public void The_reply_fills_the_figures_and_a_zero_credit_keeps_the_callers_beans()
     {
         var card = Open(Other, money: 1234, inGame: true);
