@@ -11,6 +11,7 @@ internal sealed class GlfwButtonTaps
 {
     private const string Library = "libraylib.so";
     private const int Press = 1;
+    private const long MaxLibraryBytes = 64L << 20;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void ButtonEvent(nint window, int button, int action, int mods);
@@ -48,6 +49,13 @@ internal sealed class GlfwButtonTaps
             if (LoadedPath() is not { } path)
             {
                 EngineLog.WarningOnce("glfw-taps", "Input: the window library was not found loaded; quick taps may be missed");
+                return null;
+            }
+            // A shared object of a sane size, read as a regular file only.
+            var file = new FileInfo(path);
+            if (!file.Exists || file.Attributes.HasFlag(FileAttributes.ReparsePoint) && file.ResolveLinkTarget(true) is not FileInfo || file.Length > MaxLibraryBytes)
+            {
+                EngineLog.WarningOnce("glfw-taps", "Input: the window library is no regular file of a sane size; quick taps may be missed");
                 return null;
             }
             ElfSymbols? symbols = ElfSymbols.Read(File.ReadAllBytes(path));
