@@ -19,6 +19,7 @@ public sealed class MammonScript : UIBaseWindow
 {
     public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
     public const string JoinFailedText = "招财失败";
+    public const string JoinedText = "今日已招财，明天再来哦！";
     public const string ClaimFailedText = "领取奖励失败";
     public const string EndedText = "当前活动已结束";
     public const string ResetText = "下次开奖会重置";
@@ -383,17 +384,13 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
-            return;
-        }
-
-        if (data.status == 2)
-        {
-            Prompt.Show(JoinHint, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
         if (data.status != 3)
         {
+            Prompt.Show(data.status switch { 2 => JoinHint, 4 => JoinedText, _ => UnavailableText }, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -401,7 +398,8 @@ public sealed class MammonScript : UIBaseWindow
         _getDayGlow?.SetActive(false);
         if (!MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed))
         {
-            return;
+            Enable(_getDay, true);
+            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
@@ -409,11 +407,17 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (Reply(text) is not { } reply)
         {
+            OnJoinFailed();
             return;
         }
 
         var (result, list) = reply;
-        if (result == 0 && MammonPop.DataOf(Loop.Root) is { } data)
+        if (result != 0)
+        {
+            // The hall's own words say why (already joined, no game yet).
+            Prompt.Show(ReplyMessage(text) ?? JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
+        else if (MammonPop.DataOf(Loop.Root) is { } data)
         {
             foreach (var (id, count) in list)
             {
@@ -465,12 +469,16 @@ public sealed class MammonScript : UIBaseWindow
     public void OnClickGetReward()
     {
         Enable(_getAll, false);
-        MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
+        if (!MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
         {
             SetReflushGetAlltime();
             SetShowGetAlltime();
             Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
-        });
+        }))
+        {
+            Enable(_getAll, true);
+            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
     }
 
     private void OnClaimed(string text)
@@ -478,6 +486,7 @@ public sealed class MammonScript : UIBaseWindow
         Enable(_getAll, true);
         if (Reply(text) is not { } reply)
         {
+            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -494,6 +503,22 @@ public sealed class MammonScript : UIBaseWindow
         {
             Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+        }
+    }
+
+    /// <summary>A refused reply's own words, when it carries any.</summary>
+    private static string? ReplyMessage(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("msg", out var m)
+                && m.ValueKind == JsonValueKind.String && m.GetString() is { Length: > 0 } msg ? msg : null;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("Mammon reply unreadable: " + e.Message);
+            return null;
         }
     }
 
