@@ -43,7 +43,7 @@ public sealed class LocalHall : IHubrixNative
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         Wallet = options.Wallet ?? new LocalWallet();
-        _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file) : null;
+        _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
         LocalHallServices.AddDefaults(this);
     }
 
@@ -246,6 +246,8 @@ public sealed class LocalHall : IHubrixNative
         _initialized = false;
         _pending.Clear();
         _session = null;
+        // The players' file is written behind the hall's calls; a released hall has it whole on disk.
+        _store?.Flush();
         if (first)
         {
             Ended?.Invoke();
