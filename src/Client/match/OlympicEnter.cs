@@ -176,7 +176,7 @@ public sealed class OlympicEnter : Component
             }
             catch (Exception e)
             {
-                Logger.Log("enterroomsucess" + e.Message);
+                Logger.Log(root, "enterroomsucess" + e.Message);
             }
         }, () =>
         {
@@ -231,7 +231,7 @@ public sealed class OlympicEnter : Component
         }
 
         ClearLoading();
-        ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, true, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.NewMainGame, true, []);
     }
 
     private void OnFailure(Error err, int? errNo)

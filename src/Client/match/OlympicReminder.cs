@@ -195,7 +195,7 @@ public class OlympicReminder : Component
     {
         yield return new WaitSeconds(waitTime);
         PendingEntries--;
-        Alert.DestroyInstance();
+        Alert.DestroyInstance(Loop.Root);
         UIManager.GetInstance(Loop.Root).HideMessageBox();
         DoEnter(item, v);
     }

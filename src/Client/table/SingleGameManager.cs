@@ -98,7 +98,7 @@ public sealed class SingleGameManager : Component
         GameData data = DataOf(Loop.Root);
         data.Scores = new PreferenceScores();
         data.Log = new OfflineLog(static m => EngineLog.Warning(m));
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(Loop.Root);
         AddManager(ManagerNames.Player, new PlayerManager(data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);

@@ -126,7 +126,7 @@ public sealed partial class GameMsgCenter
     {
         try
         {
-            Logger.Log("GameMsg length:{0}", message.nMessageLen);
+            Logger.Log(root, "GameMsg length:{0}", message.nMessageLen);
             byte[] body = message.byMessageBody ?? [];
             int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
             if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
@@ -135,13 +135,13 @@ public sealed partial class GameMsgCenter
                 return;
             }
 
-            Logger.Log("{0:u} | OnGameMessage: {1}", DateTime.Now, TableEnvelope.NotifyName(notify.iType));
+            Logger.Log(root, "{0:u} | OnGameMessage: {1}", DateTime.Now, TableEnvelope.NotifyName(notify.iType));
             Dispatch(notify);
         }
         catch (Exception e)
         {
             Console.WriteLine("发生异常：" + e.Message);
-            Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
+            Logger.Log(root, "GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
             root.Get<RunState>().Trace?.Invoke("failed " + e.Message);
         }
     }
@@ -341,10 +341,10 @@ public sealed partial class GameMsgCenter
         PlaySceneData.Of(root)?.NotifySceneInfo(info);
         if (info.iNID == 1)
         {
-            UIManager.ShowMessageBox("您的豆子太少啦，去商城买点吧", "确定", static () => Logger.Log("GameMsgCenter: the store is not part of this build"));
+            UIManager.ShowMessageBox(root, "您的豆子太少啦，去商城买点吧", "确定", () => Logger.Log(root, "GameMsgCenter: the store is not part of this build"));
             return;
         }
 
-        UIManager.ShowMessageBox("您的豆子太多啦，高倍场适合您", "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+        UIManager.ShowMessageBox(root, "您的豆子太多啦，高倍场适合您", "确定", () => ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, []));
     }
 }

@@ -280,7 +280,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     protected override void OnCreate()
     {
-        Logger.Log("++++++PlaySceneData Awake++++++");
+        Logger.Log(Loop.Root, "++++++PlaySceneData Awake++++++");
         if (Of(Loop.Root) is null)
         {
             Held.Value = this;
@@ -299,7 +299,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Raise(DataLayerMessage.Initialize);
     }
 
-    protected override void OnStart() => Logger.Log("++++++PlaySceneData Start++++++");
+    protected override void OnStart() => Logger.Log(Loop.Root, "++++++PlaySceneData Start++++++");
 
     protected override void OnUpdate() => gameMsgCenter?.Tick();
 
@@ -308,7 +308,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     protected override void OnDestroy()
     {
-        Logger.Log("PlaySceneData OnDestroy");
+        Logger.Log(Loop.Root, "PlaySceneData OnDestroy");
         if (playerDataMgr is not null)
         {
             playerDataMgr.UserEnterEvent -= UpdateUserEnterInfo;

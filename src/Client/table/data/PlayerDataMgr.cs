@@ -158,7 +158,7 @@ public sealed class PlayerDataMgr
         }
         catch (Exception e)
         {
-            Logger.Log("PlayerDataMgr AddUserListPlayer err:" + e.Message);
+            Logger.Log(root, "PlayerDataMgr AddUserListPlayer err:" + e.Message);
         }
     }
 
@@ -192,12 +192,12 @@ public sealed class PlayerDataMgr
             m_playerData[target] = record;
         }
 
-        Logger.Log("PlayerDataMgr AddUserEnterPlayer team uin={0} localSeat={1} status={2} nick={3}", member.Uin, target, record.teameStatus, record.nickString);
+        Logger.Log(root, "PlayerDataMgr AddUserEnterPlayer team uin={0} localSeat={1} status={2} nick={3}", member.Uin, target, record.teameStatus, record.nickString);
     }
 
     public void ResetAllPlayerData()
     {
-        Logger.Log("PlayerDataMgr ResetAllPlayerData");
+        Logger.Log(root, "PlayerDataMgr ResetAllPlayerData");
         int n = SeatsIn(root);
         m_playerData = new PlayerDataVO[n];
         for (int i = 0; i < n; i++)
@@ -208,7 +208,7 @@ public sealed class PlayerDataMgr
 
     public void ResetPlayerDataByID(int localSeatID)
     {
-        Logger.Log("PlayerDataMgr ResetPlayerDataByID");
+        Logger.Log(root, "PlayerDataMgr ResetPlayerDataByID");
         if (localSeatID >= 0 && localSeatID < SeatsIn(root) && localSeatID < m_playerData.Length)
         {
             m_playerData[localSeatID] = new PlayerDataVO();
@@ -224,7 +224,7 @@ public sealed class PlayerDataMgr
         Slot held = root.Get<Slot>();
         if (held.Value is { } live)
         {
-            Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
+            Logger.Log(root, "PlayerDataMgr Destory ResetAllPlayerData");
             live.ResetAllPlayerData();
             live.mySeatId = -1;
         }
@@ -279,7 +279,7 @@ public sealed class PlayerDataMgr
         }
         catch (Exception e)
         {
-            Logger.Log("PlayerDataMgr UpdateUI err:" + e.Message);
+            Logger.Log(root, "PlayerDataMgr UpdateUI err:" + e.Message);
         }
     }
 
@@ -332,7 +332,7 @@ public sealed class PlayerDataMgr
             m_playerData[target] = record;
         }
 
-        Logger.Log("PlayerDataMgr AddUserEnterPlayer uin={0} seat={1} localSeat={2} nick={3}", entry.playerUin, entry.seatId, target, record.nickString);
+        Logger.Log(root, "PlayerDataMgr AddUserEnterPlayer uin={0} seat={1} localSeat={2} nick={3}", entry.playerUin, entry.seatId, target, record.nickString);
         UserEnterEvent?.Invoke(record, CheckAllPlayerReady());
     }
 

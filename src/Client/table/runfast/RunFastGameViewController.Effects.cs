@@ -416,7 +416,7 @@ public sealed partial class RunFastGameViewController
         }
 
         RemoveScoreFlyers();
-        UIManager.Show(psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Show(Loop.Root, psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
     }
 
     private static void HideResultWindows()

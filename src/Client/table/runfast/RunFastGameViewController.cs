@@ -160,7 +160,7 @@ public sealed partial class RunFastGameViewController : Component
     public void ClickRule()
     {
         menuPanel?.SetActive(false);
-        UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
+        UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnUpdate()
@@ -198,7 +198,7 @@ public sealed partial class RunFastGameViewController : Component
 
     public void OnDataLayerMessage(DataLayerMessage type)
     {
-        Logger.Log("RunFastGameViewController OnDataLayerMessage type = " + type);
+        Logger.Log(Loop.Root, "RunFastGameViewController OnDataLayerMessage type = " + type);
         switch (type)
         {
             case DataLayerMessage.SitDown:
@@ -321,7 +321,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         CancelInvoke();
         psd?.ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     public void ChangeTable()
@@ -591,7 +591,7 @@ public sealed partial class RunFastGameViewController : Component
         {
             if (MyTurn && psd?.MySelfCards is { } left && left.Length == before)
             {
-                Logger.Log("RunFastGameViewController the table did not take the play");
+                Logger.Log(Loop.Root, "RunFastGameViewController the table did not take the play");
                 playBar?.SetActive(true);
                 passButton?.Owner.SetActive(!psd.IsFirst());
                 DrawHand();
@@ -712,7 +712,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (ratio == 4 && !SuperDoubleOffered)
         {
-            Logger.Log("RunFastGameViewController super doubling is not on offer");
+            Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
             return;
         }
 

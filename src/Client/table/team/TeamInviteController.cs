@@ -90,7 +90,7 @@ public sealed class TeamInviteController
         if (ParseHubrixRankingExtended(message, RankingList, ref RankingMeta))
         {
             RemoveDuplicate(RankingList);
-            EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+            EventCenter.RaiseEvent(root, EventID.Event_ReceiveRankingDataSucc, []);
         }
     }
 

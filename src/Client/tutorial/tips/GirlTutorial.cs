@@ -31,10 +31,10 @@ public sealed class GirlTutorial : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void onCancel() => UIManager.Hide(WindowID.WindowID_GirlTutorial);
+    public void onCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_GirlTutorial);
 
     /// <summary>The rules in pictures, paged over this window.</summary>
     public void onClickGuide() => RulesPictureGuide.Open(Transform);
 
-    public void onClickOK() => ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+    public void onClickOK() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
 }

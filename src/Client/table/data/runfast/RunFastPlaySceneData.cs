@@ -69,7 +69,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     /// <summary>The level type of <paramref name="root"/>'s session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
     public static int GetGameLevelType(ClientRoot root) =>
-        (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+        (GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
             .FirstOrDefault(s => s.SceneID == root.Storage.SceneId) is { } scene ? (int)scene.LevelType : -1;
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
