@@ -112,7 +112,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public int GetRank(int seatId)
     {
         int rank = SettleEntry(m_SettleResult.Rank, seatId);
-        Logger.Log("GuanDanPlaySceneData GetRank seatId=" + seatId + "Rank=" + rank);
+        Logger.Log(Root, "GuanDanPlaySceneData GetRank seatId=" + seatId + "Rank=" + rank);
         return rank;
     }
 
@@ -129,7 +129,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         int bombs = m_SettleResult.iBombRatio + m_SettleResult.iStraightFlushRatio + m_SettleResult.iKingBombRatio + 1;
         float doubling = m_DoubleData.GetTotalDoubleRatio(seatId);
-        Logger.Log("GuanDanPlaySceneData GetTotalRatio double={0} rank={1} bombs={2}", doubling, m_SettleResult.iRankRatio, bombs);
+        Logger.Log(Root, "GuanDanPlaySceneData GetTotalRatio double={0} rank={1} bombs={2}", doubling, m_SettleResult.iRankRatio, bombs);
         return doubling * (m_SettleResult.iRankRatio * bombs);
     }
 
@@ -137,24 +137,24 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         if (m_MySelfCards is null)
         {
-            Logger.Log("GuanDanPlaySceneData UpdateMyCardsData null");
+            Logger.Log(Root, "GuanDanPlaySceneData UpdateMyCardsData null");
             return;
         }
 
         myCards = GD.SortCard([.. ToCards(m_MySelfCards, m_Trump)]);
-        Logger.Log("GuanDanPlaySceneData 自己牌:" + string.Join(",", myCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "GuanDanPlaySceneData 自己牌:" + string.Join(",", myCards.Select(c => c.m_Number)));
     }
 
     public void UpdateMateCardsData()
     {
         if (m_MateCards is null)
         {
-            Logger.Log("GuanDanPlaySceneData UpdateMateCardsData null");
+            Logger.Log(Root, "GuanDanPlaySceneData UpdateMateCardsData null");
             return;
         }
 
         mateCards = GD.SortCard([.. ToCards(m_MateCards, m_Trump)]);
-        Logger.Log("GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
     }
 
     public override void InitNextRoundData()

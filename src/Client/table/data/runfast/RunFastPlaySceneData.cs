@@ -117,12 +117,12 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         if (m_MySelfCards is null)
         {
-            Logger.Log("RunFastPlaySceneData UpdateMyCardsData null");
+            Logger.Log(Root, "RunFastPlaySceneData UpdateMyCardsData null");
             return;
         }
 
         myCards = RF.SortCard(ToCards(m_MySelfCards));
-        Logger.Log("RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
     }
 
     public override void InitNextRoundData()
@@ -162,7 +162,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         int s = GetServerSeatFrom(localSeat);
         if (s < 0 || s >= wire.Length)
         {
-            Logger.Log(error + s);
+            Logger.Log(Root, error + s);
             return 0;
         }
 
