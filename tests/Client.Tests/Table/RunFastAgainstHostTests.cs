@@ -224,7 +224,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     [InlineData(new[] { 2, 0, 2 }, 3, 12)]
     public void The_total_multiple_ignores_ratios_below_two(int[] ratios, int publicRatio, int total)
     {
-        var d = new DoubleData { PublicRatio = publicRatio, DoubleRatio = ratios };
+        var d = new DoubleData(ClientRoot.Current) { PublicRatio = publicRatio, DoubleRatio = ratios };
         Assert.Equal(total, d.GetTotalDoubleRatio());
     }
 }

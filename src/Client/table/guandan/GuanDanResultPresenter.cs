@@ -46,6 +46,6 @@ internal sealed class GuanDanResultPresenter
             return;
         }
 
-        UIManager.Show(psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
+        UIManager.Show(view.Loop.Root, psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
     }
 }

@@ -20,8 +20,8 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int[]? m_MateCards;
     public UpCard[]? mateCards;
-    public GiveCardData m_GiveCardData = new();
-    public DoubleData m_DoubleData = new();
+    public GiveCardData m_GiveCardData;
+    public DoubleData m_DoubleData;
     public float m_TotalDoubleRatio = 1;
     public int m_MultipleState;
     public TCMD_NOTIFY_SETTLE_RESULT_GD m_SettleResult = new();
@@ -31,6 +31,8 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private GuanDanPlaySceneData(ClientRoot root)
         : base(root, Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
+        m_GiveCardData = new GiveCardData(root);
+        m_DoubleData = new DoubleData(root);
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -164,7 +166,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         myCards = null;
         m_MateCards = null;
         mateCards = null;
-        m_GiveCardData = new GiveCardData();
+        m_GiveCardData = new GiveCardData(Root);
         m_PlayerCardConut = new int[Seats];
         m_PlayerTrust = new bool[Seats];
     }

@@ -21,8 +21,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public const float BalanceDelay = 2f;
 
 
-    public GiveCardData m_GiveCardData = new();
-    public DoubleData m_DoubleData = new();
+    public GiveCardData m_GiveCardData;
+    public DoubleData m_DoubleData;
     public int m_TotalDoubleRatio = 1;
     public TCMD_NOTIFY_SETTLE_RESULT_RF m_SettleResult = new();
     public BombSettleData m_BombSettle = new();
@@ -32,6 +32,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private RunFastPlaySceneData(ClientRoot root)
         : base(root, Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
     {
+        m_GiveCardData = new GiveCardData(root);
+        m_DoubleData = new DoubleData(root);
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -127,10 +129,10 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public override void InitNextRoundData()
     {
-        m_DoubleData = new DoubleData();
+        m_DoubleData = new DoubleData(Root);
         m_MySelfCards = null;
         myCards = null;
-        m_GiveCardData = new GiveCardData();
+        m_GiveCardData = new GiveCardData(Root);
         m_PlayerCardConut = new int[Seats];
         m_PlayerTrust = new bool[Seats];
         m_Trust = new TCMD_NOTIFY_TRUST_RF();
