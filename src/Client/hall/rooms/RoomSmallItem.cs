@@ -110,7 +110,7 @@ public sealed class RoomSmallItem : RoomCard
                 }
             }
         }
-        Label("LevelLabel", RoomItem.Title(shown));
+        Label("LevelLabel", RoomItem.Title(Loop.Root.Storage, shown));
 
         string corner = shown.IsFiveCross ? shown.IsLeftLable ?? string.Empty
             : shown.IsFiveChange ? "换五张"

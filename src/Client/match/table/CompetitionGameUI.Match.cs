@@ -178,9 +178,9 @@ public sealed partial class CompetitionGameUI
         Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
     }
 
-    private static HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper();
+    private HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
 
-    private static void Post(object request) => TableParts()?.OnHubrixMessage(request);
+    private void Post(object request) => TableParts()?.OnHubrixMessage(request);
 
     protected override void OnDestroy()
     {

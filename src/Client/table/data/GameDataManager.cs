@@ -18,8 +18,6 @@ public sealed class GameDataManager
         this.root = root;
     }
 
-    public static GameDataManager Instance => Of(ClientRoot.Current);
-
     /// <summary>The relay of <paramref name="root"/>, made on first use.</summary>
     public static GameDataManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new GameDataManager(root);
 

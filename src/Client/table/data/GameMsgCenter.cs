@@ -15,8 +15,6 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed partial class GameMsgCenter
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Where the run logs each notify and its outcome; tests read it.</summary>
     public sealed class RunState
     {
@@ -47,8 +45,6 @@ public sealed partial class GameMsgCenter
         root.Get<HubrixWrapperHooks>().Created += OnWrapperCreated;
     }
 
-    public static GameMsgCenter Instance => Of(ClientRoot.Current);
-
     /// <summary>The centre of <paramref name="root"/>, made on first use; each use also makes sure the live wrapper has the handler.</summary>
     public static GameMsgCenter Of(ClientRoot root)
     {
@@ -57,8 +53,6 @@ public sealed partial class GameMsgCenter
         state.Live.OnGameMessage();
         return state.Live;
     }
-
-    internal static bool Exists => ExistsIn(ClientRoot.Current);
 
     internal static bool ExistsIn(ClientRoot root) => root.Get<RunState>().Live is not null;
 
@@ -79,9 +73,6 @@ public sealed partial class GameMsgCenter
         wrapper.RegisterMessageHandler<T2UMsgGameMsg>(HubrixToGame.NotifyGameMessage, false, OnNotify);
         registeredOn = wrapper;
     }
-
-    /// <summary>Unregisters and drops the instance; the next <see cref="Instance"/> starts over.</summary>
-    public static void Destory() => Destory(ClientRoot.Current);
 
     /// <summary>Unregisters and drops <paramref name="root"/>'s centre.</summary>
     public static void Destory(ClientRoot root)

@@ -31,8 +31,6 @@ public sealed class OtherMsgCenter
         this.root = root;
     }
 
-    public static OtherMsgCenter Instance => Of(ClientRoot.Current);
-
     /// <summary>The handlers of <paramref name="root"/>, made on first use; each use makes sure the live wrapper holds every handler.</summary>
     public static OtherMsgCenter Of(ClientRoot root)
     {
@@ -102,8 +100,6 @@ public sealed class OtherMsgCenter
         });
         w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => root.Get<AppFacts>().MatchRankData = m.nResultID == 0 ? m : null);
     }
-
-    public static void Destory() => Destory(ClientRoot.Current);
 
     public static void Destory(ClientRoot root)
     {

@@ -8,8 +8,6 @@ namespace FolvikGame.Table.Data;
 // The end of a hand, the levels it leaves, continuous play between hands, and the base information.
 public sealed partial class PlaySceneData
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Whether the run shows fuzzy ranks after a hand.</summary>
     public sealed class RunState
     {

@@ -40,9 +40,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     private Slot Held => Loop.Root.Get<Slot>();
 
-    /// <summary>The live data layer, or none once its scene object is gone.</summary>
-    public static PlaySceneData? Instance => Of(ClientRoot.Current);
-
     /// <summary>The live data layer of <paramref name="root"/>, or none once its scene object is gone.</summary>
     public static PlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 

@@ -25,13 +25,8 @@ public sealed class PlayerDataMgr
         ResetAllPlayerData();
     }
 
-    public static PlayerDataMgr Instance => Of(ClientRoot.Current);
-
     /// <summary>The seat registry of <paramref name="root"/>, made on first use.</summary>
     public static PlayerDataMgr Of(ClientRoot root) => root.Get<Slot>().Value ??= new PlayerDataMgr(root);
-
-    /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
-    public static bool Exists => ExistsIn(ClientRoot.Current);
 
     /// <summary>True once <paramref name="root"/>'s registry is made and not yet dropped.</summary>
     public static bool ExistsIn(ClientRoot root) => root.Get<Slot>().Value is not null;
@@ -44,9 +39,6 @@ public sealed class PlayerDataMgr
 
     /// <summary>A whole user list was placed.</summary>
     public event Action? UserListEvent;
-
-    /// <summary>3 in RunFast rooms, 4 elsewhere; read afresh at each use.</summary>
-    public static int MAX_PLAYERNUM => SeatsIn(ClientRoot.Current);
 
     /// <summary>Seats at <paramref name="root"/>'s table: 3 in RunFast rooms, 4 elsewhere.</summary>
     public static int SeatsIn(ClientRoot root) => root.Storage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
@@ -214,9 +206,6 @@ public sealed class PlayerDataMgr
             m_playerData[localSeatID] = new PlayerDataVO();
         }
     }
-
-    /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
-    public static void Destory() => Destory(ClientRoot.Current);
 
     /// <summary>Drops the registry of <paramref name="root"/>; the next <see cref="Of"/> is a fresh one.</summary>
     public static void Destory(ClientRoot root)

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;

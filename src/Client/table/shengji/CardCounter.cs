@@ -18,8 +18,6 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class CardCounter : TablePart
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Where the run reads the counter items held.</summary>
     public sealed class RunState
     {

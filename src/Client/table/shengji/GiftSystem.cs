@@ -51,8 +51,6 @@ public sealed class GiftSystem : TablePart
             GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GiftInterval?.time ?? 0;
     }
 
-    public static Dictionary<uint, DateTime> GiftRecords => ClientRoot.Current.Get<Records>().Sent;
-
     private readonly Queue<T2UMsgNotifyGiveGiftOnTable> giftMessageQueue = new();
     private SceneObject? _layer;
 
@@ -76,9 +74,6 @@ public sealed class GiftSystem : TablePart
     {
         public GiftSystem? Value;
     }
-
-    /// <summary>The gift system of the table on screen.</summary>
-    public static GiftSystem? Live => LiveIn(ClientRoot.Current);
 
     /// <summary>The gift system of <paramref name="root"/>'s table on screen.</summary>
     public static GiftSystem? LiveIn(ClientRoot root) => root.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;

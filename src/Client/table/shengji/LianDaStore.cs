@@ -21,8 +21,6 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class LianDaStore : Component
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The popup shown last in the run: its text, countdown, goods, cancel hook and form; the goods and purchase hooks.</summary>
     public sealed class RunState
     {

@@ -31,8 +31,6 @@ public sealed class EnterGameManager
         EventCenter.AddEventHandler(root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
     }
 
-    public static EnterGameManager Instance => Of(ClientRoot.Current);
-
     /// <summary>The table's team pushes of <paramref name="root"/>, made on first use.</summary>
     public static EnterGameManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new EnterGameManager(root);
 

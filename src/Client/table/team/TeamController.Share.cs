@@ -14,9 +14,6 @@ namespace FolvikGame.Table.Team;
 /// <summary>Deployment values of the team invitation card; empty until the deployment sets them.</summary>
 public sealed class TeamShareSettings
 {
-    /// <summary>The run's card settings, kept by the client root.</summary>
-    public static TeamShareSettings Current => ClientRoot.Current.Get<TeamShareSettings>();
-
     /// <summary>Scheme and host of the messenger's game-centre page, e.g. "https://host".</summary>
     public string GameCenterHost { get; set; } = "";
 

@@ -25,8 +25,6 @@ public sealed partial class TeamController
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
 
-    public static TeamController Instance => Of(Session.Current);
-
     /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
     public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController(session.Root);
 

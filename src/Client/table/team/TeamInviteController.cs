@@ -19,8 +19,6 @@ public sealed class TeamInviteController
 
     private TeamInviteController(ClientRoot root) => this.root = root;
 
-    public static TeamInviteController Instance => Of(Session.Current);
-
     /// <summary>The friend list of <paramref name="session"/>, made on first use.</summary>
     public static TeamInviteController Of(Session session) => session.Get<Slot>().Value ??= new TeamInviteController(session.Root);
 

@@ -13,8 +13,6 @@ namespace FolvikGame.Table.Team;
 /// </summary>
 public sealed class TeamInvitePanel : UIBaseWindow
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Whether the run lets offline friends be invited.</summary>
     public sealed class RunState
     {

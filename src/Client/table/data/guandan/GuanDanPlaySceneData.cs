@@ -42,8 +42,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         }
     }
 
-    public static GuanDanPlaySceneData? Instance => Of(ClientRoot.Current);
-
     /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
     public static GuanDanPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
@@ -62,8 +60,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public float TotalDoubleRatio => m_TotalDoubleRatio;
 
     public int MultipleState => m_MultipleState;
-
-    public static void Init() => Init(ClientRoot.Current);
 
     /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
     public static void Init(ClientRoot root) => root.Get<Slot>().Value = new GuanDanPlaySceneData(root);

@@ -43,8 +43,6 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         }
     }
 
-    public static RunFastPlaySceneData? Instance => Of(ClientRoot.Current);
-
     /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
     public static RunFastPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
 
@@ -61,13 +59,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int GiveUpSeatID { get; set; }
 
-    public static void Init() => Init(ClientRoot.Current);
-
     /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
     public static void Init(ClientRoot root) => root.Get<Slot>().Value = new RunFastPlaySceneData(root);
-
-    /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
-    public static int GetGameLevelType() => GetGameLevelType(ClientRoot.Current);
 
     /// <summary>The level type of <paramref name="root"/>'s session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
     public static int GetGameLevelType(ClientRoot root) =>
