@@ -210,7 +210,7 @@ public sealed class MatchLobbyPanel : Component
         _ => type,
     };
 
-    private static bool Open(MatchConfigItem? entry)
+    private bool Open(MatchConfigItem? entry)
     {
         try
         {
@@ -218,7 +218,7 @@ public sealed class MatchLobbyPanel : Component
         }
         catch (FormatException e)
         {
-            Logger.Log("MatchLobbyPanel: a match tab's open switch does not read: " + e.Message);
+            Logger.Log(Loop.Root, "MatchLobbyPanel: a match tab's open switch does not read: " + e.Message);
             return false;
         }
     }

@@ -238,7 +238,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         return true;
     }
 
-    private static bool TryPack<T>(T record, out byte[] body) where T : IPackable
+    private bool TryPack<T>(T record, out byte[] body) where T : IPackable
     {
         byte[]? buffer = new byte[ScratchBytes];
         int used = 0;
@@ -249,7 +249,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
-            Logger.Log("MatchesMsgManager: pack failed: {0}", e.Message);
+            Logger.Log(_root, "MatchesMsgManager: pack failed: {0}", e.Message);
             error = TabrelError.ErrorType.TABREL_ERR_ARG_IS_NULL;
         }
 

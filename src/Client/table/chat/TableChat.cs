@@ -182,8 +182,8 @@ public abstract class TableChat : TableComponent
         }
     }
 
-    protected static bool IOSPrivateConfigInput() =>
-        GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
+    protected bool IOSPrivateConfigInput() =>
+        GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
 
     private static void Bind(Transform root, string path, Action action) =>
         root.Find(path)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(action);

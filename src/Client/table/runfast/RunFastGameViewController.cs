@@ -147,12 +147,12 @@ public sealed partial class RunFastGameViewController : Component
     }
 
     /// <summary>The rules pictures open by themselves once per player.</summary>
-    private static void ShowGuide()
+    private void ShowGuide()
     {
-        if (PlayerPrefsHelper.GetInt(GuidePreference, 0) == 0)
+        if (PlayerPrefsHelper.GetInt(Loop.Root, GuidePreference, 0) == 0)
         {
-            PlayerPrefsHelper.SetInt(GuidePreference, 1);
-            UIManager.Show(WindowID.WindowID_XCRulePanel, RulesField, false);
+            PlayerPrefsHelper.SetInt(Loop.Root, GuidePreference, 1);
+            UIManager.Show(Loop.Root, WindowID.WindowID_XCRulePanel, RulesField, false);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed partial class FriendGameUI
 
     public bool SessionInviteShown => inviteSessionFriendButton is { ActiveSelf: true };
 
-    private static IOSPrivateConfig? PrivateConfig() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private IOSPrivateConfig? PrivateConfig() => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
 
     private void FindOneKeyParts(Transform root)
     {

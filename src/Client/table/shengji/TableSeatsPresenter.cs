@@ -247,7 +247,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         }
     }
 
-    private static void OneButtonBox(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+    private void OneButtonBox(string text, Action action) => UIManager.GetInstance(table.Client).ShowMessageBox(text, action, false, false, "确定");
 
     private void LeaveToHall()
     {

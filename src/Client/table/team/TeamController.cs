@@ -348,7 +348,7 @@ public sealed partial class TeamController
         wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
     }
 
-    private static void Guard(Action act)
+    private void Guard(Action act)
     {
         try
         {
@@ -356,7 +356,7 @@ public sealed partial class TeamController
         }
         catch (Exception e)
         {
-            Logger.Log("TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
+            Logger.Log(Root, "TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
         }
     }
 
