@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Activities;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall.Web;
@@ -7,11 +8,11 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The hall's reward window, share card and icon strip as the wealth god and the air drop use them.</summary>
-internal sealed class WebEventHost : IWebEventHall
+internal sealed class WebEventHost(ClientRoot root) : IWebEventHall
 {
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count, string Description)> rewards, string? adPlacement, string awardText)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return;
         }

@@ -162,7 +162,7 @@ public sealed class Bannermanager : Component
         }
     }
 
-    public void OnClickAcvity() => UIManager.Show(WindowID.WindowID_Feedback, false);
+    public void OnClickAcvity() => UIManager.Show(Loop.Root, WindowID.WindowID_Feedback, false);
 
     /// <summary>The messenger group's page in the system browser; only a web address of the configuration opens.</summary>
     public static bool OnClickPemboqun() =>

@@ -95,7 +95,7 @@ public sealed class MessagePanel : UIBaseWindow
         }
     }
 
-    public void Close() => UIManager.GetInstance().HideWindow(windowID, null);
+    public void Close() => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
 
     /// <summary>Presses the confirm or the centre button, whichever the box shows.</summary>
     public void PressConfirm() => _confirm?.Invoke();

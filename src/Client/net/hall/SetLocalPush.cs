@@ -71,7 +71,7 @@ public sealed class SetLocalPush : Component
             }
             catch (Exception e)
             {
-                Logger.Log("SetLocalPush config failed: " + e.Message);
+                Logger.Log(Loop.Root, "SetLocalPush config failed: " + e.Message);
                 break;
             }
         }
@@ -137,7 +137,7 @@ public sealed class SetLocalPush : Component
             }
             catch (Exception e)
             {
-                Logger.Log("SetLocalPush entry failed: " + e.Message);
+                Logger.Log(Loop.Root, "SetLocalPush entry failed: " + e.Message);
                 break;
             }
         }

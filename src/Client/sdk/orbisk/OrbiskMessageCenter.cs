@@ -53,7 +53,7 @@ public sealed class OrbiskMessageCenter : Component
         // Kept as long as the state: the native side holds only a pointer to it.
         var callback = state.Callback ??= (id, json) => Receive(state, id, json);
         OrbiskNative.Call(state, "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
-        Logger.Log("OrbiskMessageCenter setGameCallback done");
+        Logger.Log(Loop.Root, "OrbiskMessageCenter setGameCallback done");
     }
 
     /// <summary>The entry point of every result.</summary>
@@ -206,7 +206,7 @@ public sealed class OrbiskMessageCenter : Component
             }
             catch (Exception e)
             {
-                Logger.Log(e.Message + "   \n" + e.StackTrace);
+                Logger.Log(root, e.Message + "   \n" + e.StackTrace);
             }
         }
     }

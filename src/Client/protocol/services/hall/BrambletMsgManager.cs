@@ -112,7 +112,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
+        Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
         _replies.Dispatch(head, body.pszDecodeBuf);
     }
 

@@ -31,7 +31,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
         foreach (uint uin in friends)
         {
-            Logger.Log("BrambletMsgManager::RequestAskForBean: {0}", uin);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestAskForBean: {0}", uin);
         }
 
         var (self, type) = BeanHeader();
@@ -44,7 +44,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
     public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList)
     {
-        Logger.Log("BrambletMsgManager::RequestPresentDoner: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestPresentDoner: begin");
         if (FirstOf(presentFriendList, presentNumber, nameof(RequestPresentDoner)) is not { } friends)
         {
             return;
@@ -60,7 +60,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
     public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList)
     {
-        Logger.Log("BrambletMsgManager::RequestIgnoreDoner: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestIgnoreDoner: begin");
         if (FirstOf(ignoreFriendList, ignoreNumber, nameof(RequestIgnoreDoner)) is not { } friends)
         {
             return;
@@ -103,11 +103,11 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRequstDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseAskForBean: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseAskForBean: the reply does not unpack");
             return;
         }
 
-        Logger.Log("OnResponseAskForBean.iResult={0}", reply.iResult);
+        Logger.Log(channel.Root, "OnResponseAskForBean.iResult={0}", reply.iResult);
         channel.Raise(new T2UMsgAskForBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyAskForBean);
     }
 
@@ -116,7 +116,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CPresentDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponsePresentDoner: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponsePresentDoner: the reply does not unpack");
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CIgnoreRequestRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseIgnoreDoner: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseIgnoreDoner: the reply does not unpack");
             return;
         }
 
