@@ -11,7 +11,7 @@ namespace FolvikGame.Composition;
 internal sealed class EventShareHost(ClientRoot root) : IEventShare
 {
     public void Export(int shareType, int activityType, object[] param, Action<ShareOutcome> done) =>
-        CommonShareHelper.Instance.ExportShare((CommonShareType)shareType, (CommonActivityType)activityType, 0, 0, param, done);
+        CommonShareHelper.Of(root.Session).ExportShare((CommonShareType)shareType, (CommonActivityType)activityType, 0, 0, param, done);
 
     public void ShowPrize(int itemId, int num, string caption, Action? closed)
     {

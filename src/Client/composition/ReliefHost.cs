@@ -81,7 +81,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public bool AdLimited => RewardAdCfgModel.IsLimitAd();
 
-    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(place switch
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
     {
         ReliefAdPlace.TerminalBroke => RewardAd.PosID_DiBao1000Dou,
         ReliefAdPlace.HandResult => RewardAd.PosID_JieSuan,
@@ -92,7 +92,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
     public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
     {
         object[] extra = realShowBehavior > 0 ? [realShowBehavior] : [];
-        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
+        CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
     }
 
     public bool ShowMoneyBoxAfterHand()

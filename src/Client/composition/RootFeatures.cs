@@ -73,21 +73,21 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
 
     public void RewardAdCompleted(bool complete)
     {
-        AdManager.GetReawrdInstance().OnReward(complete);
+        AdManager.Of(root).OnReward(complete);
         SettingPanel.SyncAudioSetting();
     }
 
     public void RewardAdMissing(string posId)
     {
-        AdManager.GetReawrdInstance().OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
+        AdManager.Of(root).OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
         SettingPanel.SyncAudioSetting();
     }
 
-    public void RewardAdLoadFailed(string posId) => AdManager.GetReawrdInstance().OnLoadFail(posId);
+    public void RewardAdLoadFailed(string posId) => AdManager.Of(root).OnLoadFail(posId);
 
-    public void RewardAdLoaded(string posId) => AdManager.GetReawrdInstance().OnLoadSucc(posId);
+    public void RewardAdLoaded(string posId) => AdManager.Of(root).OnLoadSucc(posId);
 
-    public void RewardAdExposed(string posId) => AdManager.GetReawrdInstance().OnExpose(posId);
+    public void RewardAdExposed(string posId) => AdManager.Of(root).OnExpose(posId);
 
     public void RemoveOldFiles(GameLoop loop) => HubrixWrapper.RemoveOldOdexFiles(loop);
 }

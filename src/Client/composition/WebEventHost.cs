@@ -42,7 +42,7 @@ internal sealed class WebEventHost(ClientRoot root) : IWebEventHall
     public void ShowBeans(int beans) => CommonShareHelper.ShowBeansAward(beans);
 
     public bool ShareBox(int behaviourId, int shareCheck, Action<ShareOutcome> done) =>
-        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, behaviourId, shareCheck, [], done);
+        CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, behaviourId, shareCheck, [], done);
 
     public void HideMammonGlow() => Engine.SceneObject.FindFirstOfType<ActivitiesUI>()?.HiddenMammonEffect();
 }
