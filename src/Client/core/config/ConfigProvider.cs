@@ -240,7 +240,7 @@ public sealed partial class ConfigProvider : Component
         }
     }
 
-    private static void Raise(ConfigEntry entry)
+    private void Raise(ConfigEntry entry)
     {
         var handlers = Hooks.ReloadListeners;
         if (handlers is null)
@@ -256,13 +256,13 @@ public sealed partial class ConfigProvider : Component
             }
             catch (Exception e)
             {
-                Logger.Log("Config reload listener failed for " + entry.FileName + ": " + e);
+                Logger.Log(Loop.Root, "Config reload listener failed for " + entry.FileName + ": " + e);
             }
         }
     }
 
     // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
-    private static bool TakeIn(ConfigEntry entry, bool renewed)
+    private bool TakeIn(ConfigEntry entry, bool renewed)
     {
         string staged = Path.Combine(Hooks.SdkDownloadFolder(), entry.FileName);
         // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
@@ -271,7 +271,7 @@ public sealed partial class ConfigProvider : Component
         {
             if (renewed)
             {
-                Logger.Log("Config download refused: " + entry.FileName + ": the downloaded file is missing");
+                Logger.Log(Loop.Root, "Config download refused: " + entry.FileName + ": the downloaded file is missing");
                 return false;
             }
 
@@ -289,7 +289,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e) when (XmlMapper.IsDocumentError(e))
         {
-            Logger.Log("Config download refused: " + entry.FileName + ": " + e.Message);
+            Logger.Log(Loop.Root, "Config download refused: " + entry.FileName + ": " + e.Message);
             return false;
         }
 
@@ -303,7 +303,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
+            Logger.Log(Loop.Root, "Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
         }
 
         entry.Install(document);

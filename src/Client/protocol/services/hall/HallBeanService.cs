@@ -78,12 +78,12 @@ public sealed class HallBeanService(HallServiceChannel channel)
         (channel.Storage.Uin, (short)channel.Provider.GetSelfInfoData().eAccountType);
 
     // The first count uins of the caller's list; a count the list cannot hold, or beyond the 30 a message carries, sends nothing.
-    private static uint[]? FirstOf(uint[]? list, int count, string call)
+    private uint[]? FirstOf(uint[]? list, int count, string call)
     {
         var uins = list ?? [];
         if (count < 0 || count > uins.Length || count > 30)
         {
-            Logger.Log("BrambletMsgManager::{0}: {1} friends of {2} do not fit, nothing sent", call, count, uins.Length);
+            Logger.Log(channel.Root, "BrambletMsgManager::{0}: {1} friends of {2} do not fit, nothing sent", call, count, uins.Length);
             return null;
         }
 

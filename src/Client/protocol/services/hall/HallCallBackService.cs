@@ -284,12 +284,12 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         }
     }
 
-    private static HubrixResponse.Check CheckOf(CRspGiftForReflow reply, int id)
+    private HubrixResponse.Check CheckOf(CRspGiftForReflow reply, int id)
     {
         switch (reply.iRet)
         {
             case 0:
-                Logger.Log("RTNB [16086] Response: I am NOT a returning user.");
+                Logger.Log(channel.Root, "RTNB [16086] Response: I am NOT a returning user.");
                 return new HubrixResponse.Check { uniqueID = id };
             case 1:
                 var days = new CPlayerLeaveDays();
@@ -298,10 +298,10 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                     return new HubrixResponse.Check { uniqueID = id, result = NoLeaveDays, isReturningUser = true };
                 }
 
-                Logger.Log("RTNB [16086] Response: I AM a returning user, and I've been left for {0} day(s).", days.nPlayerLeaveDays);
+                Logger.Log(channel.Root, "RTNB [16086] Response: I AM a returning user, and I've been left for {0} day(s).", days.nPlayerLeaveDays);
                 var config = new CTaskConfig();
                 int fetched = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_CONFIG_TYPE, config);
-                Logger.Log("RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
                 if (fetched != 0)
                 {
                     return new HubrixResponse.Check { uniqueID = id, result = NoTaskConfig, isReturningUser = true, days = days.nPlayerLeaveDays };
@@ -319,16 +319,16 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                     statusOfTask = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_STATUS_TYPE, status) == 0 ? Statuses(status) : new int[4],
                 };
             default:
-                Logger.Log("Return Bonus, Response: I cannot recognize return value {0}.", reply.iRet);
+                Logger.Log(channel.Root, "Return Bonus, Response: I cannot recognize return value {0}.", reply.iRet);
                 return new HubrixResponse.Check { uniqueID = id, result = UnrecognisedCheck };
         }
     }
 
-    private static HubrixResponse.Config ConfigOf(CRspGiftForReflow reply, int id)
+    private HubrixResponse.Config ConfigOf(CRspGiftForReflow reply, int id)
     {
         if (reply.iRet != 0)
         {
-            Logger.Log("Return Bonus, Response: Read config failed with code {0}.", reply.iRet);
+            Logger.Log(channel.Root, "Return Bonus, Response: Read config failed with code {0}.", reply.iRet);
             return new HubrixResponse.Config { uniqueID = id, result = reply.iRet };
         }
 
@@ -336,7 +336,7 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         int fetched = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_CONFIG_TYPE, config);
         if (fetched != 0)
         {
-            Logger.Log("Return Bonus, Response: Data decoding error occurred! ({0})", fetched);
+            Logger.Log(channel.Root, "Return Bonus, Response: Data decoding error occurred! ({0})", fetched);
             return new HubrixResponse.Config { uniqueID = id, result = UndecodableUnit };
         }
 
@@ -344,12 +344,12 @@ public sealed class HallCallBackService(HallServiceChannel channel)
     }
 
     // A fresh decoder for each unit, over no more bytes than the reply holds.
-    private static int Fetch(CRspGiftForReflow reply, int type, object record)
+    private int Fetch(CRspGiftForReflow reply, int type, object record)
     {
         var tlv = new TabrelTLVUtil();
         int length = Math.Min((ushort)reply.nDataLen, reply.szData?.Length ?? 0);
         int opened = tlv.initTLVDecodeBuffer(reply.szData ?? [], (short)Math.Min(length, short.MaxValue));
-        Logger.Log("RTNB [16086] Response: Tlv InitDecodeBuffer() returns: {0}", opened);
+        Logger.Log(channel.Root, "RTNB [16086] Response: Tlv InitDecodeBuffer() returns: {0}", opened);
         return opened != 0 ? opened : tlv.FetchTlvData((short)type, record);
     }
 

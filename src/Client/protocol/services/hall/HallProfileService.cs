@@ -134,13 +134,13 @@ public sealed class HallProfileService(HallServiceChannel channel)
     }
 
     // The open id and transparent bytes as the record holds them; counts past their arrays are never sent.
-    private static bool Head(short openIdLen, byte[]? openid, short transparentLen, byte[]? transparent, out sbyte[] openIdBytes, out sbyte[] transparentBytes)
+    private bool Head(short openIdLen, byte[]? openid, short transparentLen, byte[]? transparent, out sbyte[] openIdBytes, out sbyte[] transparentBytes)
     {
         openIdBytes = Array.ConvertAll(openid ?? [], static b => unchecked((sbyte)b));
         int trans = Math.Max(0, (int)transparentLen);
         if (openIdLen > openIdBytes.Length || trans > (transparent?.Length ?? 0))
         {
-            Logger.Log("BrambletMsgManager: privacy request counts past their arrays, nothing sent");
+            Logger.Log(channel.Root, "BrambletMsgManager: privacy request counts past their arrays, nothing sent");
             transparentBytes = [];
             return false;
         }
