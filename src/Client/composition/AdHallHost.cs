@@ -33,9 +33,9 @@ internal sealed class AdHallHost(ClientRoot root) : IAdChannel, IAdRewardWindow
         }
     }
 
-    private static Receive? Show(int itemId, int num)
+    private Receive? Show(int itemId, int num)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return null;
         }

@@ -30,7 +30,7 @@ public sealed class Bannermanager : Component
 
     protected override void OnCreate()
     {
-        _commonConfig = GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>();
+        _commonConfig = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.CommonConfig>();
         if (_commonConfig?.PCConfig?.BannerItems is { Length: > 0 } items)
         {
             _items = items.Select(i => new BannerItem(i.textureUrl ?? "", i.jumpUrl ?? "")).ToArray();
