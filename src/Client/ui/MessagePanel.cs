@@ -21,9 +21,6 @@ public sealed class MessagePanel : UIBaseWindow
         public Action OnBeforeShowWindow { get; set; } = () => { };
     }
 
-    /// <summary>Runs before every show.</summary>
-    public static Action OnBeforeShowWindow => ClientRoot.Current.Get<Hooks>().OnBeforeShowWindow;
-
     public string Message => _lbMsg?.Text ?? "";
 
     protected override void InitWindowOnAwake()

@@ -45,9 +45,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     /// <summary>The hall screens; installed by the hall scene.</summary>
     public static IHallNavigation? Navigation => Hooks.Navigation;
 
-    /// <summary>Logs the account out of the account and hall SDKs; the login flow installs it.</summary>
-    public static Action? AccountLogout => Hooks.AccountLogout;
-
     private BackPath _currentPath = BackPath.Login;
     private UISprite? _selfSprite;
     private UIButton? _selfButton;

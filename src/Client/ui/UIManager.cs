@@ -542,7 +542,7 @@ public sealed class UIManager : UIManagerBase
                 }
             });
         }
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 
@@ -570,8 +570,6 @@ public sealed class UIManager : UIManagerBase
         }
         effect.SetActive(true);
     }
-
-    internal static void ResetState() => ResetState(Ambient);
 
     internal static void ResetState(ClientRoot root)
     {

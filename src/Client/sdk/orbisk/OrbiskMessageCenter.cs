@@ -59,8 +59,6 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>The entry point of every result.</summary>
     public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root.Get<OrbiskState>(), methodId, ret);
 
-    internal static string Receive(int methodId, string? ret) => Receive(OrbiskState.Current, methodId, ret);
-
     /// <summary>Takes one result into <paramref name="state"/>: at once where it must be, else queued for the main thread.</summary>
     internal static string Receive(OrbiskState state, int methodId, string? ret)
     {

@@ -48,8 +48,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
 
     public CallBackUtils? Receiver => _state.Receiver;
 
-    public static bool HasInitialized => PaxwellState.Current.HasInitialized;
-
     public bool Initialized => _state.HasInitialized;
 
     /// <summary>Runs one Java call; false when the class is missing or the call failed, each logged.</summary>
