@@ -22,12 +22,12 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
         Data.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true, isAutoShow = true };
         Data.AdSwitch = static () => true;
     }
 
-    private static LuckyWheelData Data => LuckyWheelData.Current;
+    private static LuckyWheelData Data => ClientRoot.Current.Session.Part<LuckyWheelData>();
 
     private LocalLuckyWheelService Wheel => LocalHallServices.Wheel(Hall!)!;
 

@@ -5,6 +5,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Store;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -13,7 +14,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
 {
     public MoneyTreeTests() => UIManager.GetInstance();
 
-    private static MoneyTreeModel Model => MoneyTreeModel.Instance;
+    private static MoneyTreeModel Model => ClientRoot.Current.Session.Part<MoneyTreeModel>();
 
     private LocalMoneyTreeService Trees => LocalHallServices.Trees(Hall!)!;
 

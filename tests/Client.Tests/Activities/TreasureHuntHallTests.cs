@@ -3,6 +3,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Hall;
 using TreasureHunting;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -17,7 +18,7 @@ public class TreasureHuntHallTests : HallTestBase
 
     private LocalTreasureHuntService Service => LocalHallServices.TreasureHunt(Hall)!;
 
-    private static TreasureDiggingLogic Logic => TreasureDiggingLogic.Instance;
+    private static TreasureDiggingLogic Logic => ClientRoot.Current.Session.Part<TreasureDiggingLogic>();
 
     private uint Player => Hall.Session!.PlayerId;
 
@@ -113,7 +114,7 @@ public class TreasureHuntHallTests : HallTestBase
     [Fact]
     public void The_activity_days_are_the_servers_times_as_they_are_whatever_the_clock_offset()
     {
-        FolvikGame.Core.LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(5);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(5);
 
         var config = Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig)!;
 

@@ -24,12 +24,12 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         SignIn();
         var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.local" } };
-        WebSettings.Current.Config = () => privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Service.Clock = () => _serverNow;
         Service.RoundSeconds = 600;
         MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_serverNow);
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.MinValue;
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.MinValue;
         MammonPop.Hooks.Item = static id => id == MammonPop.BeanItem ? ("Folvik豆", "个") : null;
         UIManager.GetInstance();
     }
@@ -116,7 +116,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         long begin = 1_800_000_000 - 1_800_000_000 % 86_400 + 8 * 3600, end = begin + 20 * 3600;
         MammonScript.Time.Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
         MammonPop.SetMammonData(new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
 
@@ -195,12 +195,12 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     [Fact]
     public void The_commands_tickets_are_escaped_into_the_body()
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };
         string body = MammonPop.GetMammonArguments("get");
         Assert.Contains("&openid=a%26cmd%3dfinish&openkey=t%3d1+2&", body, StringComparison.Ordinal);
         Assert.Single(body.Split('&'), p => p.StartsWith("cmd=", StringComparison.Ordinal));
 
-        LoginFacts.Current.CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Assert.Equal(string.Empty, MammonPop.GetMammonArguments("get"));
     }
 

@@ -140,19 +140,19 @@ public class PackagedConfigTests : ClientTestBase
     public void Every_goods_item_passes_the_store_filter_and_a_guest_sees_the_guest_pack()
     {
         var store = Load<StoreConfig>("item.xml.243");
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             var all = store.Config!.GetActiveItemSet("all").ToList();
             Assert.Equal(store.Config.ItemSet!.Length, all.Count);
             Assert.Equal(3, store.Config.GetActiveItemSet("diamond").Count());
 
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
             Assert.DoesNotContain(store.Config.GetActiveItemSet("shopGift"), g => g.Platform == "guest");
         }
         finally
         {
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
     }
 
@@ -194,8 +194,8 @@ public class PackagedConfigTests : ClientTestBase
     [Fact]
     public void A_signed_in_player_sees_the_packaged_matches_and_they_name_their_scenes()
     {
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             var match = Load<MatchRoot>("CompetitionConfig.xml.243");
@@ -208,8 +208,8 @@ public class PackagedConfigTests : ClientTestBase
         }
         finally
         {
-            LoginFacts.Current.CurrentLoginResult = null;
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
     }
 }

@@ -134,7 +134,7 @@ public class PackageDownloadTests : ClientTestBase
     public void The_window_tells_a_failure_and_hands_a_checked_package_to_the_installer()
     {
         string? installed = null;
-        UpdateFacts.Current.Installer = f => installed = f;
+        ClientRoot.Current.Get<UpdateFacts>().Installer = f => installed = f;
 
         var app = UpdateApp.StartUpdateProcess(_server.Url(), false, false, Hash);
         Done(app.httpHelper!.Running);
@@ -146,6 +146,6 @@ public class PackageDownloadTests : ClientTestBase
         Done(failing.httpHelper!.Running);
         Frames(2);
         Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);
-        Assert.StartsWith("下载失败", UIManager.Current?.Text);
+        Assert.StartsWith("下载失败", UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
 }

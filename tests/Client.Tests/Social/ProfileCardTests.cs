@@ -86,8 +86,8 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(3, HubrixPlatform.Pembo, false, true, "")]
     public void Another_players_card_shows_the_friend_button_the_relation_names(int relationship, HubrixPlatform account, bool guest, bool allowed, string expected)
     {
-        LoginFacts.Current.CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
-        FriendParts.Current.EnableRequest.SetLocalValue(allowed);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(allowed);
         var card = Open(Other, account: account);
 
         Answer(Other, relationship);
@@ -102,8 +102,8 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(ZephrelPlatform.Guest, false)]
     public void The_own_card_offers_the_requests_list_unless_the_player_is_a_guest(ZephrelPlatform platform, bool requests)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.NickString = "本机玩家";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.NickString = "本机玩家";
         var card = Open(Me, PlayerType.Myself);
         Assert.Equal(platform == ZephrelPlatform.Guest ? "本机玩家" : "阿杰", card.Nickname);
 
@@ -111,7 +111,7 @@ public sealed class ProfileCardTests : HallFixture
 
         Assert.Equal((requests, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown));
         Assert.Equal(["x4", "x1", "x0"], card.Cups(own: true));
-        Assert.Equal(900, LocalStorage.Current.Coin);
+        Assert.Equal(900, Loop.Root.Storage.Coin);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class ProfileCardTests : HallFixture
     [Fact]
     public void A_refused_friend_action_reenables_the_buttons_five_seconds_later()
     {
-        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         var card = Open(Other, PlayerType.Stranger);
         Answer(Other, -1);
 
@@ -182,7 +182,7 @@ public sealed class ProfileCardTests : HallFixture
     public void The_kick_button_follows_the_table_rule_and_a_confirmed_kick_closes_the_card(bool allowed, bool shown, int kicks)
     {
         var table = new FakeTable { Allowed = allowed };
-        ClientRoot.Current.Provide<IProfileCardTable>(table);
+        Loop.Root.Provide<IProfileCardTable>(table);
         var card = Open(Other, inGame: true);
 
         Assert.Equal(shown, card.KickShown);
@@ -209,8 +209,8 @@ public sealed class ProfileCardTests : HallFixture
         {
             VipSetting = new FolvikGame.Core.Config.VipSettingT { TLXGameCenterPercent = "7%" },
         });
-        LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.PMMemberStatus = pmMember;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.PMMemberStatus = pmMember;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified);
 
         string shown = card.IsVisible("Box/ContentBackground/TLXMemberTip") ? "TLXMemberTip"

@@ -34,13 +34,13 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
-        ClientRoot.Current.Provide<IActivityRewardWindow>(_rewards);
+        Loop.Root.Provide<IActivityRewardWindow>(_rewards);
         UIManager.GetInstance();
     }
 
-    private static ActivityController Ctrl => ActivityController.Instance;
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
 
     private LocalActivityCentreService Service => LocalHallServices.ActivityCentre(Hall!)!;
 
@@ -127,7 +127,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Assert.Equal(before + 100, Hall.Session.Beans);
         Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
-        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Ctrl.isTakingAward);
     }
 
@@ -140,7 +140,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(4);
-        Assert.Equal(ActivityController.TakeFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.TakeFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         Hall!.Session!.GamesPlayed = 1;
         Download();
@@ -205,12 +205,12 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         // The claim goes nowhere, so no reply ever comes.
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.Router = static _ => 0;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Router = static _ => 0;
 
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
 
-        Assert.Equal(ActivityController.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(0, Ctrl.m_service.Waiting);
     }
 
@@ -219,7 +219,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
-        LocalStorage.Current.Diamond = 0;
+        Loop.Root.Storage.Diamond = 0;
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
@@ -270,14 +270,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
         FolvikGame.Hall.HallScene.RegisterComponents();
-        LocalStorage.Current.ShowActivityPopUp = true;
+        Loop.Root.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
         var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
-        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+        Assert.False(Loop.Root.Storage.ShowActivityPopUp);
 
         window.OnCloseClicked();
         Frames(2);

@@ -9,7 +9,7 @@ public sealed class StartChainTests : LanternixFixture
 {
     private readonly FakeScriptHost _host = new();
 
-    public StartChainTests() => ClientRoot.Current.Provide<ILanternixScriptHost>(_host);
+    public StartChainTests() => Loop.Root.Provide<ILanternixScriptHost>(_host);
 
     private void StartAndLogIn()
     {
