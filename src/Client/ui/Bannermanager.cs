@@ -158,7 +158,7 @@ public sealed class Bannermanager : Component
     {
         if (args.Length > 0 && args[0] is Link link)
         {
-            JumpLinkController.OnJumpAction(link);
+            JumpLinkController.OnJumpAction(Loop.Root, link);
         }
     }
 

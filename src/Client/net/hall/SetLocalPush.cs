@@ -26,8 +26,6 @@ public sealed class SetLocalPush : Component
         public Action<int>? ReceivedReport { get; set; }
     }
 
-    public static Listeners Hooks => ClientRoot.Current.Get<Listeners>();
-
     private NotificationManager Notifications => NotificationManager.Of(Loop.Root);
 
     protected override void OnCreate()

@@ -23,12 +23,6 @@ public sealed partial class Lanternix
     /// <summary>Activities hidden on every channel.</summary>
     public static readonly IReadOnlyList<string> AlwaysHidden = ["GoldCoinMining", "LuckyGift", "ShakeTree533040"];
 
-    /// <summary>The glue of the running app, null until composed: one a client root.</summary>
-    public static Lanternix? Instance => ClientRoot.Current.Get<Slot>().Lanternix;
-
-    /// <summary>Makes <paramref name="lanternix"/> the glue of the app.</summary>
-    public static void Use(Lanternix? lanternix) => ClientRoot.Current.Get<Slot>().Lanternix = lanternix;
-
     public sealed class Slot
     {
         public Lanternix? Lanternix { get; set; }
