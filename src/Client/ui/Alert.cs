@@ -41,9 +41,6 @@ public static class Alert
     /// <summary>Ends the app.</summary>
     public static Action Quit => State.Quit;
 
-    /// <summary>The open template alert, if any.</summary>
-    public static SceneObject? Instance => InstanceOf(Ambient);
-
     /// <summary>The open template alert of <paramref name="root"/>, if any.</summary>
     public static SceneObject? InstanceOf(ClientRoot root) => root.Get<AlertState>().Open is { } open && open.IsAlive ? open : null;
 

@@ -28,9 +28,6 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// <summary>A handler of <paramref name="root"/>: what the SDK hands over goes to that root's session and parts.</summary>
     public HubrixEventHandler(ClientRoot root) => _root = root;
 
-    /// <summary>The handler of the running app, one a client root.</summary>
-    public static HubrixEventHandler Instance => ClientRoot.Current.Part<HubrixEventHandler>();
-
     public enum NEC_FIRST_CMD_ID
     {
         E_NECFLC_RELOGIN = 100,

@@ -44,9 +44,6 @@ public sealed partial class LogGameQuality
     /// <summary>The recorder of <paramref name="root"/>: its reports name that root's signed-in player.</summary>
     public LogGameQuality(ClientRoot root) => _root = root;
 
-    /// <summary>The run's recorder: a root part, so a fresh loop starts with none.</summary>
-    public static LogGameQuality Instance => ClientRoot.Current.Part<LogGameQuality>();
-
     public string m_curIp
     {
         get => _curIp;

@@ -17,8 +17,6 @@ public sealed class OrbiskMessageCenter : Component
 
 
 
-    public static OrbiskMessageCenter Instance => Of(OrbiskState.Current);
-
     /// <summary>The message center of <paramref name="state"/>, made on first use and kept across scenes.</summary>
     public static OrbiskMessageCenter Of(OrbiskState state)
     {

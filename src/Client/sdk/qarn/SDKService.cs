@@ -11,9 +11,6 @@ public sealed class SDKService : ISDKService
 
     public SDKService(ClientRoot root) => _root = root;
 
-    /// <summary>The adapter of the running app: one a client root, so a fresh loop sets it up anew.</summary>
-    public static SDKService Instance => ClientRoot.Current.Part<SDKService>();
-
     public void Init()
     {
         if (_initialized)

@@ -25,9 +25,6 @@ public sealed partial class FriendsMsgManager
     /// <summary>The client of <paramref name="root"/>: it sends as that root's signed-in player, through its SDK provider.</summary>
     public FriendsMsgManager(ClientRoot root) => _root = root;
 
-    /// <summary>The client of the running app, one a root.</summary>
-    public static FriendsMsgManager Instance => ClientRoot.Current.Part<FriendsMsgManager>();
-
     public void RequsetGenerateDate(EnterPrivateGame request)
     {
         var create = new CReqGenerateDate
