@@ -231,7 +231,13 @@ public sealed class ImageProvider : Component
     private IEnumerator DownloadImage(UITexture? widget, string url, string path, bool isSkin)
     {
         Downloads.Add(url);
-        WebRequest request = WebRequest.Get(url).Send();
+        // A public-looking name may still lead to this machine or the local network: checked where it connects.
+        WebRequest request = WebRequest.Get(url);
+        if (IsPeerAddress(url))
+        {
+            request.AllowAddress = PublicAddress.IsPublic;
+        }
+        request.Send();
         yield return request;
         // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)

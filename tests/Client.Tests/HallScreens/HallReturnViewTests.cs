@@ -105,6 +105,19 @@ public class HallReturnViewTests : HallFixture
         Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, (uint)FieldType.XTT_Lianda)]
+    [InlineData(ROOM_TYPE.RUN_FAST, (uint)FieldType.XTT_Run_Fast)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 0u)]
+    public void The_mini_game_opened_from_the_mode_view_comes_back_to_it_not_to_the_room_left_before(ROOM_TYPE left, uint field)
+    {
+        var hall = EnterHall();
+        Loop.Root.Storage.RoomType = (int)left;
+        Loop.Root.Storage.SceneId = field == 0 ? 0 : SceneOf(field);
+        hall.OpenMiniGame();
+        Assert.Equal(UIEventManager.LobbyView.Modes, UIEventManager.RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, Private).View);
+    }
+
     private static void GrantWaiting(string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);

@@ -122,6 +122,9 @@ public sealed class MessageCentreTests : TableTestBase
     public void A_failing_handler_is_caught_and_the_next_notify_is_handled()
     {
         GameMsgCenter.Of(Loop.Root).Register(1, _ => throw new InvalidOperationException("boom"));
+        // The failure goes to the log, never to the player's console.
+        var log = new List<string>();
+        Logger.SinksOf(Loop.Root).HallSink = log.Add;
         var console = new StringWriter();
         var before = Console.Out;
         Console.SetOut(console);
@@ -136,9 +139,11 @@ public sealed class MessageCentreTests : TableTestBase
         finally
         {
             Console.SetOut(before);
+            Logger.SinksOf(Loop.Root).HallSink = null;
         }
 
-        Assert.Contains("发生异常：boom", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("发生异常：boom", StringComparison.Ordinal));
+        Assert.DoesNotContain("发生异常", console.ToString(), StringComparison.Ordinal);
         Assert.Equal([D.StartOutCard], Events);
     }
 
