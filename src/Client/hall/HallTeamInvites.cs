@@ -26,7 +26,7 @@ public sealed class HallTeamInvites : Component
             }
             catch (Exception e)
             {
-                Logger.Log("UIEventManager team invitation failed: {0}: {1}", e.GetType().Name, e.Message);
+                Logger.Log(Loop.Root, "UIEventManager team invitation failed: {0}: {1}", e.GetType().Name, e.Message);
             }
         });
     }

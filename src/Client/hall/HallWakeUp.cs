@@ -165,7 +165,7 @@ public sealed class HallWakeUp : Component
         {
             return;
         }
-        Logger.Log("WakeGameDataHandle prefix = " + data.Split('_', '-')[0]);
+        Logger.Log(Loop.Root, "WakeGameDataHandle prefix = " + data.Split('_', '-')[0]);
         if (data.StartsWith("team_", StringComparison.Ordinal))
         {
             Services.Team.InviteEnter(data);

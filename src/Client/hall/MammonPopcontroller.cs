@@ -17,8 +17,8 @@ public sealed class MammonPopcontroller : PopupControllerBase
         MammonPop.ShowState(Loop.Root, () =>
         {
             DateTime now = DateTime.Now;
-            PlayerPrefsHelper.SetInt("MammonMonth", now.Month);
-            PlayerPrefsHelper.SetInt("MammonDay", now.Day);
+            PlayerPrefsHelper.SetInt(Loop.Root, "MammonMonth", now.Month);
+            PlayerPrefsHelper.SetInt(Loop.Root, "MammonDay", now.Day);
             callback(true, static _ => { });
         }, () => callback(false, static _ => { }));
         if (RewardAdCfgModel.IsOpenZhaoCaiAd(Loop.Root))

@@ -201,7 +201,7 @@ public sealed class RechargeActivity : UIBaseWindow
     {
         SceneObject.FindFirstOfType<ActivitiesUI>()?.ShowFirstChargeIcon(null);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideRechargeIcon, [false]);
-        Logger.Log("RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
+        Logger.Log(Loop.Root, "RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
         var (rows, diamonds) = AwardRows(goods.AwardList);
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
         {
@@ -250,7 +250,7 @@ public sealed class RechargeActivity : UIBaseWindow
         UserBehaviorReport(71, subType);
         if (!Loop.Root.Get<StoreNewManager.Reachability>().IsReachable())
         {
-            Logger.Log("ToCharge");
+            Logger.Log(Loop.Root, "ToCharge");
             UIManager.ShowMessageBox(StoreNewManager.NoNetworkText, "确定", null);
             return;
         }

@@ -107,7 +107,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/tanchuang2/zhanghaoyouke", Logout);
         Click("Bg/tanchuang2/Tutorial_E2", () =>
         {
-            Logger.Log("LoadLevel Tutorial");
+            Logger.Log(Loop.Root, "LoadLevel Tutorial");
             UIManager.Hide(WindowID.WindowID_Set);
             Loop.Root.Storage.RoomType = 0;
             ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
@@ -195,7 +195,7 @@ public sealed class SettingPanel : UIBaseWindow
         // Offered only where the configuration's version range holds, as the configuration stands at the show.
         if (PartObject("Bg/btnsGrid/zhuxiaobg") is { } removal)
         {
-            bool offered = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true;
+            bool offered = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true;
             if (removal.ActiveSelf != offered)
             {
                 removal.SetActive(offered);
@@ -226,12 +226,12 @@ public sealed class SettingPanel : UIBaseWindow
         }
         ShowCurrentSkin();
         healthRedDot?.SetActive(HealthSystem.getRedDotFlag());
-        int hints = PlayerPrefsHelper.GetInt("SettingHint", 0);
+        int hints = PlayerPrefsHelper.GetInt(Loop.Root, "SettingHint", 0);
         bool hint = hints < SettingHintCount;
         shouzhi?.SetActive(hint);
         if (hint)
         {
-            PlayerPrefsHelper.SetInt("SettingHint", hints + 1);
+            PlayerPrefsHelper.SetInt(Loop.Root, "SettingHint", hints + 1);
         }
         if (outCardSwitch is not null)
         {
@@ -259,7 +259,7 @@ public sealed class SettingPanel : UIBaseWindow
     public void ShowCurrentSkin()
     {
         uint id = Loop.Root.Storage.currentUsingSceneSkin;
-        var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
         if (Part<UILabel>(SkinNamePath) is { } name)
         {
             name.Text = item?.Name ?? string.Empty;
@@ -352,7 +352,7 @@ public sealed class SettingPanel : UIBaseWindow
     }
 
     public void Logout() =>
-        UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(LogoutText, () => { }, () =>
         {
             Loop.Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
             Loop.Root.Storage.AcceptUserAgreement = false;

@@ -220,7 +220,7 @@ public sealed partial class Ranking : Component
         }
         catch (Exception e)
         {
-            Logger.Log("RequestResetRanking:" + e.Message);
+            Logger.Log(Loop.Root, "RequestResetRanking:" + e.Message);
         }
     }
 
@@ -265,7 +265,7 @@ public sealed partial class Ranking : Component
     public void OnReceiveRankingDataFailed()
     {
         _waiting = false;
-        Logger.Log("OnReceiveRankingDataFailed");
+        Logger.Log(Loop.Root, "OnReceiveRankingDataFailed");
         if (RankingList.Count > 0)
         {
             // The rows shown stay; dragging comes back a moment later.
@@ -299,7 +299,7 @@ public sealed partial class Ranking : Component
         RankingMeta = meta;
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
         EnableDraggingScroll();
         if (!IsFirstLoad)
         {

@@ -52,9 +52,9 @@ public sealed class MainUIAdPanel : UIBaseWindow
         _onReward = OnReward;
         _onItems = _ => OnInitItemUI();
         _onLottery = OnLotteryAni;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
-        EventCenter.AddEventHandler(EventID.Event_InitMainUIAdItems, _onItems);
-        EventCenter.AddEventHandler(EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitMainUIAdItems, _onItems);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -76,9 +76,9 @@ public sealed class MainUIAdPanel : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        if (_onReward is not null) EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
-        if (_onItems is not null) EventCenter.RemoveEventHandler(EventID.Event_InitMainUIAdItems, _onItems);
-        if (_onLottery is not null) EventCenter.RemoveEventHandler(EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
+        if (_onReward is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
+        if (_onItems is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitMainUIAdItems, _onItems);
+        if (_onLottery is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
         base.OnDestroy();
     }
 

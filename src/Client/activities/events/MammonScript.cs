@@ -112,7 +112,7 @@ public sealed class MammonScript : UIBaseWindow
         if (PartObject("manobj/OldInfo/BtnClose") is { } closeHistory) SetClick(closeHistory, CloseOldInfoPanle);
         if (Part<UILabel>("manobj/roulse/scrollview/Label") is { } rulesLabel) rulesLabel.Text = string.Format(CultureInfo.InvariantCulture, RulesText, "玩1局即可招财");
         _onReward = OnReward;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -159,7 +159,7 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
         if (_onReward is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         }
     }
 
@@ -589,7 +589,7 @@ public sealed class MammonScript : UIBaseWindow
         if (baseRet.RetCode != OrbiskError.SUCCESS
             || baseRet.MethodNameId is not ((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE or (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE))
         {
-            Logger.Log("Mammon friend result not a share: " + baseRet.RetCode);
+            Logger.Log(Loop.Root, "Mammon friend result not a share: " + baseRet.RetCode);
             return;
         }
 

@@ -43,8 +43,8 @@ public sealed class MoneyBoxPopupController : Component
                     OnPanelClose();
                 }
             };
-            EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }, true);
     }
 
@@ -67,7 +67,7 @@ public sealed class MoneyBoxPopupController : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("MoneyBoxPopupController: " + e.Message);
+            Logger.Log(Loop.Root, "MoneyBoxPopupController: " + e.Message);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class MoneyBoxPopupController : Component
     {
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
 
         if (ReferenceEquals(Loop.Root.Session.Part<MoneyBoxModel>().PopupStep, this))

@@ -32,12 +32,12 @@ public sealed class MoneyTreePopupController : Component
                 End();
             }
         };
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         Loop.Root.Session.Part<MoneyTreeModel>().showMoneyTreePanel(shown =>
         {
             if (shown)
             {
-                EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+                EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
             }
             else
             {
@@ -65,7 +65,7 @@ public sealed class MoneyTreePopupController : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("MoneyTreePopupController: " + e.Message);
+            Logger.Log(Loop.Root, "MoneyTreePopupController: " + e.Message);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class MoneyTreePopupController : Component
     {
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
 
         if (ReferenceEquals(Loop.Root.Session.Part<MoneyTreeModel>().PopupStep, this))

@@ -301,7 +301,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
         catch (JsonException e)
         {
-            Logger.Log("FriendCreatRoomPanel: the purchase reply does not read: " + e.Message);
+            Logger.Log(Loop.Root, "FriendCreatRoomPanel: the purchase reply does not read: " + e.Message);
             ret = -1;
         }
 
@@ -335,7 +335,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         var values = new List<int> { TypeIndex };
         values.AddRange(_ticks.Select(static t => t.LastIndexOf(true)));
-        PlayerPrefsHelper.SetString(SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
+        PlayerPrefsHelper.SetString(Loop.Root, SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
     }
 
     private static int[] Saved()

@@ -67,7 +67,7 @@ public sealed class FriendRoomCardGiftPanel : UIBaseWindow
             return;
         }
 
-        var catalogue = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
+        var catalogue = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
         if (Array.FindLast(catalogue, i => i.ID == ItemId) is { } item)
         {
             ImageProvider.Of(Loop.Root).SetLoadItemImage(spr_Item, item.FileName ?? string.Empty, item._url ?? string.Empty);
