@@ -73,7 +73,7 @@ public sealed class BackPopupsController
         {
             steps[id] = callback =>
             {
-                Logger.Log("BackPopupsController " + id + " has no service here");
+                Logger.Log(root, "BackPopupsController " + id + " has no service here");
                 callback(false);
             };
         }
@@ -92,7 +92,7 @@ public sealed class BackPopupsController
         model.ReqGetStorageTankInfo(Activities.TiggerType.EnPop, _ =>
         {
             bool show = model.isShow() && (!isCondition || model.isUplimit());
-            Logger.Log("BackPopupsController ShowMoneyBoxPanel isShow = " + show);
+            Logger.Log(root, "BackPopupsController ShowMoneyBoxPanel isShow = " + show);
             if (show)
             {
                 show = UIManager.Show(WindowID.WindowID_MoneyBoxPanel) is not null;

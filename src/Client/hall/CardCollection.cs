@@ -148,7 +148,7 @@ public sealed class CardCollection : UIBaseWindow
     {
         if (root.Session.Get<UIEventManager.PlayerState>().Screen is not { } hall)
         {
-            Logger.Log("CardCollection: no hall for mode " + mode);
+            Logger.Log(root, "CardCollection: no hall for mode " + mode);
             return;
         }
 

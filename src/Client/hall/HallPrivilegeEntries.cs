@@ -28,7 +28,7 @@ public sealed class HallPrivilegeEntries : Component
     public static bool ShowsTlxTequan(ClientRoot root) => Shows(root, ZephrelPlatform.Tallyx);
 
     private static bool Shows(ClientRoot root, ZephrelPlatform platform) =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
+        GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
         && root.Get<LoginFacts>().CurrentPlatform == platform && root.Storage.ShowPrivilege;
 
     internal void Build()

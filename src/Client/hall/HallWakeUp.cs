@@ -111,7 +111,7 @@ public sealed class HallWakeUp : Component
         {
             return true;
         }
-        UIManager.GetInstance().ShowMessageBox(WakeAccountDiffersText, static () => { }, () =>
+        UIManager.GetInstance(root).ShowMessageBox(WakeAccountDiffersText, static () => { }, () =>
         {
             root.Storage.TLXMemberStatus = 0;
             if (info.ChannelID == 1)
@@ -208,13 +208,13 @@ public sealed class HallWakeUp : Component
     {
         if (FriendRoomInfoT.FromString(link) is not { } room || !IsRoomNumber(room.RoomId))
         {
-            Logger.Log("GetFriendRoomInfoAndEnter: the link does not read");
+            Logger.Log(root, "GetFriendRoomInfoAndEnter: the link does not read");
             return;
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
         root.Storage.IsFindTheKey = true;
         string number = room.RoomId!;
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
+        UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
             // The link stopped this login's lobby popups; a refused link lets them run after all.
             static () => PopupsController.Find()?.Begin(),
             () =>

@@ -47,7 +47,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
         catch (Exception e)
         {
-            Logger.Log("MiniGameHost set-up failed: " + e);
+            Logger.Log(root, "MiniGameHost set-up failed: " + e);
         }
         return host;
     }

@@ -106,7 +106,7 @@ public sealed class NoticeGotoController
     {
         if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
         {
-            EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
+            EventCenter.RaiseEvent(root, EventID.Event_MatchTabChange, [matchType]);
             return false;
         }
         root.Session.Get<FolvikGame.Match.MatchState>().Type = matchType;

@@ -221,8 +221,8 @@ public sealed class PopupsController : Component
     {
         foreach (var key in _panelIndexArr.Concat(root.Get<RunState>().ShowCountKeys))
         {
-            Logger.Log("PopupsController ClearShowCount key = " + key);
-            PlayerPrefsHelper.DeleteKey(key);
+            Logger.Log(root, "PopupsController ClearShowCount key = " + key);
+            PlayerPrefsHelper.DeleteKey(root, key);
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class PopupsController : Component
             if (Int(order, i, -1) == panelIndex)
             {
                 int cap = Int(Split(panel.ShowCount), i, 0);
-                return cap == -1 || cap >= PlayerPrefsHelper.GetInt(_panelIndexArr[panelIndex], 1);
+                return cap == -1 || cap >= PlayerPrefsHelper.GetInt(root, _panelIndexArr[panelIndex], 1);
             }
         }
 

@@ -105,11 +105,11 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
                 return;
             }
             root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-            PlayerPrefsHelper.SetString(AwardKey, "Done");
+            PlayerPrefsHelper.SetString(root, AwardKey, "Done");
         }
         catch (JsonException e)
         {
-            Logger.Log(LOGPREFIX + "report reply unreadable: " + e.Message);
+            Logger.Log(root, LOGPREFIX + "report reply unreadable: " + e.Message);
         }
     }
 }

@@ -125,7 +125,7 @@ public static class MyBag
             BagItems bag = Of(root);
             if (reply.result != 0)
             {
-                Logger.Log(LOG_PREFIX + "fetch failed: " + reply.result);
+                Logger.Log(root, LOG_PREFIX + "fetch failed: " + reply.result);
                 Fail(bag);
                 return;
             }
@@ -155,7 +155,7 @@ public static class MyBag
 
                 if (map.ContainsKey(item.ID))
                 {
-                    Logger.Log(LOG_PREFIX + "item " + item.ID + " came twice; the later row is kept");
+                    Logger.Log(root, LOG_PREFIX + "item " + item.ID + " came twice; the later row is kept");
                 }
 
                 map[item.ID] = item;

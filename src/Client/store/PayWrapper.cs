@@ -98,7 +98,7 @@ public sealed class PayWrapper
     {
         if (Busy)
         {
-            Logger.Log("PayWrapper: a payment is still in flight; refused");
+            Logger.Log(root, "PayWrapper: a payment is still in flight; refused");
             UIManager.GetInstance(root).ShowMessageBox(BusyText, null, false, false, StoreNew.ConfirmLabel);
             return false;
         }

@@ -163,7 +163,7 @@ public sealed class RememberToolPanel : UIBaseWindow
             msgBodyLen = packed.Length,
             messageBody = packed.Buffer,
         });
-        Logger.Log("RememberToolPanel: card-counter record asked for");
+        Logger.Log(root, "RememberToolPanel: card-counter record asked for");
     }
 
     public static void ClosePanel() =>

@@ -94,7 +94,7 @@ public static class AdActivityModel
         Listen(root, wrapper, s);
         s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
         AdClockOn();
-        Logger.Log("AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
+        Logger.Log(root, "AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
         wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
     }
 
@@ -150,7 +150,7 @@ public static class AdActivityModel
         var s = root.Session.Get<State>();
         if (!s.Queries.Remove(reply.iConfigID, out var query))
         {
-            Logger.Log("AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
+            Logger.Log(root, "AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
             return;
         }
 
@@ -172,12 +172,12 @@ public static class AdActivityModel
         var s = root.Session.Get<State>();
         if (s.Claim is not { } claim)
         {
-            Logger.Log("AdActivityModel: no claim waits for this reply");
+            Logger.Log(root, "AdActivityModel: no claim waits for this reply");
             return;
         }
 
         s.Claim = null;
-        Logger.Log("AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
+        Logger.Log(root, "AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
             Prompt.Show(ClaimFailedText);

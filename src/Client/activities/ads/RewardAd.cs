@@ -40,7 +40,7 @@ public sealed class RewardAd
         _root = root;
         Side = new StandInAdSide(new RewardAdStandIn(), root);
         isCacheLoad = RewardAdCfgModel.IsUseCacheLoad();
-        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
+        EventCenter.AddEventHandler(root, EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
     }
 
     public bool isCacheLoad { get; set; }

@@ -73,7 +73,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             {
                 if (BeansMultiInfo.From(reply) is not { } info)
                 {
-                    Logger.Log("-->>beansMulti the offer's ring is short");
+                    Logger.Log(root, "-->>beansMulti the offer's ring is short");
                     fail_cb?.Invoke("code=" + code);
                     return;
                 }
@@ -155,11 +155,11 @@ public sealed class BeansMultiModel(ClientRoot root)
         beansMultiInfo = null;
         if (isShowTip)
         {
-            UIManager.GetInstance().ShowMessageBox(ExpiredText, null, true);
+            UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
         }
 
         UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
-        EventCenter.RaiseEvent(EventID.Event_SetBeansMultiBtn, [false]);
+        EventCenter.RaiseEvent(root, EventID.Event_SetBeansMultiBtn, [false]);
     }
 
     // The guest channel, as the other web-service activities tell a guest.

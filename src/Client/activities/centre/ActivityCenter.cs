@@ -78,7 +78,7 @@ public sealed class ActivityCenter(ClientRoot root)
 
         if (!IsAllowed(strUrl, out Uri page))
         {
-            Logger.Log("ActivityCenter: a page outside the allowed hosts is not opened: " + WebRequest.LoggableAddress(strUrl ?? string.Empty));
+            Logger.Log(root, "ActivityCenter: a page outside the allowed hosts is not opened: " + WebRequest.LoggableAddress(strUrl ?? string.Empty));
             return;
         }
 
@@ -89,7 +89,7 @@ public sealed class ActivityCenter(ClientRoot root)
         }
         else
         {
-            Logger.Log("ActivityCenter: the page does not open here: " + WebRequest.LoggableAddress(page.GetLeftPart(UriPartial.Path)));
+            Logger.Log(root, "ActivityCenter: the page does not open here: " + WebRequest.LoggableAddress(page.GetLeftPart(UriPartial.Path)));
         }
     }
 
@@ -156,7 +156,7 @@ public sealed class ActivityCenter(ClientRoot root)
         if (OpenPage is not { } open || !IsAllowed(fromAddress, out Uri from) || !string.Equals(from.Host, open.Host, StringComparison.OrdinalIgnoreCase)
             || from.AbsolutePath != open.AbsolutePath)
         {
-            Logger.Log("ActivityCenter: a message from a page that was not opened is dropped");
+            Logger.Log(root, "ActivityCenter: a message from a page that was not opened is dropped");
             return false;
         }
 
@@ -168,7 +168,7 @@ public sealed class ActivityCenter(ClientRoot root)
                 return true;
             case ShareUrlPath or SharePhotoPath:
                 // The desktop has no friend channel of the page's own: the share is noted, nothing is sent.
-                Logger.Log("ActivityCenter: the page asked to share ({0} arguments); no friend channel here", args.Count);
+                Logger.Log(root, "ActivityCenter: the page asked to share ({0} arguments); no friend channel here", args.Count);
                 return true;
             default:
                 return false;

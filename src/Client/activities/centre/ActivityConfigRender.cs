@@ -85,7 +85,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
     {
         if (reply.iRet != 0)
         {
-            Logger.Log("ActivityConfigRender: the activity configurations came back with {0}", reply.iRet);
+            Logger.Log(root, "ActivityConfigRender: the activity configurations came back with {0}", reply.iRet);
             OnFailed();
             return;
         }
@@ -96,7 +96,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or Google.Protobuf.InvalidProtocolBufferException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
         {
-            Logger.Log("ActivityConfigRender: the activity configurations do not apply: " + e);
+            Logger.Log(root, "ActivityConfigRender: the activity configurations do not apply: " + e);
             OnFailed();
         }
     }

@@ -33,13 +33,13 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
 
     public void GetTreasureDiggingConfig(Action<RspQueryConfig>? success, Action? failed)
     {
-        Logger.Log("TreasureDiggingLogic start GetTreasureDiggingConfig");
+        Logger.Log(root, "TreasureDiggingLogic start GetTreasureDiggingConfig");
         isRequestConfig = true;
         Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, new ReqQueryConfig(), reply =>
         {
             isRequestConfig = false;
             config = reply;
-            Logger.Log("GetTreasureDiggingConfig success {0}", reply);
+            Logger.Log(root, "GetTreasureDiggingConfig success {0}", reply);
             if (!IsValid(reply))
             {
                 failed?.Invoke();
@@ -56,7 +56,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }, code =>
         {
             isRequestConfig = false;
-            Logger.Log("GetTreasureDiggingConfig failed {0}", code);
+            Logger.Log(root, "GetTreasureDiggingConfig failed {0}", code);
             failed?.Invoke();
         });
     }
@@ -134,18 +134,18 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         receiveExtraReward = null;
         treasurePool = null;
         isRequestConfig = false;
-        Logger.Log("TreasureDiggingLogic clear data");
+        Logger.Log(root, "TreasureDiggingLogic clear data");
     }
 
     // A reply without its result, or with one other than success, fails; it is stored all the same.
     private void Stored<T>(string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
         where T : IMessage<T>, new()
     {
-        Logger.Log("TreasureDiggingLogic start {0}", method);
+        Logger.Log(root, "TreasureDiggingLogic start {0}", method);
         Call<T>(method, request, reply =>
         {
             store(reply);
-            Logger.Log("{0} success {1}", method, reply);
+            Logger.Log(root, "{0} success {1}", method, reply);
             if (result(reply) is { ResultId: ResultID.Succ })
             {
                 success?.Invoke(reply);
@@ -156,7 +156,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             }
         }, code =>
         {
-            Logger.Log("{0} failed {1}", method, code);
+            Logger.Log(root, "{0} failed {1}", method, code);
             failed?.Invoke();
         });
     }
