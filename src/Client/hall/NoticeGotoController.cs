@@ -149,7 +149,7 @@ public sealed class NoticeGotoController
         {
             var func = GetFunc(m_KeyOne, m_ObjectCollection);
             int detail = GetInt(m_KeyTwo, m_ObjectCollection);
-            Logger.Log(LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(_root, LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
             m_GotoMap.GetValueOrDefault(func, static _ => { })(detail);
         }
         else
@@ -216,7 +216,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(TooManyBeansText, null, false, false, "确定");
     }
 
     private void Undetermined(int sceneId)
@@ -244,7 +244,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(TooManyBeansText, null, false, false, "确定");
     }
 
     /// <summary>The signed-in player's notice jumps, made on first use.</summary>

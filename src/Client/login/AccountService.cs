@@ -83,7 +83,7 @@ public sealed class AccountService
 
     public void LoginOrbisk(string channel, LoginCallBack callBack)
     {
-        Logger.Log("AccountService LoginOrbisk");
+        Logger.Log(_root, "AccountService LoginOrbisk");
         LoginCallEvent = callBack;
         bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled();
         Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
@@ -91,7 +91,7 @@ public sealed class AccountService
 
     public void QRCodeLoginOrbisk(string channel, LoginCallBack callBack)
     {
-        Logger.Log("AccountService QRCodeLoginOrbisk Login");
+        Logger.Log(_root, "AccountService QRCodeLoginOrbisk Login");
         LoginCallEvent = callBack;
         isQRLogining = true;
         Service()?.Login(channel, "", "", QrCodeExtra);
@@ -155,12 +155,12 @@ public sealed class AccountService
 
     private void OnLoginBaseRetEvent(QarnBaseResult result)
     {
-        Logger.Log("OnBaseRetNotify in Login");
+        Logger.Log(_root, "OnBaseRetNotify in Login");
         if (result.MethodId != WakeUpMethodId)
         {
             return;
         }
-        Logger.Log("OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
+        Logger.Log(_root, "OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
             result.MethodId, result.RetCode, result.RetMsg ?? "", result.ThirdCode, result.ThirdMsg ?? "", result.ExtraJson ?? "");
         _root.Part<WakeUpService>().parseWakeUpJson(result.ExtraJson);
 

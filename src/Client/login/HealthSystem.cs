@@ -74,7 +74,7 @@ public sealed partial class HealthSystem
     public const string PackagedDocument = "Config/HealthConfig.xml.243";
 
     private HealthConfig? DefaultConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
+        GameManager.GetConfigManager(_root)?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
 
     private static HealthConfig? LoadPackaged()
     {
@@ -347,11 +347,11 @@ public sealed partial class HealthSystem
 
     public void setRedDotFlag(bool isRedDot)
     {
-        if (isRedDot && PlayerPrefsHelper.HasKey(RedDotKey))
+        if (isRedDot && PlayerPrefsHelper.HasKey(_root, RedDotKey))
         {
             return;
         }
-        PlayerPrefsHelper.SetInt(RedDotKey, isRedDot ? 1 : 0);
+        PlayerPrefsHelper.SetInt(_root, RedDotKey, isRedDot ? 1 : 0);
         RedDotChanged();
     }
 
