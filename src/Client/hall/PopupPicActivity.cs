@@ -41,7 +41,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     /// <summary>The picture shown has its image.</summary>
     public bool HasPicture { get; private set; }
 
-    private static CommonConfig.PopupPic.PopupPicConfig? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
+    private CommonConfig.PopupPic.PopupPicConfig? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.popupPic?.config;
 
     protected override void InitWindowOnAwake()
     {

@@ -697,7 +697,7 @@ public sealed partial class LoginManager : Component
         ShowLoading(false);
     }
 
-    private static void Box(string text) => UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+    private void Box(string text) => UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, false, "确定");
 
     // ---- Notices ----
 

@@ -26,7 +26,7 @@ public abstract class CommonActivityMgrBase : Component
 
     public abstract Transform GetParentNode();
 
-    protected static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    protected IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
 
     protected override void OnCreate()
     {

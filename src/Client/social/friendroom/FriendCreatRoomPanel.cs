@@ -44,9 +44,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     public IReadOnlyList<IReadOnlyList<bool>> Ticks => _ticks;
 
-    private static FriendCreateOption? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+    private FriendCreateOption? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
 
-    private static FriendTicketInfo? Ticket => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendTicketInfo;
+    private FriendTicketInfo? Ticket => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendTicketInfo;
 
     protected override void InitWindowOnAwake()
     {

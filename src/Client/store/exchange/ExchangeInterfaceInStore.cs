@@ -48,7 +48,7 @@ public sealed class ExchangeInterfaceInStore : Component
         base.OnDestroy();
     }
 
-    private static Root? Config => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange;
+    private Root? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.Exchange;
 
     public void Initialize() => RebuildEntriesList();
 
