@@ -40,9 +40,9 @@ public sealed class SessionTests : SdkTestBase
     {
         LocalStorage.Current.Coin = 5;
         LocalStorage.Current.NickString = "nick";
-        SocialSession.Current.GiveBeanInfoList.Add(new GiveBeanInfo());
+        ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
         FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT();
-        LoginSession.Current.ChangeAccountType = ZephrelPlatform.Guest;
+        ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
         AppFacts.Current.IsLogout = true;
         DeviceFacts.Current.DeviceModel = "Pixel";
         HealthSystem.Current.realAge = 17;
@@ -56,9 +56,9 @@ public sealed class SessionTests : SdkTestBase
         Assert.Same(next, FolvikGame.Core.Session.Current);
         Assert.Equal(old.Number + 1, next.Number);
         Assert.Equal((null, "-"), (LocalStorage.Current.Coin, LocalStorage.Current.NickString));
-        Assert.Empty(SocialSession.Current.GiveBeanInfoList);
+        Assert.Empty(ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList);
         Assert.Null(FriendRoomSession.Current.friendRoomInfo);
-        Assert.Equal(ZephrelPlatform.None, LoginSession.Current.ChangeAccountType);
+        Assert.Equal(ZephrelPlatform.None, ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType);
         Assert.Equal((true, "Pixel", 17, "https://web.example.invalid"),
             (AppFacts.Current.IsLogout, DeviceFacts.Current.DeviceModel, HealthSystem.Current.realAge, LoginSettings.Current.WebHost));
         LocalStorage.Current.Coin = 6;

@@ -32,7 +32,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
 
     public void OnPanelClose()
     {
-        if (ActivityController.Existing is { } ctrl && ctrl.PopControl == OnPanelClose)
+        if (Loop.Root.Session.Get<ActivitiesSession>().Controller is { } ctrl && ctrl.PopControl == OnPanelClose)
         {
             ctrl.PopControl = null;
         }

@@ -34,8 +34,6 @@ public sealed class BackPopupsController
 
     private BackPopupsController(ClientRoot root) => _root = root;
 
-    public static BackPopupsController Instance => Of(ClientRoot.Current);
-
     /// <summary>The chain of that root, made on first use.</summary>
     public static BackPopupsController Of(ClientRoot root) => root.Get<Slot>().Value ??= new BackPopupsController(root);
 

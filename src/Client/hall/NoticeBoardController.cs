@@ -217,7 +217,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     {
         UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK);
         _queue.Clear();
-        NoticeGotoController.Go(link);
+        NoticeGotoController.Go(Loop.Root.Session, link);
         if (PopupsController.Find() is { } series)
         {
             series.Terminate();

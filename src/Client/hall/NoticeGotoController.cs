@@ -114,8 +114,6 @@ public sealed class NoticeGotoController
         return true;
     }
 
-    public static NoticeGotoController Instance => Of(Session.Current);
-
     /// <summary>The session's jump controller, made on first use.</summary>
     public static NoticeGotoController Of(Session session) =>
         session.Get<Slot>().Value ??= new NoticeGotoController(session.Root);
@@ -126,10 +124,11 @@ public sealed class NoticeGotoController
     public string ButtonName => m_ButtonMap.GetValueOrDefault(GetFunc(m_KeyOne, m_ObjectCollection), string.Empty);
 
     /// <summary>Init and Show in one call.</summary>
-    public static void Go(string url)
+    public static void Go(Session session, string url)
     {
-        Instance.Init(url);
-        Instance.Show();
+        var notices = Of(session);
+        notices.Init(url);
+        notices.Show();
     }
 
     public void Init(string? url)

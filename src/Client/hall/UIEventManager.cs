@@ -115,7 +115,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);
-        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
         var missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();

@@ -125,7 +125,7 @@ public sealed partial class HealthSystem
         setRedDotFlag(everyday < 1);
         if (isSetValid)
         {
-            GameManager.GetHealthManager()?.Arm();
+            GameManager.GetHealthManager(_root)?.Arm();
         }
     }
 
@@ -164,7 +164,7 @@ public sealed partial class HealthSystem
         if (isSetValid)
         {
             lastSetConfigTimestamp = (int)(Now() - LocalEpoch).TotalSeconds;
-            GameManager.GetHealthManager()?.Arm();
+            GameManager.GetHealthManager(_root)?.Arm();
         }
         success?.Invoke();
     }

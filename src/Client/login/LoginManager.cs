@@ -106,7 +106,7 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncCardMarginSetting(Loop.Root);
         Loop.Root.Hubrix?.registerWhitelistUpdate();
         Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
-        GameManager.GetHealthManager()?.reset();
+        GameManager.GetHealthManager(Loop.Root)?.reset();
         Loop.Root.Part<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);

@@ -29,9 +29,6 @@ public sealed class SettingPanel : UIBaseWindow
     public const string LogoutText = "您确定要退出游戏重新登录吗?";
     public const string PersonalInfoListPath = "/rule/202503270011";
 
-    /// <summary>Whether cards keep their margin, as the device's setting last read says.</summary>
-    public static bool isCardMarginOpen => ClientRoot.Current.Get<CardMarginSetting>().Open;
-
     private UILabel? nickName, uin;
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
 
@@ -372,7 +369,6 @@ public sealed class SettingPanel : UIBaseWindow
     private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
 
     private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
-
 
     public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
 

@@ -55,8 +55,6 @@ public sealed partial class Ranking : Component
     /// <summary>The page's position in the whole ranking.</summary>
     public readonly record struct Meta(int nNodeNum, int nMyRank, int nRankingStart, int nRankingEnd);
 
-    public static Ranking? Instance => Of(Session.Current);
-
     /// <summary>The ranking screen that session shows, while it lives.</summary>
     public static Ranking? Of(Session session) => session.Get<RankingShown>().Screen is { } r && SceneObject.Alive(r) ? r : null;
 

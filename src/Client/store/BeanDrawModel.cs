@@ -116,8 +116,6 @@ public sealed class BeanDrawModel(ClientRoot root)
 
     private bool _asking;
 
-    public static BeanDrawModel Instance => Session.Current.Part<BeanDrawModel>();
-
     private static CommonActivityPopupItem? Entry =>
         GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == WindowId);
 

@@ -179,7 +179,7 @@ public sealed class ShopGiftPanel : Component
         _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
-            ShopModel.Gifts.PreferentialMallInfo = info;
+            Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();
             ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
             if (!IsAlive)

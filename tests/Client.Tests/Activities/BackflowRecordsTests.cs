@@ -153,7 +153,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
         Assert.Null(BackflowInfo.Read("[1,2]"));
     }
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private static BackflowModel Model => ClientRoot.Current.Session.Part<BackflowModel>();
 
     [Theory]
     [InlineData(0, 7, 1, 0, 0, true)]

@@ -42,7 +42,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
     }
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private static BackflowModel Model => ClientRoot.Current.Session.Part<BackflowModel>();
 
     private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
 

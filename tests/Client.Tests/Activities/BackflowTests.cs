@@ -61,7 +61,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
     private const string ShareKey = LocalBackflowService.ShareTask + ":1";
 
-    private static BackflowModel Model => BackflowModel.Instance;
+    private static BackflowModel Model => ClientRoot.Current.Session.Part<BackflowModel>();
 
     private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
 

@@ -59,7 +59,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         UIManager.GetInstance();
     }
 
-    private static BeansMultiModel Model => BeansMultiModel.Instance;
+    private static BeansMultiModel Model => ClientRoot.Current.Session.Part<BeansMultiModel>();
 
     private LocalBeansMultiService Service => LocalHallServices.BeansMulti(Hall!)!;
 

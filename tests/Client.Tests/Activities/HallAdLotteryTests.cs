@@ -23,7 +23,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, ClientRoot.Current);
     }
 
-    private static MainUIAdModel Model => MainUIAdModel.Instance;
+    private static MainUIAdModel Model => ClientRoot.Current.Session.Part<MainUIAdModel>();
 
     private LocalLotteryService Lotteries => LocalHallServices.Lotteries(Hall!)!;
 
@@ -88,7 +88,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     [Fact]
     public void With_the_hall_s_and_the_wheel_s_ad_queries_both_waiting_each_gets_its_own_lottery()
     {
-        var wheel = FolvikGame.Activities.Wheel.LuckyWheelData.Current;
+        var wheel = ClientRoot.Current.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
         Model.QueryLotteryInfo(false, null);
         wheel.QueryAdLotteryInfo(false, false, false);
         Model.QueryLotteryInfo(false, null);

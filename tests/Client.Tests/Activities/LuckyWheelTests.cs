@@ -27,7 +27,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Data.AdSwitch = static () => true;
     }
 
-    private static LuckyWheelData Data => LuckyWheelData.Current;
+    private static LuckyWheelData Data => ClientRoot.Current.Session.Part<LuckyWheelData>();
 
     private LocalLuckyWheelService Wheel => LocalHallServices.Wheel(Hall!)!;
 

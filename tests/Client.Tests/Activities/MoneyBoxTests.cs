@@ -20,11 +20,11 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
+        MoneyBoxModel.OnNtfMessage(ClientRoot.Current, HubrixWrapper.Current);
         Model.ShowOpenedBeans = _opened.Add;
     }
 
-    private static MoneyBoxModel Model => MoneyBoxModel.Instance;
+    private static MoneyBoxModel Model => ClientRoot.Current.Session.Part<MoneyBoxModel>();
 
     private LocalStorageTankService Tanks => LocalHallServices.Tanks(Hall!)!;
 

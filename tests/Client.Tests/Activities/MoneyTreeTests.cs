@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Platform.Hall;
@@ -13,7 +14,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
 {
     public MoneyTreeTests() => UIManager.GetInstance();
 
-    private static MoneyTreeModel Model => MoneyTreeModel.Instance;
+    private static MoneyTreeModel Model => ClientRoot.Current.Session.Part<MoneyTreeModel>();
 
     private LocalMoneyTreeService Trees => LocalHallServices.Trees(Hall!)!;
 

@@ -22,7 +22,7 @@ public class MysteriousShopTests : HallTestBase
         EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
     }
 
-    private static MysteriousShopLogic Logic => MysteriousShopLogic.Instance;
+    private static MysteriousShopLogic Logic => ClientRoot.Current.Session.Part<MysteriousShopLogic>();
 
     private LocalMysteriousShopService Service => LocalHallServices.MysteriousShop(Hall)!;
 

@@ -1,4 +1,5 @@
 using FolvikGame.Activities.Events;
+using FolvikGame.Core;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Hall;
@@ -17,7 +18,7 @@ public class TreasureHuntHallTests : HallTestBase
 
     private LocalTreasureHuntService Service => LocalHallServices.TreasureHunt(Hall)!;
 
-    private static TreasureDiggingLogic Logic => TreasureDiggingLogic.Instance;
+    private static TreasureDiggingLogic Logic => ClientRoot.Current.Session.Part<TreasureDiggingLogic>();
 
     private uint Player => Hall.Session!.PlayerId;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -169,7 +170,7 @@ public class FriendRankTests : HallTestBase
         Wrapper.QueryFriendBeanList();
         Frames(2);
         Assert.Equal(1, changes());
-        Assert.Equal(LocalSocialService.BeanAskingRobots.Select(LocalRobots.FriendUin), FolvikGame.Social.SocialSession.Current.GiveBeanInfoList.Select(g => g.uin));
+        Assert.Equal(LocalSocialService.BeanAskingRobots.Select(LocalRobots.FriendUin), ClientRoot.Current.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Select(g => g.uin));
 
         // 31 askers: past the list's bound, the reply does not read and nothing changes.
         var reply = new RequestDonerParaMsg.CQueryRequestRsp

@@ -80,8 +80,8 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     [InlineData("a/b/c/scenetype=eMail&detailtype=1", Mail2.Type.SystemMail)]
     public void A_notices_mail_link_opens_the_tab_its_detail_names(string link, Mail2.Type tab)
     {
-        NoticeGotoController.Instance.Init(link);
-        NoticeGotoController.Instance.Show();
+        NoticeGotoController.Of(ClientRoot.Current.Session).Init(link);
+        NoticeGotoController.Of(ClientRoot.Current.Session).Show();
         Frames(2);
 
         var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Mail));

@@ -23,7 +23,7 @@ public class MissionSystemTests : HallTestBase
         Controller.Config = static () => Config;
     }
 
-    private static MissionSystemController Controller => MissionSystemController.Instance;
+    private static MissionSystemController Controller => ClientRoot.Current.Session.Part<MissionSystemController>();
 
     private static T2UMissions List(params (int Id, int Type, int State)[] missions) => new()
     {

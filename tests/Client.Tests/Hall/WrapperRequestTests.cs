@@ -258,11 +258,11 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
 
-        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], SocialSession.Current.GiveBeanInfoList.Select(g => g.avarturl));
+        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Select(g => g.avarturl));
         Assert.Equal((3, 1), (LocalStorage.Current.PresentDonerCount, announced));
 
         Wrapper.QueryFriendBeanList();
         HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
-        Assert.Equal((2, 1), (SocialSession.Current.GiveBeanInfoList.Count, announced));
+        Assert.Equal((2, 1), (ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Count, announced));
     }
 }

@@ -22,8 +22,8 @@ public sealed class FriendRoomInviteTests : HallFixture
     {
         _invite = new PGInviteFriends(Loop.Root) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
-        HallPageSettings.Current.GameCentreHost = "https://games.example";
-        HallPageSettings.Current.PemboAppId = "app 1";
+        ClientRoot.Current.Get<HallPageSettings>().GameCentreHost = "https://games.example";
+        ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "app 1";
         FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
         {
             SceneId = 60243,

@@ -18,8 +18,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     void IDisposable.Dispose()
     {
         ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
-        ActivityHooks.Current.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
-        ActivityHooks.Current.PicStepClosed = null;
+        ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
+        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = null;
         ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
         Dispose();
     }
@@ -194,9 +194,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     public void The_money_tree_gives_way_to_the_mystery_shop_within_a_second_and_the_money_box_stands_after_the_first_charge()
     {
         bool shop = true;
-        CommonActivityBtnMgr.Entrances.Current.MysteriousShopShown = () => shop;
-        MoneyTreeModel.Instance.UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
-        MoneyBoxModel.Instance.StoreTank(true, false);
+        ClientRoot.Current.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        ClientRoot.Current.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(true, false);
         var mgr = Column();
         mgr.ShowMoneyBoxIcon();
         mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
@@ -217,7 +217,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(3, mgr.chargeIconCount);
 
         // The tank closing for the player hides its icon and the column counts it out.
-        MoneyBoxModel.Instance.StoreTank(false, false);
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(false, false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
         Assert.Equal(2, mgr.chargeIconCount);
@@ -352,7 +352,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         ctrl.picPopupConut = 0;
         var shown = new List<int>();
         bool closed = false;
-        ActivityHooks.Current.PicStepClosed = () => closed = true;
+        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = () => closed = true;
         ctrl.ShowPicPopup();
         for (int guard = 0; guard < 20 && !closed; guard++)
         {

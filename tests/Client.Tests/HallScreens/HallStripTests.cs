@@ -79,12 +79,12 @@ public sealed class HallStripTests : HallFixture
         var services = Loop.Root.Part<HallServices>();
         Assert.Same(HubrixWrapper.Current, services.Wrapper);
         var notices = services.Notices;
-        Assert.Same(NoticeGotoController.Instance, notices);
+        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), notices);
 
         // A new login brings the new session's controller, not the one asked for before.
         Loop.Root.NewSession();
         Assert.NotSame(notices, services.Notices);
-        Assert.Same(NoticeGotoController.Instance, services.Notices);
+        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), services.Notices);
     }
 
     private static Component StripOf(UIEventManager hall, Type strip) => strip.Name switch

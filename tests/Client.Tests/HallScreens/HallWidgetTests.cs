@@ -90,7 +90,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void Pages_keep_their_trailing_blank_and_escape_what_they_carry()
     {
-        HallPageSettings.Current.PemboAppId = "app&x=1";
+        ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "app&x=1";
         try
         {
             Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
@@ -100,7 +100,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         }
         finally
         {
-            HallPageSettings.Current.PemboAppId = "";
+            ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "";
         }
     }
 
@@ -151,8 +151,8 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_parental_guard_page_is_signed_with_the_key_and_never_carries_it()
     {
-        HallPageSettings.Current.ParentalGuardKey = "0123456789abcdef0123456789abcdef";
-        HallPageSettings.Current.ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
+        ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey = "0123456789abcdef0123456789abcdef";
+        ClientRoot.Current.Get<HallPageSettings>().ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
@@ -161,12 +161,12 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
                 return; // no login record in this run
             }
             Assert.Contains("&timestamp=1700000000&", url);
-            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(HallPageSettings.Current.ParentalGuardKey + "1700000000") + "&encode=2", url);
-            Assert.DoesNotContain(HallPageSettings.Current.ParentalGuardKey, url);
+            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey + "1700000000") + "&encode=2", url);
+            Assert.DoesNotContain(ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey, url);
         }
         finally
         {
-            HallPageSettings.Current.ParentalGuardKey = HallPageSettings.Current.ParentalGuardBase = "";
+            ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey = ClientRoot.Current.Get<HallPageSettings>().ParentalGuardBase = "";
         }
     }
 

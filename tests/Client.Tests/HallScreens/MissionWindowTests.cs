@@ -1,4 +1,5 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
@@ -63,11 +64,11 @@ public class MissionWindowTests : HallFixture
         Click(claim.Owner);
         Step();
         Assert.Single(Sent.OfType<U2TMsgRequestMissionAward>());
-        Assert.True(MissionSystemController.Instance.bDoGetAward);
+        Assert.True(ClientRoot.Current.Session.Part<MissionSystemController>().bDoGetAward);
 
         Reply(HubrixToGame.OnNotifyMissionAward, new T2UMissionAward { missionNum = 1, missionInfo = new T2UMissionInfo { missionID = 101, missionType = 1, missionStat = 5 } });
         Step();
-        Assert.False(MissionSystemController.Instance.bDoGetAward);
+        Assert.False(ClientRoot.Current.Session.Part<MissionSystemController>().bDoGetAward);
         Assert.Equal((TaskLinkStatus.Over, true, AwardButton.ClaimedText), (rows[0].Mission!.Status, rows[0].FinishedShown, rows[0].RowButton!.BtnLabel!.Text));
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
     }

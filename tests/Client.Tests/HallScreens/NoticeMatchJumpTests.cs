@@ -29,8 +29,8 @@ public sealed class NoticeMatchJumpTests : HallFixture
 
     private static void Follow(int sceneType)
     {
-        NoticeGotoController.Instance.Init("a/b/c/scenetype=" + sceneType + "&detailtype=0");
-        NoticeGotoController.Instance.Show();
+        NoticeGotoController.Of(ClientRoot.Current.Session).Init("a/b/c/scenetype=" + sceneType + "&detailtype=0");
+        NoticeGotoController.Of(ClientRoot.Current.Session).Show();
     }
 
     // (link's scene type, the tab it names, a tab the lobby is on before)

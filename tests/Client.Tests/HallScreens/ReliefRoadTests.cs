@@ -58,7 +58,7 @@ public class ReliefRoadTests : SdkTestBase
     public void A_guest_below_the_relief_line_gets_the_beans_and_sees_the_tip_once_per_grant()
     {
         ToHall();
-        var tips = SysReliefTipsController.Instance;
+        var tips = SysReliefTipsController.Of(ClientRoot.Current);
         Assert.Same(tips, SceneObject.FindFirstOfType<SysReliefTipsController>());
 
         _hall!.Session!.Beans = 800;
@@ -72,7 +72,7 @@ public class ReliefRoadTests : SdkTestBase
         // A second hall visit arms the notice again without a second controller or a second toast a grant.
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         Frames(10);
-        Assert.Same(tips, SysReliefTipsController.Instance);
+        Assert.Same(tips, SysReliefTipsController.Of(ClientRoot.Current));
         _hall.Session.Beans = 10;
         Frames(100, 0.025);
         Assert.Equal((3010L, 2), (_hall.Session.Beans, tips.Shown));
@@ -83,7 +83,7 @@ public class ReliefRoadTests : SdkTestBase
     public void The_tip_drops_replacement_characters_and_shows_nothing_without_a_text()
     {
         ToHall();
-        var tips = SysReliefTipsController.Instance;
+        var tips = SysReliefTipsController.Of(ClientRoot.Current);
         LocalStorage.Current.SysReliefMsg = "\uFFFD补\uFFFD助";
         tips.showReliefBeansTips();
         Frames(2);

@@ -10,7 +10,7 @@ public class ReturnChainTests : HallFixture
     private readonly List<WindowID> _asked = new();
     private readonly Dictionary<WindowID, ShowCallBack> _pending = new();
 
-    private static BackPopupsController Chain => BackPopupsController.Instance;
+    private static BackPopupsController Chain => BackPopupsController.Of(ClientRoot.Current);
 
     private void Configure(string order, string caps) =>
         ClientRoot.Current.Part<BackPopupsController.RunState>().GameBackPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };

@@ -14,7 +14,7 @@ public class HealthShareTests : ClientTestBase
 
     public HealthShareTests()
     {
-        ShareFacts.Current.Today = () => new DateTime(2026, 3, 4);
+        ClientRoot.Current.Get<ShareFacts>().Today = () => new DateTime(2026, 3, 4);
         HealthSystem.Current.rewardCount = 12;
         LocalStorage.Current.NickString = "小明";
     }
@@ -58,9 +58,9 @@ public class HealthShareTests : ClientTestBase
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         HealthShare card = Open();
         var seen = new List<(bool Shares, bool Qr)>();
-        ShareFacts.Current.MessengerInstalled = _ => true;
+        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
         // The frame is drawn but not written: the card comes back all the same.
-        ShareFacts.Current.Capturer = (_, done) => done(false);
+        ClientRoot.Current.Get<ShareFacts>().Capturer = (_, done) => done(false);
         card.Share!.CheckShare(true, () =>
         {
             card.SetButtonEnabled(false);

@@ -51,7 +51,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [Fact]
     public void The_switch_waits_for_the_server_and_takes_clicks_again_after_a_change_or_a_refusal()
     {
-        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Step();
         var sw = Switch(InGame!, InGameSetting.FriendRequestSwitchPath);
@@ -70,7 +70,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
 
         Click(sw);
         Answer(0);
-        FriendParts.Current.EnableRequest.SetLocalValue(false);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(false);
         Assert.True(Enabled(sw));
         Assert.Equal(SettingPanel.OffSprite, Sprite(sw));
     }

@@ -14,7 +14,7 @@ public abstract class MessengerShareTestBase : SdkTestBase
     {
         UnionAdapterAPI.Init();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ShareFacts.Current.MessengerInstalled = _ => true;
+        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
     }
 
     protected override void TearDown()

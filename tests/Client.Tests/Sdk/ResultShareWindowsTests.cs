@@ -30,7 +30,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     // A drawn frame as the window writes it, checked while the layout stands arranged for the picture.
-    private static void CaptureWith(Action whileArranged) => ShareFacts.Current.Capturer = (path, done) =>
+    private static void CaptureWith(Action whileArranged) => ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) =>
     {
         whileArranged();
         using (var s = File.Create(path))

@@ -47,7 +47,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         ShareCommon share = card.Share!;
         Action<bool>? answer = null;
         string? asked = null;
-        ShareFacts.Current.Capturer = (path, done) => (asked, answer) = (path, done);
+        ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) => (asked, answer) = (path, done);
         var order = new List<string>();
         share.CheckShare(false, () => order.Add("began"), () => order.Add("ended"), false);
 
@@ -78,7 +78,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
     public void A_frame_that_was_not_written_restores_the_card_and_shares_nothing()
     {
         HealthShare card = Open();
-        ShareFacts.Current.Capturer = (_, done) => done(false);
+        ClientRoot.Current.Get<ShareFacts>().Capturer = (_, done) => done(false);
         bool ended = false;
         card.Share!.CheckShare(true, () => card.SetButtonEnabled(false), () =>
         {
@@ -101,7 +101,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         HealthShare card = Open();
         ShareCommon share = card.Share!;
         // The SDK is gone once the picture is taken: its failure answer ends the share as not made.
-        ShareFacts.Current.Capturer = (path, done) =>
+        ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) =>
         {
             Library = null;
             OrbiskNative.Unload();

@@ -18,16 +18,16 @@ public sealed class FeaturePartsTests : ClientTestBase
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
         ActivityController.Instance.isTakingAward = true;
-        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: true);
-        ActivitiesSession.Current.configIdJieSuanDiBao = 9;
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
+        ClientRoot.Current.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
         ClientRoot.Current.NewSession();
 
         Assert.Equal(0, MyBag.Data.Count);
-        Assert.Null(ActivityController.Existing);
+        Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
         Assert.False(ActivityController.Instance.isTakingAward);
-        Assert.Null(MoneyBoxModel.Instance.TankShown);
-        Assert.Equal(0, AdActivityModel.configIdJieSuanDiBao);
+        Assert.Null(ClientRoot.Current.Session.Part<MoneyBoxModel>().TankShown);
+        Assert.Equal(0, AdActivityModel.JieSuanDiBaoOf(ClientRoot.Current));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class FeaturePartsTests : ClientTestBase
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         WakeUpService.WakeUpDic["gameID"] = "7";
         UpdateFacts.Current.Offered = true;
-        ShareFacts.Current.HasSharedToSns = true;
+        ClientRoot.Current.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
 
         ClientRoot.Current.NewSession();

@@ -18,7 +18,7 @@ public class FriendRoadTests : HallTestBase
     public FriendRoadTests()
     {
         LogInGuest();
-        _friends = FriendParts.Current;
+        _friends = ClientRoot.Current.Session.Part<FriendParts>();
         _server = LocalHallServices.Social(Hall)!;
         Self = Hall.Session!.PlayerId;
         Frames(2);

@@ -51,7 +51,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _ => _raised++);
     }
 
-    private static InvitationNewHelper Helper => InvitationNewHelper.Instance;
+    private static InvitationNewHelper Helper => ClientRoot.Current.Session.Part<InvitationNewHelper>();
 
     private LocalInvitationService Service => LocalHallServices.Invitation(Hall!)!;
 

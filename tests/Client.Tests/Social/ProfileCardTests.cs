@@ -87,7 +87,7 @@ public sealed class ProfileCardTests : HallFixture
     public void Another_players_card_shows_the_friend_button_the_relation_names(int relationship, HubrixPlatform account, bool guest, bool allowed, string expected)
     {
         LoginFacts.Current.CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
-        FriendParts.Current.EnableRequest.SetLocalValue(allowed);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(allowed);
         var card = Open(Other, account: account);
 
         Answer(Other, relationship);
@@ -163,7 +163,7 @@ public sealed class ProfileCardTests : HallFixture
     [Fact]
     public void A_refused_friend_action_reenables_the_buttons_five_seconds_later()
     {
-        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         var card = Open(Other, PlayerType.Stranger);
         Answer(Other, -1);
 

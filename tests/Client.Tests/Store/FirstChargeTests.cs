@@ -73,7 +73,7 @@ public class FirstChargeTests : StoreHallFixture
     [Fact]
     public void A_first_top_up_leaves_the_gift_to_claim_once_and_a_second_claim_is_refused_with_a_retry()
     {
-        StoreNewManager.Current.GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
+        StoreNewManager.Of(ClientRoot.Current).GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
         Settle(30);
         Assert.Equal(LocalFirstChargeService.Claimable, OfferState);
 

@@ -47,7 +47,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
 
     private static FuDaiPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
 
-    private static FuDaiModel Bag => FuDaiModel.Instance;
+    private static FuDaiModel Bag => ClientRoot.Current.Session.Part<FuDaiModel>();
 
     // The hand's end as the result window runs it: no relief above the line, then the lucky bag.
     private void HandEnds(bool win, int score = 10)

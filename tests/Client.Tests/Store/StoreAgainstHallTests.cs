@@ -120,7 +120,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         long? diamondsAtSuccess = null;
         PayWrapper.Instance.Initialize();
         _pay.NextOutcome = outcome;
-        StoreNewManager.Current.GetDiamond(Goods("1101"), () =>
+        StoreNewManager.Of(ClientRoot.Current).GetDiamond(Goods("1101"), () =>
         {
             ok++;
             diamondsAtSuccess = LocalStorage.Current.Diamond;
@@ -192,7 +192,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 0);
         bool ok = false, failed = false;
         int bagWhenPaid = -1;
-        StoreNewManager.Current.BuyItemByRMB(Goods("1401"), () =>
+        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("1401"), () =>
         {
             ok = true;
             bagWhenPaid = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId).Count;

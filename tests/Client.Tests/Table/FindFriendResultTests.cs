@@ -205,7 +205,7 @@ public sealed class FindFriendResultTests : TableTestBase
     {
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         var asked = new List<(string Path, Action<bool> Done)>();
-        FolvikGame.Social.ScreenCapture.Instance.Capturer = (path, done) => asked.Add((path, done));
+        ClientRoot.Current.Get<FolvikGame.Social.ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
         Assert.Equal(WindowID.WindowID_SfGameWin, won.GetID);
         BalanceServices services = won.Owner.GetComponent<BalanceServices>()!;

@@ -301,7 +301,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        Assert.False(FolvikGame.Social.FingerController.Instance.IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, ClientRoot.Current.Storage));
+        Assert.False(ClientRoot.Current.Get<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, ClientRoot.Current.Storage));
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 }

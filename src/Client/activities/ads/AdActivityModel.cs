@@ -45,9 +45,6 @@ public static class AdActivityModel
         public bool Listening;
     }
 
-    /// <summary>The relief configuration offered at a table; 0 while none is configured.</summary>
-    public static int configIdJieSuanDiBao => ActivitiesSession.Current.configIdJieSuanDiBao;
-
     /// <summary>The relief configuration <paramref name="root"/>'s player is offered at a table; 0 while none is configured.</summary>
     public static int JieSuanDiBaoOf(ClientRoot root) => root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao;
 

@@ -24,9 +24,6 @@ public sealed class MainUIAdModel(ClientRoot root)
         public static LottertInfo Empty => new(0, 0, 0, 0, 0, 0, []);
     }
 
-    /// <summary>The signed-in player's lottery; a new login starts it afresh.</summary>
-    public static MainUIAdModel Instance => Session.Current.Part<MainUIAdModel>();
-
     public LottertInfo mLotteryInfo { get; private set; } = LottertInfo.Empty;
 
     /// <summary>The hall's icon, once the activity bar put it up.</summary>

@@ -22,8 +22,6 @@ public sealed class BackflowModel(ClientRoot root)
     public const int SuccessCode = 1;
     public const int EndedCode = 30006;
 
-    public static BackflowModel Instance => Session.Current.Part<BackflowModel>();
-
     /// <summary>The loaded event; null until a query succeeded or after it closed.</summary>
     public BackflowInfo? backflowInfo { get; set; }
 

@@ -24,8 +24,6 @@ public sealed class BeansMultiModel(ClientRoot root)
     public const string NoNetworkText = "网络错误，请稍后重试";
     public const string HallScene = "ZovuRirur";
 
-    public static BeansMultiModel Instance => Session.Current.Part<BeansMultiModel>();
-
     public BeansMultiInfo? beansMultiInfo { get; private set; }
 
     public bool isReqReward { get; private set; }

@@ -19,8 +19,6 @@ public sealed class ActivityCenter(ClientRoot root)
     public const string NoNetworkText = "网络错误，请稍后重试。";
     public const string ClosePath = "close", ShareUrlPath = "orbiskshareurl", SharePhotoPath = "orbisksharephoto";
 
-    public static ActivityCenter Current => ClientRoot.Current.Part<ActivityCenter>();
-
     /// <summary>Opens an address outside the client; tests record it.</summary>
     public Func<string, bool> Open { get; set; } = static address => Browser.Open(address);
 

@@ -103,7 +103,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
 
     private void Apply(T2UGroupCustomizeConfig reply)
     {
-        var loader = ActivityConfigLoader.getInstance();
+        var loader = root.Session.Get<ActivityConfigLoader>();
         loader.releaseConfig();
         bool fresh = false;
         var kept = new List<ActivityConfigCache.Entry>();
@@ -173,7 +173,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
         }
 
         var lotteries = stOhterLotteryInfo.Take(Math.Clamp(nLotteryInfoNum, 0, stOhterLotteryInfo.Length)).ToList();
-        delegateConfigLoaded?.Invoke(ActivityConfigLoader.getInstance().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
+        delegateConfigLoaded?.Invoke(root.Session.Get<ActivityConfigLoader>().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
     }
 
     public void OnFailed()

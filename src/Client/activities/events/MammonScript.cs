@@ -40,8 +40,6 @@ public sealed class MammonScript : UIBaseWindow
         public Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
     }
 
-    public static Clock Time => ClientRoot.Current.Get<Clock>();
-
     private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _bubble, _getAllDesc, _noWinner, _prize, _winner, _winEnd, _history;
     private UITexture? _icon, _head;
     private SceneObject? _getDay, _getDayGlow, _getAll, _rules, _oldInfo;

@@ -17,8 +17,6 @@ namespace FolvikGame.Activities.Events;
 /// </summary>
 public sealed class MysteriousShopLogic(ClientRoot root)
 {
-    public static MysteriousShopLogic Instance => Session.Current.Part<MysteriousShopLogic>();
-
     public MysteriousShopInfoResponse? shopInfoResponse;
     public uint countDown;
     public bool isRequesting;

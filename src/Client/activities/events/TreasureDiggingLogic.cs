@@ -16,8 +16,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
 {
     public const int HallGameId = 243;
 
-    public static TreasureDiggingLogic Instance => Session.Current.Part<TreasureDiggingLogic>();
-
     public RspQueryConfig? config;
     public RspTreasureRecord? record;
     public RspHunt? huntData;

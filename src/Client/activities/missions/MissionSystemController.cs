@@ -45,8 +45,6 @@ public sealed class MissionSystemController
         EventCenter.AddEventHandler(root, EventID.Event_BuyDiamondSucceed, _onPurchase);
     }
 
-    public static MissionSystemController Instance => Session.Current.Part<MissionSystemController>();
-
     public MissionSystemGUI? UI { get; set; }
 
     public MissionConfig? config { get; private set; }

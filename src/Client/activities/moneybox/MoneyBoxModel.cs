@@ -33,8 +33,6 @@ public sealed class MoneyBoxModel(ClientRoot root)
 
     public delegate void RspCallBack(GetStorageTankInfoRsp reply);
 
-    public static MoneyBoxModel Instance => Session.Current.Part<MoneyBoxModel>();
-
     public GetStorageTankInfoRsp? stInfo { get; private set; }
 
     /// <summary>The tank is full, from the stored answer or the last increase notice.</summary>
@@ -233,8 +231,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
     }
 
     /// <summary>Listens to the increase notice for good; each notice reaches the model of the session it arrives in.</summary>
-    public static void OnNtfMessage(HubrixWrapper? wrapper) =>
-        wrapper?.RegisterMessageHandler<T2UNotifyStorageTankAdd>(HubrixToGame.OnNotifyStorageTankAdd, false, static (_, m) => Instance.OnNotify(m));
+    public static void OnNtfMessage(ClientRoot root, HubrixWrapper? wrapper) =>
+        wrapper?.RegisterMessageHandler<T2UNotifyStorageTankAdd>(HubrixToGame.OnNotifyStorageTankAdd, false, (_, m) => root.Session.Part<MoneyBoxModel>().OnNotify(m));
 
     /// <summary>The hall's increase notice: the tank filled after a game.</summary>
     public void OnNotify(T2UNotifyStorageTankAdd notice)

@@ -93,7 +93,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
     private void Close()
     {
         UIManager.Hide(WindowID.WindowID_MoneyBoxPanel);
-        MoneyBoxPopupController.ClosePopup();
+        MoneyBoxPopupController.ClosePopup(Loop.Root);
     }
 
     public void UpdateUI(object[] args)

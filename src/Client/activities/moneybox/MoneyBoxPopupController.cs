@@ -12,9 +12,6 @@ public sealed class MoneyBoxPopupController : Component
 {
     private EventCenter.StandardDelegate? _onHide;
 
-    /// <summary>The live step of the session, if any.</summary>
-    public static MoneyBoxPopupController? Instance => MoneyBoxModel.Instance.PopupStep;
-
     protected override void OnStart()
     {
         Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = this;
@@ -48,9 +45,9 @@ public sealed class MoneyBoxPopupController : Component
         }, true);
     }
 
-    public static void ClosePopup()
+    public static void ClosePopup(ClientRoot root)
     {
-        if (Instance is { } step && SceneObject.Alive(step))
+        if (root.Session.Part<MoneyBoxModel>().PopupStep is { } step && SceneObject.Alive(step))
         {
             step.OnPanelClose();
         }

@@ -32,8 +32,6 @@ public sealed class MoneyTreeModel(ClientRoot root)
         AfterShaking = 2,
     }
 
-    public static MoneyTreeModel Instance => Session.Current.Part<MoneyTreeModel>();
-
     public MoneyTreeInfo? treeInfo { get; private set; }
 
     public GoodsItem? m_Item { get; private set; }

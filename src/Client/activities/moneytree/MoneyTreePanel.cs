@@ -246,7 +246,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         UIManager.Hide(WindowID.WindowID_MoneyTreePanel);
         treeNode?.SetActive(false);
         boxNode?.SetActive(false);
-        MoneyTreePopupController.ClosePopup();
+        MoneyTreePopupController.ClosePopup(Loop.Root);
     }
 
     public void OnCancel(object[] args) => OnClose(args);

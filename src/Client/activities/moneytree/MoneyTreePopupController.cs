@@ -12,8 +12,6 @@ public sealed class MoneyTreePopupController : Component
 {
     private EventCenter.StandardDelegate? _onHide;
 
-    public static MoneyTreePopupController? Instance => MoneyTreeModel.Instance.PopupStep;
-
     protected override void OnStart()
     {
         Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = this;
@@ -46,9 +44,9 @@ public sealed class MoneyTreePopupController : Component
         });
     }
 
-    public static void ClosePopup()
+    public static void ClosePopup(ClientRoot root)
     {
-        if (Instance is { } step && SceneObject.Alive(step))
+        if (root.Session.Part<MoneyTreeModel>().PopupStep is { } step && SceneObject.Alive(step))
         {
             step.End();
         }

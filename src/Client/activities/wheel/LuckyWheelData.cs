@@ -43,8 +43,6 @@ public sealed class LuckyWheelData(ClientRoot root)
     public const string CoolingSuffix = "后才可以继续观看哦！";
     public const string IconName = "ActBtnLucky";
 
-    public static LuckyWheelData Current => Session.Current.Part<LuckyWheelData>();
-
     public SelectUIActivities[]? selectUIActivities;
     public LuckyWheelConfig? luckyWheelConfig;
     public LoginRewardsConfig? loginRewardsConfig;

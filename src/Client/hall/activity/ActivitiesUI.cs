@@ -45,9 +45,6 @@ public sealed class ActivitiesUI : Component
     /// <summary>What the bar asks of the activities it shows; each answers as its own model does.</summary>
     public sealed class Sources
     {
-        /// <summary>The run's sources, kept by the client root.</summary>
-        public static Sources Current => ClientRoot.Current.Get<Sources>();
-
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
         public Func<bool> LuckyWheelShown { get; set; } = static () => false;
 

@@ -33,9 +33,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     /// <summary>The activities the column shows entrances of; each answers as its own model does.</summary>
     public sealed class Entrances
     {
-        /// <summary>The run's entrances, kept by the client root.</summary>
-        public static Entrances Current => ClientRoot.Current.Get<Entrances>();
-
         public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
         public Func<bool> MysteriousShopShown { get; set; } = static () => false;
 

@@ -28,8 +28,6 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
     private InvitationNewInfo? _info;
 
-    public static InvitationNewHelper Instance => Session.Current.Part<InvitationNewHelper>();
-
     /// <summary>Requests allowed; false for the session once the service refused the display request.</summary>
     public bool needReq { get; private set; } = true;
 

@@ -18,7 +18,7 @@ public sealed class ActivityCenterTests
         Network.Reachability = Reachability.Lan;
         DeviceFacts.Current.CurrentApn = 2;
         LocalStorage.Current.Uin = 4242;
-        _centre = ActivityCenter.Current;
+        _centre = ClientRoot.Current.Part<ActivityCenter>();
         _centre.Open = address =>
         {
             _opened.Add(address);

@@ -61,7 +61,7 @@ public sealed class TableIconsTests : TableTestBase
         TableIcons icons = Enter();
         Assert.False(icons.MoneyBoxShown);
 
-        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: false);
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         Assert.True(icons.MoneyBoxShown);
         Assert.True(RedPoint("MoneyBoxIcon"));
@@ -71,7 +71,7 @@ public sealed class TableIconsTests : TableTestBase
         Assert.False(RedPoint("MoneyBoxIcon"));
 
         // A full tank brings the point back.
-        MoneyBoxModel.Instance.isClearingFull = true;
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().isClearingFull = true;
         icons.UpdateMoneyBoxIcon([]);
         Assert.True(RedPoint("MoneyBoxIcon"));
     }
@@ -80,7 +80,7 @@ public sealed class TableIconsTests : TableTestBase
     public void A_friend_room_has_no_money_box_icon()
     {
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: true);
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
         TableIcons icons = Enter();
         Assert.False(icons.MoneyBoxShown);
     }
@@ -90,7 +90,7 @@ public sealed class TableIconsTests : TableTestBase
     {
         TableIcons icons = Enter();
         var asked = new List<(Action<string>? Ok, Action? Fail)>();
-        BackflowModel.Instance.Query = (_, ok, fail) => asked.Add((ok, fail));
+        ClientRoot.Current.Session.Part<BackflowModel>().Query = (_, ok, fail) => asked.Add((ok, fail));
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         icons.OnBackflowIconClicked();
@@ -99,23 +99,23 @@ public sealed class TableIconsTests : TableTestBase
         Assert.True(icons.isReqBackflow);
         asked[0].Fail!();
         Assert.False(icons.isReqBackflow);
-        Assert.Null(BackflowModel.Instance.backflowInfo);
+        Assert.Null(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
 
         icons.OnBackflowIconClicked();
         Assert.Equal(2, asked.Count);
         asked[1].Ok!("""{"code":1,"activity_end_time":"2099-01-01 00:00:00","result":{"login_award":{"receive_award_state":0,"receive_count":3}}}""");
         Assert.False(icons.isReqBackflow);
-        Assert.NotNull(BackflowModel.Instance.backflowInfo);
-        Assert.True(BackflowModel.Instance.IsShowRedDot());
+        Assert.NotNull(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
+        Assert.True(ClientRoot.Current.Session.Part<BackflowModel>().IsShowRedDot());
         // The packaged configuration shows the event's icon at tables; the event's close hides it.
         Assert.True(icons.BackflowShown);
         EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [true]);
         Assert.True(icons.BackflowShown);
         asked.Clear();
-        BackflowModel.Instance.GetBackflowInfo(CommonActivityType.ReflowActivity, null, null, true);
+        ClientRoot.Current.Session.Part<BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, null, null, true);
         asked[0].Ok!("""{"code":30006}""");
         Assert.False(icons.BackflowShown);
-        Assert.Null(BackflowModel.Instance.backflowInfo);
+        Assert.Null(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public sealed class TableIconsTests : TableTestBase
         TableIcons icons = Enter();
         SceneObject.Destroy(icons.Owner);
         Frame();
-        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: false);
+        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
         Assert.False(EventCenter.HasHandlers((int)EventID.Event_UpdateMoneyBoxUI));
@@ -193,7 +193,7 @@ public sealed class TableIconsTests : TableTestBase
     public void A_share_by_capture_hides_the_windows_buttons_until_the_layout_is_left_and_lets_the_picture_go()
     {
         var asked = new List<(string Path, Action<bool> Done)>();
-        ScreenCapture.Instance.Capturer = (path, done) => asked.Add((path, done));
+        ClientRoot.Current.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         BalanceServices services = OpenResult();
         Assert.True(services.ShareOffered);
 
@@ -226,7 +226,7 @@ public sealed class TableIconsTests : TableTestBase
     public void A_capture_that_fails_gives_the_window_its_buttons_back_and_a_late_one_after_the_window_went_is_let_go()
     {
         var asked = new List<(string Path, Action<bool> Done)>();
-        ScreenCapture.Instance.Capturer = (path, done) => asked.Add((path, done));
+        ClientRoot.Current.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         BalanceServices services = OpenResult();
         services.OnShareClicked();
         asked[0].Done(false);
