@@ -5,8 +5,6 @@ namespace FolvikGame.Activities;
 /// <summary>The activity centre's award requests, as far as the reward window uses them.</summary>
 public sealed partial class ActivityController(ClientRoot root)
 {
-    public static ActivityController Instance => Of(ClientRoot.Current);
-
     /// <summary>The controller of <paramref name="root"/>'s session, made when first asked for.</summary>
     public static ActivityController Of(ClientRoot root) => root.Session.Get<ActivitiesSession>().Controller ??= new ActivityController(root);
 

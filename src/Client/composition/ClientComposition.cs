@@ -91,7 +91,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);
         // invitation event: the hall's reward share card and reward window
-        root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
+        root.Provide<Social.Invitation.IEventShare>(new EventShareHost(root));
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
         root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Part<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
@@ -116,7 +116,7 @@ internal sealed class ClientComposition : IClientComposer
         Engine.MainThread.Post(lanternix.Attach);
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
-        root.Provide<Activities.IWebEventHall>(new WebEventHost());
+        root.Provide<Activities.IWebEventHall>(new WebEventHost(root));
         root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>
             done(true, Activities.MammonPop.DataOf(root) is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;

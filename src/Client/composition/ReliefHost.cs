@@ -92,7 +92,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
     public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
     {
         object[] extra = realShowBehavior > 0 ? [realShowBehavior] : [];
-        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
+        CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
     }
 
     public bool ShowMoneyBoxAfterHand()

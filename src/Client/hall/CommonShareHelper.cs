@@ -27,9 +27,6 @@ public sealed class CommonShareHelper
     public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
-
-    public static CommonShareHelper Instance => Of(Session.Current);
-
     /// <summary>The helper of that session, made on first use.</summary>
     public static CommonShareHelper Of(Session session)
     {

@@ -52,10 +52,10 @@ public sealed class HallWakeUp : Component
         QuickLoginCheck(root.Get<LoginFacts>().WakeupInfo);
         SetMemberStatus(root);
         // A link that woke the app before the hall stood waited in the login scenes: the hall acts on it now, once.
-        if (WakeUpService.WakeUpDic.ContainsKey("shengji") && !WakeUpService.HallAccountConflict())
+        if (facts.WakeUpDic.ContainsKey("shengji") && !facts.HallAccountConflict())
         {
             WakeGameDataHandle();
-            WakeUpService.WakeUpDic.Remove("shengji");
+            facts.WakeUpDic.Remove("shengji");
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class HallWakeUp : Component
         {
             return;
         }
-        if (!WakeUpService.WakeUpDic.TryGetValue("shengji", out string? data) || string.IsNullOrEmpty(data))
+        if (!Loop.Root.Get<WakeUpFacts>().WakeUpDic.TryGetValue("shengji", out string? data) || string.IsNullOrEmpty(data))
         {
             return;
         }

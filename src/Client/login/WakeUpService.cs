@@ -18,18 +18,7 @@ public sealed class WakeUpService
 
     private WakeUpFacts Facts => _root.Get<WakeUpFacts>();
 
-    public static Dictionary<string, string> WakeUpDic => WakeUpFacts.Current.WakeUpDic;
-
     public int Checks { get; private set; }
-
-    /// <summary>The script mini-game launcher; none in this build until the script host provides one.</summary>
-    public static Action<int>? LaunchMiniGame => WakeUpFacts.Current.LaunchMiniGame;
-
-    /// <summary>The hall's check of the woken account: true when it belongs to someone else (the hall then asks).</summary>
-    public static Func<bool> HallAccountConflict => WakeUpFacts.Current.HallAccountConflict;
-
-    /// <summary>The hall's handling of the wake-up data (invitations, shared rooms).</summary>
-    public static Action? HallWakeDataHandle => WakeUpFacts.Current.HallWakeDataHandle;
 
     public int Dispatches { get; private set; }
 

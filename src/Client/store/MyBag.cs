@@ -43,9 +43,6 @@ public static class MyBag
 
         private static BagItems Bag => Session.Current.Get<BagItems>();
 
-        /// <summary>The signed-in player's bag; its <see cref="BagItems.Refreshed"/> is raised after every rebuild.</summary>
-        public static BagItems Current => Bag;
-
         /// <summary>The bag of <paramref name="root"/>'s signed-in player.</summary>
         public static BagItems Of(ClientRoot root) => root.Session.Get<BagItems>();
 

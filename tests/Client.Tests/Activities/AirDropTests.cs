@@ -165,7 +165,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Run(2);
         Assert.Empty(Service.Credited);
 
-        var helper = FolvikGame.Hall.CommonShareHelper.Instance;
+        var helper = FolvikGame.Hall.CommonShareHelper.Of(ClientRoot.Current.Session);
         helper.GetCurrentTimestamp = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         string link = helper.ShareGameData(FolvikGame.Hall.CommonShareType.AirDrop, CommonActivityType.terminal_box, LocalAirDropService.ByShare, 1, []);
         helper.InviteEnter(link);

@@ -49,12 +49,12 @@ public class CustomizeConfigTests : HallTestBase
     [Fact]
     public void Lobby_activities_are_answered_from_a_packaged_document_and_otherwise_as_not_configured()
     {
-        _ = ActivityController.Instance;
+        _ = ActivityController.Of(ClientRoot.Current);
         int called = 0;
         HubrixWrapper.LoadActivityUI(ClientRoot.Current, () => called++);
         Frames(2);
         Assert.Equal(1, called);
-        Assert.Empty(ActivityController.Instance.SelectUiActivities);
+        Assert.Empty(ActivityController.Of(ClientRoot.Current).SelectUiActivities);
 
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
@@ -63,7 +63,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(2, called);
-        Assert.Equal("周末赛", Assert.Single(ActivityController.Instance.SelectUiActivities).Name);
+        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(ClientRoot.Current).SelectUiActivities).Name);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class AirDropLinkTests : ClientTestBase
     [InlineData("CommonShare-AirDrop-Act-2-555-999990-1", true, false)]
     public void An_air_drop_link_tells_the_windows_only_once_the_hall_granted_it(string link, bool serverSays, bool told)
     {
-        var helper = CommonShareHelper.Instance;
+        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         var asked = new List<CommonShareHelper.ShareClaim>();
         helper.ClaimByServer = (claim, answer) =>

@@ -18,7 +18,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     void IDisposable.Dispose()
     {
         ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
-        ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
+        ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Of(ClientRoot.Current).ShowPicPopup();
         ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = null;
         ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
         Dispose();
@@ -345,7 +345,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
         common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = showCount, CountList = countList } };
-        var ctrl = ActivityController.Instance;
+        var ctrl = ActivityController.Of(ClientRoot.Current);
         ctrl.PicActivities.Clear();
         ctrl.PicActivities.AddRange(pictures);
         ctrl.PicActivityIndex = -1;

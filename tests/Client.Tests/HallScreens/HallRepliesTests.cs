@@ -42,7 +42,7 @@ public class HallRepliesTests : ClientTestBase
     {
         var asked = new List<CommonShareHelper.ShareClaim>();
         var granted = new List<CommonShareHelper.ShareClaim>();
-        var helper = CommonShareHelper.Instance;
+        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         helper.ClaimByServer = (claim, answer) =>
         {

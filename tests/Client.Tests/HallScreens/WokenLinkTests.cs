@@ -11,15 +11,15 @@ public sealed class WokenLinkTests : HallFixture
     public void A_link_kept_from_the_login_is_acted_on_once_when_the_hall_opens()
     {
         var asked = new List<CommonShareHelper.ShareClaim>();
-        var helper = CommonShareHelper.Instance;
+        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         helper.ClaimByServer = (claim, _) => asked.Add(claim);
-        WakeUpService.WakeUpDic["shengji"] = "CommonShare-AirDrop-terminal_box-7-4242-999990-1";
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["shengji"] = "CommonShare-AirDrop-terminal_box-7-4242-999990-1";
 
         EnterHall();
         Step();
 
         Assert.Equal("7", Assert.Single(asked).BehaviourId);
-        Assert.False(WakeUpService.WakeUpDic.ContainsKey("shengji"));
+        Assert.False(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.ContainsKey("shengji"));
     }
 }

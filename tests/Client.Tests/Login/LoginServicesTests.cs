@@ -43,8 +43,8 @@ public class LoginServicesTests : SdkTestBase
         SceneSwitch.Current.CurSceneName = _scene;
         DefaultCardLatticorLauncher.Instance.HotComponent = null;
         DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
-        WakeUpFacts.Current.LaunchMiniGame = null;
-        WakeUpFacts.Current.HallAccountConflict = static () => false;
+        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = null;
+        ClientRoot.Current.Get<WakeUpFacts>().HallAccountConflict = static () => false;
         base.TearDown();
     }
 
@@ -140,20 +140,20 @@ public class LoginServicesTests : SdkTestBase
     public void Wake_up_parameters_wait_through_the_login_and_launch_the_asked_game_in_the_hall()
     {
         var launched = new List<int>();
-        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
+        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
         DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
         WakeUpService wake = Loop.Root.Part<WakeUpService>();
 
         SceneSwitch.Current.CurSceneName = SceneNames.Login;
         wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
-        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.Empty(launched);
-        Assert.NotEmpty(WakeUpService.WakeUpDic);
+        Assert.NotEmpty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
 
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         wake.GameWakeUpByDic();
         Assert.Equal([7], launched);
-        Assert.Empty(WakeUpService.WakeUpDic);
+        Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
         Assert.Equal("3", DefaultCardLatticorLauncher.Instance.GlobalData["actionType"]);
         Assert.Equal("{\"query\":{\"gameType\":\"1\",\"gameID\":\"7\"}}", DefaultCardLatticorLauncher.Instance.GlobalData["actionData"]);
 
@@ -168,7 +168,7 @@ public class LoginServicesTests : SdkTestBase
     public void Wake_up_values_that_are_no_numbers_or_no_game_launch_nothing(string query)
     {
         var launched = new List<int>();
-        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
+        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().parseWakeUpParam(query);
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
@@ -187,13 +187,13 @@ public class LoginServicesTests : SdkTestBase
     public void An_account_conflict_in_the_hall_drops_the_parameters_unused()
     {
         var launched = new List<int>();
-        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
-        WakeUpFacts.Current.HallAccountConflict = static () => true;
+        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
+        ClientRoot.Current.Get<WakeUpFacts>().HallAccountConflict = static () => true;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().parseWakeUpParam("gameType=1");
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.Empty(launched);
-        Assert.Empty(WakeUpService.WakeUpDic);
+        Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
     }
 
     [Fact]
@@ -201,8 +201,8 @@ public class LoginServicesTests : SdkTestBase
     {
         var receiver = new SceneObject("ReceiveOCMessage").AddComponent<ReceiveOCMessage>();
         receiver.ReceiveIOSMessage("app://open?x=1&gameType=1&gameID=9");
-        Assert.Equal(("1", "9"), (WakeUpService.WakeUpDic["gameType"], WakeUpService.WakeUpDic["gameID"]));
+        Assert.Equal(("1", "9"), (ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameType"], ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]));
         receiver.ReceiveIOSMessage("app://open?x=1");
-        Assert.Equal("9", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("9", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
     }
 }

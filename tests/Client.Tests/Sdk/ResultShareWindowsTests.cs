@@ -179,7 +179,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
 
         Assert.True(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
         Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
-        Assert.Equal(link, WakeUpService.WakeUpDic.GetValueOrDefault("shengji"));
+        Assert.Equal(link, ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.GetValueOrDefault("shengji"));
         Assert.Null(Adapter.WakeLink);
     }
 
@@ -200,7 +200,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [InlineData(CommonShareType.BackflowShare, 10, "", CommonShareHelper.DefaultTitle, "阿明邀你一起来升级！")]
     public void A_reward_share_carries_its_activity_s_own_words(CommonShareType kind, int activity, string word, string title, string desc)
     {
-        var words = CommonShareHelper.Instance.ShareWords(kind, (FolvikGame.Net.Hall.Web.CommonActivityType)activity, [2, word, "阿明"], "阿明");
+        var words = CommonShareHelper.Of(ClientRoot.Current.Session).ShareWords(kind, (FolvikGame.Net.Hall.Web.CommonActivityType)activity, [2, word, "阿明"], "阿明");
         Assert.Equal((title, desc), words);
     }
 }

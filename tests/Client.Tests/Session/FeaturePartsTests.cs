@@ -17,7 +17,7 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void A_new_session_drops_the_players_bag_relief_and_activities()
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
-        ActivityController.Instance.isTakingAward = true;
+        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
         ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
         ClientRoot.Current.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
@@ -25,7 +25,7 @@ public sealed class FeaturePartsTests : ClientTestBase
 
         Assert.Equal(0, MyBag.Data.Count);
         Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
-        Assert.False(ActivityController.Instance.isTakingAward);
+        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
         Assert.Null(ClientRoot.Current.Session.Part<MoneyBoxModel>().TankShown);
         Assert.Equal(0, AdActivityModel.JieSuanDiBaoOf(ClientRoot.Current));
     }
@@ -34,7 +34,7 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void A_new_session_keeps_what_the_app_learnt_while_running()
     {
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        WakeUpService.WakeUpDic["gameID"] = "7";
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"] = "7";
         UpdateFacts.Current.Offered = true;
         ClientRoot.Current.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
@@ -42,7 +42,7 @@ public sealed class FeaturePartsTests : ClientTestBase
         ClientRoot.Current.NewSession();
 
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
-        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.True(UpdateCheck.Offered(Loop.Root));
         Assert.True(ShareCommon.HasSharedToSns(ClientRoot.Current));
         Assert.Same(download, Loop.Root.Get<HttpDownloadHelper>());

@@ -42,7 +42,7 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
         SignIn();
         UIManager.GetInstance();
         // The link's action runs at once here; the hall waits a frame for it, or for the web key.
-        CommonShareHelper.Instance.After = static (_, action) => action();
+        CommonShareHelper.Of(ClientRoot.Current.Session).After = static (_, action) => action();
     }
 
     private LocalInvitationService Service => LocalHallServices.Invitation(Hall!)!;
@@ -55,7 +55,7 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
 
     private void Wake(string link)
     {
-        CommonShareHelper.Instance.InviteEnter(link);
+        CommonShareHelper.Of(ClientRoot.Current.Session).InviteEnter(link);
         Frames(12, 0.1);
     }
 

@@ -30,7 +30,7 @@ public class BrokeShopTests : StoreHallFixture
 
     public BrokeShopTests()
     {
-        PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<PayWrapper>().Initialize();
         if (GameManager.GetConfigManager() == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();

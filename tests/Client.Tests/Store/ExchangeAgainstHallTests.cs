@@ -48,12 +48,12 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
         Assert.True(stored);
         Assert.Equal("~~~>>>", Exchange.Register.Of(Player.PlayerId)!.Value.Name);
 
-        Adapter.Data.Current.Info = null;
+        ClientRoot.Current.Session.Get<Adapter.Data>().Info = null;
         PersonalInfo? read = null;
         Adapter.RegisterInfoGet(ClientRoot.Current, (_, info) => read = info, null);
         Settle();
         Assert.Equal(("~~~>>>", "13800138000"), (read!.Name, read.Phone));
-        Assert.Same(read, Adapter.Data.Current.Info);
+        Assert.Same(read, ClientRoot.Current.Session.Get<Adapter.Data>().Info);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
         UIManager.Confirm();
         Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
-        Assert.Null(Adapter.Data.Current.Info);
+        Assert.Null(ClientRoot.Current.Session.Get<Adapter.Data>().Info);
         Assert.Equal(("定制扑克一副", "王五", "13800138000"), Assert.Single(LocalHallServices.Exchange(Hall!)!.Deliveries[Player.PlayerId]));
     }
 

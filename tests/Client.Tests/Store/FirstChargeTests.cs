@@ -18,7 +18,7 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
 public class FirstChargeTests : StoreHallFixture
 {
-    public FirstChargeTests() => PayWrapper.Instance.Initialize();
+    public FirstChargeTests() => ClientRoot.Current.Part<PayWrapper>().Initialize();
 
     private int OfferState => LocalHallServices.FirstCharge(Hall!)!.StateOf(Player.PlayerId);
 

@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The member-privilege board against the local hall's memberships and the payment stand-in.</summary>
 public class MemberPrivilegeTests : StoreHallFixture
 {
-    public MemberPrivilegeTests() => PayWrapper.Instance.Initialize();
+    public MemberPrivilegeTests() => ClientRoot.Current.Part<PayWrapper>().Initialize();
 
     private static PemboPrivilege Board =>
         Assert.IsType<PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
@@ -78,7 +78,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     public void A_paid_membership_is_granted_by_the_hall_with_the_kind_the_purchase_named(int type, string product, int vipType, bool member, bool super)
     {
         int? told = null;
-        Assert.True(PayWrapper.Instance.PayVIP((client, account, status, kind, result) => told = kind, null, type, false, false));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().PayVIP((client, account, status, kind, result) => told = kind, null, type, false, false));
         Settle(30);
 
         Assert.Equal(vipType, told);

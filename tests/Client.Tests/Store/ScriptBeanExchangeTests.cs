@@ -8,7 +8,7 @@ public class ScriptBeanExchangeTests : StoreHallFixture
 {
     public ScriptBeanExchangeTests()
     {
-        FolvikGame.Store.PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<FolvikGame.Store.PayWrapper>().Initialize();
         if (GameManager.GetConfigManager() == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();

@@ -118,20 +118,20 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 5);
         int ok = 0, fail = 0;
         long? diamondsAtSuccess = null;
-        PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<PayWrapper>().Initialize();
         _pay.NextOutcome = outcome;
         StoreNewManager.Of(ClientRoot.Current).GetDiamond(Goods("1101"), () =>
         {
             ok++;
             diamondsAtSuccess = LocalStorage.Current.Diamond;
         }, () => fail++);
-        Assert.True(PayWrapper.Instance.Busy);
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().Busy);
         Settle(30);
 
         Assert.Equal((succeeded ? 1 : 0, failed ? 1 : 0), (ok, fail));
         Assert.Equal(succeeded ? 65 : 5, Player.Diamonds);
         Assert.Equal(succeeded ? 65L : null, diamondsAtSuccess);
-        Assert.False(PayWrapper.Instance.Busy);
+        Assert.False(ClientRoot.Current.Part<PayWrapper>().Busy);
         if (text is not null)
         {
             Assert.Equal(text, LastText);
@@ -170,10 +170,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void Two_payments_started_together_run_one_and_refuse_the_other_so_no_answer_reaches_the_wrong_purchase()
     {
         Balances(1000, 0);
-        PayWrapper.Instance.Initialize();
+        ClientRoot.Current.Part<PayWrapper>().Initialize();
         var heard = new List<string>();
-        Assert.True(PayWrapper.Instance.GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
-        Assert.False(PayWrapper.Instance.GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
+        Assert.False(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
         Assert.Equal(PayWrapper.BusyText, LastText);
         Settle();
 
@@ -181,7 +181,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal(60, Player.Diamonds);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         // The door is open again once the answer came.
-        Assert.True(PayWrapper.Instance.GetDiamond("315", () => heard.Add("third ok"), null));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
         Settle();
         Assert.Equal(["first ok", "third ok"], heard);
     }
@@ -211,7 +211,7 @@ public class StoreAgainstHallTests : StoreHallFixture
     [Fact]
     public void The_payment_services_offers_read_whole_with_the_first_charge_once_only()
     {
-        PayWrapper.Instance.GetMpInfo();
+        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
         Assert.Equal(GamePayHelper.DiamondRate, LocalStorage.Current.ShopRate);
         Assert.True(LocalStorage.Current.FirstMpInfo!.Only);

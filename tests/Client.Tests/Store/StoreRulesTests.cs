@@ -125,7 +125,7 @@ public class StoreRulesTests : ClientTestBase
         ClientRoot.Current.Get<BagSources>().Catalogue = () => [new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, succeeded = 0, failed = 0;
-        MyBag.Data.Current.Refreshed += () => refreshed++;
+        MyBag.Data.Of(ClientRoot.Current).Refreshed += () => refreshed++;
         FolvikGame.Core.Session.Current.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
 
@@ -148,7 +148,7 @@ public class StoreRulesTests : ClientTestBase
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, failed = 0;
-        MyBag.Data.Current.Refreshed += () => refreshed++;
+        MyBag.Data.Of(ClientRoot.Current).Refreshed += () => refreshed++;
         FolvikGame.Core.Session.Current.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, 0, () => { }, () => failed++));
         MyBag.Data.OnReply(new T2UMsgResponseItemInfos { result = 5 });
         Assert.Equal((0, 1, 1), (refreshed, failed, MyBag.Data.Count));

@@ -87,18 +87,18 @@ public sealed class BackButtonTests : WindowTestBase
     public void At_the_top_the_press_asks_and_only_confirming_logs_out_and_drops_the_session()
     {
         UIBackButton b = Button();
-        ActivityController.Instance.isTakingAward = true;
+        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
         LocalStorage.Current.SceneId = 7;
         b.OnClick();
         var box = (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
         Click(box, "AlertBox/CancelButton");
         Assert.Equal(7u, LocalStorage.Current.SceneId);
-        Assert.True(ActivityController.Instance.isTakingAward);
+        Assert.True(ActivityController.Of(ClientRoot.Current).isTakingAward);
 
         b.OnClick();
         UIManager.Confirm();
         Assert.Equal((0u, true), (LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
-        Assert.False(ActivityController.Instance.isTakingAward);
+        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 }

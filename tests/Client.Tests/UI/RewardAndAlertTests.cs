@@ -93,18 +93,18 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
-        CommonShareHelper.Instance.IsAppInstalled = _ => true;
+        CommonShareHelper.Of(ClientRoot.Current.Session).IsAppInstalled = _ => true;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
         Click(r, "MultipleReward/MultipleConfirm");
-        Assert.Empty(ActivityController.Instance.Requests);
+        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
 
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
-        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Instance.Requests);
+        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(ClientRoot.Current).Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
-        Assert.Equal(method == Receive.AddFriendId, ActivityController.Instance.isTakingAward);
+        Assert.Equal(method == Receive.AddFriendId, ActivityController.Of(ClientRoot.Current).isTakingAward);
     }
 
     [Theory]
@@ -114,8 +114,8 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void Taking_the_multiple_by_sharing_sends_the_card_or_frees_the_take_at_once(ZephrelPlatform platform, bool installed, bool sent)
     {
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = platform;
-        CommonShareHelper.Instance.IsAppInstalled = _ => installed;
-        CommonShareHelper.Instance.GetCurrentTimestamp = () => 1_700_000_000;
+        CommonShareHelper.Of(ClientRoot.Current.Session).IsAppInstalled = _ => installed;
+        CommonShareHelper.Of(ClientRoot.Current.Session).GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
         LocalStorage.Current.Uin = 4242;
@@ -124,11 +124,11 @@ public sealed class RewardAndAlertTests : WindowTestBase
 
         Click(r, "MultipleReward/MultipleConfirm");
 
-        Assert.Equal(sent, ActivityController.Instance.isTakingAward);
+        Assert.Equal(sent, ActivityController.Of(ClientRoot.Current).isTakingAward);
         Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
         Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
-            CommonShareHelper.Instance.ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
+            CommonShareHelper.Of(ClientRoot.Current.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
-        Assert.Empty(ActivityController.Instance.Requests);
+        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/Confirm");
         Assert.Equal(Receive.StaleText, UIManager.Current?.Text);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
-        Assert.Empty(ActivityController.Instance.Requests);
+        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
     }
 
     [Fact]

@@ -27,7 +27,6 @@ public static class Adapter
     {
         public PersonalInfo? Info;
 
-        public static Data Current => Session.Current.Get<Data>();
     }
 
     // Delivery details go only to the exchange host, never to the general CGI host.

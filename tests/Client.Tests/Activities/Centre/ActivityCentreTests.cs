@@ -40,7 +40,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         UIManager.GetInstance();
     }
 
-    private static ActivityController Ctrl => ActivityController.Instance;
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
 
     private LocalActivityCentreService Service => LocalHallServices.ActivityCentre(Hall!)!;
 
