@@ -204,7 +204,7 @@ public sealed class Receive : UIBaseWindow
         AddWindowTimer(RefreshSeconds, () =>
         {
             Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
         });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
         _missionId = _configId = 0;

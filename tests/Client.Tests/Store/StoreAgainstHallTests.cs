@@ -202,7 +202,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal((true, false), (ok, failed));
         Assert.Equal(1000 + 80000L, Player.Beans);
         Assert.Equal(2, bagWhenPaid);
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(ClientRoot.Current);
         Settle();
         Assert.NotNull(MyBag.Data.Get(243010001));
         Assert.Equal(5, MyBag.Data.Get(243010001)!.Count);

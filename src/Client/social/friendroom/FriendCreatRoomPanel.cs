@@ -72,7 +72,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         RefreshCreateButtonState();
-        MyBag.Data.Refresh(RefreshCreateButtonState, RefreshCreateButtonState);
+        MyBag.Data.Refresh(Loop.Root, RefreshCreateButtonState, RefreshCreateButtonState);
     }
 
     private void Wire(string path, Action action)
@@ -274,9 +274,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public void BuyTicket(FriendRoomRules.Choice choice, int missing)
     {
         string ticketId = Ticket?.itemId ?? string.Empty;
-        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(ticketId, missing) is not { } query)
+        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(Loop.Root, ticketId, missing) is not { } query)
         {
-            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(200), "确定", null);
+            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, 200), "确定", null);
             return;
         }
 
@@ -308,7 +308,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         if (ret == 0)
         {
             // The bag is read again before the next try, so a pack smaller than the need asks once more.
-            MyBag.Data.Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            MyBag.Data.Refresh(Loop.Root, () => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
             return;
         }
 
@@ -328,7 +328,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(ret), "确定", null);
+        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, ret), "确定", null);
     }
 
     private void Save()

@@ -56,7 +56,7 @@ public sealed class ExchangeInterfaceInStore : Component
     public void RebuildEntriesList()
     {
         Build();
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
     }
 
     private void Build()
