@@ -136,7 +136,7 @@ public sealed class GiftSystem : TablePart
             Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 2f);
         }
 
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(root);
     }
 
     public void ReceiveGift(int length, T2UMsgNotifyGiveGiftOnTable notice)
