@@ -54,7 +54,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public bool BuyGoods(string goodIndex, Action<int, string> done)
     {
-        if (goodIndex.Length == 0 || StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
+        if (goodIndex.Length == 0 || StoreNew.ActiveGoods(_root, "all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
         {
             return false;
         }
@@ -85,7 +85,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public void ShowItemIcon(SceneObject target, uint itemId)
     {
-        if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId) is not { } item)
+        if (MyBag.Data.AllAvailableItemsOf(_root).FirstOrDefault(i => i.ID == itemId) is not { } item)
         {
             Logger.Log(_root, ">>>>没有获取到该道具id" + itemId);
             return;
