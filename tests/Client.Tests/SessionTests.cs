@@ -46,7 +46,7 @@ public sealed class SessionTests : SdkTestBase
         AppFacts.Current.IsLogout = true;
         DeviceFacts.Current.DeviceModel = "Pixel";
         HealthSystem.Current.realAge = 17;
-        LoginSettings.Current.WebHost = "https://web.example.invalid";
+        ClientRoot.Current.Get<LoginSettings>().WebHost = "https://web.example.invalid";
         int coins = 0;
         PlayerEvents.Current.CoinChanged += () => coins++;
         var old = FolvikGame.Core.Session.Current;
@@ -60,7 +60,7 @@ public sealed class SessionTests : SdkTestBase
         Assert.Null(FriendRoomSession.Current.friendRoomInfo);
         Assert.Equal(ZephrelPlatform.None, ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType);
         Assert.Equal((true, "Pixel", 17, "https://web.example.invalid"),
-            (AppFacts.Current.IsLogout, DeviceFacts.Current.DeviceModel, HealthSystem.Current.realAge, LoginSettings.Current.WebHost));
+            (AppFacts.Current.IsLogout, DeviceFacts.Current.DeviceModel, HealthSystem.Current.realAge, ClientRoot.Current.Get<LoginSettings>().WebHost));
         LocalStorage.Current.Coin = 6;
         Assert.Equal(1, coins);
     }

@@ -33,7 +33,7 @@ public sealed class RechargeActivity : UIBaseWindow
     public int subType = 1001;
 
     /// <summary>The goods item the picture buys.</summary>
-    public static GoodsItem? Goods() => StoreNew.GetBrokeShopGoodsItem(GoodsType);
+    public static GoodsItem? Goods(ClientRoot root) => StoreNew.GetBrokeShopGoodsItem(root, GoodsType);
 
     public string ButtonText => _clickButtonLabel?.Text ?? string.Empty;
     public bool ButtonShown => ClickButton is { ActiveSelf: true };
@@ -72,7 +72,7 @@ public sealed class RechargeActivity : UIBaseWindow
     {
         base.ShowWindow(data);
         _buying = false;
-        GoodsItem? goods = Goods();
+        GoodsItem? goods = Goods(Loop.Root);
         if (goods?.Image is { Length: > 0 } image)
         {
             Loop.Root.Part<HallServices>().Images.SetLoadItemImage(Bg, image, image.StartsWith("https://", StringComparison.Ordinal) ? image : string.Empty);
@@ -178,7 +178,7 @@ public sealed class RechargeActivity : UIBaseWindow
             return;
         }
 
-        if (Goods() is not { } goods)
+        if (Goods(Loop.Root) is not { } goods)
         {
             Prompt.Show(BuyFailedText);
             return;

@@ -75,7 +75,7 @@ public sealed class AccountService
         }
         _subscribed = service;
         // The desktop window has no orientation to lock and never dims; nothing to set here.
-        var local = GetLocalLoginInfo();
+        var local = GetLocalLoginInfo(_root);
         Held._openID = local.OpenId;
         Held._accesstoken = local.accessToken;
         _root.Get<UserInfoData>().AccountType = local.AccountType;
@@ -133,9 +133,9 @@ public sealed class AccountService
         };
     }
 
-    public static LoginInfo GetLocalLoginInfo()
+    public static LoginInfo GetLocalLoginInfo(ClientRoot root)
     {
-        var info = new LoginInfo();
+        var info = new LoginInfo { Pf = root.Get<LoginSettings>().DefaultPf };
         if (PlayerPrefs.HasKey(AccountService_key_OpenId))
         {
             info.OpenId = PlayerPrefs.GetString(AccountService_key_OpenId);

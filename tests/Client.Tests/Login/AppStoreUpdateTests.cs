@@ -19,9 +19,9 @@ public class AppStoreUpdateTests : ClientTestBase
 
     private static Dictionary<string, string> Map(string text)
     {
-        UpdateFacts.Current.SaveUpdateInfo = text;
-        UpdateCritieria.ParseSaveUpdateInfo(UpdateFacts.Current);
-        return UpdateFacts.Current.m_saveUpdateInfoMap;
+        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = text;
+        UpdateCritieria.ParseSaveUpdateInfo(ClientRoot.Current.Get<UpdateFacts>());
+        return ClientRoot.Current.Get<UpdateFacts>().m_saveUpdateInfoMap;
     }
 
     private static Transform UiRoot => UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform;
@@ -75,13 +75,13 @@ public class AppStoreUpdateTests : ClientTestBase
     public void The_decision_opens_the_store_offer_when_the_file_allows_it_and_falls_back_without_the_information()
     {
         Config("4.0.0", "4.8.0");
-        UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
+        ClientRoot.Current.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
         UpdateProgressCallback.GetInstance(ClientRoot.Current).OnNotifySaveUpdateInfo(Full);
         Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out object? popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateVNDSave>());
 
         // Without a patch size there is no store offer: the client's own optional offer opens.
-        UpdateFacts.Current.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
+        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "updateMethod^1;newApkSize^5";
         LocalStorage.Current.Uin = 77;
         Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateAlternative>());
@@ -114,14 +114,14 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(installVND.DownloadingTip, progress.Tip);
 
         Config("4.8.0", "4.9.0");
-        UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
-        UpdateFacts.Current.SaveUpdateInfo = "";
+        ClientRoot.Current.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
+        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "";
         UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.ShowInstallVNDDialog();
         Frame();
-        UpdateFacts.Current.SaveUpdateInfo = "";
+        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "";
         UiRoot.Find(installVND.ObjectName)!.Owner.GetComponent<installVND>()!.cancelInstallVND();
-        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateCompelled>()!;
+        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateCompelled>()!;
         Assert.StartsWith("须更新", offer.title);
     }
 

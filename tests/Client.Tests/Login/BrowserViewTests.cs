@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
@@ -10,7 +11,7 @@ public sealed class BrowserViewTests : FolvikGame.Tests.UI.WindowTestBase
 {
     private UIBrowserView Open()
     {
-        LoginSettings.Current.RuleHost = "https://rule.folvik.example";
+        ClientRoot.Current.Get<LoginSettings>().RuleHost = "https://rule.folvik.example";
         var view = Assert.IsType<UIBrowserView>(UIManager.Show(WindowID.WindowID_QRCodePanel));
         Step();
         return view;

@@ -78,33 +78,33 @@ public class LoginFaultTests : SdkTestBase
         var posted = new List<string>();
         LoginFacts.Current.PostJson = (url, _, done) => posted.Add(url);
         using var rsa = RSA.Create(2048);
-        LoginSettings.Current.RsaPublicKeyXml = rsa.ToXmlString(false);
+        ClientRoot.Current.Get<LoginSettings>().RsaPublicKeyXml = rsa.ToXmlString(false);
 
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
-        LoginSettings.Current.CgiBase = "https://cgi.example.invalid/dromaltest";
+        ClientRoot.Current.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid/dromaltest";
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         Assert.Empty(posted);
 
-        LoginSettings.Current.CgiBase = "https://cgi.example.invalid";
+        ClientRoot.Current.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid";
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 2, 64);
         Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
-        Assert.Equal(344, CGIMaker.RSAEncrypt(LoginSettings.Current, "o")!.Length);
-        Assert.NotEqual(CGIMaker.RSAEncrypt(LoginSettings.Current, "o"), CGIMaker.RSAEncrypt(LoginSettings.Current, "o"));
+        Assert.Equal(344, CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o")!.Length);
+        Assert.NotEqual(CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o"));
     }
 
     [Fact]
     public void The_forum_address_carries_no_open_id_or_token_in_the_clear()
     {
-        LoginSettings.Current.ForumHost = "https://forum.example.invalid";
-        LoginSettings.Current.PemboAppId = "1101";
+        ClientRoot.Current.Get<LoginSettings>().ForumHost = "https://forum.example.invalid";
+        ClientRoot.Current.Get<LoginSettings>().PemboAppId = "1101";
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
         string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
 
         string withoutKey = Forum.ConstructURL(Loop.Root)!;
         Assert.EndsWith("&opencode=", withoutKey);
 
-        LoginSettings.Current.DesKey = "0123456789abcdef";
-        LoginSettings.Current.DesIv = "fedcba98";
+        ClientRoot.Current.Get<LoginSettings>().DesKey = "0123456789abcdef";
+        ClientRoot.Current.Get<LoginSettings>().DesIv = "fedcba98";
         string url = Forum.ConstructURL(Loop.Root)!;
         Assert.StartsWith("https://forum.example.invalid/forum.php?mod=forumdisplay&fid=56672&ADTAG=game.app.dromal&opencode=", url);
         foreach (string secret in new[] { "OPENID42", "TOKEN42", plain, Uri.EscapeDataString(plain) })
@@ -117,11 +117,11 @@ public class LoginFaultTests : SdkTestBase
     public void The_des_token_uses_the_keys_from_settings_and_never_falls_back_to_the_plain_text()
     {
         LoginFacts.Current.CryptoLogin = () => (ZephrelPlatform.Tallyx, "OPEN");
-        LoginSettings.Current.TallyxAppId = "77";
+        ClientRoot.Current.Get<LoginSettings>().TallyxAppId = "77";
         Assert.Equal("", CryptoHelper.GetCryptoStr(Loop.Root));
 
-        LoginSettings.Current.DesKey = "0123456789abcdef";
-        LoginSettings.Current.DesIv = "fedcba98";
+        ClientRoot.Current.Get<LoginSettings>().DesKey = "0123456789abcdef";
+        ClientRoot.Current.Get<LoginSettings>().DesIv = "fedcba98";
         string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr(Loop.Root));
         byte[] raw = Convert.FromBase64String(token);
         Assert.Equal(1, raw[0]);

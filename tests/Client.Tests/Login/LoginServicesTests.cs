@@ -60,8 +60,8 @@ public class LoginServicesTests : SdkTestBase
     [Fact]
     public void A_pembo_share_links_to_the_game_centre_with_the_escaped_query_and_a_guest_sends_nothing()
     {
-        LoginSettings.Current.GameCenterHost = "https://games.example.invalid";
-        LoginSettings.Current.PemboAppId = "app 1";
+        ClientRoot.Current.Get<LoginSettings>().GameCenterHost = "https://games.example.invalid";
+        ClientRoot.Current.Get<LoginSettings>().PemboAppId = "app 1";
         var param = new ShareParam { title = "来玩", desc = "升级", thumpath = "t.png", query = "room=7&from=a b" };
         var card = ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo)!.Value;
         Assert.Equal("Pembo", card.Channel);
@@ -74,7 +74,7 @@ public class LoginServicesTests : SdkTestBase
         Assert.Equal(("Tallyx", ""), (tallyx.Channel, tallyx.Info.Link));
         Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Guest));
         // Without a configured game centre no half-made link is sent.
-        LoginSettings.Current.GameCenterHost = "";
+        ClientRoot.Current.Get<LoginSettings>().GameCenterHost = "";
         Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo));
     }
 

@@ -134,7 +134,7 @@ public class PackageDownloadTests : ClientTestBase
     public void The_window_tells_a_failure_and_hands_a_checked_package_to_the_installer()
     {
         string? installed = null;
-        UpdateFacts.Current.Installer = f => installed = f;
+        ClientRoot.Current.Get<UpdateFacts>().Installer = f => installed = f;
 
         var app = UpdateApp.StartUpdateProcess(_server.Url(), false, false, Hash);
         Done(app.httpHelper!.Running);

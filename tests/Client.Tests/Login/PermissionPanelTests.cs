@@ -90,8 +90,8 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     [InlineData(2, "1")]
     public void The_privacy_query_address_carries_the_login_with_each_value_escaped(int channel, string systemId)
     {
-        LoginSettings.Current.ServiceRedirectUrl = "https://service.example/redirect";
-        LoginSettings.Current.PrivacyQuerySource = "privacy&x=1";
+        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
+        ClientRoot.Current.Get<LoginSettings>().PrivacyQuerySource = "privacy&x=1";
         LocalStorage.Current.Uin = 4242;
         LoginFacts.Current.CurrentLoginResult = new() { ChannelID = channel, OpenId = "open" };
 
@@ -104,10 +104,10 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     [Fact]
     public void Without_a_login_record_or_an_endpoint_there_is_no_privacy_query_page()
     {
-        LoginSettings.Current.ServiceRedirectUrl = "https://service.example/redirect";
+        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
         Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
 
-        LoginSettings.Current.ServiceRedirectUrl = "";
+        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "";
         LoginFacts.Current.CurrentLoginResult = new() { ChannelID = 1 };
         Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
     }

@@ -36,7 +36,7 @@ public class UpdateCheckTests : ClientTestBase
     {
         LocalStorage.Current.Uin = 5;
         UpdateCheck.OnReply(Loop.Root, Info(2));
-        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateAlternative>()!;
+        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal((UpdateNotice.DefaultTitle, "第一行\n第二行"), (offer.title, offer.content));
         static int Offers() => UIManager.GetInstance().uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
         UpdateCheck.OnReply(Loop.Root, Info(2));

@@ -56,7 +56,7 @@ public class UpdatePopupTests : ClientTestBase
         Assert.True(SceneObject.Alive(popup));
 
         // The offer is a window of its own, with the texts of the answer; its later button ends it.
-        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateAlternative>()!;
+        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal(("新版本", "更稳定"), (offer.title, offer.content));
         offer.CloseBoard();
         Frames(30);

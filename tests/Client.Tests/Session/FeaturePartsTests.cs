@@ -35,7 +35,7 @@ public sealed class FeaturePartsTests : ClientTestBase
     {
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"] = "7";
-        UpdateFacts.Current.Offered = true;
+        ClientRoot.Current.Get<UpdateFacts>().Offered = true;
         ClientRoot.Current.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
 
