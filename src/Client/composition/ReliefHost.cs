@@ -81,7 +81,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public bool AdLimited => RewardAdCfgModel.IsLimitAd();
 
-    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(place switch
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
     {
         ReliefAdPlace.TerminalBroke => RewardAd.PosID_DiBao1000Dou,
         ReliefAdPlace.HandResult => RewardAd.PosID_JieSuan,

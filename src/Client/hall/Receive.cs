@@ -430,7 +430,7 @@ public sealed class Receive : UIBaseWindow
         }
         else if (_hasAdContent)
         {
-            AdManager.GetReawrdInstance().ShowAd(_adPosID, _adCallback);
+            AdManager.Of(Loop.Root).ShowAd(_adPosID, _adCallback);
         }
     }
 
@@ -441,7 +441,7 @@ public sealed class Receive : UIBaseWindow
             return;
         }
         UIManager.HideAndTell(WindowID.WindowID_Receive);
-        AdManager.GetReawrdInstance().IsAlreadyLimit();
+        AdManager.Of(Loop.Root).IsAlreadyLimit();
     }
 
     public void GetReward() => Take(multiple: false);
@@ -486,7 +486,7 @@ public sealed class Receive : UIBaseWindow
         }
         int mission = _missionId;
         int config = _configId;
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_HuoDong, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
         {
             activity.isTakingAward = watched;
             if (watched)

@@ -21,7 +21,7 @@ public sealed class BeanDrawTests : StoreHallFixture
     {
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
         var web = WebSettings.Current.Config()!;
         web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];

@@ -25,7 +25,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
         var web = new IOSPrivateConfig
         {
             GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },

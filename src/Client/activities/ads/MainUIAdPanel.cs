@@ -115,11 +115,11 @@ public sealed class MainUIAdPanel : UIBaseWindow
         _selectItem?.SetActive(false);
     }
 
-    public void ShowAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ChouJiang, null);
+    public void ShowAd() => AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_ChouJiang, null);
 
     private void OnReward(object[] args)
     {
-        if (AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ChouJiang))
+        if (AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_ChouJiang))
         {
             Model.ReqLotteryMsg();
         }

@@ -120,7 +120,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
             }
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_SeeAdGetBean, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_SeeAdGetBean, watched =>
         {
             if (watched)
             {

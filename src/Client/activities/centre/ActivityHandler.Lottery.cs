@@ -123,7 +123,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_HuoDong, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
         {
             if (watched)
             {

@@ -211,7 +211,7 @@ public sealed class AirDropPanel : UIBaseWindow
         }
     }
 
-    public void viewAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_AirDrop, watched =>
+    public void viewAd() => AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_AirDrop, watched =>
     {
         if (!watched)
         {

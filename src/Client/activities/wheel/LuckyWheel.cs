@@ -310,12 +310,12 @@ public sealed class LuckyWheel : UIBaseWindow
             return;
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_ZhuanPan, null);
     }
 
     private void OnReward(object[] args)
     {
-        if (isShown && GoEnabled && Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD && AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ZhuanPan))
+        if (isShown && GoEnabled && Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD && AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_ZhuanPan))
         {
             StartRotateWheel();
         }

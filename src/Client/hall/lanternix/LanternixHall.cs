@@ -79,7 +79,7 @@ public sealed class LanternixHall : ILanternixHall
         return true;
     }
 
-    public void ShowAd(string placement, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(placement, done);
+    public void ShowAd(string placement, Action<bool> done) => AdManager.Of(_root).ShowAd(placement, done);
 
     public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance(_root).AddBackOverlay(owner, back);
 
