@@ -32,6 +32,7 @@ public static class Program
         var loop = new GameLoop(new SystemClock());
         return AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
+            EngineLog.Sink = ClientLogSink.Write;
             GameTime.TargetFrameRate = 40;
             var root = ClientRoot.Current;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;

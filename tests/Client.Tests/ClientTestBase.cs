@@ -20,6 +20,7 @@ public abstract class ClientTestBase : IDisposable
         Loop.Paths.PersistentDataPath = DataDir;
         Loop.Paths.StreamingAssetsPath = AssetsDir;
         Loop.Paths.TemporaryCachePath = Path.Combine(Root, "cache");
+        _requests = HallRequestTap.Install(Loop.Root);
     }
 
     protected string Root { get; }
@@ -43,7 +44,7 @@ public abstract class ClientTestBase : IDisposable
         try
         {
             var wrapper = new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
-            GameManager.Instance.AddManager(ManagerName.Hubrix, wrapper);
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Hubrix, wrapper);
             Hall = hall;
             return wrapper;
         }
@@ -80,6 +81,14 @@ public abstract class ClientTestBase : IDisposable
     /// <summary>The hall pushes a message to the client, which reads it in the next frame.</summary>
     protected void Notify(short msgId, byte[] body) =>
         (Hall ?? throw new InvalidOperationException("RegisterHall first")).Push(msgId, body);
+
+    private readonly HallRequestTap _requests;
+
+    /// <summary>The packed requests the client sent to the hall since the last take, in order.</summary>
+    protected IReadOnlyList<HallRequest> TakeRequests() => _requests.InUse(Loop.Root).TakeAll();
+
+    /// <summary>The requests under <paramref name="msgId"/> since its last take, unpacked; the others stay to be taken.</summary>
+    protected IReadOnlyList<T> TakeRequests<T>(short msgId) where T : class, wovenkit_tabrel_host.IUnpackable, new() => _requests.InUse(Loop.Root).Take<T>(msgId);
 
     /// <summary>The back key pressed and let go, a frame each, as a person does.</summary>
     protected void PressBackKey() => BackKey.Press(() => Frame());

@@ -13,8 +13,8 @@ public class CountTextTests : ClientTestBase
     [InlineData(1_234_567L, "123.5万")]
     public void CoinString(long? coin, string text)
     {
-        LocalStorage.Current.Coin = coin;
-        Assert.Equal(text, LocalStorage.Current.CoinString);
+        Loop.Root.Storage.Coin = coin;
+        Assert.Equal(text, Loop.Root.Storage.CoinString);
     }
 
     [Theory]
@@ -25,8 +25,8 @@ public class CountTextTests : ClientTestBase
     [InlineData(123_456L, "12.3万")]
     public void DiamondString(long? diamond, string text)
     {
-        LocalStorage.Current.Diamond = diamond;
-        Assert.Equal(text, LocalStorage.Current.DiamondString);
+        Loop.Root.Storage.Diamond = diamond;
+        Assert.Equal(text, Loop.Root.Storage.DiamondString);
     }
 
     [Theory]
@@ -37,9 +37,9 @@ public class CountTextTests : ClientTestBase
     [InlineData("牌友小王", 10001u, "牌友小王")]
     public void DisplayNick_names_a_guest_without_its_raw_id(string nick, uint uin, string shown)
     {
-        LocalStorage.Current.NickString = nick;
-        LocalStorage.Current.Uin = uin;
-        Assert.Equal(shown, LocalStorage.Current.DisplayNick);
+        Loop.Root.Storage.NickString = nick;
+        Loop.Root.Storage.Uin = uin;
+        Assert.Equal(shown, Loop.Root.Storage.DisplayNick);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class DailyResetTests : ClientTestBase
 
     public DailyResetTests()
     {
-        LocalStorage.Current.Uin = 42;
+        Loop.Root.Storage.Uin = 42;
     }
 
     private static void SetCounters()
@@ -70,7 +70,7 @@ public class DailyResetTests : ClientTestBase
         var day2 = Day1.AddDays(1);
         PlayerPrefsHelper.removeEveryDay(day2);
 
-        LocalStorage.Current.Uin = 43;
+        Loop.Root.Storage.Uin = 43;
         PlayerPrefsHelper.removeEveryDay(Day1);
         PlayerPrefsHelper.SetInt("dayShopShowCount", 2);
         PlayerPrefsHelper.removeEveryDay(day2);
@@ -85,7 +85,7 @@ public class DailyResetTests : ClientTestBase
         {
             popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { ShowCount = 3 } },
         });
-        ClientRoot.Current.Get<PopupsController.RunState>().ShowCountKeys.Add("popA");
+        Loop.Root.Get<PopupsController.RunState>().ShowCountKeys.Add("popA");
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         try
@@ -113,7 +113,7 @@ public class DailyResetTests : ClientTestBase
         }
         finally
         {
-            ClientRoot.Current.Get<PopupsController.RunState>().ShowCountKeys.Clear();
+            Loop.Root.Get<PopupsController.RunState>().ShowCountKeys.Clear();
         }
     }
 }

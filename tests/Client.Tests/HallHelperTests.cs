@@ -17,14 +17,14 @@ public class HallHelperTests : ClientTestBase
     [InlineData(ZephrelPlatform.QRTallyx, true, HubrixPlatform.NotSpecified)]
     public void A_login_platform_maps_to_the_halls_account_platform(ZephrelPlatform platform, bool pcTallyx, HubrixPlatform expected)
     {
-        LoginFacts.Current.IsPCTLXLogin = pcTallyx;
+        Loop.Root.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
         try
         {
             Assert.Equal(expected, Helper.ToHubrixPlatform(platform));
         }
         finally
         {
-            LoginFacts.Current.IsPCTLXLogin = false;
+            Loop.Root.Get<LoginFacts>().IsPCTLXLogin = false;
         }
     }
 

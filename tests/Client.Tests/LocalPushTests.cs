@@ -27,13 +27,13 @@ public class LocalPushTests : ClientTestBase
 
     public LocalPushTests()
     {
-        NotificationManager.Instance.UseBackEnd(_backEnd);
+        NotificationManager.Of(Loop.Root).UseBackEnd(_backEnd);
         SetLocalPush.Hooks.ReceivedReport = _reports.Add;
     }
 
     protected override void TearDown()
     {
-        NotificationManager.Instance.UseBackEnd(new NotificationManager.DefaultNotification());
+        NotificationManager.Of(Loop.Root).UseBackEnd(new NotificationManager.DefaultNotification());
         SetLocalPush.Hooks.ReceivedReport = null;
     }
 

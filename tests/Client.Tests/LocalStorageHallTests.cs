@@ -22,21 +22,21 @@ public class LocalStorageHallTests : ClientTestBase
         _fatigue = () => _events.Add("fatigue");
         _vip = () => _events.Add("vip");
         _match = () => _events.Add("match");
-        PlayerEvents.Current.SelfInfoChaged += _self;
-        PlayerEvents.Current.SysReliefBeansNotify += _beans;
-        PlayerEvents.Current.PlayerFatiguePrompt += _fatigue;
-        PlayerEvents.Current.PemboVipReplied += _vip;
-        PlayerEvents.Current.MatchPlayerDataChanged += _match;
+        Loop.Root.Get<PlayerEvents>().SelfInfoChaged += _self;
+        Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify += _beans;
+        Loop.Root.Get<PlayerEvents>().PlayerFatiguePrompt += _fatigue;
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied += _vip;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _match;
     }
 
     protected override void TearDown()
     {
-        PlayerEvents.Current.SelfInfoChaged -= _self;
-        PlayerEvents.Current.SysReliefBeansNotify -= _beans;
-        PlayerEvents.Current.PlayerFatiguePrompt -= _fatigue;
-        PlayerEvents.Current.PemboVipReplied -= _vip;
-        PlayerEvents.Current.MatchPlayerDataChanged -= _match;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<PlayerEvents>().SelfInfoChaged -= _self;
+        Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify -= _beans;
+        Loop.Root.Get<PlayerEvents>().PlayerFatiguePrompt -= _fatigue;
+        Loop.Root.Get<PlayerEvents>().PemboVipReplied -= _vip;
+        Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged -= _match;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
     }
 
     private static byte[] Text(string s, int size)
@@ -51,15 +51,15 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData(ZephrelPlatform.Guest, "小明", "V42", "赤脚")]
     public void Own_info_and_title_become_display_texts_and_a_guest_gets_fixed_ones(ZephrelPlatform platform, string nick, string shownNick, string shownRank)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.Uin = 42;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.Uin = 42;
         var info = new T2UMsgSelfInfo { nickName = Text(nick, 64), pembopicture = Text("http://a/p.png", 1024), openid = new byte[512] };
 
-        LocalStorage.Current.SelfInfo = info;
-        LocalStorage.Current.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
+        Loop.Root.Storage.SelfInfo = info;
+        Loop.Root.Storage.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
 
-        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (LocalStorage.Current.NickString, LocalStorage.Current.RankString, LocalStorage.Current.AvatarUrl));
-        Assert.Equal(info.nickName, LocalStorage.Current.StoredSelfInfo?.nickName);
+        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (Loop.Root.Storage.NickString, Loop.Root.Storage.RankString, Loop.Root.Storage.AvatarUrl));
+        Assert.Equal(info.nickName, Loop.Root.Storage.StoredSelfInfo?.nickName);
         Assert.Equal(["self", "self"], _events);
     }
 
@@ -73,29 +73,29 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)4, (short)9, null, false, 0)]
     public void A_relief_notice_is_stored_and_acted_on_by_its_type(short msgType, short notifyType, string? raised, bool fatigue, int boxes)
     {
-        LocalStorage.Current.IsShowFatiguePrompt = true;
+        Loop.Root.Storage.IsShowFatiguePrompt = true;
         var notice = new T2UMsgRelief { msgType = msgType, nNotifyType = notifyType, nNotifyMsgLen = 6, ResultStr = Text("救济豆", 1024) };
 
-        LocalStorage.Current.ReliefMsg = notice;
+        Loop.Root.Storage.ReliefMsg = notice;
 
-        Assert.Equal(("救济", msgType, fatigue), (LocalStorage.Current.SysReliefMsg, LocalStorage.Current.SysReliefNoticeType, LocalStorage.Current.IsShowFatiguePrompt));
-        Assert.Equal(notice.msgType, LocalStorage.Current.ReliefMsg?.msgType);
+        Assert.Equal(("救济", msgType, fatigue), (Loop.Root.Storage.SysReliefMsg, Loop.Root.Storage.SysReliefNoticeType, Loop.Root.Storage.IsShowFatiguePrompt));
+        Assert.Equal(notice.msgType, Loop.Root.Storage.ReliefMsg?.msgType);
         Assert.Equal(raised is null ? [] : [raised], _events);
-        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
         if (boxes == 1)
         {
-            Assert.Equal(("救济", "确定"), (UIManager.Shown[0].Text, UIManager.Shown[0].Button));
+            Assert.Equal(("救济", "确定"), (UIManager.ShownAt(Loop.Root)[0].Text, UIManager.ShownAt(Loop.Root)[0].Button));
         }
     }
 
     [Fact]
     public void Confirming_the_leave_notice_returns_to_the_hall_and_the_plain_one_does_nothing()
     {
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
 
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
@@ -105,33 +105,33 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)-5, "")]
     public void A_relief_text_length_from_the_wire_never_reads_past_the_text(short length, string text)
     {
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
 
-        Assert.Equal(text, LocalStorage.Current.SysReliefMsg);
+        Assert.Equal(text, Loop.Root.Storage.SysReliefMsg);
     }
 
     [Fact]
     public void An_empty_relief_notice_is_stored_as_none_and_changes_nothing_else()
     {
-        LocalStorage.Current.SysReliefMsg = "old";
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
+        Loop.Root.Storage.SysReliefMsg = "old";
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
         _events.Clear();
 
-        LocalStorage.Current.ReliefMsg = null;
+        Loop.Root.Storage.ReliefMsg = null;
 
-        Assert.Null(LocalStorage.Current.ReliefMsg);
-        Assert.Equal("n", LocalStorage.Current.SysReliefMsg);
+        Assert.Null(Loop.Root.Storage.ReliefMsg);
+        Assert.Equal("n", Loop.Root.Storage.SysReliefMsg);
         Assert.Empty(_events);
     }
 
     [Fact]
     public void Member_status_and_match_ranking_setters_raise_their_events()
     {
-        AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
-        LocalStorage.Current.MatchPlayerData = new RspMatchRankData();
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
+        Loop.Root.Storage.MatchPlayerData = new RspMatchRankData();
 
-        Assert.True(AppFacts.Current.VipStatus?.isPemboVip);
-        Assert.NotNull(LocalStorage.Current.MatchPlayerData);
+        Assert.True(Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip);
+        Assert.NotNull(Loop.Root.Storage.MatchPlayerData);
         Assert.Equal(["vip", "match"], _events);
     }
 
@@ -139,40 +139,40 @@ public class LocalStorageHallTests : ClientTestBase
     public void Reset_clears_the_session_records_and_keeps_those_that_outlive_a_login()
     {
         var wake = new QarnLoginResult();
-        LocalStorage.Current.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
-        LocalStorage.Current.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
-        LocalStorage.Current.MatchPlayerData = new RspMatchRankData();
-        LocalStorage.Current.matchInfoQueue.Enqueue(new RspMatchInfo());
-        LocalStorage.Current.FriendInvaiteList.Add(new FriendInvitedDataInfo());
-        LocalStorage.Current.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
-        LocalStorage.Current.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
-        LocalStorage.Current.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
-        AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
-        AppFacts.Current.MatchRankData = new RspMatchRankData();
-        AppFacts.Current.DonnerInfo = new T2UIsGivenDonner();
-        AppFacts.Current.FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
-        LoginFacts.Current.WakeupInfo = wake;
-        var invites = LocalStorage.Current.FriendInvaiteList;
+        Loop.Root.Storage.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
+        Loop.Root.Storage.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
+        Loop.Root.Storage.MatchPlayerData = new RspMatchRankData();
+        Loop.Root.Storage.matchInfoQueue.Enqueue(new RspMatchInfo());
+        Loop.Root.Storage.FriendInvaiteList.Add(new FriendInvitedDataInfo());
+        Loop.Root.Storage.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
+        Loop.Root.Storage.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
+        Loop.Root.Storage.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
+        Loop.Root.Get<AppFacts>().MatchRankData = new RspMatchRankData();
+        Loop.Root.Get<AppFacts>().DonnerInfo = new T2UIsGivenDonner();
+        Loop.Root.Get<AppFacts>().FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
+        Loop.Root.Get<LoginFacts>().WakeupInfo = wake;
+        var invites = Loop.Root.Storage.FriendInvaiteList;
         _events.Clear();
 
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
 
-        Assert.Null(LocalStorage.Current.StoredSelfInfo);
-        Assert.Null(LocalStorage.Current.ReliefMsg);
-        Assert.Null(LocalStorage.Current.PunishExpiredMsg);
-        Assert.Null(LocalStorage.Current.MatchPlayerData);
-        Assert.Empty(LocalStorage.Current.matchInfoQueue);
-        Assert.NotSame(invites, LocalStorage.Current.FriendInvaiteList);
-        Assert.Equal((0, 30), (LocalStorage.Current.FriendInvaiteList.Count, LocalStorage.Current.FriendInvaiteList.Capacity));
-        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
-        Assert.Equal(0, LocalStorage.Current.MatchBestRecord.result);
-        Assert.Equal(0, LocalStorage.Current.queryDateInfo.cmdId);
-        Assert.True(AppFacts.Current.VipStatus?.isSuperVip);
-        Assert.NotNull(AppFacts.Current.MatchRankData);
-        Assert.NotNull(AppFacts.Current.DonnerInfo);
-        Assert.NotNull(AppFacts.Current.FriendPlayRecordList);
-        Assert.Same(wake, LoginFacts.Current.WakeupInfo);
+        Assert.Null(Loop.Root.Storage.StoredSelfInfo);
+        Assert.Null(Loop.Root.Storage.ReliefMsg);
+        Assert.Null(Loop.Root.Storage.PunishExpiredMsg);
+        Assert.Null(Loop.Root.Storage.MatchPlayerData);
+        Assert.Empty(Loop.Root.Storage.matchInfoQueue);
+        Assert.NotSame(invites, Loop.Root.Storage.FriendInvaiteList);
+        Assert.Equal((0, 30), (Loop.Root.Storage.FriendInvaiteList.Count, Loop.Root.Storage.FriendInvaiteList.Capacity));
+        Assert.Empty(Loop.Root.Storage.TeamFriendInviteList);
+        Assert.Equal(0, Loop.Root.Storage.MatchBestRecord.result);
+        Assert.Equal(0, Loop.Root.Storage.queryDateInfo.cmdId);
+        Assert.True(Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().MatchRankData);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().DonnerInfo);
+        Assert.NotNull(Loop.Root.Get<AppFacts>().FriendPlayRecordList);
+        Assert.Same(wake, Loop.Root.Get<LoginFacts>().WakeupInfo);
         Assert.Empty(_events);
     }
 
@@ -185,9 +185,9 @@ public class LocalStorageHallTests : ClientTestBase
             routed.Add(m);
             return 0;
         };
-        LocalStorage.Current.Uin = 42;
+        Loop.Root.Storage.Uin = 42;
 
-        LocalStorage.Current.Gender = LocalStorage.Female;
+        Loop.Root.Storage.Gender = LocalStorage.Female;
 
         Assert.Equal(70, PlayerPrefsHelper.GetInt(LocalStorage.GenderKey, 0));
         var request = Assert.IsType<U2TMsgHubrixSetGender>(Assert.Single(routed));

@@ -9,29 +9,29 @@ public class LocalStorageTests : ClientTestBase
 {
     public static TheoryData<string, object?> AfterReset => new()
     {
-        { nameof(LocalStorage.Current.Coin), null },
-        { nameof(LocalStorage.Current.Diamond), null },
-        { nameof(LocalStorage.Current.NickString), "-" },
-        { nameof(LocalStorage.Current.RankString), "-" },
-        { nameof(LocalStorage.Current.GameAmount), -1 },
-        { nameof(LocalStorage.Current.M81Stat), -1 },
-        { nameof(LocalStorage.Current.M500Stat), -1 },
-        { nameof(LocalStorage.Current.M501Stat), -1 },
-        { nameof(LocalStorage.Current.Uin), 0u },
-        { nameof(LocalStorage.Current.ServerTimeSpan), TimeSpan.MinValue },
-        { nameof(LocalStorage.Current.CanAlternativeUpdateDisplay), true },
-        { nameof(LocalStorage.Current.ShowPrivilege), true },
-        { nameof(LocalStorage.Current.CanShowQuickStatrtButton), true },
-        { nameof(LocalStorage.Current.RankingShouldFlush), true },
-        { nameof(LocalStorage.Current.IsInGame), false },
-        { nameof(LocalStorage.Current.GameRoundID), "" },
-        { nameof(LocalStorage.Current.DailyMissionLastUpdate), DateTime.MinValue },
+        { nameof(LocalStorage.Coin), null },
+        { nameof(LocalStorage.Diamond), null },
+        { nameof(LocalStorage.NickString), "-" },
+        { nameof(LocalStorage.RankString), "-" },
+        { nameof(LocalStorage.GameAmount), -1 },
+        { nameof(LocalStorage.M81Stat), -1 },
+        { nameof(LocalStorage.M500Stat), -1 },
+        { nameof(LocalStorage.M501Stat), -1 },
+        { nameof(LocalStorage.Uin), 0u },
+        { nameof(LocalStorage.ServerTimeSpan), TimeSpan.MinValue },
+        { nameof(LocalStorage.CanAlternativeUpdateDisplay), true },
+        { nameof(LocalStorage.ShowPrivilege), true },
+        { nameof(LocalStorage.CanShowQuickStatrtButton), true },
+        { nameof(LocalStorage.RankingShouldFlush), true },
+        { nameof(LocalStorage.IsInGame), false },
+        { nameof(LocalStorage.GameRoundID), "" },
+        { nameof(LocalStorage.DailyMissionLastUpdate), DateTime.MinValue },
     };
 
     // The member lives on the session's part or on one of the root's parts.
     private static (object Part, System.Reflection.MemberInfo Member) Find(string name)
     {
-        foreach (object part in new object[] { LocalStorage.Current, AppFacts.Current, DeviceFacts.Current })
+        foreach (object part in new object[] { ClientRoot.Current.Storage, ClientRoot.Current.Get<AppFacts>(), ClientRoot.Current.Get<DeviceFacts>() })
         {
             var t = part.GetType();
             if (((System.Reflection.MemberInfo?)t.GetProperty(name) ?? t.GetField(name)) is { } m)
@@ -65,28 +65,28 @@ public class LocalStorageTests : ClientTestBase
     [MemberData(nameof(AfterReset))]
     public void Reset_puts_the_session_back(string name, object? expected)
     {
-        LocalStorage.Current.Coin = 5;
-        LocalStorage.Current.Diamond = 6;
-        LocalStorage.Current.NickString = "nick";
-        LocalStorage.Current.GameAmount = 12;
-        LocalStorage.Current.M81Stat = 3;
-        LocalStorage.Current.Uin = 42;
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(5);
-        LocalStorage.Current.IsInGame = true;
-        ClientRoot.Current.NewSession();
+        Loop.Root.Storage.Coin = 5;
+        Loop.Root.Storage.Diamond = 6;
+        Loop.Root.Storage.NickString = "nick";
+        Loop.Root.Storage.GameAmount = 12;
+        Loop.Root.Storage.M81Stat = 3;
+        Loop.Root.Storage.Uin = 42;
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(5);
+        Loop.Root.Storage.IsInGame = true;
+        Loop.Root.NewSession();
         Assert.Equal(expected, Read(name));
     }
 
     public static TheoryData<string, object> Kept => new()
     {
-        { nameof(AppFacts.Current.RoomId), 7 },
-        { nameof(AppFacts.Current.SvrId), 8 },
-        { nameof(AppFacts.Current.TeamSvrID), 9 },
-        { nameof(AppFacts.Current.IsQuickGame), true },
-        { nameof(AppFacts.Current.IsLogout), true },
-        { nameof(AppFacts.Current.SkeyLength), 16 },
-        { nameof(DeviceFacts.Current.DeviceModel), "Pixel" },
-        { nameof(DeviceFacts.Current.HasNotchInScreen), true },
+        { nameof(AppFacts.RoomId), 7 },
+        { nameof(AppFacts.SvrId), 8 },
+        { nameof(AppFacts.TeamSvrID), 9 },
+        { nameof(AppFacts.IsQuickGame), true },
+        { nameof(AppFacts.IsLogout), true },
+        { nameof(AppFacts.SkeyLength), 16 },
+        { nameof(DeviceFacts.DeviceModel), "Pixel" },
+        { nameof(DeviceFacts.HasNotchInScreen), true },
     };
 
     [Theory]
@@ -94,16 +94,16 @@ public class LocalStorageTests : ClientTestBase
     public void Reset_keeps_device_facts_and_the_current_room(string name, object value)
     {
         Write(name, value);
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
         Assert.Equal(value, Read(name));
     }
 
     [Fact]
     public void Reset_refreshes_the_share_status_but_keeps_its_reward()
     {
-        AppFacts.Current.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
-        ClientRoot.Current.NewSession();
-        Assert.Equal((1, "", 3), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString, AppFacts.Current.shareActivityData.rewardNum));
+        Loop.Root.Get<AppFacts>().shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
+        Loop.Root.NewSession();
+        Assert.Equal((1, "", 3), (Loop.Root.Get<AppFacts>().shareActivityData.result, Loop.Root.Get<AppFacts>().shareActivityData.tipString, Loop.Root.Get<AppFacts>().shareActivityData.rewardNum));
     }
 
     [Fact]
@@ -111,19 +111,19 @@ public class LocalStorageTests : ClientTestBase
     {
         int coinEvents = 0;
         Action h = () => coinEvents++;
-        PlayerEvents.Current.CoinChanged += h;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += h;
         try
         {
-            LocalStorage.Current.Coin = 10;
-            LocalStorage.Current.Coin = -1;
-            LocalStorage.Current.Coin = null;
-            Assert.Equal((10L, 1), (LocalStorage.Current.Coin, coinEvents));
-            LocalStorage.Current.ResetCoin();
-            Assert.Equal((null, 1), (LocalStorage.Current.Coin, coinEvents));
+            Loop.Root.Storage.Coin = 10;
+            Loop.Root.Storage.Coin = -1;
+            Loop.Root.Storage.Coin = null;
+            Assert.Equal((10L, 1), (Loop.Root.Storage.Coin, coinEvents));
+            Loop.Root.Storage.ResetCoin();
+            Assert.Equal((null, 1), (Loop.Root.Storage.Coin, coinEvents));
         }
         finally
         {
-            PlayerEvents.Current.CoinChanged -= h;
+            Loop.Root.Get<PlayerEvents>().CoinChanged -= h;
         }
     }
 
@@ -132,17 +132,17 @@ public class LocalStorageTests : ClientTestBase
     {
         int raised = 0;
         Action h = () => raised++;
-        PlayerEvents.Current.PaxwellMpInfoChanged += h;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += h;
         try
         {
-            LocalStorage.Current.IsRefreshMpInfo = false;
-            LocalStorage.Current.IsRefreshMpInfo = true;
-            LocalStorage.Current.IsRefreshMpInfo = true;
+            Loop.Root.Storage.IsRefreshMpInfo = false;
+            Loop.Root.Storage.IsRefreshMpInfo = true;
+            Loop.Root.Storage.IsRefreshMpInfo = true;
             Assert.Equal(2, raised);
         }
         finally
         {
-            PlayerEvents.Current.PaxwellMpInfoChanged -= h;
+            Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= h;
         }
     }
 
@@ -150,9 +150,9 @@ public class LocalStorageTests : ClientTestBase
     public void ToServerTime_adds_the_offset_once_one_was_received()
     {
         var t = new DateTime(2026, 1, 1, 8, 0, 0);
-        Assert.Equal(t, LocalStorage.Current.ToServerTime(t));
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(90);
-        Assert.Equal(t.AddSeconds(90), LocalStorage.Current.ToServerTime(t));
+        Assert.Equal(t, Loop.Root.Storage.ToServerTime(t));
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        Assert.Equal(t.AddSeconds(90), Loop.Root.Storage.ToServerTime(t));
     }
 
     [Theory]
@@ -177,10 +177,10 @@ public class LocalStorageTests : ClientTestBase
     public void A_second_Reset_after_a_due_refresh_finds_the_cache_fresh()
     {
         FolvikGame.Engine.Preferences.DeleteKey("CachedTime");
-        ClientRoot.Current.NewSession();
-        Assert.True(LocalStorage.Current.CheckImageSaveTime);
-        ClientRoot.Current.NewSession();
-        Assert.False(LocalStorage.Current.CheckImageSaveTime);
+        Loop.Root.NewSession();
+        Assert.True(Loop.Root.Storage.CheckImageSaveTime);
+        Loop.Root.NewSession();
+        Assert.False(Loop.Root.Storage.CheckImageSaveTime);
     }
 
     [Theory]
@@ -192,10 +192,10 @@ public class LocalStorageTests : ClientTestBase
     [InlineData("42", 42u, false, 243040002u)]
     public void Skin_records_answer_the_default_when_unreadable_or_of_another_user(string record, uint uin, bool usingDefault, uint skin)
     {
-        LocalStorage.Current.Uin = uin;
+        Loop.Root.Storage.Uin = uin;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(usingDefault, LocalStorage.Current.IsUsingDefaultSkin);
-        Assert.Equal(skin, LocalStorage.Current.currentUsingSceneSkin);
+        Assert.Equal(usingDefault, Loop.Root.Storage.IsUsingDefaultSkin);
+        Assert.Equal(skin, Loop.Root.Storage.currentUsingSceneSkin);
     }
 
     [Theory]
@@ -210,7 +210,7 @@ public class LocalStorageTests : ClientTestBase
         {
             PlayerPrefsHelper.SetStringNoUserInfo("_IsOpenCertificationReward", stored);
         }
-        Assert.Equal(open, LocalStorage.Current.IsOpenCertificationReward);
+        Assert.Equal(open, Loop.Root.Storage.IsOpenCertificationReward);
     }
 
     [Theory]
@@ -221,7 +221,7 @@ public class LocalStorageTests : ClientTestBase
     public void Gender_reads_male_unless_a_known_byte_is_stored(int stored, byte gender)
     {
         PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
-        Assert.Equal(gender, LocalStorage.Current.Gender);
+        Assert.Equal(gender, Loop.Root.Storage.Gender);
     }
 
     [Theory]

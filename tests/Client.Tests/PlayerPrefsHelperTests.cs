@@ -12,7 +12,7 @@ public class PlayerPrefsHelperTests : ClientTestBase
     [InlineData(4294967295u, "k", "4294967295_k")]
     public void Per_user_keys_carry_the_user_id(uint uin, string key, string stored)
     {
-        LocalStorage.Current.Uin = uin;
+        Loop.Root.Storage.Uin = uin;
         PlayerPrefsHelper.SetInt(key, 5);
         Assert.True(Preferences.HasKey(stored));
         Assert.Equal(stored, PlayerPrefsHelper.KeyAddUserInfo(key));
@@ -21,21 +21,21 @@ public class PlayerPrefsHelperTests : ClientTestBase
     [Fact]
     public void Users_do_not_see_each_others_keys_and_device_keys_are_shared()
     {
-        LocalStorage.Current.Uin = 1;
+        Loop.Root.Storage.Uin = 1;
         PlayerPrefsHelper.SetString("note", "one");
         PlayerPrefsHelper.SetStringNoUserInfo("shared", "all");
-        LocalStorage.Current.Uin = 2;
+        Loop.Root.Storage.Uin = 2;
         Assert.False(PlayerPrefsHelper.HasKey("note"));
         Assert.Equal("none", PlayerPrefsHelper.GetString("note", "none"));
         Assert.Equal("all", PlayerPrefsHelper.GetStringNoUserInfo("shared", ""));
-        LocalStorage.Current.Uin = 1;
+        Loop.Root.Storage.Uin = 1;
         Assert.Equal("one", PlayerPrefsHelper.GetString("note", "none"));
     }
 
     [Fact]
     public void The_side_file_lives_in_the_data_folder_and_round_trips_awkward_texts()
     {
-        LocalStorage.Current.Uin = 7;
+        Loop.Root.Storage.Uin = 7;
         PlayerPrefsHelper.SetUserDataString("a", "x^y\r\nz\\", false);
         PlayerPrefsHelper.SetUserDataInt("a", 3, false);
         PlayerPrefsHelper.SetUserDataString("plain", "v", true);
@@ -152,7 +152,7 @@ public class PlayerPrefsHelperTests : ClientTestBase
     {
         var other = new ClientRoot();
         other.Storage.Uin = there;
-        LocalStorage.Current.Uin = here;
+        Loop.Root.Storage.Uin = here;
         PlayerPrefsHelper.SetInt(other, "note", 5);
         Assert.True(Preferences.HasKey(there + "_note"));
         Assert.False(Preferences.HasKey(here + "_note"));

@@ -84,7 +84,7 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void Login_timing_runs_from_start_to_end_and_an_end_alone_costs_nothing()
     {
-        var q = LogGameQuality.Instance;
+        var q = Loop.Root.Part<LogGameQuality>();
         Assert.Equal(0, q.LogEvent(GameQualityEventType.LOGIN, 100).timeCost);
         q.LogEvent(GameQualityEventType.LOGIN, 1);
         q.m_loginStartTime -= 1500;
@@ -99,11 +99,11 @@ public class QualityTests : ClientTestBase
     {
         var report = Host<ReportGameQuality>();
         report.ReportStep();
-        Assert.False(LogGameQuality.Instance.GetReportStatus());
-        LogGameQuality.Instance.SetReportStatus(true);
+        Assert.False(Loop.Root.Part<LogGameQuality>().GetReportStatus());
+        Loop.Root.Part<LogGameQuality>().SetReportStatus(true);
         report.OnBatchesRead(["{}"]);
         Assert.Equal(0, report.Sent);
-        Assert.Null(LogGameQuality.Instance.GetReporterInfoJson());
+        Assert.Null(Loop.Root.Part<LogGameQuality>().GetReporterInfoJson());
     }
 
     [Fact]
@@ -155,11 +155,11 @@ public class QualityTests : ClientTestBase
     public void A_confirmed_upload_empties_the_file_and_sends_the_next_batch()
     {
         var report = Host<ReportGameQuality>();
-        File.WriteAllText(LogGameQuality.Instance.m_path, Line(1) + "\n");
+        File.WriteAllText(Loop.Root.Part<LogGameQuality>().m_path, Line(1) + "\n");
         report.m_reportJsonList.AddRange(["older", "newer"]);
         report.OnReply("{\"result\":200,\"data\":\"{\\\"result\\\":0,\\\"resultstr\\\":\\\"ok\\\"}\"}");
         Assert.Equal(["older"], report.m_reportJsonList);
-        Assert.Equal(0, new FileInfo(LogGameQuality.Instance.m_path).Length);
+        Assert.Equal(0, new FileInfo(Loop.Root.Part<LogGameQuality>().m_path).Length);
 
         report.OnReply("{\"result\":500}");
         report.OnReply("not json");
@@ -169,12 +169,12 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void The_reporter_names_the_account()
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
-        LogGameQuality.Instance.GuestAppId = "guest-app";
-        LocalStorage.Current.Uin = 42;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
+        Loop.Root.Part<LogGameQuality>().GuestAppId = "guest-app";
+        Loop.Root.Storage.Uin = 42;
         try
         {
-            using var doc = JsonDocument.Parse(LogGameQuality.Instance.GetReporterInfoJson()!);
+            using var doc = JsonDocument.Parse(Loop.Root.Part<LogGameQuality>().GetReporterInfoJson()!);
             var r = doc.RootElement;
             Assert.Equal(("guest-app", "o1", 42L, 3, 64, 243),
                 (r.GetProperty("appID").GetString(), r.GetProperty("openId").GetString(), r.GetProperty("uin").GetInt64(),
@@ -182,19 +182,19 @@ public class QualityTests : ClientTestBase
         }
         finally
         {
-            LoginFacts.Current.CurrentLoginResult = null;
-            LogGameQuality.Instance.GuestAppId = "";
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Part<LogGameQuality>().GuestAppId = "";
         }
     }
 
     [Fact]
     public async Task The_address_lookup_runs_off_the_main_thread_and_gives_up_in_time()
     {
-        LogGameQuality.Instance.PublicIpLookupUrl = "http://192.0.2.1:9/";
-        LogGameQuality.Instance.LookupTimeout = TimeSpan.FromMilliseconds(200);
+        Loop.Root.Part<LogGameQuality>().PublicIpLookupUrl = "http://192.0.2.1:9/";
+        Loop.Root.Part<LogGameQuality>().LookupTimeout = TimeSpan.FromMilliseconds(200);
         try
         {
-            var q = LogGameQuality.Instance;
+            var q = Loop.Root.Part<LogGameQuality>();
             q.Init();
             Assert.NotNull(q.IpLookup);
             await q.IpLookup!.WaitAsync(TimeSpan.FromSeconds(20));
@@ -202,8 +202,8 @@ public class QualityTests : ClientTestBase
         }
         finally
         {
-            LogGameQuality.Instance.PublicIpLookupUrl = "";
-            LogGameQuality.Instance.LookupTimeout = TimeSpan.FromSeconds(5);
+            Loop.Root.Part<LogGameQuality>().PublicIpLookupUrl = "";
+            Loop.Root.Part<LogGameQuality>().LookupTimeout = TimeSpan.FromSeconds(5);
         }
     }
 

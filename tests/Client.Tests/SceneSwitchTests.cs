@@ -119,8 +119,8 @@ public class SceneSwitchTests : ClientTestBase
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, reason, url);
 
-        Assert.Equal((LoginOutReason)reason, GameManagerState.Current.LogoutReason);
-        Assert.Equal(box ? [GameManager.ClientExeText] : [], UIManager.Shown.Select(b => b.Text));
+        Assert.Equal((LoginOutReason)reason, Loop.Root.Get<GameManagerState>().LogoutReason);
+        Assert.Equal(box ? [GameManager.ClientExeText] : [], UIManager.ShownAt(Loop.Root).Select(b => b.Text));
         Assert.Equal(opened ? [url + "|1|False|True|False|{}"] : [], web.Opened);
         Assert.DoesNotContain(lines, l => l.Contains("SECRET", StringComparison.Ordinal));
         if (reason == 4)

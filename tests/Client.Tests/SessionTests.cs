@@ -38,30 +38,30 @@ public sealed class SessionTests : SdkTestBase
     [Fact]
     public void A_new_session_drops_the_players_state_but_keeps_the_roots_parts_and_the_subscribers()
     {
-        LocalStorage.Current.Coin = 5;
-        LocalStorage.Current.NickString = "nick";
-        ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT();
-        ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
-        AppFacts.Current.IsLogout = true;
-        DeviceFacts.Current.DeviceModel = "Pixel";
-        HealthSystem.Current.realAge = 17;
-        ClientRoot.Current.Get<LoginSettings>().WebHost = "https://web.example.invalid";
+        Loop.Root.Storage.Coin = 5;
+        Loop.Root.Storage.NickString = "nick";
+        Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Add(new GiveBeanInfo());
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT();
+        Loop.Root.Session.Get<LoginSession>().ChangeAccountType = ZephrelPlatform.Guest;
+        Loop.Root.Get<AppFacts>().IsLogout = true;
+        Loop.Root.Get<DeviceFacts>().DeviceModel = "Pixel";
+        Loop.Root.Part<HealthSystem>().realAge = 17;
+        Loop.Root.Get<LoginSettings>().WebHost = "https://web.example.invalid";
         int coins = 0;
-        PlayerEvents.Current.CoinChanged += () => coins++;
-        var old = FolvikGame.Core.Session.Current;
+        Loop.Root.Get<PlayerEvents>().CoinChanged += () => coins++;
+        var old = Loop.Root.Session;
 
-        var next = ClientRoot.Current.NewSession();
+        var next = Loop.Root.NewSession();
 
-        Assert.Same(next, FolvikGame.Core.Session.Current);
+        Assert.Same(next, Loop.Root.Session);
         Assert.Equal(old.Number + 1, next.Number);
-        Assert.Equal((null, "-"), (LocalStorage.Current.Coin, LocalStorage.Current.NickString));
-        Assert.Empty(ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList);
-        Assert.Null(FriendRoomSession.Current.friendRoomInfo);
-        Assert.Equal(ZephrelPlatform.None, ClientRoot.Current.Session.Get<LoginSession>().ChangeAccountType);
+        Assert.Equal((null, "-"), (Loop.Root.Storage.Coin, Loop.Root.Storage.NickString));
+        Assert.Empty(Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList);
+        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo);
+        Assert.Equal(ZephrelPlatform.None, Loop.Root.Session.Get<LoginSession>().ChangeAccountType);
         Assert.Equal((true, "Pixel", 17, "https://web.example.invalid"),
-            (AppFacts.Current.IsLogout, DeviceFacts.Current.DeviceModel, HealthSystem.Current.realAge, ClientRoot.Current.Get<LoginSettings>().WebHost));
-        LocalStorage.Current.Coin = 6;
+            (Loop.Root.Get<AppFacts>().IsLogout, Loop.Root.Get<DeviceFacts>().DeviceModel, Loop.Root.Part<HealthSystem>().realAge, Loop.Root.Get<LoginSettings>().WebHost));
+        Loop.Root.Storage.Coin = 6;
         Assert.Equal(1, coins);
     }
 
@@ -70,14 +70,14 @@ public sealed class SessionTests : SdkTestBase
     {
         Scenes.Load(nameof(SceneNames.Login));
         Frames(3);
-        LocalStorage.Current.SceneId = 7;
-        int before = FolvikGame.Core.Session.Current.Number;
+        Loop.Root.Storage.SceneId = 7;
+        int before = Loop.Root.Session.Number;
 
         LoginManager._loginmanagerinst!.StartLogin();
-        Assert.Equal((before + 1, 0u), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId));
+        Assert.Equal((before + 1, 0u), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId));
 
-        LocalStorage.Current.SceneId = 8;
+        Loop.Root.Storage.SceneId = 8;
         UIBackButton.ExitToLogin(Loop.Root);
-        Assert.Equal((before + 2, 0u, true), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
+        Assert.Equal((before + 2, 0u, true), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
     }
 }

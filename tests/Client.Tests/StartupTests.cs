@@ -35,9 +35,9 @@ public class StartupTests : ClientTestBase
         var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
         Assert.Equal(expected, components);
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
-        Assert.NotNull(GameManager.Instance.GetManager<InviteFriendManager>(ManagerName.InviteFriend));
+        Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, GameTime.TargetFrameRate);
-        Assert.Same(GameManager.Instance, RoutineManager.gameEntry);
+        Assert.Same(GameManager.Of(Loop.Root), RoutineManager.gameEntry);
     }
 
     [Fact]
@@ -45,12 +45,12 @@ public class StartupTests : ClientTestBase
     {
         var hall = GameManager.GetHubrixManager();
         Assert.NotNull(hall);
-        Assert.Same(hall, HubrixWrapper.Current);
+        Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
         Assert.True(hall!.Initialized);
 
         // A stray wrapper made later does not take over from the root's.
         new SceneObject("Stray").AddComponent<HubrixWrapper>();
-        Assert.Same(hall, HubrixWrapper.Current);
+        Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
 
         string file = PlayerPrefsHelper.ConfigPath + PlayerPrefsHelper.ConfigInfoName;
         PlayerPrefsHelper.SetUserDataString("k", "v", true);
@@ -76,7 +76,7 @@ public class StartupTests : ClientTestBase
     [Fact]
     public void The_registry_keeps_the_first_object_of_a_name()
     {
-        var root = GameManager.Instance;
+        var root = GameManager.Of(Loop.Root);
         var first = new object();
         root.AddManager("Extra", first);
         root.AddManager("Extra", new object());
@@ -97,9 +97,9 @@ public class StartupTests : ClientTestBase
     [InlineData(false, "yes", true)]
     public void The_notch_message_sets_the_flag_unless_empty(bool before, string has, bool after)
     {
-        DeviceFacts.Current.HasNotchInScreen = before;
+        Loop.Root.Get<DeviceFacts>().HasNotchInScreen = before;
         Assert.True(AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", has));
-        Assert.Equal(after, DeviceFacts.Current.HasNotchInScreen);
+        Assert.Equal(after, Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Fact]
@@ -124,21 +124,21 @@ public class StartupTests : ClientTestBase
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
         Assert.Equal(["granted"], Assert.Single(raised));
 
-        DeviceFacts.Current.DeviceModel = "old";
+        Loop.Root.Get<DeviceFacts>().DeviceModel = "old";
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "");
-        Assert.Equal("old", DeviceFacts.Current.DeviceModel);
+        Assert.Equal("old", Loop.Root.Get<DeviceFacts>().DeviceModel);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "Pixel 9");
-        Assert.Equal("Pixel 9", DeviceFacts.Current.DeviceModel);
+        Assert.Equal("Pixel 9", Loop.Root.Get<DeviceFacts>().DeviceModel);
     }
 
     [Fact]
     public void Android_messages_posted_arrive_on_the_next_frame()
     {
-        DeviceFacts.Current.HasNotchInScreen = false;
+        Loop.Root.Get<DeviceFacts>().HasNotchInScreen = false;
         AndroidMessages.Post(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", "1");
-        Assert.False(DeviceFacts.Current.HasNotchInScreen);
+        Assert.False(Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
         Frame();
-        Assert.True(DeviceFacts.Current.HasNotchInScreen);
+        Assert.True(Loop.Root.Get<DeviceFacts>().HasNotchInScreen);
     }
 
     [Theory]

@@ -59,12 +59,12 @@ public class Ver0Tests
     public void Missing_versions_sort_below_present_ones_and_other_objects_are_refused()
     {
         Ver0? none = null;
-        Assert.True(none < Ver0.Current);
+        Assert.True(none < new Ver0(Ver0.CurrentText));
         Assert.True(none == null);
-        Assert.Equal(1, Ver0.Current.CompareTo(null));
-        Assert.Throws<ArgumentException>(() => Ver0.Current.CompareTo("4.7.0"));
-        Assert.Equal(47000, Ver0.Current.VersionCode);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Ver0.Current.Suffix(0));
+        Assert.Equal(1, new Ver0(Ver0.CurrentText).CompareTo(null));
+        Assert.Throws<ArgumentException>(() => new Ver0(Ver0.CurrentText).CompareTo("4.7.0"));
+        Assert.Equal(47000, new Ver0(Ver0.CurrentText).VersionCode);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Ver0(Ver0.CurrentText).Suffix(0));
     }
 
     [Theory]

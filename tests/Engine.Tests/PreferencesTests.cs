@@ -135,6 +135,20 @@ public class PreferencesTests : EngineTestBase
         Assert.Single(warnings);
     }
 
+    [Fact]
+    public void A_folder_in_the_files_place_is_moved_aside_so_the_next_start_finds_what_was_saved()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsFile, "inside"));
+        Preferences.Reload();
+        Preferences.SetInt("consent", 1);
+
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+
+        Assert.Equal(1, Preferences.GetInt("consent"));
+        Assert.True(Directory.Exists(Path.Combine(PrefsFile + ".bad", "inside")));
+    }
+
     [Theory]
     [InlineData("data folder is a file")]
     [InlineData("read-only data folder")]

@@ -54,6 +54,52 @@ public class DamagedFileTests : PlatformTestBase
         Assert.Equal(id, OpenId());
     }
 
+    // what happened to the guest file after a start kept it -> the same guest comes back; what the player is told
+    [Theory]
+    [InlineData("random", true, null)]
+    [InlineData("cut inside the id", true, null)]
+    [InlineData("empty", true, null)]
+    [InlineData("folder", true, null)]
+    [InlineData("gone", true, null)]
+    [InlineData("copy damaged too", false, DesktopOrbiskAdapter.GuestLost)]
+    public void A_guest_kept_once_comes_back_from_its_last_good_copy_whatever_befell_the_file(string how, bool same, string? notice)
+    {
+        string first = OpenId();
+        string copy = GuestFile + FolvikGame.Engine.KeptFile.CopySuffix;
+        Assert.True(File.Exists(copy));
+        switch (how)
+        {
+            case "random":
+                File.WriteAllBytes(GuestFile, new Random(3).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 300));
+                break;
+            case "cut inside the id":
+                File.WriteAllText(GuestFile, "{\"openid\":\"" + first[..5]);
+                break;
+            case "empty":
+                File.WriteAllBytes(GuestFile, []);
+                break;
+            case "folder":
+                File.Delete(GuestFile);
+                Directory.CreateDirectory(GuestFile);
+                break;
+            case "gone":
+                File.Delete(GuestFile);
+                break;
+            case "copy damaged too":
+                File.WriteAllText(GuestFile, "{ not json");
+                File.WriteAllText(copy, "{ nor this");
+                break;
+        }
+        FolvikGame.Engine.EngineLog.TakeNotices();
+
+        string next = OpenId();
+
+        Assert.Equal(same, next == first);
+        Assert.Equal(notice is null ? [] : [notice], FolvikGame.Engine.EngineLog.TakeNotices());
+        // Whatever came back is kept: the start after is the same guest again.
+        Assert.Equal(next, OpenId());
+    }
+
     [Fact]
     public void An_over_long_guest_file_still_gives_its_id()
     {

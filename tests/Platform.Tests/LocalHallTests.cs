@@ -210,6 +210,63 @@ public sealed class LocalHallTests : IDisposable
         next.Release();
     }
 
+    // the claim and the step of the write the process is killed at -> the next start finds the gift in the box or in the beans
+    [Theory]
+    [InlineData("one", 1, "file")]
+    [InlineData("one", 1, "copy")]
+    [InlineData("one", 2, "file")]
+    [InlineData("all", 1, "file")]
+    [InlineData("all", 1, "copy")]
+    [InlineData("all", 2, "file")]
+    public void A_friend_gift_claim_killed_between_its_writes_loses_nothing_and_gives_nothing_twice(string claim, int write, string step)
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        LocalMailService mail = LocalHallServices.Mail(first)!;
+        int gifts = mail.FriendGiftSenders(player).Count;
+        Assert.True(gifts >= 2);
+        first.KeepPlayer(player);
+        long beans = first.Session.Beans;
+        long gift = FirstGiftBeans(first, player);
+        long all = AllGiftBeans(first, player);
+
+        // The process dies at the given step of the claim's given write: nothing after it reaches the disk.
+        int writes = 0;
+        bool dead = false;
+        first.Store!.BeforeStep = at =>
+        {
+            if (at == "file")
+            {
+                writes++;
+            }
+            dead |= writes == write && at == step;
+            return !dead;
+        };
+        _handler.CgiReplies.Clear();
+        string path = claim == "one" ? LocalMailService.FriendClaimPath + "?MsgID=" + FirstGiftId(first, player) : LocalMailService.FriendClaimAllPath + "?";
+        first.SendCgiRequset(1, LocalMailService.CgiHost + path, string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(first);
+        Assert.Contains("\"result\":0", Assert.Single(_handler.CgiReplies));
+        first.Release();
+
+        LocalHall next = StartedWithStore();
+        int left = LocalHallServices.Mail(next)!.FriendGiftSenders(player).Count;
+        long now = next.Session!.Beans;
+        long taken = claim == "one" ? gift : all;
+        int claimed = claim == "one" ? 1 : gifts;
+        Assert.True((left, now) == (gifts, beans) || (left, now) == (gifts - claimed, beans + taken), $"{left} gifts and {now} beans kept");
+        next.Release();
+    }
+
+    private static int FirstGiftId(LocalHall hall, uint player) =>
+        hall.Store!.FindSection(player, "mail")!.Value.GetProperty("friend")[0].GetProperty("id").GetInt32();
+
+    private static long FirstGiftBeans(LocalHall hall, uint player) =>
+        hall.Store!.FindSection(player, "mail")!.Value.GetProperty("friend")[0].GetProperty("beans").GetInt64();
+
+    private static long AllGiftBeans(LocalHall hall, uint player) =>
+        hall.Store!.FindSection(player, "mail")!.Value.GetProperty("friend").EnumerateArray().Sum(m => m.GetProperty("beans").GetInt64());
+
     // what the players' file holds for the new relief -> the claims and ads counted used at the next start
     [Theory]
     [InlineData("""{"day":19675,"claims":2,"ads":1}""", 2, 1)]

@@ -1,3 +1,4 @@
+using FolvikGame.Engine;
 using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Tests;
@@ -7,9 +8,145 @@ public sealed class LocalPlayerStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("folvik-store-").FullName;
 
+    private readonly GameLoop _loop = new(new ManualClock());
+
     private string File1 => Path.Combine(_dir, LocalPlayerStore.FileName);
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        _loop.Retire();
+        GameLoop.Bind(null);
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private static readonly LocalPlayerStore.Held Rich = new(11_177_100, 1_975, 322);
+
+    // What a start before the damage kept: one player with a section, written as the hall writes it.
+    private void KeptBefore()
+    {
+        var store = new LocalPlayerStore(File1);
+        store.Keep(4242, Rich, [KeyValuePair.Create("mail", (System.Text.Json.Nodes.JsonNode?)new System.Text.Json.Nodes.JsonObject { ["next"] = 1004 })]);
+        store.Keep(7, new LocalPlayerStore.Held(500, 0, 0));
+        Assert.Equal(KeptFileState.None, store.State);
+    }
+
+    private void Damage(string how)
+    {
+        switch (how)
+        {
+            case "random":
+                File.WriteAllBytes(File1, new Random(5).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 4000));
+                break;
+            case "cut":
+                byte[] whole = File.ReadAllBytes(File1);
+                File.WriteAllBytes(File1, whole.AsSpan(0, whole.Length / 2).ToArray());
+                break;
+            case "empty":
+                File.WriteAllBytes(File1, []);
+                break;
+            case "folder":
+                File.Delete(File1);
+                Directory.CreateDirectory(Path.Combine(File1, "inside"));
+                break;
+            case "gone":
+                File.Delete(File1);
+                break;
+            case "no players":
+                File.WriteAllText(File1, "{\"players\": 5}");
+                break;
+            case "copy damaged too":
+                File.WriteAllText(File1, "{ not json");
+                File.WriteAllText(File1 + KeptFile.CopySuffix, "{ not json either");
+                break;
+            case "copy gone too":
+                File.WriteAllText(File1, "{ not json");
+                File.Delete(File1 + KeptFile.CopySuffix);
+                break;
+        }
+    }
+
+    // the file's state at the next start -> how it is found, whether every value is back, what the player is told
+    [Theory]
+    [InlineData("random", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("cut", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("empty", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("folder", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("gone", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("no players", KeptFileState.FromCopy, true, LocalPlayerStore.PlayersFromCopy)]
+    [InlineData("copy damaged too", KeptFileState.Lost, false, LocalPlayerStore.PlayersLost)]
+    [InlineData("copy gone too", KeptFileState.Lost, false, LocalPlayerStore.PlayersLost)]
+    [InlineData("intact", KeptFileState.Read, true, null)]
+    public void A_damaged_players_file_starts_from_its_last_good_copy_keeps_the_damaged_one_and_tells_the_player(
+        string how, KeptFileState state, bool restored, string? notice)
+    {
+        KeptBefore();
+        Damage(how);
+        EngineLog.TakeNotices();
+
+        var next = new LocalPlayerStore(File1);
+        Assert.Equal(restored ? Rich : null, next.Find(4242));
+        Assert.Equal(restored ? 1004 : null, next.FindSection(4242, "mail")?.GetProperty("next").GetInt32());
+        Assert.Equal(state, next.State);
+        Assert.Equal(notice is null ? [] : [notice], EngineLog.TakeNotices());
+        string[] aside = Directory.GetFileSystemEntries(_dir, LocalPlayerStore.FileName + KeptFile.AsideSuffix + "*");
+        Assert.Equal(how is "gone" or "intact" ? 0 : 1, aside.Length);
+
+        // A start from the copy puts the file back: the start after reads it and has nothing to tell.
+        if (restored)
+        {
+            var after = new LocalPlayerStore(File1);
+            Assert.Equal((KeptFileState.Read, Rich), (after.State, after.Find(4242)));
+            Assert.Empty(EngineLog.TakeNotices());
+        }
+
+        // The next write replaces neither the set-aside file nor a good copy with less than it holds.
+        next.Keep(9, new LocalPlayerStore.Held(1, 0, 0));
+        Assert.Equal(aside, Directory.GetFileSystemEntries(_dir, LocalPlayerStore.FileName + KeptFile.AsideSuffix + "*"));
+        var third = new LocalPlayerStore(File1);
+        Assert.Equal(restored ? Rich : null, third.Find(4242));
+        Assert.Equal(new LocalPlayerStore.Held(1, 0, 0), third.Find(9));
+        Assert.Equal(KeptFileState.Read, third.State);
+    }
+
+    [Fact]
+    public void A_full_hall_writes_no_more_than_a_start_reads_and_keeps_its_latest_players()
+    {
+        var store = new LocalPlayerStore(File1);
+        // Ten players of sections this large hold more than the file may.
+        var big = new System.Text.Json.Nodes.JsonObject { ["pad"] = new string('x', (int)(LocalPlayerStore.MaxFileBytes / 7)) };
+        for (uint id = 1; id <= 10; id++)
+        {
+            store.Keep(id, new LocalPlayerStore.Held(id, 0, 0), [KeyValuePair.Create("store", (System.Text.Json.Nodes.JsonNode?)big.DeepClone())]);
+        }
+        Assert.InRange(new FileInfo(File1).Length, 1, LocalPlayerStore.MaxFileBytes);
+
+        var next = new LocalPlayerStore(File1);
+        Assert.Equal(KeptFileState.Read, next.State);
+        Assert.Equal(new LocalPlayerStore.Held(10, 0, 0), next.Find(10));
+        Assert.NotNull(next.Find(5));
+        Assert.Null(next.Find(1));
+    }
+
+    [Fact]
+    public void A_file_of_the_most_players_an_earlier_build_kept_is_read_whole()
+    {
+        // 240 players with their sections: over a megabyte, as an earlier build wrote it.
+        var players = new System.Text.Json.Nodes.JsonObject();
+        for (int id = 1; id <= 240; id++)
+        {
+            players[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["beans"] = id * 1000, ["diamonds"] = id, ["games"] = 1,
+                ["sections"] = new System.Text.Json.Nodes.JsonObject { ["store"] = new System.Text.Json.Nodes.JsonObject { ["pad"] = new string('x', 4400) } },
+            };
+        }
+        File.WriteAllText(File1, new System.Text.Json.Nodes.JsonObject { ["players"] = players }.ToJsonString());
+        Assert.True(new FileInfo(File1).Length > 1024 * 1024);
+
+        var store = new LocalPlayerStore(File1);
+        Assert.Equal(new LocalPlayerStore.Held(240_000, 240, 1), store.Find(240));
+        Assert.Equal(KeptFileState.Read, store.State);
+    }
 
     [Fact]
     public void What_a_start_keeps_the_next_start_finds()
@@ -59,7 +196,9 @@ public sealed class LocalPlayerStoreTests : IDisposable
     {
         Directory.CreateDirectory(File1);
         Assert.Null(new LocalPlayerStore(File1).Find(1));
-        Directory.Delete(File1);
+        // The folder is set aside, not written over; so is its copy the first start made.
+        Assert.False(Directory.Exists(File1));
+        File.Delete(File1 + KeptFile.CopySuffix);
 
         File.WriteAllBytes(File1, new byte[LocalPlayerStore.MaxFileBytes + 1]);
         Assert.Null(new LocalPlayerStore(File1).Find(1));

@@ -139,6 +139,24 @@ public class RandomInputTests
         }, _ => { });
     }
 
+    // a size no caller may pass -> the runtime's own refusal, never an exception
+    [Theory]
+    [MemberData(nameof(RecordTypes))]
+    public void Every_record_refuses_a_negative_size_with_its_error_code(Type type)
+    {
+        foreach (int size in new[] { -1, -4096, int.MinValue })
+        {
+            foreach (bool load in new[] { false, true })
+            {
+                var record = (wovenkit_host_interface)Activator.CreateInstance(type)!;
+                byte[]? buffer = new byte[64];
+                int used = -1;
+                E ret = load ? record.load(ref buffer, size, ref used, 0) : ((IUnpackable)record).unpack(ref buffer, size, ref used, 0);
+                Assert.Equal(E.TABREL_ERR_INVALID_BUFFER_PARAMETER, ret);
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(UnionTypes))]
     public void Every_union_member_unpacks_any_bytes_to_a_code(Type type)

@@ -276,6 +276,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void OpenMiniGame()
     {
         Mine.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
+        // Opened from the mode view, the mini-game comes back there, not to the rooms of the table left before.
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SceneId = 0;
         QuickEnterGame.LaunchMiniGame(Loop.Root);
     }
 

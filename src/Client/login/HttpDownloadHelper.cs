@@ -69,6 +69,11 @@ public sealed class HttpDownloadHelper
     /// <summary>Milliseconds without a chunk before the download gives up.</summary>
     public int TimeoutMs { get; set; } = DefaultTimeout;
 
+    public const int DefaultDeadline = 30 * 60 * 1000;
+
+    /// <summary>Milliseconds the whole download may take, however steadily a server drips its bytes.</summary>
+    public int DeadlineMs { get; set; } = DefaultDeadline;
+
     /// <summary>The package's file name from its address: the last path segment, plain characters only; null when none is safe.</summary>
     public static string? SafeFileName(string url)
     {
@@ -171,7 +176,8 @@ public sealed class HttpDownloadHelper
         }
         if (offset < size)
         {
-            string? error = await FetchAsync(client, url, full, offset, size, cancel).ConfigureAwait(false);
+            using var deadline = new CancellationTokenSource(Math.Max(1, DeadlineMs));
+            string? error = await FetchAsync(client, url, full, offset, size, cancel, deadline.Token).ConfigureAwait(false);
             if (error is not null)
             {
                 Fail(error);
@@ -181,9 +187,10 @@ public sealed class HttpDownloadHelper
         Finish(full, size, sha256);
     }
 
-    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, long size, CancellationToken cancel)
+    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, long size, CancellationToken cancel, CancellationToken deadline)
     {
-        using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        // Each chunk re-arms the chunk's limit; the deadline is never re-armed.
+        using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel, deadline);
         watch.CancelAfter(TimeoutMs);
         HttpResponseMessage response;
         try

@@ -113,8 +113,37 @@ public sealed class ImageProvider : Component
 
     // ---- operations ----
 
+    /// <summary>The start of a built-in face's address: the hall names a face the client carries instead of a web picture.</summary>
+    public const string FacePrefix = "face:";
+
+    /// <summary>
+    /// The packaged picture a built-in face address names ("face:robot_07", a size suffix ignored) as
+    /// "Faces/robot_07.png"; null for any other address or a name that is not plain lower-case letters, digits and '_'.
+    /// </summary>
+    public static string? FacePicture(string? address)
+    {
+        if (address is null || !address.StartsWith(FacePrefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+        string name = address[FacePrefix.Length..];
+        int size = name.IndexOf('/');
+        if (size >= 0)
+        {
+            name = name[..size];
+        }
+        return name.Length is > 0 and <= 32 && name.All(static c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_')
+            ? "Faces/" + name + ".png"
+            : null;
+    }
+
     public void SetRemoteImage(UITexture? widget, string? address, bool checkTime = false, bool isSkin = false)
     {
+        if (FacePicture(address) is { } face)
+        {
+            SetLocalImage(widget, face);
+            return;
+        }
         string url = DealFragment(address);
         if (url.Length == 0)
         {
@@ -135,6 +164,11 @@ public sealed class ImageProvider : Component
     /// </summary>
     public void SetPeerImage(UITexture? widget, string? address)
     {
+        if (FacePicture(address) is { } face)
+        {
+            SetLocalImage(widget, face);
+            return;
+        }
         string url = DealFragment(address);
         if (!IsPeerAddress(url))
         {
@@ -231,7 +265,13 @@ public sealed class ImageProvider : Component
     private IEnumerator DownloadImage(UITexture? widget, string url, string path, bool isSkin)
     {
         Downloads.Add(url);
-        WebRequest request = WebRequest.Get(url).Send();
+        // A public-looking name may still lead to this machine or the local network: checked where it connects.
+        WebRequest request = WebRequest.Get(url);
+        if (IsPeerAddress(url))
+        {
+            request.AllowAddress = PublicAddress.IsPublic;
+        }
+        request.Send();
         yield return request;
         // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)

@@ -385,13 +385,27 @@ public sealed class UIManager : UIManagerBase
         {
             return;
         }
-        int target = WindowDepthBase + (++_showSerial) * WindowDepthStep;
+        // A window floating over the screen as a small icon stays under every modal window and its dim.
+        bool floating = window.PassesBackKey;
+        int target = floating ? WindowDepthBase : WindowDepthBase + (++_showSerial) * WindowDepthStep;
         int delta = target - panel.Depth;
         foreach (UIPanel p in window.Owner.GetComponentsInChildren<UIPanel>(true))
         {
             p.Depth += delta;
         }
-        window.Transform.SetAsLastSibling();
+        if (!floating)
+        {
+            window.Transform.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>Puts a shown window in front of the others, as a window shown now would be (an icon opening into a box).</summary>
+    public void Raise(UIBaseWindow window)
+    {
+        if (SceneObject.Alive(window))
+        {
+            BringToFront(window);
+        }
     }
 
     // ---- message box ----

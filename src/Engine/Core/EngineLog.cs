@@ -10,7 +10,11 @@ public static class EngineLog
     {
         public readonly HashSet<string> Once = new(StringComparer.Ordinal);
         public Action<EngineLogLevel, string> Sink = DefaultSink;
+        public readonly List<string> Notices = new();
     }
+
+    /// <summary>Notices beyond this many wait unseen: the first ones say the most.</summary>
+    public const int MaxNotices = 8;
 
     private static State? Now => GameLoop.CurrentOrNull?.Services.Get<State>();
 
@@ -39,6 +43,36 @@ public static class EngineLog
             }
         }
         Warning(message);
+    }
+
+    /// <summary>
+    /// A warning the player must see as well: <paramref name="playerText"/>, in the player's language, waits in the
+    /// loop until the app shows it (<see cref="TakeNotices"/>); <paramref name="logText"/> is logged now.
+    /// </summary>
+    public static void Notice(string playerText, string logText)
+    {
+        if (Now is { } state)
+        {
+            lock (state.Notices)
+            {
+                if (state.Notices.Count < MaxNotices && !state.Notices.Contains(playerText))
+                    state.Notices.Add(playerText);
+            }
+        }
+        Warning(logText);
+    }
+
+    /// <summary>The notices waiting for the player, oldest first; they are handed out once.</summary>
+    public static IReadOnlyList<string> TakeNotices()
+    {
+        if (Now is not { } state)
+            return [];
+        lock (state.Notices)
+        {
+            var all = state.Notices.ToArray();
+            state.Notices.Clear();
+            return all;
+        }
     }
 
     internal static void Exception(string where, Exception ex) => Error($"{where}: {ex}");

@@ -5,12 +5,17 @@ namespace FolvikGame.Engine;
 /// <summary>
 /// Appends lines to a log file off the caller's thread, so a slow disk or a pipe in the file's place never holds up
 /// a frame. The file is capped: past <see cref="MaxBytes"/> it becomes "&lt;name&gt;.1" (one older copy is kept)
-/// and a new one starts. A pipe, device or empty entry in the file's place is replaced by a plain file.
+/// and a new one starts. A pipe, device or empty entry in the file's place is replaced by a plain file; a file that
+/// cannot be opened at all (a folder in its place, no right to write it) sends its lines to a file beside it, or
+/// else to one in the temporary folder, so the run is still logged.
 /// </summary>
 public sealed class LogAppender
 {
     /// <summary>Lines waiting beyond this are dropped (and counted) rather than held without end.</summary>
     public const int MaxPendingLines = 20_000;
+
+    /// <summary>What the name of a log's stand-in file carries: "client-elsewhere.log" for "client.log".</summary>
+    public const string FallbackMark = "elsewhere";
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
@@ -22,6 +27,7 @@ public sealed class LogAppender
     // Touched only by the one drain running at a time.
     private FileStream? _stream;
     private string? _streamPath;
+    private readonly Dictionary<string, string> _elsewhere = new(StringComparer.Ordinal);
 
     public LogAppender(long maxBytes) => MaxBytes = maxBytes;
 
@@ -105,10 +111,18 @@ public sealed class LogAppender
         }
     }
 
+    /// <summary>Where the lines queued for <paramref name="path"/> go: the path itself unless it could not be opened.</summary>
+    public string WhereLinesGo(string path)
+    {
+        lock (_elsewhere)
+            return _elsewhere.GetValueOrDefault(path, path);
+    }
+
     private void Write(string path, byte[] bytes)
     {
+        path = WhereLinesGo(path);
         if (_stream is null || _streamPath != path)
-            Open(path);
+            OpenOrElsewhere(path);
         if (_stream!.Length > 0 && _stream.Length + bytes.Length > MaxBytes)
         {
             Close();
@@ -117,6 +131,47 @@ public sealed class LogAppender
         }
         _stream!.Write(bytes);
         _stream.Flush();
+    }
+
+    private void OpenOrElsewhere(string path)
+    {
+        try
+        {
+            Open(path);
+            return;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            foreach (var other in Elsewhere(path))
+            {
+                try
+                {
+                    Open(other);
+                }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.WarningOnce("log-elsewhere:" + other, $"The log file '{other}' cannot be written either: {again.Message}");
+                    continue;
+                }
+                lock (_elsewhere)
+                    _elsewhere[path] = other;
+                var why = Utf8.GetBytes($"(the log '{path}' cannot be written: {ex.Message}; its lines are kept here)\n");
+                _stream!.Write(why);
+                EngineLog.WarningOnce("log-elsewhere:" + path, $"The log file '{path}' cannot be written ({ex.Message}); its lines go to '{other}'");
+                return;
+            }
+            throw;
+        }
+    }
+
+    // Beside the file under a name of its own (one name, so a blocked log makes one more file, not one a run),
+    // else in the temporary folder.
+    private static IEnumerable<string> Elsewhere(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var name = $"{Path.GetFileNameWithoutExtension(full)}-{FallbackMark}{Path.GetExtension(full)}";
+        yield return Path.Combine(Path.GetDirectoryName(full)!, name);
+        yield return Path.Combine(Path.GetTempPath(), "folvik-logs", name);
     }
 
     private void Open(string path)

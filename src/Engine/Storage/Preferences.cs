@@ -160,7 +160,8 @@ public static class Preferences
         {
             if (problem != null)
             {
-                var aside = File.Exists(path) ? KeepAside(path, move: true) : null;
+                // A folder in the file's place is moved aside too: left there, no save would ever land.
+                var aside = File.Exists(path) || Directory.Exists(path) ? KeepAside(path, move: true) : null;
                 EngineLog.Warning($"Preferences file '{path}' is not read ({problem}); starting with defaults{Kept(aside)}.");
             }
             return new Dictionary<string, object>(StringComparer.Ordinal);
@@ -251,11 +252,19 @@ public static class Preferences
     private static string? KeepAside(string path, bool move)
     {
         string aside = path + ".bad";
-        for (var n = 2; File.Exists(aside) && n <= MaxKeptAside; n++)
+        for (var n = 2; (File.Exists(aside) || Directory.Exists(aside)) && n <= MaxKeptAside; n++)
             aside = $"{path}.bad{n}";
         try
         {
-            if (move)
+            if (move && Directory.Exists(path))
+            {
+                if (Directory.Exists(aside))
+                    Directory.Delete(aside, recursive: true);
+                else if (File.Exists(aside))
+                    File.Delete(aside);
+                Directory.Move(path, aside);
+            }
+            else if (move)
                 File.Move(path, aside, overwrite: true);
             else
                 File.Copy(path, aside, overwrite: true);

@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 
 namespace FolvikGame.Engine;
 
@@ -13,6 +15,10 @@ public sealed class WebRequest : AsyncOp
 
     // One real client serves every loop; a loop whose test fakes the network keeps its own.
     private static readonly HttpClient Shared = NewClient(DefaultHandler());
+
+    // Requests that name which addresses they may reach get connections of their own, each checked where it is made.
+    private static readonly HttpClient Checked = NewClient(CheckedHandler());
+    private static readonly HttpRequestOptionsKey<Func<IPAddress, bool>> AllowedKey = new("folvik.allowed-address");
 
     private sealed class State
     {
@@ -40,6 +46,12 @@ public sealed class WebRequest : AsyncOp
     public string ContentType { get; set; } = "application/x-www-form-urlencoded";
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// When set, the host's name is resolved as the connection is made and only an address this accepts is
+    /// connected to (a redirect's too): a name is no proof of where it leads.
+    /// </summary>
+    public Func<IPAddress, bool>? AllowAddress { get; set; }
 
     /// <summary>HTTP status, 0 when no reply came.</summary>
     public int ResponseCode { get; private set; }
@@ -127,6 +139,12 @@ public sealed class WebRequest : AsyncOp
     private async Task<string?> SendHttpAsync(Uri uri, CancellationToken token)
     {
         using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
+        HttpClient client = _client ?? Shared;
+        if (AllowAddress is { } allow && _client is null)
+        {
+            message.Options.Set(AllowedKey, allow);
+            client = Checked;
+        }
         if (Body is not null)
         {
             message.Content = new ByteArrayContent(Body);
@@ -139,7 +157,7 @@ public sealed class WebRequest : AsyncOp
                 message.Content?.Headers.TryAddWithoutValidation(name, value);
             }
         }
-        using HttpResponseMessage response = await (_client ?? Shared).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         ResponseCode = (int)response.StatusCode;
         foreach (var h in response.Headers.Concat(response.Content.Headers))
         {
@@ -199,6 +217,36 @@ public sealed class WebRequest : AsyncOp
     }
 
     private static SocketsHttpHandler DefaultHandler() => new() { PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
+
+    private static SocketsHttpHandler CheckedHandler() => new()
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        UseProxy = false,
+        ConnectCallback = ConnectCheckedAsync,
+    };
+
+    private static async ValueTask<Stream> ConnectCheckedAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        if (!context.InitialRequestMessage.Options.TryGetValue(AllowedKey, out var allow))
+            throw new HttpRequestException("refused address: no address rule for a checked request");
+        var endPoint = context.DnsEndPoint;
+        string host = endPoint.Host.TrimStart('[').TrimEnd(']');
+        IPAddress[] found = IPAddress.TryParse(host, out var literal) ? [literal] : await Dns.GetHostAddressesAsync(host, token).ConfigureAwait(false);
+        IPAddress[] usable = found.Where(allow).ToArray();
+        if (usable.Length == 0)
+            throw new HttpRequestException("refused address: the host leads nowhere this request may go");
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(usable, endPoint.Port, token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     private static HttpClient NewClient(HttpMessageHandler handler) =>
         new(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };

@@ -28,8 +28,13 @@ public sealed class LocalHall : IHubrixNative
     private bool _initialized;
     private bool _released;
     private readonly LocalPlayerStore? _store;
+
+    /// <summary>Where the players' state is kept; none when the hall keeps nothing across starts.</summary>
+    public LocalPlayerStore? Store => _store;
     private readonly List<ILocalPlayerSection> _sections = new();
     private bool _loginRunning;
+    private int _holding;
+    private bool _heldKeep;
     private bool _hallConnected = true;
     private int _nextSeq;
 
@@ -363,11 +368,50 @@ public sealed class LocalHall : IHubrixNative
         session.DiamondsChanged += Keep;
     }
 
-    private void Keep(LocalSession session) =>
+    /// <summary>
+    /// Holds the player's writes until the result is disposed and then makes them one: a claim that takes a mail and
+    /// credits its beans is kept whole or not at all.
+    /// </summary>
+    public IDisposable KeepOnce()
+    {
+        _holding++;
+        return new Held(this);
+    }
+
+    private sealed class Held(LocalHall hall) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done)
+            {
+                return;
+            }
+            _done = true;
+            if (--hall._holding == 0 && hall._heldKeep)
+            {
+                hall._heldKeep = false;
+                if (hall._session is { } session)
+                {
+                    hall.Keep(session);
+                }
+            }
+        }
+    }
+
+    private void Keep(LocalSession session)
+    {
+        if (_holding > 0)
+        {
+            _heldKeep = true;
+            return;
+        }
         _store?.Keep(
             session.PlayerId,
             new LocalPlayerStore.Held(session.Beans, session.Diamonds, session.GamesPlayed),
             _sections.Select(s => KeyValuePair.Create(s.Name, s.Save(session.PlayerId))).ToArray());
+    }
 
     public int HubrixLogout(bool bLogoutPlatform)
     {

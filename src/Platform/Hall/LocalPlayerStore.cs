@@ -8,13 +8,16 @@ namespace FolvikGame.Platform.Hall;
 /// <summary>
 /// What the local hall holds for its players across starts, kept in one file of the data folder: beans, diamonds
 /// and hands played, and a section for each service that keeps more (<see cref="ILocalPlayerSection"/>). It is read
-/// once, off the caller's thread, bounded and as a plain file only; every change is written whole and atomically.
-/// A damaged file is set aside and the players start afresh.
+/// once, off the caller's thread, bounded and as a plain file only; every change is written whole and atomically,
+/// with its last good copy beside it, and never past the size a start reads back. A file that cannot be used is set
+/// aside and the players start from that copy; the player is told whenever what was kept could not be.
 /// </summary>
 public sealed class LocalPlayerStore
 {
     public const string FileName = "localhall-players.json";
-    public const long MaxFileBytes = 1024 * 1024;
+    // Room for every player the hall keeps, each with full sections; a write that would pass it lets go of the
+    // players kept least lately, so every file written is read back at the next start.
+    public const long MaxFileBytes = 4 * 1024 * 1024;
     public const int MaxPlayers = 256;
     public const int MaxSections = 32;
     public const int MaxSectionName = 32;
@@ -22,23 +25,53 @@ public sealed class LocalPlayerStore
     public const long MaxBeans = 1_000_000_000_000;
     public const int MaxCount = 1_000_000_000;
 
+    // What the player is told at the hall when the file could not be kept as it was.
+    public const string PlayersFromCopy = "玩家存档文件无法读取，已从最近一次保存的备份恢复。";
+    public const string PlayersLost = "玩家存档文件无法读取，也没有可用的备份：原文件已另行保存，本次从新存档开始。";
+    public const string PlayersStuck = "玩家存档文件无法读取，也无法移开：原文件保持不动，本次游戏的进度不会被保存。";
+
     public sealed record Held(long Beans, int Diamonds, int GamesPlayed);
 
     // Sections are kept as read or as saved; one of a service this build does not have is written back untouched.
     internal sealed record Entry(Held Held, Dictionary<string, JsonElement> Sections);
 
     private readonly string _path;
+    private readonly KeptFile _file;
     private readonly object _gate = new();
-    private readonly Task<Dictionary<uint, Entry>> _loading;
-    private Dictionary<uint, Entry>? _players;
+    private readonly Task<OrderedDictionary<uint, Entry>> _loading;
+    private OrderedDictionary<uint, Entry>? _players;
 
     public LocalPlayerStore(string path)
     {
         _path = path;
-        _loading = Task.Run(() => Read(path));
+        _file = new KeptFile(path, MaxFileBytes);
+        _loading = Task.Run(Load);
     }
 
     public string Path => _path;
+
+    /// <summary>How the file was found at the start; known once the first player was looked up.</summary>
+    public KeptFileState State
+    {
+        get
+        {
+            lock (_gate)
+            {
+                Players();
+                return _file.State;
+            }
+        }
+    }
+
+    /// <summary>A crash point for checks: see <see cref="KeptFile.BeforeStep"/>.</summary>
+    internal Func<string, bool>? BeforeStep
+    {
+        get => _file.BeforeStep;
+        set => _file.BeforeStep = value;
+    }
+
+    /// <summary>Whole writes of the file so far.</summary>
+    public int Writes { get; private set; }
 
     /// <summary>What was kept for <paramref name="playerId"/>, or none for a player new to this hall.</summary>
     public Held? Find(uint playerId)
@@ -67,14 +100,9 @@ public sealed class LocalPlayerStore
     /// </summary>
     public void Keep(uint playerId, Held held, IEnumerable<KeyValuePair<string, JsonNode?>> sections)
     {
-        byte[] bytes;
         lock (_gate)
         {
-            Dictionary<uint, Entry> players = Players();
-            if (!players.ContainsKey(playerId) && players.Count >= MaxPlayers)
-            {
-                players.Remove(players.Keys.First());
-            }
+            OrderedDictionary<uint, Entry> players = Players();
             var kept = players.TryGetValue(playerId, out Entry? before) ? new Dictionary<string, JsonElement>(before.Sections) : new();
             foreach (var (name, node) in sections)
             {
@@ -87,20 +115,56 @@ public sealed class LocalPlayerStore
                     kept[name] = JsonSerializer.SerializeToElement(node);
                 }
             }
-            players[playerId] = new Entry(Bounded(held), kept);
-            bytes = Serialize(players);
-        }
-        try
-        {
-            AtomicFile.Write(_path, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+            // The player kept last goes last: the one kept least lately is the first to make room.
+            players.Remove(playerId);
+            while (players.Count >= MaxPlayers)
+            {
+                players.RemoveAt(0);
+            }
+            players.Add(playerId, new Entry(Bounded(held), kept));
+            byte[] bytes = Serialize(players);
+            while (bytes.Length > MaxFileBytes && players.Count > 1)
+            {
+                EngineLog.WarningOnce("local-hall-store-room", "Local hall: the players' state is full; the players kept least lately are let go");
+                players.RemoveAt(0);
+                bytes = Serialize(players);
+            }
+            Writes++;
+            try
+            {
+                // Written under the gate, so two changes never land in the other order.
+                _file.Write(bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+            }
         }
     }
 
-    private Dictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
+    private OrderedDictionary<uint, Entry> Players() => _players ??= _loading.GetAwaiter().GetResult();
+
+    private OrderedDictionary<uint, Entry> Load()
+    {
+        var players = _file.Read(bytes => Parse(bytes, _path)) ?? new OrderedDictionary<uint, Entry>();
+        string? where = _file.Aside is { } aside ? System.IO.Path.GetFileName(aside) : null;
+        switch (_file.State)
+        {
+            case KeptFileState.FromCopy:
+                EngineLog.Notice(PlayersFromCopy,
+                    $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}){(where is null ? "" : "; kept as " + where)}; the players start from its last good copy");
+                break;
+            case KeptFileState.Lost:
+                EngineLog.Notice(PlayersLost,
+                    $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}); kept as {where}; no good copy is left, the players start afresh");
+                break;
+            case KeptFileState.Stuck:
+                EngineLog.Notice(PlayersStuck,
+                    $"Local hall: the players' state '{_path}' is not usable ({_file.Problem}) and could not be set aside; nothing is kept this run");
+                break;
+        }
+        return players;
+    }
 
     private static bool UsableName(string name) =>
         name.Length is > 0 and <= MaxSectionName && name.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-');
@@ -108,25 +172,18 @@ public sealed class LocalPlayerStore
     private static Held Bounded(Held h) =>
         new(Math.Clamp(h.Beans, 0, MaxBeans), Math.Clamp(h.Diamonds, 0, MaxCount), Math.Clamp(h.GamesPlayed, 0, MaxCount));
 
-    internal static Dictionary<uint, Entry> Read(string path)
+    // The players of a file's bytes, or null when they hold no players' state at all.
+    private static OrderedDictionary<uint, Entry>? Parse(byte[] bytes, string path)
     {
-        var players = new Dictionary<uint, Entry>();
-        byte[]? bytes = BoundedFile.TryRead(path, MaxFileBytes, out string? problem);
-        if (bytes == null)
-        {
-            if (problem != null)
-            {
-                EngineLog.Warning($"Local hall: the players' state '{path}' is not read: {problem}");
-            }
-            return players;
-        }
+        var players = new OrderedDictionary<uint, Entry>();
         try
         {
             using JsonDocument doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = MaxDepth });
             if (doc.RootElement.ValueKind != JsonValueKind.Object
                 || !doc.RootElement.TryGetProperty("players", out JsonElement list) || list.ValueKind != JsonValueKind.Object)
             {
-                throw new JsonException("no players object");
+                EngineLog.Warning($"Local hall: the players' state '{path}' holds no players object");
+                return null;
             }
             foreach (JsonProperty p in list.EnumerateObject())
             {
@@ -147,9 +204,8 @@ public sealed class LocalPlayerStore
         }
         catch (JsonException e)
         {
-            EngineLog.Warning($"Local hall: the players' state '{path}' is damaged ({e.Message}); the players start afresh");
-            SetAside(path);
-            players.Clear();
+            EngineLog.Warning($"Local hall: the players' state '{path}' is damaged ({e.Message})");
+            return null;
         }
         return players;
     }
@@ -183,19 +239,7 @@ public sealed class LocalPlayerStore
             && e.TryGetInt64(out value) && value >= 0 && value <= max;
     }
 
-    private static void SetAside(string path)
-    {
-        try
-        {
-            File.Move(path, path + ".bad", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"Local hall: the damaged players' state could not be set aside: {e.Message}");
-        }
-    }
-
-    private static byte[] Serialize(Dictionary<uint, Entry> players)
+    private static byte[] Serialize(OrderedDictionary<uint, Entry> players)
     {
         var list = new JsonObject();
         foreach (var (id, entry) in players)

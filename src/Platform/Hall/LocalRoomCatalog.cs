@@ -31,8 +31,14 @@ public sealed record LocalRoomSettings(
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
+    /// <summary>
+    /// Whether the hall deals the room's hands without the player's ready, as a match that starts when its table is
+    /// full does; the client sends no ready there.
+    /// </summary>
+    public bool DealtByHall { get; init; }
+
     /// <summary>Whether hands here move beans under a ticket and a cap: not in a friend room (room points) nor a match room (match points).</summary>
-    public bool PlaysForBeans => FriendRounds <= 0 && RoomId is not (> Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99);
+    public bool PlaysForBeans => FriendRounds <= 0 && !DealtByHall && RoomId is not (> Match.LocalMatchService.MatchRoomBase and <= Match.LocalMatchService.MatchRoomBase + 99);
 
     /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
     public int Seats => Game == LocalGame.RunFast ? 3 : 4;
@@ -62,11 +68,23 @@ public static class LocalRoomCatalog
         new(16243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
         new(17243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
 
+        // 510K rooms: the classic hand with their own stakes and limits, counted online like every listed room.
+        new(5243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
+        new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
+        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
+        new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
+
         // Counter-bury rules.
         new(1243, "新手场", 20, 0, 0, 30_000, 0, 2, true, false),
         new(2243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, true, true),
         new(3243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, true, true),
         new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true) { FiveCross = true },
+
+        // 510K: classic play under the 510K lobby's own stakes.
+        new(5243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
+        new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
+        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
+        new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
 
         // Continuous play from a higher starting level.
         new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),
@@ -79,11 +97,19 @@ public static class LocalRoomCatalog
         new(19243, "初级场", 100, 50, 3_000, 300_000, 30_000, 2, false, false) { Game = LocalGame.FindFriend },
         new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
 
+        // The team room: classic rules at the stakes the hall document gives its scene.
+        new(21243, "组队场", 100, 50, 3_000, -1, 30_000, 2, false, true),
+
         // The ShengJi friend room: a series of rounds for points, no beans at stake.
         new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
 
         // The breakthrough series of the match lobby: its levels and hearts beside the stakes the lobby shows.
         new(53243, "闯关赛", 100, 0, 5_000, -1, 50_000, 2, false, false) { Breakthrough = true },
+
+        // The match lobby's challenge and speed matches: a table dealt as soon as it is full, played for points.
+        new(51243, "升级挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 501, DealtByHall = true },
+        new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 502, DealtByHall = true },
+        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, 20_000, 2, false, false) { RoomId = 504, DealtByHall = true },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

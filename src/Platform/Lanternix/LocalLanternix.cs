@@ -31,6 +31,7 @@ public sealed class LocalLanternix
     public LocalLanternix()
     {
         TeaKey = RandomNumberGenerator.GetBytes(OrbiskTea.KeyBytes);
+        Secret = RandomNumberGenerator.GetBytes(LocalLanternixListener.SecretBytes);
         SignSuffix = RandomWord(11);
         DigestPrefix = RandomWord(15);
     }
@@ -45,6 +46,9 @@ public sealed class LocalLanternix
     public bool TestersConsole { get; set; }
 
     public byte[] TeaKey { get; }
+
+    /// <summary>What a client gives first on the loopback listeners; made for this hall's run, never logged nor put in an address.</summary>
+    public byte[] Secret { get; }
 
     public string SignSuffix { get; }
 
@@ -73,7 +77,7 @@ public sealed class LocalLanternix
                 ObjectDisposedException.ThrowIf(_ended, this);
                 if (_broker is null)
                 {
-                    _broker = new LocalLanternixBroker(ConfigurationDocument, TeaKey);
+                    _broker = new LocalLanternixBroker(ConfigurationDocument, TeaKey, Secret);
                     _broker.Start();
                     if (PushSeconds > 0)
                         _broker.PushEvery(TimeSpan.FromSeconds(PushSeconds));
@@ -93,7 +97,7 @@ public sealed class LocalLanternix
                 ObjectDisposedException.ThrowIf(_ended, this);
                 if (_monitor is null)
                 {
-                    _monitor = new LocalLanternixMonitor();
+                    _monitor = new LocalLanternixMonitor(Secret);
                     _monitor.Start();
                 }
                 return _monitor;
@@ -103,7 +107,7 @@ public sealed class LocalLanternix
 
     /// <summary>What a development client is configured with: loopback ports and this hall's keys.</summary>
     // The local broker knows one app and takes a guest as its own kind of account.
-    public LanternixDeployment Deployment => new("127.0.0.1", Broker.Port, Monitor.Port, TeaKey, SignSuffix, DigestPrefix, AssetHost, "folvik-local", "guest");
+    public LanternixDeployment Deployment => new("127.0.0.1", Broker.Port, Monitor.Port, TeaKey, SignSuffix, DigestPrefix, AssetHost, "folvik-local", "guest", Secret);
 
     public string PackageUrl => "https://" + AssetHost + AssetPath + "/" + PackageName;
 

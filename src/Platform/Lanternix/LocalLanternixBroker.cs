@@ -4,18 +4,24 @@ namespace FolvikGame.Platform.Lanternix;
 /// The local hall's activity-page broker: it answers the configuration request 7000 with the configuration in
 /// its TEA and Base64 envelope, logs players in (1001), answers heartbeats (1002) and page requests (9000-9002)
 /// with their own command and sequence, takes push acknowledgements, and pushes (1003) and kicks out (1004) on
-/// request. A login carrying an access token is refused: tokens never travel over this plain connection.
+/// request. A login carrying an access token is refused: tokens never travel over this plain connection. What it
+/// took is kept for checks, the latest <see cref="MaxSeen"/> packets and <see cref="MaxSeenChars"/> characters at most.
 /// </summary>
 public sealed class LocalLanternixBroker : LocalLanternixListener
 {
+    public const int MaxSeen = 4096;
+    public const int MaxSeenChars = 512 * 1024;
+
     private readonly Func<string> _configuration;
     private readonly byte[] _teaKey;
     private readonly object _gate = new();
-    private readonly List<Seen> _seen = new();
+    private readonly Queue<Seen> _seen = new();
+    private long _seenChars;
     private Timer? _pushTimer;
     private long _pushSeq;
 
-    public LocalLanternixBroker(Func<string> configuration, byte[] teaKey)
+    public LocalLanternixBroker(Func<string> configuration, byte[] teaKey, byte[] secret)
+        : base(secret)
     {
         _configuration = configuration;
         _teaKey = teaKey;
@@ -26,6 +32,16 @@ public sealed class LocalLanternixBroker : LocalLanternixListener
 
     /// <summary>While set, heartbeats go unanswered, as over a connection that lost its way.</summary>
     public bool DropHeartbeats { get; set; }
+
+    /// <summary>Characters the kept bodies hold in all.</summary>
+    public long SeenChars
+    {
+        get
+        {
+            lock (_gate)
+                return _seenChars;
+        }
+    }
 
     public IReadOnlyList<Seen> Received
     {
@@ -68,8 +84,12 @@ public sealed class LocalLanternixBroker : LocalLanternixListener
         string body = LanternixJson.Text(packet, "body") ?? "";
         lock (_gate)
         {
-            if (_seen.Count < 4096)
-                _seen.Add(new Seen(cmd, type, seq, body));
+            // The latest are kept; a body larger than all that is kept is kept empty.
+            var seen = new Seen(cmd, type, seq, body.Length <= MaxSeenChars ? body : "");
+            _seen.Enqueue(seen);
+            _seenChars += seen.Body.Length;
+            while (_seen.Count > MaxSeen || _seenChars > MaxSeenChars)
+                _seenChars -= _seen.Dequeue().Body.Length;
         }
         switch (cmd)
         {

@@ -331,6 +331,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         lock (_gate)
         {
             TryDelete(GuestFile);
+            TryDelete(GuestFile + KeptFile.CopySuffix);
             if (_current?.ChannelId == ChannelIdGuest)
             {
                 _current = LoadGuest();
@@ -854,56 +855,81 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     /// <summary>The largest packaged notice list read.</summary>
     public const int MaxNoticeFileBytes = 1024 * 1024;
 
-    // The guest's open id is made once and kept, so the hall knows the same player at every start. A damaged file
-    // is moved aside as "guest.json.bad" and the id is recovered from it where it can still be read: a new guest is
-    // made only when none can, and the log says so.
+    // What the player is told when the guest they were could not be kept.
+    public const string GuestLost = "游客身份文件已损坏，也没有可用的备份：已为您创建新的游客，原文件已另行保存。";
+    public const string GuestStuck = "游客身份文件无法读取，也无法移开：本次使用新的游客，原文件保持不动。";
+    public const string GuestNotKept = "游客身份无法保存：下次启动时将是新的游客。";
+
+    // The guest's open id is made once and kept, with its last good copy beside it, so the hall knows the same
+    // player at every start. A file that cannot be used is moved aside and the id is taken from the copy, or else
+    // from what can still be read of the damaged file: a new guest is made only when neither holds one, and the
+    // player is told.
     private Account LoadGuest()
     {
-        string? text = BoundedFile.TryReadText(GuestFile, MaxAccountFileBytes, out string? problem);
-        if (text is null && problem is null)
+        var file = new KeptFile(GuestFile, MaxAccountFileBytes);
+        string? id = file.Read(bytes => GuestId(Text(bytes), whole: true));
+        string where = file.Aside is { } aside ? "kept as " + Path.GetFileName(aside) : "it could not be moved aside";
+        switch (file.State)
         {
-            return KeepNewGuest();
+            case KeptFileState.None:
+                return KeepNewGuest(file);
+            case KeptFileState.Read:
+                return new Account("Guest", ChannelIdGuest, id!, "游客", First: false);
+            case KeptFileState.FromCopy:
+                EngineLog.Warning($"account sdk: the stored guest was not usable ({file.Problem}; {where}); it is taken from its last good copy");
+                WriteGuest(file, id!);
+                return new Account("Guest", ChannelIdGuest, id!, "游客", First: false);
         }
-        if (text is not null && GuestId(text, whole: true) is { } kept)
+        if (id is not null)
         {
-            return new Account("Guest", ChannelIdGuest, kept, "游客", First: false);
+            // Stuck with a good copy: the same guest, though the damaged file stays where it is.
+            EngineLog.Warning($"account sdk: the stored guest was not usable ({file.Problem}; {where}); it is taken from its last good copy");
+            return new Account("Guest", ChannelIdGuest, id, "游客", First: false);
         }
 
-        // Empty, cut short, over-long, no JSON, or no plain file at all.
+        // Empty, cut short, over-long, no JSON, or no plain file at all, and no copy: what is left of it may still name the guest.
         string? recovered = null;
-        if (BoundedFile.TryReadHead(GuestFile, MaxAccountFileBytes, out _) is { } head)
+        if (BoundedFile.TryReadHead(file.Aside ?? GuestFile, MaxAccountFileBytes, out _) is { } head)
         {
             recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
         }
-        string? aside = MoveAside(GuestFile);
-        string why = problem ?? "it holds no guest";
-        string where = aside is null ? "it could not be moved aside" : "kept as " + Path.GetFileName(aside);
         if (recovered is not null)
         {
-            EngineLog.Warning($"account sdk: the stored guest was damaged ({why}; {where}); its id was recovered");
-            WriteGuest(recovered);
+            EngineLog.Warning($"account sdk: the stored guest was damaged ({file.Problem}; {where}); its id was recovered");
+            WriteGuest(file, recovered);
             return new Account("Guest", ChannelIdGuest, recovered, "游客", First: false);
         }
-        EngineLog.Warning($"account sdk: the stored guest was damaged ({why}; {where}) and no id could be read from it: a new guest is made");
-        return KeepNewGuest();
+        EngineLog.Notice(file.State == KeptFileState.Stuck ? GuestStuck : GuestLost,
+            $"account sdk: the stored guest was damaged ({file.Problem}; {where}) and no id could be read from it: a new guest is made");
+        return file.Writable ? KeepNewGuest(file) : new Account("Guest", ChannelIdGuest, NewId(), "游客", First: true);
     }
 
-    private Account KeepNewGuest()
+    private static string Text(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            span = span[3..];
+        }
+        return System.Text.Encoding.UTF8.GetString(span);
+    }
+
+    private Account KeepNewGuest(KeptFile file)
     {
         string openId = NewId();
-        WriteGuest(openId);
+        WriteGuest(file, openId);
         return new Account("Guest", ChannelIdGuest, openId, "游客", First: true);
     }
 
-    private void WriteGuest(string openId)
+    private static void WriteGuest(KeptFile file, string openId)
     {
         try
         {
-            AtomicFile.Write(GuestFile, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["openid"] = openId }.ToJsonString()));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["openid"] = openId }.ToJsonString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning("account sdk: the guest could not be kept: " + e.Message);
+            EngineLog.Notice(GuestNotKept, "account sdk: the guest could not be kept: " + e.Message);
         }
     }
 
@@ -927,33 +953,6 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     }
 
     private static bool IsGuestId(string? id) => id is { Length: > 0 and <= 128 } && !id.Any(char.IsControl) && id.Trim().Length == id.Length;
-
-    // Moves a damaged file, folder or special entry out of the way, keeping it; the path it now has, or null.
-    private static string? MoveAside(string path)
-    {
-        string aside = path + ".bad";
-        try
-        {
-            if (File.Exists(aside) || Directory.Exists(aside))
-            {
-                aside = $"{path}.{DateTime.UtcNow:yyyyMMddHHmmssfff}.bad";
-            }
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning("account sdk: a damaged account file could not be moved aside: " + e.Message);
-            return null;
-        }
-    }
 
     private void Store(Account account)
     {

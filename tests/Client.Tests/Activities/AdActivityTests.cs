@@ -20,7 +20,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
     }
 
     [Fact]
@@ -35,18 +35,18 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Frames(6);
         Assert.Empty(lottery);
         Assert.Equal([0, 0], results);
-        Assert.True(AdActivityModel.HasAdRemainNum(ClientRoot.Current, lotteryId));
-        Assert.Equal(3, AdActivityModel.GetAdInfo(ClientRoot.Current, AdActivityModel.configIdZhaoCai).iRemainNum);
+        Assert.True(AdActivityModel.HasAdRemainNum(Loop.Root, lotteryId));
+        Assert.Equal(3, AdActivityModel.GetAdInfo(Loop.Root, AdActivityModel.configIdZhaoCai).iRemainNum);
 
         // A repeat query with uses left answers at once; a claim lowers the count before any new answer.
         AdActivityModel.ReqQueryAdInfo(Loop.Root, lotteryId, results.Add, true);
         Assert.Equal([0, 0, 0], results);
         AdActivityModel.ReqGetADReward(Loop.Root, lotteryId, results.Add, false);
         Frames(6);
-        Assert.Equal(2, AdActivityModel.GetAdInfo(ClientRoot.Current, lotteryId).iRemainNum);
-        Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(ClientRoot.Current, lotteryId).astRewardItem).Num);
-        Assert.False(AdActivityModel.HasAdRemainNum(ClientRoot.Current, 12345));
-        Assert.Equal(0, AdActivityModel.GetAdInfo(ClientRoot.Current, 12345).iTotalNum);
+        Assert.Equal(2, AdActivityModel.GetAdInfo(Loop.Root, lotteryId).iRemainNum);
+        Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(Loop.Root, lotteryId).astRewardItem).Num);
+        Assert.False(AdActivityModel.HasAdRemainNum(Loop.Root, 12345));
+        Assert.Equal(0, AdActivityModel.GetAdInfo(Loop.Root, 12345).iTotalNum);
     }
 
     private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Get<SeeAdGetBeanModel>();
@@ -146,7 +146,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         string? answer = null;

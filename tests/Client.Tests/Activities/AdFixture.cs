@@ -21,7 +21,7 @@ internal static class AdFixture
         if (GameManager.GetConfigManager() is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
-            GameManager.Instance.AddManager(ManagerName.Config, provider);
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, provider);
         }
 
         provider.SetConfig(config);

@@ -28,10 +28,10 @@ public sealed class AirDropTests : LocalHallLoginTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
         };
-        WebSettings.Current.Config = () => privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
-        ClientRoot.Current.Provide<IWebEventHall>(_side);
-        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Provide<IWebEventHall>(_side);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         UIManager.GetInstance();
@@ -78,7 +78,26 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.NotNull(Window);
         Assert.True(Window!.IconFace);
         Assert.False(poller.Polling);
-        Assert.Equal((LocalAirDropService.ByVideo, 500), (AirDropModel.BoxOf(ClientRoot.Current)!.behaveiorId, AirDropModel.BoxOf(ClientRoot.Current)!.beans));
+        Assert.Equal((LocalAirDropService.ByVideo, 500), (AirDropModel.BoxOf(Loop.Root)!.behaveiorId, AirDropModel.BoxOf(Loop.Root)!.beans));
+    }
+
+    private static int Depth(UIBaseWindow window) => window.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.Depth;
+
+    [Fact]
+    public void The_icon_stays_under_a_window_shown_before_it_and_its_box_comes_in_front()
+    {
+        UIManager.ShowMessageBox("一", "确定", null);
+        var message = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        StartPoller();
+        Run(92);
+        var window = Window!;
+        Assert.True(window.IconFace);
+        Assert.True(Depth(window) < Depth(message));
+
+        window.openAirDropPanel();
+        Run(2);
+        Assert.False(window.IconFace);
+        Assert.True(Depth(window) > Depth(message));
     }
 
     [Fact]
@@ -100,13 +119,13 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         var poller = StartPoller();
         Run(1);
         Assert.False(poller.Polling);
-        Assert.False(AirDropModel.NeedReq(ClientRoot.Current));
+        Assert.False(AirDropModel.NeedReq(Loop.Root));
 
         bool? failedAtOnce = null;
         AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => failedAtOnce = false, () => failedAtOnce = true);
         Assert.True(failedAtOnce);
 
-        AirDropModel.NewDayHandle(ClientRoot.Current);
+        AirDropModel.NewDayHandle(Loop.Root);
         bool? answered = null;
         AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => answered = true, () => answered = false);
         Assert.Null(answered);
@@ -127,12 +146,12 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.Equal([500], _side.Beans);
         Assert.Equal([(Hall.Session.PlayerId, 500L)], Service.Credited);
         Assert.Equal(before + 500, Hall.Session.Beans);
-        Assert.Null(AirDropModel.BoxOf(ClientRoot.Current));
+        Assert.Null(AirDropModel.BoxOf(Loop.Root));
         Assert.Null(Window);
 
         // The claim restarted the poll: the second box, a share box, is due one delay on.
         Run(92);
-        Assert.Equal(LocalAirDropService.ByShare, AirDropModel.BoxOf(ClientRoot.Current)?.behaveiorId);
+        Assert.Equal(LocalAirDropService.ByShare, AirDropModel.BoxOf(Loop.Root)?.behaveiorId);
     }
 
     [Theory]
@@ -148,11 +167,11 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.True(window.ShareMarked);
 
         window.openAirDropBox();
-        Assert.Equal([(AirDropModel.BoxOf(ClientRoot.Current)!.behaveiorId, shareCheck)], _side.Shares.Select(s => (s.Behaviour, s.Check)));
+        Assert.Equal([(AirDropModel.BoxOf(Loop.Root)!.behaveiorId, shareCheck)], _side.Shares.Select(s => (s.Behaviour, s.Check)));
         _side.Shares[0].Done(outcome);
         Run(3);
         Assert.Equal(claimed, Service.Credited.Count == 1);
-        Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.Shown.Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
+        Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.ShownAt(Loop.Root).Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -165,7 +184,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Run(2);
         Assert.Empty(Service.Credited);
 
-        var helper = FolvikGame.Hall.CommonShareHelper.Of(ClientRoot.Current.Session);
+        var helper = FolvikGame.Hall.CommonShareHelper.Of(Loop.Root.Session);
         helper.GetCurrentTimestamp = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         string link = helper.ShareGameData(FolvikGame.Hall.CommonShareType.AirDrop, CommonActivityType.terminal_box, LocalAirDropService.ByShare, 1, []);
         helper.InviteEnter(link);
@@ -173,7 +192,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         helper.InviteEnter(link);
         Run(3);
         Assert.Equal([(Hall!.Session!.PlayerId, 500L)], Service.Credited);
-        Assert.Null(AirDropModel.BoxOf(ClientRoot.Current));
+        Assert.Null(AirDropModel.BoxOf(Loop.Root));
         Assert.Null(Window);
     }
 
@@ -182,7 +201,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     {
         var window = BoxFace();
         window.rejectAirDropBox();
-        var box = UIManager.Shown[^1];
+        var box = UIManager.ShownAt(Loop.Root)[^1];
         Assert.Equal(AirDropPanel.RefuseText, box.Text);
 
         var panel = (MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
@@ -190,7 +209,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         panel.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
         Run(3);
         Assert.Null(Window);
-        Assert.Null(AirDropModel.BoxOf(ClientRoot.Current));
+        Assert.Null(AirDropModel.BoxOf(Loop.Root));
         Assert.Empty(Service.Credited);
         var poller = SceneObject.FindFirstOfType<AirDropMgr>()!;
         Assert.True(poller.Polling);

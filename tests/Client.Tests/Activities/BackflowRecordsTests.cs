@@ -198,7 +198,7 @@ public sealed class BackflowRecordsTests : ClientTestBase
         if (GameManager.GetConfigManager() is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
-            GameManager.Instance.AddManager(ManagerName.Config, provider);
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);
         }
 
         provider.SetConfig(new CommonConfig { backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = "1.0.0", maxVersion = "99.0.0" } } });

@@ -23,13 +23,13 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
         var provider = GameManager.GetConfigManager()!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         provider.SetConfig(privateConfig);
-        var before = WebSettings.Current.Config;
-        WebSettings.Current.Config = () => before() ?? privateConfig;
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
         provider.SetConfig(new CommonConfig
         {
             backflow = new CommonConfig.Backflow
@@ -37,8 +37,8 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
                 config = new CommonConfig.Backflow.BackflowConfig { minVersion = "1.0.0", maxVersion = "99.0.0", isShowWeeklyPass = true, isShowAD = true, isShowShare = true, isShowIconMain = true },
             },
         });
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Service.AlwaysReturning = true;
     }
 
@@ -113,7 +113,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         UIManager.Show(WindowID.WindowID_BackflowPanel);
         Settle();
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
-        Assert.Equal(BackflowPanel.ExpiredText, UIManager.Current?.Text);
+        Assert.Equal(BackflowPanel.ExpiredText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Theory]
@@ -233,7 +233,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.True(weekly.FreeFinishBtn.ActiveSelf);
 
         Hall!.Session!.Diamonds = LocalBackflowService.PremiumPrice + 5;
-        LocalStorage.Current.Diamond = Hall.Session.Diamonds;
+        Loop.Root.Storage.Diamond = Hall.Session.Diamonds;
         Model.Now = () => DateTime.Now.AddDays(-1);
         weekly.OnActivatePremiumPass();
         Confirm();

@@ -40,23 +40,23 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
     public BackflowTests()
     {
-        OrbiskState.Current.Factory = () => _messenger;
+        Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
         UnionAdapterAPI.Init();
         SignIn();
         if (GameManager.GetConfigManager() is not { } provider)
         {
             provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
-            GameManager.Instance.AddManager(ManagerName.Config, provider);
+            GameManager.Of(Loop.Root).AddManager(ManagerName.Config, provider);
         }
 
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
-        var before = WebSettings.Current.Config;
-        WebSettings.Current.Config = () => before() ?? privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
     private const string ShareKey = LocalBackflowService.ShareTask + ":1";
@@ -130,8 +130,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public void Only_the_guest_channel_is_kept_out_of_the_event(int channel, bool loaded)
     {
         Service.AlwaysReturning = true;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
-        LoginFacts.Current.ChannelID = channel;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
         Assert.Equal(loaded, Load());
         Assert.Equal(loaded, Model.backflowInfo is not null);
     }
@@ -256,7 +256,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
         provider.SetConfig(common);
         HallScene.RegisterComponents();
-        ClientRoot.Current.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Frames(30, 0.1);

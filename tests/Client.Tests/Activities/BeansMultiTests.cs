@@ -30,8 +30,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         AdFixture.OpenAds();
         var provider = GameManager.GetConfigManager()!;
@@ -48,11 +48,11 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
-        var before = WebSettings.Current.Config;
-        WebSettings.Current.Config = () => before() ?? privateConfig;
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        var before = Loop.Root.Get<WebSettings>().Config;
+        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         // The offer is only for the hall scene; the hall link and the settings outlive the switch.
-        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
         SceneObject.KeepAcrossScenes(provider.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -65,7 +65,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
     private void Settle(int frames = 30) => Frames(frames, 0.1);
 
-    private string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    private string? LastText => UIManager.ShownAt(Loop.Root).Count > 0 ? UIManager.ShownAt(Loop.Root)[^1].Text : null;
 
     private BeansMultiLottery Open()
     {
@@ -152,7 +152,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         var window = Open();
         Service.FailNextDraw = true;
         // The client's balance is stale until it asks the hall again.
-        LocalStorage.Current.Coin = 1;
+        Loop.Root.Storage.Coin = 1;
         window.OnPayBtnClicked();
         Settle();
 
@@ -160,7 +160,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(window.isLottery);
         Assert.False(window.Rolling);
         Assert.Empty(Service.Credited);
-        Assert.Equal(Hall!.Session!.Beans, LocalStorage.Current.Coin);
+        Assert.Equal(Hall!.Session!.Beans, Loop.Root.Storage.Coin);
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     public void An_ended_offer_closes_with_the_box_only_from_a_tap(bool isClick, bool boxShown)
     {
         Open();
-        int shownBefore = UIManager.Shown.Count;
+        int shownBefore = UIManager.ShownAt(Loop.Root).Count;
         Service.EndsAt = 1;
         var failures = new List<string>();
         Model.GetBeansMultiInfo(null, failures.Add, isClick);
@@ -206,7 +206,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal([BeansMultiModel.OverText], failures);
         Assert.Null(Model.beansMultiInfo);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(boxShown, UIManager.Shown.Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
+        Assert.Equal(boxShown, UIManager.ShownAt(Loop.Root).Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         HallScene.RegisterComponents();
         // The step asks its activity only once the player's web key is known.
         Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static () => true;
-        ClientRoot.Current.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Settle();

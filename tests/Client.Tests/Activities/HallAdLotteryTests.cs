@@ -20,7 +20,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
     }
 
     private static MainUIAdModel Model => ClientRoot.Current.Session.Part<MainUIAdModel>();
@@ -79,7 +79,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         Assert.Equal(diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0), Hall.Session.Diamonds);
 
         // A second complete view of another placement starts no draw.
-        AdManager.Of(ClientRoot.Current).ShowAd(RewardAd.PosID_ZhuanPan, null);
+        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
         Frames(12);
         Assert.Single(Lotteries.Credited);
         Assert.Equal(1, Model.mLotteryInfo.nUsedTime);
@@ -88,7 +88,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     [Fact]
     public void With_the_hall_s_and_the_wheel_s_ad_queries_both_waiting_each_gets_its_own_lottery()
     {
-        var wheel = ClientRoot.Current.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
+        var wheel = Loop.Root.Session.Part<FolvikGame.Activities.Wheel.LuckyWheelData>();
         Model.QueryLotteryInfo(false, null);
         wheel.QueryAdLotteryInfo(false, false, false);
         Model.QueryLotteryInfo(false, null);

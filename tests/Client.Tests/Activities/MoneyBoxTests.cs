@@ -20,7 +20,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        MoneyBoxModel.OnNtfMessage(ClientRoot.Current, HubrixWrapper.Current);
+        MoneyBoxModel.OnNtfMessage(ClientRoot.Current, HubrixWrapper.Of(Loop.Root));
         Model.ShowOpenedBeans = _opened.Add;
     }
 
@@ -71,7 +71,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
     public void Opening_pays_the_diamonds_credits_the_beans_once_and_starts_a_bigger_tank()
     {
         Hall!.Session!.Diamonds = 20;
-        LocalStorage.Current.Diamond = 20;
+        Loop.Root.Storage.Diamond = 20;
         Tanks.Fill(Player, 40_000);
         long beans = Hall.Session.Beans;
         var panel = OpenPanel();
@@ -95,7 +95,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Hall!.Session!.Diamonds = 1;
         Tanks.Fill(Player, 40_000);
         OpenPanel();
-        LocalStorage.Current.Coin = 1;
+        Loop.Root.Storage.Coin = 1;
 
         Model.buyOpen();
         Frames(3);
@@ -105,7 +105,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Assert.False(Model.IsOpening);
         Assert.Empty(_opened);
         Assert.Equal(MoneyBoxModel.OpenFailedText, Toast);
-        Assert.Equal(Hall.Session.Beans, LocalStorage.Current.Coin);
+        Assert.Equal(Hall.Session.Beans, Loop.Root.Storage.Coin);
         Assert.Equal(8_000, Model.getBeanCurrent());
     }
 
@@ -117,7 +117,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Frames(4);
         Assert.True(Model.isShow());
 
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
 
         Assert.Null(Model.stInfo);
         Assert.False(Model.isShow() || Model.isFull() || Model.isClearingFull);

@@ -80,7 +80,7 @@ public class MysteriousShopTests : HallTestBase
         {
             ItemSet = [new GoodsItem { Index = "60", GoodIndex = "2101", Name = "神秘礼包·6元", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
         };
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
         var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "2101" };
 
         var goods = MysteriousShopLogic.FindGoods(gift)!;
@@ -115,7 +115,7 @@ public class MysteriousShopTests : HallTestBase
     public void The_end_is_the_servers_moment_in_the_players_zone_never_moved_by_the_clock_offset(string windowsZone, string ianaZone, string shown)
     {
         var zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(3);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(3);
         uint end = (uint)new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
 
         Assert.Equal(shown, MysteriousShopLogic.EndText(end, zone));

@@ -17,13 +17,13 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     {
         new SceneObject("Root").AddComponent<GameManager>();
         UIManager.GetInstance();
-        LocalStorage.Current.Uin = 99;
+        Loop.Root.Storage.Uin = 99;
         Configure(2, "", "4.0.0", "99.0.0");
     }
 
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.ChannelID = _channel;
+        Loop.Root.Get<LoginFacts>().ChannelID = _channel;
         Dispose();
     }
 
@@ -57,20 +57,20 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     [Fact]
     public void A_type_shows_once_a_login_and_as_often_a_day_as_it_is_configured()
     {
-        Assert.True(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
-        PopupControllerBaseHelper.MarkShown(ClientRoot.Current, PopupControllerBaseHelper.TypeName(Type));
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
+        PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName(Type));
         PopupControllerBaseHelper.AddPopUpCount(Type);
-        Assert.False(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
 
-        PopupControllerBaseHelper.ReSetLocalStorage(ClientRoot.Current);
-        Assert.True(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        PopupControllerBaseHelper.ReSetLocalStorage(Loop.Root);
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         PopupControllerBaseHelper.AddPopUpCount(Type);
-        Assert.False(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         Assert.Equal(2, PlayerPrefsHelper.GetInt("CommonActivityPopupTimeSeeAdGetBean", 0));
 
         // A new day counts afresh.
-        PopupControllerBaseHelper.RemoveEveryDay(ClientRoot.Current);
-        Assert.True(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        PopupControllerBaseHelper.RemoveEveryDay(Loop.Root);
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Theory]
@@ -82,15 +82,15 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     public void The_day_s_count_the_channel_and_the_version_range_each_can_keep_a_type_away(int popUpTime, string closed, string min, string max, int channel, bool shows)
     {
         Configure(popUpTime, closed, min, max);
-        LoginFacts.Current.ChannelID = channel;
-        Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
+        Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Fact]
     public void A_type_without_an_entry_never_shows()
     {
         GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig());
-        Assert.False(PopupControllerBaseHelper.IsPopUp(ClientRoot.Current, Type));
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class RewardAdTests : WindowTestBase
 
         Assert.True(RewardAdCfgModel.IsLimitAd());
         // Another player on the same device meets the same counters.
-        LocalStorage.Current.Uin = 777;
+        Loop.Root.Storage.Uin = 777;
         _results.Clear();
         Show();
         Assert.Equal(RewardAd.LimitText, Toast);
@@ -207,7 +207,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void Version_lists_close_a_kind_only_when_they_name_this_client(string versions, bool listed)
     {
         Assert.Equal(listed, RewardAdCfgModel.IsVersionCtrl(versions.Split(';')));
-        var v = Ver0.Current;
+        var v = new Ver0(Ver0.CurrentText);
         string own = v.X + "." + v.Y + "." + v.Z;
         Assert.True(RewardAdCfgModel.IsVersionCtrl(["0.0.1", "", own + ".9"]));
         Assert.False(RewardAdCfgModel.IsVersionCtrl(null));
@@ -217,12 +217,12 @@ public sealed class RewardAdTests : WindowTestBase
     public void Ads_stay_closed_without_the_version_section_or_the_channel_and_every_placement_reports_its_type()
     {
         var config = AdFixture.OpenAds();
-        Assert.True(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
+        Assert.True(RewardAdCfgModel.IsOpenAd(Loop.Root));
         config.rewardAdVersionCtrl = null;
-        Assert.False(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
+        Assert.False(RewardAdCfgModel.IsOpenAd(Loop.Root));
         config.rewardAdVersionCtrl = new Core.Config.AdConfig.VersionCtrl { versions = "" };
-        ClientRoot.Current.Session.Get<FolvikGame.Hall.ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd = false;
-        Assert.False(RewardAdCfgModel.IsOpenAd(ClientRoot.Current));
+        Loop.Root.Session.Get<FolvikGame.Hall.ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd = false;
+        Assert.False(RewardAdCfgModel.IsOpenAd(Loop.Root));
 
         Assert.Equal((5, 11, 0, 0), (RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_ChouJiang), RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_BeanDraw),
             RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_AirDrop), RewardAdReport.GetSubTypeIndexById("other")));
@@ -232,7 +232,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void The_stand_in_answers_each_load_once_and_each_show_with_an_exposure_then_its_end()
     {
         var standIn = new RewardAdStandIn();
-        Ad.Side = new StandInAdSide(standIn, ClientRoot.Current);
+        Ad.Side = new StandInAdSide(standIn, Loop.Root);
         Show();
         Frames(4);
         Assert.Equal([true], _results);

@@ -114,7 +114,7 @@ public class TreasureHuntHallTests : HallTestBase
     [Fact]
     public void The_activity_days_are_the_servers_times_as_they_are_whatever_the_clock_offset()
     {
-        FolvikGame.Core.LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(5);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(5);
 
         var config = Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig)!;
 

@@ -14,8 +14,8 @@ public class GlueTests : LanternixTestBase
 
     public GlueTests()
     {
-        ClientRoot.Current.Provide<ILanternixHall>(_hall);
-        ClientRoot.Current.Provide<ISignedInAccount>(_account);
+        Loop.Root.Provide<ILanternixHall>(_hall);
+        Loop.Root.Provide<ISignedInAccount>(_account);
         Glue = new LanternixGlue(Loop.Root);
         LanternixGlue.Use(Glue);
         Kit.Host = null;
@@ -55,7 +55,7 @@ public class GlueTests : LanternixTestBase
     [InlineData(SceneNames.Login, -100, 0)]
     public void The_SDK_starts_only_on_a_hall_load_with_the_start_flag(SceneNames scene, int flag, int inits)
     {
-        SceneSwitch.Current.CurSceneName = scene;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = scene;
         Glue.OnLoadLevelFinished([flag]);
         Glue.OnLoadLevelFinished([]);
         Assert.Equal(inits, Kit.Inits);
@@ -69,7 +69,7 @@ public class GlueTests : LanternixTestBase
     public void User_data_follows_the_login_channel(int channel, string area, string accountType)
     {
         _account.Channel = channel;
-        LocalStorage.Current.Uin = 4000000001;
+        Loop.Root.Storage.Uin = 4000000001;
         Glue.Init();
         Assert.Equal(("open-7", area, accountType, "4000000001"),
             (Kit.UserData["sOpenId"], Kit.UserData["sArea"], Kit.UserData["sAcountType"], Kit.UserData["sRoleId"]));
@@ -78,9 +78,9 @@ public class GlueTests : LanternixTestBase
     [Fact]
     public void Arriving_at_the_login_by_any_path_logs_a_started_SDK_out_once()
     {
-        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Glue.OnLoadLevelFinished([-100]);
-        SceneSwitch.Current.CurSceneName = SceneNames.Login;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
         Glue.OnLoadLevelFinished([]);
         Glue.OnLoadLevelFinished([]);
         Assert.Equal(1, Kit.Logouts);
@@ -164,12 +164,12 @@ public class GlueTests : LanternixTestBase
     [InlineData("Operation=Other&actName=Page", "Page", 0)]
     public void A_recall_link_wakes_the_activity_it_names_exactly_and_once(string link, string activity, int wakeups)
     {
-        LocalStorage.Current.LanternixWakeUpInfo = link;
+        Loop.Root.Storage.LanternixWakeUpInfo = link;
         Message(("type", "lanternixReady"), ("content", activity));
         Message(("type", "lanternixReady"), ("content", activity));
         Glue.DealLanternixWakeUpInfo("");
         Assert.Equal(wakeups, Kit.Commands.Count(c => c["type"] == "wakeup"));
-        Assert.Equal(wakeups == 1 ? "" : link, LocalStorage.Current.LanternixWakeUpInfo);
+        Assert.Equal(wakeups == 1 ? "" : link, Loop.Root.Storage.LanternixWakeUpInfo);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class GlueTests : LanternixTestBase
     {
         Message(("type", "lanternixGoLanternix"), ("content", "Pages"));
         Message(("type", "lanternixGoLanternix"), ("content", "Page"));
-        LocalStorage.Current.LanternixWakeUpInfo = "Operation=LanternixRecall&actName=Page";
+        Loop.Root.Storage.LanternixWakeUpInfo = "Operation=LanternixRecall&actName=Page";
         Glue.DealLanternixWakeUpInfo("");
         Glue.DealLanternixWakeUpInfo("");
         Assert.Single(Kit.Commands, c => c["type"] == "wakeup");

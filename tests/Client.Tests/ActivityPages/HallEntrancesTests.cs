@@ -82,8 +82,8 @@ public class HallEntrancesTests : LanternixTestBase
     public void Page_addresses_open_only_on_allowed_https_hosts(string url, bool opened)
     {
         var seen = new List<string>();
-        ClientRoot.Current.Part<ActivityCenter>().AllowedHosts = () => ["act.folvik.example"];
-        ClientRoot.Current.Part<ActivityCenter>().Open = address =>
+        Loop.Root.Part<ActivityCenter>().AllowedHosts = () => ["act.folvik.example"];
+        Loop.Root.Part<ActivityCenter>().Open = address =>
         {
             seen.Add(address);
             return true;

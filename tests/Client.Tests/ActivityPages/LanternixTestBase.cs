@@ -13,8 +13,8 @@ public abstract class LanternixTestBase : ClientTestBase
     {
         Pages = new LuaStateManager();
         Kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"), Pages);
-        ClientRoot.Current.Provide<ILanternixScriptHost>(Pages);
-        ClientRoot.Current.Provide<ILanternixKit>(Kit);
+        Loop.Root.Provide<ILanternixScriptHost>(Pages);
+        Loop.Root.Provide<ILanternixKit>(Kit);
     }
 
     protected LuaStateManager Pages { get; }

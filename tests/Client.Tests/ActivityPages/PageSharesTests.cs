@@ -20,7 +20,7 @@ public class PageSharesTests : SdkTestBase
         Library = messenger;
         UnionAdapterAPI.Init();
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
-        ClientRoot.Current.Provide<ILanternixKit>(kit);
+        Loop.Root.Provide<ILanternixKit>(kit);
         var glue = new LanternixGlue(Loop.Root);
 
         glue.OnLanternixEvent(new Dictionary<string, string>
@@ -44,7 +44,7 @@ public class PageSharesTests : SdkTestBase
     public void A_screen_capture_share_this_client_cannot_make_answers_fail_at_once()
     {
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
-        ClientRoot.Current.Provide<ILanternixKit>(kit);
+        Loop.Root.Provide<ILanternixKit>(kit);
         new LanternixGlue(Loop.Root).OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixSharePhotoToTLX", ["gameObjectPath"] = "Panel" });
         Assert.Equal("fail", Assert.Single(kit.Commands)["content"]);
     }

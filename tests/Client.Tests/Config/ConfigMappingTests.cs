@@ -128,17 +128,17 @@ public class BrokeShopItemTests : ClientTestBase
     public void The_broke_shop_item_is_stored_kept_on_a_bad_document_and_cleared_by_an_empty_one()
     {
         const string good = "<BrokeShopConfig><BrokeBuyBeanData><item strProductID='p1' nPrice='6' nProductNum='90000'/></BrokeBuyBeanData><MarqueeText>限时特惠</MarqueeText></BrokeShopConfig>";
-        CustomizeConfigItems.StoreBrokeShop(Reply(0, (140, "<x/>"), (2, good)), ClientRoot.Current.Storage);
-        var stored = FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig;
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (140, "<x/>"), (2, good)), Loop.Root.Storage);
+        var stored = Loop.Root.Storage.LocalBrokeShopConfig;
         Assert.Equal("90000", stored!.BrokeShopSet![0].productNum);
         Assert.Equal("限时特惠", stored.marqueeText);
 
-        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "<BrokeShopConfig><BrokeBuyBeanData>")), ClientRoot.Current.Storage);
-        CustomizeConfigItems.StoreBrokeShop(Reply(1, (2, "")), ClientRoot.Current.Storage);
-        CustomizeConfigItems.StoreBrokeShop(new HubrixMessage.T2UCustomizeConfig { configNum = 99 }, ClientRoot.Current.Storage);
-        Assert.Same(stored, FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig);
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "<BrokeShopConfig><BrokeBuyBeanData>")), Loop.Root.Storage);
+        CustomizeConfigItems.StoreBrokeShop(Reply(1, (2, "")), Loop.Root.Storage);
+        CustomizeConfigItems.StoreBrokeShop(new HubrixMessage.T2UCustomizeConfig { configNum = 99 }, Loop.Root.Storage);
+        Assert.Same(stored, Loop.Root.Storage.LocalBrokeShopConfig);
 
-        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "")), ClientRoot.Current.Storage);
-        Assert.Null(FolvikGame.Core.LocalStorage.Current.LocalBrokeShopConfig);
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "")), Loop.Root.Storage);
+        Assert.Null(Loop.Root.Storage.LocalBrokeShopConfig);
     }
 }

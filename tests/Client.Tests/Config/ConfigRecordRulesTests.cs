@@ -24,14 +24,14 @@ public class ConfigRecordRulesTests : ClientTestBase
     {
         var mic = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><OpenRoomOnOff newClientType='{clients}' newAccountType='{accounts}' minVersion='{min}' maxVersion='{max}'/>"
             + $"<ChatInput minVersion='{min}' maxVersion='{max}'/></FriendSwitch></MIC>");
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         try
         {
             Assert.Equal(open, mic.IsOpenFriendRoom());
         }
         finally
         {
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
 
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom());
@@ -59,7 +59,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     {
         SceneOnlineNum.Reset();
         var seen = new List<(uint, int)>();
-        SceneOnlineNum.Current.OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
         Assert.Equal(0, SceneOnlineNum.GetOnlineNumber(14243));
         SceneOnlineNum.SetOnlineNumber(14243, 10);
         SceneOnlineNum.SetOnlineNumber(14243, 12);
@@ -88,7 +88,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     public void Channel_closures_switch_functions_off_on_every_platform()
     {
         var common = Doc<CommonConfig>("<Common><ChannelCtrl><PemboGroup id=''/><TeQuan id='7'/><Invite id='5;;7'/><Share id='7'/><Ad id=''/></ChannelCtrl></Common>");
-        ConfiguredChannel.Current.Id = 7;
+        Loop.Root.Get<ConfiguredChannel>().Id = 7;
         try
         {
             Assert.False(IOSFunctionConfig.Enabled("share", false, null, common));
@@ -100,7 +100,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
         finally
         {
-            ConfiguredChannel.Current.Id = 0;
+            Loop.Root.Get<ConfiguredChannel>().Id = 0;
         }
     }
 
@@ -278,9 +278,9 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()
     {
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ConfiguredChannel.Current.Id = 1002;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<ConfiguredChannel>().Id = 1002;
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
@@ -300,9 +300,9 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
         finally
         {
-            LoginFacts.Current.CurrentLoginResult = null;
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
-            ConfiguredChannel.Current.Id = 0;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<ConfiguredChannel>().Id = 0;
         }
     }
 }

@@ -16,14 +16,14 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     public BehaviourReportsTests()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         SignIn();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         base.TearDown();
     }
 
@@ -70,7 +70,7 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     [Fact]
     public void A_guests_generic_report_is_not_sent()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         UserBehavior.Invite();
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
         Frames(4);
@@ -86,6 +86,6 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         Frames(4);
 
         Assert.Equal([(Hall!.Session!.PlayerId, 1u), (Hall.Session.PlayerId, 2u)], Reports.CommonReports);
-        Assert.Empty(Net.Hall.HubrixServiceProvider.Instance.grpcRspId);
+        Assert.Empty(Loop.Root.Get<Net.Hall.HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 }

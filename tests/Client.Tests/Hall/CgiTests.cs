@@ -27,9 +27,9 @@ public class CgiTests : HallTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
-        WebSettings.Current.Config = () => config;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider
@@ -47,7 +47,7 @@ public class CgiTests : HallTestBase
     }
 
     private static void Answer(int index, int code, string body) =>
-        HubrixEventHandler.Instance.OnCgiRsp(index, true, code, Encoding.UTF8.GetBytes(body));
+        ClientRoot.Current.Part<HubrixEventHandler>().OnCgiRsp(index, true, code, Encoding.UTF8.GetBytes(body));
 
     [Theory]
     [InlineData("a b+c", "a+b%2bc")]
@@ -120,7 +120,7 @@ public class CgiTests : HallTestBase
         var heard = new List<string>();
         CGIManager.RequestMailCgi("/mail", null, GameToHubrix.GetFMailInfo, m => heard.Add($"mail {m.msgNum}"), () => heard.Add("failed"));
         Frame();
-        HubrixEventHandler.Instance.OnCgiRsp(_sdk.Sent[0].Index, true, 200, []);
+        Loop.Root.Part<HubrixEventHandler>().OnCgiRsp(_sdk.Sent[0].Index, true, 200, []);
         Assert.Empty(heard);
 
         Frames(33, 0.25);

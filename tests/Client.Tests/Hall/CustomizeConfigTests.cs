@@ -5,6 +5,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services;
 using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
 using wovenkit_tabrel_host;
@@ -28,11 +29,11 @@ public class CustomizeConfigTests : HallTestBase
     {
         int called = 0;
 
-        HubrixWrapper.BrokeShopRequest(ClientRoot.Current, () => called++);
+        HubrixWrapper.BrokeShopRequest(Loop.Root, () => called++);
         Frames(2);
 
         Assert.Equal(1, called);
-        var offers = LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!;
+        var offers = Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!;
         // The normal relief list of the store document names offers 16 and 1.
         Assert.Equal(new[] { "1501:90000", "1001:60000" }, offers.Select(o => o.productID + ":" + o.productNum).ToArray());
     }
@@ -43,43 +44,45 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RequestBrokeShopConfig(true);
         Frames(2);
 
-        Assert.Equal(2, LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+        Assert.Equal(2, Loop.Root.Storage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
     }
 
     [Fact]
     public void Lobby_activities_are_answered_from_a_packaged_document_and_otherwise_as_not_configured()
     {
-        _ = ActivityController.Of(ClientRoot.Current);
+        _ = ActivityController.Of(Loop.Root);
         int called = 0;
-        HubrixWrapper.LoadActivityUI(ClientRoot.Current, () => called++);
+        HubrixWrapper.LoadActivityUI(Loop.Root, () => called++);
         Frames(2);
         Assert.Equal(1, called);
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).SelectUiActivities);
+        Assert.Empty(ActivityController.Of(Loop.Root).SelectUiActivities);
 
         File.WriteAllText(
             Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
             "<root><SelectUIActivities><activities imageName=\"act_1\" Name=\"周末赛\" activitiesUrl=\"\" btnType=\"1\" /></SelectUIActivities></root>");
-        HubrixWrapper.LoadActivityUI(ClientRoot.Current, () => called++);
+        HubrixWrapper.LoadActivityUI(Loop.Root, () => called++);
         Frames(2);
 
         Assert.Equal(2, called);
-        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(ClientRoot.Current).SelectUiActivities).Name);
+        Assert.Equal("周末赛", Assert.Single(ActivityController.Of(Loop.Root).SelectUiActivities).Name);
     }
 
     [Fact]
     public void A_request_for_three_ids_carries_the_player_unit_three_keys_and_the_reserve_unit()
     {
-        var provider = new RecordingProvider();
-        HubrixServiceProvider.Use(provider);
+        // What the login sent is not this test's.
+        TakeRequests();
 
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });
 
-        byte[] body = Assert.Single(provider.Sent);
+        HallRequest sent = Assert.Single(TakeRequests());
+        Assert.Equal(ProtocolID.MSGID_C2S_CUSTOMIZE_CONFIG, sent.MsgId);
+        byte[] body = sent.Body;
         string hex = Convert.ToHexString(body);
         // Three keys of ten bytes, then the reserve unit closes the message.
         Assert.EndsWith("0003" + "00020006" + "00000082" + "0000" + "00020006" + "00000002" + "0000" + "00020006" + "00001B58" + "0000" + "00030006" + "00000000" + "0000", hex);
-        var back = FolvikGame.Net.Hall.TabrelExtensions.Unpack<CReqCustomizedConfig>(body.Length, ref body!)!;
+        var back = sent.Read<CReqCustomizedConfig>();
         var player = (TReqPlayerInfo)back.stReqPlayerInfo.stValue.select(1)!;
         Assert.Equal((47000u, 64, "guest"), (player.dwVersion, player.iClieneType, Encoding.UTF8.GetString(Array.ConvertAll(player.szOpenID!, b => unchecked((byte)b)))));
     }
@@ -92,7 +95,7 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => seen.Add((HubrixToGame.OnNotifyCustomizeConfig, m.customizeConfigContents.Count(c => c.iID != 0))));
         var reply = Reply((5, 3), (2, 20000), (7, 1));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
         Frame();
 
         Assert.Equal([(HubrixToGame.OnNotifyBrokeShopConfig, 2), (HubrixToGame.OnNotifyCustomizeConfig, 3)], seen);
@@ -104,11 +107,11 @@ public class CustomizeConfigTests : HallTestBase
         T2UCustomizeConfig? got = null;
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
         Frame();
         Assert.Null(got);
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
         Frame();
         var item = Assert.Single(got!.Value.customizeConfigContents);
         Assert.Equal((20000, 20000, 9), (item.configLen, item.configContent.Length, item.iID));
@@ -127,7 +130,7 @@ public class CustomizeConfigTests : HallTestBase
         // by its own counts, so bytes follow for a short one to read into.
         byte[] body = Convert.FromHexString(("0000 00000000 00000000 00040000 0001" + unit + "00060000" + new string('0', 32)).Replace(" ", ""));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
         Frame();
 
         var item = Assert.Single(got!.Value.customizeConfigContents);
@@ -187,7 +190,7 @@ public class CustomizeConfigTests : HallTestBase
         };
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
         Frame();
 
         var stored = group!.Value.astMissionInfoList;
@@ -215,16 +218,5 @@ public class CustomizeConfigTests : HallTestBase
 
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
         return packed;
-    }
-
-    private sealed class RecordingProvider : HubrixServiceProvider
-    {
-        public List<byte[]> Sent { get; } = new();
-
-        public override int SendRPCMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, uint unInterval)
-        {
-            Sent.Add(msgBuffer.AsSpan(0, msgLen).ToArray());
-            return 0;
-        }
     }
 }

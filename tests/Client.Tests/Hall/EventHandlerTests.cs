@@ -21,7 +21,7 @@ public class EventHandlerTests : HallTestBase
         Wrapper.Router = HubrixWrapper.Route;
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -40,7 +40,7 @@ public class EventHandlerTests : HallTestBase
 
     private void LogIn()
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -124,7 +124,7 @@ public class EventHandlerTests : HallTestBase
         var reply = new CResponseLoginFGPara { dwResultID = 5 };
         var end = new ST_ENTERROOMEND { nResultID = 0, shResultRoomID = 3 };
 
-        HubrixEventHandler.Instance.OnEnterRoomByQuickEnd(0, end, Body(reply));
+        Loop.Root.Part<HubrixEventHandler>().OnEnterRoomByQuickEnd(0, end, Body(reply));
 
         Assert.Equal(["failed 5 5"], _seen);
     }
@@ -141,7 +141,7 @@ public class EventHandlerTests : HallTestBase
     public void A_reply_that_does_not_unpack_is_a_failure(string name, Action<HubrixServiceEventHandler, CUnknowMsgPara> callback, string expected)
     {
         // A result text of 512 bytes announced, two present.
-        callback(HubrixEventHandler.Instance, new CUnknowMsgPara([0, 0, 0, 0, 0x02, 0x00, 0x41]));
+        callback(Loop.Root.Part<HubrixEventHandler>(), new CUnknowMsgPara([0, 0, 0, 0, 0x02, 0x00, 0x41]));
 
         Assert.True(_seen.SequenceEqual([expected]), name + ": " + string.Join(", ", _seen));
     }
@@ -149,8 +149,8 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void A_refused_sit_down_or_ready_is_never_announced_as_done()
     {
-        HubrixEventHandler.Instance.OnSitDownResult(0, Body(new CResponseSitDownFGPara { dwResultID = 9 }), 0);
-        HubrixEventHandler.Instance.OnReadyResult(0, Body(new CResponseReadyFGPara { dwResultID = 7 }), 0);
+        Loop.Root.Part<HubrixEventHandler>().OnSitDownResult(0, Body(new CResponseSitDownFGPara { dwResultID = 9 }), 0);
+        Loop.Root.Part<HubrixEventHandler>().OnReadyResult(0, Body(new CResponseReadyFGPara { dwResultID = 7 }), 0);
 
         Assert.Equal(["sit refused 9", "ready result 7"], _seen);
     }
@@ -165,7 +165,7 @@ public class EventHandlerTests : HallTestBase
             astGameEvent = [sit, new TGameEvent { iEventID = 7, iPlayerID = 9 }, new TGameEvent { iEventID = 9 }, new TGameEvent { iEventID = 5 }],
         };
 
-        HubrixEventHandler.Instance.OnRoomNotify(0, Body(notify));
+        Loop.Root.Part<HubrixEventHandler>().OnRoomNotify(0, Body(notify));
 
         Assert.Equal(["user 4 -1 -1", "ready", "start"], _seen);
     }
@@ -173,11 +173,11 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void A_refused_main_server_information_ends_the_reconnect_without_players()
     {
-        HubrixEventHandler.Instance.OnMainsvrInfo(0, Body(new CResponseSvrInfoFGPara { dwResultID = 4, nInfoType = 2, nTLVNum = 1, astTLVInfo = [Detail(3)] }), 0);
+        Loop.Root.Part<HubrixEventHandler>().OnMainsvrInfo(0, Body(new CResponseSvrInfoFGPara { dwResultID = 4, nInfoType = 2, nTLVNum = 1, astTLVInfo = [Detail(3)] }), 0);
         Assert.Equal(["status 1"], _seen);
 
         _seen.Clear();
-        HubrixEventHandler.Instance.OnMainsvrInfo(0, Body(new CResponseSvrInfoFGPara { dwResultID = 0, nInfoType = 2, nTLVNum = 1, astTLVInfo = [Detail(3)] }), 0);
+        Loop.Root.Part<HubrixEventHandler>().OnMainsvrInfo(0, Body(new CResponseSvrInfoFGPara { dwResultID = 0, nInfoType = 2, nTLVNum = 1, astTLVInfo = [Detail(3)] }), 0);
         Assert.Equal(["list 1", "status 3"], _seen);
     }
 
@@ -199,7 +199,7 @@ public class EventHandlerTests : HallTestBase
         Wrapper.PrepareLoginHandler();
 
         int code = (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED;
-        HubrixEventHandler.Instance.OnGameLoginEnd(code);
+        Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(code);
         Frames(130, 0.25);
 
         Assert.Equal([code], events);
@@ -222,26 +222,26 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        var oldFactory = FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory;
+        var oldFactory = Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>().Factory;
         var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "data", "orbisk") };
-        FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory = () => adapter;
+        Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>().Factory = () => adapter;
         try
         {
             UnionAdapterAPI.Init();
-            HubrixEventHandler.Instance.OnGameLoginEnd(0);
-            HubrixEventHandler.Instance.OnGameLoginEnd(0);
+            Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
+            Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
 
             var field = typeof(OrbiskAccountService).GetField(nameof(OrbiskAccountService.LoginResultEvents),
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            var listeners = (Delegate?)field!.GetValue(OrbiskAccountService.Instance);
+            var listeners = (Delegate?)field!.GetValue(Loop.Root.Get<OrbiskAccountService>());
             Assert.Equal(1, listeners!.GetInvocationList().Count(d => d.Method.Name == nameof(HubrixEventHandler.OnRefreshLoginEvent)));
 
             FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":10101,\"retCode\":16}");
-            Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.Shown[^1].Text);
+            Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.ShownAt(Loop.Root)[^1].Text);
         }
         finally
         {
-            FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory = oldFactory;
+            Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>().Factory = oldFactory;
         }
     }
 
@@ -251,7 +251,7 @@ public class EventHandlerTests : HallTestBase
         var counts = new List<int>();
         Wrapper.RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, true, (_, m) => counts.Add(m.sceneNum));
 
-        HubrixEventHandler.Instance.OnRspOnlineInfo(Enumerable.Range(0, 250).Select(i => new SCENEONLINE_NODE { unSceneID = (uint)i }).ToArray(), 0);
+        Loop.Root.Part<HubrixEventHandler>().OnRspOnlineInfo(Enumerable.Range(0, 250).Select(i => new SCENEONLINE_NODE { unSceneID = (uint)i }).ToArray(), 0);
 
         Assert.Equal([200], counts);
     }
@@ -262,9 +262,9 @@ public class EventHandlerTests : HallTestBase
     [InlineData(ENM_NETWORKSTATUS.eNETWORK_STRONG, 4)]
     public void Signal_strength_is_kept_between_one_and_four(ENM_NETWORKSTATUS status, int stored)
     {
-        HubrixEventHandler.Instance.OnNotifySvrRSSI(eumHubrixSvrType.eTypeGameSvr, status, 42);
+        Loop.Root.Part<HubrixEventHandler>().OnNotifySvrRSSI(eumHubrixSvrType.eTypeGameSvr, status, 42);
 
-        Assert.Equal((stored, 42ul), (DeviceFacts.Current.networkStrength, DeviceFacts.Current.networkDelayTime));
+        Assert.Equal((stored, 42ul), (Loop.Root.Get<DeviceFacts>().networkStrength, Loop.Root.Get<DeviceFacts>().networkDelayTime));
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public class EventHandlerTests : HallTestBase
         var pushes = new List<short>();
         Wrapper.RegisterMessageHandler<T2UNotifyGRPCOnRecvMsg>(HubrixToGame.OnNotifyGRPCRecvMsg, true, (_, m) => pushes.Add(m.bufferLen));
 
-        HubrixEventHandler.Instance.OnRecvMsg(0, new CMsg { shMsgID = 18511 }, new CUnknowMsgPara());
+        Loop.Root.Part<HubrixEventHandler>().OnRecvMsg(0, new CMsg { shMsgID = 18511 }, new CUnknowMsgPara());
 
         Assert.Equal([(short)0], pushes);
     }

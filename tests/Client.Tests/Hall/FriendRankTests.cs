@@ -1,5 +1,4 @@
 using System.Text;
-using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -8,6 +7,7 @@ using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
 using RelationRankSvr;
 using wovenkit_tabrel_host;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -87,7 +87,7 @@ public class FriendRankTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, false, (_, _) => raised = true);
 
         // 301 friends: past the list's bound.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 23102 }, new CUnknowMsgPara(Convert.FromHexString("00000000" + "00000000" + "000000F3" + "00000001" + "00000001" + "0000012D")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 23102 }, new CUnknowMsgPara(Convert.FromHexString("00000000" + "00000000" + "000000F3" + "00000001" + "00000001" + "0000012D")));
         Frame();
 
         Assert.False(raised);
@@ -170,7 +170,7 @@ public class FriendRankTests : HallTestBase
         Wrapper.QueryFriendBeanList();
         Frames(2);
         Assert.Equal(1, changes());
-        Assert.Equal(LocalSocialService.BeanAskingRobots.Select(LocalRobots.FriendUin), ClientRoot.Current.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Select(g => g.uin));
+        Assert.Equal(LocalSocialService.BeanAskingRobots.Select(LocalRobots.FriendUin), Loop.Root.Session.Get<FolvikGame.Social.SocialSession>().GiveBeanInfoList.Select(g => g.uin));
 
         // 31 askers: past the list's bound, the reply does not read and nothing changes.
         var reply = new RequestDonerParaMsg.CQueryRequestRsp
@@ -191,7 +191,7 @@ public class FriendRankTests : HallTestBase
         packed[25] = 31;
         bool raised = false;
         Wrapper.RegisterMessageHandler<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, false, (_, _) => raised = true);
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 26003 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 26003 }, new CUnknowMsgPara(packed));
         Frame();
         Assert.False(raised);
         Assert.Equal(1, changes());
@@ -218,7 +218,7 @@ public class FriendRankTests : HallTestBase
     private void Deliver(CResponseRelationRankExtPara reply)
     {
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 15402 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 15402 }, new CUnknowMsgPara(packed));
         Frame();
     }
 }

@@ -24,7 +24,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
         Logger.Sinks.HallSink = _lines.Add;
     }
 
-    private static BrambletMsgManager Manager => BrambletMsgManager.Instance;
+    private static BrambletMsgManager Manager => ClientRoot.Current.Part<BrambletMsgManager>();
 
     private string Exchange<T>(HubrixToGame id, Action send, Func<T, string> show)
     {

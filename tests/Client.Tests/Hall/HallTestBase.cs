@@ -21,7 +21,8 @@ public abstract class HallTestBase : IDisposable
         Loop = new GameLoop(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
+        _requests = HallRequestTap.Install(Loop.Root);
         Hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
@@ -48,6 +49,14 @@ public abstract class HallTestBase : IDisposable
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 
+    private readonly HallRequestTap _requests;
+
+    /// <summary>The packed requests the client sent to the hall since the last take, in order.</summary>
+    protected IReadOnlyList<HallRequest> TakeRequests() => _requests.InUse(Loop.Root).TakeAll();
+
+    /// <summary>The requests under <paramref name="msgId"/> since its last take, unpacked; the others stay to be taken.</summary>
+    protected IReadOnlyList<T> TakeRequests<T>(short msgId) where T : class, wovenkit_tabrel_host.IUnpackable, new() => _requests.InUse(Loop.Root).Take<T>(msgId);
+
     /// <summary>
     /// A fresh run for a table screen: the packaged layouts, a new session, no window or table left from before,
     /// and requests routed for real to a table host dealing from the seed.
@@ -56,8 +65,8 @@ public abstract class HallTestBase : IDisposable
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
-        ClientRoot.Current.NewSession();
-        FolvikGame.Table.Data.TableSession.Reset(ClientRoot.Current);
+        Loop.Root.NewSession();
+        FolvikGame.Table.Data.TableSession.Reset(Loop.Root);
         Wrapper.Router = HubrixWrapper.Route;
         Hall.TableHost = new LocalTableHost(seed);
     }
@@ -98,10 +107,10 @@ public abstract class HallTestBase : IDisposable
         HubrixWrapper.Hooks.NativeFactory = _oldFactory;
         HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
-        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(new HubrixServiceProvider());
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());

@@ -17,7 +17,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     private readonly HttpListener _server = new();
     private readonly string _base;
     private readonly List<(string Url, string? Cookie, string? Referer, string Body)> _received = new();
-    private readonly TimeSpan _oldLimit = WebSettings.Current.TimeLimit;
+    private readonly TimeSpan _oldLimit = ClientRoot.Current.Get<WebSettings>().TimeLimit;
     private volatile bool _silent;
 
     public HttpRequestTests()
@@ -29,17 +29,17 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         _ = Task.Run(Serve);
         // The running local hall answers only its own hosts; these calls go to the loopback server.
         FolvikGame.Engine.WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
-        WebSettings.Current.AllowLoopbackHttp = true;
+        ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = true;
         HubrixServiceProvider.Use(new KeyedProvider());
-        LocalStorage.Current.Uin = 10001;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        ClientRoot.Current.Storage.Uin = 10001;
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     void IDisposable.Dispose()
     {
-        WebSettings.Current.AllowLoopbackHttp = false;
-        WebSettings.Current.TimeLimit = _oldLimit;
+        ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = false;
+        ClientRoot.Current.Get<WebSettings>().TimeLimit = _oldLimit;
         _server.Close();
         Dispose();
     }
@@ -132,7 +132,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     public void A_server_that_never_answers_ends_in_the_time_limit()
     {
         _silent = true;
-        WebSettings.Current.TimeLimit = TimeSpan.FromMilliseconds(300);
+        ClientRoot.Current.Get<WebSettings>().TimeLimit = TimeSpan.FromMilliseconds(300);
 
         Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, _base + "slow", null, cb, "")));
     }
@@ -140,7 +140,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     [Fact]
     public void Plain_http_is_refused_outside_tests()
     {
-        WebSettings.Current.AllowLoopbackHttp = false;
+        ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = false;
 
         Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.Get, _base + "x", null, cb, "")));
         Assert.Empty(_received);
@@ -151,12 +151,12 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     {
         var config = new FolvikGame.Engine.SceneObject("cfg").AddComponent<FolvikGame.Core.Config.ConfigProvider>();
         config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
-        GameManager.Instance.AddManager(ManagerName.Config, config);
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, config);
 
         UserTypeQuery.GetUserType();
-        RealTime.Until(() => LocalStorage.Current.UserType == "new", () => Frame(0.01), restMs: 10);
+        RealTime.Until(() => ClientRoot.Current.Storage.UserType == "new", () => Frame(0.01), restMs: 10);
 
-        Assert.Equal("new", LocalStorage.Current.UserType);
+        Assert.Equal("new", ClientRoot.Current.Storage.UserType);
     }
 
     [Fact]

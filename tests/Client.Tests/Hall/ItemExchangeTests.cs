@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Tests.Login;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -24,7 +25,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
         offers[2] = new LocalExchangeService.Offer(2, LocalMailService.BeanItem, 2000, CardCounter, 1, "记牌器1天");
     }
 
-    private static BrambletMsgManager Manager => BrambletMsgManager.Instance;
+    private static BrambletMsgManager Manager => ClientRoot.Current.Part<BrambletMsgManager>();
 
     private LocalMailService Ledger => LocalHallServices.Mail(Hall!)!;
 
@@ -39,7 +40,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
     private T2UItemExchange Exchange(int offer, int sourceCount, int source = CardCounter, int dest = (int)LocalMailService.BeanItem, int destCount = 3000)
     {
         var got = Listen<T2UItemExchange>(HubrixToGame.OnNotifyItemExchangeExecute);
-        HubrixWrapper.Current!.OnHubrixMessage(new U2TItemExchange
+        HubrixWrapper.Of(Loop.Root)!.OnHubrixMessage(new U2TItemExchange
         {
             cmdId = (int)GameToHubrix.ReqItemExchangeExecute,
             iExchangeID = offer,
@@ -81,7 +82,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
         Exchange(2, 2000, (int)LocalMailService.BeanItem, CardCounter, 1);
 
         var got = Listen<T2UFetchExchangeRecord>(HubrixToGame.OnNotifyItemExchangeGetRecord);
-        HubrixWrapper.Current!.OnHubrixMessage(new U2TFetchExchangeRecord { cmdId = (int)GameToHubrix.ReqItemExchangeGetRecord, iFrom = 0, iTo = 30 });
+        HubrixWrapper.Of(Loop.Root)!.OnHubrixMessage(new U2TFetchExchangeRecord { cmdId = (int)GameToHubrix.ReqItemExchangeGetRecord, iFrom = 0, iTo = 30 });
         Frames(4);
         var page = Assert.Single(got);
         Assert.Equal((0, 2, 0, 2, (short)2), (page.nResultID, page.nTotalRecordNum, page.iFrom, page.iTo, page.nRecordNum));

@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -12,7 +13,7 @@ public class LocalCgiTests : HallTestBase
     public LocalCgiTests()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         LogInGuest();
     }
 

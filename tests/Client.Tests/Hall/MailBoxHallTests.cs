@@ -27,17 +27,17 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     {
         _service = LocalHallServices.Mail(Hall!)!;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "" } };
-        WebSettings.Current.Config = () => config;
-        ClientRoot.Current.Get<BagSources>().Catalogue = () =>
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<BagSources>().Catalogue = () =>
         [
             new CfgAvailableItem { ID = 40000001, _type = "bean", MinVer = "1.0.0" },
             new CfgAvailableItem { ID = 40000010, _type = "diamond", MinVer = "1.0.0" },
             new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" },
         ];
         SignIn();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         // The login's pay token, as the hall holds it for this guest: none.
-        LoginFacts.Current.CurrentLoginResult!.Token = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = null;
         Logger.Sinks.HallSink = _lines.Add;
     }
 
@@ -80,8 +80,8 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     [InlineData("a/b/c/scenetype=eMail&detailtype=1", Mail2.Type.SystemMail)]
     public void A_notices_mail_link_opens_the_tab_its_detail_names(string link, Mail2.Type tab)
     {
-        NoticeGotoController.Of(ClientRoot.Current.Session).Init(link);
-        NoticeGotoController.Of(ClientRoot.Current.Session).Show();
+        NoticeGotoController.Of(Loop.Root.Session).Init(link);
+        NoticeGotoController.Of(Loop.Root.Session).Show();
         Frames(2);
 
         var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Mail));
@@ -95,9 +95,9 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void The_mission_progress_push_is_raised_only_when_all_eight_values_were_read(int length, bool raised)
     {
         var got = new List<T2UMissionProgress>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T2UMissionProgress>(HubrixToGame.BroadcastMissionStatus, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandler<T2UMissionProgress>(HubrixToGame.BroadcastMissionStatus, false, (_, m) => got.Add(m));
         byte[] body = Convert.FromHexString("00000007 00F3 0011 0002 0003 0004 0005 0000000000000009 000000000000".Replace(" ", ""))[..length];
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 7320 }, new CUnknowMsgPara(body));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 7320 }, new CUnknowMsgPara(body));
         Frames(2);
         if (!raised)
         {
@@ -113,12 +113,12 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void A_reply_that_does_not_unpack_is_never_acted_on()
     {
         int raised = 0;
-        var w = HubrixWrapper.Current!;
+        var w = HubrixWrapper.Of(Loop.Root)!;
         w.RegisterMessageHandler<T2UMsgMailInfo>(HubrixToGame.RspMailInfo, false, (_, _) => raised++);
         w.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.RspGetMailNum, false, (_, _) => raised++);
         // A fetch counting 31 mails, and a count push cut inside its first mail.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 11001 }, new CUnknowMsgPara(Convert.FromHexString("0000000000000000001F")));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 11003 }, new CUnknowMsgPara(Convert.FromHexString("000000010001000000")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 11001 }, new CUnknowMsgPara(Convert.FromHexString("0000000000000000001F")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 11003 }, new CUnknowMsgPara(Convert.FromHexString("000000010001000000")));
         Frames(2);
         Assert.Equal(0, raised);
     }
@@ -126,7 +126,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     [Fact]
     public void A_request_that_does_not_pack_is_never_sent()
     {
-        Assert.False(BrambletMsgManager.Instance.SendRecord(11008, new CReqDelMsg { iM_iMsgNum = 3, m_aiMsgInfo = [1, 2] }));
+        Assert.False(Loop.Root.Part<BrambletMsgManager>().SendRecord(11008, new CReqDelMsg { iM_iMsgNum = 3, m_aiMsgInfo = [1, 2] }));
         Assert.DoesNotContain(_lines, l => l.Contains("was not sent", StringComparison.Ordinal));
         Assert.Contains(_lines, l => l.Contains("did not pack", StringComparison.Ordinal));
     }
@@ -179,13 +179,13 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Frames(8);
         Assert.Equal([(243020001, 3), (40000001, 5000)], rewards);
         Assert.Equal(3, _service.ItemsOf(Hall!.Session!.PlayerId)[243020001]);
-        // The claimed item is in the backpack, for good.
+        // The claimed card counter is in the backpack with its three days.
         T2UMsgResponseItemInfos? bag = null;
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, m) => bag = m, null);
-        BrambletMsgManager.Instance.RequestGetItemInfoBackpack();
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, m) => bag = m, null);
+        Loop.Root.Part<BrambletMsgManager>().RequestGetItemInfoBackpack();
         Frames(4);
         var item = Assert.Single(bag!.Value.infos);
-        Assert.Equal((243020001, 3, -1), (item.iD, item.count, item.validTime));
+        Assert.Equal((243020001, 1, 3 * 86_400), (item.iD, item.count, item.validTime - item.buyTime));
 
         // The claimed mails leave the list at the next fetch, as the window's own does.
         Mail2.Data.Fetch(Mail2.Type.SystemMail);
@@ -238,7 +238,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         FetchBoth();
         var bean = Mail2.Data.SystemMails.First(m => m.SystemMailDetails!.Action == 0);
         // Tickets the hall does not know are answered as an expired login: no callback, the mail stays.
-        LoginFacts.Current.CurrentLoginResult!.Token = "to&ken";
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = "to&ken";
         long beans = Hall!.Session!.Beans;
         Assert.Equal((false, -1), Claim(bean));
         Assert.Contains(bean, Mail2.Data.SystemMails);
@@ -270,7 +270,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void A_mails_invitation_is_taken_only_when_its_inviter_is_the_mails_sender(bool fromInviter, int raised)
     {
         var got = new List<FriendInvitedDataDef>();
-        HubrixWrapper.Current!.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => got.Add(m));
         uint robot = LocalRobots.FriendUin(0);
 
         Assert.True(_service.PushRoomInvitation(Hall!.Session!.PlayerId, 0, fromInviter ? null : robot + 1));

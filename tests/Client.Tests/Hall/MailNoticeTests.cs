@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 using PostSvr;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -68,7 +69,7 @@ public class MailNoticeTests : HallTestBase
 
     private void Receive(byte[] body)
     {
-        HubrixEventHandler.Instance.OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
+        Loop.Root.Part<HubrixEventHandler>().OnRecvMsg(0, new CMsg { shMsgID = CNotifyMsgPara.MsgId }, new CUnknowMsgPara(body));
         Frame();
     }
 

@@ -56,7 +56,7 @@ public class MissionStatusTests : HallTestBase
         Frames(2);
 
         Assert.Equal((81, 2), ((int)reply!.Value.missionStatus[0].missionID, (int)reply.Value.missionStatus[0].missionStatus));
-        Assert.Equal(2, LocalStorage.Current.M81Stat);
+        Assert.Equal(2, Loop.Root.Storage.M81Stat);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class MissionStatusTests : HallTestBase
         Frames(2);
 
         Assert.True(done);
-        Assert.Equal((2, 2), (LocalStorage.Current.M500Stat, LocalStorage.Current.M501Stat));
+        Assert.Equal((2, 2), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class MissionStatusTests : HallTestBase
         Wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgMissionStatusMgr>(HubrixToGame.OnNotifyMissionStatus, (_, _) => raised = true, null, 15);
 
         // One status announces five count values.
-        FolvikGame.Protocol.Services.Hall.BrambletMsgManager.Instance.OnBrambletSvrResult(
+        Loop.Root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().OnBrambletSvrResult(
             new CMsg { shMsgID = 7304 },
             new CUnknowMsgPara(Convert.FromHexString("0000" + "00000001" + "00000000" + "00F3" + "00000000" + "00000040" + "0001" + "00F3006500020005")));
         Frame();

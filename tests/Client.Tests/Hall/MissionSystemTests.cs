@@ -103,12 +103,12 @@ public class MissionSystemTests : HallTestBase
     [Fact]
     public void The_day_of_the_last_list_is_the_server_day_and_a_start_without_a_list_always_pulls()
     {
-        LocalStorage.Current.LastGetMissionTime = DateTime.MinValue;
+        Loop.Root.Storage.LastGetMissionTime = DateTime.MinValue;
         Controller.PassOneDayGetAllMission();
         Assert.Single(Routed.OfType<U2TMsgCommon>(), static c => c.cmdId == (int)GameToHubrix.ReqAllMissions);
 
         // The server runs three hours ahead: 22:30 here is already 01:30 of the next server day.
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(3);
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromHours(3);
         Controller.Now = static () => new DateTime(2026, 12, 27, 20, 0, 0);
         Controller.NotifyAllMissions(List((102, 1, 1)));
         Routed.Clear();

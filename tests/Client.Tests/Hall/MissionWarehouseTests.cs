@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services;
 using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
 using MissionSvr;
@@ -97,8 +98,8 @@ public class MissionWarehouseTests : HallTestBase
     [Fact]
     public void The_claim_carries_the_mission_id_and_the_credentials_with_their_zero()
     {
-        byte[]? sent = Capture(() => HubrixWrapper.Route(new U2TMsgRequestMissionAward { cmdId = 206, missionID = 5, missionType = 1 }), 16008);
-        var claim = TabrelExtensions.Unpack<CReqAcptMissionFmWHPara>(sent!.Length, ref sent)!;
+        HubrixWrapper.Route(new U2TMsgRequestMissionAward { cmdId = 206, missionID = 5, missionType = 1 });
+        var claim = Assert.Single(TakeRequests<CReqAcptMissionFmWHPara>(ProtocolID.ID_C2S_FETCH_ACCEPTED_MISSION));
 
         Assert.Equal("05000000", Convert.ToHexString(claim.szTransparent!));
         Assert.Equal("guest\0", System.Text.Encoding.UTF8.GetString(claim.szOpenID!));
@@ -110,13 +111,13 @@ public class MissionWarehouseTests : HallTestBase
     [Fact]
     public void The_list_request_carries_the_service_ticket_and_the_fixed_values()
     {
-        byte[]? sent = Capture(() => HubrixWrapper.Route(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqAllMissions }), 16006);
-        var fetch = TabrelExtensions.Unpack<CReqFetMissionFmWHPara>(sent!.Length, ref sent)!;
+        HubrixWrapper.Route(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqAllMissions });
+        var fetch = Assert.Single(TakeRequests<CReqFetMissionFmWHPara>(ProtocolID.ID_C2S_FETCH_MISSION_SYSTEM));
 
         Assert.Equal((-1, 100, 1, 0), (fetch.iMissionType, fetch.iCmdID, fetch.iClientFlag, (int)fetch.nTransparentLen));
         Assert.Equal(Hall.GetSelfInfoData().ucST, fetch.szSkey);
         Assert.Equal("guest", System.Text.Encoding.UTF8.GetString(fetch.szOpenID!));
-        Assert.Equal(Ver0.Current.VersionCode, fetch.iClientVersion);
+        Assert.Equal(new Ver0(Ver0.CurrentText).VersionCode, fetch.iClientVersion);
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public class MissionWarehouseTests : HallTestBase
         });
 
         // 21 missions: past the bound, the reply does not read.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "0000" + "00000001" + "00000000" + "000000F3" + "00000000" + "00000015")));
         Frame();
         Assert.Equal(0, raised);
 
@@ -145,7 +146,7 @@ public class MissionWarehouseTests : HallTestBase
             astPlayerPlugMission = [],
         };
         Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] packed));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16006 }, new CUnknowMsgPara(packed));
         Frame();
         Assert.Equal((1, 2), (raised, lastCount));
     }
@@ -186,25 +187,5 @@ public class MissionWarehouseTests : HallTestBase
 
         Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, record.pack(ref buffer, buffer.Length, ref used, 0));
         Assert.Equal(size, used);
-    }
-
-    // Sends through the router and returns the body handed to the hall under the message id.
-    private static byte[]? Capture(Action send, short msgId)
-    {
-        var provider = new RecordingProvider();
-        HubrixServiceProvider.Use(provider);
-        send();
-        return provider.Sent.TryGetValue(msgId, out byte[]? body) ? body : null;
-    }
-
-    private sealed class RecordingProvider : HubrixServiceProvider
-    {
-        public Dictionary<short, byte[]> Sent { get; } = new();
-
-        public override int SendRPCMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, uint unInterval)
-        {
-            Sent[msgId] = msgBuffer.AsSpan(0, msgLen).ToArray();
-            return base.SendRPCMsg(msgId, msgBuffer, msgLen, svrMsgType, unInterval);
-        }
     }
 }

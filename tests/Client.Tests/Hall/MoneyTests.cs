@@ -12,7 +12,7 @@ public class MoneyTests : HallTestBase
     public MoneyTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -25,11 +25,11 @@ public class MoneyTests : HallTestBase
     {
         Hall.Session!.Diamonds = 12;
 
-        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 2);
+        Wrapper.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+        Wrapper.QueryPlayerMoney(Loop.Root.Storage.Uin, 2);
         Frames(2);
 
-        Assert.Equal((LocalSession.StartBeans, 12L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
+        Assert.Equal((LocalSession.StartBeans, 12L), (Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public class MoneyTests : HallTestBase
     {
         var head = new CMsg { shMsgID = 16033 };
 
-        FolvikGame.Protocol.Services.Hall.BrambletMsgManager.Instance.OnBrambletSvrResult(head, new CUnknowMsgPara([0, 5, 1]));
+        Loop.Root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().OnBrambletSvrResult(head, new CUnknowMsgPara([0, 5, 1]));
 
-        Assert.Null(LocalStorage.Current.Coin);
+        Assert.Null(Loop.Root.Storage.Coin);
     }
 
     [Fact]

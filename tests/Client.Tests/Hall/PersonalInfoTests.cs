@@ -32,17 +32,17 @@ public class PersonalInfoTests : HallTestBase
     [Fact]
     public void A_new_guest_has_played_no_game_and_is_marked_for_the_guide_once()
     {
-        string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+        string key = Loop.Root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
 
         Wrapper.RequestIsGuide();
         Frames(2);
-        Assert.Equal((0, 1), (LocalStorage.Current.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((0, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
 
         Hall.Session!.GamesPlayed = 3;
         Wrapper.RequestIsGuide();
         Frames(2);
 
-        Assert.Equal((3, 1), (LocalStorage.Current.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((3, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public class PersonalInfoTests : HallTestBase
         var cards = new List<T2UMsgPersonalInfo>();
         Wrapper.RegisterMessageHandler<T2UMsgPersonalInfo>(HubrixToGame.OnGetPersonalInfo, false, (_, m) => cards.Add(m));
 
-        BrambletMsgManager.Instance.RequestFetchPersonalInfo(LocalRobots.FriendUin(2), 2, 64);
-        BrambletMsgManager.Instance.RequestFetchPersonalInfo(12345, 2, 64);
+        Loop.Root.Part<BrambletMsgManager>().RequestFetchPersonalInfo(LocalRobots.FriendUin(2), 2, 64);
+        Loop.Root.Part<BrambletMsgManager>().RequestFetchPersonalInfo(12345, 2, 64);
         Frames(2);
 
         Assert.Equal(2, cards.Count);

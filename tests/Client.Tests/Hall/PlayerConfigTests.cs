@@ -5,6 +5,7 @@ using FolvikGame.Protocol.Services.Hall;
 using HubrixMessage;
 using LogicServicePlayerConfig;
 using wovenkit_tabrel_host;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -55,7 +56,7 @@ public class PlayerConfigTests : HallTestBase
         Assert.Equal(56, used);
 
         // The reply announces 200 data bytes and ends after two.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16065 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "00000064" + "00000002" + "00000000" + "00C8" + "4142")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 16065 }, new CUnknowMsgPara(Convert.FromHexString("0000" + "00000064" + "00000002" + "00000000" + "00C8" + "4142")));
         Frame();
 
         Assert.Empty(_replies);

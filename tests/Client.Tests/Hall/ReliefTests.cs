@@ -25,7 +25,7 @@ public class ReliefTests : HallTestBase
         LocalHallServices.Relief(Hall)!.PushesRelief = true;
         LogInGuest();
         Wrapper.registerSysReliefBeans();
-        PlayerEvents.Current.SysReliefBeansNotify += () => _lines.Add(LocalStorage.Current.SysReliefMsg ?? string.Empty);
+        Loop.Root.Get<PlayerEvents>().SysReliefBeansNotify += () => _lines.Add(Loop.Root.Storage.SysReliefMsg ?? string.Empty);
     }
 
     private LocalReliefService Relief => LocalHallServices.Relief(Hall)!;
@@ -42,8 +42,8 @@ public class ReliefTests : HallTestBase
 
         Assert.Equal(4500, Hall.Session.Beans);
         Assert.Equal("您的Folvik豆不足2000，系统赠送您3000Folvik豆（今日第1次，共3次）", Assert.Single(_lines));
-        Assert.Equal((short)1, LocalStorage.Current.SysReliefNoticeType);
-        Assert.Equal(4500, LocalStorage.Current.Coin);
+        Assert.Equal((short)1, Loop.Root.Storage.SysReliefNoticeType);
+        Assert.Equal(4500, Loop.Root.Storage.Coin);
     }
 
     [Fact]
@@ -80,17 +80,17 @@ public class ReliefTests : HallTestBase
     [Fact]
     public void A_notice_that_does_not_unpack_raises_nothing_and_a_long_text_is_bounded()
     {
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00010405")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00010405")));
         Frame();
-        Assert.Null(LocalStorage.Current.ReliefMsg);
+        Assert.Null(Loop.Root.Storage.ReliefMsg);
 
         byte[] text = Encoding.UTF8.GetBytes(new string('豆', 341));
         var notice = new CNotifySysReliefPara { msgType = 1, nNotifyMsgLen = (short)text.Length, ResultStr = text };
         Assert.True(HubrixWrapper.TryPack(notice, 2048, out byte[] packed));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(packed));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(packed));
         Frame();
 
-        Assert.Equal(341, LocalStorage.Current.SysReliefMsg!.Length);
+        Assert.Equal(341, Loop.Root.Storage.SysReliefMsg!.Length);
     }
 }
 

@@ -6,6 +6,7 @@ using FolvikGame.Protocol.Services.Hall;
 using GiftForReflow;
 using HubrixMessage;
 using wovenkit_tabrel_host;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -93,8 +94,8 @@ public class ReturnGiftTests : HallTestBase
         _raised.Clear();
 
         Wrapper.OnHubrixMessage(new U2TMsgReturnBonusReceive { cmdId = 226, uniqueID = 5, taskID = task });
-        BrambletMsgManager.Instance.RequestReturnBonusAction(99, 6, -1);
-        BrambletMsgManager.Instance.RequestReturnBonusAction(104, 7, -1);
+        Loop.Root.Part<BrambletMsgManager>().RequestReturnBonusAction(99, 6, -1);
+        Loop.Root.Part<BrambletMsgManager>().RequestReturnBonusAction(104, 7, -1);
         Frames(3);
 
         Assert.Empty(_raised);
@@ -127,7 +128,7 @@ public class ReturnGiftTests : HallTestBase
     {
         _raised.Clear();
         var reply = new CRspGiftForReflow { szTransparent = [], dwUin = 1, iSeqNum = 77, iActionID = action, iRet = ret, nDataLen = (short)data.Length, szData = data };
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = LocalReturnGiftService.MsgId }, new CUnknowMsgPara(Packed4096(reply)));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = LocalReturnGiftService.MsgId }, new CUnknowMsgPara(Packed4096(reply)));
         Frames(1);
         return _raised.SingleOrDefault();
     }
@@ -174,7 +175,7 @@ public class ReturnGiftTests : HallTestBase
     {
         Assert.Null(Reply(104, 0, []));
         _raised.Clear();
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = LocalReturnGiftService.MsgId }, new CUnknowMsgPara(new byte[] { 0, 0, 0, 0, 0, 1 }));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = LocalReturnGiftService.MsgId }, new CUnknowMsgPara(new byte[] { 0, 0, 0, 0, 0, 1 }));
         Frames(1);
         Assert.Empty(_raised);
     }

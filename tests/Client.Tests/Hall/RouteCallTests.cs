@@ -30,7 +30,7 @@ public class RouteCallTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["hello", "lock False", "hello again"], heard);
-        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class RouteCallTests : HallTestBase
         Frames(20, 0.25);
 
         Assert.Equal([(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG], codes);
-        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -66,9 +66,9 @@ public class RouteCallTests : HallTestBase
         var heard = new List<string>();
         var id = HubrixWrapper.NewRouteReplyId();
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, _) => heard.Add("delivered"));
-        HubrixServiceProvider.Instance.grpcRspId[(int)id] = MethodNameALL.QueryLock;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
 
-        HubrixEventHandler.Instance.OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
+        Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
 
         Assert.Empty(heard);
     }
@@ -82,9 +82,9 @@ public class RouteCallTests : HallTestBase
         var replies = new List<T2UMsgProtobufRsp>();
         var id = HubrixWrapper.NewRouteReplyId();
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, r) => replies.Add(r));
-        HubrixServiceProvider.Instance.grpcRspId[(int)id] = MethodNameALL.Hello;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
 
-        HubrixEventHandler.Instance.OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
+        Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
 
         var reply = Assert.Single(replies);
         Assert.Equal(result, reply.nResult);
@@ -135,7 +135,7 @@ public class RouteCallTests : HallTestBase
         var big = new ReqTalk { Content = new string('x', 1100) };
         Wrapper.CallRoute<RspTalk>(MethodNameALL.Talk, big, "1", _ => { }, c => failed = c);
         Assert.Equal(HubrixWrapper.RouteNotSent, failed);
-        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Theory]
@@ -208,10 +208,10 @@ public class RouteCallTests : HallTestBase
     [Fact]
     public void The_player_record_carries_only_the_client_description()
     {
-        FolvikGame.Core.LocalStorage.Current.NickString = "abc";
-        FolvikGame.Core.LocalStorage.Current.Gender = FolvikGame.Core.LocalStorage.Female;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
-        FolvikGame.Core.LocalStorage.Current.AvatarUrl = null;
+        Loop.Root.Storage.NickString = "abc";
+        Loop.Root.Storage.Gender = FolvikGame.Core.LocalStorage.Female;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        Loop.Root.Storage.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();
 

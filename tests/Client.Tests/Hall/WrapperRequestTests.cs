@@ -90,7 +90,7 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyMissionStatus);
 
-        Assert.Equal((4, 3, 1), (LocalStorage.Current.M500Stat, LocalStorage.Current.M501Stat, ran));
+        Assert.Equal((4, 3, 1), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat, ran));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class WrapperRequestTests : HallTestBase
     [InlineData(0, true, false)]
     public void Being_online_follows_the_network_type(int apn, bool reachable, bool online)
     {
-        DeviceFacts.Current.CurrentApn = apn;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = apn;
         FolvikGame.Engine.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
 
         Assert.Equal(online, HubrixWrapper.IsConnectNetwork());
@@ -120,9 +120,9 @@ public class WrapperRequestTests : HallTestBase
     [InlineData(5, 12, 12, "direct")]
     public void Reconnecting_enters_the_stored_room_or_scene(int server, int room, int entered, string kind)
     {
-        AppFacts.Current.SvrId = server;
-        AppFacts.Current.RoomId = room;
-        LocalStorage.Current.SceneId = 3;
+        Loop.Root.Get<AppFacts>().SvrId = server;
+        Loop.Root.Get<AppFacts>().RoomId = room;
+        Loop.Root.Storage.SceneId = 3;
 
         Wrapper.ReconnectMainsvr();
 
@@ -165,7 +165,7 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void The_removal_page_keeps_its_tickets_out_of_the_query_and_escapes_every_value()
     {
-        WebSettings.Current.GuestAppId = "G_1";
+        Loop.Root.Get<WebSettings>().GuestAppId = "G_1";
         var login = new QarnLoginResult { OpenId = "o", Token = "tok", Pf = "a&b=c", PfKey = "pk", ChannelID = 5 };
 
         string address = RemoveAccountPage.Address(Loop.Root.Get<WebSettings>(), "https://remove.folvik.test/page", login, 10001, "sk", "wk", 7);
@@ -184,16 +184,16 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void Logging_out_returns_to_the_login_scene_with_its_reason_and_forgets_the_session()
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult();
-        HubrixServiceProvider.Instance.grpcRspId[5] = "/a";
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult();
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[5] = "/a";
         Wrapper.PrepareLoginHandler();
 
         Wrapper.Logout(false, 4, ["x", "y"]);
 
         Assert.Equal([SceneNames.Login], ScenesLoaded);
         Assert.Null(LoginManager.CurrentLoginResult);
-        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
-        Assert.True(AppFacts.Current.IsLogout);
+        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));
     }
 
@@ -213,8 +213,8 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void A_guest_has_no_real_name_query_and_hears_minus_one_at_once()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult();
         var heard = new List<int>();
 
         Wrapper.GetRealNameFlag(heard.Add);
@@ -232,15 +232,15 @@ public class WrapperRequestTests : HallTestBase
     {
         var heard = new List<int>();
 
-        HubrixWrapper.OnRealName(ClientRoot.Current, reply, heard.Add);
+        HubrixWrapper.OnRealName(Loop.Root, reply, heard.Add);
 
-        Assert.Equal((flag, result), (AppFacts.Current.IsRealName, Assert.Single(heard)));
+        Assert.Equal((flag, result), (Loop.Root.Get<AppFacts>().IsRealName, Assert.Single(heard)));
     }
 
     [Fact]
     public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         int announced = 0;
         EventCenter.AddEventHandler(EventID.Event_GiveBeanInfoListChanged, _ => announced++);
         Wrapper.QueryFriendBeanList();
@@ -258,11 +258,11 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
 
-        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Select(g => g.avarturl));
-        Assert.Equal((3, 1), (LocalStorage.Current.PresentDonerCount, announced));
+        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Select(g => g.avarturl));
+        Assert.Equal((3, 1), (Loop.Root.Storage.PresentDonerCount, announced));
 
         Wrapper.QueryFriendBeanList();
         HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
-        Assert.Equal((2, 1), (ClientRoot.Current.Session.Get<SocialSession>().GiveBeanInfoList.Count, announced));
+        Assert.Equal((2, 1), (Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Count, announced));
     }
 }

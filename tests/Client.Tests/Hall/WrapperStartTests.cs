@@ -11,13 +11,13 @@ public class WrapperStartTests : HallTestBase
     public void Start_up_initialises_the_sdk_registers_the_notify_ids_and_points_the_log_at_it()
     {
         Assert.True(Wrapper.Initialized);
-        Assert.Same(Wrapper, HubrixWrapper.Current);
+        Assert.Same(Wrapper, HubrixWrapper.Of(Loop.Root));
         Assert.Equal(("4.7.0", (short)243), (Hall.Version, Hall.GameId));
         Assert.Equal(HubrixWrapper.StartNotifyIds.Order(), Hall.NotifyIds.Order());
 
         // The log goes through the router of the wrapper the root registers.
         Wrapper.Router = HubrixWrapper.Route;
-        GameManager.Instance.AddManager(ManagerName.Hubrix, Wrapper);
+        GameManager.Of(Loop.Root).AddManager(ManagerName.Hubrix, Wrapper);
         Logger.Log("hello hall");
 
         Assert.Contains(Hall.LogLines, l => l.StartsWith("[E_LOGLEVEL_EVENT]", StringComparison.Ordinal) && l.EndsWith("hello hall", StringComparison.Ordinal));

@@ -14,7 +14,7 @@ public sealed class AirDropLinkTests : ClientTestBase
     [InlineData("CommonShare-AirDrop-Act-2-555-999990-1", true, false)]
     public void An_air_drop_link_tells_the_windows_only_once_the_hall_granted_it(string link, bool serverSays, bool told)
     {
-        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
+        var helper = CommonShareHelper.Of(Loop.Root.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         var asked = new List<CommonShareHelper.ShareClaim>();
         helper.ClaimByServer = (claim, answer) =>
@@ -23,7 +23,7 @@ public sealed class AirDropLinkTests : ClientTestBase
             answer(serverSays ? new ShareVerdict(true, 750, "") : ShareVerdict.Refused("没有可领取的空投"));
         };
         helper.Granted = static (_, _) => { };
-        LocalStorage.Current.Uin = 555;
+        Loop.Root.Storage.Uin = 555;
         var heard = new List<object[]>();
         var pollAgain = new List<object[]>();
         EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, heard.Add);

@@ -23,22 +23,22 @@ public class CardCollectionTests : HallFixture
     public void The_packaged_cards_open_their_rooms_and_RunFast_alone_closes_the_window_first()
     {
         var hall = EnterHall();
-        LocalStorage.Current.Coin = 12345;
+        Loop.Root.Storage.Coin = 12345;
         UIManager.Show(WindowID.WindowID_CardCollection);
         Step();
         var window = Window!;
         Assert.Equal(["heji_paodekuai", "heji_guandan"], window.Cards.Select(Sprite));
-        Assert.Equal(LocalStorage.Current.CoinString, window.Owner.Transform.Find("Top/TopBar/CoinLabel")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(Loop.Root.Storage.CoinString, window.Owner.Transform.Find("Top/TopBar/CoinLabel")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(Main.ActiveSelf);
 
         var guanDan = Common.roomConfig!.itemroomConfig![1];
         window.OnCard(guanDan, guanDan.Type);
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Guan_Dan, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Guan_Dan, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         Assert.NotNull(Window);
         // A list entry without a game id plays the default game, and keeps it.
-        Assert.Equal(520, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentGameID);
+        Assert.Equal(520, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID);
         Assert.Equal(520, guanDan.GameID);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
@@ -48,7 +48,7 @@ public class CardCollectionTests : HallFixture
         Step();
         Assert.Null(Window);
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]

@@ -21,10 +21,10 @@ public sealed class FriendRoomInviteTests : HallFixture
     public FriendRoomInviteTests()
     {
         _invite = new PGInviteFriends(Loop.Root) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
-        ClientRoot.Current.Get<HallPageSettings>().GameCentreHost = "https://games.example";
-        ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "app 1";
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
+        Loop.Root.Get<HallPageSettings>().GameCentreHost = "https://games.example";
+        Loop.Root.Get<HallPageSettings>().PemboAppId = "app 1";
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
         {
             SceneId = 60243,
             RoomId = "627960",
@@ -32,7 +32,7 @@ public sealed class FriendRoomInviteTests : HallFixture
             RoomKey = [0xFB, 0xEF, 0xFF, 0x01],
             RoomKeyLength = 4,
         };
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo
         {
             maxRound = 8,
             playMethod = new FriendRecordRankInfo.PlayMethod { ownerNickName = "房主小王", modle = "升级", extraModele = "炒底" },
@@ -42,7 +42,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     [Fact]
     public void A_first_messenger_card_carries_the_room_in_its_link_and_the_link_reads_back_to_that_room_without_the_open_id()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         _invite.Invite(string.Empty);
 
         var (info, channel) = _sent.Single();
@@ -65,7 +65,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     [InlineData(0, 1, 10003)]
     public void A_second_messenger_invitation_is_a_mini_program_card_only_with_both_switches_on(int main, int friendRoom, int type)
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         Private.shareMiniAppSwitch = new ShareMiniAppSwitch { isMainOpen = main, isHYFOpen = friendRoom };
         _invite.Invite(string.Empty);
         var (info, channel) = _sent.Single();
@@ -75,9 +75,9 @@ public sealed class FriendRoomInviteTests : HallFixture
     [Fact]
     public void Without_a_login_or_the_messenger_app_or_on_another_platform_nothing_is_sent()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         _invite.Invite(string.Empty);
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         _invite.IsAppInstalled = static () => false;
         _invite.Invite(string.Empty);
         Assert.Empty(_sent);
@@ -88,7 +88,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     {
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
 
         _invite.CheckInvite("升级");
         var box = Boxes.Last();
@@ -106,7 +106,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     {
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         int boxes = Boxes.Count;
 
         _invite.CheckInvite("升级");

@@ -17,10 +17,10 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 {
     void IDisposable.Dispose()
     {
-        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses.Clear();
         ClientRoot.Current.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Of(ClientRoot.Current).ShowPicPopup();
-        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = null;
-        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = null;
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = static () => DateTime.Now;
         Dispose();
     }
 
@@ -107,6 +107,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(["Row_7", "Row_4242"], friends.Rows.Select(r => r.Name));
         var mine = friends.Rows[1];
         Assert.Equal(Ranking.NoScore, mine.Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("12", friends.Rows[0].Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.True(mine.Transform.Find("Self")!.Owner.ActiveSelf);
 
         friends.RequestResetRanking();
@@ -152,8 +153,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [Fact]
     public void A_window_without_a_button_class_makes_no_button_and_the_others_take_their_places()
     {
-        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses[80] = o => o.AddComponent<TestButton>();
-        ClientRoot.Current.Get<CommonActivityMgrBase.Registry>().ButtonClasses[81] = o => o.AddComponent<TestButton>();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses[80] = o => o.AddComponent<TestButton>();
+        Loop.Root.Get<CommonActivityMgrBase.Registry>().ButtonClasses[81] = o => o.AddComponent<TestButton>();
         Configure(Item(50, 0), Item(80, 3), Item(81, 1), Item(82, 2, type: 1));
         var mgr = Column();
         Assert.Equal([80, 81], mgr.CommonActivityBtnBaseDic.Select(p => p.Key));
@@ -194,9 +195,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     public void The_money_tree_gives_way_to_the_mystery_shop_within_a_second_and_the_money_box_stands_after_the_first_charge()
     {
         bool shop = true;
-        ClientRoot.Current.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
-        ClientRoot.Current.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(true, false);
+        Loop.Root.Get<CommonActivityBtnMgr.Entrances>().MysteriousShopShown = () => shop;
+        Loop.Root.Session.Part<MoneyTreeModel>().UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, false);
         var mgr = Column();
         mgr.ShowMoneyBoxIcon();
         mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
@@ -217,7 +218,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(3, mgr.chargeIconCount);
 
         // The tank closing for the player hides its icon and the column counts it out.
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(false, false);
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(false, false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
         Assert.Equal(2, mgr.chargeIconCount);
@@ -270,13 +271,13 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         int told = 0;
         EventCenter.StandardDelegate count = _ => told++;
         EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
-        LocalStorage.Current.IsNeedRefreshActivity = true;
+        Loop.Root.Storage.IsNeedRefreshActivity = true;
         bar.Init([new SelectUIActivities { btnType = 0 }]);
         EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
         // The packaged hall entrance has nowhere to go: no icon for it.
         Assert.Empty(bar.Transform.Children);
-        Assert.False(LocalStorage.Current.IsNeedRefreshActivity);
+        Assert.False(Loop.Root.Storage.IsNeedRefreshActivity);
 
         var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
         second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);
@@ -327,11 +328,11 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         if (FolvikGame.Login.LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(ClientRoot.Current.Storage, 100, 100));
+            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100));
         }
         else
         {
-            string text = ActivitiesUI.GetArguments(ClientRoot.Current.Storage, 100, 100);
+            string text = ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100);
             Assert.Equal(12, text.Split('&').Length);
         }
     }
@@ -345,14 +346,14 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
         common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = showCount, CountList = countList } };
-        var ctrl = ActivityController.Of(ClientRoot.Current);
+        var ctrl = ActivityController.Of(Loop.Root);
         ctrl.PicActivities.Clear();
         ctrl.PicActivities.AddRange(pictures);
         ctrl.PicActivityIndex = -1;
         ctrl.picPopupConut = 0;
         var shown = new List<int>();
         bool closed = false;
-        ClientRoot.Current.Get<ActivityHooks>().PicStepClosed = () => closed = true;
+        Loop.Root.Get<ActivityHooks>().PicStepClosed = () => closed = true;
         ctrl.ShowPicPopup();
         for (int guard = 0; guard < 20 && !closed; guard++)
         {
@@ -388,9 +389,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
-        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();
-        ClientRoot.Current.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        Loop.Root.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
         int before = Boxes.Count;
         window.GotoImgLottery();
         Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);

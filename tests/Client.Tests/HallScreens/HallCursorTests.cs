@@ -1,5 +1,5 @@
-using System.Numerics;
 using FolvikGame.Core;
+using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 
@@ -14,7 +14,7 @@ public sealed class HallCursorTests : HallFixture
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
         Step();
-        GHMouseCursor cursor = GHMouseCursor.Of(ClientRoot.Current) ?? throw new InvalidOperationException("no cursor");
+        GHMouseCursor cursor = GHMouseCursor.Of(Loop.Root) ?? throw new InvalidOperationException("no cursor");
         Assert.True(cursor.ShowsPicture);
         Assert.Equal(new Vector2(10, 4), Cursor.Hotspot);
 

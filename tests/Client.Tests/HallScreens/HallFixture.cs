@@ -26,10 +26,10 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         HallScene.RegisterComponents();
         UIManager.GetInstance();
-        LocalStorage.Current.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         Frame();
         // The root makes its own wrapper as it starts; requests through it are kept here.
-        Wrapper = HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+        Wrapper = HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
             Sent.Add(message);
@@ -81,5 +81,5 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
 
     protected void ReplyLockStatus(T2UResponseQuickgame status) => Reply(HubrixToGame.RspQueryLockStatus, status);
 
-    protected static IReadOnlyList<UIManager.MessageBox> Boxes => UIManager.Shown;
+    protected static IReadOnlyList<UIManager.MessageBox> Boxes => UIManager.ShownAt(ClientRoot.Current);
 }

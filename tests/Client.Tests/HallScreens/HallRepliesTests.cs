@@ -50,7 +50,7 @@ public class HallRepliesTests : ClientTestBase
             answer(serverSays ? new ShareVerdict(true, 500, "") : ShareVerdict.Refused("您已领取过该分享的奖励"));
         };
         helper.Granted = (claim, _) => granted.Add(claim);
-        LocalStorage.Current.Uin = 555;
+        ClientRoot.Current.Storage.Uin = 555;
         return (helper, asked, granted);
     }
 

@@ -54,29 +54,29 @@ public class HallReturnViewTests : HallFixture
     [Fact]
     public void Back_from_a_RunFast_room_the_hall_opens_the_RunFast_rooms_and_keeps_the_return_chain_for_the_way_back()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LocalStorage.Current.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
-        LocalStorage.Current.IsBackMainUIFromGame = true;
-        ClientRoot.Current.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>()._enteredSinceLogin = true;
         var hall = EnterHall();
         Assert.False(hall.RoomsShown);
 
         FailChannelConfig();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         Step();
         Assert.False(hall.RoomsShown);
-        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
     }
 
     [Fact]
     public void Back_from_a_speed_match_the_hall_opens_the_match_lobby()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         var hall = EnterHall();
         FailChannelConfig();
         Step();
@@ -102,13 +102,26 @@ public class HallReturnViewTests : HallFixture
         hall.DestroyMatchLobby();
         Step();
         Assert.True(hall.RoomsShown);
-        Assert.Equal((int)FieldType.XTT_Run_Fast, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+    }
+
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, (uint)FieldType.XTT_Lianda)]
+    [InlineData(ROOM_TYPE.RUN_FAST, (uint)FieldType.XTT_Run_Fast)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 0u)]
+    public void The_mini_game_opened_from_the_mode_view_comes_back_to_it_not_to_the_room_left_before(ROOM_TYPE left, uint field)
+    {
+        var hall = EnterHall();
+        Loop.Root.Storage.RoomType = (int)left;
+        Loop.Root.Storage.SceneId = field == 0 ? 0 : SceneOf(field);
+        hall.OpenMiniGame();
+        Assert.Equal(UIEventManager.LobbyView.Modes, UIEventManager.RoomLobbyFor(Loop.Root.Storage.RoomType, Loop.Root.Storage.SceneId, Private).View);
     }
 
     private static void GrantWaiting(string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
+        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
     }
 
     private static void ReliefPoints(bool main, bool select)
@@ -131,12 +144,12 @@ public class HallReturnViewTests : HallFixture
 
         hall.ShowZovuRirur((int)FieldType.XTT_Classic);
         Step();
-        Assert.Equal(select, UIManager.Shown.Any(b => b.Text == "系统赠送您2000豆"));
+        Assert.Equal(select, UIManager.ShownAt(Loop.Root).Any(b => b.Text == "系统赠送您2000豆"));
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         Step();
         // The grant is shown once, at whichever point is open.
-        Assert.Single(UIManager.Shown, b => b.Text == "系统赠送您2000豆");
+        Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "系统赠送您2000豆");
     }
 
     [Fact]
@@ -144,7 +157,7 @@ public class HallReturnViewTests : HallFixture
     {
         EnterHall();
         Assert.False(FolvikGame.Store.DiBaoModel.canReqDiBao);
-        FolvikGame.Activities.AdActivityModel.ReSetAdData(ClientRoot.Current);
+        FolvikGame.Activities.AdActivityModel.ReSetAdData(Loop.Root);
         Assert.True(FolvikGame.Store.DiBaoModel.canReqDiBao);
     }
 
@@ -160,9 +173,9 @@ public class HallReturnViewTests : HallFixture
 
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
-        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
-        Assert.True(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
+        Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
     }
 
     [Fact]

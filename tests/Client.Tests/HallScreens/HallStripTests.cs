@@ -46,14 +46,14 @@ public sealed class HallStripTests : HallFixture
         var hall = EnterHall();
         var beans = Label(hall, "Main/TopBar/Bean/Text");
 
-        LocalStorage.Current.Coin = 777;
+        Loop.Root.Storage.Coin = 777;
         Loop.Root.Get<PlayerEvents>().RaiseCoinChanged();
-        Assert.Equal(LocalStorage.Current.CoinString, beans.Text);
+        Assert.Equal(Loop.Root.Storage.CoinString, beans.Text);
 
         SceneObject.Destroy(hall);
         Step();
         beans.Text = "kept";
-        LocalStorage.Current.Coin = 888;
+        Loop.Root.Storage.Coin = 888;
         Loop.Root.Get<PlayerEvents>().RaiseCoinChanged();
         Assert.Equal("kept", beans.Text);
     }
@@ -70,21 +70,21 @@ public sealed class HallStripTests : HallFixture
 
         Assert.True(SceneObject.Alive(owner));
         Assert.All(strips, s => Assert.False(s.IsAlive));
-        Assert.Null(ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().Screen);
+        Assert.Null(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen);
     }
 
     [Fact]
     public void The_hall_services_answer_with_what_stands_at_each_ask()
     {
         var services = Loop.Root.Part<HallServices>();
-        Assert.Same(HubrixWrapper.Current, services.Wrapper);
+        Assert.Same(HubrixWrapper.Of(Loop.Root), services.Wrapper);
         var notices = services.Notices;
-        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), notices);
+        Assert.Same(NoticeGotoController.Of(Loop.Root.Session), notices);
 
         // A new login brings the new session's controller, not the one asked for before.
         Loop.Root.NewSession();
         Assert.NotSame(notices, services.Notices);
-        Assert.Same(NoticeGotoController.Of(ClientRoot.Current.Session), services.Notices);
+        Assert.Same(NoticeGotoController.Of(Loop.Root.Session), services.Notices);
     }
 
     private static Component StripOf(UIEventManager hall, Type strip) => strip.Name switch

@@ -17,21 +17,21 @@ public class HallViewTests : HallFixture
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
         var hall = EnterHall();
-        LocalStorage.Current.NickString = "牌友";
-        LocalStorage.Current.Coin = 250_000;
-        LocalStorage.Current.Diamond = 12;
+        Loop.Root.Storage.NickString = "牌友";
+        Loop.Root.Storage.Coin = 250_000;
+        Loop.Root.Storage.Diamond = 12;
         Step();
 
         var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
-        Assert.Equal(LocalStorage.Current.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.Equal(Loop.Root.Storage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
         Assert.Equal("12", Text(view, "Main/TopBar/Diamond/Text"));
-        Assert.Equal(16243u, UIEventManager.QuickStartScene(ClientRoot.Current));
+        Assert.Equal(16243u, UIEventManager.QuickStartScene(Loop.Root));
 
-        LocalStorage.Current.Coin = 20;
-        Assert.Equal(14243u, UIEventManager.QuickStartScene(ClientRoot.Current));
-        LocalStorage.Current.LastSceneIDList[0] = 15243;
-        LocalStorage.Current.Coin = 4000;
-        Assert.Equal(15243u, UIEventManager.QuickStartScene(ClientRoot.Current));
+        Loop.Root.Storage.Coin = 20;
+        Assert.Equal(14243u, UIEventManager.QuickStartScene(Loop.Root));
+        Loop.Root.Storage.LastSceneIDList[0] = 15243;
+        Loop.Root.Storage.Coin = 4000;
+        Assert.Equal(15243u, UIEventManager.QuickStartScene(Loop.Root));
     }
 
     [Fact]
@@ -58,14 +58,14 @@ public class HallViewTests : HallFixture
         var hall = EnterHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal(0, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
     }
 
     [Fact]
     public void A_mode_card_with_a_link_follows_it()
     {
         var hall = EnterHall();
-        LocalStorage.Current.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         hall.OnModeCard("folvik://hall/jump/scenetype=6&detailtype=15243", 0, 0);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
@@ -87,8 +87,8 @@ public class HallViewTests : HallFixture
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
         EnterHall();
-        var host = (IHostDataSynchronizer)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!;
-        LocalStorage.Current.Coin = 900;
+        var host = (IHostDataSynchronizer)Loop.Root.Get<MiniGameHost.RunState>().Current!;
+        Loop.Root.Storage.Coin = 900;
 
         host.SetBean(99_999);
 
@@ -105,14 +105,14 @@ public class HallViewTests : HallFixture
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
     {
         EnterHall();
-        LocalStorage.Current.Coin = 5000;
-        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 15243);
-        ((IHostControlChanel)ClientRoot.Current.Get<MiniGameHost.RunState>().Current!).EnterParse(3, 16243);
+        Loop.Root.Storage.Coin = 5000;
+        ((IHostControlChanel)Loop.Root.Get<MiniGameHost.RunState>().Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)Loop.Root.Get<MiniGameHost.RunState>().Current!).EnterParse(3, 16243);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();
 
         Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-        Assert.False(MiniGameHost.Launch(ClientRoot.Current, 520, 0));
+        Assert.False(MiniGameHost.Launch(Loop.Root, 520, 0));
     }
 }

@@ -19,8 +19,8 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
 
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
-        ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource = _channel;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _channel;
         Dispose();
     }
 
@@ -50,11 +50,11 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_end_guide_shows_once_with_its_close_button_and_the_entrance_guide_can_be_skipped()
     {
         Assert.Null(LeadingTutorial.Tail(Loop.Root));
-        LocalStorage.Current.IsShowTutorialEnd = true;
+        Loop.Root.Storage.IsShowTutorialEnd = true;
         var tail = LeadingTutorial.Tail(Loop.Root);
         Assert.NotNull(tail);
         Step();
-        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
         Assert.Null(LeadingTutorial.Tail(Loop.Root));
         Assert.True(tail!.Transform.Find("Guide_Board/Close")!.Owner.ActiveSelf);
         Assert.Equal(LeadingTutorial.desp_Reload, tail.Transform.Find("Guide_Board/Detail")!.Owner.GetComponent<UILabel>()!.Text);
@@ -80,7 +80,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(ZephrelPlatform.Guest, false, false, false)]
     public void The_messenger_pages_show_on_their_own_messenger_only(ZephrelPlatform platform, bool gorsel, bool playring, bool giftBag)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(), Playring.ShouldDisplay(), GiftBag.ShouldDisplay(), Tendwell.ShouldDisplay()));
         var obj = new SceneObject("Widget");
         obj.AddComponent<Playring>();
@@ -90,17 +90,17 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void Pages_keep_their_trailing_blank_and_escape_what_they_carry()
     {
-        ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "app&x=1";
+        Loop.Root.Get<HallPageSettings>().PemboAppId = "app&x=1";
         try
         {
-            Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
-            Assert.EndsWith("&adtag=10007 ", GiftBag.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
+            Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>()));
+            Assert.EndsWith("&adtag=10007 ", GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>()));
             Assert.Equal("https://s/help?a=1&platform=14", Service.PageUrl(new ServiceSwitch { Enabled = true, Url = "https://s/help?a=1" }));
-            Assert.EndsWith("%23tallyx_redirect#tallyx_redirect", Playring.PageUrl(ClientRoot.Current.Get<HallPageSettings>()));
+            Assert.EndsWith("%23tallyx_redirect#tallyx_redirect", Playring.PageUrl(Loop.Root.Get<HallPageSettings>()));
         }
         finally
         {
-            ClientRoot.Current.Get<HallPageSettings>().PemboAppId = "";
+            Loop.Root.Get<HallPageSettings>().PemboAppId = "";
         }
     }
 
@@ -112,18 +112,18 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("77", "道具礼包", () => bought++);
         Assert.True(tips.m_toggleComp!.Value);
         Assert.Equal("是否购买【道具礼包】？", tips.m_tipsObj!.Text);
-        Assert.True(ActivityLotteryTips.ShouldAsk(ClientRoot.Current.Storage, "77"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
         tips.OnConfirmClicked();
         Assert.Equal(1, bought);
-        Assert.False(ActivityLotteryTips.ShouldAsk(ClientRoot.Current.Storage, "77"));
+        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
 
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", () => bought++);
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey(ClientRoot.Current.Storage, "88"), 0));
-        Assert.True(ActivityLotteryTips.ShouldAsk(ClientRoot.Current.Storage, "88"));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", null);
@@ -151,22 +151,22 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_parental_guard_page_is_signed_with_the_key_and_never_carries_it()
     {
-        ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey = "0123456789abcdef0123456789abcdef";
-        ClientRoot.Current.Get<HallPageSettings>().ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
+        Loop.Root.Get<HallPageSettings>().ParentalGuardKey = "0123456789abcdef0123456789abcdef";
+        Loop.Root.Get<HallPageSettings>().ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
-            if (Tendwell.PageUrl(ClientRoot.Current.Get<HallPageSettings>(), now) is not { } url)
+            if (Tendwell.PageUrl(Loop.Root.Get<HallPageSettings>(), now) is not { } url)
             {
                 return; // no login record in this run
             }
             Assert.Contains("&timestamp=1700000000&", url);
-            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey + "1700000000") + "&encode=2", url);
-            Assert.DoesNotContain(ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey, url);
+            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(Loop.Root.Get<HallPageSettings>().ParentalGuardKey + "1700000000") + "&encode=2", url);
+            Assert.DoesNotContain(Loop.Root.Get<HallPageSettings>().ParentalGuardKey, url);
         }
         finally
         {
-            ClientRoot.Current.Get<HallPageSettings>().ParentalGuardKey = ClientRoot.Current.Get<HallPageSettings>().ParentalGuardBase = "";
+            Loop.Root.Get<HallPageSettings>().ParentalGuardKey = Loop.Root.Get<HallPageSettings>().ParentalGuardBase = "";
         }
     }
 
@@ -179,11 +179,11 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource = () => channel;
-        Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl(ClientRoot.Current, "12;;34".Split(';'), "test"));
-        Assert.False(ChannelCtrlManager.IsChannelCtrl(ClientRoot.Current, null, "test"));
-        ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource = () => "x9";
-        Assert.True(ChannelCtrlManager.IsChannelCtrl(ClientRoot.Current, ["0"], "test"));
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => channel;
+        Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl(Loop.Root, "12;;34".Split(';'), "test"));
+        Assert.False(ChannelCtrlManager.IsChannelCtrl(Loop.Root, null, "test"));
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => "x9";
+        Assert.True(ChannelCtrlManager.IsChannelCtrl(Loop.Root, ["0"], "test"));
     }
 
     private static T2UCustomizeConfig Config(int id, string text, int result = 0)
@@ -200,21 +200,21 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     {
         int calls = 0;
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
-        Assert.False(ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
-        Assert.True(ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
+        Assert.True(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
-        Assert.False(ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
-        Assert.False(ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(Loop.Root, () => calls++);
         Run(6);
         Assert.Equal(3, calls);
-        Assert.False(ClientRoot.Current.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
+        Assert.False(Loop.Root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd);
     }
 
     [Theory]
@@ -223,7 +223,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(0, (short)1, false)]
     public void The_tutorial_entry_offers_the_guide_to_a_player_who_has_not_played_and_ends_with_it(int games, short status, bool guide)
     {
-        LocalStorage.Current.GameAmount = games;
+        Loop.Root.Storage.GameAmount = games;
         var popup = new SceneObject("TutorialEntryPopupController").AddComponent<TutorialEntryPopupController>();
         Step();
         var statuses = new T2UMsgMissionStatus[128];
@@ -258,12 +258,12 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(true, true)]
     public void A_guest_asked_to_invite_gets_the_change_account_guide_with_the_buttons_of_the_apps_there(bool tallyx, bool tlxShown)
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
-        DeviceFacts.Current.isTallyxInstalled = tallyx;
-        int before = UIManager.Shown.Count;
-        AddPemboorTLXFriend.CheckInvite(ClientRoot.Current);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<DeviceFacts>().isTallyxInstalled = tallyx;
+        int before = UIManager.ShownAt(Loop.Root).Count;
+        AddPemboorTLXFriend.CheckInvite(Loop.Root);
         Step();
-        Assert.Equal(before, UIManager.Shown.Count);
+        Assert.Equal(before, UIManager.ShownAt(Loop.Root).Count);
         var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();
         Assert.NotNull(guide);
         Assert.True(guide!.PemboButton!.ActiveSelf);

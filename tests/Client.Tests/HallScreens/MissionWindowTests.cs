@@ -1,10 +1,10 @@
 using FolvikGame.Activities;
-using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -64,11 +64,11 @@ public class MissionWindowTests : HallFixture
         Click(claim.Owner);
         Step();
         Assert.Single(Sent.OfType<U2TMsgRequestMissionAward>());
-        Assert.True(ClientRoot.Current.Session.Part<MissionSystemController>().bDoGetAward);
+        Assert.True(Loop.Root.Session.Part<MissionSystemController>().bDoGetAward);
 
         Reply(HubrixToGame.OnNotifyMissionAward, new T2UMissionAward { missionNum = 1, missionInfo = new T2UMissionInfo { missionID = 101, missionType = 1, missionStat = 5 } });
         Step();
-        Assert.False(ClientRoot.Current.Session.Part<MissionSystemController>().bDoGetAward);
+        Assert.False(Loop.Root.Session.Part<MissionSystemController>().bDoGetAward);
         Assert.Equal((TaskLinkStatus.Over, true, AwardButton.ClaimedText), (rows[0].Mission!.Status, rows[0].FinishedShown, rows[0].RowButton!.BtnLabel!.Text));
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
     }

@@ -27,10 +27,10 @@ public class ModeSelectTests : HallFixture
         Step();
 
         Assert.True(hall.RoomsShown);
-        Assert.Equal(field, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal(field, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         if (gameId is { } id)
         {
-            Assert.Equal(id, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentGameID);
+            Assert.Equal(id, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID);
         }
     }
 
@@ -117,7 +117,7 @@ public class ModeSelectTests : HallFixture
     {
         Private.NewSceneDetailList!.First(s => s.FieldType == 4 && s.Index == 0).MinBean = 1000;
         var hall = EnterHall();
-        LocalStorage.Current.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
         hall.OnModeCard(null, 3, 0);
         Step();
         if (enters)

@@ -17,27 +17,27 @@ public class NoticeBoardTests : HallFixture
 
     public NoticeBoardTests()
     {
-        LocalStorage.Current.Uin = 10001;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
-        ClientRoot.Current.Get<NoticeBoardController.RunState>().Service = () => _notices;
-        ClientRoot.Current.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
+        Loop.Root.Storage.Uin = 10001;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 
     // The machine's clock alone (the hall's time sync would shift it); the server's offset has a test of its own.
-    private static void MachineClock() => LocalStorage.Current.ServerTimeSpan = TimeSpan.MinValue;
+    private static void MachineClock() => ClientRoot.Current.Storage.ServerTimeSpan = TimeSpan.MinValue;
 
     [Fact]
     public void The_time_is_the_servers_once_its_offset_is_known()
     {
         MachineClock();
-        Assert.Equal(Now, NoticeBoardController.CurrentTimestamp(ClientRoot.Current));
-        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(-90);
-        Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp(ClientRoot.Current));
+        Assert.Equal(Now, NoticeBoardController.CurrentTimestamp(Loop.Root));
+        Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(-90);
+        Assert.Equal(Now - 90, NoticeBoardController.CurrentTimestamp(Loop.Root));
     }
 
     private PopupsController StartSeries(string order, string caps)
     {
-        ClientRoot.Current.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);
@@ -114,7 +114,7 @@ public class NoticeBoardTests : HallFixture
         Assert.Null(Board(StartSeries("5", "-1")));
         Assert.Equal(1, _notices.Asked);
 
-        LocalStorage.Current.Uin = 10002;
+        Loop.Root.Storage.Uin = 10002;
         var other = StartSeries("5", "-1");
         _notices.Answer(FakeNotices.Board("一", "第一条"));
         Step();
@@ -166,7 +166,7 @@ public class NoticeBoardTests : HallFixture
         Assert.False(SceneObject.Alive(board));
         // Neither press reached the hall's question of quitting.
         Assert.Empty(UIManager.GetInstance().ShownInOrder());
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class NoticeMatchJumpTests : HallFixture
 
     public NoticeMatchJumpTests()
     {
-        MatchState.Current.Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = () => _config;
     }
 
     private void OpenOrvTab() => _config.MatchConfig!.Orv!.MatchListOpen = 1;
@@ -47,19 +47,19 @@ public sealed class NoticeMatchJumpTests : HallFixture
     {
         OpenOrvTab();
         EnterHall();
-        MatchState.Current.Type = before;
+        Loop.Root.Session.Get<MatchState>().Type = before;
         Follow(sceneType);
         Step();
         Step();
         var lobby = MatchLobbyPanel.Find();
         Assert.NotNull(lobby);
-        Assert.Equal(tab, MatchState.Current.Type);
+        Assert.Equal(tab, Loop.Root.Session.Get<MatchState>().Type);
 
         // Off the named tab by hand, the same link brings the open lobby back to it without a second lobby.
         lobby!.OnTabClick(before);
         Follow(sceneType);
         Step();
-        Assert.Equal(tab, MatchState.Current.Type);
+        Assert.Equal(tab, Loop.Root.Session.Get<MatchState>().Type);
         Assert.Same(lobby, MatchLobbyPanel.Find());
     }
 
@@ -74,7 +74,7 @@ public sealed class NoticeMatchJumpTests : HallFixture
         Assert.False(lobby.OrvShown);
         Follow(10);
         Step();
-        Assert.Equal(MatchType.Olympic, MatchState.Current.Type);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public sealed class NoticeMatchJumpTests : HallFixture
         Step();
         MatchLobbyPanel.Close();
         Step();
-        MatchState.Current.Type = MatchType.Olympic;
+        Loop.Root.Session.Get<MatchState>().Type = MatchType.Olympic;
         EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [MatchType.Orv]);
-        Assert.Equal(MatchType.Olympic, MatchState.Current.Type);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
 }

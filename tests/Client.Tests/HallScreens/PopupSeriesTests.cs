@@ -14,9 +14,9 @@ public class PopupSeriesTests : HallFixture
 
     public PopupSeriesTests()
     {
-        LocalStorage.Current.Uin = 10001;
-        ClientRoot.Current.Get<NoticeBoardController.RunState>().Service = () => _notices;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Storage.Uin = 10001;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     [Fact]
@@ -35,18 +35,18 @@ public class PopupSeriesTests : HallFixture
 
         Assert.Null(Shown(StartSeries("6", "-1")));
 
-        ClientRoot.Current.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
 
-        ClientRoot.Current.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(2);
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(2);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Assert.Null(Shown(StartSeries("6", "-1")));
-        Assert.False(GuestNotice.ShouldDisplay(ClientRoot.Current));
+        Assert.False(GuestNotice.ShouldDisplay(Loop.Root));
     }
 
     private PopupsController StartSeries(string order, string caps)
     {
-        ClientRoot.Current.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);
@@ -67,7 +67,7 @@ public class PopupSeriesTests : HallFixture
 
         Close(series);
         // The guest notice shows once a day: the third step stands on the next day.
-        ClientRoot.Current.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        Loop.Root.Get<GuestNotice.RunState>().Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Step(0.1);
         Step();
         Assert.Equal(1, _notices.Asked);
@@ -107,8 +107,8 @@ public class PopupSeriesTests : HallFixture
 
         Assert.Equal(1, PlayerPrefsHelper.GetInt("FirstChargePopupController", 1));
         Assert.Equal(2, PlayerPrefsHelper.GetInt("GuestLoginNoticeController", 1));
-        Assert.False(PopupsController.IsShowPopup(ClientRoot.Current, 6));
-        Assert.True(PopupsController.IsShowPopup(ClientRoot.Current, 8));
+        Assert.False(PopupsController.IsShowPopup(Loop.Root, 6));
+        Assert.True(PopupsController.IsShowPopup(Loop.Root, 8));
 
         // A second hall entry the same day skips the capped notice.
         var again = StartSeries("6", "1");
@@ -132,7 +132,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void Unknown_indices_are_skipped_and_event_79_before_any_entry_counts_nothing()
     {
-        ClientRoot.Current.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         Step();
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
@@ -147,18 +147,18 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void First_charge_asks_made_while_one_is_pending_all_get_their_answer()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Action<string?>? pending = null;
-        RechargeManager.PlayerOf(ClientRoot.Current).RequestState = done => pending = done;
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => pending = done;
         var answers = new List<string>();
 
-        RechargeManager.ShowState(ClientRoot.Current, _ => answers.Add("a ok"), () => answers.Add("a fail"));
-        RechargeManager.ShowState(ClientRoot.Current, _ => answers.Add("b ok"), () => answers.Add("b fail"));
-        Assert.False(RechargeManager.PlayerOf(ClientRoot.Current).messageBack);
+        RechargeManager.ShowState(Loop.Root, _ => answers.Add("a ok"), () => answers.Add("a fail"));
+        RechargeManager.ShowState(Loop.Root, _ => answers.Add("b ok"), () => answers.Add("b fail"));
+        Assert.False(RechargeManager.PlayerOf(Loop.Root).messageBack);
         pending!("{\"result\":0,\"Status\":1}");
 
         Assert.Equal(["a ok", "b ok"], answers);
-        Assert.True(RechargeManager.PlayerOf(ClientRoot.Current).messageBack);
+        Assert.True(RechargeManager.PlayerOf(Loop.Root).messageBack);
     }
 
     [Theory]
@@ -168,10 +168,10 @@ public class PopupSeriesTests : HallFixture
     [InlineData(null)]
     public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
-        RechargeManager.PlayerOf(ClientRoot.Current).RequestState = done => done(reply);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        RechargeManager.PlayerOf(Loop.Root).RequestState = done => done(reply);
         bool? ok = null;
-        RechargeManager.ShowState(ClientRoot.Current, _ => ok = true, () => ok = false);
+        RechargeManager.ShowState(Loop.Root, _ => ok = true, () => ok = false);
         Assert.False(ok);
     }
 }
@@ -189,12 +189,12 @@ public class TutorialCompletePopupTests : HallFixture
     [Fact]
     public void The_hall_after_a_finished_tutorial_shows_the_completion_popup_once_and_the_back_key_ends_it()
     {
-        LocalStorage.Current.IsShowTutorialEnd = true;
+        Loop.Root.Storage.IsShowTutorialEnd = true;
         var hall = EnterHall();
         var popup = SceneObject.FindFirstOfType<TutorialCompletePopupController>();
         Assert.NotNull(popup);
         Assert.True(SceneObject.Alive(popup));
-        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
         var guide = popup!.Owner.GetComponent<LeadingTutorial>()!;
         Assert.True(guide.isTail);
         Assert.Equal(LeadingTutorial.desp_Reload, guide.desp);
@@ -215,12 +215,12 @@ public class TutorialCompletePopupTests : HallFixture
     [InlineData(true, true)]
     public void The_completion_popup_stays_only_right_after_the_tutorial(bool justCompleted, bool stays)
     {
-        LocalStorage.Current.IsShowTutorialEnd = justCompleted;
+        Loop.Root.Storage.IsShowTutorialEnd = justCompleted;
         var popup = new SceneObject("Complete").AddComponent<TutorialCompletePopupController>();
         Step();
         Step();
         Assert.Equal(stays, SceneObject.Alive(popup));
-        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
 
         if (stays)
         {

@@ -11,33 +11,33 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
 {
     private long _now = 1_700_000_000;
 
-    public PrivacyAndSkinTests() => ClientRoot.Current.Get<UIEventManager.RunState>().UnixNow = () => _now;
+    public PrivacyAndSkinTests() => Loop.Root.Get<UIEventManager.RunState>().UnixNow = () => _now;
 
     void IDisposable.Dispose()
     {
-        ClientRoot.Current.Get<UIEventManager.RunState>().UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Loop.Root.Get<UIEventManager.RunState>().UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Dispose();
     }
 
-    private int Asked => FolvikGame.UI.UIManager.Shown.Count(b => b.Text == UIEventManager.PrivacyAsk);
+    private int Asked => FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count(b => b.Text == UIEventManager.PrivacyAsk);
 
     [Fact]
     public void The_privacy_question_waits_for_an_update_or_its_interval()
     {
         // First consideration after installing: recorded, never asked.
-        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "1"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "1"));
         Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
 
         _now += 6 * 86400;
-        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "0"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "0"));
         _now += 86400;
-        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "0"));
-        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "0", "0"));
+        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "0"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "0", "0"));
 
         // After an update: at once while ranking is hidden, never for the online status alone.
         PlayerPrefsHelper.SetInt(UIEventManager.VersionCodeKey, 1);
-        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "0", "1"));
-        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(ClientRoot.Current, "1", "1"));
+        Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "0", "1"));
+        Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "1"));
         Assert.Equal(2, Asked);
     }
 
@@ -45,13 +45,13 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     public void A_switch_changes_only_after_the_server_accepted_it_and_the_second_waits_for_the_first()
     {
         PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
-        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal((0u, 1), (set.privateBit, set.functionEnable));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 5 });
         Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
 
-        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 0 });
         Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
     }
@@ -73,7 +73,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var stored = Sent.OfType<U2TManipulatePlayerConfig>().Single();
         Assert.Equal(101, stored.iCmd);
         Assert.Equal(UIEventManager.DefaultSkinRecord, Encoding.UTF8.GetString(stored.szData, 0, stored.nDataLen));
-        Assert.Equal(PublicDefine.DefaultSkinId, LocalStorage.Current.currentUsingSceneSkin);
+        Assert.Equal(PublicDefine.DefaultSkinId, Loop.Root.Storage.currentUsingSceneSkin);
 
         Sent.Clear();
         hall.OnSkinQuery(SkinReply(0, "243049999&1"));
@@ -90,8 +90,8 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     [Fact]
     public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
-        HallPrivacySwitches.SetPrivateInfo(ClientRoot.Current, true, 0, null);
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
+        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, null);
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal(8, set.openIdLen);
         Assert.Equal("玩家ab", Encoding.UTF8.GetString(set.openid!, 0, set.openIdLen));
@@ -119,8 +119,8 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         var msg = new byte[64];
         Encoding.UTF8.GetBytes("分享有礼").CopyTo(msg, 0);
-        UIEventManager.OnShareStatus(ClientRoot.Current, new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
-        Assert.Equal((0, "分享有礼"), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString));
+        UIEventManager.OnShareStatus(Loop.Root, new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
+        Assert.Equal((0, "分享有礼"), (Loop.Root.Get<AppFacts>().shareActivityData.result, Loop.Root.Get<AppFacts>().shareActivityData.tipString));
     }
 
     [Theory]
@@ -132,9 +132,9 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
-        LocalStorage.Current.ShowBuyDiamondPop = LocalStorage.Current.ShowShopPop = true;
+        Loop.Root.Storage.ShowBuyDiamondPop = Loop.Root.Storage.ShowShopPop = true;
         hall.ShowStore(tab);
-        Assert.Equal((!diamondCleared, !shopCleared), (LocalStorage.Current.ShowBuyDiamondPop, LocalStorage.Current.ShowShopPop));
+        Assert.Equal((!diamondCleared, !shopCleared), (Loop.Root.Storage.ShowBuyDiamondPop, Loop.Root.Storage.ShowShopPop));
     }
 
     [Fact]
@@ -142,12 +142,12 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
             new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
-        AppFacts.Current.lastLoginCertificationFaild = true;
+        Loop.Root.Get<AppFacts>().lastLoginCertificationFaild = true;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         int Reports() => Sent.OfType<U2TMsgSingleMissionEvent>().Count(m => m.eventID == UIEventManager.EVENT_ID_CERTIFICATION_REPORT);
         Assert.Equal(1, Reports());
-        Assert.False(AppFacts.Current.lastLoginCertificationFaild);
+        Assert.False(Loop.Root.Get<AppFacts>().lastLoginCertificationFaild);
         Run(5.1);
         Assert.Equal(2, Reports());
         Run(5.1);

@@ -15,7 +15,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
 
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -36,7 +36,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     [InlineData(ZephrelPlatform.Pembo, false, false, false)]
     public void Each_messenger_s_entry_shows_on_its_own_platform_with_members_allowed(ZephrelPlatform platform, bool vip, bool tlxShown, bool memberShown)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Configure(vip, true);
         EnterHall();
         Assert.Equal(tlxShown, TopBar("TlxTequan").ActiveSelf);
@@ -46,10 +46,10 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     [Fact]
     public void The_member_entry_opens_the_privilege_board_with_the_player_s_membership()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(true, false);
         EnterHall();
-        AppFacts.Current.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true };
+        Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true };
         TopBar("MemberEntry").GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
         var board = Assert.IsType<FolvikGame.Store.PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
         Assert.Equal((false, true, true, false), board.Buttons);
@@ -67,7 +67,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     [Fact]
     public void The_red_point_goes_for_the_day_once_the_page_was_opened()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         Configure(true, true);
         var hall = EnterHall();
         var redPoint = TopBar("TlxTequan/RedPoint");

@@ -14,12 +14,12 @@ public class QuickEntryTests : HallFixture
 
     public QuickEntryTests()
     {
-        ClientRoot.Current.Get<QuickEnterGame.RunState>().LowBeans = _lowBeans.Add;
+        Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = _lowBeans.Add;
     }
 
     private void EnterAfterFreeLock(uint scene)
     {
-        QuickEnterGame.Enter(ClientRoot.Current, scene, -1, -1, null);
+        QuickEnterGame.Enter(Loop.Root, scene, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Frame();
@@ -35,7 +35,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(14243u, 0L, true, false)]
     public void Quick_entry_sends_the_request_only_inside_the_scene_bean_range(uint scene, long beans, bool sent, bool relief)
     {
-        LocalStorage.Current.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
 
         EnterAfterFreeLock(scene);
 
@@ -47,7 +47,7 @@ public class QuickEntryTests : HallFixture
         }
         if (sent)
         {
-            Assert.True(EnterRoomLoading.IsShown(ClientRoot.Current));
+            Assert.True(EnterRoomLoading.IsShown(Loop.Root));
             Assert.Equal(-1, Entries.Single().shServerID);
         }
     }
@@ -64,13 +64,13 @@ public class QuickEntryTests : HallFixture
     [InlineData(13, 0, NewLockType.LOSE)]      // the transport failed
     public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
     {
-        LocalStorage.Current.Coin = 5000;
-        QuickEnterGame.Enter(ClientRoot.Current, 15243, -1, -1, null);
+        Loop.Root.Storage.Coin = 5000;
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
         Frame();
 
-        Assert.Equal(expected, ClientRoot.Current.Get<QuickEnterGame.RunState>().LockType);
+        Assert.Equal(expected, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.StartsWith("查锁失败，错误码：", Boxes[^1].Text);
     }
@@ -78,11 +78,11 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
     {
-        LocalStorage.Current.Coin = 5000;
-        QuickEnterGame.Enter(ClientRoot.Current, 15243, -1, -1, null);
+        Loop.Root.Storage.Coin = 5000;
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frames(50, 0.25);
 
-        Assert.Equal(NewLockType.LOSE, ClientRoot.Current.Get<QuickEnterGame.RunState>().LockType);
+        Assert.Equal(NewLockType.LOSE, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         Assert.Empty(Entries);
         Assert.Equal("查锁超时，请检查网络！", Boxes[^1].Text);
     }
@@ -90,14 +90,14 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_in_the_same_scene_re_enters_the_locked_room_without_a_prompt()
     {
-        LocalStorage.Current.Coin = 5000;
-        QuickEnterGame.Enter(ClientRoot.Current, 15243, -1, -1, null);
+        Loop.Root.Storage.Coin = 5000;
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
-        ClientRoot.Current.Get<QuickEnterGame.RunState>().ClickSceneId = 15243;
+        Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 15243;
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 3, LockRoomId = 9 } });
         Frame();
 
-        Assert.Equal(NewLockType.GAME, ClientRoot.Current.Get<QuickEnterGame.RunState>().LockType);
+        Assert.Equal(NewLockType.GAME, Loop.Root.Get<QuickEnterGame.RunState>().LockType);
         var entry = Assert.Single(Entries);
         Assert.Equal((15243u, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
     }
@@ -105,8 +105,8 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_elsewhere_asks_before_going_back()
     {
-        LocalStorage.Current.Coin = 5000;
-        QuickEnterGame.Enter(ClientRoot.Current, 15243, -1, -1, null);
+        Loop.Root.Storage.Coin = 5000;
+        QuickEnterGame.Enter(Loop.Root, 15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 16243, LockSvrId = 3, LockRoomId = 9 } });
         Frame();
@@ -118,8 +118,8 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void The_hall_lock_status_request_re_enters_a_locked_room_of_the_same_scene()
     {
-        LocalStorage.Current.Coin = 5000;
-        QuickEnterGame.RequestQueryLockStatus(ClientRoot.Current, null, () => QuickEnterGame.SendEnterRoomMessage(ClientRoot.Current, 15243, -1, -1), 15243);
+        Loop.Root.Storage.Coin = 5000;
+        QuickEnterGame.RequestQueryLockStatus(Loop.Root, null, () => QuickEnterGame.SendEnterRoomMessage(Loop.Root, 15243, -1, -1), 15243);
         Frame();
         ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = 15243, nSvrID = 2, nRoomID = 5 });
         Frame();
@@ -131,14 +131,14 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_successful_entry_fills_the_session_and_loads_the_table()
     {
-        LocalStorage.Current.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
         Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { dwResultID = 0, nRoomID = 12, shResultSvrID = 1, iPlayerID = 77 });
         Frame();
 
-        Assert.Equal((15243u, 12, 1, 77), (LocalStorage.Current.SceneId, AppFacts.Current.RoomId, AppFacts.Current.SvrId, LocalStorage.Current.PlayerId));
-        Assert.Equal(15243u, LocalStorage.Current.LastSceneIDList[0]);
-        Assert.Equal((int)ROOM_TYPE.NORMAL, LocalStorage.Current.RoomType);
+        Assert.Equal((15243u, 12, 1, 77), (Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().RoomId, Loop.Root.Get<AppFacts>().SvrId, Loop.Root.Storage.PlayerId));
+        Assert.Equal(15243u, Loop.Root.Storage.LastSceneIDList[0]);
+        Assert.Equal((int)ROOM_TYPE.NORMAL, Loop.Root.Storage.RoomType);
     }
 
     [Theory]
@@ -147,23 +147,23 @@ public class QuickEntryTests : HallFixture
     [InlineData(42u, "房间已满", "房间已满")]
     public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
     {
-        LocalStorage.Current.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
-        Assert.True(EnterRoomLoading.IsShown(ClientRoot.Current));
+        Assert.True(EnterRoomLoading.IsShown(Loop.Root));
         byte[] text = new byte[128];
         int n = System.Text.Encoding.UTF8.GetBytes(serverText, text);
 
         Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = result, sceneId = 15243, iResultLen = n, szResultMsg = text });
         Frame();
 
-        Assert.False(EnterRoomLoading.IsShown(ClientRoot.Current));
+        Assert.False(EnterRoomLoading.IsShown(Loop.Root));
         Assert.Equal(shown, Boxes[^1].Text);
     }
 
     [Fact]
     public void A_server_text_length_beyond_its_bytes_reads_only_the_bytes()
     {
-        LocalStorage.Current.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         EnterAfterFreeLock(15243);
         byte[] text = System.Text.Encoding.UTF8.GetBytes("满");
 

@@ -18,8 +18,8 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     // The login's channel and platform outlive a reset; later tests log in from where these began.
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.ChannelID = _channel;
-        LoginFacts.Current.CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().ChannelID = _channel;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -44,7 +44,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.False(panel.CloseButton!.ActiveSelf);
         Assert.Equal(0f, Alpha(ranking));
 
-        LocalStorage.Current.IsAllowFriendChain = true;
+        Loop.Root.Storage.IsAllowFriendChain = true;
         Click(open);
         Run(HallRankingPanel.SlideSeconds + 0.1);
         Assert.True(panel.IsOpen);
@@ -62,9 +62,29 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.Equal(1f, Alpha(open));
         Assert.False(panel.CloseButton.ActiveSelf);
 
-        LocalStorage.Current.IsAllowFriendChain = false;
+        Loop.Root.Storage.IsAllowFriendChain = false;
         panel.OpenRanking();
         Assert.True(panel.FriendChainButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_open_ranking_instead_of_asking_to_quit()
+    {
+        var hall = OpenHall();
+        var panel = hall.Ranking!;
+        UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;
+        Click(panel.Transform.Find("OpenRanking")!.Owner);
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        Assert.True(panel.IsOpen);
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+        Run(2 * HallRankingPanel.SlideSeconds + 0.1);
+
+        Assert.False(panel.IsOpen);
+        Assert.Empty(UIManager.Shown);
     }
 
     [Fact]
@@ -73,7 +93,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         var hall = OpenHall();
         hall.Ranking!.OpenRanking();
         Click(hall.Ranking.FriendChainButton);
-        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.Current!.Text);
+        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.CurrentAt(Loop.Root)!.Text);
     }
 
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()
@@ -88,9 +108,9 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     [MemberData(nameof(Badges))]
     public void The_avatar_badge_follows_the_member_status_and_platform(bool vip, bool superVip, ZephrelPlatform platform, string? sprite)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         var hall = OpenHall();
-        AppFacts.Current.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
+        Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
 
         var mark = hall.VipMark!;
         Assert.Equal(sprite is not null, mark.ActiveSelf);
@@ -109,11 +129,11 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
-        LoginFacts.Current.ChannelID = channel;
+        Loop.Root.Get<LoginFacts>().ChannelID = channel;
 
-        HallMemberBadges.CheckChannelID(ClientRoot.Current);
+        HallMemberBadges.CheckChannelID(Loop.Root);
 
-        Assert.Equal(shown, LocalStorage.Current.ShowPrivilege);
+        Assert.Equal(shown, Loop.Root.Storage.ShowPrivilege);
     }
 
     [Fact]
@@ -121,15 +141,15 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = true, channelIDs = "30" };
-        LoginFacts.Current.ChannelID = 30;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().ChannelID = 30;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         var hall = OpenHall();
-        LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.False(hall.VipMark!.ActiveSelf);
 
-        LoginFacts.Current.ChannelID = 1;
-        HallMemberBadges.CheckChannelID(ClientRoot.Current);
-        LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Loop.Root.Get<LoginFacts>().ChannelID = 1;
+        HallMemberBadges.CheckChannelID(Loop.Root);
+        Loop.Root.Storage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.True(hall.VipMark.ActiveSelf);
         Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
     }

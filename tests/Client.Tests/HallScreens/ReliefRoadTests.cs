@@ -32,7 +32,7 @@ public class ReliefRoadTests : SdkTestBase
             return _hall;
         };
         ClientScenes.RegisterAll();
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
     }
 
@@ -58,7 +58,7 @@ public class ReliefRoadTests : SdkTestBase
     public void A_guest_below_the_relief_line_gets_the_beans_and_sees_the_tip_once_per_grant()
     {
         ToHall();
-        var tips = SysReliefTipsController.Of(ClientRoot.Current);
+        var tips = SysReliefTipsController.Of(Loop.Root);
         Assert.Same(tips, SceneObject.FindFirstOfType<SysReliefTipsController>());
 
         _hall!.Session!.Beans = 800;
@@ -67,12 +67,12 @@ public class ReliefRoadTests : SdkTestBase
         Assert.Equal(3800, _hall.Session.Beans);
         Assert.Equal(1, tips.Shown);
         Assert.StartsWith("您的Folvik豆不足2000", tips.LastText);
-        Assert.Equal(3800, LocalStorage.Current.Coin);
+        Assert.Equal(3800, Loop.Root.Storage.Coin);
 
         // A second hall visit arms the notice again without a second controller or a second toast a grant.
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         Frames(10);
-        Assert.Same(tips, SysReliefTipsController.Of(ClientRoot.Current));
+        Assert.Same(tips, SysReliefTipsController.Of(Loop.Root));
         _hall.Session.Beans = 10;
         Frames(100, 0.025);
         Assert.Equal((3010L, 2), (_hall.Session.Beans, tips.Shown));
@@ -83,13 +83,13 @@ public class ReliefRoadTests : SdkTestBase
     public void The_tip_drops_replacement_characters_and_shows_nothing_without_a_text()
     {
         ToHall();
-        var tips = SysReliefTipsController.Of(ClientRoot.Current);
-        LocalStorage.Current.SysReliefMsg = "\uFFFD补\uFFFD助";
+        var tips = SysReliefTipsController.Of(Loop.Root);
+        Loop.Root.Storage.SysReliefMsg = "\uFFFD补\uFFFD助";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal("补助", tips.LastText);
 
-        LocalStorage.Current.SysReliefMsg = "\uFFFD";
+        Loop.Root.Storage.SysReliefMsg = "\uFFFD";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal(1, tips.Shown);

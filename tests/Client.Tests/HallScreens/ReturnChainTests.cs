@@ -13,14 +13,14 @@ public class ReturnChainTests : HallFixture
     private static BackPopupsController Chain => BackPopupsController.Of(ClientRoot.Current);
 
     private void Configure(string order, string caps) =>
-        ClientRoot.Current.Part<BackPopupsController.RunState>().GameBackPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        Loop.Root.Part<BackPopupsController.RunState>().GameBackPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
 
     /// <summary>Every candidate answers as the table says; one left out of it keeps its answer pending.</summary>
     private void Answers(params (WindowID Window, bool? Shows)[] table)
     {
         foreach (var (window, shows) in table)
         {
-            ClientRoot.Current.Part<BackPopupsController.RunState>().Steps[window] = report =>
+            Loop.Root.Part<BackPopupsController.RunState>().Steps[window] = report =>
             {
                 _asked.Add(window);
                 if (shows is { } s) report(s); else _pending[window] = report;
@@ -131,9 +131,9 @@ public class ReturnChainTests : HallFixture
         OpenHall();
         Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
 
-        LocalStorage.Current.IsBackMainUIFromGame = true;
+        Loop.Root.Storage.IsBackMainUIFromGame = true;
         OpenHall();
-        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
     }
 }

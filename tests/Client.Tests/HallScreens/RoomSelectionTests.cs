@@ -65,11 +65,24 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal(text, Text(panel.RoomItems.Single(i => i.SceneId == 90007), "douzi/Info"));
     }
 
+    [Theory]
+    [InlineData(6u, 1u, false, false, "")]
+    [InlineData(7u, 1u, false, false, "")]
+    [InlineData(7u, 2u, false, true, "不洗牌")]
+    [InlineData(4u, 1u, false, false, "五主过河")]
+    [InlineData(5u, 8u, false, false, "组队玩法")]
+    [InlineData(1u, 3u, true, false, "五主过河")]
+    public void A_small_card_shows_a_shengji_rule_corner_only_in_shengji_rooms(uint field, uint level, bool fiveCross, bool noShuffle, string corner)
+    {
+        var scene = new NewSceneDetailItem { FieldType = field, LevelType = level, IsFiveCross = fiveCross, IsLeftLable = fiveCross ? "五主过河" : null, IsNoShuffle = noShuffle };
+        Assert.Equal(corner, RoomSmallItem.CornerFive(scene));
+    }
+
     [Fact]
     public void A_card_enters_its_scene_through_the_lock_check_and_the_back_key_returns_to_the_modes()
     {
         var hall = EnterHall();
-        LocalStorage.Current.Coin = 5000;
+        Loop.Root.Storage.Coin = 5000;
         var panel = OpenRooms(hall, 0);
         Assert.Equal(1, panel.RoomItems.Count(i => i.Owner.Transform.Find("breathingLight")!.Owner.ActiveSelf));
         Assert.True(panel.RoomItems.Single(i => i.SceneId == 14243).Owner.Transform.Find("breathingLight")!.Owner.ActiveSelf);
@@ -93,7 +106,7 @@ public class RoomSelectionTests : HallFixture
         list.Add(Scene(90001, 4, 0, min: 500_000, difen: 0));
         list.Add(Scene(90002, 0, 0, difen: 0));
         Private.NewSceneDetailList = list.ToArray();
-        LocalStorage.Current.Coin = 100;
+        Loop.Root.Storage.Coin = 100;
         var hall = EnterHall();
 
         var panel = OpenRooms(hall, 4);
@@ -187,7 +200,7 @@ public class RoomSelectionTests : HallFixture
 
         Click(panel, "LeftTab/ZovuRirurTab/LianDaTab");
         Assert.Equal(3, panel.CurrentTabType);
-        Assert.Equal(3, ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
+        Assert.Equal(3, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
 
         UIManager.Hide(WindowID.WindowID_SelectScene);
         panel = OpenRooms(hall, 6);
@@ -212,8 +225,8 @@ public class RoomSelectionTests : HallFixture
     public void The_best_scene_takes_the_range_that_holds_the_beans_and_only_the_panel_reaches_past_the_top(long? beans, uint panel, uint card)
     {
         NewSceneDetailItem[] scenes = [Scene(1, 0, 0, 0, 100), Scene(2, 0, 1, 100, 1000)];
-        LocalStorage.Current.Coin = beans;
-        Assert.Equal((panel, card), (SelectScenePanel.GetBestSceneID(scenes, beans), RoomSmallItem.GetBestSceneID(scenes, ClientRoot.Current.Storage)));
+        Loop.Root.Storage.Coin = beans;
+        Assert.Equal((panel, card), (SelectScenePanel.GetBestSceneID(scenes, beans), RoomSmallItem.GetBestSceneID(scenes, Loop.Root.Storage)));
     }
 
     [Fact]
@@ -243,14 +256,14 @@ public class RoomSelectionTests : HallFixture
         old.MaxVersion = "2.0.0";
         list.Add(old);
         Private.NewSceneDetailList = list.ToArray();
-        LocalStorage.Current.Coin = 100;
-        LocalStorage.Current.LastSceneIDList[6] = 90006;
+        Loop.Root.Storage.Coin = 100;
+        Loop.Root.Storage.LastSceneIDList[6] = 90006;
         var hall = EnterHall();
         var panel = OpenRooms(hall, 6);
 
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);
         Assert.Equal(90006u, SelectScenePanel.QuickGameScene(Loop.Root));
-        ClientRoot.Current.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
+        Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 4;
         Assert.Equal(SelectScenePanel.NoScene, SelectScenePanel.QuickGameScene(Loop.Root));
     }
 }

@@ -14,7 +14,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     public ShareClaimTests()
     {
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         SignIn();
         UIManager.GetInstance();
     }
@@ -64,7 +64,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     [Fact]
     public void One_s_woken_link_shows_the_granted_beans_and_the_second_wake_the_refusal()
     {
-        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
+        var helper = CommonShareHelper.Of(Loop.Root.Session);
         var shown = new List<ShareVerdict>();
         var granted = helper.Granted;
         helper.Granted = (claim, verdict) =>

@@ -20,14 +20,14 @@ public sealed class WakeUpTests : HallFixture
 
     public WakeUpTests()
     {
-        LoginFacts.Current.WakeupInfo = null;
-        AppFacts.Current.isQRTallyxLogin = false;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = null;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = false;
     }
 
     private UIEventManager OpenHall()
     {
-        ClientRoot.Current.Get<UIEventManager.RunState>().EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
-        LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
+        Loop.Root.Get<UIEventManager.RunState>().EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         Step();
@@ -36,10 +36,10 @@ public sealed class WakeUpTests : HallFixture
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<UIEventManager.RunState>().EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
-        LoginFacts.Current.CurrentLoginResult = null;
-        LoginFacts.Current.WakeupInfo = null;
-        AppFacts.Current.isQRTallyxLogin = false;
+        Loop.Root.Get<UIEventManager.RunState>().EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = null;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = false;
         base.TearDown();
     }
 
@@ -47,7 +47,7 @@ public sealed class WakeUpTests : HallFixture
     {
         ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.Clear();
         ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["shengji"] = data;
-        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
     }
 
@@ -55,8 +55,8 @@ public sealed class WakeUpTests : HallFixture
 
     private static void ConfirmRoomLink()
     {
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIEventManager.FriendRoomLinkAsk, "8812"), UIManager.Current!.Text);
-        UIManager.Current.OnConfirm!();
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIEventManager.FriendRoomLinkAsk, "8812"), UIManager.CurrentAt(ClientRoot.Current)!.Text);
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
         ConfirmRoomLink();
         Assert.Equal((60243u, "8812", true, false), Assert.Single(_entered));
-        Assert.True(LocalStorage.Current.IsFindTheKey);
+        Assert.True(Loop.Root.Storage.IsFindTheKey);
 
         int boxes = Boxes.Count;
         Woken(RoomLink);
@@ -119,7 +119,7 @@ public sealed class WakeUpTests : HallFixture
     {
         OpenHall();
         Woken("jumpType_0_x_2");
-        Assert.Equal(MatchType.Orv, ClientRoot.Current.Session.Get<FolvikGame.Match.MatchState>().Type);
+        Assert.Equal(MatchType.Orv, Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Type);
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
         var tabs = new List<object>();
@@ -141,15 +141,15 @@ public sealed class WakeUpTests : HallFixture
     public void A_woken_account_of_someone_else_asks_and_its_data_is_not_handled()
     {
         OpenHall();
-        LoginFacts.Current.WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
-        LocalStorage.Current.TLXMemberStatus = 3;
+        Loop.Root.Get<LoginFacts>().WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
+        Loop.Root.Storage.TLXMemberStatus = 3;
         Woken(RoomLink);
         Assert.Empty(_entered);
-        Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.Current!.Text);
+        Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.CurrentAt(Loop.Root)!.Text);
 
-        UIManager.Current.OnConfirm!();
-        Assert.Equal(0, LocalStorage.Current.TLXMemberStatus);
-        Assert.True(AppFacts.Current.TLXSwitchUser);
+        UIManager.CurrentAt(ClientRoot.Current)!.OnConfirm!();
+        Assert.Equal(0, Loop.Root.Storage.TLXMemberStatus);
+        Assert.True(Loop.Root.Get<AppFacts>().TLXSwitchUser);
     }
 
     [Theory]
@@ -158,17 +158,17 @@ public sealed class WakeUpTests : HallFixture
     [InlineData(UIEventManager.WakeAccountDiffers, true, true)]
     public void The_account_check_answers_true_only_for_another_account(int code, bool dialog, bool differs)
     {
-        Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, new QarnLoginResult { RetCode = code }, dialog));
-        Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(ClientRoot.Current, null, dialog));
-        Assert.Equal(dialog && differs, UIManager.Current?.Text == UIEventManager.WakeAccountDiffersText);
+        Assert.Equal(differs, HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, new QarnLoginResult { RetCode = code }, dialog));
+        Assert.False(HallWakeUp.CheckWakeInfoDiffDialog(Loop.Root, null, dialog));
+        Assert.Equal(dialog && differs, UIManager.CurrentAt(Loop.Root)?.Text == UIEventManager.WakeAccountDiffersText);
     }
 
     [Fact]
     public void A_qr_login_with_the_second_messenger_makes_a_game_centre_member()
     {
-        AppFacts.Current.isQRTallyxLogin = true;
+        Loop.Root.Get<AppFacts>().isQRTallyxLogin = true;
         OpenHall();
-        Assert.Equal(HallMemberBadges.TlxGameCentreMember, LocalStorage.Current.TLXMemberStatus);
+        Assert.Equal(HallMemberBadges.TlxGameCentreMember, Loop.Root.Storage.TLXMemberStatus);
     }
 
     private static FriendInvitedDataDef Push(string nick, string album, int account, uint scene = 60243, string room = "8812")
@@ -218,23 +218,23 @@ public sealed class WakeUpTests : HallFixture
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("甲", "", 3));
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("乙", "", 3));
         Step();
-        Assert.Equal(2, LocalStorage.Current.TeamFriendInviteList.Count);
+        Assert.Equal(2, Loop.Root.Storage.TeamFriendInviteList.Count);
         SceneObject.DestroyImmediate(hall.Owner);
-        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
+        Assert.Empty(Loop.Root.Storage.TeamFriendInviteList);
     }
 
     [Fact]
     public void Friend_room_invitations_show_the_newest_and_accepting_empties_the_list()
     {
         var hall = OpenHall();
-        LocalStorage.Current.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
-        LocalStorage.Current.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
+        Loop.Root.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
+        Loop.Root.Storage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
         hall.OnreceiveFriendInvitedMsg();
 
         var box = hall.showInviteBox(null)!;
         Assert.Equal("我开设了()好友房，快来和我一起玩吧！", Label(box, "Background/InviteConLab"));
         Assert.Equal("乙", Label(box, "Background/NickName"));
-        Assert.Single(LocalStorage.Current.FriendInvaiteList);
+        Assert.Single(Loop.Root.Storage.FriendInvaiteList);
 
         Click(box.Transform.Find("NoBtn")!.Owner);
         Step();
@@ -242,7 +242,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
 
         box = hall.showInviteBox(null)!;
-        Assert.Empty(LocalStorage.Current.FriendInvaiteList);
+        Assert.Empty(Loop.Root.Storage.FriendInvaiteList);
         Click(box.Transform.Find("YesBtn")!.Owner);
         Assert.Equal((60243u, "1111", false, true), Assert.Single(_entered));
     }

@@ -11,7 +11,7 @@ public sealed class WokenLinkTests : HallFixture
     public void A_link_kept_from_the_login_is_acted_on_once_when_the_hall_opens()
     {
         var asked = new List<CommonShareHelper.ShareClaim>();
-        var helper = CommonShareHelper.Of(ClientRoot.Current.Session);
+        var helper = CommonShareHelper.Of(Loop.Root.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         helper.ClaimByServer = (claim, _) => asked.Add(claim);
         ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["shengji"] = "CommonShare-AirDrop-terminal_box-7-4242-999990-1";

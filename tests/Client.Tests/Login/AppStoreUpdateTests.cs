@@ -58,16 +58,16 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(("新玩法上线", "发现新版本", "52MB", "1000KB"), (offer.ContentLabel!.Text, offer.TitleLabel!.Text, offer.normalSize, offer.saveSize));
         Assert.Equal((closable, true, false, false), (offer.CloseButton!.ActiveSelf, offer.UpdateFull!.ActiveSelf, offer.UpdateVNDSaveButton!.ActiveSelf, offer.UpdateNormalButton!.ActiveSelf));
         Assert.Equal(!closable, offer.isMustUpdate);
-        Assert.False(LocalStorage.Current.CanAlternativeUpdateDisplay);
+        Assert.False(Loop.Root.Storage.CanAlternativeUpdateDisplay);
     }
 
     [Fact]
     public void Asked_outside_the_decision_the_offer_follows_the_once_per_account_rule()
     {
-        LocalStorage.Current.Uin = 5;
+        Loop.Root.Storage.Uin = 5;
         Assert.True(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
         Assert.False(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
-        LocalStorage.Current.Uin = 6;
+        Loop.Root.Storage.Uin = 6;
         Assert.True(UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
     }
 
@@ -75,14 +75,14 @@ public class AppStoreUpdateTests : ClientTestBase
     public void The_decision_opens_the_store_offer_when_the_file_allows_it_and_falls_back_without_the_information()
     {
         Config("4.0.0", "4.8.0");
-        ClientRoot.Current.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
+        Loop.Root.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
         UpdateProgressCallback.GetInstance(ClientRoot.Current).OnNotifySaveUpdateInfo(Full);
         Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out object? popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateVNDSave>());
 
         // Without a patch size there is no store offer: the client's own optional offer opens.
-        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "updateMethod^1;newApkSize^5";
-        LocalStorage.Current.Uin = 77;
+        Loop.Root.Get<UpdateFacts>().SaveUpdateInfo = "updateMethod^1;newApkSize^5";
+        Loop.Root.Storage.Uin = 77;
         Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateAlternative>());
     }
@@ -114,14 +114,14 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(installVND.DownloadingTip, progress.Tip);
 
         Config("4.8.0", "4.9.0");
-        ClientRoot.Current.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
-        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "";
+        Loop.Root.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
+        Loop.Root.Get<UpdateFacts>().SaveUpdateInfo = "";
         UpdateVNDSave.AysncUpdateInfo(Loop.Root, Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.ShowInstallVNDDialog();
         Frame();
-        ClientRoot.Current.Get<UpdateFacts>().SaveUpdateInfo = "";
+        Loop.Root.Get<UpdateFacts>().SaveUpdateInfo = "";
         UiRoot.Find(installVND.ObjectName)!.Owner.GetComponent<installVND>()!.cancelInstallVND();
-        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateCompelled>()!;
+        var offer = Loop.Root.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateCompelled>()!;
         Assert.StartsWith("须更新", offer.title);
     }
 

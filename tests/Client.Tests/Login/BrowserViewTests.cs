@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Login;
 
@@ -11,7 +11,7 @@ public sealed class BrowserViewTests : FolvikGame.Tests.UI.WindowTestBase
 {
     private UIBrowserView Open()
     {
-        ClientRoot.Current.Get<LoginSettings>().RuleHost = "https://rule.folvik.example";
+        Loop.Root.Get<LoginSettings>().RuleHost = "https://rule.folvik.example";
         var view = Assert.IsType<UIBrowserView>(UIManager.Show(WindowID.WindowID_QRCodePanel));
         Step();
         return view;

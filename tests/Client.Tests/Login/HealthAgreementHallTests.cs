@@ -25,14 +25,14 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     {
         _service = LocalHallServices.Health(Hall!)!;
         _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
-        HealthSystem.Current.Now = () => _now;
+        Loop.Root.Part<HealthSystem>().Now = () => _now;
         Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
         };
         SignIn();
-        HealthSystem.Current.RequestFKFetchHealthInfo();
+        Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
         Frames(4);
     }
 
@@ -52,7 +52,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     private (bool Ok, bool Failed) Set(int perLogin, int perDay)
     {
         var outcome = (Ok: false, Failed: false);
-        HealthSystem.Current.RequestSetHealthPlayInfo(1, true, perLogin, perDay, 0, 0, () => outcome.Ok = true, () => outcome.Failed = true);
+        Loop.Root.Part<HealthSystem>().RequestSetHealthPlayInfo(1, true, perLogin, perDay, 0, 0, () => outcome.Ok = true, () => outcome.Failed = true);
         Frames(4);
         return outcome;
     }
@@ -61,29 +61,29 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void The_window_sets_an_agreement_the_hall_keeps_and_lifts_it_again()
     {
         // The hall's adult age picks the document's set for every age up to 200.
-        Assert.Equal(30, HealthSystem.Current.realAge);
-        Assert.Equal(["1", "2", "3", "4", HealthSystem.Unlimited], HealthSystem.Current.getEverytimeData()!);
-        Assert.False(HealthSystem.Current.isSetValid);
+        Assert.Equal(30, Loop.Root.Part<HealthSystem>().realAge);
+        Assert.Equal(["1", "2", "3", "4", HealthSystem.Unlimited], Loop.Root.Part<HealthSystem>().getEverytimeData()!);
+        Assert.False(Loop.Root.Part<HealthSystem>().isSetValid);
 
         HealthPanel panel = Open();
         Assert.Equal("btnSet", string.Join(",", panel.ShownControls));
-        Choose(panel.everytime, "2", HealthSystem.Current.getEverytimeData()!);
-        Choose(panel.everyday, "4", HealthSystem.Current.getEverydayData());
-        Choose(panel.relaxationBeginTime, "22:00", HealthSystem.Current.getRelaxationBeginTimeData());
-        Choose(panel.relaxationEndTime, "8:00", HealthSystem.Current.getRelaxationEndTimeData());
+        Choose(panel.everytime, "2", Loop.Root.Part<HealthSystem>().getEverytimeData()!);
+        Choose(panel.everyday, "4", Loop.Root.Part<HealthSystem>().getEverydayData());
+        Choose(panel.relaxationBeginTime, "22:00", Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeData());
+        Choose(panel.relaxationEndTime, "8:00", Loop.Root.Part<HealthSystem>().getRelaxationEndTimeData());
         panel.OnSet();
         Frames(4);
 
         Assert.Equal("设置成功", Toast());
         Assert.False(panel.Busy);
-        Assert.Equal((7200, 14400, 22 * 3600, 8 * 3600), (HealthSystem.Current.everytime, HealthSystem.Current.everyday, HealthSystem.Current.relaxationBeginTime, HealthSystem.Current.relaxationEndTime));
+        Assert.Equal((7200, 14400, 22 * 3600, 8 * 3600), (Loop.Root.Part<HealthSystem>().everytime, Loop.Root.Part<HealthSystem>().everyday, Loop.Root.Part<HealthSystem>().relaxationBeginTime, Loop.Root.Part<HealthSystem>().relaxationEndTime));
         Assert.Equal("CancelButton,flagNoModification", string.Join(",", panel.ShownControls));
 
         // A fresh fetch reads the same agreement back from the hall.
-        HealthSystem.Current.everyday = 0;
-        HealthSystem.Current.RequestFKFetchHealthInfo();
+        Loop.Root.Part<HealthSystem>().everyday = 0;
+        Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
         Frames(4);
-        Assert.Equal((14400, true), (HealthSystem.Current.everyday, HealthSystem.Current.isSetValid));
+        Assert.Equal((14400, true), (Loop.Root.Part<HealthSystem>().everyday, Loop.Root.Part<HealthSystem>().isSetValid));
 
         panel.OnCancel();
         MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
@@ -94,7 +94,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         }
         Frames(4);
 
-        Assert.Equal((0, 0, false), (HealthSystem.Current.everytime, HealthSystem.Current.everyday, HealthSystem.Current.isSetValid));
+        Assert.Equal((0, 0, false), (Loop.Root.Part<HealthSystem>().everytime, Loop.Root.Part<HealthSystem>().everyday, Loop.Root.Part<HealthSystem>().isSetValid));
         Assert.Equal("flagNoSet", string.Join(",", panel.ShownControls));
     }
 
@@ -104,17 +104,17 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Assert.Equal((true, false), Set(1, 1));
         // The same day: refused, the agreement in force stays.
         Assert.Equal((false, true), Set(3, 3));
-        Assert.Equal((7200, 14400), (HealthSystem.Current.everytime, HealthSystem.Current.everyday));
+        Assert.Equal((7200, 14400), (Loop.Root.Part<HealthSystem>().everytime, Loop.Root.Part<HealthSystem>().everyday));
 
         _now = _now.AddDays(1);
         Assert.Equal((true, false), Set(3, 3));
-        Assert.Equal((14400, 28800), (HealthSystem.Current.everytime, HealthSystem.Current.everyday));
+        Assert.Equal((14400, 28800), (Loop.Root.Part<HealthSystem>().everytime, Loop.Root.Part<HealthSystem>().everyday));
 
         // A limit of five hours is on no list of the document.
         _now = _now.AddDays(1);
         bool failed = false;
         HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
             (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
         Frames(4);
         Assert.True(failed);
@@ -140,12 +140,12 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void Replies_that_do_not_unpack_raise_nothing_and_the_shown_tips_reach_the_hall()
     {
         int raised = 0;
-        var w = HubrixWrapper.Current!;
+        var w = HubrixWrapper.Of(Loop.Root)!;
         w.RegisterMessageHandler<T2UMsgTallyxReadBookList>(HubrixToGame.RspFetchTallyxReadBookList, false, (_, _) => raised++);
         w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, false, (_, _) => raised++);
         // A list that counts 31 books, and a set reply cut after the limits.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = -25334 }, new CUnknowMsgPara(Convert.FromHexString("000000000000001F")));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = -28532 }, new CUnknowMsgPara(Convert.FromHexString("000000000000000100000002")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = -25334 }, new CUnknowMsgPara(Convert.FromHexString("000000000000001F")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = -28532 }, new CUnknowMsgPara(Convert.FromHexString("000000000000000100000002")));
         Frames(2);
         Assert.Equal(0, raised);
 

@@ -27,15 +27,15 @@ public class HealthAndSettingsTests : ClientTestBase
     public HealthAndSettingsTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HealthSystem.Current.Tips = _tips;
-        HealthSystem.Current.Now = () => _now;
-        HealthSystem.Current.ActiveScene = () => SceneNames.ZovuRirur;
+        Loop.Root.Part<HealthSystem>().Tips = _tips;
+        Loop.Root.Part<HealthSystem>().Now = () => _now;
+        Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.ZovuRirur;
     }
 
     private static HealthManager Manager()
     {
         var m = new SceneObject("Health").AddComponent<HealthManager>();
-        GameManager.Instance.AddManager(ManagerName.Health, m);
+        GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Health, m);
         return m;
     }
 
@@ -44,12 +44,12 @@ public class HealthAndSettingsTests : ClientTestBase
     {
         var m = Manager();
         // Limits: 1 hour a login, 2 hours a day, rest from 22:00 to 08:00; an hour already played today.
-        HealthSystem.Current.OnFetch(new T2UMsgFKFetchHealthInfo
+        Loop.Root.Part<HealthSystem>().OnFetch(new T2UMsgFKFetchHealthInfo
         {
             iMaxPlayTimePerSingleLogin = 3600, iMaxPlayTimePerDay = 7200, iMaxDayPlayTime = 3600,
             iXiaojinStartTime = 22 * 3600, iXiaojinEndTime = 8 * 3600, iRealAge = 30,
         });
-        Assert.True(HealthSystem.Current.isSetValid);
+        Assert.True(Loop.Root.Part<HealthSystem>().isSetValid);
         _now = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Local);
 
         // A day in jumps of 2.5 seconds (the fraction carries over), the clock following.
@@ -62,27 +62,27 @@ public class HealthAndSettingsTests : ClientTestBase
 
         // The day's mark (2 h less 10 min, an hour already played) comes before the login's (1 h less 5 min).
         Assert.Equal(["box 好的 今日游戏时间还剩10分钟，请合理安排时间。", "box 好的 本次游戏时间还剩5分钟，请注意休息。", "box 好的 现在是休息时间，请在08:00之后再来游戏。"], _tips.Seen);
-        Assert.Equal(12 * 3600, HealthSystem.Current.curSingleLoginTime);
-        Assert.Equal(13 * 3600, HealthSystem.Current.maxDayPlayTime);
+        Assert.Equal(12 * 3600, Loop.Root.Part<HealthSystem>().curSingleLoginTime);
+        Assert.Equal(13 * 3600, Loop.Root.Part<HealthSystem>().maxDayPlayTime);
         Assert.Equal(0f, m.stepTime);
     }
 
     [Fact]
     public void Tips_wait_outside_the_hall_and_while_a_hand_is_played()
     {
-        HealthSystem.Current.ActiveScene = () => SceneNames.Login;
-        HealthSystem.Current.addHealthMessageTips(4, "眼睛$休息");
-        HealthSystem.Current.popupTips();
+        Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.Login;
+        Loop.Root.Part<HealthSystem>().addHealthMessageTips(4, "眼睛$休息");
+        Loop.Root.Part<HealthSystem>().popupTips();
         Assert.Empty(_tips.Seen);
 
-        HealthSystem.Current.ActiveScene = () => SceneNames.NewMainGame;
+        Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.NewMainGame;
         bool playing = true;
-        HealthSystem.Current.HandInPlay = () => playing;
-        HealthSystem.Current.addHealthMessageTips(1, "banner");
-        HealthSystem.Current.popupTips();
+        Loop.Root.Part<HealthSystem>().HandInPlay = () => playing;
+        Loop.Root.Part<HealthSystem>().addHealthMessageTips(1, "banner");
+        Loop.Root.Part<HealthSystem>().popupTips();
         Assert.Equal(["top banner"], _tips.Seen);
         playing = false;
-        HealthSystem.Current.popupTips();
+        Loop.Root.Part<HealthSystem>().popupTips();
         Assert.Equal(["top banner", "full 给眼睛放个假 眼睛\n休息"], _tips.Seen);
     }
 
@@ -96,13 +96,13 @@ public class HealthAndSettingsTests : ClientTestBase
     [Fact]
     public void A_rest_window_over_midnight_compares_as_one_interval()
     {
-        HealthSystem.Current.isSetValid = true;
-        HealthSystem.Current.relaxationBeginTime = 22 * 3600;
-        HealthSystem.Current.relaxationEndTime = 8 * 3600;
+        Loop.Root.Part<HealthSystem>().isSetValid = true;
+        Loop.Root.Part<HealthSystem>().relaxationBeginTime = 22 * 3600;
+        Loop.Root.Part<HealthSystem>().relaxationEndTime = 8 * 3600;
         _now = new DateTime(2026, 12, 26, 7, 30, 0);
-        Assert.True(HealthSystem.Current.isRelaxation());
+        Assert.True(Loop.Root.Part<HealthSystem>().isRelaxation());
         _now = new DateTime(2026, 12, 26, 12, 0, 0);
-        Assert.False(HealthSystem.Current.isRelaxation());
+        Assert.False(Loop.Root.Part<HealthSystem>().isRelaxation());
         Assert.Equal((0, 86400), (HealthSystem.stringTimeToIntTimeSpecial("不限"), HealthSystem.stringTimeToIntTimeSpecial("00:00")));
     }
 
@@ -110,11 +110,11 @@ public class HealthAndSettingsTests : ClientTestBase
     public void The_red_dot_shows_only_until_the_player_has_seen_the_agreement()
     {
         int raised = 0;
-        HealthSystem.Current.RedDotChanged += () => raised++;
-        HealthSystem.Current.setRedDotFlag(true);
+        Loop.Root.Part<HealthSystem>().RedDotChanged += () => raised++;
+        Loop.Root.Part<HealthSystem>().setRedDotFlag(true);
         Assert.True(HealthSystem.getRedDotFlag());
-        HealthSystem.Current.setRedDotFlag(false);
-        HealthSystem.Current.setRedDotFlag(true);
+        Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
+        Loop.Root.Part<HealthSystem>().setRedDotFlag(true);
         Assert.False(HealthSystem.getRedDotFlag());
         Assert.Equal(2, raised);
     }
@@ -122,15 +122,15 @@ public class HealthAndSettingsTests : ClientTestBase
     [Fact]
     public void The_packaged_health_document_gives_the_option_lists_of_the_players_age()
     {
-        HealthSystem.Current.realAge = 16;
-        Assert.Equal(["0.5", "1", "1.5"], HealthSystem.Current.getEverytimeData()!);
-        Assert.Equal(5400, HealthSystem.Current.indexToEverytime(2));
-        HealthSystem.Current.realAge = 30;
-        Assert.Equal(1, HealthSystem.Current.everydayToIndex(4 * 3600));
-        Assert.Equal(4, HealthSystem.Current.everydayToIndex(12345));
-        HealthSystem.Current.realAge = 300;
-        Assert.Null(HealthSystem.Current.getEverytimeData());
-        Assert.Equal(0, HealthSystem.Current.everytimeToIndex(3600));
+        Loop.Root.Part<HealthSystem>().realAge = 16;
+        Assert.Equal(["0.5", "1", "1.5"], Loop.Root.Part<HealthSystem>().getEverytimeData()!);
+        Assert.Equal(5400, Loop.Root.Part<HealthSystem>().indexToEverytime(2));
+        Loop.Root.Part<HealthSystem>().realAge = 30;
+        Assert.Equal(1, Loop.Root.Part<HealthSystem>().everydayToIndex(4 * 3600));
+        Assert.Equal(4, Loop.Root.Part<HealthSystem>().everydayToIndex(12345));
+        Loop.Root.Part<HealthSystem>().realAge = 300;
+        Assert.Null(Loop.Root.Part<HealthSystem>().getEverytimeData());
+        Assert.Equal(0, Loop.Root.Part<HealthSystem>().everytimeToIndex(3600));
     }
 
     [Theory]

@@ -22,10 +22,10 @@ public class HealthPanelTests : ClientTestBase
             relaxationBeginTime = new HealthConfig.ShowInfo { values = "不限,22:00,23:00,9:00" },
             relaxationEndTime = new HealthConfig.ShowInfo { values = "不限,1:00,8:00,23:00" },
         };
-        HealthSystem.Current.Config = () => new HealthConfig { setInfoList = [set] };
-        HealthSystem.Current.Now = () => Noon;
-        HealthSystem.Current.lastSetConfigTimestamp = 0;
-        HealthSystem.Current.isSetValid = false;
+        Loop.Root.Part<HealthSystem>().Config = () => new HealthConfig { setInfoList = [set] };
+        Loop.Root.Part<HealthSystem>().Now = () => Noon;
+        Loop.Root.Part<HealthSystem>().lastSetConfigTimestamp = 0;
+        Loop.Root.Part<HealthSystem>().isSetValid = false;
     }
 
     private static HealthPanel Open(params object[] args) => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health, args));
@@ -116,8 +116,8 @@ public class HealthPanelTests : ClientTestBase
     [InlineData(false, false, "btnSet", "确定设置后，立即生效")]
     public void The_buttons_allow_one_setting_a_day_and_a_lift_at_any_time(bool setToday, bool valid, string shown, string tip)
     {
-        HealthSystem.Current.lastSetConfigTimestamp = Stamp(setToday ? Noon.Date.AddHours(1) : Noon.Date.AddHours(-1));
-        HealthSystem.Current.isSetValid = valid;
+        Loop.Root.Part<HealthSystem>().lastSetConfigTimestamp = Stamp(setToday ? Noon.Date.AddHours(1) : Noon.Date.AddHours(-1));
+        Loop.Root.Part<HealthSystem>().isSetValid = valid;
         HealthPanel panel = Open();
         Assert.Equal(shown, string.Join(",", panel.ShownControls));
         Assert.Equal(tip, panel.Tip);
@@ -127,8 +127,8 @@ public class HealthPanelTests : ClientTestBase
     public void A_rest_start_not_before_its_end_is_refused_and_nothing_stays_pending()
     {
         HealthPanel panel = Open();
-        panel.relaxationEndTime!.setSelectIndex(3, HealthSystem.Current.getRelaxationEndTimeData()); // 23:00
-        panel.relaxationBeginTime!.setSelectIndex(3, HealthSystem.Current.getRelaxationBeginTimeData()); // 9:00, the next morning
+        panel.relaxationEndTime!.setSelectIndex(3, Loop.Root.Part<HealthSystem>().getRelaxationEndTimeData()); // 23:00
+        panel.relaxationBeginTime!.setSelectIndex(3, Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeData()); // 9:00, the next morning
         panel.OnSet();
         Assert.Equal(HealthPanel.RestOrderFailed, Toast());
         Assert.False(panel.Busy);
@@ -138,9 +138,9 @@ public class HealthPanelTests : ClientTestBase
     [Fact]
     public void A_limit_already_used_up_asks_first_and_a_cancel_frees_the_buttons()
     {
-        HealthSystem.Current.curSingleLoginTime = 2 * 3600;
+        Loop.Root.Part<HealthSystem>().curSingleLoginTime = 2 * 3600;
         HealthPanel panel = Open();
-        panel.everytime!.setSelectIndex(0, HealthSystem.Current.getEverytimeData()); // 1 hour
+        panel.everytime!.setSelectIndex(0, Loop.Root.Part<HealthSystem>().getEverytimeData()); // 1 hour
         panel.OnSet();
         MessagePanel box = Assert.IsType<MessagePanel>(Box());
         Assert.Equal(HealthPanel.OverLimitAsk, box.Message);
@@ -153,10 +153,10 @@ public class HealthPanelTests : ClientTestBase
     [Fact]
     public void A_rest_window_that_has_begun_asks_first()
     {
-        HealthSystem.Current.Now = () => Noon.Date.AddHours(23).AddMinutes(30);
+        Loop.Root.Part<HealthSystem>().Now = () => Noon.Date.AddHours(23).AddMinutes(30);
         HealthPanel panel = Open();
-        panel.relaxationBeginTime!.setSelectIndex(2, HealthSystem.Current.getRelaxationBeginTimeData()); // 23:00
-        panel.relaxationEndTime!.setSelectIndex(1, HealthSystem.Current.getRelaxationEndTimeData()); // 1:00
+        panel.relaxationBeginTime!.setSelectIndex(2, Loop.Root.Part<HealthSystem>().getRelaxationBeginTimeData()); // 23:00
+        panel.relaxationEndTime!.setSelectIndex(1, Loop.Root.Part<HealthSystem>().getRelaxationEndTimeData()); // 1:00
         panel.OnSet();
         Assert.Equal(HealthPanel.InRestAsk, Assert.IsType<MessagePanel>(Box()).Message);
     }
@@ -164,10 +164,10 @@ public class HealthPanelTests : ClientTestBase
     [Fact]
     public void Without_a_network_nothing_is_sent_and_an_unanswered_set_fails_at_its_time_limit()
     {
-        int apn = DeviceFacts.Current.CurrentApn;
+        int apn = Loop.Root.Get<DeviceFacts>().CurrentApn;
         try
         {
-            DeviceFacts.Current.CurrentApn = 0;
+            Loop.Root.Get<DeviceFacts>().CurrentApn = 0;
             HealthPanel panel = Open();
             panel.OnSet();
             Assert.Equal(HealthPanel.NoNetwork, Toast());
@@ -178,7 +178,7 @@ public class HealthPanelTests : ClientTestBase
 
             // A hall that never answers the set: it fails at the time limit and frees the buttons.
             RegisterHall();
-            DeviceFacts.Current.CurrentApn = 2;
+            Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
             Prompt.ClearAll();
             panel.OnSet();
             Assert.True(panel.Busy);
@@ -188,7 +188,7 @@ public class HealthPanelTests : ClientTestBase
         }
         finally
         {
-            DeviceFacts.Current.CurrentApn = apn;
+            Loop.Root.Get<DeviceFacts>().CurrentApn = apn;
         }
     }
 

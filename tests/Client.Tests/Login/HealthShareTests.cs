@@ -14,12 +14,12 @@ public class HealthShareTests : ClientTestBase
 
     public HealthShareTests()
     {
-        ClientRoot.Current.Get<ShareFacts>().Today = () => new DateTime(2026, 3, 4);
-        HealthSystem.Current.rewardCount = 12;
-        LocalStorage.Current.NickString = "小明";
+        Loop.Root.Get<ShareFacts>().Today = () => new DateTime(2026, 3, 4);
+        Loop.Root.Part<HealthSystem>().rewardCount = 12;
+        Loop.Root.Storage.NickString = "小明";
     }
 
-    protected override void TearDown() => LoginFacts.Current.CurrentPlatform = _platform;
+    protected override void TearDown() => Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
 
     private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(WindowID.WindowID_HealthShare));
 
@@ -28,7 +28,7 @@ public class HealthShareTests : ClientTestBase
     [Fact]
     public void The_card_shows_the_player_the_kept_days_and_the_date()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         HealthShare card = Open();
         Assert.Equal(("小明", "12", "2026. 03. 04"), (card.Nick, card.Days, card.Date));
         Assert.True(card.SharesShown);
@@ -40,7 +40,7 @@ public class HealthShareTests : ClientTestBase
     [InlineData(ZephrelPlatform.Pembo, "btn_blue", "icon_share_yellow", "分享到空间")]
     public void Away_from_pembo_the_buttons_are_dressed_for_tallyx(ZephrelPlatform platform, string chat, string timelineIcon, string timeline)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         HealthShare card = Open();
         Assert.Equal(chat, Sprite(card, "Share Session"));
         Assert.Equal(timelineIcon, Sprite(card, "Share Sns/Icon"));
@@ -55,12 +55,12 @@ public class HealthShareTests : ClientTestBase
     [Fact]
     public void While_the_picture_is_taken_the_buttons_leave_it_and_on_tallyx_the_qr_code_joins()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         HealthShare card = Open();
         var seen = new List<(bool Shares, bool Qr)>();
-        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
         // The frame is drawn but not written: the card comes back all the same.
-        ClientRoot.Current.Get<ShareFacts>().Capturer = (_, done) => done(false);
+        Loop.Root.Get<ShareFacts>().Capturer = (_, done) => done(false);
         card.Share!.CheckShare(true, () =>
         {
             card.SetButtonEnabled(false);
@@ -75,7 +75,7 @@ public class HealthShareTests : ClientTestBase
     [Fact]
     public void Without_the_messenger_a_share_shows_the_alert_and_takes_no_picture()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         HealthShare card = Open();
         bool began = false;
         card.Share!.CheckShare(false, () => began = true, null, false);

@@ -10,14 +10,14 @@ namespace FolvikGame.Tests.Login;
 
 public class HealthWindowsTests : ClientTestBase
 {
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstance ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
 
     [Fact]
     public void An_eye_rest_tip_opens_the_full_box_with_its_go_to_variant()
     {
-        HealthSystem.Current.ActiveScene = () => SceneNames.ZovuRirur;
-        HealthSystem.Current.addHealthMessageTips(4, "眼睛$休息");
-        HealthSystem.Current.popupTips();
+        Loop.Root.Part<HealthSystem>().ActiveScene = () => SceneNames.ZovuRirur;
+        Loop.Root.Part<HealthSystem>().addHealthMessageTips(4, "眼睛$休息");
+        Loop.Root.Part<HealthSystem>().popupTips();
         var box = Assert.IsType<HealthFullMessagePanel>(Shown(WindowID.WindowID_HealthFullMessageBox));
         Assert.Equal(("给眼睛放个假", "眼睛\n休息"), (box.Title, box.Message));
         Assert.True(box.GotoShown);

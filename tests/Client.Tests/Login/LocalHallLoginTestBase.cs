@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The client core with its windows, and a guest signed in to a local hall with the packaged documents.</summary>
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
-    private readonly int _apn = DeviceFacts.Current.CurrentApn;
+    private readonly int _apn = ClientRoot.Current.Get<DeviceFacts>().CurrentApn;
     private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.Hooks.LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
@@ -22,7 +22,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixServiceProvider.ResetSession();
         RegisterHall();
         HubrixService.Bind(Hall);
-        DeviceFacts.Current.CurrentApn = 2;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
@@ -33,9 +33,9 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
     protected void SignIn()
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
-        HubrixWrapper.Current!.PrepareLoginHandler();
+        HubrixWrapper.Of(Loop.Root)!.PrepareLoginHandler();
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
@@ -49,10 +49,10 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        DeviceFacts.Current.CurrentApn = _apn;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
         HubrixWrapper.Hooks.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
-        LoginFacts.Current.CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         HubrixServiceProvider.Use(new HubrixServiceProvider());
         HubrixServiceProvider.ResetSession();
         base.TearDown();
@@ -62,7 +62,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected static List<T> Listen<T>(HubrixMessage.HubrixToGame id)
     {
         var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
         return got;
     }
 }

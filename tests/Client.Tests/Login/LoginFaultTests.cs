@@ -60,7 +60,7 @@ public class LoginFaultTests : SdkTestBase
 
         Loop.Root.Get<AccountService.State>()._openID = "kept";
         Loop.Root.Get<AccountService.State>().Sign = "kept";
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
         LoginManager.ResponseKestraPlayerLoginByType(Loop.Root, info);
         Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (Loop.Root.Get<AccountService.State>()._openID, Loop.Root.Get<AccountService.State>().Sign));
     }
@@ -76,35 +76,35 @@ public class LoginFaultTests : SdkTestBase
     public void The_registration_is_never_posted_to_a_test_host_nor_without_its_settings()
     {
         var posted = new List<string>();
-        LoginFacts.Current.PostJson = (url, _, done) => posted.Add(url);
+        Loop.Root.Get<LoginFacts>().PostJson = (url, _, done) => posted.Add(url);
         using var rsa = RSA.Create(2048);
-        ClientRoot.Current.Get<LoginSettings>().RsaPublicKeyXml = rsa.ToXmlString(false);
+        Loop.Root.Get<LoginSettings>().RsaPublicKeyXml = rsa.ToXmlString(false);
 
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
-        ClientRoot.Current.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid/dromaltest";
+        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid/dromaltest";
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 1, 64);
         Assert.Empty(posted);
 
-        ClientRoot.Current.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid";
+        Loop.Root.Get<LoginSettings>().CgiBase = "https://cgi.example.invalid";
         LoginManager.LoginFolvikGameKestraCgi(Loop.Root, "o", "t", 2, 64);
         Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
-        Assert.Equal(344, CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o")!.Length);
-        Assert.NotEqual(CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(ClientRoot.Current.Get<LoginSettings>(), "o"));
+        Assert.Equal(344, CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o")!.Length);
+        Assert.NotEqual(CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"));
     }
 
     [Fact]
     public void The_forum_address_carries_no_open_id_or_token_in_the_clear()
     {
-        ClientRoot.Current.Get<LoginSettings>().ForumHost = "https://forum.example.invalid";
-        ClientRoot.Current.Get<LoginSettings>().PemboAppId = "1101";
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
+        Loop.Root.Get<LoginSettings>().ForumHost = "https://forum.example.invalid";
+        Loop.Root.Get<LoginSettings>().PemboAppId = "1101";
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
         string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
 
         string withoutKey = Forum.ConstructURL(Loop.Root)!;
         Assert.EndsWith("&opencode=", withoutKey);
 
-        ClientRoot.Current.Get<LoginSettings>().DesKey = "0123456789abcdef";
-        ClientRoot.Current.Get<LoginSettings>().DesIv = "fedcba98";
+        Loop.Root.Get<LoginSettings>().DesKey = "0123456789abcdef";
+        Loop.Root.Get<LoginSettings>().DesIv = "fedcba98";
         string url = Forum.ConstructURL(Loop.Root)!;
         Assert.StartsWith("https://forum.example.invalid/forum.php?mod=forumdisplay&fid=56672&ADTAG=game.app.dromal&opencode=", url);
         foreach (string secret in new[] { "OPENID42", "TOKEN42", plain, Uri.EscapeDataString(plain) })
@@ -116,12 +116,12 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void The_des_token_uses_the_keys_from_settings_and_never_falls_back_to_the_plain_text()
     {
-        LoginFacts.Current.CryptoLogin = () => (ZephrelPlatform.Tallyx, "OPEN");
-        ClientRoot.Current.Get<LoginSettings>().TallyxAppId = "77";
+        Loop.Root.Get<LoginFacts>().CryptoLogin = () => (ZephrelPlatform.Tallyx, "OPEN");
+        Loop.Root.Get<LoginSettings>().TallyxAppId = "77";
         Assert.Equal("", CryptoHelper.GetCryptoStr(Loop.Root));
 
-        ClientRoot.Current.Get<LoginSettings>().DesKey = "0123456789abcdef";
-        ClientRoot.Current.Get<LoginSettings>().DesIv = "fedcba98";
+        Loop.Root.Get<LoginSettings>().DesKey = "0123456789abcdef";
+        Loop.Root.Get<LoginSettings>().DesIv = "fedcba98";
         string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr(Loop.Root));
         byte[] raw = Convert.FromBase64String(token);
         Assert.Equal(1, raw[0]);

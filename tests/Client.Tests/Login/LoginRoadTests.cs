@@ -38,7 +38,7 @@ public class LoginRoadTests : SdkTestBase
 
     private static LoginManager Login => LoginManager._loginmanagerinst!;
 
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstance ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
 
     private void Start()
     {
@@ -62,13 +62,13 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal("用户隐私及协议保护", privacy.Title);
         Frames(20);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
-        Assert.Equal(0u, LocalStorage.Current.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
         Assert.True(Login.LoginHeld);
 
         privacy.OnAccept();
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(5);
-        Assert.Equal(0u, LocalStorage.Current.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
 
         consent.Confirm();
         var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
@@ -80,9 +80,9 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Guest, LoginManager.CurrentPlatform);
         Assert.True(LoginManager.IsGuest());
-        Assert.NotEqual(0u, LocalStorage.Current.Uin);
-        Assert.True(LocalStorage.Current.AcceptUserAgreement);
-        Assert.Equal(2, LocalStorage.Current.NumIsLoginMainView);
+        Assert.NotEqual(0u, Loop.Root.Storage.Uin);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
+        Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
         string token = Account.GetAccountResult()!.Token!;
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
@@ -93,32 +93,32 @@ public class LoginRoadTests : SdkTestBase
         Start();
         // Preferences.Reload drops what is unsaved, as a killed process would.
         Preferences.Reload();
-        Assert.Equal(1, LocalStorage.Current.NumIsLoginMainView);
+        Assert.Equal(1, Loop.Root.Storage.NumIsLoginMainView);
         Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
         Preferences.Reload();
-        Assert.True(LocalStorage.Current.AcceptUserAgreement);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
 
         Preferences.Reload();
-        Assert.Equal(2, LocalStorage.Current.NumIsLoginMainView);
-        Assert.True(LocalStorage.Current.AcceptUserAgreement);
+        Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
         Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
     }
 
     [Fact]
     public void A_later_start_goes_straight_through_to_the_hall()
     {
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
         Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
         RunToHall();
         Assert.True(Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), string.Join("\n", Lines));
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public class LoginRoadTests : SdkTestBase
             mkfifo.WaitForExit();
             Assert.Equal(0, mkfifo.ExitCode);
         }
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
 
         Start();
@@ -150,13 +150,13 @@ public class LoginRoadTests : SdkTestBase
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {
         // The first start ran and ended before any login.
-        LocalStorage.Current.NumIsLoginMainView = 1;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(10);
-        Assert.Equal(0u, LocalStorage.Current.Uin);
+        Assert.Equal(0u, Loop.Root.Storage.Uin);
         consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -165,12 +165,12 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_qr_login_agreed_to_and_confirmed_on_the_phone_signs_in_the_messenger_account_not_the_guest()
     {
-        LocalStorage.Current.NumIsLoginMainView = 1;
+        Loop.Root.Storage.NumIsLoginMainView = 1;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Adapter.AskPhone = (_, answer) => answer(true);
         Start();
         // Consent given as after a logout, with the player's id still known: the automatic sign-in stays on this screen.
-        LocalStorage.Current.Uin = 1;
+        Loop.Root.Storage.Uin = 1;
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Frames(5);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
@@ -187,24 +187,24 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // An account without an open id: the hall refuses it.
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(10);
-        Assert.Equal(LoginManager.BusyText, UIManager.Current?.Text);
+        Assert.Equal(LoginManager.BusyText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Login.IsLoading);
         Assert.NotNull(Login.ShownBar);
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
 
         // Long past the 30 seconds of the failed attempt: no time-out box, no hall reset.
         Frames(1400);
-        Assert.Equal(boxes, UIManager.Shown.Count);
-        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+        Assert.Equal(boxes, UIManager.ShownAt(Loop.Root).Count);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), b => b.Text == LoginManager.TimeoutText);
 
         // The retry with the remembered guest account reaches the hall.
-        LoginFacts.Current.CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -213,21 +213,21 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_retry_soon_after_a_failure_is_not_broken_by_the_first_attempts_time_out()
     {
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // A slow hall: each answer takes 25 seconds.
         _loginPumps = 1000;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(1000);
         Assert.False(Login.IsLoading);
 
         // The retry's answer comes 50 s after the first attempt; the first attempt's 30 s may not cut it off.
-        LoginFacts.Current.CurrentLoginResult = null;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         Assert.True(Login.IsLoading);
         Frames(990);
-        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), b => b.Text == LoginManager.TimeoutText);
         RunToHall(100);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
     }
@@ -236,15 +236,15 @@ public class LoginRoadTests : SdkTestBase
     public void A_hall_that_never_answers_times_out_after_thirty_seconds_with_its_box()
     {
         _loginPumps = int.MaxValue / 2;
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(5);
         Assert.True(Login.IsLoading);
         Frames((int)(29 / 0.025));
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
         Frames((int)(2 / 0.025));
-        Assert.Equal(LoginManager.TimeoutText, UIManager.Current?.Text);
+        Assert.Equal(LoginManager.TimeoutText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Login.IsLoading);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
     }
@@ -257,7 +257,7 @@ public class LoginRoadTests : SdkTestBase
             {"notice_list":[{"notice_id":7,"notice_type":1000,"notice_group":"1","start_time":0,"end_time":2147483647,
             "content_type":1,"notice_text_obj":{"notice_title":"停服维护","notice_content":"维护中"},"notice_web_url":""}]}
             """);
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(20);

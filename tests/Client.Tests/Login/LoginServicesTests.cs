@@ -39,12 +39,12 @@ public class LoginServicesTests : SdkTestBase
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
-        SceneSwitch.Current.CurSceneName = _scene;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = _scene;
         DefaultCardLatticorLauncher.Instance.HotComponent = null;
         DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
-        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = null;
-        ClientRoot.Current.Get<WakeUpFacts>().HallAccountConflict = static () => false;
+        Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = null;
+        Loop.Root.Get<WakeUpFacts>().HallAccountConflict = static () => false;
         base.TearDown();
     }
 
@@ -60,8 +60,8 @@ public class LoginServicesTests : SdkTestBase
     [Fact]
     public void A_pembo_share_links_to_the_game_centre_with_the_escaped_query_and_a_guest_sends_nothing()
     {
-        ClientRoot.Current.Get<LoginSettings>().GameCenterHost = "https://games.example.invalid";
-        ClientRoot.Current.Get<LoginSettings>().PemboAppId = "app 1";
+        Loop.Root.Get<LoginSettings>().GameCenterHost = "https://games.example.invalid";
+        Loop.Root.Get<LoginSettings>().PemboAppId = "app 1";
         var param = new ShareParam { title = "来玩", desc = "升级", thumpath = "t.png", query = "room=7&from=a b" };
         var card = ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo)!.Value;
         Assert.Equal("Pembo", card.Channel);
@@ -74,7 +74,7 @@ public class LoginServicesTests : SdkTestBase
         Assert.Equal(("Tallyx", ""), (tallyx.Channel, tallyx.Info.Link));
         Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Guest));
         // Without a configured game centre no half-made link is sent.
-        ClientRoot.Current.Get<LoginSettings>().GameCenterHost = "";
+        Loop.Root.Get<LoginSettings>().GameCenterHost = "";
         Assert.Null(ShareService.BuildCard(Loop.Root.Get<LoginSettings>(), param, ZephrelPlatform.Pembo));
     }
 
@@ -82,7 +82,7 @@ public class LoginServicesTests : SdkTestBase
     public void A_share_counts_as_sent_only_when_its_own_answer_says_success()
     {
         MessengerAdapter m = Messenger();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         var results = new List<string>();
         ShareManager.Share(new ShareParam { query = "a" }, ok => results.Add("first " + ok));
         ShareManager.Share(new ShareParam { query = "b" }, ok => results.Add("second " + ok));
@@ -103,14 +103,14 @@ public class LoginServicesTests : SdkTestBase
     public void Without_the_messenger_the_share_shows_its_alert_and_fails_and_a_guest_share_sends_nothing()
     {
         Loop.Root.Part<ShareService>().Init();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         bool? result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
         var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
@@ -133,24 +133,24 @@ public class LoginServicesTests : SdkTestBase
         Assert.NotNull(result);
         Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
         Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);
-        Assert.Equal("p1", AdManager.Of(ClientRoot.Current).Requested[^1]);
+        Assert.Equal("p1", AdManager.GetReawrdInstance().Requested[^1]);
     }
 
     [Fact]
     public void Wake_up_parameters_wait_through_the_login_and_launch_the_asked_game_in_the_hall()
     {
         var launched = new List<int>();
-        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
+        Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
         DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
         WakeUpService wake = Loop.Root.Part<WakeUpService>();
 
-        SceneSwitch.Current.CurSceneName = SceneNames.Login;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
         wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.Empty(launched);
         Assert.NotEmpty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
 
-        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         wake.GameWakeUpByDic();
         Assert.Equal([7], launched);
         Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
@@ -168,8 +168,8 @@ public class LoginServicesTests : SdkTestBase
     public void Wake_up_values_that_are_no_numbers_or_no_game_launch_nothing(string query)
     {
         var launched = new List<int>();
-        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
-        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().parseWakeUpParam(query);
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.True(launched.Count == 0 || launched.SequenceEqual([520]));
@@ -187,9 +187,9 @@ public class LoginServicesTests : SdkTestBase
     public void An_account_conflict_in_the_hall_drops_the_parameters_unused()
     {
         var launched = new List<int>();
-        ClientRoot.Current.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
-        ClientRoot.Current.Get<WakeUpFacts>().HallAccountConflict = static () => true;
-        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
+        Loop.Root.Get<WakeUpFacts>().HallAccountConflict = static () => true;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().parseWakeUpParam("gameType=1");
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.Empty(launched);

@@ -17,7 +17,8 @@ public class PackageDownloadTests : ClientTestBase
 
     private string Hash => Convert.ToHexString(SHA256.HashData(_body));
 
-    private static void Done(Task running) => Assert.True(running.Wait(TimeSpan.FromSeconds(20)));
+    // Ceilings only a real hang reaches: a loaded machine may take long to serve the bytes.
+    private static void Done(Task running) => Assert.True(running.Wait(TimeSpan.FromSeconds(90)));
 
     private HttpDownloadHelper Run(string url, string? hash)
     {
@@ -116,14 +117,28 @@ public class PackageDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_server_that_drips_its_bytes_ends_at_the_downloads_deadline_with_its_error()
+    {
+        // A byte well within each chunk's limit, so only the deadline can end it.
+        _server.DripEveryMs = 20;
+        var h = Loop.Root.Get<HttpDownloadHelper>();
+        h.TimeoutMs = 5_000;
+        h.DeadlineMs = 600;
+        h.DownloadApkAsyn(_server.Url(), Hash);
+        Done(h.Running);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrTimeout), (h.Status, h.errorDesp));
+        Assert.InRange(h.curSize, 1, _body.Length - 1);
+    }
+
+    [Fact]
     public void A_fresh_loop_stops_the_download_the_old_one_started()
     {
         _server.StallAfter = 5_000;
         var h = Loop.Root.Get<HttpDownloadHelper>();
         // Far beyond the wait below: only the fresh loop can end this download in time.
-        h.TimeoutMs = 60_000;
+        h.TimeoutMs = 600_000;
         h.DownloadApkAsyn(_server.Url(), Hash);
-        Assert.True(SpinWait.SpinUntil(() => h.curSize > 0, TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => h.curSize > 0, TimeSpan.FromSeconds(90)));
         new GameLoop(new ManualClock());
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrRead), (h.Status, h.errorDesp));
@@ -146,6 +161,6 @@ public class PackageDownloadTests : ClientTestBase
         Done(failing.httpHelper!.Running);
         Frames(2);
         Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);
-        Assert.StartsWith("下载失败", UIManager.Current?.Text);
+        Assert.StartsWith("下载失败", UIManager.CurrentAt(ClientRoot.Current)?.Text);
     }
 }

@@ -25,6 +25,9 @@ public sealed class PackageServer : IDisposable
     /// <summary>Stop sending after the headers and this many bytes, keeping the connection open.</summary>
     public int? StallAfter { get; set; }
 
+    /// <summary>Send the body one byte at a time, this many milliseconds apart.</summary>
+    public int? DripEveryMs { get; set; }
+
     /// <summary>The size the headers declare instead of the body's own; the whole body is still sent, unframed.</summary>
     public int? DeclaredLength { get; set; }
 
@@ -104,6 +107,16 @@ public sealed class PackageServer : IDisposable
                 await stream.WriteAsync(body.AsMemory((int)from, Math.Min(stall, length)));
                 await stream.FlushAsync();
                 await Task.Delay(Timeout.Infinite, _stop.Token).ContinueWith(_ => { });
+                return;
+            }
+            if (DripEveryMs is int drip && Ranges.Count > 1)
+            {
+                for (int i = 0; i < length && !_stop.IsCancellationRequested; i++)
+                {
+                    await stream.WriteAsync(body.AsMemory((int)from + i, 1));
+                    await stream.FlushAsync();
+                    await Task.Delay(drip, _stop.Token).ContinueWith(_ => { });
+                }
                 return;
             }
             if (CutAfter is int cut && Ranges.Count > 1)

@@ -39,7 +39,7 @@ public class PermissionPanelTests : ClientTestBase
         Assert.Equal(!onAtFirst, panel.IsOn(type));
         Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
-        Assert.True(LocalStorage.Current.RankingShouldFlush);
+        Assert.True(Loop.Root.Storage.RankingShouldFlush);
     }
 }
 
@@ -90,10 +90,10 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     [InlineData(2, "1")]
     public void The_privacy_query_address_carries_the_login_with_each_value_escaped(int channel, string systemId)
     {
-        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
-        ClientRoot.Current.Get<LoginSettings>().PrivacyQuerySource = "privacy&x=1";
-        LocalStorage.Current.Uin = 4242;
-        LoginFacts.Current.CurrentLoginResult = new() { ChannelID = channel, OpenId = "open" };
+        Loop.Root.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
+        Loop.Root.Get<LoginSettings>().PrivacyQuerySource = "privacy&x=1";
+        Loop.Root.Storage.Uin = 4242;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new() { ChannelID = channel, OpenId = "open" };
 
         string url = PermissionPanel.GetPrivacyQueryUrl(Loop.Root)!;
 
@@ -104,11 +104,11 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     [Fact]
     public void Without_a_login_record_or_an_endpoint_there_is_no_privacy_query_page()
     {
-        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
+        Loop.Root.Get<LoginSettings>().ServiceRedirectUrl = "https://service.example/redirect";
         Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
 
-        ClientRoot.Current.Get<LoginSettings>().ServiceRedirectUrl = "";
-        LoginFacts.Current.CurrentLoginResult = new() { ChannelID = 1 };
+        Loop.Root.Get<LoginSettings>().ServiceRedirectUrl = "";
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new() { ChannelID = 1 };
         Assert.Null(PermissionPanel.GetPrivacyQueryUrl(Loop.Root));
     }
 }

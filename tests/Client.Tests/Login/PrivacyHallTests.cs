@@ -5,6 +5,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Login;
 
@@ -17,7 +18,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
 
     private void Fetch()
     {
-        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, m) => _read = m, null);
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, m) => _read = m, null);
         HubrixWrapper.Route(new U2TMsgFetchPrivateInfo
         {
             cmdId = (int)GameToHubrix.ReqFetchPrivateInfo, gameID = 243, clientType = 64, openIdLen = 5, openid = HubrixWrapper.GetBytes("guest", 128),
@@ -52,7 +53,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
     public void Counts_past_their_bounds_are_never_sent_and_an_unreadable_reply_raises_nothing()
     {
         int raised = 0;
-        HubrixWrapper.Current!.RegisterMessageHandler<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, false, (_, _) => raised++);
+        HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandler<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, false, (_, _) => raised++);
         // An open id count past the record's 128 bytes, then past the field's bound in a larger array.
         HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 129, openid = new byte[128], transparent = [] });
         HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 200, openid = new byte[200], transparent = [] });
@@ -61,7 +62,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
         Assert.Equal(0u, LocalHallServices.Privacy(Hall!)!.BitsOf(Hall!.Session!.PlayerId));
 
         // A reply that counts 101 transparent bytes.
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 18696 }, new CUnknowMsgPara(Convert.FromHexString("00000065")));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = 18696 }, new CUnknowMsgPara(Convert.FromHexString("00000065")));
         Frames(2);
         Assert.Equal(0, raised);
     }

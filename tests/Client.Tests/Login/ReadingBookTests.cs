@@ -17,7 +17,7 @@ public class ReadingBookTests : ClientTestBase
     public ReadingBookTests()
     {
         RegisterHall();
-        HealthSystem.Current.Now = () => Today;
+        Loop.Root.Part<HealthSystem>().Now = () => Today;
         Browser.Opener = uri =>
         {
             _opened.Add(uri);
@@ -101,7 +101,7 @@ public class ReadingBookTests : ClientTestBase
     [Fact]
     public void A_book_already_received_today_is_not_offered_again()
     {
-        HealthSystem.Current.lastGetTLXBookTimestamp = (int)(Today.Date.AddHours(9) - HealthSystem.FromTimestamp(0)).TotalSeconds;
+        Loop.Root.Part<HealthSystem>().lastGetTLXBookTimestamp = (int)(Today.Date.AddHours(9) - HealthSystem.FromTimestamp(0)).TotalSeconds;
         HealthFullMessagePanel box = Show(true);
         ReplyList(0, 1, Book("b1", "书"));
         Assert.Empty(box.Books);

@@ -9,7 +9,7 @@ namespace FolvikGame.Tests.Login;
 
 public class RulePanelsTests : ClientTestBase
 {
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstance ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
 
     private static XCDetailRuleItem Item(uint field, bool cards = true) =>
         new() { FieldType = field, Name = "field" + field, isShowCardText = cards, BaseText = "base" + field, CardTypeText = "cards" + field };

@@ -21,18 +21,18 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         new SceneObject("Root").AddComponent<GameManager>();
         UIManager.GetInstance();
         Frame();
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
         {
             _sent.Add(m);
             return 0;
         };
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
     }
 
     void IDisposable.Dispose()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -45,13 +45,13 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     private static string Sprite(SceneObject sw) => sw.GetComponent<UISprite>()!.SpriteName;
 
     private void Answer(int result) =>
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest,
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest,
             new T2UMsgFriendPreferenceSetReceiveRequest { actionResult = result });
 
     [Fact]
     public void The_switch_waits_for_the_server_and_takes_clicks_again_after_a_change_or_a_refusal()
     {
-        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Step();
         var sw = Switch(InGame!, InGameSetting.FriendRequestSwitchPath);
@@ -70,7 +70,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
 
         Click(sw);
         Answer(0);
-        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(false);
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(false);
         Assert.True(Enabled(sw));
         Assert.Equal(SettingPanel.OffSprite, Sprite(sw));
     }
@@ -78,7 +78,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [Fact]
     public void A_guest_has_no_friend_request_row_and_the_rows_spread()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Step();
         var window = InGame!;
@@ -95,8 +95,8 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     [InlineData(243049999u, "")]
     public void The_hall_settings_name_the_skin_in_use_and_its_button_opens_the_skin_shop(uint skin, string name)
     {
-        LocalStorage.Current.Uin = 7;
-        LocalStorage.Current.currentUsingSceneSkin = skin;
+        Loop.Root.Storage.Uin = 7;
+        Loop.Root.Storage.currentUsingSceneSkin = skin;
         if (skin == 243049999u)
         {
             PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, "7&243049999&x&&1");

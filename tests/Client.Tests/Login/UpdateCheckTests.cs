@@ -22,26 +22,26 @@ public class UpdateCheckTests : ClientTestBase
     public void The_local_hall_reports_no_update_and_the_check_ends_without_a_window()
     {
         RegisterHall();
-        LocalStorage.Current.Uin = 5;
+        Loop.Root.Storage.Uin = 5;
         int done = 0;
         UpdateCheck.Run(Loop.Root, () => done++);
         Frames(10);
         Assert.Equal(1, done);
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
         Assert.Equal(0, Loop.Root.Get<UpdateVersionInfo>().pUpdateType);
     }
 
     [Fact]
     public void An_update_is_offered_once_per_account_with_its_line_breaks_and_the_default_title()
     {
-        LocalStorage.Current.Uin = 5;
+        Loop.Root.Storage.Uin = 5;
         UpdateCheck.OnReply(Loop.Root, Info(2));
-        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
+        var offer = Loop.Root.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal((UpdateNotice.DefaultTitle, "第一行\n第二行"), (offer.title, offer.content));
         static int Offers() => UIManager.GetInstance().uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
         UpdateCheck.OnReply(Loop.Root, Info(2));
         Assert.Equal(1, Offers());
-        LocalStorage.Current.Uin = 6;
+        Loop.Root.Storage.Uin = 6;
         UpdateCheck.OnReply(Loop.Root, Info(2));
         Assert.Equal(2, Offers());
 

@@ -34,7 +34,7 @@ public class UpdatePopupTests : ClientTestBase
     {
         // The check is sent nowhere; the answer below stands for the hall SDK's.
         RegisterHall().Router = _ => 0;
-        LocalStorage.Current.Uin = 7;
+        Loop.Root.Storage.Uin = 7;
         int counted = 0;
         EventCenter.StandardDelegate count = _ => counted++;
         EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, count);
@@ -56,7 +56,7 @@ public class UpdatePopupTests : ClientTestBase
         Assert.True(SceneObject.Alive(popup));
 
         // The offer is a window of its own, with the texts of the answer; its later button ends it.
-        var offer = ClientRoot.Current.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
+        var offer = Loop.Root.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal(("新版本", "更稳定"), (offer.title, offer.content));
         offer.CloseBoard();
         Frames(30);

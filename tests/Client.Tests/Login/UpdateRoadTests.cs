@@ -25,7 +25,7 @@ public class UpdateRoadTests : SdkTestBase
             LoginPumps = 2,
         });
         ClientScenes.RegisterAll();
-        LocalStorage.Current.NumIsLoginMainView = 2;
+        Loop.Root.Storage.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
     }
 

@@ -12,11 +12,11 @@ public static class MatchFixture
 {
     public static Root PackagedConfig()
     {
-        var before = (LoginFacts.Current.CurrentLoginResult, LoginFacts.Current.CurrentPlatform);
-        LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult();
-        if (LoginFacts.Current.CurrentPlatform == ZephrelPlatform.None)
+        var before = (ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
+        ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult ??= new QarnLoginResult();
+        if (ClientRoot.Current.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.None)
         {
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+            ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         }
 
         try
@@ -26,7 +26,7 @@ public static class MatchFixture
         }
         finally
         {
-            (LoginFacts.Current.CurrentLoginResult, LoginFacts.Current.CurrentPlatform) = before;
+            (ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform) = before;
         }
     }
 }

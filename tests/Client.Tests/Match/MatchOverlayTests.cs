@@ -14,9 +14,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     private CompetitionGameUI Overlay(bool untilStart = true)
     {
         Assert.True(SignUpAndEnter(untilStart: untilStart).Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         // As the entry's success keeps them.
-        LocalStorage.Current.SeriesID = 2;
+        Loop.Root.Storage.SeriesID = 2;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(4);
@@ -28,7 +28,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) TableWithHandResult()
     {
         Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         // The table's template names the toolkit's components, whichever test comes first.
         FolvikGame.Engine.UI.UIToolkit.Register();
@@ -127,7 +127,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Contains("500豆", ui.RebuyText, StringComparison.Ordinal);
         Assert.Contains("600", ui.RebuyText, StringComparison.Ordinal);
         Assert.Contains("15秒", ui.RebuyText, StringComparison.Ordinal);
-        Assert.Equal(ui.RebuyText, UIManager.Current!.Text);
+        Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
@@ -178,17 +178,17 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         var ui = Overlay();
         Hand(-3000);
-        LocalStorage.Current.Coin = 100;
+        Loop.Root.Storage.Coin = 100;
         // The offer's 确定 asks for the top-up in place of the points.
         ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
 
         // The countdown goes on under the top-up box without writing over it.
         Seconds(2);
-        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
         EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
@@ -277,7 +277,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(3);
         Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
         Assert.Equal(ui.RebuyText, Box());
-        LocalStorage.Current.Coin = 19020;
+        Loop.Root.Storage.Coin = 19020;
         ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
@@ -318,9 +318,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     {
         var ui = Overlay();
         ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
-        Assert.True(LocalStorage.Current.isNoNeedReConnect);
+        Assert.True(Loop.Root.Storage.isNoNeedReConnect);
         PressBackKey();
         Assert.Null(ui.ResultPanel);
-        Assert.False(LocalStorage.Current.isNoNeedReConnect);
+        Assert.False(Loop.Root.Storage.isNoNeedReConnect);
     }
 }

@@ -60,7 +60,7 @@ public class MatchPanelsTests : WindowTestBase
         Assert.True(p.GiftShown);
         UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
         Frames(2);
-        Assert.Equal(LevelPanelType.Wait_For_Find_Player, MatchState.Current.LevelCardsShownFor);
+        Assert.Equal(LevelPanelType.Wait_For_Find_Player, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
         p = Cards(5, LevelPanelType.Fail);
         Assert.False(p.GiftShown);
     }
@@ -69,7 +69,7 @@ public class MatchPanelsTests : WindowTestBase
     public void The_VS_panel_is_filled_hidden_and_shown_by_the_second_call()
     {
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        LocalStorage.Current.NickString = "我";
+        Loop.Root.Storage.NickString = "我";
         psd.playerDataMgr.ResetAllPlayerData();
         string[] nicks = ["东家", "自己", "西家", "北家"];
         for (int i = 0; i < 4; i++)
@@ -103,7 +103,7 @@ public class MatchPanelsTests : WindowTestBase
 
     private InMatchGameRankPanel RankWindow(RspMatchRankData? list)
     {
-        AppFacts.Current.MatchRankData = list;
+        Loop.Root.Get<AppFacts>().MatchRankData = list;
         UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
         return (InMatchGameRankPanel)UIManager.Show(WindowID.WIndowID_InMatchGameRankPanel)!;
     }
@@ -111,7 +111,7 @@ public class MatchPanelsTests : WindowTestBase
     [Fact]
     public void The_in_match_ranking_shows_the_last_list_within_the_match_field_with_medals_and_reused_rows()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(2);
@@ -148,7 +148,7 @@ public class MatchPanelsTests : WindowTestBase
 
     private OrvRankPanel OrvWindow(params OrvRankInfo[] list)
     {
-        AppFacts.Current.OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
+        Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
         UIManager.Hide(WindowID.WindowID_OrvRankPanel);
         return (OrvRankPanel)UIManager.Show(WindowID.WindowID_OrvRankPanel)!;
     }
@@ -156,8 +156,8 @@ public class MatchPanelsTests : WindowTestBase
     [Fact]
     public void A_guest_sees_himself_in_the_Orv_ranking_by_the_name_the_hall_shows_not_by_his_id()
     {
-        LocalStorage.Current.Uin = 1453517243;
-        LocalStorage.Current.NickString = "V1453517243";
+        Loop.Root.Storage.Uin = 1453517243;
+        Loop.Root.Storage.NickString = "V1453517243";
         var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(1453517243, 2, 800, "V1453517243"));
         Assert.Equal(["甲", "游客17243"], p.Rows.Select(r => r.NameLabel!.Text));
         Assert.Equal("游客17243", p.Self!.NameLabel!.Text);
@@ -166,8 +166,8 @@ public class MatchPanelsTests : WindowTestBase
     [Fact]
     public void The_Orv_ranking_marks_the_top_three_names_the_unnamed_and_shows_the_players_own_score_highlighted()
     {
-        LocalStorage.Current.Uin = 42;
-        LocalStorage.Current.NickString = "自己";
+        Loop.Root.Storage.Uin = 42;
+        Loop.Root.Storage.NickString = "自己";
         var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(42, 3, 700, "自己旧名"), Entry(9, 0, 600, null), Entry(10, 5, 500, "戊"));
         Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"], p.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
         Assert.Equal([OrvRankItem.Unranked, "5"], p.Rows.Skip(3).Select(r => r.RankNum!.Text));

@@ -20,9 +20,9 @@ public class MatchProgressTests : ClientTestBase
             OlympicMatch = [new MatchItem { ID = 7, SceneId = new SeriesId { Value = (int)Scene }, BeanPerScore = beans }],
             ChallengeMatch = [],
         };
-        MatchState.Current.Config = () => config;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        LocalStorage.Current.SceneId = Scene;
+        Loop.Root.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.SceneId = Scene;
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
         Frames(2);
@@ -54,7 +54,7 @@ public class MatchProgressTests : ClientTestBase
         };
     }
 
-    private static Queue<RspMatchInfo> Queue => LocalStorage.Current.matchInfoQueue;
+    private static Queue<RspMatchInfo> Queue => ClientRoot.Current.Storage.matchInfoQueue;
 
     private MatchInfoDispatcher Progress => Loop.Root.Session.Part<MatchInfoDispatcher>();
 
@@ -98,14 +98,14 @@ public class MatchProgressTests : ClientTestBase
         var ui = Overlay();
         _ = new MakeAmatchManager(Progress, Info(0));
         Assert.NotNull(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot));
-        LocalStorage.Current.IsReconMatch = true;
+        Loop.Root.Storage.IsReconMatch = true;
         ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
         Frames(1);
         Assert.Null(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot));
-        Assert.False(LocalStorage.Current.IsReconMatch);
+        Assert.False(Loop.Root.Storage.IsReconMatch);
 
         ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.MatchOverResult });
-        Assert.Equal(CompetitionGameUI.MatchOverText, UIManager.Current!.Text);
+        Assert.Equal(CompetitionGameUI.MatchOverText, UIManager.CurrentAt(Loop.Root)!.Text);
     }
 
     [Fact]
@@ -131,11 +131,11 @@ public class MatchProgressTests : ClientTestBase
     {
         var ui = Overlay();
         ui.BlurCapturer = (_, _) => { };
-        LocalStorage.Current.IsReconMatch = true;
+        Loop.Root.Storage.IsReconMatch = true;
         ui.OnMatchInfo(Info(5, rank: 6));
         Frames(2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
-        Assert.False(LocalStorage.Current.IsReconMatch);
+        Assert.False(Loop.Root.Storage.IsReconMatch);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public class MatchProgressTests : ClientTestBase
     public void A_promotion_in_a_speed_room_opens_the_speed_panel_with_its_own_record()
     {
         var ui = Overlay();
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
         var promotion = new PromotionManager(Progress, Info(3, rank: 7, stages: 3)).promotionUI!;
         Queue.Enqueue(Info(4, rank: 1));
         Frames(5, 0.25);
@@ -270,7 +270,7 @@ public class MatchProgressTests : ClientTestBase
         var ui = Overlay();
         _ = new PromotionManager(Progress, Info(3));
         Queue.Enqueue(Info(3));
-        PlaySceneData.Instance!.Raise(DataLayerMessage.GameStart);
+        PlaySceneData.Of(Loop.Root)!.Raise(DataLayerMessage.GameStart);
         Frames(1);
         Assert.Empty(Queue);
         Assert.Null(On<PromotionUI>(ui, MatchProgress.PromotionRoot));
@@ -288,8 +288,8 @@ public class MatchProgressTests : ClientTestBase
         Frames(44);
         Assert.Equal(next, ui.CountdownText);
 
-        PlaySceneData.Instance!.Presence.m_IsInGameing = true;
-        PlaySceneData.Instance.Raise(DataLayerMessage.GameStart);
+        PlaySceneData.Of(Loop.Root)!.Presence.m_IsInGameing = true;
+        PlaySceneData.Of(Loop.Root)!.Raise(DataLayerMessage.GameStart);
         Frames(1);
         Assert.Null(ui.CountdownText);
     }

@@ -18,8 +18,8 @@ public class MatchRoadTests : LocalHallLoginTestBase
         SignIn();
         Logger.Sinks.HallSink = _lines.Add;
         var config = MatchFixture.PackagedConfig();
-        VolatileProvider.Current.Config = () => config;
-        FolvikGame.Match.MatchState.Current.Config = () => config;
+        Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
+        Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Config = () => config;
     }
 
     protected override void TearDown()
@@ -32,7 +32,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
 
     private void Fetch(List<string> heard)
     {
-        VolatileProvider.Current.FetchOlympicVolatile(() => heard.Add("ok"), () => heard.Add("failed"));
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(() => heard.Add("ok"), () => heard.Add("failed"));
         Frames(4);
     }
 
@@ -42,13 +42,13 @@ public class MatchRoadTests : LocalHallLoginTestBase
         var heard = new List<string>();
         Fetch(heard);
         Assert.Equal(["ok"], heard);
-        var daily = VolatileProvider.Current.Get(1)!;
+        var daily = Loop.Root.Session.Part<VolatileProvider>().Get(1)!;
         Assert.Equal(new Fee(1, 2000, 0, LocalMatchService.MatchTicket), daily.Fee);
         Assert.Equal([300, 60], daily.StartSoonAlerts);
         Assert.Equal(Status.OpenForSignup, daily.Status);
         Assert.False(daily.Joined);
         Assert.True(daily.StartTime_Accurate > DateTime.Now.AddMinutes(2));
-        Assert.Equal(new Fee(0, 1000, 0, 0), VolatileProvider.Current.Get(2)!.Fee);
+        Assert.Equal(new Fee(0, 1000, 0, 0), Loop.Root.Session.Part<VolatileProvider>().Get(2)!.Fee);
     }
 
     [Fact]
@@ -69,10 +69,10 @@ public class MatchRoadTests : LocalHallLoginTestBase
     [Fact]
     public void The_lobby_keeps_the_breakthrough_level_and_hearts_the_hall_tells()
     {
-        LocalStorage.Current.chuangGuanPlayerInfo = default;
+        Loop.Root.Storage.chuangGuanPlayerInfo = default;
         var lobby = FolvikGame.Match.MatchLobbyPanel.Open()!;
         Frames(6);
-        var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+        var progress = Loop.Root.Storage.chuangGuanPlayerInfo;
         Assert.Equal((FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartCardLevel, FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartLifeStars),
             ((short)progress.myCardLevel, progress.myLifeStar));
         Assert.True(lobby.IsAlive);
@@ -89,7 +89,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Service.ForcedJoinResult = forced == 0 ? null : forced;
         Fetch(new List<string>());
         var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         Assert.Equal(raised, Assert.Single(got).nResultID);
@@ -101,7 +101,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     {
         Fetch(new List<string>());
         var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Hall!.Session!.Beans = 999;
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
@@ -172,7 +172,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     {
         Fetch(new List<string>());
         var got = Listen<RspStartGame>(HubrixToGame.OnNotifyStartMatchGame);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Loop.Root.Part<MatchesMsgManager>().RequestStartGame(v.seriesId, v.GameID);
         Frames(4);
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);

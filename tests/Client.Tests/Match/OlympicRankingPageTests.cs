@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Match.Olympic;
 using FolvikGame.Platform.Hall;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Match;
 
@@ -18,9 +19,9 @@ public class OlympicRankingPageTests : RoomMatchTestBase
 
     private MatchItem Quick()
     {
-        VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
         Frames(4);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         return MatchFixture.PackagedConfig().OlympicMatch!.First(m => m.SeriesId?.Value == v.seriesId);
     }
 
@@ -34,7 +35,7 @@ public class OlympicRankingPageTests : RoomMatchTestBase
         Assert.Equal(OlympicRankingPage.NotStartedText, page.Prompt);
 
         // Asked for, the running series answers with its first places, in order.
-        var v = VolatileProvider.Current.Get(quick.SeriesId!.Value)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(quick.SeriesId!.Value)!;
         page.RequestRanking(quick.SeriesId.Value, v);
         Frames(4);
         Assert.Equal(Math.Min(OlympicRankingPage.Places, LocalRobots.All.Count), page.Lines.Count);

@@ -10,6 +10,7 @@ using FolvikGame.Tests.Login;
 using ClickAction = FolvikGame.Match.MatchItemMajorButton.ClickAction;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 using OrvProvider = FolvikGame.Match.Orv.VolatileProvider;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Match;
 
@@ -21,9 +22,9 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     public OrvMatchPanelTests()
     {
         SignIn();
-        FolvikGame.Match.Olympic.VolatileProvider.Current.Config = () => _config;
-        OrvProvider.Current.Config = () => _config;
-        MatchState.Current.Config = () => _config;
+        Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
+        Loop.Root.Session.Part<OrvProvider>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = () => _config;
     }
 
     protected override void TearDown()
@@ -176,7 +177,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     public void The_button_follows_the_series_status(Status status, bool joined, string sprite, string text, ClickAction action)
     {
         var item = OrvTab().OrvPanel!.Items[0];
-        var listed = OrvProvider.Current.Get(item.item!.SeriesId!.Value)!;
+        var listed = Loop.Root.Session.Part<OrvProvider>().Get(item.item!.SeriesId!.Value)!;
         var v = new FolvikGame.Match.Olympic.Volatile { seriesId = listed.seriesId, Fee = listed.Fee, Status = status, Joined = joined };
         item.Button!.Draw(v);
         Assert.Equal((sprite, text, action), (item.Button.ButtonBackground!.SpriteName, item.Button.Text, item.Button.Action));

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Match;
@@ -56,11 +57,11 @@ public class ReminderTests : ClientTestBase
         var now = Start.AddSeconds(-alert - 2);
         reminder.Now = () => now;
         var v = V(status);
-        int before = UIManager.Shown.Count;
+        int before = UIManager.ShownAt(Loop.Root).Count;
         reminder.Pass([Item], _ => v);
         // A second pass inside the same window shows no second box and schedules no second entry.
         reminder.Pass([Item], _ => v);
-        var boxes = UIManager.Shown.Skip(before).ToList();
+        var boxes = UIManager.ShownAt(Loop.Root).Skip(before).ToList();
         var box = Assert.Single(boxes);
         Assert.StartsWith("[834509]您报名的[-][E0731B]升级快赛[-]", box.Text, StringComparison.Ordinal);
         Assert.Equal(asks, box.Text.Contains("是否立刻进入比赛房间？", StringComparison.Ordinal));
@@ -83,9 +84,9 @@ public class ReminderTests : ClientTestBase
     {
         var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
         reminder.Now = () => Start.AddSeconds(-left);
-        int before = UIManager.Shown.Count;
+        int before = UIManager.ShownAt(Loop.Root).Count;
         reminder.ShowReminder(Item, V(Status.OpenForSignup), alert, false);
-        var box = Assert.Single(UIManager.Shown.Skip(before));
+        var box = Assert.Single(UIManager.ShownAt(Loop.Root).Skip(before));
         Assert.Contains("即将在[-][E0731B]" + says + "[-]", box.Text, StringComparison.Ordinal);
     }
 }

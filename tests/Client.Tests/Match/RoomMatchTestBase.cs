@@ -17,8 +17,8 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
     {
         SignIn();
         var config = MatchFixture.PackagedConfig();
-        VolatileProvider.Current.Config = () => config;
-        MatchState.Current.Config = () => config;
+        Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = () => config;
     }
 
     protected LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;
@@ -31,14 +31,14 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
     /// </summary>
     protected (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null, bool untilStart = true)
     {
-        VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
         Frames(4);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         Loop.Root.Part<MatchesMsgManager>().RequestJoinGame(v.seriesId, v.GameID, 0);
         Frames(4);
         (bool, OlympicEnter.Error, int?)? outcome = null;
-        OlympicEnter.StartGame(ClientRoot.Current, v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(ClientRoot.Current, server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
+        OlympicEnter.StartGame(Loop.Root, v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(Loop.Root, server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
             (e, n) => outcome = (false, e, n));
         Frames(8);
         if (untilStart && outcome is (true, _, _))
@@ -57,7 +57,7 @@ public abstract class RoomMatchTestBase : LocalHallLoginTestBase
         Frames(3);
     }
 
-    protected static void Post(object request) => HubrixWrapper.Current!.OnHubrixMessage(request);
+    protected static void Post(object request) => HubrixWrapper.Of(ClientRoot.Current)!.OnHubrixMessage(request);
 
     protected void Hand(int points)
     {

@@ -128,17 +128,17 @@ public class RoomMatchTests : RoomMatchTestBase
         uint me = Me;
         var rooms = Rooms;
         var run = rooms.RunOf(me)!;
-        HubrixWrapper.Current!.LeaveRoom();
+        HubrixWrapper.Of(Loop.Root)!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
-        var item = MatchState.Current.Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        var item = Loop.Root.Session.Get<MatchState>().Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
         bool finished = false;
         enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
         Frames(8);
         Assert.True(finished);
         Assert.True(enter.Finished);
         Assert.Same(run, rooms.RunOf(me));
-        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, LocalStorage.Current.RoomType);
+        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
     }
 
     [Theory]
@@ -161,10 +161,10 @@ public class RoomMatchTests : RoomMatchTestBase
         Hand(-3000);
         Post(new U2TMsgAddMatchPoint { iMatchSessionID = Loop.Root.Part<MatchesMsgManager>().m_iMatchSessionID, iOperation = 2 });
         Frames(3);
-        var v = VolatileProvider.Current.Get(2)!;
+        var v = Loop.Root.Session.Part<VolatileProvider>().Get(2)!;
         (bool, int?)? outcome = null;
-        OlympicEnter.StartGame(ClientRoot.Current, v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(ClientRoot.Current, server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
+        OlympicEnter.StartGame(Loop.Root, v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(Loop.Root, server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
             (_, n) => outcome = (false, n));
         Frames(8);
         Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);
@@ -186,7 +186,7 @@ public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
     private static List<T> Listen<T>(HubrixToGame id)
     {
         var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        HubrixWrapper.Of(ClientRoot.Current)!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
         return got;
     }
 

@@ -14,11 +14,11 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     {
         SignIn();
         var web = new FolvikGame.Core.Config.IOSPrivateConfig { CgiDomain = new FolvikGame.Core.Config.CGIDomain { ExchangeDomain = "https://pay.folvik.test" } };
-        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = () => web;
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = () => web;
         var config = MatchFixture.PackagedConfig();
-        VolatileProvider.Current.Config = () => config;
-        MatchState.Current.Config = () => config;
-        VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+        Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
+        Loop.Root.Session.Get<MatchState>().Config = () => config;
+        Loop.Root.Session.Part<VolatileProvider>().FetchOlympicVolatile(static () => { }, null);
         Frames(4);
     }
 
@@ -27,7 +27,7 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     private (bool Bought, Purchase.Error? Err, int? Code) Buy()
     {
         (bool, Purchase.Error?, int?)? got = null;
-        Purchase.Invoke(Loop.Root, VolatileProvider.Current.Get(1)!, () => got = (true, null, null), (e, c) => got = (false, e, c));
+        Purchase.Invoke(Loop.Root, Loop.Root.Session.Part<VolatileProvider>().Get(1)!, () => got = (true, null, null), (e, c) => got = (false, e, c));
         Frames(10);
         return got ?? default;
     }
@@ -42,12 +42,12 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
         var mail = LocalHallServices.Mail(Hall!)!;
         mail.TryTakeItem(Hall!.Session!.PlayerId, LocalMatchService.MatchTicket, Tickets - held);
         Hall.Session.Beans = beans;
-        LocalStorage.Current.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
         var got = Buy();
         Assert.Equal((bought, err), (got.Bought, got.Err));
         Assert.Equal(ticketsAfter, Tickets);
         Assert.Equal(beansAfter, Hall.Session.Beans);
-        Assert.Equal(beansAfter, LocalStorage.Current.Coin);
+        Assert.Equal(beansAfter, Loop.Root.Storage.Coin);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     {
         var mail = LocalHallServices.Mail(Hall!)!;
         mail.TryTakeItem(Hall!.Session!.PlayerId, LocalMatchService.MatchTicket, Tickets);
-        LocalStorage.Current.Coin = null;
+        Loop.Root.Storage.Coin = null;
         Assert.Equal(Purchase.Error.MiscException, Buy().Err);
     }
 
@@ -70,19 +70,19 @@ public class TicketPurchaseTests : LocalHallLoginTestBase
     [InlineData("{\"ret\":7}", Purchase.Error.ResponseOtherError, 7)]
     public void The_purchase_reply_is_read_strictly(string text, Purchase.Error? err, int? code)
     {
-        LocalStorage.Current.Coin = 100;
+        Loop.Root.Storage.Coin = 100;
         (Purchase.Error?, int?)? failed = null;
         bool ok = false;
         Purchase.OnBought(Loop.Root, text, Purchase.PaymentMethod.Bean, () => ok = true, (e, c) => failed = (e, c));
         Assert.Equal(err is null, ok);
         Assert.Equal(err is null ? null : (err, code), failed);
-        Assert.Equal(err is null ? 5 : 100, LocalStorage.Current.Coin);
+        Assert.Equal(err is null ? 5 : 100, Loop.Root.Storage.Coin);
     }
 
     [Fact]
     public void The_purchase_form_escapes_every_value()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "a&b=c", PfKey = "k y", Pf = "p" };
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "a&b=c", PfKey = "k y", Pf = "p" };
         string body = Purchase.UrlBody(Loop.Root, 243030002, 2)!;
         Assert.Contains("openkey=a%26b%3Dc&", body, StringComparison.Ordinal);
         Assert.Contains("pfkey=k%20y&", body, StringComparison.Ordinal);

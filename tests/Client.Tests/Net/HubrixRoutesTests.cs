@@ -128,23 +128,23 @@ public class HubrixRoutesTests : ClientTestBase
 
     [Theory]
     [MemberData(nameof(RequestTypes))]
-    public void Every_request_type_has_its_route(Type type) => Assert.Contains(type, HubrixRoutes.Current.RequestTypes);
+    public void Every_request_type_has_its_route(Type type) => Assert.Contains(type, Loop.Root.Part<HubrixRoutes>().RequestTypes);
 
     [Theory]
     [MemberData(nameof(Commands))]
-    public void Every_common_command_has_its_route(GameToHubrix id) => Assert.Contains(id, HubrixRoutes.Current.Commands);
+    public void Every_common_command_has_its_route(GameToHubrix id) => Assert.Contains(id, Loop.Root.Part<HubrixRoutes>().Commands);
 
     [Fact]
     public void The_table_routes_exactly_the_request_types_and_commands_it_served_before()
     {
-        Assert.Equal(RequestTypes.Count, HubrixRoutes.Current.RequestTypes.Count);
-        Assert.Equal(Commands.Count, HubrixRoutes.Current.Commands.Count);
+        Assert.Equal(RequestTypes.Count, Loop.Root.Part<HubrixRoutes>().RequestTypes.Count);
+        Assert.Equal(Commands.Count, Loop.Root.Part<HubrixRoutes>().Commands.Count);
     }
 
     [Fact]
     public void A_second_server_of_a_type_or_command_is_refused()
     {
-        var routes = new HubrixRoutes(ClientRoot.Current.Part<HubrixRouter>());
+        var routes = new HubrixRoutes(Loop.Root.Part<HubrixRouter>());
         Assert.Throws<InvalidOperationException>(() => routes.Add<U2TMsgLog>(_ => { }));
         Assert.Throws<InvalidOperationException>(() => routes.AddCommand(GameToHubrix.ReqReady, () => { }));
     }
@@ -170,7 +170,7 @@ public class HubrixRoutesTests : ClientTestBase
     [Fact]
     public void A_request_reaches_the_server_its_type_names()
     {
-        var routes = new HubrixRoutes(ClientRoot.Current.Part<HubrixRouter>());
+        var routes = new HubrixRoutes(Loop.Root.Part<HubrixRouter>());
         var served = new List<int>();
         routes.Add<DateTime>(m => served.Add(m.Day));
         Assert.True(routes.Route(new DateTime(2026, 1, 5)));

@@ -3,6 +3,7 @@ using HubrixMessage;
 using FolvikGame.Hubrix;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Net;
 
@@ -127,7 +128,7 @@ public class MatchHandOffTests : ClientTestBase
         short[] ids = [15830, 15831, 15834, 15835, 15836, 15838, 16015, 16602, 16604, 16605, 16607, 16608];
         foreach (short id in ids)
         {
-            BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = id }, new CUnknowMsgPara([0]));
+            ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = id }, new CUnknowMsgPara([0]));
         }
 
         Assert.Equal(
@@ -151,7 +152,7 @@ public class RaisedIdTests : ClientTestBase
         var reply = new RelationRankSvr.CResponseRelationRankExtPara { szM_ucTransparent = [], iM_iRankID = 24301, iM_iMyRank = 4, astM_stRankInfo = [] };
         Assert.True(HubrixWrapper.TryPack(reply, 1024, out byte[] body));
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = RelationRankSvr.CRequestRelationRankExtPara.MsgId }, new CUnknowMsgPara(body));
+        ClientRoot.Current.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = RelationRankSvr.CRequestRelationRankExtPara.MsgId }, new CUnknowMsgPara(body));
         Frame();
 
         Assert.Equal(4, Assert.Single(ranking).nMyRank);

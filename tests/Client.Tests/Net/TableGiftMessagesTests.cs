@@ -3,6 +3,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGameSvr;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Net;
 
@@ -41,8 +42,8 @@ public sealed class TableGiftMessagesTests : ClientTestBase
         Assert.True(HubrixWrapper.TryPack(notice, 256, out byte[] body));
         Assert.Equal(52, body.Length);
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = BrambletMsgManager.NotifyGiveGiftOnTable }, new CUnknowMsgPara(body));
-        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = BrambletMsgManager.NotifyGiveGiftOnTable }, new CUnknowMsgPara(body[..20]));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = BrambletMsgManager.NotifyGiveGiftOnTable }, new CUnknowMsgPara(body));
+        Loop.Root.Part<BrambletMsgManager>().OnBrambletSvrResult(new CMsg { shMsgID = BrambletMsgManager.NotifyGiveGiftOnTable }, new CUnknowMsgPara(body[..20]));
         Frame();
 
         var m = Assert.Single(raised);
@@ -59,7 +60,7 @@ public sealed class TableGiftMessagesTests : ClientTestBase
             new PLATLOGINRESULT { strOpenId = "gift-giver", strAccessToken = "t", strPf = "pf", strPfKey = "k", strPayToken = "p" }, 25000));
         Frames(10);
 
-        BrambletMsgManager.Instance.RequestGiveGiftOnTable(9001, 3, 243010001, HubrixWrapper.GetBytes("me", 256));
+        Loop.Root.Part<BrambletMsgManager>().RequestGiveGiftOnTable(9001, 3, 243010001, HubrixWrapper.GetBytes("me", 256));
         Frames(10);
 
         Assert.Equal([FolvikGame.Platform.Hall.Services.LocalTableGiftService.NotAtTable], answers);

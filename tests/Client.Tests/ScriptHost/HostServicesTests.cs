@@ -21,10 +21,10 @@ public class HostServicesTests : ScriptHostTestBase
     {
         if (withStore)
         {
-            ClientRoot.Current.Provide<IBeanExchange>(new RefusingExchange());
+            Loop.Root.Provide<IBeanExchange>(new RefusingExchange());
         }
-        LocalStorage.Current.Coin = 900;
-        LocalStorage.Current.Diamond = 12;
+        Loop.Root.Storage.Coin = 900;
+        Loop.Root.Storage.Diamond = 12;
         (int, int, int)? answer = null;
 
         PayWrapper.ExchangeDou(Loop.Root, scene, (r, beans, diamonds) => answer = (r, beans, diamonds));

@@ -13,7 +13,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     [InlineData(LatticorLauncherWrapper.EffectProfile, "mSoundVolume", false)]
     public void A_profile_switch_starts_on_and_keeps_what_a_game_set(string name, string key, bool perUser)
     {
-        LocalStorage.Current.Uin = 77;
+        Loop.Root.Storage.Uin = 77;
         Assert.True(LatticorLauncherWrapper.getUIProfile(name));
 
         LatticorLauncherWrapper.setUIProfile(name, false);

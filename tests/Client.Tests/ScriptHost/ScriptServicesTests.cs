@@ -58,9 +58,9 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_payment_answers_its_result_with_the_counts_of_the_moment(string script, int code, string expected)
     {
         var store = new Store(code, code);
-        ClientRoot.Current.Provide<IBeanExchange>(store);
-        LocalStorage.Current.Coin = 900;
-        LocalStorage.Current.Diamond = 12;
+        Loop.Root.Provide<IBeanExchange>(store);
+        Loop.Root.Storage.Coin = 900;
+        Loop.Root.Storage.Diamond = 12;
 
         Script(script);
 

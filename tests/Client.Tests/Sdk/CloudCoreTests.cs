@@ -40,11 +40,11 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Cloud_start_up_answers_0_sets_the_core_up_once_and_keeps_the_key_out_of_the_log()
     {
-        Assert.Equal(0, NubrixCore.Instance.Initialize());
-        Assert.Equal(0, NubrixCore.Instance.Initialize());
-        Result started = Nubrix.Instance.Initialize(new InitializeInfo(1234, "00112233445566778899aabbccddeeff"));
+        Assert.Equal(0, ClientRoot.Current.Get<NubrixCore>().Initialize());
+        Assert.Equal(0, ClientRoot.Current.Get<NubrixCore>().Initialize());
+        Result started = ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1234, "00112233445566778899aabbccddeeff"));
         Assert.True(started.IsSuccess());
-        Assert.Equal((1, 1), (NubrixCore.Instance.Native.CoreInitCount, Library.InitCount));
+        Assert.Equal((1, 1), (ClientRoot.Current.Get<NubrixCore>().Native.CoreInitCount, Library.InitCount));
         Assert.Contains("cloud services: initialise with a 48-byte record", _lines);
         Assert.DoesNotContain(_lines, l => l.Contains("aabbcc", StringComparison.Ordinal) || l.Contains("1234", StringComparison.Ordinal));
         Assert.Equal("game 1234, key set = True", Common.InitializeInfo.ToString());
@@ -61,13 +61,13 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Connectors_need_the_start_up_record_even_one_whose_start_failed()
     {
-        var early = Assert.Throws<InvalidOperationException>(() => Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+        var early = Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
         Assert.Equal("INubrix.Instance.Initialize must be called before using Nubrix!", early.Message);
-        Assert.Throws<ArgumentNullException>(() => Nubrix.Instance.Initialize(null));
-        Assert.Throws<InvalidOperationException>(() => Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+        Assert.Throws<ArgumentNullException>(() => ClientRoot.Current.Part<Nubrix>().Initialize(null));
+        Assert.Throws<InvalidOperationException>(() => ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
 
-        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
-        Assert.NotNull(Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+        ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
+        Assert.NotNull(ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0));
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public class CloudCoreTests : ClientTestBase
     [MemberData(nameof(ConnectorCallbacks))]
     public void A_connector_is_connected_only_on_a_result_that_says_success(string name, string callback, int state, string block, bool before, bool after)
     {
-        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
-        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         ZephrelObjectManager registry = Common.Registry;
         if (before)
         {
@@ -154,8 +154,8 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void Writes_send_the_size_asked_within_the_array_and_nothing_while_unconnected()
     {
-        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
-        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         byte[] data = new byte[10];
         Assert.False(connector.Write(data, -1));
         Assert.Null(Library.LastWrite);
@@ -175,8 +175,8 @@ public class CloudCoreTests : ClientTestBase
     [Fact]
     public void A_failed_native_creation_is_unknown_and_tried_again_next_time()
     {
-        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
-        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         Library.ConnectorCreateAnswer = 3;
         Assert.Equal(ErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
         Library.ConnectorCreateAnswer = 0;
@@ -190,8 +190,8 @@ public class CloudCoreTests : ClientTestBase
     [InlineData(33, false)]
     public void A_ping_answer_of_up_to_32_bytes_is_raised(int length, bool raised)
     {
-        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
-        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        ClientRoot.Current.Part<Nubrix>().Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = ClientRoot.Current.Part<Nubrix>().CreateConnector(ConnectorType.Gateway, false, false, 0);
         (int, ulong)? heard = null;
         connector.PingEvent += (seq, rtt) => heard = (seq, rtt);
         byte[] block = new byte[Math.Max(length, 12)];

@@ -46,11 +46,11 @@ public class CloudServicesTests : ClientTestBase
     public void A_name_lookup_answer_lists_its_addresses_only_on_success(int retcode, int count, string list, string[]? expected)
     {
         string[]? heard = ["unset"];
-        NubrixDNS.Instance.OnLocalDNSEvent += (_, _, _, ips) => heard = ips;
+        Loop.Root.Part<NubrixDNS>().OnLocalDNSEvent += (_, _, _, ips) => heard = ips;
         var answer = new NubrixDNSResult { Sequence = 1, Retcode = retcode, IPNum = count, Domain = "d", IPList = list };
         Assert.True(answer.Encode(out byte[]? bytes));
 
-        Common.Registry.OnSendBuffer(NubrixDNS.Instance.ObjectId, "OnLocalDNSNotify", bytes, bytes!.Length);
+        Common.Registry.OnSendBuffer(Loop.Root.Part<NubrixDNS>().ObjectId, "OnLocalDNSNotify", bytes, bytes!.Length);
 
         Assert.Equal(expected, heard);
     }
@@ -60,15 +60,15 @@ public class CloudServicesTests : ClientTestBase
     {
         Assert.Equal(25, Convert.FromHexString(Hex(new QueueInitInfo())).Length);
         (Result, QueueStatusInfo)? heard = null;
-        QueueService.Instance.QueueStatusEvent += (r, i) => heard = (r, i);
+        Loop.Root.Part<QueueService>().QueueStatusEvent += (r, i) => heard = (r, i);
         var status = new QueueStatusInfo { CurPosition = 12, TotalCount = 40, EstimatedTime = 60 };
         Assert.True(status.Encode(out byte[]? bytes));
 
-        Common.Registry.OnSendResultBuffer(QueueService.Instance.ObjectId, "OnQueueStatusProc", 209, bytes, bytes!.Length);
+        Common.Registry.OnSendResultBuffer(Loop.Root.Part<QueueService>().ObjectId, "OnQueueStatusProc", 209, bytes, bytes!.Length);
 
         Assert.Equal(ErrorCode.StayInQueue, heard!.Value.Item1.ErrorCode);
         Assert.Equal((12, 40, 60), (heard.Value.Item2.CurPosition, heard.Value.Item2.TotalCount, heard.Value.Item2.EstimatedTime));
-        Assert.False(QueueService.Instance.Initialize(null));
+        Assert.False(Loop.Root.Part<QueueService>().Initialize(null));
     }
 
     [Fact]
@@ -94,23 +94,23 @@ public class CloudServicesTests : ClientTestBase
     public void A_failed_directory_query_carries_no_payload_and_a_missing_batch_is_refused()
     {
         (Result, TreeInfo?)? heard = null;
-        Ordix.Instance.QueryTreeEvent += (r, t) => heard = (r, t);
-        Common.Registry.OnSendResultBuffer(Ordix.Instance.ObjectId, "OnQueryTreeProc", 500, [0, 0, 0, 0], 4);
+        Loop.Root.Part<Ordix>().QueryTreeEvent += (r, t) => heard = (r, t);
+        Common.Registry.OnSendResultBuffer(Loop.Root.Part<Ordix>().ObjectId, "OnQueryTreeProc", 500, [0, 0, 0, 0], 4);
         Assert.Equal(ErrorCode.LeafNotFound, heard!.Value.Item1.ErrorCode);
         Assert.Null(heard.Value.Item2);
-        Assert.Equal(-1, Ordix.Instance.GetAccountBatch(3, null));
+        Assert.Equal(-1, Loop.Root.Part<Ordix>().GetAccountBatch(3, null));
     }
 
     [Fact]
     public void The_remote_configuration_answers_the_empty_text_for_nothing_and_logs_its_refreshes()
     {
-        Assert.Equal("", RemoteConfig.Instance.GetString("k", "default"));
-        Assert.Equal(5, RemoteConfig.Instance.GetInt("k", 5));
-        Assert.Null(OneTraceService.Instance.GetTraceId());
+        Assert.Equal("", Loop.Root.Part<RemoteConfig>().GetString("k", "default"));
+        Assert.Equal(5, Loop.Root.Part<RemoteConfig>().GetInt("k", 5));
+        Assert.Null(Loop.Root.Part<OneTraceService>().GetTraceId());
 
         var heard = new List<string>();
-        RemoteConfig.Instance.RemoteConfigRefreshedEvent += heard.Add;
-        NubrixCore.Instance.Native.RefreshCallback!("a,b");
+        Loop.Root.Part<RemoteConfig>().RemoteConfigRefreshedEvent += heard.Add;
+        Loop.Root.Get<NubrixCore>().Native.RefreshCallback!("a,b");
         Assert.Equal(["a,b"], heard);
         Assert.Contains("OnConfigureRefreshed KeyList : a,b", _lines);
     }

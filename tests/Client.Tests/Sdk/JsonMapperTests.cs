@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Sdk;
 
@@ -117,14 +118,14 @@ public class JsonMapperTests
     public void The_wrapper_log_writes_long_texts_in_pieces_of_512()
     {
         var lines = new List<string>();
-        OrbiskState.Current.LogSink = lines.Add;
+        ClientRoot.Current.Get<OrbiskState>().LogSink = lines.Add;
         try
         {
             OrbiskLog.FullLog(new string('x', 1300));
         }
         finally
         {
-            OrbiskState.Current.LogSink = null;
+            ClientRoot.Current.Get<OrbiskState>().LogSink = null;
         }
         Assert.Equal([512, 512, 276], lines.Select(l => l.Length - OrbiskLog.Prefix.Length));
     }

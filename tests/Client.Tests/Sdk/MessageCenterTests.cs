@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Text;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
@@ -64,7 +65,7 @@ public class MessageCenterTests : SdkTestBase
     [MemberData(nameof(Routes))]
     public void Each_result_id_reaches_its_modules_event_on_the_next_frame(int id, string module)
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         Assert.Equal("", Adapter.Deliver(id, Json(id)));
         Assert.Empty(_seen);
@@ -75,7 +76,7 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void A_burst_of_results_is_spread_one_a_frame_in_arrival_order()
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         int[] ids = [112, 611, 211, 117, 1311];
         foreach (int id in ids)
@@ -102,7 +103,7 @@ public class MessageCenterTests : SdkTestBase
     [InlineData(1512)]
     public void Results_no_module_takes_reach_no_event(int id)
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         Adapter.Deliver(id, Json(id));
         Step();
@@ -158,7 +159,7 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void A_wake_up_result_is_kept_and_also_raised()
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"openid":"w1","extraJson":"{\"game_data\":\"g\"}"}""");
         Assert.Equal("w1", OrbiskLogin.GetWakeUpLoginRet()!.OpenId);
@@ -172,7 +173,7 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void Engine_messages_of_the_java_side_are_decoded()
     {
-        var center = OrbiskMessageCenter.Instance;
+        var center = OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>());
         Listen();
         center.OnOrbiskMessage(Convert.ToBase64String(Encoding.UTF8.GetBytes("212@&@" + Json(212))));
         center.OnOrbiskMessage(Convert.ToBase64String(Encoding.UTF8.GetBytes("212@@1")));
@@ -188,7 +189,7 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void An_unreadable_result_is_logged_and_the_next_one_still_arrives()
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         Adapter.Deliver(112, """{"methodNameID":112,"retCode":"x"}""");
         Adapter.Deliver(117, Json(117));
@@ -205,8 +206,8 @@ public class MessageCenterTests : SdkTestBase
         UnionAdapterAPI.GetAccountService()!.LoginResultEvents += got.Add;
         const string json = """{"methodNameID":112,"retCode":0,"openid":"o","token":"TOKEN1","pfKey":"PFKEY1","confirm_code":"CODE1","channel_info":"{\"k\":\"INFO1\"}","extraJson":"{\"access_token\":\"TOKEN2\"}"}""";
         Adapter.Deliver(112, json);
-        OrbiskMessageCenter.Instance.OnOrbiskMessage(Convert.ToBase64String(Encoding.UTF8.GetBytes("112@&@" + json)));
-        OrbiskMessageCenter.Instance.OnWakeLogin("119@&@" + json);
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).OnOrbiskMessage(Convert.ToBase64String(Encoding.UTF8.GetBytes("112@&@" + json)));
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).OnWakeLogin("119@&@" + json);
         OrbiskMessageCenter.GetWakeUpLoginRet();
         Frames(4);
 
@@ -220,7 +221,7 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void Results_from_many_native_threads_each_arrive_once_one_a_frame()
     {
-        OrbiskMessageCenter.Instance.Init();
+        OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         var seen = new List<string?>();
         OrbiskFriend.Events.FriendRetEvent += r => seen.Add(r.RetMsg);
         var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>

@@ -13,13 +13,13 @@ public abstract class MessengerShareTestBase : SdkTestBase
     protected MessengerShareTestBase()
     {
         UnionAdapterAPI.Init();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ClientRoot.Current.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
     }
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = _platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         base.TearDown();
     }
 }

@@ -17,7 +17,7 @@ public class ResultRootsTests : ClientTestBase
         var heard = new List<string>();
         mine.Get<OrbiskFriend.Listeners>().FriendRetEvent += r => heard.Add("mine " + r.MethodNameId);
         other.Get<OrbiskFriend.Listeners>().FriendRetEvent += r => heard.Add("other " + r.MethodNameId);
-        ClientRoot.Current.Get<OrbiskFriend.Listeners>().FriendRetEvent += r => heard.Add("running " + r.MethodNameId);
+        Loop.Root.Get<OrbiskFriend.Listeners>().FriendRetEvent += r => heard.Add("running " + r.MethodNameId);
 
         OrbiskFriend.OnFriendMessage(mine, "{\"methodNameID\":" + methodId + ",\"retCode\":0}");
 
@@ -45,7 +45,7 @@ public class ResultRootsTests : ClientTestBase
     public void An_address_is_judged_by_the_settings_it_is_given(bool loopback, string url, bool allowed)
     {
         // The running app's settings say the opposite, so a judge that read them would fail the loopback rows.
-        ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = !loopback;
+        Loop.Root.Get<WebSettings>().AllowLoopbackHttp = !loopback;
         var settings = new WebSettings { AllowLoopbackHttp = loopback };
 
         Assert.Equal(allowed, WebAddress.IsAllowed(settings, url));

@@ -47,7 +47,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [Fact]
     public void The_ranking_lists_the_room_by_score_keeping_ties_in_order_and_stands_whole_only_for_its_picture()
     {
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo
         {
             playerNum = 3,
             allScoreRankItemInfo = [Player(11, 5, name: "小五"), Player(12, 9, name: "先九", owner: true), Player(13, 9, account: 3)],
@@ -95,7 +95,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [InlineData(ZephrelPlatform.PCLogin)]
     public void A_player_without_a_messenger_is_offered_no_ranking_share(ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         var record = Assert.IsType<RecordRankPanel>(UIManager.Show(WindowID.WindowID_RecordRank));
         Assert.False(Active(record, "Content/Btn_RankShare"));
     }
@@ -103,7 +103,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [Fact]
     public void The_breakthrough_picture_holds_the_result_alone_and_its_exit_brings_the_match_result_back()
     {
-        LocalStorage.Current.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myRoundCount = 6 };
+        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myRoundCount = 6 };
         var victory = new SceneObject("VictoryRoot");
         victory.Transform.SetParent(UIManager.GetInstance().uiroot!.Transform, keepWorld: false);
         victory.SetActive(false);
@@ -142,8 +142,8 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [Fact]
     public void The_tip_shows_while_the_day_s_share_still_earns_and_a_rewarded_share_takes_it_away_with_its_box()
     {
-        AppFacts.Current.shareActivityData.result = 1;
-        AppFacts.Current.shareActivityData.tipString = "分享可得豆子";
+        Loop.Root.Get<AppFacts>().shareActivityData.result = 1;
+        Loop.Root.Get<AppFacts>().shareActivityData.tipString = "分享可得豆子";
         var owner = new SceneObject("Tip");
         var label = new SceneObject(ShareActivityTipController.LabelChild);
         label.Transform.SetParent(owner.Transform, keepWorld: false);
@@ -152,17 +152,17 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Frames(1);
         Assert.False(tip.TipShown);
 
-        AppFacts.Current.shareActivityData.result = 3;
+        Loop.Root.Get<AppFacts>().shareActivityData.result = 3;
         tip.ItemRefrash();
         Assert.True(tip.TipShown);
         Assert.Equal("分享可得豆子", label.GetComponent<UILabel>()!.Text);
 
         var catalogue = new CfgAvailableItem[] { new() { ID = 40000001, Name = "Folvik豆", Unit = "个" } };
-        ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = () => catalogue;
+        Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () => catalogue;
         ShareSuccess.OnReply(Loop.Root, new T2UNotifyShareSucc { result = ShareSuccess.Rewarded, itemNum = 9, rewardItem = [new ShareSuccRewardInfo { itemID = 40000001, itemNum = 500 }] });
         Assert.False(tip.TipShown);
-        Assert.Equal(1, AppFacts.Current.shareActivityData.rewardNum);
-        Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.Current?.Text);
+        Assert.Equal(1, Loop.Root.Get<AppFacts>().shareActivityData.rewardNum);
+        Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [InlineData(CommonShareType.BackflowShare, 10, "", CommonShareHelper.DefaultTitle, "阿明邀你一起来升级！")]
     public void A_reward_share_carries_its_activity_s_own_words(CommonShareType kind, int activity, string word, string title, string desc)
     {
-        var words = CommonShareHelper.Of(ClientRoot.Current.Session).ShareWords(kind, (FolvikGame.Net.Hall.Web.CommonActivityType)activity, [2, word, "阿明"], "阿明");
+        var words = CommonShareHelper.Of(Loop.Root.Session).ShareWords(kind, (FolvikGame.Net.Hall.Web.CommonActivityType)activity, [2, word, "阿明"], "阿明");
         Assert.Equal((title, desc), words);
     }
 }

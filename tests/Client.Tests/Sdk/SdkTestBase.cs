@@ -9,14 +9,14 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>A fresh client core with the desktop account SDK over private folders, every log line captured.</summary>
 public abstract class SdkTestBase : ClientTestBase
 {
-    private readonly Func<OrbiskGameAdapter?> _oldFactory = OrbiskState.Current.Factory;
+    private readonly Func<OrbiskGameAdapter?> _oldFactory = ClientRoot.Current.Get<OrbiskState>().Factory;
 
     protected SdkTestBase()
     {
         Adapter = NewAdapter();
-        OrbiskState.Current.Factory = () => Library;
+        Loop.Root.Get<OrbiskState>().Factory = () => Library;
         Library = Adapter;
-        OrbiskState.Current.LogSink = Lines.Add;
+        Loop.Root.Get<OrbiskState>().LogSink = Lines.Add;
         Logger.Sinks.HallSink = Lines.Add;
     }
 
@@ -40,6 +40,6 @@ public abstract class SdkTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        OrbiskState.Current.Factory = _oldFactory;
+        Loop.Root.Get<OrbiskState>().Factory = _oldFactory;
     }
 }

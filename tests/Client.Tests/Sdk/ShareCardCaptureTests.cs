@@ -47,7 +47,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         ShareCommon share = card.Share!;
         Action<bool>? answer = null;
         string? asked = null;
-        ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) => (asked, answer) = (path, done);
+        Loop.Root.Get<ShareFacts>().Capturer = (path, done) => (asked, answer) = (path, done);
         var order = new List<string>();
         share.CheckShare(false, () => order.Add("began"), () => order.Add("ended"), false);
 
@@ -68,7 +68,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
 
         Frames(3);
         Assert.True(share.LastShareSucceeded);
-        Assert.True(ShareCommon.HasSharedToSns(ClientRoot.Current));
+        Assert.True(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Equal(PictureShare.SucceededText, Toast());
         Assert.Single(Directory.GetFiles(Path.Combine(Root, "data", "orbisk", "shares")));
         Assert.False(File.Exists(share.LastPicture));
@@ -78,7 +78,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
     public void A_frame_that_was_not_written_restores_the_card_and_shares_nothing()
     {
         HealthShare card = Open();
-        ClientRoot.Current.Get<ShareFacts>().Capturer = (_, done) => done(false);
+        Loop.Root.Get<ShareFacts>().Capturer = (_, done) => done(false);
         bool ended = false;
         card.Share!.CheckShare(true, () => card.SetButtonEnabled(false), () =>
         {
@@ -101,7 +101,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         HealthShare card = Open();
         ShareCommon share = card.Share!;
         // The SDK is gone once the picture is taken: its failure answer ends the share as not made.
-        ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) =>
+        Loop.Root.Get<ShareFacts>().Capturer = (path, done) =>
         {
             Library = null;
             OrbiskNative.Unload();
@@ -115,7 +115,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         Frames(3);
         Assert.False(share.haveShare);
         Assert.False(share.LastShareSucceeded);
-        Assert.False(ShareCommon.HasSharedToSns(ClientRoot.Current));
+        Assert.False(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Equal(PictureShare.FailedText, Toast());
     }
 }

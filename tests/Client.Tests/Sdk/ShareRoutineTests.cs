@@ -1,5 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Sdk;
 
@@ -26,7 +27,7 @@ public class ShareRoutineTests : SdkTestBase
     {
         RecordingMessenger m = Install();
         var outcomes = new List<ShareOutcome>();
-        OrbiskShare.Current.Send(Card, "Tallyx", toChat, outcomes.Add);
+        Loop.Root.Get<OrbiskShare>().Send(Card, "Tallyx", toChat, outcomes.Add);
         Assert.Equal([(toChat ? "chat" : "timeline") + " Tallyx"], m.Sent);
 
         // A successful answer of another call (an added friend, the other kind of share) is not this share's.
@@ -39,7 +40,7 @@ public class ShareRoutineTests : SdkTestBase
         m.Answer(method, OrbiskError.SUCCESS);
         Frames(2);
         Assert.Equal([expected], outcomes);
-        Assert.Equal(0, OrbiskShare.Current.Pending);
+        Assert.Equal(0, Loop.Root.Get<OrbiskShare>().Pending);
     }
 
     [Fact]
@@ -47,12 +48,12 @@ public class ShareRoutineTests : SdkTestBase
     {
         RecordingMessenger m = Install();
         var ended = new List<string>();
-        OrbiskShare.Current.Send(Card, null, true, o => ended.Add("guest " + o));
+        Loop.Root.Get<OrbiskShare>().Send(Card, null, true, o => ended.Add("guest " + o));
         Assert.Equal(["guest NoMessenger"], ended);
         Assert.Empty(m.Sent);
 
-        OrbiskShare.Current.Send(Card, "Pembo", true, o => ended.Add("first " + o));
-        OrbiskShare.Current.Send(Card, "Pembo", true, o => ended.Add("second " + o));
+        Loop.Root.Get<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("first " + o));
+        Loop.Root.Get<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("second " + o));
         m.Answer(212, OrbiskError.CANCEL);
         m.Answer(212, OrbiskError.SUCCESS);
         Frames(2);
@@ -66,7 +67,7 @@ public class ShareRoutineTests : SdkTestBase
         Library = null;
         OrbiskNative.Unload();
         ShareOutcome? outcome = null;
-        OrbiskShare.Current.Send(Card, "Tallyx", false, o => outcome = o);
+        Loop.Root.Get<OrbiskShare>().Send(Card, "Tallyx", false, o => outcome = o);
         Frames(3);
         Assert.Equal(ShareOutcome.Failed, outcome);
     }

@@ -17,43 +17,43 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void A_new_session_drops_the_players_bag_relief_and_activities()
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
-        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
-        ClientRoot.Current.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
+        ActivityController.Of(Loop.Root).isTakingAward = true;
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
+        Loop.Root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
 
         Assert.Equal(0, MyBag.Data.Count);
         Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
-        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
-        Assert.Null(ClientRoot.Current.Session.Part<MoneyBoxModel>().TankShown);
+        Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
+        Assert.Null(Loop.Root.Session.Part<MoneyBoxModel>().TankShown);
         Assert.Equal(0, AdActivityModel.JieSuanDiBaoOf(ClientRoot.Current));
     }
 
     [Fact]
     public void A_new_session_keeps_what_the_app_learnt_while_running()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"] = "7";
-        ClientRoot.Current.Get<UpdateFacts>().Offered = true;
-        ClientRoot.Current.Get<ShareFacts>().HasSharedToSns = true;
+        Loop.Root.Get<UpdateFacts>().Offered = true;
+        Loop.Root.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
 
-        ClientRoot.Current.NewSession();
+        Loop.Root.NewSession();
 
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.True(UpdateCheck.Offered(Loop.Root));
-        Assert.True(ShareCommon.HasSharedToSns(ClientRoot.Current));
+        Assert.True(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Same(download, Loop.Root.Get<HttpDownloadHelper>());
     }
 
     [Fact]
     public void A_fresh_loop_keeps_nothing_of_the_last_run()
     {
-        _ = FolvikGame.Table.Data.GameMsgCenter.Instance;
+        _ = FolvikGame.Table.Data.GameMsgCenter.Of(Loop.Root);
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
-        FolvikGame.Core.Config.ConfiguredChannel.Current.Id = 7;
+        Loop.Root.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
         EventCenter.AddEventHandler(901, _ => { });
         PlayerPrefsHelper.UserData["k"] = "v";
         RoutineManager.Init(Host<DebugScreen>());
@@ -78,6 +78,6 @@ public sealed class FeaturePartsTests : ClientTestBase
     public void The_composition_provides_what_a_lower_feature_asks_for(Type wanted)
     {
         var find = typeof(ClientRoot).GetMethod(nameof(ClientRoot.Find))!.MakeGenericMethod(wanted);
-        Assert.IsAssignableFrom(wanted, find.Invoke(ClientRoot.Current, null));
+        Assert.IsAssignableFrom(wanted, find.Invoke(Loop.Root, null));
     }
 }

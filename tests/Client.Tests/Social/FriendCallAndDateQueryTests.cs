@@ -19,7 +19,7 @@ public class FriendCallAndDateQueryTests : HallTestBase
         LogInGuest();
         _dates = LocalHallServices.Dates(Hall)!;
         LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, LocalPresentTicketService.RoomCardId, 4);
-        ClientRoot.Current.Provide<IFriendRoomDoor>(new NoDoor());
+        Loop.Root.Provide<IFriendRoomDoor>(new NoDoor());
     }
 
     private sealed class NoDoor : IFriendRoomDoor
@@ -70,18 +70,18 @@ public class FriendCallAndDateQueryTests : HallTestBase
             sent.Add(m);
             return 0;
         };
-        LocalStorage.Current.isSerConnect = false;
+        Loop.Root.Storage.isSerConnect = false;
         Wrapper.GetQueryDateInfo("123456", 6, [1, 2, 3, 4, 5, 6, 7, 8, 9], 99);
         Assert.Empty(sent.OfType<ReqQueryDateInfo>());
-        Assert.True(LocalStorage.Current.isQueryDateWait);
+        Assert.True(Loop.Root.Storage.isQueryDateWait);
         // The key's length is bounded by the bytes that came with it.
-        Assert.Equal(9, LocalStorage.Current.queryDateByKey!.Value.szDateIDLen);
+        Assert.Equal(9, Loop.Root.Storage.queryDateByKey!.Value.szDateIDLen);
 
         InviteFriendManager.OnReceiveSerConnect(Loop.Root);
         InviteFriendManager.OnReceiveSerConnect(Loop.Root);
         var query = Assert.Single(sent.OfType<ReqQueryDateInfo>());
         Assert.Equal(((int)GameToHubrix.ReqQueryDateInfo, (short)6), (query.cmdId, query.szDateStrLen));
-        Assert.Null(LocalStorage.Current.queryDateByKey);
+        Assert.Null(Loop.Root.Storage.queryDateByKey);
         Wrapper.Router = route;
     }
 }

@@ -3,6 +3,7 @@ using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
 using HubrixMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Social;
 
@@ -92,7 +93,7 @@ public class FriendPlayRecordRoomTests : ClientTestBase
 
         Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(records, 0, null));
 
-        var record = FriendRoomSession.Current.friendRecordRankInfo!;
+        var record = ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal((4, 2, 4), (record.maxRound, record.roundNum, record.playerNum));
         var totals = record.allScoreRankItemInfo;
         Assert.Equal([1u, 2u, 3u, 4u], totals.Select(t => t.uin));
@@ -100,23 +101,23 @@ public class FriendPlayRecordRoomTests : ClientTestBase
         Assert.Equal([false, false, true, false], totals.Select(t => t.isOwner));
         Assert.Equal([1, 1, 1, 1], totals.Select(t => t.winRoundCount));
         Assert.Equal(("阿一", "V2"), (totals[0].name, totals[1].name));
-        Assert.Equal("阿一", FriendRoomSession.Current.FriendRecordPlayerInfoList[1].name);
+        Assert.Equal("阿一", ClientRoot.Current.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList[1].name);
     }
 
     [Fact]
     public void A_player_twice_in_a_round_counts_once_and_rooms_without_rounds_or_outside_the_list_change_nothing()
     {
         var record = new FriendRecordRankInfo();
-        FriendRoomSession.Current.friendRecordRankInfo = record;
+        ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo = record;
 
         Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(), 0, null));
         Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), 1, null));
         Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), -1, null));
-        Assert.Same(record, FriendRoomSession.Current.friendRecordRankInfo);
+        Assert.Same(record, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo);
 
         Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 1, 3, 4], [7, 9, 1, 1])), 0, null));
-        var totals = FriendRoomSession.Current.friendRecordRankInfo!.allScoreRankItemInfo;
+        var totals = ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo;
         Assert.Equal((3, 7, 1), (totals.Length, totals[0].allScore, totals[0].round));
-        Assert.Equal(7, FriendRoomSession.Current.friendRecordRankInfo.recordItemInfo[0].playerScore[1]);
+        Assert.Equal(7, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.recordItemInfo[0].playerScore[1]);
     }
 }

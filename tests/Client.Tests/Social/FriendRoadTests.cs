@@ -18,7 +18,7 @@ public class FriendRoadTests : HallTestBase
     public FriendRoadTests()
     {
         LogInGuest();
-        _friends = ClientRoot.Current.Session.Part<FriendParts>();
+        _friends = Loop.Root.Session.Part<FriendParts>();
         _server = LocalHallServices.Social(Hall)!;
         Self = Hall.Session!.PlayerId;
         Frames(2);
@@ -68,7 +68,7 @@ public class FriendRoadTests : HallTestBase
             _friends.DeletedFriendNicknames[other] = LocalRobots.All[0].Nick;
         }
 
-        var manager = new FolvikGame.Social.FriendManager(ClientRoot.Current);
+        var manager = new FolvikGame.Social.FriendManager(Loop.Root);
         switch (action)
         {
             case FriendAction.Accept: manager.AcceptRequest(other); break;

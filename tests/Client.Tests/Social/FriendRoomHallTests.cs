@@ -38,7 +38,7 @@ public class FriendRoomHallTests : HallTestBase
     {
         LogInGuest();
         _dates = LocalHallServices.Dates(Hall)!;
-        ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
+        Loop.Root.Provide<IFriendRoomDoor>(_door);
     }
 
     private void Cards(long change)
@@ -172,7 +172,7 @@ public class FriendRoomHallTests : HallTestBase
     {
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         var reply = Lookup(_dates.Rooms[0].Number);
         Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, arrival));
         Assert.Empty(reports);

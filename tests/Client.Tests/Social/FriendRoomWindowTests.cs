@@ -24,8 +24,8 @@ public sealed class FriendRoomWindowTests : HallFixture
 
     public FriendRoomWindowTests()
     {
-        ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
-        LocalStorage.Current.isSerConnect = true;
+        Loop.Root.Provide<IFriendRoomDoor>(_door);
+        Loop.Root.Storage.isSerConnect = true;
     }
 
     private static PrivateRoomInfo Room(string number) => new()

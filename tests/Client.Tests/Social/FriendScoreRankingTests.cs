@@ -16,8 +16,8 @@ public sealed class FriendScoreRankingTests : HallFixture
 
     public FriendScoreRankingTests()
     {
-        LocalStorage.Current.Uin = Me;
-        LocalStorage.Current.isSerConnect = true;
+        Loop.Root.Storage.Uin = Me;
+        Loop.Root.Storage.isSerConnect = true;
     }
 
     private static FriendPlayRecordRoundListInfo Round(uint owner, int myScore) => new()
@@ -74,7 +74,7 @@ public sealed class FriendScoreRankingTests : HallFixture
         Click(ranking.Rows[1]);
         var record = Assert.IsType<RecordRankPanel>(Manager.GetShowWindow(WindowID.WindowID_RecordRank));
         Assert.Equal((StateToShowRank.OutOfGame, ShowRecordRankTab.AllScore), (record.stateToShowRank, record.Tab));
-        Assert.Equal(3, FriendRoomSession.Current.friendRecordRankInfo!.allScoreRankItemInfo[0].allScore);
+        Assert.Equal(3, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo[0].allScore);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class FriendScoreRankingTests : HallFixture
         Assert.Empty(ranking.Rows);
         Assert.True(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
 
-        AppFacts.Current.FriendPlayRecordList = null;
+        Loop.Root.Get<AppFacts>().FriendPlayRecordList = null;
         ranking.OnReceiveRankingDataFailed();
         Assert.True(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
         Sent.Clear();

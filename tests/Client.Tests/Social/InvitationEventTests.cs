@@ -45,8 +45,8 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
             GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
             commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = _entry }],
         };
-        WebSettings.Current.Config = () => config;
-        ClientRoot.Current.Provide<IEventShare>(_shares);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _ => _raised++);
     }
@@ -105,8 +105,8 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     public void A_closed_channel_or_a_guest_sends_no_display_request(string closed, int channel, string reason)
     {
         _entry.channelCloseId = closed;
-        LoginFacts.Current.ChannelID = 12;
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", ChannelID = channel };
+        Loop.Root.Get<LoginFacts>().ChannelID = 12;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", ChannelID = channel };
         Assert.Equal((false, reason), Fetch());
         Assert.Equal(0, Service.CouponsOf(Me).Count + _raised);
     }
@@ -199,7 +199,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     [InlineData("5", 0, null)]
     public void A_won_card_is_shown_by_its_name(string name, int item, string? caption)
     {
-        InvitationNewHelper.ShowWordAward(ClientRoot.Current, name);
+        InvitationNewHelper.ShowWordAward(Loop.Root, name);
         Assert.Equal(caption is null ? [] : [(item, caption)], _shares.Prizes);
     }
 
@@ -264,7 +264,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         panel.CompositeCoupon();
         Settle();
         Assert.Single(Service.CouponsOf(Me));
-        Assert.StartsWith(InvitationNewPanel.CouponText, UIManager.Shown[^1].Text);
+        Assert.StartsWith(InvitationNewPanel.CouponText, UIManager.ShownAt(Loop.Root)[^1].Text);
 
         now += 10_000_000;
         panel.CompositeCoupon();

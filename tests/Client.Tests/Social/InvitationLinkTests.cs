@@ -37,12 +37,12 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
             GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
             commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { channelCloseId = "" } }],
         };
-        WebSettings.Current.Config = () => config;
-        ClientRoot.Current.Provide<IEventShare>(_shares);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
         UIManager.GetInstance();
         // The link's action runs at once here; the hall waits a frame for it, or for the web key.
-        CommonShareHelper.Of(ClientRoot.Current.Session).After = static (_, action) => action();
+        CommonShareHelper.Of(Loop.Root.Session).After = static (_, action) => action();
     }
 
     private LocalInvitationService Service => LocalHallServices.Invitation(Hall!)!;
@@ -55,7 +55,7 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
 
     private void Wake(string link)
     {
-        CommonShareHelper.Of(ClientRoot.Current.Session).InviteEnter(link);
+        CommonShareHelper.Of(Loop.Root.Session).InviteEnter(link);
         Frames(12, 0.1);
     }
 
@@ -90,14 +90,14 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
 
         Wake(link);
         Assert.True(EventShown);
-        Assert.Equal("阿明赠送你一个\"冬\"字", UIManager.Current?.Text);
-        Assert.Equal("开心收下", UIManager.Current?.Button);
-        UIManager.Current!.OnConfirm!();
+        Assert.Equal("阿明赠送你一个\"冬\"字", UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal("开心收下", UIManager.CurrentAt(Loop.Root)?.Button);
+        UIManager.CurrentAt(Loop.Root)!.OnConfirm!();
         Assert.Equal(1, Service.WordsOf(Me, "Dong"));
         Assert.Contains(_shares.Prizes, p => p.Caption.Contains("冬", StringComparison.Ordinal));
 
         Wake(link);
-        Assert.Equal(InvitationNewPanel.TakenText, UIManager.Current?.Text);
+        Assert.Equal(InvitationNewPanel.TakenText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(1, Service.WordsOf(Me, "Dong"));
     }
 
@@ -110,6 +110,6 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
         Service.StartWords["Dong"] = held;
         Wake(Link(9, Friend, Service.TermId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Dong", "阿明"));
 
-        Assert.Equal((box, button), (UIManager.Current?.Text, UIManager.Current?.Button));
+        Assert.Equal((box, button), (UIManager.CurrentAt(Loop.Root)?.Text, UIManager.CurrentAt(Loop.Root)?.Button));
     }
 }

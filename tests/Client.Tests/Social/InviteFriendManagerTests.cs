@@ -22,9 +22,9 @@ public sealed class InviteFriendManagerTests : HallFixture
 
     private readonly Notice _notice = new();
 
-    public InviteFriendManagerTests() => ClientRoot.Current.Provide<IFriendInvitationNotice>(_notice);
+    public InviteFriendManagerTests() => Loop.Root.Provide<IFriendInvitationNotice>(_notice);
 
-    private static List<FriendInvitedDataInfo> Kept => LocalStorage.Current.FriendInvaiteList;
+    private static List<FriendInvitedDataInfo> Kept => ClientRoot.Current.Storage.FriendInvaiteList;
 
     private static FriendInvitedDataDef Push(uint uin, int accountType, string album)
     {
@@ -71,7 +71,7 @@ public sealed class InviteFriendManagerTests : HallFixture
     public void A_lookup_made_while_the_date_service_is_away_goes_out_once_as_the_lookup_by_number_when_it_returns()
     {
         Reply(HubrixToGame.OnNotifyFriendRoomSvrFaild, new CRspQueryDate());
-        Assert.False(LocalStorage.Current.isSerConnect);
+        Assert.False(Loop.Root.Storage.isSerConnect);
         CRspQueryDateByID? found = null;
         Assert.True(EnterFriendPrivateRoom.Lookup(Loop.Root, "111111", m => found = m, () => { }));
         Assert.True(EnterFriendPrivateRoom.Lookup(Loop.Root, "627960", m => found = m, () => { }));
@@ -81,7 +81,7 @@ public sealed class InviteFriendManagerTests : HallFixture
         Reply(HubrixToGame.OnNotifyFriendRoomSvrSucc, new CRspQueryDate());
         var sent = Sent.OfType<ReqQueryDateInfoByID>().Single();
         Assert.Equal("627960", Encoding.UTF8.GetString(sent.szDateStr, 0, sent.nDateStrLen));
-        Assert.True(LocalStorage.Current.isSerConnect);
+        Assert.True(Loop.Root.Storage.isSerConnect);
 
         // The kept lookup still waits for its own answer.
         Reply(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { iPlayerNum = 2 });
@@ -92,7 +92,7 @@ public sealed class InviteFriendManagerTests : HallFixture
     public void A_connection_notice_with_nothing_kept_only_sets_the_state()
     {
         Reply(HubrixToGame.OnNotifyFriendRoomSvrSucc, new CRspQueryDate());
-        Assert.True(LocalStorage.Current.isSerConnect);
+        Assert.True(Loop.Root.Storage.isSerConnect);
         Assert.Empty(Sent.OfType<ReqQueryDateInfoByID>());
     }
 

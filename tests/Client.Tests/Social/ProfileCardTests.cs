@@ -37,15 +37,15 @@ public sealed class ProfileCardTests : HallFixture
         return b;
     }
 
-    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false)
+    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false, string nick = "阿杰")
     {
         if (inGame)
         {
-            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, "阿杰", "", false, false, account, 64, money));
+            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, nick, "", false, false, account, 64, money));
         }
         else
         {
-            RankingPersonalInfoWrapper.Instantiate(uin, "阿杰", "", false, false, false, type, account);
+            RankingPersonalInfoWrapper.Instantiate(uin, nick, "", false, false, false, type, account);
         }
         Frame();
         return RankingPersonalInfoWrapper.FindExistingPanel(uin)!;
@@ -86,8 +86,8 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(3, HubrixPlatform.Pembo, false, true, "")]
     public void Another_players_card_shows_the_friend_button_the_relation_names(int relationship, HubrixPlatform account, bool guest, bool allowed, string expected)
     {
-        LoginFacts.Current.CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
-        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(allowed);
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(allowed);
         var card = Open(Other, account: account);
 
         Answer(Other, relationship);
@@ -102,8 +102,8 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(ZephrelPlatform.Guest, false)]
     public void The_own_card_offers_the_requests_list_unless_the_player_is_a_guest(ZephrelPlatform platform, bool requests)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.NickString = "本机玩家";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.NickString = "本机玩家";
         var card = Open(Me, PlayerType.Myself);
         Assert.Equal(platform == ZephrelPlatform.Guest ? "本机玩家" : "阿杰", card.Nickname);
 
@@ -111,7 +111,32 @@ public sealed class ProfileCardTests : HallFixture
 
         Assert.Equal((requests, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown));
         Assert.Equal(["x4", "x1", "x0"], card.Cups(own: true));
-        Assert.Equal(900, LocalStorage.Current.Coin);
+        Assert.Equal(900, Loop.Root.Storage.Coin);
+    }
+
+    // whose card, the viewer's platform, the name the card is given, the viewer's stored name -> the name shown
+    [Theory]
+    [InlineData(Me, ZephrelPlatform.Guest, "阿杰", "V4242", "游客04242")]
+    [InlineData(Me, ZephrelPlatform.Guest, "阿杰", "本机玩家", "本机玩家")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "V777", "本机玩家", "游客00777")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "V4242", "本机玩家", "V4242")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "阿杰", "V4242", "阿杰")]
+    public void The_card_names_a_guest_as_the_hall_does(uint uin, ZephrelPlatform platform, string given, string stored, string shown)
+    {
+        LoginFacts.Current.CurrentPlatform = platform;
+        LocalStorage.Current.NickString = stored;
+        var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified, nick: given);
+        Assert.Equal(shown, card.Nickname);
+        Assert.Equal(shown, card.Shown("NicknameField"));
+    }
+
+    [Fact]
+    public void The_charm_level_and_todays_charm_stand_side_by_side_without_overlapping()
+    {
+        var card = Open(Other);
+        var level = card.Transform.Find("Box/ContentBackground/ValueBg/ChamTotal/ChamLevel")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        var today = card.Transform.Find("Box/ContentBackground/ValueBg/ChamOfToday")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.True(level.WorldCorners.Max(static c => c.X) <= today.WorldCorners.Min(static c => c.X));
     }
 
     [Fact]
@@ -163,7 +188,7 @@ public sealed class ProfileCardTests : HallFixture
     [Fact]
     public void A_refused_friend_action_reenables_the_buttons_five_seconds_later()
     {
-        ClientRoot.Current.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
+        Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
         var card = Open(Other, PlayerType.Stranger);
         Answer(Other, -1);
 
@@ -182,7 +207,7 @@ public sealed class ProfileCardTests : HallFixture
     public void The_kick_button_follows_the_table_rule_and_a_confirmed_kick_closes_the_card(bool allowed, bool shown, int kicks)
     {
         var table = new FakeTable { Allowed = allowed };
-        ClientRoot.Current.Provide<IProfileCardTable>(table);
+        Loop.Root.Provide<IProfileCardTable>(table);
         var card = Open(Other, inGame: true);
 
         Assert.Equal(shown, card.KickShown);
@@ -209,8 +234,8 @@ public sealed class ProfileCardTests : HallFixture
         {
             VipSetting = new FolvikGame.Core.Config.VipSettingT { TLXGameCenterPercent = "7%" },
         });
-        LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.PMMemberStatus = pmMember;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.PMMemberStatus = pmMember;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified);
 
         string shown = card.IsVisible("Box/ContentBackground/TLXMemberTip") ? "TLXMemberTip"

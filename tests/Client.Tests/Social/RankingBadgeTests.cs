@@ -37,12 +37,12 @@ public sealed class RankingBadgeTests : ClientTestBase
     [MemberData(nameof(Rows))]
     public void A_row_wears_the_badge_of_its_own_status(string row, ZephrelPlatform platform, bool badgesOn, string? badge, bool gameCentre)
     {
-        LocalStorage.Current.Uin = Me;
+        Loop.Root.Storage.Uin = Me;
         var extras = new RankingExtras();
         extras.IsTlxPlayerList[Friend] = 1;
         extras.TlxStateList[Friend] = row.EndsWith("on today", StringComparison.Ordinal) ? Ranking.TlxTodayOn : (byte)2;
-        AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
-        LocalStorage.Current.PMMemberStatus = true;
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
+        Loop.Root.Storage.PMMemberStatus = true;
         Ranking.Item item = row switch
         {
             "a friend's super member bit" => Row(Friend, [0x80, 0x02]),

@@ -24,7 +24,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
         LogInGuest();
         Wrapper.Router = message =>
         {
@@ -33,7 +33,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         };
         _server = LocalHallServices.Social(Hall)!;
         _self = Hall.Session!.PlayerId;
-        FolvikGame.Core.LocalStorage.Current.Uin = _self;
+        Loop.Root.Storage.Uin = _self;
         UseCgiHost(LocalMailService.CgiHost);
     }
 
@@ -41,7 +41,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     private static void UseCgiHost(string host)
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = host } };
-        WebSettings.Current.Config = () => config;
+        ClientRoot.Current.Get<WebSettings>().Config = () => config;
     }
 
     private Ranking OpenRanking()
@@ -85,7 +85,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         UseCgiHost(LocalMailService.CgiHost);
         Assert.True(Usable(Give(ranking, robots[0])));
         Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
-        Assert.Equal(Ranking.GiftTimedOut, UIManager.Shown[^1].Text);
+        Assert.Equal(Ranking.GiftTimedOut, UIManager.ShownAt(Loop.Root)[^1].Text);
 
         // Confirmed gifts, the last of the day included: each one drops the count after the answer and sends its present.
         for (int i = 0; i < LocalSocialService.RankingGiftsPerDay; i++)
@@ -101,13 +101,13 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         }
 
         // None left: only the box, nothing sent.
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
         var book = _server.RankingGiftsOf(_self, Hall.Now);
         book.Left = 1;
         ranking.OnGiveDonner(ranking.RowItems.First(r => r.Item.Uin == LocalRobots.FriendUin(8)).Item);
         Frames(4);
-        Assert.Equal((boxes + 1, 1), (UIManager.Shown.Count, book.Left));
-        Assert.Equal(Ranking.GiftsUsedUp, UIManager.Shown[^1].Text);
+        Assert.Equal((boxes + 1, 1), (UIManager.ShownAt(Loop.Root).Count, book.Left));
+        Assert.Equal(Ranking.GiftsUsedUp, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Frames(4);
 
         Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
-        Assert.Equal(Ranking.GiftRefused, UIManager.Shown[^1].Text);
+        Assert.Equal(Ranking.GiftRefused, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Empty(Routed.OfType<U2TMsgPresentDoner>());
     }
 
@@ -159,7 +159,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     public void On_a_messenger_login_the_call_waits_for_the_card_and_a_card_that_failed_sends_no_call()
     {
         var ranking = OpenRanking();
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
         var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
         Frame();
         var item = window.Items.Single(i => i.Owner.ActiveSelf);

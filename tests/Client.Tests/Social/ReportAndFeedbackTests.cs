@@ -37,8 +37,8 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
             FeedbackUploadCfg = new FeedbackUpload { url = LocalMailService.CgiHost + LocalReportService.UploadPath, buid = "2430", r = "1000001", group = "243024301" },
             AutoReportVersionCfg = new AutoReportVersion { minVersion = "4.6.0", maxVersion = "9.9.9" },
         };
-        WebSettings.Current.Config = () => config;
-        ClientRoot.Current.Provide<IReportSeats>(_seats);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IReportSeats>(_seats);
         Loop.Root.Get<ReportSettings>().SignKey = Key;
         SignIn();
         Loop.Root.Part<FeedbackController>().After = (_, step) => step();
@@ -46,7 +46,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     protected override void TearDown()
     {
-        SceneSwitch.Current.CurSceneName = _scene;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = _scene;
         base.TearDown();
     }
 
@@ -58,7 +58,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
-    private static string? LastBox => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    private static string? LastBox => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
     private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
 
@@ -66,7 +66,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     private ReportPanel OpenReport(SceneNames scene, params ReportRequest.Reported[] players)
     {
-        SceneSwitch.Current.CurSceneName = scene;
+        Loop.Root.Get<SceneSwitch>().CurSceneName = scene;
         return Assert.IsType<ReportPanel>(UIManager.Show(WindowID.WindowID_ReportPanel, [.. players.Cast<object>()]));
     }
 
@@ -121,7 +121,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     [Fact]
     public void Reported_text_reaches_the_service_whole_and_the_sign_covers_the_stamp_sent()
     {
-        LocalStorage.Current.NickString = "我&a=b 100%";
+        Loop.Root.Storage.NickString = "我&a=b 100%";
         ReportPanel panel = OpenReport(SceneNames.NewMainGame, Player(901, "x&y=z"));
         Tick(panel, "Box/Cause/Grid/Cause2/Toggle");
         panel.Transform.Find("Box/propBg/GameFeekbackBox")!.Owner.GetComponent<UIInput>()!.Value = "a&b <c> 5% off";
@@ -188,7 +188,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     [Fact]
     public void Feedback_is_received_then_the_log_is_uploaded_and_the_upload_is_a_json_document()
     {
-        LocalStorage.Current.NickString = "阿\"杰\\";
+        Loop.Root.Storage.NickString = "阿\"杰\\";
         Feedback window = OpenFeedback(false);
         window.Content = "打不开\"房间\" & 卡住";
         window.Send_Click();
@@ -222,7 +222,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     public void Feedback_refuses_an_empty_or_too_long_text(int reportBytes, bool sent)
     {
         Feedback window = OpenFeedback(false);
-        string tail = "\nNetwork: " + FeedbackController.GetNetWorkType(ClientRoot.Current.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        string tail = "\nNetwork: " + FeedbackController.GetNetWorkType(Loop.Root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription;
         window.Content = reportBytes == 0 ? "" : new string('x', reportBytes - System.Text.Encoding.UTF8.GetByteCount(tail));
         window.Send_Click();
         Settle();

@@ -19,7 +19,7 @@ public sealed class RequestBeanTests : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
         LogInGuest();
         Wrapper.Router = message =>
         {
@@ -27,12 +27,12 @@ public sealed class RequestBeanTests : HallTestBase
             return HubrixWrapper.Route(message);
         };
         _self = Hall.Session!.PlayerId;
-        LocalStorage.Current.Uin = _self;
+        Loop.Root.Storage.Uin = _self;
     }
 
     private RequestBean Open()
     {
-        RequestBean.ShowRequestBean(ClientRoot.Current);
+        RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
         return (RequestBean)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID == WindowID.WindowID_RequestBean);
     }
@@ -63,7 +63,7 @@ public sealed class RequestBeanTests : HallTestBase
     public void A_second_chain_answer_opens_no_second_panel()
     {
         Open();
-        RequestBean.ShowRequestBean(ClientRoot.Current);
+        RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
         Assert.Single(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }

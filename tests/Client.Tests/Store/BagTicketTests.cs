@@ -34,7 +34,7 @@ public sealed class BagTicketTests : ClientTestBase
 
     private readonly FakeHost _host = new();
 
-    public BagTicketTests() => ClientRoot.Current.Provide<IBagTicketHost>(_host);
+    public BagTicketTests() => Loop.Root.Provide<IBagTicketHost>(_host);
 
     private static MatchItem Speed(uint id, string? begin, string? end, string? forbidden, params (int Id, int Num)[] tickets) => new()
     {
@@ -162,10 +162,10 @@ public sealed class BagTicketTests : ClientTestBase
     [InlineData("pembogamecenter", "Pembo游戏中心登录用户")]
     public void A_privilege_the_player_lacks_refuses_with_its_name(string require, string prompt)
     {
-        LocalStorage.Current.TLXMemberStatus = 1;  // not a game-centre member (3)
+        Loop.Root.Storage.TLXMemberStatus = 1;  // not a game-centre member (3)
         var match = new MatchItem { Privileges = new Privileges { _require = require } };
-        Assert.False(MyBagItemObject.CheckPrivilege(ClientRoot.Current, match, out string missing));
+        Assert.False(MyBagItemObject.CheckPrivilege(Loop.Root, match, out string missing));
         Assert.Equal(prompt, missing);
-        Assert.True(MyBagItemObject.CheckPrivilege(ClientRoot.Current, new MatchItem(), out _));
+        Assert.True(MyBagItemObject.CheckPrivilege(Loop.Root, new MatchItem(), out _));
     }
 }

@@ -21,12 +21,12 @@ public sealed class BeanDrawTests : StoreHallFixture
     {
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
-        var web = WebSettings.Current.Config()!;
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        var web = Loop.Root.Get<WebSettings>().Config()!;
         web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];
         GameManager.GetConfigManager()!.SetConfig(web);
-        ClientRoot.Current.Session.Part<BeanDrawModel>().Now = () => _now;
+        Loop.Root.Session.Part<BeanDrawModel>().Now = () => _now;
     }
 
     private LocalBeanDrawService Service => LocalHallServices.BeanDraw(Hall!)!;
@@ -113,7 +113,7 @@ public sealed class BeanDrawTests : StoreHallFixture
         window.OnDraw();
         Settle();
         Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
-        Assert.Equal(_now.Date, ClientRoot.Current.Session.Part<BeanDrawModel>().BeanDrawInfo!.QueryDateTime.Date);
+        Assert.Equal(_now.Date, Loop.Root.Session.Part<BeanDrawModel>().BeanDrawInfo!.QueryDateTime.Date);
         Assert.True(window.PrizeWon(0));
     }
 
@@ -144,9 +144,9 @@ public sealed class BeanDrawTests : StoreHallFixture
         UIManager.Show(WindowID.WindowID_BeanDraw);
         Settle();
         Assert.Null(Window);
-        Assert.False(ClientRoot.Current.Session.Part<BeanDrawModel>().needReq);
+        Assert.False(Loop.Root.Session.Part<BeanDrawModel>().needReq);
         string? reason = null;
-        ClientRoot.Current.Session.Part<BeanDrawModel>().GetBeanDrawInfo(null, r => reason = r);
+        Loop.Root.Session.Part<BeanDrawModel>().GetBeanDrawInfo(null, r => reason = r);
         Assert.Equal(BeanDrawModel.OfflineText, reason);
     }
 
@@ -154,7 +154,7 @@ public sealed class BeanDrawTests : StoreHallFixture
     public void The_bar_is_full_and_the_count_stops_at_the_last_threshold()
     {
         BeanDrawPanel window = Open();
-        ClientRoot.Current.Session.Part<BeanDrawModel>().BeanDrawInfo!.AccumulativePrizeCount = 13;
+        Loop.Root.Session.Part<BeanDrawModel>().BeanDrawInfo!.AccumulativePrizeCount = 13;
         window.RefreshBeanDrawInfo(false);
         Assert.Equal((1f, "累积看广告：10次"), (window.Progress, window.AdCountText));
     }

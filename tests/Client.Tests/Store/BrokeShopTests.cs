@@ -30,7 +30,7 @@ public class BrokeShopTests : StoreHallFixture
 
     public BrokeShopTests()
     {
-        ClientRoot.Current.Part<PayWrapper>().Initialize();
+        Loop.Root.Part<PayWrapper>().Initialize();
         if (GameManager.GetConfigManager() == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
@@ -45,9 +45,9 @@ public class BrokeShopTests : StoreHallFixture
             GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
         }
 
-        ClientRoot.Current.Provide<IReliefTable>(_table);
+        Loop.Root.Provide<IReliefTable>(_table);
         // The air-drop web service answers the recharge query and the terminal-broke bonus.
-        var web = WebSettings.Current.Config()!;
+        var web = Loop.Root.Get<WebSettings>().Config()!;
         web.GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix };
         web.gdpEntrance = new GdpEntrance { terminal_box = 1, terminal_broke = 1, terminal_clearing = 1 };
         web.gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } };
@@ -167,7 +167,7 @@ public class BrokeShopTests : StoreHallFixture
     [Fact]
     public void A_configured_product_of_the_same_size_prices_the_pack_with_its_discount_and_strikes_the_list_price()
     {
-        LocalStorage.Current.LocalBrokeShopConfig = new BrokeShopConfig
+        Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig
         {
             BrokeShopSet = [new BrokeShopItem { productID = "p9", price = "3", productNum = "90000", discount = "5折" }],
         };
@@ -184,7 +184,7 @@ public class BrokeShopTests : StoreHallFixture
     [InlineData(false, true, 2, 1)]
     public void The_terminal_broke_bonus_takes_the_services_road_when_both_are_open_and_else_the_one_allowed(bool ad, bool share, int offered, int road)
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig
         {
@@ -207,12 +207,12 @@ public class BrokeShopTests : StoreHallFixture
     [InlineData(1, false, "看完广告额外获取500豆", 100 + 1000)]
     public void After_the_terminal_broke_bonus_the_other_road_offers_its_extra_and_pays_it_only_when_it_went_through(int road, bool through, string caption, long beans)
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         var ads = new FolvikGame.Platform.Ads.RewardAdStandIn { Answer = through ? FolvikGame.Platform.Ads.RewardAdAnswer.Finished : FolvikGame.Platform.Ads.RewardAdAnswer.ClosedEarly };
-        FolvikGame.Activities.AdManager.Of(ClientRoot.Current).Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
-        var host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
-        ClientRoot.Current.Provide<IReliefHost>(host);
+        FolvikGame.Activities.AdManager.GetReawrdInstance().Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
+        var host = new ReliefHostStub(Loop.Root.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
+        Loop.Root.Provide<IReliefHost>(host);
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow

@@ -29,7 +29,7 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
     private string Run(Entry entry, string? phone = null, string? pembo = null, int frames = 12)
     {
         string outcome = "none";
-        Adapter.ItemExchangeExecute(ClientRoot.Current, entry, phone, pembo, () => outcome = "ok", (code, text) => outcome = $"{code} {text}");
+        Adapter.ItemExchangeExecute(Loop.Root, entry, phone, pembo, () => outcome = "ok", (code, text) => outcome = $"{code} {text}");
         Settle(frames);
         return outcome;
     }
@@ -38,22 +38,22 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
     public void Delivery_details_with_a_plus_in_their_wire_form_are_stored_and_read_back_whole()
     {
         bool? isSet = null;
-        Adapter.RegisterInfoGet(ClientRoot.Current, (set, _) => isSet = set, () => isSet = null);
+        Adapter.RegisterInfoGet(Loop.Root, (set, _) => isSet = set, () => isSet = null);
         Settle();
         Assert.False(isSet);
 
         bool stored = false;
-        Adapter.RegisterInfoPut(ClientRoot.Current, Details(), () => stored = true, null);
+        Adapter.RegisterInfoPut(Loop.Root, Details(), () => stored = true, null);
         Settle();
         Assert.True(stored);
         Assert.Equal("~~~>>>", Exchange.Register.Of(Player.PlayerId)!.Value.Name);
 
-        ClientRoot.Current.Session.Get<Adapter.Data>().Info = null;
+        Loop.Root.Session.Get<Adapter.Data>().Info = null;
         PersonalInfo? read = null;
-        Adapter.RegisterInfoGet(ClientRoot.Current, (_, info) => read = info, null);
+        Adapter.RegisterInfoGet(Loop.Root, (_, info) => read = info, null);
         Settle();
         Assert.Equal(("~~~>>>", "13800138000"), (read!.Name, read.Phone));
-        Assert.Same(read, ClientRoot.Current.Session.Get<Adapter.Data>().Info);
+        Assert.Same(read, Loop.Root.Session.Get<Adapter.Data>().Info);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
         Assert.Equal(" ", Run(Parcel, frames: 85));
         Assert.Equal(60, Ledger.ItemsOf(Player.PlayerId)[Ticket]);
 
-        Adapter.RegisterInfoPut(ClientRoot.Current, Details("李四"), null, null);
+        Adapter.RegisterInfoPut(Loop.Root, Details("李四"), null, null);
         Settle();
         Assert.Equal("ok", Run(Parcel));
         Assert.Equal("6 道具数量不足", Run(Parcel));
@@ -97,7 +97,7 @@ public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
         int finals = 0;
         for (int from = 0; from < 90; from += 30)
         {
-            Adapter.ItemExchangeGetRecord(ClientRoot.Current, from, 30, page => pages.Add((page.nTotalRecordNum, page.nRecordNum)), null, () => finals++);
+            Adapter.ItemExchangeGetRecord(Loop.Root, from, 30, page => pages.Add((page.nTotalRecordNum, page.nRecordNum)), null, () => finals++);
             Settle();
         }
 

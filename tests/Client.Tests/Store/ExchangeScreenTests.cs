@@ -48,7 +48,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
         UIManager.Confirm();
         Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
-        Assert.Null(ClientRoot.Current.Session.Get<Adapter.Data>().Info);
+        Assert.Null(Loop.Root.Session.Get<Adapter.Data>().Info);
         Assert.Equal(("定制扑克一副", "王五", "13800138000"), Assert.Single(LocalHallServices.Exchange(Hall!)!.Deliveries[Player.PlayerId]));
     }
 
@@ -59,7 +59,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
         for (int i = 0; i < 35; i++)
         {
-            Adapter.ItemExchangeExecute(ClientRoot.Current, counter, null, "123456", null, null);
+            Adapter.ItemExchangeExecute(Loop.Root, counter, null, "123456", null, null);
             Settle(3);
         }
 

@@ -18,14 +18,14 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
 public class FirstChargeTests : StoreHallFixture
 {
-    public FirstChargeTests() => ClientRoot.Current.Part<PayWrapper>().Initialize();
+    public FirstChargeTests() => Loop.Root.Part<PayWrapper>().Initialize();
 
     private int OfferState => LocalHallServices.FirstCharge(Hall!)!.StateOf(Player.PlayerId);
 
     private FirstChargeInfo? ReadOffer()
     {
         FirstChargeInfo? offer = null;
-        RechargeManager.ShowState(ClientRoot.Current, o => offer = o, () => offer = null);
+        RechargeManager.ShowState(Loop.Root, o => offer = o, () => offer = null);
         Settle(30);
         return offer;
     }
@@ -73,7 +73,7 @@ public class FirstChargeTests : StoreHallFixture
     [Fact]
     public void A_first_top_up_leaves_the_gift_to_claim_once_and_a_second_claim_is_refused_with_a_retry()
     {
-        StoreNewManager.Of(ClientRoot.Current).GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
+        StoreNewManager.Of(Loop.Root).GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
         Settle(30);
         Assert.Equal(LocalFirstChargeService.Claimable, OfferState);
 
@@ -92,8 +92,8 @@ public class FirstChargeTests : StoreHallFixture
         window.ToGet(1);
         Settle(30);
         Assert.Equal(before + 100_000L, Player.Beans);
-        Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.Current?.Text);
-        Assert.Equal("重试", UIManager.Current?.Button);
+        Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal("重试", UIManager.CurrentAt(Loop.Root)?.Button);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
         var web = new IOSPrivateConfig
         {
             GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },
@@ -34,11 +34,11 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             clearingBag = _bag,
             clearingPopup = new ClearingPopup { item = new ClearingPopupItem { minVersionFuDai = "1.0.0", maxVersionFuDai = "9.9.9", minVersionDiBao = "1.0.0", maxVersionDiBao = "9.9.9" } },
         };
-        WebSettings.Current.Config = () => web;
+        Loop.Root.Get<WebSettings>().Config = () => web;
         GameManager.GetConfigManager()!.SetConfig(web);
-        _host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>());
-        ClientRoot.Current.Provide<IReliefHost>(_host);
-        LocalStorage.Current.Coin = Player.Beans = 50_000;
+        _host = new ReliefHostStub(Loop.Root.Need<IReliefHost>());
+        Loop.Root.Provide<IReliefHost>(_host);
+        Loop.Root.Storage.Coin = Player.Beans = 50_000;
     }
 
     private LocalSession Player => Hall!.Session!;
@@ -106,7 +106,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Window!.OnGoto();
         Frames(10, 0.1);
         Assert.Empty(Service.Credited);
-        Assert.StartsWith("60s内点击分享到Pembo", UIManager.Current?.Text, StringComparison.Ordinal);
+        Assert.StartsWith("60s内点击分享到Pembo", UIManager.CurrentAt(Loop.Root)?.Text, StringComparison.Ordinal);
     }
 
     [Fact]

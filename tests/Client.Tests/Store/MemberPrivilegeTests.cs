@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Store;
 /// <summary>The member-privilege board against the local hall's memberships and the payment stand-in.</summary>
 public class MemberPrivilegeTests : StoreHallFixture
 {
-    public MemberPrivilegeTests() => ClientRoot.Current.Part<PayWrapper>().Initialize();
+    public MemberPrivilegeTests() => Loop.Root.Part<PayWrapper>().Initialize();
 
     private static PemboPrivilege Board =>
         Assert.IsType<PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
@@ -78,14 +78,14 @@ public class MemberPrivilegeTests : StoreHallFixture
     public void A_paid_membership_is_granted_by_the_hall_with_the_kind_the_purchase_named(int type, string product, int vipType, bool member, bool super)
     {
         int? told = null;
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().PayVIP((client, account, status, kind, result) => told = kind, null, type, false, false));
+        Assert.True(Loop.Root.Part<PayWrapper>().PayVIP((client, account, status, kind, result) => told = kind, null, type, false, false));
         Settle(30);
 
         Assert.Equal(vipType, told);
         Assert.Equal(product, Hall!.Wallet.Purchases[^1].Product);
         Assert.Equal((member, super), Granted);
-        Assert.Equal(member, AppFacts.Current.VipStatus?.isPemboVip);
-        Assert.Equal(super, AppFacts.Current.VipStatus?.isSuperVip);
+        Assert.Equal(member, Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip);
+        Assert.Equal(super, Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip);
     }
 
     [Fact]
@@ -119,13 +119,13 @@ public class MemberPrivilegeTests : StoreHallFixture
     [Fact]
     public void The_gift_notice_escapes_the_account_s_values_and_is_empty_without_an_account()
     {
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&id=1", Token = "a+b/c", Pf = "desktop", PfKey = "k" };
-        string form = PemboPrivilege.GiftForm(ClientRoot.Current, 64, 2, 1, 2, 0);
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&id=1", Token = "a+b/c", Pf = "desktop", PfKey = "k" };
+        string form = PemboPrivilege.GiftForm(Loop.Root, 64, 2, 1, 2, 0);
         Assert.Contains("&openid=o%26id%3D1&accesstoken=a%2Bb%2Fc&gameid=243&clienttype=64&accounttype=2&status=1&pemboviptype=2&pembovipresult=0", form);
-        Assert.StartsWith("uin=" + LocalStorage.Current.Uin + "&", form);
+        Assert.StartsWith("uin=" + Loop.Root.Storage.Uin + "&", form);
 
-        LoginFacts.Current.CurrentLoginResult = null;
-        Assert.Equal(string.Empty, PemboPrivilege.GiftForm(ClientRoot.Current, 64, 2, 1, 1, 0));
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+        Assert.Equal(string.Empty, PemboPrivilege.GiftForm(Loop.Root, 64, 2, 1, 1, 0));
     }
 
     // which panel, configured bonus -> the panel's label
@@ -173,7 +173,7 @@ public class MemberPrivilegeTests : StoreHallFixture
             Gifts());
 
         // The notice again, without a purchase behind it, gives nothing more.
-        PemboPrivilege.OnPaySuccess(ClientRoot.Current, 64, 2, 1, 2, 0);
+        PemboPrivilege.OnPaySuccess(Loop.Root, 64, 2, 1, 2, 0);
         Settle(30);
         Frames(4, 30_000);
         Assert.Equal(2, Gifts().Count());
@@ -183,7 +183,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     [Fact]
     public void A_notice_no_payment_stands_behind_is_answered_and_gives_no_gift()
     {
-        PemboPrivilege.OnPaySuccess(ClientRoot.Current, 64, 2, 1, 1, 0);
+        PemboPrivilege.OnPaySuccess(Loop.Root, 64, 2, 1, 1, 0);
         Settle(30);
         Frames(4, 30_000);
 

@@ -24,9 +24,9 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         var ads = AdFixture.OpenAds();
         ads.diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         UIManager.GetInstance();
-        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, ClientRoot.Current);
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
         Configure();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Beans(1500);
     }
 
@@ -48,7 +48,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     private void Beans(long beans)
     {
         Player.Beans = beans;
-        LocalStorage.Current.Coin = beans;
+        Loop.Root.Storage.Coin = beans;
     }
 
     private static DiBaoPanel? Panel => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
@@ -153,7 +153,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void A_player_who_watches_the_ad_gets_the_relief_and_its_extra_then_is_offered_the_second_ad()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(ads: true);
         Ask("game");
         Assert.True(Panel!.IsChecked);
@@ -173,7 +173,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void Unticking_the_ad_box_makes_the_claim_plain()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Configure(ads: true);
         Ask("game");
         Panel!.ToggleChange();
@@ -214,7 +214,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     public void A_bankrupt_RunFast_player_sees_the_countdown_on_the_claim_and_its_end_claims_the_plain_relief_once()
     {
         var table = new RunFastTable { RunFastCountdown = 7.5f };
-        ClientRoot.Current.Provide<IReliefTable>(table);
+        Loop.Root.Provide<IReliefTable>(table);
         DiBaoModel.SetRFPoChan(true);
         Ask("game");
         Frames(2);
@@ -233,7 +233,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void The_RunFast_claim_closes_once_the_bankruptcy_is_over()
     {
-        ClientRoot.Current.Provide<IReliefTable>(new RunFastTable { RunFastCountdown = 9 });
+        Loop.Root.Provide<IReliefTable>(new RunFastTable { RunFastCountdown = 9 });
         DiBaoModel.SetRFPoChan(true);
         Ask("game");
         Assert.NotNull(Panel);

@@ -8,7 +8,7 @@ public class ScriptBeanExchangeTests : StoreHallFixture
 {
     public ScriptBeanExchangeTests()
     {
-        ClientRoot.Current.Part<FolvikGame.Store.PayWrapper>().Initialize();
+        Loop.Root.Part<FolvikGame.Store.PayWrapper>().Initialize();
         if (GameManager.GetConfigManager() == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();

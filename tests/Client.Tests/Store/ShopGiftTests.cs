@@ -22,10 +22,10 @@ public class ShopGiftTests : LocalHallLoginTestBase
             CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost },
             GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/preferentialmall" },
         };
-        WebSettings.Current.Config = () => config;
-        ClientRoot.Current.Provide<IMailHost>(_rewards);
+        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Provide<IMailHost>(_rewards);
         SignIn();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
     }
 
     private sealed class RewardHost : IMailHost
@@ -59,7 +59,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         PreferentialMallGitfType? won = null;
         string? refused = null;
-        PreferentialMallHelper.GetPreferentialMallReward(ClientRoot.Current, RewardActivityType.PreferentialMall, gift, behaviour, g => won = g, m => refused = m);
+        PreferentialMallHelper.GetPreferentialMallReward(Loop.Root, RewardActivityType.PreferentialMall, gift, behaviour, g => won = g, m => refused = m);
         Frames(12, 0.1);
         return (won, refused);
     }
@@ -161,7 +161,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     {
         Hall!.Services.AddCgi("/broken/query_api/", (_, _, _) => reply);
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/broken" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         int heard = 0;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, _ => heard++, _ => heard++);
         Frames(12, 0.1);

@@ -22,12 +22,12 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         long? seenInCallback = null;
-        var (query, price) = StoreNew.GetExchangeItemArguments(ClientRoot.Current, Goods("1002"))!.Value;
-        StoreNew.CheckExchangeItem(ClientRoot.Current, query, price, () => seenInCallback = LocalStorage.Current.Coin, null);
+        var (query, price) = StoreNew.GetExchangeItemArguments(Loop.Root, Goods("1002"))!.Value;
+        StoreNew.CheckExchangeItem(Loop.Root, query, price, () => seenInCallback = Loop.Root.Storage.Coin, null);
         Settle();
 
         Assert.Equal((1000 + 330000L, 70), (Player.Beans, Player.Diamonds));
-        Assert.Equal((1000 + 330000L, 70L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
+        Assert.Equal((1000 + 330000L, 70L), (Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond));
         Assert.Equal(1000 + 330000L, seenInCallback);
     }
 
@@ -46,30 +46,30 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         Player.Diamonds = hallDiamonds;
-        LoginFacts.Current.CurrentLoginResult!.Token = openKey;
-        int shownBefore = UIManager.Shown.Count;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = openKey;
+        int shownBefore = UIManager.ShownAt(Loop.Root).Count;
         var codes = new List<int>();
         bool succeeded = false;
-        StoreNew.CheckExchangeItem(ClientRoot.Current, StoreNew.PurchaseQuery(ClientRoot.Current, goods)!, "30", () => succeeded = true, codes.Add);
+        StoreNew.CheckExchangeItem(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, goods)!, "30", () => succeeded = true, codes.Add);
         Settle();
 
         Assert.Equal([code], codes);
         Assert.False(succeeded);
         Assert.Equal((1000L, hallDiamonds), (Player.Beans, Player.Diamonds));
-        Assert.Equal(100L, LocalStorage.Current.Diamond);
-        Assert.Equal(text, UIManager.Shown.Count > shownBefore ? LastText : null);
+        Assert.Equal(100L, Loop.Root.Storage.Diamond);
+        Assert.Equal(text, UIManager.ShownAt(Loop.Root).Count > shownBefore ? LastText : null);
     }
 
     [Fact]
     public void A_purchase_without_an_answer_is_a_network_failure_never_an_expired_login()
     {
         Balances(1000, 100);
-        ClientRoot.Current.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
+        Loop.Root.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
         var codes = new List<int>();
-        StoreNew.CheckExchangeItem(ClientRoot.Current, StoreNew.PurchaseQuery(ClientRoot.Current, "1002")!, "30", null, codes.Add);
+        StoreNew.CheckExchangeItem(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", null, codes.Add);
         Assert.Equal([StoreNew.NetworkFailure], codes);
         Assert.Equal(StoreNew.TimeoutText, LastText);
-        Assert.DoesNotContain(UIManager.Shown, m => m.Text.Contains("登录", StringComparison.Ordinal));
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text.Contains("登录", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -79,10 +79,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(ClientRoot.Current, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(ClientRoot.Current, "243030001", missing)!, "10", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(Loop.Root, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(Loop.Root, "243030001", missing)!, "10", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((left, (long)left), (Player.Diamonds, LocalStorage.Current.Diamond));
+        Assert.Equal((left, (long)left), (Player.Diamonds, Loop.Root.Storage.Diamond));
         Assert.Equal(cards, MyBag.Data.Get(243030001)!.Count);
     }
 
@@ -91,10 +91,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     {
         Balances(1000, 100);
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(ClientRoot.Current, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(ClientRoot.Current, "1201")!, "30", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(Loop.Root, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(Loop.Root, "1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
-        Assert.Equal((70, 70L), (Player.Diamonds, LocalStorage.Current.Diamond));
+        Assert.Equal((70, 70L), (Player.Diamonds, Loop.Root.Storage.Diamond));
 
         var counter = MyBag.Data.Get(243020001);
         Assert.NotNull(counter);
@@ -118,20 +118,20 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 5);
         int ok = 0, fail = 0;
         long? diamondsAtSuccess = null;
-        ClientRoot.Current.Part<PayWrapper>().Initialize();
+        Loop.Root.Part<PayWrapper>().Initialize();
         _pay.NextOutcome = outcome;
-        StoreNewManager.Of(ClientRoot.Current).GetDiamond(Goods("1101"), () =>
+        StoreNewManager.Of(Loop.Root).GetDiamond(Goods("1101"), () =>
         {
             ok++;
-            diamondsAtSuccess = LocalStorage.Current.Diamond;
+            diamondsAtSuccess = Loop.Root.Storage.Diamond;
         }, () => fail++);
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().Busy);
+        Assert.True(Loop.Root.Part<PayWrapper>().Busy);
         Settle(30);
 
         Assert.Equal((succeeded ? 1 : 0, failed ? 1 : 0), (ok, fail));
         Assert.Equal(succeeded ? 65 : 5, Player.Diamonds);
         Assert.Equal(succeeded ? 65L : null, diamondsAtSuccess);
-        Assert.False(ClientRoot.Current.Part<PayWrapper>().Busy);
+        Assert.False(Loop.Root.Part<PayWrapper>().Busy);
         if (text is not null)
         {
             Assert.Equal(text, LastText);
@@ -144,8 +144,8 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(50000, 0);
         // This payment service credits a wallet the hall does not read: success reported, no diamonds.
         _pay.Wallet = new LocalWallet();
-        StoreNew.ExchangeItemInsufficientInquiry(ClientRoot.Current, StoreNew.PurchaseQuery(ClientRoot.Current, "1002")!, "30", "330000", null, null, null);
-        UIManager.Shown[^1].OnConfirm!();
+        StoreNew.ExchangeItemInsufficientInquiry(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", "330000", null, null, null);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal(50000, Player.Beans);
         Assert.NotEqual(StoreNew.BoughtText, LastText);
@@ -159,8 +159,8 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void A_top_up_then_buys_the_beans_it_promised()
     {
         Balances(1000, 0);
-        StoreNew.ExchangeItemInsufficientInquiry(ClientRoot.Current, StoreNew.PurchaseQuery(ClientRoot.Current, "1002")!, "30", "330000", null, null, null);
-        UIManager.Shown[^1].OnConfirm!();
+        StoreNew.ExchangeItemInsufficientInquiry(Loop.Root, StoreNew.PurchaseQuery(Loop.Root, "1002")!, "30", "330000", null, null, null);
+        UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Settle(30);
         Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));
         Assert.Equal(StoreNew.BoughtText, LastText);
@@ -170,10 +170,10 @@ public class StoreAgainstHallTests : StoreHallFixture
     public void Two_payments_started_together_run_one_and_refuse_the_other_so_no_answer_reaches_the_wrong_purchase()
     {
         Balances(1000, 0);
-        ClientRoot.Current.Part<PayWrapper>().Initialize();
+        Loop.Root.Part<PayWrapper>().Initialize();
         var heard = new List<string>();
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
-        Assert.False(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
+        Assert.True(Loop.Root.Part<PayWrapper>().GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
+        Assert.False(Loop.Root.Part<PayWrapper>().GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
         Assert.Equal(PayWrapper.BusyText, LastText);
         Settle();
 
@@ -181,7 +181,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal(60, Player.Diamonds);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
         // The door is open again once the answer came.
-        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
+        Assert.True(Loop.Root.Part<PayWrapper>().GetDiamond("315", () => heard.Add("third ok"), null));
         Settle();
         Assert.Equal(["first ok", "third ok"], heard);
     }
@@ -192,7 +192,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Balances(1000, 0);
         bool ok = false, failed = false;
         int bagWhenPaid = -1;
-        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("1401"), () =>
+        StoreNewManager.Of(Loop.Root).BuyItemByRMB(Goods("1401"), () =>
         {
             ok = true;
             bagWhenPaid = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId).Count;
@@ -202,7 +202,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal((true, false), (ok, failed));
         Assert.Equal(1000 + 80000L, Player.Beans);
         Assert.Equal(2, bagWhenPaid);
-        MyBag.Data.Refresh(ClientRoot.Current);
+        MyBag.Data.Refresh();
         Settle();
         Assert.NotNull(MyBag.Data.Get(243010001));
         Assert.Equal(5, MyBag.Data.Get(243010001)!.Count);
@@ -211,11 +211,11 @@ public class StoreAgainstHallTests : StoreHallFixture
     [Fact]
     public void The_payment_services_offers_read_whole_with_the_first_charge_once_only()
     {
-        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
+        Loop.Root.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Equal(GamePayHelper.DiamondRate, LocalStorage.Current.ShopRate);
-        Assert.True(LocalStorage.Current.FirstMpInfo!.Only);
-        Assert.Equal([300, 980], LocalStorage.Current.UtpMpInfo.Select(m => m.Num));
-        Assert.All(LocalStorage.Current.UtpMpInfo, m => Assert.False(m.Only));
+        Assert.Equal(GamePayHelper.DiamondRate, Loop.Root.Storage.ShopRate);
+        Assert.True(Loop.Root.Storage.FirstMpInfo!.Only);
+        Assert.Equal([300, 980], Loop.Root.Storage.UtpMpInfo.Select(m => m.Num));
+        Assert.All(Loop.Root.Storage.UtpMpInfo, m => Assert.False(m.Only));
     }
 }

@@ -21,13 +21,13 @@ public sealed class StoreDiamondRefreshTests : StoreHallFixture
         // Bought in another window of the player's: only the hall knows.
         Player.Diamonds = 160;
         Settle(12);
-        Assert.Equal(160L, LocalStorage.Current.Diamond);
+        Assert.Equal(160L, Loop.Root.Storage.Diamond);
         Assert.Contains("160", label.Text);
 
         UIManager.GetInstance().HideWindow(WindowID.WindowID_Shop);
         Settle(3);
         Player.Diamonds = 220;
         Settle(20);
-        Assert.Equal(160L, LocalStorage.Current.Diamond);
+        Assert.Equal(160L, Loop.Root.Storage.Diamond);
     }
 }

@@ -24,18 +24,18 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         _pay.Wallet = Hall!.Wallet;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
         {
             var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
             _goods = store.Config!;
-            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
+            Loop.Root.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
+        Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
     }
 
     protected LocalSession Player => Hall!.Session!;
@@ -46,13 +46,13 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
     {
         Player.Beans = beans;
         Player.Diamonds = diamonds;
-        LocalStorage.Current.Coin = beans;
-        LocalStorage.Current.Diamond = diamonds;
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Storage.Diamond = diamonds;
     }
 
     protected void Settle(int frames = 12) => Frames(frames, 0.1);
 
-    protected static string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+    protected static string? LastText => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
     protected static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
 }

@@ -21,10 +21,10 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(0L, 29L, "not a price", "diamond", true)]
     public void A_balance_covers_a_price_only_when_it_is_known_and_large_enough(long? beans, long? diamonds, string price, string kind, bool shortOf)
     {
-        LocalStorage.Current.ResetCoin();
-        LocalStorage.Current.Coin = beans;
-        LocalStorage.Current.Diamond = diamonds;
-        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(ClientRoot.Current, price) : StoreNew.isDiamondInsufficient(ClientRoot.Current, price));
+        Loop.Root.Storage.ResetCoin();
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Storage.Diamond = diamonds;
+        Assert.Equal(shortOf, kind == "coin" ? StoreNew.isCoinInsufficient(Loop.Root, price) : StoreNew.isDiamondInsufficient(Loop.Root, price));
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class StoreRulesTests : ClientTestBase
     [InlineData(301, "您还不能够买它哦")]
     [InlineData(1018, "网络出了点小问题，请重新登录一下试试看")]
     [InlineData(StoreNew.NetworkFailure, "系统有些忙，请稍后再试")]
-    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(ClientRoot.Current, code));
+    public void Result_codes_have_their_texts(long code, string text) => Assert.Equal(text, StoreNew.GetExchangeItemErrorString(Loop.Root, code));
 
     [Theory]
     [InlineData("9999", "9999")]
@@ -104,16 +104,16 @@ public class StoreRulesTests : ClientTestBase
     public void Marketing_info_with_a_missing_field_keeps_what_it_read_and_still_raises_the_change()
     {
         int raised = 0;
-        PlayerEvents.Current.PaxwellMpInfoChanged += () => raised++;
+        Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += () => raised++;
         var broken = Offer("");
         broken.Remove("ex_send");
         var answer = new JsonObject { ["rate"] = 10, ["mp_info"] = new JsonObject { ["first_mpinfo"] = Offer(""), ["utp_mpinfo"] = new JsonArray(broken) } };
         new PayWrapper.MpInfoCallback(Loop.Root).GetInfoFinished("mp", 0, answer.ToJsonString());
-        Assert.Equal((10, 60, 0, 1), (LocalStorage.Current.ShopRate, LocalStorage.Current.FirstMpInfo!.Num, LocalStorage.Current.UtpMpInfo.Count, raised));
+        Assert.Equal((10, 60, 0, 1), (Loop.Root.Storage.ShopRate, Loop.Root.Storage.FirstMpInfo!.Num, Loop.Root.Storage.UtpMpInfo.Count, raised));
 
         // A non-zero code changes nothing and still raises it.
         new PayWrapper.MpInfoCallback(Loop.Root).GetInfoFinished("mp", 3, "{}");
-        Assert.Equal((10, 2), (LocalStorage.Current.ShopRate, raised));
+        Assert.Equal((10, 2), (Loop.Root.Storage.ShopRate, raised));
     }
 
     private static T2UMsgResponseItemInfo Row(int id, int count, int valid) =>
@@ -122,11 +122,11 @@ public class StoreRulesTests : ClientTestBase
     [Fact]
     public void A_bag_reply_with_a_repeated_row_builds_a_new_bag_whole_and_its_listeners_and_callers_still_run()
     {
-        ClientRoot.Current.Get<BagSources>().Catalogue = () => [new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
+        Loop.Root.Get<BagSources>().Catalogue = () => [new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, succeeded = 0, failed = 0;
-        MyBag.Data.Of(ClientRoot.Current).Refreshed += () => refreshed++;
-        FolvikGame.Core.Session.Current.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
+        Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
+        Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
 
         MyBag.Data.OnReply(new T2UMsgResponseItemInfos
@@ -148,11 +148,11 @@ public class StoreRulesTests : ClientTestBase
     {
         MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, failed = 0;
-        MyBag.Data.Of(ClientRoot.Current).Refreshed += () => refreshed++;
-        FolvikGame.Core.Session.Current.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, 0, () => { }, () => failed++));
+        Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
+        Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, 0, () => { }, () => failed++));
         MyBag.Data.OnReply(new T2UMsgResponseItemInfos { result = 5 });
         Assert.Equal((0, 1, 1), (refreshed, failed, MyBag.Data.Count));
-        Assert.Empty(FolvikGame.Core.Session.Current.Get<BagItems>().Callbacks);
+        Assert.Empty(Loop.Root.Session.Get<BagItems>().Callbacks);
     }
 
     [Theory]
@@ -168,8 +168,8 @@ public class StoreRulesTests : ClientTestBase
     [Fact]
     public void The_goods_query_escapes_every_value_and_keeps_the_tickets_out_of_the_address()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&1", Token = "t=2", Pf = "p f", PfKey = "k" };
-        string query = StoreNewManager.GoodsQuery(ClientRoot.Current, new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o&1", Token = "t=2", Pf = "p f", PfKey = "k" };
+        string query = StoreNewManager.GoodsQuery(Loop.Root, new GoodsItem { GoodIndex = "1401", Price = "0.5", Name = "A" })!;
         Assert.Contains("openid=o%261&openkey=t%3D2&", query);
         Assert.Contains("pf=p%20f&", query);
         Assert.Contains("payitem=1401%2A5%2A1&", query);

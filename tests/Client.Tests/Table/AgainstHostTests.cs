@@ -8,6 +8,7 @@ using FolvikGameSo;
 using HubrixMessage;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -52,7 +53,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
         Assert.True(Data.OnTable);
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
-        Assert.True(PlayerDataMgr.Instance.CheckAllPlayerReady());
+        Assert.True(PlayerDataMgr.Of(Loop.Root).CheckAllPlayerReady());
 
         Wrapper.GameReady();
         Until(() => Events.Contains(D.GameStart), 20, "deal");
@@ -84,7 +85,7 @@ public sealed class AgainstHostTests : HostTableTestBase
         // The counter-bury passes are the three seats other than the burier, the player's own among them
         // unless the player buried; a give-up the client sends is one the table takes for the player's seat.
         Assert.Equal(3, _passes.Distinct().Count());
-        int giveUps = TakeRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
+        int giveUps = TakeTableRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
         Assert.InRange(giveUps, 0, _passes.Contains(1) ? 1 : 0);
 
         // Continue: ready again at the same table, and the next hand is dealt.

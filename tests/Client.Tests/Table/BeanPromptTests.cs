@@ -30,7 +30,7 @@ public sealed class BeanPromptTests : TableTestBase
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
-        LocalStorage.Current.SceneId = PaidScene;
+        Loop.Root.Storage.SceneId = PaidScene;
         Frame();
     }
 
@@ -50,7 +50,7 @@ public sealed class BeanPromptTests : TableTestBase
     {
         byte[] text = new byte[1024];
         int n = Encoding.UTF8.GetBytes(Grant, text);
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = (short)n, ResultStr = text };
+        ClientRoot.Current.Storage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = (short)n, ResultStr = text };
     }
 
     private static string? Box() =>

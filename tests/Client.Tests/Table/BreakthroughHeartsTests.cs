@@ -23,13 +23,13 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        FolvikGame.Table.TableSound.Current.Play = (_, _) => { };
+        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }
 
     private static void Session(short hearts, int rounds = 3) =>
-        LocalStorage.Current.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = hearts, myRoundCount = rounds, myCardLevel = 2 };
+        ClientRoot.Current.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = hearts, myRoundCount = rounds, myCardLevel = 2 };
 
     private CompetitionGameUI Overlay() => CompetitionGameUI.For(_view.Owner);
 
@@ -94,7 +94,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     [Fact]
     public void Outside_breakthrough_rooms_the_hearts_stay_hidden()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         Session(2);
         Assert.False(Overlay().HeartsObject!.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     public void The_level_cards_stand_beside_the_start_button_until_someone_is_ready_or_the_hand_starts()
     {
         Session(3);
-        LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel = 5;
+        Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel = 5;
         CompetitionGameUI overlay = Overlay();
         _view.startBtn!.SetActive(true);
         Frame();
@@ -144,7 +144,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         _ = Overlay();
         Frame();
         Data.Presence.OnTable = true;
-        TakeRequests();
+        TakeTableRequests();
         Data.GameStatus = GAME_STATUS.GS_ORDER;
         _view.startBtn!.SetActive(true);
         Data.Raise(DataLayerMessage.GameStart);
@@ -152,14 +152,14 @@ public sealed class BreakthroughHeartsTests : TableTestBase
 
         _view.StartOrContinue(false);
         Frame();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
 
         // The hand starts with the four players face to face, a second after the deal.
         Seconds(1.2);
         var vs = Assert.IsType<VSPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
         // The player's own name is the one his seat shows.
-        LocalStorage.Current.NickString = "V7001";
+        Loop.Root.Storage.NickString = "V7001";
         vs.Init();
         string seat = _view.personalInfoRoots[1]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text;
         Assert.False(string.IsNullOrEmpty(seat));

@@ -59,7 +59,7 @@ public sealed class CrossViewTests : TableTestBase
             Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
         }
 
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private void StartCross(short reason = 0) =>
@@ -101,13 +101,13 @@ public sealed class CrossViewTests : TableTestBase
         Assert.False(Button("NoCross/cross").IsEnabled);
         Assert.Equal(string.Format(CrossingPresenter.GiveCountText, 4), _view.Crossing.CrossTipText);
         _view.Crossing.ClickCross();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
 
         // Raising another card and giving sends the five with the give stage.
         _view.Swipe(hand.Length - 2, hand.Length - 2);
         int[] chosen = _view.SelectedCodes();
         _view.Crossing.ClickCross();
-        SJReqMsgTV give = Assert.Single(TakeRequests());
+        SJReqMsgTV give = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_SET_CROSS, give.iType);
         Assert.Equal((int)SJ_CROSS_STAGE.STAGE_GIVE_CARDS, give.stValue.stREQUEST_SET_CROSS!.iCrossStage);
         Assert.Equal(chosen.Order(), give.stValue.stREQUEST_SET_CROSS.Cards.Take(give.stValue.stREQUEST_SET_CROSS.iCardsNum).Order());
@@ -133,7 +133,7 @@ public sealed class CrossViewTests : TableTestBase
         Assert.False(Button("NoCross/cross").IsEnabled);
         Assert.Equal(0, _view.SelectedCount);
         Click("NoCross");
-        Assert.Equal([(int)R.CMD_REQUEST_QUIT_CROSS], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_QUIT_CROSS], TakeTableRequestIds());
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class CrossViewTests : TableTestBase
         Assert.True(Button("reelect/confirm").IsEnabled);
         int[] back = _view.SelectedCodes();
         Click("reelect/confirm");
-        SJReqMsgTV ret = Assert.Single(TakeRequests());
+        SJReqMsgTV ret = Assert.Single(TakeTableRequests());
         Assert.Equal((int)SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, ret.stValue.stREQUEST_SET_CROSS!.iCrossStage);
         Assert.Equal(back.Order(), ret.stValue.stREQUEST_SET_CROSS.Cards.Take(5).Order());
 
@@ -201,9 +201,9 @@ public sealed class CrossViewTests : TableTestBase
         Seconds(2.5);
         Click("reelect");
         int[] back = _view.SelectedCodes();
-        TakeRequests();
+        TakeTableRequests();
         Seconds(16);
-        SJReqMsgTV ret = Assert.Single(TakeRequests(), r => r.iType == (int)R.CMD_REQUEST_SET_CROSS);
+        SJReqMsgTV ret = Assert.Single(TakeTableRequests(), r => r.iType == (int)R.CMD_REQUEST_SET_CROSS);
         Assert.Equal(back.Order(), ret.stValue.stREQUEST_SET_CROSS!.Cards.Take(5).Order());
     }
 

@@ -7,6 +7,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -23,10 +24,10 @@ public sealed class DoublingViewTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Current.Play = (_, s) => _sounds.Add(s);
+        Loop.Root.Get<TableSound>().Play = (_, s) => _sounds.Add(s);
         Frame();
         SeatEveryone();
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
@@ -89,13 +90,13 @@ public sealed class DoublingViewTests : TableTestBase
             a();
         }
 
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         foreach (Action a in Find("Btn_NOMultiple").GetComponent<UIButton>()!.ClickDelegates.ToArray())
         {
             a();
         }
 
-        var sent = TakeRequests();
+        var sent = TakeTableRequests();
         Assert.Equal([(int)R.CMD_REQUEST_DOUBLE], sent.Select(r => r.iType));
         Assert.Equal(1, sent[0].stValue.stREQUEST_DOUBLE!.iRatio);
         Assert.False(Shown("btns"));
@@ -119,7 +120,7 @@ public sealed class DoublingViewTests : TableTestBase
     {
         Start(superCards: 2, wait: 3);
         Click("Btn_SuperMultiple");
-        Assert.Equal(4, TakeRequests().Single().stValue.stREQUEST_DOUBLE!.iRatio);
+        Assert.Equal(4, TakeTableRequests().Single().stValue.stREQUEST_DOUBLE!.iRatio);
 
         // The player's own super doubling: panel and avatar markers, the voice, the effect.
         Answer(MySeat, 4);

@@ -4,6 +4,7 @@ using FolvikGameSo;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -15,14 +16,14 @@ public sealed class ExpiryTests : TableTestBase
     {
         SeatEveryone();
         Events.Clear();
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private void RunOut(GamingTimerType type, float seconds = 2)
     {
         Timer.StartTimer(1, 1, seconds, type, Data.CounterTimerCallBack);
         Seconds(seconds - 0.5);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Seconds(1);
     }
 
@@ -34,7 +35,7 @@ public sealed class ExpiryTests : TableTestBase
     {
         RunOut(type);
 
-        Assert.Equal([(int)request], TakeRequestIds());
+        Assert.Equal([(int)request], TakeTableRequestIds());
         Assert.False(Timer.IsTicking);
     }
 
@@ -46,7 +47,7 @@ public sealed class ExpiryTests : TableTestBase
         RunOut(type);
 
         Assert.Equal([raised], Events);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Theory]
@@ -59,7 +60,7 @@ public sealed class ExpiryTests : TableTestBase
         RunOut(type);
 
         Assert.Empty(Events);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]
@@ -70,17 +71,17 @@ public sealed class ExpiryTests : TableTestBase
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        var first = Assert.Single(TakeRequests());
+        var first = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, first.iType);
         Assert.Equal(0x15, first.stValue.stREQUEST_TRUST_ON_GIVE_CARDS!.astTLVInfo[0].stValue.stChooseCards!.Cards[0]);
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS], TakeTableRequestIds());
         RunOut(GamingTimerType.PLAY_CARD_TIME);
-        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST], TakeTableRequestIds());
         Assert.Equal(0, Data.continueTimeOutNums);
         // Only the third, which switches trust on, is reported as time away.
         Assert.EndsWith("&snstype=91&snssubtype=2", Assert.Single(reports), StringComparison.Ordinal);
@@ -95,7 +96,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.Play.whoisonturn = TableSeats.None;
         RunOut(GamingTimerType.PLAY_CARD_TIME);
 
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
         Assert.Equal(TableSeats.None, Data.whoisOnTurn);
         Assert.False(Data.IsMine(TableSeats.None));
     }
@@ -128,7 +129,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);
 
-        Assert.Equal(sends ? [(int)R.CMD_REQUEST_QUITEANTI] : [], TakeRequestIds());
+        Assert.Equal(sends ? [(int)R.CMD_REQUEST_QUITEANTI] : [], TakeTableRequestIds());
     }
 
     [Fact]
@@ -147,11 +148,11 @@ public sealed class ExpiryTests : TableTestBase
     {
         Data.Presence.OnTable = true;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(Loop.Root));
 
         Data.Presence.OnTable = false;
         RunOut(GamingTimerType.WAIT_FIND_USER_TIME);
-        Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.Shown).Text);
+        Assert.Equal("撮合失败，请重新开始游戏。", Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
     }
 
     [Fact]
@@ -161,7 +162,7 @@ public sealed class ExpiryTests : TableTestBase
         Assert.Equal([D.LibertyMultipleStart], Events);
         Seconds(3.5);
 
-        var answer = Assert.Single(TakeRequests());
+        var answer = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_DOUBLE, answer.iType);
         Assert.Equal(1, answer.stValue.stREQUEST_DOUBLE!.iRatio);
         Assert.Equal([D.LibertyMultipleStart, D.LibertyMultipleEnd], Events);

@@ -50,20 +50,20 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
                 }
                 else
                 {
-                    Assert.True(GameMsgCenter.Instance.RequestQuitOrderScore());
+                    Assert.True(GameMsgCenter.Of(Loop.Root).RequestQuitOrderScore());
                 }
 
                 break;
             case D.OrderTrumpStart when Data.IsMine(Data.whoisbanker):
                 int[] hand = Data.GetMySelfCards()!;
                 int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => (c >> 4) == s)).First();
-                Assert.True(GameMsgCenter.Instance.RequestOrderTrump((short)((suit << 4) | 2)));
+                Assert.True(GameMsgCenter.Of(Loop.Root).RequestOrderTrump((short)((suit << 4) | 2)));
                 break;
             case D.SetBeneathStart or D.TimerOutAutoKouDi when Data.IsMine(Data.whoisbanker) && Data.GameStatus == GAME_STATUS.GS_SET_BENEATH:
                 Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(FindFriendTable.BottomSize).ToArray(), Data.MyServerSeat);
                 break;
             case D.SetFriendStart when Data.IsMine(Data.whoisbanker):
-                Assert.True(GameMsgCenter.Instance.RequestSetFriend(Data.m_SetFriendCardList[0]));
+                Assert.True(GameMsgCenter.Of(Loop.Root).RequestSetFriend(Data.m_SetFriendCardList[0]));
                 break;
         }
     }
@@ -157,7 +157,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
 
         // Three plays left to run out switch trust on, through the find-friend trust request.
         Assert.Contains(D.EnterTrust, Events);
-        List<int> sent = TakeRequestIds();
+        List<int> sent = TakeTableRequestIds();
         Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, sent);
         Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, sent);
         Assert.DoesNotContain((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS, sent);

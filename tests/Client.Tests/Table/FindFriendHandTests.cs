@@ -59,16 +59,16 @@ public sealed class FindFriendHandTests : TableTestBase
         Assert.Equal(50, Data.m_iScoreToMoney);
         Assert.Equal(25, Data.GetMySelfCards()!.Length);
         Assert.Equal(GAME_STATUS.GS_ORDER_SCORE, Data.GameStatus);
-        TakeRequests();
+        TakeTableRequests();
 
         // The list is read from its end: the last button holds the first value, and sends that very value.
         Assert.Equal(65, Data.OrderScoreButtonValue(4));
         Assert.True(Data.GameExecuteOrderScore(4));
-        var bid = Assert.Single(TakeRequests());
+        var bid = Assert.Single(TakeTableRequests());
         Assert.Equal((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER_SCORE, bid.iType);
         Assert.Equal(65, bid.stValue.stREQUEST_ORDER_SCORE!.nScore);
         Assert.False(Data.GameExecuteOrderScore(5));
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
 
         Bid(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE, 0, 1, 100);
         Assert.Equal(2, Data.m_OrderAntiRatio);

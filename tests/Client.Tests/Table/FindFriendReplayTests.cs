@@ -3,6 +3,7 @@ using FolvikGameSo;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -122,13 +123,13 @@ public sealed class FindFriendReplayTests : TableTestBase
     [InlineData(ROOM_TYPE.NORMAL, R.CMD_REQUEST_SET_BENEATH, R.CMD_REQUEST_GIVE_CARDS, R.CMD_REQUEST_TRUST, R.CMD_REQUEST_TRUST_ON_GIVE_CARDS)]
     public void The_players_moves_go_out_as_the_rooms_own_requests(ROOM_TYPE room, R bury, R play, R trust, R auto)
     {
-        FolvikGame.Core.LocalStorage.Current.RoomType = (int)room;
-        TakeRequests();
+        Loop.Root.Storage.RoomType = (int)room;
+        TakeTableRequests();
         Data.GameExecuteSetBeneath([0x11, 0x12, 0x13, 0x14, 0x15, 0x16, 0x17, 0x18], MySeat);
         Data.GameExecuteGiveCard([0x21, 0x21], 20);
         Data.GameExecuteTrust((int)TrustState.TRUST_ON);
         Data.Play.GameExecuteAutoPlay(null);
-        List<SJReqMsgTV> sent = TakeRequests();
+        List<SJReqMsgTV> sent = TakeTableRequests();
         Assert.Equal([(int)bury, (int)play, (int)trust, (int)auto], sent.Select(r => r.iType));
         if (room == ROOM_TYPE.FINE_FRIEND)
         {

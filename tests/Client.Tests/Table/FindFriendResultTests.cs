@@ -24,7 +24,7 @@ public sealed class FindFriendResultTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        TableSound.Current.Play = (_, _) => { };
+        Loop.Root.Get<TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }
@@ -155,8 +155,8 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_friend_room_after_its_last_round_leaves_only_exit_and_exit_closes_the_result()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
         FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
         Assert.False(panel.ContinueShown);
         int closed = 0;
@@ -203,9 +203,9 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_win_offers_the_share_by_capture_and_a_loss_lays_out_no_share()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         var asked = new List<(string Path, Action<bool> Done)>();
-        ClientRoot.Current.Get<FolvikGame.Social.ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
+        Loop.Root.Get<FolvikGame.Social.ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
         Assert.Equal(WindowID.WindowID_SfGameWin, won.GetID);
         BalanceServices services = won.Owner.GetComponent<BalanceServices>()!;
@@ -239,7 +239,7 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_guest_win_hides_the_share_and_moves_continue_over()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
         Assert.False(won.Transform.Find("xuanyaoBtn")!.Owner.ActiveSelf);
         Assert.Equal(209, won.Transform.Find("jixuBtn")!.LocalPosition.X);
@@ -250,8 +250,8 @@ public sealed class FindFriendResultTests : TableTestBase
     [InlineData(false)]
     public void The_report_button_comes_a_moment_after_the_window_where_the_scene_offers_reporting(bool offered)
     {
-        LocalStorage.Current.SceneId = 18243;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        Loop.Root.Storage.SceneId = 18243;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
         ReportSwitch(offered);
         FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
         SceneObject report = panel.Transform.Find("ReportButton")!.Owner;

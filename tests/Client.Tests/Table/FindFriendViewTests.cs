@@ -9,6 +9,7 @@ using FolvikGameSo;
 using FolvikGame.Table.Data;
 using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -36,11 +37,11 @@ public sealed class FindFriendViewTests : TableTestBase
         _view = root.AddComponent<MainGameViewController>();
         _view.DelayDealCardTime = 0.01f;
         TableViewParts.Attach(root);
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
-        TableSound.Current.PlayNamed = (_, n) => _named.Add(n);
+        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Get<TableSound>().PlayNamed = (_, n) => _named.Add(n);
         Frame();
         SeatEveryone();
-        TakeRequests();
+        TakeTableRequests();
     }
 
     private void Deal()
@@ -127,7 +128,7 @@ public sealed class FindFriendViewTests : TableTestBase
 
     /// <summary>The find-friend requests sent since the last call (the table's own reports left out).</summary>
     private List<SJReqMsgTV> Sent() =>
-        [.. TakeRequests().Where(r => r.iType is (int)R.CMD_REQUEST_ORDER_SCORE or (int)R.CMD_REQUEST_QUIT_ORDER_SCORE or (int)R.CMD_REQUEST_ORDER_TRUMP or (int)R.CMD_REQUEST_SET_FRIEND)];
+        [.. TakeTableRequests().Where(r => r.iType is (int)R.CMD_REQUEST_ORDER_SCORE or (int)R.CMD_REQUEST_QUIT_ORDER_SCORE or (int)R.CMD_REQUEST_ORDER_TRUMP or (int)R.CMD_REQUEST_SET_FRIEND)];
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -412,6 +413,19 @@ public sealed class FindFriendViewTests : TableTestBase
         AddScore(-1, 10, 35);
         Seconds(1.5);
         Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
+    }
+
+    [Fact]
+    public void The_top_bar_counts_the_attackers_points_the_panel_shows()
+    {
+        ToPlay(banker: S3, bid: 80);
+        Assert.Equal("得分 0", _view.scoreLabel!.Text);
+        FriendAppear(S2, 25);
+        Assert.Equal("得分 25", _view.scoreLabel.Text);
+        AddScore(-1, 10, 35);
+        Seconds(1.5);
+        Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
+        Assert.Equal("得分 35", _view.scoreLabel.Text);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class FriendRecordTests : TableTestBase
         Data.FriendRoom.SaveFriendRecordRankData(Series(first));
         Data.FriendRoom.SaveFriendRecordRankData(Series(first, second));
 
-        var record = FriendRoomSession.Current.friendRecordRankInfo!;
+        var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal(2, record.roundNum);
         Assert.Equal(8, record.maxRound);
         Assert.Equal(2, record.recordItemInfo.Length);
@@ -91,15 +91,15 @@ public sealed class FriendRecordTests : TableTestBase
     public void A_record_without_rounds_keeps_the_last_one_after_a_round_but_is_empty_on_entry()
     {
         Data.FriendRoom.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0))));
-        var kept = FriendRoomSession.Current.friendRecordRankInfo;
+        var kept = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo;
         Data.FriendRoom.SaveFriendRecordRankData(Series());
-        Assert.Same(kept, FriendRoomSession.Current.friendRecordRankInfo);
+        Assert.Same(kept, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo);
 
         var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { chPlayMode = 1, nRoundNum = 0 };
         Data.FriendRoom.SaveRecordData(entry);
-        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo!.recordItemInfo);
-        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo.allScoreRankItemInfo);
-        Assert.Equal("经典玩法", FriendRoomSession.Current.friendRecordRankInfo.playMethod!.modle);
+        Assert.Empty(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.recordItemInfo);
+        Assert.Empty(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo);
+        Assert.Equal("经典玩法", Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!.modle);
         Assert.Empty(Data.FriendRoom.m_AllScore);
     }
 
@@ -113,10 +113,10 @@ public sealed class FriendRecordTests : TableTestBase
         entry.astPlayerInfo[0] = Player(Owner, "改了名");
         Data.FriendRoom.SaveRecordData(entry);
 
-        Assert.Equal("房主小王", FriendRoomSession.Current.FriendRecordPlayerInfoList[Owner].name);
+        Assert.Equal("房主小王", Loop.Root.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList[Owner].name);
         Assert.Equal(15, Data.FriendRoom.m_AllScore[Owner]);
         Assert.Equal(-15, Data.FriendRoom.m_AllScore[9002]);
-        Assert.Equal("p0", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
+        Assert.Equal("p0", Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class FriendRecordTests : TableTestBase
         (series.chPlayMode, series.chIsCross, series.chRandomStart, series.nMaxScore) = (2, 1, 100, 0);
         Data.FriendRoom.SaveFriendRecordRankData(series);
 
-        var method = FriendRoomSession.Current.friendRecordRankInfo!.playMethod!;
+        var method = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!;
         Assert.Equal(("跑得快", "炒地皮", "", "100分"), (method.modle, method.extraModele, method.mainCardRule, method.maxScore));
     }
 
@@ -148,7 +148,7 @@ public sealed class FriendRecordTests : TableTestBase
             Round(Owner, 1, (Owner, 10, 0), (Owner, 5, 0), (9003, -15, 0), (9004, 0, 0)),
             Round(Owner, 2, (Owner, -5, 0), (9002, 5, 0), (9003, 0, 0), (9004, 0, 0))));
 
-        var record = FriendRoomSession.Current.friendRecordRankInfo!;
+        var record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal(15, record.recordItemInfo[0].playerScore[Owner]);
         var owner = record.allScoreRankItemInfo.Single(r => r.uin == Owner);
         Assert.Equal((2, 1, 10), (owner.round, owner.winRoundCount, owner.allScore));
@@ -185,7 +185,7 @@ public sealed class FriendRecordTests : TableTestBase
         (series.chPlayMode, series.chIsCross, series.chRandomStart, series.nMaxScore) = (1, 0, 2, 0);
         Data.FriendRoom.SaveFriendRecordRankData(series);
 
-        var method = FriendRoomSession.Current.friendRecordRankInfo!.playMethod!;
+        var method = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!;
         Assert.Equal(("升级", "经典"), (method.modle, method.extraModele));
     }
 }

@@ -39,7 +39,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         var room = dates.Rooms.First(r => r.Players.Count == 3);
         LookUp(room.Number);
         Frames(3);
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
         EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
         Until(() => !Data.isUserExit.Any(e => e), 20, "the robots of the room");
         return room;
@@ -66,12 +66,12 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         var room = JoinRobotRoom();
         LocalTableRoom table = Room;
         int owner = Data.playerDataMgr.GetPlayerByUin(room.Owner)!.seatId;
-        Assert.Equal(owner, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.Equal(owner, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId);
         Assert.NotEqual(Data.MyServerSeat, owner);
         int mySeat = Data.MyServerSeat;
 
         PlayRound();
-        Assert.Equal(1, FriendRoomSession.Current.friendPrivateTableInfo.RoundsPlayed);
+        Assert.Equal(1, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundsPlayed);
 
         // Off to the hall between rounds: the hall keeps the table and its rounds for the guest.
         Data.ExitGame();
@@ -85,14 +85,14 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Until(() => found is not null, 10, "the room's lookup");
         Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
 
-        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
         Data.FriendRoom.m_AllScore.Clear();
         Events.Clear();
 
         EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
         Assert.Same(table, Room);
         Assert.Equal(mySeat, Data.MyServerSeat);
-        var info = FriendRoomSession.Current.friendPrivateTableInfo!;
+        var info = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!;
         Assert.Equal((1, room.Rounds, owner), (info.RoundsPlayed, info.ReqRoundNum, (int)info.OwnerSeatId));
         foreach (LocalSeatPlayer p in Series.Players)
         {
@@ -102,7 +102,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         // The table plays on from where it stood.
         PlayRound();
         Assert.Equal(2, Series.Rounds.Count);
-        Assert.Equal(2, FriendRoomSession.Current.friendPrivateTableInfo!.RoundsPlayed);
+        Assert.Equal(2, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundsPlayed);
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
 
         // Entering: the room's information with the player as owner and no rounds yet.
         EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
-        Assert.Equal(Data.MyServerSeat, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
-        Assert.Equal(Rounds, FriendRoomSession.Current.friendPrivateTableInfo.ReqRoundNum);
-        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo!.recordItemInfo);
+        Assert.Equal(Data.MyServerSeat, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId);
+        Assert.Equal(Rounds, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.ReqRoundNum);
+        Assert.Empty(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.recordItemInfo);
 
         for (int round = 1; round <= Rounds; round++)
         {
@@ -54,7 +54,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
             Until(() => Events.Count(e => e == D.Balance) > balances, 1200, $"round {round}");
             Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
 
-            FriendRecordRankInfo record = FriendRoomSession.Current.friendRecordRankInfo!;
+            FriendRecordRankInfo record = Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
             Assert.Equal(round, record.roundNum);
             Assert.Equal(round, record.recordItemInfo.Length);
             FriendRoomSeries series = _table!.Series!;
@@ -68,7 +68,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
                 Assert.Equal(series.TotalOf(rank.uin), rank.allScore);
                 Assert.Equal(round, rank.round);
                 Assert.Equal(series.Rounds.Count(r => Enumerable.Range(0, 4).Any(s => r.Uin[s] == rank.uin && r.Score[s] > 0)), rank.winRoundCount);
-                Assert.Equal(rank.uin == LocalStorage.Current.Uin, rank.isOwner);
+                Assert.Equal(rank.uin == Loop.Root.Storage.Uin, rank.isOwner);
             }
 
             Assert.Equal(0, record.allScoreRankItemInfo.Sum(r => r.allScore));
@@ -83,8 +83,8 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
 
         // Points only: the player's beans are what they were, and the room closed after its last round.
         Assert.Equal(beans, Hall.Session.Beans);
-        Assert.Equal(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
-        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, FriendRoomSession.Current.friendRecordRankInfo!.roomEndReson);
+        Assert.Equal(FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roomEndReson);
 
         // The hall's record service kept the room: its rounds, the player's own score and everyone met there.
         HubrixMessage.T2UMsgScoreRankingListExtended? kept = null;
@@ -94,8 +94,8 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         var rooms = kept!.Value.astRoomList;
         Assert.Equal((0, 1), (kept.Value.iResult, (int)rooms.chRoomNum));
         var played = Assert.Single(rooms.astRoomInfo);
-        Assert.Equal((Rounds, Rounds, LocalStorage.Current.Uin), (played.chRoundNum, played.chMaxRound, played.dwCreateUin));
-        uint me = LocalStorage.Current.Uin;
+        Assert.Equal((Rounds, Rounds, Loop.Root.Storage.Uin), (played.chRoundNum, played.chMaxRound, played.dwCreateUin));
+        uint me = Loop.Root.Storage.Uin;
         Assert.Equal(_table!.Series!.TotalOf(me), played.astRspRoundRecord.Sum(r => Enumerable.Range(0, 4).Where(s => r.Uin[s] == me).Sum(s => r.Score[s])));
         Assert.Equal(_table.Series.Players.Select(p => p.Uin).Order(), kept.Value.astPlayerExtInfo.Select(p => p.dwGameUin).Order());
     }
@@ -125,7 +125,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         Assert.Equal(3, agreed.Distinct().Count());
         Assert.DoesNotContain((short)Data.MyServerSeat, agreed);
         Assert.Equal((1, 1), (Data.FriendRoom.nAgree, Data.FriendRoom.nVoteEnd));
-        Until(() => FolvikGame.UI.UIManager.Shown.Count > 0 && FolvikGame.UI.UIManager.Shown[^1].Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 200, "the room closing");
+        Until(() => FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count > 0 && FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 200, "the room closing");
         Assert.True(_table!.Series!.Over);
     }
 }

@@ -16,8 +16,8 @@ public sealed class FriendRoomTableTests : TableTestBase
     {
         SeatEveryone();
         Events.Clear();
-        FriendRoomSession.Current.friendRecordRankInfo = null;
-        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = null;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
     }
 
     private static TSmallRoundRecord Round(int[] score, sbyte nextBanker)
@@ -51,12 +51,12 @@ public sealed class FriendRoomTableTests : TableTestBase
     [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, 0)]
     public void A_room_ended_by_vote_or_without_rounds_only_closes(short reason, int rounds)
     {
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Settle(reason, [.. Enumerable.Range(0, rounds).Select(_ => Round([10, -10, 10, -10], 2))]);
         Assert.DoesNotContain(D.Balance, Events);
-        Assert.Null(FriendRoomSession.Current.friendRecordRankInfo);
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
-        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.Shown[^1].Text);
+        Assert.Null(Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
+        Assert.Equal(FriendRoomRecords.RoomClosedText, UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]
@@ -69,9 +69,9 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.Equal(-40, Data.m_ScoreMoney[Data.GetLocalSeatFrom(0)]);
         Assert.Equal(3, Data.whoisbanker);
         Assert.Equal(8, Data.Beneath_BeneathCardsNum);
-        Assert.Equal((2, 4), (FriendRoomSession.Current.friendRecordRankInfo!.roundNum, (int)FriendRoomSession.Current.friendRecordRankInfo.maxRound));
-        Assert.Equal(3, FriendRoomSession.Current.friendPrivateTableInfo!.RoundNum);
-        Assert.Equal(30, FriendRoomSession.Current.friendRecordRankInfo.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
+        Assert.Equal((2, 4), (ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.roundNum, (int)ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.maxRound));
+        Assert.Equal(3, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.RoundNum);
+        Assert.Equal(30, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
     }
 
     [Fact]
@@ -85,38 +85,38 @@ public sealed class FriendRoomTableTests : TableTestBase
             u.stNOTIFY_SMALL_ROOM_INFO = n;
         });
         Assert.Equal(D.FriendRoomInfo, Events[^1]);
-        FriendPrivateRoomTabInfo table = FriendRoomSession.Current.friendPrivateTableInfo!;
+        FriendPrivateRoomTabInfo table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!;
         Assert.Equal((3, 8, 3, 600), (table.OwnerSeatId, table.ReqRoundNum, table.RoundNum, table.LeftPlayTime));
         Assert.InRange((table.ExpirationTime - DateTime.Now).TotalSeconds, 590, 601);
         Assert.Equal(-5, Data.FriendRoom.m_AllScore[MyUin]);
         Assert.Equal(15, Data.FriendRoom.m_AllScore[9000]);
-        Assert.Equal("p3", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
+        Assert.Equal("p3", Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 
     [Fact]
     public void A_kicked_player_is_told_to_leave_and_nobody_is_told_of_the_players_own_kick()
     {
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         // Toasts of earlier tests may still be fading out.
         UTips.DestroyAll(FolvikGame.Core.ClientRoot.Current);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
-        Assert.Equal(FriendRoomRecords.KickedText, UIManager.Shown[^1].Text);
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(FriendRoomRecords.KickedText, UIManager.ShownAt(Loop.Root)[^1].Text);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
 
         // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = (short)MySeat, nKickPlayerSeatID = 2 });
         Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = 2 });
         Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(shown + 1, UIManager.ShownAt(Loop.Root).Count);
     }
 
     [Fact]
     public void Standing_up_is_refused_to_the_owner_and_during_a_hand()
     {
-        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
-        FriendRoomSession.Current.friendPrivateTableInfo.OwnerSeatId = 0;
+        ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = 0;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
@@ -142,7 +142,7 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.False(Data.FriendRoom.GameExecuteInviteOnlineFriend(9002, 60243, 1, 0, null));
         Assert.Empty(Routed.OfType<HubrixMessage.ReqFriendInvite>());
 
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3], RoomKeyLength = 40 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3], RoomKeyLength = 40 };
         Assert.True(Data.FriendRoom.GameExecuteInviteOnlineFriend(9002, 60243, 1, 3, [0x61, 0x62, 0x63]));
         var invite = Assert.Single(Routed.OfType<HubrixMessage.ReqFriendInvite>());
         Assert.Equal((9002u, 60243u, (short)3, (short)6, (short)3), (invite.uiDestUin, invite.svrId, invite.szDateIDLen, invite.szDateStrLen, invite.shAlbumURLLen));

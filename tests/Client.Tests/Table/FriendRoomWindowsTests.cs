@@ -48,7 +48,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.All([1, 2, 3, 4], k => Assert.True(Face(k).Owner.ActiveSelf && Face(k).MainTexture is not null));
 
         Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
-        Assert.True(RunUntil(() => UIManager.Current?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
+        Assert.True(RunUntil(() => UIManager.CurrentAt(Loop.Root)?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Data.FriendRoom.NotifyVoteResult(new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)Data.GetServerSeatFrom(2), nAgree = 0, nVoteEnd = 1, astTLVInfo = [] });
         Frame();
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss));
-        string nick = PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.nickString;
+        string nick = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.nickString;
         var root = UIManager.GetInstance().uiroot?.Owner ?? UIManager.GetInstance().Owner;
         Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, FolvikGame.Table.ShengJi.FriendRoomRecordPart.RefusedText, nick),
             root.GetComponentsInChildren<UILabel>(true).Select(l => l.Text));
@@ -83,7 +83,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
 
     private static FriendRecordRankInfo Record()
     {
-        var players = FriendRoomSession.Current.FriendRecordPlayerInfoList ??= new();
+        var players = ClientRoot.Current.Session.Get<FriendRoomSession>().FriendRecordPlayerInfoList ??= new();
         players[1] = new FriendRecordRankInfo.PlayerInfo { uin = 1, name = "阿一" };
         players[2] = new FriendRecordRankInfo.PlayerInfo { uin = 2, name = "<b>二</b>" };
         players[3] = new FriendRecordRankInfo.PlayerInfo { uin = 3, accountType = 3 };
@@ -109,7 +109,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     public void The_record_window_lists_rounds_newest_first_and_totals_highest_first_with_places_and_rules()
     {
         Seat();
-        FriendRoomSession.Current.friendRecordRankInfo = Record();
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = Record();
         var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank, ShowRecordRankTab.Record)!;
         Assert.Equal(StateToShowRank.InGame, window.stateToShowRank);
         Assert.False(Active(window, "Content/Btn_PlayAgain"));
@@ -144,8 +144,8 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     public void At_the_rooms_end_the_record_window_offers_the_way_back_and_without_a_record_shows_its_empty_pictures(FolvikGame.Core.ZephrelPlatform platform, string wayBack)
     {
         Seat();
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = platform;
-        FriendRoomSession.Current.friendRecordRankInfo = null;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = null;
         var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank)!;
         Assert.Equal((StateToShowRank.Settle, ShowRecordRankTab.AllScore), (window.stateToShowRank, window.Tab));
         Assert.True(Active(window, wayBack));

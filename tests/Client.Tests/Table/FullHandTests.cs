@@ -32,7 +32,7 @@ public sealed class FullHandTests : TableTestBase
         Assert.Equal(1, Data.GetLocalSeatFrom(MySeat));
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, u => u.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO { stM_server_setting = new SJGameSetting { iBaseTrumpNumber = 2, iSetofCards = 2 } });
-        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE], TakeRequestIds());
+        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE], TakeTableRequestIds());
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, u => u.stNOTIFY_SETTLE_CONFIG = new TCMD_NOTIFY_SETTLE_CONFIG { iTicket = 10 });
         expected.Add(D.SettleConfig);
         ReadyAll(expected);
@@ -99,14 +99,14 @@ public sealed class FullHandTests : TableTestBase
     {
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(hand.Hands[MySeat], Banker));
         expected.Add(D.GameStart);
-        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_REPORT_CLINET_INFO], TakeRequestIds());
+        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_REPORT_CLINET_INFO], TakeTableRequestIds());
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
         Assert.Equal(25, Data.GetMySelfCards()!.Length);
 
         // The view's deal animation ends; nobody calls within the 9 seconds, so the deal is reported done.
         Data.GameExecuteDealFinish();
         Seconds(9.5);
-        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH], TakeRequestIds());
+        Assert.Equal([(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH], TakeTableRequestIds());
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 2, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         expected.Add(D.CallOrder);
@@ -127,7 +127,7 @@ public sealed class FullHandTests : TableTestBase
         Assert.Equal(GamingTimerType.KOUDI_TIME, Data.TimerNumType);
 
         Data.GameExecuteSetBeneath(hand.Bottom, MySeat);
-        var bury = Assert.Single(TakeRequests());
+        var bury = Assert.Single(TakeTableRequests());
         Assert.Equal((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_BENEATH, bury.iType);
         Assert.Equal(8, bury.stValue.stREQUEST_SET_BENEATH!.iCardnum);
 
@@ -166,7 +166,7 @@ public sealed class FullHandTests : TableTestBase
                 int card = hand.Hands[seat][0];
                 if (seat == MySeat)
                 {
-                    var auto = TakeRequests();
+                    var auto = TakeTableRequests();
                     if (auto.Count == 1 && auto[0].iType == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS)
                     {
                         autoPlays++;
@@ -176,7 +176,7 @@ public sealed class FullHandTests : TableTestBase
                         Assert.Empty(auto);
                         Assert.Equal(1, Data.whoisOnTurn);
                         Data.GameExecuteGiveCard([card], hand.Hands[seat].Count);
-                        var play = Assert.Single(TakeRequests());
+                        var play = Assert.Single(TakeTableRequests());
                         Assert.Equal((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARDS, play.iType);
                         Assert.Equal(card, play.stValue.stREQUEST_GIVE_CARDS!.m_cards[0]);
                     }
@@ -209,7 +209,7 @@ public sealed class FullHandTests : TableTestBase
         }
 
         // The player's forced last card goes out by itself.
-        var rest = TakeRequests();
+        var rest = TakeTableRequests();
         autoPlays += rest.Count(r => r.iType == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS);
         return attackers;
     }

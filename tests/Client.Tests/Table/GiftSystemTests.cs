@@ -21,7 +21,7 @@ public sealed class GiftSystemTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<MainGameViewController>();
-        var sources = ClientRoot.Current.Get<GiftSystem.Sources>();
+        var sources = Loop.Root.Get<GiftSystem.Sources>();
         sources.Gifts = static () => [new GiftItem { id = Flower, name = "鲜花", animation = "gift_flower", version = "4.0.0" }];
         sources.Now = () => _now;
         sources.Interval = static () => 10;
@@ -51,10 +51,10 @@ public sealed class GiftSystemTests : TableTestBase
         Assert.Equal("p0\0"u8.ToArray(), request.nickName[..3]);
 
         _now = _now.AddSeconds(4);
-        Assert.Equal(6, GiftSystem.SecondsUntilNext(ClientRoot.Current, 9001));
-        Assert.Equal(0, GiftSystem.SecondsUntilNext(ClientRoot.Current, 9002));
+        Assert.Equal(6, GiftSystem.SecondsUntilNext(Loop.Root, 9001));
+        Assert.Equal(0, GiftSystem.SecondsUntilNext(Loop.Root, 9002));
         _now = _now.AddSeconds(6);
-        Assert.Equal(0, GiftSystem.SecondsUntilNext(ClientRoot.Current, 9001));
+        Assert.Equal(0, GiftSystem.SecondsUntilNext(Loop.Root, 9001));
     }
 
     [Fact]

@@ -41,8 +41,8 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
             Routed.Add(message);
             return HubrixWrapper.Route(message);
         };
-        OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        OtherMsgCenter.Reset(Loop.Root);
+        _ = OtherMsgCenter.Of(Loop.Root);
         new SceneObject("GuanDanGame").AddComponent<CounterTimer>();
         GuanDanPlaySceneData.Init();
         Data.OnDataLayerMessage += _events.Add;
@@ -50,7 +50,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         Frame();
     }
 
-    private static GuanDanPlaySceneData Data => GuanDanPlaySceneData.Instance!;
+    private static GuanDanPlaySceneData Data => GuanDanPlaySceneData.Of(ClientRoot.Current)!;
 
     private void ActLikeTheView(D message)
     {
@@ -89,12 +89,12 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     [Fact]
     public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
 
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);

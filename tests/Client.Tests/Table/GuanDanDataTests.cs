@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Table.Data.GuanDan;
 using FolvikGameSo;
@@ -19,7 +20,7 @@ public sealed class GuanDanDataTests : TableTestBase
         GD.OnDataLayerMessage += _gd.Add;
     }
 
-    private static GuanDanPlaySceneData GD => GuanDanPlaySceneData.Instance!;
+    private static GuanDanPlaySceneData GD => GuanDanPlaySceneData.Of(ClientRoot.Current)!;
 
     private static TCMD_NOTIFY_GIVE_CARD_RESULT_GD Play(short seat, short next, int place, params int[] cards)
     {

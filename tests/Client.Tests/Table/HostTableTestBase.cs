@@ -29,11 +29,11 @@ public abstract class HostTableTestBase : TableTestBase
 
     protected void LogIn(string openId)
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
     }
 
     protected void QuickEnter(uint scene) =>
@@ -44,7 +44,7 @@ public abstract class HostTableTestBase : TableTestBase
     {
         QuickEnter(scene);
         Frames(2);
-        LocalStorage.Current.RoomType = (int)room;
+        Loop.Root.Storage.RoomType = (int)room;
         Wrapper.ChangeTable(0);
         Until(() => Events.Contains(seated), 20, "seating");
     }

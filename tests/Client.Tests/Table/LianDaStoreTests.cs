@@ -25,10 +25,10 @@ public sealed class LianDaStoreTests : ClientTestBase
             _bodies.Add(body);
             _reply = ok;
         };
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
     }
 
-    protected override void TearDown() => LoginFacts.Current.CurrentLoginResult = null;
+    protected override void TearDown() => Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
 
     [Theory]
     [InlineData(9999, "9999")]
@@ -40,7 +40,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     public void The_first_pack_reaching_the_minimum_is_offered_and_the_countdown_ends_the_popup()
     {
         int ended = 0;
-        LianDaStore store = LianDaStore.ShowMatchStore(ClientRoot.Current, () => ended++, null, 10)!;
+        LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => ended++, null, 10)!;
         store.ChangeTips(8000);
         Assert.Equal("g2", LianDaStore.State.goodindex);
         Assert.Contains("2万", store.Text);
@@ -64,7 +64,7 @@ public sealed class LianDaStoreTests : ClientTestBase
     public void In_match_form_the_opener_hears_of_a_purchase_only_when_it_went_through(string reply, int heard)
     {
         int calls = 0;
-        LianDaStore store = LianDaStore.ShowMatchStore(ClientRoot.Current, () => calls++, null, 10)!;
+        LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => calls++, null, 10)!;
         store.ChangeTips(8000);
         store.Buy();
         Assert.Equal(0, calls);
@@ -74,7 +74,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         Assert.Equal(heard, calls);
         if (heard == 1)
         {
-            Assert.Equal(20500, FolvikGame.Core.LocalStorage.Current.Coin);
+            Assert.Equal(20500, Loop.Root.Storage.Coin);
         }
     }
 
@@ -85,12 +85,12 @@ public sealed class LianDaStoreTests : ClientTestBase
     [InlineData("not json", "系统有些忙，请稍后再试", null)]
     public void A_purchase_answer_shows_the_store_message_and_a_shortage_leads_to_the_store(string reply, string text, WindowID? opened)
     {
-        LianDaStore store = LianDaStore.ShowLianDaStore(ClientRoot.Current, null)!;
+        LianDaStore store = LianDaStore.ShowLianDaStore(Loop.Root, null)!;
         store.ChangeTips(8000);
         store.Buy();
         _reply!(reply);
 
-        Assert.Equal(text, UIManager.Current?.Text);
+        Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance().GetShowWindow(id) is not null);
     }

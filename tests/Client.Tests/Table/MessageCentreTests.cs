@@ -7,6 +7,7 @@ using HubrixMessage;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -50,7 +51,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void A_request_that_does_not_pack_is_never_sent()
     {
-        var center = GameMsgCenter.Instance;
+        var center = GameMsgCenter.Of(Loop.Root);
 
         Assert.False(center.requestGiveCard(new int[40], 40));
         Assert.False(center.requestAutoPlay(new int[26]));
@@ -58,20 +59,20 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Empty(Routed.OfType<U2TMsgGameMessage>());
 
         Assert.True(center.requestGiveCard([0x11], 25));
-        Assert.Single(TakeRequests());
+        Assert.Single(TakeTableRequests());
     }
 
     [Fact]
     public void Requests_carry_the_fields_the_table_reads()
     {
-        var center = GameMsgCenter.Instance;
+        var center = GameMsgCenter.Of(Loop.Root);
         center.reportClientInfo();
         center.requestSetBeneath([1, 2, 3], 2);
         center.requestAutoPlay(null);
         center.requestAutoPlay([]);
         center.requestOrder(0x12, 2, 2);
 
-        var sent = TakeRequests();
+        var sent = TakeTableRequests();
         Assert.Equal([(int)R.CMD_REQUEST_REPORT_CLINET_INFO, (int)R.CMD_REQUEST_SET_BENEATH, (int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_ORDER], sent.Select(r => r.iType));
         var capability = sent[0].stValue.stREQUEST_REPORT_CLINET_INFO!.astTLVInfo[0];
         Assert.Equal((2, 14), (capability.nType, capability.stValue.iClientCapablility));
@@ -86,7 +87,7 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void Without_a_wrapper_no_request_goes_out()
     {
-        var center = GameMsgCenter.Instance;
+        var center = GameMsgCenter.Of(Loop.Root);
         SceneObject.DestroyImmediate(Wrapper.Owner);
         Frame();
 
@@ -100,7 +101,7 @@ public sealed class MessageCentreTests : TableTestBase
     {
         SceneObject.DestroyImmediate(Wrapper.Owner);
         Frame();
-        Assert.NotNull(GameMsgCenter.Instance);
+        Assert.NotNull(GameMsgCenter.Of(Loop.Root));
 
         var later = new SceneObject("HubrixWrapper2").AddComponent<HubrixWrapper>();
         later.Router = message =>
@@ -120,7 +121,10 @@ public sealed class MessageCentreTests : TableTestBase
     [Fact]
     public void A_failing_handler_is_caught_and_the_next_notify_is_handled()
     {
-        GameMsgCenter.Instance.Register(1, _ => throw new InvalidOperationException("boom"));
+        GameMsgCenter.Of(Loop.Root).Register(1, _ => throw new InvalidOperationException("boom"));
+        // The failure goes to the log, never to the player's console.
+        var log = new List<string>();
+        Logger.SinksOf(Loop.Root).HallSink = log.Add;
         var console = new StringWriter();
         var before = Console.Out;
         Console.SetOut(console);
@@ -135,9 +139,11 @@ public sealed class MessageCentreTests : TableTestBase
         finally
         {
             Console.SetOut(before);
+            Logger.SinksOf(Loop.Root).HallSink = null;
         }
 
-        Assert.Contains("发生异常：boom", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("发生异常：boom", StringComparison.Ordinal));
+        Assert.DoesNotContain("发生异常", console.ToString(), StringComparison.Ordinal);
         Assert.Equal([D.StartOutCard], Events);
     }
 
@@ -193,7 +199,7 @@ public sealed class MessageCentreTests : TableTestBase
     {
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, u => u.stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = reason });
 
-        var box = Assert.Single(UIManager.Shown);
+        var box = Assert.Single(UIManager.ShownAt(Loop.Root));
         Assert.False(string.IsNullOrWhiteSpace(box.Text));
         Assert.Equal(FriendRoomRecords.RoomCloseText(reason), box.Text);
         UIManager.Confirm();
@@ -230,7 +236,7 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.Equal(4321, partner.money);
 
         HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = 1, nSeatId = 1, nResultID = 1 });
-        Assert.Equal("游戏已开始，站起失败", Assert.Single(UIManager.Shown).Text);
+        Assert.Equal("游戏已开始，站起失败", Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
         Assert.Empty(Events);
 
         HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = partner.playerId, nSeatId = partner.seatId, nResultID = 0 });
@@ -241,14 +247,14 @@ public sealed class MessageCentreTests : TableTestBase
         HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 5, nReason = 7, szResultStr = [] });
         Assert.Equal(7, Data.LogoutReasonID);
         HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 0, nReason = 8, szResultStr = System.Text.Encoding.UTF8.GetBytes("账号在别处登录\0") });
-        Assert.Equal("账号在别处登录", UIManager.Shown[^1].Text);
+        Assert.Equal("账号在别处登录", UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Equal([D.UserExit, D.LogoutReason], Events);
 
         HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.ePsReady });
         Assert.Equal(ReconnectMainsvrStatus.eReconSuccess, Data.MainsvrStatus);
         Assert.True(Data.OnTable);
         HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.eReconSuccessInGame });
-        Assert.Equal([(int)R.CMD_REQUEST_BASE_INFO], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_BASE_INFO], TakeTableRequestIds());
         Assert.Equal([D.UserExit, D.LogoutReason, D.ReconnectMainServer, D.ReconnectMainServer], Events);
     }
 

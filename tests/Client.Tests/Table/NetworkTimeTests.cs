@@ -15,9 +15,9 @@ public sealed class NetworkTimeTests : IDisposable
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         ClientRoot.Current.NewSession();
-        DeviceFacts.Current.CurrentApn = 1;
-        DeviceFacts.Current.networkStrength = 4;
-        DeviceFacts.Current.networkDelayTime = 1;
+        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 1;
+        ClientRoot.Current.Get<DeviceFacts>().networkStrength = 4;
+        ClientRoot.Current.Get<DeviceFacts>().networkDelayTime = 1;
         _widget = NetworkTime.Create(new SceneObject("TableRoot").Transform) ?? throw new InvalidOperationException("no widget");
     }
 
@@ -32,7 +32,7 @@ public sealed class NetworkTimeTests : IDisposable
     public void The_delay_sets_the_signal_level_of_the_icon(ulong delay, int level)
     {
         _widget.Show();
-        DeviceFacts.Current.networkDelayTime = delay;
+        ClientRoot.Current.Get<DeviceFacts>().networkDelayTime = delay;
         _widget.Refresh();
         Assert.Equal(delay + "ms", _widget.DelayText);
         Assert.Equal("wifi" + level, _widget.IconName);
@@ -44,21 +44,21 @@ public sealed class NetworkTimeTests : IDisposable
     {
         _widget.Show();
         Assert.True(_widget.Owner.ActiveSelf);
-        DeviceFacts.Current.networkDelayTime = 80;
+        ClientRoot.Current.Get<DeviceFacts>().networkDelayTime = 80;
         _widget.Refresh();
 
-        DeviceFacts.Current.CurrentApn = 0;
+        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 0;
         _widget.Refresh();
         Assert.Equal(NetworkTime.NoSignal, _widget.NetworkName);
         Assert.Equal("wifi0", _widget.IconName);
         Assert.Equal("", _widget.DelayText);
 
         // A mobile network with strength 2; the next delay redraws by the delay's level.
-        DeviceFacts.Current.CurrentApn = 3;
-        DeviceFacts.Current.networkStrength = 2;
+        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 3;
+        ClientRoot.Current.Get<DeviceFacts>().networkStrength = 2;
         _widget.Refresh();
         Assert.Equal(("mobileNetwork2", NetworkTime.MobileName), (_widget.IconName, _widget.NetworkName));
-        DeviceFacts.Current.networkDelayTime = 90;
+        ClientRoot.Current.Get<DeviceFacts>().networkDelayTime = 90;
         _widget.Refresh();
         Assert.Equal(("mobileNetwork4", "90ms"), (_widget.IconName, _widget.DelayText));
 

@@ -60,7 +60,7 @@ public sealed class OfflinePanelsTests : ClientTestBase
         Assert.Equal(25, shown.Count);
         Assert.All(shown, c => Assert.Equal(OfflineHand.MateScale, c.LocalScale.X));
         Assert.Equal(Enumerable.Range(0, 25).Select(i => (float)(int)(17.6 * i)), cards.Hand.Cards.Select(c => (float)c.changeX));
-        Assert.Equal(25, SJPoolManager.Instance.GetLCardCount());
+        Assert.Equal(25, SJPoolManager.Of(Loop.Root).GetLCardCount());
 
         // A robot's call, or the player's own, is marked where the caller sits.
         RunUntil(() => SingleGameManager.Data.CallSettled, 40 * 12);

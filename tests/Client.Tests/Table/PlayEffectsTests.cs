@@ -5,6 +5,7 @@ using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table;
 
@@ -28,7 +29,7 @@ public sealed class PlayEffectsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         Frame();
     }
 
@@ -51,7 +52,7 @@ public sealed class PlayEffectsTests : TableTestBase
             u.stNOTIFY_SET_BENEATH_CONFIRM = r;
         });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
-        TakeRequests();
+        TakeTableRequests();
         _sounds.Clear();
     }
 

@@ -30,10 +30,10 @@ public sealed class QuickEntryStartTests : HostTableTestBase
     public void A_quick_entry_offers_start_at_the_full_table_and_it_deals(uint scene, ROOM_TYPE room)
     {
         LogIn("guest-quick-" + scene);
-        LocalStorage.Current.SceneId = scene;
-        LocalStorage.Current.RoomType = (int)room;
-        AppFacts.Current.IsQuickGame = true;
-        LocalStorage.Current.CanShowQuickStatrtButton = true;
+        Loop.Root.Storage.SceneId = scene;
+        Loop.Root.Storage.RoomType = (int)room;
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        Loop.Root.Storage.CanShowQuickStatrtButton = true;
         QuickEnter(scene);
         Frames(2);
 

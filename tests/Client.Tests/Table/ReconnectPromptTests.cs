@@ -67,7 +67,7 @@ public sealed class ReconnectPromptTests : TableTestBase
     [InlineData(ROOM_TYPE.FINE_FRIEND)]
     public void A_reconnection_starting_waits_for_its_prompt_in_either_mode(ROOM_TYPE room)
     {
-        LocalStorage.Current.RoomType = (int)room;
+        Loop.Root.Storage.RoomType = (int)room;
         Assert.Equal(room == ROOM_TYPE.FINE_FRIEND, Data.IsFindFriendRoom);
         Status(ReconnectMainsvrStatus.eStartRecon);
         Assert.True(_view.Reconnection.ReconnectPromptPending);
@@ -79,15 +79,15 @@ public sealed class ReconnectPromptTests : TableTestBase
     public void A_state_the_table_does_not_know_sends_the_player_to_the_hall_after_a_notice()
     {
         Status((ReconnectMainsvrStatus)9);
-        Assert.Equal(ReconnectPresenter.BusyText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.BusyText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
     public void Giving_up_in_a_match_room_is_not_offered()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 
     [Theory]
@@ -95,10 +95,10 @@ public sealed class ReconnectPromptTests : TableTestBase
     [InlineData(0, 0)]
     public void Keep_trying_in_a_closed_friend_room_leads_back_to_the_hall(short result, int players)
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Routed.Clear();
         UIManager.Confirm();
 
@@ -106,15 +106,15 @@ public sealed class ReconnectPromptTests : TableTestBase
         Assert.Contains(Routed, m => m is ReqQueryDateInfoByID q && q.nDateStrLen == 6);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
-        Assert.Equal(ReconnectPresenter.RoomClosedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.RoomClosedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
     }
 
     [Fact]
     public void Keep_trying_in_a_standing_friend_room_asks_for_the_reconnection()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 3 });
@@ -124,14 +124,14 @@ public sealed class ReconnectPromptTests : TableTestBase
     [Fact]
     public void A_room_check_with_no_answer_in_ten_seconds_says_the_connection_failed()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Seconds(11);
-        Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
-        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     private static TCardsRecord Record(params int[][] plays)

@@ -57,8 +57,8 @@ public sealed class RoundResultDetailTests : ClientTestBase
     [Fact]
     public void The_detail_names_every_seat_marks_the_banker_and_opens_and_closes_by_its_arrows()
     {
-        LocalStorage.Current.Uin = 101;
-        LocalStorage.Current.NickString = "我自己";
+        Loop.Root.Storage.Uin = 101;
+        Loop.Root.Storage.NickString = "我自己";
         BigBalancePanel panel = Open();
         Transform detail = panel.ResultDetail!;
         Assert.False(panel.DetailShown);
@@ -116,7 +116,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     [Fact]
     public void A_consecutive_room_clears_the_escape_bonus_and_a_finished_friend_room_has_no_continue()
     {
-        LocalStorage.Current.SceneId = 10243;
+        Loop.Root.Storage.SceneId = 10243;
         _psd.Settlement.OtherEscaped = true;
         _psd.Settlement.EscapeAwardOtherCoin = 300;
         Assert.True(Open().ContinueShown);
@@ -124,11 +124,11 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Assert.Equal(0, _psd.Settlement.EscapeAwardOtherCoin);
         Assert.True(_psd.IsSmallBalance);
 
-        LocalStorage.Current.SceneId = 1243;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
+        Loop.Root.Storage.SceneId = 1243;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
         Assert.False(Open().ContinueShown);
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 3, maxRound = 8 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 3, maxRound = 8 };
         Assert.True(Open().ContinueShown);
     }
 

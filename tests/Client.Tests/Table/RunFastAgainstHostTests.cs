@@ -41,8 +41,8 @@ public sealed class RunFastAgainstHostTests : HallTestBase
             Routed.Add(message);
             return HubrixWrapper.Route(message);
         };
-        OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        OtherMsgCenter.Reset(Loop.Root);
+        _ = OtherMsgCenter.Of(Loop.Root);
         _scene = new SceneObject("RunFastGame");
         _scene.AddComponent<CounterTimer>();
         RunFastPlaySceneData.Init();
@@ -51,7 +51,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Frame();
     }
 
-    private static RunFastPlaySceneData Data => RunFastPlaySceneData.Instance!;
+    private static RunFastPlaySceneData Data => RunFastPlaySceneData.Of(ClientRoot.Current)!;
 
     private RunFastTable Table => (RunFastTable)((LocalTableHost)Hall.TableHost!).Room!.Table!;
 
@@ -102,11 +102,11 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     /// <summary>Logs in as a guest, enters the novice RunFast room and sits down at a full table.</summary>
     private void SitDown(string openId)
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Wrapper.ChangeTable(0);
@@ -215,7 +215,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Assert.Equal(0, Data.GetDonerSettleReason(0));
         Assert.Equal(-1, Data.WhoisOnTurn);
         Data.ExitGame();
-        Assert.Null(RunFastPlaySceneData.Instance);
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
     }
 
     [Theory]

@@ -22,16 +22,16 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             _configs.SetConfig(Load<Root>("CompetitionConfig.xml.243"));
         }
         finally
         {
-            LoginFacts.Current.CurrentLoginResult = null;
-            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
+            Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class SceneInfoTests : ClientTestBase
     [Fact]
     public void Scene_zero_is_the_current_scene()
     {
-        LocalStorage.Current.SceneId = 41243;
+        Loop.Root.Storage.SceneId = 41243;
         Assert.Equal(SceneInfo.GetSceneName(41243), SceneInfo.GetSceneName(0));
         Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(0));
     }
@@ -112,15 +112,15 @@ public sealed class SceneInfoTests : ClientTestBase
         Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(70243));
 
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
-        LocalStorage.Current.MatchID = 24301;
-        LocalStorage.Current.SeriesID = 1;
+        Loop.Root.Storage.MatchID = 24301;
+        Loop.Root.Storage.SeriesID = 1;
         Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(50243));
         Assert.Equal("-", SceneInfo.GetSceneName(70243));
-        LocalStorage.Current.SeriesID = 9;
+        Loop.Root.Storage.SeriesID = 9;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
 
-        LocalStorage.Current.MatchID = 24303;
-        LocalStorage.Current.SeriesID = 3;
+        Loop.Root.Storage.MatchID = 24303;
+        Loop.Root.Storage.SeriesID = 3;
         Assert.Equal("城市赛", SceneInfo.GetSceneName(70243));
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
     }
@@ -129,7 +129,7 @@ public sealed class SceneInfoTests : ClientTestBase
     public void An_unreadable_overall_match_id_names_no_match_instead_of_throwing()
     {
         Matches.OlympicSettings!.OverallMatchId!._raw_text = "abc";
-        LocalStorage.Current.MatchID = 0;
+        Loop.Root.Storage.MatchID = 0;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
         Matches.OlympicSettings.OverallMatchId = null;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
@@ -195,12 +195,12 @@ public sealed class SceneInfoTests : ClientTestBase
     public void The_session_beans_pick_the_packaged_scene()
     {
         var classic = SceneInfo.GetSceneRoom(FieldType.XTT_Classic);
-        LocalStorage.Current.ResetCoin();
+        Loop.Root.Storage.ResetCoin();
         Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic));
 
-        LocalStorage.Current.Coin = 150_000;
+        Loop.Root.Storage.Coin = 150_000;
         Assert.Equal(16243u, SceneInfo.GetBestSceneID(classic));
-        LocalStorage.Current.Coin = 0;
+        Loop.Root.Storage.Coin = 0;
         Assert.Equal(14243u, SceneInfo.GetBestSceneID(classic));
     }
 }

@@ -32,7 +32,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void Server_seats_are_shown_around_the_local_player_and_nobody_stays_nobody()
     {
         SeatEveryone();
-        var seats = PlayerDataMgr.Instance;
+        var seats = PlayerDataMgr.Of(Loop.Root);
 
         Assert.Equal([1, 2, 3, 0], new[] { 2, 3, 0, 1 }.Select(seats.GetLocalSeatFrom));
         Assert.Equal(TableSeats.None, seats.GetLocalSeatFrom(TableSeats.None));
@@ -48,7 +48,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     [Fact]
     public void The_players_own_entry_resets_the_table_and_a_list_is_placed_from_it()
     {
-        var seats = PlayerDataMgr.Instance;
+        var seats = PlayerDataMgr.Of(Loop.Root);
         seats.AddUserEnterPlayer(Entry(MyUin, 2, score: 50));
         seats.AddUserEnterPlayer(Entry(9001, 3));
         Assert.Equal(2, seats.GetPlayerByUin(9001)!.localSeatId);
@@ -69,7 +69,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     [Fact]
     public void A_guest_is_named_by_uin_and_bean_changes_reach_the_seat_and_the_session()
     {
-        var seats = PlayerDataMgr.Instance;
+        var seats = PlayerDataMgr.Of(Loop.Root);
         var guest = Entry(9003, 3);
         guest.nAccountType = 3;
         seats.AddUserEnterPlayer(Entry(MyUin, 2));
@@ -81,18 +81,18 @@ public sealed class SeatAndRecordTests : TableTestBase
         seats.OnDataLayerMessage += raised.Add;
         seats.UpDatePlayerDataInfo(9003, 1, 3, 0, 5, 777);
         Assert.Equal(777, seats.GetPlayerByUin(9003)!.money);
-        Assert.NotEqual(777, LocalStorage.Current.Coin);
+        Assert.NotEqual(777, Loop.Root.Storage.Coin);
         seats.UpDatePlayerDataInfo((int)MyUin, 1, 2, 0, 5, 888);
-        Assert.Equal(888, LocalStorage.Current.Coin);
+        Assert.Equal(888, Loop.Root.Storage.Coin);
         Assert.Equal([D.PlayerInfoChanged, D.PlayerInfoChanged], raised);
     }
 
     [Fact]
     public void A_runfast_room_seats_three()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         PlayerDataMgr.Destory();
-        var seats = PlayerDataMgr.Instance;
+        var seats = PlayerDataMgr.Of(Loop.Root);
         seats.AddUserEnterPlayer(Entry(MyUin, 0));
 
         Assert.Equal([1, 2, 0], new[] { 0, 1, 2 }.Select(seats.GetLocalSeatFrom));
@@ -132,10 +132,10 @@ public sealed class SeatAndRecordTests : TableTestBase
 
         Assert.Equal([true, true, false, false, false], Data.GetCanCall());
         Data.GameExecuteOrder(1, 2);
-        var call = Assert.Single(TakeRequests()).stValue.stREQUEST_ORDER!;
+        var call = Assert.Single(TakeTableRequests()).stValue.stREQUEST_ORDER!;
         Assert.Equal((0x22, 2, 2), (call.iCharcard, call.iNum, call.iWhoeschair));
         Data.GameExecuteOrder(3, 2);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]
@@ -183,13 +183,13 @@ public sealed class SeatAndRecordTests : TableTestBase
         other.AddComponent<CounterTimer>();
         var second = other.AddComponent<PlaySceneData>();
 
-        Assert.Same(Data, PlaySceneData.Instance);
-        Assert.NotSame(other.GetComponent<CounterTimer>(), CounterTimer.Instance);
+        Assert.Same(Data, PlaySceneData.Of(Loop.Root));
+        Assert.NotSame(other.GetComponent<CounterTimer>(), CounterTimer.Of(Loop.Root));
         Assert.NotNull(second);
 
         SceneObject.DestroyImmediate(Scene);
-        Assert.Null(PlaySceneData.Instance);
-        Assert.Null(CounterTimer.Instance);
+        Assert.Null(PlaySceneData.Of(Loop.Root));
+        Assert.Null(CounterTimer.Of(Loop.Root));
     }
 
     [Theory]
@@ -225,7 +225,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     [Fact]
     public void The_relay_reaches_the_table_that_exists_and_gift_reminders_follow_its_phase()
     {
-        var relay = GameDataManager.Instance;
+        var relay = GameDataManager.Of(Loop.Root);
         Data.GameStatus = GAME_STATUS.GS_CHANGE;
         Assert.True(relay.IsRemindGiftDisable());
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
@@ -253,13 +253,13 @@ public sealed class SeatAndRecordTests : TableTestBase
         Fill(records.astRecords[2].astGiveCards[1].Cards, [0x13]);
         var units = Units((10002, _ => { }), (10004, v => v.stCardsRecords = records));
 
-        GameDataManager.Instance.NotifyRemeberCardInfo(units);
+        GameDataManager.Of(Loop.Root).NotifyRemeberCardInfo(units);
 
         Assert.Equal([0x11, 0x12, 0x13], Data.m_MyselfRemeberCards);
         Assert.Empty(Data.m_PartnerRemeberCards);
         Assert.Equal([D.RemeberCardInfoList], Events.Where(e => e == D.RemeberCardInfoList));
         Events.Clear();
-        GameDataManager.Instance.NotifyRemeberCardInfo(Units((10002, _ => { })));
+        GameDataManager.Of(Loop.Root).NotifyRemeberCardInfo(Units((10002, _ => { })));
         Assert.Empty(Events);
     }
 }

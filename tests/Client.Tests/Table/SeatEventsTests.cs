@@ -27,7 +27,7 @@ public sealed class SeatEventsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Current.Play = (_, index) => _sounds.Add(index);
+        Loop.Root.Get<TableSound>().Play = (_, index) => _sounds.Add(index);
         Frame();
     }
 
@@ -67,7 +67,7 @@ public sealed class SeatEventsTests : TableTestBase
         Assert.Null(Box());
 
         // The scene is not in the configuration: the sound, then nothing.
-        LocalStorage.Current.SceneId = 999_999;
+        Loop.Root.Storage.SceneId = 999_999;
         Data.NotifySitDownResult(10810);
         Assert.Contains(TSoundType.kGameSound_TooLess, _sounds);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindiwID_BrokeShop));
@@ -103,7 +103,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         byte[] text = new byte[64];
         System.Text.Encoding.UTF8.GetBytes("休息一下吧").CopyTo(text, 0);
-        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
 
         Assert.True(_view.Prompts.isShowFatiguePrompt);
         Assert.Equal("休息一下吧", _view.Prompts.strFatiguePrompt);
@@ -111,7 +111,7 @@ public sealed class SeatEventsTests : TableTestBase
 
         _view.Prompts.ShowFatiguePrompt();
         Assert.Equal("休息一下吧", Box()?.Message);
-        Assert.False(_view.Prompts.isShowFatiguePrompt || LocalStorage.Current.IsShowFatiguePrompt);
+        Assert.False(_view.Prompts.isShowFatiguePrompt || Loop.Root.Storage.IsShowFatiguePrompt);
         Box()!.Close();
         _view.Prompts.ShowFatiguePrompt();
         Assert.Null(Box());
@@ -121,13 +121,13 @@ public sealed class SeatEventsTests : TableTestBase
     public void The_relief_step_calls_back_where_nothing_is_offered_and_stays_silent_in_friend_and_match_rooms()
     {
         int called = 0;
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
         _view.Prompts.HandleLevelPanel(() => called++);
         Assert.Equal(1, called);
 
         foreach (ROOM_TYPE room in new[] { ROOM_TYPE.FRIEND_ROOM, ROOM_TYPE.FINE_FRIEND, ROOM_TYPE.BREAKTHROUGH_MATCH })
         {
-            LocalStorage.Current.RoomType = (int)room;
+            Loop.Root.Storage.RoomType = (int)room;
             DiBaoModel.HandleLevelPanel(true, 10, () => called++);
         }
 
@@ -164,15 +164,15 @@ public sealed class SeatEventsTests : TableTestBase
     public void A_tool_bought_mid_hand_asks_for_the_counter_record_where_the_counter_needs_it(GAME_STATUS status, bool owned, bool asked)
     {
         SeatEveryone();
-        TakeRequests();
+        TakeTableRequests();
         Data.GameStatus = status;
         var counter = _view.Owner.GetComponent<CardCounter>() ?? _view.Owner.AddComponent<CardCounter>();
         counter.hasRemenberCards = owned;
 
         _view.OnStoreMessage(StoreNew.StoreMessage.End);
-        Assert.Empty(TakeRequestIds());
+        Assert.Empty(TakeTableRequestIds());
         _view.OnStoreMessage(StoreNew.StoreMessage.BuyTools);
-        Assert.Equal(asked ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD] : Array.Empty<int>(), TakeRequestIds());
+        Assert.Equal(asked ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD] : Array.Empty<int>(), TakeTableRequestIds());
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         SeatEveryone();
         // A relief and a lucky bag paid after the hand; then another seat's change redraws every plate.
-        LocalStorage.Current.Coin = 5980;
+        Loop.Root.Storage.Coin = 5980;
         int right = Server(0);
         Data.playerDataMgr.UpDatePlayerDataInfo(9000 + right, 1, (short)right, 0, 0, 2000);
         Assert.Equal(SeatText.GetBeanString(5980), SceneObject.Find("personalInfo1")!.Transform.Find("Label(dou)")!.Owner.GetComponent<UILabel>()!.Text);

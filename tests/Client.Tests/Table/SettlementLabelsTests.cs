@@ -21,7 +21,7 @@ public sealed class SettlementLabelsTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        TableSound.Current.Play = (_, _) => { };
+        Loop.Root.Get<TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }
@@ -58,7 +58,7 @@ public sealed class SettlementLabelsTests : TableTestBase
             SceneObject.DestroyImmediate(e);
         }
 
-        LocalStorage.Current.SceneId = FriendCardPresenter.CasualSceneId;
+        Loop.Root.Storage.SceneId = FriendCardPresenter.CasualSceneId;
         _view.FriendCard.ShowScoreAnimation();
         Assert.Equal(["DeleteMoney:-300积分", "AddMoney:+300积分", "DeleteMoney:0积分", "AddMoney:+1积分"], Labels());
     }

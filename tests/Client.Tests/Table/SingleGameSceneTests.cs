@@ -23,7 +23,7 @@ public class SingleGameSceneTests : ClientTestBase
     {
         Scenes.Load(SingleGameScene.Name);
         Frames(3);
-        Assert.True(AppFacts.Current.IsSingleGame);
+        Assert.True(Loop.Root.Get<AppFacts>().IsSingleGame);
         Assert.NotNull(SingleGameManager.GetTimerManager());
         Assert.Equal("自己", SceneObject.Find("player1")!.Transform.Find("Label(name)")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
 
@@ -55,10 +55,10 @@ public class SingleGameSceneTests : ClientTestBase
     {
         Scenes.Load(SingleGameScene.Name);
         Frames(3);
-        Assert.True(AppFacts.Current.IsSingleGame);
+        Assert.True(Loop.Root.Get<AppFacts>().IsSingleGame);
         Scenes.Load(nameof(SceneNames.Loading));
         Frames(3);
-        Assert.False(AppFacts.Current.IsSingleGame);
+        Assert.False(Loop.Root.Get<AppFacts>().IsSingleGame);
         Assert.Null(SingleGameManager.GetPlayerManager());
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.UI;
@@ -30,10 +31,10 @@ public sealed class TableBackKeyTests : TableScreenTestBase
 
         PressBack();
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
 
         PressBack();
-        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
@@ -47,9 +48,9 @@ public sealed class TableBackKeyTests : TableScreenTestBase
 
         PressBack();
         Assert.Null(record.gameRecordDialog);
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
 
         PressBack();
-        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
     }
 }

@@ -22,7 +22,7 @@ public abstract class TableScreenTestBase : HallTestBase
     protected TableScreenTestBase(int seed = 11, uint scene = TableEntry.DefaultSceneId, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
         ResetTableRun(seed);
-        _ = OtherMsgCenter.Instance;
+        _ = OtherMsgCenter.Of(Loop.Root);
         Data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();

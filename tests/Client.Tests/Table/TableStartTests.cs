@@ -34,12 +34,12 @@ public sealed class TableStartTests : TableTestBase
     [InlineData(false, true, false)]
     public void A_quick_start_changes_table_at_once_and_skips_the_rules_banner(bool quick, bool canShow, bool started)
     {
-        AppFacts.Current.IsQuickGame = quick;
-        LocalStorage.Current.CanShowQuickStatrtButton = canShow;
+        Loop.Root.Get<AppFacts>().IsQuickGame = quick;
+        Loop.Root.Storage.CanShowQuickStatrtButton = canShow;
         Open();
 
         Assert.Equal(started, Routed.OfType<U2TReqChangeTable>().Any());
-        Assert.Equal(quick && !started, AppFacts.Current.IsQuickGame);
+        Assert.Equal(quick && !started, Loop.Root.Get<AppFacts>().IsQuickGame);
         Assert.False(started && SceneObject.Find("QuickGameButton") is { ActiveSelf: true });
     }
 

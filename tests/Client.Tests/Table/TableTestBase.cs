@@ -21,15 +21,15 @@ public abstract class TableTestBase : HallTestBase
 
     protected TableTestBase(int mySeat = 0, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
-        ClientRoot.Current.NewSession();
-        LocalStorage.Current.Uin = MyUin;
-        LocalStorage.Current.RoomType = (int)room;
+        Loop.Root.NewSession();
+        Loop.Root.Storage.Uin = MyUin;
+        Loop.Root.Storage.RoomType = (int)room;
         MySeat = mySeat;
         Scene = new SceneObject("NewMainGame");
         Data = Scene.AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;
-        OtherMsgCenter.Reset(ClientRoot.Current);
-        _ = OtherMsgCenter.Instance;
+        OtherMsgCenter.Reset(Loop.Root);
+        _ = OtherMsgCenter.Of(Loop.Root);
         Frame();
     }
 
@@ -41,7 +41,7 @@ public abstract class TableTestBase : HallTestBase
 
     protected List<DataLayerMessage> Events { get; } = new();
 
-    protected CounterTimer Timer => CounterTimer.Instance!;
+    protected CounterTimer Timer => CounterTimer.Of(Loop.Root)!;
 
     /// <summary>Seats all four players through the hall's user list; the local player is at <see cref="MySeat"/>.</summary>
     protected void SeatEveryone()
@@ -90,7 +90,7 @@ public abstract class TableTestBase : HallTestBase
     }
 
     /// <summary>The table requests sent since the last call, unpacked from the routed game messages.</summary>
-    protected List<SJReqMsgTV> TakeRequests()
+    protected List<SJReqMsgTV> TakeTableRequests()
     {
         var found = new List<SJReqMsgTV>();
         foreach (var m in Routed.OfType<U2TMsgGameMessage>())
@@ -108,7 +108,7 @@ public abstract class TableTestBase : HallTestBase
         return found;
     }
 
-    protected List<int> TakeRequestIds() => TakeRequests().Select(r => r.iType).ToList();
+    protected List<int> TakeTableRequestIds() => TakeTableRequests().Select(r => r.iType).ToList();
 
     /// <summary>The server seat shown at a local seat.</summary>
     protected int Server(int local) => (local + MySeat + 3) % 4;

@@ -63,7 +63,7 @@ public sealed class TableViewEventTests : TableTestBase
             Fill(r.Card, _hand.Bottom);
             u.stNOTIFY_SET_BENEATH_CONFIRM = r;
         });
-        TakeRequests();
+        TakeTableRequests();
     }
 
     [Fact]
@@ -104,19 +104,19 @@ public sealed class TableViewEventTests : TableTestBase
         // The banker buried; server seat 3 is on turn, not the player.
         Assert.False(Shown("btnGiveUp"));
         _view.ClickGiveUpChaoDi();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 3 });
         Assert.True(Shown("btnGiveUp"));
         _view.ClickGiveUpChaoDi();
-        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeRequestIds());
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeTableRequestIds());
 
         // Once the player has passed, the last actor is the player, but the turn is the next seat's.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 2 });
         Assert.Equal(1, Data.whoIsAntiBeneath);
         Assert.False(Shown("btnGiveUp"));
         _view.ClickGiveUpChaoDi();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.True(_view.Playing.SelectionIsValid());
         int[] chosen = _view.SelectedCodes();
         _view.Playing.ClickOutCard();
-        var play = Assert.Single(TakeRequests());
+        var play = Assert.Single(TakeTableRequests());
         Assert.Equal((int)R.CMD_REQUEST_GIVE_CARDS, play.iType);
         Assert.Equal(chosen[0], play.stValue.stREQUEST_GIVE_CARDS!.m_cards[0]);
         Assert.Equal(25, _view.MyCards.Length);
@@ -149,7 +149,7 @@ public sealed class TableViewEventTests : TableTestBase
 
         // A second press while waiting sends nothing.
         _view.Playing.ClickOutCard();
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(MySeat, chosen, 1, false, false));
         Assert.False(_view.WaitingForEcho);
@@ -169,7 +169,7 @@ public sealed class TableViewEventTests : TableTestBase
         }
 
         Assert.Equal(before, SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class TableViewEventTests : TableTestBase
             Assert.Equal(e, _view._messageType);
         }
 
-        Assert.Empty(TakeRequests());
+        Assert.Empty(TakeTableRequests());
     }
 
     [Fact]

@@ -39,19 +39,19 @@ public sealed class TeamTableTests : TableTestBase
 
     private void SeatTheTeam(string openId)
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
-        TeamController.Instance.Team2v2Versions = (0, int.MaxValue);
-        TeamController.Instance.CreateRoom(TeamScene);
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
+        TeamController.Of(Loop.Root.Session).Team2v2Versions = (0, int.MaxValue);
+        TeamController.Of(Loop.Root.Session).CreateRoom(TeamScene);
         Frames(3);
-        TeamController.Instance.Arrange();
+        TeamController.Of(Loop.Root.Session).Arrange();
         // The result push is for the hall; here the arrangement is simply left to finish.
         Frames(16);
 
-        QuickEnterGame.EnterTeam(ClientRoot.Current, TeamScene, LocalRoomHost.ServerId);
+        QuickEnterGame.EnterTeam(Loop.Root, TeamScene, LocalRoomHost.ServerId);
         double end = Clock.Now + 30;
         while (!(Data.OnTable && Events.Contains(D.GameStart)))
         {
@@ -63,14 +63,14 @@ public sealed class TeamTableTests : TableTestBase
     private NewLockType QueryLock()
     {
         bool answered = false;
-        QuickEnterGame.QueryLock(ClientRoot.Current, () => answered = true, false);
+        QuickEnterGame.QueryLock(Loop.Root, () => answered = true, false);
         for (int i = 0; i < 20 && !answered; i++)
         {
             Frame();
         }
 
         Assert.True(answered, "the lock query was never answered");
-        return ClientRoot.Current.Get<QuickEnterGame.RunState>().LockType;
+        return Loop.Root.Get<QuickEnterGame.RunState>().LockType;
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class TeamTableTests : TableTestBase
         SeatTheTeam("guest-team-table");
 
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
-        Assert.Equal(4, PlayerDataMgr.Instance.M_PlayerData.Count(p => p.playerUin != 0));
+        Assert.Equal(4, PlayerDataMgr.Of(Loop.Root).M_PlayerData.Count(p => p.playerUin != 0));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class TeamChatPanelTests : WindowTestBase
     [InlineData(0, false)]
     public void A_typed_line_is_at_most_thirty_wide_characters(int characters, bool sent)
     {
-        TeamController.Instance.Sent.Clear();
+        TeamController.Of(Loop.Root.Session).Sent.Clear();
         // No team server is known here, so nothing goes out; what matters is whether the limits let it through.
         TeamChatPanel panel = Open();
         panel.Transform.Find("Background/ChatInputBox")!.Owner.GetComponent<UIInput>()!.Value = new string('字', characters);

@@ -25,7 +25,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
     // The team screen comes up the first time and is redrawn (event 48) after that.
     private int Shown() => Count(EventID.Event_TeamUpdateUI)
-        + (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
+        + (UIManager.HasInstanceAt(ClientRoot.Current) && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
 
     [Fact]
     public void Create_join_arrange_and_leave_run_against_the_team_service()
@@ -33,7 +33,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.CreateRoom(TeamScene);
         Frames(3);
         Assert.True(Team._Seq > 0);
-        Assert.Equal(LocalTeamService.TeamServerId, AppFacts.Current.TeamSvrID);
+        Assert.Equal(LocalTeamService.TeamServerId, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
         Assert.True(Team.GetPlayerSelf().isLeader);
         Assert.Equal(FolvikGame.Table.Data.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
         Assert.True(Team.IsCaptain());
@@ -43,7 +43,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.joinRoom();
         Frames(3);
         Assert.Equal(2, Shown());
-        Assert.Equal(TeamScene, LocalStorage.Current.SceneId);
+        Assert.Equal(TeamScene, ClientRoot.Current.Storage.SceneId);
 
         Team.Arrange();
         Frames(4);
@@ -64,18 +64,18 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Frames(3);
         Assert.False(leftAgain);
         Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
-        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.Shown[^1].Text);
+        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]
     public void Leaving_a_team_the_service_does_not_hold_is_not_taken_as_left()
     {
-        AppFacts.Current.TeamSvrID = 7;
+        ClientRoot.Current.Get<AppFacts>().TeamSvrID = 7;
         bool left = false;
         Team.LeaveRoom(() => left = true);
         Frames(3);
         Assert.False(left);
-        Assert.Contains("请求离开失败", UIManager.Shown[^1].Text);
+        Assert.Contains("请求离开失败", UIManager.ShownAt(ClientRoot.Current)[^1].Text);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     {
         Team.CreateRoom(TeamScene);
         Frames(3);
-        string link = TeamController.InviteLink(Team._Seq, Team._Version, AppFacts.Current.TeamSvrID);
+        string link = TeamController.InviteLink(Team._Seq, Team._Version, ClientRoot.Current.Get<AppFacts>().TeamSvrID);
         int updates = Shown();
 
         Assert.True(Team.InviteEnter(link));
@@ -215,7 +215,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
         Assert.Equal(link, Team._InviteData);
 
-        UIManager.Shown[^1].OnConfirm!();
+        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
         Frames(4);
         // The player's own team: it is shown, nothing is left or joined.
         Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
@@ -224,8 +224,8 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Null(Team._InviteData);
 
         // Another team: the current one is left first, then the new one joined.
-        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, AppFacts.Current.TeamSvrID)));
-        UIManager.Shown[^1].OnConfirm!();
+        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, ClientRoot.Current.Get<AppFacts>().TeamSvrID)));
+        UIManager.ShownAt(ClientRoot.Current)[^1].OnConfirm!();
         Frames(8);
         int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
         Assert.True(leave >= 0 && Team.Sent.IndexOf(RouteCallPaths.JoinTeam) > leave);
@@ -255,7 +255,7 @@ public sealed class TableEntryTests
 
     [Fact]
     public void The_team_matching_road_through_the_table_scenes_stays_closed() =>
-        Assert.False(EnterGameManager.Instance.IsOpen());
+        Assert.False(EnterGameManager.Of(ClientRoot.Current).IsOpen());
 
     [Theory]
     [InlineData(47000, 47010, true)]
@@ -263,7 +263,7 @@ public sealed class TableEntryTests
     [InlineData(47010, 99990, false)]
     public void The_team_feature_opens_from_its_lowest_version_up_to_its_highest(int min, int max, bool open)
     {
-        TeamController.Instance.Team2v2Versions = (min, max);
-        Assert.Equal(open, TeamController.Instance.IsOpen2V2());
+        TeamController.Of(ClientRoot.Current.Session).Team2v2Versions = (min, max);
+        Assert.Equal(open, TeamController.Of(ClientRoot.Current.Session).IsOpen2V2());
     }
 }

@@ -30,11 +30,11 @@ public abstract class TeamHallTestBase : HallTestBase
             EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
         }
 
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Team.Team2v2Versions = (0, int.MaxValue);
     }
 
@@ -47,7 +47,7 @@ public abstract class TeamHallTestBase : HallTestBase
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
         SceneObject.KeepAcrossScenes(root);
-        SignIn(watched, HubrixWrapper.Current);
+        SignIn(watched, HubrixWrapper.Of(Loop.Root));
         GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
@@ -58,7 +58,7 @@ public abstract class TeamHallTestBase : HallTestBase
         Scenes.Load(nameof(SceneNames.ZovuRirur));
     }
 
-    protected static TeamController Team => TeamController.Instance;
+    protected static TeamController Team => TeamController.Of(ClientRoot.Current.Session);
 
     protected int Count(EventID id) => _events.Count(e => e.Id == id);
 

@@ -26,15 +26,15 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Live.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyTeamFriendInvitedData, false, (_, push) =>
         {
             _raised.Add(push);
-            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(ClientRoot.Current, push);
+            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, push);
         });
     }
 
-    private static HubrixWrapper Live => HubrixWrapper.Current!;
+    private static HubrixWrapper Live => HubrixWrapper.Of(ClientRoot.Current)!;
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 
-    private static List<FriendInvitedDataInfo> Pending => LocalStorage.Current.TeamFriendInviteList;
+    private static List<FriendInvitedDataInfo> Pending => ClientRoot.Current.Storage.TeamFriendInviteList;
 
     [Fact]
     public void A_robot_friends_invitation_arrives_whole_and_taking_it_joins_the_friends_team_as_its_second_member()
@@ -51,7 +51,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Assert.Empty(Pending);
         Frames(6);
         Assert.Equal([RouteCallPaths.QueryLock, RouteCallPaths.JoinTeam], Team.Sent);
-        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, AppFacts.Current.TeamSvrID));
+        Assert.Equal((offered.Seq, offered.Version, LocalTeamService.TeamServerId), (Team._Seq, Team._Version, Loop.Root.Get<AppFacts>().TeamSvrID));
         Assert.Equal(("机器人阿福", true), (Team.GetPlayerOther().nickString, Team.GetPlayerOther().isLeader));
         Assert.False(Team.IsCaptain());
 
@@ -118,7 +118,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [InlineData(1u, 1u, 0x8000_0000u)]
     public void An_invitation_whose_team_or_server_cannot_name_a_team_is_not_kept(uint server, uint seq, uint version)
     {
-        HallTeamInvites.OnreceiveTeamFriendInvitedMsg(ClientRoot.Current, new FriendInvitedDataDef { svrId = server, seq = seq, version = version, m_abNick = new byte[64], m_abAlbumURL = new byte[256] });
+        HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, new FriendInvitedDataDef { svrId = server, seq = seq, version = version, m_abNick = new byte[64], m_abAlbumURL = new byte[256] });
         Assert.Empty(Pending);
     }
 
@@ -127,7 +127,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     {
         for (int i = 0; i < UIEventManager.MaxTeamInvites + 5; i++)
         {
-            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(ClientRoot.Current, new FriendInvitedDataDef { svrId = 1, seq = (uint)(i + 1), version = 1 });
+            HallTeamInvites.OnreceiveTeamFriendInvitedMsg(Loop.Root, new FriendInvitedDataDef { svrId = 1, seq = (uint)(i + 1), version = 1 });
         }
 
         Assert.Equal(UIEventManager.MaxTeamInvites, Pending.Count);

@@ -13,7 +13,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
 {
     public TeamInviteBoxTests()
     {
-        LocalStorage.Current.TeamFriendInviteList.Clear();
+        Loop.Root.Storage.TeamFriendInviteList.Clear();
         // The next invitation is shown only over the hall; the window manager comes with the scene.
         FolvikGame.Engine.Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         FolvikGame.Engine.Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -30,7 +30,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     [Fact]
     public void The_box_shows_the_first_inviter_as_typed_and_a_guest_with_the_guest_head()
     {
-        LocalStorage.Current.TeamFriendInviteList.Add(Invite("[ff0000]阿福[-]", account: 3, url: "https://img.example/g/"));
+        Loop.Root.Storage.TeamFriendInviteList.Add(Invite("[ff0000]阿福[-]", account: 3, url: "https://img.example/g/"));
         UIEventManager.ShowTeamInviteBox();
         Step();
         UILabel label = Box!.Transform.Find("PlayerInfo/PlayerNickName")!.Owner.GetComponent<UILabel>()!;
@@ -43,7 +43,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     [Fact]
     public void Turning_down_or_leaving_the_box_alone_brings_up_the_next_invitation()
     {
-        LocalStorage.Current.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙"), Invite("丙")]);
+        Loop.Root.Storage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙"), Invite("丙")]);
         UIEventManager.ShowTeamInviteBox();
         Step();
         Assert.Equal("甲", Name());
@@ -61,19 +61,19 @@ public sealed class TeamInviteBoxTests : WindowTestBase
         Assert.Equal("乙", Name());
         Run(1);
         Assert.Equal("丙", Name());
-        Assert.Single(LocalStorage.Current.TeamFriendInviteList);
+        Assert.Single(Loop.Root.Storage.TeamFriendInviteList);
     }
 
     [Fact]
     public void Joining_from_the_box_drops_every_waiting_invitation_and_closes_it()
     {
-        LocalStorage.Current.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙")]);
+        Loop.Root.Storage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙")]);
         UIEventManager.ShowTeamInviteBox();
         Step();
         Click(Box!, "ConfirmBtn");
         Step();
         Assert.Null(Box);
-        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
+        Assert.Empty(Loop.Root.Storage.TeamFriendInviteList);
         Run(TeamInviteBox.AutoCloseSeconds + 1);
         Assert.Null(Box);
     }

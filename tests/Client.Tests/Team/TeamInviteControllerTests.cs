@@ -41,8 +41,8 @@ public sealed class TeamInviteControllerTests : ClientTestBase
     [Fact]
     public void Online_friends_come_first_then_account_friends_then_away_in_game_friends_and_the_player_is_left_out()
     {
-        LocalStorage.Current.Uin = 10;
-        var controller = TeamInviteController.Instance;
+        Loop.Root.Storage.Uin = 10;
+        var controller = TeamInviteController.Of(Loop.Root.Session);
         int pages = 0;
         EventCenter.AddEventHandler(EventID.Event_ReceiveRankingDataSucc, _ => pages++);
         controller.OnReceiveRankingData(0, Page(1, 5,
@@ -74,7 +74,7 @@ public sealed class TeamInviteControllerTests : ClientTestBase
         var item = Item(1, "阿强", true);
         item.nicknameLen = 10_000;
         item.avatarUrlLen = -3;
-        var controller = TeamInviteController.Instance;
+        var controller = TeamInviteController.Of(Loop.Root.Session);
         controller.OnReceiveRankingData(0, new T2UMsgRankingListExtended { count = 500, items = [item], nRankingStart = 1, nRankingEnd = 1 });
         Info only = Assert.Single(controller.RankingList);
         Assert.StartsWith("阿强", only.Name, StringComparison.Ordinal);

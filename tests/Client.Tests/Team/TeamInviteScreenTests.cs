@@ -22,7 +22,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     protected override void TearDown()
     {
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         base.TearDown();
     }
 
@@ -31,7 +31,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     private TeamInvitePanel Open(ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
     }
 
@@ -62,7 +62,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     public void Friends_fill_rows_two_a_line_with_names_shown_as_typed_and_rows_reused()
     {
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
-        var list = TeamInviteController.Instance.RankingList;
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
         Assert.True(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
@@ -91,11 +91,11 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     public void Inviting_asks_first_with_the_name_kept_literal()
     {
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
-        var list = TeamInviteController.Instance.RankingList;
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         list.Add(Friend(5, "[b]阿强", true));
         EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
         Click(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner);
-        Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.Shown[^1].Text);
+        Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 }

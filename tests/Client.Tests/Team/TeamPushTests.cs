@@ -33,7 +33,7 @@ public sealed class TeamPushTests : TeamHallTestBase
             ]);
     }
 
-    private static HubrixWrapper Live => HubrixWrapper.Current!;
+    private static HubrixWrapper Live => HubrixWrapper.Of(ClientRoot.Current)!;
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 
@@ -49,7 +49,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     {
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         CreateTeam();
         Team.Arrange();
         Frames(6);
@@ -60,10 +60,10 @@ public sealed class TeamPushTests : TeamHallTestBase
 
         Frames(10);
         Assert.Contains(SceneNames.NewMainGame, ScenesLoaded);
-        Assert.Equal((int)ROOM_TYPE.TEAM, LocalStorage.Current.RoomType);
+        Assert.Equal((int)ROOM_TYPE.TEAM, Loop.Root.Storage.RoomType);
         // A team of one is matched with strangers.
         Assert.Contains(reports, r => r.EndsWith("&snstype=90&snssubtype=1001", StringComparison.Ordinal));
-        Assert.Equal(LocalRoomHost.ServerId, AppFacts.Current.SvrId);
+        Assert.Equal(LocalRoomHost.ServerId, Loop.Root.Get<AppFacts>().SvrId);
         Assert.Equal(TeamController.EnteringText, EnterRoomLoadingText());
 
         // The table scene is there: the game server is asked for the team's seat (room -1) and gives it.
@@ -169,25 +169,25 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;
-        ClientRoot.Current.Get<QuickEnterGame.RunState>().LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
         CreateTeam();
         if (mate)
         {
             Team.UpdatePlayer(new TeamMemberInfo { Uin = 4242, Leader = mateLeads });
         }
 
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Deliver(new CommonNotify { Method = RouteCallPaths.NotifyArrange, Buff = new NtfArrange { ResultId = code, Timeout = 30 }.ToByteString() }.ToByteArray());
         Frames(3);
         Assert.Empty(Of(EventID.Event_TeamArrange));
         if (text is null)
         {
-            Assert.Equal(shown, UIManager.Shown.Count);
+            Assert.Equal(shown, UIManager.ShownAt(Loop.Root).Count);
             Assert.NotEqual(0u, lowFor);
         }
         else
         {
-            Assert.Equal(text, UIManager.Shown[^1].Text);
+            Assert.Equal(text, UIManager.ShownAt(Loop.Root)[^1].Text);
         }
     }
 
@@ -197,7 +197,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         CreateTeam();
         Deliver(new CommonNotify { Method = RouteCallPaths.NotifyNtfArrangeResult, Buff = new NtfArrangeResult { Result = 1 }.ToByteString() }.ToByteArray());
         Frames(3);
-        Assert.Equal(TeamController.ArrangeTimeoutText, UIManager.Shown[^1].Text);
+        Assert.Equal(TeamController.ArrangeTimeoutText, UIManager.ShownAt(Loop.Root)[^1].Text);
         Assert.Single(Of(EventID.Event_TeamCancelArrange));
         Assert.DoesNotContain(SceneNames.NewMainGame, ScenesLoaded);
     }
@@ -234,13 +234,13 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(ZephrelPlatform.Pembo, "friend-open-id", 20003, "Pembo")]
     public void The_invitation_card_is_made_for_the_messenger_and_its_link_values_are_escaped(ZephrelPlatform platform, string target, int type, string channel)
     {
-        TeamShareSettings.Current.GameCenterHost = "https://games.example";
-        TeamShareSettings.Current.AppId = "id&x=1";
-        TeamShareSettings.Current.InviteCardTag = "tag\"q";
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<TeamShareSettings>().GameCenterHost = "https://games.example";
+        Loop.Root.Get<TeamShareSettings>().AppId = "id&x=1";
+        Loop.Root.Get<TeamShareSettings>().InviteCardTag = "tag\"q";
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Team.IsAppInstalled = static _ => true;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
-        LocalStorage.Current.NickString = "小明";
+        Loop.Root.Storage.NickString = "小明";
         CreateTeam();
         Run(Team.ExportShare(target));
         var (card, sentOn) = Team.Cards.Single();
@@ -279,14 +279,14 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(false, ZephrelPlatform.Pembo)]
     public void No_card_goes_out_without_the_messenger_or_on_another_platform(bool installed, ZephrelPlatform platform)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Team.IsAppInstalled = _ => installed;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
         CreateTeam();
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Run(Team.ExportShare(""));
         Assert.Empty(Team.Cards);
-        Assert.Equal(installed ? shown : shown + 1, UIManager.Shown.Count);
+        Assert.Equal(installed ? shown : shown + 1, UIManager.ShownAt(Loop.Root).Count);
     }
 
     private static void Run(System.Collections.IEnumerator routine)

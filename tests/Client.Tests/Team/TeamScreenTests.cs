@@ -19,7 +19,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void The_captain_sees_the_start_button_and_the_rules_open_once()
     {
-        LocalStorage.Current.NickString = "小明";
+        Loop.Root.Storage.NickString = "小明";
         PlayerPrefs.SetInt("isShowRule", 0);
         TeamSelectPanel panel = Open();
         Assert.Equal("小明", Text(panel, "TeamBg/PlayerCaptain/Name"));
@@ -84,7 +84,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         SceneObject root = WithScenes(indexes.Select(i => TeamScene(14243 + 1000 * i, i)).ToArray());
-        LocalStorage.Current.SceneId = chosen;
+        Loop.Root.Storage.SceneId = chosen;
         TeamSelectPanel panel = Open();
         SceneObject frame = panel.Transform.Find("RoomAll/Kuang")!.Owner;
         Assert.Equal(framed is not null, frame.ActiveSelf);
@@ -137,25 +137,25 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
 
         // With a partner, the question comes first; 取消 keeps the team and the screen.
-        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         Step();
         Assert.True(Manager.CloseTopWindow());
         var box = Assert.IsType<MessagePanel>(Manager.GetShowWindow(WindowID.WindowID_Message));
         Assert.Equal(UIBackButton.LeaveTeamText, box.Message);
         Click(box, "AlertBox/CancelButton");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
-        Assert.True(TeamController.Instance.IsTeamMate());
+        Assert.True(TeamController.Of(Loop.Root.Session).IsTeamMate());
     }
 
     [Fact]
     public void A_guest_reads_as_the_hall_names_them_not_by_their_id_and_the_names_read_on_the_screen()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        LocalStorage.Current.Uin = 1470893972;
-        LocalStorage.Current.NickString = "V1470893972";
+        Loop.Root.Storage.Uin = 1470893972;
+        Loop.Root.Storage.NickString = "V1470893972";
         TeamSelectPanel panel = Open();
         Assert.Equal("游客93972", Text(panel, "TeamBg/PlayerCaptain/Name"));
-        Assert.Equal(LocalStorage.Current.DisplayNick, Text(panel, "TeamBg/PlayerCaptain/Name"));
+        Assert.Equal(Loop.Root.Storage.DisplayNick, Text(panel, "TeamBg/PlayerCaptain/Name"));
         foreach (string part in new[] { "PlayerCaptain/Name", "PlayerCaptain/Role", "PlayerMate/Name", "PlayerMate/Role", "Hint/HintText" })
         {
             Readability.AssertReadable(panel.Transform.Find("TeamBg/" + part)!.Owner.GetComponent<UILabel>()!, "Common", "window_inner");
@@ -166,8 +166,8 @@ public sealed class TeamScreenTests : WindowTestBase
     public void A_partner_waits_for_the_captain()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        LocalStorage.Current.NickString = "小红";
-        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true });
+        Loop.Root.Storage.NickString = "小红";
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true });
         TeamSelectPanel panel = Open();
         Assert.Equal("队长阿强", Text(panel, "TeamBg/PlayerCaptain/Name"));
         Assert.Equal("小红", Text(panel, "TeamBg/PlayerMate/Name"));
@@ -180,8 +180,8 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
-        FolvikGame.Table.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
-        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
+        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         TeamSelectPanel panel = Open();
         SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
 
@@ -210,15 +210,15 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
-        FolvikGame.Table.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
+        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, id, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
         Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
 
         // Ids beyond the phrase list or the faces are not shown.
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, 4000, string.Empty]);
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 1, -2, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, 4000, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 1, -2, string.Empty]);
         Assert.Single(sounds);
     }
 
@@ -226,13 +226,13 @@ public sealed class TeamScreenTests : WindowTestBase
     public void The_empty_partner_seat_opens_the_invite_screen()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         TeamSelectPanel panel = Open();
         Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
         Click(panel, "BtnChat");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public sealed class TeamScreenTests : WindowTestBase
         var second = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 15243, FieldType = TeamSelectPanel.TeamFieldType, Index = 1 };
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(15243, 3);
         GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
-        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
         TeamSelectPanel panel = Open();
         Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
         Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
@@ -273,8 +273,8 @@ public sealed class TeamScreenTests : WindowTestBase
     public void The_invite_finger_points_at_the_empty_seat_once_enough_games_are_played_until_followed(int games, bool due)
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
-        LocalStorage.Current.GameAmount = games;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Storage.GameAmount = games;
         TeamSelectPanel panel = Open();
         UIBaseWindow? finger = Manager.GetShowWindow(WindowID.WindowID_FingerPanel);
         Assert.Equal(due, finger is not null);
@@ -287,10 +287,10 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Same(seat.Transform, finger.Transform.Parent);
 
         // A partner arriving takes it down, unrecorded: alone again, it is back.
-        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
+        TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
         EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        TeamController.Instance.GetPlayerOther().playerUin = 0;
+        TeamController.Of(Loop.Root.Session).GetPlayerOther().playerUin = 0;
         EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
 
@@ -301,7 +301,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        Assert.False(ClientRoot.Current.Get<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, ClientRoot.Current.Storage));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
+        Assert.False(Loop.Root.Get<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 }

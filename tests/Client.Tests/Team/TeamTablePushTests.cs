@@ -27,13 +27,13 @@ public sealed class TeamTablePushTests : TeamHallTestBase
     {
         SignInWithTeamScene([EventID.Event_TeamUpdatePlayer, EventID.Event_TeamArrange]);
         // A ShengJi table an earlier test left standing would take the relays first.
-        if (PlaySceneData.Instance is { } stale)
+        if (PlaySceneData.Of(Loop.Root) is { } stale)
         {
             SceneObject.DestroyImmediate(stale);
         }
 
-        GameDataManager.Reset(ClientRoot.Current);
-        GameDataManager.Instance.AddDataLayer(() => _layer);
+        GameDataManager.Reset(Loop.Root);
+        GameDataManager.Of(Loop.Root).AddDataLayer(() => _layer);
         PlayerDataMgr.Destory();
 
         Team.CreateRoom(TeamScene);
@@ -45,7 +45,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
 
-    private static EnterGameManager Manager => EnterGameManager.Instance;
+    private static EnterGameManager Manager => EnterGameManager.Of(ClientRoot.Current);
 
     /// <summary>The table scene has loaded: the manager takes the pushes from the team controller.</summary>
     private void AtTable()
@@ -53,9 +53,9 @@ public sealed class TeamTablePushTests : TeamHallTestBase
         _ = Manager;
         Scenes.Load(nameof(SceneNames.NewMainGame));
         EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, []);
-        PlayerDataMgr.Instance.ResetAllPlayerData();
-        Assert.Null(PlaySceneData.Instance);
-        Assert.Same(_layer, GameDataManager.Instance.Current);
+        PlayerDataMgr.Of(Loop.Root).ResetAllPlayerData();
+        Assert.Null(PlaySceneData.Of(Loop.Root));
+        Assert.Same(_layer, GameDataManager.Of(Loop.Root).Current);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
         Frames(3);
         Assert.True(Service.AddMate(Hall, MateUin, "阿强🀄", accountType: 2));
         Frames(3);
-        PlayerDataMgr seats = PlayerDataMgr.Instance;
+        PlayerDataMgr seats = PlayerDataMgr.Of(Loop.Root);
         Assert.Equal(Hall.Session!.PlayerId, seats.GetPlayerByLocalSeat(1)!.playerUin);
         Assert.Equal(("阿强🀄", MateUin), (seats.GetPlayerByLocalSeat(3)!.nickString, seats.GetPlayerByLocalSeat(3)!.playerUin));
 
@@ -98,7 +98,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
 
         Routed.Clear();
         Frames(10);
-        Assert.Equal(LocalRoomHost.ServerId, AppFacts.Current.SvrId);
+        Assert.Equal(LocalRoomHost.ServerId, Loop.Root.Get<AppFacts>().SvrId);
         Assert.Contains(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.shServerID == LocalRoomHost.ServerId && m.unSceneID == TeamScene);
     }
 
@@ -122,19 +122,19 @@ public sealed class TeamTablePushTests : TeamHallTestBase
             Assert.Equal(((uint)entered, (short)-1, (short)-1), (entries.Single().unSceneID, entries.Single().shServerID, entries.Single().shRoomID));
         }
 
-        Assert.NotEqual(9, AppFacts.Current.SvrId);
+        Assert.NotEqual(9, Loop.Root.Get<AppFacts>().SvrId);
     }
 
     [Fact]
     public void A_server_id_beyond_the_game_servers_numbers_seats_nobody()
     {
         AtTable();
-        int before = AppFacts.Current.SvrId;
+        int before = Loop.Root.Get<AppFacts>().SvrId;
         Routed.Clear();
         Deliver(RouteCallPaths.NotifyNtfArrangeResult, new NtfArrangeResult { Result = 0, Svrid = 70000 });
         Frames(3);
         Assert.Empty(Routed.OfType<U2TMsgQuickEnterGame>());
-        Assert.Equal(before, AppFacts.Current.SvrId);
+        Assert.Equal(before, Loop.Root.Get<AppFacts>().SvrId);
     }
 
     [Fact]

@@ -33,14 +33,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
             Routed.Add(m);
             return HubrixWrapper.Route(m);
         };
-        TableSound.Current.PlayGD = (kind, sound) =>
+        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) =>
         {
             voiceSets.Add(kind);
             voices.Add(sound);
         };
-        TableSound.Current.Play = (_, _) => { };
-        AppFacts.Current.IsQuickGame = true;
-        LocalStorage.Current.CanShowQuickStatrtButton = true;
+        Loop.Root.Get<TableSound>().Play = (_, _) => { };
+        Loop.Root.Get<AppFacts>().IsQuickGame = true;
+        Loop.Root.Storage.CanShowQuickStatrtButton = true;
         table = GuanDanTutorialScene.Build();
         Frame();
         panel = table.GetComponent<GuanDanTutorialPanel>()!;
@@ -289,12 +289,12 @@ public sealed class GuanDanTutorialTests : HallTestBase
     {
         RunTo(GuanDanTutorialScript.LastStep);
         Frames(4);
-        LocalStorage.Current.M500Stat = status;
+        Loop.Root.Storage.M500Stat = status;
         Click("mask");
         Frame();
         Assert.True(panel.Ended);
         Assert.Equal(award, table.GetComponentInChildren<TutorialAcceptAward>() is { MissionID: GuanDanTutorialPanel.AwardMission });
-        Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance is null);
+        Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) is null);
         Assert.Empty(TableTraffic());
     }
 
@@ -304,8 +304,8 @@ public sealed class GuanDanTutorialTests : HallTestBase
         RunTo(4);
         View.OnScrollMenuItemClicked("changTableBtn");
         View.OnScrollMenuItemClicked("exitBtn");
-        Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance);
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root));
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
         Assert.Empty(TableTraffic());
     }
 }

@@ -44,7 +44,7 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(1, hallLoads);
         Assert.Equal(finished ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
-        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
     }
 
     [Theory]
@@ -57,16 +57,16 @@ public sealed class TutorialViewTests : HallTestBase
         var (view, _) = Table("{\"steps\":[{\"type\":\"WINNING\"}]}");
         if (countKnown)
         {
-            LocalStorage.Current.GameAmount = games;
+            Loop.Root.Storage.GameAmount = games;
         }
 
-        LocalStorage.Current.M81Stat = status;
+        Loop.Root.Storage.M81Stat = status;
 
         view.SetBalanceContinueButtonEvent();
 
         Assert.Equal(award, SceneObject.FindFirstOfType<TutorialAcceptAward>() is not null);
         Assert.Equal(award ? 0 : 1, hallLoads);
-        Assert.Equal(!award, LocalStorage.Current.IsShowTutorialEnd);
+        Assert.Equal(!award, Loop.Root.Storage.IsShowTutorialEnd);
         Assert.Equal(award ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
     }
 
@@ -82,9 +82,9 @@ public sealed class TutorialViewTests : HallTestBase
     public void The_award_is_claimed_once_a_second_press_waits_for_the_first_and_a_second_claim_is_refused()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test" } };
-        WebSettings.Current.Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = () => config;
         LogInGuest();
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         long before = Hall.Session!.Beans;
         var award = Award();
 
@@ -94,8 +94,8 @@ public sealed class TutorialViewTests : HallTestBase
 
         Assert.Equal(before + 2000, Hall.Session.Beans);
         Assert.Equal(1, hallLoads);
-        Assert.True(LocalStorage.Current.IsShowTutorialEnd);
-        Assert.DoesNotContain(UIManager.Shown, m => m.Text == TutorialAcceptAward.FailText);
+        Assert.True(Loop.Root.Storage.IsShowTutorialEnd);
+        Assert.DoesNotContain(UIManager.ShownAt(Loop.Root), m => m.Text == TutorialAcceptAward.FailText);
 
         var again = Award();
         again.Claim();
@@ -117,10 +117,10 @@ public sealed class TutorialViewTests : HallTestBase
 
         award.OnReply(reply);
 
-        Assert.Equal(text, Assert.Single(UIManager.Shown).Text);
+        Assert.Equal(text, Assert.Single(UIManager.ShownAt(Loop.Root)).Text);
         Assert.False(award.isAct);
         Assert.Equal(0, hallLoads);
-        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.False(Loop.Root.Storage.IsShowTutorialEnd);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class TutorialViewTests : HallTestBase
         award.OnFailure();
 
         Assert.Equal("Done", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
-        Assert.All(UIManager.Shown, m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
+        Assert.All(UIManager.ShownAt(Loop.Root), m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
         Assert.False(award.isAct);
     }
 

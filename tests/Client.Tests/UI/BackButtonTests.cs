@@ -80,25 +80,25 @@ public sealed class BackButtonTests : WindowTestBase
         b.OnClick();
         Assert.Equal(calls, _hall.Calls);
         Assert.Equal(backs, raised);
-        Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.Current?.Text);
+        Assert.Equal(mate ? UIBackButton.LeaveTeamText : null, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
     public void At_the_top_the_press_asks_and_only_confirming_logs_out_and_drops_the_session()
     {
         UIBackButton b = Button();
-        ActivityController.Of(ClientRoot.Current).isTakingAward = true;
-        LocalStorage.Current.SceneId = 7;
+        ActivityController.Of(Loop.Root).isTakingAward = true;
+        Loop.Root.Storage.SceneId = 7;
         b.OnClick();
         var box = (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
         Click(box, "AlertBox/CancelButton");
-        Assert.Equal(7u, LocalStorage.Current.SceneId);
-        Assert.True(ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(7u, Loop.Root.Storage.SceneId);
+        Assert.True(ActivityController.Of(Loop.Root).isTakingAward);
 
         b.OnClick();
         UIManager.Confirm();
-        Assert.Equal((0u, true), (LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
-        Assert.False(ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal((0u, true), (Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
+        Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 }

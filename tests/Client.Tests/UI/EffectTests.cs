@@ -83,7 +83,7 @@ public sealed class EffectTests : WindowTestBase
     {
         // It once stood for good at a hundred times its size, a blur over the whole table.
         var pools = new SceneObject("Pools").AddComponent<ObjectPoolManager>();
-        GameManager.Instance.AddManager(ManagerName.ObjPool, pools);
+        GameManager.Of(Loop.Root).AddManager(ManagerName.ObjPool, pools);
         SceneObject prototype = Assets.Load<Template>(UIManager.TuolajiPath)!.Instantiate();
         prototype.SetActive(false);
         pools.CreatePool(UIManager.TuolajiPool, 1, 4, prototype);

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 using WebRequest = FolvikGame.Engine.WebRequest;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.UI;
 
@@ -95,10 +96,10 @@ public sealed class ImageProviderTests : WindowTestBase
     public void A_packaged_item_icon_is_found_with_or_without_its_extension_and_nothing_is_fetched(string fileName)
     {
         UITexture w = Widget();
-        ImageProvider.Instance.SetLoadItemImage(w, fileName, Url("/icon.png"));
+        ImageProvider.Of(ClientRoot.Current).SetLoadItemImage(w, fileName, Url("/icon.png"));
 
         Assert.NotNull(w.MainTexture);
-        Assert.Empty(ImageProvider.Instance.Downloads);
+        Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
 
     [Fact]
@@ -106,17 +107,17 @@ public sealed class ImageProviderTests : WindowTestBase
     {
         _replies["/a.png"] = (200, Png);
         UITexture w = Widget();
-        ImageProvider.Instance.SetRemoteImage(w, Url("/a.png#frag"));
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/a.png#frag"));
         Pump(() => w.MainTexture != null);
 
         Assert.NotNull(w.MainTexture);
-        Assert.Equal([Url("/a.png")], ImageProvider.Instance.Downloads);
+        Assert.Equal([Url("/a.png")], ImageProvider.Of(ClientRoot.Current).Downloads);
         string file = ImageProvider.CacheFile(Url("/a.png"));
         Assert.StartsWith(DataDir, file, StringComparison.Ordinal);
         Assert.Equal(Png, File.ReadAllBytes(file));
 
         UITexture again = Widget();
-        ImageProvider.Instance.SetRemoteImage(again, Url("/a.png"));
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(again, Url("/a.png"));
         Assert.Same(w.MainTexture, again.MainTexture);
         Assert.Equal(1, Hits("/a.png"));
     }
@@ -129,15 +130,15 @@ public sealed class ImageProviderTests : WindowTestBase
     {
         _replies["/b.png"] = (status, pictureBody ? Png : "<html>error page</html>"u8.ToArray());
         UITexture w = Widget();
-        ImageProvider.Instance.SetRemoteImage(w, Url("/b.png"));
-        Pump(() => Hits("/b.png") == 1 && ImageProvider.Instance.Downloads.Count == 1);
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/b.png"));
+        Pump(() => Hits("/b.png") == 1 && ImageProvider.Of(ClientRoot.Current).Downloads.Count == 1);
         Run(0.2);
 
         Assert.Null(w.MainTexture);
         Assert.False(File.Exists(ImageProvider.CacheFile(Url("/b.png"))));
 
         _replies["/b.png"] = (200, Png);
-        ImageProvider.Instance.SetRemoteImage(w, Url("/b.png"));
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/b.png"));
         Pump(() => w.MainTexture != null);
         Assert.NotNull(w.MainTexture);
         Assert.Equal(2, Hits("/b.png"));
@@ -189,10 +190,39 @@ public sealed class ImageProviderTests : WindowTestBase
     {
         _replies["/peer.png"] = (200, Png);
         var w = new SceneObject("w").AddComponent<UITexture>();
-        ImageProvider.Instance.SetPeerImage(w, Url("/peer.png"));
+        ImageProvider.Of(ClientRoot.Current).SetPeerImage(w, Url("/peer.png"));
         Run(0.5);
         Assert.Equal(0, Hits("/peer.png"));
         Assert.Null(w.MainTexture);
+        Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
+    }
+
+    [Theory]
+    [InlineData("face:robot_07", "Faces/robot_07.png")]
+    [InlineData("face:robot_07/100", "Faces/robot_07.png")]
+    [InlineData("face:robot_40/96", "Faces/robot_40.png")]
+    [InlineData("face:../../etc/passwd", null)]
+    [InlineData("face:Robot_07", null)]
+    [InlineData("face:robot 07", null)]
+    [InlineData("face:", null)]
+    [InlineData("head/robot_07.png", null)]
+    [InlineData("https://img.example.com/face:robot_07", null)]
+    [InlineData(null, null)]
+    public void A_built_in_face_address_names_a_packaged_picture_and_nothing_else(string? address, string? picture) =>
+        Assert.Equal(picture, ImageProvider.FacePicture(address));
+
+    [Fact]
+    public void Every_robot_face_the_local_hall_names_is_packaged_and_shown_without_a_download()
+    {
+        for (int face = 1; face <= FolvikGame.Platform.Hall.LocalRobots.FaceCount; face++)
+        {
+            var w = new SceneObject("face" + face).AddComponent<UITexture>();
+            ImageProvider.Instance.SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(face) + "/100");
+            Assert.NotNull(w.MainTexture);
+        }
+        var remote = new SceneObject("remote").AddComponent<UITexture>();
+        ImageProvider.Instance.SetRemoteImage(remote, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(3));
+        Assert.NotNull(remote.MainTexture);
         Assert.Empty(ImageProvider.Instance.Downloads);
     }
 }

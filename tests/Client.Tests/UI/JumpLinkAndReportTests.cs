@@ -16,8 +16,8 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     protected override void TearDown()
     {
         Browser.Opener = _oldOpener;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
-        LoginFacts.Current.IsPCTLXLogin = false;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<LoginFacts>().IsPCTLXLogin = false;
     }
 
     [Theory]
@@ -67,11 +67,11 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     {
         var sent = new List<string>();
         UserBehavior.Hooks.Sender = sent.Add;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
-        LoginFacts.Current.CurrentPlatform = platform;
-        LoginFacts.Current.IsPCTLXLogin = pcTallyx;
-        LocalStorage.Current.Uin = 42;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
+        Loop.Root.Storage.Uin = 42;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
 
         Assert.Equal([$"{UserBehavior.CgiPath}?uin=42&{account}&clienttype=64&gameid=243&count=1&snstype=80&snssubtype=1001"], sent);
@@ -82,12 +82,12 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     {
         var sent = new List<string>();
         UserBehavior.Hooks.Sender = sent.Add;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         UserBehavior.ActivityBeansAwardReport(7, "500&uin=1#x");
         UserBehavior.CGIReport(5, 6, ["a b", 3]);
         UserBehavior.Share(UserBehavior.ShareType.MatchRecord_TYtimeline);
         UserBehavior.LocalPushReport((UserBehavior.LocalPushType)2);
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         UserBehavior.Invite();
 
         Assert.Equal(3, sent.Count);

@@ -27,14 +27,14 @@ public sealed class LoopStateTests : WindowTestBase
         UserBehavior.Hooks.Sender = sender;
         Prompt.Show("a", 9, Prompt.PromptPosition.UP);
         UIManager.ShowMessageBox("b", "确定", null);
-        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.Sender, Prompt.WaitTime, UIManager.Shown.Count));
+        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.Sender, Prompt.WaitTime, UIManager.ShownAt(ClientRoot.Current).Count));
 
         new GameLoop(new ManualClock());
 
         Assert.NotSame(quit, Alert.Quit);
         Assert.NotSame(sender, UserBehavior.Sender);
         Assert.Equal(0, Prompt.WaitTime);
-        Assert.Empty(UIManager.Shown);
-        Assert.False(UIManager.HasInstance);
+        Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
+        Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
     }
 }

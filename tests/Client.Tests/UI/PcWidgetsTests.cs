@@ -16,7 +16,7 @@ public sealed class PcWidgetsTests : WindowTestBase
     {
         new SceneObject("Root").AddComponent<GameManager>();
         Frame();
-        var wrapper = HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+        var wrapper = HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
         wrapper.Router = m =>
         {
             _sent.Add(m);
@@ -70,7 +70,7 @@ public sealed class PcWidgetsTests : WindowTestBase
     public void Holding_the_right_button_plays_once_then_waits_to_be_switched_on_again()
     {
         var play = new SceneObject("Table").AddComponent<AutoPlay>();
-        Assert.Same(play, AutoPlay.Instance);
+        Assert.Same(play, Loop.Root.Get<LatestOf<AutoPlay>>().Value);
         int plays = 0;
         bool played = false;
         play.SetDelegate(() =>

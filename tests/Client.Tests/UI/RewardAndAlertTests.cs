@@ -53,7 +53,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void An_item_reward_is_named_from_the_bags_catalogue()
     {
-        ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = () =>
+        Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () =>
             [new FolvikGame.Core.Config.CfgAvailableItem { ID = 243020001, Name = "记牌器", Unit = "天", _type = "jipaiqi", FileName = "tool_jipaiqi1.png", MinVer = "1.0.0" }];
         Receive r = Open();
         r.SetIcon(243020001, Receive.IconType.Default, 3);
@@ -63,7 +63,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void A_catalogue_name_holding_a_capital_x_is_cut_there()
     {
-        ClientRoot.Current.Get<Receive.Sources>().Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
+        Loop.Root.Get<Receive.Sources>().Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
         Receive r = Open();
         r.SetIcon(7, Receive.IconType.Default, 2);
         Assert.Equal(("Ma", "Xi X 2个"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
@@ -72,7 +72,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void Used_up_ads_turn_the_offer_into_a_share_when_allowed_else_into_the_plain_window()
     {
-        ClientRoot.Current.Get<Receive.Sources>().ReliefShareAllowed = () => true;
+        Loop.Root.Get<Receive.Sources>().ReliefShareAllowed = () => true;
         Receive r = Open();
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
         r.SetAwardText("看完广告再领一份");
@@ -92,19 +92,19 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [InlineData(Receive.AddFriendId, 0, false)]
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
-        CommonShareHelper.Of(ClientRoot.Current.Session).IsAppInstalled = _ => true;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
+        CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => true;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
         Click(r, "MultipleReward/MultipleConfirm");
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
 
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
-        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(Loop.Root).Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
-        Assert.Equal(method == Receive.AddFriendId, ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(method == Receive.AddFriendId, ActivityController.Of(Loop.Root).isTakingAward);
     }
 
     [Theory]
@@ -113,29 +113,29 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [InlineData(ZephrelPlatform.Guest, true, false)]
     public void Taking_the_multiple_by_sharing_sends_the_card_or_frees_the_take_at_once(ZephrelPlatform platform, bool installed, bool sent)
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = platform;
-        CommonShareHelper.Of(ClientRoot.Current.Session).IsAppInstalled = _ => installed;
-        CommonShareHelper.Of(ClientRoot.Current.Session).GetCurrentTimestamp = () => 1_700_000_000;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => installed;
+        CommonShareHelper.Of(Loop.Root.Session).GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
         UserBehavior.Hooks.Sender = reports.Add;
-        LocalStorage.Current.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
 
         Click(r, "MultipleReward/MultipleConfirm");
 
-        Assert.Equal(sent, ActivityController.Of(ClientRoot.Current).isTakingAward);
+        Assert.Equal(sent, ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
         Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
         Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
-            CommonShareHelper.Of(ClientRoot.Current.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
+            CommonShareHelper.Of(Loop.Root.Session).ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
     }
 
     [Fact]
     public void The_account_is_refreshed_a_moment_after_the_show()
     {
         var sent = new List<object>();
-        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
         {
             sent.Add(m);
@@ -156,28 +156,28 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
         OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 
     [Fact]
     public void A_take_after_midnight_closes_the_window_with_a_notice()
     {
         var day = new DateTime(2026, 12, 26, 23, 59, 0);
-        ClientRoot.Current.Get<Receive.Sources>().Today = () => day;
+        Loop.Root.Get<Receive.Sources>().Today = () => day;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
         day = day.AddMinutes(2);
         Click(r, "MultipleReward/Confirm");
-        Assert.Equal(Receive.StaleText, UIManager.Current?.Text);
+        Assert.Equal(Receive.StaleText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
-        Assert.Empty(ActivityController.Of(ClientRoot.Current).Requests);
+        Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 
     [Fact]
     public void Template_alerts_replace_normal_ones_never_a_locked_one_and_a_lone_confirm_is_centred()
     {
         Alert.ShowAlertCreateRoom("one", null);
-        SceneObject first = Alert.Instance!;
+        SceneObject first = Alert.InstanceOf(Loop.Root)!;
         SceneObject confirm = first.Transform.Find("AlertBox/ConfirmButton")!.Owner;
         Assert.Equal(0f, confirm.Transform.LocalPosition.X);
         Assert.False(first.Transform.Find("AlertBox/CancelButton")!.Owner.ActiveSelf);
@@ -186,14 +186,14 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.False(first.IsAlive);
         bool acted = false;
         Alert.ShowGameFatiguePrompt("rest", () => acted = true);
-        SceneObject fatigue = Alert.Instance!;
+        SceneObject fatigue = Alert.InstanceOf(Loop.Root)!;
         Alert.ShowAlertCreateRoom("three", null);
-        Assert.Same(fatigue, Alert.Instance);
+        Assert.Same(fatigue, Alert.InstanceOf(Loop.Root));
 
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
         Assert.True(acted);
         Assert.False(fatigue.IsAlive);
-        Assert.Null(Alert.Instance);
+        Assert.Null(Alert.InstanceOf(Loop.Root));
     }
 
     [Theory]
@@ -209,7 +209,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
             szErrMsg = Encoding.UTF8.GetBytes("a$b\0junk"),
         };
         Alert.ShowPunishAlert(tips);
-        Assert.Equal("a\nb", UIManager.Current?.Text);
+        Assert.Equal("a\nb", UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(stored ? "a$b" : "", PlayerPrefsHelper.GetString("HealthPunishText", ""));
         UIManager.Confirm();
         Assert.Equal(1, logouts);
@@ -224,7 +224,7 @@ public sealed class FixedAlertTests : WindowTestBase
         int quits = 0;
         Alert.State.Quit = () => quits++;
         Alert.ShowExitAlert();
-        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal(1, quits);
     }
@@ -235,6 +235,6 @@ public sealed class FixedAlertTests : WindowTestBase
         Scenes.Register("Login", _ => { });
         Scenes.Load("Login");
         Alert.ShowLoginTokenExpiredAlert();
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 }

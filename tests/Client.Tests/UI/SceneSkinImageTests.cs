@@ -16,7 +16,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
     private void Load(UITexture? widget, string file, string url = "")
     {
-        ImageProvider.Instance.LoadSkinTexture(widget, file, url);
+        ImageProvider.Of(Loop.Root).LoadSkinTexture(widget, file, url);
         Step();
         Step();
     }
@@ -26,10 +26,10 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         var first = Widget();
         Load(first, Qinghua);
-        var kept = LocalStorage.Current.SkinFile;
+        var kept = Loop.Root.Storage.SkinFile;
         Assert.NotNull(kept);
         Assert.Same(kept, first.MainTexture);
-        Assert.Equal(Qinghua, LocalStorage.Current.CurrentTexName);
+        Assert.Equal(Qinghua, Loop.Root.Storage.CurrentTexName);
 
         var again = Widget();
         Load(again, Qinghua);
@@ -37,8 +37,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
 
         var other = Widget();
         Load(other, Yese);
-        Assert.NotSame(kept, LocalStorage.Current.SkinFile);
-        Assert.Same(LocalStorage.Current.SkinFile, other.MainTexture);
+        Assert.NotSame(kept, Loop.Root.Storage.SkinFile);
+        Assert.Same(Loop.Root.Storage.SkinFile, other.MainTexture);
     }
 
     [Theory]
@@ -50,8 +50,8 @@ public sealed class SceneSkinImageTests : WindowTestBase
     {
         Assert.False(ImageProvider.IsPackagedName(file));
         Load(Widget(), file);
-        Assert.Null(LocalStorage.Current.SkinFile);
-        Assert.Empty(ImageProvider.Instance.Downloads);
+        Assert.Null(Loop.Root.Storage.SkinFile);
+        Assert.Empty(ImageProvider.Of(Loop.Root).Downloads);
     }
 
     [Theory]
@@ -62,14 +62,14 @@ public sealed class SceneSkinImageTests : WindowTestBase
     [InlineData("4242&243040003&" + Qinghua + "&&0", false)]
     public void The_login_restores_the_last_skin_unless_it_is_the_default_or_its_record_is_short(string record, bool restored)
     {
-        LocalStorage.Current.Uin = 4242;
+        Loop.Root.Storage.Uin = 4242;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(restored, HubrixWrapper.LastSkin(ClientRoot.Current) is not null);
-        ImageProvider.Instance.StartRoutine(HubrixWrapper.LoadLastSkinInfo(ClientRoot.Current));
+        Assert.Equal(restored, HubrixWrapper.LastSkin(Loop.Root) is not null);
+        ImageProvider.Of(Loop.Root).StartRoutine(HubrixWrapper.LoadLastSkinInfo(Loop.Root));
         Step();
         Step();
         Step();
-        Assert.Equal(restored, LocalStorage.Current.SkinFile is not null);
-        Assert.Equal(restored ? Qinghua : null, LocalStorage.Current.CurrentTexName);
+        Assert.Equal(restored, Loop.Root.Storage.SkinFile is not null);
+        Assert.Equal(restored ? Qinghua : null, Loop.Root.Storage.CurrentTexName);
     }
 }

@@ -59,12 +59,12 @@ public sealed class WidgetTests : WindowTestBase
         Network.Reachability = Reachability.None;
         Press(b);
         Assert.Equal((0, 0L), (clicks, b.LastClickTimeTicks));
-        Assert.Equal(UIManager.NetworkErrorText, UIManager.Current?.Text);
+        Assert.Equal(UIManager.NetworkErrorText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         b.IsEnabled = false;
         UIManager.Hide(WindowID.WindowID_Message);
         Press(b);
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 
     [Fact]

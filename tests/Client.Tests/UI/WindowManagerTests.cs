@@ -194,11 +194,11 @@ public sealed class WindowManagerTests : WindowTestBase
     public void A_fresh_loop_forgets_the_manager_and_the_message_history()
     {
         UIManager.ShowMessageBox("a", "确定", null);
-        Assert.Single(UIManager.Shown);
-        Assert.True(UIManager.HasInstance);
+        Assert.Single(UIManager.ShownAt(ClientRoot.Current));
+        Assert.True(UIManager.HasInstanceAt(ClientRoot.Current));
         new GameLoop(new ManualClock());
-        Assert.Empty(UIManager.Shown);
-        Assert.False(UIManager.HasInstance);
+        Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
+        Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
     }
 }
 
@@ -226,9 +226,9 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
         Step();
 
         Assert.False(help.Owner.IsAlive);
-        Assert.False(UIManager.HasInstance);
+        Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
         Assert.NotSame(first, UIManager.GetInstance());
-        Assert.Null(UIManager.Current);
+        Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
         Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -112,6 +112,7 @@ public sealed class LocalLanternixTests : IDisposable
     {
         using var client = new TcpClient("127.0.0.1", _pages.Broker.Port);
         var stream = client.GetStream();
+        stream.Write(_pages.Secret);
         string identity = LanternixJson.Write([new("open_id", "o"), new("access_token", token)]);
         Write(stream, LanternixJson.Write([new("seq_id", 5), new("cmd_id", 1001), new("type", 1), new("body", identity)]));
         var reply = Read(stream);

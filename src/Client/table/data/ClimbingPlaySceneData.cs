@@ -259,7 +259,7 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public void CLearAllEvent()
     {
-        ClimbingTableData.LogListeners(OnDataLayerMessage);
+        ClimbingTableData.LogListeners(Root, OnDataLayerMessage);
         OnDataLayerMessage = null;
     }
 

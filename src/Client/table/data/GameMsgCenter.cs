@@ -140,8 +140,7 @@ public sealed partial class GameMsgCenter
         }
         catch (Exception e)
         {
-            Console.WriteLine("发生异常：" + e.Message);
-            Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
+            Logger.Log(root, "发生异常：{0} (GameMsgCenter notify failed: {1})", e.Message, e.GetType().Name);
             root.Get<RunState>().Trace?.Invoke("failed " + e.Message);
         }
     }

@@ -229,6 +229,10 @@ public sealed partial class MainGameViewController : Component
         try
         {
             React(type, psd);
+            if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
+            {
+                DrawScoreBoard();
+            }
         }
         catch (Exception e)
         {
@@ -301,7 +305,9 @@ public sealed partial class MainGameViewController : Component
     {
         if (psd != null && scoreLabel != null)
         {
-            scoreLabel.Text = "得分 " + psd.TotalScore.ToString(CultureInfo.InvariantCulture);
+            // Find-friend counts the attackers' points in its own notices, not in the trick score.
+            int points = psd.IsFindFriendRoom ? psd.m_nNonBankerTotalScore : psd.TotalScore;
+            scoreLabel.Text = "得分 " + points.ToString(CultureInfo.InvariantCulture);
         }
     }
 

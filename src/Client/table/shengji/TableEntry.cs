@@ -48,6 +48,13 @@ public sealed class TableEntry : Component
         }
 
         var info = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData();
+        if (_step == Step.Start && info.shRoomID < 0 && Loop.Root.Storage.RoomType == (int)ROOM_TYPE.TEAM)
+        {
+            // A team's table is loaded before its room is entered; the team enters it, so this entry must not.
+            _step = Step.Done;
+            return;
+        }
+
         switch (_step)
         {
             case Step.Start when info.shRoomID >= 0 && PlaySceneData.Of(Loop.Root) is { OnTable: true }:

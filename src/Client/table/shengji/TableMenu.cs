@@ -166,6 +166,16 @@ public sealed class TableMenu : TablePart
         }
     }
 
+    /// <summary>
+    /// The question before leaving a running hand: a continuous-play room names the compensation its table told,
+    /// and one that told none asks as any room does rather than promise a charge of nothing.
+    /// </summary>
+    public static string PlayingExitText(bool matchRoom, uint sceneId, int compensation) =>
+        matchRoom ? MatchPlayingText
+        : sceneId is >= 10243 and <= 13243 && compensation > 0
+            ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + compensation.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
+            : PlayingText;
+
     private void Confirm(string text, bool force) =>
         UIManager.GetInstance().ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
 
@@ -180,10 +190,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.m_IsInGameing)
         {
-            string text = psd.isMatchRoom ? MatchPlayingText
-                : Loop.Root.Storage.SceneId is >= 10243 and <= 13243
-                    ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + psd.ContinuousEventCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
-                    : PlayingText;
+            string text = PlayingExitText(psd.isMatchRoom, Loop.Root.Storage.SceneId, psd.ContinuousEventCoin);
             Confirm(text, false);
             return;
         }

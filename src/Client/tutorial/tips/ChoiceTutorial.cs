@@ -39,7 +39,8 @@ public sealed class ChoiceTutorial : UIBaseWindow
     {
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
-        Loop.Root.Storage.RoomType = 0;
+        // Chosen from the settings over the mode view: the tutorial comes back there.
+        TutorialReturn.ToModes(Loop.Root.Storage);
         ToolScene.LoadSceneAnsy(scene, false, []);
     }
 }

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tutorial.Tips;
@@ -36,5 +37,10 @@ public sealed class GirlTutorial : UIBaseWindow
     /// <summary>The rules in pictures, paged over this window.</summary>
     public void onClickGuide() => RulesPictureGuide.Open(Transform);
 
-    public void onClickOK() => ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+    /// <summary>The tutorial, which comes back to the GuanDan rooms this offer stands over.</summary>
+    public void onClickOK()
+    {
+        TutorialReturn.ToRooms(Loop.Root.Storage, FieldType.XTT_Guan_Dan, ROOM_TYPE.GUAN_DAN);
+        ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+    }
 }

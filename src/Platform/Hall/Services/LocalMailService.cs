@@ -37,6 +37,7 @@ public sealed class LocalMailService : ILocalPlayerSection
     public const int LoginExpired = 501018;
 
     public const long BeanItem = 40000001;
+    public const long DiamondItem = 40000010;
 
     public const int FriendChancesPerDay = 5;
 
@@ -147,6 +148,9 @@ public sealed class LocalMailService : ILocalPlayerSection
 
         return box;
     }
+
+    /// <summary>The ids of the player's system mails, in the order of <see cref="SystemMails"/>.</summary>
+    public IReadOnlyList<int> SystemMailIds(uint playerId) => BoxOf(playerId).System.Select(static m => m.Id).ToList();
 
     /// <summary>The titles and amounts of the system mails in the player's box, oldest first.</summary>
     public IReadOnlyList<(string Title, long Amount)> SystemMails(uint playerId) => BoxOf(playerId).System.Select(static m => (m.Title, m.Amount)).ToList();
@@ -317,6 +321,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? FriendClaim(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         Box box = BoxOf(call.PlayerId);
         var form = Form(body.Length > 0 ? body : query);
         if (!int.TryParse(form.GetValueOrDefault("MsgID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
@@ -339,6 +345,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? FriendClaimAll(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         Box box = BoxOf(call.PlayerId);
         if (box.FriendChancesLeft <= 0 || box.Friend.Count == 0)
         {
@@ -365,6 +373,8 @@ public sealed class LocalMailService : ILocalPlayerSection
 
     private string? SystemClaim(LocalCall call, string query, string body)
     {
+        // The mail taken and what it gives are kept in one write.
+        using IDisposable? once = _hall?.KeepOnce();
         var form = Form(query);
         if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
             || form.GetValueOrDefault("pf") != (session.Tickets.Pf ?? string.Empty) || form.GetValueOrDefault("paytoken") != (session.Tickets.PayToken ?? string.Empty)
@@ -406,6 +416,18 @@ public sealed class LocalMailService : ILocalPlayerSection
         if (itemId == BeanItem)
         {
             CreditBeans(amount);
+            return;
+        }
+
+        // Diamonds are a balance, as beans are, never an item of the bag.
+        if (itemId == DiamondItem)
+        {
+            if (_hall?.Session is { } session && amount > 0)
+            {
+                session.Diamonds = (int)Math.Min(int.MaxValue, session.Diamonds + amount);
+                PushMoney(2);
+            }
+
             return;
         }
 

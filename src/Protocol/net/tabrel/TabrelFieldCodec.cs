@@ -160,7 +160,7 @@ public static class TabrelFieldCodec
         return len == 0 ? E.TABREL_ERR_STR_LEN_TOO_SMALL : E.TABREL_NO_ERROR;
     }
 
-    /// <summary>The byte-array entry points refuse an absent, empty or too small array.</summary>
+    /// <summary>The byte-array entry points refuse an absent, empty or too small array, and a negative size.</summary>
     public static bool IsBadBuffer(byte[]? buffer, int size) =>
-        buffer is null || buffer.Length == 0 || buffer.Length < size;
+        buffer is null || buffer.Length == 0 || size < 0 || buffer.Length < size;
 }

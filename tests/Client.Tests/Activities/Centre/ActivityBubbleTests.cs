@@ -16,7 +16,7 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
     {
         SignIn();
         var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
-        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = () => privateConfig;
+        Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = () => privateConfig;
     }
 
     [Fact]
@@ -34,13 +34,13 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
         Assert.Equal(1, told);
         Assert.True(tips.ServerRedDot);
         Assert.True(entry.Transform.Find(ActivityEntryTips.RedDotName)!.Owner.ActiveSelf);
-        Assert.Equal(LocalActivityCentreService.BubbleTips[0], (LocalStorage.Current.activityTipID, LocalStorage.Current.activityBubleLabStr));
+        Assert.Equal(LocalActivityCentreService.BubbleTips[0], (Loop.Root.Storage.activityTipID, Loop.Root.Storage.activityBubleLabStr));
 
         // The hall shown again asks again, naming the tip shown last: the next one comes.
         entry.SetActive(false);
         entry.SetActive(true);
         Frames(20, 0.1);
-        Assert.Equal(LocalActivityCentreService.BubbleTips[1], (LocalStorage.Current.activityTipID, LocalStorage.Current.activityBubleLabStr));
+        Assert.Equal(LocalActivityCentreService.BubbleTips[1], (Loop.Root.Storage.activityTipID, Loop.Root.Storage.activityBubleLabStr));
     }
 
     [Theory]

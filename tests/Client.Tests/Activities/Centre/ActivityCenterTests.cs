@@ -16,8 +16,8 @@ public sealed class ActivityCenterTests
         new GameLoop(new ManualClock());
         ClientRoot.Current.NewSession();
         Network.Reachability = Reachability.Lan;
-        DeviceFacts.Current.CurrentApn = 2;
-        LocalStorage.Current.Uin = 4242;
+        ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 2;
+        ClientRoot.Current.Storage.Uin = 4242;
         _centre = ClientRoot.Current.Part<ActivityCenter>();
         _centre.Open = address =>
         {

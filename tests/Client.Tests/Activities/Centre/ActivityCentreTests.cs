@@ -34,9 +34,9 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
             store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
         }
 
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
-        ClientRoot.Current.Provide<IActivityRewardWindow>(_rewards);
+        Loop.Root.Provide<IActivityRewardWindow>(_rewards);
         UIManager.GetInstance();
     }
 
@@ -58,6 +58,23 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         int loads = Ctrl.Loads;
         Ctrl.StartDownload(false);
         Until(() => Ctrl.Loads > loads);
+    }
+
+    [Fact]
+    public void The_ad_lotterys_banner_is_a_picture_drawn_for_its_strip()
+    {
+        string banner = Service.Activities.Single(static c => c.Id == LocalActivityCentreService.AdLotteryId).Banner!;
+        Assert.StartsWith("image=", banner);
+        var reply = FolvikGame.Engine.WebRequest.Get(banner["image=".Length..]).Send();
+        for (int i = 0; i < 400 && !reply.IsDone; i++)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
+        Assert.True(reply.IsSuccess, reply.Error);
+        byte[] png = reply.Data;
+        // The picture's own size (its header), as wide and as high as the strip it fills: 600 by 120.
+        Assert.Equal((600, 120), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 
     [Fact]
@@ -127,7 +144,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Assert.Equal(before + 100, Hall.Session.Beans);
         Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
-        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.False(Ctrl.isTakingAward);
     }
 
@@ -140,7 +157,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(4);
-        Assert.Equal(ActivityController.TakeFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.TakeFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         Hall!.Session!.GamesPlayed = 1;
         Download();
@@ -205,12 +222,12 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         // The claim goes nowhere, so no reply ever comes.
-        FolvikGame.Net.Hall.HubrixWrapper.Current!.Router = static _ => 0;
+        FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Router = static _ => 0;
 
         Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
         Frames(40, 0.25);
 
-        Assert.Equal(ActivityController.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal(ActivityController.ClaimFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Equal(0, Ctrl.m_service.Waiting);
     }
 
@@ -219,7 +236,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     {
         Download();
         var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
-        LocalStorage.Current.Diamond = 0;
+        Loop.Root.Storage.Diamond = 0;
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
@@ -270,14 +287,14 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         FolvikGame.Engine.UI.UIToolkit.Register();
         FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
         FolvikGame.Hall.HallScene.RegisterComponents();
-        LocalStorage.Current.ShowActivityPopUp = true;
+        Loop.Root.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
         Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
         var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
-        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+        Assert.False(Loop.Root.Storage.ShowActivityPopUp);
 
         window.OnCloseClicked();
         Frames(2);

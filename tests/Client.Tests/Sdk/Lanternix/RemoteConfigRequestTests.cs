@@ -10,7 +10,7 @@ public sealed class RemoteConfigRequestTests : LanternixFixture
 
     public RemoteConfigRequestTests()
     {
-        _server = new ScriptedConfigServer(Pages.TeaKey);
+        _server = new ScriptedConfigServer(Pages.TeaKey, Pages.Secret);
         _server.Start();
         Deployment = Deployment with { BrokerPort = _server.Port };
     }

@@ -6,7 +6,7 @@ namespace FolvikGame.Tests.Sdk.Lanternix;
 /// A configuration server that answers each 7000 by its script: first with a reply of another sequence carrying
 /// <see cref="StaleDocument"/>, then with its own sequence carrying <see cref="Document"/>; silent when told so.
 /// </summary>
-public sealed class ScriptedConfigServer(byte[] key) : LocalLanternixListener
+public sealed class ScriptedConfigServer(byte[] key, byte[] secret) : LocalLanternixListener(secret)
 {
     public bool Silent { get; set; }
 

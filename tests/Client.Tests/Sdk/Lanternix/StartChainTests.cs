@@ -9,7 +9,7 @@ public sealed class StartChainTests : LanternixFixture
 {
     private readonly FakeScriptHost _host = new();
 
-    public StartChainTests() => ClientRoot.Current.Provide<ILanternixScriptHost>(_host);
+    public StartChainTests() => Loop.Root.Provide<ILanternixScriptHost>(_host);
 
     private void StartAndLogIn()
     {
@@ -66,7 +66,7 @@ public sealed class StartChainTests : LanternixFixture
     [Fact]
     public void A_broker_the_deployment_does_not_name_is_not_connected_to()
     {
-        using var server = new ScriptedConfigServer(Pages.TeaKey)
+        using var server = new ScriptedConfigServer(Pages.TeaKey, Pages.Secret)
         {
             Document = Pages.ConfigurationDocument().Replace("\"ip\":\"127.0.0.1\"", "\"ip\":\"203.0.113.5\"", StringComparison.Ordinal),
         };

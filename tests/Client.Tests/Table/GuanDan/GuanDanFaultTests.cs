@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
@@ -101,23 +102,23 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
         Assert.False(View.ReconnectPromptPending);
         RunUntil(() => false, 4);
-        Assert.DoesNotContain(UIManager.Shown, b => b.Text == GuanDanGameViewController.UnstableText);
+        Assert.DoesNotContain(UIManager.ShownAt(ClientRoot.Current), b => b.Text == GuanDanGameViewController.UnstableText);
     }
 
     [Fact]
     public void A_failed_retry_asks_again_and_a_successful_one_leaves_no_handler_behind()
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
         UIManager.Confirm();
         Assert.True(View.RetryPending);
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
 
         // The hall could not put the player back: the question comes again.
-        int asked = UIManager.Shown.Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
+        int asked = UIManager.ShownAt(ClientRoot.Current).Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 5 });
         Frames(2);
-        Assert.Equal(asked + 1, UIManager.Shown.Count(b => b.Text == GuanDanGameViewController.KeepTryingText));
+        Assert.Equal(asked + 1, UIManager.ShownAt(ClientRoot.Current).Count(b => b.Text == GuanDanGameViewController.KeepTryingText));
         UIManager.Confirm();
         Assert.True(View.RetryPending);
 
@@ -137,11 +138,11 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
         SceneObject.Destroy(Table);
         Frames(2);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
-        int before = UIManager.Shown.Count;
+        int before = UIManager.ShownAt(ClientRoot.Current).Count;
         RunUntil(() => false, 4);
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 5 });
         Frames(2);
-        Assert.Equal(before, UIManager.Shown.Count);
+        Assert.Equal(before, UIManager.ShownAt(ClientRoot.Current).Count);
     }
 
     [Fact]

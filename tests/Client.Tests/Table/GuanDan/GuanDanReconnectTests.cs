@@ -17,19 +17,19 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
 
     private GuanDanTable HostTable => (GuanDanTable)Host.Room!.Table!;
 
-    private int KeepTryingAsked => UIManager.Shown.Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
+    private int KeepTryingAsked => UIManager.ShownAt(Loop.Root).Count(b => b.Text == GuanDanGameViewController.KeepTryingText);
 
     // Into the play, then the line goes: the view hears the reconnect start, then that it failed, and asks.
     private void LoseTheLineInPlay(double downSeconds)
     {
         SitAndDeal();
         PlayOut(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_GD && Events.Count(e => e == DataLayerMessage.GiveCard) >= 3);
-        AppFacts.Current.SvrId = (short)Hall.Place.Server;
-        AppFacts.Current.RoomId = (short)Hall.Place.Room;
+        Loop.Root.Get<AppFacts>().SvrId = (short)Hall.Place.Server;
+        Loop.Root.Get<AppFacts>().RoomId = (short)Hall.Place.Room;
         Assert.True(Host.DropConnection(Hall, downSeconds));
         Frames(LocalTableHost.PumpsToGiveUp + 2);
         Assert.True(View.ReconnectPromptPending || KeepTryingAsked > 0);
-        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         Assert.Equal(
             [ReconnectMainsvrStatus.eStartRecon, ReconnectMainsvrStatus.inteEndRecon, ReconnectMainsvrStatus.eReconSuccessInGame],
             statuses);
-        Assert.True(LocalStorage.Current.IsInGame);
+        Assert.True(Loop.Root.Storage.IsInGame);
         Assert.Equal([GuanDanGameViewController.UnstableText, GuanDanGameViewController.ReconnectedText], toasts);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomSuccess));
@@ -142,6 +142,6 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
 
         Frames(2);
         Assert.False(View.RetryPending);
-        Assert.False(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance?.IsTable() == true, "still at the table");
+        Assert.False(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root)?.IsTable() == true, "still at the table");
     }
 }

@@ -32,17 +32,17 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory();
-        TableSound.Current.Play = (kind, sound) => Sounds.Add(sound.ToString());
-        TableSound.Current.PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
         {
-            LocalStorage.Current.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-            LocalStorage.Current.SceneId = scene;
-            LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+            Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+            Loop.Root.Storage.SceneId = scene;
+            Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
             Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
-            LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+            Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
             Frames(2);
         }
@@ -57,7 +57,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 
     protected GuanDanGameViewController View { get; }
 
-    protected GuanDanPlaySceneData Data => GuanDanPlaySceneData.Instance!;
+    protected GuanDanPlaySceneData Data => GuanDanPlaySceneData.Of(Loop.Root)!;
 
     protected List<DataLayerMessage> Events { get; } = new();
 

@@ -75,7 +75,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         chat.SendChatMessage(ChatType.EXPRESSION, 3);
         Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.EXPRESSION), 3), "no face bubble");
 
-        PlayerDataVO peer = PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)!;
+        PlayerDataVO peer = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)!;
         ChatText.Encode("[ff0000]红[-]", out byte[] buffer, out short length);
         chat.OnChatMessage(0, new HubrixMessage.T2UOnChat { playerId = peer.playerId, type = (short)ChatType.TEXT, talktextLen = length, TalkText = buffer, iDstPlayerId = -1 });
         ChatBubble text = chat.Bubbles.Single(b => b.Seat == 3);
@@ -96,11 +96,14 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         try
         {
             SitAndDeal();
-            PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
-            PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            // The robots beside ask for pictures on this machine too (their built-in faces would arrive at once).
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(1)!.avatarUrl = "http://127.0.0.1:9/left.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)!.avatarUrl = "http://127.0.0.1:9/right.png";
             View.OnDrawPlayerInfo();
             View.OnDrawPlayerInfo();
-            List<string> asked = ImageProvider.Instance.Downloads;
+            List<string> asked = ImageProvider.Of(Loop.Root).Downloads;
             Assert.Equal(["https://img.example.com/face.png"], asked);
 
             // Until a picture arrives the placeholder stays uncovered: an empty face would draw a grey square.
@@ -124,7 +127,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
 
         if (FolvikGame.Core.GameManager.GetConfigManager() is null)
         {
-            FolvikGame.Core.GameManager.Instance.AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+            FolvikGame.Core.GameManager.Of(Loop.Root).AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
         }
 
         FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig

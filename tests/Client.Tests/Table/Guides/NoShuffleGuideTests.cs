@@ -36,7 +36,7 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), ShuffledScene));
         NoShuffle_Guide guide = NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene)!;
         Assert.NotNull(guide);
-        Assert.Equal(1, TableGuides.Current.Times(NoShuffle_Guide.Guide));
+        Assert.Equal(1, Loop.Root.Get<TableGuides>().Times(NoShuffle_Guide.Guide));
         Frame();
 
         PressBackKey();
@@ -59,7 +59,7 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Assert.False(SceneObject.Alive(guide.Owner));
 
         PlayerPrefsHelper.SetInt("GuideTimes" + NoShuffle_Guide.Guide, 0);
-        LocalStorage.Current.IsInGame = true;
+        Loop.Root.Storage.IsInGame = true;
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
     }
 }

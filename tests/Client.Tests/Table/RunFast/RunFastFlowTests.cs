@@ -65,17 +65,17 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     [InlineData(555, null, false)]
     public void A_refused_sit_down_says_why_and_leaves_only_where_it_must(int code, string? box, bool leaves)
     {
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         Data.SitDownResultCode = code;
         View.OnDataLayerMessage(DataLayerMessage.SitDown);
         Assert.True(Shown("QuickGameButton"));
-        Assert.Equal(box, UIManager.Shown.Count > boxes ? UIManager.Current?.Text : null);
+        Assert.Equal(box, UIManager.ShownAt(ClientRoot.Current).Count > boxes ? UIManager.CurrentAt(ClientRoot.Current)?.Text : null);
         if (box != null)
         {
             UIManager.Confirm();
         }
 
-        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance == null);
+        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current) == null);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 90), "no bomb");
         Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(1));
         Assert.True(View.IsRFPoChan);
-        Assert.Equal(RunFastGameViewController.BankruptText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.BankruptText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
 
         // Closing the relief offer is giving up: the player's own seat asks, and play comes back.
         UIManager.Confirm();
@@ -100,10 +100,10 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(Shown("PlayCardObj"));
 
         // Having given up, the player leaves without the question about the robot.
-        int boxes = UIManager.Shown.Count;
+        int boxes = UIManager.ShownAt(ClientRoot.Current).Count;
         View.ExitGame();
-        Assert.Equal(boxes, UIManager.Shown.Count);
-        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance);
+        Assert.Equal(boxes, UIManager.ShownAt(ClientRoot.Current).Count);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     public void The_reconnect_toasts_follow_this_tables_hand_not_a_stale_flag_of_another_table()
     {
         // Another table's layer left its flag set; this idle table still offers its start button.
-        LocalStorage.Current.IsInGame = true;
+        ClientRoot.Current.Storage.IsInGame = true;
         View.OnDataLayerMessage(DataLayerMessage.HandUp);
         Assert.True(Shown("QuickGameButton"));
         Assert.True(Shown("TicketLabel"));
@@ -187,8 +187,8 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        AppFacts.Current.SvrId = (short)Hall.Place.Server;
-        AppFacts.Current.RoomId = (short)Hall.Place.Room;
+        ClientRoot.Current.Get<AppFacts>().SvrId = (short)Hall.Place.Server;
+        ClientRoot.Current.Get<AppFacts>().RoomId = (short)Hall.Place.Room;
         Assert.True(((LocalTableHost)Hall.TableHost!).DropConnection(Hall, 5));
         var toasts = new List<string>();
         bool Watch()
@@ -202,7 +202,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         }
 
         RunUntil(() => { Watch(); return false; }, 6);
-        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
         UIManager.Confirm();
         Assert.True(RunUntil(Watch, 5), "no replay");
         Frame();
@@ -217,7 +217,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     public void The_reconnect_timer_and_the_retry_handler_end_with_the_view()
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
         UIManager.Confirm();
         Assert.True(View.RetryPending);
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
@@ -244,7 +244,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         }
 
         var rf = new List<RFSoundType>();
-        FolvikGame.Table.TableSound.Current.PlayRF = (_, sound) => rf.Add(sound);
+        ClientRoot.Current.Get<FolvikGame.Table.TableSound>().PlayRF = (_, sound) => rf.Add(sound);
         View.ShowPalyerEndAnimation();
         Assert.Equal(["QuanGuan", "QuanGuan", "BaoPei", "QuanGuanBig"], View.LastEffects);
         Assert.Equal([RFSoundType.RFSound_BaoPei, RFSoundType.RFSound_QuanGuan], rf);
@@ -263,7 +263,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(0)] = 42;
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 10;
         Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
-        PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
+        PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
         var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
         // A peer picture on this machine is refused: its row keeps the default picture.
         Assert.False(window.Transform.Find("player1/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);

@@ -2,6 +2,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -21,12 +22,12 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
         try
         {
             Sit();
-            PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
-            PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
-            PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.nickString = "[ff0000]红[-]";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.nickString = "[ff0000]红[-]";
             View.DrawSeats();
             View.DrawSeats();
-            Assert.Equal(["https://img.example.com/face.png"], ImageProvider.Instance.Downloads);
+            Assert.Equal(["https://img.example.com/face.png"], ImageProvider.Of(Loop.Root).Downloads);
             UILabel name = Node(RunFastTableLayout.SeatRoots[2] + "/Label(name)").GetComponent<UILabel>()!;
             Assert.False(name.SupportMarkup);
             Assert.Contains("[ff0000]", name.Text, StringComparison.Ordinal);
@@ -37,8 +38,8 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
 
             // The result window asks the same host checks for its rows.
             var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
-            Assert.Equal(2, ImageProvider.Instance.Downloads.Count(a => a == "https://img.example.com/face.png"));
-            Assert.DoesNotContain(ImageProvider.Instance.Downloads, a => a.Contains("127.0.0.1", StringComparison.Ordinal));
+            Assert.Equal(2, ImageProvider.Of(Loop.Root).Downloads.Count(a => a == "https://img.example.com/face.png"));
+            Assert.DoesNotContain(ImageProvider.Of(Loop.Root).Downloads, a => a.Contains("127.0.0.1", StringComparison.Ordinal));
             Assert.False(window.Transform.Find("player3/LabelName")!.Owner.GetComponent<UILabel>()!.SupportMarkup);
             Frame();
             Assert.False(window.Transform.Find("player3/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);

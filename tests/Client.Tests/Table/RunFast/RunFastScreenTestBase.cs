@@ -32,14 +32,14 @@ public abstract class RunFastScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory();
-        TableSound.Current.Play = (kind, sound) => Sounds.Add(sound.ToString());
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LocalStorage.Current.SceneId = NoviceScene;
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
+        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        Loop.Root.Storage.SceneId = NoviceScene;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Table = RunFastGameScene.Build();
@@ -52,7 +52,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
     protected RunFastGameViewController View { get; }
 
-    protected RunFastPlaySceneData Data => RunFastPlaySceneData.Instance!;
+    protected RunFastPlaySceneData Data => RunFastPlaySceneData.Of(Loop.Root)!;
 
     protected RunFastTable HostTable => (RunFastTable)((LocalTableHost)Hall.TableHost!).Room!.Table!;
 

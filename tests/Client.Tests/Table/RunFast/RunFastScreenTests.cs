@@ -8,6 +8,7 @@ using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
 using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -21,7 +22,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Sit();
         // The game server turned the first sit-down back; the table asked again by itself, without a word.
         Assert.Equal(1, View.SitDownRetries);
-        Assert.Empty(FolvikGame.UI.UIManager.Shown);
+        Assert.Empty(FolvikGame.UI.UIManager.ShownAt(Loop.Root));
         Assert.False(Shown("QuickGameButton"));
         Assert.Contains("底分", Text("TicketLabel"));
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
@@ -192,7 +193,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)").Length > 0, 10), "no name on the player's plate");
-        Assert.Equal(FolvikGame.Core.LocalStorage.Current.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
+        Assert.Equal(Loop.Root.Storage.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
         Assert.StartsWith("游客", Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
     }
 
@@ -219,9 +220,9 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
-        int shown = FolvikGame.UI.UIManager.Shown.Count;
+        int shown = FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count;
         View.ExitGame();
-        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.Shown.Count);
+        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.ShownAt(Loop.Root).Count);
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
 
         var other = new SceneObject("Elsewhere").AddComponent<Idle>();
@@ -230,7 +231,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         View.Leave();
         Assert.False(View.IsInvoking("HideHint"));
         Assert.True(other.IsInvoking("Later"));
-        Assert.Null(RunFastPlaySceneData.Instance);
+        Assert.Null(RunFastPlaySceneData.Of(Loop.Root));
     }
 
     private sealed class Idle : Component

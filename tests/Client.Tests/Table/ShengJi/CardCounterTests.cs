@@ -4,6 +4,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -32,7 +33,7 @@ public sealed class CardCounterTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(hand.Hands[MySeat], 0));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 2, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
-        TakeRequests();
+        TakeTableRequests();
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public sealed class CardCounterTests : TableTestBase
             }
 
             Seconds(2);
-            TakeRequests();
+            TakeTableRequests();
             leader = winner;
         }
 
@@ -150,7 +151,7 @@ public sealed class CardCounterTests : TableTestBase
         // A count beyond the records that arrived is bounded.
         counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
 
-        FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.ORV_ROOM;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.ORV_ROOM;
         counter.ifRemeberCardVaild = true;
         counter.OnGetRemeberCardInfoSuccess(0, reply);
         Assert.False(counter.ifRemeberCardVaild);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
@@ -13,7 +14,7 @@ public sealed class CardPoolTests : ClientTestBase
     [Fact]
     public void A_hand_card_keeps_its_widget_until_its_binding_is_removed()
     {
-        SJPoolManager pools = SJPoolManager.Instance;
+        SJPoolManager pools = SJPoolManager.Of(Loop.Root);
         UISprite first = pools.GetLCard(Card(3));
         Assert.Same(first, pools.GetLCard(Card(3)));
         Assert.NotSame(first, pools.GetLCard(Card(4)));
@@ -31,7 +32,7 @@ public sealed class CardPoolTests : ClientTestBase
     [Fact]
     public void A_take_past_the_hand_limit_reuses_the_oldest_and_unbinds_its_card()
     {
-        SJPoolManager pools = SJPoolManager.Instance;
+        SJPoolManager pools = SJPoolManager.Of(Loop.Root);
         UISprite oldest = pools.GetLCard(Card(0));
         for (int id = 1; id < SJPoolManager.HandLimit; id++)
         {
@@ -48,7 +49,7 @@ public sealed class CardPoolTests : ClientTestBase
     [Fact]
     public void Clearing_returns_every_widget_of_a_pool_and_Destory_makes_new_pools()
     {
-        SJPoolManager pools = SJPoolManager.Instance;
+        SJPoolManager pools = SJPoolManager.Of(Loop.Root);
         UISprite played = pools.GetOutCard();
         pools.GetOutCard();
         pools.GetSmallCard();
@@ -65,7 +66,7 @@ public sealed class CardPoolTests : ClientTestBase
         pools.Destory();
         Frame();
         Assert.False(SJPoolManager.Exists);
-        Assert.NotSame(pools, SJPoolManager.Instance);
+        Assert.NotSame(pools, SJPoolManager.Of(Loop.Root));
         Assert.False(played.Owner.IsAlive);
     }
 

@@ -21,10 +21,10 @@ public sealed class ChangeCardTests : TableTestBase
         _ui = new SceneObject("View").AddComponent<ChangeCardGameUI>();
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], 0));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_START, u => u.stNOTIFY_CHANGE_START = new TCMD_NOTIFY_CHANGE_START { nGiveCardSecond = GiveSeconds, nReceiveCardSecond = ReceiveSeconds });
-        TakeRequests();
+        TakeTableRequests();
     }
 
-    private List<SJReqMsgTV> Changes() => TakeRequests().Where(r => r.iType is (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD or (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CHANGE).ToList();
+    private List<SJReqMsgTV> Changes() => TakeTableRequests().Where(r => r.iType is (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CHANGE_CARD or (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CHANGE).ToList();
 
     private void PartnerGives(int[] cards) =>
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_CARD, u =>

@@ -21,14 +21,14 @@ public sealed class ChatTests : TableTestBase
     public ChatTests()
         : base(mySeat: 0)
     {
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         SeatEveryone();
         Data.Presence.OnTable = true;
         _chat = new SceneObject("View").AddComponent<Chat>();
         Frame();
     }
 
-    private static int PlayerAt(int local) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(local)!.playerId;
+    private static int PlayerAt(int local) => PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(local)!.playerId;
 
     private void Receive(T2UOnChat message)
     {
@@ -139,7 +139,7 @@ public sealed class ChatTests : TableTestBase
     [Fact]
     public void Table_phrases_speak_in_the_speakers_voice_and_team_phrases_only_chime()
     {
-        PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.genderbyte = (byte)'F';
+        PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.genderbyte = (byte)'F';
         Receive(new T2UOnChat { playerId = PlayerAt(2), type = (short)ChatType.COMMONLANGUAGE, talkId = 5, iDstPlayerId = -1 });
         Assert.Equal((TSoundKindType.kSoundKind_Female, TSoundType.kChatSound_Chat0 + 5), Assert.Single(_sounds));
 

@@ -5,6 +5,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -20,12 +21,12 @@ public sealed class ClockSoundTests : TableTestBase
     public void Five_seconds_left_ticks_once_then_each_second_reminds_and_zero_is_silent()
     {
         var sounds = new List<TSoundType>();
-        TableSound.Current.Play = (_, s) => sounds.Add(s);
+        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
-        CounterTimer.Instance!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
+        CounterTimer.Of(Loop.Root)!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
         Seconds(8);
         Assert.Equal([TSoundType.kGameSound_Clock, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind], sounds);
     }

@@ -18,8 +18,8 @@ public sealed class FriendInviteTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
-        LocalStorage.Current.SceneId = 60243;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Storage.SceneId = 60243;
         _ui = new SceneObject("View").AddComponent<FriendGameUI>();
         Frame();
         SeatEveryone();

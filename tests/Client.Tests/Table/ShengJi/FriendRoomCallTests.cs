@@ -22,17 +22,17 @@ public sealed class FriendRoomCallTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
-        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = 0, ReqRoundNum = 4 };
-        LocalStorage.Current.SceneId = 60243;
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = 0, ReqRoundNum = 4 };
+        Loop.Root.Storage.SceneId = 60243;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
     private static void Configure(string? actionAccounts)
     {
         if (GameManager.GetConfigManager() is null)
         {
-            GameManager.Instance.AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+            GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
         }
 
         GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
@@ -82,14 +82,14 @@ public sealed class FriendRoomCallTests : TableTestBase
                 break;
             case "refused":
                 Answer(7);
-                Assert.Equal(FriendGameUI.RoomPublicFailText, UIManager.Shown[^1].Text);
+                Assert.Equal(FriendGameUI.RoomPublicFailText, UIManager.ShownAt(Loop.Root)[^1].Text);
                 break;
         }
 
         Seconds(later);
         if (first == "no answer")
         {
-            Assert.Equal(FriendGameUI.NetworkErrorText, UIManager.Shown[^1].Text);
+            Assert.Equal(FriendGameUI.NetworkErrorText, UIManager.ShownAt(Loop.Root)[^1].Text);
         }
 
         ui.RequestOneKeyCallFriend();
@@ -104,11 +104,11 @@ public sealed class FriendRoomCallTests : TableTestBase
     public void Only_the_owner_of_a_room_with_free_seats_is_offered_the_call()
     {
         // The room's information may come after the player's own entry.
-        var table = FriendRoomSession.Current.friendPrivateTableInfo;
-        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = null;
         FriendGameUI early = Panel(seat: 0);
         Assert.False(early.OneKeyShown);
-        FriendRoomSession.Current.friendPrivateTableInfo = table;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = table;
         early.OnDataLayerMessage(DataLayerMessage.FriendRoomInfo);
         Assert.True(early.OneKeyShown);
         SceneObject.Destroy(early.Owner);
@@ -127,15 +127,15 @@ public sealed class FriendRoomCallTests : TableTestBase
     public void A_room_whose_owner_has_not_sat_down_yet_offers_the_call_to_no_one()
     {
         // A robot's room: its information names an owner who sits down after the guest took seat 0.
-        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4 };
         FriendGameUI guest = Panel(seat: 0);
         Assert.False(guest.OneKeyShown);
         Notify(FolvikGameSo.SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, u => u.stNOTIFY_SMALL_ROOM_INFO = new FolvikGameSo.TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = 9002, iLeftSecond = 600, chMaxRound = 4 });
-        Assert.Equal(-1, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.Equal(-1, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId);
         Assert.False(guest.OneKeyShown);
 
         SeatEveryone();
-        Assert.Equal(2, FriendRoomSession.Current.friendPrivateTableInfo.OwnerSeatId);
+        Assert.Equal(2, Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId);
         Assert.False(guest.OneKeyShown);
     }
 
@@ -191,7 +191,7 @@ public sealed class FriendRoomCallTests : TableTestBase
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnlineFriend, new COnlineFriendListRsp { unUin = MyUin, friendNum = infos.Length, friendInfos = infos });
         Frame();
 
-        Assert.Equal(["https://img.example/f/100", "https://img.example/q/96"], ImageProvider.Instance.Downloads.Order(StringComparer.Ordinal));
+        Assert.Equal(["https://img.example/f/100", "https://img.example/q/96"], ImageProvider.Of(Loop.Root).Downloads.Order(StringComparer.Ordinal));
         // Every row shows a face; only the fetched ones carry a picture over the default.
         Assert.Equal([true, true, false, true, false], infos.Select(f => SceneObject.Find("Friend Row " + f.unUin)!.Transform.Find("Face/Picture") is not null));
     }
@@ -218,7 +218,7 @@ public sealed class FriendRoomCallTests : TableTestBase
         var shown = tips.Children.Where(t => t.Owner.Name == "FriendRoomTip").ToList();
         Assert.Equal(3, shown.Count);
         Assert.Equal([70f, 35f, 0f], shown.Select(t => t.LocalPosition.Y - shown[^1].LocalPosition.Y));
-        string nick = PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.ShownNick;
+        string nick = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.ShownNick;
         Assert.Equal("玩家[c][FFEE5B]" + nick + "[-][/c]离开了房间", shown[^1].Find("GameObject")!.Owner.GetComponent<UILabel>()!.Text);
 
         Seconds(FriendGameUI.TipLifeSeconds + 0.5);

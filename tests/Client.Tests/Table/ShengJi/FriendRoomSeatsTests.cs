@@ -26,9 +26,9 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        LocalStorage.Current.SceneId = 60243;
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
-        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4, OwnerSeatId = 3 };
+        Loop.Root.Storage.SceneId = 60243;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4, OwnerSeatId = 3 };
         _root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _root.AddComponent<MainGameViewController>();
         _root.AddComponent<TableMenu>();
@@ -134,7 +134,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     [InlineData(1, GAME_STATUS.GS_SETTLE, false)]
     public void The_stand_up_entry_is_for_a_seated_player_who_is_not_the_owner_between_hands(short owner, GAME_STATUS status, bool enabled)
     {
-        FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId = owner;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = owner;
         Data.GameStatus = status;
         _ui.RefreshStandUp();
         Assert.Equal(enabled, _ui.StandUpEnabled);
@@ -217,11 +217,11 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     [InlineData(9999u, true, false)]
     public void The_player_is_told_when_the_friend_who_invited_him_is_not_at_the_table(uint inviter, bool inGame, bool told)
     {
-        FriendRoomSession.Current.friendRoomInfo!.Uin = inviter;
-        LocalStorage.Current.IsInGame = inGame;
-        int shown = UIManager.Shown.Count;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo!.Uin = inviter;
+        Loop.Root.Storage.IsInGame = inGame;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Data.UpdateUserListInfo();
-        Assert.Equal(told, UIManager.Shown.Count > shown && UIManager.Shown[^1].Text == FriendGameUI.InviterLeftText);
+        Assert.Equal(told, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root)[^1].Text == FriendGameUI.InviterLeftText);
     }
 
     [Theory]
@@ -230,8 +230,8 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     public void The_hall_coming_back_outside_a_hand_ends_an_unfinished_room_for_the_player(int played, bool toldOut)
     {
         RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
-        int shown = UIManager.Shown.Count;
+        int shown = UIManager.ShownAt(Loop.Root).Count;
         Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
-        Assert.Equal(toldOut, UIManager.Shown.Count > shown && UIManager.Shown.Any(b => b.Text == FriendGameUI.AutoExitText));
+        Assert.Equal(toldOut, UIManager.ShownAt(Loop.Root).Count > shown && UIManager.ShownAt(Loop.Root).Any(b => b.Text == FriendGameUI.AutoExitText));
     }
 }

@@ -15,7 +15,7 @@ public sealed class FriendRoomTests : TableTestBase
     public FriendRoomTests()
         : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
     {
-        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
     }
 
     private FriendGameUI Panel()
@@ -53,14 +53,14 @@ public sealed class FriendRoomTests : TableTestBase
         ui.OnSitDownClicked(2);
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 0 });
         Assert.Empty(Routed.OfType<CReqUserSitDown>());
-        Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.Shown[^1].Text);
+        Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
     [Fact]
     public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
     {
         var sdk = new RecordingProvider();
-        HubrixServiceProvider old = HubrixServiceProvider.Instance;
+        HubrixServiceProvider old = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
         HubrixServiceProvider.Use(sdk);
         try
         {

@@ -142,7 +142,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.LeaveToHall = force => left.Add(force);
         Data.Presence.m_IsInGameing = true;
         menu.ExitGame();
-        Assert.Equal(TableMenu.PlayingText, UIManager.Current?.Text);
+        Assert.Equal(TableMenu.PlayingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Empty(left);
         UIManager.Confirm();
         Assert.Equal([false], left);
@@ -152,11 +152,19 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         Assert.Equal([false, false], left);
     }
 
+    [Theory]
+    [InlineData(false, 11243u, 300, "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除300豆子补偿其他玩家")]
+    [InlineData(false, 11243u, 0, TableMenu.PlayingText)]
+    [InlineData(false, 15243u, 300, TableMenu.PlayingText)]
+    [InlineData(true, 11243u, 300, TableMenu.MatchPlayingText)]
+    public void Leaving_a_running_hand_names_only_a_compensation_the_table_told(bool match, uint scene, int coin, string text) =>
+        Assert.Equal(text, TableMenu.PlayingExitText(match, scene, coin));
+
     [Fact]
     public void In_a_friend_room_the_menu_has_the_dismiss_item_and_the_owner_is_warned_before_the_first_hand()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         TableMenu menu = Menu();
         Transform items = menu.Transform.Find(TableMenu.ItemsPath)!;
         Assert.Equal(445, items.Owner.GetComponent<UIWidget>()!.Height);
@@ -166,7 +174,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.LeaveToHall = force => left.Add(force);
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         menu.ExitGame();
-        Assert.Equal(TableMenu.OwnerCloseText, UIManager.Current?.Text);
+        Assert.Equal(TableMenu.OwnerCloseText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm();
         Assert.Equal([true], left);
     }

@@ -5,6 +5,7 @@ using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -64,7 +65,7 @@ public sealed class HalfTablePartsTests : TableScreenTestBase
         // Every card of the hand was shown, from far fewer widgets than cards.
         Assert.InRange(widgets.Count, 1, 40);
         Assert.Equal(widgets.Count, cardsSeen);
-        Assert.Equal(0, SJPoolManager.Instance.GetOutCardCount() - outCards.Children.Sum(r => r.ChildCount));
+        Assert.Equal(0, SJPoolManager.Of(Loop.Root).GetOutCardCount() - outCards.Children.Sum(r => r.ChildCount));
     }
 }
 
@@ -75,7 +76,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
     public void The_partners_hand_shows_in_play_only_and_gives_back_cards_that_left_it()
     {
         Frame();
-        FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.TEAM;
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.TEAM;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         View.myCards = UpCardTools.ByteToCards([0x13, 0x24]);
         Data.Play.m_MateCards = [0x15, 0x16, 0x31];
@@ -83,13 +84,13 @@ public sealed class MateCardRowTests : TableScreenTestBase
         Transform row = View.m_transform!.Find("shangbian/MateCard")!;
         Assert.Equal(3, row.Children.Count(c => c.Owner.ActiveSelf));
         Assert.All(row.Children, c => Assert.Equal(MainGameViewController.MateScale, c.LocalScale.X));
-        Assert.NotNull(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));
+        Assert.NotNull(SJPoolManager.Of(Loop.Root).Bound(MainGameViewController.MateIdBase + 2));
 
         // A card played by the partner leaves the row and frees its id.
         Data.Play.m_MateCards = [0x15, 0x16];
         View.UpdateMateCardUI();
         Assert.Equal(2, row.ChildCount);
-        Assert.Null(SJPoolManager.Instance.Bound(MainGameViewController.MateIdBase + 2));
+        Assert.Null(SJPoolManager.Of(Loop.Root).Bound(MainGameViewController.MateIdBase + 2));
 
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
         View.UpdateMateCardUI();

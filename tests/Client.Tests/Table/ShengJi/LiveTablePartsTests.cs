@@ -4,6 +4,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using FolvikGame.Table.Data;
 using D = FolvikGame.Table.Data.DataLayerMessage;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 
@@ -70,7 +71,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
     public void A_phrase_goes_through_the_local_table_and_comes_back_as_the_players_own_bubble_with_its_voice()
     {
         var sounds = new List<FolvikGame.UI.TSoundType>();
-        TableSound.Current.Play = (_, s) => sounds.Add(s);
+        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
         Seat();
         Assert.True(RunUntil(() => Data.playerDataMgr.PlayerMe.playerId >= 0 && !Data.playerDataMgr.PlayerMe.IsEmpty, 40), "no own seat record");
         _parts.Chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
@@ -82,7 +83,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
 
         // Typed text comes back as typed, markup and all.
         Assert.True(RunUntil(() => !_parts.Chat.Bubbles.Any(), 12));
-        FolvikGame.Core.LocalStorage.Current.RoomType = 0;
+        Loop.Root.Storage.RoomType = 0;
         Assert.True(_parts.Chat.AsyncSendChat("[ff0000]hi[-]"));
         Assert.True(RunUntil(() => _parts.Chat.Bubbles.Any(), 8), "no text bubble came back");
         Assert.Equal("[ff0000]hi[-]", Assert.Single(_parts.Chat.Bubbles).Text);

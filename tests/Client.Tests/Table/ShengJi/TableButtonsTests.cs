@@ -108,9 +108,9 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.True(Shown("tuoguanPanel"));
 
         // The bar's button asks the table to take trust off.
-        TakeRequests();
+        TakeTableRequests();
         Click("tuoguanBtn");
-        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, TakeRequestIds());
+        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, TakeTableRequestIds());
     }
 
     [Fact]
@@ -305,7 +305,7 @@ public sealed class TableButtonsTests : TableTestBase
             Assert.True(Asked());
             Press();
             Assert.False(Asked());
-            Assert.Single(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+            Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "确定要退出游戏？");
             Press();
             Assert.True(Asked());
         }
@@ -319,7 +319,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void On_a_counter_bury_turn_no_two_shown_buttons_overlap()
     {
-        LocalStorage.Current.SceneId = 1243;
+        Loop.Root.Storage.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
@@ -356,8 +356,8 @@ public sealed class TableButtonsTests : TableTestBase
     // The counter-bury comes round to the local player, with no pair in hand to counter with.
     private void CounterBuryTurn(uint scene)
     {
-        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = scene;
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Storage.SceneId = scene;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
@@ -385,8 +385,8 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(false, CallingPresenter.NoCounterBuryText)]
     public void A_counter_bury_bubble_is_drawn_in_front_of_the_table_controls(bool allowed, string text)
     {
-        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = 1243;
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Storage.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = allowed;
@@ -419,14 +419,14 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_counter_bury_guide_shows_once_a_day_on_three_days_in_all(int[] days, bool[] shown)
     {
         var start = new DateTime(2026, 3, 1, 23, 30, 0);
-        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
-        LocalStorage.Current.SceneId = 1243;
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Storage.SceneId = 1243;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = true;
         var seen = new List<bool>();
         foreach (int day in days)
         {
-            TableGuides.Current.Today = () => start.AddDays(day);
+            Loop.Root.Get<TableGuides>().Today = () => start.AddDays(day);
             Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
@@ -447,7 +447,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void A_counted_bubble_shows_its_first_three_times_only()
     {
         var bubbles = new RookieBubbles();
-        ClientRoot.Current.Provide<ITableBubbles>(bubbles);
+        Loop.Root.Provide<ITableBubbles>(bubbles);
         var shown = new List<bool>();
         for (int i = 0; i < 4; i++)
         {

@@ -61,7 +61,7 @@ public sealed class TableIconsTests : TableTestBase
         TableIcons icons = Enter();
         Assert.False(icons.MoneyBoxShown);
 
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         Assert.True(icons.MoneyBoxShown);
         Assert.True(RedPoint("MoneyBoxIcon"));
@@ -71,7 +71,7 @@ public sealed class TableIconsTests : TableTestBase
         Assert.False(RedPoint("MoneyBoxIcon"));
 
         // A full tank brings the point back.
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().isClearingFull = true;
+        Loop.Root.Session.Part<MoneyBoxModel>().isClearingFull = true;
         icons.UpdateMoneyBoxIcon([]);
         Assert.True(RedPoint("MoneyBoxIcon"));
     }
@@ -79,8 +79,8 @@ public sealed class TableIconsTests : TableTestBase
     [Fact]
     public void A_friend_room_has_no_money_box_icon()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
         TableIcons icons = Enter();
         Assert.False(icons.MoneyBoxShown);
     }
@@ -90,8 +90,8 @@ public sealed class TableIconsTests : TableTestBase
     {
         TableIcons icons = Enter();
         var asked = new List<(Action<string>? Ok, Action? Fail)>();
-        ClientRoot.Current.Session.Part<BackflowModel>().Query = (_, ok, fail) => asked.Add((ok, fail));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Session.Part<BackflowModel>().Query = (_, ok, fail) => asked.Add((ok, fail));
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         icons.OnBackflowIconClicked();
         icons.OnBackflowIconClicked();
@@ -99,23 +99,23 @@ public sealed class TableIconsTests : TableTestBase
         Assert.True(icons.isReqBackflow);
         asked[0].Fail!();
         Assert.False(icons.isReqBackflow);
-        Assert.Null(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
+        Assert.Null(Loop.Root.Session.Part<BackflowModel>().backflowInfo);
 
         icons.OnBackflowIconClicked();
         Assert.Equal(2, asked.Count);
         asked[1].Ok!("""{"code":1,"activity_end_time":"2099-01-01 00:00:00","result":{"login_award":{"receive_award_state":0,"receive_count":3}}}""");
         Assert.False(icons.isReqBackflow);
-        Assert.NotNull(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
-        Assert.True(ClientRoot.Current.Session.Part<BackflowModel>().IsShowRedDot());
+        Assert.NotNull(Loop.Root.Session.Part<BackflowModel>().backflowInfo);
+        Assert.True(Loop.Root.Session.Part<BackflowModel>().IsShowRedDot());
         // The packaged configuration shows the event's icon at tables; the event's close hides it.
         Assert.True(icons.BackflowShown);
         EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [true]);
         Assert.True(icons.BackflowShown);
         asked.Clear();
-        ClientRoot.Current.Session.Part<BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, null, null, true);
+        Loop.Root.Session.Part<BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, null, null, true);
         asked[0].Ok!("""{"code":30006}""");
         Assert.False(icons.BackflowShown);
-        Assert.Null(ClientRoot.Current.Session.Part<BackflowModel>().backflowInfo);
+        Assert.Null(Loop.Root.Session.Part<BackflowModel>().backflowInfo);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public sealed class TableIconsTests : TableTestBase
         TableIcons icons = Enter();
         SceneObject.Destroy(icons.Owner);
         Frame();
-        ClientRoot.Current.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
+        Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
         EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
         EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
         Assert.False(EventCenter.HasHandlers((int)EventID.Event_UpdateMoneyBoxUI));
@@ -181,7 +181,7 @@ public sealed class TableIconsTests : TableTestBase
         Data.Presence.whopreviousbanker = Data.GetServerSeatFrom(0);
         Data.Settlement.PlayerExceedPercent = 10;
         Data.Play.TotalScore = 60;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
         _parts.Balance.ShowGameResult();
         return _parts.Balance.gameBalancePanel!.GetComponent<BalanceServices>()!;
@@ -193,7 +193,7 @@ public sealed class TableIconsTests : TableTestBase
     public void A_share_by_capture_hides_the_windows_buttons_until_the_layout_is_left_and_lets_the_picture_go()
     {
         var asked = new List<(string Path, Action<bool> Done)>();
-        ClientRoot.Current.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
+        Loop.Root.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         BalanceServices services = OpenResult();
         Assert.True(services.ShareOffered);
 
@@ -226,7 +226,7 @@ public sealed class TableIconsTests : TableTestBase
     public void A_capture_that_fails_gives_the_window_its_buttons_back_and_a_late_one_after_the_window_went_is_let_go()
     {
         var asked = new List<(string Path, Action<bool> Done)>();
-        ClientRoot.Current.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
+        Loop.Root.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
         BalanceServices services = OpenResult();
         services.OnShareClicked();
         asked[0].Done(false);
@@ -244,7 +244,7 @@ public sealed class TableIconsTests : TableTestBase
     [Fact]
     public void A_guest_gets_no_share_button_and_the_continue_button_moves_over()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
         Enter();
         _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
         _parts.Balance.ShowGameResult();

@@ -18,7 +18,7 @@ public sealed class TablePartsTests : TableTestBase
     public TablePartsTests()
         : base(mySeat: 0)
     {
-        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
     }
 
     private TableViewParts Enter()
@@ -152,8 +152,8 @@ public sealed class TablePartsTests : TableTestBase
     [Fact]
     public void A_result_closed_before_six_seconds_never_opens_and_a_finished_friend_room_ranks_at_eleven()
     {
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { maxRound = 4, roundNum = 4 };
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = new FriendRecordRankInfo { maxRound = 4, roundNum = 4 };
         TableViewParts parts = Enter();
         int opened = 0;
         parts.Balance.OpenResult = _ =>

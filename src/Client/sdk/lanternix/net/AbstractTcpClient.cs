@@ -121,7 +121,8 @@ public abstract class AbstractTcpClient : Component
 
     private void OnLookup(int attempt, Task<IPAddress[]> lookup)
     {
-        if (attempt != _attempt || State != SocketState.Connecting)
+        // A lookup given up by its limit may still answer: the fallback connect owns the attempt by then.
+        if (attempt != _attempt || State != SocketState.Connecting || double.IsNaN(_dnsResolveStartTime))
             return;
         if (lookup.IsCompletedSuccessfully && lookup.Result.Length > 0)
         {
@@ -227,6 +228,11 @@ public abstract class AbstractTcpClient : Component
         _watching = false;
         var callback = _callback;
         _callback = null;
+        if (state == SocketState.Success && !GiveSecret())
+        {
+            DropSocket();
+            State = state = SocketState.Failed;
+        }
         if (state == SocketState.Success)
         {
             _canDaemonSend = _canDaemonReceive = true;
@@ -237,6 +243,26 @@ public abstract class AbstractTcpClient : Component
             OnConnectFailed();
         }
         callback?.Invoke();
+    }
+
+    // A deployment that asks a secret gets it first, ahead of every packet; false when it could not be sent.
+    private bool GiveSecret()
+    {
+        byte[] secret = Context?.Settings.ConnectionSecret ?? [];
+        if (secret.Length == 0 || _socket is not { } socket)
+            return true;
+        try
+        {
+            int at = 0;
+            while (at < secret.Length)
+                at += socket.Send(secret, at, secret.Length - at, SocketFlags.None);
+            return true;
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Log?.LogWarning(ToString() + " 连接握手失败: " + e.Message);
+            return false;
+        }
     }
 
     protected override void OnUpdate()

@@ -32,6 +32,9 @@ public sealed class LanternixSettings
     /// <summary>The 16-byte key of the configuration envelope; empty refuses every envelope.</summary>
     public byte[] TeaKey { get; set; } = [];
 
+    /// <summary>What each connection gives before anything else, when the deployment asks it (a local hall's run secret).</summary>
+    public byte[] ConnectionSecret { get; set; } = [];
+
     /// <summary>The 11-character word the user data's sign ends with.</summary>
     public string SignSuffix { get; set; } = "";
 
@@ -88,6 +91,7 @@ public sealed class LanternixSettings
         Atm = AtmTest = new Endpoint(deployment.Host, deployment.MonitorPort);
         AllowedBrokerHosts.Add(deployment.Host);
         TeaKey = deployment.TeaKey.ToArray();
+        ConnectionSecret = deployment.Secret?.ToArray() ?? [];
         SignSuffix = deployment.SignSuffix;
         DigestPrefix = deployment.DigestPrefix;
         AppId = deployment.AppId;

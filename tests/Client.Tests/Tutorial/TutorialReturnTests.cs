@@ -1,0 +1,55 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.Tests.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Tutorial;
+
+/// <summary>Back from a tutorial the hall opens the view the tutorial was started from, not that of the room left before.</summary>
+public sealed class TutorialReturnTests : WindowTestBase
+{
+    private const uint RunFastScene = 30243;
+    private const uint FirstGuanDanScene = 40243;
+    private const uint OtherGuanDanScene = 41243;
+
+    private static readonly IOSPrivateConfig Config = new()
+    {
+        NewSceneDetailList =
+        [
+            new NewSceneDetailItem { SceneID = RunFastScene, FieldType = (uint)FieldType.XTT_Run_Fast },
+            new NewSceneDetailItem { SceneID = FirstGuanDanScene, FieldType = (uint)FieldType.XTT_Guan_Dan },
+            new NewSceneDetailItem { SceneID = OtherGuanDanScene, FieldType = (uint)FieldType.XTT_Guan_Dan },
+        ],
+    };
+
+    // (window, button, GuanDan room played last) -> (view, mode, scene the return names)
+    [Theory]
+    [InlineData(WindowID.WindowID_GirlTutorial, "Spr_BG1/BtnOK", 0u, UIEventManager.LobbyView.Rooms, (int)FieldType.XTT_Guan_Dan, FirstGuanDanScene)]
+    [InlineData(WindowID.WindowID_GirlTutorial, "Spr_BG1/BtnOK", OtherGuanDanScene, UIEventManager.LobbyView.Rooms, (int)FieldType.XTT_Guan_Dan, OtherGuanDanScene)]
+    [InlineData(WindowID.WindowID_ChoiceTutorial, "Spr_BG1/BtnGD", OtherGuanDanScene, UIEventManager.LobbyView.Modes, 0, 0u)]
+    [InlineData(WindowID.WindowID_ChoiceTutorial, "Spr_BG1/BtnSJ", 0u, UIEventManager.LobbyView.Modes, 0, 0u)]
+    public void A_tutorial_comes_back_to_where_it_was_started(WindowID id, string button, uint lastGuanDan, UIEventManager.LobbyView view, int mode, uint scene)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(Config);
+        // The room left before was a RunFast room.
+        LocalStorage storage = root.Loop.Root.Storage;
+        storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        storage.SceneId = RunFastScene;
+        if (lastGuanDan != 0)
+        {
+            storage.LastSceneIDList[(uint)FieldType.XTT_Guan_Dan] = lastGuanDan;
+        }
+
+        UIBaseWindow window = UIManager.Show(id)!;
+        Frame();
+        Click(window, button);
+
+        Assert.Equal(scene, storage.SceneId);
+        Assert.Equal(new UIEventManager.RoomLobby(view, Mode: mode), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
+    }
+}

@@ -1,0 +1,50 @@
+using FolvikGame.Platform.Hall;
+using FolvikGameSo;
+using FolvikGameSvr;
+
+namespace FolvikGame.Tests.Tables;
+
+public sealed partial class LocalTableHostTests
+{
+    // The challenge and speed matches of the match lobby: the client sends no ready in those rooms.
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void A_challenge_match_table_is_dealt_without_the_players_ready_and_its_hands_move_no_beans(uint scene)
+    {
+        long beans = _hall.Session!.Beans;
+        _hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Equal(0u, _client.LoginReply!.dwResultID);
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = Room.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        PumpUntil(() => _client.RoomEvents.Count(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN) == 3, 10, "three robots seated");
+        Assert.Equal(scene, Room.Settings.SceneId);
+        // A room of its own: no other scene's table shares its id.
+        Assert.Equal(scene, LocalRoomCatalog.ForRoom(Room.Settings.RoomId).SceneId);
+
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 0, 10, "deal without a ready");
+        var ready = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY).Select(n => n.stValue.stNOTIFY_USER_READY!.iNChair).Order();
+        Assert.Equal([0, 1, 2, 3], ready);
+
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE).Count > 0, 600, "settlement");
+        TCMD_NOTIFY_MONEY_SCORE told = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!;
+        Assert.All(told.m_money.Take(4), m => Assert.Equal(0, m));
+        Assert.Equal(beans, _hall.Session.Beans);
+
+        // The next hand is dealt again without a ready from the player.
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");
+    }
+
+    // Tables tell the stakes their lobby shows for the scene (base, ticket, cap).
+    [Theory]
+    [InlineData(NoviceScene, 20, 0, 0)]
+    [InlineData(21243u, 100, 50, 30_000)]
+    public void A_table_tells_the_stakes_of_its_scene(uint scene, int baseBeans, int ticket, int cap)
+    {
+        SeatAtTable(scene);
+        TCMD_NOTIFY_SETTLE_CONFIG config = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG)[0].stValue.stNOTIFY_SETTLE_CONFIG!;
+        Assert.Equal((baseBeans, ticket, cap), (config.iScoreToMoney, config.iTicket, config.iMaxWinLose));
+    }
+}
