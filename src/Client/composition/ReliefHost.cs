@@ -116,7 +116,7 @@ internal sealed class ReliefTable(ClientRoot root) : IReliefTable
 
     public float RunFastCountdown => RunFastPlaySceneData.Of(root)?.TimerNum ?? 0;
 
-    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType(root);
 
     public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
 }

@@ -65,7 +65,7 @@ public sealed class OlympicSignup : Component
     {
         if (VolatileOf(Loop.Root.Session, item) is not { } v)
         {
-            Logger.Log("OlympicSignup: no series data for match {0}", item.ID);
+            Logger.Log(Loop.Root, "OlympicSignup: no series data for match {0}", item.ID);
             return;
         }
 
@@ -199,7 +199,7 @@ public sealed class OlympicSignup : Component
                 return;
         }
 
-        Logger.Log("OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        Logger.Log(Loop.Root, "OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
         UIManager.GetInstance(Loop.Root).ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
     }
 
@@ -294,7 +294,7 @@ public sealed class OlympicSignup : Component
                 StoreNew.CoinInsufficientInquiry(Loop.Root, ((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.BeanNum).ToString(CultureInfo.InvariantCulture));
                 return;
             case 1018:
-                Alert.ShowLoginTokenExpiredAlert();
+                Alert.ShowLoginTokenExpiredAlert(Loop.Root);
                 return;
             case 16662:
                 MyBag.Data.Refresh(Loop.Root);
