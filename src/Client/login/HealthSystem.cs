@@ -14,9 +14,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed partial class HealthSystem
 {
-    /// <summary>The agreement's state and hooks, a root part: it outlives a login, as the server keeps the limits.</summary>
-    public static HealthSystem Current => ClientRoot.Current.Part<HealthSystem>();
-
     private readonly ClientRoot _root;
 
     public HealthSystem(ClientRoot root)
