@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Orbisk;
