@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Activities;
-using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Orbisk;
