@@ -32,7 +32,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
     public void StartHealthWatch()
     {
         root.Part<HealthSystem>().RequestFKFetchHealthInfo();
-        GameManager.GetHealthManager()?.startForbidLogin();
+        GameManager.GetHealthManager(root)?.startForbidLogin();
     }
 
     public void LogoutAccountPlatform() => root.Part<AccountService>().LogoutOrbisk();
@@ -43,9 +43,9 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         Mail2.Data.Clear();
     }
 
-    public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert();
+    public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert(root);
 
-    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(text, button, onConfirm);
+    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(root, text, button, onConfirm);
 
     public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)
     {
@@ -62,7 +62,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries)
     {
-        if (ActivityController.Existing is { } activities)
+        if (root.Session.Get<ActivitiesSession>().Controller is { } activities)
         {
             activities.ActivitiesUInit(entries);
         }

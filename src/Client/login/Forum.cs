@@ -20,8 +20,8 @@ public static class Forum
     {
         if (ConstructURL(root) is not { } url || UnionAdapterAPI.GetWebViewService() is not { } web)
         {
-            Logger.Log("Forum: no board address or web view");
-            Prompt.Show(UnavailableText);
+            Logger.Log(root, "Forum: no board address or web view");
+            Prompt.Show(root, UnavailableText);
             return;
         }
         web.OpenUrl(url, 1, false, true, false, "{}");

@@ -174,7 +174,7 @@ public sealed class ImageProvider : Component
         {
             if (url.Length > 0)
             {
-                Logger.Log("ImageProvider refused a peer picture at " + WebRequest.LoggableAddress(url));
+                Logger.Log(Loop.Root, "ImageProvider refused a peer picture at " + WebRequest.LoggableAddress(url));
             }
             return;
         }
@@ -218,7 +218,7 @@ public sealed class ImageProvider : Component
         // The name comes with downloaded data: one plain file name, never a path out of the icon folder.
         if (!IsItemIconName(fileName))
         {
-            Logger.Log("ImageProvider: an item icon name that is not a plain file name is refused");
+            Logger.Log(Loop.Root, "ImageProvider: an item icon name that is not a plain file name is refused");
             return;
         }
 
@@ -227,7 +227,7 @@ public sealed class ImageProvider : Component
             ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
         if (data == null)
         {
-            Logger.Log("ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
+            Logger.Log(Loop.Root, "ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
             SetRemoteImage(widget, address);
             return;
         }
@@ -241,7 +241,7 @@ public sealed class ImageProvider : Component
     {
         if (texture == null)
         {
-            Logger.Log("CreateTexturePool fileName = {0} targetTex == null", name);
+            Logger.Log(Loop.Root, "CreateTexturePool fileName = {0} targetTex == null", name);
             return;
         }
         if (GetTex(name) is { } pooled)
@@ -276,13 +276,13 @@ public sealed class ImageProvider : Component
         // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
         {
-            Logger.Log("ImageProvider download failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
+            Logger.Log(Loop.Root, "ImageProvider download failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
             yield break;
         }
         byte[] body = request.Data;
         if (body.Length < MinimumBodyBytes || ImageDecoder.Decode(body) == null)
         {
-            Logger.Log("ImageProvider download is no image " + WebRequest.LoggableAddress(url));
+            Logger.Log(Loop.Root, "ImageProvider download is no image " + WebRequest.LoggableAddress(url));
             yield break;
         }
         try
@@ -292,7 +292,7 @@ public sealed class ImageProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("ImageProvider cache write failed: " + e.Message);
+            Logger.Log(Loop.Root, "ImageProvider cache write failed: " + e.Message);
         }
         Place(widget, path, Decode(body), isSkin);
     }
@@ -307,7 +307,7 @@ public sealed class ImageProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("ImageProvider cache read failed: " + e.Message);
+            Logger.Log(Loop.Root, "ImageProvider cache read failed: " + e.Message);
         }
         Place(widget, path, Decode(data), isSkin);
     }

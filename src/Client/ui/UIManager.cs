@@ -237,7 +237,7 @@ public sealed class UIManager : UIManagerBase
 
     public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
     {
-        Logger.Log("UIManager: window shown " + id);
+        Logger.Log(Loop.Root, "UIManager: window shown " + id);
         BringToFront(window);
         base.RealShowWindow(window, id, data);
     }
@@ -273,8 +273,8 @@ public sealed class UIManager : UIManagerBase
             return true;
         }
         WindowID id = top.GetID;
-        Logger.Log("UIManager: the back key closes " + id);
-        HideAndTell(id);
+        Logger.Log(Loop.Root, "UIManager: the back key closes " + id);
+        HideAndTell(Loop.Root, id);
         return true;
     }
 
@@ -305,7 +305,7 @@ public sealed class UIManager : UIManagerBase
         }
         else if (QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
-            Alert.ShowExitAlert();
+            Alert.ShowExitAlert(Loop.Root);
         }
     }
 
@@ -413,7 +413,7 @@ public sealed class UIManager : UIManagerBase
     public void ShowMessageBox(string msg, Action? callBack, bool islock = false, bool useCustomColor = false, string spriteName = "确定")
     {
         var box = ReadyToShowBaseWindow(WindowID.WindowID_Message) as MessagePanel;
-        Logger.Log("UIManager:ShowMessageBox:msg:" + msg);
+        Logger.Log(Loop.Root, "UIManager:ShowMessageBox:msg:" + msg);
         if (box == null)
         {
             return;
@@ -539,7 +539,7 @@ public sealed class UIManager : UIManagerBase
         {
             ShowTuolaJi(effect);
         }
-        else if (GameManager.GetResManager() is { } res)
+        else if (GameManager.GetResManager(Loop.Root) is { } res)
         {
             res.LoadTemplateAsync(TuolajiPath, (_, done, template) =>
             {
@@ -556,7 +556,7 @@ public sealed class UIManager : UIManagerBase
                 }
             });
         }
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 
@@ -584,8 +584,6 @@ public sealed class UIManager : UIManagerBase
         }
         effect.SetActive(true);
     }
-
-    internal static void ResetState() => ResetState(Ambient);
 
     internal static void ResetState(ClientRoot root)
     {

@@ -41,8 +41,6 @@ public sealed class MammonScript : UIBaseWindow
         public Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
     }
 
-    public static Clock Time => ClientRoot.Current.Get<Clock>();
-
     private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _bubble, _getAllDesc, _noWinner, _prize, _winner, _winEnd, _history;
     private UITexture? _icon, _head;
     private SceneObject? _getDay, _getDayGlow, _getAll, _rules, _oldInfo;
@@ -113,7 +111,7 @@ public sealed class MammonScript : UIBaseWindow
         if (PartObject("manobj/OldInfo/BtnClose") is { } closeHistory) SetClick(closeHistory, CloseOldInfoPanle);
         if (Part<UILabel>("manobj/roulse/scrollview/Label") is { } rulesLabel) rulesLabel.Text = string.Format(CultureInfo.InvariantCulture, RulesText, "玩1局即可招财");
         _onReward = OnReward;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -160,7 +158,7 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
         if (_onReward is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         }
     }
 
@@ -384,13 +382,13 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
-            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
         if (data.status != 3)
         {
-            Prompt.Show(data.status switch { 2 => JoinHint, 4 => JoinedText, _ => UnavailableText }, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, data.status switch { 2 => JoinHint, 4 => JoinedText, _ => UnavailableText }, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -399,7 +397,7 @@ public sealed class MammonScript : UIBaseWindow
         if (!MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed))
         {
             Enable(_getDay, true);
-            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
@@ -415,7 +413,7 @@ public sealed class MammonScript : UIBaseWindow
         if (result != 0)
         {
             // The hall's own words say why (already joined, no game yet).
-            Prompt.Show(ReplyMessage(text) ?? JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, ReplyMessage(text) ?? JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
         }
         else if (MammonPop.DataOf(Loop.Root) is { } data)
         {
@@ -477,7 +475,7 @@ public sealed class MammonScript : UIBaseWindow
         }))
         {
             Enable(_getAll, true);
-            Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
@@ -486,7 +484,7 @@ public sealed class MammonScript : UIBaseWindow
         Enable(_getAll, true);
         if (Reply(text) is not { } reply)
         {
-            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -614,7 +612,7 @@ public sealed class MammonScript : UIBaseWindow
         if (baseRet.RetCode != OrbiskError.SUCCESS
             || baseRet.MethodNameId is not ((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE or (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE))
         {
-            Logger.Log("Mammon friend result not a share: " + baseRet.RetCode);
+            Logger.Log(Loop.Root, "Mammon friend result not a share: " + baseRet.RetCode);
             return;
         }
 

@@ -325,7 +325,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_quickLabel is not null)
         {
-            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(scene).Replace("-", " ", StringComparison.Ordinal);
+            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root.Storage, scene).Replace("-", " ", StringComparison.Ordinal);
         }
     }
 
@@ -397,7 +397,7 @@ public sealed class SelectScenePanel : UIBaseWindow
 
     public void ShowPlayTab()
     {
-        var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+        var common = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>();
         foreach (var (name, type) in new[] { ("JingDianTab", 0u), ("ChaoDiTab", 1u) })
         {
             var item = common?.roomBtnConfig?.item?.FirstOrDefault(i => i.Type == type);

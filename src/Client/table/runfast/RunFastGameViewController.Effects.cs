@@ -246,7 +246,7 @@ public sealed partial class RunFastGameViewController
             // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
             if (DiBaoModel.HasBrokeShop(scene))
             {
-                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, true), null, scene, 2002);
+                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Loop.Root), true), null, scene, 2002);
                 return;
             }
 
@@ -416,13 +416,13 @@ public sealed partial class RunFastGameViewController
         }
 
         RemoveScoreFlyers();
-        UIManager.Show(psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Show(Loop.Root, psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
     }
 
-    private static void HideResultWindows()
+    private void HideResultWindows()
     {
-        UIManager.Hide(WindowID.WindowID_MatchGameWinRF);
-        UIManager.Hide(WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameWinRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameLoseRF);
     }
 
     /// <summary>The result window's continue: the next hand at this table.</summary>

@@ -58,26 +58,26 @@ public sealed class TeamInviteItem : Component
     {
         if (string.IsNullOrEmpty(Info.OpenID))
         {
-            Prompt.Show(CannotInviteText);
+            Prompt.Show(Loop.Root, CannotInviteText);
             return;
         }
 
         string text = string.Format(CultureInfo.InvariantCulture, AskText, UIMarkupText.Escape(Info.Name ?? string.Empty));
-        UIManager.GetInstance().ShowMessageBox(text, null, InviteFriend, false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, InviteFriend, false, "确定", false, "取消");
     }
 
     public void InviteFriend()
     {
         if (Info.isOnline)
         {
-            UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2Game);
+            UserBehavior.TeamInviteBehaviorReport(Loop.Root, 80, UserBehavior.ShareSceneType.TeamUp2v2Game);
             // The friend answers in their own time; the player only hears that the invitation left.
-            Prompt.Show(TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin) ? SentText : FailedText);
+            Prompt.Show(Loop.Root, TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin) ? SentText : FailedText);
             return;
         }
 
-        UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2);
-        FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
+        UserBehavior.TeamInviteBehaviorReport(Loop.Root, 80, UserBehavior.ShareSceneType.TeamUp2v2);
+        FolvikGame.Core.RoutineManager.StartRoutine(Loop.Root, TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
     }
 
     /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>
