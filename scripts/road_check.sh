@@ -85,8 +85,10 @@ if wait_log "lanternixOpened" 8 "$mark"; then
   echo "road: the activity page"
   sleep 1.5; import -window root "$shots/activity-page.png"; mark=$(lines); click 1060 80
 fi
-# The invitation event takes its login step once a day, with the previous term's prize when there is one.
-if wait_log "window shown WindowID_InvitationNew" 8 "$mark"; then
+# The invitation event takes its login step once a day, with the previous term's prize when there is one; the end of
+# the hall's popups says at once that it will not come.
+if wait_log "window shown WindowID_InvitationNew|All Pop Con End" 8 "$mark" \
+  && tail -n +"$((mark + 1))" "$log" | grep -q "window shown WindowID_InvitationNew"; then
   echo "road: the invitation event"
   sleep 1.5
   if tail -n +"$((mark + 1))" "$log" | grep -q "window shown WindowID_Receive"; then click 640 560; sleep 1; fi

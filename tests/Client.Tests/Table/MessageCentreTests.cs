@@ -26,7 +26,7 @@ public sealed class MessageCentreTests : TableTestBase
     public void A_body_that_does_not_unpack_is_never_dispatched()
     {
         var trace = new List<string>();
-        GameMsgCenter.State.Trace = trace.Add;
+        Loop.Root.Get<GameMsgCenter.RunState>().Trace = trace.Add;
         try
         {
             byte[] body = Pack(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
@@ -44,7 +44,7 @@ public sealed class MessageCentreTests : TableTestBase
         }
         finally
         {
-            GameMsgCenter.State.Trace = null;
+            Loop.Root.Get<GameMsgCenter.RunState>().Trace = null;
         }
     }
 

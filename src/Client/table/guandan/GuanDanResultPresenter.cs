@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;
@@ -58,6 +59,6 @@ internal sealed class GuanDanResultPresenter
             return;
         }
 
-        UIManager.Show(psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
+        UIManager.Show(view.Loop.Root, psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
     }
 }

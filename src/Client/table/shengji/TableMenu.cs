@@ -48,7 +48,7 @@ public sealed class TableMenu : TablePart
             Team.TeamController.Of(Loop.Root.Session).LeaveRoom(null);
         }
 
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, force, []);
     };
 
     public bool IsOpen => scrollMenu?.Value ?? false;
@@ -148,7 +148,7 @@ public sealed class TableMenu : TablePart
                 ExitGame();
                 break;
             case "settingBtn":
-                UIManager.Show(WindowID.WindowID_InGameSetting);
+                UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting);
                 break;
             case "tuoguanBtn":
                 psd?.GameExecuteTrust((int)TrustState.TRUST_ON);
@@ -158,10 +158,10 @@ public sealed class TableMenu : TablePart
                 psd.ChangeTableChosen();
                 break;
             case "DismissBtn":
-                UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
             case "ruleBtn":
-                UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
+                UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
                 break;
         }
     }
@@ -177,7 +177,7 @@ public sealed class TableMenu : TablePart
             : PlayingText;
 
     private void Confirm(string text, bool force) =>
-        UIManager.GetInstance().ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
 
     /// <summary>Exit with the confirmation the room calls for.</summary>
     public void ExitGame()

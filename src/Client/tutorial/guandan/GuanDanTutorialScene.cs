@@ -59,8 +59,10 @@ public static class GuanDanTutorialScene
 
     public static SceneObject Build()
     {
-        TableSceneSetup.Prepare();
+        TableSceneSetup.PrepareWidgets();
         SceneObject root = L.Build("GuanDanTutorial");
+        // The table's services belong to the loop the layout was made in; the view needs them as it is added.
+        TableSceneSetup.PrepareServices(root.Loop.Root);
         var view = root.AddComponent<GuanDanGameViewController>();
 
         // The scripted seats cannot be talked to: the table chat stays away.

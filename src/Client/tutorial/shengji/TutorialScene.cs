@@ -56,12 +56,12 @@ public static class TutorialScene
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        if (HubrixWrapper.Current is not { IsAlive: true })
+        var root = new SceneObject("Tutorial");
+        if (root.Loop.Root.Hubrix is not { IsAlive: true })
         {
             new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         }
 
-        var root = new SceneObject("Tutorial");
         root.SetActive(false);
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>().Depth = 1;
