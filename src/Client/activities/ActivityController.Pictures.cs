@@ -38,7 +38,7 @@ public sealed partial class ActivityController
             return;
         }
         var list = PicActivities.ToList();
-        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity);
+        var window = UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity);
         if (window is { } shown)
         {
             shown.ShowWindow([list]);
@@ -47,7 +47,7 @@ public sealed partial class ActivityController
         {
             UIManager.Show(WindowID.WindowID_PopupPicActivity, list);
         }
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
     }
 
     public void ClosePicPopup()
