@@ -8,7 +8,6 @@ namespace FolvikGame.Core;
 /// </summary>
 public sealed class AppFacts
 {
-    public static AppFacts Current => ClientRoot.Current.Get<AppFacts>();
 
     private readonly ClientRoot? _root;
 

@@ -5,7 +5,6 @@ namespace FolvikGame.Core;
 /// <summary>Facts of the device, the network and the loaded assets, a root part: no login changes them.</summary>
 public sealed class DeviceFacts
 {
-    public static DeviceFacts Current => ClientRoot.Current.Get<DeviceFacts>();
 
     public bool isPemboInstalled, isTallyxInstalled;
     public int CurrentApn = 1;

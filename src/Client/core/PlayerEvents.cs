@@ -6,7 +6,6 @@ namespace FolvikGame.Core;
 /// </summary>
 public sealed class PlayerEvents
 {
-    public static PlayerEvents Current => ClientRoot.Current.Get<PlayerEvents>();
 
     // Each starts with an empty handler so raising never fails.
     public event Action CoinChanged = delegate { };

@@ -18,5 +18,4 @@ public interface IAccountPlatform
 /// <summary>The account platform of the running client.</summary>
 public static class AccountPlatform
 {
-    public static IAccountPlatform Current => ClientRoot.Current.Need<IAccountPlatform>();
 }

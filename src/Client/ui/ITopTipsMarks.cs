@@ -18,5 +18,4 @@ public interface ITopTipsMarks
 /// <summary>The top toasts' marks of the running client.</summary>
 public static class TopTipsMarks
 {
-    public static ITopTipsMarks Current => ClientRoot.Current.Need<ITopTipsMarks>();
 }

@@ -47,8 +47,6 @@ public sealed class UIManager : UIManagerBase
     /// <summary>Every message box shown at <paramref name="root"/>, oldest first.</summary>
     public static IReadOnlyList<MessageBox> ShownAt(ClientRoot root) => root.Get<Screen>().Shown;
 
-    /// <summary>The box on screen, if any.</summary>
-    public static MessageBox? Current => State.Current;
 
     /// <summary>The box on the screen of <paramref name="root"/>, if any.</summary>
     public static MessageBox? CurrentAt(ClientRoot root) => root.Get<Screen>().Current;

@@ -237,6 +237,30 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Equal(5, View.MyCards.Count(c => c.bSelect));
     }
 
+    // The highlighted cards rise above the mask with the whole hand in its fan order, so none covers a neighbour;
+    // the cards not highlighted are dimmed instead.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(22)]
+    public void Highlighted_cards_keep_the_hands_fan_order_above_the_mask(int step)
+    {
+        int mask = table.Transform.Find("mask")!.Owner.GetComponent<UISprite>()!.Depth;
+        RunTo(step);
+        Assert.NotEmpty(panel.Highlighted);
+        UISprite[] sprites = Enumerable.Range(0, View.MyCards.Length).Select(View.HandSprite).ToArray();
+        Assert.All(sprites, s => Assert.True(s.Depth > mask, "depth " + s.Depth));
+        for (int i = 1; i < sprites.Length; i++)
+        {
+            Assert.True(sprites[i].Depth > sprites[i - 1].Depth, "slot " + i + " is drawn under slot " + (i - 1));
+        }
+
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            Assert.Equal(panel.Highlighted.Contains(View.MyCards[i].sole), sprites[i].Color.R > 0.5f);
+        }
+    }
+
     // Each bomb of the script flies from the bomber to the seat whose play it beats and bursts there.
     [Theory]
     [InlineData(17, 3, 0)]

@@ -30,6 +30,27 @@ public sealed class TutorialViewTests : HallTestBase
         return (view, player);
     }
 
+    // Every seat's plate lies inside the 1280x720 screen, and the player's plate clears the top of the hand
+    // (its cards stand 166 high on their holder).
+    [Theory]
+    [InlineData("youbian")]
+    [InlineData("xiabian")]
+    [InlineData("zuobian")]
+    [InlineData("shangbian")]
+    public void A_seat_plate_lies_inside_the_screen_and_clear_of_the_hand(string seat)
+    {
+        SceneObject root = TutorialScene.Build();
+        Transform at = root.Transform.Find(seat)!;
+        var plate = at.Find("Plate")!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        float x = at.LocalPosition.X, y = at.LocalPosition.Y, w = plate.Size.X / 2, h = plate.Size.Y / 2;
+        Assert.InRange(x - w, -640, 640);
+        Assert.InRange(x + w, -640, 640);
+        Assert.InRange(y - h, -360, 360);
+        Assert.InRange(y + h, -360, 360);
+        float handTop = root.Transform.Find("MainGameController/MyCard")!.LocalPosition.Y + 83;
+        Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
+    }
+
     private IEnumerable<int> ReportedEvents() => Routed.OfType<U2TMsgSingleMissionEvent>().Select(m => m.eventID);
 
     [Theory]

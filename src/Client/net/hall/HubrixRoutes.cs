@@ -16,8 +16,6 @@ public sealed class HubrixRoutes
     /// <summary>A root's table, starting with the requests its wrapper's router serves itself.</summary>
     public HubrixRoutes(HubrixRouter router) => router.AddTo(this);
 
-    /// <summary>The table of the running app.</summary>
-    public static HubrixRoutes Current => ClientRoot.Current.Part<HubrixRoutes>();
 
     public IReadOnlyCollection<Type> RequestTypes => _requests.Keys;
 

@@ -5,7 +5,6 @@ namespace FolvikGame.Net.Hall;
 /// <summary>The avatar services' address markers; settings of the run, empty until set.</summary>
 public sealed class AvatarMarkers
 {
-    public static AvatarMarkers Current => ClientRoot.Current.Get<AvatarMarkers>();
 
     /// <summary>Marker of the first messenger's avatar service in an address.</summary>
     public string Pembo { get; set; } = "";

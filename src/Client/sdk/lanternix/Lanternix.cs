@@ -41,8 +41,6 @@ public sealed class Lanternix : ILanternixKit
 
     public Lanternix(ClientRoot root) => _root = root;
 
-    /// <summary>The facade of the running client.</summary>
-    public static Lanternix? Current => ClientRoot.Current.Find<ILanternixKit>() as Lanternix;
 
     public string GameCode { get; set; } = "dromal";
 

@@ -14,7 +14,6 @@ public sealed class ADebug
         None = 3,
     }
 
-    public static ADebug Current => ClientRoot.Current.Get<ADebug>();
 
     public LogPriority Level { get; set; } = LogPriority.Info;
 

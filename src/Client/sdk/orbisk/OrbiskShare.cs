@@ -29,7 +29,6 @@ public sealed class OrbiskShare
     public const string CancelledText = "分享已取消";
     public const string FailedText = "分享失败，请稍后再试";
 
-    public static OrbiskShare Current => ClientRoot.Current.Get<OrbiskShare>();
 
     private readonly Dictionary<int, Queue<Action<ShareOutcome>>> _pending = new();
     private bool _listening;

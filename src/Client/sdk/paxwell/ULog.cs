@@ -15,7 +15,6 @@ public static class ULog
 
     public const string Prefix = "KarvonelPay : ";
 
-    public static Level Current => PaxwellState.Current.LogLevel;
 
     public static void setLevel(PaxwellState state, Level level) => state.LogLevel = level;
 

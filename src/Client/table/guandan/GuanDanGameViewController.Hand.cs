@@ -32,6 +32,9 @@ public sealed partial class GuanDanGameViewController
     // Cards a script raises over its mask.
     private const int ScriptLift = 10000;
 
+    // The tint of a card left under the script's mask.
+    private static readonly Color ScriptDimmed = new(0.4f, 0.4f, 0.4f);
+
     /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
     public Vector2? CardPlace(UpCard card)
     {
@@ -191,10 +194,14 @@ public sealed partial class GuanDanGameViewController
 
         myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
         bool columns = !hand.OneRow;
+        // While the script highlights cards the whole hand rises above its mask in fan order, so a lifted card
+        // never covers its neighbours; the others are dimmed as the mask would.
+        bool highlight = Script is { } script && myCards.Any(script.Lifted);
         handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, touch.OnCardPress, (s, c, _) =>
         {
-            s.Depth = hand.DepthOf(c) * 2 + (Script?.Lifted(c) == true ? ScriptLift : 0);
-            s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
+            s.Depth = hand.DepthOf(c) * 2 + (highlight ? ScriptLift : 0);
+            s.Color = highlight && Script?.Lifted(c) != true ? ScriptDimmed
+                : c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
                 : c.bHover ? new Color(0.8f, 0.88f, 1f)
                 : c.LiPai ? new Color(1f, 0.95f, 0.78f)
                 : Color.White;
@@ -222,6 +229,9 @@ public sealed partial class GuanDanGameViewController
     }
 
     public void ClearMyHandCard() => handSprites.Clear();
+
+    /// <summary>The widget of the hand's card in <paramref name="slot"/>.</summary>
+    internal UISprite HandSprite(int slot) => handSprites[slot];
 
     // ---- arrangement and layout ----
 

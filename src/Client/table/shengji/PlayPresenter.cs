@@ -304,6 +304,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         DrawButtons();
         table.DrawPlayerInfo();
         table.DrawTips();
+        // A play may bring the seat's trust flag (a rejoined seat): the cancel bar follows it with the tip.
+        table.DrawOtherButtons();
         ShowFollowTip();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);

@@ -21,8 +21,8 @@ public static class TutorialScene
 
     public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
-    // Seat panels: right, the user's strip at the bottom, left, the partner at the top.
-    private static readonly Vector2[] SeatAt = [new(560, 100), new(-520, -190), new(-560, 100), new(168, 300)];
+    // Seat panels: right, the user's strip at the bottom above the hand, left, the partner at the top; all inside the screen.
+    private static readonly Vector2[] SeatAt = [new(520, 100), new(-520, -110), new(-520, 100), new(168, 300)];
 
     /// <summary>The tip texts of the tutorial's overlays, by node.</summary>
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>

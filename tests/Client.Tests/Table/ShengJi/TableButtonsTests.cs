@@ -114,6 +114,19 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void A_play_that_brings_the_seats_trust_flag_shows_the_cancel_bar_with_the_trust_tip()
+    {
+        Playing();
+        _view.HandStart.DrawOtherButtons();
+        Assert.False(Shown("tuoguanPanel"));
+
+        // A rejoined seat learns of its trust from the next play's flags, not from a trust notify.
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+        _view.OnDataLayerMessage(DataLayerMessage.GiveCard);
+        Assert.True(Shown("tuoguanPanel"));
+    }
+
+    [Fact]
     public void The_last_trick_shows_for_two_seconds_from_the_first_press_and_not_again_during_the_settlement()
     {
         Playing();
