@@ -167,6 +167,18 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Single(Service.Credited);
     }
 
+    [Fact]
+    public void A_press_on_the_greyed_claim_before_the_bestowal_says_why()
+    {
+        var panel = Open();
+        Assert.False(panel.ClaimEnabled);
+
+        WindowClicks.Click(panel, "manobj/GetAll");
+
+        Assert.Equal(MammonScript.NotBestowedText, Toast());
+        Assert.Empty(Service.Credited);
+    }
+
     // Status 3 here is the panel's stale word: the hall has seen no game yet and refuses in its own words.
     [Theory]
     [InlineData(4, MammonScript.JoinedText)]

@@ -20,6 +20,7 @@ public sealed class MammonScript : UIBaseWindow
     public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
     public const string JoinFailedText = "招财失败";
     public const string JoinedText = "今日已招财，明天再来哦！";
+    public const string NotBestowedText = "财神爷鸿福后才能领取奖励哦！";
     public const string ClaimFailedText = "领取奖励失败";
     public const string EndedText = "当前活动已结束";
     public const string ResetText = "下次开奖会重置";
@@ -104,6 +105,9 @@ public sealed class MammonScript : UIBaseWindow
         _history = Part<UILabel>("manobj/OldInfo/Label");
         if (_getDay is not null) SetClick(_getDay, OnClickjoinTodayActivity);
         if (_getAll is not null) SetClick(_getAll, OnClickGetReward);
+        // A greyed button hears no click; a press on it still says why it is grey.
+        if (_getDay is not null) UIEventListener.Get(_getDay).Click = _ => { if (!JoinEnabled) OnDisabledJoinPress(); };
+        if (_getAll is not null) UIEventListener.Get(_getAll).Click = _ => { if (!ClaimEnabled) OnDisabledClaimPress(); };
         if (PartObject("manobj/BtnClose") is { } close) SetClick(close, OnClose);
         if (PartObject("manobj/BtnRules") is { } rules) SetClick(rules, ShowRoules);
         if (PartObject("manobj/roulse/BtnClose") is { } closeRules) SetClick(closeRules, CloseRoules);
@@ -460,6 +464,24 @@ public sealed class MammonScript : UIBaseWindow
             _getDayGlow?.SetActive(false);
             Enable(_getDay, false);
             UpdateBubble();
+        }
+    }
+
+    /// <summary>A press on the greyed join: already joined today, or the round is over.</summary>
+    public void OnDisabledJoinPress()
+    {
+        if (MammonPop.DataOf(Loop.Root) is { } data)
+        {
+            Prompt.Show(Loop.Root, data.status == 4 ? JoinedText : EndedText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
+    }
+
+    /// <summary>A press on the greyed claim: nothing to claim before the bestowal; a claim on its way says nothing.</summary>
+    public void OnDisabledClaimPress()
+    {
+        if (MammonPop.DataOf(Loop.Root) is { CanGetAwardState: not 0 })
+        {
+            Prompt.Show(Loop.Root, NotBestowedText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
