@@ -16,11 +16,13 @@ awk '/(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+/ {
      END { printf "%d passed, %d failed\n", p, f }' "$log" > out/summary.txt
 
 echo "Window check: the client under Xvfb for 40 frames"
-dotnet build src/Client/Client.csproj -c Release -o out/game -v quiet -nologo
+# The test run above built the client; both checks run that build rather than building it again.
+game=src/Client/bin/Release/net10.0
+[[ -f "$game/Folvik.dll" ]] || dotnet build src/Client/Client.csproj -c Release -v quiet -nologo
 rm -f out/screenshot.png
 shot_status=0
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet out/game/Folvik.dll --frames 40 --screenshot out/screenshot.png --data-dir out/userdata || shot_status=$?
+  dotnet "$game/Folvik.dll" --frames 40 --screenshot out/screenshot.png --data-dir out/userdata || shot_status=$?
 if [[ $shot_status -ne 0 || ! -s out/screenshot.png ]]; then
   echo "FAIL: the client did not write a screenshot (exit $shot_status)"
   status=1
@@ -35,7 +37,7 @@ else
 fi
 
 echo "Road check: a first start played with the mouse under Xvfb"
-if ! scripts/road_check.sh; then
+if ! ROAD_GAME="$game/Folvik.dll" scripts/road_check.sh; then
   echo "FAIL: the road check (shots in out/road)"
   status=1
 fi

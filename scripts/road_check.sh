@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays a first start as a new player would, with the mouse on a virtual display: the three first-start windows,
-# the hall, quick start, 开始 and a few plays with 提示 and 出牌. Each step waits for its line in the client log
+# the hall, its store, bag, mail and friends, quick start, 开始 and a few plays with 提示 and 出牌. Each step waits for its line in the client log
 # and the check fails at the first step that does not come.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -85,8 +85,10 @@ if wait_log "lanternixOpened" 8 "$mark"; then
   echo "road: the activity page"
   sleep 1.5; import -window root "$shots/activity-page.png"; mark=$(lines); click 1060 80
 fi
-# The invitation event takes its login step once a day, with the previous term's prize when there is one.
-if wait_log "window shown WindowID_InvitationNew" 8 "$mark"; then
+# The invitation event takes its login step once a day, with the previous term's prize when there is one; the end of
+# the hall's popups says at once that it will not come.
+if wait_log "window shown WindowID_InvitationNew|All Pop Con End" 8 "$mark" \
+  && tail -n +"$((mark + 1))" "$log" | grep -q "window shown WindowID_InvitationNew"; then
   echo "road: the invitation event"
   sleep 1.5
   if tail -n +"$((mark + 1))" "$log" | grep -q "window shown WindowID_Receive"; then click 640 560; sleep 1; fi
@@ -94,6 +96,16 @@ if wait_log "window shown WindowID_InvitationNew" 8 "$mark"; then
   xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
 fi
 sleep 1; import -window root "$shots/hall.png"
+# The bottom bar's windows: each opens from the hall, shows, and the back key closes it again.
+for entry in "store 115 WindowID_Shop" "bag 265 WindowID_MyBag" "mail 565 WindowID_Mail" "friends 715 WindowID_Friends"; do
+  read -r name x window <<<"$entry"
+  mark=$(lines); click "$x" 672
+  step "the $name" "window shown $window\$" 10
+  sleep 1.5; import -window root "$shots/$name.png"; mark=$(lines)
+  xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
+  step "the $name closed" "the back key closes $window\$" 5
+  sleep 0.8
+done
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20
 sleep 2; import -window root "$shots/table.png"

@@ -11,6 +11,12 @@ public static class Program
             return SceneFrameHarness.Run(args[1]);
         }
 
+        // One first mini-game start in this fresh process, "cold" or "warm" (warmed ahead first), in milliseconds.
+        if (args.Length == 2 && args[0] == "first-script")
+        {
+            return ScriptFirstStartBench.Once(args[1] == "warm");
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -87,6 +87,8 @@ public static class Program
             {
                 UpdateStandIn.Install(root, updateScript);
             }
+            // The script engine's one-time setup runs now on a pool thread, not in the first mini-game click.
+            _ = ScriptHost.JsEnvManager.WarmAhead();
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))

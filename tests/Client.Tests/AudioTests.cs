@@ -80,7 +80,7 @@ public class AudioTests : ClientTestBase
         Assert.Null(_audio.LastOneShot);
         _audio.selectLayerUnmute(AudioLayers.Oneshot);
         GameTools.PlaySound(TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
-        GameTools.PlayRFSound(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi);
+        GameTools.PlayRFSound(ClientRoot.Current, TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi);
         Frames(3);
         Assert.Equal("dui1", _audio.LastOneShot?.Name);
         Assert.Equal("PiaoDouZi", _audio.foregroundAudio.Clip?.Name);

@@ -28,13 +28,13 @@ public class LocalPushTests : ClientTestBase
     public LocalPushTests()
     {
         NotificationManager.Of(Loop.Root).UseBackEnd(_backEnd);
-        SetLocalPush.Hooks.ReceivedReport = _reports.Add;
+        ClientRoot.Current.Get<SetLocalPush.Listeners>().ReceivedReport = _reports.Add;
     }
 
     protected override void TearDown()
     {
         NotificationManager.Of(Loop.Root).UseBackEnd(new NotificationManager.DefaultNotification());
-        SetLocalPush.Hooks.ReceivedReport = null;
+        ClientRoot.Current.Get<SetLocalPush.Listeners>().ReceivedReport = null;
     }
 
     private static NotificationInfo Entry(int type, int day, int hour, int minute = 0, int userType = 0, string title = "t", params string[] texts) => new()

@@ -158,8 +158,12 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(0, wallet.Listeners);
     }
 
+    // Halls started on the players' file; a next start comes after the last one's writes, as a new process would.
+    private readonly List<LocalHall> _started = [];
+
     private LocalHall StartedWithStore(Func<long>? serverTime = null)
     {
+        _started.ForEach(h => h.Store!.Flush());
         var hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = Assets, DownloadRoot = Files, Clock = EngineClock, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = serverTime ?? (() => 1_700_000_000),
@@ -169,6 +173,7 @@ public sealed class LocalHallTests : IDisposable
         hall.RegisterHubrixServiceEvent(_handler);
         Assert.Equal(0, Login(hall));
         Pump(hall, 2);
+        _started.Add(hall);
         return hall;
     }
 
@@ -362,6 +367,7 @@ public sealed class LocalHallTests : IDisposable
     {
         LocalHall first = StartedWithStore();
         uint player = first.Session!.PlayerId;
+        first.Store!.Flush();
         string file = Path.Combine(Files, LocalPlayerStore.FileName);
         Directory.CreateDirectory(Files);
         File.WriteAllText(file, "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"mail\": " + box + "}}}}");
@@ -405,6 +411,7 @@ public sealed class LocalHallTests : IDisposable
     // The players' file as an earlier start left it: 100 beans and one section.
     private void KeepForPlayer(uint player, string section, string kept)
     {
+        _started.ForEach(h => h.Store!.Flush());
         Directory.CreateDirectory(Files);
         File.WriteAllText(Path.Combine(Files, LocalPlayerStore.FileName),
             "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"" + section + "\": " + kept + "}}}}");

@@ -222,4 +222,55 @@ public sealed class LocalPlayerStoreTests : IDisposable
         Assert.Null(next.FindSection(1, "loose"));
         Assert.Null(next.FindSection(2, "mail"));
     }
+
+    [Fact]
+    public void A_store_writing_behind_returns_before_the_disk_and_lands_a_burst_of_changes_as_one_write_of_the_latest()
+    {
+        var store = new LocalPlayerStore(File1, writeBehind: true);
+        using var started = new ManualResetEventSlim();
+        using var open = new ManualResetEventSlim();
+        store.BeforeStep = at =>
+        {
+            if (at == "file" && !started.IsSet)
+            {
+                started.Set();
+                open.Wait();
+            }
+            return true;
+        };
+        store.Keep(1, new LocalPlayerStore.Held(1, 0, 0));
+        started.Wait();
+        // The first write is held at the disk; every change meanwhile comes back at once and waits as one.
+        for (int beans = 2; beans <= 50; beans++)
+        {
+            store.Keep(1, new LocalPlayerStore.Held(beans, 0, 0));
+            store.Keep(2, new LocalPlayerStore.Held(beans * 10, 0, 0));
+        }
+        Assert.False(File.Exists(File1));
+        Assert.True(store.Pending);
+        open.Set();
+        store.Flush();
+
+        Assert.False(store.Pending);
+        Assert.Equal(2, store.Writes);
+        var next = new LocalPlayerStore(File1);
+        Assert.Equal(new LocalPlayerStore.Held(50, 0, 0), next.Find(1));
+        Assert.Equal(new LocalPlayerStore.Held(500, 0, 0), next.Find(2));
+    }
+
+    // the step a write behind is stopped at, as a kill would -> what the next start reads
+    [Theory]
+    [InlineData("file", 0L)]
+    [InlineData("copy", 7L)]
+    public void A_write_behind_stopped_by_a_kill_leaves_the_last_whole_state(string step, long beans)
+    {
+        var store = new LocalPlayerStore(File1, writeBehind: true);
+        store.Keep(1, new LocalPlayerStore.Held(3, 0, 0));
+        store.Flush();
+        store.BeforeStep = at => at != step;
+        store.Keep(1, new LocalPlayerStore.Held(7, 0, 0));
+        store.Flush();
+
+        Assert.Equal(new LocalPlayerStore.Held(beans == 0 ? 3 : beans, 0, 0), new LocalPlayerStore(File1).Find(1));
+    }
 }

@@ -90,6 +90,24 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_hall_service_does_its_work_at_the_next_pump_not_inside_the_send_and_answers_at_that_pump()
+    {
+        int served = 0;
+        _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15902, (_, r) =>
+        {
+            served++;
+            return r;
+        });
+
+        int seq = _hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara(Pack(new TAppointmentKey())) }, 8000);
+        Assert.Equal(0, served);
+        Pump();
+
+        Assert.Equal(1, served);
+        Assert.Equal($"recv 15902 seq {seq} 0", Assert.Single(_handler.Calls));
+    }
+
+    [Fact]
     public void A_service_that_answers_nothing_lets_the_request_run_into_its_limit()
     {
         _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15902, static (_, _) => null);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Activities;
 using FolvikGame.Hall;
 using FolvikGame.UI;
@@ -5,11 +6,11 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>What the activity centre asks of the hall: its reward window.</summary>
-internal sealed class ActivityCentreHost : IActivityRewardWindow
+internal sealed class ActivityCentreHost(ClientRoot root) : IActivityRewardWindow
 {
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return;
         }
@@ -42,7 +43,7 @@ internal sealed class ActivityCentreHost : IActivityRewardWindow
 
     public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.initExtraReward(Infos(rewards), multiple, isShare, missionId, configId, rule);
         }

@@ -18,7 +18,7 @@ internal sealed class AdHallHost(ClientRoot root) : IAdChannel, IAdRewardWindow
 
     public void ShowPrizes(IReadOnlyList<(int Id, int Count)> prizes)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIcon([.. prizes.Select(static p => new RewardInfo { ID = p.Id, Num = p.Count })]);
         }
@@ -26,16 +26,16 @@ internal sealed class AdHallHost(ClientRoot root) : IAdChannel, IAdRewardWindow
 
     public void ShowPrizeWithAd(int itemId, int num, string adPosId, string caption, Action<bool> watched)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIconAd([new RewardInfo { ID = itemId, Num = num }], adPosId, watched, null);
             receive.SetAwardText(caption);
         }
     }
 
-    private static Receive? Show(int itemId, int num)
+    private Receive? Show(int itemId, int num)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return null;
         }

@@ -14,7 +14,7 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 
     public IReadOnlyList<BagSeries> OrvSeries => Series(root.Session.Part<Match.Orv.VolatileProvider>());
 
-    public Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
+    public Root? Matches => GameManager.GetConfigManager(root)?.GetConfig<Root>();
 
     public bool InHall => ToolScene.curSceneName == SceneNames.ZovuRirur;
 

@@ -30,11 +30,11 @@ internal sealed class ClientComposition : IClientComposer
         EngineParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender(root));
-        root.Provide<IMessageBox>(new UIMessageBox());
+        root.Provide<IMessageBox>(new UIMessageBox(root));
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
         root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
-        root.Provide<IRootFeatures>(new RootFeatures());
+        root.Provide<IRootFeatures>(new RootFeatures(root));
         root.Provide<IHallLog>(new HallLog());
         root.Provide<IPreferenceFeatures>(new PreferenceFeatures(root));
         var app = new AppFeatures(root);
@@ -44,9 +44,9 @@ internal sealed class ClientComposition : IClientComposer
         // ui: the window table and what ui's windows need of the features.
         root.Provide<IWindowTable>(new UiWindowTable());
         root.Provide<IAccountPlatform>(new LoginAccountPlatform());
-        root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
+        root.Provide<ITopTipsMarks>(new StoreTopTipsMarks(root));
         root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
-        root.Provide<IMailHost>(new MailHost());
+        root.Provide<IMailHost>(new MailHost(root));
         root.Provide<ISceneSkinHost>(new SceneSkinHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
@@ -91,9 +91,9 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);
         // invitation event: the hall's reward share card and reward window
-        root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
+        root.Provide<Social.Invitation.IEventShare>(new EventShareHost(root));
         // activity centre: the reward window of its claims
-        root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
+        root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost(root));
         root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = url => root.Part<Activities.ActivityCenter>().ShowActivityCenterUrl(url);
         // matches at the table: the series rooms' overlay
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
@@ -106,7 +106,7 @@ internal sealed class ClientComposition : IClientComposer
         // activity pages: the SDK's facade, and its deployment values from the local hall
         root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix(root));
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
-        root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
+        root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey(root));
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
         root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall(root));
@@ -116,14 +116,14 @@ internal sealed class ClientComposition : IClientComposer
         Engine.MainThread.Post(lanternix.Attach);
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
         // the wealth god and the air drop: the hall's reward window, share card and icon strip
-        root.Provide<Activities.IWebEventHall>(new WebEventHost());
+        root.Provide<Activities.IWebEventHall>(new WebEventHost(root));
         root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>
             done(true, Activities.MammonPop.DataOf(root) is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
         // missions: the award shows in the hall's reward window
-        root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
+        root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost(root));
         // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
         var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
         entrances.TreasureDiggingShown = () => root.Session.Part<Activities.Events.TreasureDiggingLogic>().IsShowEntrance();

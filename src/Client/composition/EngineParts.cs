@@ -11,6 +11,6 @@ internal static class EngineParts
     {
         ArgumentNullException.ThrowIfNull(root);
         // Buttons that need the network say so in the one message box.
-        UIButton.NetworkRefused = static () => UIManager.GetInstance().ShowMessageBox(UIManager.NetworkErrorText, null, false, false, "确定");
+        UIButton.NetworkRefused = () => UIManager.GetInstance(root).ShowMessageBox(UIManager.NetworkErrorText, null, false, false, "确定");
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Orbisk;
@@ -7,14 +8,14 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The hall's reward share and reward window as the invitation event uses them.</summary>
-internal sealed class EventShareHost : IEventShare
+internal sealed class EventShareHost(ClientRoot root) : IEventShare
 {
     public void Export(int shareType, int activityType, object[] param, Action<ShareOutcome> done) =>
-        CommonShareHelper.Instance.ExportShare((CommonShareType)shareType, (CommonActivityType)activityType, 0, 0, param, done);
+        CommonShareHelper.Of(root.Session).ExportShare((CommonShareType)shareType, (CommonActivityType)activityType, 0, 0, param, done);
 
     public void ShowPrize(int itemId, int num, string caption, Action? closed)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             closed?.Invoke();
             return;

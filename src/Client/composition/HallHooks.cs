@@ -43,9 +43,9 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
         Mail2.Data.Clear();
     }
 
-    public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert();
+    public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert(root);
 
-    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(text, button, onConfirm);
+    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(root, text, button, onConfirm);
 
     public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)
     {

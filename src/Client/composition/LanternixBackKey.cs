@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Lanternix;
 using FolvikGame.UI;
@@ -5,17 +6,17 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The SDK's overlays take the back key among the client's overlays.</summary>
-internal sealed class LanternixBackKey : ILanternixBackKey
+internal sealed class LanternixBackKey(ClientRoot root) : ILanternixBackKey
 {
     public void Add(Component owner, Func<bool> back)
     {
         if (UIManager.HasInstance)
-            UIManager.GetInstance().AddBackOverlay(owner, back);
+            UIManager.GetInstance(root).AddBackOverlay(owner, back);
     }
 
     public void AddInFront(Component owner, Func<bool> back)
     {
         if (UIManager.HasInstance)
-            UIManager.GetInstance().ShowOverWindows(owner, back);
+            UIManager.GetInstance(root).ShowOverWindows(owner, back);
     }
 }

@@ -8,7 +8,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The mail box's view of the login and the reward window.</summary>
-internal sealed class MailHost : IMailHost
+internal sealed class MailHost(ClientRoot root) : IMailHost
 {
     public bool IsGuest => LoginManager.CurrentPlatform == ZephrelPlatform.Guest;
 
@@ -26,11 +26,11 @@ internal sealed class MailHost : IMailHost
             ? (login.Pf ?? string.Empty, Helper.GetPayToken(login) ?? string.Empty, login.PfKey ?? string.Empty)
             : null;
 
-    public void ShowLoginExpired() => Alert.ShowLoginTokenExpiredAlert();
+    public void ShowLoginExpired() => Alert.ShowLoginTokenExpiredAlert(root);
 
     public void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Activities;
 using FolvikGame.Hall;
 using FolvikGame.UI;
@@ -5,11 +6,11 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>What the missions ask of the hall: its reward window.</summary>
-internal sealed class MissionHallHost : IMissionRewardWindow
+internal sealed class MissionHallHost(ClientRoot root) : IMissionRewardWindow
 {
     public bool ShowAward(AwardType type, int amount)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return false;
         }

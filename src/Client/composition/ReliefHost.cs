@@ -33,7 +33,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return;
         }
@@ -51,7 +51,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowBeansWithShare(int beans, string caption, Action onShare)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIconShare([new RewardInfo { ID = DiBaoModel.BeanItem, Num = beans }], onShare);
             receive.SetAwardText(caption);
@@ -62,7 +62,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIcon(rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList());
         }
@@ -70,18 +70,18 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowPrize(int id, int num, string caption)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIcon([new RewardInfo { ID = id, Num = num }]);
             receive.SetAwardText(caption);
         }
     }
 
-    public void ShowInviteReward() => UIManager.Show(WindowID.WindowID_InviteReward);
+    public void ShowInviteReward() => UIManager.Show(root, WindowID.WindowID_InviteReward);
 
     public bool AdLimited => RewardAdCfgModel.IsLimitAd();
 
-    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(place switch
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
     {
         ReliefAdPlace.TerminalBroke => RewardAd.PosID_DiBao1000Dou,
         ReliefAdPlace.HandResult => RewardAd.PosID_JieSuan,
@@ -92,7 +92,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
     public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
     {
         object[] extra = realShowBehavior > 0 ? [realShowBehavior] : [];
-        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
+        CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
     }
 
     public bool ShowMoneyBoxAfterHand()
@@ -116,7 +116,7 @@ internal sealed class ReliefTable(ClientRoot root) : IReliefTable
 
     public float RunFastCountdown => RunFastPlaySceneData.Of(root)?.TimerNum ?? 0;
 
-    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+    public int RunFastLevelType => RunFastPlaySceneData.Of(root) is null ? 0 : RunFastPlaySceneData.GetGameLevelType(root);
 
     public bool SmallBalance => Table.Data.PlaySceneData.Of(root) is { IsSmallBalance: true };
 }

@@ -14,7 +14,7 @@ using FolvikGame.Sdk.Qarn;
 namespace FolvikGame.Composition;
 
 /// <summary>The features the root object starts and hands the device's messages to.</summary>
-internal sealed class RootFeatures : IRootFeatures
+internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
 {
     public void AddManagers(GameManager root)
     {
@@ -51,7 +51,7 @@ internal sealed class RootFeatures : IRootFeatures
         switch (reason)
         {
             case LoginOutReason.ClientExe:
-                UIManager.ShowMessageBox(GameManager.ClientExeText, "确定", () => { });
+                UIManager.ShowMessageBox(root, GameManager.ClientExeText, "确定", () => { });
                 break;
             case LoginOutReason.RemoveAccount:
                 if (args.Length < 2 || args[1] is not string url)
@@ -59,8 +59,8 @@ internal sealed class RootFeatures : IRootFeatures
                     return;
                 }
                 // The removal address carries session keys in its query: only its path is logged.
-                Logger.Log("OnLoadLevelFinished------------url=" + WebRequest.LoggableAddress(url));
-                var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+                Logger.Log(root, "OnLoadLevelFinished------------url=" + WebRequest.LoggableAddress(url));
+                var common = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>();
                 if (common?.removeAccount is not null)
                 {
                     UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
@@ -69,25 +69,25 @@ internal sealed class RootFeatures : IRootFeatures
         }
     }
 
-    public void ScreenshotCaptured(string path) => ScreenshotShare.ShowWindow(ClientRoot.Current, path);
+    public void ScreenshotCaptured(string path) => ScreenshotShare.ShowWindow(root, path);
 
     public void RewardAdCompleted(bool complete)
     {
-        AdManager.GetReawrdInstance().OnReward(complete);
+        AdManager.Of(root).OnReward(complete);
         SettingPanel.SyncAudioSetting();
     }
 
     public void RewardAdMissing(string posId)
     {
-        AdManager.GetReawrdInstance().OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
+        AdManager.Of(root).OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
         SettingPanel.SyncAudioSetting();
     }
 
-    public void RewardAdLoadFailed(string posId) => AdManager.GetReawrdInstance().OnLoadFail(posId);
+    public void RewardAdLoadFailed(string posId) => AdManager.Of(root).OnLoadFail(posId);
 
-    public void RewardAdLoaded(string posId) => AdManager.GetReawrdInstance().OnLoadSucc(posId);
+    public void RewardAdLoaded(string posId) => AdManager.Of(root).OnLoadSucc(posId);
 
-    public void RewardAdExposed(string posId) => AdManager.GetReawrdInstance().OnExpose(posId);
+    public void RewardAdExposed(string posId) => AdManager.Of(root).OnExpose(posId);
 
     public void RemoveOldFiles(GameLoop loop) => HubrixWrapper.RemoveOldOdexFiles(loop);
 }

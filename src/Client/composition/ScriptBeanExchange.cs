@@ -20,10 +20,10 @@ internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
     public void ExchangeForScene(int sceneId, Action<int> done)
     {
         string type = sceneId < 0 ? string.Empty
-            : CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, (uint)sceneId);
+            : CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.brokeShopSession, (uint)sceneId);
         if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(root, "diamond" + type) is not { } goods)
         {
-            Logger.Log("cann't find sceneid :" + sceneId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Logger.Log(root, "cann't find sceneid :" + sceneId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             done(NoPack);
             return;
         }
@@ -48,7 +48,7 @@ internal sealed class ScriptBeanExchange(ClientRoot root) : IBeanExchange
         string key = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (StoreNew.GetBrokeItem(root, key) is not { } goods)
         {
-            Logger.Log("XYuanGou cann't find item index :" + key);
+            Logger.Log(root, "XYuanGou cann't find item index :" + key);
             done(NoPack);
             return;
         }

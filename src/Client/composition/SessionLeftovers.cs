@@ -14,6 +14,6 @@ internal sealed class SessionLeftovers(ClientRoot root) : ISessionLeftovers
         TableSession.Reset(root);
         MyBag.Data.Clear();
         Mail2.Data.Clear();
-        Activities.PopupControllerBaseHelper.ReSetLocalStorage(ClientRoot.Current);
+        Activities.PopupControllerBaseHelper.ReSetLocalStorage(root);
     }
 }

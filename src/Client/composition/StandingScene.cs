@@ -64,13 +64,13 @@ public sealed class StandingScene : Component
 
     public void BackToHall()
     {
-        Logger.Log("StandingScene: back to the hall");
+        Logger.Log(Loop.Root, "StandingScene: back to the hall");
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
     }
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
+        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
         {
             BackToHall();
         }

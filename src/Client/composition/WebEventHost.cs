@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Activities;
 using FolvikGame.Hall;
 using FolvikGame.Net.Hall.Web;
@@ -7,11 +8,11 @@ using FolvikGame.UI;
 namespace FolvikGame.Composition;
 
 /// <summary>The hall's reward window, share card and icon strip as the wealth god and the air drop use them.</summary>
-internal sealed class WebEventHost : IWebEventHall
+internal sealed class WebEventHost(ClientRoot root) : IWebEventHall
 {
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count, string Description)> rewards, string? adPlacement, string awardText)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is not Receive receive)
         {
             return;
         }
@@ -41,7 +42,7 @@ internal sealed class WebEventHost : IWebEventHall
     public void ShowBeans(int beans) => CommonShareHelper.ShowBeansAward(beans);
 
     public bool ShareBox(int behaviourId, int shareCheck, Action<ShareOutcome> done) =>
-        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, behaviourId, shareCheck, [], done);
+        CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, behaviourId, shareCheck, [], done);
 
     public void HideMammonGlow() => Engine.SceneObject.FindFirstOfType<ActivitiesUI>()?.HiddenMammonEffect();
 }

@@ -45,31 +45,31 @@ public sealed class WindowPreview : Component
         {
             case "Toast":
                 // Long enough to be on screen for a screenshot at any frame rate.
-                Prompt.Show("恭喜获得 Folvik豆 X 500", Prompt.PromptPosition.CENTER, false, 10f);
+                Prompt.Show(root, "恭喜获得 Folvik豆 X 500", Prompt.PromptPosition.CENTER, false, 10f);
                 return true;
             case "CountdownToast":
-                Prompt.Show("匹配中，请稍候", 10, Prompt.PromptPosition.UP);
+                Prompt.Show(root, "匹配中，请稍候", 10, Prompt.PromptPosition.UP);
                 return true;
             case "TopTips":
                 Prompt.Top.Show(root, "好友已接受您的组队邀请");
                 return true;
             case "AlertExit":
-                Alert.ShowExitAlert();
+                Alert.ShowExitAlert(root);
                 return true;
             case "AlertNetwork":
-                Alert.ShowNetworkFailedAlert(null);
+                Alert.ShowNetworkFailedAlert(root, null);
                 return true;
             case "AlertCreateRoom":
-                Alert.ShowAlertCreateRoom("房间创建需要消耗1张房卡，确定创建吗？", () => { }, () => { });
+                Alert.ShowAlertCreateRoom(root, "房间创建需要消耗1张房卡，确定创建吗？", () => { }, () => { });
                 return true;
             case "AlertSns":
-                Alert.ShowGiveDonnerAlert(() => { });
+                Alert.ShowGiveDonnerAlert(root, () => { });
                 return true;
             case "HealthTop":
                 Login.HealthTop.Show("本次已游戏55分钟，可设置健康约定", () => { });
                 return true;
             case "AlertFatigue":
-                Alert.ShowGameFatiguePrompt("您今日已累计游戏3小时，请注意休息。", () => { });
+                Alert.ShowGameFatiguePrompt(root, "您今日已累计游戏3小时，请注意休息。", () => { });
                 return true;
         }
         string full = name.StartsWith("WindowID_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("WIndowID_", StringComparison.Ordinal)
@@ -78,7 +78,7 @@ public sealed class WindowPreview : Component
         {
             return false;
         }
-        UIManager manager = UIManager.GetInstance();
+        UIManager manager = UIManager.GetInstance(root);
         switch (id)
         {
             case WindowID.WindowID_Message:
@@ -126,7 +126,7 @@ public sealed class WindowPreview : Component
                 break;
             case WindowID.WindowID_XCRulePanel:
                 // Straight into a scene there is no client root yet, so no documents to show.
-                if (Core.GameManager.GetConfigManager() is null)
+                if (Core.GameManager.GetConfigManager(root) is null)
                 {
                     new SceneObject(Core.GameManager.GAME_MANAGER_NAME).AddComponent<Core.GameManager>();
                 }

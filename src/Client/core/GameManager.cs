@@ -138,18 +138,18 @@ public sealed class GameManager : Component
 
     public void OnDangerousPermissionState(string message)
     {
-        Logger.Log("[GameManger OnDangerousPermissionState] message=" + message);
+        Logger.Log(Loop.Root, "[GameManger OnDangerousPermissionState] message=" + message);
         if (!string.IsNullOrEmpty(message))
         {
-            EventCenter.RaiseEvent(EventID.Event_GetPermissionState, [message]);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_GetPermissionState, [message]);
         }
     }
 
-    public void OnSystemVersionCode(string message) => Logger.Log("OnSystemVersionCode Message:" + message);
+    public void OnSystemVersionCode(string message) => Logger.Log(Loop.Root, "OnSystemVersionCode Message:" + message);
 
     public void OnDeviceModel(string message)
     {
-        Logger.Log("GameManager:OnDeviceModel:message:" + message);
+        Logger.Log(Loop.Root, "GameManager:OnDeviceModel:message:" + message);
         if (!string.IsNullOrEmpty(message))
         {
             Loop.Root.Get<DeviceFacts>().DeviceModel = message;
@@ -158,7 +158,7 @@ public sealed class GameManager : Component
 
     public void OnHasNotchInScreen(string has)
     {
-        Logger.Log("GameManager:OnHasNotchInScreen:has:" + has);
+        Logger.Log(Loop.Root, "GameManager:OnHasNotchInScreen:has:" + has);
         if (!string.IsNullOrEmpty(has))
         {
             Loop.Root.Get<DeviceFacts>().HasNotchInScreen = has != "0";
@@ -168,31 +168,31 @@ public sealed class GameManager : Component
     public void OnNotifyIsCompleteRewardAd(string isComplete)
     {
         bool complete = bool.TryParse(isComplete, out bool b) && b;
-        Logger.Log("GameManager OnNotifyIsCompleteRewardAd isComlete = {0}", complete);
+        Logger.Log(Loop.Root, "GameManager OnNotifyIsCompleteRewardAd isComlete = {0}", complete);
         Features.RewardAdCompleted(complete);
     }
 
     public void OnNotifyNoRewardAd(string posId)
     {
-        Logger.Log("GameManager OnNotifyNoRewardAd");
+        Logger.Log(Loop.Root, "GameManager OnNotifyNoRewardAd");
         Features.RewardAdMissing(posId);
     }
 
     public void OnNotifyRewardAdLoadFail(string posId)
     {
-        Logger.Log("GameManager OnNotifyRewardAdLoadFail");
+        Logger.Log(Loop.Root, "GameManager OnNotifyRewardAdLoadFail");
         Features.RewardAdLoadFailed(posId);
     }
 
     public void OnNotifyRewardAdLoadSucc(string posId)
     {
-        Logger.Log("GameManager OnNotifyRewardAdLoadSucc");
+        Logger.Log(Loop.Root, "GameManager OnNotifyRewardAdLoadSucc");
         Features.RewardAdLoaded(posId);
     }
 
     public void OnNotifyRewardAdExpose(string posId)
     {
-        Logger.Log("GameManager OnNotifyRewardAdExpose");
+        Logger.Log(Loop.Root, "GameManager OnNotifyRewardAdExpose");
         Features.RewardAdExposed(posId);
     }
 
@@ -204,7 +204,7 @@ public sealed class GameManager : Component
             Features.RemoveOldFiles(Loop);
         }
         PlayerPrefsHelper.SetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, newVersion);
-        Logger.Log("GameManager OnNotifyRemoveOldOdex newVersion = {0} oldVersion = {1}", newVersion, old);
+        Logger.Log(Loop.Root, "GameManager OnNotifyRemoveOldOdex newVersion = {0} oldVersion = {1}", newVersion, old);
     }
 
     public static bool isNumberic(string message, out int result)

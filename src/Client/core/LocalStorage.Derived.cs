@@ -160,7 +160,7 @@ public sealed partial class LocalStorage
         }
         set
         {
-            var items = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.SceneSkinItems;
+            var items = GameManager.GetConfigManager(Root)?.GetConfig<StoreConfig>()?.SceneSkinItems;
             if (items is null)
             {
                 return;

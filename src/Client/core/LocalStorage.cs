@@ -109,7 +109,7 @@ public sealed partial class LocalStorage
             if (value is >= 0)
             {
                 _diamond = value;
-                Logger.Log("localstore: diamond:" + _diamond.Value.ToString(CultureInfo.InvariantCulture));
+                Logger.Log(Root, "localstore: diamond:" + _diamond.Value.ToString(CultureInfo.InvariantCulture));
                 Events.RaiseDiamondChanged();
             }
         }

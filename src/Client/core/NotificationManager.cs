@@ -34,8 +34,6 @@ public sealed class NotificationManager
 
     private NotificationManager() => m_Notification = CreateObj();
 
-    public static NotificationManager Instance => ClientRoot.Current.Get<Held>().Value ??= new NotificationManager();
-
     /// <summary>The manager of <paramref name="root"/>, made on first use.</summary>
     public static NotificationManager Of(ClientRoot root) => root.Get<Held>().Value ??= new NotificationManager();
 

@@ -40,8 +40,6 @@ public static class PlayerPrefsHelper
     public static void SetInt(string key, int value) => SetInt(Ambient, key, value);
     public static int GetInt(string key) => GetInt(Ambient, key);
     public static int GetInt(string key, int defaultValue) => GetInt(Ambient, key, defaultValue);
-    public static void SetFloat(string key, float value) => SetFloat(Ambient, key, value);
-    public static float GetFloat(string key) => GetFloat(Ambient, key);
     public static void SetString(string key, string value) => SetString(Ambient, key, value);
     public static string GetString(string key, string defaultValue) => GetString(Ambient, key, defaultValue);
     public static bool HasKey(string key) => HasKey(Ambient, key);

@@ -130,8 +130,6 @@ public static class UtilTool
         return Encoding.UTF8.GetString(bytes, start, (end < 0 ? bytes.Length : end) - start);
     }
 
-    public static void logCard(UpCard[] cards, string text) => logCard(Ambient, cards, text);
-
     public static void logCard(ClientRoot root, UpCard[] cards, string text)
     {
         var numbers = new StringBuilder("点数");
@@ -144,8 +142,6 @@ public static class UtilTool
         Logger.Log(root, text + numbers);
         Logger.Log(root, text + suits);
     }
-
-    public static int GetOutCardTipsCountConfig() => GetOutCardTipsCountConfig(Ambient);
 
     public static int GetOutCardTipsCountConfig(ClientRoot root) =>
         GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;

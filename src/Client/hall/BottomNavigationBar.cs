@@ -58,6 +58,11 @@ public sealed class BottomNavigationBar : Component
         {
             Loop.Root.Session.Get<BagItems>().Refreshed += _bagRefreshed;
             _subscribed = true;
+            // A returning player's tickets offer the exchange under "更多": the bag is fetched for it.
+            if (!Loop.Root.Session.Get<BagItems>().Fetched)
+            {
+                MyBag.Data.Refresh();
+            }
         }
         Owner.SetActive(true);
         ExchangeRedPointDeal();

@@ -42,7 +42,8 @@ public sealed class GuestGuideEvents : Component
         if (PemboButton is not null) UIBaseWindow.SetClick(PemboButton, PemboButton_Click);
         if (TLXButton is not null) UIBaseWindow.SetClick(TLXButton, TLXButton_Click);
         if (Owner.Transform.Find("Board/Close")?.Owner is { } close) UIBaseWindow.SetClick(close, CloseButton_AnimationFinished);
-        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { Close(); return true; });
+        // Raised from a window (the friends screen's invite) it must stand in front of that window, not behind it.
+        UIManager.GetInstance(Loop.Root).ShowOverWindows(this, () => { Close(); return true; });
     }
 
     public void PemboButton_Click() => ChangeAccount(ZephrelPlatform.Pembo);

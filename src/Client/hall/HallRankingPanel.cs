@@ -58,6 +58,8 @@ public sealed class HallRankingPanel : Component
 
     protected override void OnStart()
     {
+        // An open panel takes the back key before the hall asks to quit.
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, CloseOnBack);
         if (Loop.Root.Storage.RankingShouldFlush)
         {
             Loop.Root.Storage.RankingShouldFlush = false;
@@ -118,6 +120,16 @@ public sealed class HallRankingPanel : Component
             OnOpened();
         }
         _friendChainButton?.SetActive(!Loop.Root.Storage.IsAllowFriendChain);
+    }
+
+    private bool CloseOnBack()
+    {
+        if (!IsOpen || !Owner.ActiveInHierarchy)
+        {
+            return false;
+        }
+        CloseRanking();
+        return true;
     }
 
     public void CloseRanking()

@@ -106,7 +106,12 @@ public sealed partial class UIEventManager
                 Mine.currentDisplayingSceneType = lobby.Mode;
                 if (lobby.Mode == (int)FieldType.XTT_Tame)
                 {
-                    Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
+                    // Bringing the team field back makes a team: only a return from a team table asks for that.
+                    if (Loop.Root.Storage.IsBackMainUIFromGame)
+                    {
+                        Loop.Root.Part<HallServices>().Team.GameBackTeamSelect();
+                    }
+
                     break;
                 }
                 ShowZovuRirur(lobby.Mode);

@@ -241,7 +241,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
             return;
         }
 
-        UIManager.Hide(WindowID.WindowID_BreakthroughMatchShare);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_BreakthroughMatchShare);
         if (UIManager.GetInstance(Loop.Root).uiroot?.Transform.Find("VictoryRoot")?.Owner is { } victory)
         {
             victory.SetActive(true);

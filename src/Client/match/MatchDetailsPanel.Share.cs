@@ -175,7 +175,7 @@ public sealed partial class MatchDetailsPanel
         haveShare = false;
         Social.ShareSuccess.Notify(Loop.Root);
 
-        UserBehavior.Share(platform == ZephrelPlatform.Pembo
+        UserBehavior.Share(Loop.Root, platform == ZephrelPlatform.Pembo
             ? lastRequestIsSession ? UserBehavior.ShareType.MatchRecord_Pembopointtopoint : UserBehavior.ShareType.MatchRecord_Rookery
             : lastRequestIsSession ? UserBehavior.ShareType.MatchRecord_TYpointtopoint : UserBehavior.ShareType.MatchRecord_TYtimeline);
     }

@@ -52,7 +52,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 
         if (PartObject("MatchDetailsSprite/CloseSprite") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel));
         }
 
         if (PartObject("MatchDetailsSprite/SignupButton") is { } signup)
@@ -211,7 +211,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         if (_rowButton is { IsAlive: true } button)
         {
             // The sign-up's boxes and alert sit on the lobby, so the details make way for them.
-            UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel);
+            UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
             button.OnClick();
         }
     }

@@ -225,7 +225,7 @@ public sealed class MatchItemObject : Component
     {
         if (ID is { } id && MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
-            UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
+            UIManager.Show(Loop.Root, WindowID.WIndowID_MatchDetailsPanel, id, this);
         }
     }
 }

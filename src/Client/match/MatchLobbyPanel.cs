@@ -130,7 +130,7 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnDestroy()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
+        if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).ScreenBack == _back)
         {
             UIManager.GetInstance(Loop.Root).ScreenBack = null;
         }
@@ -160,7 +160,7 @@ public sealed class MatchLobbyPanel : Component
         }
         catch (FormatException e)
         {
-            Logger.Log(LOG_PREFIX + "refresh interval unreadable: " + e.Message);
+            Logger.Log(Loop.Root, LOG_PREFIX + "refresh interval unreadable: " + e.Message);
             olympicListRefreshInterval = null;
         }
     }
@@ -210,7 +210,7 @@ public sealed class MatchLobbyPanel : Component
         _ => type,
     };
 
-    private static bool Open(MatchConfigItem? entry)
+    private bool Open(MatchConfigItem? entry)
     {
         try
         {
@@ -218,7 +218,7 @@ public sealed class MatchLobbyPanel : Component
         }
         catch (FormatException e)
         {
-            Logger.Log("MatchLobbyPanel: a match tab's open switch does not read: " + e.Message);
+            Logger.Log(Loop.Root, "MatchLobbyPanel: a match tab's open switch does not read: " + e.Message);
             return false;
         }
     }
@@ -245,9 +245,9 @@ public sealed class MatchLobbyPanel : Component
     // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
     private void ShowOrvRank()
     {
-        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = static () =>
+        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = () =>
         {
-            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
+            if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
             {
                 shown.InitRankData();
                 shown.UpdateSelfData();
@@ -255,7 +255,7 @@ public sealed class MatchLobbyPanel : Component
             }
         };
         Loop.Root.Hubrix?.RequestOrvRank();
-        UIManager.Show(WindowID.WindowID_OrvRankPanel);
+        UIManager.Show(Loop.Root, WindowID.WindowID_OrvRankPanel);
     }
 
     /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
@@ -442,7 +442,7 @@ public sealed class MatchLobbyPanel : Component
         });
     }
 
-    public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);
+    public void ShowMyBag() => UIManager.Show(Loop.Root, WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);
 
     public void createNoticeBoard()
     {

@@ -51,7 +51,7 @@ public sealed class MatchNotice : Component
 
         _noticeScroll = Transform.Find("Background/Scroll View")?.Owner.GetComponent<UIScrollView>();
         _grid = Transform.Find("Background/Scroll View/Grid");
-        UIManager.GetInstance().ShowOverWindows(this, () => { CloseRulePanel(); return true; });
+        UIManager.GetInstance(Loop.Root).ShowOverWindows(this, () => { CloseRulePanel(); return true; });
         Render(Orv == 1 ? config?.OrvNoticeText : config?.NoticeText);
     }
 

@@ -7,8 +7,6 @@ namespace FolvikGame.Match;
 /// <summary>The signed-in player's match screens' state: the lobby's current tab, which outlives one opening of the lobby.</summary>
 public sealed class MatchState
 {
-    public static MatchState Current => Session.Current.Get<MatchState>();
-
     public MatchType Type { get; set; } = MatchType.Olympic;
 
     /// <summary>What the level cards were last shown for; kept after they hide, for the table to read.</summary>

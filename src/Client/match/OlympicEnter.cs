@@ -106,7 +106,7 @@ public sealed class OlympicEnter : Component
         });
     }
 
-    private static int MatchIdOf(Root root, MatchType type)
+    private int MatchIdOf(Root root, MatchType type)
     {
         try
         {
@@ -114,7 +114,7 @@ public sealed class OlympicEnter : Component
         }
         catch (FormatException e)
         {
-            Logger.Log("OlympicEnter: the roll configuration's match id does not read: " + e.Message);
+            Logger.Log(Loop.Root, "OlympicEnter: the roll configuration's match id does not read: " + e.Message);
             return 0;
         }
     }
@@ -176,7 +176,7 @@ public sealed class OlympicEnter : Component
             }
             catch (Exception e)
             {
-                Logger.Log("enterroomsucess" + e.Message);
+                Logger.Log(root, "enterroomsucess" + e.Message);
             }
         }, () =>
         {
@@ -231,7 +231,7 @@ public sealed class OlympicEnter : Component
         }
 
         ClearLoading();
-        ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, true, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.NewMainGame, true, []);
     }
 
     private void OnFailure(Error err, int? errNo)

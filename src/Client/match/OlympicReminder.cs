@@ -47,9 +47,9 @@ public class OlympicReminder : Component
         }
     }
 
-    private static bool OrvOpen()
+    private bool OrvOpen()
     {
-        var item = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.orvMatchConfig?.configItem;
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.orvMatchConfig?.configItem;
         if (item is null || item.MatchListOpen != 1)
         {
             return false;
@@ -61,7 +61,7 @@ public class OlympicReminder : Component
         }
         catch (FormatException e)
         {
-            Logger.Log("OlympicReminder: the Orv version range does not read: " + e.Message);
+            Logger.Log(Loop.Root, "OlympicReminder: the Orv version range does not read: " + e.Message);
             return false;
         }
     }
@@ -195,7 +195,7 @@ public class OlympicReminder : Component
     {
         yield return new WaitSeconds(waitTime);
         PendingEntries--;
-        Alert.DestroyInstance();
+        Alert.DestroyInstance(Loop.Root);
         UIManager.GetInstance(Loop.Root).HideMessageBox();
         DoEnter(item, v);
     }

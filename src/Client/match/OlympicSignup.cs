@@ -65,7 +65,7 @@ public sealed class OlympicSignup : Component
     {
         if (VolatileOf(Loop.Root.Session, item) is not { } v)
         {
-            Logger.Log("OlympicSignup: no series data for match {0}", item.ID);
+            Logger.Log(Loop.Root, "OlympicSignup: no series data for match {0}", item.ID);
             return;
         }
 
@@ -82,10 +82,10 @@ public sealed class OlympicSignup : Component
         switch (choice.Ask)
         {
             case Ask.BeanInquiry:
-                StoreNew.CoinInsufficientInquiry(choice.Text);
+                StoreNew.CoinInsufficientInquiry(Loop.Root, choice.Text);
                 break;
             case Ask.DiamondInquiry:
-                StoreNew.DiamondInsufficientInquiry(choice.Text);
+                StoreNew.DiamondInsufficientInquiry(Loop.Root, choice.Text);
                 break;
             case Ask.Confirmation:
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(choice.Text, static () => { }, () => onSuccess(choice.Way), false, "确定", true, "取消");
@@ -192,14 +192,14 @@ public sealed class OlympicSignup : Component
                 Join(item, v, SignupUsing.Ticket);
                 return;
             case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough when v.Fee.BeanNum >= 1:
-                StoreNew.CoinInsufficientInquiry(total.ToString(CultureInfo.InvariantCulture));
+                StoreNew.CoinInsufficientInquiry(Loop.Root, total.ToString(CultureInfo.InvariantCulture));
                 return;
             case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough:
-                StoreNew.DiamondInsufficientInquiry(total.ToString(CultureInfo.InvariantCulture));
+                StoreNew.DiamondInsufficientInquiry(Loop.Root, total.ToString(CultureInfo.InvariantCulture));
                 return;
         }
 
-        Logger.Log("OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        Logger.Log(Loop.Root, "OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
         UIManager.GetInstance(Loop.Root).ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
     }
 
@@ -288,13 +288,13 @@ public sealed class OlympicSignup : Component
                 Loop.Root.Need<IMatchHall>().QuickEnter(1);
                 return;
             case 16661:
-                StoreNew.DiamondInsufficientInquiry(((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.DiamondNum).ToString(CultureInfo.InvariantCulture));
+                StoreNew.DiamondInsufficientInquiry(Loop.Root, ((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.DiamondNum).ToString(CultureInfo.InvariantCulture));
                 return;
             case 16663:
-                StoreNew.CoinInsufficientInquiry(((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.BeanNum).ToString(CultureInfo.InvariantCulture));
+                StoreNew.CoinInsufficientInquiry(Loop.Root, ((long)Math.Max(v.Fee.TicketNum, 1) * v.Fee.BeanNum).ToString(CultureInfo.InvariantCulture));
                 return;
             case 1018:
-                Alert.ShowLoginTokenExpiredAlert();
+                Alert.ShowLoginTokenExpiredAlert(Loop.Root);
                 return;
             case 16662:
                 MyBag.Data.Refresh();

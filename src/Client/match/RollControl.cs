@@ -41,7 +41,7 @@ public sealed class RollControl : Component
         wrapper.OnHubrixMessage(new U2TReqRollText { cmdId = (int)GameToHubrix.ReqRollText, nMatchId = matchId });
     }
 
-    private static int MatchIdOf(Root? root, MatchType type)
+    private int MatchIdOf(Root? root, MatchType type)
     {
         try
         {
@@ -56,7 +56,7 @@ public sealed class RollControl : Component
         }
         catch (FormatException e)
         {
-            Logger.Log("RollControl: the roll configuration's match id does not read: " + e.Message);
+            Logger.Log(Loop.Root, "RollControl: the roll configuration's match id does not read: " + e.Message);
             return DefaultMatchId;
         }
     }

@@ -10,7 +10,7 @@ public sealed class CSBGScale : Component
 {
     public UIWidget? mBG { get; set; }
 
-    protected override void OnCreate() => Logger.Log("CSBGScale awake");
+    protected override void OnCreate() => Logger.Log(Loop.Root, "CSBGScale awake");
 
     protected override void OnStart()
     {
@@ -18,7 +18,7 @@ public sealed class CSBGScale : Component
         {
             float scale = CS_Util_getBackgroundScale(bg.Width, bg.Height, parent.Width, parent.Height);
             bg.Transform.LocalScale = new Vector3(scale, scale, 1);
-            Logger.Log("CSBGScale scale " + scale.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Logger.Log(Loop.Root, "CSBGScale scale " + scale.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 

@@ -45,7 +45,7 @@ public class JsBehaviour : Component
             EngineLog.Error("Create Function Error");
             return;
         }
-        Logger.Log("[ModuleName]" + ModuleName);
+        Logger.Log(Loop.Root, "[ModuleName]" + ModuleName);
         if (m_jsEnv.Call(creator, ModuleName, ExportName, new BehaviourHandle(this)) is Jint.Native.Object.ObjectInstance o)
         {
             mJsObject = new JSObject(m_jsEnv, o);
@@ -109,7 +109,7 @@ public class JsBehaviour : Component
 
     protected override void OnCreate()
     {
-        Logger.Log("JsBehaviour " + ExportName);
+        Logger.Log(Loop.Root, "JsBehaviour " + ExportName);
         Init();
         Run("awake");
     }

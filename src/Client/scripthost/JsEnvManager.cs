@@ -58,6 +58,26 @@ public sealed class JsEnvManager
         OnJsEnvCreate?.Invoke(m_jsEnv);
     }
 
+    /// <summary>
+    /// Builds and drops one interpreter on a pool thread, so the first mini-game start finds the time-zone tables, the
+    /// date and parser paths already set up instead of paying for them inside the click.
+    /// </summary>
+    public static Task WarmAhead() => Task.Run(static () =>
+    {
+        try
+        {
+            _ = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+            using var engine = new Jint.Engine(o => o.LocalTimeZone(TimeZoneInfo.Local));
+            engine.Evaluate("new Date(0).toString() + new Date().getTimezoneOffset() + JSON.stringify({ a: [1, 'b'] }) + /x+/.test('xx')");
+            engine.Modules.Add("warm", "export const w = [1, 2].map(x => x * 2).join();");
+            engine.Modules.Import("warm");
+        }
+        catch (Exception e)
+        {
+            EngineLog.Warning("The script engine could not be warmed ahead: " + e);
+        }
+    });
+
     /// <summary>Counts environments, so a background answer for an old one is dropped.</summary>
     public int Generation { get; private set; }
 

@@ -66,7 +66,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
 
     protected override void OnStart()
     {
-        Logger.Log("LaunchGame start");
+        Logger.Log(Loop.Root, "LaunchGame start");
         var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
         launcher.Initialize(this, this);
         launcher.HotComponent?.NotifyHostLaunchFinish();
@@ -95,12 +95,12 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
 
     public void onLauncClick()
     {
-        Logger.Log("Launch Game Click");
+        Logger.Log(Loop.Root, "Launch Game Click");
         // The game label says which game to launch; a label that names no game launches nothing.
         int game = Field("LatticorIDText") is { } label ? TranslateToInt(label.Text) : GameToLaunch;
         if (game <= 0)
         {
-            Logger.Log("Launch Game Click: no game to launch");
+            Logger.Log(Loop.Root, "Launch Game Click: no game to launch");
             Launched = false;
             return;
         }

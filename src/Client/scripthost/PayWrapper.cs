@@ -13,10 +13,10 @@ public static class PayWrapper
     /// <summary>The exchange in the client of <paramref name="root"/>; the purse is read when the answer comes.</summary>
     public static void ExchangeDou(ClientRoot root, int number, Action<int, int, int>? cb)
     {
-        Logger.Log("PayWrapper:Diamond:" + (root.Storage.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
+        Logger.Log(root, "PayWrapper:Diamond:" + (root.Storage.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
         void Answer(int code)
         {
-            Logger.Log("ExchangeDou :" + code);
+            Logger.Log(root, "ExchangeDou :" + code);
             LocalStorage storage = root.Storage;
             cb?.Invoke(code, unchecked((int)(storage.Coin ?? 0)), unchecked((int)(storage.Diamond ?? 0)));
         }
@@ -37,7 +37,7 @@ public static class PayWrapper
     {
         void Answer(int code)
         {
-            Logger.Log("XYuanGou : " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Logger.Log(root, "XYuanGou : " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
             LocalStorage storage = root.Storage;
             cb?.Invoke(code, unchecked((int)(storage.Coin ?? 0)), unchecked((int)(storage.Diamond ?? 0)));
         }

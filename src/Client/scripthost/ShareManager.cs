@@ -5,7 +5,6 @@ namespace FolvikGame.ScriptHost;
 /// <summary>Holds the app's share service for the mini-games.</summary>
 public static class ShareManager
 {
-    public static IShareService? Service => ScriptHostServices.Current.Share;
 
     public static void Register(IShareService service) => Register(ScriptHostServices.Current, service);
 

@@ -49,7 +49,7 @@ public sealed class SingleStartScene : Component
     {
         _progress = Owner.Transform.Find("Progress")?.Owner.GetComponent<UILabel>();
         Show(0.3f);
-        Logger.Log("SingleStartScene start");
+        Logger.Log(Loop.Root, "SingleStartScene start");
     }
 
     protected override void OnUpdate()

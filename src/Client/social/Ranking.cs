@@ -430,7 +430,12 @@ public sealed partial class Ranking : Component
             }
 
             SetRowLabel(row, "Name", item.Name);
-            SetRowLabel(row, "Value", item.Value != 0 ? "胜局 " + item.Value.ToString(CultureInfo.InvariantCulture) : NoScore);
+            // The score is the friend's bean count, shown bare; a friend without one reads "暂无成绩" smaller.
+            SetRowLabel(row, "Value", item.Value != 0 ? item.Value.ToString(CultureInfo.InvariantCulture) : NoScore);
+            if (row.Transform.Find("Value")?.Owner.GetComponent<UILabel>() is { } value)
+            {
+                value.FontSize = item.Value != 0 ? 24 : 18;
+            }
             row.Transform.Find("Self")?.Owner.SetActive(item.Type == ItemType.Myself);
             row.Transform.Find("InGameFriend")?.Owner.SetActive(item.Type == ItemType.InGameFriend);
             ShowBadges(row, item);

@@ -162,6 +162,7 @@ public static class MyBag
             }
 
             bag.Items = map;
+            bag.Fetched = true;
             bag.RaiseRefreshed();
             float at = GameTime.UnscaledTime;
             var waiting = bag.Callbacks.ToArray();
@@ -202,6 +203,9 @@ public sealed class BagItems
     public Dictionary<uint, MyBag.Item> Items { get; set; } = new();
 
     public List<MyBag.Data.TimeCallbackPair> Callbacks { get; } = new(32);
+
+    /// <summary>Whether a reply filled the bag in this session; before it, a held ticket or tool is not yet known.</summary>
+    public bool Fetched { get; internal set; }
 
     public event Action Refreshed = delegate { };
 

@@ -31,6 +31,7 @@ public sealed partial class StoreNew : UIBaseWindow
     private SceneObject? _goods;
     private ShopGiftPanel? _shopGift;
     private bool _subscribed;
+    private BagItems? _bag;
 
     /// <summary>A tool was bought or the store closed; the table listens while it has the store open.</summary>
     public event Action<StoreMessage>? OnStoreMessage;
@@ -70,9 +71,14 @@ public sealed partial class StoreNew : UIBaseWindow
         Subscribe();
         FlushCoinAndDiamond();
         PartObject("Panel/SkinPrompt")?.SetActive(false);
-        // The exchange tab shows only when the prize exchange is offered.
+        // The exchange tab shows only when the prize exchange is offered; a ticket in a bag not yet fetched offers it too.
         bool exchange = Exchange.Available.Is();
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
+        if (!Loop.Root.Session.Get<BagItems>().Fetched)
+        {
+            MyBag.Data.Refresh();
+        }
+
         // Guests get no shop gifts: the tab would only fail and close the store on them.
         bool gifts = ShopModel.IsShowShopGift() && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
@@ -110,6 +116,8 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = true;
+        _bag = Loop.Root.Session.Get<BagItems>();
+        _bag.Refreshed += OfferExchangeTab;
         Loop.Root.Get<PlayerEvents>().CoinChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged += FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged += RefreshItems;
@@ -124,10 +132,26 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         _subscribed = false;
+        if (_bag is not null)
+        {
+            _bag.Refreshed -= OfferExchangeTab;
+            _bag = null;
+        }
+
         Loop.Root.Get<PlayerEvents>().CoinChanged -= FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().DiamondChanged -= FlushCoinAndDiamond;
         Loop.Root.Get<PlayerEvents>().PaxwellMpInfoChanged -= RefreshItems;
         Loop.Root.Get<PlayerEvents>().LocalBrokeShopConfigChanged -= SetItems;
+    }
+
+    // A bag that arrives after the store opened may hold the ticket that offers the exchange.
+    private void OfferExchangeTab()
+    {
+        if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is())
+        {
+            tab.SetActive(!tab.ActiveSelf);
+            LayoutTabs();
+        }
     }
 
     // The shown tabs sit side by side, centred, whichever of them are hidden.

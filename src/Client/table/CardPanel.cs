@@ -122,11 +122,11 @@ public sealed class CardPanel : Component
         GameDataFunc.UpdateDeputyShapeNum(Data, code);
         UpdateMyCardUI();
         _gamePanel?.RefreshCallOrderUI();
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, (TSoundType)92);
         if (!Dealing)
         {
             _gamePanel?.DrawClock();
-            Prompt.ClearAll();
+            Prompt.ClearAll(Loop.Root);
             ShowTolajiHint();
             UpdateMateCardUI();
         }
@@ -231,7 +231,7 @@ public sealed class CardPanel : Component
         {
             _pressing = false;
             Hand.Release(status);
-            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)81);
+            GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, (TSoundType)81);
         }
         UpdateMyCardUI();
     }

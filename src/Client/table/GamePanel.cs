@@ -268,7 +268,7 @@ public sealed class GamePanel : Component
     {
         if (Data.GameStatus == StateEnum.GiveCard && Data.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
         {
-            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, n == 5 ? (TSoundType)85 : (TSoundType)86);
+            GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, n == 5 ? (TSoundType)85 : (TSoundType)86);
         }
     }
 

@@ -41,9 +41,6 @@ public sealed class SJPoolManager
         _pools[SCard] = new Pool(this, SCard, CardSprite.SmallWidth, 1, int.MaxValue);
     }
 
-    /// <summary>The pools of this loop, made on first use; made again when the scene that held them is gone.</summary>
-    public static SJPoolManager Instance => Of(ClientRoot.Current);
-
     /// <summary>The pools of <paramref name="root"/>, made on first use; made again when the scene that held them is gone.</summary>
     public static SJPoolManager Of(ClientRoot root)
     {
@@ -55,9 +52,6 @@ public sealed class SJPoolManager
 
         return holder.Manager;
     }
-
-    /// <summary>Whether pools exist now, without making them.</summary>
-    public static bool Exists => ExistsIn(ClientRoot.Current);
 
     /// <summary>Whether <paramref name="root"/>'s pools exist now, without making them.</summary>
     public static bool ExistsIn(ClientRoot root) => root.Get<Holder>().Manager is { _root.IsAlive: true };
@@ -126,9 +120,6 @@ public sealed class SJPoolManager
             SceneObject.Destroy(_root);
         }
     }
-
-    /// <summary>Hands the pools of the current loop, if any, their end.</summary>
-    public static void DestroyCurrent() => DestroyIn(ClientRoot.Current);
 
     /// <summary>Hands the pools of <paramref name="root"/>, if any, their end.</summary>
     public static void DestroyIn(ClientRoot root)

@@ -27,8 +27,6 @@ public sealed class SingleGameManager : Component
 
     private Registry Run => Loop.Root.Get<Registry>();
 
-    public static SingleGameManager Instance => Of(ClientRoot.Current);
-
     /// <summary>The offline screen's root of <paramref name="root"/>, made when there is none alive.</summary>
     public static SingleGameManager Of(ClientRoot root)
     {
@@ -53,37 +51,19 @@ public sealed class SingleGameManager : Component
 
     public void AddManager(string name, object obj) => Run.Managers.TryAdd(name, obj);
 
-    public static T? GetManager<T>(string name) where T : class => GetManager<T>(ClientRoot.Current, name);
-
     public static T? GetManager<T>(ClientRoot root, string name) where T : class =>
         root.Get<Registry>().Managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
-
-    /// <summary>
-    /// The offline table's record. The root keeps it, so levels and bank carry on into the next offline game of
-    /// the run; a fresh root starts from a fresh record.
-    /// </summary>
-    public static GameData Data => DataOf(ClientRoot.Current);
 
     /// <summary>The offline table's record of <paramref name="root"/>.</summary>
     public static GameData DataOf(ClientRoot root) => root.Get<GameData>();
 
-    public static PlayerManager? GetPlayerManager() => GetPlayerManager(ClientRoot.Current);
-
     public static PlayerManager? GetPlayerManager(ClientRoot root) => GetManager<PlayerManager>(root, ManagerNames.Player);
-
-    public static TimerTaskManager? GetTimerManager() => GetTimerManager(ClientRoot.Current);
 
     public static TimerTaskManager? GetTimerManager(ClientRoot root) => GetManager<TimerTaskManager>(root, ManagerNames.Time);
 
-    public static ResourceUpManager? GetResManager() => GetResManager(ClientRoot.Current);
-
     public static ResourceUpManager? GetResManager(ClientRoot root) => GetManager<ResourceUpManager>(root, ManagerNames.Resource);
 
-    public static AudioController? GetAudioManager() => GetAudioManager(ClientRoot.Current);
-
     public static AudioController? GetAudioManager(ClientRoot root) => GetManager<AudioController>(root, ManagerNames.Sound);
-
-    public static ConfigProvider? GetConfigManager() => GetConfigManager(ClientRoot.Current);
 
     public static ConfigProvider? GetConfigManager(ClientRoot root) => GetManager<ConfigProvider>(root, ManagerNames.Config);
 
@@ -98,7 +78,7 @@ public sealed class SingleGameManager : Component
         GameData data = DataOf(Loop.Root);
         data.Scores = new PreferenceScores();
         data.Log = new OfflineLog(static m => EngineLog.Warning(m));
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(Loop.Root);
         AddManager(ManagerNames.Player, new PlayerManager(data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);

@@ -15,8 +15,6 @@ public sealed class TableGuides
     /// <summary>A guide shows on at most this many days.</summary>
     public const int MaxTimes = 3;
 
-    public static TableGuides Current => ClientRoot.Current.Get<TableGuides>();
-
     /// <summary>The local day; tests set their own clock.</summary>
     public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
 

@@ -8,14 +8,8 @@ namespace FolvikGame.Table;
 /// <summary>What the table's parts share: the live hall-SDK wrapper and the building of their layouts.</summary>
 public static class TableParts
 {
-    public static HubrixWrapper? Wrapper() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
-        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
-
     /// <summary>The live hall-SDK wrapper of <paramref name="root"/>: the registered one, else the last one made.</summary>
-    public static HubrixWrapper? Wrapper(ClientRoot root) =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
-        : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+    public static HubrixWrapper? Wrapper(ClientRoot root) => root.Hubrix is { IsAlive: true } live ? live : null;
 
     /// <summary>Builds a layout under a parent; a missing or broken layout is logged and gives none.</summary>
     public static SceneObject? Build(string path, Transform? parent)

@@ -49,7 +49,7 @@ public sealed class TableReconnection
     /// <summary>A status of the connection; a success that replays the table is the owner's redraw.</summary>
     public void OnStatus(ReconnectMainsvrStatus status, Action redraw)
     {
-        Logger.Log("ReconnectMainServer " + status);
+        Logger.Log(owner.Loop.Root, "ReconnectMainServer " + status);
         switch (status)
         {
             case ReconnectMainsvrStatus.eStartRecon:
@@ -69,14 +69,14 @@ public sealed class TableReconnection
                 Release();
                 if ((inHand() || lostInHand) && hasShowReconnectPrompt)
                 {
-                    Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
+                    Prompt.Show(owner.Loop.Root, ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
                 }
 
                 hasShowReconnectPrompt = false;
                 lostInHand = false;
                 break;
             default:
-                UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
+                UIManager.GetInstance(owner.Loop.Root).ShowMessageBox(BusyText, () => ToolScene.LoadSceneAnsy(owner.Loop.Root, SceneNames.ZovuRirur, false, []), false, false, "确定");
                 break;
         }
     }
@@ -84,7 +84,7 @@ public sealed class TableReconnection
     private void ShowPrompt()
     {
         hasShowReconnectPrompt = true;
-        Prompt.Show(UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
+        Prompt.Show(owner.Loop.Root, UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
     }
 
     /// <summary>Asks whether to keep trying; every failed re-entry asks again, giving up leaves the table.</summary>

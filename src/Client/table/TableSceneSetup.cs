@@ -8,21 +8,6 @@ namespace FolvikGame.Table;
 /// <summary>What every climbing table scene needs before its widgets: the toolkit, the card atlas, the hall wrapper, the notify centre and the table countdown.</summary>
 public static class TableSceneSetup
 {
-    public static void Prepare()
-    {
-        PrepareWidgets();
-        if (HubrixWrapper.Current is not { IsAlive: true })
-        {
-            new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
-        }
-
-        _ = OtherMsgCenter.Instance;
-        if (CounterTimer.Instance is not { IsAlive: true })
-        {
-            new FolvikGame.Engine.SceneObject("CounterTimer").AddComponent<CounterTimer>();
-        }
-    }
-
     /// <summary>Everything a table scene of <paramref name="root"/> needs before its widgets.</summary>
     public static void Prepare(ClientRoot root)
     {
@@ -40,7 +25,7 @@ public static class TableSceneSetup
     /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
     public static void PrepareServices(ClientRoot root)
     {
-        if (HubrixWrapper.Of(root) is not { IsAlive: true })
+        if (root.Hubrix is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         }

@@ -6,9 +6,6 @@ namespace FolvikGame.Table;
 /// <summary>The table screen's way to the sound catalogue; a test puts a recorder in its place.</summary>
 public sealed class TableSound
 {
-    /// <summary>The run's sound hooks, kept by the client root.</summary>
-    public static TableSound Current => ClientRoot.Current.Get<TableSound>();
-
     public Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
 
     /// <summary>A GuanDan table sound by its kind and number.</summary>

@@ -41,9 +41,6 @@ public static class Alert
     /// <summary>Ends the app.</summary>
     public static Action Quit => State.Quit;
 
-    /// <summary>The open template alert, if any.</summary>
-    public static SceneObject? Instance => InstanceOf(Ambient);
-
     /// <summary>The open template alert of <paramref name="root"/>, if any.</summary>
     public static SceneObject? InstanceOf(ClientRoot root) => root.Get<AlertState>().Open is { } open && open.IsAlive ? open : null;
 
@@ -69,19 +66,13 @@ public static class Alert
 
     public static void ShowPunishAlert(T2UMsgForcedVerifyShowTips tips) => ShowPunishAlert(Ambient, tips);
 
-    public static bool CreateInstance(string path, AlertType type) => CreateInstance(Ambient, path, type);
-
     public static void DestroyInstance() => DestroyInstance(Ambient);
-
-    public static void BindButtonEvent(SceneObject? button, Action? action) => BindButtonEvent(Ambient, button, action);
 
     public static void ShowAlertCreateRoom(string description, Action? onConfirm, Action? onCancel = null, AlertType type = AlertType.NORMAL) => ShowAlertCreateRoom(Ambient, description, onConfirm, onCancel, type);
 
     public static void ShowGiveDonnerAlert(Action? onConfirm) => ShowGiveDonnerAlert(Ambient, onConfirm);
 
     public static void ShowGameFatiguePrompt(string text, Action? action) => ShowGameFatiguePrompt(Ambient, text, action);
-
-    public static void ShowJoinButtonForExchange(Action? onJoin) => ShowJoinButtonForExchange(Ambient, onJoin);
 
     private static UIManager Manager(ClientRoot root) => UIManager.GetInstance(root);
 

@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.UI;
 
 /// <summary>A small window offering a share when an ad failed, with the opener's cancel and confirm actions.</summary>
@@ -36,12 +38,12 @@ public sealed class AlertAdFailedShare : UIBaseWindow
     public void OnClickCancelBtn()
     {
         param?.cancelAction?.Invoke();
-        UIManager.GetInstance().HideWindow(windowID, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
     }
 
     public void OnClickConfirmBtn()
     {
         param?.confirmAction?.Invoke();
-        UIManager.GetInstance().HideWindow(windowID, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
     }
 }

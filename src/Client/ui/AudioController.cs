@@ -50,7 +50,7 @@ public sealed class AudioController : Component
             yield break;
         }
         LoadAttempts++;
-        var loaded = App.GetResManager()?.LoadResource(soundName) as AudioClip;
+        var loaded = App.GetResManager(Loop.Root)?.LoadResource(soundName) as AudioClip;
         yield return null;
         if (loaded is null)
         {

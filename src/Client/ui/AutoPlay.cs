@@ -6,7 +6,6 @@ namespace FolvikGame.UI;
 /// <summary>The PC table's right-click play: while switched on, holding the right button plays once for the player.</summary>
 public sealed class AutoPlay : Component
 {
-    public static AutoPlay? Instance => ClientRoot.Current.Get<LatestOf<AutoPlay>>().Value;
 
     public bool CanPlay;
     private Func<bool>? _OutCard;

@@ -30,7 +30,7 @@ public sealed class Bannermanager : Component
 
     protected override void OnCreate()
     {
-        _commonConfig = GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>();
+        _commonConfig = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.CommonConfig>();
         if (_commonConfig?.PCConfig?.BannerItems is { Length: > 0 } items)
         {
             _items = items.Select(i => new BannerItem(i.textureUrl ?? "", i.jumpUrl ?? "")).ToArray();
@@ -158,11 +158,11 @@ public sealed class Bannermanager : Component
     {
         if (args.Length > 0 && args[0] is Link link)
         {
-            JumpLinkController.OnJumpAction(link);
+            JumpLinkController.OnJumpAction(Loop.Root, link);
         }
     }
 
-    public void OnClickAcvity() => UIManager.Show(WindowID.WindowID_Feedback, false);
+    public void OnClickAcvity() => UIManager.Show(Loop.Root, WindowID.WindowID_Feedback, false);
 
     /// <summary>The messenger group's page in the system browser; only a web address of the configuration opens.</summary>
     public static bool OnClickPemboqun() =>

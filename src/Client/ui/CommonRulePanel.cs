@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 
 namespace FolvikGame.UI;
@@ -45,5 +46,5 @@ public sealed class CommonRulePanel : UIBaseWindow
         Transform.Find("Spr_BG2/ScrollView")?.Owner.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
-    public void OnCancel(object[] args) => UIManager.GetInstance().HideWindow(windowID, null);
+    public void OnCancel(object[] args) => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
 }

@@ -50,7 +50,7 @@ public sealed class CountDown : UIBaseWindow
         {
             return;
         }
-        UIManager manager = UIManager.GetInstance();
+        UIManager manager = UIManager.GetInstance(Loop.Root);
         if (manager.GetShowWindow(WindowID.WindowID_Message) != null)
         {
             manager.HideWindow(WindowID.WindowID_Message, null);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.UI;
@@ -7,7 +8,7 @@ public sealed class EnlargeMask : Component
 {
     protected override void OnStart()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance().uiroot != null)
+        if (UIManager.HasInstance && UIManager.GetInstance(Loop.Root).uiroot != null)
         {
             Mask.AnchorToRoot(Owner, "");
         }

@@ -113,8 +113,37 @@ public sealed class ImageProvider : Component
 
     // ---- operations ----
 
+    /// <summary>The start of a built-in face's address: the hall names a face the client carries instead of a web picture.</summary>
+    public const string FacePrefix = "face:";
+
+    /// <summary>
+    /// The packaged picture a built-in face address names ("face:robot_07", a size suffix ignored) as
+    /// "Faces/robot_07.png"; null for any other address or a name that is not plain lower-case letters, digits and '_'.
+    /// </summary>
+    public static string? FacePicture(string? address)
+    {
+        if (address is null || !address.StartsWith(FacePrefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+        string name = address[FacePrefix.Length..];
+        int size = name.IndexOf('/');
+        if (size >= 0)
+        {
+            name = name[..size];
+        }
+        return name.Length is > 0 and <= 32 && name.All(static c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_')
+            ? "Faces/" + name + ".png"
+            : null;
+    }
+
     public void SetRemoteImage(UITexture? widget, string? address, bool checkTime = false, bool isSkin = false)
     {
+        if (FacePicture(address) is { } face)
+        {
+            SetLocalImage(widget, face);
+            return;
+        }
         string url = DealFragment(address);
         if (url.Length == 0)
         {
@@ -135,12 +164,17 @@ public sealed class ImageProvider : Component
     /// </summary>
     public void SetPeerImage(UITexture? widget, string? address)
     {
+        if (FacePicture(address) is { } face)
+        {
+            SetLocalImage(widget, face);
+            return;
+        }
         string url = DealFragment(address);
         if (!IsPeerAddress(url))
         {
             if (url.Length > 0)
             {
-                Logger.Log("ImageProvider refused a peer picture at " + WebRequest.LoggableAddress(url));
+                Logger.Log(Loop.Root, "ImageProvider refused a peer picture at " + WebRequest.LoggableAddress(url));
             }
             return;
         }
@@ -184,7 +218,7 @@ public sealed class ImageProvider : Component
         // The name comes with downloaded data: one plain file name, never a path out of the icon folder.
         if (!IsItemIconName(fileName))
         {
-            Logger.Log("ImageProvider: an item icon name that is not a plain file name is refused");
+            Logger.Log(Loop.Root, "ImageProvider: an item icon name that is not a plain file name is refused");
             return;
         }
 
@@ -193,7 +227,7 @@ public sealed class ImageProvider : Component
             ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
         if (data == null)
         {
-            Logger.Log("ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
+            Logger.Log(Loop.Root, "ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
             SetRemoteImage(widget, address);
             return;
         }
@@ -207,7 +241,7 @@ public sealed class ImageProvider : Component
     {
         if (texture == null)
         {
-            Logger.Log("CreateTexturePool fileName = {0} targetTex == null", name);
+            Logger.Log(Loop.Root, "CreateTexturePool fileName = {0} targetTex == null", name);
             return;
         }
         if (GetTex(name) is { } pooled)
@@ -242,13 +276,13 @@ public sealed class ImageProvider : Component
         // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
         if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
         {
-            Logger.Log("ImageProvider download failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
+            Logger.Log(Loop.Root, "ImageProvider download failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
             yield break;
         }
         byte[] body = request.Data;
         if (body.Length < MinimumBodyBytes || ImageDecoder.Decode(body) == null)
         {
-            Logger.Log("ImageProvider download is no image " + WebRequest.LoggableAddress(url));
+            Logger.Log(Loop.Root, "ImageProvider download is no image " + WebRequest.LoggableAddress(url));
             yield break;
         }
         try
@@ -258,7 +292,7 @@ public sealed class ImageProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("ImageProvider cache write failed: " + e.Message);
+            Logger.Log(Loop.Root, "ImageProvider cache write failed: " + e.Message);
         }
         Place(widget, path, Decode(body), isSkin);
     }
@@ -273,7 +307,7 @@ public sealed class ImageProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("ImageProvider cache read failed: " + e.Message);
+            Logger.Log(Loop.Root, "ImageProvider cache read failed: " + e.Message);
         }
         Place(widget, path, Decode(data), isSkin);
     }

@@ -17,10 +17,6 @@ public static class JumpLinkController
         public Action<string>? OpenActivityPage { get; set; }
     }
 
-    public static Targets Hooks => ClientRoot.Current.Get<Targets>();
-
-    public static Action<NoticeJumpTarget, int>? OpenTarget => Hooks.OpenTarget;
-
     public static void AnalysisJumpDescribe(string? describe, out string? imageUrl, out Link link)
     {
         imageUrl = null;
@@ -77,21 +73,24 @@ public static class JumpLinkController
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
     /// <summary>Follows a link. Only http(s) pages and known in-app targets are opened; anything else is logged and dropped.</summary>
-    public static void OnJumpAction(Link? link, Action? gotoClearNotice = null)
+    public static void OnJumpAction(Link? link, Action? gotoClearNotice = null) => OnJumpAction(ClientRoot.Current, link, gotoClearNotice);
+
+    /// <summary>Follows a link with the targets of <paramref name="root"/>, as the overload without it.</summary>
+    public static void OnJumpAction(ClientRoot root, Link? link, Action? gotoClearNotice = null)
     {
         if (link == null || string.IsNullOrEmpty(link.url))
         {
             return;
         }
-        Logger.Log("OnJumpAction JumpType = " + link.jumpType + ", link.url = " + WebRequest.LoggableAddress(link.url));
+        Logger.Log(root, "OnJumpAction JumpType = " + link.jumpType + ", link.url = " + WebRequest.LoggableAddress(link.url));
         if (link.jumpType is 1 or 3)
         {
             if (!IsWebPage(link.url))
             {
-                Logger.Log("OnJumpAction refused a page that is not http(s)");
+                Logger.Log(root, "OnJumpAction refused a page that is not http(s)");
                 return;
             }
-            if (Hooks.OpenActivityPage is { } open)
+            if (root.Get<Targets>().OpenActivityPage is { } open)
             {
                 open(link.url);
                 return;
@@ -102,7 +101,7 @@ public static class JumpLinkController
         NoticeJump? jump = NoticeJump.Parse(link.url);
         if (jump == null)
         {
-            Logger.Log("OnJumpAction refused an unknown jump");
+            Logger.Log(root, "OnJumpAction refused an unknown jump");
             return;
         }
         if (jump.WebAddress != null)
@@ -111,7 +110,7 @@ public static class JumpLinkController
         }
         else if (jump.Target is { } target && target != NoticeJumpTarget.eDefault)
         {
-            OpenTarget?.Invoke(target, jump.Detail);
+            root.Get<Targets>().OpenTarget?.Invoke(target, jump.Detail);
         }
         (gotoClearNotice ?? (() => { }))();
     }

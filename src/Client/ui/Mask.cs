@@ -30,7 +30,7 @@ public sealed class Mask : Component
         CloseTarget = closeTarget;
         if (GetComponent<UIButton>() is not { } button)
         {
-            Logger.Log("Mask: No UIButton found!");
+            Logger.Log(Loop.Root, "Mask: No UIButton found!");
             return;
         }
         button.ClickDelegates.Add(Close);

@@ -21,9 +21,6 @@ public sealed class MessagePanel : UIBaseWindow
         public Action OnBeforeShowWindow { get; set; } = () => { };
     }
 
-    /// <summary>Runs before every show.</summary>
-    public static Action OnBeforeShowWindow => ClientRoot.Current.Get<Hooks>().OnBeforeShowWindow;
-
     public string Message => _lbMsg?.Text ?? "";
 
     protected override void InitWindowOnAwake()
@@ -95,7 +92,7 @@ public sealed class MessagePanel : UIBaseWindow
         }
     }
 
-    public void Close() => UIManager.GetInstance().HideWindow(windowID, null);
+    public void Close() => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
 
     /// <summary>Presses the confirm or the centre button, whichever the box shows.</summary>
     public void PressConfirm() => _confirm?.Invoke();

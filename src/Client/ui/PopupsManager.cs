@@ -46,7 +46,7 @@ public sealed class PopupsManager : Component
     {
         if (popupsList.Count == 0)
         {
-            UIManager.Show(windowID, arg);
+            UIManager.Show(Loop.Root, windowID, arg);
             showIndex = 0;
         }
         if (IsExistWindow(windowID))
@@ -74,7 +74,7 @@ public sealed class PopupsManager : Component
         if (showIndex < popupsList.Count)
         {
             PopupsWindow next = popupsList[showIndex];
-            UIManager.Show(next.windowID, next.arg);
+            UIManager.Show(Loop.Root, next.windowID, next.arg);
             return;
         }
         showIndex = -1;

@@ -45,9 +45,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     /// <summary>The hall screens; installed by the hall scene.</summary>
     public static IHallNavigation? Navigation => Hooks.Navigation;
 
-    /// <summary>Logs the account out of the account and hall SDKs; the login flow installs it.</summary>
-    public static Action? AccountLogout => Hooks.AccountLogout;
-
     private BackPath _currentPath = BackPath.Login;
     private UISprite? _selfSprite;
     private UIButton? _selfButton;
@@ -100,7 +97,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         switch (_currentPath)
         {
             case BackPath.Login:
-                UIManager.GetInstance().ShowMessageBox(ExitText, null, () => ExitToLogin(Loop.Root), false, "确定", false, "取消");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitText, null, () => ExitToLogin(Loop.Root), false, "确定", false, "取消");
                 return;
             case BackPath.XuanWanfa:
                 BackToXuanWanfa();
@@ -111,7 +108,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         }
         if (nav == null)
         {
-            Logger.Log("UIBackButton: no hall screens for the back path " + _currentPath);
+            Logger.Log(Loop.Root, "UIBackButton: no hall screens for the back path " + _currentPath);
             return;
         }
         switch (_currentPath)
@@ -149,10 +146,10 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 {
                     return;
                 }
-                Action leave = () => nav.LeaveTeam(() => EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []));
+                Action leave = () => nav.LeaveTeam(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
                 if (nav.HasTeamMate())
                 {
-                    UIManager.GetInstance().ShowMessageBox(LeaveTeamText, null, leave, false, "确定", false, "取消");
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(LeaveTeamText, null, leave, false, "确定", false, "取消");
                 }
                 else
                 {
@@ -185,7 +182,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public void BackToXuanWanfa()
     {
         Navigation?.ShowXuanWanfa(0);
-        EventCenter.RaiseEvent(EventID.Event_UpdateFinger, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
         CurrentPath = BackPath.Login;
         Navigation?.MainReliefCheck();
     }

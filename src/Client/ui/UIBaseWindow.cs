@@ -64,7 +64,7 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
         if (_btnClose != null)
         {
             WindowID id = windowID;
-            SetClick(_btnClose, () => UIManager.HideAndTell(id));
+            SetClick(_btnClose, () => UIManager.HideAndTell(Loop.Root, id));
         }
         ReSetUIByLiuHaiScreen();
     }

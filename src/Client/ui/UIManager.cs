@@ -237,7 +237,7 @@ public sealed class UIManager : UIManagerBase
 
     public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
     {
-        Logger.Log("UIManager: window shown " + id);
+        Logger.Log(Loop.Root, "UIManager: window shown " + id);
         BringToFront(window);
         base.RealShowWindow(window, id, data);
     }
@@ -273,8 +273,8 @@ public sealed class UIManager : UIManagerBase
             return true;
         }
         WindowID id = top.GetID;
-        Logger.Log("UIManager: the back key closes " + id);
-        HideAndTell(id);
+        Logger.Log(Loop.Root, "UIManager: the back key closes " + id);
+        HideAndTell(Loop.Root, id);
         return true;
     }
 
@@ -305,7 +305,7 @@ public sealed class UIManager : UIManagerBase
         }
         else if (QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
-            Alert.ShowExitAlert();
+            Alert.ShowExitAlert(Loop.Root);
         }
     }
 
@@ -385,13 +385,27 @@ public sealed class UIManager : UIManagerBase
         {
             return;
         }
-        int target = WindowDepthBase + (++_showSerial) * WindowDepthStep;
+        // A window floating over the screen as a small icon stays under every modal window and its dim.
+        bool floating = window.PassesBackKey;
+        int target = floating ? WindowDepthBase : WindowDepthBase + (++_showSerial) * WindowDepthStep;
         int delta = target - panel.Depth;
         foreach (UIPanel p in window.Owner.GetComponentsInChildren<UIPanel>(true))
         {
             p.Depth += delta;
         }
-        window.Transform.SetAsLastSibling();
+        if (!floating)
+        {
+            window.Transform.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>Puts a shown window in front of the others, as a window shown now would be (an icon opening into a box).</summary>
+    public void Raise(UIBaseWindow window)
+    {
+        if (SceneObject.Alive(window))
+        {
+            BringToFront(window);
+        }
     }
 
     // ---- message box ----
@@ -399,7 +413,7 @@ public sealed class UIManager : UIManagerBase
     public void ShowMessageBox(string msg, Action? callBack, bool islock = false, bool useCustomColor = false, string spriteName = "确定")
     {
         var box = ReadyToShowBaseWindow(WindowID.WindowID_Message) as MessagePanel;
-        Logger.Log("UIManager:ShowMessageBox:msg:" + msg);
+        Logger.Log(Loop.Root, "UIManager:ShowMessageBox:msg:" + msg);
         if (box == null)
         {
             return;
@@ -525,7 +539,7 @@ public sealed class UIManager : UIManagerBase
         {
             ShowTuolaJi(effect);
         }
-        else if (GameManager.GetResManager() is { } res)
+        else if (GameManager.GetResManager(Loop.Root) is { } res)
         {
             res.LoadTemplateAsync(TuolajiPath, (_, done, template) =>
             {
@@ -542,7 +556,7 @@ public sealed class UIManager : UIManagerBase
                 }
             });
         }
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 
@@ -570,8 +584,6 @@ public sealed class UIManager : UIManagerBase
         }
         effect.SetActive(true);
     }
-
-    internal static void ResetState() => ResetState(Ambient);
 
     internal static void ResetState(ClientRoot root)
     {

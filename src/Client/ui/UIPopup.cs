@@ -25,7 +25,7 @@ public sealed class UIPopup : Component, IClosable, ITemplateReadable
         }
         if (Assets.Load<Template>(MaskPath) is not { } template)
         {
-            Logger.Log("UIPopup: Prefab resource not found!");
+            Logger.Log(Loop.Root, "UIPopup: Prefab resource not found!");
             return;
         }
         SceneObject copy = template.Instantiate(Transform);
@@ -38,7 +38,7 @@ public sealed class UIPopup : Component, IClosable, ITemplateReadable
             }
             else
             {
-                Logger.Log("UIPopup: Mask script not found!");
+                Logger.Log(Loop.Root, "UIPopup: Mask script not found!");
             }
         }
     }
@@ -51,7 +51,7 @@ public sealed class UIPopup : Component, IClosable, ITemplateReadable
         UIPanel? panel = GetComponent<UIPanel>();
         if (panel == null)
         {
-            Logger.Log("UIPopup, Startup: No UIPanel found on GameObject!");
+            Logger.Log(Loop.Root, "UIPopup, Startup: No UIPanel found on GameObject!");
             yield break;
         }
         foreach (UIPanel p in Owner.GetComponentsInChildren<UIPanel>(true))

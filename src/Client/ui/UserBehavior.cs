@@ -68,11 +68,6 @@ public static partial class UserBehavior
     // The overloads without a root are the older callers'; they read the loop's root at call time.
     private static ClientRoot Ambient => ClientRoot.Current;
 
-    /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
-    public static int? AccountType => AccountTypeOf(Ambient);
-
-    public static int? GenericSnsSubType => GenericSnsSubTypeOf(Ambient);
-
     private static readonly int[] ShareSubTypes = [1, 0, 3, 2, 4, 5, 6, 7, 9, 8];
 
     public static void ReqCommonReport(CommonReportType type) => ReqCommonReport(Ambient, type);
@@ -90,8 +85,6 @@ public static partial class UserBehavior
     public static void ShareScene(ShareSceneType subType) => ShareScene(Ambient, subType);
 
     public static void FriendRoomReport(FriendReportType type) => FriendRoomReport(Ambient, type);
-
-    public static void ActivityRewardReport(int activityId) => ActivityRewardReport(Ambient, activityId);
 
     public static void ActivityBeansAwardReport(int activityId, string beansCount) => ActivityBeansAwardReport(Ambient, activityId, beansCount);
 
@@ -111,15 +104,9 @@ public static partial class UserBehavior
 
     public static void RewardAdActionReport(int adSubId) => RewardAdActionReport(Ambient, adSubId);
 
-    public static void StoreNewUserBehaviorReport(int snsType, int snsSubType) => StoreNewUserBehaviorReport(Ambient, snsType, snsSubType);
-
-    public static void RechargeUserBehaviorReport(int snsType, int snsSubType) => RechargeUserBehaviorReport(Ambient, snsType, snsSubType);
-
     public static void TeamInviteBehaviorReport(int snsType, ShareSceneType snsSubType) => TeamInviteBehaviorReport(Ambient, snsType, snsSubType);
 
     public static void RunFastBehaviorReport(int snsType, int snsSubType) => RunFastBehaviorReport(Ambient, snsType, snsSubType);
-
-    public static string? BuildRequest(int snsType, int snsSubType, object?[] args) => BuildRequest(Ambient, snsType, snsSubType, args);
 
     /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
     public static void ReqCommonReport(ClientRoot root, CommonReportType type) => root.Get<Transport>().CommonSender(type);

@@ -24,6 +24,9 @@ public sealed class RaylibInputSource : IInputSource
     private readonly System.Text.StringBuilder _typed = new();
     private float _wheel;
     private bool _drained;
+    private readonly GlfwButtonTaps? _taps = ListenForTaps();
+
+    private static unsafe GlfwButtonTaps? ListenForTaps() => GlfwButtonTaps.TryListen((nint)GetWindowHandle(), Buttons.Length);
 
     public void ShowSystemCursor(bool show)
     {
@@ -84,7 +87,8 @@ public sealed class RaylibInputSource : IInputSource
         _drained = true;
         for (int b = 0; b < Buttons.Length; b++)
         {
-            _pressed[b] |= IsMouseButtonPressed(Buttons[b]);
+            // A press released within the same poll is seen only by the listener.
+            _pressed[b] |= IsMouseButtonPressed(Buttons[b]) | (_taps?.TakePress((int)Buttons[b]) ?? false);
         }
         _wheel += GetMouseWheelMove();
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())

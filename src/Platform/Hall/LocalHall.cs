@@ -43,7 +43,7 @@ public sealed class LocalHall : IHubrixNative
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         Wallet = options.Wallet ?? new LocalWallet();
-        _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file) : null;
+        _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file, writeBehind: true) : null;
         LocalHallServices.AddDefaults(this);
     }
 
@@ -246,6 +246,8 @@ public sealed class LocalHall : IHubrixNative
         _initialized = false;
         _pending.Clear();
         _session = null;
+        // The players' file is written behind the hall's calls; a released hall has it whole on disk.
+        _store?.Flush();
         if (first)
         {
             Ended?.Invoke();
@@ -622,11 +624,25 @@ public sealed class LocalHall : IHubrixNative
         pending.RequestSeq = seq;
         if (Services.TryHall(msgId, out var service))
         {
-            var outcome = service.Serve(Call((uint)seq, string.Empty), body);
-            if (outcome.Answered)
+            // Served at the next pump, as a server answers after the request has left: the frame that sent it pays
+            // nothing for the service's work, and the answer still comes at that pump.
+            LocalCall call = Call((uint)seq, string.Empty);
+            Answer(h =>
             {
-                Reply(seq, outcome.ReplyId, outcome.Result, outcome.Body, outcome.DelaySeconds);
-            }
+                var outcome = service.Serve(call, body);
+                if (!outcome.Answered)
+                {
+                    return;
+                }
+                if (outcome.DelaySeconds > 0)
+                {
+                    Reply(seq, outcome.ReplyId, outcome.Result, outcome.Body, outcome.DelaySeconds);
+                    return;
+                }
+                CUnknowMsgPara.CheckBodyLength(outcome.Body.Length);
+                _pending.RemoveAll(p => p.RequestSeq == seq);
+                h.OnRecvMsg(outcome.Result, Head(outcome.ReplyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), outcome.Result == 0 ? new CUnknowMsgPara(outcome.Body) : null);
+            }).NeedsSession = true;
         }
 
         return seq;
@@ -831,7 +847,7 @@ public sealed class LocalHall : IHubrixNative
 
     private uint NextSeq() => (uint)Interlocked.Increment(ref _nextSeq);
 
-    private void Answer(Action<HubrixServiceEventHandler> callback) => Add(PumpCount + 1, double.PositiveInfinity, callback);
+    private LocalHallScheduler.Entry Answer(Action<HubrixServiceEventHandler> callback) => Add(PumpCount + 1, double.PositiveInfinity, callback);
 
     private LocalHallScheduler.Entry TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
     {

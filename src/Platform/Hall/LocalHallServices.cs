@@ -41,7 +41,16 @@ public static class LocalHallServices
         var store = new LocalStoreService();
         StoreServices.AddOrUpdate(hall, store);
         store.Attach(hall);
+        store.DiamondMail = mail;
         new LocalBackpackService(mail, store).Attach(hall);
+        // A claimed item that runs out by the day is days in the store's ledger, added to what is left.
+        mail.ItemCredited += (player, item, amount) =>
+        {
+            if (store.RunsOut(item) && !store.Grant(player, item, amount))
+            {
+                FolvikGame.Engine.EngineLog.Warning("Local hall: the days of item " + item + " could not be added for " + player);
+            }
+        };
         var exchange = new LocalExchangeService(mail);
         ExchangeServices.AddOrUpdate(hall, exchange);
         exchange.Attach(hall);

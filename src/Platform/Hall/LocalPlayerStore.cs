@@ -40,10 +40,21 @@ public sealed class LocalPlayerStore
     private readonly object _gate = new();
     private readonly Task<OrderedDictionary<uint, Entry>> _loading;
     private OrderedDictionary<uint, Entry>? _players;
+    private readonly bool _behind;
+    // Guarded by _gate: a change not yet handed to a write, and whether a writer thread is running.
+    private bool _dirty;
+    private bool _writing;
+    private int _writes;
 
     public LocalPlayerStore(string path)
+        : this(path, writeBehind: false)
+    {
+    }
+
+    public LocalPlayerStore(string path, bool writeBehind)
     {
         _path = path;
+        _behind = writeBehind;
         _file = new KeptFile(path, MaxFileBytes);
         _loading = Task.Run(Load);
     }
@@ -71,7 +82,40 @@ public sealed class LocalPlayerStore
     }
 
     /// <summary>Whole writes of the file so far.</summary>
-    public int Writes { get; private set; }
+    public int Writes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _writes;
+            }
+        }
+    }
+
+    /// <summary>Whether a change is still on its way to the file.</summary>
+    public bool Pending
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _dirty || _writing;
+            }
+        }
+    }
+
+    /// <summary>Waits until every change kept so far is written (or failed to be, which is logged).</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_dirty || _writing)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
 
     /// <summary>What was kept for <paramref name="playerId"/>, or none for a player new to this hall.</summary>
     public Held? Find(uint playerId)
@@ -122,23 +166,96 @@ public sealed class LocalPlayerStore
                 players.RemoveAt(0);
             }
             players.Add(playerId, new Entry(Bounded(held), kept));
-            byte[] bytes = Serialize(players);
-            while (bytes.Length > MaxFileBytes && players.Count > 1)
-            {
-                EngineLog.WarningOnce("local-hall-store-room", "Local hall: the players' state is full; the players kept least lately are let go");
-                players.RemoveAt(0);
-                bytes = Serialize(players);
-            }
-            Writes++;
-            try
+            if (!_behind)
             {
                 // Written under the gate, so two changes never land in the other order.
-                _file.Write(bytes);
+                byte[] bytes = Bytes(players);
+                _writes++;
+                Write(bytes);
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            _dirty = true;
+            if (!_writing)
             {
-                EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+                _writing = true;
+                // A foreground thread: a normal exit still waits for the last write.
+                new Thread(WriteBehind) { IsBackground = false, Name = "players-file" }.Start();
             }
+        }
+    }
+
+    // The file's bytes for the players; past the size a start reads back, the players kept least lately are let go.
+    private static byte[] Bytes(OrderedDictionary<uint, Entry> players)
+    {
+        byte[] bytes = Serialize(players);
+        while (bytes.Length > MaxFileBytes && players.Count > 1)
+        {
+            EngineLog.WarningOnce("local-hall-store-room", "Local hall: the players' state is full; the players kept least lately are let go");
+            players.RemoveAt(0);
+            bytes = Serialize(players);
+        }
+        return bytes;
+    }
+
+    // Called under the gate by a store that writes at once; by the one writer thread of a store writing behind.
+    private void Write(byte[] bytes)
+    {
+        try
+        {
+            _file.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.WarningOnce("local-hall-store-write", $"Local hall: could not keep the players' state in '{_path}': {e.Message}");
+        }
+    }
+
+    // Writes the latest state until no change is left. One writer at a time, so writes never land in the other order;
+    // the state is taken whole under the gate (its entries are never changed in place) and written outside it.
+    private void WriteBehind()
+    {
+        while (true)
+        {
+            OrderedDictionary<uint, Entry> snapshot;
+            lock (_gate)
+            {
+                if (!_dirty)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                _dirty = false;
+                snapshot = new OrderedDictionary<uint, Entry>(Players());
+            }
+            KeyValuePair<uint, Entry>[] taken = snapshot.ToArray();
+            byte[] bytes;
+            try
+            {
+                bytes = Bytes(snapshot);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"Local hall: the players' state could not be put in bytes: {e}");
+                continue;
+            }
+            lock (_gate)
+            {
+                // The players let go for room are let go of the live state too, unless kept again since.
+                if (snapshot.Count < taken.Length)
+                {
+                    OrderedDictionary<uint, Entry> live = Players();
+                    foreach (var (id, entry) in taken)
+                    {
+                        if (!snapshot.ContainsKey(id) && live.TryGetValue(id, out Entry? now) && ReferenceEquals(now, entry))
+                        {
+                            live.Remove(id);
+                        }
+                    }
+                }
+                _writes++;
+            }
+            Write(bytes);
         }
     }
 

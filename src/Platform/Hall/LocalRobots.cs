@@ -3,6 +3,12 @@ namespace FolvikGame.Platform.Hall;
 /// <summary>Robots that look like people: a nick name, an avatar and a bean count of their own.</summary>
 public static class LocalRobots
 {
+    /// <summary>How many built-in faces the client carries for robots.</summary>
+    public const int FaceCount = 40;
+
+    /// <summary>A robot's face: a picture the client carries, named rather than fetched from any address.</summary>
+    public static string FaceAddress(int face) => "face:robot_" + face.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+
     private static readonly string[] Nicks =
     [
         "清风徐来", "小鱼儿", "快乐老王", "梅花三弄", "阿杰", "天天向上", "老李头", "月下独酌",
@@ -67,7 +73,7 @@ public static class LocalRobots
                 Uin = uin,
                 Nick = Nicks[n],
                 Gender = (sbyte)(rng.Next(2) + 1),
-                HeadUrl = $"head/robot_{rng.Next(1, 41):D2}.png",
+                HeadUrl = FaceAddress(rng.Next(1, FaceCount + 1)),
                 Beans = beans,
                 IsRobot = true,
                 AccountType = 2,

@@ -9,6 +9,7 @@ public sealed class LocalWallet
     private readonly object _gate = new();
     private readonly Dictionary<(string OpenId, string Product), long> _balances = new();
     private readonly List<Purchase> _purchases = new();
+    private readonly List<Func<string, bool>> _onceTaken = new();
 
     public sealed record Purchase(string OpenId, string Product, long Amount, string OrderKind);
 
@@ -45,6 +46,40 @@ public sealed class LocalWallet
         }
         Credited?.Invoke(purchase);
         return true;
+    }
+
+    /// <summary>Lets a hall answer whether an account already took the once-only offer; the hall removes it when it ends.</summary>
+    public void AddOnceOfferCheck(Func<string, bool> taken)
+    {
+        lock (_gate)
+        {
+            _onceTaken.Add(taken);
+        }
+    }
+
+    public void RemoveOnceOfferCheck(Func<string, bool> taken)
+    {
+        lock (_gate)
+        {
+            _onceTaken.Remove(taken);
+        }
+    }
+
+    /// <summary>Whether a hall says the account took the once-only offer, so the payment no longer offers it.</summary>
+    public bool OnceOfferTaken(string? openId)
+    {
+        if (string.IsNullOrEmpty(openId))
+        {
+            return false;
+        }
+
+        Func<string, bool>[] checks;
+        lock (_gate)
+        {
+            checks = _onceTaken.ToArray();
+        }
+
+        return checks.Any(taken => taken(openId));
     }
 
     public long Balance(string openId, string product)

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Android;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
 
 namespace FolvikGame.Platform.Paxwell;
 
@@ -124,13 +125,18 @@ public sealed class GamePayHelper
         if (reqType == "mp" && Initialized)
         {
             info["rate"] = DiamondRate;
-            info["mp_info"] = new JsonObject
+            var offers = new JsonObject();
+            // The first-charge offer is taken once: an account that took it is offered the tiers alone.
+            if (!Wallet.OnceOfferTaken(Parse(reqJson) is { } asked ? Text(asked, "openId") : null))
             {
-                ["first_mpinfo"] = Offer(60, sendType: 2, rate: 0, count: 60, OnceOnlyMarker, new JsonArray(new JsonObject { ["name"] = "记牌器3天" })),
-                ["utp_mpinfo"] = new JsonArray(
-                    Offer(300, sendType: 1, rate: 10, count: 0, "", ""),
-                    new JsonObject { ["single_ex"] = Offer(980, sendType: 1, rate: 20, count: 0, "", "") }),
-            };
+                offers["first_mpinfo"] = Offer(LocalFirstChargeService.FirstPackDiamonds, sendType: 2, rate: 0, count: LocalFirstChargeService.FirstPackDiamonds,
+                    OnceOnlyMarker, new JsonArray(new JsonObject { ["name"] = LocalFirstChargeService.FirstPackGiftName }));
+            }
+
+            offers["utp_mpinfo"] = new JsonArray(
+                Offer(300, sendType: 1, rate: 10, count: 0, "", ""),
+                new JsonObject { ["single_ex"] = Offer(980, sendType: 1, rate: 20, count: 0, "", "") });
+            info["mp_info"] = offers;
         }
         Send(reqType == "get_short_openid" ? "PaxwellGetShortOpenidCallback" : "PaxwellGetInfoCallback", info.ToJsonString());
     }

@@ -81,6 +81,25 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.Equal((LocalAirDropService.ByVideo, 500), (AirDropModel.BoxOf(Loop.Root)!.behaveiorId, AirDropModel.BoxOf(Loop.Root)!.beans));
     }
 
+    private static int Depth(UIBaseWindow window) => window.GetComponent<FolvikGame.Engine.UI.UIPanel>()!.Depth;
+
+    [Fact]
+    public void The_icon_stays_under_a_window_shown_before_it_and_its_box_comes_in_front()
+    {
+        UIManager.ShowMessageBox("一", "确定", null);
+        var message = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        StartPoller();
+        Run(92);
+        var window = Window!;
+        Assert.True(window.IconFace);
+        Assert.True(Depth(window) < Depth(message));
+
+        window.openAirDropPanel();
+        Run(2);
+        Assert.False(window.IconFace);
+        Assert.True(Depth(window) > Depth(message));
+    }
+
     [Fact]
     public void The_back_key_turns_the_box_into_the_icon_and_the_icon_leaves_it_to_the_hall()
     {

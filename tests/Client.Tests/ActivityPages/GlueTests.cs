@@ -17,7 +17,7 @@ public class GlueTests : LanternixTestBase
         Loop.Root.Provide<ILanternixHall>(_hall);
         Loop.Root.Provide<ISignedInAccount>(_account);
         Glue = new LanternixGlue(Loop.Root);
-        LanternixGlue.Use(Glue);
+        ClientRoot.Current.Get<LanternixGlue.Slot>().Lanternix = Glue;
         Kit.Host = null;
     }
 

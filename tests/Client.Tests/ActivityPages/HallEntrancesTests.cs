@@ -15,7 +15,7 @@ public class HallEntrancesTests : LanternixTestBase
     public HallEntrancesTests()
     {
         _glue = new LanternixGlue(Loop.Root);
-        LanternixGlue.Use(_glue);
+        ClientRoot.Current.Get<LanternixGlue.Slot>().Lanternix = _glue;
         Kit.Host = null;
     }
 

@@ -91,6 +91,38 @@ public class PackagedConfigTests : ClientTestBase
     }
 
     [Fact]
+    public void Every_lobby_scene_is_played_at_the_local_hall_for_the_stakes_its_card_shows()
+    {
+        var mic = Load<IOSPrivateConfig>("243.xml");
+        foreach (var s in mic.NewSceneDetailList!)
+        {
+            var room = FolvikGame.Platform.Hall.LocalRoomCatalog.ForScene(s.SceneID);
+            string scene = "scene " + s.SceneID.ToString(CultureInfo.InvariantCulture);
+            Assert.True(s.SceneID == room.SceneId, scene + " has no room of its own");
+            Assert.True(s.DiFen == room.BaseBeans, scene + " base score");
+            Assert.True(s.Ticket == room.Ticket, scene + " ticket");
+            Assert.True(s.MinBean == room.MinBeans && s.MaxBean == room.MaxBeans, scene + " bean range");
+            Assert.True(s.ResultMaxBean == room.MaxWinLose, scene + " win and loss cap");
+            Assert.True(s.IsChaodiEnabled == room.CounterBury && s.IsFiveCross == room.FiveCross, scene + " rules");
+        }
+    }
+
+    [Fact]
+    public void Each_series_row_and_its_details_tell_the_least_count_and_times_the_local_hall_runs()
+    {
+        var doc = Load<MatchRoot>("CompetitionConfig.xml.243");
+        var run = FolvikGame.Platform.Hall.Match.LocalMatchService.DefaultSeries;
+        foreach (var item in doc.Match!.Where(m => m.SeriesId is not null))
+        {
+            var series = run.Single(r => r.Id == item.SeriesId!.Value);
+            Assert.Equal(series.MinPlayers, item.PlayerCount!.Min);
+            string details = string.Join("|", item.Details!.Select(d => d.Text));
+            Assert.Contains("满" + series.MinPlayers.ToString(CultureInfo.InvariantCulture) + "人", details);
+            Assert.Contains(series.PeriodSeconds < 3600 ? series.PeriodSeconds / 60 + "分钟" : "小时", details.Replace("半小时", "30分钟", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Store_bag_gifts_relief_and_missions_share_their_item_and_scene_ids()
     {
         var mic = Load<IOSPrivateConfig>("243.xml");

@@ -179,13 +179,13 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Frames(8);
         Assert.Equal([(243020001, 3), (40000001, 5000)], rewards);
         Assert.Equal(3, _service.ItemsOf(Hall!.Session!.PlayerId)[243020001]);
-        // The claimed item is in the backpack, for good.
+        // The claimed card counter is in the backpack with its three days.
         T2UMsgResponseItemInfos? bag = null;
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, m) => bag = m, null);
         Loop.Root.Part<BrambletMsgManager>().RequestGetItemInfoBackpack();
         Frames(4);
         var item = Assert.Single(bag!.Value.infos);
-        Assert.Equal((243020001, 3, -1), (item.iD, item.count, item.validTime));
+        Assert.Equal((243020001, 1, 3 * 86_400), (item.iD, item.count, item.validTime - item.buyTime));
 
         // The claimed mails leave the list at the next fetch, as the window's own does.
         Mail2.Data.Fetch(Mail2.Type.SystemMail);

@@ -107,6 +107,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(["Row_7", "Row_4242"], friends.Rows.Select(r => r.Name));
         var mine = friends.Rows[1];
         Assert.Equal(Ranking.NoScore, mine.Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("12", friends.Rows[0].Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.True(mine.Transform.Find("Self")!.Owner.ActiveSelf);
 
         friends.RequestResetRanking();

@@ -68,6 +68,26 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_ranking_instead_of_asking_to_quit()
+    {
+        var hall = OpenHall();
+        var panel = hall.Ranking!;
+        UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;
+        Click(panel.Transform.Find("OpenRanking")!.Owner);
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        Assert.True(panel.IsOpen);
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+        Run(2 * HallRankingPanel.SlideSeconds + 0.1);
+
+        Assert.False(panel.IsOpen);
+        Assert.Empty(UIManager.Shown);
+    }
+
+    [Fact]
     public void The_friend_chain_button_asks_before_it_ends_the_hall_visit()
     {
         var hall = OpenHall();

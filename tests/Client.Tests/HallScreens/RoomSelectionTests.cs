@@ -65,6 +65,19 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal(text, Text(panel.RoomItems.Single(i => i.SceneId == 90007), "douzi/Info"));
     }
 
+    [Theory]
+    [InlineData(6u, 1u, false, false, "")]
+    [InlineData(7u, 1u, false, false, "")]
+    [InlineData(7u, 2u, false, true, "不洗牌")]
+    [InlineData(4u, 1u, false, false, "五主过河")]
+    [InlineData(5u, 8u, false, false, "组队玩法")]
+    [InlineData(1u, 3u, true, false, "五主过河")]
+    public void A_small_card_shows_a_shengji_rule_corner_only_in_shengji_rooms(uint field, uint level, bool fiveCross, bool noShuffle, string corner)
+    {
+        var scene = new NewSceneDetailItem { FieldType = field, LevelType = level, IsFiveCross = fiveCross, IsLeftLable = fiveCross ? "五主过河" : null, IsNoShuffle = noShuffle };
+        Assert.Equal(corner, RoomSmallItem.CornerFive(scene));
+    }
+
     [Fact]
     public void A_card_enters_its_scene_through_the_lock_check_and_the_back_key_returns_to_the_modes()
     {

@@ -23,7 +23,7 @@ public class DeviceSdkTests : ClientTestBase
         Assert.Equal(0, TempoluxBridge.InitContext(null, true));
         Assert.Equal("", TempoluxBridge.GetDeviceInfo(3));
 
-        SpindraResMgrCore spindra = SpindraFactory.GetInstance().CreateSpindraMgr();
+        SpindraResMgrCore spindra = ClientRoot.Current.Get<SpindraFactory>().CreateSpindraMgr();
         Assert.Equal(SpindraFactory.InvalidFileId, spindra.GetFileId("a"));
         Assert.False(spindra.InitResManager(new SpindraConfig(), new QuietDownloads()));
         Assert.Equal(SpindraFactory.InvalidTaskId, spindra.DownloadBatchList(["a", "b"], false, 1));

@@ -62,7 +62,7 @@ public sealed class FeaturePartsTests : ClientTestBase
 
         new FolvikGame.Engine.GameLoop(new FolvikGame.Engine.ManualClock());
 
-        Assert.False(FolvikGame.Table.Data.GameMsgCenter.Exists);
+        Assert.False(FolvikGame.Table.Data.GameMsgCenter.ExistsIn(ClientRoot.Current));
         Assert.Equal(0, FolvikGame.Core.Config.SceneOnlineNum.GetOnlineNumber(14243));
         Assert.Equal(0, FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId);
         Assert.False(EventCenter.HasHandlers(901));

@@ -91,7 +91,7 @@ public class FriendPlayRecordRoomTests : ClientTestBase
     {
         var records = Records(Round(1, [1, 2, 3, 4], [10, -10, 5, -5]), Round(3, [1, 2, 3, 4], [-30, 30, -1, 1]));
 
-        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(records, 0, null));
+        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), records, 0, null));
 
         var record = ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!;
         Assert.Equal((4, 2, 4), (record.maxRound, record.roundNum, record.playerNum));
@@ -110,12 +110,12 @@ public class FriendPlayRecordRoomTests : ClientTestBase
         var record = new FriendRecordRankInfo();
         ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo = record;
 
-        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(), 0, null));
-        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), 1, null));
-        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), -1, null));
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), Records(), 0, null));
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), 1, null));
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), -1, null));
         Assert.Same(record, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo);
 
-        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 1, 3, 4], [7, 9, 1, 1])), 0, null));
+        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), Records(Round(1, [1, 1, 3, 4], [7, 9, 1, 1])), 0, null));
         var totals = ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.allScoreRankItemInfo;
         Assert.Equal((3, 7, 1), (totals.Length, totals[0].allScore, totals[0].round));
         Assert.Equal(7, ClientRoot.Current.Session.Get<FriendRoomSession>().friendRecordRankInfo!.recordItemInfo[0].playerScore[1]);

@@ -37,15 +37,15 @@ public sealed class ProfileCardTests : HallFixture
         return b;
     }
 
-    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false)
+    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false, string nick = "阿杰")
     {
         if (inGame)
         {
-            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, "阿杰", "", false, false, account, 64, money));
+            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, nick, "", false, false, account, 64, money));
         }
         else
         {
-            RankingPersonalInfoWrapper.Instantiate(uin, "阿杰", "", false, false, false, type, account);
+            RankingPersonalInfoWrapper.Instantiate(uin, nick, "", false, false, false, type, account);
         }
         Frame();
         return RankingPersonalInfoWrapper.FindExistingPanel(uin)!;
@@ -112,6 +112,31 @@ public sealed class ProfileCardTests : HallFixture
         Assert.Equal((requests, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown));
         Assert.Equal(["x4", "x1", "x0"], card.Cups(own: true));
         Assert.Equal(900, Loop.Root.Storage.Coin);
+    }
+
+    // whose card, the viewer's platform, the name the card is given, the viewer's stored name -> the name shown
+    [Theory]
+    [InlineData(Me, ZephrelPlatform.Guest, "阿杰", "V4242", "游客04242")]
+    [InlineData(Me, ZephrelPlatform.Guest, "阿杰", "本机玩家", "本机玩家")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "V777", "本机玩家", "游客00777")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "V4242", "本机玩家", "V4242")]
+    [InlineData(Other, ZephrelPlatform.Pembo, "阿杰", "V4242", "阿杰")]
+    public void The_card_names_a_guest_as_the_hall_does(uint uin, ZephrelPlatform platform, string given, string stored, string shown)
+    {
+        LoginFacts.Current.CurrentPlatform = platform;
+        LocalStorage.Current.NickString = stored;
+        var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified, nick: given);
+        Assert.Equal(shown, card.Nickname);
+        Assert.Equal(shown, card.Shown("NicknameField"));
+    }
+
+    [Fact]
+    public void The_charm_level_and_todays_charm_stand_side_by_side_without_overlapping()
+    {
+        var card = Open(Other);
+        var level = card.Transform.Find("Box/ContentBackground/ValueBg/ChamTotal/ChamLevel")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        var today = card.Transform.Find("Box/ContentBackground/ValueBg/ChamOfToday")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.True(level.WorldCorners.Max(static c => c.X) <= today.WorldCorners.Min(static c => c.X));
     }
 
     [Fact]

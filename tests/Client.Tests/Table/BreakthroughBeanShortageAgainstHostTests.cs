@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
@@ -31,7 +32,7 @@ public sealed class BreakthroughBeanShortageAgainstHostTests : HostTableTestBase
 
         Assert.Equal(Data.MyServerSeat, Data.ContinueSelCionBeansLackSeatID);
         // The store opens for the seconds the room gives, and its cancel leads back to the hall.
-        Assert.Equal((LianDaStore.STORE_TYPE.LIAN_DA, 30), (LianDaStore.State.StoreType, LianDaStore.State.sec));
-        Assert.NotNull(LianDaStore.State.callback);
+        Assert.Equal((LianDaStore.STORE_TYPE.LIAN_DA, 30), (Loop.Root.Get<LianDaStore.RunState>().StoreType, Loop.Root.Get<LianDaStore.RunState>().sec));
+        Assert.NotNull(Loop.Root.Get<LianDaStore.RunState>().callback);
     }
 }

@@ -416,6 +416,19 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
+    public void The_top_bar_counts_the_attackers_points_the_panel_shows()
+    {
+        ToPlay(banker: S3, bid: 80);
+        Assert.Equal("得分 0", _view.scoreLabel!.Text);
+        FriendAppear(S2, 25);
+        Assert.Equal("得分 25", _view.scoreLabel.Text);
+        AddScore(-1, 10, 35);
+        Seconds(1.5);
+        Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
+        Assert.Equal("得分 35", _view.scoreLabel.Text);
+    }
+
+    [Fact]
     public void A_banker_who_is_his_own_friend_shows_both_markers_forty_apart()
     {
         ToPlay(banker: S1, bid: 70);

@@ -73,7 +73,7 @@ public sealed class GiftSystemTests : TableTestBase
         Data.Raise(FolvikGame.Table.Data.DataLayerMessage.Balance);
         Assert.Equal(0, _gifts.Waiting);
         Assert.False(_gifts.playingGiftAnimation);
-        Assert.Empty(GiftSystem.GiftRecords);
+        Assert.Empty(Loop.Root.Get<GiftSystem.Records>().Sent);
     }
 
     public static TheoryData<string, uint, uint, int> Dropped => new()

@@ -34,7 +34,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
 
     public GuanDanAgainstHostTests()
     {
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
         Hall.TableHost = new LocalTableHost(seed: 11);
         Wrapper.Router = message =>
         {
@@ -44,7 +44,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         OtherMsgCenter.Reset(Loop.Root);
         _ = OtherMsgCenter.Of(Loop.Root);
         new SceneObject("GuanDanGame").AddComponent<CounterTimer>();
-        GuanDanPlaySceneData.Init();
+        GuanDanPlaySceneData.Init(Loop.Root);
         Data.OnDataLayerMessage += _events.Add;
         Data.OnDataLayerMessage += ActLikeTheView;
         Frame();
@@ -156,7 +156,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     [InlineData(2, 2, 2, 2, 8)]
     public void The_doubling_multiple_halves_the_other_side_and_never_drops_below_the_public_ratio(int publicRatio, int own, int left, int right, float total)
     {
-        var d = new FolvikGame.Table.Data.GuanDan.DoubleData { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
+        var d = new FolvikGame.Table.Data.GuanDan.DoubleData(Loop.Root) { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
         Assert.Equal(total, d.GetTotalDoubleRatio(1));
         Assert.Equal(total, GuanDanTable.DoubleMultiple([left, own, right, 1], 1, publicRatio));
     }

@@ -16,7 +16,7 @@ public sealed class GuanDanDataTests : TableTestBase
         : base(mySeat: 0, room: ROOM_TYPE.GUAN_DAN)
     {
         SeatEveryone();
-        GuanDanPlaySceneData.Init();
+        GuanDanPlaySceneData.Init(Loop.Root);
         GD.OnDataLayerMessage += _gd.Add;
     }
 

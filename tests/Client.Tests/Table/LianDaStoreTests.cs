@@ -19,8 +19,8 @@ public sealed class LianDaStoreTests : ClientTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        LianDaStore.State.Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
-        LianDaStore.State.Purchase = (body, ok, _) =>
+        Loop.Root.Get<LianDaStore.RunState>().Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
+        Loop.Root.Get<LianDaStore.RunState>().Purchase = (body, ok, _) =>
         {
             _bodies.Add(body);
             _reply = ok;
@@ -42,7 +42,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         int ended = 0;
         LianDaStore store = LianDaStore.ShowMatchStore(Loop.Root, () => ended++, null, 10)!;
         store.ChangeTips(8000);
-        Assert.Equal("g2", LianDaStore.State.goodindex);
+        Assert.Equal("g2", Loop.Root.Get<LianDaStore.RunState>().goodindex);
         Assert.Contains("2万", store.Text);
         Assert.EndsWith("【10秒】[-]", store.Text);
         for (int i = 0; i < 10; i++)

@@ -26,7 +26,7 @@ public sealed class MessageCentreTests : TableTestBase
     public void A_body_that_does_not_unpack_is_never_dispatched()
     {
         var trace = new List<string>();
-        GameMsgCenter.State.Trace = trace.Add;
+        Loop.Root.Get<GameMsgCenter.RunState>().Trace = trace.Add;
         try
         {
             byte[] body = Pack(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
@@ -44,7 +44,7 @@ public sealed class MessageCentreTests : TableTestBase
         }
         finally
         {
-            GameMsgCenter.State.Trace = null;
+            Loop.Root.Get<GameMsgCenter.RunState>().Trace = null;
         }
     }
 
@@ -122,6 +122,9 @@ public sealed class MessageCentreTests : TableTestBase
     public void A_failing_handler_is_caught_and_the_next_notify_is_handled()
     {
         GameMsgCenter.Of(Loop.Root).Register(1, _ => throw new InvalidOperationException("boom"));
+        // The failure goes to the log, never to the player's console.
+        var log = new List<string>();
+        Logger.SinksOf(Loop.Root).HallSink = log.Add;
         var console = new StringWriter();
         var before = Console.Out;
         Console.SetOut(console);
@@ -136,9 +139,11 @@ public sealed class MessageCentreTests : TableTestBase
         finally
         {
             Console.SetOut(before);
+            Logger.SinksOf(Loop.Root).HallSink = null;
         }
 
-        Assert.Contains("发生异常：boom", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("发生异常：boom", StringComparison.Ordinal));
+        Assert.DoesNotContain("发生异常", console.ToString(), StringComparison.Ordinal);
         Assert.Equal([D.StartOutCard], Events);
     }
 

@@ -63,8 +63,8 @@ public sealed class OfflinePanelsTests : ClientTestBase
         Assert.Equal(25, SJPoolManager.Of(Loop.Root).GetLCardCount());
 
         // A robot's call, or the player's own, is marked where the caller sits.
-        RunUntil(() => SingleGameManager.Data.CallSettled, 40 * 12);
-        Assert.True(SingleGameManager.Data.WhoIsOrder >= 0, "nobody called in this deal");
+        RunUntil(() => SingleGameManager.DataOf(Loop.Root).CallSettled, 40 * 12);
+        Assert.True(SingleGameManager.DataOf(Loop.Root).WhoIsOrder >= 0, "nobody called in this deal");
         Assert.True(_marked, "a call was made and never marked");
     }
 

@@ -34,7 +34,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
 
     public RunFastAgainstHostTests()
     {
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
         Hall.TableHost = new LocalTableHost(seed: 7) { FirstRunFastSitDownNotReady = false };
         Wrapper.Router = message =>
         {
@@ -45,7 +45,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         _ = OtherMsgCenter.Of(Loop.Root);
         _scene = new SceneObject("RunFastGame");
         _scene.AddComponent<CounterTimer>();
-        RunFastPlaySceneData.Init();
+        RunFastPlaySceneData.Init(Loop.Root);
         Data.OnDataLayerMessage += _events.Add;
         Data.OnDataLayerMessage += ActLikeTheView;
         Frame();
@@ -224,7 +224,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     [InlineData(new[] { 2, 0, 2 }, 3, 12)]
     public void The_total_multiple_ignores_ratios_below_two(int[] ratios, int publicRatio, int total)
     {
-        var d = new DoubleData { PublicRatio = publicRatio, DoubleRatio = ratios };
+        var d = new DoubleData(Loop.Root) { PublicRatio = publicRatio, DoubleRatio = ratios };
         Assert.Equal(total, d.GetTotalDoubleRatio());
     }
 }

@@ -76,14 +76,14 @@ public sealed class SceneInfoTests : ClientTestBase
     [InlineData(18243u, "找朋友玩法")]
     [InlineData(77u, "-")]
     public void A_scene_is_named_by_its_room_type(uint scene, string expected) =>
-        Assert.Equal(expected, SceneInfo.GetSceneName(scene));
+        Assert.Equal(expected, SceneInfo.GetSceneName(Loop.Root.Storage, scene));
 
     [Fact]
     public void Scene_zero_is_the_current_scene()
     {
         Loop.Root.Storage.SceneId = 41243;
-        Assert.Equal(SceneInfo.GetSceneName(41243), SceneInfo.GetSceneName(0));
-        Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(0));
+        Assert.Equal(SceneInfo.GetSceneName(Loop.Root.Storage, 41243), SceneInfo.GetSceneName(Loop.Root.Storage, 0));
+        Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(Loop.Root.Storage, 0));
     }
 
     [Fact]
@@ -96,12 +96,12 @@ public sealed class SceneInfoTests : ClientTestBase
             new NewSceneDetailItem { SceneID = 90002, FieldType = 6, LevelType = 3, SceneName = "乙" },
             new NewSceneDetailItem { SceneID = 90003, FieldType = 0, LevelType = 9, SceneName = "无级" });
 
-        Assert.Equal("休闲场", SceneInfo.GetSceneName(9243));
-        Assert.Equal("经典升级-中级场", SceneInfo.GetSceneName(90001));
-        Assert.Equal("跑得快-高级场-乙", SceneInfo.GetSceneName(90002));
+        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root.Storage, 9243));
+        Assert.Equal("经典升级-中级场", SceneInfo.GetSceneName(Loop.Root.Storage, 90001));
+        Assert.Equal("跑得快-高级场-乙", SceneInfo.GetSceneName(Loop.Root.Storage, 90002));
         Assert.Equal(6u, SceneInfo.GetFieldType(90002));
         Assert.Equal(ROOM_TYPE.RUN_FAST, SceneInfo.GetRoomType(90002));
-        Assert.Equal("-", SceneInfo.GetSceneName(90003));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 90003));
         Assert.Equal(0u, SceneInfo.GetFieldType(77));
     }
 
@@ -111,18 +111,18 @@ public sealed class SceneInfoTests : ClientTestBase
         Matches.OrvMatch = [new MatchItem { ID = 1, Name = "城市赛", SeriesId = new SeriesId { Value = 3 }, SceneId = new SeriesId { Value = 70243 } }];
         Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(70243));
 
-        Assert.Equal("-", SceneInfo.GetSceneName(50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
         Loop.Root.Storage.MatchID = 24301;
         Loop.Root.Storage.SeriesID = 1;
-        Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(50243));
-        Assert.Equal("-", SceneInfo.GetSceneName(70243));
+        Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 70243));
         Loop.Root.Storage.SeriesID = 9;
-        Assert.Equal("-", SceneInfo.GetSceneName(50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
 
         Loop.Root.Storage.MatchID = 24303;
         Loop.Root.Storage.SeriesID = 3;
-        Assert.Equal("城市赛", SceneInfo.GetSceneName(70243));
-        Assert.Equal("-", SceneInfo.GetSceneName(50243));
+        Assert.Equal("城市赛", SceneInfo.GetSceneName(Loop.Root.Storage, 70243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
     }
 
     [Fact]
@@ -130,9 +130,9 @@ public sealed class SceneInfoTests : ClientTestBase
     {
         Matches.OlympicSettings!.OverallMatchId!._raw_text = "abc";
         Loop.Root.Storage.MatchID = 0;
-        Assert.Equal("-", SceneInfo.GetSceneName(50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
         Matches.OlympicSettings.OverallMatchId = null;
-        Assert.Equal("-", SceneInfo.GetSceneName(50243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 50243));
     }
 
     [Fact]
@@ -142,8 +142,8 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs.SetConfig<Root>(null);
 
         Assert.Equal(ROOM_TYPE.NORMAL, SceneInfo.GetRoomType(14243));
-        Assert.Equal("-", SceneInfo.GetSceneName(14243));
-        Assert.Equal("休闲场", SceneInfo.GetSceneName(9243));
+        Assert.Equal("-", SceneInfo.GetSceneName(Loop.Root.Storage, 14243));
+        Assert.Equal("休闲场", SceneInfo.GetSceneName(Loop.Root.Storage, 9243));
         Assert.Equal(0u, SceneInfo.GetFieldType(30243));
         Assert.Empty(SceneInfo.GetSceneRoom(FieldType.XTT_Run_Fast));
     }
@@ -196,11 +196,11 @@ public sealed class SceneInfoTests : ClientTestBase
     {
         var classic = SceneInfo.GetSceneRoom(FieldType.XTT_Classic);
         Loop.Root.Storage.ResetCoin();
-        Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic));
+        Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic, Loop.Root.Storage.Coin));
 
         Loop.Root.Storage.Coin = 150_000;
-        Assert.Equal(16243u, SceneInfo.GetBestSceneID(classic));
+        Assert.Equal(16243u, SceneInfo.GetBestSceneID(classic, Loop.Root.Storage.Coin));
         Loop.Root.Storage.Coin = 0;
-        Assert.Equal(14243u, SceneInfo.GetBestSceneID(classic));
+        Assert.Equal(14243u, SceneInfo.GetBestSceneID(classic, Loop.Root.Storage.Coin));
     }
 }

@@ -91,7 +91,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void A_runfast_room_seats_three()
     {
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
         var seats = PlayerDataMgr.Of(Loop.Root);
         seats.AddUserEnterPlayer(Entry(MyUin, 0));
 

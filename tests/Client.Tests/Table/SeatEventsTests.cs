@@ -141,7 +141,7 @@ public sealed class SeatEventsTests : TableTestBase
     public void Only_a_recall_launch_link_reaches_the_activity_pages_decoded(string content, string? passed)
     {
         var pages = new Lanternix(Loop.Root);
-        Lanternix.Use(pages);
+        ClientRoot.Current.Get<Lanternix.Slot>().Lanternix = pages;
         try
         {
             _view.Prompts.LanternixWakeUp(content);
@@ -150,7 +150,7 @@ public sealed class SeatEventsTests : TableTestBase
         }
         finally
         {
-            Lanternix.Use(null);
+            ClientRoot.Current.Get<Lanternix.Slot>().Lanternix = null;
         }
     }
 

@@ -24,7 +24,7 @@ public class SingleGameSceneTests : ClientTestBase
         Scenes.Load(SingleGameScene.Name);
         Frames(3);
         Assert.True(Loop.Root.Get<AppFacts>().IsSingleGame);
-        Assert.NotNull(SingleGameManager.GetTimerManager());
+        Assert.NotNull(SingleGameManager.GetTimerManager(Loop.Root));
         Assert.Equal("自己", SceneObject.Find("player1")!.Transform.Find("Label(name)")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
 
         Find<GamePanel>().ClickGameStart();
@@ -36,7 +36,7 @@ public class SingleGameSceneTests : ClientTestBase
         Frames(40 * 7);
         Assert.False(cards.Dealing);
         Assert.Equal(25, cards.Hand.Cards.Length);
-        Assert.Equal(StateEnum.CallOrder, SingleGameManager.Data.GameStatus);
+        Assert.Equal(StateEnum.CallOrder, SingleGameManager.DataOf(Loop.Root).GameStatus);
         GamePanel panel = Find<GamePanel>();
         Assert.True(panel.Clock.Running);
         Assert.Equal(25, SceneObject.Find("seat0")!.Transform.ChildCount);
@@ -44,9 +44,9 @@ public class SingleGameSceneTests : ClientTestBase
         Assert.True(calls.ActiveSelf);
 
         Frames(40 * 9);
-        Assert.True(SingleGameManager.Data.CallSettled);
+        Assert.True(SingleGameManager.DataOf(Loop.Root).CallSettled);
         Assert.False(calls.ActiveSelf);
-        int caller = SingleGameManager.Data.WhoIsOrder;
+        int caller = SingleGameManager.DataOf(Loop.Root).WhoIsOrder;
         Assert.Equal(caller == 1 ? 33 : 25, cards.Hand.Cards.Length);
     }
 
@@ -59,6 +59,6 @@ public class SingleGameSceneTests : ClientTestBase
         Scenes.Load(nameof(SceneNames.Loading));
         Frames(3);
         Assert.False(Loop.Root.Get<AppFacts>().IsSingleGame);
-        Assert.Null(SingleGameManager.GetPlayerManager());
+        Assert.Null(SingleGameManager.GetPlayerManager(Loop.Root));
     }
 }

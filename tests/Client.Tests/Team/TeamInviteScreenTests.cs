@@ -17,7 +17,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 {
     public TeamInviteScreenTests()
     {
-        TeamInvitePanel.State.InviteAllowed = true;
+        Loop.Root.Get<TeamInvitePanel.RunState>().InviteAllowed = true;
     }
 
     protected override void TearDown()

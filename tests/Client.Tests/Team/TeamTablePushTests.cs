@@ -34,7 +34,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
 
         GameDataManager.Reset(Loop.Root);
         GameDataManager.Of(Loop.Root).AddDataLayer(() => _layer);
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
 
         Team.CreateRoom(TeamScene);
         Frames(4);

@@ -70,6 +70,21 @@ public sealed class RookieGuideTests : ClientTestBase
         Assert.NotNull(RookieGuide.Instantiate("Prefabs/Prefabs_effects/bile", parent));
     }
 
+    [Theory]
+    [InlineData(FolvikGame.Tutorial.ShengJi.TutorialViewController.TrumpTipPath, "Text_TrumpTip")]
+    [InlineData(FolvikGame.Table.ShengJi.CallingPresenter.GuideLinePath, FolvikGame.Table.ShengJi.CallingPresenter.GuideLineName)]
+    public void The_table_bubble_layouts_are_packaged_and_show_their_words(string path, string name)
+    {
+        var parent = new SceneObject("Table").Transform;
+        SceneObject bubble = RookieGuide.Instantiate(path, parent)!;
+        Assert.NotNull(bubble);
+        Assert.Equal(name, bubble.Name);
+        RookieGuide guide = bubble.GetComponent<RookieGuide>()!;
+        guide.ShowConstantTip("本局打A");
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal("本局打A", guide.label!.Text);
+    }
+
     [Fact]
     public void A_tip_is_counted_up_to_its_limit_and_an_unreadable_count_is_kept_and_doable()
     {

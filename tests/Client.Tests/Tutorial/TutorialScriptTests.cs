@@ -295,4 +295,46 @@ public sealed class TutorialScriptTests : ClientTestBase
             }
         }
     }
+
+    private const int TrumpSuit = 2;
+
+    private static readonly (string Name, int Suit)[] SuitNames = [("黑桃", 1), ("红桃", 2), ("梅花", 3), ("方块", 4)];
+
+    // Jokers, every level card and every heart are trumps in the tutorial's hand.
+    private static bool IsTrump(int code) => code < 16 || code >> 4 == TrumpSuit || (code & 15) == 2;
+
+    private static int SuitOf(int code) => IsTrump(code) ? TrumpSuit : code >> 4;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Each_trick_tip_tells_what_the_cards_of_its_trick_do(int t)
+    {
+        var trick = TutorialScript.Tricks[t - 1];
+        int led = SuitOf(trick.Plays[0][0]);
+        int[] won = trick.Plays[trick.Winner];
+        int winner = TutorialScript.Seat(trick.Leader, trick.Winner);
+        foreach (string key in new[] { "Tip Box " + t + "1", "Tip Label " + t + "1" })
+        {
+            if (!TutorialScene.Texts.TryGetValue(key, out string? text))
+            {
+                continue;
+            }
+
+            // A ruff is told only where trumps took a trick led in a plain suit.
+            Assert.True(!text.Contains('毙', StringComparison.Ordinal) || (led != TrumpSuit && won.All(IsTrump)), key + ": " + text);
+            foreach (var (name, suit) in SuitNames)
+            {
+                Assert.True(!text.Contains("没有" + name, StringComparison.Ordinal) || led == suit, key + ": " + text);
+            }
+
+            // The banker sits at seat 1 with the partner at 3: points go to the defenders only from their own win.
+            Assert.True(!text.Contains("分数归闲家", StringComparison.Ordinal) || winner % 2 == 0, key + ": " + text);
+            Assert.True(!text.Contains("对家出了主牌", StringComparison.Ordinal) || (trick.Leader == 3 && led == TrumpSuit), key + ": " + text);
+        }
+    }
 }

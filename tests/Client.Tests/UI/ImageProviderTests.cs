@@ -196,4 +196,33 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.Null(w.MainTexture);
         Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
+
+    [Theory]
+    [InlineData("face:robot_07", "Faces/robot_07.png")]
+    [InlineData("face:robot_07/100", "Faces/robot_07.png")]
+    [InlineData("face:robot_40/96", "Faces/robot_40.png")]
+    [InlineData("face:../../etc/passwd", null)]
+    [InlineData("face:Robot_07", null)]
+    [InlineData("face:robot 07", null)]
+    [InlineData("face:", null)]
+    [InlineData("head/robot_07.png", null)]
+    [InlineData("https://img.example.com/face:robot_07", null)]
+    [InlineData(null, null)]
+    public void A_built_in_face_address_names_a_packaged_picture_and_nothing_else(string? address, string? picture) =>
+        Assert.Equal(picture, ImageProvider.FacePicture(address));
+
+    [Fact]
+    public void Every_robot_face_the_local_hall_names_is_packaged_and_shown_without_a_download()
+    {
+        for (int face = 1; face <= FolvikGame.Platform.Hall.LocalRobots.FaceCount; face++)
+        {
+            var w = new SceneObject("face" + face).AddComponent<UITexture>();
+            ImageProvider.Instance.SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(face) + "/100");
+            Assert.NotNull(w.MainTexture);
+        }
+        var remote = new SceneObject("remote").AddComponent<UITexture>();
+        ImageProvider.Instance.SetRemoteImage(remote, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(3));
+        Assert.NotNull(remote.MainTexture);
+        Assert.Empty(ImageProvider.Instance.Downloads);
+    }
 }

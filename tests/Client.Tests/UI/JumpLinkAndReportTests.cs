@@ -49,7 +49,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void Following_a_link_opens_only_web_pages_and_known_targets(string describe, string? page, string? target)
     {
         var targets = new List<string>();
-        JumpLinkController.Hooks.OpenTarget = (t, d) => targets.Add(t + ":" + d);
+        ClientRoot.Current.Get<JumpLinkController.Targets>().OpenTarget = (t, d) => targets.Add(t + ":" + d);
         JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
 
         JumpLinkController.OnJumpAction(link);

@@ -59,6 +59,32 @@ public sealed class SpriteTests : UITestBase
         Assert.All(g.Vertices, v => Assert.True(v.Position.X >= l - 0.01f && v.Position.X <= r + 0.01f && v.Position.Y >= t - 0.01f && v.Position.Y <= b + 0.01f, $"{v.Position}"));
     }
 
+    // sprite name -> whether anything is drawn (a name the atlas lacks shows the missing-picture squares)
+    [Theory]
+    [InlineData("box", true)]
+    [InlineData("no_such_sprite", true)]
+    [InlineData("", false)]
+    public void A_sprite_cleared_on_purpose_draws_nothing_while_a_missing_name_still_shows(string name, bool drawn)
+    {
+        (Capture g, _) = Draw(s => s.SpriteName = name);
+        Assert.Equal(drawn, g.Vertices.Count > 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_empty_picture_draws_its_grey_square_unless_told_not_to(bool shows)
+    {
+        UIPanel p = Panel("P", 0);
+        UITexture t = Add<UITexture>(p.Owner, "T", Vector2.Zero);
+        t.Width = 50;
+        t.Height = 50;
+        t.ShowsEmpty = shows;
+        var g = new Capture();
+        Ui.Draw(g);
+        Assert.Equal(shows, g.Vertices.Count > 0);
+    }
+
     [Fact]
     public void Every_triangle_reaches_the_back_end_with_one_winding_even_flipped()
     {

@@ -122,6 +122,9 @@ public sealed class TextTests : UITestBase
     [InlineData("abcdefghij klmnop", 60, 20, "abcdefghi...")]
     [InlineData("ab[ff0000]cdefghijk[-] lm", 60, 20, "ab,cdefghi...")]
     [InlineData("\u4f60\u597d\u4e16\u754c", 25, 0, "\u4f60\u597d|\u4e16\u754c")]
+    [InlineData("\u4f60\u597d\u4e16\u754c\uff0c\u518d\u89c1", 40, 0, "\u4f60\u597d\u4e16|\u754c\uff0c\u518d\u89c1")]
+    [InlineData("\u7ee7\u7eed\uff1f\uff0815\u79d2\uff09", 65, 0, "\u7ee7\u7eed\uff1f\uff0815|\u79d2\uff09")]
+    [InlineData("\u7ee7\u7eed\u6bd4\u8d5b)", 40, 0, "\u7ee7\u7eed\u6bd4|\u8d5b)")]
     public void Segments_keep_their_characters_across_wraps_runs_and_the_ellipsis(string text, int width, int height, string expected)
     {
         text = System.Text.RegularExpressions.Regex.Unescape(text);

@@ -14,6 +14,7 @@ public sealed partial class ActivityController
     public const string LimitText = "已达到购买次数上限哦";
     public const string TooFastText = "操作太频繁，请稍后再试";
     public const string BoughtText = "购买成功，钻石奖励请到邮件领取！";
+    public const string BoughtPlainText = "购买成功！";
     public const string BuyFailedText = "购买失败！";
     public const string DiamondShortText = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动购买1个礼包";
     public const int DiamondItem = 40000010;
@@ -156,19 +157,27 @@ public sealed partial class ActivityController
         {
             onBought();
             var rewards = new List<(int ItemId, int Count)>();
+            bool diamonds = false;
             foreach (string pair in (goods.AwardList ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
             {
                 string[] parts = pair.Split(':');
                 if (parts.Length >= 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
-                    && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) && id != DiamondItem)
+                    && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
                 {
+                    if (id == DiamondItem)
+                    {
+                        diamonds = true;
+                        continue;
+                    }
+
                     rewards.Add((id, count));
                 }
             }
 
             ReportBeans(rewards, data.config.Id);
             root.Need<IActivityRewardWindow>().ShowRewards(rewards);
-            Prompt.Top.Show(BoughtText);
+            // Only a pack's diamonds come by mail: a pack without them names no mail.
+            Prompt.Top.Show(diamonds ? BoughtText : BoughtPlainText);
             StartDownload(true);
         }, () => Prompt.Top.Show(BuyFailedText));
     }

@@ -44,7 +44,7 @@ public sealed partial class ActivityHandler
         var luck = data.luckTaskData;
         int left = Math.Max(luck.iTotalCount - luck.iUsedCount, 0);
         string progress = luck.iTargetProgress > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"再完成{Math.Max(luck.iTargetProgress - luck.iCurrentProgress, 0)}局对局可得1次机会　剩余次数：{left}")
+            ? string.Create(CultureInfo.InvariantCulture, $"再完成{Math.Max(luck.iTargetProgress - luck.iCurrentProgress, 0)}局对局可得1次机会，剩余次数：{left}")
             : string.Create(CultureInfo.InvariantCulture, $"剩余次数：{left}");
         SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/Progress", progress);
         PartObject("GamePanel/MultiTask/LuckyDraw/Highlight")?.SetActive(false);

@@ -253,6 +253,10 @@ public sealed partial class ActivityHandler
 
     // ---- task groups (type 15) ----
 
+    /// <summary>A stage is named once, on its first task row ("第1关"); its later rows stand under that name, empty.</summary>
+    public static string StageLabel(IReadOnlyList<int> rowGroups, int row) =>
+        row == 0 || rowGroups[row - 1] != rowGroups[row] ? "第" + rowGroups[row].ToString(CultureInfo.InvariantCulture) + "关" : string.Empty;
+
     private void UpdateGroups(ActivityData data)
     {
         m_multiProgress?.SetActive(true);
@@ -274,7 +278,7 @@ public sealed partial class ActivityHandler
             row.SetActive(shown);
             if (shown)
             {
-                SetLabel(row.Transform, "Group", "第" + rows[i].Group.ToString(CultureInfo.InvariantCulture) + "关");
+                SetLabel(row.Transform, "Group", StageLabel(rows.Select(static r => r.Group).ToList(), i));
                 FillRow(row.Transform, rows[i].Child, data, m_model?.award.GetValueOrDefault(rows[i].Child.id));
             }
         }

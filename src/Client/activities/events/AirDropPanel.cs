@@ -108,6 +108,11 @@ public sealed class AirDropPanel : UIBaseWindow
     {
         iconNode?.SetActive(value);
         airDropNode?.SetActive(!value);
+        if (UIManager.HasInstanceAt(Loop.Root))
+        {
+            // The box is a modal window of its own: in front; the icon goes back under the windows.
+            UIManager.GetInstance(Loop.Root).Raise(this);
+        }
         if (value && !init)
         {
             SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();

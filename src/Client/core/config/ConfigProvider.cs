@@ -118,7 +118,7 @@ public sealed partial class ConfigProvider : Component
         string? packaged = entry.PackagedPath;
         if (packaged is null)
         {
-            Logger.Log("Config seed missing for " + entry.FilePath);
+            Logger.Log(Loop.Root, "Config seed missing for " + entry.FilePath);
             yield break;
         }
 
@@ -128,7 +128,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Logger.Log("Config seed not written to " + entry.FilePath + ": " + e.Message);
+            Logger.Log(Loop.Root, "Config seed not written to " + entry.FilePath + ": " + e.Message);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed partial class ConfigProvider : Component
         var downloads = Loop.Root.Need<IConfigDownloads>();
         if (!downloads.IsBound)
         {
-            Logger.Log("Config download of " + fileName + " not asked: no hall SDK");
+            Logger.Log(Loop.Root, "Config download of " + fileName + " not asked: no hall SDK");
             return;
         }
 
@@ -166,7 +166,7 @@ public sealed partial class ConfigProvider : Component
 
             if (result != 0)
             {
-                Logger.Log($"Config download of {entry.FileName} failed with {result}");
+                Logger.Log(Loop.Root, $"Config download of {entry.FileName} failed with {result}");
                 failed.Add(stuffId);
             }
             else if (TakeIn(entry, renewed))
@@ -188,7 +188,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e)
         {
-            Logger.Log("Config download end of " + stuffId + " not handled: " + e);
+            Logger.Log(Loop.Root, "Config download end of " + stuffId + " not handled: " + e);
         }
     }
 
@@ -196,7 +196,7 @@ public sealed partial class ConfigProvider : Component
     public bool IsAllDownload()
     {
         bool all = roundOver || DownloadCount >= configs.Count;
-        Logger.Log("IsAllDownload: " + all);
+        Logger.Log(Loop.Root, "IsAllDownload: " + all);
         return all;
     }
 
@@ -231,7 +231,7 @@ public sealed partial class ConfigProvider : Component
         roundRunning = false;
         roundOver = true;
         var stale = configs.Where(e => e.StuffID != 0 && !arrived.Contains(e.StuffID)).ToList();
-        Logger.Log("Config download ended, " + why + "; stale documents kept from the last good or packaged copy: "
+        Logger.Log(Loop.Root, "Config download ended, " + why + "; stale documents kept from the last good or packaged copy: "
             + string.Join(", ", stale.Select(e => e.FileName)));
         foreach (var entry in stale)
         {
@@ -240,7 +240,7 @@ public sealed partial class ConfigProvider : Component
         }
     }
 
-    private static void Raise(ConfigEntry entry)
+    private void Raise(ConfigEntry entry)
     {
         var handlers = Hooks.ReloadListeners;
         if (handlers is null)
@@ -256,13 +256,13 @@ public sealed partial class ConfigProvider : Component
             }
             catch (Exception e)
             {
-                Logger.Log("Config reload listener failed for " + entry.FileName + ": " + e);
+                Logger.Log(Loop.Root, "Config reload listener failed for " + entry.FileName + ": " + e);
             }
         }
     }
 
     // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
-    private static bool TakeIn(ConfigEntry entry, bool renewed)
+    private bool TakeIn(ConfigEntry entry, bool renewed)
     {
         string staged = Path.Combine(Hooks.SdkDownloadFolder(), entry.FileName);
         // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
@@ -271,7 +271,7 @@ public sealed partial class ConfigProvider : Component
         {
             if (renewed)
             {
-                Logger.Log("Config download refused: " + entry.FileName + ": the downloaded file is missing");
+                Logger.Log(Loop.Root, "Config download refused: " + entry.FileName + ": the downloaded file is missing");
                 return false;
             }
 
@@ -289,7 +289,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e) when (XmlMapper.IsDocumentError(e))
         {
-            Logger.Log("Config download refused: " + entry.FileName + ": " + e.Message);
+            Logger.Log(Loop.Root, "Config download refused: " + entry.FileName + ": " + e.Message);
             return false;
         }
 
@@ -303,7 +303,7 @@ public sealed partial class ConfigProvider : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
+            Logger.Log(Loop.Root, "Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
         }
 
         entry.Install(document);

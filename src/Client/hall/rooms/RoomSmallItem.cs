@@ -110,12 +110,9 @@ public sealed class RoomSmallItem : RoomCard
                 }
             }
         }
-        Label("LevelLabel", RoomItem.Title(shown));
+        Label("LevelLabel", RoomItem.Title(Loop.Root.Storage, shown));
 
-        string corner = shown.IsFiveCross ? shown.IsLeftLable ?? string.Empty
-            : shown.IsFiveChange ? "换五张"
-            : shown.IsNoShuffle ? "不洗牌"
-            : style.Corner ?? string.Empty;
+        string corner = CornerFive(shown);
         Find("CornerFive")?.SetActive(corner.Length > 0);
         Label("CornerFive/Label", corner);
 
@@ -125,6 +122,17 @@ public sealed class RoomSmallItem : RoomCard
         GetComponent<UISprite>()?.MakePixelPerfect();
         WireClick();
     }
+
+    /// <summary>
+    /// The card's rule corner: the scene's own five-cross label, "换五张" or "不洗牌", else its level's fallback.
+    /// The fallbacks name ShengJi rules, so RunFast and GuanDan rooms show only what their own scene switches on.
+    /// </summary>
+    public static string CornerFive(NewSceneDetailItem s) =>
+        s.IsFiveCross ? s.IsLeftLable ?? string.Empty
+        : s.IsFiveChange ? "换五张"
+        : s.IsNoShuffle ? "不洗牌"
+        : s.FieldType is (uint)FieldType.XTT_Run_Fast or (uint)FieldType.XTT_Guan_Dan ? string.Empty
+        : Style(s.LevelType).Corner ?? string.Empty;
 
     public void SetXialaBtnShow(bool isShow) => Find("LevelIconPanel/XiaLaButton")?.SetActive(isShow);
 

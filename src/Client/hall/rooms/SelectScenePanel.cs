@@ -325,7 +325,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_quickLabel is not null)
         {
-            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(scene).Replace("-", " ", StringComparison.Ordinal);
+            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root.Storage, scene).Replace("-", " ", StringComparison.Ordinal);
         }
     }
 

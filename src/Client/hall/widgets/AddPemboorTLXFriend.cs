@@ -22,8 +22,8 @@ public static class AddPemboorTLXFriend
             return await client.GetByteArrayAsync(url).ConfigureAwait(false);
         };
 
-        /// <summary>Sends a message to a messenger.</summary>
-        public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+        /// <summary>Sends a message to a messenger, the callback hearing how it ended; the share routine unless set.</summary>
+        public Action<OrbiskFriendReqInfo, string, Action<ShareOutcome>>? Send { get; set; }
     }
 
     public const string InviteAsk = "邀请好友一起玩，独乐乐不如众乐乐！";
@@ -108,7 +108,15 @@ public static class AddPemboorTLXFriend
         {
             info.ExtraJson = TallyxExtra;
         }
-        state.Send(info, channel);
+        // The player is told how the invitation ended; only the messenger's own answer says it went out.
+        var send = state.Send ?? ((card, to, done) => root.Get<OrbiskShare>().Send(card, to, true, done));
+        send(info, channel, static outcome =>
+        {
+            if (OrbiskShare.Words(outcome) is { } words)
+            {
+                Prompt.Show(words);
+            }
+        });
         UserBehavior.Invite();
     }
 }

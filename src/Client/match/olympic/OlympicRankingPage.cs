@@ -134,7 +134,7 @@ public sealed class OlympicRankingPage : Component
 
     public void OnFailure(Error err, int? errNo = null)
     {
-        Logger.Log("OlympicRankingPage: the ranking is not shown ({0})", err);
+        Logger.Log(Loop.Root, "OlympicRankingPage: the ranking is not shown ({0})", err);
         SetPrompt(errNo is { } no ? FailedText + string.Format(CultureInfo.InvariantCulture, "({0})", no) : FailedText);
     }
 

@@ -115,7 +115,7 @@ public static class Purchase
 
         if (UrlBody(root, fee.TicketID, fee.TicketNum) is not { } body)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 
@@ -168,7 +168,7 @@ public static class Purchase
         }
         catch (JsonException e)
         {
-            Logger.Log("Purchase: the purchase reply does not read: " + e.Message);
+            Logger.Log(root, "Purchase: the purchase reply does not read: " + e.Message);
             onFailure(Error.ResponseException, null);
             return;
         }
@@ -191,7 +191,7 @@ public static class Purchase
                 onFailure(Error.ResponseMyBalanceNotEnough, ret);
                 break;
             case 1018 or 501018:
-                Alert.ShowLoginTokenExpiredAlert();
+                Alert.ShowLoginTokenExpiredAlert(root);
                 break;
             default:
                 onFailure(Error.ResponseOtherError, ret);

@@ -47,9 +47,6 @@ public class VolatileProvider
         FETCH_TIMEOUT = orv ? OrvTimeout : OlympicTimeout;
     }
 
-    /// <summary>The Olympic provider of the session.</summary>
-    public static VolatileProvider Current => Session.Current.Part<VolatileProvider>();
-
     public bool IsOrv { get; }
 
     public float FETCH_TIMEOUT { get; }

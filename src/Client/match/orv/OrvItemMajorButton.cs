@@ -196,7 +196,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
         // The status table is the series buttons' own; only the sign-up face is drawn in parts here.
         if (MatchItemMajorButton.OlympicFace(r, 0) is not { } face)
         {
-            Logger.Log("Orv button: series {0} has status {1}", r.seriesId, r.Status);
+            Logger.Log(Loop.Root, "Orv button: series {0} has status {1}", r.seriesId, r.Status);
             Hide();
             return;
         }

@@ -262,13 +262,13 @@ public sealed class OrvItemObject : Component
     {
         if (ID is not { } id)
         {
-            Logger.Log("Orv item: id is null");
+            Logger.Log(Loop.Root, "Orv item: id is null");
             return;
         }
 
         if (MatchLobbyPanel.Config(Loop.Root.Session) is { } root && root.GetMatch(id) is not null)
         {
-            UIManager.Show(WindowID.WIndowID_MatchDetailsPanel, id, this);
+            UIManager.Show(Loop.Root, WindowID.WIndowID_MatchDetailsPanel, id, this);
         }
     }
 

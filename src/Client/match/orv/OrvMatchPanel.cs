@@ -98,7 +98,7 @@ public sealed class OrvMatchPanel : Component
         catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
         {
             // A configuration that does not read shows nothing; the next list tries again.
-            Logger.Log("Orv panel: the matches do not render: " + e.Message);
+            Logger.Log(Loop.Root, "Orv panel: the matches do not render: " + e.Message);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class OrvMatchPanel : Component
 
     public void OnConfigReload_Ex(string fileName, ushort stuffID)
     {
-        if (Type != MatchType.Orv || GameManager.GetConfigManager() is not { } configs)
+        if (Type != MatchType.Orv || GameManager.GetConfigManager(Loop.Root) is not { } configs)
         {
             return;
         }
@@ -201,7 +201,7 @@ public sealed class OrvMatchPanel : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("Orv panel: no match configuration entry: " + e.Message);
+            Logger.Log(Loop.Root, "Orv panel: no match configuration entry: " + e.Message);
             return;
         }
 
@@ -213,7 +213,7 @@ public sealed class OrvMatchPanel : Component
 
     public void ReloadConfig()
     {
-        if (GameManager.GetConfigManager() is { } configs)
+        if (GameManager.GetConfigManager(Loop.Root) is { } configs)
         {
             configs.DownloadConfig(configs.GetEntry<Root>());
         }

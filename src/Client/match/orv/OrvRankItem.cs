@@ -81,7 +81,7 @@ public sealed class OrvRankItem : Component
         SetText(NameLabel, Loop.Root.Storage.DisplayNick);
         SetText(Score, rank.iScore.ToString(CultureInfo.InvariantCulture));
         _uin = Loop.Root.Storage.Uin;
-        if (PlayerPrefsHelper.GetString(RankSwitchKey, "0") == "1")
+        if (PlayerPrefsHelper.GetString(Loop.Root, RankSwitchKey, "0") == "1")
         {
             SetText(RankNum, Hidden);
         }

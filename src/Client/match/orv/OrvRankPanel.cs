@@ -43,7 +43,7 @@ public sealed class OrvRankPanel : UIBaseWindow
         _emptyLabel = Part<UILabel>("MatchDetailsSprite/Empty/Label");
         if (PartObject("MatchDetailsSprite/CloseSprite") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WindowID_OrvRankPanel));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_OrvRankPanel));
         }
     }
 

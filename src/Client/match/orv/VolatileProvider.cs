@@ -8,9 +8,6 @@ public sealed class VolatileProvider : FolvikGame.Match.Olympic.VolatileProvider
     {
     }
 
-    /// <summary>The Orv provider of the session.</summary>
-    public static new VolatileProvider Current => FolvikGame.Core.Session.Current.Part<VolatileProvider>();
-
 
     public void FetchOrvVolatile(Action onSuccess, Action? onFailure) => Fetch(onSuccess, onFailure);
 }

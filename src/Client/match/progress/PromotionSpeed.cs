@@ -36,7 +36,7 @@ public sealed class PromotionSpeed : MatchProgressUI
     {
         if (SceneObject.FindFirstOfType<TableMenu>() is not { IsAlive: true } menu || menu.Transform.Find(TableMenu.MenuPath)?.Owner is not { } source)
         {
-            Logger.Log("Could not find targetObj!");
+            Logger.Log(Loop.Root, "Could not find targetObj!");
             return;
         }
 

@@ -20,7 +20,7 @@ public sealed partial class MatchesMsgManager
         var reply = TabrelExtensions.Unpack<CRspFetchSeriesList>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");
+            Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");
             SeriesLists.Answer(null);
             return;
         }
@@ -163,7 +163,7 @@ public sealed partial class MatchesMsgManager
         var r = TabrelExtensions.Unpack<CRspGameRank>(body?.Length ?? 0, ref body);
         if (r is null)
         {
-            Logger.Log("MatchesMsgManager::OnGetGameRank: the reply does not unpack");
+            Logger.Log(_root, "MatchesMsgManager::OnGetGameRank: the reply does not unpack");
             HubrixWrapper.HubrixMessageDispatch(new RspGameRank { nResultID = Unreadable, szResultStr = [], astRankList = [] }, HubrixToGame.OnNotifyGameRank);
             return;
         }
@@ -197,7 +197,7 @@ public sealed partial class MatchesMsgManager
         var r = TabrelExtensions.Unpack<CRspJoinGame>(body?.Length ?? 0, ref body);
         if (r is null)
         {
-            Logger.Log("MatchesMsgManager::OnJoinGame: the reply does not unpack");
+            Logger.Log(_root, "MatchesMsgManager::OnJoinGame: the reply does not unpack");
             HubrixWrapper.HubrixMessageDispatch(new RspJoinGame { nResultID = Unreadable, szResultStr = [], astTicket = [] }, HubrixToGame.OnNotifyJoinGame);
             return;
         }
@@ -245,7 +245,7 @@ public sealed partial class MatchesMsgManager
         var r = TabrelExtensions.Unpack<CRspStartGame>(body?.Length ?? 0, ref body);
         if (r is null)
         {
-            Logger.Log("MatchesMsgManager::OnStartGame: the reply does not unpack");
+            Logger.Log(_root, "MatchesMsgManager::OnStartGame: the reply does not unpack");
             HubrixWrapper.HubrixMessageDispatch(new RspStartGame { nResultID = Unreadable, szResultStr = [], szTicketKey = [] }, HubrixToGame.OnNotifyStartMatchGame);
             return;
         }
@@ -270,7 +270,7 @@ public sealed partial class MatchesMsgManager
         var r = TabrelExtensions.Unpack<CRspMarquee>(body?.Length ?? 0, ref body);
         if (r is null)
         {
-            Logger.Log("MatchesMsgManager::OnGetMarquee: the reply does not unpack");
+            Logger.Log(_root, "MatchesMsgManager::OnGetMarquee: the reply does not unpack");
             return;
         }
 

@@ -265,7 +265,7 @@ public sealed partial class MatchesMsgManager
 
     private static bool IsOver(int roundStatus) => roundStatus is EPRS_CHALLENGE_DIE_OUT or EPRS_CHALLENGE_END_MATCH_AND_WAIT_RESULT or EPRS_CHALLENGE_END_MATCH_WITH_RESULT;
 
-    private static T? Read<T>(byte[]? body, string handler) where T : class, IUnpackable, new()
+    private T? Read<T>(byte[]? body, string handler) where T : class, IUnpackable, new()
     {
         if (body is null)
         {
@@ -277,7 +277,7 @@ public sealed partial class MatchesMsgManager
         if (record is null)
         {
             // A reply that does not read is never acted on.
-            Logger.Log("MatchesMsgManager::{0}: the reply does not unpack", handler);
+            Logger.Log(_root, "MatchesMsgManager::{0}: the reply does not unpack", handler);
         }
 
         return record;

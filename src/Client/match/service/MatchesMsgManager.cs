@@ -132,7 +132,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         var tick = new FolvikGameSvr.TMatchTickKey { nMatchTickKeyLen = (short)n, szMatchTickKey = key.AsSpan(0, n).ToArray() };
         if (!TryPack(tick, out byte[] packed))
         {
-            Logger.Log("MatchesMsgManager::RequestEnterRoom: the ticket key does not pack, no entry");
+            Logger.Log(_root, "MatchesMsgManager::RequestEnterRoom: the ticket key does not pack, no entry");
             HubrixWrapper.HubrixMessageDispatch(new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -211,7 +211,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         if (!TryPack(record, out byte[] body))
         {
             // Never the scratch buffer: a half-packed body would reach the service as a request.
-            Logger.Log("MatchesMsgManager: message {0} does not pack, nothing sent", msgId);
+            Logger.Log(_root, "MatchesMsgManager: message {0} does not pack, nothing sent", msgId);
             return false;
         }
 
@@ -231,14 +231,14 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
         if (result == -1)
         {
-            Logger.Log("MatchesMsgManager: message {0} was not sent", msgId);
+            Logger.Log(_root, "MatchesMsgManager: message {0} was not sent", msgId);
             return false;
         }
 
         return true;
     }
 
-    private static bool TryPack<T>(T record, out byte[] body) where T : IPackable
+    private bool TryPack<T>(T record, out byte[] body) where T : IPackable
     {
         byte[]? buffer = new byte[ScratchBytes];
         int used = 0;
@@ -249,7 +249,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
-            Logger.Log("MatchesMsgManager: pack failed: {0}", e.Message);
+            Logger.Log(_root, "MatchesMsgManager: pack failed: {0}", e.Message);
             error = TabrelError.ErrorType.TABREL_ERR_ARG_IS_NULL;
         }
 

@@ -79,7 +79,7 @@ public sealed class BlurBackground : Component
         }
 
         // The message box is not part of the picture.
-        if (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is { } box && box.Owner.ActiveSelf)
+        if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message) is { } box && box.Owner.ActiveSelf)
         {
             _messageWindow = box.Owner;
             _messageWindow.SetActive(false);
@@ -93,7 +93,7 @@ public sealed class BlurBackground : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("BlurBackground: no capture folder: " + e.Message);
+            Logger.Log(Loop.Root, "BlurBackground: no capture folder: " + e.Message);
             Finish(null);
             return;
         }
@@ -103,7 +103,7 @@ public sealed class BlurBackground : Component
         {
             if (!written)
             {
-                Logger.Log("BlurBackground: the screen was not captured");
+                Logger.Log(Loop.Root, "BlurBackground: the screen was not captured");
                 MainThread.Post(() => Finish(null));
                 return;
             }
@@ -114,7 +114,7 @@ public sealed class BlurBackground : Component
             {
                 if (t.Exception is { } e)
                 {
-                    Logger.Log("BlurBackground: the capture was not blurred: " + e.GetBaseException().Message);
+                    Logger.Log(Loop.Root, "BlurBackground: the capture was not blurred: " + e.GetBaseException().Message);
                 }
 
                 MainThread.Post(() => Finish(t.IsCompletedSuccessfully ? t.Result : null));

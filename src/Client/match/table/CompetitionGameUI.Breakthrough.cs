@@ -101,7 +101,7 @@ public sealed partial class CompetitionGameUI
         }
 
         LevelCardsPanelPos.Owner.SetActive(true);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, LevelCardsPanelPos, Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
+        UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, LevelCardsPanelPos, Loop.Root.Storage.chuangGuanPlayerInfo.myCardLevel, LevelPanelType.Wait_For_Find_Player, false);
         WaitCardsShown = true;
     }
 
@@ -109,7 +109,7 @@ public sealed partial class CompetitionGameUI
     {
         if (WaitCardsShown)
         {
-            UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_LevelCardsPanel);
             WaitCardsShown = false;
         }
     }

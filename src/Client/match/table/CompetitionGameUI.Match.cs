@@ -173,14 +173,14 @@ public sealed partial class CompetitionGameUI
         _scoresChanged = OnPlayerStatusSuccess;
         Loop.Root.Get<PlayerEvents>().MatchPlayerDataChanged += _scoresChanged;
         _bought = OnCurrencyBought;
-        EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _bought);
-        EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
         Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
     }
 
-    private static HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper();
+    private HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper(Loop.Root);
 
-    private static void Post(object request) => TableParts()?.OnHubrixMessage(request);
+    private void Post(object request) => TableParts()?.OnHubrixMessage(request);
 
     protected override void OnDestroy()
     {
@@ -220,8 +220,8 @@ public sealed partial class CompetitionGameUI
 
         if (_bought is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_BuyCoinSucceed, _bought);
-            EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyCoinSucceed, _bought);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, _bought);
         }
     }
 
@@ -250,7 +250,7 @@ public sealed partial class CompetitionGameUI
     {
         if (intro.nResultID != 0)
         {
-            Logger.Log("CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
+            Logger.Log(Loop.Root, "CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
             return;
         }
 
@@ -298,10 +298,10 @@ public sealed partial class CompetitionGameUI
 
     private void ShowMatchOver()
     {
-        UIManager.GetInstance().ShowMessageBox(MatchOverText, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(MatchOverText, () =>
         {
             psd?.ExitGame();
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
         }, null, false, "确定");
     }
 
@@ -567,7 +567,7 @@ public sealed partial class CompetitionGameUI
     {
         _offerShown = true;
         _toppingUp = false;
-        UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
     }
 
     /// <summary>
@@ -578,7 +578,7 @@ public sealed partial class CompetitionGameUI
     {
         if (Phase != MatchPhase.RebuyOffered)
         {
-            Logger.Log("CompetitionGameUI: a rebuy answer without an open offer is not sent");
+            Logger.Log(Loop.Root, "CompetitionGameUI: a rebuy answer without an open offer is not sent");
             return;
         }
 
@@ -592,7 +592,7 @@ public sealed partial class CompetitionGameUI
 
         _toppingUp = true;
         int tab = terms.iRebuyMoneyType == 1 ? (int)FolvikGame.Store.StoreNew.GoodsType.diamond : (int)FolvikGame.Store.StoreNew.GoodsType.coin;
-        UIManager.GetInstance().ShowMessageBox(text, () => Decide(false), () => FolvikGame.Store.ShopModel.ShowShopPanel(tab), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => FolvikGame.Store.ShopModel.ShowShopPanel(tab), false, "确定", false, "取消");
     }
 
     // The open offer's text follows its countdown, second by second.
@@ -622,7 +622,7 @@ public sealed partial class CompetitionGameUI
         if (OfferSeconds != before && !_toppingUp)
         {
             RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
-            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
+            if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = RebuyText;
             }
@@ -634,7 +634,7 @@ public sealed partial class CompetitionGameUI
     {
         if (Phase != MatchPhase.RebuyOffered)
         {
-            Logger.Log("CompetitionGameUI: a rebuy answer without an open offer is not sent");
+            Logger.Log(Loop.Root, "CompetitionGameUI: a rebuy answer without an open offer is not sent");
             return;
         }
 
@@ -662,7 +662,7 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
             if (_offerShown)
             {
-                UIManager.GetInstance().HideMessageBox();
+                UIManager.GetInstance(Loop.Root).HideMessageBox();
             }
         }
 
@@ -708,7 +708,7 @@ public sealed partial class CompetitionGameUI
             _pointsLeft -= dt;
             if (_pointsLeft <= 0)
             {
-                Logger.Log("CompetitionGameUI: no status came after the points purchase; asking for it");
+                Logger.Log(Loop.Root, "CompetitionGameUI: no status came after the points purchase; asking for it");
                 Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
             }
         }
@@ -782,7 +782,7 @@ public sealed partial class CompetitionGameUI
         Loop.Root.Storage.isNoNeedReConnect = true;
         _result.Show(Transform, info, QuitRoom);
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
-        UIManager.GetInstance().AddBackOverlay(this, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
             if (ResultPanel == null)
             {
@@ -806,7 +806,7 @@ public sealed partial class CompetitionGameUI
 
         Loop.Root.Storage.isNoNeedReConnect = false;
         psd?.ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>

@@ -30,7 +30,7 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
                 // The hand is settled: the ranking makes way for the hand's result.
-                UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
+                UIManager.Hide(Loop.Root, WindowID.WIndowID_InMatchGameRankPanel);
                 break;
         }
     }
@@ -43,13 +43,13 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        UIManager.GetInstance()?.ShowWindow(WindowID.WIndowID_InMatchGameRankPanel);
+        UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WIndowID_InMatchGameRankPanel);
     }
 
     /// <summary>The VS panel: built and filled hidden at once, shown a second later, gone once the hand is under way.</summary>
     public void ShowVs()
     {
-        if (UIManager.GetInstance() is not { } ui)
+        if (UIManager.GetInstance(Loop.Root) is not { } ui)
         {
             return;
         }
@@ -62,12 +62,12 @@ public sealed partial class CompetitionGameUI
     {
         if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
-            UIManager.GetInstance()?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
+            UIManager.GetInstance(Loop.Root)?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
             _vsHideIn = VsShownSeconds;
         }
         else if (_vsHideIn > 0 && (_vsHideIn -= dt) <= 0)
         {
-            UIManager.Hide(WindowID.WindowID_MatchVS);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class CompetitionGameUI
         var head = queue.Dequeue();
         if (head.iPlayerRoundStatus == 9)
         {
-            Prompt.Show(OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
             if (queue.Count == 0)
             {
                 return;
@@ -148,7 +148,7 @@ public sealed partial class CompetitionGameUI
         var head = queue.Dequeue();
         if (head.iPlayerRoundStatus == 9)
         {
-            Prompt.Show(OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 

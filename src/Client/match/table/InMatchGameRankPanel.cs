@@ -42,7 +42,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
         {
             if (PartObject(closer) is { } button)
             {
-                SetClick(button, () => UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel));
+                SetClick(button, () => UIManager.Hide(Loop.Root, WindowID.WIndowID_InMatchGameRankPanel));
             }
         }
     }

@@ -74,7 +74,7 @@ public sealed class MatchTest : Component
                 ui.ShowVs();
                 break;
             case 4:
-                UI.UIManager.Show(UI.WindowID.WindowID_LevelCardsPanel, Transform, 7, LevelPanelType.Fail);
+                UI.UIManager.Show(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel, Transform, 7, LevelPanelType.Fail);
                 break;
         }
     }

@@ -74,7 +74,7 @@ public sealed class VSPanel : UIBaseWindow
         Init();
         if (data is { Length: > 1 } && data[1] is false)
         {
-            UIManager.Hide(WindowID.WindowID_MatchVS);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
             return;
         }
 
@@ -116,7 +116,7 @@ public sealed class VSPanel : UIBaseWindow
         }
     }
 
-    public void HideWindow() => UIManager.Hide(WindowID.WindowID_MatchVS);
+    public void HideWindow() => UIManager.Hide(Loop.Root, WindowID.WindowID_MatchVS);
 
     // The player's own name as his seat on the table shows it; without a table, his nickname.
     private string OwnName()

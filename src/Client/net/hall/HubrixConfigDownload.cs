@@ -17,7 +17,7 @@ public sealed class HubrixConfigDownload(ClientRoot root)
     /// <summary>Downloads the configuration through the provider and enters the hall once every document is in.</summary>
     public void DownloadConfigAndEnter(HubrixWrapper wrapper)
     {
-        var provider = GameManager.GetConfigManager();
+        var provider = GameManager.GetConfigManager(root);
         if (provider is null)
         {
             wrapper.OnConfigReady();
@@ -42,11 +42,11 @@ public sealed class HubrixConfigDownload(ClientRoot root)
     /// <summary>The last skin's file and address from the player's preferences, or null for the default, an unreadable or a short record.</summary>
     public (string File, string Url)? LastSkin()
     {
-        if (!PlayerPrefsHelper.HasKey(LocalStorage.SceneSkinKey) || root.Storage.IsUsingDefaultSkin)
+        if (!PlayerPrefsHelper.HasKey(root, LocalStorage.SceneSkinKey) || root.Storage.IsUsingDefaultSkin)
         {
             return null;
         }
-        string[] parts = PlayerPrefsHelper.GetString(LocalStorage.SceneSkinKey, "").Split('&');
+        string[] parts = PlayerPrefsHelper.GetString(root, LocalStorage.SceneSkinKey, "").Split('&');
         if (parts.Length < 4 || !uint.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out uint id)
             || id == PublicDefine.DefaultSkinId)
         {
@@ -117,10 +117,10 @@ public sealed class HubrixConfigDownload(ClientRoot root)
             },
             () =>
             {
-                Logger.Log("HubrixWrapper LoadActivityUI onFail");
+                Logger.Log(root, "HubrixWrapper LoadActivityUI onFail");
                 LoadActivityUI(ac);
             });
-        Logger.Log("****** LoadActivityUI RequestCustomizeConfig!******");
+        Logger.Log(root, "****** LoadActivityUI RequestCustomizeConfig!******");
     }
 
     /// <summary>Asks the relief-shop configuration; <paramref name="ac"/> runs on the reply or the time-out, which is not repeated.</summary>

@@ -33,7 +33,7 @@ public partial class HubrixEventHandler
 
     public override void OnEnterRoomByQuickEnd(int nResult, ST_ENTERROOMEND? pEnterRoomInfo, CUnknowMsgPara? pMsg)
     {
-        Logger.Log("HubrixEventHandler OnEnterRoomByQuickEnd nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler OnEnterRoomByQuickEnd nResult = {0}", nResult);
         if (nResult != 0)
         {
             var failed = new T2UOnEnterRoomFailedResult { resultID = (uint)nResult };
@@ -45,7 +45,7 @@ public partial class HubrixEventHandler
                 failed.shLockSvrID = info.shLockSvrID;
                 failed.shLockRoomID = info.shLockRoomID;
                 SetResultText(ref failed, info.szResultString, info.shResultStringLen);
-                Logger.Log("HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult pEnterRoomInfo.bIsLocked={0},shLockRoomID = {1}", failed.bIsLocked, failed.shLockRoomID);
+                Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult pEnterRoomInfo.bIsLocked={0},shLockRoomID = {1}", failed.bIsLocked, failed.shLockRoomID);
             }
 
             Dispatch(failed, HubrixToGame.RspEnterRoomFailed);
@@ -68,7 +68,7 @@ public partial class HubrixEventHandler
         if (reply.dwResultID != 0)
         {
             // One outcome an attempt: a refused login is a failed entry, and nothing more.
-            Logger.Log("HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
+            Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
             Dispatch(FailedFromReply(reply), HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -85,7 +85,7 @@ public partial class HubrixEventHandler
                     isInGame = detail is not null && (ushort)detail.nPlayerStatus > 2,
                 },
                 HubrixToGame.RspEnterRoomSuccess);
-            Logger.Log("HubrixEventHandler::OnEnterRoomByQuickEnd RspEnterRoomSuccess resultID = {0}", entered.nResultID);
+            Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd RspEnterRoomSuccess resultID = {0}", entered.nResultID);
         }
 
         UserEnter(detail, false);
@@ -93,7 +93,7 @@ public partial class HubrixEventHandler
 
     public override void OnEnterRoomDirectEnd(int nResult, CUnknowMsgPara? pPara)
     {
-        Logger.Log("HubrixEventHandler::OnEnterRoomDirectEnd.nResult = {0} nEnterRoomId = {1}", nResult, _root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId);
+        Logger.Log(_root, "HubrixEventHandler::OnEnterRoomDirectEnd.nResult = {0} nEnterRoomId = {1}", nResult, _root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId);
         if (_root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId == -1)
         {
             OnEnterTeamRoomEnd(nResult, pPara);
@@ -120,11 +120,11 @@ public partial class HubrixEventHandler
             return;
         }
 
-        Logger.Log("HubrixEventHandler::pEnterDirectRspInfo dwResultID = {0} nTLVNum = {1}", reply.dwResultID, reply.nTLVNum);
+        Logger.Log(_root, "HubrixEventHandler::pEnterDirectRspInfo dwResultID = {0} nTLVNum = {1}", reply.dwResultID, reply.nTLVNum);
         var detail = OwnDetail(reply.astTLVInfo, reply.nTLVNum);
         if (reply.dwResultID != 0)
         {
-            Logger.Log("HubrixEventHandler::OnEnterNormalRoomEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
+            Logger.Log(_root, "HubrixEventHandler::OnEnterNormalRoomEnd T2UOnEnterRoomFailedResult iRetVA={0}", reply.dwResultID);
             Dispatch(FailedFromReply(reply), HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -162,10 +162,10 @@ public partial class HubrixEventHandler
             return;
         }
 
-        Logger.Log("HubrixEventHandler::OnEnterTeamRoomEnd dwResultID = {0}  nTLVNum = {1} iPlayerID = {2}", reply.dwResultID, reply.nTLVNum, reply.iPlayerID);
+        Logger.Log(_root, "HubrixEventHandler::OnEnterTeamRoomEnd dwResultID = {0}  nTLVNum = {1} iPlayerID = {2}", reply.dwResultID, reply.nTLVNum, reply.iPlayerID);
         if (reply.dwResultID != 0)
         {
-            Logger.Log("HubrixEventHandler::OnEnterTeamRoomEnd stCmd.iRetVA={0}", reply.dwResultID);
+            Logger.Log(_root, "HubrixEventHandler::OnEnterTeamRoomEnd stCmd.iRetVA={0}", reply.dwResultID);
             Dispatch(new T2UOnEnterRoomFailedResult { iRetVA = (int)reply.dwResultID }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -181,7 +181,7 @@ public partial class HubrixEventHandler
 
         if (own is null)
         {
-            Logger.Log("HubrixEventHandler::OnEnterTeamRoomEnd pPlayerDetail = NULL");
+            Logger.Log(_root, "HubrixEventHandler::OnEnterTeamRoomEnd pPlayerDetail = NULL");
             Dispatch(new T2UOnEnterRoomFailedResult { resultID = MissingOwnDetail }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
@@ -200,18 +200,18 @@ public partial class HubrixEventHandler
     {
         if (pPlayerDetail is null)
         {
-            Logger.Log("HubrixEventHandler::UserEnter pPlayerDetail = NULL");
+            Logger.Log(_root, "HubrixEventHandler::UserEnter pPlayerDetail = NULL");
             return;
         }
 
         Dispatch(GenerateT2UMsgUserEnter(pPlayerDetail), HubrixToGame.NotifyUserEnter);
         ushort status = (ushort)pPlayerDetail.nPlayerStatus;
-        Logger.Log("HubrixEventHandler::UserEnter status = {0} team = {1}", status, isTeamRoom);
+        Logger.Log(_root, "HubrixEventHandler::UserEnter status = {0} team = {1}", status, isTeamRoom);
         if (!isTeamRoom)
         {
             if (status >= InGameStatus)
             {
-                Logger.Log("HubrixEventHandler::OnEnterRoomByQuickEnd RequestMainsvrInfo");
+                Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd RequestMainsvrInfo");
                 _root.Get<HubrixServiceProvider.Slot>().Provider.RequestMainsvrInfo(8000);
             }
             else
@@ -283,7 +283,7 @@ public partial class HubrixEventHandler
 
     public void UserListEnter(UTLVValue[] values, int iCount)
     {
-        Logger.Log("HubrixEventHandler::UserListEnter.iCount = {0}", iCount);
+        Logger.Log(_root, "HubrixEventHandler::UserListEnter.iCount = {0}", iCount);
         if (iCount <= 0)
         {
             return;
@@ -303,14 +303,14 @@ public partial class HubrixEventHandler
     {
         if (nResult != 0)
         {
-            Logger.Log("HubrixEventHandler::OnSitDownResult Error nResult = {0}", nResult);
+            Logger.Log(_root, "HubrixEventHandler::OnSitDownResult Error nResult = {0}", nResult);
             Dispatch(new T2UOnSitDownResult { dwResultID = nResult }, HubrixToGame.NotifySitDownResult);
             return;
         }
 
         if (pPara is null)
         {
-            Logger.Log("HubrixEventHandler::OnSitDownResult Error pPara = Null");
+            Logger.Log(_root, "HubrixEventHandler::OnSitDownResult Error pPara = Null");
             return;
         }
 
@@ -320,7 +320,7 @@ public partial class HubrixEventHandler
             // A refused or unreadable sit-down is only its result: nobody is announced as seated.
             uint code = reply?.dwResultID ?? UnreadableReply;
             Dispatch(new T2UOnSitDownResult { dwResultID = unchecked((int)code) }, HubrixToGame.NotifySitDownResult);
-            Logger.Log("HubrixEventHandler::OnSitDownResult resSitPara.dwResultID= {0}", code);
+            Logger.Log(_root, "HubrixEventHandler::OnSitDownResult resSitPara.dwResultID= {0}", code);
             return;
         }
 
@@ -351,7 +351,7 @@ public partial class HubrixEventHandler
                 szOpenId = open.AsSpan(0, Math.Min(64, open.Length)).ToArray(),
             },
             HubrixToGame.NotifyUserEnter);
-        Logger.Log("HubrixEventHandler::OnSitDownResult NotifyUserEnter");
+        Logger.Log(_root, "HubrixEventHandler::OnSitDownResult NotifyUserEnter");
 
         var values = new UTLVValue[MAX_PLAYER_NUMBER];
         UserListEnter(values, CopyDataFromTLV(PlayerDetailTlv, reply.nTLVNum, reply.astTLVInfo, values));
@@ -382,7 +382,7 @@ public partial class HubrixEventHandler
             break;
         }
 
-        Logger.Log("HubrixEventHandler::OnSitDownResult resSitPara.dwResultID= {0}", reply.dwResultID);
+        Logger.Log(_root, "HubrixEventHandler::OnSitDownResult resSitPara.dwResultID= {0}", reply.dwResultID);
     }
 
     /// <summary>A ready reply: the player is announced ready only when the server says so.</summary>
@@ -427,7 +427,7 @@ public partial class HubrixEventHandler
 
     public override void OnStandUpResult(int nResult, CUnknowMsgPara? pPara, uint unSequenceID)
     {
-        Logger.Log("HubrixEventHandler:OnStandUpResult nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler:OnStandUpResult nResult = {0}", nResult);
         if (nResult != 0 || pPara is null)
         {
             return;
@@ -439,7 +439,7 @@ public partial class HubrixEventHandler
             return;
         }
 
-        Logger.Log("HubrixEventHandler:OnStandUpResult dwResultID = {0}", reply.dwResultID);
+        Logger.Log(_root, "HubrixEventHandler:OnStandUpResult dwResultID = {0}", reply.dwResultID);
         var sdk = _root.Get<HubrixServiceProvider.Slot>().Provider;
         Dispatch(
             new T2UMsgUserExit { playerID = (int)sdk.GetSelfInfoData().unPlayerId, nSeatId = sdk.GetHubrixGameData().shSeatID, nResultID = (int)reply.dwResultID },
@@ -448,7 +448,7 @@ public partial class HubrixEventHandler
 
     public override void OnRoomNotify(int nResult, CUnknowMsgPara? pPara)
     {
-        Logger.Log("HubrixEventHandler::OnRoomNotify.nResult " + nResult);
+        Logger.Log(_root, "HubrixEventHandler::OnRoomNotify.nResult " + nResult);
         if (pPara is null)
         {
             return;
@@ -465,7 +465,7 @@ public partial class HubrixEventHandler
         for (int i = 0; i < count; i++)
         {
             var e = events[i];
-            Logger.Log("HubrixEventHandler::OnNotifyRoom.Event = {0}", e.iEventID);
+            Logger.Log(_root, "HubrixEventHandler::OnNotifyRoom.Event = {0}", e.iEventID);
             switch (e.iEventID)
             {
                 case 2: OnOtherLeaveRoom(nResult, e); break;
@@ -501,7 +501,7 @@ public partial class HubrixEventHandler
             Dispatch(GenerateT2UMsgUserEnter(d), HubrixToGame.NotifyUserEnter);
         }
 
-        Logger.Log("HubrixEventHandler::OnOtherSitdown.iCount = {0}", count);
+        Logger.Log(_root, "HubrixEventHandler::OnOtherSitdown.iCount = {0}", count);
     }
 
     public void OnOtherStandUp(int nResult, TGameEvent? e)
@@ -514,7 +514,7 @@ public partial class HubrixEventHandler
 
     public void OnGameStart(int nResult, TGameEvent? e)
     {
-        Logger.Log("HubrixEventHandler::OnGameStart nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler::OnGameStart nResult = {0}", nResult);
         if (nResult == 0 && e is not null)
         {
             Dispatch(new object(), HubrixToGame.NotifyStartGame);
@@ -561,13 +561,13 @@ public partial class HubrixEventHandler
                 HubrixToGame.NotifyChangeMoney);
         }
 
-        Logger.Log("HubrixEventHandler::OnMoneyChange.iCount = {0}", count);
+        Logger.Log(_root, "HubrixEventHandler::OnMoneyChange.iCount = {0}", count);
     }
 
     /// <summary>The main-server information after an entry; a refused or unreadable one ends the reconnect unsuccessfully.</summary>
     public override void OnMainsvrInfo(int nResult, CUnknowMsgPara? pPara, uint unSequenceID)
     {
-        Logger.Log("HubrixEventHandler::OnMainsvrInfo.nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler::OnMainsvrInfo.nResult = {0}", nResult);
         if (nResult != 0 || pPara is null)
         {
             return;
@@ -576,12 +576,12 @@ public partial class HubrixEventHandler
         var info = Unpack<CResponseSvrInfoFGPara>(pPara);
         if (info is null || info.dwResultID != 0)
         {
-            Logger.Log("HubrixEventHandler::OnMainsvrInfo refused: {0}", info?.dwResultID ?? UnreadableReply);
+            Logger.Log(_root, "HubrixEventHandler::OnMainsvrInfo refused: {0}", info?.dwResultID ?? UnreadableReply);
             Dispatch(new T2UReconnectMainsvr { iStatus = (int)ReconnectStatus.EndRecon }, HubrixToGame.NotifyReconnectMainsvr);
             return;
         }
 
-        Logger.Log("HubrixEventHandler::OnMainsvrInfo pRspSvrInfo dwResultID is: {0}, RspInfo type is: {1}", info.dwResultID, info.nInfoType);
+        Logger.Log(_root, "HubrixEventHandler::OnMainsvrInfo pRspSvrInfo dwResultID is: {0}, RspInfo type is: {1}", info.dwResultID, info.nInfoType);
         if (info.nInfoType != (short)SVRINFO_TYPE.ESIT_REPLAY_DETAIL)
         {
             return;
@@ -590,7 +590,7 @@ public partial class HubrixEventHandler
         var players = new UTLVValue[MAX_PLAYER_NUMBER];
         int copied = CopyDataFromTLV(PlayerDetailTlv, info.nTLVNum, info.astTLVInfo, players);
         UserListEnter(players, copied);
-        Logger.Log("HubrixEventHandler::OnMainsvrInfo playerDetail TLV TotalNum: {0}, CopyNum: {1}", info.nTLVNum, copied);
+        Logger.Log(_root, "HubrixEventHandler::OnMainsvrInfo playerDetail TLV TotalNum: {0}, CopyNum: {1}", info.nTLVNum, copied);
 
         var keys = new UTLVValue[MAX_PLAYER_NUMBER];
         if (CopyDataFromTLV(AppointmentKeyTlv, info.nTLVNum, info.astTLVInfo, keys) >= 1 && keys[0].stAppointmentKey is { } key)
@@ -601,7 +601,7 @@ public partial class HubrixEventHandler
                 Dispatch(
                     new T2UAppointmentKey { roomKey = raw[..2], roomKeyLength = 2, roomId = raw[2..18], roomIdLength = 16 },
                     HubrixToGame.NotifyAppointmentKey);
-                Logger.Log("HubrixEventHandler TAppointmentKey.shKeyLen:{0} shDateStrlen:{1}", key.nAppointmentKeyLen, 16);
+                Logger.Log(_root, "HubrixEventHandler TAppointmentKey.shKeyLen:{0} shDateStrlen:{1}", key.nAppointmentKeyLen, 16);
             }
         }
 
@@ -628,21 +628,21 @@ public partial class HubrixEventHandler
                 iDstPlayerId = chat.iDstPlayerId,
             },
             HubrixToGame.OnNotifyChat);
-        Logger.Log("HubrixEventHandler:OnChatMsg:nTableID = {0}, iSrcPlayerId = {1}, nType = {2}, nTalkID = {3}", chat.nTableID, chat.iSrcPlayerId, chat.nType, chat.nTalkID);
+        Logger.Log(_root, "HubrixEventHandler:OnChatMsg:nTableID = {0}, iSrcPlayerId = {1}, nType = {2}, nTalkID = {3}", chat.nTableID, chat.iSrcPlayerId, chat.nType, chat.nTalkID);
     }
 
     public override void OnChatMsgResponse(int nResult, CUnknowMsgPara? pPara, uint unSequenceID)
     {
-        Logger.Log("HubrixEventHandler:OnChatMsgResponse nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler:OnChatMsgResponse nResult = {0}", nResult);
         if (nResult == 0 && pPara is { shDecodeLen: >= 1 } && Unpack<CResponseTalkOnTableFG>(pPara) is { } reply)
         {
-            Logger.Log("HubrixEventHandler:OnChatMsgResponse dwResultID = {0}", reply.dwResultID);
+            Logger.Log(_root, "HubrixEventHandler:OnChatMsgResponse dwResultID = {0}", reply.dwResultID);
         }
     }
 
     public override void OnGameSvrReconnectInfo(int nResult, CUnknowMsgPara? pPara)
     {
-        Logger.Log("HubrixEventHandler:OnGameSvrReconnectInfo nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler:OnGameSvrReconnectInfo nResult = {0}", nResult);
         if (nResult != 0 || pPara is null)
         {
             return;
@@ -660,12 +660,12 @@ public partial class HubrixEventHandler
             return;
         }
 
-        Logger.Log("OnGameSvrReconnectInfo.m_pSelfPlayerDetail is null");
+        Logger.Log(_root, "OnGameSvrReconnectInfo.m_pSelfPlayerDetail is null");
     }
 
     public override void OnSvrReConnectStart(eumHubrixSvrType enSvrType)
     {
-        Logger.Log("HubrixEventHandler:OnSvrReConnectStart");
+        Logger.Log(_root, "HubrixEventHandler:OnSvrReConnectStart");
         if (enSvrType == eumHubrixSvrType.eTypeGameSvr)
         {
             Dispatch(new T2UReconnectMainsvr { iStatus = (int)ReconnectStatus.StartRecon }, HubrixToGame.NotifyReconnectMainsvr);
@@ -674,7 +674,7 @@ public partial class HubrixEventHandler
 
     public override void OnSvrReConnectEnd(eumHubrixSvrType enSvrType, bool bSuccess)
     {
-        Logger.Log("HubrixEventHandler:OnSvrReConnectEnd bSuccess = {0}", bSuccess);
+        Logger.Log(_root, "HubrixEventHandler:OnSvrReConnectEnd bSuccess = {0}", bSuccess);
         switch (enSvrType)
         {
             case eumHubrixSvrType.eTypeGameSvr when !bSuccess:

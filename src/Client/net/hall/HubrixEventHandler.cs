@@ -28,9 +28,6 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// <summary>A handler of <paramref name="root"/>: what the SDK hands over goes to that root's session and parts.</summary>
     public HubrixEventHandler(ClientRoot root) => _root = root;
 
-    /// <summary>The handler of the running app, one a client root.</summary>
-    public static HubrixEventHandler Instance => ClientRoot.Current.Part<HubrixEventHandler>();
-
     public enum NEC_FIRST_CMD_ID
     {
         E_NECFLC_RELOGIN = 100,
@@ -63,9 +60,9 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public override void OnGameLoginEnd(int nResult)
     {
         var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
-        Logger.Log("HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
+        Logger.Log(_root, "HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
         _root.Storage.Uin = self.unGameUin;
-        PlayerPrefsHelper.removeEveryDay();
+        PlayerPrefsHelper.removeEveryDay(_root);
         if (_root.Need<ISignedInAccount>().Platform == ZephrelPlatform.Guest)
         {
             _root.Storage.NickString = "V" + _root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
@@ -73,11 +70,11 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
         _root.Storage.isSerConnect = true;
         RegisterRefreshTokenCallBack();
-        Logger.Log("login end nResult=" + nResult);
+        Logger.Log(_root, "login end nResult=" + nResult);
 
         // Any login result ends the wait: a failure must not be followed by a second time-out logout.
         HubrixWrapper.Of(_root)?.CancelInvokeLoginTimeOut();
-        EventCenter.RaiseEvent(EventID.Event_LoginEvent, [nResult]);
+        EventCenter.RaiseEvent(_root, EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)
         {
             _root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(true);
@@ -130,7 +127,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         }
     }
 
-    public void RefreshHubrixAccessToken(QarnLoginResult accountInfo) => Logger.Log("HubrixEventHandler RefreshHubrixAccessToken");
+    public void RefreshHubrixAccessToken(QarnLoginResult accountInfo) => Logger.Log(_root, "HubrixEventHandler RefreshHubrixAccessToken");
 
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
@@ -148,7 +145,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public override void OnNetworkChanged(EApnType eLastApn, EApnType eCurrentApn)
     {
         _root.Get<DeviceFacts>().CurrentApn = (int)eCurrentApn;
-        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [(int)eCurrentApn]);
+        EventCenter.RaiseEvent(_root, EventID.Event_NetworkChange, [(int)eCurrentApn]);
     }
 
     public override void OnNotifySvrRSSI(eumHubrixSvrType eSvrType, ENM_NETWORKSTATUS eStatus, ulong u64Millisecond)
@@ -175,7 +172,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnQueryLockStatus(int nResult, CRspRecommandRoom? pPara, uint unSequenceID)
     {
-        Logger.Log("HubrixEventHandler OnQueryLockStatus nResult = {0}", nResult);
+        Logger.Log(_root, "HubrixEventHandler OnQueryLockStatus nResult = {0}", nResult);
         if (nResult != 0 || pPara is null)
         {
             return;
@@ -197,7 +194,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed)
     {
-        GameManager.GetConfigManager()?.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
+        GameManager.GetConfigManager(_root)?.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
         DownloadEnded?.Invoke(shStuffID);
     }
 
@@ -206,7 +203,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnGetVersionUpdateInfo(UPDATE_INFO stUpdateInfo)
     {
-        Logger.Log("HubrixEventHandler OnGetVersionUpdateInfo type = {0}", stUpdateInfo.eUpdateType);
+        Logger.Log(_root, "HubrixEventHandler OnGetVersionUpdateInfo type = {0}", stUpdateInfo.eUpdateType);
         HubrixWrapper.HubrixMessageDispatch(_root, 
             new T2UDownloadContentInfo
             {
@@ -242,7 +239,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnFeedbackResult(bool bSuccess)
     {
-        Logger.Log("HubrixEventHandler OnFeedbackResult bSuccess = {0}", bSuccess);
+        Logger.Log(_root, "HubrixEventHandler OnFeedbackResult bSuccess = {0}", bSuccess);
         HubrixWrapper.HubrixMessageDispatch(_root, new T2UMsgFeedbackResult { bSuccess = bSuccess }, HubrixToGame.RspFeedbackResult);
     }
 
@@ -302,10 +299,10 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override bool OnRecvMsg(int nResult, CMsg pMsgHead, CUnknowMsgPara? pMsg)
     {
-        Logger.Log("HubrixEventHandler::OnRecvMsg nResult = {0}, pMsgHead.shMsgID = {1}", nResult, pMsgHead.shMsgID);
+        Logger.Log(_root, "HubrixEventHandler::OnRecvMsg nResult = {0}, pMsgHead.shMsgID = {1}", nResult, pMsgHead.shMsgID);
         if (nResult != 0)
         {
-            Logger.Log("HubrixEventHandler OnRecvMsg:nResult= {0}", nResult);
+            Logger.Log(_root, "HubrixEventHandler OnRecvMsg:nResult= {0}", nResult);
             return true;
         }
 
@@ -320,7 +317,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             case 18511:
                 byte[] push = pMsg.pszDecodeBuf;
                 HubrixWrapper.HubrixMessageDispatch(_root, new T2UNotifyGRPCOnRecvMsg { bufferLen = (short)push.Length, buffer = push }, HubrixToGame.OnNotifyGRPCRecvMsg);
-                Logger.Log("HubrixEventHandler::T2UNotifyGRPCOnRecvMsg pNotify.bufferLen = {0}", push.Length);
+                Logger.Log(_root, "HubrixEventHandler::T2UNotifyGRPCOnRecvMsg pNotify.bufferLen = {0}", push.Length);
                 break;
             case 11004:
                 OnMailNotice(pMsg.pszDecodeBuf);
@@ -341,7 +338,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             request = (GameToHubrix)nIndex;
         }
 
-        Logger.Log("HubrixEventHandler OnCgiRsp request = {0}, reply = {1}, success = {2}, code = {3}", (int)request, (int)reply, bSuccess, lRspCode);
+        Logger.Log(_root, "HubrixEventHandler OnCgiRsp request = {0}, reply = {1}, success = {2}, code = {3}", (int)request, (int)reply, bSuccess, lRspCode);
         if (!bSuccess)
         {
             return;
@@ -376,14 +373,14 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// </summary>
     public override void OnGRPCMsg(uint unSequenceID, string strMethodName, int nResult, string strResultMsg, byte[] pBuffer, long lLen)
     {
-        Logger.Log("HubrixEventHandler::OnGRPCMsg strMethodName = {0}, nResult = {1}, strResultMsg = {2}", strMethodName, nResult, strResultMsg);
+        Logger.Log(_root, "HubrixEventHandler::OnGRPCMsg strMethodName = {0}, nResult = {1}, strResultMsg = {2}", strMethodName, nResult, strResultMsg);
         string method = strMethodName ?? string.Empty;
         byte[] source = pBuffer ?? [];
         int length = (int)Math.Clamp(lLen, 0, source.Length);
         if (length > short.MaxValue)
         {
             // The record's length field cannot say it: a body cut to fit would be parsed as a shorter one.
-            Logger.Log("HubrixEventHandler::OnGRPCMsg reply of {0} refused: {1} bytes is longer than a reply can carry", method, length);
+            Logger.Log(_root, "HubrixEventHandler::OnGRPCMsg reply of {0} refused: {1} bytes is longer than a reply can carry", method, length);
             (nResult, length) = (ReplyTooLong, 0);
         }
         byte[] name = Encoding.UTF8.GetBytes(method);
@@ -408,7 +405,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             }
             else
             {
-                Logger.Log("HubrixEventHandler::OnGRPCMsg reply of {0} under the id of {1} dropped", method, expected);
+                Logger.Log(_root, "HubrixEventHandler::OnGRPCMsg reply of {0} under the id of {1} dropped", method, expected);
             }
 
             return;
@@ -512,11 +509,11 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         var notice = TabrelExtensions.Unpack<PostSvr.CNotifyMsgPara>(copy.Length, ref copy);
         if (notice is null)
         {
-            Logger.Log("HubrixEventHandler::OnNotifyMailInfo: the notice does not unpack ({0} bytes)", body.Length);
+            Logger.Log(_root, "HubrixEventHandler::OnNotifyMailInfo: the notice does not unpack ({0} bytes)", body.Length);
             return;
         }
 
-        Logger.Log("HubrixEventHandler::OnNotifyMailInfo: dwM_unUin = {0},wM_ushMsgNum={1}", notice.dwM_unUin, notice.wM_ushMsgNum);
+        Logger.Log(_root, "HubrixEventHandler::OnNotifyMailInfo: dwM_unUin = {0},wM_ushMsgNum={1}", notice.dwM_unUin, notice.wM_ushMsgNum);
         var mails = notice.astM_astMsg ?? [];
         int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
         for (int i = 0; i < count; i++)

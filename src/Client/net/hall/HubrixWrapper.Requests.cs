@@ -221,7 +221,7 @@ public partial class HubrixWrapper
         byte[] bytes = Encoding.UTF8.GetBytes(info ?? string.Empty);
         if (bytes.Length > 1024)
         {
-            Logger.Log("SendUserSkinInfo: {0} bytes do not fit, nothing sent", bytes.Length);
+            Logger.Log(Loop.Root, "SendUserSkinInfo: {0} bytes do not fit, nothing sent", bytes.Length);
             return false;
         }
 
@@ -256,7 +256,7 @@ public partial class HubrixWrapper
             HubrixToGame.OnNotifyMissionStatus,
             (_, m) =>
             {
-                Logger.Log("Mission Active QueryMissionStatus Notify");
+                Logger.Log(Loop.Root, "Mission Active QueryMissionStatus Notify");
                 onReply?.Invoke(m);
                 if (!isGuanDan)
                 {
@@ -275,14 +275,14 @@ public partial class HubrixWrapper
                     }
                 }
 
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + Root.Storage.M501Stat);
-                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + Root.Storage.M500Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.Current.M501Stat = " + Root.Storage.M501Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.Current.M500Stat = " + Root.Storage.M500Stat);
                 ac?.Invoke();
             },
             () =>
             {
                 onTimeout?.Invoke();
-                Logger.Log("Mission Active MissionStatus Notify Failed");
+                Logger.Log(Loop.Root, "Mission Active MissionStatus Notify Failed");
             },
             MissionStatusSeconds);
         OnHubrixMessage(MissionStatusRequest(count, content));
@@ -294,7 +294,7 @@ public partial class HubrixWrapper
             HubrixToGame.OnNotifyTutorialMissionStatus,
             (_, m) =>
             {
-                Logger.Log("Mission Active QueryTutorialMissionStatus Notify");
+                Logger.Log(Loop.Root, "Mission Active QueryTutorialMissionStatus Notify");
                 if (Statuses(m).FirstOrDefault() is { } first && m.missionNum > 0)
                 {
                     Root.Storage.M81Stat = first.missionStatus;
@@ -305,7 +305,7 @@ public partial class HubrixWrapper
             () =>
             {
                 onTimeout?.Invoke();
-                Logger.Log("Mission Active MissionStatus Notify Failed");
+                Logger.Log(Loop.Root, "Mission Active MissionStatus Notify Failed");
             },
             MissionStatusSeconds);
         OnHubrixMessage(MissionStatusRequest(count, content));
@@ -323,13 +323,13 @@ public partial class HubrixWrapper
             HubrixToGame.OnNotifyMissionAward,
             (_, m) =>
             {
-                Logger.Log("Mission NotifyAllMissions");
+                Logger.Log(Loop.Root, "Mission NotifyAllMissions");
                 onReply(m, id);
             },
             () =>
             {
                 onTimeout?.Invoke();
-                Logger.Log("Mission NotifyAllMissions Failed");
+                Logger.Log(Loop.Root, "Mission NotifyAllMissions Failed");
             },
             MissionAwardSeconds);
         OnHubrixMessage(new U2TMsgRequestMissionAward { cmdId = (int)GameToHubrix.ReqMissionAward, missionID = id, missionType = type });
@@ -346,7 +346,7 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandler<T2UNotifyShareSucc>(HubrixToGame.RspNotifyShareSucc, true, (_, m) => onReply(m));
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqNotifyShareSucc });
-        Logger.Log("HubrixWrapper: NotifyShareSucc");
+        Logger.Log(Loop.Root, "HubrixWrapper: NotifyShareSucc");
     }
 
     /// <summary>The hall marquee: the lines of the requested scene flag, formatted, then <paramref name="doSomething"/>.</summary>
@@ -525,7 +525,7 @@ public partial class HubrixWrapper
         var code = envelope.pack(ref buffer, MAX_GAMEMESSAGE_LENGTH, ref used, 0);
         if (code != TabrelError.ErrorType.TABREL_NO_ERROR || used <= 0)
         {
-            Logger.Log("SendGameMessage: {0} did not pack ({1}), nothing sent", envelope.GetType().Name, code);
+            Logger.Log(Loop.Root, "SendGameMessage: {0} did not pack ({1}), nothing sent", envelope.GetType().Name, code);
             return false;
         }
 

@@ -63,7 +63,7 @@ public partial class HubrixWrapper
         }
         catch (ArgumentException e)
         {
-            Logger.Log("CallRoute {0} not sent: {1}", methodPath, e.Message);
+            Logger.Log(Loop.Root, "CallRoute {0} not sent: {1}", methodPath, e.Message);
             onFail?.Invoke(RouteNotSent);
             return;
         }

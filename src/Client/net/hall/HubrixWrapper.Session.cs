@@ -41,7 +41,7 @@ public partial class HubrixWrapper
     {
         Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
         ResetHubrix(false);
-        EventCenter.RaiseEvent(EventID.Event_LoginEvent, [LoginTimeoutResult]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_LoginEvent, [LoginTimeoutResult]);
     }
 
     public void CancelInvokeLoginTimeOut() => CancelInvoke(LoginTimeOutCall);
@@ -53,7 +53,7 @@ public partial class HubrixWrapper
     {
         if (Root.Need<IHallHooks>().HallBarred)
         {
-            Logger.Log("HubrixWrapper: a suspension notice bars the hall");
+            Logger.Log(Loop.Root, "HubrixWrapper: a suspension notice bars the hall");
             return;
         }
         Root.Storage.CanShowQuickStatrtButton = true;
@@ -78,7 +78,7 @@ public partial class HubrixWrapper
     public void ResetHubrix(bool platformLogout)
     {
         int result = Root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
-        Logger.Log("HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
+        Logger.Log(Loop.Root, "HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
     }
 
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
@@ -96,7 +96,7 @@ public partial class HubrixWrapper
         ResetHubrix(needNotifyServer);
         HubrixServiceProvider.ResetSession();
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
-        PlayerPrefsHelper.SetString("RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        PlayerPrefsHelper.SetString(Loop.Root, "RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         Root.Need<IHallHooks>().ClearPlayerItems();
         Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
@@ -134,7 +134,7 @@ public partial class HubrixWrapper
 
     private void OnMoney(T2UMsgQueryMoney money)
     {
-        Logger.Log("HubrixWrapper money success = {0}, money = {1}, flag = {2}", money.success, money.money, money.queryFlag);
+        Logger.Log(Loop.Root, "HubrixWrapper money success = {0}, money = {1}, flag = {2}", money.success, money.money, money.queryFlag);
         if (!money.success)
         {
             return;
@@ -160,7 +160,7 @@ public partial class HubrixWrapper
             FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
         }
 
-        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyOnlineNumber, []);
     }
 
     // The configuration downloads, which the wrapper gives to its download part; and the sports-brand ranking, asked
@@ -194,7 +194,7 @@ public partial class HubrixWrapper
 
     public void RequestOrvRank()
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
         if (config?.orvMatchConfig?.configItem is not { } item
             || !Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty)
             || item.MatchListOpen == 0)

@@ -13,7 +13,7 @@ public partial class HubrixWrapper
     {
         if (!TryReadInvitation(svrID, seq, version, out _, out _))
         {
-            Logger.Log("InviteTeamFriendToPlay: team {0}/{1} on server {2} is out of range, nothing sent", seq, version, svrID);
+            Logger.Log(Loop.Root, "InviteTeamFriendToPlay: team {0}/{1} on server {2} is out of range, nothing sent", seq, version, svrID);
             return false;
         }
 
@@ -74,9 +74,9 @@ public partial class HubrixWrapper
             {
                 Root.Storage.SelfRank = info;
                 string key = Root.Storage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
-                if (PlayerPrefsHelper.GetInt(key, -1) == -1)
+                if (PlayerPrefsHelper.GetInt(Loop.Root, key, -1) == -1)
                 {
-                    PlayerPrefsHelper.SetInt(key, info.game_count == 0 ? 1 : 0);
+                    PlayerPrefsHelper.SetInt(Loop.Root, key, info.game_count == 0 ? 1 : 0);
                 }
 
                 Root.Storage.GameAmount = info.game_count;
@@ -123,7 +123,7 @@ public partial class HubrixWrapper
                     }
 
                     friends.Add(new FriendBean(uins[i], avatar + suffix, GetString(heads[i].szNick)));
-                    Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
+                    Logger.Log(Loop.Root, "ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
                 }
 
                 Root.Need<IHallHooks>().SetFriendBeanList(friends);
@@ -132,7 +132,7 @@ public partial class HubrixWrapper
                     Root.Storage.PresentDonerCount = m.PresentDonerCount;
                 }
 
-                EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+                EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
             },
             static () => { },
             8);

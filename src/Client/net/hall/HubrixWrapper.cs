@@ -70,7 +70,7 @@ public partial class HubrixWrapper : Component
             && HubrixService.Initialize(GameId, false, null, true, null);
         if (!initialized)
         {
-            Logger.Log("HubrixWrapper: the hall SDK did not initialise");
+            Logger.Log(Root, "HubrixWrapper: the hall SDK did not initialise");
             return;
         }
 
@@ -224,7 +224,7 @@ public partial class HubrixWrapper : Component
             catch (Exception e)
             {
                 // A failing delivery must not hold up the registry's own steps.
-                Logger.Log($"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
+                Logger.Log(Root, $"HubrixWrapper pump: {e.GetType().Name}: {e.Message}");
             }
         }
 

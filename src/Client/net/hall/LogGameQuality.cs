@@ -44,9 +44,6 @@ public sealed partial class LogGameQuality
     /// <summary>The recorder of <paramref name="root"/>: its reports name that root's signed-in player.</summary>
     public LogGameQuality(ClientRoot root) => _root = root;
 
-    /// <summary>The run's recorder: a root part, so a fresh loop starts with none.</summary>
-    public static LogGameQuality Instance => ClientRoot.Current.Part<LogGameQuality>();
-
     public string m_curIp
     {
         get => _curIp;
@@ -76,18 +73,18 @@ public sealed partial class LogGameQuality
             folder = "/data/data/com.karvonel.pembogame.pembofolvikupwvga";
         }
         m_path = folder + "/" + m_fileName;
-        Logger.Log(" LogGameQuality m_path == " + m_path);
+        Logger.Log(_root, " LogGameQuality m_path == " + m_path);
         m_loginStartTime = 0;
         m_enterRoomStartTime = 0;
         resultList = new();
         try
         {
-            Logger.Log("create cache file path 111" + m_path);
+            Logger.Log(_root, "create cache file path 111" + m_path);
             if (!File.Exists(m_path))
             {
-                Logger.Log("create cache file path");
+                Logger.Log(_root, "create cache file path");
                 Directory.CreateDirectory(folder);
-                Logger.Log("create cache file path" + folder);
+                Logger.Log(_root, "create cache file path" + folder);
                 File.Create(m_path).Dispose();
             }
             b_fileExits = true;
@@ -191,7 +188,7 @@ public sealed partial class LogGameQuality
 
     public void SetReportStatus(bool on)
     {
-        Logger.Log("start report quality" + (on ? "True" : "False"));
+        Logger.Log(_root, "start report quality" + (on ? "True" : "False"));
         m_startUpdate = on;
     }
 
@@ -213,7 +210,7 @@ public sealed partial class LogGameQuality
 
     private void ReadFile()
     {
-        Logger.Log("ReadFromFile =  " + (b_fileExits ? "True" : "False") + " m_path == " + m_path);
+        Logger.Log(_root, "ReadFromFile =  " + (b_fileExits ? "True" : "False") + " m_path == " + m_path);
         if (!b_fileExits)
         {
             EngineLog.Info("file not exits!");
@@ -305,7 +302,7 @@ public sealed partial class LogGameQuality
         var login = account.GetAccountInfo(0, 0);
         if (login is null)
         {
-            Logger.Log("logginfo is null");
+            Logger.Log(_root, "logginfo is null");
             return null;
         }
         bool pcTallyx = account.IsPCTLXLogin;

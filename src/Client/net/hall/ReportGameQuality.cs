@@ -29,7 +29,7 @@ public sealed class ReportGameQuality : Component
 
     protected override void OnCreate()
     {
-        Logger.Log("ReportGameQuality === awake");
+        Logger.Log(Loop.Root, "ReportGameQuality === awake");
         m_reportJsonList = new();
         Loop.Root.Part<LogGameQuality>().Init();
         Loop.Root.Part<LogGameQuality>().SetReportStatus(false);
@@ -53,7 +53,7 @@ public sealed class ReportGameQuality : Component
 
     internal void ReportStep()
     {
-        Logger.Log("ReportLogMsg ====  ");
+        Logger.Log(Loop.Root, "ReportLogMsg ====  ");
         var quality = Loop.Root.Part<LogGameQuality>();
         if (!quality.GetReportStatus() || _reading)
         {
@@ -84,7 +84,7 @@ public sealed class ReportGameQuality : Component
             return;
         }
         m_reportJsonList.AddRange(batches);
-        Logger.Log("logsevent num === " + m_reportJsonList.Count);
+        Logger.Log(Loop.Root, "logsevent num === " + m_reportJsonList.Count);
         m_reportJsonList.Reverse();
         SendLast();
     }
@@ -93,7 +93,7 @@ public sealed class ReportGameQuality : Component
     {
         try
         {
-            Logger.Log("jsonlist len ===  " + m_reportJsonList.Count);
+            Logger.Log(Loop.Root, "jsonlist len ===  " + m_reportJsonList.Count);
             if (m_reportJsonList.Count == 0)
             {
                 return;
@@ -109,8 +109,8 @@ public sealed class ReportGameQuality : Component
             }
             string body = BuildBody(reporter, logs);
             int size = Encoding.UTF8.GetByteCount(body);
-            Logger.Log("byteArraySize === " + size);
-            Logger.Log("body length === " + (size + 1));
+            Logger.Log(Loop.Root, "byteArraySize === " + size);
+            Logger.Log(Loop.Root, "body length === " + (size + 1));
             var request = WebRequest.Post(m_reportUrl, body, "application/json");
             request.Completed += op => OnReply(((WebRequest)op).Text);
             request.Send();
@@ -118,7 +118,7 @@ public sealed class ReportGameQuality : Component
         }
         catch (Exception e)
         {
-            Logger.Log(" reportmsg 22222exception =  " + e.Message);
+            Logger.Log(Loop.Root, " reportmsg 22222exception =  " + e.Message);
         }
     }
 
@@ -126,12 +126,12 @@ public sealed class ReportGameQuality : Component
     {
         try
         {
-            Logger.Log("ReqReportGameQuality rsp fail ==");
+            Logger.Log(Loop.Root, "ReqReportGameQuality rsp fail ==");
             m_reportJsonList.Clear();
         }
         catch (Exception)
         {
-            Logger.Log("ReqReportGameQuality fail");
+            Logger.Log(Loop.Root, "ReqReportGameQuality fail");
         }
     }
 
@@ -148,14 +148,14 @@ public sealed class ReportGameQuality : Component
         }
         catch (JsonException)
         {
-            Logger.Log("ReportGameQuality.ExcecuteReportCGI to Dic error , y = " + y);
+            Logger.Log(Loop.Root, "ReportGameQuality.ExcecuteReportCGI to Dic error , y = " + y);
             return;
         }
         if (root is not JsonObject obj || !TryInt(obj["result"], out int result))
         {
             return;
         }
-        Logger.Log("ReqReportGameQuality rsp 111== {0}", result);
+        Logger.Log(Loop.Root, "ReqReportGameQuality rsp 111== {0}", result);
         if (result != 200)
         {
             return;
@@ -176,12 +176,12 @@ public sealed class ReportGameQuality : Component
         {
             return;
         }
-        Logger.Log("ReqReportGameQuality rsp == {0}, str = {1}", code, d["resultstr"]?.ToString());
+        Logger.Log(Loop.Root, "ReqReportGameQuality rsp == {0}, str = {1}", code, d["resultstr"]?.ToString());
         if (code != 0)
         {
             return;
         }
-        Logger.Log("clear qualit cache");
+        Logger.Log(Loop.Root, "clear qualit cache");
         Loop.Root.Part<LogGameQuality>().ClearLogFile();
         if (m_reportJsonList.Count > 0)
         {

@@ -26,8 +26,6 @@ public sealed class SetLocalPush : Component
         public Action<int>? ReceivedReport { get; set; }
     }
 
-    public static Listeners Hooks => ClientRoot.Current.Get<Listeners>();
-
     private NotificationManager Notifications => NotificationManager.Of(Loop.Root);
 
     protected override void OnCreate()
@@ -71,7 +69,7 @@ public sealed class SetLocalPush : Component
             }
             catch (Exception e)
             {
-                Logger.Log("SetLocalPush config failed: " + e.Message);
+                Logger.Log(Loop.Root, "SetLocalPush config failed: " + e.Message);
                 break;
             }
         }
@@ -137,7 +135,7 @@ public sealed class SetLocalPush : Component
             }
             catch (Exception e)
             {
-                Logger.Log("SetLocalPush entry failed: " + e.Message);
+                Logger.Log(Loop.Root, "SetLocalPush entry failed: " + e.Message);
                 break;
             }
         }

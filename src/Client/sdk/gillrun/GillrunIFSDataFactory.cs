@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Gillrun;
 /// <summary>Hands out package readers; keeps the newest.</summary>
 public sealed class GillrunIFSDataFactory
 {
-    public static GillrunIFSDataFactory Instance => ClientRoot.Current.Get<GillrunIFSDataFactory>();
 
     public GillrunIFSDataImp? mGillrunDataIfsMgr { get; private set; }
 

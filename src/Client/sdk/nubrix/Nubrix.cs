@@ -24,8 +24,6 @@ public sealed class Nubrix
         Network = new NetworkService(Target);
     }
 
-    public static Nubrix Instance => ClientRoot.Current.Part<Nubrix>();
-
     public NubrixTarget Target { get; }
 
     public NetworkService Network { get; }

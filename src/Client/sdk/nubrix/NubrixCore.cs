@@ -7,7 +7,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The cloud core as the app starts it: the core once, then the cloud services with the game id and key.</summary>
 public sealed class NubrixCore
 {
-    public static NubrixCore Instance => ClientRoot.Current.Get<NubrixCore>();
 
     private bool _coreStarted;
 

@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>Name lookups through the cloud library; the answer comes later as an event.</summary>
 public sealed class NubrixDNS(NubrixCommon common) : ZephrelObject(common)
 {
-    public static NubrixDNS Instance => ClientRoot.Current.Part<NubrixDNS>();
 
     /// <summary>Sequence, result code, domain and the addresses (none on a failure).</summary>
     public event System.Action<int, int, string?, string[]?>? OnLocalDNSEvent;

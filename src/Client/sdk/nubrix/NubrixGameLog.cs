@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The cloud core's own game log. The desktop core keeps none: lines are dropped, the level is kept.</summary>
 public sealed class NubrixGameLog(NubrixCore core)
 {
-    public static NubrixGameLog Instance => ClientRoot.Current.Part<NubrixGameLog>();
 
     public void SetLogLevel(ALogPriority level) => core.Native.LogSetLevel((int)level);
 

@@ -7,8 +7,6 @@ public sealed class NubrixSDKLog
 {
     private readonly Dictionary<string, ALogPriority> _levels = new(StringComparer.Ordinal);
 
-    public static NubrixSDKLog Instance => ClientRoot.Current.Get<NubrixSDKLog>();
-
     public void SetLogLevel(string sdkName, ALogPriority level) => _levels[sdkName] = level;
 
     public void SetAllLogLevel(ALogPriority level)

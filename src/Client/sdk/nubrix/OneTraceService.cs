@@ -7,8 +7,6 @@ public sealed class OneTraceService(NubrixCore core)
 {
     private const int Capacity = 128;
 
-    public static OneTraceService Instance => ClientRoot.Current.Part<OneTraceService>();
-
     public string? GetTraceId()
     {
         char[] buffer = new char[Capacity];

@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The server directory: trees of groups and servers, queried whole, by tree or by server.</summary>
 public sealed class Ordix(NubrixCommon common) : ZephrelObject(common)
 {
-    public static Ordix Instance => ClientRoot.Current.Part<Ordix>();
 
     public event System.Action<Result, TreeCollection?>? QueryAllEvent;
 

@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The cloud library's socket-style link: sockets of a factory, whole arrays in and out.</summary>
 public sealed class PellorLink(NubrixCommon common)
 {
-    public static PellorLink Instance => ClientRoot.Current.Part<PellorLink>();
 
     private Platform.Cloud.INubrixLibrary Library => common.Library;
 

@@ -5,7 +5,6 @@ namespace FolvikGame.Sdk.Nubrix;
 /// <summary>The cloud library's login queue: join a zone's queue, hear its status, then its end with a token.</summary>
 public sealed class QueueService(NubrixCommon common) : ZephrelObject(common)
 {
-    public static QueueService Instance => ClientRoot.Current.Part<QueueService>();
 
     public event System.Action<Result, QueueStatusInfo>? QueueStatusEvent;
 

@@ -20,8 +20,6 @@ public sealed class RemoteConfig : IRemoteConfig
         Core.RemoteConfigSetCallback(OnConfigureRefreshed);
     }
 
-    public static RemoteConfig Instance => ClientRoot.Current.Part<RemoteConfig>();
-
     public event System.Action<string>? RemoteConfigRefreshedEvent;
 
     private CloudCoreStandIn Core => _core.Native;

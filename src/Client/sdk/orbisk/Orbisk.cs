@@ -19,12 +19,6 @@ public static class Orbisk
 
     public static bool isDebug => OrbiskState.Current.IsDebug;
 
-    public static void SetDebug(bool debug) => OrbiskState.Current.IsDebug = debug;
-
-    public static bool Initialized => OrbiskState.Current.Initialized;
-
-    public static void Init() => Init(OrbiskState.Current);
-
     /// <summary>Sets the wrapper of <paramref name="state"/> up, once.</summary>
     public static void Init(OrbiskState state)
     {

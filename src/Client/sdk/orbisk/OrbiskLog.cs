@@ -17,8 +17,6 @@ public static class OrbiskLog
 
     public static Level Current => OrbiskState.Current.LogLevel;
 
-    public static void SetLevel(Level level) => SetLevel(OrbiskState.Current, level);
-
     /// <summary>Sets the level of the log of <paramref name="state"/>.</summary>
     public static void SetLevel(OrbiskState state, Level level) => state.LogLevel = level;
 

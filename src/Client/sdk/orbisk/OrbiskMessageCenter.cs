@@ -17,8 +17,6 @@ public sealed class OrbiskMessageCenter : Component
 
 
 
-    public static OrbiskMessageCenter Instance => Of(OrbiskState.Current);
-
     /// <summary>The message center of <paramref name="state"/>, made on first use and kept across scenes.</summary>
     public static OrbiskMessageCenter Of(OrbiskState state)
     {
@@ -53,13 +51,11 @@ public sealed class OrbiskMessageCenter : Component
         // Kept as long as the state: the native side holds only a pointer to it.
         var callback = state.Callback ??= (id, json) => Receive(state, id, json);
         OrbiskNative.Call(state, "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
-        Logger.Log("OrbiskMessageCenter setGameCallback done");
+        Logger.Log(Loop.Root, "OrbiskMessageCenter setGameCallback done");
     }
 
     /// <summary>The entry point of every result.</summary>
     public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root.Get<OrbiskState>(), methodId, ret);
-
-    internal static string Receive(int methodId, string? ret) => Receive(OrbiskState.Current, methodId, ret);
 
     /// <summary>Takes one result into <paramref name="state"/>: at once where it must be, else queued for the main thread.</summary>
     internal static string Receive(OrbiskState state, int methodId, string? ret)
@@ -206,7 +202,7 @@ public sealed class OrbiskMessageCenter : Component
             }
             catch (Exception e)
             {
-                Logger.Log(e.Message + "   \n" + e.StackTrace);
+                Logger.Log(root, e.Message + "   \n" + e.StackTrace);
             }
         }
     }

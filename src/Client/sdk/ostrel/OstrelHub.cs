@@ -21,8 +21,6 @@ public sealed class OstrelHub
 
     public OstrelHub() => OstrelHubOberverManager.GetInstance().Library = Library;
 
-    public static OstrelHub Instance => ClientRoot.Current.Get<OstrelHub>();
-
     public IOstrelLibrary Library { get; } = new OstrelLibraryStandIn();
 
     public OstrelLogPriority LogLevel { get; private set; } = OstrelLogPriority.Debug;

@@ -30,8 +30,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
 
     public PaxwellPayService(PaxwellState state) => _state = state;
 
-    public static PaxwellPayService Instance => For(PaxwellState.Current);
-
     /// <summary>The run's service, made on first use with its answers' receiver.</summary>
     public static PaxwellPayService For(PaxwellState state)
     {
@@ -47,8 +45,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
     }
 
     public CallBackUtils? Receiver => _state.Receiver;
-
-    public static bool HasInitialized => PaxwellState.Current.HasInitialized;
 
     public bool Initialized => _state.HasInitialized;
 

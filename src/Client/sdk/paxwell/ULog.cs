@@ -17,15 +17,9 @@ public static class ULog
 
     public static Level Current => PaxwellState.Current.LogLevel;
 
-    public static void setLevel(Level level) => setLevel(PaxwellState.Current, level);
-
     public static void setLevel(PaxwellState state, Level level) => state.LogLevel = level;
 
     public static void Log(string text) => Log(PaxwellState.Current, text);
-
-    public static void LogWarning(string text) => LogWarning(PaxwellState.Current, text);
-
-    public static void LogError(string text) => LogError(PaxwellState.Current, text);
 
     public static void Log(PaxwellState state, string text)
     {

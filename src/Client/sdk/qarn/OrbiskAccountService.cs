@@ -20,9 +20,6 @@ public sealed class OrbiskAccountService : IAccountService
         OrbiskAccount.Events.AccountEvent += OnQarnAccountRet;
     }
 
-    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
-    public static OrbiskAccountService Instance => ClientRoot.Current.Get<OrbiskAccountService>();
-
     public event OnResultHandler<QarnLoginResult>? LoginResultEvents;
     public event OnResultHandler<QarnBaseResult>? LoginBaseResultEvents;
     public event OnResultHandler<QarnAccountResult>? AccountEvents;

@@ -11,11 +11,6 @@ public sealed class SDKService : ISDKService
 
     public SDKService(ClientRoot root) => _root = root;
 
-    /// <summary>The adapter of the running app: one a client root, so a fresh loop sets it up anew.</summary>
-    public static SDKService Instance => ClientRoot.Current.Part<SDKService>();
-
-    public static bool Initialized => ClientRoot.Current.Part<SDKService>()._initialized;
-
     public void Init()
     {
         if (_initialized)

@@ -23,8 +23,6 @@ public sealed class QelmAgent
 
     public QelmAgent(HexomService hexom) => _hexom = hexom;
 
-    public static QelmAgent Instance => ClientRoot.Current.Part<QelmAgent>();
-
     public event System.Action<string>? sMarkLevelLoadNotifyEvent;
 
     public event System.Action<string>? sQualityNotifyEvent;

@@ -10,8 +10,6 @@ public sealed class SpindraFactory
 
     private SpindraResMgrCore? resManager;
 
-    public static SpindraFactory GetInstance() => ClientRoot.Current.Get<SpindraFactory>();
-
     public SpindraResMgrCore CreateSpindraMgr() => resManager ??= new SpindraResMgrCore();
 
     public SpindraResMgrCore? GetSpindraMgr() => resManager;

@@ -264,6 +264,8 @@ public sealed class PersonalInfo : FriendWindow
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(_avatar, p.avatarUrl);
         }
+        // A guest's stored name is an identity; the card names them as the hall does.
+        Nickname = LocalStorage.ShownNick(Nickname, p.uin);
         Set(_nick, Nickname);
         Set(_id, p.uin.ToString(CultureInfo.InvariantCulture));
         _type = p.type;

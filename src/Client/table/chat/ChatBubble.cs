@@ -25,7 +25,7 @@ public sealed class ChatBubble : Component
         if (!IsAuto)
         {
             _close = _ => SceneObject.Destroy(Owner);
-            EventCenter.AddEventHandler(EventID.Event_DestoryChatBubble, _close);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_DestoryChatBubble, _close);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class ChatBubble : Component
     {
         if (_close != null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_DestoryChatBubble, _close);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_DestoryChatBubble, _close);
         }
     }
 }

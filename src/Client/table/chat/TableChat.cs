@@ -182,8 +182,8 @@ public abstract class TableChat : TableComponent
         }
     }
 
-    protected static bool IOSPrivateConfigInput() =>
-        GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
+    protected bool IOSPrivateConfigInput() =>
+        GameManager.GetConfigManager(Loop.Root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
 
     private static void Bind(Transform root, string path, Action action) =>
         root.Find(path)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(action);
@@ -225,7 +225,7 @@ public abstract class TableChat : TableComponent
         }
 
         PlayerDataVO me = PlayerDataMgr.Of(Loop.Root).PlayerMe;
-        TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
+        TableParts.Wrapper(Loop.Root)?.OnHubrixMessage(new U2TMsgChat
         {
             cmdId = (int)GameToHubrix.ReqChat,
             tableId = (short)me.tableId,
@@ -242,10 +242,10 @@ public abstract class TableChat : TableComponent
         switch (ChatText.Encode(content, out byte[] buffer, out short length))
         {
             case ChatText.Check.TooLong:
-                Prompt.Show(TooLongText, Prompt.PromptPosition.CENTER, false, 2f);
+                Prompt.Show(Loop.Root, TooLongText, Prompt.PromptPosition.CENTER, false, 2f);
                 return false;
             case ChatText.Check.Empty:
-                Prompt.Show(EmptyText, Prompt.PromptPosition.CENTER, false, 2f);
+                Prompt.Show(Loop.Root, EmptyText, Prompt.PromptPosition.CENTER, false, 2f);
                 return false;
         }
 
@@ -265,7 +265,7 @@ public abstract class TableChat : TableComponent
         }
         else
         {
-            TableParts.Wrapper()?.OnHubrixMessage(message);
+            TableParts.Wrapper(Loop.Root)?.OnHubrixMessage(message);
         }
 
         if (m_inputLable != null)
@@ -441,7 +441,7 @@ public abstract class TableChat : TableComponent
             return;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_DestoryChatBubble, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_DestoryChatBubble, []);
         if (VoiceList.Count > 0)
         {
             VoiceList.Dequeue();
@@ -457,7 +457,7 @@ public abstract class TableChat : TableComponent
     private void OnStopPlayFile(object[] args)
     {
         _bStopPlayFile = true;
-        EventCenter.RaiseEvent(EventID.Event_DestoryChatBubble, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_DestoryChatBubble, []);
     }
 
     private void OnContinuePlayFile(object[] args)

@@ -250,7 +250,7 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>The card records of a notify's units: every card each seat has played, for the card counter.</summary>
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
     {
-        Logger.Log(_name + "PlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
+        Logger.Log(Root, _name + "PlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
         if (ClimbingTableData.CardRecords(cardInfo) is { } records)
         {
             KeepCardRecords(records);
@@ -259,7 +259,7 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public void CLearAllEvent()
     {
-        ClimbingTableData.LogListeners(OnDataLayerMessage);
+        ClimbingTableData.LogListeners(Root, OnDataLayerMessage);
         OnDataLayerMessage = null;
     }
 
@@ -268,10 +268,10 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>Sends a table request; one that does not go out is logged.</summary>
     protected void SendRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
     {
-        Logger.Log(_name + "PlaySceneData {0}", type);
+        Logger.Log(Root, _name + "PlaySceneData {0}", type);
         if (!gameMsgCenter.SendTableRequest(type, fill))
         {
-            Logger.Log(_name + "PlaySceneData {0} not sent", type);
+            Logger.Log(Root, _name + "PlaySceneData {0} not sent", type);
         }
     }
 
@@ -292,7 +292,7 @@ public abstract class ClimbingPlaySceneData<TState>
     {
         if (cardList.Length > 32)
         {
-            Logger.Log(_name + "PlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
+            Logger.Log(Root, _name + "PlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
             return;
         }
 
@@ -395,7 +395,7 @@ public abstract class ClimbingPlaySceneData<TState>
             int len = Math.Clamp((int)length, 0, cards.Length);
             m_HandCards[l] = cards.Take(len).Select(c => (int)c).ToArray();
             HandCards[l] = sorted(m_HandCards[l]!);
-            Logger.Log(_name + "PlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
+            Logger.Log(Root, _name + "PlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
         }
     }
 
@@ -474,7 +474,7 @@ public abstract class ClimbingPlaySceneData<TState>
         {
             _balancePending = false;
             OnBalance();
-            Logger.Log(_name + "PlaySceneData NotifySettleResult 延迟");
+            Logger.Log(Root, _name + "PlaySceneData NotifySettleResult 延迟");
             Raise(DataLayerMessage.Balance);
         }, delay);
     }

@@ -60,12 +60,12 @@ public static class ClimbingTableData
         wrapper?.LeaveInterrupt();
     }
 
-    /// <summary>Writes the name of each listener, for the log of a table being left.</summary>
-    public static void LogListeners(Delegate? listeners)
+    /// <summary>Logs the name of each listener, for the log of a table being left; the player's console gets none.</summary>
+    public static void LogListeners(ClientRoot root, Delegate? listeners)
     {
         foreach (Delegate d in listeners?.GetInvocationList() ?? [])
         {
-            Console.WriteLine(d.Method.Name);
+            Logger.Log(root, "table listener left: {0}.{1}", d.Method.DeclaringType?.Name ?? "?", d.Method.Name);
         }
     }
 }

@@ -19,9 +19,6 @@ public sealed class CounterTimer : Component
     private float m_TimerInterval;
     private Action? CallBackFuntion;
 
-    /// <summary>The live countdown of the loaded table scene, or none; never made on demand.</summary>
-    public static CounterTimer? Instance => Of(ClientRoot.Current);
-
     /// <summary>The live countdown of <paramref name="root"/>'s table scene, or none.</summary>
     public static CounterTimer? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 

@@ -5,8 +5,6 @@ namespace FolvikGame.Table.Data;
 /// <summary>The friend room the player is in, a part of the session; the table's reset empties it too.</summary>
 public sealed class FriendRoomSession
 {
-    public static FriendRoomSession Current => Session.Current.Get<FriendRoomSession>();
-
     public FriendPrivateRoomTabInfo? friendPrivateTableInfo;
     public FriendRoomInfoT? friendRoomInfo;
     public FriendRecordRankInfo? friendRecordRankInfo;

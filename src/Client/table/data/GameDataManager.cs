@@ -18,8 +18,6 @@ public sealed class GameDataManager
         this.root = root;
     }
 
-    public static GameDataManager Instance => Of(ClientRoot.Current);
-
     /// <summary>The relay of <paramref name="root"/>, made on first use.</summary>
     public static GameDataManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new GameDataManager(root);
 
@@ -49,7 +47,7 @@ public sealed class GameDataManager
     }
 
     /// <summary>Loads the table scene of the session's room type.</summary>
-    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)root.Storage.RoomType), bForce, []);
+    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(root, TableScene((ROOM_TYPE)root.Storage.RoomType), bForce, []);
 
     public static SceneNames TableScene(ROOM_TYPE roomType) => roomType switch
     {
@@ -79,7 +77,7 @@ public sealed class GameDataManager
             return;
         }
 
-        Logger.Log("NotifyReconnectMainsvrStatus all is Null");
+        Logger.Log(root, "NotifyReconnectMainsvrStatus all is Null");
     }
 
     /// <summary>The team is matching again: the table waits for its new table.</summary>

@@ -29,7 +29,7 @@ public sealed partial class GameMsgCenter
         });
         if (sent)
         {
-            Logger.Log("GameMsgCenter reportClientInfo iClientCapablility = " + ClientCapability);
+            Logger.Log(root, "GameMsgCenter reportClientInfo iClientCapablility = " + ClientCapability);
         }
 
         return sent;
@@ -56,7 +56,7 @@ public sealed partial class GameMsgCenter
     {
         if (mySelectCards is { Length: > MaxChosenCards })
         {
-            Logger.Log("GameMsgCenter requestAutoPlay: {0} chosen cards, more than a hand holds; nothing sent", mySelectCards.Length);
+            Logger.Log(root, "GameMsgCenter requestAutoPlay: {0} chosen cards, more than a hand holds; nothing sent", mySelectCards.Length);
             return false;
         }
 
@@ -156,7 +156,7 @@ public sealed partial class GameMsgCenter
             msgBodyLen = packed.Length,
             messageBody = packed.Buffer,
         });
-        Logger.Log("GameMsgCenter: table request {0} sent", type);
+        Logger.Log(root, "GameMsgCenter: table request {0} sent", type);
         return true;
     }
 

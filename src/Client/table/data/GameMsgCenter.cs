@@ -15,8 +15,6 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed partial class GameMsgCenter
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Where the run logs each notify and its outcome; tests read it.</summary>
     public sealed class RunState
     {
@@ -47,8 +45,6 @@ public sealed partial class GameMsgCenter
         root.Get<HubrixWrapperHooks>().Created += OnWrapperCreated;
     }
 
-    public static GameMsgCenter Instance => Of(ClientRoot.Current);
-
     /// <summary>The centre of <paramref name="root"/>, made on first use; each use also makes sure the live wrapper has the handler.</summary>
     public static GameMsgCenter Of(ClientRoot root)
     {
@@ -57,8 +53,6 @@ public sealed partial class GameMsgCenter
         state.Live.OnGameMessage();
         return state.Live;
     }
-
-    internal static bool Exists => ExistsIn(ClientRoot.Current);
 
     internal static bool ExistsIn(ClientRoot root) => root.Get<RunState>().Live is not null;
 
@@ -79,9 +73,6 @@ public sealed partial class GameMsgCenter
         wrapper.RegisterMessageHandler<T2UMsgGameMsg>(HubrixToGame.NotifyGameMessage, false, OnNotify);
         registeredOn = wrapper;
     }
-
-    /// <summary>Unregisters and drops the instance; the next <see cref="Instance"/> starts over.</summary>
-    public static void Destory() => Destory(ClientRoot.Current);
 
     /// <summary>Unregisters and drops <paramref name="root"/>'s centre.</summary>
     public static void Destory(ClientRoot root)
@@ -126,7 +117,7 @@ public sealed partial class GameMsgCenter
     {
         try
         {
-            Logger.Log("GameMsg length:{0}", message.nMessageLen);
+            Logger.Log(root, "GameMsg length:{0}", message.nMessageLen);
             byte[] body = message.byMessageBody ?? [];
             int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
             if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
@@ -135,13 +126,12 @@ public sealed partial class GameMsgCenter
                 return;
             }
 
-            Logger.Log("{0:u} | OnGameMessage: {1}", DateTime.Now, TableEnvelope.NotifyName(notify.iType));
+            Logger.Log(root, "{0:u} | OnGameMessage: {1}", DateTime.Now, TableEnvelope.NotifyName(notify.iType));
             Dispatch(notify);
         }
         catch (Exception e)
         {
-            Console.WriteLine("发生异常：" + e.Message);
-            Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
+            Logger.Log(root, "发生异常：{0} (GameMsgCenter notify failed: {1})", e.Message, e.GetType().Name);
             root.Get<RunState>().Trace?.Invoke("failed " + e.Message);
         }
     }
@@ -341,10 +331,10 @@ public sealed partial class GameMsgCenter
         PlaySceneData.Of(root)?.NotifySceneInfo(info);
         if (info.iNID == 1)
         {
-            UIManager.ShowMessageBox("您的豆子太少啦，去商城买点吧", "确定", static () => Logger.Log("GameMsgCenter: the store is not part of this build"));
+            UIManager.ShowMessageBox(root, "您的豆子太少啦，去商城买点吧", "确定", () => Logger.Log(root, "GameMsgCenter: the store is not part of this build"));
             return;
         }
 
-        UIManager.ShowMessageBox("您的豆子太多啦，高倍场适合您", "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+        UIManager.ShowMessageBox(root, "您的豆子太多啦，高倍场适合您", "确定", () => ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, []));
     }
 }

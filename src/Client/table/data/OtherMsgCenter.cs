@@ -31,8 +31,6 @@ public sealed class OtherMsgCenter
         this.root = root;
     }
 
-    public static OtherMsgCenter Instance => Of(ClientRoot.Current);
-
     /// <summary>The handlers of <paramref name="root"/>, made on first use; each use makes sure the live wrapper holds every handler.</summary>
     public static OtherMsgCenter Of(ClientRoot root)
     {
@@ -50,7 +48,7 @@ public sealed class OtherMsgCenter
     {
         if (HubrixWrapper.Of(root) is not { IsAlive: true } w)
         {
-            Logger.Log("OtherMsgCenter: no hall wrapper, nothing registered");
+            Logger.Log(root, "OtherMsgCenter: no hall wrapper, nothing registered");
             return;
         }
 
@@ -62,7 +60,7 @@ public sealed class OtherMsgCenter
         w.RegisterMessageHandler<T2UMsgUserExit>(HubrixToGame.NotifyUserExit, false, (_, m) => OnUserExit(m));
         w.RegisterMessageHandler<T2UMsgUserLeaveRoom>(HubrixToGame.NotifyUserLeaveRoom, false, (_, m) => PlaySceneData.Of(root)?.NotifyUserLeaveRoom(m.playerID, m.nSeatId));
         w.RegisterMessageHandler<T2UMsgUserReady>(HubrixToGame.NotifyUserReady, false, (_, m) => PlayerDataMgr.Of(root).SetPlayerStatusByPlayerId(m.playerId, ClientPlayerStatus.Ready));
-        w.RegisterMessageHandler(HubrixToGame.NotifyStartGame, false, static () => Logger.Log("OtherMsgCenter NotifyStartGame: the game starts"));
+        w.RegisterMessageHandler(HubrixToGame.NotifyStartGame, false, () => Logger.Log(root, "OtherMsgCenter NotifyStartGame: the game starts"));
         w.RegisterMessageHandler(HubrixToGame.NotifyEndGame, false, () =>
         {
             if (PlaySceneData.Of(root) is { } data)
@@ -72,7 +70,7 @@ public sealed class OtherMsgCenter
         });
         w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.RspReconnetBrambletSvr, false, (_, m) =>
         {
-            Logger.Log("reconnectBrambletSvr.iStatus =" + m.iStatus);
+            Logger.Log(root, "reconnectBrambletSvr.iStatus =" + m.iStatus);
             if (m.iStatus == 3)
             {
                 EventCenter.RaiseEvent(root, EventID.Event_NotifyReconnetSucceed, []);
@@ -82,12 +80,12 @@ public sealed class OtherMsgCenter
         {
             try
             {
-                Logger.Log("NotifyReconnectMainsvr.iStatus =" + m.iStatus);
+                Logger.Log(root, "NotifyReconnectMainsvr.iStatus =" + m.iStatus);
                 GameDataManager.Of(root).NotifyReconnectMainsvrStatus(m.iStatus);
             }
             catch (Exception e)
             {
-                Logger.Log("NotifyReconnectMainsvr" + e.Message);
+                Logger.Log(root, "NotifyReconnectMainsvr" + e.Message);
             }
         });
         w.RegisterMessageHandler<T2UMsgGameSoPlayerInfo>(HubrixToGame.NotifyGameSoPlayerInfo, false, (_, m) => OnGameSoPlayerInfo(m));
@@ -97,13 +95,11 @@ public sealed class OtherMsgCenter
         w.RegisterMessageHandler<T2UMsgMessageChange>(HubrixToGame.RspMessageChange, false, (_, m) => OnMessageChange(m.messageType));
         w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus, false, (_, m) =>
         {
-            Logger.Log("RspMatchRankData.nResultID = {0}, iPlayerNum = {1}", m.nResultID, m.iPlayerNum);
+            Logger.Log(root, "RspMatchRankData.nResultID = {0}, iPlayerNum = {1}", m.nResultID, m.iPlayerNum);
             root.Storage.MatchPlayerData = m.nResultID == 0 ? m : null;
         });
         w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => root.Get<AppFacts>().MatchRankData = m.nResultID == 0 ? m : null);
     }
-
-    public static void Destory() => Destory(ClientRoot.Current);
 
     public static void Destory(ClientRoot root)
     {
@@ -123,12 +119,12 @@ public sealed class OtherMsgCenter
     {
         try
         {
-            Logger.Log("coin NotifyChangeMoney: {0}|{1}|{2}|{3}|{4}|{5}", m.moneyChangeValue, m.moneyChgReason, m.moneyCurValue, m.playerId, m.seatId, m.tableId);
+            Logger.Log(root, "coin NotifyChangeMoney: {0}|{1}|{2}|{3}|{4}|{5}", m.moneyChangeValue, m.moneyChgReason, m.moneyCurValue, m.playerId, m.seatId, m.tableId);
             PlayerDataMgr.Of(root).UpDatePlayerDataInfo(m.playerId, m.tableId, m.seatId, m.moneyChgReason, m.moneyChangeValue, m.moneyCurValue);
         }
         catch (Exception e)
         {
-            Logger.Log("NotifyChangeMoney " + e.Message);
+            Logger.Log(root, "NotifyChangeMoney " + e.Message);
         }
     }
 
@@ -138,7 +134,7 @@ public sealed class OtherMsgCenter
         {
             if (m.nResultID != 0)
             {
-                UIManager.ShowMessageBox("游戏已开始，站起失败", "确定", null);
+                UIManager.ShowMessageBox(root, "游戏已开始，站起失败", "确定", null);
                 return;
             }
 
@@ -146,7 +142,7 @@ public sealed class OtherMsgCenter
         }
         catch (Exception e)
         {
-            Logger.Log("NotifyUserExit " + e.Message);
+            Logger.Log(root, "NotifyUserExit " + e.Message);
         }
     }
 
@@ -159,7 +155,7 @@ public sealed class OtherMsgCenter
         var ret = data.unpack(ref body, size, ref used, 0);
         if (ret != TabrelError.ErrorType.TABREL_NO_ERROR)
         {
-            Logger.Log("[NotifyGameSoPlayerInfo] unpack failed ({0}), progress kept", ret);
+            Logger.Log(root, "[NotifyGameSoPlayerInfo] unpack failed ({0}), progress kept", ret);
             return;
         }
 
@@ -170,16 +166,16 @@ public sealed class OtherMsgCenter
             myRoundCount = data.nRoundCount,
             myPassCount = data.iTonGuanCount,
         };
-        Logger.Log("[NotifyGameSoPlayerInfo] nCardLevel={0},nLifeStar={1},nRoundCount={2},iTonGuanCount={3}", data.nCardLevel, data.nLifeStar, data.nRoundCount, data.iTonGuanCount);
+        Logger.Log(root, "[NotifyGameSoPlayerInfo] nCardLevel={0},nLifeStar={1},nRoundCount={2},iTonGuanCount={3}", data.nCardLevel, data.nLifeStar, data.nRoundCount, data.iTonGuanCount);
     }
 
     private void OnLogoutReason(T2UNotifyLogoutReason m)
     {
         string text = HubrixWrapper.GetString(m.szResultStr);
-        Logger.Log("OtherMsgCenter NotifyLogoutReason nResultID = {0}, nReason = {1}", m.nResultID, m.nReason);
+        Logger.Log(root, "OtherMsgCenter NotifyLogoutReason nResultID = {0}, nReason = {1}", m.nResultID, m.nReason);
         if (m.nResultID == 10606 || (m.nResultID == 0 && (m.nReason == 23 || m.nReason == 8)))
         {
-            UIManager.ShowMessageBox(text, "确定", () => HubrixWrapper.Of(root)?.Logout(true, 0, null));
+            UIManager.ShowMessageBox(root, text, "确定", () => HubrixWrapper.Of(root)?.Logout(true, 0, null));
             return;
         }
 
@@ -202,7 +198,7 @@ public sealed class OtherMsgCenter
                 break;
             case 3:
             case 4:
-                Logger.Log("OtherMsgCenter RspMessageChange {0}: the mail box is refreshed when it opens", type);
+                Logger.Log(root, "OtherMsgCenter RspMessageChange {0}: the mail box is refreshed when it opens", type);
                 break;
         }
     }

@@ -96,7 +96,7 @@ public sealed partial class PlaySceneData
 
     public void GameExecuteTrust(int trustState)
     {
-        Logger.Log("PlaySceneData GameExecuteTrust trustState=" + (TrustState)trustState);
+        Logger.Log(Loop.Root, "PlaySceneData GameExecuteTrust trustState=" + (TrustState)trustState);
         if (IsFindFriendRoom)
         {
             gameMsgCenter?.RequestTrustSf(trustState);
@@ -112,7 +112,7 @@ public sealed partial class PlaySceneData
 
     public void GameExecuteSetBeneath(int[] dCards, int chair)
     {
-        Logger.Log("PlaySceneData GameExecuteSetBeneath chair = " + chair);
+        Logger.Log(Loop.Root, "PlaySceneData GameExecuteSetBeneath chair = " + chair);
         if (IsFindFriendRoom)
         {
             gameMsgCenter?.RequestSetBeneathSf(dCards, chair);
@@ -124,7 +124,7 @@ public sealed partial class PlaySceneData
 
     public void GameExecuteGiveCard(int[] dCards, int remainCardNum)
     {
-        Logger.Log("PlaySceneData GameExecuteGiveCard remainCardNum = " + remainCardNum);
+        Logger.Log(Loop.Root, "PlaySceneData GameExecuteGiveCard remainCardNum = " + remainCardNum);
         if (IsFindFriendRoom)
         {
             gameMsgCenter?.RequestGiveCardSf(dCards, remainCardNum);
@@ -175,7 +175,7 @@ public sealed partial class PlaySceneData
         whoIsEnter = s;
         isUserExit[s] = false;
         isHandUp[s] = m_playerData.playerStatus == (int)ServerPlayerStatus.Ready;
-        Logger.Log("PlaySceneData UpdateUserEnterInfo isHandUp [{0}] = {1}", s, m_playerData.playerStatus);
+        Logger.Log(Loop.Root, "PlaySceneData UpdateUserEnterInfo isHandUp [{0}] = {1}", s, m_playerData.playerStatus);
         if (s == 1 && TimerNumType == GamingTimerType.WAIT_FIND_USER_TIME)
         {
             // The player is seated: the wait for a seat is over, and its clock must not hold back 开始.
@@ -250,7 +250,7 @@ public sealed partial class PlaySceneData
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
     private void OnMatchingFailed()
     {
-        Logger.Log("PlaySceneData matching failed: the player starts again");
+        Logger.Log(Loop.Root, "PlaySceneData matching failed: the player starts again");
         ShowQuickGameButton(true);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class PlaySceneData
     public void CounterTimerCallBack()
     {
         var type = TimerNumType;
-        Logger.Log("PlaySceneData CounterTimerCallBack TimerNumType" + type + " TimerNum=" + TimerNum);
+        Logger.Log(Loop.Root, "PlaySceneData CounterTimerCallBack TimerNumType" + type + " TimerNum=" + TimerNum);
         StopCountdown();
         if (ClassicPhases.Concat(FindFriendPhases).Any(phase => phase.CountdownRanOut(type)))
         {
@@ -44,7 +44,7 @@ public sealed partial class PlaySceneData
 
     protected override void OnApplicationPause(bool isPause)
     {
-        Logger.Log("PlaySceneData OnApplicationPause - isPause: " + (isPause ? "True" : "False"));
+        Logger.Log(Loop.Root, "PlaySceneData OnApplicationPause - isPause: " + (isPause ? "True" : "False"));
         bool interruptRoom = isNormalRoom || IsFindFriendRoom;
         if (isPause)
         {

@@ -12,7 +12,7 @@ public sealed partial class PlaySceneData
 
     public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
     {
-        Logger.Log("PlaySceneData  NotifyUserReady info.iNChair=" + info.iNChair + " iNResult=" + info.iNResult);
+        Logger.Log(Loop.Root, "PlaySceneData  NotifyUserReady info.iNChair=" + info.iNChair + " iNResult=" + info.iNResult);
         if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
         {
             return;
@@ -42,7 +42,7 @@ public sealed partial class PlaySceneData
 
     public void NotifySitDownResult(int result)
     {
-        Logger.Log("PlaySceneData NotifySitDownResult: OnTable=" + OnTable);
+        Logger.Log(Loop.Root, "PlaySceneData NotifySitDownResult: OnTable=" + OnTable);
         if (OnTable)
         {
             return;
@@ -55,7 +55,7 @@ public sealed partial class PlaySceneData
 
     public void NotifyUserReadyListResult(int result)
     {
-        Logger.Log("PlaySceneData NotifyUserReadyListResult result={0}", result);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyUserReadyListResult result={0}", result);
         Presence.SitDownResultCode = result;
         if (isBreakthroughRoom && !OnTable)
         {
@@ -119,13 +119,13 @@ public sealed partial class PlaySceneData
             Raise(DataLayerMessage.UserExit);
         }
 
-        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, Loop.Root.Storage.PlayerId, empty);
     }
 
     public void NotifyUserLeaveRoom(int playerID, int seatID)
     {
         Presence.whoisleaveroom = seatID;
-        Logger.Log("PlaySceneData NotifyUserLeaveRoom.whoIsLeaveRoom:{0}--playerID:{1}", whoIsLeaveRoom, playerID);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyUserLeaveRoom.whoIsLeaveRoom:{0}--playerID:{1}", whoIsLeaveRoom, playerID);
         Raise(DataLayerMessage.UserLeaveRoom);
     }
 
@@ -153,15 +153,15 @@ public sealed partial class PlaySceneData
             }
         }
 
-        Logger.Log("PlaySceneData NotifyPrivateTableInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
-        Logger.Log("PlaySceneData NotifyPrivateTableInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "PlaySceneData NotifyPrivateTableInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyPrivateTableInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         Raise(DataLayerMessage.PrivateTableInfo);
     }
 
     public void NotifyReconnectMainsvrStatus(int status)
     {
         Presence.MainsvrStatus = (ReconnectMainsvrStatus)status;
-        Logger.Log("PlaySceneData NotifyReconnectMainsvrStatus MainsvrStatus = " + MainsvrStatus);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyReconnectMainsvrStatus MainsvrStatus = " + MainsvrStatus);
         switch (MainsvrStatus)
         {
             case ReconnectMainsvrStatus.ePsSitdown:
@@ -193,7 +193,7 @@ public sealed partial class PlaySceneData
     {
         Presence.LogoutReasonID = nReason;
         Raise(DataLayerMessage.LogoutReason);
-        Logger.Log("PlaySceneData NotifyLogoutReason.LogoutReasonID:" + LogoutReasonID);
+        Logger.Log(Loop.Root, "PlaySceneData NotifyLogoutReason.LogoutReasonID:" + LogoutReasonID);
     }
 
     public void NotifySceneInfo(TCMD_NOTIFY_SCENE_INFO info) => Presence.SceneInfoID = info.iNID;

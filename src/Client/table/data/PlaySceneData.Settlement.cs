@@ -8,8 +8,6 @@ namespace FolvikGame.Table.Data;
 // The end of a hand, the levels it leaves, continuous play between hands, and the base information.
 public sealed partial class PlaySceneData
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Whether the run shows fuzzy ranks after a hand.</summary>
     public sealed class RunState
     {
@@ -24,7 +22,7 @@ public sealed partial class PlaySceneData
     public void UpdateOurOtherLevel()
     {
         int banker = Local(whoisbanker);
-        Logger.Log("PlaySceneData UpdateOurOtherLevel whoIsBanker=" + banker + " bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
+        Logger.Log(Loop.Root, "PlaySceneData UpdateOurOtherLevel whoIsBanker=" + banker + " bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
         bool bankerIsOurs = banker >= 4 || banker == 1 || banker == 3;
         if (bankerIsOurs)
         {
@@ -56,7 +54,7 @@ public sealed partial class PlaySceneData
         Settlement.otherLevel = otherTrumpNumber;
         gameMsgCenter?.requestGetSceneTableID();
         UpdateOurOtherLevel();
-        Logger.Log("PlaySceneData  NotifyBaseInfo bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
+        Logger.Log(Loop.Root, "PlaySceneData  NotifyBaseInfo bankerTrumpNumber=" + bankerTrumpNumber + " otherTrumpNumber=" + otherTrumpNumber);
     }
 
     /// <summary>The card-counter records: each seat's played cards, in play order.</summary>

@@ -40,9 +40,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     private Slot Held => Loop.Root.Get<Slot>();
 
-    /// <summary>The live data layer, or none once its scene object is gone.</summary>
-    public static PlaySceneData? Instance => Of(ClientRoot.Current);
-
     /// <summary>The live data layer of <paramref name="root"/>, or none once its scene object is gone.</summary>
     public static PlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 
@@ -280,7 +277,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     protected override void OnCreate()
     {
-        Logger.Log("++++++PlaySceneData Awake++++++");
+        Logger.Log(Loop.Root, "++++++PlaySceneData Awake++++++");
         if (Of(Loop.Root) is null)
         {
             Held.Value = this;
@@ -299,7 +296,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Raise(DataLayerMessage.Initialize);
     }
 
-    protected override void OnStart() => Logger.Log("++++++PlaySceneData Start++++++");
+    protected override void OnStart() => Logger.Log(Loop.Root, "++++++PlaySceneData Start++++++");
 
     protected override void OnUpdate() => gameMsgCenter?.Tick();
 
@@ -308,7 +305,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     protected override void OnDestroy()
     {
-        Logger.Log("PlaySceneData OnDestroy");
+        Logger.Log(Loop.Root, "PlaySceneData OnDestroy");
         if (playerDataMgr is not null)
         {
             playerDataMgr.UserEnterEvent -= UpdateUserEnterInfo;

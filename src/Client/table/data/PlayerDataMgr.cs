@@ -25,13 +25,8 @@ public sealed class PlayerDataMgr
         ResetAllPlayerData();
     }
 
-    public static PlayerDataMgr Instance => Of(ClientRoot.Current);
-
     /// <summary>The seat registry of <paramref name="root"/>, made on first use.</summary>
     public static PlayerDataMgr Of(ClientRoot root) => root.Get<Slot>().Value ??= new PlayerDataMgr(root);
-
-    /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
-    public static bool Exists => ExistsIn(ClientRoot.Current);
 
     /// <summary>True once <paramref name="root"/>'s registry is made and not yet dropped.</summary>
     public static bool ExistsIn(ClientRoot root) => root.Get<Slot>().Value is not null;
@@ -44,9 +39,6 @@ public sealed class PlayerDataMgr
 
     /// <summary>A whole user list was placed.</summary>
     public event Action? UserListEvent;
-
-    /// <summary>3 in RunFast rooms, 4 elsewhere; read afresh at each use.</summary>
-    public static int MAX_PLAYERNUM => SeatsIn(ClientRoot.Current);
 
     /// <summary>Seats at <paramref name="root"/>'s table: 3 in RunFast rooms, 4 elsewhere.</summary>
     public static int SeatsIn(ClientRoot root) => root.Storage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
@@ -158,7 +150,7 @@ public sealed class PlayerDataMgr
         }
         catch (Exception e)
         {
-            Logger.Log("PlayerDataMgr AddUserListPlayer err:" + e.Message);
+            Logger.Log(root, "PlayerDataMgr AddUserListPlayer err:" + e.Message);
         }
     }
 
@@ -192,12 +184,12 @@ public sealed class PlayerDataMgr
             m_playerData[target] = record;
         }
 
-        Logger.Log("PlayerDataMgr AddUserEnterPlayer team uin={0} localSeat={1} status={2} nick={3}", member.Uin, target, record.teameStatus, record.nickString);
+        Logger.Log(root, "PlayerDataMgr AddUserEnterPlayer team uin={0} localSeat={1} status={2} nick={3}", member.Uin, target, record.teameStatus, record.nickString);
     }
 
     public void ResetAllPlayerData()
     {
-        Logger.Log("PlayerDataMgr ResetAllPlayerData");
+        Logger.Log(root, "PlayerDataMgr ResetAllPlayerData");
         int n = SeatsIn(root);
         m_playerData = new PlayerDataVO[n];
         for (int i = 0; i < n; i++)
@@ -208,15 +200,12 @@ public sealed class PlayerDataMgr
 
     public void ResetPlayerDataByID(int localSeatID)
     {
-        Logger.Log("PlayerDataMgr ResetPlayerDataByID");
+        Logger.Log(root, "PlayerDataMgr ResetPlayerDataByID");
         if (localSeatID >= 0 && localSeatID < SeatsIn(root) && localSeatID < m_playerData.Length)
         {
             m_playerData[localSeatID] = new PlayerDataVO();
         }
     }
-
-    /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
-    public static void Destory() => Destory(ClientRoot.Current);
 
     /// <summary>Drops the registry of <paramref name="root"/>; the next <see cref="Of"/> is a fresh one.</summary>
     public static void Destory(ClientRoot root)
@@ -224,7 +213,7 @@ public sealed class PlayerDataMgr
         Slot held = root.Get<Slot>();
         if (held.Value is { } live)
         {
-            Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
+            Logger.Log(root, "PlayerDataMgr Destory ResetAllPlayerData");
             live.ResetAllPlayerData();
             live.mySeatId = -1;
         }
@@ -279,7 +268,7 @@ public sealed class PlayerDataMgr
         }
         catch (Exception e)
         {
-            Logger.Log("PlayerDataMgr UpdateUI err:" + e.Message);
+            Logger.Log(root, "PlayerDataMgr UpdateUI err:" + e.Message);
         }
     }
 
@@ -332,7 +321,7 @@ public sealed class PlayerDataMgr
             m_playerData[target] = record;
         }
 
-        Logger.Log("PlayerDataMgr AddUserEnterPlayer uin={0} seat={1} localSeat={2} nick={3}", entry.playerUin, entry.seatId, target, record.nickString);
+        Logger.Log(root, "PlayerDataMgr AddUserEnterPlayer uin={0} seat={1} localSeat={2} nick={3}", entry.playerUin, entry.seatId, target, record.nickString);
         UserEnterEvent?.Invoke(record, CheckAllPlayerReady());
     }
 

@@ -62,9 +62,6 @@ public static class SceneInfo
         };
     }
 
-    /// <summary>The display name of a scene, 0 standing for the current one; "-" when nothing names it.</summary>
-    public static string GetSceneName(uint sceneID) => GetSceneName(LocalStorage.Current, sceneID);
-
     /// <summary>The display name of a scene, 0 standing for the one of <paramref name="storage"/>'s session; "-" when nothing names it.</summary>
     public static string GetSceneName(LocalStorage storage, uint sceneID)
     {
@@ -101,9 +98,6 @@ public static class SceneInfo
     /// <summary>A new list of the scenes of one field, in list order.</summary>
     public static List<NewSceneDetailItem> GetSceneRoom(FieldType type) =>
         (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();
-
-    /// <summary>The scene that suits the session's beans, or <see cref="NoScene"/>.</summary>
-    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Current.Coin);
 
     /// <summary>
     /// The first scene whose recommended range (min, max] holds the beans; below every range, the one of the lowest minimum;

@@ -203,7 +203,7 @@ public sealed class DismissPanel : UIBaseWindow
         _allTime--;
         if (_allTime <= 0)
         {
-            UIManager.Hide(windowID);
+            UIManager.Hide(Loop.Root, windowID);
             return;
         }
 

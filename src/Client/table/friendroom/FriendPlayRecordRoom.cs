@@ -14,9 +14,6 @@ public static class FriendPlayRecordRoom
 {
     private const short Guest = 3;
 
-    public static bool SaveFriendRecordRankData(T2UMsgScoreRankingListExtended records, int index, FriendCreateOption? options) =>
-        SaveFriendRecordRankData(FriendRoomSession.Current, records, index, options);
-
     /// <summary>Makes the played room at <paramref name="index"/> the record kept in <paramref name="session"/>.</summary>
     public static bool SaveFriendRecordRankData(FriendRoomSession session, T2UMsgScoreRankingListExtended records, int index, FriendCreateOption? options)
     {

@@ -114,7 +114,7 @@ public sealed class FriendRankingShare : UIBaseWindow
             return;
         }
 
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_RecordRank) is { } record)
         {
             record.Owner.SetActive(true);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Friendroom;
@@ -21,5 +22,5 @@ public sealed class FriendRoomRulePanel : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.TwScale;
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_FriendRoomRule);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendRoomRule);
 }

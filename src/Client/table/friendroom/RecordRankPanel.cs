@@ -69,7 +69,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         windowID = WindowID.WindowID_RecordRank;
         if (PartObject("Content/Close") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(windowID));
+            SetClick(close, () => UIManager.Hide(Loop.Root, windowID));
         }
 
         playAgainBtn = PartObject("Content/Btn_PlayAgain");
@@ -90,7 +90,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             {
                 bool shownBefore = hasShowSharePanel;
                 Owner.SetActive(false);
-                UIManager.Show(WindowID.WindowID_FriendShareRank, shownBefore);
+                UIManager.Show(Loop.Root, WindowID.WindowID_FriendShareRank, shownBefore);
                 hasShowSharePanel = true;
             });
         }
@@ -100,7 +100,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             SetClick(groupShare, () =>
             {
                 Owner.SetActive(false);
-                UIManager.Show(WindowID.WindowID_FriendShareRank);
+                UIManager.Show(Loop.Root, WindowID.WindowID_FriendShareRank);
             });
         }
 
@@ -155,7 +155,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             // In the hall: a row of the played rooms becomes the current room's record.
             stateToShowRank = StateToShowRank.OutOfGame;
             Tab = ShowRecordRankTab.AllScore;
-            var options = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+            var options = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
             FriendPlayRecordRoom.SaveFriendRecordRankData(Loop.Root.Session.Get<FriendRoomSession>(), played, row, options);
         }
 
@@ -181,7 +181,7 @@ public sealed class RecordRankPanel : UIBaseWindow
     public void LoadScanceHaoYouTongWan()
     {
         HubrixWrapper.Of(Loop.Root)?.LeaveRoom();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     public void SetTabToggle(ShowRecordRankTab tab)

@@ -212,13 +212,13 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
     public void Continue()
     {
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 }

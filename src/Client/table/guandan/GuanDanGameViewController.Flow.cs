@@ -99,7 +99,7 @@ public sealed partial class GuanDanGameViewController
 
     public void OnGameStart()
     {
-        Logger.Log("GuanDanMainGamePanel OnGameStart");
+        Logger.Log(Loop.Root, "GuanDanMainGamePanel OnGameStart");
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();
@@ -224,7 +224,7 @@ public sealed partial class GuanDanGameViewController
 
         // A scripted hand never entered a room, so it has none to leave.
         psd?.ExitGame(leaveRoom: Script == null);
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     /// <summary>The menu's change of table: the other seats are cleared and another table is asked for.</summary>

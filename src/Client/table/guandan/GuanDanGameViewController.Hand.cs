@@ -60,7 +60,7 @@ public sealed partial class GuanDanGameViewController
 
     public void InitMyCards()
     {
-        Prompt.ClearAll();
+        Prompt.ClearAll(Loop.Root);
         dealing = Script?.Hand() ?? psd?.MySelfCards ?? [];
         dealt = 0;
         dealWait = FreshDealWait;
@@ -264,13 +264,13 @@ public sealed partial class GuanDanGameViewController
         }
 
         hand.OneRow = !hand.OneRow;
-        PlayerPrefsHelper.SetInt(VorHKey, hand.OneRow ? 1 : 0);
+        PlayerPrefsHelper.SetInt(Loop.Root, VorHKey, hand.OneRow ? 1 : 0);
         ButtonBarPosition();
         CleanAndRefreshCard();
         IsCanOutCard();
     }
 
-    internal void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(VorHKey, 1) == 1;
+    internal void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(Loop.Root, VorHKey, 1) == 1;
 
     // ---- the novice count ----
 

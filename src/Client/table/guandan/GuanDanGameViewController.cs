@@ -157,7 +157,7 @@ public sealed partial class GuanDanGameViewController : Component
     public void OnDataLayerMessage(DataLayerMessage type)
     {
         LastMessage = type;
-        Logger.Log("GuanDanGameViewController OnDataLayerMessage type = " + type);
+        Logger.Log(Loop.Root, "GuanDanGameViewController OnDataLayerMessage type = " + type);
         if (Script != null)
         {
             // The scripted hand's table stays empty: only a change of the connection shows the step again.
@@ -227,7 +227,7 @@ public sealed partial class GuanDanGameViewController : Component
                 UpdateTeammateInfo();
                 break;
             default:
-                Logger.Log("OnDataLayerMessage = " + type);
+                Logger.Log(Loop.Root, "OnDataLayerMessage = " + type);
                 break;
         }
     }

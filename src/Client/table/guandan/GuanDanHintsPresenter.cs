@@ -39,7 +39,7 @@ internal sealed class GuanDanHintsPresenter
         UpCard[]? previous = GetContrastCard();
         if (previous is not { Length: > 0 } || myCards.Length == 0 || psd == null || myCards.Any(c => c.Disabled))
         {
-            Logger.Log("GuanDan IsCanOutCard: nothing to beat or no view.hand");
+            Logger.Log(view.Loop.Root, "GuanDan IsCanOutCard: nothing to beat or no view.hand");
             return false;
         }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Table.Data.GuanDan;
@@ -34,8 +35,20 @@ internal sealed class GuanDanResultPresenter
             }
 
             string text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
-            GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, GuanDanTableLayout.SeatAt[s] + new Vector2(0, 60), 34, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
+            GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, FlyerAt(s), FlyerFont, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
         }
+    }
+
+    public const int FlyerFont = 34;
+
+    // Half the design height: the flyers stay this far from the middle.
+    private const float ScreenHalfHeight = 360;
+
+    /// <summary>Where a seat's bean change shows: above its panel, or below it where above would leave the screen.</summary>
+    public static Vector2 FlyerAt(int seat)
+    {
+        Vector2 above = GuanDanTableLayout.SeatAt[seat] + new Vector2(0, 60);
+        return above.Y + FlyerFont / 2f + 6 <= ScreenHalfHeight ? above : GuanDanTableLayout.SeatAt[seat] + new Vector2(0, -80);
     }
 
     /// <summary>The result window: 93 for a won view.hand, 94 for a lost one.</summary>
@@ -46,6 +59,6 @@ internal sealed class GuanDanResultPresenter
             return;
         }
 
-        UIManager.Show(psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
+        UIManager.Show(view.Loop.Root, psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
     }
 }

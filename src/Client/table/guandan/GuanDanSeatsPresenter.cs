@@ -41,7 +41,7 @@ internal sealed class GuanDanSeatsPresenter
     public void OnDrawPlayerInfo()
     {
         bool seated = psd?.IsTable() == true;
-        Logger.Log("GD  OnDrawPlayerInfo IsTable = {0}", seated);
+        Logger.Log(view.Loop.Root, "GD  OnDrawPlayerInfo IsTable = {0}", seated);
         foreach (int s in new[] { 0, 2, 3 })
         {
             if (!seated)

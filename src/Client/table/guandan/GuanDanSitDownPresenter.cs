@@ -21,7 +21,7 @@ internal sealed class GuanDanSitDownPresenter
     public void OnSitDown()
     {
         int code = psd?.SitDownResultCode ?? 0;
-        Logger.Log("GuanDanGameViewController SitDown SitDownResultCode=" + code);
+        Logger.Log(view.Loop.Root, "GuanDanGameViewController SitDown SitDownResultCode=" + code);
         view.ResetTips();
         if (code == 0)
         {
@@ -32,7 +32,7 @@ internal sealed class GuanDanSitDownPresenter
         switch (code)
         {
             case 10810 or 10911:
-                Logger.Log("coin is not enough,to buy");
+                Logger.Log(view.Loop.Root, "coin is not enough,to buy");
                 LessBean();
                 break;
             case 10811 or 10912:
@@ -53,7 +53,7 @@ internal sealed class GuanDanSitDownPresenter
     public void LessBean()
     {
         view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(view.Loop.Root.Storage.SceneId) == null)
+        if (GameManager.GetConfigManager(view.Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(view.Loop.Root.Storage.SceneId) == null)
         {
             return;
         }

@@ -37,7 +37,7 @@ internal sealed class GuanDanTicketPresenter
         }
 
         uint id = view.Loop.Root.Storage.SceneId;
-        if (id is 0 or 9243 || GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(id) is not { } scene)
+        if (id is 0 or 9243 || GameManager.GetConfigManager(view.Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(id) is not { } scene)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -54,9 +55,9 @@ public abstract class ClimbingGuideWindow : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void CloseView() => UIManager.Hide(windowID);
+    public void CloseView() => UIManager.Hide(Loop.Root, windowID);
 
-    public void ShowRoules() => UIManager.Show(RulesId);
+    public void ShowRoules() => UIManager.Show(Loop.Root, RulesId);
 
     /// <summary>One page on; the last page has no next button, so it goes no further.</summary>
     public void NextPage()

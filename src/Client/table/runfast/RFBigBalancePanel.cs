@@ -323,18 +323,18 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     private void Report()
     {
         var others = new[] { 0, 2 }.Select(s => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)).OfType<PlayerDataVO>().Where(p => !p.IsEmpty).ToArray();
-        UIManager.Show(WindowID.WindowID_ReportPanel, others);
+        UIManager.Show(Loop.Root, WindowID.WindowID_ReportPanel, others);
     }
 
     public void Continue()
     {
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
     }
 
     public void CloseToTable()
     {
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseResultPanel, []);
     }
 

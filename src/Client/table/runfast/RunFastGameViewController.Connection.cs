@@ -29,7 +29,7 @@ public sealed partial class RunFastGameViewController
     private void OnSitDown()
     {
         int code = psd?.SitDownResultCode ?? 0;
-        Logger.Log("RunFastGameViewController OnSitDownResult SitDownResultCode=" + code);
+        Logger.Log(Loop.Root, "RunFastGameViewController OnSitDownResult SitDownResultCode=" + code);
         if (code == 0)
         {
             return;
@@ -40,7 +40,7 @@ public sealed partial class RunFastGameViewController
         switch (code)
         {
             case 10810 or 10911:
-                Logger.Log("coin is not enough,to buy");
+                Logger.Log(Loop.Root, "coin is not enough,to buy");
                 Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
                 Box(LessBeanText, static () => { });
                 break;

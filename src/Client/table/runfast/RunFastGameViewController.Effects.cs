@@ -416,13 +416,13 @@ public sealed partial class RunFastGameViewController
         }
 
         RemoveScoreFlyers();
-        UIManager.Show(psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Show(Loop.Root, psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
     }
 
-    private static void HideResultWindows()
+    private void HideResultWindows()
     {
-        UIManager.Hide(WindowID.WindowID_MatchGameWinRF);
-        UIManager.Hide(WindowID.WindowID_MatchGameLoseRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameWinRF);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MatchGameLoseRF);
     }
 
     /// <summary>The result window's continue: the next hand at this table.</summary>

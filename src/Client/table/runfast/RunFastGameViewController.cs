@@ -147,12 +147,12 @@ public sealed partial class RunFastGameViewController : Component
     }
 
     /// <summary>The rules pictures open by themselves once per player.</summary>
-    private static void ShowGuide()
+    private void ShowGuide()
     {
-        if (PlayerPrefsHelper.GetInt(GuidePreference, 0) == 0)
+        if (PlayerPrefsHelper.GetInt(Loop.Root, GuidePreference, 0) == 0)
         {
-            PlayerPrefsHelper.SetInt(GuidePreference, 1);
-            UIManager.Show(WindowID.WindowID_XCRulePanel, RulesField, false);
+            PlayerPrefsHelper.SetInt(Loop.Root, GuidePreference, 1);
+            UIManager.Show(Loop.Root, WindowID.WindowID_XCRulePanel, RulesField, false);
         }
     }
 
@@ -160,7 +160,7 @@ public sealed partial class RunFastGameViewController : Component
     public void ClickRule()
     {
         menuPanel?.SetActive(false);
-        UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
+        UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
     }
 
     protected override void OnUpdate()
@@ -198,7 +198,7 @@ public sealed partial class RunFastGameViewController : Component
 
     public void OnDataLayerMessage(DataLayerMessage type)
     {
-        Logger.Log("RunFastGameViewController OnDataLayerMessage type = " + type);
+        Logger.Log(Loop.Root, "RunFastGameViewController OnDataLayerMessage type = " + type);
         switch (type)
         {
             case DataLayerMessage.SitDown:
@@ -321,7 +321,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         CancelInvoke();
         psd?.ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     public void ChangeTable()
@@ -591,7 +591,7 @@ public sealed partial class RunFastGameViewController : Component
         {
             if (MyTurn && psd?.MySelfCards is { } left && left.Length == before)
             {
-                Logger.Log("RunFastGameViewController the table did not take the play");
+                Logger.Log(Loop.Root, "RunFastGameViewController the table did not take the play");
                 playBar?.SetActive(true);
                 passButton?.Owner.SetActive(!psd.IsFirst());
                 DrawHand();
@@ -712,7 +712,7 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (ratio == 4 && !SuperDoubleOffered)
         {
-            Logger.Log("RunFastGameViewController super doubling is not on offer");
+            Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
             return;
         }
 

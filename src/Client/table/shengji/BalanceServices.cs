@@ -110,7 +110,7 @@ public sealed class BalanceServices : Component
         CloseShareLayout();
         if (psd is { isBreakthroughRoom: true })
         {
-            UIManager.Hide(WindowID.WindowID_BreakthroughMatchShare);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_BreakthroughMatchShare);
         }
 
         CancelInvoke();
@@ -197,7 +197,7 @@ public sealed class BalanceServices : Component
     /// <summary>Whether this room and scene offer the report button.</summary>
     public bool CheckShowReportButton()
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
         LocalStorage storage = Loop.Root.Storage;
         return storage.RoomType switch
         {
@@ -264,7 +264,7 @@ public sealed class BalanceServices : Component
 
         if (psd.isBreakthroughRoom)
         {
-            UIManager.Show(WindowID.WindowID_BreakthroughMatchShare, hasShowShareOnce);
+            UIManager.Show(Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowShareOnce);
             hasShowShareOnce = true;
             return;
         }
@@ -287,7 +287,7 @@ public sealed class BalanceServices : Component
 
         if (psd.isFriendRoom)
         {
-            UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickShare);
+            UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ClickShare);
         }
     }
 
@@ -305,7 +305,7 @@ public sealed class BalanceServices : Component
         {
             // Nothing to share: the window is as it was.
             SetButtons(true, CheckShowReportButton());
-            Prompt.Show(PictureShare.FailedText);
+            Prompt.Show(Loop.Root, PictureShare.FailedText);
             return;
         }
 

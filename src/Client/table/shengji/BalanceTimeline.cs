@@ -97,7 +97,7 @@ public sealed partial class BalanceTimeline : TablePart
             return;
         }
 
-        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", Loop.Root.Storage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
+        Logger.Log(Loop.Root, "MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", Loop.Root.Storage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
         if (psd.IsSmallBalance)
         {
             Take(Step.SmallResult);
@@ -119,7 +119,7 @@ public sealed partial class BalanceTimeline : TablePart
     public void ShowRecordRankUI()
     {
         Take(Step.Ranking);
-        UIManager.Show(WindowID.WindowID_RecordRank);
+        UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank);
     }
 
     private void Dismiss()

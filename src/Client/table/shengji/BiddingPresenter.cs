@@ -67,9 +67,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     private SetFriendPanel? setFriendUI;
     private bool findFriendReady;
 
-    /// <summary>The table view on screen, for the windows it opens.</summary>
-    public static MainGameViewController? Live => LiveIn(ClientRoot.Current);
-
     /// <summary>The table view on screen in <paramref name="root"/>.</summary>
     public static MainGameViewController? LiveIn(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } v ? v : null;
 

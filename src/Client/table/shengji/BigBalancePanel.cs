@@ -109,7 +109,7 @@ public sealed class BigBalancePanel : Component
         OnClick(_arrowDown, OpenDetail);
         _resultDetailTips = Transform.Find("resultDetailTips")?.Owner;
         bool hint = TakeDetailTip();
-        Logger.Log("showDetailTipsNum=" + PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "showDetailTipsNum=" + PlayerPrefsHelper.GetInt(Loop.Root, ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
         _resultDetailTips?.SetActive(hint);
         OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
         // The lucky bag is offered after an ordinary hand only.
@@ -125,7 +125,7 @@ public sealed class BigBalancePanel : Component
             }
         }
         // The back key folds an open detail away before it reaches the table.
-        UIManager.GetInstance().AddBackOverlay(this, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
             if (!DetailShown)
             {
@@ -230,7 +230,7 @@ public sealed class BigBalancePanel : Component
             bool won = psd.IsWinner(s);
             int result = psd.GetResultScoreOrMoneyByLocalSeatID(s);
             string nick = SettleNick(psd, s);
-            Logger.Log("InitResultDetail seat = {0} nick = {1} reason = {2}", s, nick, psd.SettleReason[s]);
+            Logger.Log(Loop.Root, "InitResultDetail seat = {0} nick = {1} reason = {2}", s, nick, psd.SettleReason[s]);
             SetIn(item, "Lab_Point", psd.ScoreBaseNumber.ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_PointLevel", psd.GameBaseNumber.ToString(CultureInfo.InvariantCulture), won);
             SetIn(item, "Lab_MultipleNum", DetailMultiple(psd.lastPublicMultiple, nums, s).ToString(CultureInfo.InvariantCulture), won);
@@ -264,7 +264,7 @@ public sealed class BigBalancePanel : Component
             }
             else
             {
-                Logger.Log("InitResultDetail no banker seat: " + seat.ToString(CultureInfo.InvariantCulture));
+                Logger.Log(Loop.Root, "InitResultDetail no banker seat: " + seat.ToString(CultureInfo.InvariantCulture));
             }
 
             banker.Owner.SetActive(known);

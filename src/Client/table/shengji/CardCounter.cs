@@ -18,8 +18,6 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class CardCounter : TablePart
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Where the run reads the counter items held.</summary>
     public sealed class RunState
     {
@@ -401,7 +399,7 @@ public sealed class CardCounter : TablePart
     /// <summary>Asks the hall which items the player owns; an 8 s time-out changes nothing.</summary>
     public void CheckRemeberCardVaild()
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -427,7 +425,7 @@ public sealed class CardCounter : TablePart
             owned |= ids.Contains(itemInfo.infos![i].iD);
         }
 
-        Logger.Log("CardCounter: {0} items, status {1}, owned {2}", count, psd.GameStatus, owned);
+        Logger.Log(Loop.Root, "CardCounter: {0} items, status {1}, owned {2}", count, psd.GameStatus, owned);
         if (psd.isOrvRoom)
         {
             ifRemeberCardVaild = false;
@@ -443,7 +441,7 @@ public sealed class CardCounter : TablePart
         else if (owned)
         {
             ifRemeberCardVaild = true;
-            Logger.Log(ActiveLater);
+            Logger.Log(Loop.Root, ActiveLater);
         }
         else if (running)
         {
@@ -460,7 +458,7 @@ public sealed class CardCounter : TablePart
         if (!hasRemenberCards)
         {
             OpenShop?.Invoke();
-            UIManager.Show(WindowID.WindowID_RememberToolPanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_RememberToolPanel);
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed class ChangeCardGameUI : TablePart
             return;
         }
 
-        Transform parent = UIManager.HasInstance && UIManager.GetInstance().uiroot is { } root ? root.Transform : Transform;
+        Transform parent = UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).uiroot is { } root ? root.Transform : Transform;
         fiveCrossObj = TableParts.Build(LayoutPath, parent);
         if (fiveCrossObj == null)
         {
@@ -139,7 +139,7 @@ public sealed class ChangeCardGameUI : TablePart
         int[] cards = SelectedCodes;
         if (cards.Length != 5)
         {
-            Logger.Log("ChangeCardGameUI: the return time ran out with {0} cards to give", cards.Length);
+            Logger.Log(Loop.Root, "ChangeCardGameUI: the return time ran out with {0} cards to give", cards.Length);
             return;
         }
 
@@ -375,7 +375,7 @@ public sealed class ChangeCardGameUI : TablePart
         {
             if (!Network.IsReachable)
             {
-                UIManager.ShowMessageBox(UIManager.NetworkErrorText, "确定", null);
+                UIManager.ShowMessageBox(Loop.Root, UIManager.NetworkErrorText, "确定", null);
             }
 
             return;

@@ -32,7 +32,7 @@ public sealed class Chat : TableChat
     {
         if (psd is { IsTeamRoom: true })
         {
-            UIManager.Show(WindowID.WindowID_TeamChatPanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_TeamChatPanel);
             return true;
         }
 

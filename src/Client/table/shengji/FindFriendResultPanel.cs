@@ -196,7 +196,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         }
         catch (Exception e)
         {
-            Logger.Log("FindFriendResultPanel ShowResult failed: " + e.Message);
+            Logger.Log(Loop.Root, "FindFriendResultPanel ShowResult failed: " + e.Message);
         }
     }
 
@@ -394,7 +394,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
 
     private void Leave(EventID id)
     {
-        EventCenter.RaiseEvent(id, []);
+        EventCenter.RaiseEvent(Loop.Root, id, []);
         HideWindowDirectly();
     }
 

@@ -122,7 +122,7 @@ public static class FindFriendScene
             }
             catch (Exception e)
             {
-                Logger.Log("FindFriendScene: step failed: " + e);
+                Logger.Log(Loop.Root, "FindFriendScene: step failed: " + e);
             }
         }
 

@@ -638,7 +638,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
         catch (Exception e)
         {
-            Logger.Log("ani:" + e.Message);
+            Logger.Log(table.Client, "ani:" + e.Message);
         }
     }
 
@@ -732,7 +732,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
         CloseFindFriendResult();
         table.RootParts?.RemoveAllPopups();
-        UIManager.Show(table.Data.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
+        UIManager.Show(table.Client, table.Data.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
     }
 
     /// <summary>Hides a find-friend result still open and forgets it.</summary>
@@ -762,7 +762,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 // classic window does so itself.
                 if (step == BalanceTimeline.Step.Continued && table.Data is { IsFindFriendRoom: true, OnTable: true })
                 {
-                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + table.Data.OnTable);
+                    Logger.Log(table.Client, "MainGameViewUI ContinueButtonEvent psd.onTable:" + table.Data.OnTable);
                     table.Data.StartOrContinue(false);
                     table.AfterStartOrContinue();
                     table.DrawScoreBoard();

@@ -57,14 +57,14 @@ public sealed partial class FriendGameUI
     /// <summary>Opens the dialog and asks for the online friends.</summary>
     public void ShowOnlineFriendScroll()
     {
-        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickInviteOnlineFriend);
+        UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ClickInviteOnlineFriend);
         BuildDialog();
         RequestOnlineFriend();
     }
 
     public void RequestOnlineFriend()
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -316,7 +316,7 @@ public sealed partial class FriendGameUI
             }
         });
         inviteFriendDialog = dialog;
-        UIManager.GetInstance().AddBackOverlay(panel, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(panel, () =>
         {
             if (!DialogShown)
             {

@@ -40,7 +40,7 @@ public sealed partial class FriendGameUI
 
     public bool SessionInviteShown => inviteSessionFriendButton is { ActiveSelf: true };
 
-    private static IOSPrivateConfig? PrivateConfig() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private IOSPrivateConfig? PrivateConfig() => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
 
     private void FindOneKeyParts(Transform root)
     {
@@ -89,10 +89,10 @@ public sealed partial class FriendGameUI
             return;
         }
 
-        if (TableParts.Wrapper() is not { } wrapper || Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper || Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room
             || !int.TryParse(room.RoomId, NumberStyles.None, CultureInfo.InvariantCulture, out int roomId))
         {
-            Logger.Log("FriendGameUI: no room to make public");
+            Logger.Log(Loop.Root, "FriendGameUI: no room to make public");
             return;
         }
 
@@ -106,7 +106,7 @@ public sealed partial class FriendGameUI
     {
         if (message.nResultID != 0)
         {
-            UIManager.ShowMessageBox(RoomPublicFailText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, RoomPublicFailText, "确定", null);
             return;
         }
 
@@ -118,7 +118,7 @@ public sealed partial class FriendGameUI
     public void OneKeyCallFriendFail()
     {
         isTimeOut = true;
-        UIManager.ShowMessageBox(NetworkErrorText, "确定", null);
+        UIManager.ShowMessageBox(Loop.Root, NetworkErrorText, "确定", null);
     }
 
     private void ShowTipLine(string text)

@@ -195,10 +195,10 @@ public sealed partial class FriendGameUI
         }
 
         Reconnect();
-        UIManager.ShowMessageBox(AutoExitText, "确定", () =>
+        UIManager.ShowMessageBox(Loop.Root, AutoExitText, "确定", () =>
         {
             psd?.ExitGame();
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
         });
     }
 
@@ -213,7 +213,7 @@ public sealed partial class FriendGameUI
         bool seated = Enumerable.Range(0, 4).Any(s => !psd.isUserExit[s] && psd.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false } p && p.playerUin == room.Uin);
         if (!seated)
         {
-            UIManager.ShowMessageBox(InviterLeftText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, InviterLeftText, "确定", null);
         }
     }
 

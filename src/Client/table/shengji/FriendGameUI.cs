@@ -95,7 +95,7 @@ public sealed partial class FriendGameUI : TablePart
     /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (psd is not { isFriendRoom: true } || TableParts.Wrapper() is not { } wrapper)
+        if (psd is not { isFriendRoom: true } || TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -122,7 +122,7 @@ public sealed partial class FriendGameUI : TablePart
     /// <summary>Asks the hall whether the room still has players; then sits down with the room's key and id.</summary>
     public void GameExecuteUserSitDown(int seatID)
     {
-        if (Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
+        if (Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo is not { } room || TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -136,7 +136,7 @@ public sealed partial class FriendGameUI : TablePart
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox(RoomClosedText, "确定", null);
+                UIManager.ShowMessageBox(Loop.Root, RoomClosedText, "确定", null);
                 return;
             }
 

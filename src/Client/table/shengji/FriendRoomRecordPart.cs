@@ -22,20 +22,20 @@ public sealed class FriendRoomRecordPart : TablePart
 
         if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
         {
-            invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(0)));
+            invite.ClickDelegates.Add(() => Loop.Root.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(Loop.Root.Storage, 0)));
         }
     }
 
     /// <summary>The room's record over the table: the totals, or the rules before any round; not over a result.</summary>
     public void ShowRecord()
     {
-        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickRecord);
+        UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ClickRecord);
         if (GetComponent<BalanceTimeline>() is { displayingBalance: true } || Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo is not { } record)
         {
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_RecordRank, record.roundNum < 1 ? ShowRecordRankTab.PlayMethod : ShowRecordRankTab.AllScore);
+        UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, record.roundNum < 1 ? ShowRecordRankTab.PlayMethod : ShowRecordRankTab.AllScore);
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)
@@ -49,15 +49,15 @@ public sealed class FriendRoomRecordPart : TablePart
         if (room.nAgree == 0)
         {
             string nick = psd.playerDataMgr.GetPlayerBySeadId(room.nEndGameSeatID)?.ShownNick ?? string.Empty;
-            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, RefusedText, nick));
-            UIManager.Hide(WindowID.WindowID_Dismiss);
+            Prompt.Top.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, RefusedText, nick));
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Dismiss);
             return;
         }
 
         Loop.Root.Get<AppFacts>().VoteResult?.Invoke(room.nEndGameSeatID);
         if (room.nVoteEnd != 0)
         {
-            UIManager.Hide(WindowID.WindowID_Dismiss);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Dismiss);
         }
     }
 }

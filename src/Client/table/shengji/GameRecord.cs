@@ -160,7 +160,7 @@ public sealed class GameRecord : TablePart
         root.Find("Close Button")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(CloseGameRecord);
 
         // The back key closes the records before the table asks about leaving; the dialog owns the entry.
-        UIManager.GetInstance().AddBackOverlay(gameRecordDialog.GetComponent<UIPanel>() ?? (Component)this, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(gameRecordDialog.GetComponent<UIPanel>() ?? (Component)this, () =>
         {
             if (gameRecordDialog == null)
             {

@@ -51,8 +51,6 @@ public sealed class GiftSystem : TablePart
             GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GiftInterval?.time ?? 0;
     }
 
-    public static Dictionary<uint, DateTime> GiftRecords => ClientRoot.Current.Get<Records>().Sent;
-
     private readonly Queue<T2UMsgNotifyGiveGiftOnTable> giftMessageQueue = new();
     private SceneObject? _layer;
 
@@ -76,9 +74,6 @@ public sealed class GiftSystem : TablePart
     {
         public GiftSystem? Value;
     }
-
-    /// <summary>The gift system of the table on screen.</summary>
-    public static GiftSystem? Live => LiveIn(ClientRoot.Current);
 
     /// <summary>The gift system of <paramref name="root"/>'s table on screen.</summary>
     public static GiftSystem? LiveIn(ClientRoot root) => root.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
@@ -105,7 +100,7 @@ public sealed class GiftSystem : TablePart
     /// <summary>Sends a gift; the time counts from now, whatever the answer.</summary>
     public void SendGift(int itemId, int sourceTableId, string sourceNick, uint targetUin)
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(Loop.Root) is not { } wrapper)
         {
             return;
         }
@@ -133,7 +128,7 @@ public sealed class GiftSystem : TablePart
 
         if (result != 0)
         {
-            Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(root, FailedText, Prompt.PromptPosition.CENTER, false, 2f);
         }
 
         MyBag.Data.Refresh();
@@ -169,7 +164,7 @@ public sealed class GiftSystem : TablePart
         if (players.GetPlayerByUin(notice.sourceUin) is not { IsEmpty: false } source
             || players.GetPlayerByUin(notice.targetUin) is not { IsEmpty: false } target
             || source.localSeatId is < 0 or > 3 || target.localSeatId is < 0 or > 3
-            || (target.localSeatId == 1 && PlayerPrefsHelper.GetString(GiftSwitchKey, "0") == "1"))
+            || (target.localSeatId == 1 && PlayerPrefsHelper.GetString(Loop.Root, GiftSwitchKey, "0") == "1"))
         {
             return;
         }
@@ -181,7 +176,7 @@ public sealed class GiftSystem : TablePart
         }
         else if (notice.sourceCharmResult != 0 || notice.targetCharmResult != 0)
         {
-            Prompt.Show(source.ShownNick + " 送给 " + target.ShownNick + " 一个" + gift.name, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, source.ShownNick + " 送给 " + target.ShownNick + " 一个" + gift.name, Prompt.PromptPosition.CENTER, false, 2f);
         }
 
         ShowCharmAnimation(source.localSeatId, from, notice.sourceCharmDelta);

@@ -157,7 +157,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             return;
         }
 
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        GameTools.PlaySound(table.Client, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawMultipleBoard();
         DrawOtherButtons();
         GameStartTipText = TrumpLevelTip(table.Data.bankerTrumpNumber, table.Data.isBreakthroughRoom, table.Data.whoIsBanker is 1 or 3);
@@ -454,7 +454,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     /// <summary>An upward tip while the out-card tips are on; a numbered tip shows once a hand.</summary>
     public void ShowNewGamingTips(float x, float y, float z, string text, int tipsNum)
     {
-        if (!UtilTool.isOpenOutCardTips())
+        if (!UtilTool.isOpenOutCardTips(table.Client))
         {
             return;
         }
@@ -487,7 +487,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     {
         if (!string.IsNullOrEmpty(txt))
         {
-            Prompt.Top.Show(txt);
+            Prompt.Top.Show(table.Client, txt);
         }
     }
 

@@ -21,8 +21,6 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class LianDaStore : Component
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>The popup shown last in the run: its text, countdown, goods, cancel hook and form; the goods and purchase hooks.</summary>
     public sealed class RunState
     {
@@ -138,13 +136,13 @@ public sealed class LianDaStore : Component
         titleAndInfo = Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>();
         try
         {
-            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { } s ? s.SceneID : 10243;
-            int min = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean ?? 0;
+            uint scene = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId) is { } s ? s.SceneID : 10243;
+            int min = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean ?? 0;
             ChangeTips(min);
         }
         catch (Exception e)
         {
-            Logger.Log("LianDaStore offer: " + e.Message);
+            Logger.Log(Loop.Root, "LianDaStore offer: " + e.Message);
         }
 
         InvokeRepeating(Tick, Step, 1f, 1f);
@@ -242,7 +240,7 @@ public sealed class LianDaStore : Component
         STORE_TYPE form = Run.StoreType;
         ClientRoot client = Loop.Root;
         Action? opener = Run.callback;
-        Run.Purchase(body, reply => OnReply(client, reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
+        Run.Purchase(body, reply => OnReply(client, reply, form, opener), () => UIManager.ShowMessageBox(Loop.Root, TimeoutText, "确定", null));
         Close(destroy: true);
     }
 
@@ -268,19 +266,19 @@ public sealed class LianDaStore : Component
         }
         catch (JsonException e)
         {
-            Logger.Log("LianDaStore purchase reply unreadable: " + e.Message);
+            Logger.Log(client, "LianDaStore purchase reply unreadable: " + e.Message);
             ret = -1;
         }
 
         // The store's own purchase messages; a shortage leads to the diamond page, an expired login back to the opener.
-        string text = Store.StoreNew.GetExchangeItemErrorString(ret);
+        string text = Store.StoreNew.GetExchangeItemErrorString(client, ret);
         switch (ret)
         {
             case 0:
                 LocalStorage storage = client.Storage;
                 storage.Coin = leftBean ?? storage.Coin;
                 storage.Diamond = leftDiamond ?? storage.Diamond;
-                UIManager.ShowMessageBox(text, "确定", null);
+                UIManager.ShowMessageBox(client, text, "确定", null);
                 if (form == STORE_TYPE.MATCH)
                 {
                     opener?.Invoke();
@@ -288,10 +286,10 @@ public sealed class LianDaStore : Component
 
                 break;
             case 1004 or 501004:
-                UIManager.ShowMessageBox(text, "确定", static () => Store.ShopModel.ShowShopPanel(1));
+                UIManager.ShowMessageBox(client, text, "确定", static () => Store.ShopModel.ShowShopPanel(1));
                 break;
             case 1018 or 501018:
-                UIManager.ShowMessageBox(text, "确定", () =>
+                UIManager.ShowMessageBox(client, text, "确定", () =>
                 {
                     if (form == STORE_TYPE.LIAN_DA)
                     {
@@ -300,7 +298,7 @@ public sealed class LianDaStore : Component
                 });
                 break;
             default:
-                UIManager.ShowMessageBox(text, "确定", null);
+                UIManager.ShowMessageBox(client, text, "确定", null);
                 break;
         }
     }

@@ -240,7 +240,7 @@ public sealed partial class MainGameViewController
                 Calling.SetCallTypeUI();
             }
 
-            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
+            GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Game, (TSoundType)92);
         }
     }
 

@@ -76,7 +76,7 @@ public sealed partial class MainGameViewController
         }
         catch (Exception e)
         {
-            FolvikGame.Core.Logger.Log("MainGameViewController SetDuiziUI: " + e.Message);
+            FolvikGame.Core.Logger.Log(Loop.Root, "MainGameViewController SetDuiziUI: " + e.Message);
             return;
         }
 

@@ -22,14 +22,14 @@ public sealed partial class MainGameViewController
     {
         // The out-card tips switch changed: the selection's state is judged again.
         outCardSwitchHandler = _ => CheckSelectLogic();
-        EventCenter.AddEventHandler(EventID.Event_NotifyOutCardSwitchOn, outCardSwitchHandler);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyOutCardSwitchOn, outCardSwitchHandler);
     }
 
     private void RemoveTimedHandlers()
     {
         if (outCardSwitchHandler != null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyOutCardSwitchOn, outCardSwitchHandler);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyOutCardSwitchOn, outCardSwitchHandler);
             outCardSwitchHandler = null;
         }
     }

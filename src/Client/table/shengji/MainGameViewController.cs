@@ -189,7 +189,7 @@ public sealed partial class MainGameViewController : Component
 
         Bidding.InitFindFriendUI();
         // The back key closes the window on top first; on the bare table it asks whether to quit.
-        FolvikGame.UI.UIManager.GetInstance().QuitOnBackIn = Owner.Scene;
+        FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
@@ -198,7 +198,7 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnDestroy()
     {
-        SJPoolManager.DestroyCurrent();
+        SJPoolManager.DestroyIn(Loop.Root);
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();
         Store.Unhook();
@@ -219,7 +219,7 @@ public sealed partial class MainGameViewController : Component
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
     public void OnDataLayerMessage(DataLayerMessage type)
     {
-        Logger.Log("MainGameViewController OnDataLayerMessage type = " + type);
+        Logger.Log(Loop.Root, "MainGameViewController OnDataLayerMessage type = " + type);
         _messageType = type;
         if (psd == null)
         {
@@ -229,10 +229,14 @@ public sealed partial class MainGameViewController : Component
         try
         {
             React(type, psd);
+            if (type is DataLayerMessage.AddScoreSf or DataLayerMessage.FriendAppearSF)
+            {
+                DrawScoreBoard();
+            }
         }
         catch (Exception e)
         {
-            Logger.Log("MainGameViewController OnDataLayerMessage failed: " + e);
+            Logger.Log(Loop.Root, "MainGameViewController OnDataLayerMessage failed: " + e);
         }
     }
 
@@ -301,7 +305,9 @@ public sealed partial class MainGameViewController : Component
     {
         if (psd != null && scoreLabel != null)
         {
-            scoreLabel.Text = "得分 " + psd.TotalScore.ToString(CultureInfo.InvariantCulture);
+            // Find-friend counts the attackers' points in its own notices, not in the trick score.
+            int points = psd.IsFindFriendRoom ? psd.m_nNonBankerTotalScore : psd.TotalScore;
+            scoreLabel.Text = "得分 " + points.ToString(CultureInfo.InvariantCulture);
         }
     }
 

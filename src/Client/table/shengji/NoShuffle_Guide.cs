@@ -51,7 +51,7 @@ public sealed class NoShuffle_Guide : Component
         }
 
         // An overlay, not a window: the back key reaches it through the overlay list.
-        UIManager.GetInstance().AddBackOverlay(this, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
             CloseView();
             return true;

@@ -28,12 +28,12 @@ internal sealed class OpeningBannersPresenter
         "主牌从2打起，任意一方打过5才能中断游戏", "主牌从5打起，任意一方打过8才能中断游戏", "主牌从8打起，任意一方打过J才能中断游戏", "主牌从J打起，任意一方打过A才能中断游戏",
     ];
 
-    private NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Storage.SceneId);
+    private NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.GetScene(Storage.SceneId);
 
     // The table's music and the opening banners; a quick start goes straight into a hand instead of the rules.
     internal void OnStartBanners()
     {
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        GameTools.PlaySound(table.Client, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         InitTicketAndSceneInfo();
         if (table.Client.Get<AppFacts>().IsQuickGame && Storage.CanShowQuickStatrtButton)
         {
@@ -52,7 +52,7 @@ internal sealed class OpeningBannersPresenter
             return;
         }
 
-        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
+        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client.Storage, 0));
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
             && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && table.TicketSection != null)
         {

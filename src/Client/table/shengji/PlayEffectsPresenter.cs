@@ -238,7 +238,7 @@ internal sealed class PlayEffectsPresenter
         }
         catch (Exception e)
         {
-            Logger.Log("PlayEffectsPresenter AnalyseTrick " + e.Message);
+            Logger.Log(table.Client, "PlayEffectsPresenter AnalyseTrick " + e.Message);
             return null;
         }
     }
@@ -336,7 +336,7 @@ internal sealed class PlayEffectsPresenter
             default:
                 if (lastType == DealType.TRACTOR && cards.Length % 2 == 0)
                 {
-                    return (int)(UIManager.HasInstance && GameManager.GetObjPoolManager() is not null ? UIManager.GetInstance().PlayTuolaji() : PlayTuolajiAlone());
+                    return (int)(UIManager.HasInstanceAt(table.Client) && GameManager.GetObjPoolManager() is not null ? UIManager.GetInstance(table.Client).PlayTuolaji() : PlayTuolajiAlone());
                 }
 
                 return 31;

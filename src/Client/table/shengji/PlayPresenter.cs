@@ -224,7 +224,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                Logger.Log("ClickTip: no follows from the hint engine: " + e.Message);
+                Logger.Log(table.Client, "ClickTip: no follows from the hint engine: " + e.Message);
                 tipFollows = [];
             }
         }
@@ -319,7 +319,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         if (d.m_GetBigRealCards[d.whoIsFirst] is { Length: > 0 } lead)
         {
-            Logger.Log("GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
+            Logger.Log(table.Client, "GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
             table.SetDuiziUI(lead, d.whoIsFirst);
         }
     }
@@ -518,7 +518,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
         catch (Exception e)
         {
-            Logger.Log("MainGameViewController IsKillCardTips " + e.Message);
+            Logger.Log(table.Client, "MainGameViewController IsKillCardTips " + e.Message);
             return;
         }
 
@@ -550,7 +550,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        bool tips = UtilTool.isOpenOutCardTips();
+        bool tips = UtilTool.isOpenOutCardTips(table.Client);
         bool following = MyTurnToPlay && table.Data.whoIsFirst != 1;
         int big = table.Data.BigLocalSeatID;
         int[]? highest = big is >= 0 and <= 3 ? table.Data.m_GetBigRealCards[big] : null;
@@ -596,7 +596,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
         {
-            Logger.Log("ToggleUnableToChooseByTrustStatus: " + e.Message);
+            Logger.Log(table.Client, "ToggleUnableToChooseByTrustStatus: " + e.Message);
             return;
         }
 

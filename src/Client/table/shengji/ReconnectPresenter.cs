@@ -47,7 +47,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         }
 
         table.FullRedraw();
-        Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", table.ActiveLocalSeatId, (int)d.GameStatus);
+        Logger.Log(table.Client, "ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", table.ActiveLocalSeatId, (int)d.GameStatus);
         if (d.GameStatus == GAME_STATUS.GS_ORDER)
         {
             // Back into the calling window: the cards still to come are dealt in the time left.
@@ -105,7 +105,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     public void ReconnectRemeberCard(TCMD_NOTIFY_REPLAY_INFO info)
     {
         int n = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo?.Length ?? 0);
-        Logger.Log(" ReconnectRemeberCard start beyond info.nTLVNum" + info.nTLVNum);
+        Logger.Log(table.Client, " ReconnectRemeberCard start beyond info.nTLVNum" + info.nTLVNum);
         if (table.Counter is not { } counter)
         {
             return;
@@ -151,7 +151,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         }
 
         ReconnectMainsvrStatus status = table.Data.MainsvrStatus;
-        Logger.Log("Gaming reconnect " + status);
+        Logger.Log(table.Client, "Gaming reconnect " + status);
         switch (status)
         {
             case ReconnectMainsvrStatus.eStartRecon:
@@ -180,17 +180,17 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
                 RemoveReconnectTimer();
                 if (table.Data.IsInGame() && hasShowReconnectPrompt)
                 {
-                    Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
+                    Prompt.Show(table.Client, ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
                     hasShowReconnectPrompt = false;
                 }
                 else
                 {
-                    Logger.Log("ReconnectMainsvrStatus.eReconSuccessInGame !psd.IsInGame () || !hasShowReconnectPrompt");
+                    Logger.Log(table.Client, "ReconnectMainsvrStatus.eReconSuccessInGame !psd.IsInGame () || !hasShowReconnectPrompt");
                 }
 
                 break;
             default:
-                UIManager.ShowMessageBox(BusyText, "确定", LoadHall);
+                UIManager.ShowMessageBox(table.Client, BusyText, "确定", LoadHall);
                 break;
         }
     }
@@ -212,15 +212,15 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     public System.Collections.IEnumerator ShowReconnectPrompt(int count, object[]? args)
     {
         hasShowReconnectPrompt = true;
-        Prompt.Show(UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
-        Logger.Log("network is not stable,try to reconnect...");
+        Prompt.Show(table.Client, UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
+        Logger.Log(table.Client, "network is not stable,try to reconnect...");
         yield return null;
     }
 
     /// <summary>Asks whether to keep trying; a friend room is checked before the reconnection.</summary>
     public void ContinueReconnect()
     {
-        UIManager.GetInstance().ShowMessageBox(KeepTryingText, () =>
+        UIManager.GetInstance(table.Client).ShowMessageBox(KeepTryingText, () =>
         {
             table.Data?.ExitGame();
             LoadHall();
@@ -229,13 +229,13 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
     private void KeepTrying()
     {
-        if (TableParts.Wrapper() is not { } wrapper)
+        if (TableParts.Wrapper(table.Client) is not { } wrapper)
         {
             return;
         }
 
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
-        Logger.Log("MainGameViewCard:RoomType={0}", table.Client.Storage.RoomType);
+        Logger.Log(table.Client, "MainGameViewCard:RoomType={0}", table.Client.Storage.RoomType);
         if (table.Client.Storage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
             table.Data?.GameExecuteReconnectMainsvr();
@@ -246,22 +246,22 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         {
             if (reply.nResultID != 0)
             {
-                Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID != 0");
-                UIManager.ShowMessageBox(RoomClosedText, "确定", LeaveClosedRoom);
+                Logger.Log(table.Client, "MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID != 0");
+                UIManager.ShowMessageBox(table.Client, RoomClosedText, "确定", LeaveClosedRoom);
             }
             else if (reply.iPlayerNum != 0)
             {
-                Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID == 0");
+                Logger.Log(table.Client, "MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID == 0");
                 table.Data?.GameExecuteReconnectMainsvr();
             }
             else
             {
-                UIManager.ShowMessageBox(RoomClosedText, "确定", LeaveClosedRoom);
+                UIManager.ShowMessageBox(table.Client, RoomClosedText, "确定", LeaveClosedRoom);
             }
         }, () =>
         {
-            Logger.Log("MainGameViewCard:RoomType != ROOM_TYPE.FRIEND_ROOM");
-            UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
+            Logger.Log(table.Client, "MainGameViewCard:RoomType != ROOM_TYPE.FRIEND_ROOM");
+            UIManager.ShowMessageBox(table.Client, ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
         wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(table.Client.Session.Get<FriendRoomSession>().friendRoomInfo?.RoomId ?? string.Empty));
     }
@@ -281,7 +281,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
         UIButton button = avatar.GetComponent<UIButton>() ?? avatar.AddComponent<UIButton>();
         button.ClickDelegates.Clear();
-        button.ClickDelegates.Add(static () => UIManager.Show(WindowID.WindowID_PersonalInfo));
+        button.ClickDelegates.Add(() => UIManager.Show(table.Client, WindowID.WindowID_PersonalInfo));
     }
 
     private void LeaveClosedRoom()

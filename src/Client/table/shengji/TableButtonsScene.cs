@@ -55,7 +55,7 @@ public static class TableButtonsScene
     // The icons and the voice meter read the configuration; a development scene starts without the download.
     private static void LoadPackagedConfig(ClientRoot client)
     {
-        if (GameManager.GetConfigManager() is not { } configs)
+        if (GameManager.GetConfigManager(client) is not { } configs)
         {
             configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
             GameManagerState managers = client.Get<GameManagerState>();
@@ -74,7 +74,7 @@ public static class TableButtonsScene
         }
         catch (Exception e)
         {
-            Logger.Log("TableButtonsScene: no packaged configuration: " + e.Message);
+            Logger.Log(client, "TableButtonsScene: no packaged configuration: " + e.Message);
         }
     }
 
@@ -137,7 +137,7 @@ public static class TableButtonsScene
                     break;
                 case "TableVoice":
                     parts.Transform.Find("TableButtons/ButtonLayer/CloudVoice")?.Owner.SetActive(true);
-                    EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
+                    EventCenter.RaiseEvent(Loop.Root, EventID.Event_OpenMic, []);
                     break;
                 case "TableShare":
                 case "TableSpecialShare":

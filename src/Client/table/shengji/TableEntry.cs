@@ -68,7 +68,7 @@ public sealed class TableEntry : Component
             case Step.Start:
                 // The hall answers a login with its configuration and would open the hall screen; this table stays.
                 _savedLoadScene = HubrixWrapper.Hooks.LoadScene;
-                HubrixWrapper.Hooks.LoadScene = static (name, _) => Logger.Log("TableEntry keeps the table; not loading " + name);
+                HubrixWrapper.Hooks.LoadScene = (name, _) => Logger.Log(Loop.Root, "TableEntry keeps the table; not loading " + name);
                 if (info.eHallStatus == ENM_HALLSTATUS.EHS_InHall)
                 {
                     Enter(wrapper);

@@ -74,12 +74,12 @@ public sealed class TableIcons : TablePart
         }
 
         cloudVoice?.SetActive(false);
-        if (GameManager.GetCloudVoiceManager() is { } voice)
+        if (GameManager.GetCloudVoiceManager(Loop.Root) is { } voice)
         {
             voice.bIsMicOpen = false;
         }
 
-        maxMessageLength = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.voiceConfig?.MaxMessageLength ?? 0;
+        maxMessageLength = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.voiceConfig?.MaxMessageLength ?? 0;
 
         Subscribe(EventID.Event_OpenMic, OnOpenMic);
         Subscribe(EventID.Event_CloseMic, OnCloseMic);
@@ -144,7 +144,7 @@ public sealed class TableIcons : TablePart
         bool show = Loop.Root.Session.Part<MoneyBoxModel>().isShow() && IconRoom;
         if (show && moneyBoxIcon is { ActiveSelf: false })
         {
-            UserBehavior.CGIReport(104, 1002, []);
+            UserBehavior.CGIReport(Loop.Root, 104, 1002, []);
         }
 
         moneyBoxIcon?.SetActive(show);
@@ -161,15 +161,15 @@ public sealed class TableIcons : TablePart
         }
 
         box.addGameNotShowCount();
-        int wait = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.moneyBox?.moneyBoxRecord?.GameNotRecord ?? 0;
-        PlayerPrefsHelper.SetInt(MoneyBoxModel.GameNotRecord, wait);
+        int wait = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.moneyBox?.moneyBoxRecord?.GameNotRecord ?? 0;
+        PlayerPrefsHelper.SetInt(Loop.Root, MoneyBoxModel.GameNotRecord, wait);
         box.showMoneyBoxPanel(TiggerType.EnClient);
     }
 
     public void OnMoneyBoxIconClicked()
     {
         Loop.Root.Session.Part<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
-        PlayerPrefsHelper.SetInt(MoneyBoxModel.MoneyBoxRetPointOne, 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, MoneyBoxModel.MoneyBoxRetPointOne, 1);
         UpdateMoneyBoxIcon([]);
     }
 
@@ -181,7 +181,7 @@ public sealed class TableIcons : TablePart
             bool show = model.IsShowBackflow() && IconRoom && model.IsShowIconInGame();
             if (show && backflowIcon is { ActiveSelf: false })
             {
-                UserBehavior.CGIReport(1001, 9, []);
+                UserBehavior.CGIReport(Loop.Root, 1001, 9, []);
             }
 
             backflowIcon?.SetActive(show);
@@ -190,7 +190,7 @@ public sealed class TableIcons : TablePart
         catch (Exception e)
         {
             // The icon is a side matter: the table goes on.
-            Logger.Log("UpdateBackflowIcon:" + e.Message);
+            Logger.Log(Loop.Root, "UpdateBackflowIcon:" + e.Message);
         }
     }
 
@@ -207,8 +207,8 @@ public sealed class TableIcons : TablePart
         BackflowModel model = Loop.Root.Session.Part<BackflowModel>();
         if (model.backflowInfo != null)
         {
-            UserBehavior.CGIReport(1002, 9, []);
-            UIManager.Show(WindowID.WindowID_BackflowPanel);
+            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
+            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
             return;
         }
 
@@ -226,8 +226,8 @@ public sealed class TableIcons : TablePart
                 return;
             }
 
-            UserBehavior.CGIReport(1002, 9, []);
-            UIManager.Show(WindowID.WindowID_BackflowPanel);
+            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
+            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
             UpdateBackflowIcon([]);
         }, _ => isReqBackflow = false, true);
     }
@@ -243,7 +243,7 @@ public sealed class TableIcons : TablePart
     {
         if (!timeOver)
         {
-            GameManager.GetCloudVoiceManager()?.OpenMic(pressed);
+            GameManager.GetCloudVoiceManager(Loop.Root)?.OpenMic(pressed);
         }
 
         timeOver = false;
@@ -282,14 +282,14 @@ public sealed class TableIcons : TablePart
 
             if (soundVolume != null)
             {
-                soundVolume.SpriteName = VolumeSpriteFor(GameManager.GetCloudVoiceManager()?.GetMicLevel() ?? 0);
+                soundVolume.SpriteName = VolumeSpriteFor(GameManager.GetCloudVoiceManager(Loop.Root)?.GetMicLevel() ?? 0);
             }
 
             return;
         }
 
         timeOver = true;
-        GameManager.GetCloudVoiceManager()?.OpenMic(false);
+        GameManager.GetCloudVoiceManager(Loop.Root)?.OpenMic(false);
         micicon?.SetActive(false);
     }
 }

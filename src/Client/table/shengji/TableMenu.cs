@@ -48,7 +48,7 @@ public sealed class TableMenu : TablePart
             Team.TeamController.Of(Loop.Root.Session).LeaveRoom(null);
         }
 
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, force, []);
     };
 
     public bool IsOpen => scrollMenu?.Value ?? false;
@@ -148,7 +148,7 @@ public sealed class TableMenu : TablePart
                 ExitGame();
                 break;
             case "settingBtn":
-                UIManager.Show(WindowID.WindowID_InGameSetting);
+                UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting);
                 break;
             case "tuoguanBtn":
                 psd?.GameExecuteTrust((int)TrustState.TRUST_ON);
@@ -158,16 +158,26 @@ public sealed class TableMenu : TablePart
                 psd.ChangeTableChosen();
                 break;
             case "DismissBtn":
-                UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
             case "ruleBtn":
-                UIManager.Show(WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
+                UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
                 break;
         }
     }
 
+    /// <summary>
+    /// The question before leaving a running hand: a continuous-play room names the compensation its table told,
+    /// and one that told none asks as any room does rather than promise a charge of nothing.
+    /// </summary>
+    public static string PlayingExitText(bool matchRoom, uint sceneId, int compensation) =>
+        matchRoom ? MatchPlayingText
+        : sceneId is >= 10243 and <= 13243 && compensation > 0
+            ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + compensation.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
+            : PlayingText;
+
     private void Confirm(string text, bool force) =>
-        UIManager.GetInstance().ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
 
     /// <summary>Exit with the confirmation the room calls for.</summary>
     public void ExitGame()
@@ -180,10 +190,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.m_IsInGameing)
         {
-            string text = psd.isMatchRoom ? MatchPlayingText
-                : Loop.Root.Storage.SceneId is >= 10243 and <= 13243
-                    ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + psd.ContinuousEventCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
-                    : PlayingText;
+            string text = PlayingExitText(psd.isMatchRoom, Loop.Root.Storage.SceneId, psd.ContinuousEventCoin);
             Confirm(text, false);
             return;
         }

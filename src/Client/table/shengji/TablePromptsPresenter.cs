@@ -92,7 +92,7 @@ internal sealed class TablePromptsPresenter
 
         isShowFatiguePrompt = false;
         Storage.IsShowFatiguePrompt = false;
-        UIManager.GetInstance().ShowMessageBox(strFatiguePrompt, static () => { }, false, false, "确定");
+        UIManager.GetInstance(table.Client).ShowMessageBox(strFatiguePrompt, static () => { }, false, false, "确定");
     }
 
     /// <summary>The relief step after a hand, with the local player's result.</summary>
@@ -129,7 +129,7 @@ internal sealed class TablePromptsPresenter
         }
 
         content = content.Replace("%3d", "=", StringComparison.OrdinalIgnoreCase);
-        Logger.Log("LanternixWakeUp length = {0}", content.Length);
+        Logger.Log(table.Client, "LanternixWakeUp length = {0}", content.Length);
         if (content.Contains("Operation=LanternixRecall", StringComparison.Ordinal))
         {
             table.Client.Get<Lanternix.Slot>().Lanternix?.Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = content });

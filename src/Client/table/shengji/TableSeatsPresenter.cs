@@ -190,7 +190,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         }
 
         int code = LastSitDownCode = d.SitDownResultCode;
-        Logger.Log("坐下返回" + code.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(table.Client, "坐下返回" + code.ToString(CultureInfo.InvariantCulture));
         if (d.isMatchRoom && !d.isBreakthroughRoom)
         {
             RemoveMatchBalance(false);
@@ -247,7 +247,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         }
     }
 
-    private static void OneButtonBox(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+    private void OneButtonBox(string text, Action action) => UIManager.GetInstance(table.Client).ShowMessageBox(text, action, false, false, "确定");
 
     private void LeaveToHall()
     {
@@ -270,7 +270,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = table.Data is { isMatchRoom: true };
         int? min = SceneMinBean(table.Client.Storage, match);
-        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", table.Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        Logger.Log(table.Client, "LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", table.Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {
             return;
@@ -306,21 +306,21 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         SceneObject? anchor = table.Root?.Find(LevelCardAnchor)?.Owner;
         if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || table.StartButton is not { ActiveSelf: true })
         {
-            UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+            UIManager.Hide(table.Client, WindowID.WindowID_LevelCardsPanel);
             return;
         }
 
         table.StartButton.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, table.Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
+        UIManager.Show(table.Client, WindowID.WindowID_LevelCardsPanel, anchor, table.Client.Storage.chuangGuanPlayerInfo.myCardLevel, 1, false);
     }
 
     public void ShowInviteRewardCountLimit()
     {
-        int shown = PlayerPrefsHelper.GetInt("InviteRewardShowCount", 0);
-        if (shown < (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0))
+        int shown = PlayerPrefsHelper.GetInt(table.Client, "InviteRewardShowCount", 0);
+        if (shown < (GameManager.GetConfigManager(table.Client)?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0))
         {
-            PlayerPrefsHelper.SetInt("InviteRewardShowCount", shown + 1);
-            UIManager.Show(WindowID.WindowID_InviteReward);
+            PlayerPrefsHelper.SetInt(table.Client, "InviteRewardShowCount", shown + 1);
+            UIManager.Show(table.Client, WindowID.WindowID_InviteReward);
         }
     }
 
@@ -332,7 +332,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             return;
         }
 
-        Logger.Log("OnPlayerLeaveTable ChangeTableClicked = {0}", d.ChangeTableClicked);
+        Logger.Log(table.Client, "OnPlayerLeaveTable ChangeTableClicked = {0}", d.ChangeTableClicked);
         bool ourSideLeft = d.isUserExit[1] || d.isUserExit[3];
         if (ourSideLeft && !d.ChangeTableClicked)
         {
@@ -348,12 +348,12 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
                 FolvikGame.Table.Team.TeamController.OnUserExit(() =>
                 {
                     table.Data?.ExitGame();
-                    ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
+                    ToolScene.LoadSceneAnsy(table.Client, SceneNames.ZovuRirur, true, []);
                 });
                 return;
             }
 
-            Prompt.ClearAll();
+            Prompt.ClearAll(table.Client);
             CounterTimer.Of(table.Client)?.StopTimer();
             table.StartButton?.SetActive(true);
             SetChuangGuanStartUI();
@@ -381,7 +381,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         if (!d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2])
         {
-            Prompt.Top.Show(RestartWithPartnerText);
+            Prompt.Top.Show(table.Client, RestartWithPartnerText);
         }
         else if (SceneObject.Find("UTips") is { } tips)
         {
@@ -397,7 +397,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             yield break;
         }
 
-        Prompt.Top.Show(PartnerStayedText);
+        Prompt.Top.Show(table.Client, PartnerStayedText);
         yield return new WaitSeconds(1);
         table.Client.Get<TableSound>().Play(TableSound.VoiceOf(table.Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }

@@ -40,7 +40,7 @@ internal sealed class TableStorePresenter
             return;
         }
 
-        Logger.Log("OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
+        Logger.Log(view.Loop.Root, "OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
         if (msg != StoreNew.StoreMessage.BuyTools)
         {
             return;

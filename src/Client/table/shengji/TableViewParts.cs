@@ -48,7 +48,7 @@ public sealed class TableViewParts : TablePart
         Gifts = GetComponent<GiftSystem>() ?? AddComponent<GiftSystem>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
-        var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId);
+        var scene = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(Loop.Root.Storage.SceneId);
         if (scene is { IsFiveChange: true })
         {
             Change = GetComponent<ChangeCardGameUI>() ?? AddComponent<ChangeCardGameUI>();
@@ -74,7 +74,7 @@ public sealed class TableViewParts : TablePart
     {
         foreach (WindowID id in new[] { WindowID.WindowID_PersonalInfo, WindowID.WindowID_InGameSetting, WindowID.WindowID_TeamChatPanel, WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxRulePanel })
         {
-            UIManager.Hide(id);
+            UIManager.Hide(Loop.Root, id);
         }
 
         Chat.Close();
@@ -84,7 +84,7 @@ public sealed class TableViewParts : TablePart
     private void OnReceiveHubrixConnect(int length, CRspQueryDate message)
     {
         CounterReconnects++;
-        Logger.Log("TableViewParts: counter reconnect, owned {0}", Counter.hasRemenberCards);
+        Logger.Log(Loop.Root, "TableViewParts: counter reconnect, owned {0}", Counter.hasRemenberCards);
         if (!Counter.hasRemenberCards)
         {
             Counter.UpdateRemeberInfo();

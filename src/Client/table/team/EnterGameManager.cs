@@ -28,10 +28,8 @@ public sealed class EnterGameManager
     private EnterGameManager(ClientRoot root)
     {
         this.root = root;
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+        EventCenter.AddEventHandler(root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
     }
-
-    public static EnterGameManager Instance => Of(ClientRoot.Current);
 
     /// <summary>The table's team pushes of <paramref name="root"/>, made on first use.</summary>
     public static EnterGameManager Of(ClientRoot root) => root.Get<Slot>().Value ??= new EnterGameManager(root);
@@ -41,16 +39,16 @@ public sealed class EnterGameManager
 
     public bool IsOpen()
     {
-        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.TameMatchingCfg is { } section)
+        if (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.TameMatchingCfg is { } section)
         {
-            Logger.Log("EnterGameManager isOpen:" + section.isOpen);
+            Logger.Log(root, "EnterGameManager isOpen:" + section.isOpen);
         }
 
         return false;
     }
 
     /// <summary>A wake-up link whose game data begins with "GameTeam_".</summary>
-    public void InviteData(string data) => Logger.Log("EnterGameManager InviteData {0} isOpen {1}", data, IsOpen());
+    public void InviteData(string data) => Logger.Log(root, "EnterGameManager InviteData {0} isOpen {1}", data, IsOpen());
 
     /// <summary>Any scene other than the hall takes the team pushes here.</summary>
     public void OnLoadLevelFinished(object[] args)
@@ -71,7 +69,7 @@ public sealed class EnterGameManager
             }
             catch (Exception e)
             {
-                Logger.Log("EnterGameManager push failed: {0}: {1}", e.GetType().Name, e.Message);
+                Logger.Log(root, "EnterGameManager push failed: {0}: {1}", e.GetType().Name, e.Message);
             }
         });
 
@@ -83,7 +81,7 @@ public sealed class EnterGameManager
             return;
         }
 
-        Logger.Log("EnterGameManager OnNtfMessage method {0}", envelope.Method);
+        Logger.Log(root, "EnterGameManager OnNtfMessage method {0}", envelope.Method);
         PlayerDataMgr seats = PlayerDataMgr.Of(root);
         switch (envelope.Method)
         {
@@ -94,27 +92,27 @@ public sealed class EnterGameManager
                 }
 
                 seats.UpdateUI();
-                Logger.Log("EnterGameManager NotifyJoinTeam members {0}", join.TeamInfo?.Member.Count ?? 0);
+                Logger.Log(root, "EnterGameManager NotifyJoinTeam members {0}", join.TeamInfo?.Member.Count ?? 0);
                 break;
             case TeamNtfType.NotifyLeaveTeam when TeamController.Parse(envelope, NtfLeaveTeam.Parser) is { } leave:
-                Logger.Log("EnterGameManager NotifyLeaveTeam reason {0}", leave.Reason);
+                Logger.Log(root, "EnterGameManager NotifyLeaveTeam reason {0}", leave.Reason);
                 int seat = LocalSeatOf(leave.Uin);
                 GameDataManager.Of(root).NotifyUserExit(unchecked((int)leave.Uin), seats.GetServerSeatFrom(seat));
                 seats.ResetPlayerDataByID(seat);
                 seats.UpdateUI();
                 break;
             case TeamNtfType.NotifyReady when TeamController.Parse(envelope, RspReady.Parser) is { } ready:
-                Logger.Log("EnterGameManager NotifyReady uin {0} status {1}", ready.Uin, ready.Status);
+                Logger.Log(root, "EnterGameManager NotifyReady uin {0} status {1}", ready.Uin, ready.Status);
                 SetStatus(seats, ready.Uin, ready.Status);
                 seats.UpdateUI();
                 break;
             case TeamNtfType.NotifyArrange when TeamController.Parse(envelope, NtfArrange.Parser) is { } arrange:
-                Logger.Log("EnterGameManager NotifyArrange result {0}", arrange.ResultId);
+                Logger.Log(root, "EnterGameManager NotifyArrange result {0}", arrange.ResultId);
                 int wait = TableTimers.Clamp(arrange.Timeout) + ArrangeGraceSeconds;
                 GameDataManager.Of(root).OnNtfArrange(wait);
-                if (UIManager.HasInstance)
+                if (UIManager.HasInstanceAt(root))
                 {
-                    UIManager.GetInstance().ShowMask(true, false, wait);
+                    UIManager.GetInstance(root).ShowMask(true, false, wait);
                 }
 
                 break;
@@ -132,12 +130,12 @@ public sealed class EnterGameManager
 
     private void OnArrangeResult(PlayerDataMgr seats, NtfArrangeResult result)
     {
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(root))
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
         }
 
-        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, root.Storage.SceneId, result.Svrid, result.TransFlag);
+        Logger.Log(root, "EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, root.Storage.SceneId, result.Svrid, result.TransFlag);
         foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
         {
             SetStatus(seats, member.Uin, member.Status);
@@ -148,7 +146,7 @@ public sealed class EnterGameManager
             // A server id that does not fit the game server's number seats nobody.
             if (result.Svrid is < 0 or > short.MaxValue)
             {
-                Logger.Log("EnterGameManager NtfArrangeResult: server {0} out of range", result.Svrid);
+                Logger.Log(root, "EnterGameManager NtfArrangeResult: server {0} out of range", result.Svrid);
                 return;
             }
 

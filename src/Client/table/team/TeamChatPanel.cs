@@ -54,7 +54,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         _editBox = Part<UIInput>("Background/ChatInputBox");
         if (PartObject("Mask") is { } mask)
         {
-            SetClick(mask, () => UIManager.GetInstance().HideWindow(windowID, null));
+            SetClick(mask, () => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
         }
 
         Toggle("Background/_ShortcutToggle", ToggleType.Container);
@@ -118,13 +118,13 @@ public sealed class TeamChatPanel : UIBaseWindow
         int length = System.Text.Encoding.UTF8.GetByteCount(text + "\0");
         if (length >= ChatConfig.MaxTextBytes + 1)
         {
-            Prompt.Show(TooLongText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, TooLongText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
         if (length <= 1)
         {
-            Prompt.Show(EmptyText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, EmptyText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
@@ -168,7 +168,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         short length = (short)(copied + ChatConfig.TextOffset);
         if (PlaySceneData.Of(Loop.Root) is { OnTable: true })
         {
-            Table.TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
+            Table.TableParts.Wrapper(Loop.Root)?.OnHubrixMessage(new U2TMsgChat
             {
                 cmdId = (int)GameToHubrix.ReqChat,
                 tableId = (short)me.tableId,
@@ -181,7 +181,7 @@ public sealed class TeamChatPanel : UIBaseWindow
             });
         }
 
-        EventCenter.RaiseEvent(EventID.Event_ShowChatBubble, [1, true, (ChatType)type, talkId, new T2UOnChat
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_ShowChatBubble, [1, true, (ChatType)type, talkId, new T2UOnChat
         {
             playerId = me.playerId,
             tableId = (short)me.tableId,
@@ -203,7 +203,7 @@ public sealed class TeamChatPanel : UIBaseWindow
             _editBox.Value = string.Empty;
         }
 
-        UIManager.GetInstance().HideWindow(windowID, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
     }
 
     private uint Partner() => PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)?.playerUin ?? 0;

@@ -22,11 +22,11 @@ public sealed partial class TeamController
         pending.Clear();
         if (!TryParseInvite(link, out TeamArrange.TeamID teamId, out int serverId))
         {
-            Logger.Log("TeamController AcceptInvitation: invitation refused");
+            Logger.Log(Root, "TeamController AcceptInvitation: invitation refused");
             return;
         }
 
-        Logger.Log("TeamController AcceptInvitation from {0}", first.dwUin);
+        Logger.Log(Root, "TeamController AcceptInvitation from {0}", first.dwUin);
         QueryLock(type =>
         {
             if (type == NewLockType.GAME_TEAM)

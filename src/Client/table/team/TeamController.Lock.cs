@@ -27,7 +27,7 @@ public sealed partial class TeamController
     /// </summary>
     public void QueryLock(Action<NewLockType> then)
     {
-        Call<CRspQueryLockInfo>(RouteCallPaths.QueryLock, new CReqQueryLockInfo(), HubrixWrapper.PlayerRouteKey(),
+        Call<CRspQueryLockInfo>(RouteCallPaths.QueryLock, new CReqQueryLockInfo(), HubrixWrapper.PlayerRouteKey(Root),
             reply =>
             {
                 bool game = reply.GameLockInfo is { IsLocked: true };
@@ -56,7 +56,7 @@ public sealed partial class TeamController
             code =>
             {
                 LockType = NewLockType.LOSE;
-                UIManager.ShowMessageBox("请求失败,错误码 = " + code.ToString(CultureInfo.InvariantCulture), "确定", null);
+                UIManager.ShowMessageBox(Root, "请求失败,错误码 = " + code.ToString(CultureInfo.InvariantCulture), "确定", null);
                 then(LockType);
             });
     }
@@ -100,25 +100,25 @@ public sealed partial class TeamController
             switch (type)
             {
                 case NewLockType.NONE or NewLockType.TEAM when TeamKey(out string key):
-                    UIManager.GetInstance().ShowMask(true, true, 15);
+                    UIManager.GetInstance(Root).ShowMask(true, true, 15);
                     Call<TeamArrange.RspArrange>(RouteCallPaths.Arrange, new TeamArrange.ReqArrange { Dummy = 0 }, key,
                         reply =>
                         {
-                            UIManager.GetInstance().HideMask();
-                            EventCenter.RaiseEvent(EventID.Event_TeamArrange, [reply.ResultId]);
+                            UIManager.GetInstance(Root).HideMask();
+                            EventCenter.RaiseEvent(Root, EventID.Event_TeamArrange, [reply.ResultId]);
                         },
                         code =>
                         {
-                            UIManager.GetInstance().HideMask();
-                            Logger.Log("TeamController Arrange failed {0}", code);
+                            UIManager.GetInstance(Root).HideMask();
+                            Logger.Log(Root, "TeamController Arrange failed {0}", code);
                         });
                     break;
                 case NewLockType.GAME or NewLockType.GAME_TEAM:
-                    Logger.Log("TeamController Arrange refused: locked in a game");
+                    Logger.Log(Root, "TeamController Arrange refused: locked in a game");
                     Hint();
                     break;
                 default:
-                    Logger.Log("TeamController Arrange: lock query failed");
+                    Logger.Log(Root, "TeamController Arrange: lock query failed");
                     break;
             }
         });
@@ -129,7 +129,7 @@ public sealed partial class TeamController
         if (TeamKey(out string key))
         {
             Call<TeamArrange.RspCancelArrange>(RouteCallPaths.CancelArrange, new TeamArrange.ReqCancelArrange { Dummy = 0 }, key,
-                _ => EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []), static _ => { });
+                _ => EventCenter.RaiseEvent(Root, EventID.Event_TeamCancelArrange, []), static _ => { });
         }
     }
 
@@ -166,12 +166,12 @@ public sealed partial class TeamController
     {
         if (!TryParseInvite(data, out TeamArrange.TeamID teamId, out int serverId))
         {
-            Logger.Log("TeamController InviteEnter: invitation refused");
+            Logger.Log(Root, "TeamController InviteEnter: invitation refused");
             return false;
         }
 
         _InviteData = data;
-        UIManager.GetInstance().ShowMessageBox("好友邀请您组队游戏，是否加入？", () => _InviteData = null, () =>
+        UIManager.GetInstance(Root).ShowMessageBox("好友邀请您组队游戏，是否加入？", () => _InviteData = null, () =>
         {
             _InviteData = null;
             QueryLock(type => EnterInvited(teamId, serverId, type));
@@ -206,7 +206,7 @@ public sealed partial class TeamController
 
         if (type == NewLockType.TEAM)
         {
-            UserBehavior.TeamInviteBehaviorReport(81, UserBehavior.ShareSceneType.TeamUp2v2);
+            UserBehavior.TeamInviteBehaviorReport(Root, 81, UserBehavior.ShareSceneType.TeamUp2v2);
             // Already in that team: just show it. In another one: leave it first.
             if (teamId.Seq == _Seq && serverId == Root.Get<AppFacts>().TeamSvrID)
             {

@@ -55,12 +55,12 @@ public sealed partial class TeamController
                     UpdatePlayer(member);
                 }
 
-                EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamUpdatePlayer, []);
                 break;
             case TeamNtfType.NotifyLeaveTeam when Parse(envelope, NtfLeaveTeam.Parser) is { } leave:
                 _PlayerOther = new PlayerDataVO();
                 bool kicked = leave.Uin == GetPlayerSelf().playerUin && leave.Reason == (int)LEAVE_REASON.ELeaveKicked;
-                EventCenter.RaiseEvent(kicked ? EventID.Event_TeamSelectBack : EventID.Event_TeamUpdatePlayer, []);
+                EventCenter.RaiseEvent(Root, kicked ? EventID.Event_TeamSelectBack : EventID.Event_TeamUpdatePlayer, []);
                 break;
             case TeamNtfType.NotifySwitchScene when Parse(envelope, NtfSwitchScene.Parser) is { } scene:
                 if (scene.ResultId != 0)
@@ -69,10 +69,10 @@ public sealed partial class TeamController
                 }
                 else
                 {
-                    EventCenter.RaiseEvent(EventID.Event_TeamSwitchScene, [scene.SceneId]);
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSwitchScene, [scene.SceneId]);
                 }
 
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Root).HideMask();
                 break;
             case TeamNtfType.NotifyArrange when Parse(envelope, NtfArrange.Parser) is { } arrange:
                 if (arrange.ResultId != 0)
@@ -82,23 +82,23 @@ public sealed partial class TeamController
                 else
                 {
                     _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_ARRANGE;
-                    EventCenter.RaiseEvent(EventID.Event_TeamArrange, [arrange.Timeout]);
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamArrange, [arrange.Timeout]);
                 }
 
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Root).HideMask();
                 break;
             case TeamNtfType.NotifyCancelArrange when Parse(envelope, NtfCancelArrange.Parser) is not null:
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
-                EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamCancelArrange, []);
                 break;
             case TeamNtfType.NotifyNtfArrangeResult when Parse(envelope, NtfArrangeResult.Parser) is { } result:
                 OnArrangeResult(result);
                 break;
             case TeamNtfType.NotifyTalk when Parse(envelope, NtfTalk.Parser) is { } talk:
-                EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [talk.SrcUin, talk.Type, talk.Id, talk.Content]);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSentChat, [talk.SrcUin, talk.Type, talk.Id, talk.Content]);
                 break;
             case TeamNtfType.NotifyPresentBean when Parse(envelope, NtfPresentBean.Parser) is { } bean:
-                Prompt.Top.Show(bean.ResultStr);
+                Prompt.Top.Show(Root, bean.ResultStr);
                 Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = Root.Storage.Uin, reqFlag = 1 });
                 break;
             default:
@@ -122,16 +122,16 @@ public sealed partial class TeamController
                 TeamEnterScene();
                 var kind = !IsTeamMate() ? UserBehavior.TeamOpenType.Random
                     : _PlayerOther.isLeader ? UserBehavior.TeamOpenType.Member : UserBehavior.TeamOpenType.Captain;
-                UserBehavior.TeamBehaviorReport(kind);
+                UserBehavior.TeamBehaviorReport(Root, kind);
                 break;
             case (int)ARRANGE_RESULT.EArrangeTimeout:
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
-                UIManager.ShowMessageBox(ArrangeTimeoutText, "确定", null);
-                EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []);
+                UIManager.ShowMessageBox(Root, ArrangeTimeoutText, "确定", null);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamCancelArrange, []);
                 break;
             default:
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
-                EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamCancelArrange, []);
                 break;
         }
     }
@@ -145,7 +145,7 @@ public sealed partial class TeamController
         if (!_loadHooked)
         {
             _loadHooked = true;
-            EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+            EventCenter.AddEventHandler(Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         }
 
         HubrixWrapper.Hooks.LoadScene(SceneNames.NewMainGame, []);
@@ -180,12 +180,12 @@ public sealed partial class TeamController
         bool partnerLeads = IsTeamMate() && _PlayerOther.isLeader;
         if (ErrEnterText(resultId, partnerLeads) is { } text)
         {
-            UIManager.ShowMessageBox(text, "确定", null);
-            Logger.Log(text);
+            UIManager.ShowMessageBox(Root, text, "确定", null);
+            Logger.Log(Root, text);
             return;
         }
 
-        Logger.Log("TeamController HintErrEnter {0}: too few beans", resultId);
+        Logger.Log(Root, "TeamController HintErrEnter {0}: too few beans", resultId);
         Root.Need<ITeamHall>().LowBeans(Root.Storage.SceneId);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class TeamController
             switch (type)
             {
                 case NewLockType.LOSE:
-                    EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                     break;
                 case NewLockType.NONE:
                     CreateRoom(Root.Storage.SceneId);
@@ -48,7 +48,7 @@ public sealed partial class TeamController
         switch (type)
         {
             case NewLockType.LOSE:
-                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                 break;
             case NewLockType.NONE or NewLockType.TEAM:
                 SwitchRoom(sceneId);
@@ -65,7 +65,7 @@ public sealed partial class TeamController
         switch (type)
         {
             case NewLockType.NONE:
-                UIManager.ShowMessageBox(GameOverText, "确定", null);
+                UIManager.ShowMessageBox(Root, GameOverText, "确定", null);
                 break;
             case NewLockType.GAME:
                 TeamEnterScene();
@@ -107,7 +107,7 @@ public sealed partial class TeamController
                     break;
                 default:
                     _IsReconnect = false;
-                    EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                    EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                     break;
             }
         });

@@ -14,9 +14,6 @@ namespace FolvikGame.Table.Team;
 /// <summary>Deployment values of the team invitation card; empty until the deployment sets them.</summary>
 public sealed class TeamShareSettings
 {
-    /// <summary>The run's card settings, kept by the client root.</summary>
-    public static TeamShareSettings Current => ClientRoot.Current.Get<TeamShareSettings>();
-
     /// <summary>Scheme and host of the messenger's game-centre page, e.g. "https://host".</summary>
     public string GameCenterHost { get; set; } = "";
 
@@ -65,7 +62,7 @@ public sealed partial class TeamController
     public string ShareGameData() => InviteLink(_Seq, _Version, Root.Get<AppFacts>().TeamSvrID);
 
     public string ShareDescription() =>
-        "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
+        "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(Root.Storage, 0) + "），速来！";
 
     /// <summary>The game-centre page; every value in its query is escaped.</summary>
     public static string ShareLink(TeamShareSettings settings, string gameData) =>
@@ -89,7 +86,7 @@ public sealed partial class TeamController
 
         string gameData = ShareGameData();
         string desc = ShareDescription();
-        Logger.Log("TeamController ExportShare scene {0}", SceneInfo.GetSceneName(0));
+        Logger.Log(Root, "TeamController ExportShare scene {0}", SceneInfo.GetSceneName(Root.Storage, 0));
         string link = ShareLink(Root.Get<TeamShareSettings>(), gameData);
         IEnumerator fetch = FetchImage(Root.Get<TeamShareSettings>().IconImageUrl);
         while (fetch.MoveNext())
@@ -132,7 +129,7 @@ public sealed partial class TeamController
     {
         OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
         LastShareSucceeded = ret.RetCode == 0;
-        Logger.Log("TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
+        Logger.Log(Root, "TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
     }
 
     private static IEnumerator FetchIgnored(string url)

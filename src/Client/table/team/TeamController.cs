@@ -25,8 +25,6 @@ public sealed partial class TeamController
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
 
-    public static TeamController Instance => Of(Session.Current);
-
     /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
     public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController(session.Root);
 
@@ -52,7 +50,7 @@ public sealed partial class TeamController
             return true;
         }
 
-        UIManager.GetInstance().ShowMessageBox("网络错误，请稍后重试", null, islock: true);
+        UIManager.GetInstance(Root).ShowMessageBox("网络错误，请稍后重试", null, islock: true);
         return false;
     }
 
@@ -65,7 +63,7 @@ public sealed partial class TeamController
             return code >= v.Min && code < v.Max;
         }
 
-        var item = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.team2v2Config?.team2v2Item;
+        var item = GameManager.GetConfigManager(Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.team2v2Config?.team2v2Item;
         try
         {
             var current = new Ver0(Ver0.CurrentText);
@@ -73,7 +71,7 @@ public sealed partial class TeamController
         }
         catch (ArgumentException e)
         {
-            Logger.Log("TeamController IsOpen2V2: unreadable version: {0}", e.Message);
+            Logger.Log(Root, "TeamController IsOpen2V2: unreadable version: {0}", e.Message);
             return false;
         }
     }
@@ -101,12 +99,12 @@ public sealed partial class TeamController
     {
         Root.Storage.SceneId = sceneId;
         _PlayerOther = new PlayerDataVO();
-        UIManager.GetInstance().ShowMask(true, true, 15);
-        Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SceneId = (int)sceneId },
-            HubrixWrapper.PlayerRouteKey(),
+        UIManager.GetInstance(Root).ShowMask(true, true, 15);
+        Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root), SceneId = (int)sceneId },
+            HubrixWrapper.PlayerRouteKey(Root),
             reply =>
             {
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Root).HideMask();
                 _Seq = reply.TeamId?.Seq ?? 0;
                 _Version = reply.TeamId?.Version ?? 0;
                 Root.Get<AppFacts>().TeamSvrID = reply.SvrId;
@@ -116,7 +114,7 @@ public sealed partial class TeamController
             },
             code =>
             {
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Root).HideMask();
                 HintErrRoom(code);
             });
     }
@@ -131,7 +129,7 @@ public sealed partial class TeamController
         }
 
         Call<CRspJoinTeam>(RouteCallPaths.JoinTeam,
-            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = Root.Get<AppFacts>().TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
+            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root), SvrId = Root.Get<AppFacts>().TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
             key,
             reply =>
             {
@@ -145,11 +143,11 @@ public sealed partial class TeamController
     {
         if (!TeamKey(out string key))
         {
-            EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+            EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
             return;
         }
 
-        Call<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo() }, key,
+        Call<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo(Root) }, key,
             reply =>
             {
                 if (reply.TeamInfo is { Member.Count: 1 })
@@ -162,9 +160,9 @@ public sealed partial class TeamController
             },
             code =>
             {
-                UIManager.GetInstance().ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
-                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
-                Logger.Log("断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture));
+                UIManager.GetInstance(Root).ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
+                Logger.Log(Root, "断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture));
             });
     }
 
@@ -179,24 +177,24 @@ public sealed partial class TeamController
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Root).ShowMask(true, true, 15);
         Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = new TeamID { Seq = _Seq, Version = _Version }, Reason = 1 }, key,
             _ =>
             {
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Root).HideMask();
                 _PlayerOther = new PlayerDataVO();
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
                 action?.Invoke();
             },
             code =>
             {
-                UIManager.GetInstance().HideMask();
-                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                UIManager.GetInstance(Root).HideMask();
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
                 string text = code == HubrixWrapper.RouteTimedOut
                     ? "请求离开超时，请检查网络！"
                     : "请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
-                UIManager.ShowMessageBox(text, "确定", null);
-                Logger.Log(text);
+                UIManager.ShowMessageBox(Root, text, "确定", null);
+                Logger.Log(Root, text);
             });
     }
 
@@ -207,14 +205,14 @@ public sealed partial class TeamController
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Root).ShowMask(true, true, 15);
         Call<RspSwitchScene>(RouteCallPaths.SwitchScene, new ReqSwitchScene { SceneId = sceneId }, key,
             _ =>
             {
-                UIManager.GetInstance().HideMask();
-                EventCenter.RaiseEvent(EventID.Event_TeamSwitchScene, [sceneId]);
+                UIManager.GetInstance(Root).HideMask();
+                EventCenter.RaiseEvent(Root, EventID.Event_TeamSwitchScene, [sceneId]);
             },
-            _ => UIManager.GetInstance().HideMask());
+            _ => UIManager.GetInstance(Root).HideMask());
     }
 
     /// <summary>A chat line to the team; <paramref name="onSent"/> runs only when the service took it.</summary>
@@ -233,7 +231,7 @@ public sealed partial class TeamController
                     onSent();
                 }
             },
-            static code => Logger.Log("TeamController Talk failed {0}", code));
+            code => Logger.Log(Root, "TeamController Talk failed {0}", code));
     }
 
     /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
@@ -277,13 +275,13 @@ public sealed partial class TeamController
     public void ShowTeamSelectPanel()
     {
         OnNtfMessage();
-        if (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is null)
+        if (UIManager.HasInstanceAt(Root) && UIManager.GetInstance(Root).GetShowWindow(WindowID.WindowID_TeamSelectPanel) is null)
         {
-            UIManager.Show(WindowID.WindowID_TeamSelectPanel);
+            UIManager.Show(Root, WindowID.WindowID_TeamSelectPanel);
             return;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+        EventCenter.RaiseEvent(Root, EventID.Event_TeamUpdateUI, []);
     }
 
     /// <summary>The team scene to start a team in: the last one played, else the first of the team field.</summary>
@@ -305,11 +303,11 @@ public sealed partial class TeamController
 
     public void HintErrRoom(int resultId)
     {
-        EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+        EventCenter.RaiseEvent(Root, EventID.Event_TeamSelectBack, []);
         if (ErrRoomText(resultId) is { } text)
         {
-            UIManager.ShowMessageBox(text, "确定", null);
-            Logger.Log(text);
+            UIManager.ShowMessageBox(Root, text, "确定", null);
+            Logger.Log(Root, text);
         }
     }
 
@@ -350,7 +348,7 @@ public sealed partial class TeamController
         wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
     }
 
-    private static void Guard(Action act)
+    private void Guard(Action act)
     {
         try
         {
@@ -358,7 +356,7 @@ public sealed partial class TeamController
         }
         catch (Exception e)
         {
-            Logger.Log("TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
+            Logger.Log(Root, "TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
         }
     }
 

@@ -100,9 +100,9 @@ public sealed class TeamInviteBox : UIBaseWindow
             PlayerName.Text = string.Empty;
         }
 
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(Loop.Root))
         {
-            UIManager.GetInstance().HideWindow(windowID, null);
+            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
         }
         else
         {

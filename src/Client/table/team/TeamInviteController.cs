@@ -19,8 +19,6 @@ public sealed class TeamInviteController
 
     private TeamInviteController(ClientRoot root) => this.root = root;
 
-    public static TeamInviteController Instance => Of(Session.Current);
-
     /// <summary>The friend list of <paramref name="session"/>, made on first use.</summary>
     public static TeamInviteController Of(Session session) => session.Get<Slot>().Value ??= new TeamInviteController(session.Root);
 
@@ -90,7 +88,7 @@ public sealed class TeamInviteController
         if (ParseHubrixRankingExtended(message, RankingList, ref RankingMeta))
         {
             RemoveDuplicate(RankingList);
-            EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+            EventCenter.RaiseEvent(root, EventID.Event_ReceiveRankingDataSucc, []);
         }
     }
 

@@ -59,20 +59,20 @@ public sealed class TeamInviteItem : Component
         }
 
         string text = string.Format(CultureInfo.InvariantCulture, AskText, UIMarkupText.Escape(Info.Name ?? string.Empty));
-        UIManager.GetInstance().ShowMessageBox(text, null, InviteFriend, false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, InviteFriend, false, "确定", false, "取消");
     }
 
     public void InviteFriend()
     {
         if (Info.isOnline)
         {
-            UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2Game);
+            UserBehavior.TeamInviteBehaviorReport(Loop.Root, 80, UserBehavior.ShareSceneType.TeamUp2v2Game);
             TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin);
             return;
         }
 
-        UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2);
-        FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
+        UserBehavior.TeamInviteBehaviorReport(Loop.Root, 80, UserBehavior.ShareSceneType.TeamUp2v2);
+        FolvikGame.Core.RoutineManager.StartRoutine(Loop.Root, TeamController.Of(Loop.Root.Session).ExportShare(Info.OpenID));
     }
 
     /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>

@@ -13,8 +13,6 @@ namespace FolvikGame.Table.Team;
 /// </summary>
 public sealed class TeamInvitePanel : UIBaseWindow
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
-
     /// <summary>Whether the run lets offline friends be invited.</summary>
     public sealed class RunState
     {
@@ -70,11 +68,11 @@ public sealed class TeamInvitePanel : UIBaseWindow
 
         if (PartObject("Spr_BG1/Btn_Close") is { } close)
         {
-            SetClick(close, () => UIManager.GetInstance().HideWindow(windowID, null));
+            SetClick(close, () => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
         }
 
         _onPage = _ => OnPage();
-        EventCenter.AddEventHandler(EventID.Event_ReceiveRankingDataSucc, _onPage);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_ReceiveRankingDataSucc, _onPage);
     }
 
     protected override void InitWindowData()
@@ -103,7 +101,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             case ZephrelPlatform.Guest:
                 break;
             default:
-                UIManager.GetInstance().HideWindow(windowID, null);
+                UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
                 return;
         }
 
@@ -123,7 +121,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             }
         }
 
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_Message, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Message, null);
         base.HideWindow(onComplete);
     }
 
@@ -131,7 +129,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
     {
         if (_onPage is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_ReceiveRankingDataSucc, _onPage);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_ReceiveRankingDataSucc, _onPage);
         }
 
         base.OnDestroy();
@@ -238,7 +236,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
         }
 
         _sharing = true;
-        RoutineManager.StartRoutine(Share());
+        RoutineManager.StartRoutine(Loop.Root, Share());
     }
 
     private System.Collections.IEnumerator Share()

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -17,7 +18,7 @@ public sealed class TeamRulePanel : UIBaseWindow
         {
             if (PartObject(path) is { } button)
             {
-                SetClick(button, () => UIManager.GetInstance().HideWindow(windowID, null));
+                SetClick(button, () => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
             }
         }
 

@@ -28,7 +28,7 @@ public sealed partial class TeamSelectPanel
             {
                 if (TeamController.Of(Loop.Root.Session).IsOnline())
                 {
-                    UIManager.Show(WindowID.WindowID_TeamChatPanel);
+                    UIManager.Show(Loop.Root, WindowID.WindowID_TeamChatPanel);
                 }
             });
         }
@@ -47,7 +47,7 @@ public sealed partial class TeamSelectPanel
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_TeamInvitePanel);
+        UIManager.Show(Loop.Root, WindowID.WindowID_TeamInvitePanel);
         Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
     }
 

@@ -107,14 +107,14 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
         {
             PlayerPrefs.SetInt("isShowRule", 1);
-            UIManager.Show(WindowID.WindowID_TeamRulePanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_TeamRulePanel);
         }
     }
 
     public override void HideWindow(Action? onComplete)
     {
         Unsubscribe();
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_TeamChatPanel, null);
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamChatPanel, null);
         Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         base.HideWindow(onComplete);
     }
@@ -232,7 +232,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
         if (team._Seq == 0 && !team.IsTeamMate())
         {
-            UIManager.GetInstance().HideWindow(windowID, null);
+            UIManager.GetInstance(Loop.Root).HideWindow(windowID, null);
             return;
         }
 
@@ -241,10 +241,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             return;
         }
 
-        Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []));
+        Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(Loop.Root, EventID.Event_TeamSelectBack, []));
         if (team.IsTeamMate())
         {
-            UIManager.GetInstance().ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
         }
         else
         {
@@ -260,7 +260,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
     public void ShowMatching(object[] args)
     {
-        Logger.Log("TeamSelectPanel ShowMatching");
+        Logger.Log(Loop.Root, "TeamSelectPanel ShowMatching");
         int seconds = args.Length > 0 && args[0] is int s && s > 0 ? s : (int)MatchingSeconds;
         arrangeTime = maxArrangeTime = seconds;
         _matching?.SetActive(true);
@@ -308,7 +308,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void Subscribe()
     {
         Unsubscribe();
-        Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance().HideWindow(windowID, null));
+        Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance(Loop.Root).HideWindow(windowID, null));
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
         Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : Loop.Root.Storage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
@@ -323,14 +323,14 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     private void Add(EventID id, EventCenter.StandardDelegate handler)
     {
         _handlers.Add((id, handler));
-        EventCenter.AddEventHandler(id, handler);
+        EventCenter.AddEventHandler(Loop.Root, id, handler);
     }
 
     private void Unsubscribe()
     {
         foreach (var (id, handler) in _handlers)
         {
-            EventCenter.RemoveEventHandler(id, handler);
+            EventCenter.RemoveEventHandler(Loop.Root, id, handler);
         }
 
         _handlers.Clear();
@@ -350,7 +350,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
         else
         {
-            Prompt.Show("只有队长才能选择场次哦！", Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, "只有队长才能选择场次哦！", Prompt.PromptPosition.CENTER, false, 3f);
         }
     }
 

@@ -46,7 +46,7 @@ public static class GuanDanTutorialScene
         "点亮起的牌，选出理好的顺子",
         "点“出牌”",
         "点“出牌”，打出同花顺",
-        "小赵的炸弹太大了，点“要不起”",
+        "小赵是你的队友，不用压他的炸弹，点“要不起”",
         "点亮起的牌，选出四个王",
         "点“出牌”，天王炸最大",
         "点亮起的牌，选出钢板",
@@ -59,8 +59,10 @@ public static class GuanDanTutorialScene
 
     public static SceneObject Build()
     {
-        TableSceneSetup.Prepare();
+        TableSceneSetup.PrepareWidgets();
         SceneObject root = L.Build("GuanDanTutorial");
+        // The table's services belong to the loop the layout was made in; the view needs them as it is added.
+        TableSceneSetup.PrepareServices(root.Loop.Root);
         var view = root.AddComponent<GuanDanGameViewController>();
 
         // The scripted seats cannot be talked to: the table chat stays away.

@@ -109,16 +109,16 @@ public sealed class TutorialAcceptAward : Component
         }
         catch (JsonException e)
         {
-            Logger.Log("QueryMissionStatus  unreadable reply: " + e.Message);
+            Logger.Log(Loop.Root, "QueryMissionStatus  unreadable reply: " + e.Message);
             FailBox(UnknownText);
             return;
         }
 
-        Logger.Log("QueryMissionStatus  MissionID = " + MissionID.ToString(CultureInfo.InvariantCulture));
-        Logger.Log("QueryMissionStatus  result = " + values[0].ToString(CultureInfo.InvariantCulture));
-        Logger.Log("QueryMissionStatus  cgiRet = " + values[1].ToString(CultureInfo.InvariantCulture));
-        Logger.Log("QueryMissionStatus  rpcRet = " + values[2].ToString(CultureInfo.InvariantCulture));
-        Logger.Log("QueryMissionStatus  serviceRet = " + values[3].ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "QueryMissionStatus  MissionID = " + MissionID.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "QueryMissionStatus  result = " + values[0].ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "QueryMissionStatus  cgiRet = " + values[1].ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "QueryMissionStatus  rpcRet = " + values[2].ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "QueryMissionStatus  serviceRet = " + values[3].ToString(CultureInfo.InvariantCulture));
         if (values.Any(v => v != 0))
         {
             FailBox(null);
@@ -136,16 +136,16 @@ public sealed class TutorialAcceptAward : Component
 
     public void OnFailure()
     {
-        if (PlayerPrefsHelper.GetString(AwardKey, "NADA") == "NADA")
+        if (PlayerPrefsHelper.GetString(Loop.Root, AwardKey, "NADA") == "NADA")
         {
             try
             {
-                PlayerPrefsHelper.SetString(AwardKey, "Suspended");
+                PlayerPrefsHelper.SetString(Loop.Root, AwardKey, "Suspended");
             }
             catch (IOException e)
             {
-                Logger.Log("Tutorial award: the mark does not store: " + e.Message);
-                UIManager.ShowMessageBox(StoreFailText, "确定", LoadHall);
+                Logger.Log(Loop.Root, "Tutorial award: the mark does not store: " + e.Message);
+                UIManager.ShowMessageBox(Loop.Root, StoreFailText, "确定", LoadHall);
                 return;
             }
         }
@@ -156,6 +156,6 @@ public sealed class TutorialAcceptAward : Component
     private void FailBox(string? text)
     {
         isAct = false;
-        UIManager.GetInstance().ShowMessageBox(text ?? FailText, LoadHall, null, false);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text ?? FailText, LoadHall, null, false);
     }
 }

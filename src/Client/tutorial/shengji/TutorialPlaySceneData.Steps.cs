@@ -147,7 +147,7 @@ public sealed partial class TutorialPlaySceneData
         int p = Int("player", -1);
         if (p is < 0 or > 3)
         {
-            Logger.Log("Tutorial: a play names no seat");
+            Logger.Log(Loop.Root, "Tutorial: a play names no seat");
             NextStep();
             return;
         }
@@ -257,7 +257,7 @@ public sealed partial class TutorialPlaySceneData
         }
 
         string at = CurrentType ?? "none";
-        Logger.Log("Tutorial: " + report + " came while the script holds on " + at);
+        Logger.Log(Loop.Root, "Tutorial: " + report + " came while the script holds on " + at);
         AnswerRefused?.Invoke(at + ": " + report);
         return false;
     }
@@ -306,7 +306,7 @@ public sealed partial class TutorialPlaySceneData
     }
 
     /// <summary>The counter call is never open in the tutorial; the report is only logged.</summary>
-    public void GameExecuteGiveUpBeneath() => Logger.Log("Tutorial: the counter call was given up");
+    public void GameExecuteGiveUpBeneath() => Logger.Log(Loop.Root, "Tutorial: the counter call was given up");
 
     public void ToggleDealTimer(int playerOnTurn, bool isLastDealOfRound)
     {

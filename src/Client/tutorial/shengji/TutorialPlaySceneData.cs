@@ -163,7 +163,7 @@ public sealed partial class TutorialPlaySceneData : Component
 
             if (read.IsFaulted)
             {
-                Logger.Log("Tutorial: the script does not read: " + read.Exception?.GetBaseException().Message);
+                Logger.Log(Loop.Root, "Tutorial: the script does not read: " + read.Exception?.GetBaseException().Message);
             }
             else
             {

@@ -38,13 +38,13 @@ public static class TutorialScene
         ["tipWireframe40"] = "庄家标记和本局分数在这里",
         ["Tip Box 01"] = "出牌阶段开始了！\n庄家先出，点这里开始出牌",
         ["Tip Box 11"] = "拖拉机：同花色相连的对子，一起出很难被压住。\n点击继续",
-        ["Tip Box 31"] = "对家没有黑桃，用主牌“毙”了你的对子，分数归闲家。\n点击继续",
+        ["Tip Box 31"] = "左边的闲家出了更大的一对黑桃9，压住了你的对子，分数归闲家。\n点击继续",
         ["Tip Box 61"] = "闲家不到80分，庄家一方获胜，升一级！\n点击查看结果",
         ["Tip Label 11"] = "出方块拖拉机",
         ["Tip Label 21"] = "出梅花三连对",
         ["Tip Label 31"] = "出黑桃对子",
         ["Tip Label 41"] = "跟出8张牌：黑桃不够就垫别的牌",
-        ["Tip Label 51"] = "没有梅花，用主牌毙掉它",
+        ["Tip Label 51"] = "对家出了主牌，跟出主牌：红桃2最大",
         ["Tip Label 61"] = "最后一轮，出王的拖拉机",
     };
 
@@ -56,12 +56,12 @@ public static class TutorialScene
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        if (HubrixWrapper.Current is not { IsAlive: true })
+        var root = new SceneObject("Tutorial");
+        if (root.Loop.Root.Hubrix is not { IsAlive: true })
         {
             new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         }
 
-        var root = new SceneObject("Tutorial");
         root.SetActive(false);
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>().Depth = 1;

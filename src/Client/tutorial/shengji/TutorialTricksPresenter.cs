@@ -239,7 +239,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         int b = d.BigLocalSeatID;
         if (b < 0 || b > 3)
         {
-            Logger.Log("yin chang da pai biao shi");
+            Logger.Log(view.Loop.Root, "yin chang da pai biao shi");
             SetBigSpriteVisible(false);
             return;
         }
@@ -250,7 +250,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
 
         bigShowSprite ??= view.Find("bigShowSprite");
-        Logger.Log("dapai biaoshi UpdateWhoIsBigger ==== " + b);
+        Logger.Log(view.Loop.Root, "dapai biaoshi UpdateWhoIsBigger ==== " + b);
         int n = d.m_CurrentOutCards[b]?.Length ?? 0;
         Vector3 c = view.GetPlayerElementCenter(b);
         const int M = TutorialViewController.cardMargin;
@@ -358,7 +358,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
         {
-            Logger.Log("Tutorial: the trick does not analyse: " + e.Message);
+            Logger.Log(view.Loop.Root, "Tutorial: the trick does not analyse: " + e.Message);
             return null;
         }
     }

@@ -284,7 +284,7 @@ public sealed partial class TutorialViewController
         }
 
         var codes = psd?.m_MySelfCards ?? [];
-        Logger.Log("getMySelfCards.Length =" + codes.Length.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "getMySelfCards.Length =" + codes.Length.ToString(CultureInfo.InvariantCulture));
         myCards = UpCardTools.ByteToCards(codes);
         foreach (UpCard c in myCards)
         {

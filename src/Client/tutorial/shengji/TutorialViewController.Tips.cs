@@ -66,7 +66,7 @@ public sealed partial class TutorialViewController
 
     public void ShowTips(int tipIndex)
     {
-        Logger.Log("TipIndex=" + tipIndex.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "TipIndex=" + tipIndex.ToString(CultureInfo.InvariantCulture));
         ShownTips.Add(tipIndex);
         var d = psd!;
         switch (tipIndex)
@@ -225,7 +225,7 @@ public sealed partial class TutorialViewController
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or InvalidOperationException)
         {
-            Logger.Log("Tutorial: the bottom cards are not marked: " + e.Message);
+            Logger.Log(Loop.Root, "Tutorial: the bottom cards are not marked: " + e.Message);
         }
     }
 
@@ -234,12 +234,12 @@ public sealed partial class TutorialViewController
         UpdateMyCardsData();
         foreach (int code in beneath)
         {
-            Logger.Log("UpdateMyCardsDataInShowBeneath beneathCards =" + code.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(Loop.Root, "UpdateMyCardsDataInShowBeneath beneathCards =" + code.ToString(CultureInfo.InvariantCulture));
             var (shape, number) = TutorialPlaySceneData.GetShapeAndNumFromValue(code);
             if (myCards.FirstOrDefault(c => !c.isBackCard && c.m_Shape == shape && c.m_Number == number) is { } card)
             {
                 card.isBackCard = true;
-                Logger.Log("UpdateMyCardsDataInShowBeneath myCard[i] =" + code.ToString(CultureInfo.InvariantCulture));
+                Logger.Log(Loop.Root, "UpdateMyCardsDataInShowBeneath myCard[i] =" + code.ToString(CultureInfo.InvariantCulture));
             }
         }
 

@@ -81,7 +81,7 @@ public sealed partial class TutorialViewController : Component
         InvokeRepeating("DrawTime", DrawTime, 0, 1);
         effects = Find("Effects");
         Loop.Root.Storage.SceneId = 0;
-        Logger.Log("Tutorial: room type " + Loop.Root.Storage.RoomType.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(Loop.Root, "Tutorial: room type " + Loop.Root.Storage.RoomType.ToString(CultureInfo.InvariantCulture));
         if (psd is not null)
         {
             psd.OnDataLayerMessage += OnMessage;
@@ -110,7 +110,7 @@ public sealed partial class TutorialViewController : Component
             psd.LoadFailed -= OnLoadFailed;
         }
 
-        Logger.Log("TutorialViewController Actually Destroied");
+        Logger.Log(Loop.Root, "TutorialViewController Actually Destroied");
     }
 
     protected override void OnUpdate()
@@ -121,14 +121,14 @@ public sealed partial class TutorialViewController : Component
         }
 
         SetClockNumber();
-        if (Input.BackPressed && UIManager.Shown.Count == 0 && !Result.awardOpen)
+        if (Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
         {
-            UIManager.GetInstance().ShowMessageBox(ExitText, null, OnExit, false);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitText, null, OnExit, false);
         }
     }
 
     // A script that cannot be read leaves the user a way out instead of an empty table.
-    private void OnLoadFailed() => UIManager.ShowMessageBox(LoadFailedText, "确定", LoadHall);
+    private void OnLoadFailed() => UIManager.ShowMessageBox(Loop.Root, LoadFailedText, "确定", LoadHall);
 
     /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
     public void OnExit()

@@ -26,7 +26,7 @@ public sealed class ChoiceTutorial : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void onCancel() => UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
+    public void onCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_ChoiceTutorial);
 
     /// <summary>The rules in pictures, paged over this window.</summary>
     public void onClickGuide() => RulesPictureGuide.Open(Transform);
@@ -37,10 +37,10 @@ public sealed class ChoiceTutorial : UIBaseWindow
 
     private void Start(SceneNames scene)
     {
-        UIManager.Hide(WindowID.WindowID_Set);
-        UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_ChoiceTutorial);
         // Chosen from the settings over the mode view: the tutorial comes back there.
         TutorialReturn.ToModes(Loop.Root.Storage);
-        ToolScene.LoadSceneAnsy(scene, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, scene, false, []);
     }
 }

@@ -32,7 +32,7 @@ public sealed class GirlTutorial : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void onCancel() => UIManager.Hide(WindowID.WindowID_GirlTutorial);
+    public void onCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_GirlTutorial);
 
     /// <summary>The rules in pictures, paged over this window.</summary>
     public void onClickGuide() => RulesPictureGuide.Open(Transform);
@@ -41,6 +41,6 @@ public sealed class GirlTutorial : UIBaseWindow
     public void onClickOK()
     {
         TutorialReturn.ToRooms(Loop.Root.Storage, FieldType.XTT_Guan_Dan, ROOM_TYPE.GUAN_DAN);
-        ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
     }
 }

@@ -52,6 +52,11 @@ public sealed class UITextLayout
     private readonly List<Line> _spareLines = new();
     private StringBuilder? _builder;
 
+    private const string LineClosers = "，。、；：？！）」』】》〉”’…,.;:?!)]}%";
+
+    /// <summary>Punctuation that ends what it follows, so a line may not begin with it.</summary>
+    public static bool ClosesLine(int codepoint) => codepoint < 0x10000 && LineClosers.Contains((char)codepoint, StringComparison.Ordinal);
+
     /// <summary>Lays the runs out; <paramref name="maxWidth"/> 0 or less means no wrapping, <paramref name="maxHeight"/> 0 or less no limit (else clamped with "...").</summary>
     public static UITextLayout Build(IReadOnlyList<UITextRun> runs, float fontSize, float maxWidth, float maxHeight, float spacingX, float spacingY, ITextMetrics metrics) =>
         new UITextLayout().Refill(runs, null, fontSize, maxWidth, maxHeight, spacingX, spacingY, metrics);
@@ -97,6 +102,11 @@ public sealed class UITextLayout
             {
                 bool wide = HeadlessTextMetrics.IsWide(g.Codepoint);
                 int cut = wide ? line.Count : (lastBreak >= 0 ? lastBreak : line.Count);
+                // A closing mark never starts a line: the character before it goes down with it.
+                if (cut > 1 && ClosesLine(cut < line.Count ? line[cut].Codepoint : g.Codepoint) && HeadlessTextMetrics.IsWide(line[cut - 1].Codepoint))
+                {
+                    cut--;
+                }
                 List<Glyph> rest = GlyphLine(ref linesUsed);
                 for (int i = cut; i < line.Count; i++)
                 {

@@ -104,7 +104,11 @@ public class UISprite : UIWidget
     {
         texture = null;
         _scratch.Clear();
-        if (data == null)
+        if (data == null && string.IsNullOrEmpty(SpriteName))
+        {
+            // A sprite cleared on purpose draws nothing; only a name the atlas lacks is a fault worth showing.
+        }
+        else if (data == null)
         {
             EngineLog.WarningOnce("ui-sprite:" + (Atlas?.Name ?? "-") + ":" + SpriteName, $"Sprite '{SpriteName}' not found in atlas '{Atlas?.Name ?? "(none)"}'");
             Placeholder(e);

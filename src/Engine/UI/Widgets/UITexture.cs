@@ -40,6 +40,9 @@ public class UITexture : UIWidget
     /// <summary>Take the texture's pixel size whenever the texture changes.</summary>
     public bool NeedReSize { get; set; }
 
+    /// <summary>Whether a widget still without its image draws a grey square; off where a picture under it stands in.</summary>
+    public bool ShowsEmpty { get; set; } = true;
+
     public void setNeedReSize(bool reSize) => NeedReSize = reSize;
 
     /// <summary>Pixel size of the image, known as soon as bytes are decoded (before any back end exists).</summary>
@@ -124,7 +127,10 @@ public class UITexture : UIWidget
         Vector4 uv = Material is { } m ? m.MapUv(UvRect) : UvRect;
         if (_texture == null || _texture.IsDisposed)
         {
-            context.AddQuad(e, new Color(0.3f, 0.3f, 0.3f));
+            if (ShowsEmpty)
+            {
+                context.AddQuad(e, new Color(0.3f, 0.3f, 0.3f));
+            }
             return;
         }
         context.AddQuad(_texture, e, new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W), Color.White, Color.White);
@@ -133,6 +139,7 @@ public class UITexture : UIWidget
     public override void ReadTemplate(TemplateReader reader)
     {
         base.ReadTemplate(reader);
+        ShowsEmpty = reader.GetBool("showsEmpty", true);
         string path = reader.GetString("texture");
         if (path.Length > 0)
         {

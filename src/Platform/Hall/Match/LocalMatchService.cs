@@ -44,7 +44,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
     public static readonly IReadOnlyList<string> RollTexts =
     [
         "恭喜玩家 风中的牌手 在每日升级大奖赛中获得冠军！",
-        "每日升级大奖赛每天10:00至22:00开放报名。",
+        "每日升级大奖赛每10分钟一场，全天开放报名。",
         "升级快赛每半小时一场，满4人即开。",
     ];
 

@@ -58,6 +58,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>Where the picture activity's poster is served while the hall runs.</summary>
     public const string PictureHost = "act.folvik.hall", PicturePath = "/activity/poster.png", PictureFile = "rule_shengji_1.png";
 
+    /// <summary>The ad lottery's banner, drawn for its 600 by 120 strip rather than borrowed from another page.</summary>
+    public const string BannerPath = "/activity/ad_lottery.png", BannerFile = "ad_lottery_banner.png";
+
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _adLotteryUsed;
@@ -99,10 +102,14 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _ledgerStart = hall.Wallet.Purchases.Count;
         hall.Services.AddCgi(PurchaseAmountPath, (call, _, _) => PurchaseAmount(call));
         hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
-        hall.Web.AddRoute(PictureHost, PicturePath, _ => hall.FindPackaged(PictureFile) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
-            ? new Web.LocalWebReply(200, "image/png", png)
-            : Web.LocalWebReply.Code(404));
+        hall.Web.AddRoute(PictureHost, PicturePath, _ => Picture(hall, PictureFile));
+        hall.Web.AddRoute(PictureHost, BannerPath, _ => Picture(hall, BannerFile));
     }
+
+    private static Web.LocalWebReply Picture(LocalHall hall, string file) =>
+        hall.FindPackaged(file) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
+            ? new Web.LocalWebReply(200, "image/png", png)
+            : Web.LocalWebReply.Code(404);
 
     public const string BubbleTipsPath = "/cgi-bin/CommonMobileCGI/Common_BubbleTips";
 
@@ -379,7 +386,10 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private static List<ActivityConfig> Packaged()
     {
-        const string begin = "2026-01-01 00:00:00", end = "2036-12-31 23:59:59";
+        // A season of the hall's activities ends with the month after this one, as a real season would, not years away.
+        const string begin = "2026-01-01 00:00:00";
+        DateTime today = DateTime.Today;
+        string end = new DateTime(today.Year, today.Month, 1).AddMonths(2).AddSeconds(-1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         static string Awards(int mission) =>
             new JsonArray(Tasks.Where(t => t.Mission == mission).Select(t => (JsonNode)new JsonObject { ["id"] = t.Id, ["award"] = $"{BeanItem},{t.Beans}" }).ToArray()).ToJsonString();
         static string Conditions(int mission) =>
@@ -427,7 +437,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var adLottery = Make(AdLotteryId, 5, 7, "看广告抽奖", 2);
         adLottery.MissionID = AdLotteryMission;
         adLottery.AwardList = new JsonArray(AdLotteryPrizes.Select(p => (JsonNode)new JsonObject { ["award"] = p.Item, ["number"] = p.Count }).ToArray()).ToJsonString();
-        adLottery.Banner = "image=https://" + PictureHost + PicturePath;
+        adLottery.Banner = "image=https://" + PictureHost + BannerPath;
         adLottery.ProbabilityDescription = "每日赠送1次抽奖机会，观看广告可再得抽奖机会，每日最多3次。";
 
         var notice = Make(NoticeId, 2, 1, "系统公告", 0);

@@ -139,7 +139,7 @@ public sealed class LocalDateService
                     Uin = uin,
                     Nick = LocalRobots.All[i].Nick,
                     Gender = (sbyte)LocalRobots.All[i].Gender,
-                    HeadUrl = $"head/robot_{i % 40 + 1:D2}.png",
+                    HeadUrl = LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1),
                     Beans = 50_000 + i * 1_237,
                     IsRobot = true,
                     AccountType = RobotAccountType,

@@ -1,12 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
 /// The first-charge offer of the local hall. A player who never paid is offered the first-charge gift (state 1);
 /// paying for the gift itself delivers it and ends the offer (state 3); a first diamond top-up instead leaves the
-/// gift to be claimed (state 2), and the claim delivers it once. The state is kept across starts.
+/// gift to be claimed (state 2), and the claim delivers it once. Apart from the gift, the first-charge diamond pack
+/// of the payment's offers gives its card-counter days once; the payment no longer offers it to a player who took
+/// it. Both are kept across starts.
 /// </summary>
 public sealed class LocalFirstChargeService : ILocalPlayerSection
 {
@@ -16,10 +19,17 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
     public const int Open = 1, Claimable = 2, Done = 3;
     public const int Price = 6;
 
+    /// <summary>The diamonds of the once-only first-charge pack, and what it gives besides: the card counter's days.</summary>
+    public const int FirstPackDiamonds = 60;
+    public const long FirstPackGiftItem = 243020001;
+    public const int FirstPackGiftDays = 3;
+    public const string FirstPackGiftName = "记牌器3天";
+
     /// <summary>What the gift holds, as the goods item of the catalogue gives it.</summary>
     public static readonly IReadOnlyList<(long Id, long Count)> Rewards = [(40000001, 100_000), (243020001, 7), (243010001, 10)];
 
     private readonly Dictionary<uint, int> _states = new();
+    private readonly HashSet<uint> _packTaken = new();
     private readonly LocalStoreService _store;
     private LocalHall? _hall;
 
@@ -30,12 +40,40 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
     /// <summary>The offer state of a player: 1 open, 2 to be claimed, 3 over.</summary>
     public int StateOf(uint playerId) => _states.GetValueOrDefault(playerId, Open);
 
+    /// <summary>Whether the player took the once-only first-charge diamond pack.</summary>
+    public bool TookFirstPack(uint playerId) => _packTaken.Contains(playerId);
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
         hall.Services.AddCgi(Path, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query)));
         _store.Paid += OnPaid;
+        _store.Purchased += OnPurchased;
+        LocalWallet wallet = hall.Wallet;
+        Func<string, bool> taken = TookFirstPack;
+        wallet.AddOnceOfferCheck(taken);
+        // The shared wallet outlives every hall; an ended hall answers no more.
+        hall.Ended += () => wallet.RemoveOnceOfferCheck(taken);
         hall.AddPlayerSection(this);
+    }
+
+    // Asked by the payment with an open id: only the signed-in player's is known here.
+    private bool TookFirstPack(string openId) => _hall?.Session is { } session && session.OpenId == openId && _packTaken.Contains(session.PlayerId);
+
+    // The first top-up of the first pack's diamonds is that pack: its counter days come with it, once.
+    private void OnPurchased(LocalSession session, LocalWallet.Purchase purchase)
+    {
+        if (purchase.Product != "diamond" || purchase.Amount != FirstPackDiamonds || !_packTaken.Add(session.PlayerId))
+        {
+            return;
+        }
+
+        if (!_store.Grant(session.PlayerId, FirstPackGiftItem, FirstPackGiftDays))
+        {
+            EngineLog.Warning("Local hall: the first-charge pack's counter days could not be granted to " + session.PlayerId);
+        }
+
+        _hall?.KeepPlayer(session.PlayerId);
     }
 
     private void OnPaid(LocalSession session, string goodsType)
@@ -94,11 +132,39 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
     }
 
     // Kept as an object: the players' store keeps only objects and arrays as sections.
-    public JsonNode? Save(uint playerId) =>
-        _states.TryGetValue(playerId, out int state) ? new JsonObject { ["state"] = state } : null;
+    public JsonNode? Save(uint playerId)
+    {
+        bool hasState = _states.TryGetValue(playerId, out int state);
+        if (!hasState && !_packTaken.Contains(playerId))
+        {
+            return null;
+        }
+
+        var kept = new JsonObject();
+        if (hasState)
+        {
+            kept["state"] = state;
+        }
+
+        if (_packTaken.Contains(playerId))
+        {
+            kept["pack"] = true;
+        }
+
+        return kept;
+    }
 
     public void Restore(uint playerId, JsonElement? saved)
     {
+        if (saved is { ValueKind: JsonValueKind.Object } taken && taken.TryGetProperty("pack", out JsonElement pack) && pack.ValueKind == JsonValueKind.True)
+        {
+            _packTaken.Add(playerId);
+        }
+        else
+        {
+            _packTaken.Remove(playerId);
+        }
+
         if (saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("state", out JsonElement value)
             && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int state) && state is Open or Claimable or Done)
         {

@@ -37,6 +37,7 @@ public sealed class LocalMailService : ILocalPlayerSection
     public const int LoginExpired = 501018;
 
     public const long BeanItem = 40000001;
+    public const long DiamondItem = 40000010;
 
     public const int FriendChancesPerDay = 5;
 
@@ -147,6 +148,9 @@ public sealed class LocalMailService : ILocalPlayerSection
 
         return box;
     }
+
+    /// <summary>The ids of the player's system mails, in the order of <see cref="SystemMails"/>.</summary>
+    public IReadOnlyList<int> SystemMailIds(uint playerId) => BoxOf(playerId).System.Select(static m => m.Id).ToList();
 
     /// <summary>The titles and amounts of the system mails in the player's box, oldest first.</summary>
     public IReadOnlyList<(string Title, long Amount)> SystemMails(uint playerId) => BoxOf(playerId).System.Select(static m => (m.Title, m.Amount)).ToList();
@@ -412,6 +416,18 @@ public sealed class LocalMailService : ILocalPlayerSection
         if (itemId == BeanItem)
         {
             CreditBeans(amount);
+            return;
+        }
+
+        // Diamonds are a balance, as beans are, never an item of the bag.
+        if (itemId == DiamondItem)
+        {
+            if (_hall?.Session is { } session && amount > 0)
+            {
+                session.Diamonds = (int)Math.Min(int.MaxValue, session.Diamonds + amount);
+                PushMoney(2);
+            }
+
             return;
         }
 

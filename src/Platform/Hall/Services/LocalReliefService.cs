@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using ReliefSvr;
 using wovenkit_tabrel_host;
@@ -10,9 +12,9 @@ namespace FolvikGame.Platform.Hall.Services;
 /// Relief beans for a lone guest. When the guest's beans fall below the relief line of the packaged common
 /// document ("DiBaoShow"/"Android" "count") and relief times remain today, the hall credits
 /// <see cref="ReliefBeans"/> a moment later (after the hand's own notices) and pushes the relief notice.
-/// Without the document, or with a line of 0 or less, there is no relief.
+/// Without the document, or with a line of 0 or less, there is no relief. The day's count is kept across starts.
 /// </summary>
-public sealed class LocalReliefService : ILocalAdCounter
+public sealed class LocalReliefService : ILocalAdCounter, ILocalPlayerSection
 {
     public const string Document = "Common.xml.243";
 
@@ -79,11 +81,30 @@ public sealed class LocalReliefService : ILocalAdCounter
         int count = _granted.TryGetValue(session.PlayerId, out var g) && g.Day == day ? g.Count + 1 : 1;
         _granted[session.PlayerId] = (day, count);
         Granted++;
+        _hall?.KeepPlayer(session.PlayerId);
+    }
+
+    public string Name => "relief";
+
+    public JsonNode? Save(uint playerId) =>
+        _granted.TryGetValue(playerId, out var g) ? new JsonObject { ["day"] = g.Day, ["count"] = g.Count } : null;
+
+    // Only today's count comes back; another day's, or one that does not read, counts nothing used.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _granted.Remove(playerId);
+        if (saved is { ValueKind: JsonValueKind.Object } root
+            && root.TryGetProperty("day", out var day) && day.ValueKind == JsonValueKind.Number && day.TryGetInt64(out long d) && d == Today()
+            && root.TryGetProperty("count", out var count) && count.ValueKind == JsonValueKind.Number && count.TryGetInt32(out int c) && c is > 0 and <= 1000)
+        {
+            _granted[playerId] = (d, c);
+        }
     }
 
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         hall.SessionOpened += session =>
         {
             session.BeansChanged += OnBeansChanged;
@@ -126,6 +147,7 @@ public sealed class LocalReliefService : ILocalAdCounter
         _granted[session.PlayerId] = (day, count);
         Granted++;
         session.Beans += ReliefBeans;
+        _hall?.KeepPlayer(session.PlayerId);
         string text = string.Format(
             CultureInfo.InvariantCulture,
             "您的Folvik豆不足{0}，系统赠送您{1}Folvik豆（今日第{2}次，共{3}次）",

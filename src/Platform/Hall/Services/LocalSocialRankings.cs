@@ -68,7 +68,7 @@ internal static class LocalSocialRankings
     {
         var session = call.Hall.Session;
         return LocalRobots.All
-            .Select((r, i) => new Ranked(LocalRobots.FriendUin(i), r.Nick, r.OpenId, $"head/robot_{i % 40 + 1:D2}.png", LocalSocialService.RobotBeans(i), LocalSocialService.RobotAccountType))
+            .Select((r, i) => new Ranked(LocalRobots.FriendUin(i), r.Nick, r.OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1), LocalSocialService.RobotBeans(i), LocalSocialService.RobotAccountType))
             .Append(new Ranked(call.PlayerId, call.Nick, call.OpenId, string.Empty, session?.Beans ?? 0, (int)(session?.AccountType ?? 0)))
             .OrderByDescending(static p => p.Beans)
             .ThenBy(static p => p.Uin)

@@ -14,9 +14,9 @@ public sealed partial class LocalSocialService
 
     // Made at first use: the strangers are declared beside the friend server.
     private static readonly Lazy<ChainFriend[]> MessengerList = new(static () => LocalRobots.All
-        .Select((r, i) => new ChainFriend(LocalRobots.FriendUin(i), r.Nick, r.OpenId, $"head/robot_{i % 40 + 1:D2}.png"))
+        .Select((r, i) => new ChainFriend(LocalRobots.FriendUin(i), r.Nick, r.OpenId, LocalRobots.FaceAddress(i % LocalRobots.FaceCount + 1)))
         .Concat(Strangers!.Select((s, i) => new ChainFriend(s.Uin, s.Nick, "S" + (i + 1).ToString("D31", System.Globalization.CultureInfo.InvariantCulture),
-            $"head/robot_{(LocalRobots.All.Count + i) % 40 + 1:D2}.png")))
+            LocalRobots.FaceAddress((LocalRobots.All.Count + i) % LocalRobots.FaceCount + 1))))
         .ToArray());
 
     /// <summary>The chain as the player would get it: those waiting on the player first, then the rest, each once.</summary>

@@ -142,6 +142,7 @@ public sealed partial class LocalSocialService
             Decline or DeleteRequest => book.Requests.RemoveAll(p => p.Uin == other) > 0 ? 0 : NoSuchRequest,
             _ => NoSuchRequest,
         };
+        Kept(self);
         return new CRspOperateFriendPara
         {
             szTransparentBuffer = [],
@@ -211,6 +212,7 @@ public sealed partial class LocalSocialService
 
             Befriend(book, other, otherType);
             book.Requests.RemoveAll(p => p.Uin == other);
+            Kept(self);
             PushNotice(self, CNotifyFriendMsgPara.Accepted, other, otherType);
         });
         return 0;
@@ -260,6 +262,7 @@ public sealed partial class LocalSocialService
         if (request.iIOperateSwitchType == CReqFriendOperateSwitchPara.Set)
         {
             book.ReceivesRequests = request.dwBeAddedONOFF != 0;
+            Kept(call.PlayerId);
         }
 
         StartAsking(call.PlayerId, book);
@@ -282,7 +285,8 @@ public sealed partial class LocalSocialService
         }
 
         book.Asking = true;
-        _hall.Later(RobotAskSeconds, _ => AskNow(playerId, book));
+        // The book is looked up when the timer fires: a login in between reads it anew.
+        _hall.Later(RobotAskSeconds, _ => AskNow(playerId, BookOf(playerId)));
     }
 
     private void AskNow(uint playerId, FriendBook book)
@@ -296,10 +300,11 @@ public sealed partial class LocalSocialService
         if (book.ReceivesRequests && AskerFor(playerId, book) is { } asker)
         {
             book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(hall.ServerNow(), int.MaxValue)));
+            Kept(playerId);
             PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
         }
 
-        hall.Later(RobotAskSeconds, _ => AskNow(playerId, book));
+        hall.Later(RobotAskSeconds, _ => AskNow(playerId, BookOf(playerId)));
     }
 
     /// <summary>The next stranger who may ask: not a friend, not waiting, not asked by the player.</summary>
@@ -326,6 +331,7 @@ public sealed partial class LocalSocialService
         }
 
         book.Requests.Add(new Pending(asker.Uin, RobotAccountType, asker.Nick, string.Empty, (int)Math.Min(_hall.ServerNow(), int.MaxValue)));
+        Kept(playerId);
         PushNotice(playerId, CNotifyFriendMsgPara.NewRequest, asker.Uin, RobotAccountType);
         return true;
     }

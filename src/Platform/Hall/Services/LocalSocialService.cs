@@ -33,6 +33,7 @@ public sealed partial class LocalSocialService
     {
         _hall = hall;
         Register(hall.Services);
+        hall.AddPlayerSection(this);
     }
 
     public void Register(LocalServiceRegistry services)

@@ -68,6 +68,14 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     public string Name => "store";
 
+    /// <summary>The goods type the activity centre's direct-purchase packs begin with, and the mail their diamonds come in.</summary>
+    public const string DirectPackType = "shopItem";
+    public const string DirectPackMailTitle = "特惠直购";
+    public const string DirectPackMailText = "您在特惠直购中购买礼包获得的钻石，请领取。";
+
+    /// <summary>Where the diamonds of a direct-purchase pack go: a mail to claim; credited at once without one.</summary>
+    public LocalMailService? DiamondMail { get; set; }
+
     /// <summary>Every purchase the payment recorded for the signed-in player, goods of the shelf or not.</summary>
     public event Action<LocalSession, LocalWallet.Purchase>? Purchased;
 
@@ -216,6 +224,13 @@ public sealed class LocalStoreService : ILocalPlayerSection
                 {
                     foreach (var (id, count) in goods.Awards)
                     {
+                        // The direct-purchase packs' diamonds come by a mail to claim, as their purchase says.
+                        if (id == DiamondItem && goods.Type.StartsWith(DirectPackType, StringComparison.Ordinal) && DiamondMail is { } mail)
+                        {
+                            mail.AddSystemMail(session.PlayerId, DirectPackMailTitle, DirectPackMailText, 0, DiamondItem, count);
+                            continue;
+                        }
+
                         Credit(session, id, count);
                     }
                 }
@@ -262,6 +277,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
             ? new Held(1, now, Math.Max(had?.ValidUntil ?? now, now) + count * Day)
             : new Held(Math.Min(MaxCount, (had?.Count ?? 0) + count), now, -1);
     }
+
+    /// <summary>Whether the catalogue sells the item by the day, so a grant of it is days added to what is left.</summary>
+    public bool RunsOut(long itemId) => Shelf().RunsOut(itemId);
 
     /// <summary>Credits an item (beans and diamonds among them) to the signed-in player's ledger, as a delivery does.</summary>
     public bool Grant(uint playerId, long itemId, long count)

@@ -208,8 +208,9 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
     private static JsonArray Beans(long beans) =>
         beans > 0 ? new JsonArray(new JsonObject { ["ItemID"] = LocalStoreService.BeanItem, ["ItemCnt"] = beans }) : new JsonArray();
 
-    private static string Date(long seconds) =>
-        DateTimeOffset.FromUnixTimeSeconds(seconds).ToOffset(TimeSpan.FromHours(8)).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    // The hall runs beside the player: its dates are the player's own clock time, so a past round never reads as later than now.
+    internal static string Date(long seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(seconds).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     private static string Result(int result, string msg) => new JsonObject { ["result"] = result, ["msg"] = msg }.ToJsonString();
 

@@ -61,6 +61,23 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_ad_lotterys_banner_is_a_picture_drawn_for_its_strip()
+    {
+        string banner = Service.Activities.Single(static c => c.Id == LocalActivityCentreService.AdLotteryId).Banner!;
+        Assert.StartsWith("image=", banner);
+        var reply = FolvikGame.Engine.WebRequest.Get(banner["image=".Length..]).Send();
+        for (int i = 0; i < 400 && !reply.IsDone; i++)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
+        Assert.True(reply.IsSuccess, reply.Error);
+        byte[] png = reply.Data;
+        // The picture's own size (its header), as wide and as high as the strip it fills: 600 by 120.
+        Assert.Equal((600, 120), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+    }
+
+    [Fact]
     public void The_first_download_keeps_every_entry_and_the_next_one_reuses_them_unchanged()
     {
         Download();

@@ -259,4 +259,15 @@ public sealed class ActivityModelTests
         Assert.Equal(amount < 0 ? 2 : 0, failed);
         Assert.Equal(amount < 0 ? [] : [amount, amount], got);
     }
+
+    // the stage of each task row, the row -> its stage label
+    [Theory]
+    [InlineData(new[] { 1, 1, 1, 2, 2 }, 0, "第1关")]
+    [InlineData(new[] { 1, 1, 1, 2, 2 }, 1, "")]
+    [InlineData(new[] { 1, 1, 1, 2, 2 }, 2, "")]
+    [InlineData(new[] { 1, 1, 1, 2, 2 }, 3, "第2关")]
+    [InlineData(new[] { 1, 1, 1, 2, 2 }, 4, "")]
+    [InlineData(new[] { 3 }, 0, "第3关")]
+    public void A_stage_is_named_once_on_its_first_task_row(int[] groups, int row, string label) =>
+        Assert.Equal(label, ActivityHandler.StageLabel(groups, row));
 }

@@ -26,4 +26,16 @@ public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
         Assert.Contains("同花顺 " + Data.GetTraightFlushRatio() + "个", line);
         Assert.DoesNotContain("炸弹 ×", line);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_seats_bean_change_shows_whole_on_the_screen(int seat)
+    {
+        float y = GuanDanResultPresenter.FlyerAt(seat).Y;
+        Assert.InRange(y + GuanDanResultPresenter.FlyerFont / 2f, -360, 360);
+        Assert.InRange(y - GuanDanResultPresenter.FlyerFont / 2f, -360, 360);
+    }
 }

@@ -31,7 +31,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
     {
         ResetTableRun(seed);
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
         Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
         Loop.Root.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)

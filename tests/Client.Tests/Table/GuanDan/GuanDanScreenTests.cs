@@ -98,6 +98,9 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             SitAndDeal();
             PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
             PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            // The robots beside ask for pictures on this machine too (their built-in faces would arrive at once).
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(1)!.avatarUrl = "http://127.0.0.1:9/left.png";
+            PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(3)!.avatarUrl = "http://127.0.0.1:9/right.png";
             View.OnDrawPlayerInfo();
             View.OnDrawPlayerInfo();
             List<string> asked = ImageProvider.Of(Loop.Root).Downloads;

@@ -31,7 +31,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
     protected RunFastScreenTestBase(int seed = 7)
     {
         ResetTableRun(seed);
-        PlayerDataMgr.Destory();
+        PlayerDataMgr.Destory(Loop.Root);
         Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         Loop.Root.Storage.SceneId = NoviceScene;

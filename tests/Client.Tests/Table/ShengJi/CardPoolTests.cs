@@ -65,7 +65,7 @@ public sealed class CardPoolTests : ClientTestBase
 
         pools.Destory();
         Frame();
-        Assert.False(SJPoolManager.Exists);
+        Assert.False(SJPoolManager.ExistsIn(Loop.Root));
         Assert.NotSame(pools, SJPoolManager.Of(Loop.Root));
         Assert.False(played.Owner.IsAlive);
     }

@@ -152,6 +152,14 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         Assert.Equal([false, false], left);
     }
 
+    [Theory]
+    [InlineData(false, 11243u, 300, "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除300豆子补偿其他玩家")]
+    [InlineData(false, 11243u, 0, TableMenu.PlayingText)]
+    [InlineData(false, 15243u, 300, TableMenu.PlayingText)]
+    [InlineData(true, 11243u, 300, TableMenu.MatchPlayingText)]
+    public void Leaving_a_running_hand_names_only_a_compensation_the_table_told(bool match, uint scene, int coin, string text) =>
+        Assert.Equal(text, TableMenu.PlayingExitText(match, scene, coin));
+
     [Fact]
     public void In_a_friend_room_the_menu_has_the_dismiss_item_and_the_owner_is_warned_before_the_first_hand()
     {

@@ -64,17 +64,9 @@ public static class HttpRequest
     public static void RequestCode(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Start(root.Get<WebSettings>(), type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
 
-    /// <summary>A GET with the given headers; the callback gets the reply text, or nothing on failure.</summary>
-    public static void GetRequest(string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(WebSettings.Current, url, "GET", null, null, requestHeader, callback);
-
     /// <summary>A GET under the web settings of <paramref name="root"/>.</summary>
     public static void GetRequest(ClientRoot root, string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
         Send(root.Get<WebSettings>(), url, "GET", null, null, requestHeader, callback);
-
-    /// <summary>A POST of the JSON text; the callback gets the reply text, or nothing on failure.</summary>
-    public static void PostRequest(string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
-        Send(WebSettings.Current, url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
 
     /// <summary>A POST of the JSON text under the web settings of <paramref name="root"/>.</summary>
     public static void PostRequest(ClientRoot root, string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>

@@ -54,11 +54,11 @@ public static class RemoveAccountPage
     /// <summary>The confirm button: log out, and hand the page to the login scene, which opens it; false when no page is configured.</summary>
     public static bool Confirm(ClientRoot root)
     {
-        string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
+        string baseUrl = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
         if (!WebAddress.IsAllowed(baseUrl))
         {
             // No page to go to: logging out would only lose the session.
-            Logger.Log("RemoveAccount: no removal page configured");
+            Logger.Log(root, "RemoveAccount: no removal page configured");
             return false;
         }
 

@@ -112,7 +112,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
+        Logger.Log(_root, "BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
         _replies.Dispatch(head, body.pszDecodeBuf);
     }
 
@@ -131,9 +131,6 @@ public sealed partial class BrambletMsgManager
     internal const short DelMail = HallMailService.DelMail;
     internal const short NotifyMoneyByMail = HallMailService.NotifyMoneyByMail;
     internal const int MailParaScratch = HallMailService.MailParaScratch;
-
-    /// <summary>The rank id of the extended-ranking reply being delivered; 0 outside a delivery.</summary>
-    public static int RankingReplyRankId => Instance.Social.RankingReplyRankId;
 
     /// <summary>The ad queries waiting for their replies, by the sequence the SDK gave each.</summary>
     internal AdReplyTable AdReplies => Welfare.AdReplies;

@@ -20,7 +20,7 @@ public sealed partial class FriendsMsgManager
     /// </summary>
     public bool DecodeTMsgMsgPara(uint sender, int length, byte[]? bytes)
     {
-        Logger.Log("FriendsMsgManager::DecodeTMsgMsgPara.nMsgParaLen={0}", length);
+        Logger.Log(_root, "FriendsMsgManager::DecodeTMsgMsgPara.nMsgParaLen={0}", length);
         if (length < 1 || bytes is null || bytes.Length == 0)
         {
             return false;

@@ -21,13 +21,13 @@ public sealed partial class FriendsMsgManager
         var reply = TabrelExtensions.Unpack<CRspGenerateDate>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("FriendsMsgManager::OnGenerateDate: the reply does not unpack");
+            Logger.Log(_root, "FriendsMsgManager::OnGenerateDate: the reply does not unpack");
             return;
         }
 
         if (reply.nResultID != 0)
         {
-            Logger.Log("FriendsMsgManager::OnGenerateDate: nResultID = {0}", reply.nResultID);
+            Logger.Log(_root, "FriendsMsgManager::OnGenerateDate: nResultID = {0}", reply.nResultID);
             return;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class FriendsMsgManager
         var reply = TabrelExtensions.Unpack<DateSvr.CRspQueryDate>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("FriendsMsgManager::OnQueryDate: the reply does not unpack");
+            Logger.Log(_root, "FriendsMsgManager::OnQueryDate: the reply does not unpack");
             return;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class FriendsMsgManager
     public void OnDateInvite(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspInvite>(body?.Length ?? 0, ref body);
-        Logger.Log("FriendsMsgManager::CRspInvite.nResultID = {0}", reply is null ? "unreadable" : reply.nResultID);
+        Logger.Log(_root, "FriendsMsgManager::CRspInvite.nResultID = {0}", reply is null ? "unreadable" : reply.nResultID);
     }
 
     // A 30-byte field holding the first count bytes (the count bounded by the bytes there are and the field).

@@ -41,7 +41,7 @@ public sealed partial class FriendsMsgManager
         int used = 0;
         if (relay.pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
         {
-            Logger.Log("FriendsMsgManager::Req2v2FriendInvite: the request does not pack, nothing sent");
+            Logger.Log(_root, "FriendsMsgManager::Req2v2FriendInvite: the request does not pack, nothing sent");
             return;
         }
 

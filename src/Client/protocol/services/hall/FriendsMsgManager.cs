@@ -25,9 +25,6 @@ public sealed partial class FriendsMsgManager
     /// <summary>The client of <paramref name="root"/>: it sends as that root's signed-in player, through its SDK provider.</summary>
     public FriendsMsgManager(ClientRoot root) => _root = root;
 
-    /// <summary>The client of the running app, one a root.</summary>
-    public static FriendsMsgManager Instance => ClientRoot.Current.Part<FriendsMsgManager>();
-
     public void RequsetGenerateDate(EnterPrivateGame request)
     {
         var create = new CReqGenerateDate
@@ -76,7 +73,7 @@ public sealed partial class FriendsMsgManager
             stUsrBaseInfo = GetUserBaseInfo(),
             iPlat = InviteParametersClient,
         };
-        Logger.Log("FriendsMsgManager RequsetNotifyInviteDate = {0}", notice.iPlat);
+        Logger.Log(_root, "FriendsMsgManager RequsetNotifyInviteDate = {0}", notice.iPlat);
         SendFriendsMsg(notice, CNotifyInviteDate.MsgId);
     }
 
@@ -92,7 +89,7 @@ public sealed partial class FriendsMsgManager
             key.stDateInfo.szDateID, key.stDateInfo.szDateStr, request.seq, request.svrId, request.version);
         if (body is null || body.Length > MACROS_DATESVRMSGPARA.DATESVR_MAX_INVITE_MSGPARA_LEN)
         {
-            Logger.Log("FriendsMsgManager::RequsetDateInvite: the invitation does not fit, nothing sent");
+            Logger.Log(_root, "FriendsMsgManager::RequsetDateInvite: the invitation does not fit, nothing sent");
             return;
         }
 
@@ -138,7 +135,7 @@ public sealed partial class FriendsMsgManager
             return;
         }
 
-        Logger.Log("FriendsMsgManager SendMatchMsg shMsgID = {0}", msgId);
+        Logger.Log(_root, "FriendsMsgManager SendMatchMsg shMsgID = {0}", msgId);
         _root.Get<HubrixServiceProvider.Slot>().Provider.SendMsg(msgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
             ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeDateSvr, -1, -1, false, 8000);
     }

@@ -31,7 +31,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
         foreach (uint uin in friends)
         {
-            Logger.Log("BrambletMsgManager::RequestAskForBean: {0}", uin);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestAskForBean: {0}", uin);
         }
 
         var (self, type) = BeanHeader();
@@ -44,7 +44,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
     public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList)
     {
-        Logger.Log("BrambletMsgManager::RequestPresentDoner: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestPresentDoner: begin");
         if (FirstOf(presentFriendList, presentNumber, nameof(RequestPresentDoner)) is not { } friends)
         {
             return;
@@ -60,7 +60,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
 
     public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList)
     {
-        Logger.Log("BrambletMsgManager::RequestIgnoreDoner: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestIgnoreDoner: begin");
         if (FirstOf(ignoreFriendList, ignoreNumber, nameof(RequestIgnoreDoner)) is not { } friends)
         {
             return;
@@ -78,12 +78,12 @@ public sealed class HallBeanService(HallServiceChannel channel)
         (channel.Storage.Uin, (short)channel.Provider.GetSelfInfoData().eAccountType);
 
     // The first count uins of the caller's list; a count the list cannot hold, or beyond the 30 a message carries, sends nothing.
-    private static uint[]? FirstOf(uint[]? list, int count, string call)
+    private uint[]? FirstOf(uint[]? list, int count, string call)
     {
         var uins = list ?? [];
         if (count < 0 || count > uins.Length || count > 30)
         {
-            Logger.Log("BrambletMsgManager::{0}: {1} friends of {2} do not fit, nothing sent", call, count, uins.Length);
+            Logger.Log(channel.Root, "BrambletMsgManager::{0}: {1} friends of {2} do not fit, nothing sent", call, count, uins.Length);
             return null;
         }
 
@@ -103,11 +103,11 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRequstDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseAskForBean: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseAskForBean: the reply does not unpack");
             return;
         }
 
-        Logger.Log("OnResponseAskForBean.iResult={0}", reply.iResult);
+        Logger.Log(channel.Root, "OnResponseAskForBean.iResult={0}", reply.iResult);
         channel.Raise(new T2UMsgAskForBean { result = reply.iResult, Sequence = reply.iSequence }, HubrixToGame.OnNotifyAskForBean);
     }
 
@@ -116,7 +116,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CPresentDonerRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponsePresentDoner: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponsePresentDoner: the reply does not unpack");
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed class HallBeanService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CIgnoreRequestRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseIgnoreDoner: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseIgnoreDoner: the reply does not unpack");
             return;
         }
 

@@ -26,13 +26,13 @@ public sealed class HallCallBackService(HallServiceChannel channel)
 
     public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request)
     {
-        Logger.Log("BrambletMsgManager::RequestCallComeBackStatus: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestCallComeBackStatus: begin");
         var self = channel.Provider.GetSelfInfoData();
         var uins = request.FriendUin ?? [];
         int count = Math.Clamp((int)request.nFriendNum, 0, CReqCallComeBackStatus.MaxFriends);
         if (count > uins.Length)
         {
-            Logger.Log("BrambletMsgManager::RequestCallComeBackStatus: {0} friends of {1} do not fit, nothing sent", count, uins.Length);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestCallComeBackStatus: {0} friends of {1} do not fit, nothing sent", count, uins.Length);
             return;
         }
 
@@ -58,7 +58,7 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspCallComeBackStatus>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponCallComeBackStatus: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponCallComeBackStatus: the reply does not unpack");
             return;
         }
 
@@ -87,11 +87,11 @@ public sealed class HallCallBackService(HallServiceChannel channel)
     /// <summary>Calls one friend back; the nickname goes as the caller counted it, within the record's 128 bytes.</summary>
     public void RequestCallComeBack(U2TReqCallComeBack request)
     {
-        Logger.Log("BrambletMsgManager::RequestCallComeBack: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestCallComeBack: begin");
         var name = request.nickname ?? [];
         if (request.nicknameLen < 0 || request.nicknameLen > name.Length || request.nicknameLen > 128)
         {
-            Logger.Log("BrambletMsgManager::RequestCallComeBack: {0} name bytes do not fit, nothing sent", request.nicknameLen);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestCallComeBack: {0} name bytes do not fit, nothing sent", request.nicknameLen);
             return;
         }
 
@@ -119,13 +119,13 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspCallComeBack>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponCallComeBack: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponCallComeBack: the reply does not unpack");
             return;
         }
 
         if (reply.iRet != 0)
         {
-            Logger.Log("OnResponCallComeBack-Result:{0}", reply.iRet);
+            Logger.Log(channel.Root, "OnResponCallComeBack-Result:{0}", reply.iRet);
         }
 
         channel.Raise(new T2URspCallComeBack
@@ -157,23 +157,23 @@ public sealed class HallCallBackService(HallServiceChannel channel)
     /// <summary>Sends one gift action; an unknown action, a receive for a task outside 200..203 or a unit that does not fit sends nothing.</summary>
     public void RequestReturnBonusAction(int action_id, int uniq_id, int task_id)
     {
-        Logger.Log("RequestReturnBonusAction RTNB [16086] Request: Action:{0} (UniqueID:{1})", action_id, uniq_id);
+        Logger.Log(channel.Root, "RequestReturnBonusAction RTNB [16086] Request: Action:{0} (UniqueID:{1})", action_id, uniq_id);
         switch (action_id)
         {
-            case MACROS_GIFTFORREFLOW.E_QUERY_PLAYER_MATCH_RULE: Logger.Log("RTNB [16086] Request: Action {0} is CHECK", action_id); break;
-            case MACROS_GIFTFORREFLOW.E_QUERY_TASK_CONFIG: Logger.Log("RTNB [16086] Request: Action {0} is READ CONFIG", action_id); break;
-            case MACROS_GIFTFORREFLOW.E_QUERY_ALL_TASK_STATUS: Logger.Log("RTNB [16086] Request: Action {0} is READ TASK STATUS", action_id); break;
+            case MACROS_GIFTFORREFLOW.E_QUERY_PLAYER_MATCH_RULE: Logger.Log(channel.Root, "RTNB [16086] Request: Action {0} is CHECK", action_id); break;
+            case MACROS_GIFTFORREFLOW.E_QUERY_TASK_CONFIG: Logger.Log(channel.Root, "RTNB [16086] Request: Action {0} is READ CONFIG", action_id); break;
+            case MACROS_GIFTFORREFLOW.E_QUERY_ALL_TASK_STATUS: Logger.Log(channel.Root, "RTNB [16086] Request: Action {0} is READ TASK STATUS", action_id); break;
             case MACROS_GIFTFORREFLOW.E_GET_TASK_GIFT:
                 if (task_id is < MACROS_GIFTFORREFLOW.E_LOGIN_TASK_ID or > MACROS_GIFTFORREFLOW.E_THIRD_DAY_TASK_ID)
                 {
-                    Logger.Log("Return Bonus, Request: Task ID ({0}) is invalid!", task_id);
+                    Logger.Log(channel.Root, "Return Bonus, Request: Task ID ({0}) is invalid!", task_id);
                     return;
                 }
 
-                Logger.Log("RTNB [16086] Request: Action {0} is RECEIVE, Task ID: {1}", action_id, task_id);
+                Logger.Log(channel.Root, "RTNB [16086] Request: Action {0} is RECEIVE, Task ID: {1}", action_id, task_id);
                 break;
             default:
-                Logger.Log("Return Bonus, Request: Action ID ({0}) is invalid!", action_id);
+                Logger.Log(channel.Root, "Return Bonus, Request: Action ID ({0}) is invalid!", action_id);
                 return;
         }
 
@@ -198,10 +198,10 @@ public sealed class HallCallBackService(HallServiceChannel channel)
             }
 
             short pushed = tlv.Push(MACROS_GIFTFORREFLOW.E_TASK_ID_TYPE, Array.ConvertAll(unit, static b => unchecked((sbyte)b)), (short)unit.Length);
-            Logger.Log("RTNB [16086] Request: Tlv Push() returns: {0}", pushed);
+            Logger.Log(channel.Root, "RTNB [16086] Request: Tlv Push() returns: {0}", pushed);
             if (pushed != 0)
             {
-                Logger.Log("RTNB [16086] Request: the task unit was not written ({0}), nothing sent", pushed);
+                Logger.Log(channel.Root, "RTNB [16086] Request: the task unit was not written ({0}), nothing sent", pushed);
                 return;
             }
         }
@@ -220,7 +220,7 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspGiftForReflow>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseBonusResult: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseBonusResult: the reply does not unpack");
             return;
         }
 
@@ -228,15 +228,15 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         switch (reply.iActionID)
         {
             case MACROS_GIFTFORREFLOW.E_QUERY_PLAYER_MATCH_RULE:
-                Logger.Log("RTNB [16086] Response: Action {0} is CHECK. Result is: {1}.", reply.iActionID, reply.iRet);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Action {0} is CHECK. Result is: {1}.", reply.iActionID, reply.iRet);
                 channel.Raise(CheckOf(reply, id), HubrixToGame.OnNotifyReturnBonusCheck);
                 break;
             case MACROS_GIFTFORREFLOW.E_QUERY_TASK_CONFIG:
-                Logger.Log("RTNB [16086] Response: Action {0} is READ CONFIG. Result is: {1}.", reply.iActionID, reply.iRet);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Action {0} is READ CONFIG. Result is: {1}.", reply.iActionID, reply.iRet);
                 channel.Raise(ConfigOf(reply, id), HubrixToGame.OnNotifyReturnBonusReadConfigValues);
                 break;
             case MACROS_GIFTFORREFLOW.E_QUERY_ALL_TASK_STATUS:
-                Logger.Log("RTNB [16086] Response: Action {0} is READ TASK STATUS. Result is: {1}.", reply.iActionID, reply.iRet);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Action {0} is READ TASK STATUS. Result is: {1}.", reply.iActionID, reply.iRet);
                 var status = new HubrixResponse.Status { uniqueID = id, result = reply.iRet };
                 if (reply.iRet == 0)
                 {
@@ -254,20 +254,20 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                 channel.Raise(status, HubrixToGame.OnNotifyReturnBonusReadTaskStatus);
                 break;
             case MACROS_GIFTFORREFLOW.E_GET_TASK_GIFT:
-                Logger.Log("RTNB [16086] Response: Action {0} is RECEIVE. Result is: {1}.", reply.iActionID, reply.iRet);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Action {0} is RECEIVE. Result is: {1}.", reply.iActionID, reply.iRet);
                 var receive = new HubrixResponse.Receive { uniqueID = id, result = reply.iRet };
                 if (reply.iRet != 0)
                 {
-                    Logger.Log("Return Bonus, Response: Receive bonus failed with code {0}.", reply.iRet);
+                    Logger.Log(channel.Root, "Return Bonus, Response: Receive bonus failed with code {0}.", reply.iRet);
                 }
                 else
                 {
                     var task = new CTaskID();
                     int fetched = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_ID_TYPE, task);
-                    Logger.Log("RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
+                    Logger.Log(channel.Root, "RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
                     if (fetched == 0)
                     {
-                        Logger.Log("RTNB [16086] Response: Task ID: {0}.", task.iTaskID);
+                        Logger.Log(channel.Root, "RTNB [16086] Response: Task ID: {0}.", task.iTaskID);
                         receive.taskId = task.iTaskID;
                     }
                     else
@@ -279,17 +279,17 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                 channel.Raise(receive, HubrixToGame.OnNotifyReturnBonusReceive);
                 break;
             default:
-                Logger.Log("Return Bonus, Response: Action ID ({0}) is invalid!", reply.iActionID);
+                Logger.Log(channel.Root, "Return Bonus, Response: Action ID ({0}) is invalid!", reply.iActionID);
                 break;
         }
     }
 
-    private static HubrixResponse.Check CheckOf(CRspGiftForReflow reply, int id)
+    private HubrixResponse.Check CheckOf(CRspGiftForReflow reply, int id)
     {
         switch (reply.iRet)
         {
             case 0:
-                Logger.Log("RTNB [16086] Response: I am NOT a returning user.");
+                Logger.Log(channel.Root, "RTNB [16086] Response: I am NOT a returning user.");
                 return new HubrixResponse.Check { uniqueID = id };
             case 1:
                 var days = new CPlayerLeaveDays();
@@ -298,10 +298,10 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                     return new HubrixResponse.Check { uniqueID = id, result = NoLeaveDays, isReturningUser = true };
                 }
 
-                Logger.Log("RTNB [16086] Response: I AM a returning user, and I've been left for {0} day(s).", days.nPlayerLeaveDays);
+                Logger.Log(channel.Root, "RTNB [16086] Response: I AM a returning user, and I've been left for {0} day(s).", days.nPlayerLeaveDays);
                 var config = new CTaskConfig();
                 int fetched = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_CONFIG_TYPE, config);
-                Logger.Log("RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
+                Logger.Log(channel.Root, "RTNB [16086] Response: Tlv Fetch() returns: {0} ({1} bytes decoded)", fetched, (ushort)reply.nDataLen);
                 if (fetched != 0)
                 {
                     return new HubrixResponse.Check { uniqueID = id, result = NoTaskConfig, isReturningUser = true, days = days.nPlayerLeaveDays };
@@ -319,16 +319,16 @@ public sealed class HallCallBackService(HallServiceChannel channel)
                     statusOfTask = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_STATUS_TYPE, status) == 0 ? Statuses(status) : new int[4],
                 };
             default:
-                Logger.Log("Return Bonus, Response: I cannot recognize return value {0}.", reply.iRet);
+                Logger.Log(channel.Root, "Return Bonus, Response: I cannot recognize return value {0}.", reply.iRet);
                 return new HubrixResponse.Check { uniqueID = id, result = UnrecognisedCheck };
         }
     }
 
-    private static HubrixResponse.Config ConfigOf(CRspGiftForReflow reply, int id)
+    private HubrixResponse.Config ConfigOf(CRspGiftForReflow reply, int id)
     {
         if (reply.iRet != 0)
         {
-            Logger.Log("Return Bonus, Response: Read config failed with code {0}.", reply.iRet);
+            Logger.Log(channel.Root, "Return Bonus, Response: Read config failed with code {0}.", reply.iRet);
             return new HubrixResponse.Config { uniqueID = id, result = reply.iRet };
         }
 
@@ -336,7 +336,7 @@ public sealed class HallCallBackService(HallServiceChannel channel)
         int fetched = Fetch(reply, MACROS_GIFTFORREFLOW.E_TASK_CONFIG_TYPE, config);
         if (fetched != 0)
         {
-            Logger.Log("Return Bonus, Response: Data decoding error occurred! ({0})", fetched);
+            Logger.Log(channel.Root, "Return Bonus, Response: Data decoding error occurred! ({0})", fetched);
             return new HubrixResponse.Config { uniqueID = id, result = UndecodableUnit };
         }
 
@@ -344,12 +344,12 @@ public sealed class HallCallBackService(HallServiceChannel channel)
     }
 
     // A fresh decoder for each unit, over no more bytes than the reply holds.
-    private static int Fetch(CRspGiftForReflow reply, int type, object record)
+    private int Fetch(CRspGiftForReflow reply, int type, object record)
     {
         var tlv = new TabrelTLVUtil();
         int length = Math.Min((ushort)reply.nDataLen, reply.szData?.Length ?? 0);
         int opened = tlv.initTLVDecodeBuffer(reply.szData ?? [], (short)Math.Min(length, short.MaxValue));
-        Logger.Log("RTNB [16086] Response: Tlv InitDecodeBuffer() returns: {0}", opened);
+        Logger.Log(channel.Root, "RTNB [16086] Response: Tlv InitDecodeBuffer() returns: {0}", opened);
         return opened != 0 ? opened : tlv.FetchTlvData((short)type, record);
     }
 

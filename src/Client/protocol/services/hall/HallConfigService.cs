@@ -34,7 +34,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         int[] ids = request.iConfigIDs ?? [];
         if (request.iConfigNum < 0 || request.iConfigNum > Math.Min(MaxConfigItems, ids.Length))
         {
-            Logger.Log("BrambletMsgManager::RequestCustomizeConfig: {0} ids do not fit, nothing sent", request.iConfigNum);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestCustomizeConfig: {0} ids do not fit, nothing sent", request.iConfigNum);
             return;
         }
 
@@ -58,7 +58,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         (player.nPayTokenLen, player.szPayToken) = SignedCounted(self.strPayToken);
         for (int i = 0; i < request.iConfigNum; i++)
         {
-            Logger.Log("BrambletMsgManager::RequestCustomizeConfig.ConfigID = {0}", ids[i]);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestCustomizeConfig.ConfigID = {0}", ids[i]);
             var unit = new TLVUNIT();
             var key = Member<TReqConfigInfo>(unit, 2);
             key.iID = ids[i];
@@ -74,7 +74,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
 
         if (channel.Send(CustomizeConfig, packed, packed.Length) != -1)
         {
-            Logger.Log("BrambletMsgManager::RequestCustomizeConfig success.iConfigNum = {0}", request.iConfigNum);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestCustomizeConfig success.iConfigNum = {0}", request.iConfigNum);
         }
     }
 
@@ -84,11 +84,11 @@ public sealed class HallConfigService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspCustomizedConfig>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseCustomizedConfig: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseCustomizedConfig: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseCustomizedConfig:iRet = {0}", reply.iRet);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseCustomizedConfig:iRet = {0}", reply.iRet);
         var units = reply.astRspConfigInfo ?? [];
         int count = Math.Clamp((int)reply.nRspConfigNum, 0, Math.Min(MaxConfigItems, units.Length));
         var config = new T2UCustomizeConfig
@@ -150,11 +150,11 @@ public sealed class HallConfigService(HallServiceChannel channel)
     /// <summary>Asks configuration group 2 with the digests of the copies held; a count past the keys given or the message's 32 is not sent.</summary>
     public void RequestGroupCuseomizedConfig(U2TMsgGroupCustomizeConfig request)
     {
-        Logger.Log("BrambletMsgManager::RequestGroupCuseomizedConfig: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestGroupCuseomizedConfig: begin");
         var keys = request.configs ?? [];
         if (request.iConfigNum < 0 || request.iConfigNum > Math.Min(MaxGroupKeys, keys.Length))
         {
-            Logger.Log("BrambletMsgManager::RequestGroupCuseomizedConfig: {0} keys do not fit, nothing sent", request.iConfigNum);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestGroupCuseomizedConfig: {0} keys do not fit, nothing sent", request.iConfigNum);
             return;
         }
 
@@ -195,7 +195,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
 
         if (channel.Send(GroupCustomizeConfig, packed, packed.Length) != -1)
         {
-            Logger.Log("BrambletMsgManager CReqGroupCustomizedConfig success.iConfigNum={0}", request.iConfigNum);
+            Logger.Log(channel.Root, "BrambletMsgManager CReqGroupCustomizedConfig success.iConfigNum={0}", request.iConfigNum);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<Dromal.CRspDromalFetchActivityInfoMsgPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGroupCustomizedConfig: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGroupCustomizedConfig: the reply does not unpack");
             return;
         }
 
@@ -334,7 +334,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         if (request.nTransparentLen < 0 || request.nTransparentLen > transparent.Length
             || request.nDataLen < 0 || request.nDataLen > data.Length)
         {
-            Logger.Log("BrambletMsgManager::RequestManipulatePlayerConfig: counts past their arrays, nothing sent");
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestManipulatePlayerConfig: counts past their arrays, nothing sent");
             return;
         }
 
@@ -366,7 +366,7 @@ public sealed class HallConfigService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspManipulatePlayerConfig>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponManipulatePlayerConfig: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponManipulatePlayerConfig: the reply does not unpack");
             return;
         }
 

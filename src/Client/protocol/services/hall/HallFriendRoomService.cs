@@ -36,9 +36,9 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
             nDateNum = (short)Math.Clamp(nShowNum, 0, MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM),
             stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, szSkey = [] },
         };
-        Logger.Log("FriendToPlay [16108] request: Uin={0} Game={1} Acnt={2} Clnt={3} ", request.stUsrBaseInfo.dwUin, request.stUsrBaseInfo.iGameID,
+        Logger.Log(channel.Root, "FriendToPlay [16108] request: Uin={0} Game={1} Acnt={2} Clnt={3} ", request.stUsrBaseInfo.dwUin, request.stUsrBaseInfo.iGameID,
             request.stUsrBaseInfo.iAccountType, request.stUsrBaseInfo.iPlatID);
-        Logger.Log("FriendToPlay [16108] request: openid length={0} token length={1}", request.stUsrBaseInfo.nOpenIDLen, token.Length);
+        Logger.Log(channel.Root, "FriendToPlay [16108] request: openid length={0} token length={1}", request.stUsrBaseInfo.nOpenIDLen, token.Length);
         if (HubrixWrapper.TryPack(request, ListScratch, out byte[] packed))
         {
             channel.Send(FetchDateList, packed, packed.Length);
@@ -64,7 +64,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
             iBeginIdx = beginIndex,
             iMaxFriendNum = maxFriendNum,
         };
-        Logger.Log("FriendToPlay [16107] request: begin={0} max={1} Uin={2} Acnt={3}", beginIndex, maxFriendNum, request.stUsrBaseInfo.dwUin, request.stUsrBaseInfo.iAccountType);
+        Logger.Log(channel.Root, "FriendToPlay [16107] request: begin={0} max={1} Uin={2} Acnt={3}", beginIndex, maxFriendNum, request.stUsrBaseInfo.dwUin, request.stUsrBaseInfo.iAccountType);
         if (HubrixWrapper.TryPack(request, ListScratch, out byte[] packed))
         {
             channel.Send(FetchOnlineList, packed, packed.Length);
@@ -74,7 +74,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
     /// <summary>The one-key call: the player's friend room shown to friends or hidden from them.</summary>
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request)
     {
-        Logger.Log("BrambletMsgManager::RequestFriendOneKeyCallFriend: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestFriendOneKeyCallFriend: begin");
         var call = new CReqSetSJDateVisible
         {
             stUsrBaseInfo = DateCaller(),
@@ -93,7 +93,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspSetSJDateVisible>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendOneKeyCallFriend: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendOneKeyCallFriend: the reply does not unpack");
             return;
         }
 
@@ -112,7 +112,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
 
     public void RequestFriendFreeDateInfo()
     {
-        Logger.Log("BrambletMsgManager::RequestFriendFreeDateInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestFriendFreeDateInfo: begin");
         if (HubrixWrapper.TryPack(new CReqFreeDateInfo { stUsrBaseInfo = DateCaller() }, ListScratch, out byte[] packed))
         {
             channel.Send(FreeDateInfo, packed, packed.Length);
@@ -140,11 +140,11 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchDateListExt>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("FriendToPlay [16108] response: the reply does not unpack");
+            Logger.Log(channel.Root, "FriendToPlay [16108] response: the reply does not unpack");
             return;
         }
 
-        Logger.Log("FriendToPlay [16108] response: Result={0} iDateListNum={1} iDateListTotalNum={2}", reply.nResultID, reply.iDateListNum, reply.iDateListTotalNum);
+        Logger.Log(channel.Root, "FriendToPlay [16108] response: Result={0} iDateListNum={1} iDateListTotalNum={2}", reply.nResultID, reply.iDateListNum, reply.iDateListTotalNum);
         var rooms = reply.astDateList ?? [];
         var others = reply.astDateOtherInfo ?? [];
         int count = Math.Clamp(reply.iDateListNum, 0, Math.Min(rooms.Length, others.Length));
@@ -205,7 +205,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspOnlineListExt>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("FriendToPlay [16107] response: the reply does not unpack");
+            Logger.Log(channel.Root, "FriendToPlay [16107] response: the reply does not unpack");
             return;
         }
 
@@ -227,7 +227,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
                 szDateStr = f.stDateInfo.szDateStr is { Length: > 0 } number ? number : new byte[30],
             }).ToArray(),
         };
-        Logger.Log("FriendToPlay [16107] response: nResultID={0} iOnlineTotalNum={1} iFriendNum={2}   dwUin={3}", reply.nResultID, reply.iOnlineTotalNum, count, list.unUin);
+        Logger.Log(channel.Root, "FriendToPlay [16107] response: nResultID={0} iOnlineTotalNum={1} iFriendNum={2}   dwUin={3}", reply.nResultID, reply.iOnlineTotalNum, count, list.unUin);
         channel.Raise(list, HubrixToGame.OnNotifyOnlineFriend);
     }
 
@@ -236,7 +236,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFreeDateInfo>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendFreeDateInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendFreeDateInfo: the reply does not unpack");
             return;
         }
 
@@ -272,7 +272,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspQueryDateByDateStr>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseQueryDateInfoByID: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseQueryDateInfoByID: the reply does not unpack");
             return;
         }
 
@@ -306,7 +306,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
     /// <summary>The room-card or ticket present: the kind goes as the record's reserve, at most its 256 bytes.</summary>
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request)
     {
-        Logger.Log("BrambletMsgManager::RequestFriendTicketGiftInfo");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestFriendTicketGiftInfo");
         var self = channel.Provider.GetSelfInfoData();
         byte[] reserve = request.szReserve ?? [];
         int length = Math.Clamp((int)request.nReserveLen, 0, Math.Min(reserve.Length, PresentText));
@@ -326,7 +326,7 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspPresentTicket>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendTicketGiftInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendTicketGiftInfo: the reply does not unpack");
             return;
         }
 
@@ -387,12 +387,12 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspDromalFetchPrivateRoomRecordMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendPlayRecord: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendPlayRecord: the reply does not unpack");
             return;
         }
 
         var records = ToPlayRecords(reply);
-        Logger.Log("BrambletMsgManager::OnResponseFriendPlayRecord: Result={0},nRoomNum={1}", reply.iResult, records.astRoomList.chRoomNum);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendPlayRecord: Result={0},nRoomNum={1}", reply.iResult, records.astRoomList.chRoomNum);
         channel.Raise(records, HubrixToGame.OnNotifyRankCompetitionInfo);
     }
 

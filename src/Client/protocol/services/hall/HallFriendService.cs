@@ -50,7 +50,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchFriendRequestPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendRequestList: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendRequestList: the reply does not unpack");
             return;
         }
 
@@ -123,7 +123,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspOperateFriendPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendAction: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendAction: the reply does not unpack");
             return;
         }
 
@@ -171,7 +171,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFriendOperateSwitchPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendPreference: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendPreference: the reply does not unpack");
             return;
         }
 
@@ -187,7 +187,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
                     HubrixToGame.OnNotifyFriendPreferenceGetReceiveRequest);
                 break;
             default:
-                Logger.Log("Friend, Preference: Response of invalid operation ({0}) has just arrived.", reply.iIOperateSwitchType);
+                Logger.Log(channel.Root, "Friend, Preference: Response of invalid operation ({0}) has just arrived.", reply.iIOperateSwitchType);
                 break;
         }
     }
@@ -198,7 +198,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         var notice = TabrelExtensions.Unpack<CNotifyFriendMsgPara>(body?.Length ?? 0, ref body);
         if (notice is null)
         {
-            Logger.Log("BrambletMsgManager::OnNotifyFriendGeneric: the notice does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnNotifyFriendGeneric: the notice does not unpack");
             return;
         }
 
@@ -285,7 +285,7 @@ public sealed class HallFriendService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchRelationChainPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFetchRelationChain: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFetchRelationChain: the reply does not unpack");
             return;
         }
 

@@ -28,7 +28,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
 
     public void ReqFKFetchHealthInfo()
     {
-        Logger.Log("BrambletMsgManager::ReqFKFetchHealthInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqFKFetchHealthInfo: begin");
         var self = channel.Provider.GetSelfInfoData();
         Send(FetchHealthInfo, new CReqFetchHealthInfo
         {
@@ -42,7 +42,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
 
     public void ReqSetHealthPlayInfo(U2TMsgReqSetHealthPlayInfo request)
     {
-        Logger.Log("BrambletMsgManager::ReqSetHealthPlayInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqSetHealthPlayInfo: begin");
         var self = channel.Provider.GetSelfInfoData();
         // The whole open id or nothing: one past the field's bound fails the pack, and nothing is sent.
         byte[] openId = Encoding.UTF8.GetBytes(self.strOpenId ?? string.Empty);
@@ -64,7 +64,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
 
     public void NotifyPopupTipsInfo(U2TMsgNotifyPopupTipsInfo request)
     {
-        Logger.Log("BrambletMsgManager::NotifyPopupTipsInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::NotifyPopupTipsInfo: begin");
         var self = channel.Provider.GetSelfInfoData();
         Send(CNotifyPopupTipsInfo.MsgId, new CNotifyPopupTipsInfo
         {
@@ -78,7 +78,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
 
     public void ReqFetchTallyxReadBookList()
     {
-        Logger.Log("BrambletMsgManager::ReqFetchTallyxReadBookList: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqFetchTallyxReadBookList: begin");
         var self = channel.Provider.GetSelfInfoData();
         Send(FetchReadBookList, new CReqFetchTallyxReadBookList
         {
@@ -91,7 +91,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
 
     public void ReqGetTallyxReadBook(U2TMsgReqGetTallyxReadBook request)
     {
-        Logger.Log("BrambletMsgManager::ReqGetTallyxReadBook: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqGetTallyxReadBook: begin");
         var self = channel.Provider.GetSelfInfoData();
         Send(GetReadBook, new CReqGetTallyxReadBook
         {
@@ -116,7 +116,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFKFetchHealthInfo>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnRspFKFetchHealthInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspFKFetchHealthInfo: the reply does not unpack");
             return;
         }
 
@@ -143,7 +143,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFKSetHealthPlayInfo>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnRspFKSetHealthPlayInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspFKSetHealthPlayInfo: the reply does not unpack");
             return;
         }
 
@@ -163,7 +163,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFetchTallyxReadBookList>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnRspFetchTallyxReadBookList: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspFetchTallyxReadBookList: the reply does not unpack");
             return;
         }
 
@@ -189,7 +189,7 @@ public sealed class HallHealthService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspGetTallyxReadBook>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnRspGetTallyxReadBook: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspGetTallyxReadBook: the reply does not unpack");
             return;
         }
 

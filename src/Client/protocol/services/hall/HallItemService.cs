@@ -43,7 +43,7 @@ public sealed class HallItemService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspGetItemInfo>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGetItemInfoBackpack: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGetItemInfoBackpack: the reply does not unpack");
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class HallItemService(HallServiceChannel channel)
             };
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseGetItemInfoBackpack iResult = {0}, count = {1}", reply.iResult, count);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGetItemInfoBackpack iResult = {0}, count = {1}", reply.iResult, count);
         channel.Raise(
             new T2UMsgResponseItemInfos { result = reply.iResult, uin = reply.dwUin, count = count, serverTime = reply.dwServerTime, infos = infos },
             HubrixToGame.RspGetItemInfo);
@@ -78,7 +78,7 @@ public sealed class HallItemService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CStorageTankAdd>(body?.Length ?? 0, ref body) is not { } push)
         {
-            Logger.Log("BrambletMsgManager::OnRspStorageTankAdd: the push does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspStorageTankAdd: the push does not unpack");
             return;
         }
 
@@ -127,7 +127,7 @@ public sealed class HallItemService(HallServiceChannel channel)
         };
         if (!channel.SendRecord(ItemExchange, record))
         {
-            Logger.Log("BrambletMsgManager::RequestItemExchangeExecute: exchange {0} not sent", cmd.iExchangeID);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestItemExchangeExecute: exchange {0} not sent", cmd.iExchangeID);
         }
     }
 
@@ -138,11 +138,11 @@ public sealed class HallItemService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CResponseItemExchange>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseItemExchangeExecute: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseItemExchangeExecute: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseItemExchangeExecute:nResultID = {0}", reply.nResultID);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseItemExchangeExecute:nResultID = {0}", reply.nResultID);
         channel.Raise(
             new T2UItemExchange
             {
@@ -163,7 +163,7 @@ public sealed class HallItemService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CResponseFetchExchangeRecord>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseItemExchangeRecord: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseItemExchangeRecord: the reply does not unpack");
             return;
         }
 

@@ -50,7 +50,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
         (record.nPayTokenLen, record.szPayToken) = c.PayToken;
         if (channel.SendRecord(LuckyWheelStatus, record))
         {
-            Logger.Log("BrambletMsgManager::RequestLuckyWheelStatus success");
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestLuckyWheelStatus success");
         }
     }
 
@@ -80,13 +80,13 @@ public sealed class HallLotteryService(HallServiceChannel channel)
         (record.nPayTokenLen, record.szPayToken) = c.PayToken;
         if (channel.SendRecord(LuckyWheelResult, record))
         {
-            Logger.Log("BrambletMsgManager::RequestLuckyWheelResult success");
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestLuckyWheelResult success");
         }
     }
 
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request)
     {
-        Logger.Log("BrambletMsgManager::ReqQueryLotteryInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqQueryLotteryInfo: begin");
         var self = channel.Provider.GetSelfInfoData();
         channel.SendRecord(QueryLotteryInformation, new CReqQueryLotteryInfoMsgPara
         {
@@ -99,7 +99,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
 
     public void ReqLottery(U2TMsgReqLottery request)
     {
-        Logger.Log("BrambletMsgManager::ReqLottery: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqLottery: begin");
         var self = channel.Provider.GetSelfInfoData();
         var player = new TReqPlayerInfoForGroup
         {
@@ -126,7 +126,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
 
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request)
     {
-        Logger.Log("BrambletMsgManager::QueryLuckyBagInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::QueryLuckyBagInfo: begin");
         var self = channel.Provider.GetSelfInfoData();
         channel.SendRecord(QueryLuckyBag, new CReqQueryLuckyBagInfo
         {
@@ -142,11 +142,11 @@ public sealed class HallLotteryService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspLuckyWheelStatus>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseLuckyWheelStatus: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseLuckyWheelStatus: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseLuckyWheelStatus:iRet = {0},iSucLoginDay = {1},iTodayCount = {2},iConfigID = {3},iFreeCount ={4}",
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseLuckyWheelStatus:iRet = {0},iSucLoginDay = {1},iTodayCount = {2},iConfigID = {3},iFreeCount ={4}",
             reply.iRet, reply.iSucLoginDay, reply.iTodayCount, reply.iConfigID, reply.iFreeCount);
         channel.Raise(
             new T2UMsgLuckyWheelStatus { iRet = reply.iRet, iSucLoginDay = reply.iSucLoginDay, iTodayCount = reply.iTodayCount, iConfigID = reply.iConfigID, iFreeCount = reply.iFreeCount },
@@ -157,11 +157,11 @@ public sealed class HallLotteryService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspLuckyWheelResult>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseLuckyWheelResult: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseLuckyWheelResult: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseLuckyWheelResult:iRet = {0},iLuckyRewardIndex = {1},iLoginRewardIndex = {2},iExRewardReason = {3},iExRewardNum ={4},iExLoginRewardNum ={5}",
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseLuckyWheelResult:iRet = {0},iLuckyRewardIndex = {1},iLoginRewardIndex = {2},iExRewardReason = {3},iExRewardNum ={4},iExLoginRewardNum ={5}",
             reply.iRet, reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason, reply.iExRewardNum, reply.iExLoginRewardNum);
         channel.Raise(
             new T2UMsgLuckyWheelResult
@@ -180,7 +180,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspQueryLotteryInfoMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspQueryLotteryInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspQueryLotteryInfo: the reply does not unpack");
             return;
         }
 
@@ -210,7 +210,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspLotteryMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspLottery: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspLottery: the reply does not unpack");
             return;
         }
 
@@ -232,7 +232,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspQueryLuckyBagInfo>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspQueryLuckyBagInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspQueryLuckyBagInfo: the reply does not unpack");
             return;
         }
 

@@ -48,13 +48,13 @@ public sealed class HallMailService(HallServiceChannel channel)
         };
         if (channel.SendRecord(FetchMailInfo, record))
         {
-            Logger.Log("BrambletMsgManager::RequestMailInfo success");
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestMailInfo success");
         }
     }
 
     public void RequestMailNumber(U2TMsgMailType request)
     {
-        Logger.Log("BrambletMsgManager::RequestMailNumber: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestMailNumber: begin");
         var record = new CReqMsgNum();
         record.construct();
         record.dwM_unUin = channel.Storage.Uin;
@@ -89,11 +89,11 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFetchMsg>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResSponMailInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResSponMailInfo: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResSponMailInfo:iRet = {0}", reply.iM_iResultID);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResSponMailInfo:iRet = {0}", reply.iM_iResultID);
         var mails = reply.astM_astMsg ?? [];
         // The list is as long as the mails actually read, whatever the count says.
         int count = Math.Min(Math.Min((int)reply.wM_ushMsgNum, mails.Length), MaxMailsInReply);
@@ -111,7 +111,7 @@ public sealed class HallMailService(HallServiceChannel channel)
         }
 
         channel.Raise(info, HubrixToGame.RspMailInfo);
-        Logger.Log("BrambletMsgManager::OnFetchMailInfo mMsg.ushMsgNum = {0}", count);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnFetchMailInfo mMsg.ushMsgNum = {0}", count);
     }
 
     /// <summary>Fills one mail entry from its parameter blob; a malformed parameter ends the entry, keeping what was read.</summary>
@@ -182,7 +182,7 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspMsgNum>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResSponMailNumber: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResSponMailNumber: the reply does not unpack");
             return;
         }
 
@@ -193,7 +193,7 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CNotifyMsgNum>(body?.Length ?? 0, ref body) is not { } push)
         {
-            Logger.Log("BrambletMsgManager::OnResponMailNum: the push does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponMailNum: the push does not unpack");
             return;
         }
 
@@ -204,11 +204,11 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspDelMsg>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("OnResponDelMailMsg: the reply does not unpack");
+            Logger.Log(channel.Root, "OnResponDelMailMsg: the reply does not unpack");
             return;
         }
 
-        Logger.Log("OnResponDelMailMsg-Result:{0}", reply.iM_iResultID);
+        Logger.Log(channel.Root, "OnResponDelMailMsg-Result:{0}", reply.iM_iResultID);
         channel.Raise(new T2UMsgMailReaded { result = reply.iM_iResultID }, HubrixToGame.RspTextMailRead);
     }
 
@@ -216,11 +216,11 @@ public sealed class HallMailService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CNtfMoneyChangeMsg>(body?.Length ?? 0, ref body) is not { } push)
         {
-            Logger.Log("BrambletMsgManager OnResponMoneyChangeMsg: the push does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager OnResponMoneyChangeMsg: the push does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager OnResponMoneyChangeMsg messageType = {0}", push.nM_shMoneyType);
+        Logger.Log(channel.Root, "BrambletMsgManager OnResponMoneyChangeMsg messageType = {0}", push.nM_shMoneyType);
         channel.Raise(new T2UMsgMessageChange { messageType = push.nM_shMoneyType }, HubrixToGame.RspMessageChange);
     }
 

@@ -50,7 +50,7 @@ public sealed class HallMatchRecordService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFetchBestMatchResultMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponMatchBestRecordInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponMatchBestRecordInfo: the reply does not unpack");
             return;
         }
 
@@ -87,7 +87,7 @@ public sealed class HallMatchRecordService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspFetchChuanGuanInfoMsgPara>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnResponBreakthroughMatchInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponBreakthroughMatchInfo: the reply does not unpack");
             return;
         }
 

@@ -30,11 +30,11 @@ public sealed class HallMissionService(HallServiceChannel channel)
     /// <summary>Asks the status of the record's missions; a list longer than the record or the message holds is not sent.</summary>
     public void RequestFetchMissionStatus(U2TMsgRequestMissionStatus request)
     {
-        Logger.Log("BrambletMsgManager::RequestFetchMissionStatus: begin  HallServiceChannel.ClientType = {0}", 64);
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestFetchMissionStatus: begin  HallServiceChannel.ClientType = {0}", 64);
         int[] ids = request.vecMissionID ?? [];
         if (request.size < 0 || request.size > Math.Min(MaxStatusIds, ids.Length))
         {
-            Logger.Log("BrambletMsgManager::RequestFetchMissionStatus: {0} ids do not fit, nothing sent", request.size);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestFetchMissionStatus: {0} ids do not fit, nothing sent", request.size);
             return;
         }
 
@@ -60,11 +60,11 @@ public sealed class HallMissionService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchMissionStatusPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFetchMissionStatus: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFetchMissionStatus: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponseFetchMissionStatus resultID = {0}  taskId = {1}", reply.nResultID, reply.iTransparent);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFetchMissionStatus resultID = {0}  taskId = {1}", reply.nResultID, reply.iTransparent);
         var statuses = reply.astMissionStatus ?? [];
         int count = Math.Min(reply.wMissionNum, statuses.Length);
         if (reply.iTransparent == DailyQuery)
@@ -77,7 +77,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
             return;
         }
 
-        Logger.Log("BrambletMsgManager OnResponseFetchMissionStatus wMissionNum = {0}  astMissionStatus = {1}", reply.wMissionNum, statuses.Length);
+        Logger.Log(channel.Root, "BrambletMsgManager OnResponseFetchMissionStatus wMissionNum = {0}  astMissionStatus = {1}", reply.wMissionNum, statuses.Length);
         var list = new T2UMsgMissionStatus[128];
         // The UI record holds 128 missions; a longer reply is cut there rather than overrun.
         int kept = Math.Min(count, list.Length);
@@ -93,7 +93,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
                 countValueNum = s.wCountValueNum,
                 countValue = values.Take(Math.Min(MaxCountValues, (int)s.wCountValueNum)).ToArray(),
             };
-            Logger.Log("BrambletMsgManager OnResponseFetchMissionStatus missionID = {0}  missionStatus = {1}", s.nMissionID, s.nMissionStatus);
+            Logger.Log(channel.Root, "BrambletMsgManager OnResponseFetchMissionStatus missionID = {0}  missionStatus = {1}", s.nMissionID, s.nMissionStatus);
         }
 
         var status = new T2UMsgMissionStatusMgr
@@ -217,7 +217,7 @@ public sealed class HallMissionService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetMissionFmWHPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponMisssionWareHousePara: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponMisssionWareHousePara: the reply does not unpack");
             return;
         }
 
@@ -249,11 +249,11 @@ public sealed class HallMissionService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspAcptMissionFmWHPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponMiisonFetchAccepted: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponMiisonFetchAccepted: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponMiisonFetchAccepted: nResultID = {0}", reply.nResultID);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponMiisonFetchAccepted: nResultID = {0}", reply.nResultID);
         var award = new T2UMissionAward { resultID = reply.nResultID };
         if (reply.nResultID == 0)
         {
@@ -327,14 +327,14 @@ public sealed class HallMissionService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspTryReloginMissionPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFinishLoginMission: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFinishLoginMission: the reply does not unpack");
             return;
         }
 
         uint own = channel.Storage.Uin;
         if (own == 0 || reply.dwUin != own)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFinishLoginMission: a reply for another player is dropped");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFinishLoginMission: a reply for another player is dropped");
             return;
         }
 

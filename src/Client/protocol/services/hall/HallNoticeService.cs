@@ -40,7 +40,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
         };
         if (channel.SendRecord(GetMarquee, request))
         {
-            Logger.Log("RequestGnaNotify success");
+            Logger.Log(channel.Root, "RequestGnaNotify success");
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<GnaNotifyClientMarqueeMsg>(body?.Length ?? 0, ref body) is not { } notice)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGnaNotify: the notice does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGnaNotify: the notice does not unpack");
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CNotifyPunishInfoMsgPara>(body?.Length ?? 0, ref body) is not { } notice)
         {
-            Logger.Log("BrambletMsgManager::OnResponseNotifyPunishInfo: the notice does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseNotifyPunishInfo: the notice does not unpack");
             return;
         }
 
@@ -111,7 +111,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<FKFetchRedDot.CRspDromalRedDotMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseRedDot: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseRedDot: the reply does not unpack");
             return;
         }
 
@@ -126,7 +126,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
 
     public void ReqShareStatus()
     {
-        Logger.Log("BrambletMsgManager::ReqShareStatus: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqShareStatus: begin");
         var self = channel.Provider.GetSelfInfoData();
         channel.SendRecord(FetchShareStatus, new CReqShareStatus
         {
@@ -139,7 +139,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
 
     public void NotifyShareSucc()
     {
-        Logger.Log("BrambletMsgManager::NotifyShareSucc: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::NotifyShareSucc: begin");
         var self = channel.Provider.GetSelfInfoData();
         channel.SendRecord(NotifyShareSuccess, new CReqNotifyShareSucc
         {
@@ -154,7 +154,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspShareStatus>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponShareStatus: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponShareStatus: the reply does not unpack");
             return;
         }
 
@@ -169,7 +169,7 @@ public sealed class HallNoticeService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspNotifyShareSucc>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponShareSucc: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponShareSucc: the reply does not unpack");
             return;
         }
 

@@ -50,7 +50,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspDromalFetchPersonalInfoMsgPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGetPersonalInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGetPersonalInfo: the reply does not unpack");
             return;
         }
 
@@ -91,7 +91,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
 
     public void RequestFetchPrivateInfo(U2TMsgFetchPrivateInfo request)
     {
-        Logger.Log("BrambletMsgManager::RequestFetchPrivateInfo: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestFetchPrivateInfo: begin");
         if (!Head(request.openIdLen, request.openid, request.transparentLen, request.transparent, out sbyte[] openId, out sbyte[] transparent))
         {
             return;
@@ -112,7 +112,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
 
     public void RequestSetPrivateBit(U2TMsgSetPrivateBit request)
     {
-        Logger.Log("BrambletMsgManager::RequestSetPrivateBit: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestSetPrivateBit: begin");
         if (!Head(request.openIdLen, request.openid, request.transparentLen, request.transparent, out sbyte[] openId, out sbyte[] transparent))
         {
             return;
@@ -134,13 +134,13 @@ public sealed class HallProfileService(HallServiceChannel channel)
     }
 
     // The open id and transparent bytes as the record holds them; counts past their arrays are never sent.
-    private static bool Head(short openIdLen, byte[]? openid, short transparentLen, byte[]? transparent, out sbyte[] openIdBytes, out sbyte[] transparentBytes)
+    private bool Head(short openIdLen, byte[]? openid, short transparentLen, byte[]? transparent, out sbyte[] openIdBytes, out sbyte[] transparentBytes)
     {
         openIdBytes = Array.ConvertAll(openid ?? [], static b => unchecked((sbyte)b));
         int trans = Math.Max(0, (int)transparentLen);
         if (openIdLen > openIdBytes.Length || trans > (transparent?.Length ?? 0))
         {
-            Logger.Log("BrambletMsgManager: privacy request counts past their arrays, nothing sent");
+            Logger.Log(channel.Root, "BrambletMsgManager: privacy request counts past their arrays, nothing sent");
             transparentBytes = [];
             return false;
         }
@@ -153,7 +153,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CResponseFetchPrivateInfo>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnResponFetchPrivateInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponFetchPrivateInfo: the reply does not unpack");
             return;
         }
 
@@ -167,7 +167,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CResponseSetPrivateBit>(body?.Length ?? 0, ref body) is not { } r)
         {
-            Logger.Log("BrambletMsgManager::OnResponSetPrivateBit: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponSetPrivateBit: the reply does not unpack");
             return;
         }
 
@@ -217,7 +217,7 @@ public sealed class HallProfileService(HallServiceChannel channel)
 
         if (channel.Send(QueryByBitflag, packed, packed.Length) != -1)
         {
-            Logger.Log("BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
         }
     }
 
@@ -227,11 +227,11 @@ public sealed class HallProfileService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspQueryInfoByBitflag>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponsePersonalInfoPannelMsg: the reply does not unpack");
             return;
         }
 
-        Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg:iRet = {0}", reply.iRet);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponsePersonalInfoPannelMsg:iRet = {0}", reply.iRet);
         var util = new TabrelTLVUtil();
         var tlv = Array.ConvertAll(reply.szTLVBuf ?? [], static b => unchecked((sbyte)b));
         util.initTLVDecodeBuffer(tlv, reply.nTLVBufLen);

@@ -16,6 +16,8 @@ public sealed class HallServiceChannel(ClientRoot root)
     internal const int ClientType = 64;
 
     /// <summary>The signed-in player's stored facts.</summary>
+    public ClientRoot Root => root;
+
     public LocalStorage Storage => root.Storage;
 
     /// <summary>The hall SDK provider in use.</summary>
@@ -27,7 +29,7 @@ public sealed class HallServiceChannel(ClientRoot root)
         int result = Provider.SendRPCMsg(msgId, buffer, length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest, 8000);
         if (result == -1)
         {
-            Logger.Log("BrambletMsgManager: message {0} was not sent", msgId);
+            Logger.Log(root, "BrambletMsgManager: message {0} was not sent", msgId);
         }
 
         return result;

@@ -54,7 +54,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchFriendPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFriendList: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFriendList: the reply does not unpack");
             return;
         }
 
@@ -113,7 +113,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CResponseRelationRankExtPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseRankingExtended: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseRankingExtended: the reply does not unpack");
             return;
         }
 
@@ -149,7 +149,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
             };
         }
 
-        Logger.Log("OnResponseRankingExtended response.iM_iRankID = " + reply.iM_iRankID);
+        Logger.Log(channel.Root, "OnResponseRankingExtended response.iM_iRankID = " + reply.iM_iRankID);
         switch (reply.iM_iRankID)
         {
             case 24300:
@@ -169,7 +169,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
                 channel.Raise(ranking, HubrixToGame.OnNotifyRankCompetitionRanking);
                 break;
             default:
-                Logger.Log("BrambletMsgManager OnRankingExtended iM_iRankID = {0}", reply.iM_iRankID);
+                Logger.Log(channel.Root, "BrambletMsgManager OnRankingExtended iM_iRankID = {0}", reply.iM_iRankID);
                 break;
         }
     }
@@ -200,7 +200,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseFuzzyRank: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseFuzzyRank: the reply does not unpack");
             return;
         }
 
@@ -215,7 +215,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         byte[] nick = request.nickName ?? [];
         if (request.nickNameLen < 0 || request.nickNameLen > nick.Length)
         {
-            Logger.Log("BrambletMsgManager::RequestOrvRank: {0} nick bytes do not fit, nothing sent", request.nickNameLen);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestOrvRank: {0} nick bytes do not fit, nothing sent", request.nickNameLen);
             return;
         }
 
@@ -244,7 +244,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspFetchORVRank>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponOrvRank: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponOrvRank: the reply does not unpack");
             return;
         }
 
@@ -310,11 +310,11 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<RequestDonerParaMsg.CQueryRequestRsp>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseCQueryBeanList: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseCQueryBeanList: the reply does not unpack");
             return;
         }
 
-        Logger.Log("OnResponseCQueryBeanList.iResult={0}", reply.iResult);
+        Logger.Log(channel.Root, "OnResponseCQueryBeanList.iResult={0}", reply.iResult);
         var uins = reply.FriendList ?? [];
         var names = reply.astFriendNickAndHeadUrl ?? [];
         int count = Math.Clamp((int)reply.nFriendNumber, 0, Math.Min(MaxBeanRequests, Math.Min(uins.Length, names.Length)));
@@ -369,7 +369,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CResponseRelationRankPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseRelationRankMsginfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseRelationRankMsginfo: the reply does not unpack");
             return;
         }
 
@@ -425,11 +425,11 @@ public sealed class HallSocialService(HallServiceChannel channel)
 
     public void RequestGiveDonner(int friendNum, uint[]? friendUin)
     {
-        Logger.Log("BrambletMsgManager::RequestGiveDonner: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestGiveDonner: begin");
         var uins = friendUin ?? [];
         if (friendNum < 0 || friendNum > uins.Length)
         {
-            Logger.Log("BrambletMsgManager::RequestGiveDonner: {0} friends of {1} do not fit, nothing sent", friendNum, uins.Length);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestGiveDonner: {0} friends of {1} do not fit, nothing sent", friendNum, uins.Length);
             return;
         }
 
@@ -456,7 +456,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CResponseGiveDonnerPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGiveDonner: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGiveDonner: the reply does not unpack");
             return;
         }
 
@@ -479,7 +479,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         int count = Math.Clamp((int)request.nUserNum, 0, CReqFetchRelationRankExtInfoPara.MaxUsers);
         if (count > listed.Length)
         {
-            Logger.Log("BrambletMsgManager::RequestRelationRankExtInfo: {0} players of {1} do not fit, nothing sent", count, listed.Length);
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestRelationRankExtInfo: {0} players of {1} do not fit, nothing sent", count, listed.Length);
             return;
         }
 
@@ -518,7 +518,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
         var reply = TabrelExtensions.Unpack<CRspFetchRelationRankExtInfoPara>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
-            Logger.Log("BrambletMsgManager::OnResponseRelationRankExtInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseRelationRankExtInfo: the reply does not unpack");
             return;
         }
 
@@ -579,7 +579,7 @@ public sealed class HallSocialService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CResponseFKPresentGiftToFriend>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseSendGiftOnRank: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseSendGiftOnRank: the reply does not unpack");
             return;
         }
 
@@ -589,6 +589,6 @@ public sealed class HallSocialService(HallServiceChannel channel)
             sourceCharmDelta = reply.iIM_iSelfChgCharm,
             sourceCharmResult = reply.iIM_iSelfChgCharmResult,
         }, HubrixToGame.OnNotifyGiveGiftOnRank);
-        Logger.Log("BrambletMsgManager::OnResponseSendGiftOnRank result = {0}, charm change = {1}", reply.iIM_iResultID, reply.iIM_iSelfChgCharm);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseSendGiftOnRank result = {0}, charm change = {1}", reply.iIM_iResultID, reply.iIM_iSelfChgCharm);
     }
 }

@@ -63,10 +63,10 @@ public sealed class HallTableGiftService(HallServiceChannel channel)
 
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName)
     {
-        Logger.Log("BrambletMsgManager::RequestGiveGiftOnTable: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::RequestGiveGiftOnTable: begin");
         if (PackGiftOnTable(targetUin, tableId, itemId, nickName) is not { } packed)
         {
-            Logger.Log("BrambletMsgManager::RequestGiveGiftOnTable: the gift does not pack and is not sent");
+            Logger.Log(channel.Root, "BrambletMsgManager::RequestGiveGiftOnTable: the gift does not pack and is not sent");
             return;
         }
 
@@ -76,10 +76,10 @@ public sealed class HallTableGiftService(HallServiceChannel channel)
 
     private void OnResponseGiveGiftOnTable(byte[]? body)
     {
-        Logger.Log("BrambletMsgManager::OnResponseGiveGiftOnTable: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGiveGiftOnTable: begin");
         if (TabrelExtensions.Unpack<CReponseGiveGiftOnTableFGPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponseGiveGiftOnTable: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponseGiveGiftOnTable: the reply does not unpack");
             return;
         }
 
@@ -88,10 +88,10 @@ public sealed class HallTableGiftService(HallServiceChannel channel)
 
     private void OnNotifyGiveGiftOnTable(byte[]? body)
     {
-        Logger.Log("BrambletMsgManager::OnNotifyGiveGiftOnTable: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::OnNotifyGiveGiftOnTable: begin");
         if (TabrelExtensions.Unpack<CNotifyGiveGiftOnTableFGPara>(body?.Length ?? 0, ref body) is not { } notice)
         {
-            Logger.Log("BrambletMsgManager::OnNotifyGiveGiftOnTable: the notice does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnNotifyGiveGiftOnTable: the notice does not unpack");
             return;
         }
 

@@ -34,7 +34,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
 
     public void ReqReportEvent(U2TMsgReqReportEvent request)
     {
-        Logger.Log("BrambletMsgManager::ReqReportEvent: begin");
+        Logger.Log(channel.Root, "BrambletMsgManager::ReqReportEvent: begin");
         var self = channel.Provider.GetSelfInfoData();
         channel.SendRecord(ReportEvent, new CReqReportEvent
         {
@@ -65,7 +65,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         int sequence = channel.Send(QueryAdInformation, packed, packed.Length);
         if (sequence != -1 && !AdReplies.Add(sequence, request.iConfigID))
         {
-            Logger.Log("BrambletMsgManager::QueryAdInfo: sequence {0} already waits for a reply", sequence);
+            Logger.Log(channel.Root, "BrambletMsgManager::QueryAdInfo: sequence {0} already waits for a reply", sequence);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspReportEvent>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspReportEvent: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspReportEvent: the reply does not unpack");
             return;
         }
 
@@ -99,13 +99,13 @@ public sealed class HallWelfareService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspQueryADInfo>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspAdInfo: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspAdInfo: the reply does not unpack");
             return;
         }
 
         if (!AdReplies.TryTake(head.iMsgSeq, out int configId))
         {
-            Logger.Log("BrambletMsgManager::OnRspAdInfo: no query waits for sequence {0}", head.iMsgSeq);
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspAdInfo: no query waits for sequence {0}", head.iMsgSeq);
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspGetADReward>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnRspGetADReward: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnRspGetADReward: the reply does not unpack");
             return;
         }
 
@@ -155,9 +155,9 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         };
         (player.nOpenIDLen, player.szOpenID) = HallFields.TerminatedSigned(self.strOpenId);
         // The open id is a player's key to the hall: only its length and a masked form reach the log.
-        Logger.Log("ReqActivityAward openIdLen = {0}, openID = {1}", player.nOpenIDLen, MaskOpenId(self.strOpenId));
+        Logger.Log(channel.Root, "ReqActivityAward openIdLen = {0}, openID = {1}", player.nOpenIDLen, MaskOpenId(self.strOpenId));
         (player.nOpenKeyLen, player.szOpenKey) = HallFields.TerminatedSigned(self.strAccessToken);
-        Logger.Log("ReqActivityAward openKeyLen = {0}", player.nOpenKeyLen);
+        Logger.Log(channel.Root, "ReqActivityAward openKeyLen = {0}", player.nOpenKeyLen);
         (player.nPfKeyLen, player.szPfKey) = HallFields.TerminatedSigned(self.strPfKey);
         (player.nPfLen, player.szPf) = HallFields.TerminatedSigned(self.strPf);
         (player.nPayTokenLen, player.szPayToken) = HallFields.TerminatedSigned(self.strPayToken);
@@ -177,7 +177,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
             if (record.nItemListLen > list.Length)
             {
                 // A count past the list it names would send bytes nobody wrote.
-                Logger.Log("ReqActivityAward: the item list holds {0} bytes, not {1}; nothing sent", list.Length, record.nItemListLen);
+                Logger.Log(channel.Root, "ReqActivityAward: the item list holds {0} bytes, not {1}; nothing sent", list.Length, record.nItemListLen);
                 return;
             }
 
@@ -195,7 +195,7 @@ public sealed class HallWelfareService(HallServiceChannel channel)
     {
         if (TabrelExtensions.Unpack<CRspDromalGetRewardMsgPara>(body?.Length ?? 0, ref body) is not { } reply)
         {
-            Logger.Log("BrambletMsgManager::OnResponActivityAward: the reply does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnResponActivityAward: the reply does not unpack");
             return;
         }
 
@@ -231,14 +231,14 @@ public sealed class HallWelfareService(HallServiceChannel channel)
         var notice = TabrelExtensions.Unpack<CNotifySysReliefPara>(body?.Length ?? 0, ref body);
         if (notice is null)
         {
-            Logger.Log("BrambletMsgManager::OnNotifySysRelief: the notice does not unpack");
+            Logger.Log(channel.Root, "BrambletMsgManager::OnNotifySysRelief: the notice does not unpack");
             return;
         }
 
         var text = new byte[1024];
         int length = Math.Clamp((int)notice.nNotifyMsgLen, 0, Math.Min(text.Length, notice.ResultStr?.Length ?? 0));
         notice.ResultStr.AsSpan(0, length).CopyTo(text);
-        Logger.Log("BrambletMsgManager::OnNotifySysRelief msgType = {0}", notice.msgType);
+        Logger.Log(channel.Root, "BrambletMsgManager::OnNotifySysRelief msgType = {0}", notice.msgType);
         channel.Raise(
             new T2UMsgRelief { msgType = notice.msgType, nNotifyMsgLen = (short)length, ResultStr = text, nNotifyType = notice.nNotifyType, nTimeout = notice.nTimeout },
             HubrixToGame.NotifySysReliefBean);

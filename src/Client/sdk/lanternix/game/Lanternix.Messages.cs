@@ -25,7 +25,7 @@ public sealed partial class Lanternix
     {
         if (ReadMessage(json) is not { } message)
         {
-            Logger.Log("Lanternix: an unreadable page message was dropped");
+            Logger.Log(_root, "Lanternix: an unreadable page message was dropped");
             return;
         }
         OnLanternixEvent(message);
@@ -62,10 +62,10 @@ public sealed partial class Lanternix
     public void OnLanternixEvent(IReadOnlyDictionary<string, string> message)
     {
         string type = message.TryGetValue("type", out string? t) ? t : "";
-        Logger.Log("Lanternix OnLanternixEvent type = " + type + " keys = " + string.Join(",", message.Keys));
+        Logger.Log(_root, "Lanternix OnLanternixEvent type = " + type + " keys = " + string.Join(",", message.Keys));
         if (!_handlers.TryGetValue(type, out var handler))
         {
-            Logger.Log(">>>该消息类型没有处理：" + type);
+            Logger.Log(_root, ">>>该消息类型没有处理：" + type);
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed partial class Lanternix
         }
         catch (Exception e) when (e is KeyNotFoundException or FormatException)
         {
-            Logger.Log("Lanternix: message " + type + " abandoned: " + e.Message);
+            Logger.Log(_root, "Lanternix: message " + type + " abandoned: " + e.Message);
         }
     }
 
@@ -93,7 +93,7 @@ public sealed partial class Lanternix
     private void ResponseOpenPanel(IReadOnlyDictionary<string, string> m)
     {
         string name = m["content"];
-        Logger.Log("Lanternix ResponseOpenPanel ActivityName=" + name);
+        Logger.Log(_root, "Lanternix ResponseOpenPanel ActivityName=" + name);
         Active record = FindOrAdd(name);
         if (m.TryGetValue("isPopPanel", out string? pop))
         {
@@ -108,7 +108,7 @@ public sealed partial class Lanternix
         {
             record.lanternixPanelState = LanternixPanelState.ReadyOpen;
         }
-        Logger.Log(name + ">>>>>面板准备打开");
+        Logger.Log(_root, name + ">>>>>面板准备打开");
     }
 
     private void ResonseShowEntrance(IReadOnlyDictionary<string, string> m)
@@ -131,7 +131,7 @@ public sealed partial class Lanternix
         }
         foreach (Active a in actives)
         {
-            Logger.Log("Lanternix entrance " + a.activeName);
+            Logger.Log(_root, "Lanternix entrance " + a.activeName);
         }
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyUpdateLanternixActiveEntrance, [record]);
     }
@@ -170,7 +170,7 @@ public sealed partial class Lanternix
         string url = m["content"];
         if (Hall?.OpenUrl(url) != true)
         {
-            Logger.Log("Lanternix:OpenUrl refused an address outside the allowed https hosts");
+            Logger.Log(_root, "Lanternix:OpenUrl refused an address outside the allowed https hosts");
         }
     }
 
@@ -252,7 +252,7 @@ public sealed partial class Lanternix
     {
         if (GetActiveByActiveName(name) is not { } record)
         {
-            Logger.Log(">>>>没有获取到活动：" + name);
+            Logger.Log(_root, ">>>>没有获取到活动：" + name);
             return;
         }
         OpenLanternixPanel(record, parentPath);
@@ -266,7 +266,7 @@ public sealed partial class Lanternix
             command["parentPath"] = parentPath;
         }
         record.lanternixPanelState = LanternixPanelState.Open;
-        Logger.Log("打开Lanternix面板：" + record.activeName);
+        Logger.Log(_root, "打开Lanternix面板：" + record.activeName);
         Do(command);
     }
 
@@ -279,10 +279,10 @@ public sealed partial class Lanternix
     {
         string name = m["content"];
         string? placement = AdPlacement(name);
-        Logger.Log("Lanternix WatchAds activeName={0} posID={1}", name, placement);
+        Logger.Log(_root, "Lanternix WatchAds activeName={0} posID={1}", name, placement);
         if (string.IsNullOrEmpty(placement) || Hall is not { } hall)
         {
-            Logger.Log("Lanternix WatchAds: no placement for " + name);
+            Logger.Log(_root, "Lanternix WatchAds: no placement for " + name);
             return;
         }
 
@@ -310,7 +310,7 @@ public sealed partial class Lanternix
             Answer(false);
             return;
         }
-        Logger.Log("shareToFriend " + share.Channel);
+        Logger.Log(_root, "shareToFriend " + share.Channel);
         _root.Get<OrbiskShare>().Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
     }
 

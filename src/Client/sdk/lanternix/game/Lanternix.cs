@@ -23,12 +23,6 @@ public sealed partial class Lanternix
     /// <summary>Activities hidden on every channel.</summary>
     public static readonly IReadOnlyList<string> AlwaysHidden = ["GoldCoinMining", "LuckyGift", "ShakeTree533040"];
 
-    /// <summary>The glue of the running app, null until composed: one a client root.</summary>
-    public static Lanternix? Instance => ClientRoot.Current.Get<Slot>().Lanternix;
-
-    /// <summary>Makes <paramref name="lanternix"/> the glue of the app.</summary>
-    public static void Use(Lanternix? lanternix) => ClientRoot.Current.Get<Slot>().Lanternix = lanternix;
-
     public sealed class Slot
     {
         public Lanternix? Lanternix { get; set; }
@@ -134,10 +128,10 @@ public sealed partial class Lanternix
 
     public void Init()
     {
-        Logger.Log("Lanternix Init");
+        Logger.Log(_root, "Lanternix Init");
         if (Kit is not { } kit)
         {
-            Logger.Log("Lanternix Init: this build carries no activity-page SDK");
+            Logger.Log(_root, "Lanternix Init: this build carries no activity-page SDK");
             return;
         }
 
@@ -155,7 +149,7 @@ public sealed partial class Lanternix
     {
         if (Kit is not { } kit || _root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
-            Logger.Log(">>>>>>>>>>>>>>>>www no login result");
+            Logger.Log(_root, ">>>>>>>>>>>>>>>>www no login result");
             return false;
         }
 
@@ -174,14 +168,14 @@ public sealed partial class Lanternix
             ["sGameName"] = "dromal",
             ["sGameVer"] = "4.7.0",
         };
-        Logger.Log("Lanternix SetUserData OpenId set = {0}", data["sOpenId"].Length > 0);
+        Logger.Log(_root, "Lanternix SetUserData OpenId set = {0}", data["sOpenId"].Length > 0);
         kit.SetUserData(data);
         return true;
     }
 
     private void RegisteredEvents(ILanternixKit kit)
     {
-        Logger.Log("Lanternix RegisteredEvents");
+        Logger.Log(_root, "Lanternix RegisteredEvents");
         kit.SetJsonGameCallback(OnLanternixJson);
         if (_moneyWatch is null)
         {
@@ -241,7 +235,7 @@ public sealed partial class Lanternix
 
     public void Logout()
     {
-        Logger.Log("Lanternix Logout");
+        Logger.Log(_root, "Lanternix Logout");
         if (Started || Kit is not null)
         {
             Kit?.Logout();
@@ -260,9 +254,9 @@ public sealed partial class Lanternix
         }
 
         int channel = _root.Need<ISignedInAccount>().ChannelID;
-        var entry = (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name);
+        var entry = (GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name);
         bool hide = entry?.IsHiddenFor(channel) ?? false;
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "Lanternix IsHideActivity curChannelID={0} activityName={1} ishide ={2}", channel, name, hide));
+        Logger.Log(_root, string.Format(CultureInfo.InvariantCulture, "Lanternix IsHideActivity curChannelID={0} activityName={1} ishide ={2}", channel, name, hide));
         return hide;
     }
 
@@ -279,7 +273,7 @@ public sealed partial class Lanternix
     public void Do(Dictionary<string, string> command)
     {
         LastCommand = new Dictionary<string, string>(command);
-        Logger.Log("Lanternix Do type = {0}", command.TryGetValue("type", out string? type) ? type : "");
+        Logger.Log(_root, "Lanternix Do type = {0}", command.TryGetValue("type", out string? type) ? type : "");
         Kit?.Do(command);
     }
 }

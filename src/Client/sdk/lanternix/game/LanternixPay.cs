@@ -27,7 +27,7 @@ public sealed class LanternixPay
     {
         string platId = message["platId"];
         string actionInfoId = message["actionInfoId"];
-        Logger.Log("RquestPay Pay: " + platId);
+        Logger.Log(_root, "RquestPay Pay: " + platId);
         if (platId is not ("0" or "1"))
         {
             Answer(actionInfoId, -1, RefusedPlatform);

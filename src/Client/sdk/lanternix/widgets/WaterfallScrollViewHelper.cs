@@ -74,7 +74,7 @@ public sealed class WaterfallScrollViewHelper : Component
         itemTemplate ??= Transform.Find("itemTemplate")?.Owner;
         if (itemTemplate is null)
         {
-            Logger.Log("item模版没有设置");
+            Logger.Log(Loop.Root, "item模版没有设置");
         }
         else
         {
@@ -84,7 +84,7 @@ public sealed class WaterfallScrollViewHelper : Component
         itemPool ??= Transform.Find("Container_pool")?.Owner;
         if (itemPool is null)
         {
-            Logger.Log("item资源池没有设置");
+            Logger.Log(Loop.Root, "item资源池没有设置");
         }
         else
         {
@@ -323,7 +323,7 @@ public sealed class WaterfallScrollViewHelper : Component
     {
         if (_itemFillDelegate is null)
         {
-            Logger.Log("itemFillDelegate 未设置");
+            Logger.Log(Loop.Root, "itemFillDelegate 未设置");
             return;
         }
         _itemFillDelegate(obj, index);
@@ -333,7 +333,7 @@ public sealed class WaterfallScrollViewHelper : Component
     {
         if (_itemRecycleDelegate is null)
         {
-            Logger.Log("itemRecycleDelegate 未设置");
+            Logger.Log(Loop.Root, "itemRecycleDelegate 未设置");
         }
         else
         {

@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.Table.Data.GuanDan;
 
 /// <summary>The doubling of a GuanDan table, per local seat; kept from hand to hand until new notifies overwrite it.</summary>
-public sealed class DoubleData() : ClimbingDoubleData(4, 1, 1, 1)
+public sealed class DoubleData(ClientRoot root) : ClimbingDoubleData(4, 1, 1, 1)
 {
     public int BombRatio = 1;
 
@@ -13,7 +13,7 @@ public sealed class DoubleData() : ClimbingDoubleData(4, 1, 1, 1)
         int[] other = index is 1 or 3 ? [0, 2] : [1, 3];
         int own = index is >= 0 and < 4 ? DoubleRatio[index] : 0;
         int value = PublicRatio * own * (DoubleRatio[other[0]] + DoubleRatio[other[1]]) / 2;
-        Logger.Log("GuanDan GetTotalDoubleRatio {0} public {1}", value, PublicRatio);
+        Logger.Log(root, "GuanDan GetTotalDoubleRatio {0} public {1}", value, PublicRatio);
         return PublicRatio > value ? PublicRatio : value;
     }
 }

@@ -8,7 +8,7 @@ using GT = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage;
 namespace FolvikGame.Table.Data.GuanDan;
 
 /// <summary>The trick of a GuanDan hand and its highest play; seats of the last action and of the turn are server seats.</summary>
-public sealed class GiveCardData
+public sealed class GiveCardData(ClientRoot root)
 {
     public TCMD_NOTIFY_GIVE_CARD_GD GiveCardStart = new();
     public int WhoIsGiveThisCards = -1;
@@ -41,19 +41,19 @@ public sealed class GiveCardData
             return;
         }
 
-        Logger.Log("GuanDanPlaySceneData cards.length=" + cards.Length + " cardLen=" + cardLen + " type=" + type);
+        Logger.Log(root, "GuanDanPlaySceneData cards.length=" + cards.Length + " cardLen=" + cardLen + " type=" + type);
         int[] codes = cards.Take(Math.Min(len, cards.Length)).Select(c => (int)c).ToArray();
         CurrentOutCards[seatId] = codes;
         UpCard[] sorted = GD.SortCard([.. GuanDanPlaySceneData.ToCards(codes, trump)]);
         int playType = GT.IsSameType(sorted, type) ? type : GT.GetDealType(sorted);
-        Logger.Log("GuanDanPlaySceneData UpdateOutCards type =" + playType);
+        Logger.Log(root, "GuanDanPlaySceneData UpdateOutCards type =" + playType);
         UpCard[] arranged = sorted;
         if (sorted.Length >= 2)
         {
             List<List<UpCard>> found = GT.GetDealTypeCrad(sorted, playType, true);
             if (found.Count == 0)
             {
-                Logger.Log(seatId + "玩家出的不合理牌：" + string.Join(",", sorted.Select(c => c.m_Number)));
+                Logger.Log(root, seatId + "玩家出的不合理牌：" + string.Join(",", sorted.Select(c => c.m_Number)));
                 return;
             }
 
@@ -69,7 +69,7 @@ public sealed class GiveCardData
         MaxOutCard = arranged;
         MaxSeatId = seatId;
         OutCardType = playType;
-        Logger.Log(seatId + "玩家出的牌：" + string.Join(",", arranged.Select(c => c.m_Number)));
+        Logger.Log(root, seatId + "玩家出的牌：" + string.Join(",", arranged.Select(c => c.m_Number)));
     }
 
     /// <summary>After a replay: the last actor's play, or the nearest earlier one, that is not the seat on turn and not out.</summary>
@@ -89,7 +89,7 @@ public sealed class GiveCardData
             MaxOutCard = play;
             MaxSeatId = l;
             OutCardType = GT.GetDealType(play);
-            Logger.Log("GuanDanPlaySceneData UpdateMaxOutCard " + l);
+            Logger.Log(root, "GuanDanPlaySceneData UpdateMaxOutCard " + l);
             return;
         }
     }

@@ -39,7 +39,7 @@ public sealed partial class GuanDanPlaySceneData
         TicketCost = info.iTicket;
         ScoreToMoney = info.iScoreToMoney;
         MaxWinLose = info.iMaxWinLose;
-        Logger.Log("GuanDanPlaySceneData NotifySettleConfig TicketCost={0} ScoreToMoney={1} MaxWinLose={2}", TicketCost, ScoreToMoney, MaxWinLose);
+        Logger.Log(Root, "GuanDanPlaySceneData NotifySettleConfig TicketCost={0} ScoreToMoney={1} MaxWinLose={2}", TicketCost, ScoreToMoney, MaxWinLose);
         Raise(DataLayerMessage.SettleConfig);
     }
 
@@ -177,7 +177,7 @@ public sealed partial class GuanDanPlaySceneData
 
                 m_PlayerCardConut[l] = play.PlayersCardsLen[s];
                 m_GiveCardData.OutCardResult[l] = play.szRank[s];
-                Logger.Log("GuanDanPlaySceneData NotifyReplayInfo seat {0} state {1}", l, m_UserPlayState[l]);
+                Logger.Log(Root, "GuanDanPlaySceneData NotifyReplayInfo seat {0} state {1}", l, m_UserPlayState[l]);
             }
 
             m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio(1);
@@ -196,7 +196,7 @@ public sealed partial class GuanDanPlaySceneData
         }
         catch (Exception e)
         {
-            Logger.Log("GuanDanPlaySceneData NotifyReplayInfo-------------------------------------------------- err:" + e.Message);
+            Logger.Log(Root, "GuanDanPlaySceneData NotifyReplayInfo-------------------------------------------------- err:" + e.Message);
         }
 
         Raise(DataLayerMessage.Reconnect);

@@ -20,8 +20,8 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int[]? m_MateCards;
     public UpCard[]? mateCards;
-    public GiveCardData m_GiveCardData = new();
-    public DoubleData m_DoubleData = new();
+    public GiveCardData m_GiveCardData;
+    public DoubleData m_DoubleData;
     public float m_TotalDoubleRatio = 1;
     public int m_MultipleState;
     public TCMD_NOTIFY_SETTLE_RESULT_GD m_SettleResult = new();
@@ -31,6 +31,8 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private GuanDanPlaySceneData(ClientRoot root)
         : base(root, Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
+        m_GiveCardData = new GiveCardData(root);
+        m_DoubleData = new DoubleData(root);
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -39,8 +41,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
             relayed.Value.AddDataLayer(() => Of(root));
         }
     }
-
-    public static GuanDanPlaySceneData? Instance => Of(ClientRoot.Current);
 
     /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
     public static GuanDanPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
@@ -60,8 +60,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public float TotalDoubleRatio => m_TotalDoubleRatio;
 
     public int MultipleState => m_MultipleState;
-
-    public static void Init() => Init(ClientRoot.Current);
 
     /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
     public static void Init(ClientRoot root) => root.Get<Slot>().Value = new GuanDanPlaySceneData(root);
@@ -112,7 +110,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public int GetRank(int seatId)
     {
         int rank = SettleEntry(m_SettleResult.Rank, seatId);
-        Logger.Log("GuanDanPlaySceneData GetRank seatId=" + seatId + "Rank=" + rank);
+        Logger.Log(Root, "GuanDanPlaySceneData GetRank seatId=" + seatId + "Rank=" + rank);
         return rank;
     }
 
@@ -129,7 +127,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         int bombs = m_SettleResult.iBombRatio + m_SettleResult.iStraightFlushRatio + m_SettleResult.iKingBombRatio + 1;
         float doubling = m_DoubleData.GetTotalDoubleRatio(seatId);
-        Logger.Log("GuanDanPlaySceneData GetTotalRatio double={0} rank={1} bombs={2}", doubling, m_SettleResult.iRankRatio, bombs);
+        Logger.Log(Root, "GuanDanPlaySceneData GetTotalRatio double={0} rank={1} bombs={2}", doubling, m_SettleResult.iRankRatio, bombs);
         return doubling * (m_SettleResult.iRankRatio * bombs);
     }
 
@@ -137,24 +135,24 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         if (m_MySelfCards is null)
         {
-            Logger.Log("GuanDanPlaySceneData UpdateMyCardsData null");
+            Logger.Log(Root, "GuanDanPlaySceneData UpdateMyCardsData null");
             return;
         }
 
         myCards = GD.SortCard([.. ToCards(m_MySelfCards, m_Trump)]);
-        Logger.Log("GuanDanPlaySceneData 自己牌:" + string.Join(",", myCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "GuanDanPlaySceneData 自己牌:" + string.Join(",", myCards.Select(c => c.m_Number)));
     }
 
     public void UpdateMateCardsData()
     {
         if (m_MateCards is null)
         {
-            Logger.Log("GuanDanPlaySceneData UpdateMateCardsData null");
+            Logger.Log(Root, "GuanDanPlaySceneData UpdateMateCardsData null");
             return;
         }
 
         mateCards = GD.SortCard([.. ToCards(m_MateCards, m_Trump)]);
-        Logger.Log("GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
     }
 
     public override void InitNextRoundData()
@@ -164,7 +162,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         myCards = null;
         m_MateCards = null;
         mateCards = null;
-        m_GiveCardData = new GiveCardData();
+        m_GiveCardData = new GiveCardData(Root);
         m_PlayerCardConut = new int[Seats];
         m_PlayerTrust = new bool[Seats];
     }

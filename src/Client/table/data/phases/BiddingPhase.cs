@@ -58,7 +58,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         int[] dealt = PlaySceneData.Take(info.m_cards, info.iM_cardlenth);
         Table.Play.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
         Table.Play.m_MySelfCards = Table.Levels.CDL_AddCardList([], dealt, dealt.Length);
-        Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Logger.Log(Table.Loop.Root, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "PlaySceneData NotifySendCards zhuangjia give:{0}   xianjia give:{1}  {2}is zhuangjia   iM_cardlenth:{3}",
             Table.bankerTrumpNumber, Table.otherTrumpNumber, Table.whoIsBanker, dealt.Length));
         Table.Presence.m_IsInGameing = true;
@@ -95,7 +95,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         m_OrderScoreList = info.OrderScoreList.Take(m_nOrderScoreLen).ToArray();
         m_nScore = info.nStartScore;
         Table.StartCountdown(info.nOrderScoreTotalSecond, GamingTimerType.ORDER_SCORE_TIME);
-        Logger.Log("PlaySceneData NotifyOrderScoreStart m_nOrderScoreDouble = {0},   m_nOrderScoreQuad = {1} ", m_nOrderScoreDouble, m_nOrderScoreQuad);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyOrderScoreStart m_nOrderScoreDouble = {0},   m_nOrderScoreQuad = {1} ", m_nOrderScoreDouble, m_nOrderScoreQuad);
         Table.Raise(DataLayerMessage.OrderScoreStart);
     }
 
@@ -132,7 +132,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
             Table.Calling.m_OrderAntiRatio = 4;
         }
 
-        Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        Logger.Log(Table.Loop.Root, string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "PlaySceneData OrderScoreProgress m_nCurSeatID = {0} , m_nNextSeatID = {1}, nScore = {2} nBanker = {3}", nCurSeatID, nNextSeatID, nScore, nBanker));
         Table.Raise(nScore == 0 ? DataLayerMessage.QuitOrderScore : DataLayerMessage.OrderScore);
     }

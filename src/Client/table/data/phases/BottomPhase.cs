@@ -43,7 +43,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Calling.m_OrderShape = trump[0];
         Table.Calling.m_OrderValue = trump[1];
         Table.Calling.m_OrderCardNum = info.chTrumpCount;
-        Logger.Log("PlaySceneData NotifyShowBeneath GameStatus=" + Table.GameStatus);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyShowBeneath GameStatus=" + Table.GameStatus);
         Table.Makelvl();
         if ((Table.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && Table.IsMine(Table.whoisbanker)) || (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && Table.IsMine(Table.whoisorder)))
         {
@@ -60,7 +60,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyBeneathConfirm(TCMD_NOTIFY_SET_BENEATH_CONFIRM info)
     {
-        Logger.Log("PlaySceneData NotifyBeneathConfirm GameStatus=" + Table.GameStatus);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyBeneathConfirm GameStatus=" + Table.GameStatus);
         Table.Presence.whoisbanker = info.iNBankerchair;
         Table.Calling.whoisorder = info.iOrdererchair;
         Beneath_TimeOfSetBeneath = TableTimers.Clamp(info.iNtimelong);
@@ -118,7 +118,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
         // The length on the wire is bounded by the cards the notify carries before anything is copied.
         m_nBeneathCardLen = (short)Math.Clamp((int)info.nBeneathCardLen, 0, info.BeneathCardList.Length);
         m_BeneathCardList = info.BeneathCardList.Take(m_nBeneathCardLen).ToArray();
-        Logger.Log("PlaySceneData NotifySetBeneathStart+++++++++++++++NotifySetBeneathStart++++++ nBeneathCardLen = {0}", m_nBeneathCardLen);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifySetBeneathStart+++++++++++++++NotifySetBeneathStart++++++ nBeneathCardLen = {0}", m_nBeneathCardLen);
         Beneath_BeneathCardsNum = m_nBeneathCardLen;
         if (Beneath_BeneathCards is null || Beneath_BeneathCards.Length < m_nBeneathCardLen)
         {

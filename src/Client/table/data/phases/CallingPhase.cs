@@ -37,7 +37,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         int[] dealt = PlaySceneData.Take(info.m_cards, info.iM_cardlenth);
         Table.Play.m_ListFirstSendCards = dealt.Select(c => (byte)c).ToList();
         Table.Play.m_MySelfCards = Table.SortHand(dealt);
-        Logger.Log("PlaySceneData NotifyFirstSendCards m_MySelfCards=" + string.Concat((Table.m_MySelfCards ?? []).Select(c => "," + c)));
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyFirstSendCards m_MySelfCards=" + string.Concat((Table.m_MySelfCards ?? []).Select(c => "," + c)));
         Table.Presence.m_IsInGameing = true;
         Table.Presence.OnTable = true;
         Table.Presence.isUserExit = [false, false, false, false];
@@ -233,7 +233,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>The player taps call button <paramref name="indexCanCall"/> (0-4) from server seat <paramref name="chair"/>.</summary>
     public void GameExecuteOrder(int indexCanCall, int chair)
     {
-        Logger.Log("PlaySceneData GameExecuteOrder indexCanCall=" + indexCanCall + " chair=" + chair);
+        Logger.Log(Table.Loop.Root, "PlaySceneData GameExecuteOrder indexCanCall=" + indexCanCall + " chair=" + chair);
         if (indexCanCall is < 0 or > 4 || !canCall[indexCanCall])
         {
             return;

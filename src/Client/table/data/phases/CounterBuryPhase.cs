@@ -46,7 +46,7 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyQuiteAnti(TCMD_NOTIFY_QUITE_ANTI info)
     {
         quiteantichair = info.iNChair;
-        Logger.Log("PlaySceneData NotifyQuiteAnti QuiteAntiChair =" + Table.QuiteAntiChair);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyQuiteAnti QuiteAntiChair =" + Table.QuiteAntiChair);
         whoisantibeneath = info.iNChair;
 
         // The turn closes at the seat just before the last burier in turn order.

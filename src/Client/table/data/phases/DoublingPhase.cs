@@ -46,7 +46,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
         multiplePointLimit = cmd.iMinDoubleDoner;
         SuperDoubleCardsNum = TableSeats.TryGet(cmd.SuperDoubleCardsNum, Table.MyServerSeat, out int n) ? n : 0;
         MultipleWaitTime = cmd.nDoubleFinishWaitSecond;
-        Logger.Log("PlaySceneDate：NotifyMutipleStart:MultipleState:{0},multiplePointLimit:{1},SuperDoubleCardsNum:{2},MultipleWaitTime:{3}", MultipleState, multiplePointLimit, SuperDoubleCardsNum, MultipleWaitTime);
+        Logger.Log(Table.Loop.Root, "PlaySceneDate：NotifyMutipleStart:MultipleState:{0},multiplePointLimit:{1},SuperDoubleCardsNum:{2},MultipleWaitTime:{3}", MultipleState, multiplePointLimit, SuperDoubleCardsNum, MultipleWaitTime);
         multipleRespondTime = 0;
         if (cmd.iDoubleSkipReason == (int)DOUBLE_SKIP_REASON.REASON_SERVER_DISABLE)
         {
@@ -61,7 +61,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void GameExecuteMultiple(int multipleType)
     {
-        Logger.Log("PlaySceneData:GameExecuteMultiple:multipleType:{0}", multipleType);
+        Logger.Log(Table.Loop.Root, "PlaySceneData:GameExecuteMultiple:multipleType:{0}", multipleType);
         isMultipleTimeOut = false;
         Table.gameMsgCenter?.requestMultiple(multipleType);
     }
@@ -85,7 +85,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.Calling.m_OrderAntiRatio = cmd.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
-        Logger.Log("PlaySceneData：NotifyMulitiple:multipleRespondTime：{0}，MultipleSeatID：{1}，lastPublicMultiple：{2}，PlayerMultipleState：{3}，multipleResult：{4}，m_OrderAntiRatio：{5}",
+        Logger.Log(Table.Loop.Root, "PlaySceneData：NotifyMulitiple:multipleRespondTime：{0}，MultipleSeatID：{1}，lastPublicMultiple：{2}，PlayerMultipleState：{3}，multipleResult：{4}，m_OrderAntiRatio：{5}",
             multipleRespondTime, MultipleSeatID, lastPublicMultiple, PlayerMultipleState, multipleResult, Table.m_OrderAntiRatio);
         Table.Raise(DataLayerMessage.ProcessLibertyMultiple);
     }
@@ -93,7 +93,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>The doubling countdown ran out: a player who has not chosen answers no doubling.</summary>
     public void multipleEnd()
     {
-        Logger.Log("PlaySceneData:multipleEnd:multipleRespondTime:{0}", multipleRespondTime);
+        Logger.Log(Table.Loop.Root, "PlaySceneData:multipleEnd:multipleRespondTime:{0}", multipleRespondTime);
         if (multipleRespondTime <= 3 && isMultipleTimeOut)
         {
             Table.gameMsgCenter?.requestMultiple((int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);

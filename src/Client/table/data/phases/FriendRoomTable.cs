@@ -46,12 +46,12 @@ public sealed class FriendRoomTable(PlaySceneData table)
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         }
 
-        UIManager.ShowMessageBox(FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+        UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
     }
 
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
     {
-        Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
         var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.OwnerSeatId = cmd.nNewOwner;
         table.OwnerUin = Table.playerDataMgr.GetPlayerBySeadId(cmd.nNewOwner)?.playerUin ?? 0;
@@ -74,7 +74,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void PromptRoomColseSoon()
     {
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-        Logger.Log("PlaySceneData PromptRoomColseSoon: " + FriendRoomRecords.RoomClosingSoonText);
+        Logger.Log(Table.Loop.Root, "PlaySceneData PromptRoomColseSoon: " + FriendRoomRecords.RoomClosingSoonText);
         Prompt.Top.Show(Table.Loop.Root, FriendRoomRecords.RoomClosingSoonText);
     }
 
@@ -90,7 +90,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
+                UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
             }
         });
         wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
@@ -102,23 +102,23 @@ public sealed class FriendRoomTable(PlaySceneData table)
     private void LeaveToHall(bool force)
     {
         Table.ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
+        ToolScene.LoadSceneAnsy(Table.Loop.Root, SceneNames.ZovuRirur, force, []);
     }
 
     /// <summary>A player asks to end the room: the vote window opens with the seconds to vote.</summary>
     public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd)
     {
         nEndGameSeatID = cmd.nSeatID;
-        UIManager.Show(WindowID.WindowID_Dismiss, cmd.nVoteSecond);
+        UIManager.Show(Table.Loop.Root, WindowID.WindowID_Dismiss, cmd.nVoteSecond);
     }
 
     public void NotifyKickPlayer(TCMD_NOTIFY_KICK_PLAYER cmd)
     {
         int kicked = Table.Local(cmd.nKickPlayerSeatID);
-        Logger.Log("PlaySceneData NotifyKickPlayer cmd.nKickPlayerSeatID = {0}  GetLocalSeatFrom = {1}", cmd.nKickPlayerSeatID, kicked);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyKickPlayer cmd.nKickPlayerSeatID = {0}  GetLocalSeatFrom = {1}", cmd.nKickPlayerSeatID, kicked);
         if (kicked == PlayerDataMgr.myLocalSeatId)
         {
-            UIManager.ShowMessageBox(FriendRoomRecords.KickedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.KickedText, "确定", LeaveToHall);
             return;
         }
 
@@ -131,13 +131,13 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>A round of a friend room settled; a room ended by vote or without a round only closes.</summary>
     public void NotifyPrivateRoomSettleResult(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT cmd)
     {
-        Logger.Log("PlaySceneData NotifyPrivateRoomSettleResult nRoomEndReson = {0}", cmd.nRoomEndReson);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyPrivateRoomSettleResult nRoomEndReson = {0}", cmd.nRoomEndReson);
         Table.playerDataMgr.SetAllPlayerStatus((int)ServerPlayerStatus.SitDown);
         int rounds = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
         if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
         {
             Table.CancelInvoke(PlaySceneData.CloseSoonCall);
-            UIManager.ShowMessageBox(FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
+            UIManager.ShowMessageBox(Table.Loop.Root, FriendRoomRecords.RoomClosedText, "确定", LeaveToHall);
             return;
         }
 
@@ -208,7 +208,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void NotifyPrivateRoomInfo(TCMD_NOTIFY_SMALL_ROOM_INFO cmd)
     {
         PlayerDataVO? owner = Table.playerDataMgr.GetPlayerByUin(cmd.dwCurOwner);
-        Logger.Log("PlaySceneData NotifyPrivateRoomInfo ===============好友房断线重回房主的名字：{0}", owner?.nickString ?? "-");
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyPrivateRoomInfo ===============好友房断线重回房主的名字：{0}", owner?.nickString ?? "-");
         var table = Room.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         if (owner is not null)
         {
@@ -230,8 +230,8 @@ public sealed class FriendRoomTable(PlaySceneData table)
         QueryFriendRoom(forceLeave: true);
         Table.CancelInvoke(PlaySceneData.CloseSoonCall);
         Table.Invoke(PlaySceneData.CloseSoonCall, PromptRoomColseSoon, left);
-        Logger.Log("PlaySceneData NotifyPrivateRoomInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
-        Logger.Log("PlaySceneData NotifyPrivateRoomInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyPrivateRoomInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyPrivateRoomInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
         SaveRecordData(cmd);
         Table.Raise(DataLayerMessage.FriendRoomInfo);
     }
@@ -256,7 +256,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>Invites an online friend into this friend room; the scene goes as the server argument.</summary>
     public bool GameExecuteInviteOnlineFriend(uint uiDestUin, uint nSceneID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
     {
-        Logger.Log("PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
+        Logger.Log(Table.Loop.Root, "PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
             uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL is null ? 0 : abAlbumURL.Length);
         return Table.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
     }
@@ -264,7 +264,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     /// <summary>A breakthrough table waits for a player short of beans; the player's own shortage opens the store.</summary>
     public void NotifyChuangGuanLackBean(TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN cmd)
     {
-        Logger.Log("PlaySceneData [NotifyChuangGuanLackBean] nSeatID={0},iMinBean={1},nBuySecond={2}", cmd.nSeatID, cmd.iMinBean, cmd.nBuySecond);
+        Logger.Log(Table.Loop.Root, "PlaySceneData [NotifyChuangGuanLackBean] nSeatID={0},iMinBean={1},nBuySecond={2}", cmd.nSeatID, cmd.iMinBean, cmd.nBuySecond);
         Table.Settlement.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
         Table.Settlement.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
         bool mine = Table.IsMine(cmd.nSeatID);
@@ -277,7 +277,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         Table.Settlement.ContinueSelCionBeansLack = false;
         if (!mine)
         {
-            Prompt.Show(FriendRoomRecords.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
+            Prompt.Show(Table.Loop.Root, FriendRoomRecords.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
         }
     }
 
@@ -290,7 +290,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public FriendCreateOption? friendCreatOp { get; set; }
 
     private FriendCreateOption? CreateOptions =>
-        friendCreatOp ?? GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+        friendCreatOp ?? GameManager.GetConfigManager(Table.Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
 
     public void InitFriendRecordRankInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord)
     {

@@ -49,7 +49,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         Table.GameStatus = steps.Status;
         GiveSeconds = giveSeconds;
         ReceiveSeconds = receiveSeconds;
-        Logger.Log("PlaySceneData {0} start. GiveCardSecond:{1}, ReceiveCardSecond:{2}, skipped:{3}", steps.Name, GiveSeconds, ReceiveSeconds, skipped);
+        Logger.Log(Table.Loop.Root, "PlaySceneData {0} start. GiveCardSecond:{1}, ReceiveCardSecond:{2}, skipped:{3}", steps.Name, GiveSeconds, ReceiveSeconds, skipped);
         if (skipped)
         {
             return;
@@ -81,7 +81,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         Table.WhoIsCross = seat;
         if (seat == 1 && !Is(Stage[1], steps.Give))
         {
-            Logger.Log("PlaySceneData quit out of stage, ignored; own stage:{0}", Stage[1]);
+            Logger.Log(Table.Loop.Root, "PlaySceneData quit out of stage, ignored; own stage:{0}", Stage[1]);
             return false;
         }
 
@@ -94,7 +94,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         }
 
         Table.Raise(steps.Message);
-        Logger.Log("PlaySceneData {0} quit.WhoIsQuit:{1}, QuitPlayerNum:{2}", steps.Name, seat, QuitPlayerNum);
+        Logger.Log(Table.Loop.Root, "PlaySceneData {0} quit.WhoIsQuit:{1}, QuitPlayerNum:{2}", steps.Name, seat, QuitPlayerNum);
         return true;
     }
 
@@ -119,7 +119,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
         }
 
         Table.Raise(steps.Message);
-        Logger.Log("PlaySceneData {0}.WhoIsCross:{1}, Stage:{2}, SetCards.Length:{3}, SetCards:{4}", steps.Name, a, Stage[a], cards.Length, string.Concat(cards.Select(c => c + ",")));
+        Logger.Log(Table.Loop.Root, "PlaySceneData {0}.WhoIsCross:{1}, Stage:{2}, SetCards.Length:{3}, SetCards:{4}", steps.Name, a, Stage[a], cards.Length, string.Concat(cards.Select(c => c + ",")));
     }
 
     private void PassCards(int seat, int[] cards, bool receiving)

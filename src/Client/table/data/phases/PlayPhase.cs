@@ -60,7 +60,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             {
                 continueTimeOutNums = 0;
                 Table.GameExecuteTrust((int)TrustState.TRUST_ON);
-                UserBehavior.AFKReport(UserBehavior.AFKType.AFK_OutTime);
+                UserBehavior.AFKReport(Table.Loop.Root, UserBehavior.AFKType.AFK_OutTime);
             }
         }
     });
@@ -77,7 +77,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         if (Table.GameStatus != GAME_STATUS.GS_GIVE)
         {
-            Logger.Log("Error !!! NotifyGiveCards GameStatus =" + Table.GameStatus);
+            Logger.Log(Table.Loop.Root, "Error !!! NotifyGiveCards GameStatus =" + Table.GameStatus);
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         IsNeedAddScore = info.chBNeedAddScore > 0;
         IsFinishThisLound = info.chBFinishThisLound > 0;
         IsFailShuaiPai = info.chBfailshuaipai > 0;
-        Logger.Log("PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, IsFinishThisLound);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, IsFinishThisLound);
         Table.StopCountdown();
 
         int? timeout = null;
@@ -125,7 +125,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int g = Table.WhoIsGiveThisCards;
         if (g is < 0 or > 3)
         {
-            Logger.Log("PlaySceneData NotifyGiveCards: a play from seat {0}, off the table; not shown", whossgivetthiscards);
+            Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCards: a play from seat {0}, off the table; not shown", whossgivetthiscards);
             return;
         }
 
@@ -220,7 +220,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         }
         catch (Exception e)
         {
-            Logger.Log("PlaySceneData only choice: " + e.Message);
+            Logger.Log(Table.Loop.Root, "PlaySceneData only choice: " + e.Message);
             return false;
         }
     }
@@ -228,7 +228,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyTrust(TCMD_NOTIFY_TRUST info)
     {
         int local = Table.Local(info.iSeatID);
-        Logger.Log("PlaySceneData NotifyTrust localSeatId={0} chBTrust={1}", local, info.chBTrust);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyTrust localSeatId={0} chBTrust={1}", local, info.chBTrust);
         if (local != 1)
         {
             return;
@@ -241,7 +241,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>Starts the next trick: the seat that took the last one leads.</summary>
     public void NewGiveRoundInit(float playCardTimerValue)
     {
-        Logger.Log("PlaySceneData NewGiveRoundInit");
+        Logger.Log(Table.Loop.Root, "PlaySceneData NewGiveRoundInit");
         Table.CancelInvoke(PlaySceneData.NextTrickCall);
         lastwhoIsFirst = Table.whoIsFirst;
         whoisfirst = whoisonturn;
@@ -274,7 +274,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void ShuaiPaiFailed()
     {
-        Logger.Log("PlaySceneData ShuaiPaiFailed");
+        Logger.Log(Table.Loop.Root, "PlaySceneData ShuaiPaiFailed");
         Table.CancelInvoke(PlaySceneData.FailedThrowCall);
         m_RealGiveCardsMyBak = m_RealGiveCards?.ToArray();
         int g = Table.WhoIsGiveThisCards;
@@ -313,7 +313,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             m_MateCards = m_MateCardsBak?.ToArray();
         }
 
-        Logger.Log("PlaySceneData ShuaiPaiFailedCallback m_MySelfCards.Length=" + (m_MySelfCards?.Length ?? 0));
+        Logger.Log(Table.Loop.Root, "PlaySceneData ShuaiPaiFailedCallback m_MySelfCards.Length=" + (m_MySelfCards?.Length ?? 0));
         IsFailShuaiPai = false;
         Table.Raise(DataLayerMessage.GiveCard);
     }
@@ -321,7 +321,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>Moves the trick to <paramref name="whoiscurrent"/> when its play beats the biggest so far, and sets the kill mark.</summary>
     public void DaPaiMarkCalc(int[] bigRealCards, int[] currentRealCard, int whoiscurrent)
     {
-        Logger.Log("PlaySceneData DaPaiMarkCalc");
+        Logger.Log(Table.Loop.Root, "PlaySceneData DaPaiMarkCalc");
         BeKilledNum = 0;
         byte shape = (byte)Math.Max(Table.m_OrderShape, 0);
         byte point = (byte)Table.bankerTrumpNumber;
@@ -370,7 +370,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void GameExecuteAutoPlay(UpCard[]? selectedCards)
     {
-        Logger.Log("PlaySceneData GameExecuteAutoPlay");
+        Logger.Log(Table.Loop.Root, "PlaySceneData GameExecuteAutoPlay");
         int[]? codes = selectedCards is null ? null : UpCardTools.UpCardsToByteCards(selectedCards);
         if (Table.IsFindFriendRoom)
         {
@@ -395,7 +395,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
             catch (Exception e)
             {
-                Logger.Log("card unable to choose: psd error " + e.Message);
+                Logger.Log(Table.Loop.Root, "card unable to choose: psd error " + e.Message);
             }
         }
 
@@ -446,7 +446,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         }
         catch (Exception e)
         {
-            Logger.Log("PlaySceneData GetIsShuaiPaiSuccess: " + e.Message);
+            Logger.Log(Table.Loop.Root, "PlaySceneData GetIsShuaiPaiSuccess: " + e.Message);
             return false;
         }
     }
@@ -484,7 +484,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         whoisonturn = info.nNextTurnSeatID;
         whossgivetthiscards = info.nSeatID;
         IsFinishThisLound = info.nCurRoundEnd > 0;
-        Logger.Log("PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
         RealGiveCardsNum = GiveCardsNum;
         Table.StopCountdown();
 
@@ -504,7 +504,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
         int g = Table.Local(info.nSeatID);
         if (g is < 0 or > 3)
         {
-            Logger.Log("PlaySceneData NotifyGiveCardSf: a play from seat {0}, off the table; not shown", info.nSeatID);
+            Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCardSf: a play from seat {0}, off the table; not shown", info.nSeatID);
             return;
         }
 
@@ -527,7 +527,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             }
             catch (Exception e)
             {
-                Logger.Log("PlaySceneData NotifyGiveCardSf only-choice test failed: " + e.Message);
+                Logger.Log(Table.Loop.Root, "PlaySceneData NotifyGiveCardSf only-choice test failed: " + e.Message);
                 MyOnlyChoice = false;
             }
         }

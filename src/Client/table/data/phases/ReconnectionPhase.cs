@@ -14,7 +14,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
             info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
         Table.Calling.m_OrderValue = info.iTrump & 15;
-        Logger.Log("PlaySceneData NotifyReplayInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyReplayInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
 
         // Somebody has played in this trick: the last play came from the seat before the one on turn.
         if (Table.whoisOnTurn != Table.whoIsFirst && TableSeats.IsSeat(Table.whoisonturn))
@@ -60,7 +60,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         TakeSnapshotCommon(info.dwGame_status, info.iWhoisorder, info.iWhoisonturn, info.iWhoisbanker, info.iWhoisfirst,
             info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
             info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
-        Logger.Log("PlaySceneData NotifyCurrentCardInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyCurrentCardInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
         ReconnectResetData(Table.reconnectTimeLeft, info.m_playercards, info.iM_playercardslenth, info.m_scorecards, info.iScorecardslen, info.nTLVNum, info.astTLVInfo);
         Table.Raise(DataLayerMessage.Reconnect);
     }
@@ -92,7 +92,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
     /// <summary>Rebuilds hand, trick, levels and the phase's countdown from a snapshot; raises nothing itself.</summary>
     public void ReconnectResetData(float timeLeft, int[] myPlayerCards, int myPlayerCardsLength, int[] scoreCards, int scoreCardsLength, int nTLVNum, TSOTLVUNIT[] astTLVInfo)
     {
-        Logger.Log("PlaySceneData ReconnectResetData GameStatus =" + Table.GameStatus);
+        Logger.Log(Table.Loop.Root, "PlaySceneData ReconnectResetData GameStatus =" + Table.GameStatus);
         int[] hand = PlaySceneData.Take(myPlayerCards, myPlayerCardsLength);
         Table.Play.m_ListFirstSendCards = hand.Select(c => (byte)c).ToList();
 
@@ -118,7 +118,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
 
         Table.Play.m_MySelfCards = hand.Length > 0 ? hand : null;
         var units = PlaySceneData.Units(astTLVInfo, nTLVNum).ToArray();
-        Logger.Log("PlaySceneData ReconnectResetData nTLVNum={0} units={1}", nTLVNum, units.Length);
+        Logger.Log(Table.Loop.Root, "PlaySceneData ReconnectResetData nTLVNum={0} units={1}", nTLVNum, units.Length);
         foreach (var unit in units)
         {
             if (unit.nType == 10014 && Table.IsTeamRoom && unit.stValue.stTeamReplayInfo is { } team)
@@ -275,7 +275,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
         }
 
         Table.Play.TotalScore = 0;
-        Logger.Log("PlaySceneData NotifyReplayInfoSF GameStatus={0} whoIsBanker={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsBanker, Table.whoisOnTurn, Table.whoIsFirst);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyReplayInfoSF GameStatus={0} whoIsBanker={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsBanker, Table.whoisOnTurn, Table.whoIsFirst);
         if (Table.GameStatus != GAME_STATUS.GS_NOSTART)
         {
             ReconnectResetData(Table.reconnectTimeLeft, info.PlayerCards, info.iPlayerCardsLen, [], 0, units, info.astTLVInfo);

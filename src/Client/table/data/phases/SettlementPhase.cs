@@ -91,7 +91,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
         MatchScoreRatio = info.iMatchScoreRatio;
         ScoreRangeStart = info.iScoreRangeStart;
         ScoreRangeEnd = info.iScoreRangeEnd;
-        Logger.Log("PlaySceneData NotifyNewRound ScoreBaseNumber={0} GameBaseNumber={1} ScoreRangeStart={2} ScoreRangeEnd={3} MatchScoreRatio{4}",
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyNewRound ScoreBaseNumber={0} GameBaseNumber={1} ScoreRangeStart={2} ScoreRangeEnd={3} MatchScoreRatio{4}",
             ScoreBaseNumber, GameBaseNumber, info.iScoreRangeStart, info.iScoreRangeEnd, MatchScoreRatio);
         MatchScore = new int[4];
         MatchTicket = info.iTicket;
@@ -153,7 +153,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyContinousEvent(TCMD_NOTIFY_CONTINUOUS_EVENT info)
     {
-        Logger.Log("PlaySceneData NotifyContinousEvent, Event ID={0}", info.nEventID);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyContinousEvent, Event ID={0}", info.nEventID);
         ContinuousEventChair = info.iChair;
         ContinuousEventID = info.nEventID;
         short Value(int i) => i < Math.Clamp((int)info.nValueNum, 0, info.Value.Length) ? info.Value[i] : (short)0;

@@ -13,7 +13,7 @@ public sealed class TrumpPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Table.GameStatus = GAME_STATUS.GS_ORDER_TRUMP;
         Table.Presence.whoisbanker = Table.Calling.whoisorder = info.nBanker;
-        Logger.Log("PlaySceneData NotifyOrderTrumpStart+++++++++++++++NotifyOrderTrumpStart+++++++ whoIsBanker = {0} nOrderTrumpTotalSecond = {1}", Table.whoIsBanker, info.nOrderTrumpTotalSecond);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyOrderTrumpStart+++++++++++++++NotifyOrderTrumpStart+++++++ whoIsBanker = {0} nOrderTrumpTotalSecond = {1}", Table.whoIsBanker, info.nOrderTrumpTotalSecond);
         Table.StartCountdown(info.nOrderTrumpTotalSecond, GamingTimerType.ORDER_TRUMP_TIME);
         Table.Raise(DataLayerMessage.OrderTrumpStart);
     }
@@ -27,7 +27,7 @@ public sealed class TrumpPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Calling.m_OrderValue = Table.Calling.m_LastOrderValue = number;
         Table.Settlement.bTrumpNumber = number;
         Table.Calling.m_OrderCardNum = 1;
-        Logger.Log("PlaySceneData NotifyOrderTrump+++++++++++++++NotifyOrderTrump+++++++ shape = {0} value={1}", suit, number);
+        Logger.Log(Table.Loop.Root, "PlaySceneData NotifyOrderTrump+++++++++++++++NotifyOrderTrump+++++++ shape = {0} value={1}", suit, number);
         Table.Makelvl();
         Table.Raise(DataLayerMessage.OrderTrump);
     }

@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.Table.Data.RunFast;
 
 /// <summary>The doubling of a RunFast hand, per local seat.</summary>
-public sealed class DoubleData() : ClimbingDoubleData(3, 0, 0, 0)
+public sealed class DoubleData(ClientRoot root) : ClimbingDoubleData(3, 0, 0, 0)
 {
     /// <summary>The public ratio times every seat's ratio of 2 or more; 0 and 1 leave it as it is.</summary>
     public int GetTotalDoubleRatio()
@@ -11,7 +11,7 @@ public sealed class DoubleData() : ClimbingDoubleData(3, 0, 0, 0)
         int total = PublicRatio;
         foreach (int ratio in DoubleRatio)
         {
-            Logger.Log("RunFast DoubleRatio {0}", ratio);
+            Logger.Log(root, "RunFast DoubleRatio {0}", ratio);
             total *= ratio >= 2 ? ratio : 1;
         }
 

@@ -7,7 +7,7 @@ using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 namespace FolvikGame.Table.Data.RunFast;
 
 /// <summary>The trick of a RunFast hand: seats of the last action and of the turn (server seats), each seat's last play.</summary>
-public sealed class GiveCardData
+public sealed class GiveCardData(ClientRoot root)
 {
     public TCMD_NOTIFY_GIVE_CARD_RF GiveCardStart = new();
     public int WhoIsGiveThisCards = -1;
@@ -44,11 +44,11 @@ public sealed class GiveCardData
         if (arranged.Count > 0)
         {
             OutCards[seatId] = arranged[0];
-            Logger.Log(seatId + "玩家出的牌：" + string.Join(",", arranged[0].Select(c => c.m_Number)));
+            Logger.Log(root, seatId + "玩家出的牌：" + string.Join(",", arranged[0].Select(c => c.m_Number)));
         }
         else
         {
-            Logger.Log(seatId + "玩家出的不合理牌：" + string.Join(",", sorted.Select(c => c.m_Number)));
+            Logger.Log(root, seatId + "玩家出的不合理牌：" + string.Join(",", sorted.Select(c => c.m_Number)));
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         TicketCost = info.iTicket;
         m_ScoreToMoney = info.iScoreToMoney;
         MaxWinLose = info.iMaxWinLose;
-        Logger.Log("RunFastPlaySceneData NotifySettleConfig TicketCost={0} ScoreToMoney={1} MaxWinLose={2}", TicketCost, ScoreToMoney, MaxWinLose);
+        Logger.Log(Root, "RunFastPlaySceneData NotifySettleConfig TicketCost={0} ScoreToMoney={1} MaxWinLose={2}", TicketCost, ScoreToMoney, MaxWinLose);
         Raise(DataLayerMessage.SettleConfig);
     }
 
@@ -178,7 +178,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO_RF info)
     {
-        info.Restore(this, line => Logger.Log("RunFastPlaySceneData NotifyReplayInfo err:" + line));
+        info.Restore(this, line => Logger.Log(Root, "RunFastPlaySceneData NotifyReplayInfo err:" + line));
     }
 
     // Requests. None waits for an answer.
@@ -254,7 +254,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         }
 
         m_PlayerCardConut[l] = seat.CardsInHand;
-        Logger.Log("RunFastPlaySceneData NotifyReplayInfo seat {0} state {1}", l, seat.State);
+        Logger.Log(Root, "RunFastPlaySceneData NotifyReplayInfo seat {0} state {1}", l, seat.State);
     }
 
     void IRunFastRestoreTarget.RecomputeMultiplier() => m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio();

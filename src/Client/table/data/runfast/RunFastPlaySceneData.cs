@@ -21,8 +21,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public const float BalanceDelay = 2f;
 
 
-    public GiveCardData m_GiveCardData = new();
-    public DoubleData m_DoubleData = new();
+    public GiveCardData m_GiveCardData;
+    public DoubleData m_DoubleData;
     public int m_TotalDoubleRatio = 1;
     public TCMD_NOTIFY_SETTLE_RESULT_RF m_SettleResult = new();
     public BombSettleData m_BombSettle = new();
@@ -32,6 +32,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private RunFastPlaySceneData(ClientRoot root)
         : base(root, Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
     {
+        m_GiveCardData = new GiveCardData(root);
+        m_DoubleData = new DoubleData(root);
         RegisterNotifies(gameMsgCenter, root);
         Relay relayed = root.Get<Relay>();
         if (!ReferenceEquals(relayed.Value, GameDataManager.Of(root)))
@@ -40,8 +42,6 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
             relayed.Value.AddDataLayer(() => Of(root));
         }
     }
-
-    public static RunFastPlaySceneData? Instance => Of(ClientRoot.Current);
 
     /// <summary>The live table model of <paramref name="root"/>, or none.</summary>
     public static RunFastPlaySceneData? Of(ClientRoot root) => root.Get<Slot>().Value;
@@ -59,17 +59,12 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int GiveUpSeatID { get; set; }
 
-    public static void Init() => Init(ClientRoot.Current);
-
     /// <summary>Makes <paramref name="root"/>'s table model, in place of any before it.</summary>
     public static void Init(ClientRoot root) => root.Get<Slot>().Value = new RunFastPlaySceneData(root);
 
-    /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
-    public static int GetGameLevelType() => GetGameLevelType(ClientRoot.Current);
-
     /// <summary>The level type of <paramref name="root"/>'s session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
     public static int GetGameLevelType(ClientRoot root) =>
-        (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+        (GameManager.GetConfigManager(root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
             .FirstOrDefault(s => s.SceneID == root.Storage.SceneId) is { } scene ? (int)scene.LevelType : -1;
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
@@ -117,20 +112,20 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     {
         if (m_MySelfCards is null)
         {
-            Logger.Log("RunFastPlaySceneData UpdateMyCardsData null");
+            Logger.Log(Root, "RunFastPlaySceneData UpdateMyCardsData null");
             return;
         }
 
         myCards = RF.SortCard(ToCards(m_MySelfCards));
-        Logger.Log("RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
+        Logger.Log(Root, "RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
     }
 
     public override void InitNextRoundData()
     {
-        m_DoubleData = new DoubleData();
+        m_DoubleData = new DoubleData(Root);
         m_MySelfCards = null;
         myCards = null;
-        m_GiveCardData = new GiveCardData();
+        m_GiveCardData = new GiveCardData(Root);
         m_PlayerCardConut = new int[Seats];
         m_PlayerTrust = new bool[Seats];
         m_Trust = new TCMD_NOTIFY_TRUST_RF();
@@ -162,7 +157,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         int s = GetServerSeatFrom(localSeat);
         if (s < 0 || s >= wire.Length)
         {
-            Logger.Log(error + s);
+            Logger.Log(Root, error + s);
             return 0;
         }
 

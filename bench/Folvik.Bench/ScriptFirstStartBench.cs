@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// The first mini-game start's script environment, each run in a fresh process: what the click pays for building
+/// it and running a first module, with the engine cold and with it warmed ahead on a pool thread at the app's start.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
+public class ScriptFirstStartBench
+{
+    private const string Module = "export function start(n) { const d = new Date(); return [n, d.getTimezoneOffset(), JSON.stringify({ n })].join(); }";
+
+    [Params(false, true)]
+    public bool WarmedAhead { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (WarmedAhead)
+        {
+            JsEnvManager.WarmAhead().Wait();
+        }
+    }
+
+    [Benchmark]
+    public object? FirstStart() => Start();
+
+    // The same in this process, once, timed and printed: for a machine too busy for the benchmark's own builds.
+    public static int Once(bool warmedAhead)
+    {
+        if (warmedAhead)
+        {
+            JsEnvManager.WarmAhead().Wait();
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        object? export = Start();
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Console.WriteLine($"first start {(warmedAhead ? "warmed ahead" : "cold")}: {ms:F1} ms");
+        return export is null ? 1 : 0;
+    }
+
+    private static object? Start()
+    {
+        var loader = new JsLoader(name => name == "game" ? Module : null, _ => null);
+        using var env = new JsEnv(loader, -1);
+        return env.GetExport("game.mjs", "start");
+    }
+}

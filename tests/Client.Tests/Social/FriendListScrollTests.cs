@@ -1,0 +1,44 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The friends window's list against the local hall's friends: more rows than the panel holds, and it scrolls to the last.</summary>
+public sealed class FriendListScrollTests : HallTestBase
+{
+    public FriendListScrollTests()
+    {
+        LogInGuest();
+        Frames(2);
+    }
+
+    [Fact]
+    public void A_list_longer_than_its_panel_takes_the_wheel_and_drags_over_its_rows_and_scrolls_to_its_last_row()
+    {
+        UIManager.Show(WindowID.WindowID_Friends);
+        Frames(10);
+        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Friends);
+        Assert.NotNull(window);
+        var list = window!.Transform.Find("Panel/List")!.Owner;
+        var scroll = list.GetComponent<UIScrollView>()!;
+        var rows = list.Transform.Find("Grid")!.Children.ToArray();
+        Assert.True(rows.Length > 4, "the hall's friends fill more than the panel");
+        Assert.True(scroll.ViewFraction < 1f);
+
+        // Over a row's own area, away from its buttons, the pointer finds the list's scroll view.
+        var root = UIRoot.Current!;
+        Vector2 rowMiddle = root.WorldToDesignPoint(rows[1].Position);
+        var under = root.Raycast(rowMiddle);
+        Assert.NotNull(under);
+        Assert.Same(scroll, under!.GetComponentInParent<UIScrollView>());
+
+        scroll.ScrollAmount = 1f;
+        Frames(2);
+        Vector4 clip = scroll.Panel!.LocalClipEdges;
+        float lastY = list.Transform.InverseTransformPoint(rows[^1].Position).Y;
+        Assert.InRange(lastY, clip.Y, clip.W);
+    }
+}

@@ -1,0 +1,48 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The store's exchange tab for a returning player whose tickets the client has not yet seen.</summary>
+public sealed class StoreExchangeTabTests : ExchangeHallFixture
+{
+    private const long Ticket = 243050001;
+
+    public StoreExchangeTabTests()
+    {
+        if (GameManager.GetConfigManager() == null)
+        {
+            new Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
+        GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+    }
+
+    private bool ExchangeTabShown()
+    {
+        var store = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop);
+        Assert.NotNull(store);
+        return store!.Transform.Find("Panel/btnGrid/ExchangeTab")!.Owner.ActiveSelf;
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    public void The_exchange_tab_follows_the_hall_s_tickets_from_a_cold_start_without_the_bag_opened(int tickets, bool shown)
+    {
+        if (tickets > 0)
+        {
+            LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, tickets);
+        }
+
+        Assert.False(MyBag.Data.Current.Fetched);
+        UIManager.Show(WindowID.WindowID_Shop);
+        Settle(10);
+        Assert.Equal(shown, ExchangeTabShown());
+        Assert.Equal(shown, FolvikGame.Store.Exchange.Available.Is());
+    }
+}

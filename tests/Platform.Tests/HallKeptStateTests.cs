@@ -1,0 +1,141 @@
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FriendSvr;
+using QuintarPrivateControl;
+
+namespace FolvikGame.Tests;
+
+/// <summary>What a server keeps of a player, kept by the local hall across starts over the same data folder.</summary>
+public sealed class HallKeptStateTests : KeptHallFixture
+{
+    private void Operate(LocalHall hall, int type, uint other)
+    {
+        bool answers = type is LocalSocialService.Accept or LocalSocialService.Decline;
+        Send(hall, CReqOperateFriendPara.MsgId, new CReqOperateFriendPara
+        {
+            iIOperateType = type,
+            dwRelationId = LocalSocialService.GameRelation,
+            dwRequesterUin = answers ? other : hall.Session!.PlayerId,
+            dwRequesterAccountType = 2,
+            dwRecipientUin = answers ? hall.Session!.PlayerId : other,
+            dwRecipientAccountType = 2,
+        });
+    }
+
+    [Fact]
+    public void Friends_made_accepted_and_removed_and_the_requests_left_are_the_same_at_the_next_start()
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        var social = LocalHallServices.Social(first)!;
+        int robots = social.FriendsOf(player).Count;
+
+        // One stranger asks and is accepted, a second asks and waits, a third is asked and says yes.
+        Assert.True(social.AskPlayer(player));
+        uint accepted = social.BookOf(player).Requests[^1].Uin;
+        Operate(first, LocalSocialService.Accept, accepted);
+        Assert.True(social.AskPlayer(player));
+        uint waiting = social.BookOf(player).Requests[^1].Uin;
+        uint asked = LocalSocialService.Strangers.Select(s => s.Uin).First(u => u != accepted && u != waiting);
+        Operate(first, LocalSocialService.Ask, asked);
+        Pump(first, (int)(social.RobotAnswerSeconds / 0.025) + 4);
+        uint removed = social.FriendsOf(player)[0].Uin;
+        Operate(first, LocalSocialService.Remove, removed);
+        var before = social.FriendsOf(player).Select(f => f.Uin).ToArray();
+        Assert.Equal(robots + 1, before.Length);
+
+        LocalHall next = Started();
+        var kept = LocalHallServices.Social(next)!;
+        Assert.Equal(before, kept.FriendsOf(player).Select(f => f.Uin).ToArray());
+        Assert.Contains(kept.FriendsOf(player), f => f.Uin == accepted && f.Nick == LocalSocialService.NickOf(accepted));
+        Assert.Equal([waiting], kept.BookOf(player).Requests.Select(r => r.Uin));
+        // Nobody already a friend or waiting asks again.
+        var asker = kept.AskerFor(player, kept.BookOf(player));
+        Assert.NotNull(asker);
+        Assert.DoesNotContain(asker!.Value.Uin, new[] { accepted, waiting, asked });
+    }
+
+    [Fact]
+    public void The_request_switch_turned_off_stays_off_at_the_next_start()
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        Send(first, CReqFriendOperateSwitchPara.MsgId, new CReqFriendOperateSwitchPara
+        {
+            iIOperateSwitchType = CReqFriendOperateSwitchPara.Set, dwRelationId = LocalSocialService.GameRelation, dwBeAddedONOFF = 0,
+        });
+        Assert.False(LocalHallServices.Social(first)!.BookOf(player).ReceivesRequests);
+
+        LocalHall next = Started();
+        Assert.False(LocalHallServices.Social(next)!.BookOf(player).ReceivesRequests);
+        Assert.False(LocalHallServices.Social(next)!.AskPlayer(player));
+    }
+
+    [Fact]
+    public void A_privacy_function_switched_off_stays_off_at_the_next_start()
+    {
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        Send(first, CRequestSetPrivateBit.MsgId, new CRequestSetPrivateBit { wPrivateBit = 3, nFunctionEnable = 0 });
+        Assert.Equal(1u << 3, LocalHallServices.Privacy(first)!.BitsOf(player));
+
+        LocalHall next = Started();
+        Assert.Equal(1u << 3, LocalHallServices.Privacy(next)!.BitsOf(player));
+        Send(next, CRequestSetPrivateBit.MsgId, new CRequestSetPrivateBit { wPrivateBit = 3, nFunctionEnable = 1 });
+        Assert.Equal(0u, LocalHallServices.Privacy(Started())!.BitsOf(player));
+    }
+
+    [Fact]
+    public void The_days_relief_count_goes_on_at_the_next_start()
+    {
+        File.Copy(Packaged(LocalReliefService.Document), Path.Combine(Assets, "Config", LocalReliefService.Document));
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        var relief = LocalHallServices.Relief(first)!;
+        relief.PushesRelief = true;
+        first.Session.Beans = 10;
+        Pump(first, (int)(LocalReliefService.GrantDelaySeconds / 0.025) + 4);
+        Assert.Equal(relief.TimesPerDay - 1, relief.TimesLeft(player));
+
+        LocalHall next = Started();
+        Assert.Equal(relief.TimesPerDay - 1, LocalHallServices.Relief(next)!.TimesLeft(player));
+    }
+
+    [Fact]
+    public void The_first_charge_pack_stays_taken_at_the_next_start_with_its_counter_days()
+    {
+        File.Copy(Packaged(LocalStoreService.CatalogueFile), Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile));
+        LocalHall first = Started();
+        uint player = first.Session!.PlayerId;
+        Assert.False(first.Wallet.OnceOfferTaken("kept-guest"));
+        Assert.True(first.Wallet.Credit("kept-guest", "diamond", LocalFirstChargeService.FirstPackDiamonds, "game"));
+        Assert.True(first.Wallet.OnceOfferTaken("kept-guest"));
+        long until = LocalHallServices.Store(first)!.ItemsOf(player)[LocalFirstChargeService.FirstPackGiftItem].ValidUntil;
+        Assert.Equal(1_700_000_000 + LocalFirstChargeService.FirstPackGiftDays * 86_400L, until);
+
+        LocalHall next = Started();
+        Assert.True(next.Wallet.OnceOfferTaken("kept-guest"));
+        Assert.False(next.Wallet.OnceOfferTaken("someone-else"));
+        Assert.True(next.Wallet.Credit("kept-guest", "diamond", LocalFirstChargeService.FirstPackDiamonds, "game"));
+        Assert.Equal(until, LocalHallServices.Store(next)!.ItemsOf(player)[LocalFirstChargeService.FirstPackGiftItem].ValidUntil);
+    }
+
+    // what the players' file holds for the relief -> reliefs left at the next start (1_700_000_000 s is day 19675)
+    [Theory]
+    [InlineData("""{"day":19675,"count":2}""", 1)]
+    [InlineData("""{"day":19674,"count":2}""", 3)]
+    [InlineData("""{"day":19675,"count":"2"}""", 3)]
+    [InlineData("""{"day":19675,"count":-1}""", 3)]
+    [InlineData("""[1]""", 3)]
+    public void A_kept_relief_count_counts_for_its_own_day_only(string kept, int left)
+    {
+        uint player = Started().Session!.PlayerId;
+        _halls.ForEach(h => h.Release());
+        _halls.Clear();
+        File.WriteAllText(Path.Combine(Files, LocalPlayerStore.FileName),
+            "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"relief\": " + kept + "}}}}");
+        Assert.Equal(left, LocalHallServices.Relief(Started())!.TimesLeft(player));
+    }
+}
