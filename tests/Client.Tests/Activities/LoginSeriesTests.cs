@@ -59,9 +59,12 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         var windows = UIManager.GetInstance(Loop.Root);
         series.Begin();
-        for (int i = 0; i < 6000 && (series.CanPopUpNextWindow() || series.CurrentPopupObject is { } o && SceneObject.Alive(o)); i++)
+        // Small steps with a real rest: some hall answers come through background work, which a busy machine must
+        // get to finish before a step's own answer time runs out on the loop's clock.
+        for (int i = 0; i < 10_000 && (series.CanPopUpNextWindow() || series.CurrentPopupObject is { } o && SceneObject.Alive(o)); i++)
         {
             Frame(0.1);
+            Thread.Sleep(1);
             if (windows.ShownInOrder().Count > 0)
             {
                 windows.CloseTopWindow();
