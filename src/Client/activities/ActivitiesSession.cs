@@ -5,8 +5,6 @@ namespace FolvikGame.Activities;
 /// <summary>The player's activities: the activity centre's controller and the ad configuration the table uses.</summary>
 public sealed class ActivitiesSession
 {
-    public static ActivitiesSession Current => Session.Current.Get<ActivitiesSession>();
-
     /// <summary>The controller, once the activity centre first asked for it.</summary>
     public ActivityController? Controller;
 
@@ -20,12 +18,9 @@ public sealed class ActivitiesSession
 /// <summary>The hooks of the picture step that the lobby and tests set; they outlive a session, as today.</summary>
 public sealed class ActivityHooks
 {
-    public static ActivityHooks Current => ClientRoot.Current.Get<ActivityHooks>();
-
     /// <summary>Loads the activity-centre configuration instead of the session's controller; none unless a test says otherwise.</summary>
     public Action<bool>? ConfigLoader { get; set; }
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }
-
 }

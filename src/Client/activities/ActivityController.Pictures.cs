@@ -44,7 +44,7 @@ public sealed partial class ActivityController
         // while it opens, so the step is known as counted before.
         bool first = !_picStepCounted;
         _picStepCounted = true;
-        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity);
+        var window = UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity);
         if (window is { } shown)
         {
             shown.ShowWindow([list]);
@@ -55,7 +55,7 @@ public sealed partial class ActivityController
         }
         if (first)
         {
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
         }
     }
 

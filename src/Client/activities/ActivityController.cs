@@ -5,13 +5,8 @@ namespace FolvikGame.Activities;
 /// <summary>The activity centre's award requests, as far as the reward window uses them.</summary>
 public sealed partial class ActivityController(ClientRoot root)
 {
-    public static ActivityController Instance => Of(ClientRoot.Current);
-
     /// <summary>The controller of <paramref name="root"/>'s session, made when first asked for.</summary>
     public static ActivityController Of(ClientRoot root) => root.Session.Get<ActivitiesSession>().Controller ??= new ActivityController(root);
-
-    /// <summary>The controller when one was made; none before the activity centre first asked for it.</summary>
-    public static ActivityController? Existing => ActivitiesSession.Current.Controller;
 
     /// <summary>The lobby activity entries of the last customised configuration that carried them.</summary>
     public IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> SelectUiActivities { get; private set; } = [];

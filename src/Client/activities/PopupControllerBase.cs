@@ -42,14 +42,14 @@ public abstract class PopupControllerBase : Component
     protected override void OnEnable()
     {
         _onWebKey = DoGetCommonActivityInfo;
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
     }
 
     protected override void OnDisable()
     {
         if (_onWebKey is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
             _onWebKey = null;
         }
     }
@@ -58,12 +58,12 @@ public abstract class PopupControllerBase : Component
     {
         if ((int)WindowId == 0)
         {
-            Logger.Log("PopupControllerBase Start 错误！弹窗队列缺少配置WindowId");
+            Logger.Log(Loop.Root, "PopupControllerBase Start 错误！弹窗队列缺少配置WindowId");
             ClosePopup();
             return;
         }
         Steps.Running = this;
-        Logger.Log("PopupControllerBase Start WindowId =" + PopupControllerBaseHelper.TypeName((int)WindowId));
+        Logger.Log(Loop.Root, "PopupControllerBase Start WindowId =" + PopupControllerBaseHelper.TypeName((int)WindowId));
         DoGetCommonActivityInfo([]);
     }
 
@@ -76,7 +76,7 @@ public abstract class PopupControllerBase : Component
         string name = PopupControllerBaseHelper.TypeName((int)WindowId);
         if (!PopupControllerBaseHelper.IsPopUp(Loop.Root, (int)WindowId))
         {
-            Logger.Log("PopupControllerBase DoGetCommonActivityInfo IsPopUp WindowId:" + name);
+            Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo IsPopUp WindowId:" + name);
             ClosePopup();
             return;
         }
@@ -90,14 +90,14 @@ public abstract class PopupControllerBase : Component
             return;
         }
 
-        Logger.Log("PopupControllerBase DoGetCommonActivityInfo websKey还未赋值，不请求数据 popUp ");
+        Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo websKey还未赋值，不请求数据 popUp ");
         if (errorCount++ < MaxErrorCount)
         {
             CancelInvoke(RetryName);
             Invoke(RetryName, () => DoGetCommonActivityInfo([]), RetrySeconds);
             return;
         }
-        Logger.Log("PopupControllerBase DoGetCommonActivityInfo ShowInvitationPopupPopUp Over ErrorMax");
+        Logger.Log(Loop.Root, "PopupControllerBase DoGetCommonActivityInfo ShowInvitationPopupPopUp Over ErrorMax");
         ClosePopup();
     }
 
@@ -105,13 +105,13 @@ public abstract class PopupControllerBase : Component
     {
         if (!isPopup)
         {
-            Logger.Log("PopupControllerBase IsPopupController 获取活动信息错误  WindowId:{0}", (int)WindowId);
+            Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 获取活动信息错误  WindowId:{0}", (int)WindowId);
             ClosePopup();
             return;
         }
-        if (UIManager.GetInstance().GetShowWindow(WindowId) is not null)
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowId) is not null)
         {
-            Logger.Log("PopupControllerBase IsPopupController 活动已打开,不再show");
+            Logger.Log(Loop.Root, "PopupControllerBase IsPopupController 活动已打开,不再show");
             cb?.Invoke(false);
             // Nothing of this step's own shows: the series goes on.
             ClosePopup();
@@ -141,7 +141,7 @@ public abstract class PopupControllerBase : Component
                 ClosePopup();
             }
         };
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         if (UIManager.Show(WindowId) is null)
         {
             ClosePopup();
@@ -149,7 +149,7 @@ public abstract class PopupControllerBase : Component
         }
 
         PopupData();
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         Opened();
         return true;
     }
@@ -171,7 +171,7 @@ public abstract class PopupControllerBase : Component
     {
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
         if (ReferenceEquals(Steps.Running, this))
         {

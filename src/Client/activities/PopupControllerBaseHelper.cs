@@ -27,7 +27,7 @@ public static class PopupControllerBaseHelper
     {
         foreach (var type in Enum.GetNames<CommonActivityPopupType>().Concat(CommonActivityPopupTypes(root)))
         {
-            PlayerPrefsHelper.DeleteKey(PlayerPrefsKey.int_CommonActivityPopupTime + type);
+            PlayerPrefsHelper.DeleteKey(root, PlayerPrefsKey.int_CommonActivityPopupTime + type);
         }
     }
 

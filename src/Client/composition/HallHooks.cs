@@ -32,7 +32,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
     public void StartHealthWatch()
     {
         root.Part<HealthSystem>().RequestFKFetchHealthInfo();
-        GameManager.GetHealthManager()?.startForbidLogin();
+        GameManager.GetHealthManager(root)?.startForbidLogin();
     }
 
     public void LogoutAccountPlatform() => root.Part<AccountService>().LogoutOrbisk();
@@ -62,7 +62,7 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries)
     {
-        if (ActivityController.Existing is { } activities)
+        if (root.Session.Get<ActivitiesSession>().Controller is { } activities)
         {
             activities.ActivitiesUInit(entries);
         }

@@ -14,7 +14,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        Logger.Log("ActivityPopupController");
+        Logger.Log(Loop.Root, "ActivityPopupController");
         var ctrl = Loop.Root.Part<HallServices>().Activities;
         if (!Loop.Root.Storage.ShowActivityPopUp)
         {
@@ -23,7 +23,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
             return;
         }
 
-        Logger.Log("ActivityPopupController2");
+        Logger.Log(Loop.Root, "ActivityPopupController2");
         ctrl.PopControl = OnPanelClose;
         ctrl.TryShowAnnouncement(true);
         Loop.Root.Storage.ShowActivityPopUp = false;
@@ -32,7 +32,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
 
     public void OnPanelClose()
     {
-        if (ActivityController.Existing is { } ctrl && ctrl.PopControl == OnPanelClose)
+        if (Loop.Root.Session.Get<ActivitiesSession>().Controller is { } ctrl && ctrl.PopControl == OnPanelClose)
         {
             ctrl.PopControl = null;
         }
@@ -43,7 +43,7 @@ public sealed class ActivityPopupController : LobbyPopupBase
         }
         catch (Exception e)
         {
-            Logger.Log("ActivityPopupController close: " + e.Message);
+            Logger.Log(Loop.Root, "ActivityPopupController close: " + e.Message);
         }
     }
 }

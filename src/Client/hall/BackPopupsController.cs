@@ -34,8 +34,6 @@ public sealed class BackPopupsController
 
     private BackPopupsController(ClientRoot root) => _root = root;
 
-    public static BackPopupsController Instance => Of(ClientRoot.Current);
-
     /// <summary>The chain of that root, made on first use.</summary>
     public static BackPopupsController Of(ClientRoot root) => root.Get<Slot>().Value ??= new BackPopupsController(root);
 
@@ -73,7 +71,7 @@ public sealed class BackPopupsController
         {
             steps[id] = callback =>
             {
-                Logger.Log("BackPopupsController " + id + " has no service here");
+                Logger.Log(root, "BackPopupsController " + id + " has no service here");
                 callback(false);
             };
         }
@@ -92,7 +90,7 @@ public sealed class BackPopupsController
         model.ReqGetStorageTankInfo(Activities.TiggerType.EnPop, _ =>
         {
             bool show = model.isShow() && (!isCondition || model.isUplimit());
-            Logger.Log("BackPopupsController ShowMoneyBoxPanel isShow = " + show);
+            Logger.Log(root, "BackPopupsController ShowMoneyBoxPanel isShow = " + show);
             if (show)
             {
                 show = UIManager.Show(WindowID.WindowID_MoneyBoxPanel) is not null;
@@ -188,34 +186,34 @@ public sealed class BackPopupsController
                 var panel = State.GameBackPanel();
                 if (panel is null)
                 {
-                    Logger.Log("BackPopupsController ShowGameBackPanel no configuration");
+                    Logger.Log(_root, "BackPopupsController ShowGameBackPanel no configuration");
                     return;
                 }
                 string[] order = (panel.ShowPanel ?? string.Empty).Split(',');
                 if (attempt > order.Length)
                 {
-                    Logger.Log("BackPopupsController ShowGameBackPanel 没有显示");
+                    Logger.Log(_root, "BackPopupsController ShowGameBackPanel 没有显示");
                     return;
                 }
-                int p = PlayerPrefsHelper.GetInt(GameBackKey, 0);
+                int p = PlayerPrefsHelper.GetInt(_root, GameBackKey, 0);
                 if (p < 0 || p >= order.Length)
                 {
                     p = 0;
                 }
-                Logger.Log("BackPopupsController ShowGameBackPanel showPanelArr =" + panel.ShowPanel + ",index = " + p);
-                PlayerPrefsHelper.SetInt(GameBackKey, p + 1);
+                Logger.Log(_root, "BackPopupsController ShowGameBackPanel showPanelArr =" + panel.ShowPanel + ",index = " + p);
+                PlayerPrefsHelper.SetInt(_root, GameBackKey, p + 1);
 
                 if (!int.TryParse(order[p].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int panelIndex))
                 {
-                    Logger.Log("BackPopupsController ShowGameBackPanel position is no number: " + order[p]);
+                    Logger.Log(_root, "BackPopupsController ShowGameBackPanel position is no number: " + order[p]);
                     return;
                 }
                 if (panelIndex >= 0 && panelIndex < _panelIndexArr.Count)
                 {
                     var window = _panelIndexArr[panelIndex];
                     string countKey = GameBackCountKey + window;
-                    int count = PlayerPrefsHelper.GetInt(countKey, 0);
-                    Logger.Log("BackPopupsController ShowGameBackPanel key = " + window + ", index = " + p + ",count = " + count
+                    int count = PlayerPrefsHelper.GetInt(_root, countKey, 0);
+                    Logger.Log(_root, "BackPopupsController ShowGameBackPanel key = " + window + ", index = " + p + ",count = " + count
                         + ",getGameBackCountNew = " + panel.ShowCount);
                     string[] caps = string.IsNullOrEmpty(panel.ShowCount) ? [] : panel.ShowCount.Split(',');
                     if (caps.Length == 0 || p >= caps.Length)
@@ -224,7 +222,7 @@ public sealed class BackPopupsController
                     }
                     if (!int.TryParse(caps[p].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cap))
                     {
-                        Logger.Log("BackPopupsController ShowGameBackPanel cap is no number: " + caps[p]);
+                        Logger.Log(_root, "BackPopupsController ShowGameBackPanel cap is no number: " + caps[p]);
                         return;
                     }
                     if (cap == -1 || count < cap)
@@ -240,7 +238,7 @@ public sealed class BackPopupsController
                                 addCfgShowPanelCount(countKey);
                                 return;
                             }
-                            Logger.Log("BackPopupsController showGameBackPanel 没有满足条件");
+                            Logger.Log(_root, "BackPopupsController showGameBackPanel 没有满足条件");
                             attempt++;
                             Run();
                         });
@@ -271,8 +269,8 @@ public sealed class BackPopupsController
         foreach (var id in _panelIndexArr)
         {
             string key = GameBackCountKey + id;
-            Logger.Log("PopupsController ClearShowCount key = " + key);
-            PlayerPrefsHelper.DeleteKey(key);
+            Logger.Log(_root, "PopupsController ClearShowCount key = " + key);
+            PlayerPrefsHelper.DeleteKey(_root, key);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
         model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), reason =>
         {
             model.backflowInfo = null;
-            Logger.Log("BackflowModel InitBackflow fail msg={0}", reason);
+            Logger.Log(Loop.Root, "BackflowModel InitBackflow fail msg={0}", reason);
             ready(false);
         });
     }

@@ -80,7 +80,7 @@ public sealed class CardCollection : UIBaseWindow
             return;
         }
 
-        var items = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.roomConfig?.itemroomConfig ?? [];
+        var items = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.roomConfig?.itemroomConfig ?? [];
         for (int p = 0; p < items.Length; p++)
         {
             var item = items[p];
@@ -140,7 +140,7 @@ public sealed class CardCollection : UIBaseWindow
         }
         catch (Exception e)
         {
-            Logger.Log(ErrorLog + e.Message + ", GameID = " + item.GameID);
+            Logger.Log(Loop.Root, ErrorLog + e.Message + ", GameID = " + item.GameID);
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class CardCollection : UIBaseWindow
     {
         if (root.Session.Get<UIEventManager.PlayerState>().Screen is not { } hall)
         {
-            Logger.Log("CardCollection: no hall for mode " + mode);
+            Logger.Log(root, "CardCollection: no hall for mode " + mode);
             return;
         }
 

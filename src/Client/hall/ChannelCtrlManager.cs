@@ -107,7 +107,7 @@ public static class ChannelCtrlManager
         }
         catch (Exception e)
         {
-            Logger.Log("RequestExternalChannelConfig: " + e.Message);
+            Logger.Log(root, "RequestExternalChannelConfig: " + e.Message);
             Done();
         }
     }
@@ -134,7 +134,7 @@ public static class ChannelCtrlManager
             }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
             {
-                Logger.Log("ExternalChannelAd unreadable: " + e.Message);
+                Logger.Log(root, "ExternalChannelAd unreadable: " + e.Message);
                 root.Session.Get<PlayerState>().isExternalChannelEnableAd = false;
             }
         }

@@ -27,9 +27,6 @@ public sealed class CommonShareHelper
     public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
-
-    public static CommonShareHelper Instance => Of(Session.Current);
-
     /// <summary>The helper of that session, made on first use.</summary>
     public static CommonShareHelper Of(Session session)
     {
@@ -62,12 +59,12 @@ public sealed class CommonShareHelper
         string[] parts = (dataStr ?? string.Empty).Split('-');
         if (parts.Length < 7 || parts[0] != Prefix)
         {
-            Logger.Log("InviteEnter: not a share link");
+            Logger.Log(_root, "InviteEnter: not a share link");
             return;
         }
 
         string check = parts[6];
-        Logger.Log("---->>>> 分享唤醒 shareType = " + parts[1] + "  shareCheck = " + check);
+        Logger.Log(_root, "---->>>> 分享唤醒 shareType = " + parts[1] + "  shareCheck = " + check);
         if (check != "1")
         {
             // An unverified link acts only where its kind has an action of its own: the invitation event's cards.
@@ -82,7 +79,7 @@ public sealed class CommonShareHelper
 
         if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer == 0)
         {
-            Logger.Log("InviteEnter: no sharer in the link");
+            Logger.Log(_root, "InviteEnter: no sharer in the link");
             return;
         }
 
@@ -118,7 +115,7 @@ public sealed class CommonShareHelper
             }
             else
             {
-                Logger.Log("InviteEnter: the server did not grant the share claim");
+                Logger.Log(_root, "InviteEnter: the server did not grant the share claim");
                 Prompt.Show(verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
@@ -130,7 +127,7 @@ public sealed class CommonShareHelper
     /// </summary>
     public void AirDropTypeShareCallBack(CommonActivityType activityType, int behaveiorId, int shareCheck, string[] arg)
     {
-        EventCenter.RaiseEvent(EventID.Event_GetAirDropShareAward, [activityType.ToString(), behaveiorId]);
+        EventCenter.RaiseEvent(_root, EventID.Event_GetAirDropShareAward, [activityType.ToString(), behaveiorId]);
         switch (activityType)
         {
             case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
@@ -141,7 +138,7 @@ public sealed class CommonShareHelper
                 {
                     Activities.AirDropModel.ResetDataInfo(_root);
                     UIManager.Hide(WindowID.WindowID_AirDropPanel);
-                    EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
+                    EventCenter.RaiseEvent(_root, EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
 
                 UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
@@ -183,7 +180,7 @@ public sealed class CommonShareHelper
         if (args.Length < 8 || !uint.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sender)
             || !int.TryParse(args[7], NumberStyles.None, CultureInfo.InvariantCulture, out int termId))
         {
-            Logger.Log("InvitationNewTypeShareCallBack: the link does not read");
+            Logger.Log(_root, "InvitationNewTypeShareCallBack: the link does not read");
             return;
         }
 
@@ -198,7 +195,7 @@ public sealed class CommonShareHelper
         if (activityType is not (CommonActivityType.InvitationNewSend or CommonActivityType.InvitationNewDemand) || args.Length < 10
             || !Enum.TryParse(args[8], false, out InvitationNewWord word) || InvitationNewHelper.GetWordConfig(word) is not { } config)
         {
-            Logger.Log("InvitationNewTypeShareCallBack: no word card in the link");
+            Logger.Log(_root, "InvitationNewTypeShareCallBack: no word card in the link");
             return;
         }
 
@@ -222,7 +219,7 @@ public sealed class CommonShareHelper
                         return;
                     }
 
-                    UIManager.GetInstance().ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
+                    UIManager.GetInstance(_root).ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
                         () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
             UserBehavior.CGIReport(81, 1015, []);
@@ -237,7 +234,7 @@ public sealed class CommonShareHelper
 
         if (args.Length < 11)
         {
-            Logger.Log("InvitationNewTypeShareCallBack: no present in the link");
+            Logger.Log(_root, "InvitationNewTypeShareCallBack: no present in the link");
             return;
         }
 
@@ -247,7 +244,7 @@ public sealed class CommonShareHelper
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);
-                    EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewRefresh, []);
+                    EventCenter.RaiseEvent(_root, EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
         UserBehavior.CGIReport(81, 1014, []);
@@ -324,7 +321,7 @@ public sealed class CommonShareHelper
         ZephrelPlatform platform = LoginManager.CurrentPlatform;
         if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
         {
-            Logger.Log("ExportShare: no messenger for this login");
+            Logger.Log(_root, "ExportShare: no messenger for this login");
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }

@@ -26,7 +26,7 @@ public sealed class EnterRoomLoading : Component
             var template = Assets.Load<Template>(TemplatePath);
             if (template is null)
             {
-                Logger.Log("EnterRoomLoading template missing");
+                Logger.Log(root, "EnterRoomLoading template missing");
                 return;
             }
             held.Value = template.Instantiate(parent);

@@ -45,7 +45,7 @@ public sealed class GuestLoginNoticeController : LobbyPopupBase
 
     private void OnFailure(string why)
     {
-        Logger.Log(LOGPREFIX + why);
+        Logger.Log(Loop.Root, LOGPREFIX + why);
         Close();
     }
 

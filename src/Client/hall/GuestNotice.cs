@@ -34,7 +34,7 @@ public static class GuestNotice
     {
         if (LoginManager.IsGuest())
         {
-            PlayerPrefsHelper.SetInt(LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(root.Get<RunState>().Now().ToUnixTimeSeconds(), 0, int.MaxValue));
+            PlayerPrefsHelper.SetInt(root, LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(root.Get<RunState>().Now().ToUnixTimeSeconds(), 0, int.MaxValue));
         }
     }
 }

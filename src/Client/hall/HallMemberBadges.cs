@@ -25,7 +25,7 @@ public static class HallMemberBadges
     public static void CheckChannelID(ClientRoot root)
     {
         root.Storage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan(root);
-        var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
+        var restrained = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
         if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
         {
             root.Storage.ShowPrivilege = false;
@@ -33,7 +33,7 @@ public static class HallMemberBadges
     }
 
     private static bool MarksAllowed(ClientRoot root) =>
-        root.Storage.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
+        root.Storage.ShowPrivilege && GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
 
     public static void FlushPemboVipStatus(ClientRoot root, SceneObject? vipMark)
     {

@@ -91,15 +91,15 @@ public sealed class HallPrivacySwitches : Component
     /// <summary>Whether to ask the player to turn the switches on; true when the question was shown.</summary>
     public static bool ShowPrivateInfoPopup(ClientRoot root, string rank, string online)
     {
-        int storedCode = PlayerPrefsHelper.GetInt(VersionCodeKey, 0);
-        long storedTime = long.TryParse(PlayerPrefsHelper.GetString(PopupTimeKey, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
+        int storedCode = PlayerPrefsHelper.GetInt(root, VersionCodeKey, 0);
+        long storedTime = long.TryParse(PlayerPrefsHelper.GetString(root, PopupTimeKey, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
         long now = root.Get<UIEventManager.RunState>().UnixNow();
         int currentCode = new Ver0(Ver0.CurrentText).VersionCode;
         if (storedCode == 0)
         {
-            PlayerPrefsHelper.SetInt(VersionCodeKey, currentCode);
-            PlayerPrefsHelper.SetString(PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
-            PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0");
+            PlayerPrefsHelper.SetInt(root, VersionCodeKey, currentCode);
+            PlayerPrefsHelper.SetString(root, PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
+            PlayerPrefsHelper.SetString(root, HallPrivacy.RankKey, "0");
             return false;
         }
         if (rank == "0" && online == "0")
@@ -107,7 +107,7 @@ public sealed class HallPrivacySwitches : Component
             return false;
         }
 
-        var cfg = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.privateInfoPopup?.config;
+        var cfg = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.privateInfoPopup?.config;
         bool showOnUpdate = cfg?.isShowOnUpdate ?? true, timing = cfg?.isTiming ?? true;
         int interval = cfg?.intervalTime ?? 7;
         if (storedCode != currentCode)
@@ -116,8 +116,8 @@ public sealed class HallPrivacySwitches : Component
             {
                 return false;
             }
-            PlayerPrefsHelper.SetInt(VersionCodeKey, currentCode);
-            PlayerPrefsHelper.SetString(PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
+            PlayerPrefsHelper.SetInt(root, VersionCodeKey, currentCode);
+            PlayerPrefsHelper.SetString(root, PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
             OnShowPrivatePop(root);
             return true;
         }
@@ -132,24 +132,24 @@ public sealed class HallPrivacySwitches : Component
         {
             return false;
         }
-        PlayerPrefsHelper.SetString(PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefsHelper.SetString(root, PopupTimeKey, now.ToString(CultureInfo.InvariantCulture));
         OnShowPrivatePop(root);
         return true;
     }
 
     public static void OnShowPrivatePop(ClientRoot root) =>
-        UIManager.GetInstance().ShowMessageBox(PrivacyAsk,
+        UIManager.GetInstance(root).ShowMessageBox(PrivacyAsk,
             () => SetPrivateInfo(root, false, 0, () =>
             {
-                PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
+                PlayerPrefsHelper.SetString(root, HallPrivacy.RankKey, "1");
                 ResetRanking(root);
-                SetPrivateInfo(root, false, 1, () => PlayerPrefsHelper.SetString(HallPrivacy.InviteKey, "1"));
+                SetPrivateInfo(root, false, 1, () => PlayerPrefsHelper.SetString(root, HallPrivacy.InviteKey, "1"));
             }),
             () => SetPrivateInfo(root, true, 0, () =>
             {
-                PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0");
+                PlayerPrefsHelper.SetString(root, HallPrivacy.RankKey, "0");
                 ResetRanking(root);
-                SetPrivateInfo(root, true, 1, () => PlayerPrefsHelper.SetString(HallPrivacy.InviteKey, "0"));
+                SetPrivateInfo(root, true, 1, () => PlayerPrefsHelper.SetString(root, HallPrivacy.InviteKey, "0"));
             }), false);
 
     /// <summary>Sets one switch; the callback runs only when the server accepted it.</summary>
@@ -187,7 +187,7 @@ public sealed class HallPrivacySwitches : Component
     /// <summary>Sends the gift switch again after a mini-game, which may have changed it.</summary>
     public static void reqGiftSwitch(ClientRoot root)
     {
-        int enable = PlayerPrefsHelper.GetString(HallPrivacy.GiftKey, "0") != "0" ? 1 : 0;
-        SetPrivateInfo(root, enable == 1, 2, () => PlayerPrefsHelper.SetString(HallPrivacy.GiftKey, enable == 1 ? "1" : "0"));
+        int enable = PlayerPrefsHelper.GetString(root, HallPrivacy.GiftKey, "0") != "0" ? 1 : 0;
+        SetPrivateInfo(root, enable == 1, 2, () => PlayerPrefsHelper.SetString(root, HallPrivacy.GiftKey, enable == 1 ? "1" : "0"));
     }
 }

@@ -28,7 +28,7 @@ public sealed class HallPrivilegeEntries : Component
     public static bool ShowsTlxTequan(ClientRoot root) => Shows(root, ZephrelPlatform.Tallyx);
 
     private static bool Shows(ClientRoot root, ZephrelPlatform platform) =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
+        GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
         && root.Get<LoginFacts>().CurrentPlatform == platform && root.Storage.ShowPrivilege;
 
     internal void Build()
@@ -58,8 +58,8 @@ public sealed class HallPrivilegeEntries : Component
         }
 
         // The red point returns each day: the daily reset deletes the seen mark.
-        bool redPoint = PlayerPrefsHelper.GetString(PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint, "").Length == 0
-            && GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.tlxTeQuanRedPoint is { isShow: true };
+        bool redPoint = PlayerPrefsHelper.GetString(Loop.Root, PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint, "").Length == 0
+            && GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.tlxTeQuanRedPoint is { isShow: true };
         entry.Transform.Find("RedPoint")?.Owner.SetActive(redPoint);
         HallViewPaths.Wire(view, TlxTequanPath, OpenTlxTequan);
     }
@@ -69,6 +69,6 @@ public sealed class HallPrivilegeEntries : Component
     {
         HallWebPage.Open(Loop.Root.Get<HallPageSettings>().TallyxPrivilegeUrl);
         HallViewPaths.Find(_hall?.View, TlxTequanPath + "/RedPoint")?.SetActive(false);
-        PlayerPrefsHelper.SetString(PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint, TeQuanRedPointSeen);
+        PlayerPrefsHelper.SetString(Loop.Root, PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint, TeQuanRedPointSeen);
     }
 }

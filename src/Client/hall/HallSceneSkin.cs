@@ -114,7 +114,7 @@ public sealed class HallSceneSkin : Component
 
     public void ChangeSceneSkin(uint id)
     {
-        var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.SceneSkinItems?
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.SceneSkinItems?
             .FirstOrDefault(i => uint.TryParse(i.ItemID, NumberStyles.None, CultureInfo.InvariantCulture, out uint itemId) && itemId == id);
         string file = LocalStorage.SkinAssetFolder + (item?.ItemFileName ?? string.Empty);
         string url = item?.ItemMobileUrl_SC ?? string.Empty;

@@ -26,7 +26,7 @@ public sealed class HallTeamInvites : Component
             }
             catch (Exception e)
             {
-                Logger.Log("UIEventManager team invitation failed: {0}: {1}", e.GetType().Name, e.Message);
+                Logger.Log(Loop.Root, "UIEventManager team invitation failed: {0}: {1}", e.GetType().Name, e.Message);
             }
         });
     }
@@ -45,14 +45,14 @@ public sealed class HallTeamInvites : Component
     {
         if (!HubrixWrapper.TryReadInvitation(push.svrId, push.seq, push.version, out _, out _))
         {
-            Logger.Log("UIEventManager team invitation from {0} refused: team {1}/{2} on server {3}", push.dwUin, push.seq, push.version, push.svrId);
+            Logger.Log(root, "UIEventManager team invitation from {0} refused: team {1}/{2} on server {3}", push.dwUin, push.seq, push.version, push.svrId);
             return;
         }
 
         var waiting = root.Storage.TeamFriendInviteList;
         if (waiting.Count >= MaxTeamInvites)
         {
-            Logger.Log("UIEventManager team invitation from {0} dropped: {1} already waiting", push.dwUin, MaxTeamInvites);
+            Logger.Log(root, "UIEventManager team invitation from {0} dropped: {1} already waiting", push.dwUin, MaxTeamInvites);
             return;
         }
 

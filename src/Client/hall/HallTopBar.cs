@@ -164,7 +164,7 @@ public sealed class HallTopBar : Component
 
     public void DealCertificationEvent()
     {
-        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.certificationReward?.config is not { } config)
+        if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.certificationReward?.config is not { } config)
         {
             return;
         }

@@ -52,10 +52,10 @@ public sealed class HallWakeUp : Component
         QuickLoginCheck(root.Get<LoginFacts>().WakeupInfo);
         SetMemberStatus(root);
         // A link that woke the app before the hall stood waited in the login scenes: the hall acts on it now, once.
-        if (WakeUpService.WakeUpDic.ContainsKey("shengji") && !WakeUpService.HallAccountConflict())
+        if (facts.WakeUpDic.ContainsKey("shengji") && !facts.HallAccountConflict())
         {
             WakeGameDataHandle();
-            WakeUpService.WakeUpDic.Remove("shengji");
+            facts.WakeUpDic.Remove("shengji");
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class HallWakeUp : Component
         {
             return true;
         }
-        UIManager.GetInstance().ShowMessageBox(WakeAccountDiffersText, static () => { }, () =>
+        UIManager.GetInstance(root).ShowMessageBox(WakeAccountDiffersText, static () => { }, () =>
         {
             root.Storage.TLXMemberStatus = 0;
             if (info.ChannelID == 1)
@@ -161,11 +161,11 @@ public sealed class HallWakeUp : Component
         {
             return;
         }
-        if (!WakeUpService.WakeUpDic.TryGetValue("shengji", out string? data) || string.IsNullOrEmpty(data))
+        if (!Loop.Root.Get<WakeUpFacts>().WakeUpDic.TryGetValue("shengji", out string? data) || string.IsNullOrEmpty(data))
         {
             return;
         }
-        Logger.Log("WakeGameDataHandle prefix = " + data.Split('_', '-')[0]);
+        Logger.Log(Loop.Root, "WakeGameDataHandle prefix = " + data.Split('_', '-')[0]);
         if (data.StartsWith("team_", StringComparison.Ordinal))
         {
             Services.Team.InviteEnter(data);
@@ -208,13 +208,13 @@ public sealed class HallWakeUp : Component
     {
         if (FriendRoomInfoT.FromString(link) is not { } room || !IsRoomNumber(room.RoomId))
         {
-            Logger.Log("GetFriendRoomInfoAndEnter: the link does not read");
+            Logger.Log(root, "GetFriendRoomInfoAndEnter: the link does not read");
             return;
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
         root.Storage.IsFindTheKey = true;
         string number = room.RoomId!;
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
+        UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
             // The link stopped this login's lobby popups; a refused link lets them run after all.
             static () => PopupsController.Find()?.Begin(),
             () =>

@@ -43,7 +43,7 @@ public abstract class LobbyPopupBase : Component
         }
         catch (Exception e)
         {
-            Logger.Log(GetType().Name + " Prepare failed: " + e);
+            Logger.Log(Loop.Root, GetType().Name + " Prepare failed: " + e);
             Decide(false);
         }
     }
@@ -52,7 +52,7 @@ public abstract class LobbyPopupBase : Component
     {
         if (!_decided)
         {
-            Logger.Log(GetType().Name + ": no answer in time, the series goes on");
+            Logger.Log(Loop.Root, GetType().Name + ": no answer in time, the series goes on");
             Decide(false);
         }
     }
@@ -80,9 +80,9 @@ public abstract class LobbyPopupBase : Component
         IsShown = true;
         if (UIManager.HasInstance)
         {
-            UIManager.GetInstance().AddBackOverlay(this, () => { OnBackKey(); return true; });
+            UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { OnBackKey(); return true; });
         }
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
     }
 
     /// <summary>Fills the shown popup; runs before the show is counted.</summary>

@@ -17,8 +17,8 @@ public sealed class MammonPopcontroller : PopupControllerBase
         MammonPop.ShowState(Loop.Root, () =>
         {
             DateTime now = DateTime.Now;
-            PlayerPrefsHelper.SetInt("MammonMonth", now.Month);
-            PlayerPrefsHelper.SetInt("MammonDay", now.Day);
+            PlayerPrefsHelper.SetInt(Loop.Root, "MammonMonth", now.Month);
+            PlayerPrefsHelper.SetInt(Loop.Root, "MammonDay", now.Day);
             callback(true, static _ => { });
         }, () => callback(false, static _ => { }));
         if (RewardAdCfgModel.IsOpenZhaoCaiAd(Loop.Root))
@@ -28,9 +28,9 @@ public sealed class MammonPopcontroller : PopupControllerBase
     }
 
     /// <summary>Reads a state reply; only one that parses and reports success reaches <paramref name="success"/>.</summary>
-    public static void ParseState(string? text, Action<MammonDataClass> success, Action fail)
+    public static void ParseState(ClientRoot root, string? text, Action<MammonDataClass> success, Action fail)
     {
-        if (MammonPop.Parse(text) && MammonPop.MammonData is { } data)
+        if (MammonPop.Parse(root, text) && MammonPop.DataOf(root) is { } data)
         {
             success(data);
         }

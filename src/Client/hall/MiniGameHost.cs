@@ -47,7 +47,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
         catch (Exception e)
         {
-            Logger.Log("MiniGameHost set-up failed: " + e);
+            Logger.Log(root, "MiniGameHost set-up failed: " + e);
         }
         return host;
     }
@@ -102,7 +102,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetGameID() => GameId;
 
-    public void SetBean(uint num) => Logger.Log("MiniGameHost: a mini-game may not set the bean count; the hall's money reply does");
+    public void SetBean(uint num) => Logger.Log(_root, "MiniGameHost: a mini-game may not set the bean count; the hall's money reply does");
 
     public void DisConnectSvr() { }
 
@@ -133,7 +133,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
     }
 
-    public void LoadJSCallBack(bool result) => Logger.Log("MiniGameHost LoadJSCallBack " + result);
+    public void LoadJSCallBack(bool result) => Logger.Log(_root, "MiniGameHost LoadJSCallBack " + result);
 
     public void LoadGameJsonCallBack(bool result) { }
 
@@ -146,7 +146,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
                 QuickEnterGame.Enter(_root, (uint)data, -1, -1, null);
                 break;
             case 2:
-                Logger.Log("EnterParse 暂时没出现");
+                Logger.Log(_root, "EnterParse 暂时没出现");
                 break;
         }
     }

@@ -45,10 +45,10 @@ public sealed class NoticeBoardController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         uint uin = Loop.Root.Storage.Uin;
-        Logger.Log(LOGPREFIX + "Uin: Last = {0}, Current = {1}", Loop.Root.Get<RunState>().LastUin, uin);
+        Logger.Log(Loop.Root, LOGPREFIX + "Uin: Last = {0}, Current = {1}", Loop.Root.Get<RunState>().LastUin, uin);
         if (uin == Loop.Root.Get<RunState>().LastUin)
         {
-            Logger.Log(LOGPREFIX + "Same Uin to last time entering lobby - don't show notice board.");
+            Logger.Log(Loop.Root, LOGPREFIX + "Same Uin to last time entering lobby - don't show notice board.");
             ready(false);
             return;
         }
@@ -85,7 +85,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
         {
             foreach (var notice in ret.NoticeInfoList)
             {
-                Logger.Log("PopupController OnNoticeRetEvent  noticeRet = " + notice.TextInfo?.NoticeTitle);
+                Logger.Log(Loop.Root, "PopupController OnNoticeRetEvent  noticeRet = " + notice.TextInfo?.NoticeTitle);
                 _queue.Enqueue(notice);
             }
         }
@@ -99,16 +99,16 @@ public sealed class NoticeBoardController : LobbyPopupBase
         long now = CurrentTimestamp(Loop.Root);
         while (_queue.TryDequeue(out var notice))
         {
-            Logger.Log(LOGPREFIX + "Iteration: {0} notice(s) pending.", _queue.Count + 1);
+            Logger.Log(Loop.Root, LOGPREFIX + "Iteration: {0} notice(s) pending.", _queue.Count + 1);
             if (!VerifyNotice(notice, now))
             {
-                Logger.Log(LOGPREFIX + "Notice invalid - showing next notice.");
+                Logger.Log(Loop.Root, LOGPREFIX + "Notice invalid - showing next notice.");
                 continue;
             }
 
             if (notice.NoticeType != BoardNotice || notice.ContentType is not (TextContent or PictureContent))
             {
-                Logger.Log(LOGPREFIX + "Instantiate failed!");
+                Logger.Log(Loop.Root, LOGPREFIX + "Instantiate failed!");
                 continue;
             }
 
@@ -116,7 +116,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
             return true;
         }
 
-        Logger.Log(LOGPREFIX + "Iteration: No notice pending - destroying controller.");
+        Logger.Log(Loop.Root, LOGPREFIX + "Iteration: No notice pending - destroying controller.");
         _notice = null;
         return false;
     }
@@ -217,7 +217,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     {
         UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK);
         _queue.Clear();
-        NoticeGotoController.Go(link);
+        NoticeGotoController.Go(Loop.Root.Session, link);
         if (PopupsController.Find() is { } series)
         {
             series.Terminate();

@@ -106,15 +106,13 @@ public sealed class NoticeGotoController
     {
         if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
         {
-            EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
+            EventCenter.RaiseEvent(root, EventID.Event_MatchTabChange, [matchType]);
             return false;
         }
         root.Session.Get<FolvikGame.Match.MatchState>().Type = matchType;
         root.Session.Get<UIEventManager.PlayerState>().Screen?.FromModeSelectToMatchLobby();
         return true;
     }
-
-    public static NoticeGotoController Instance => Of(Session.Current);
 
     /// <summary>The session's jump controller, made on first use.</summary>
     public static NoticeGotoController Of(Session session) =>
@@ -126,10 +124,11 @@ public sealed class NoticeGotoController
     public string ButtonName => m_ButtonMap.GetValueOrDefault(GetFunc(m_KeyOne, m_ObjectCollection), string.Empty);
 
     /// <summary>Init and Show in one call.</summary>
-    public static void Go(string url)
+    public static void Go(Session session, string url)
     {
-        Instance.Init(url);
-        Instance.Show();
+        var notices = Of(session);
+        notices.Init(url);
+        notices.Show();
     }
 
     public void Init(string? url)
@@ -149,7 +148,7 @@ public sealed class NoticeGotoController
         {
             var func = GetFunc(m_KeyOne, m_ObjectCollection);
             int detail = GetInt(m_KeyTwo, m_ObjectCollection);
-            Logger.Log(LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(_root, LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
             m_GotoMap.GetValueOrDefault(func, static _ => { })(detail);
         }
         else
@@ -216,7 +215,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(TooManyBeansText, null, false, false, "确定");
     }
 
     private void Undetermined(int sceneId)
@@ -244,7 +243,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(TooManyBeansText, null, false, false, "确定");
     }
 
     /// <summary>The signed-in player's notice jumps, made on first use.</summary>

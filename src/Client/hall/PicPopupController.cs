@@ -15,7 +15,7 @@ public sealed class PicPopupController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.popupPic?.config;
         if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !Loop.Root.Storage.ShowPicPopUpAfterLogin)
         {
             ready(false);
@@ -41,7 +41,7 @@ public sealed class PicPopupController : LobbyPopupBase
         }
         catch (Exception e)
         {
-            Logger.Log("PicPopupController close: " + e.Message);
+            Logger.Log(Loop.Root, "PicPopupController close: " + e.Message);
         }
     }
 }

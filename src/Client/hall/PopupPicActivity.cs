@@ -41,7 +41,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     /// <summary>The picture shown has its image.</summary>
     public bool HasPicture { get; private set; }
 
-    private static CommonConfig.PopupPic.PopupPicConfig? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
+    private CommonConfig.PopupPic.PopupPicConfig? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.popupPic?.config;
 
     protected override void InitWindowOnAwake()
     {
@@ -128,7 +128,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             m_picInfoList = list.ToList();
         }
-        Logger.Log("PopupPicActivity ShowWindow m_picInfoList.Count = " + m_picInfoList.Count);
+        Logger.Log(Loop.Root, "PopupPicActivity ShowWindow m_picInfoList.Count = " + m_picInfoList.Count);
 
         m_ctrl.PicActivityIndex += 1;
         int index = m_ctrl.PicActivityIndex;
@@ -147,16 +147,16 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             int cap = config.LimitOf(index);
             string key = DayCountKey + index.ToString(CultureInfo.InvariantCulture);
-            int counter = PlayerPrefsHelper.GetInt(key, 0);
-            Logger.Log("PopupPicActivity ShowWindow Count =" + cap + ",m_ctrl.PicActivityIndex = " + index);
-            Logger.Log("PopupPicActivity ShowWindow AutoShowCount = " + counter);
+            int counter = PlayerPrefsHelper.GetInt(Loop.Root, key, 0);
+            Logger.Log(Loop.Root, "PopupPicActivity ShowWindow Count =" + cap + ",m_ctrl.PicActivityIndex = " + index);
+            Logger.Log(Loop.Root, "PopupPicActivity ShowWindow AutoShowCount = " + counter);
             if (counter < cap || cap == -1)
             {
-                PlayerPrefsHelper.SetInt(key, counter + 1);
+                PlayerPrefsHelper.SetInt(Loop.Root, key, counter + 1);
                 m_ctrl.picPopupConut += 1;
                 HasPicture = ParseLink(currentData.config.Description, currentData.config.Action);
                 InitDate();
-                Logger.Log("PopupPicActivity end");
+                Logger.Log(Loop.Root, "PopupPicActivity end");
                 return;
             }
         }

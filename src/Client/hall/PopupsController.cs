@@ -60,12 +60,12 @@ public sealed class PopupsController : Component
 
     protected override void OnStart()
     {
-        Logger.Log(LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
+        Logger.Log(Loop.Root, LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
         while (BGCurrent < BGDataCurrent.Count)
         {
             BGDataCurrent[(int)BGCurrent++](static () => { });
         }
-        Logger.Log(LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
+        Logger.Log(Loop.Root, LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
     }
 
     protected override void OnDestroy()
@@ -83,13 +83,13 @@ public sealed class PopupsController : Component
             return;
         }
 
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "Start displaying {0} popups.", PopupTemplates.Count));
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "Start displaying {0} popups.", PopupTemplates.Count));
         Invoke(nameof(ShowNext), ShowNext, 0.1f);
     }
 
     public void Terminate()
     {
-        Logger.Log(LOGPREFIX + "Popups displaying is terminated.");
+        Logger.Log(Loop.Root, LOGPREFIX + "Popups displaying is terminated.");
         Terminated = true;
         if (CurrentPopupObject is { } popup && SceneObject.Alive(popup))
         {
@@ -108,7 +108,7 @@ public sealed class PopupsController : Component
 
             if (!CanPopUpNextWindow())
             {
-                Logger.Log(" All Pop Con End");
+                Logger.Log(Loop.Root, " All Pop Con End");
                 if (dummyMask is { } mask)
                 {
                     SceneObject.Destroy(mask);
@@ -118,7 +118,7 @@ public sealed class PopupsController : Component
             }
 
             CurrentPopupObject = null;
-            Logger.Log(LOGPREFIX + "Displaying popup #" + Current + ".");
+            Logger.Log(Loop.Root, LOGPREFIX + "Displaying popup #" + Current + ".");
             var panel = Loop.Root.Get<RunState>().LoginAutoPanel()!;
             string[] counts = Split(panel.ShowCount);
             string[] order = Split(panel.ShowPanel);
@@ -127,14 +127,14 @@ public sealed class PopupsController : Component
             if (index is < 0 or >= PanelCount)
             {
                 Current++;
-                Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController error: showIndex ={0} panelIndexArr.length:{1}", index, PanelCount));
+                Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "PopupsController error: showIndex ={0} panelIndexArr.length:{1}", index, PanelCount));
                 continue;
             }
 
             string name = _panelIndexArr[index];
-            int count = PlayerPrefsHelper.GetInt(name, 1);
+            int count = PlayerPrefsHelper.GetInt(Loop.Root, name, 1);
             Current++;
-            Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController ShowNext key =#{0}  countIndex =#{1}  count=#{2}", name, Current - 1, count));
+            Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "PopupsController ShowNext key =#{0}  countIndex =#{1}  count=#{2}", name, Current - 1, count));
             if (cap != -1 && cap < count)
             {
                 continue;
@@ -143,7 +143,7 @@ public sealed class PopupsController : Component
             var template = Assets.Load<Template>(PopupPath + name);
             if (template is null)
             {
-                Logger.Log(LOGPREFIX + "An error has just occured! (Prefab is null) Displaying next popup.");
+                Logger.Log(Loop.Root, LOGPREFIX + "An error has just occured! (Prefab is null) Displaying next popup.");
                 Invoke(nameof(ShowNext), ShowNext, DELAY);
                 return;
             }
@@ -157,14 +157,14 @@ public sealed class PopupsController : Component
             }
             catch (InvalidDataException e)
             {
-                Logger.Log("Instantiating failed: " + e.Message);
+                Logger.Log(Loop.Root, "Instantiating failed: " + e.Message);
                 return;
             }
 
             if (instance.GetComponent<WithEvents>() is not { } notifier)
             {
                 SceneObject.Destroy(instance);
-                Logger.Log("No WithEvents.Destroy found (GameObject destroyed)");
+                Logger.Log(Loop.Root, "No WithEvents.Destroy found (GameObject destroyed)");
                 return;
             }
 
@@ -181,7 +181,7 @@ public sealed class PopupsController : Component
             return false;
         }
 
-        Logger.Log("PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
+        Logger.Log(Loop.Root, "PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
         return !Loop.Root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
     }
 
@@ -189,31 +189,31 @@ public sealed class PopupsController : Component
     public void AddShowRecord(object[] args)
     {
         int pos = (int)Current - 1;
-        Logger.Log("PopupsController AddShowRecord Current = " + pos);
+        Logger.Log(Loop.Root, "PopupsController AddShowRecord Current = " + pos);
         if (Loop.Root.Get<RunState>().LoginAutoPanel() is not { } panel)
         {
-            Logger.Log("PopupsController AddShowRecord loginAutoPanel is null");
+            Logger.Log(Loop.Root, "PopupsController AddShowRecord loginAutoPanel is null");
             return;
         }
 
         string[] order = Split(panel.ShowPanel);
         if (pos < 0 || pos >= order.Length)
         {
-            Logger.Log("PopupsController AddShowRecord showPanelArr.Length = " + order.Length);
+            Logger.Log(Loop.Root, "PopupsController AddShowRecord showPanelArr.Length = " + order.Length);
             return;
         }
 
         int idx = Int(order, pos, -1);
         if (idx is < 0 or >= PanelCount)
         {
-            Logger.Log("PopupsController AddShowRecord index = " + idx);
+            Logger.Log(Loop.Root, "PopupsController AddShowRecord index = " + idx);
             return;
         }
 
         string key = _panelIndexArr[idx];
-        int count = PlayerPrefsHelper.GetInt(key, 1) + 1;
-        PlayerPrefsHelper.SetInt(key, count);
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController AddCfgShowPanelCount key =#{0} count =#{1} ", key, count));
+        int count = PlayerPrefsHelper.GetInt(Loop.Root, key, 1) + 1;
+        PlayerPrefsHelper.SetInt(Loop.Root, key, count);
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "PopupsController AddCfgShowPanelCount key =#{0} count =#{1} ", key, count));
     }
 
     /// <summary>Deletes the series' counters, then the extra keys that callers listed in the root's state.</summary>
@@ -221,8 +221,8 @@ public sealed class PopupsController : Component
     {
         foreach (var key in _panelIndexArr.Concat(root.Get<RunState>().ShowCountKeys))
         {
-            Logger.Log("PopupsController ClearShowCount key = " + key);
-            PlayerPrefsHelper.DeleteKey(key);
+            Logger.Log(root, "PopupsController ClearShowCount key = " + key);
+            PlayerPrefsHelper.DeleteKey(root, key);
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class PopupsController : Component
             if (Int(order, i, -1) == panelIndex)
             {
                 int cap = Int(Split(panel.ShowCount), i, 0);
-                return cap == -1 || cap >= PlayerPrefsHelper.GetInt(_panelIndexArr[panelIndex], 1);
+                return cap == -1 || cap >= PlayerPrefsHelper.GetInt(root, _panelIndexArr[panelIndex], 1);
             }
         }
 

@@ -156,7 +156,7 @@ public static class QuickEnterGame
                 return;
             }
 
-            EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
+            EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
             root.Get<AppFacts>().IsQuickGame = false;
             root.Storage.CanShowQuickStatrtButton = false;
             SendEnterRoomMessage(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
@@ -193,7 +193,7 @@ public static class QuickEnterGame
         var scene = Config?.GetScene(sceneId);
         if (scene is null)
         {
-            Logger.Log("IsCoinRestrict sceneData = null");
+            Logger.Log(root, "IsCoinRestrict sceneData = null");
             return false;
         }
 
@@ -222,7 +222,7 @@ public static class QuickEnterGame
         uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType), beans);
         if (best == SceneInfo.NoScene)
         {
-            Logger.Log("IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
+            Logger.Log(root, "IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
             return;
         }
 
@@ -244,13 +244,13 @@ public static class QuickEnterGame
             string? name = Config?.GetSceneName(unSceneID);
             if (string.IsNullOrEmpty(name))
             {
-                Logger.Log("QuickEnterGame AskForReEnter: SceneName not found in config!");
+                Logger.Log(root, "QuickEnterGame AskForReEnter: SceneName not found in config!");
             }
 
             if (root.Get<AppFacts>().IsQuickGame)
             {
                 root.Get<AppFacts>().IsQuickGame = false;
-                EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
+                EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
                 SendEnterRoomMessage(root, unSceneID, shServerID, shRoomID);
                 return;
             }
@@ -262,13 +262,13 @@ public static class QuickEnterGame
         }
         catch (Exception e)
         {
-            Logger.Log("[error]::" + e.Message);
+            Logger.Log(root, "[error]::" + e.Message);
         }
     }
 
     private static void ConfirmReEnter(ClientRoot root, uint scene, short server, short room)
     {
-        EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
+        EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
         if (root.Part<HallServices>().Team.IsOpen2V2())
         {
             AskForReEnterTeam(root, scene, server, room);
@@ -348,7 +348,7 @@ public static class QuickEnterGame
         string? name = config?.GetSceneName(sceneID);
         if (string.IsNullOrEmpty(name))
         {
-            Logger.Log("QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
+            Logger.Log(root, "QuickEnterGame TeamLockedRoomHint: SceneName not found in config!");
         }
 
         string text = string.IsNullOrEmpty(name)
@@ -394,7 +394,7 @@ public static class QuickEnterGame
                 }
                 catch (Exception e)
                 {
-                    Logger.Log("QueryLock reply: " + e);
+                    Logger.Log(root, "QueryLock reply: " + e);
                 }
                 action();
             },
@@ -457,11 +457,11 @@ public static class QuickEnterGame
             }
             catch (Exception e)
             {
-                Logger.Log("enterroomsucess" + e.Message);
+                Logger.Log(root, "enterroomsucess" + e.Message);
             }
         });
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
-        wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log("RspQuickGame result = " + reply.iResultID));
+        wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log(root, "RspQuickGame result = " + reply.iResultID));
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
             root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT
             {
@@ -538,7 +538,7 @@ public static class QuickEnterGame
         }
         catch (Exception e)
         {
-            Logger.Log("OnEnterRoomFailed: " + e);
+            Logger.Log(root, "OnEnterRoomFailed: " + e);
         }
     }
 
@@ -559,7 +559,7 @@ public static class QuickEnterGame
             }
             catch (Exception e)
             {
-                Logger.Log("EnterTeam: " + e);
+                Logger.Log(root, "EnterTeam: " + e);
             }
         });
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));
@@ -583,7 +583,7 @@ public static class QuickEnterGame
             }
             catch (Exception e)
             {
-                Logger.Log("EnterMatching: " + e);
+                Logger.Log(root, "EnterMatching: " + e);
             }
         });
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(root, reply, sceneID));

@@ -204,7 +204,7 @@ public sealed class Receive : UIBaseWindow
         AddWindowTimer(RefreshSeconds, () =>
         {
             Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-            Store.MyBag.Data.Refresh();
+            Store.MyBag.Data.Refresh(Loop.Root);
         });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
         _missionId = _configId = 0;
@@ -430,7 +430,7 @@ public sealed class Receive : UIBaseWindow
         }
         else if (_hasAdContent)
         {
-            AdManager.GetReawrdInstance().ShowAd(_adPosID, _adCallback);
+            AdManager.Of(Loop.Root).ShowAd(_adPosID, _adCallback);
         }
     }
 
@@ -441,7 +441,7 @@ public sealed class Receive : UIBaseWindow
             return;
         }
         UIManager.HideAndTell(WindowID.WindowID_Receive);
-        AdManager.GetReawrdInstance().IsAlreadyLimit();
+        AdManager.Of(Loop.Root).IsAlreadyLimit();
     }
 
     public void GetReward() => Take(multiple: false);
@@ -486,7 +486,7 @@ public sealed class Receive : UIBaseWindow
         }
         int mission = _missionId;
         int config = _configId;
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_HuoDong, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
         {
             activity.isTakingAward = watched;
             if (watched)
@@ -526,9 +526,9 @@ public sealed class Receive : UIBaseWindow
             _hasAdContent = false;
             _hasShareContent = true;
             string old = Caption;
-            Logger.Log("Receive OnAdIsLimited oldText = {0}", old);
+            Logger.Log(Loop.Root, "Receive OnAdIsLimited oldText = {0}", old);
             string changed = old.Replace("看完广告", "分享好友", StringComparison.Ordinal);
-            Logger.Log("Receive OnAdIsLimited newText = {0}", changed);
+            Logger.Log(Loop.Root, "Receive OnAdIsLimited newText = {0}", changed);
             if (changed != old)
             {
                 SetAwardText(changed);
@@ -554,7 +554,7 @@ public sealed class Receive : UIBaseWindow
 
     private void OnFriendRetEvent(OrbiskBaseRet ret)
     {
-        Logger.Log("Receive  OnFriendRetEvent");
+        Logger.Log(Loop.Root, "Receive  OnFriendRetEvent");
         string tag = ret.MethodNameId switch
         {
             SendMessageId => "SendMessage",
@@ -562,13 +562,13 @@ public sealed class Receive : UIBaseWindow
             AddFriendId => "AddFriend",
             _ => "",
         };
-        Logger.Log("Receive  OnFriendRetEvent methodTag = " + tag);
-        Logger.Log("Receive onShareFinished");
+        Logger.Log(Loop.Root, "Receive  OnFriendRetEvent methodTag = " + tag);
+        Logger.Log(Loop.Root, "Receive onShareFinished");
         // Only a share or a message that says it went through earns the reward; any other result keeps the
         // stored share kind, so the player can still share.
         if (ret.MethodNameId is not (ShareId or SendMessageId) || ret.RetCode != OrbiskError.SUCCESS)
         {
-            Logger.Log("Receive onShareFinished not claimed, flag = " + ret.RetCode);
+            Logger.Log(Loop.Root, "Receive onShareFinished not claimed, flag = " + ret.RetCode);
             if (ret.MethodNameId is ShareId or SendMessageId)
             {
                 Loop.Root.Part<HallServices>().Activities.isTakingAward = false;

@@ -33,7 +33,7 @@ public sealed class RechargeActivity : UIBaseWindow
     public int subType = 1001;
 
     /// <summary>The goods item the picture buys.</summary>
-    public static GoodsItem? Goods() => StoreNew.GetBrokeShopGoodsItem(GoodsType);
+    public static GoodsItem? Goods(ClientRoot root) => StoreNew.GetBrokeShopGoodsItem(root, GoodsType);
 
     public string ButtonText => _clickButtonLabel?.Text ?? string.Empty;
     public bool ButtonShown => ClickButton is { ActiveSelf: true };
@@ -72,7 +72,7 @@ public sealed class RechargeActivity : UIBaseWindow
     {
         base.ShowWindow(data);
         _buying = false;
-        GoodsItem? goods = Goods();
+        GoodsItem? goods = Goods(Loop.Root);
         if (goods?.Image is { Length: > 0 } image)
         {
             Loop.Root.Part<HallServices>().Images.SetLoadItemImage(Bg, image, image.StartsWith("https://", StringComparison.Ordinal) ? image : string.Empty);
@@ -178,7 +178,7 @@ public sealed class RechargeActivity : UIBaseWindow
             return;
         }
 
-        if (Goods() is not { } goods)
+        if (Goods(Loop.Root) is not { } goods)
         {
             Prompt.Show(BuyFailedText);
             return;
@@ -201,7 +201,7 @@ public sealed class RechargeActivity : UIBaseWindow
     {
         SceneObject.FindFirstOfType<ActivitiesUI>()?.ShowFirstChargeIcon(null);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideRechargeIcon, [false]);
-        Logger.Log("RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
+        Logger.Log(Loop.Root, "RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
         var (rows, diamonds) = AwardRows(goods.AwardList);
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
         {
@@ -250,7 +250,7 @@ public sealed class RechargeActivity : UIBaseWindow
         UserBehaviorReport(71, subType);
         if (!Loop.Root.Get<StoreNewManager.Reachability>().IsReachable())
         {
-            Logger.Log("ToCharge");
+            Logger.Log(Loop.Root, "ToCharge");
             UIManager.ShowMessageBox(StoreNewManager.NoNetworkText, "确定", null);
             return;
         }

@@ -57,7 +57,7 @@ public sealed class RechargeManager : Component
         string body = ActivitiesUI.GetArguments(root.Storage, cmd, 100);
         if (body.Length == 0)
         {
-            Logger.Log("firstChargeInfo not arguments");
+            Logger.Log(root, "firstChargeInfo not arguments");
             done(null);
             return;
         }
@@ -72,10 +72,10 @@ public sealed class RechargeManager : Component
     public static void ShowState(ClientRoot root, Action<FirstChargeInfo> success, Action fail)
     {
         var player = PlayerOf(root);
-        Logger.Log("FirstChargePopupController ShowState");
+        Logger.Log(root, "FirstChargePopupController ShowState");
         if (Refusal() is { } why)
         {
-            Logger.Log(why);
+            Logger.Log(root, why);
             fail();
             return;
         }
@@ -93,7 +93,7 @@ public sealed class RechargeManager : Component
         }
         catch (Exception e)
         {
-            Logger.Log("RechargeManager state request failed: " + e);
+            Logger.Log(root, "RechargeManager state request failed: " + e);
             OnState(root, null);
         }
     }
@@ -127,7 +127,7 @@ public sealed class RechargeManager : Component
 
     private static void OnState(ClientRoot root, string? reply)
     {
-        Logger.Log("ShowFirstChargeIcon() CGI:" + (reply ?? "none"));
+        Logger.Log(root, "ShowFirstChargeIcon() CGI:" + (reply ?? "none"));
         var player = PlayerOf(root);
         player.messageBack = true;
         var waiting = player.Waiting.ToArray();
@@ -153,7 +153,7 @@ public sealed class RechargeManager : Component
             }
             catch (Exception e)
             {
-                Logger.Log("RechargeManager callback failed: " + e);
+                Logger.Log(root, "RechargeManager callback failed: " + e);
             }
         }
     }
@@ -225,9 +225,9 @@ public sealed class RechargeManager : Component
     /// <summary>The shop's first-charge offer, at most the configured number of times a day.</summary>
     public static void ShowShopRecharge(ClientRoot root)
     {
-        int shown = PlayerPrefsHelper.GetInt(ShopShowKey, 0);
+        int shown = PlayerPrefsHelper.GetInt(root, ShopShowKey, 0);
         int cap = Config()?.dayShopShowCount ?? 0;
-        Logger.Log("RechargeManager ShowShopRecharge num =" + shown.ToString(CultureInfo.InvariantCulture) + ",dayShopShowCount=" + cap.ToString(CultureInfo.InvariantCulture));
+        Logger.Log(root, "RechargeManager ShowShopRecharge num =" + shown.ToString(CultureInfo.InvariantCulture) + ",dayShopShowCount=" + cap.ToString(CultureInfo.InvariantCulture));
         if (shown >= cap)
         {
             return;
@@ -235,11 +235,11 @@ public sealed class RechargeManager : Component
 
         ShowState(root, offer =>
         {
-            Logger.Log("RechargeManager ShowShopRecharge success");
+            Logger.Log(root, "RechargeManager ShowShopRecharge success");
             if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is RechargeActivity window)
             {
                 window.UserBehaviorReport(70, 1001);
-                PlayerPrefsHelper.SetInt(ShopShowKey, shown + 1);
+                PlayerPrefsHelper.SetInt(root, ShopShowKey, shown + 1);
             }
         }, static () => { });
     }
@@ -260,7 +260,7 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        Logger.Log("RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
+        Logger.Log(root, "RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
         RememberMoney(root);
         IReadOnlyList<RewardInfo> rewards = info?.Rewards.ToArray() ?? [];
         PlayerOf(root).RequestClaim(reply =>
@@ -304,7 +304,7 @@ public sealed class RechargeManager : Component
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber();
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(root);
     }
 
     /// <summary>Re-reads the money every two seconds, at most five times, until the beans differ from those remembered.</summary>
@@ -312,7 +312,7 @@ public sealed class RechargeManager : Component
     {
         if (GameManager.GetRechargeManager(root) is not { } manager)
         {
-            Logger.Log("RechargeManager Timer: no manager on the root");
+            Logger.Log(root, "RechargeManager Timer: no manager on the root");
             return;
         }
 

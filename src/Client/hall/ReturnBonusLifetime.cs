@@ -39,7 +39,7 @@ public sealed class ReturnBonusLifetime : LobbyPopupBase
         },
         (_, _) =>
         {
-            Logger.Log(LogPrefix + "the check failed");
+            Logger.Log(Loop.Root, LogPrefix + "the check failed");
             ready(false);
         },
         this,

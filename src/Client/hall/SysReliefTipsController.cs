@@ -15,9 +15,6 @@ public sealed class SysReliefTipsController : Component
 
     private Action? _notify;
 
-    /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
-    public static SysReliefTipsController Instance => Of(ClientRoot.Current);
-
     /// <summary>The controller of that root: the remembered one, else one found in the scenes, else a new object.</summary>
     public static SysReliefTipsController Of(ClientRoot root)
     {

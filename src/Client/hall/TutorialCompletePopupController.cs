@@ -27,7 +27,7 @@ public sealed class TutorialCompletePopupController : Component
 
     public void OnFailure()
     {
-        Logger.Log(LOGPREFIX + "failed");
+        Logger.Log(Loop.Root, LOGPREFIX + "failed");
         DestroyMyself();
     }
 

@@ -28,7 +28,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        if (PlayerPrefsHelper.GetString(AwardKey, "N/A") == "Suspended")
+        if (PlayerPrefsHelper.GetString(Loop.Root, AwardKey, "N/A") == "Suspended")
         {
             SilentFail(Loop.Root);
             ready(false);
@@ -48,7 +48,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
 
     private void GetMissionStatus(Action<bool> ready)
     {
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
             Loop.Root.Storage.GameAmount, Loop.Root.Storage.IsAmountSetBySvr, Loop.Root.Storage.M81Stat, Loop.Root.Storage.IsStatSetBySvr));
         if (!SceneObject.Alive(this) || !IsNewPlayer(Loop.Root.Storage))
         {
@@ -105,11 +105,11 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
                 return;
             }
             root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-            PlayerPrefsHelper.SetString(AwardKey, "Done");
+            PlayerPrefsHelper.SetString(root, AwardKey, "Done");
         }
         catch (JsonException e)
         {
-            Logger.Log(LOGPREFIX + "report reply unreadable: " + e.Message);
+            Logger.Log(root, LOGPREFIX + "report reply unreadable: " + e.Message);
         }
     }
 }

@@ -237,14 +237,14 @@ public sealed partial class UIEventManager
     private void HookNetwork()
     {
         _networkChange = OnNetworkChange;
-        EventCenter.AddEventHandler(EventID.Event_NetworkChange, _networkChange);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
     }
 
     private void UnhookNetwork()
     {
         if (_networkChange is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NetworkChange, _networkChange);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
             _networkChange = null;
         }
     }

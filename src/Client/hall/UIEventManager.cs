@@ -115,7 +115,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install(Loop.Root);
-        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root.Part<HallServices>().Wrapper);
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(Loop.Root, Loop.Root.Part<HallServices>().Wrapper);
         TeamInvites.Register();
         _missionDot = ShowMissionRedDot;
         var missions = Loop.Root.Session.Part<FolvikGame.Activities.MissionSystemController>();
@@ -157,7 +157,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Transform parent = HallViewPaths.UiRoot();
         if (Assets.Load<Template>(HallTemplate) is not { } template)
         {
-            Logger.Log("UIEventManager: hall template missing");
+            Logger.Log(Loop.Root, "UIEventManager: hall template missing");
             return;
         }
 
@@ -213,7 +213,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             child.Owner.SetActive(false);
         }
-        var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+        var common = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>();
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
@@ -384,7 +384,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         uint scene = QuickStartScene(Loop.Root);
         if (scene == SceneInfo.NoScene)
         {
-            Logger.Log("QuickStart: no scene for the beans known");
+            Logger.Log(Loop.Root, "QuickStart: no scene for the beans known");
             return;
         }
 
@@ -402,7 +402,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void LoadNoticeStrip()
     {
-        var text = NoticeStripText(GameManager.GetConfigManager()?.GetConfig<CommonConfig>(), DateTime.Now);
+        var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
         if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)

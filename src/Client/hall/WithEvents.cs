@@ -18,7 +18,7 @@ public sealed class WithEvents : Component
         }
         catch (Exception e)
         {
-            Logger.Log("WithEvents.Destroy listener failed: " + e);
+            Logger.Log(Loop.Root, "WithEvents.Destroy listener failed: " + e);
         }
     }
 }

@@ -30,13 +30,13 @@ public sealed class ADService : IADVService
     public void showADV(ADVParam param, Action<ADVResult>? callback)
     {
         m_callback = callback;
-        Logger.Log("ADService:showADV");
-        Logger.Log("ADService showADV _param.posId = " + param.posId);
+        Logger.Log(_root, "ADService:showADV");
+        Logger.Log(_root, "ADService showADV _param.posId = " + param.posId);
         Ads.Show(
 param.posId, watched =>
         {
-            Logger.Log("ADService:close");
-            Logger.Log(watched ? "ADService:isComplete" : "ADService:isComplete false");
+            Logger.Log(_root, "ADService:close");
+            Logger.Log(_root, watched ? "ADService:isComplete" : "ADService:isComplete false");
             callback?.Invoke(new ADVResult
             {
                 retID = ADVResult.Closed,

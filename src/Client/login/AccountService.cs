@@ -75,7 +75,7 @@ public sealed class AccountService
         }
         _subscribed = service;
         // The desktop window has no orientation to lock and never dims; nothing to set here.
-        var local = GetLocalLoginInfo();
+        var local = GetLocalLoginInfo(_root);
         Held._openID = local.OpenId;
         Held._accesstoken = local.accessToken;
         _root.Get<UserInfoData>().AccountType = local.AccountType;
@@ -83,7 +83,7 @@ public sealed class AccountService
 
     public void LoginOrbisk(string channel, LoginCallBack callBack)
     {
-        Logger.Log("AccountService LoginOrbisk");
+        Logger.Log(_root, "AccountService LoginOrbisk");
         LoginCallEvent = callBack;
         bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled();
         Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
@@ -91,7 +91,7 @@ public sealed class AccountService
 
     public void QRCodeLoginOrbisk(string channel, LoginCallBack callBack)
     {
-        Logger.Log("AccountService QRCodeLoginOrbisk Login");
+        Logger.Log(_root, "AccountService QRCodeLoginOrbisk Login");
         LoginCallEvent = callBack;
         isQRLogining = true;
         Service()?.Login(channel, "", "", QrCodeExtra);
@@ -133,9 +133,9 @@ public sealed class AccountService
         };
     }
 
-    public static LoginInfo GetLocalLoginInfo()
+    public static LoginInfo GetLocalLoginInfo(ClientRoot root)
     {
-        var info = new LoginInfo();
+        var info = new LoginInfo { Pf = root.Get<LoginSettings>().DefaultPf };
         if (PlayerPrefs.HasKey(AccountService_key_OpenId))
         {
             info.OpenId = PlayerPrefs.GetString(AccountService_key_OpenId);
@@ -155,12 +155,12 @@ public sealed class AccountService
 
     private void OnLoginBaseRetEvent(QarnBaseResult result)
     {
-        Logger.Log("OnBaseRetNotify in Login");
+        Logger.Log(_root, "OnBaseRetNotify in Login");
         if (result.MethodId != WakeUpMethodId)
         {
             return;
         }
-        Logger.Log("OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
+        Logger.Log(_root, "OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
             result.MethodId, result.RetCode, result.RetMsg ?? "", result.ThirdCode, result.ThirdMsg ?? "", result.ExtraJson ?? "");
         _root.Part<WakeUpService>().parseWakeUpJson(result.ExtraJson);
 

@@ -7,6 +7,6 @@ public static class GameManagerLogin
 {
     extension(GameManager)
     {
-        public static HealthManager? GetHealthManager() => GameManager.Instance.GetManager<HealthManager>(ManagerName.Health);
+        public static HealthManager? GetHealthManager(ClientRoot root) => GameManager.Of(root).GetManager<HealthManager>(ManagerName.Health);
     }
 }

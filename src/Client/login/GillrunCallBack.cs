@@ -36,7 +36,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         mgr = facts.CreateGillrunMgr(this);
         if (mgr is null)
         {
-            Logger.Log("GillrunCallBack: no resource-update SDK on this platform; the update counts as done");
+            Logger.Log(_root, "GillrunCallBack: no resource-update SDK on this platform; the update counts as done");
             OnNoticeUpdateSuccess();
             return;
         }
@@ -49,7 +49,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
             bFirst_source_in_apk = false,
             connectorType = 2,
         };
-        Logger.Log("InitGillrun UpdateInitInfo gameUpdateUrl = " + info.gameUpdateUrl);
+        Logger.Log(_root, "InitGillrun UpdateInitInfo gameUpdateUrl = " + info.gameUpdateUrl);
         mgr.InitUpdateMgr(info, false, 1);
         mgr.StartUpdateService();
         isUpdating = true;
@@ -130,7 +130,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
 
     public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
     {
-        Logger.Log("GillrunCallBack OnUpdateMessageBoxInfo error code {0}, try {1}", errorCode, retryTime + 1);
+        Logger.Log(_root, "GillrunCallBack OnUpdateMessageBoxInfo error code {0}, try {1}", errorCode, retryTime + 1);
         if (isError)
         {
             if (retryTime > 2)
@@ -145,12 +145,12 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         _retryIn = RetryDelaySeconds;
     }
 
-    public void OnNoticeInstallApk(string apkPath) => Logger.Log("GillrunCallBack OnNoticeInstallApk: a resource update has no package to install");
+    public void OnNoticeInstallApk(string apkPath) => Logger.Log(_root, "GillrunCallBack OnNoticeInstallApk: a resource update has no package to install");
 
     public void OnNoticeUpdateSuccess()
     {
         isUpdating = false;
-        Logger.Log("GillrunCallBack OnNoticeUpdateSuccess");
+        Logger.Log(_root, "GillrunCallBack OnNoticeUpdateSuccess");
         Screen?.OnUpdateFinished();
     }
 

@@ -16,9 +16,9 @@ public sealed class HealthManager : Component
     public int curRelaxationTime;
     public int relaxationPeriodTime;
 
-    protected override void OnCreate() => EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
+    protected override void OnCreate() => EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
-    protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
+    protected override void OnDestroy() => EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
     private void OnReconnect(object[] e) => Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
 
@@ -105,10 +105,10 @@ public sealed class HealthManager : Component
     /// <summary>The forbid-login check: a punishment still running queues its box for the hall.</summary>
     public void startForbidLogin()
     {
-        int end = PlayerPrefsHelper.GetInt("HealthPunishEndTimestamp", 0);
+        int end = PlayerPrefsHelper.GetInt(Loop.Root, "HealthPunishEndTimestamp", 0);
         if (Loop.Root.Part<HealthSystem>().Now() < HealthSystem.FromTimestamp(end))
         {
-            Loop.Root.Part<HealthSystem>().addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
+            Loop.Root.Part<HealthSystem>().addForbidLoginTips(0, PlayerPrefsHelper.GetString(Loop.Root, "HealthPunishText", ""));
             Loop.Root.Part<HealthSystem>().popupForbidLoginTips();
         }
     }

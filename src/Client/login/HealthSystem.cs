@@ -14,9 +14,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed partial class HealthSystem
 {
-    /// <summary>The agreement's state and hooks, a root part: it outlives a login, as the server keeps the limits.</summary>
-    public static HealthSystem Current => ClientRoot.Current.Part<HealthSystem>();
-
     private readonly ClientRoot _root;
 
     public HealthSystem(ClientRoot root)
@@ -74,7 +71,7 @@ public sealed partial class HealthSystem
     public const string PackagedDocument = "Config/HealthConfig.xml.243";
 
     private HealthConfig? DefaultConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
+        GameManager.GetConfigManager(_root)?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
 
     private static HealthConfig? LoadPackaged()
     {
@@ -125,7 +122,7 @@ public sealed partial class HealthSystem
         setRedDotFlag(everyday < 1);
         if (isSetValid)
         {
-            GameManager.GetHealthManager()?.Arm();
+            GameManager.GetHealthManager(_root)?.Arm();
         }
     }
 
@@ -164,7 +161,7 @@ public sealed partial class HealthSystem
         if (isSetValid)
         {
             lastSetConfigTimestamp = (int)(Now() - LocalEpoch).TotalSeconds;
-            GameManager.GetHealthManager()?.Arm();
+            GameManager.GetHealthManager(_root)?.Arm();
         }
         success?.Invoke();
     }
@@ -347,11 +344,11 @@ public sealed partial class HealthSystem
 
     public void setRedDotFlag(bool isRedDot)
     {
-        if (isRedDot && PlayerPrefsHelper.HasKey(RedDotKey))
+        if (isRedDot && PlayerPrefsHelper.HasKey(_root, RedDotKey))
         {
             return;
         }
-        PlayerPrefsHelper.SetInt(RedDotKey, isRedDot ? 1 : 0);
+        PlayerPrefsHelper.SetInt(_root, RedDotKey, isRedDot ? 1 : 0);
         RedDotChanged();
     }
 

@@ -143,7 +143,7 @@ public sealed class InGameSetting : UIBaseWindow
     public void OutCardSwitch_Toggle()
     {
         bool on = TogglePlayerPref(SettingPanel.OutCardKey, OutCardDefault());
-        EventCenter.RaiseEvent(EventID.Event_NotifyOutCardSwitchOn, [on]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyOutCardSwitchOn, [on]);
         UpdateSwitchSpriteName(ref outCardSpriteName, on);
     }
 

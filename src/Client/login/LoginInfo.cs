@@ -7,7 +7,7 @@ public sealed class LoginInfo
     public string OpenKey { get; set; } = "";
     public int AccountType { get; set; } = 2;
     public int ClientType { get; set; } = 64;
-    public string Pf { get; set; } = LoginSettings.Current.DefaultPf;
+    public string Pf { get; set; } = "";
     public string PfKey { get; set; } = "";
     public string PayToken { get; set; } = "";
     public string accessToken { get; set; } = "";

@@ -40,7 +40,7 @@ public sealed partial class LoginManager
         bool has = PlayerPrefsHelper.HasKeyOfDevice(isOpenPrivacyPanelKey);
         int key = PlayerPrefsHelper.GetIntOfDevice(isOpenPrivacyPanelKey);
         bool result = record is { isChange: true } && has && key == 0;
-        Logger.Log("LoginManager needShowPrivacyUpdate >>>isChange ：{0} isOpenPrivacyPanelKey = {1}  result = {2}", record?.isChange ?? false, key, result);
+        Logger.Log(Loop.Root, "LoginManager needShowPrivacyUpdate >>>isChange ：{0} isOpenPrivacyPanelKey = {1}  result = {2}", record?.isChange ?? false, key, result);
         return result;
     }
 
@@ -71,7 +71,7 @@ public sealed partial class LoginManager
                 panel.UpdateBtnName("不同意", "同意");
                 panel.accecpCallBack = () =>
                 {
-                    Logger.Log("LoginManager ShowPrivacyUpdatePanel");
+                    Logger.Log(Loop.Root, "LoginManager ShowPrivacyUpdatePanel");
                     PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 1);
                     PlayerPrefs.Save();
                     ShowLoading(false);
@@ -113,17 +113,17 @@ public sealed partial class LoginManager
         switch (starts)
         {
             case 0:
-                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == null");
+                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == null");
                 Loop.Root.Storage.NumIsLoginMainView = 1;
                 PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:
-                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == 1");
+                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == 1");
                 consent = true;
                 break;
             default:
-                Logger.Log("Loop.Root.Storage.NumIsLoginMainView == " + starts);
+                Logger.Log(Loop.Root, "Loop.Root.Storage.NumIsLoginMainView == " + starts);
                 break;
         }
         if (consent)

@@ -53,7 +53,7 @@ public sealed partial class LoginManager
         if (url is null || a1 is null || a2 is null)
         {
             // Nothing goes out without a production address and the key; the hall comes all the same.
-            Logger.Log("LoginManager Kestra registration not sent: no address or key");
+            Logger.Log(root, "LoginManager Kestra registration not sent: no address or key");
             ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
             return;
         }
@@ -80,7 +80,7 @@ public sealed partial class LoginManager
     {
         if (record.ret != 0)
         {
-            Logger.Log("LoginManager Kestra registration failed, ret = " + record.ret.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(root, "LoginManager Kestra registration failed, ret = " + record.ret.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (root.Part<AccountService>().GetLoginInfo()?.AccountType == 1)

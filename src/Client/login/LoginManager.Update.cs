@@ -31,16 +31,16 @@ public sealed partial class LoginManager
                 string? cur = config["curVersion"] is JsonValue v2 && v2.TryGetValue(out string? s2) ? s2 : null;
                 Loop.Root.Get<DeviceFacts>().LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
                 _isOpenGillrun = Loop.Root.Get<DeviceFacts>().LatticorVersion != cur && open == "1";
-                Logger.Log("LoginManager CreateGillrun _isOpenGillrun = {0}  isOpenGillrun = {1}", _isOpenGillrun, open ?? "");
+                Logger.Log(Loop.Root, "LoginManager CreateGillrun _isOpenGillrun = {0}  isOpenGillrun = {1}", _isOpenGillrun, open ?? "");
             }
             else
             {
-                Logger.Log("LoginManager CreateGillrun config = null");
+                Logger.Log(Loop.Root, "LoginManager CreateGillrun config = null");
             }
         }
         else
         {
-            Logger.Log("LoginManager CreateGillrun data[0] == null");
+            Logger.Log(Loop.Root, "LoginManager CreateGillrun data[0] == null");
         }
         _isOpenGillrun |= Loop.Root.Get<UpdateFacts>().AlwaysCheck;
         if (_isOpenGillrun)

@@ -106,12 +106,12 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncCardMarginSetting(Loop.Root);
         Loop.Root.Hubrix?.registerWhitelistUpdate();
         Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
-        GameManager.GetHealthManager()?.reset();
+        GameManager.GetHealthManager(Loop.Root)?.reset();
         Loop.Root.Part<HealthSystem>().reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
-        EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
-        EventCenter.AddEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
         OrbiskNotice.Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
@@ -124,12 +124,12 @@ public sealed partial class LoginManager : Component
         }
         else
         {
-            LoginDocuments.Fetch(this, LoginDocuments.GillrunConfigPath, CreateGillrun, () => Logger.Log("LoginManager ShowLoadStarting RequestJsonInfo Fail"));
+            LoginDocuments.Fetch(this, LoginDocuments.GillrunConfigPath, CreateGillrun, () => Logger.Log(Loop.Root, "LoginManager ShowLoadStarting RequestJsonInfo Fail"));
         }
         QRCodePanel = Child("Logo/QRCodePanel");
         LoginPanel = Child("Logo/QRCodePanel/LoginPanel");
         QRCodePanel?.SetActive(false);
-        Logger.Log("LoginManager started. this is a production build. ");
+        Logger.Log(Loop.Root, "LoginManager started. this is a production build. ");
         ShowPrivacyUpdatePanel();
         ShoAlertUserAgreementPanel();
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
@@ -148,8 +148,8 @@ public sealed partial class LoginManager : Component
     {
         configObj = null;
         Loop.Root.Hubrix?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
-        EventCenter.RemoveEventHandler(EventID.Event_LoginEvent, LoginEvent);
-        EventCenter.RemoveEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
         OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
@@ -232,7 +232,7 @@ public sealed partial class LoginManager : Component
 
     public void ShowLoading(bool bLoading)
     {
-        Logger.Log("LoginManager:ShowLoading:bLoading=" + bLoading);
+        Logger.Log(Loop.Root, "LoginManager:ShowLoading:bLoading=" + bLoading);
         IsLoading = bLoading;
         _loadingObj?.SetActive(bLoading);
         _tipsObj?.SetActive(true);
@@ -264,9 +264,9 @@ public sealed partial class LoginManager : Component
         {
             LoginDocuments.Fetch(this, LoginDocuments.LoginBeforeConfigPath, data =>
             {
-                Logger.Log("LoginManager ShowLoading RequestJsonInfo Success");
+                Logger.Log(Loop.Root, "LoginManager ShowLoading RequestJsonInfo Success");
                 SetQRPanel(data);
-            }, () => Logger.Log("LoginManager ShowLoading RequestJsonInfo Fail"));
+            }, () => Logger.Log(Loop.Root, "LoginManager ShowLoading RequestJsonInfo Fail"));
         }
     }
 
@@ -285,7 +285,7 @@ public sealed partial class LoginManager : Component
             server = obj["iscloseSaoMa"]?.ToString() ?? "";
             close = DeviceInfo.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
         }
-        Logger.Log("LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
+        Logger.Log(Loop.Root, "LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
         // A document that arrives after the login began leaves the loading view alone.
         QRCodePanel?.SetActive(!close && !IsLoading);
     }
@@ -321,7 +321,7 @@ public sealed partial class LoginManager : Component
             }
             else
             {
-                Logger.Log("AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
+                Logger.Log(Loop.Root, "AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
             }
         });
     }
@@ -357,12 +357,12 @@ public sealed partial class LoginManager : Component
 
     public void QRCodeBeginLogin(AccountService.LoginType type)
     {
-        Logger.Log("LoginManager QRCodeBeginLogin type = " + type);
+        Logger.Log(Loop.Root, "LoginManager QRCodeBeginLogin type = " + type);
         CancelCountDown();
         Loop.Root.Get<UserInfoData>().AccountType = (int)type;
         Loop.Root.Part<AccountService>().QRCodeLoginOrbisk(type.ToString(), r =>
         {
-            Logger.Log("LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
+            Logger.Log(Loop.Root, "LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
             Loop.Root.Part<AccountService>().isQRLogining = false;
             if (r.RetCode == 0)
             {
@@ -423,7 +423,7 @@ public sealed partial class LoginManager : Component
 
     public void QuickLoginWithRecord()
     {
-        Logger.Log("LoginManager QuickLoginWithRecord");
+        Logger.Log(Loop.Root, "LoginManager QuickLoginWithRecord");
         if (HasSuspensionNoticePanel())
         {
             return;
@@ -455,7 +455,7 @@ public sealed partial class LoginManager : Component
 
     public void LoginWithZephrelService()
     {
-        Logger.Log("LoginManager LoginWithZephrelService");
+        Logger.Log(Loop.Root, "LoginManager LoginWithZephrelService");
         _isLockedLogin = true;
         _repeatTimes = 10;
         StartLogin();
@@ -508,7 +508,7 @@ public sealed partial class LoginManager : Component
     public void onLogoutButtonClick()
     {
         UnionAdapterAPI.GetAccountService()?.Logout("", "", false);
-        Logger.Log("========Logout=====");
+        Logger.Log(Loop.Root, "========Logout=====");
     }
 
     public void onToggleValueUpdate()
@@ -521,7 +521,7 @@ public sealed partial class LoginManager : Component
 
     public void OnAgeLimitBtnClick()
     {
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AgeLimitPanel) is not null)
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_AgeLimitPanel) is not null)
         {
             UIManager.Hide(WindowID.WindowID_AgeLimitPanel);
         }
@@ -537,7 +537,7 @@ public sealed partial class LoginManager : Component
 
     public void AutoLogin()
     {
-        Logger.Log("LoginManager AutoLogin isQRLogining = " + Loop.Root.Part<AccountService>().isQRLogining);
+        Logger.Log(Loop.Root, "LoginManager AutoLogin isQRLogining = " + Loop.Root.Part<AccountService>().isQRLogining);
         if (Loop.Root.Part<AccountService>().isQRLogining)
         {
             return;
@@ -548,7 +548,7 @@ public sealed partial class LoginManager : Component
         }
         Loop.Root.Part<AccountService>().AutoLogin(r =>
         {
-            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
+            Logger.Log(Loop.Root, "LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, Loop.Root.Storage.Uin);
             if (r.RetCode == 0 && Loop.Root.Storage.Uin == 0)
             {
                 if (r.ChannelID != 0)
@@ -586,7 +586,7 @@ public sealed partial class LoginManager : Component
 
     public void StartLogin()
     {
-        Logger.Log("LoginManager StartLogin");
+        Logger.Log(Loop.Root, "LoginManager StartLogin");
         var wrapper = GameManager.GetHubrixManager();
         if (wrapper is null)
         {
@@ -606,7 +606,7 @@ public sealed partial class LoginManager : Component
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
-        Logger.Log("============请求登录============");
+        Logger.Log(Loop.Root, "============请求登录============");
         Loop.Root.Get<LoginFacts>().ChannelID = 0;
         Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
@@ -616,15 +616,15 @@ public sealed partial class LoginManager : Component
     {
         Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetChannelID(ChannelID);
         var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
-        Logger.Log("CurrentPlatform = {0}", CurrentPlatform);
+        Logger.Log(Loop.Root, "CurrentPlatform = {0}", CurrentPlatform);
         var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
         int ret = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
         // The tickets and the open id stay out of the log.
-        Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
+        Logger.Log(Loop.Root, "LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
             && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
-            Logger.Log("LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
+            Logger.Log(Loop.Root, "LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
             Loop.Root.Hubrix?.Logout(false, 0, null);
         }
         tickets.Release();
@@ -649,7 +649,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        Logger.Log("LoginManager Orbisk Login result is:" + (ZephrelResult)result);
+        Logger.Log(Loop.Root, "LoginManager Orbisk Login result is:" + (ZephrelResult)result);
         bool messenger = CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
         switch ((ZephrelResult)result)
         {
@@ -697,7 +697,7 @@ public sealed partial class LoginManager : Component
         ShowLoading(false);
     }
 
-    private static void Box(string text) => UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+    private void Box(string text) => UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, false, "确定");
 
     // ---- Notices ----
 
@@ -713,7 +713,7 @@ public sealed partial class LoginManager : Component
     {
         foreach (var notice in ret.NoticeInfoList ?? [])
         {
-            Logger.Log("LoginManager notice " + notice.TextInfo?.NoticeTitle);
+            Logger.Log(Loop.Root, "LoginManager notice " + notice.TextInfo?.NoticeTitle);
             long now = GetCurrentTimestamp();
             if (notice.NoticeGroup == "1" && notice.NoticeType == 1000 && notice.BeginTime <= now && now <= notice.EndTime && string.IsNullOrEmpty(notice.WebUrl))
             {

@@ -6,8 +6,6 @@ namespace FolvikGame.Login;
 /// <summary>The login's part of the player's session.</summary>
 public sealed class LoginSession
 {
-    public static LoginSession Current => Session.Current.Get<LoginSession>();
-
     public ZephrelPlatform ChangeAccountType;
 
     /// <summary>

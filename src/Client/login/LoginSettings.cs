@@ -8,9 +8,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed class LoginSettings
 {
-    /// <summary>The settings of the running app, a root part: no login changes them.</summary>
-    public static LoginSettings Current => ClientRoot.Current.Get<LoginSettings>();
-
     /// <summary>Host of the login documents (update switch, pre-login switch).</summary>
     public string DownloadHost { get; set; } = "";
 

@@ -24,7 +24,7 @@ public sealed class NubrixManager
     {
         var settings = _root.Get<LoginSettings>();
         InitCount++;
-        Logger.Log("NubrixManager Init");
+        Logger.Log(_root, "NubrixManager Init");
         UnionAdapterAPI.SetDebug(true);
         Orbisk.Events.InitRetEvent -= OnOrbiskInit;
         Orbisk.Events.InitRetEvent += OnOrbiskInit;
@@ -34,7 +34,7 @@ public sealed class NubrixManager
         var nubrix = _root.Part<Nubrix>();
         var started = nubrix.Initialize(new InitializeInfo(gameId, settings.CloudGameKey));
         nubrix.SetLogger(LogPriority.Debug, null);
-        Logger.Log("NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (settings.CloudGameKey.Length > 0));
+        Logger.Log(_root, "NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (settings.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();
         _root.Part<WakeUpService>().Init();
         _root.Part<AccountService>().Init();

@@ -6,11 +6,11 @@ namespace FolvikGame.Login;
 /// <summary>Receives the wake-up query the iOS side delivers and hands it to the wake-up service.</summary>
 public sealed class ReceiveOCMessage : Component
 {
-    protected override void OnCreate() => Logger.Log("ReceiveOCMessage start");
+    protected override void OnCreate() => Logger.Log(Loop.Root, "ReceiveOCMessage start");
 
     public void ReceiveIOSMessage(string msg)
     {
-        Logger.Log("ReceiveIOSMessage " + msg);
+        Logger.Log(Loop.Root, "ReceiveIOSMessage " + msg);
         int at = (msg ?? "").LastIndexOf("gameType", StringComparison.Ordinal);
         if (at < 0)
         {

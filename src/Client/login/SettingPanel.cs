@@ -29,9 +29,6 @@ public sealed class SettingPanel : UIBaseWindow
     public const string LogoutText = "您确定要退出游戏重新登录吗?";
     public const string PersonalInfoListPath = "/rule/202503270011";
 
-    /// <summary>Whether cards keep their margin, as the device's setting last read says.</summary>
-    public static bool isCardMarginOpen => ClientRoot.Current.Get<CardMarginSetting>().Open;
-
     private UILabel? nickName, uin;
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
 
@@ -107,7 +104,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/tanchuang2/zhanghaoyouke", Logout);
         Click("Bg/tanchuang2/Tutorial_E2", () =>
         {
-            Logger.Log("LoadLevel Tutorial");
+            Logger.Log(Loop.Root, "LoadLevel Tutorial");
             UIManager.Hide(WindowID.WindowID_Set);
             Loop.Root.Storage.RoomType = 0;
             ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
@@ -195,7 +192,7 @@ public sealed class SettingPanel : UIBaseWindow
         // Offered only where the configuration's version range holds, as the configuration stands at the show.
         if (PartObject("Bg/btnsGrid/zhuxiaobg") is { } removal)
         {
-            bool offered = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true;
+            bool offered = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true;
             if (removal.ActiveSelf != offered)
             {
                 removal.SetActive(offered);
@@ -226,12 +223,12 @@ public sealed class SettingPanel : UIBaseWindow
         }
         ShowCurrentSkin();
         healthRedDot?.SetActive(HealthSystem.getRedDotFlag());
-        int hints = PlayerPrefsHelper.GetInt("SettingHint", 0);
+        int hints = PlayerPrefsHelper.GetInt(Loop.Root, "SettingHint", 0);
         bool hint = hints < SettingHintCount;
         shouzhi?.SetActive(hint);
         if (hint)
         {
-            PlayerPrefsHelper.SetInt("SettingHint", hints + 1);
+            PlayerPrefsHelper.SetInt(Loop.Root, "SettingHint", hints + 1);
         }
         if (outCardSwitch is not null)
         {
@@ -259,7 +256,7 @@ public sealed class SettingPanel : UIBaseWindow
     public void ShowCurrentSkin()
     {
         uint id = Loop.Root.Storage.currentUsingSceneSkin;
-        var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
         if (Part<UILabel>(SkinNamePath) is { } name)
         {
             name.Text = item?.Name ?? string.Empty;
@@ -352,7 +349,7 @@ public sealed class SettingPanel : UIBaseWindow
     }
 
     public void Logout() =>
-        UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(LogoutText, () => { }, () =>
         {
             Loop.Root.Get<GameManagerState>().LogoutReason = LoginOutReason.ChangeAccount;
             Loop.Root.Storage.AcceptUserAgreement = false;
@@ -372,7 +369,6 @@ public sealed class SettingPanel : UIBaseWindow
     private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
 
     private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
-
 
     public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
 

@@ -79,7 +79,7 @@ public sealed class UIBrowserView : UIBaseWindow
     {
         if (!IsAllowed(Loop.Root.Get<LoginSettings>(), url))
         {
-            Logger.Log("UIBrowserView: refused a page outside the allowed hosts");
+            Logger.Log(Loop.Root, "UIBrowserView: refused a page outside the allowed hosts");
             return false;
         }
         OpenedUrl = url;
@@ -136,7 +136,7 @@ public sealed class UIBrowserView : UIBaseWindow
         catch (Exception e)
         {
             // A bad page message or a failing action must not reach the web view's dispatch.
-            Logger.Log("UIBrowserView WebViewCallBack: " + e.Message);
+            Logger.Log(Loop.Root, "UIBrowserView WebViewCallBack: " + e.Message);
         }
     }
 }

@@ -111,7 +111,7 @@ public class UpdateAlternative : Component
         {
             UIBaseWindow.SetClick(cancel, Forced ? CloseGame : CloseBoard);
         }
-        UIManager.GetInstance().AddBackOverlay(this, () =>
+        UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
             if (Forced)
             {

@@ -113,7 +113,7 @@ public sealed class UpdateApp : Component
             isDoable = false;
             string code = failure ?? httpHelper.errorDesp;
             SetText(tips, TipFailed + code);
-            UIManager.GetInstance().ShowMessageBox("下载失败,请重新登录游戏" + code, onClose, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox("下载失败,请重新登录游戏" + code, onClose, false, false, "确定");
             return;
         }
         curSize = httpHelper.curSize;
@@ -142,7 +142,7 @@ public sealed class UpdateApp : Component
 
     public void InstallAPK_Java()
     {
-        Logger.Log("InstallAPK_Java apkPath=" + WebRequest.LoggableAddress(apkPath));
+        Logger.Log(Loop.Root, "InstallAPK_Java apkPath=" + WebRequest.LoggableAddress(apkPath));
         isDoable = false;
         if (httpHelper is { isDownLoadSuccess: true } h)
         {

@@ -9,8 +9,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed class UpdateFacts
 {
-    public static UpdateFacts Current => ClientRoot.Current.Get<UpdateFacts>();
-
     public Dictionary<string, string> m_saveUpdateInfoMap = new();
     public bool ifCanUpdateFromVND;
 

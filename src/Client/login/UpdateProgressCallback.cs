@@ -12,8 +12,6 @@ public sealed class UpdateProgressCallback : Component
 {
     public const string ObjectName = "UpdateProgressCallback";
 
-    public static UpdateProgressCallback? _UpdateProgressCallback => UpdateFacts.Current._UpdateProgressCallback;
-
     public string LocalSavePath = "";
     public int DownloadProgress;
     public bool DownloadFailed;
@@ -24,9 +22,9 @@ public sealed class UpdateProgressCallback : Component
 
     protected override void OnCreate() => Loop.Root.Get<UpdateFacts>()._UpdateProgressCallback = this;
 
-    public static UpdateProgressCallback GetInstance()
+    public static UpdateProgressCallback GetInstance(ClientRoot root)
     {
-        if (_UpdateProgressCallback is { IsAlive: true } live)
+        if (root.Get<UpdateFacts>()._UpdateProgressCallback is { IsAlive: true } live)
         {
             return live;
         }

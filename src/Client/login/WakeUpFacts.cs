@@ -8,8 +8,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed class WakeUpFacts
 {
-    public static WakeUpFacts Current => ClientRoot.Current.Get<WakeUpFacts>();
-
     public Dictionary<string, string> WakeUpDic = new();
 
     /// <summary>The script mini-game launcher; none in this build until the script host provides one.</summary>

@@ -18,18 +18,7 @@ public sealed class WakeUpService
 
     private WakeUpFacts Facts => _root.Get<WakeUpFacts>();
 
-    public static Dictionary<string, string> WakeUpDic => WakeUpFacts.Current.WakeUpDic;
-
     public int Checks { get; private set; }
-
-    /// <summary>The script mini-game launcher; none in this build until the script host provides one.</summary>
-    public static Action<int>? LaunchMiniGame => WakeUpFacts.Current.LaunchMiniGame;
-
-    /// <summary>The hall's check of the woken account: true when it belongs to someone else (the hall then asks).</summary>
-    public static Func<bool> HallAccountConflict => WakeUpFacts.Current.HallAccountConflict;
-
-    /// <summary>The hall's handling of the wake-up data (invitations, shared rooms).</summary>
-    public static Action? HallWakeDataHandle => WakeUpFacts.Current.HallWakeDataHandle;
 
     public int Dispatches { get; private set; }
 
@@ -41,42 +30,42 @@ public sealed class WakeUpService
         {
             Facts.WakeUpDic.Clear();
             // The whole answer may carry account fields: only its size is logged.
-            Logger.Log("parseWakeUpJson response = " + (response?.Length ?? 0) + " chars");
+            Logger.Log(_root, "parseWakeUpJson response = " + (response?.Length ?? 0) + " chars");
             if (string.IsNullOrEmpty(response) || response == "{}")
             {
-                Logger.Log("parseWakeUpJson response is 0");
+                Logger.Log(_root, "parseWakeUpJson response is 0");
                 DispatchWhenScriptsReady();
                 return;
             }
             if (JsonNode.Parse(response) is not JsonObject obj)
             {
-                Logger.Log("parseWakeUpJson configDict is null");
+                Logger.Log(_root, "parseWakeUpJson configDict is null");
                 DispatchWhenScriptsReady();
                 return;
             }
             string data = Uri.UnescapeDataString(obj["game_data"]?.ToString() ?? "");
-            Logger.Log("parseWakeUpJson game_data = " + data);
+            Logger.Log(_root, "parseWakeUpJson game_data = " + data);
             if (data.Length == 0 && obj["params"] is JsonObject p && p["messageExt"] is { } ext)
             {
                 data = Uri.UnescapeDataString(ext.ToString());
-                Logger.Log("从messageExt里解析 game_data = " + data);
+                Logger.Log(_root, "从messageExt里解析 game_data = " + data);
             }
             Fill(data, stripAmp: true);
             DispatchWhenScriptsReady();
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or UriFormatException)
         {
-            Logger.Log("parseWakeUpJson 解析发生错误： " + e.Message);
+            Logger.Log(_root, "parseWakeUpJson 解析发生错误： " + e.Message);
         }
     }
 
     private void DispatchWhenScriptsReady()
     {
         IHotPublishComponent? hot = _root.Part<DefaultCardLatticorLauncher>().HotComponent;
-        Logger.Log("parseWakeUpJson hotComponent != null  is " + (hot is not null));
+        Logger.Log(_root, "parseWakeUpJson hotComponent != null  is " + (hot is not null));
         if (hot is not null && hot.IsReady())
         {
-            Logger.Log("parseWakeUpJson GameWakeUpByDic");
+            Logger.Log(_root, "parseWakeUpJson GameWakeUpByDic");
             GameWakeUpByDic();
         }
     }
@@ -89,7 +78,7 @@ public sealed class WakeUpService
             Fill(Uri.UnescapeDataString(response ?? ""), stripAmp: false);
             if (Facts.WakeUpDic.Count == 0)
             {
-                Logger.Log("parseWakeUpJson query is null");
+                Logger.Log(_root, "parseWakeUpJson query is null");
             }
             else
             {
@@ -98,7 +87,7 @@ public sealed class WakeUpService
         }
         catch (Exception e) when (e is ArgumentException or UriFormatException)
         {
-            Logger.Log("parseWakeUpJson 解析发生错误： " + e.Message);
+            Logger.Log(_root, "parseWakeUpJson 解析发生错误： " + e.Message);
         }
     }
 
@@ -111,7 +100,7 @@ public sealed class WakeUpService
         }
         if (!data.Contains('&'))
         {
-            Logger.Log("parseWakeUpJson WakeUpDic add shengji = " + data);
+            Logger.Log(_root, "parseWakeUpJson WakeUpDic add shengji = " + data);
             Facts.WakeUpDic.Add("shengji", data);
             return;
         }
@@ -129,14 +118,14 @@ public sealed class WakeUpService
     public void checkWakeUp()
     {
         Checks++;
-        Logger.Log("checkWakeUp has gameType = " + Facts.WakeUpDic.ContainsKey("gameType"));
+        Logger.Log(_root, "checkWakeUp has gameType = " + Facts.WakeUpDic.ContainsKey("gameType"));
         if (!Facts.WakeUpDic.TryGetValue("gameType", out string? type) || !int.TryParse(type, out int t) || t != 1)
         {
             return;
         }
         _root.Storage.SceneId = 0;
         int id = Facts.WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
-        Logger.Log("checkWakeUp gameID = " + id);
+        Logger.Log(_root, "checkWakeUp gameID = " + id);
         (Facts.LaunchMiniGame ?? (g => _root.Part<DefaultCardLatticorLauncher>().LaunchGame(g, 0)))(id);
     }
 
@@ -146,12 +135,12 @@ public sealed class WakeUpService
         IHotPublishComponent? hot = _root.Part<DefaultCardLatticorLauncher>().HotComponent;
         if (hot is null)
         {
-            Logger.Log("CardLatticor is not ready 222");
+            Logger.Log(_root, "CardLatticor is not ready 222");
             return;
         }
         if (!hot.IsReady())
         {
-            Logger.Log("CardLatticor is not ready 111");
+            Logger.Log(_root, "CardLatticor is not ready 111");
             return;
         }
         if (Facts.WakeUpDic.Count == 0)
@@ -164,7 +153,7 @@ public sealed class WakeUpService
             query[k] = v;
         }
         string actionData = new JsonObject { ["query"] = query }.ToJsonString();
-        Logger.Log("parseWakeUpJson actionData = " + actionData);
+        Logger.Log(_root, "parseWakeUpJson actionData = " + actionData);
         _root.Part<DefaultCardLatticorLauncher>().SetGlobalData("actionType", "3");
         _root.Part<DefaultCardLatticorLauncher>().SetGlobalData("actionData", actionData);
     }
@@ -174,11 +163,11 @@ public sealed class WakeUpService
     {
         if (Facts.WakeUpDic.Count == 0)
         {
-            Logger.Log("GameWakeUpByDic query is null");
+            Logger.Log(_root, "GameWakeUpByDic query is null");
             return;
         }
         SceneNames scene = ToolScene.curSceneName;
-        Logger.Log("GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + DefaultCardLatticorLauncher.curLaunchGameID);
+        Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + DefaultCardLatticorLauncher.curLaunchGameID);
         if (scene is SceneNames.Login or SceneNames.PCLogin)
         {
             // Kept for the hall: its loading runs the check again.

@@ -153,7 +153,7 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         SetLabel(group.Transform, "Describe", table.m_MyBreakthroughMatchResult == Passed
             ? PassedText
             : string.Format(CultureInfo.InvariantCulture, LevelFormat, HandStartPresenter.NumberToCard(table.ourLevel)));
-        var catalogue = MyBag.Data.AllAvailableItems;
+        var catalogue = MyBag.Data.AllAvailableItemsOf(Loop.Root);
         for (int i = 0; i < count; i++)
         {
             var r = rewards[i];

@@ -260,7 +260,7 @@ public sealed class OlympicSignup : Component
                 Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 break;
             case SignupUsing.Ticket:
-                MyBag.Data.Refresh();
+                MyBag.Data.Refresh(Loop.Root);
                 break;
         }
 
@@ -297,7 +297,7 @@ public sealed class OlympicSignup : Component
                 Alert.ShowLoginTokenExpiredAlert(Loop.Root);
                 return;
             case 16662:
-                MyBag.Data.Refresh();
+                MyBag.Data.Refresh(Loop.Root);
                 break;
         }
 

@@ -19,8 +19,6 @@ public sealed class FingerController
 
     private const string RecordKey = "FingerRecord";
 
-    public static FingerController Instance => ClientRoot.Current.Get<FingerController>();
-
     /// <summary>Games to have played before a finger is due; the configuration's team entry sets it.</summary>
     public int teamFingerNum { get; private set; } = 10;
 

@@ -156,7 +156,7 @@ public sealed class GiveBean : UIBaseWindow
             if (reply.result != 0)
             {
                 // Nothing was given: the day's presents stay as they were.
-                Logger.Log("GiveBean: the present was refused ({0})", reply.result);
+                Logger.Log(Loop.Root, "GiveBean: the present was refused ({0})", reply.result);
                 UI.Prompt.Show(Refused);
                 return;
             }

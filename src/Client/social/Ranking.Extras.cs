@@ -169,7 +169,7 @@ public sealed partial class Ranking
     {
         if (Extras.DonnerInfo is { leftNum: <= 0 })
         {
-            UIManager.GetInstance().ShowMessageBox(GiftsUsedUp, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(GiftsUsedUp, null, false, false, "确定");
             return;
         }
 
@@ -224,7 +224,7 @@ public sealed partial class Ranking
             }
 
             ResetBeanButton();
-            UIManager.GetInstance().ShowMessageBox(answer is null ? GiftTimedOut : answer.Value.Result == NoGiftsLeft ? GiftsUsedUp : GiftRefused, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(answer is null ? GiftTimedOut : answer.Value.Result == NoGiftsLeft ? GiftsUsedUp : GiftRefused, null, false, false, "确定");
             return;
         }
 
@@ -246,7 +246,7 @@ public sealed partial class Ranking
             };
             if (box is not null)
             {
-                UIManager.GetInstance().ShowMessageBox(box, null, false, false, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(box, null, false, false, "确定");
             }
         }
 

@@ -74,7 +74,7 @@ public sealed partial class Ranking
 
         root.Get<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
         {
-            Logger.Log("Ranking: the gift notice ended {0}", outcome);
+            Logger.Log(root, "Ranking: the gift notice ended {0}", outcome);
             if (outcome == ShareOutcome.Shared)
             {
                 UserBehavior.ShareScene(UserBehavior.ShareSceneType.YaoQing);

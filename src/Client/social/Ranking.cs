@@ -55,8 +55,6 @@ public sealed partial class Ranking : Component
     /// <summary>The page's position in the whole ranking.</summary>
     public readonly record struct Meta(int nNodeNum, int nMyRank, int nRankingStart, int nRankingEnd);
 
-    public static Ranking? Instance => Of(Session.Current);
-
     /// <summary>The ranking screen that session shows, while it lives.</summary>
     public static Ranking? Of(Session session) => session.Get<RankingShown>().Screen is { } r && SceneObject.Alive(r) ? r : null;
 
@@ -220,7 +218,7 @@ public sealed partial class Ranking : Component
         }
         catch (Exception e)
         {
-            Logger.Log("RequestResetRanking:" + e.Message);
+            Logger.Log(Loop.Root, "RequestResetRanking:" + e.Message);
         }
     }
 
@@ -265,7 +263,7 @@ public sealed partial class Ranking : Component
     public void OnReceiveRankingDataFailed()
     {
         _waiting = false;
-        Logger.Log("OnReceiveRankingDataFailed");
+        Logger.Log(Loop.Root, "OnReceiveRankingDataFailed");
         if (RankingList.Count > 0)
         {
             // The rows shown stay; dragging comes back a moment later.
@@ -299,7 +297,7 @@ public sealed partial class Ranking : Component
         RankingMeta = meta;
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
         EnableDraggingScroll();
         if (!IsFirstLoad)
         {

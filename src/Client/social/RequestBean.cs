@@ -37,7 +37,7 @@ public sealed class RequestBean : UIBaseWindow
     /// <summary>The interval-limited entry: at most once in the configured minutes; -1 never.</summary>
     public static void ShowRequestBeanTimeLimit(ClientRoot root)
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
         if (AutoShowRules.TakeTimedRequestBeanShow(config, root.Storage.ToServerTime(DateTime.Now)))
         {
             ShowRequestBean(root);
@@ -47,7 +47,7 @@ public sealed class RequestBean : UIBaseWindow
     /// <summary>The count-limited entry: at most the configured number of panels a day.</summary>
     public static void ShowRequestBeanCountLimit(ClientRoot root)
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
         if (config is not null && AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
         {
             ShowRequestBean(root);

@@ -12,8 +12,6 @@ public sealed class ScreenCapture
 {
     public const string Folder = "Share";
 
-    public static ScreenCapture Instance => ClientRoot.Current.Get<ScreenCapture>();
-
     public event Action<ScreenPicture?>? CapturedEvent;
 
     /// <summary>Where a capture is asked for; the engine's frame capture unless a test puts its own here.</summary>

@@ -10,6 +10,6 @@ public static class ScreenshotShare
     public static void ShowWindow(ClientRoot root, string imagePath)
     {
         root.Get<ShareFacts>().LastImagePath = imagePath;
-        Logger.Log("ScreenshotShare ShowWindow");
+        Logger.Log(root, "ScreenshotShare ShowWindow");
     }
 }

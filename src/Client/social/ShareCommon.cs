@@ -97,7 +97,7 @@ public sealed class ShareCommon : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Log("ShareCommon: no share folder: " + e.Message);
+            Logger.Log(Loop.Root, "ShareCommon: no share folder: " + e.Message);
             Failed();
             return;
         }
@@ -112,7 +112,7 @@ public sealed class ShareCommon : Component
             captureEnd?.Invoke();
             if (!ok)
             {
-                Logger.Log("ShareCommon: the share picture was not captured, nothing shared");
+                Logger.Log(Loop.Root, "ShareCommon: the share picture was not captured, nothing shared");
                 DeletePicture(path);
                 Failed();
                 return;
@@ -153,7 +153,7 @@ public sealed class ShareCommon : Component
         haveShare = true;
         if (channel is null)
         {
-            Logger.Log("MATCH [Share] ExecuteShare isQRCode");
+            Logger.Log(Loop.Root, "MATCH [Share] ExecuteShare isQRCode");
             return;
         }
 
@@ -209,7 +209,7 @@ public sealed class ShareCommon : Component
         LastShareSucceeded = ok;
         if (!ok)
         {
-            Logger.Log("ShareCommon: the share was not made ({0})", outcome);
+            Logger.Log(Loop.Root, "ShareCommon: the share was not made ({0})", outcome);
             Prompt.Show(outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
             return;
         }

@@ -8,8 +8,6 @@ namespace FolvikGame.Social;
 /// <summary>The shares of the running app: whether a timeline share was made, and the device hooks a test replaces.</summary>
 public sealed class ShareFacts
 {
-    public static ShareFacts Current => ClientRoot.Current.Get<ShareFacts>();
-
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
     public Func<ZephrelPlatform, bool> MessengerInstalled { get; set; } = ShareCommon.DefaultInstalled;
 

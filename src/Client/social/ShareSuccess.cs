@@ -38,8 +38,8 @@ public static class ShareSuccess
         data.result = reply.result;
         data.rewardNum = n;
         data.rewardItem = rewards.Take(n).ToArray();
-        Logger.Log("ShareSuccess: share reward result {0}, {1} rewards", reply.result, n);
-        EventCenter.RaiseEvent(EventID.Event_RefreshShareActivityTip, []);
+        Logger.Log(root, "ShareSuccess: share reward result {0}, {1} rewards", reply.result, n);
+        EventCenter.RaiseEvent(root, EventID.Event_RefreshShareActivityTip, []);
         if (reply.result == Rewarded)
         {
             UIManager.ShowMessageBox(RewardText(data.rewardItem, root.Get<BagSources>().Catalogue()), "确定", null);

@@ -5,8 +5,6 @@ namespace FolvikGame.Social;
 /// <summary>The social lists' part of the player's session.</summary>
 public sealed class SocialSession
 {
-    public static SocialSession Current => Session.Current.Get<SocialSession>();
-
     /// <summary>The friends' pending bean requests of the last list reply.</summary>
     public List<GiveBeanInfo> GiveBeanInfoList = new();
 }

@@ -116,8 +116,6 @@ public sealed class BeanDrawModel(ClientRoot root)
 
     private bool _asking;
 
-    public static BeanDrawModel Instance => Session.Current.Part<BeanDrawModel>();
-
     private static CommonActivityPopupItem? Entry =>
         GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == WindowId);
 
@@ -137,7 +135,7 @@ public sealed class BeanDrawModel(ClientRoot root)
                 return true;
             }
 
-            Logger.Log("-->>beandraw 当前渠道关闭看广告活动 channelId:{0} config:{1}", root.Need<ISignedInAccount>().ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId ?? string.Empty);
+            Logger.Log(root, "-->>beandraw 当前渠道关闭看广告活动 channelId:{0} config:{1}", root.Need<ISignedInAccount>().ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId ?? string.Empty);
             return false;
         }
     }
@@ -153,7 +151,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             : null;
         if (gate is not null)
         {
-            Logger.Log("-->>beandraw " + gate);
+            Logger.Log(root, "-->>beandraw " + gate);
             fail_cb?.Invoke(gate);
             return;
         }
@@ -186,7 +184,7 @@ public sealed class BeanDrawModel(ClientRoot root)
         }, () =>
         {
             _asking = false;
-            Logger.Log("-->>beandraw 回包网络错误");
+            Logger.Log(root, "-->>beandraw 回包网络错误");
             ClearDataInfo(true);
             fail_cb?.Invoke(RequestFailed);
         });
@@ -213,7 +211,7 @@ public sealed class BeanDrawModel(ClientRoot root)
     {
         if (!HubrixWrapper.IsConnectNetwork())
         {
-            Logger.Log("-->>beandraw " + NoNetworkText);
+            Logger.Log(root, "-->>beandraw " + NoNetworkText);
             fail_cb?.Invoke(NoNetworkText);
             return;
         }
@@ -247,7 +245,7 @@ public sealed class BeanDrawModel(ClientRoot root)
         BeanDrawInfo = null;
         if (NeedUpdate)
         {
-            EventCenter.RaiseEvent(EventID.Event_NotifyBeanDrawInfo, []);
+            EventCenter.RaiseEvent(root, EventID.Event_NotifyBeanDrawInfo, []);
         }
         else
         {

@@ -270,7 +270,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             Model.GetBeanDrawAward(BeanDrawPrizeType.lottery, 0, goods =>
             {
                 _drawing.Release();
-                PlayerPrefsHelper.SetString(CoolKey, Model.Now().ToString("o", CultureInfo.InvariantCulture));
+                PlayerPrefsHelper.SetString(Loop.Root, CoolKey, Model.Now().ToString("o", CultureInfo.InvariantCulture));
                 UserBehavior.CGIReport(1008, 1, []);
                 OnGetBeanDrawAward(goods);
             }, reason =>
@@ -320,7 +320,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
         return true;
     }
 
-    private void Hide() => UIManager.GetInstance().HideWindow(WindowID.WindowID_BeanDraw, null);
+    private void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_BeanDraw, null);
 
     private static void Set(UILabel? label, string text)
     {

@@ -105,7 +105,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
     public void UpdateUI(uint SceneId)
     {
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
         if (type.Length == 0 || StoreNew.GetBrokeCfg(type) is not { } info)
         {
             return;
@@ -254,7 +254,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         _closing = true;
         Action? relief = ShowDiBao;
         UIManager.Hide(WindowID.WindowID_CashBrokeShop);
-        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
         if (relief is null)
         {
             return;

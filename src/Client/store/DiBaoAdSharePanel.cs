@@ -54,16 +54,16 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             SetClick(close, OnClickCloseBtn);
         }
 
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, Rerun);
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdLoadFail, Rerun);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, Rerun);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, Rerun);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
     protected override void BeforeDestroyWindow()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, Rerun);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdLoadFail, Rerun);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, Rerun);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, Rerun);
         base.BeforeDestroyWindow();
     }
 
@@ -121,7 +121,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
     {
         if (!HubrixWrapper.IsConnectNetwork())
         {
-            UIManager.GetInstance().ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
             return;
         }
 
@@ -156,14 +156,14 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
     {
         if (outcome != ShareOutcome.Shared)
         {
-            Logger.Log("DiBaoAdSharePanel share ended: " + outcome);
+            Logger.Log(Loop.Root, "DiBaoAdSharePanel share ended: " + outcome);
             return;
         }
 
         if (box.shareCheck == 1)
         {
             // The friend's click on the link is what pays; the hall judges it.
-            UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + (Host?.MessengerWord ?? "Pembo") + "好友的链接，就能领取奖励！", null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox("60s内点击分享到" + (Host?.MessengerWord ?? "Pembo") + "好友的链接，就能领取奖励！", null, false, false, "确定");
             return;
         }
 
@@ -177,11 +177,11 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         if (AdShareInfo is { } box)
         {
             CGIManager.RejectAirDropBoxReq(nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
-                text => Logger.Log("DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1)),
-                () => Logger.Log("DiBaoAdSharePanel refusal failed"));
+                text => Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1)),
+                () => Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed"));
         }
 
-        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
     }
 
     public override bool OnBackKey()
@@ -190,7 +190,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         return true;
     }
 
-    private void Hide() => UIManager.GetInstance().HideWindow(WindowID.WindowID_DiBaoAdShare, null);
+    private void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_DiBaoAdShare, null);
 
     private void SetIcon(string sprite)
     {

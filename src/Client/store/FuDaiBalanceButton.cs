@@ -56,10 +56,10 @@ public sealed class FuDaiBalanceButton : Component
         }
 
         // Claimed here or by the popup: the offer is gone.
-        EventCenter.AddEventHandler(EventID.Event_CancelFuDaiIcon, HideBeansNode);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CancelFuDaiIcon, HideBeansNode);
     }
 
-    protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_CancelFuDaiIcon, HideBeansNode);
+    protected override void OnDestroy() => EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CancelFuDaiIcon, HideBeansNode);
 
     /// <summary>Hides the node and, when the lucky bag may show after this hand, asks the air drop for the offer.</summary>
     public void Offer(bool weWin)
@@ -67,7 +67,7 @@ public sealed class FuDaiBalanceButton : Component
         Owner.SetActive(false);
         FuDaiModel model = Loop.Root.Session.Part<FuDaiModel>();
         bool may = model.CheckFuDaiShow(weWin);
-        Logger.Log("=====> BigBalancePanel ShowWindow isShow = " + may);
+        Logger.Log(Loop.Root, "=====> BigBalancePanel ShowWindow isShow = " + may);
         if (!may)
         {
             return;
@@ -105,7 +105,7 @@ public sealed class FuDaiBalanceButton : Component
     /// <summary>The button: one claim at a time; the node goes once the hall paid.</summary>
     public void Claim()
     {
-        Logger.Log("=====> BigBalancePanel SetBeanButton");
+        Logger.Log(Loop.Root, "=====> BigBalancePanel SetBeanButton");
         // An ad or a share that never answers lets the button go again by itself.
         if (_claiming.IsHeld)
         {
@@ -129,7 +129,7 @@ public sealed class FuDaiBalanceButton : Component
     {
         if (Owner.IsAlive)
         {
-            Logger.Log("=====> BigBalancePanel HideBeansNode");
+            Logger.Log(Loop.Root, "=====> BigBalancePanel HideBeansNode");
             Owner.SetActive(false);
         }
     }

@@ -42,7 +42,7 @@ public sealed class FuDaiModel
     public FuDaiModel(ClientRoot root)
     {
         this.root = root;
-        EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, ShareCheckReward);
+        EventCenter.AddEventHandler(root, EventID.Event_GetAirDropShareAward, ShareCheckReward);
     }
 
     private IReliefHost? Host => root.Find<IReliefHost>();
@@ -99,7 +99,7 @@ public sealed class FuDaiModel
             {
                 answer(root);
             }
-        }, () => Logger.Log("FuDaiModel query failed"));
+        }, () => Logger.Log(root, "FuDaiModel query failed"));
 
     public void UpdateInfo(JsonElement root)
     {
@@ -126,15 +126,15 @@ public sealed class FuDaiModel
         int most = isWin ? bag.AutoPanelCountWin : bag.AutoPanelCountLose;
         string total = isWin ? PlayerPrefsKey.ClearingWinPopoupTotal : PlayerPrefsKey.ClearingLosePopoupTotal;
         string skip = isWin ? PlayerPrefsKey.ClearingWinPopoup : PlayerPrefsKey.ClearingLosePopoup;
-        if (balanceBtn != 0 || PlayerPrefsHelper.GetInt(total, 0) >= most)
+        if (balanceBtn != 0 || PlayerPrefsHelper.GetInt(root, total, 0) >= most)
         {
             return;
         }
 
-        int skipLeft = PlayerPrefsHelper.GetInt(skip, 0);
+        int skipLeft = PlayerPrefsHelper.GetInt(root, skip, 0);
         if (skipLeft >= 1)
         {
-            PlayerPrefsHelper.SetInt(skip, skipLeft - 1);
+            PlayerPrefsHelper.SetInt(root, skip, skipLeft - 1);
             return;
         }
 
@@ -154,7 +154,7 @@ public sealed class FuDaiModel
     /// <summary>Whether a result window may offer the lucky-bag button.</summary>
     public bool CheckFuDaiShow(bool weWin)
     {
-        var popup = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item;
+        var popup = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item;
         return popup is not null && Ver0.IsShow(popup.minVersionFuDai ?? string.Empty, popup.maxVersionFuDai ?? string.Empty)
             && (weWin ? Bag?.BalanceBtnWin : Bag?.BalanceBtnLose) == 0 && !Closed && needReq;
     }
@@ -194,14 +194,14 @@ public sealed class FuDaiModel
         {
             if (outcome != ShareOutcome.Shared)
             {
-                Logger.Log("FuDaiModel share ended: " + outcome);
+                Logger.Log(root, "FuDaiModel share ended: " + outcome);
                 done?.Invoke(false);
                 return;
             }
 
             if (box.shareCheck == 1)
             {
-                UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + host.MessengerWord + "好友的链接，就能领取奖励！", null, false, false, "确定");
+                UIManager.GetInstance(root).ShowMessageBox("60s内点击分享到" + host.MessengerWord + "好友的链接，就能领取奖励！", null, false, false, "确定");
                 done?.Invoke(false);
                 return;
             }
@@ -265,7 +265,7 @@ public sealed class FuDaiModel
             return;
         }
 
-        CGIManager.RejectAirDropBoxReq(Activity, isWin ? "win" : "lose", box.behaveiorId, _ => { }, () => Logger.Log("FuDaiModel decline failed"));
+        CGIManager.RejectAirDropBoxReq(Activity, isWin ? "win" : "lose", box.behaveiorId, _ => { }, () => Logger.Log(root, "FuDaiModel decline failed"));
     }
 
     private void ShareCheckReward(object[] args)

@@ -50,20 +50,20 @@ public sealed class FuDaiPanel : UIBaseWindow
             SetClick(btnClose, OnClose);
         }
 
-        EventCenter.AddEventHandler(EventID.Event_UpdateAirDropInfo, OnFinishAirDrop);
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.AddEventHandler(EventID.Event_CancelFuDai, OnPanelHide);
-        EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, OnGetAward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateAirDropInfo, OnFinishAirDrop);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CancelFuDai, OnPanelHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_GetAirDropShareAward, OnGetAward);
     }
 
     protected override void InitWindowData() => windowData!.AniType = 0;
 
     protected override void BeforeDestroyWindow()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_UpdateAirDropInfo, OnFinishAirDrop);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
-        EventCenter.RemoveEventHandler(EventID.Event_CancelFuDai, OnPanelHide);
-        EventCenter.RemoveEventHandler(EventID.Event_GetAirDropShareAward, OnGetAward);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateAirDropInfo, OnFinishAirDrop);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CancelFuDai, OnPanelHide);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GetAirDropShareAward, OnGetAward);
         base.BeforeDestroyWindow();
     }
 
@@ -176,7 +176,7 @@ public sealed class FuDaiPanel : UIBaseWindow
     {
         if (isShown)
         {
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_FuDaiPanel, null);
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_FuDaiPanel, null);
         }
     }
 

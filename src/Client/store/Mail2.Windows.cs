@@ -261,7 +261,7 @@ public static partial class Mail2
             Data.SystemReceiveAll(rewards =>
             {
                 Action? again = null;
-                var rows = rewards.Select(r => RewardRow(r.ItemId, (Item.Type)(int)(MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == r.ItemId)?.Type ?? Item.Type.NotSpecified), r.Count)).ToArray();
+                var rows = rewards.Select(r => RewardRow(r.ItemId, (Item.Type)(int)(MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == r.ItemId)?.Type ?? Item.Type.NotSpecified), r.Count)).ToArray();
                 Host.ShowRewards(rows, () => again?.Invoke());
                 Data.HaveSystemItemMail(more =>
                 {

@@ -48,7 +48,7 @@ public abstract class MemberPrivillageTips : UIBaseWindow
         }
 
         string shown = percentage;
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { } setting
+        if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is { } setting
             && Configured(setting) is { Length: > 0 } configured)
         {
             shown = configured;

@@ -43,9 +43,6 @@ public static class MyBag
 
         private static BagItems Bag => Session.Current.Get<BagItems>();
 
-        /// <summary>The signed-in player's bag; its <see cref="BagItems.Refreshed"/> is raised after every rebuild.</summary>
-        public static BagItems Current => Bag;
-
         /// <summary>The bag of <paramref name="root"/>'s signed-in player.</summary>
         public static BagItems Of(ClientRoot root) => root.Session.Get<BagItems>();
 
@@ -125,7 +122,7 @@ public static class MyBag
             BagItems bag = Of(root);
             if (reply.result != 0)
             {
-                Logger.Log(LOG_PREFIX + "fetch failed: " + reply.result);
+                Logger.Log(root, LOG_PREFIX + "fetch failed: " + reply.result);
                 Fail(bag);
                 return;
             }
@@ -155,7 +152,7 @@ public static class MyBag
 
                 if (map.ContainsKey(item.ID))
                 {
-                    Logger.Log(LOG_PREFIX + "item " + item.ID + " came twice; the later row is kept");
+                    Logger.Log(root, LOG_PREFIX + "item " + item.ID + " came twice; the later row is kept");
                 }
 
                 map[item.ID] = item;

@@ -211,7 +211,7 @@ public sealed class MyBagItemObject : Component
             return;
         }
 
-        var box = UIManager.GetInstance();
+        var box = UIManager.GetInstance(Loop.Root);
         if (!ticket.NeverExpires && ticket.ValidUntil < Now())
         {
             box.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ExpiredText, ticket.ValidUntil.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture)),
@@ -310,7 +310,7 @@ public sealed class MyBagItemObject : Component
     public void SpeedSignup(MyBag.Item ticket, MatchItem match)
     {
         var (text, confirm) = SpeedSignupText(match);
-        var box = UIManager.GetInstance();
+        var box = UIManager.GetInstance(Loop.Root);
         if (!confirm)
         {
             box.ShowMessageBox(text, static () => { }, false, true, "确定");
@@ -320,7 +320,7 @@ public sealed class MyBagItemObject : Component
         uint id = match.ID;
         box.ShowMessageBox(text, static () => { }, () =>
         {
-            EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_SignUpEnterGameFromBag, []);
             Host?.EnterSpeedMatch(id);
         }, false, "确定", true, "取消");
     }

@@ -122,9 +122,9 @@ public sealed class MyBagPopup : UIBaseWindow
     }
 
     /// <summary>The items a tab lists: catalogued items of its kinds, and on the skin tab the free default skin.</summary>
-    public static List<MyBag.Item> ItemsOf(TabType tab)
+    public static List<MyBag.Item> ItemsOf(ClientRoot root, TabType tab)
     {
-        var catalogue = MyBag.Data.AllAvailableItems.Select(i => i.ID).ToHashSet();
+        var catalogue = MyBag.Data.AllAvailableItemsOf(root).Select(i => i.ID).ToHashSet();
         var items = MyBag.Data.GetArray().Where(i => catalogue.Contains((int)i.ID) && Lists(tab, i.Kind)).ToList();
         if (tab == TabType.SceneSkin && MyBag.Data.Get(DefaultSkinId) is null)
         {
@@ -156,7 +156,7 @@ public sealed class MyBagPopup : UIBaseWindow
 
         _rows.Clear();
         var records = MyBag.Data.AllAvailableItemsOf(Loop.Root).GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
-        foreach (var item in ItemsOf(_tab).Take(MaxRows))
+        foreach (var item in ItemsOf(Loop.Root, _tab).Take(MaxRows))
         {
             records.TryGetValue((int)item.ID, out CfgAvailableItem? record);
             string name = record?.Name ?? item.ID.ToString(CultureInfo.InvariantCulture);

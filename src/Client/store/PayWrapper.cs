@@ -25,8 +25,6 @@ public sealed class PayWrapper
     /// <summary>A payment with no answer for this long no longer holds the door.</summary>
     public const float AbandonSeconds = 120f;
 
-    public static PayWrapper Instance => ClientRoot.Current.Part<PayWrapper>();
-
     private readonly ClientRoot root;
 
     public PayWrapper(ClientRoot root) => this.root = root;
@@ -98,7 +96,7 @@ public sealed class PayWrapper
     {
         if (Busy)
         {
-            Logger.Log("PayWrapper: a payment is still in flight; refused");
+            Logger.Log(root, "PayWrapper: a payment is still in flight; refused");
             UIManager.GetInstance(root).ShowMessageBox(BusyText, null, false, false, StoreNew.ConfirmLabel);
             return false;
         }

@@ -171,7 +171,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     {
         // A board shown again starts from the built-in bonuses, not the last configuration's.
         (VipTip, SVipTip) = (DefaultVipTip, DefaultSVipTip);
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>() is not { } config || config.VipSetting is not { } vip)
+        if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>() is not { } config || config.VipSetting is not { } vip)
         {
             return;
         }

@@ -81,14 +81,14 @@ public abstract class ReliefPanelBase : UIBaseWindow
         {
             SetClick(tick, ToggleChange);
         }
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
 
     protected override void BeforeDestroyWindow()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
         base.BeforeDestroyWindow();
     }
 
@@ -152,7 +152,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
     {
         if (!HubrixWrapper.IsConnectNetwork())
         {
-            UIManager.GetInstance().ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
             return;
         }
 
@@ -169,11 +169,11 @@ public abstract class ReliefPanelBase : UIBaseWindow
         });
     }
 
-    protected void Hide() => UIManager.GetInstance().HideWindow(Id, null);
+    protected void Hide() => UIManager.GetInstance(Loop.Root).HideWindow(Id, null);
 
     private void Close()
     {
         Hide();
-        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
     }
 }

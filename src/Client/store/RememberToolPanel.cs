@@ -44,8 +44,8 @@ public sealed class RememberToolPanel : UIBaseWindow
     }
 
     /// <summary>The card-counter goods of the tools set, in catalogue order.</summary>
-    public static IEnumerable<GoodsItem> CounterGoods() =>
-        StoreNew.ActiveGoods(nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is "记牌器" or "1天记牌器" or "7天记牌器"
+    public static IEnumerable<GoodsItem> CounterGoods(ClientRoot root) =>
+        StoreNew.ActiveGoods(root, nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is "记牌器" or "1天记牌器" or "7天记牌器"
             || uint.TryParse(g.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && id == CardCounterItem);
 
     public void SetItems()
@@ -56,7 +56,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         }
 
         m_goodsCount = 0;
-        foreach (GoodsItem item in CounterGoods())
+        foreach (GoodsItem item in CounterGoods(Loop.Root))
         {
             if (m_goodsCount == m_ItemsList.Count)
             {
@@ -163,7 +163,7 @@ public sealed class RememberToolPanel : UIBaseWindow
             msgBodyLen = packed.Length,
             messageBody = packed.Buffer,
         });
-        Logger.Log("RememberToolPanel: card-counter record asked for");
+        Logger.Log(root, "RememberToolPanel: card-counter record asked for");
     }
 
     public static void ClosePanel() =>

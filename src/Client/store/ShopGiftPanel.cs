@@ -133,20 +133,20 @@ public sealed class ShopGiftPanel : Component
     {
         _onPanel = _ => ShowPanel(true);
         _onUi = e => UpdatePanel(e is [int type, ..] ? type : e is [PreferentialMallGitfType bag, ..] ? (int)bag : 0);
-        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftPanel, _onPanel);
-        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftUI, _onUi);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftPanel, _onPanel);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
     }
 
     protected override void OnDestroy()
     {
         if (_onPanel is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftPanel, _onPanel);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftPanel, _onPanel);
         }
 
         if (_onUi is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftUI, _onUi);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateShopGiftUI, _onUi);
         }
     }
 
@@ -158,13 +158,13 @@ public sealed class ShopGiftPanel : Component
     {
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(NetworkText, null, true, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, true, false, StoreNew.ConfirmLabel);
             return;
         }
 
         if (Loop.Root.Find<IMailHost>()?.IsGuest ?? true)
         {
-            UIManager.GetInstance().ShowMessageBox(GuestText, null, true, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(GuestText, null, true, false, StoreNew.ConfirmLabel);
             return;
         }
 
@@ -179,7 +179,7 @@ public sealed class ShopGiftPanel : Component
         _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
-            ShopModel.Gifts.PreferentialMallInfo = info;
+            Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();
             ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
             if (!IsAlive)
@@ -200,7 +200,7 @@ public sealed class ShopGiftPanel : Component
                     BuyGift(PreferentialMallGitfType.Lucky);
                     break;
             }
-        }, message => Logger.Log("Preferential mall info failed: {0}", message));
+        }, message => Logger.Log(Loop.Root, "Preferential mall info failed: {0}", message));
     }
 
     public void GetDailyBonus()
@@ -212,7 +212,7 @@ public sealed class ShopGiftPanel : Component
                 break;
             case PreferentialMallBehaviorType.Share or PreferentialMallBehaviorType.Ad:
                 // Sharing and ads are not offered by this client; the road is set to free whenever both are off.
-                Logger.Log("Shop gift: daily bonus by {0} is not offered here", ShopModel.RealBehavior);
+                Logger.Log(Loop.Root, "Shop gift: daily bonus by {0} is not offered here", ShopModel.RealBehavior);
                 break;
         }
     }
@@ -247,7 +247,7 @@ public sealed class ShopGiftPanel : Component
             {
                 UpdatePanel((int)bag);
             }
-        }, message => Logger.Log("Preferential mall claim failed: {0}", message));
+        }, message => Logger.Log(Loop.Root, "Preferential mall claim failed: {0}", message));
 
     /// <summary>After a claim: the bought gift's count drops at once; fresh info follows.</summary>
     public void UpdatePanel(int type)
@@ -272,8 +272,8 @@ public sealed class ShopGiftPanel : Component
 
         if (ShopModel.PreferentialMallInfo is not { } info)
         {
-            UIManager.GetInstance().ShowMessageBox(FetchFailedText, null, false, false, StoreNew.ConfirmLabel);
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_Shop, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(FetchFailedText, null, false, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Shop, null);
             return;
         }
 

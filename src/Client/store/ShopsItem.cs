@@ -132,7 +132,7 @@ public sealed class ShopsItem : Component
             "tools" when !string.IsNullOrEmpty(info.Number) && info.MapItemId == "243020001" => info.Number + "天记牌器",
             _ => info.Name ?? string.Empty,
         });
-        Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(info.MapItemId) ? info.Number + "天" : null);
+        Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(Loop.Root, info.MapItemId) ? info.Number + "天" : null);
         bool discounted = !string.IsNullOrEmpty(info.Discount);
         Show(_original, discounted ? "原价" + info.Price : null);
         SetText(_price, skin switch
@@ -148,9 +148,9 @@ public sealed class ShopsItem : Component
     }
 
     // A tool bought by the day, as the item catalogue says.
-    private static bool RunsOut(string? itemId) =>
+    private static bool RunsOut(ClientRoot root, string? itemId) =>
         int.TryParse(itemId, NumberStyles.None, CultureInfo.InvariantCulture, out int id)
-        && MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { UseType: "time" };
+        && MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id) is { UseType: "time" };
 
     /// <summary>The relief-shop item this tile sells at its own price.</summary>
     public void SetBroken(BrokeShopItem? info) => m_brokeInfo = info;

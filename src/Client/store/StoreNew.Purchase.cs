@@ -78,10 +78,10 @@ public sealed partial class StoreNew
 
         Send(root, DiamondPurchasePath, query, result =>
         {
-            Logger.Log("CheckExchangeItem  ret = " + result.Code.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(root, "CheckExchangeItem  ret = " + result.Code.ToString(CultureInfo.InvariantCulture));
             if (result.Succeeded)
             {
-                EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+                EventCenter.RaiseEvent(root, EventID.Event_BuyCoinSucceed, []);
                 MyBag.Data.Refresh(root);
                 Apply(root, result);
                 if (root.Storage.LocalBrokeShopConfig is not null)
@@ -97,7 +97,7 @@ public sealed partial class StoreNew
             ShowFailure(root, result.Code);
         }, () =>
         {
-            Logger.Log("CheckExchangeItem");
+            Logger.Log(root, "CheckExchangeItem");
             fail?.Invoke(NetworkFailure);
             ShowOneButton(root, TimeoutText);
         });
@@ -126,7 +126,7 @@ public sealed partial class StoreNew
 
             if (IsShort(result.Code))
             {
-                Logger.Log("tool purchase: balance too low");
+                Logger.Log(root, "tool purchase: balance too low");
                 return;
             }
 
@@ -134,7 +134,7 @@ public sealed partial class StoreNew
         }, () =>
         {
             UIManager.GetInstance(root).HideMask();
-            Logger.Log(beans ? "CheckExchangeItemTools1" : "CheckExchangeItemTools");
+            Logger.Log(root, beans ? "CheckExchangeItemTools1" : "CheckExchangeItemTools");
             ShowOneButton(root, TimeoutText);
         });
     }
@@ -271,7 +271,7 @@ public sealed partial class StoreNew
             return;
         }
 
-        Logger.Log("CheckExchangeItem11");
+        Logger.Log(root, "CheckExchangeItem11");
         ShowOneButton(root, GetExchangeItemErrorString(root, code));
     }
 

@@ -270,7 +270,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
-        Logger.Log("All good items ready");
+        Logger.Log(Loop.Root, "All good items ready");
     }
 
     private Exchange.ExchangeInterfaceInStore? _exchangeTab;

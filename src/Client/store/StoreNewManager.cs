@@ -53,14 +53,14 @@ public sealed class StoreNewManager : Component
 
     protected override void OnCreate()
     {
-        EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
-        EventCenter.AddEventHandler(EventID.Event_BuyDiamondFail, OnBuyDiamondFail);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BuyDiamondFail, OnBuyDiamondFail);
     }
 
     protected override void OnDestroy()
     {
-        EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
-        EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondFail, OnBuyDiamondFail);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BuyDiamondFail, OnBuyDiamondFail);
         StopWatching();
     }
 
@@ -86,8 +86,8 @@ public sealed class StoreNewManager : Component
         getDiamondFail = fail;
         _diamondsBefore = Loop.Root.Storage.Diamond;
         Loop.Root.Part<PayWrapper>().GetDiamond(itemData.Number,
-            () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondSucceed, []),
-            () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondFail, []));
+            () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_BuyDiamondSucceed, []),
+            () => EventCenter.RaiseEvent(Loop.Root, EventID.Event_BuyDiamondFail, []));
     }
 
     private void OnBuyDiamondSucceed(object[] e)
@@ -140,7 +140,7 @@ public sealed class StoreNewManager : Component
 
     private void GiveUp()
     {
-        Logger.Log("StoreNewManager: the paid diamonds did not arrive in time");
+        Logger.Log(Loop.Root, "StoreNewManager: the paid diamonds did not arrive in time");
         Action? fail = getDiamondFail;
         getDiamondSuccess = null;
         getDiamondFail = null;
@@ -190,10 +190,10 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         CGIManager.RequestGgp(GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
             if (ReadGoodsToken(reply) is not { } token)
             {
                 fail?.Invoke();
@@ -203,7 +203,7 @@ public sealed class StoreNewManager : Component
             Loop.Root.Part<PayWrapper>().RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
             StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
             fail?.Invoke();
         }, CGIType.Normal);

@@ -20,7 +20,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        MoneyBoxModel.OnNtfMessage(HubrixWrapper.Of(Loop.Root));
+        MoneyBoxModel.OnNtfMessage(ClientRoot.Current, HubrixWrapper.Of(Loop.Root));
         Model.ShowOpenedBeans = _opened.Add;
     }
 

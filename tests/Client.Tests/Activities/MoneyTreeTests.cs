@@ -1,11 +1,11 @@
 using FolvikGame.Activities;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Store;
 using FolvikGame.UI;
-using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 

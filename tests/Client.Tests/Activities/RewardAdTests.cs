@@ -35,7 +35,7 @@ public sealed class RewardAdTests : WindowTestBase
         }
     }
 
-    private static RewardAd Ad => AdManager.GetReawrdInstance();
+    private static RewardAd Ad => AdManager.Of(ClientRoot.Current);
 
     private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 

@@ -1,9 +1,9 @@
 using FolvikGame.Activities.Events;
+using FolvikGame.Core;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Hall;
 using TreasureHunting;
-using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Activities;
 

@@ -28,9 +28,9 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Service.Clock = () => _serverNow;
         Service.RoundSeconds = 600;
-        MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_serverNow);
+        ClientRoot.Current.Get<MammonScript.Clock>().UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_serverNow);
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.MinValue;
-        MammonPop.Hooks.Item = static id => id == MammonPop.BeanItem ? ("Folvik豆", "个") : null;
+        ClientRoot.Current.Get<MammonPop.Sources>().Item = static id => id == MammonPop.BeanItem ? ("Folvik豆", "个") : null;
         UIManager.GetInstance();
     }
 
@@ -114,8 +114,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         // 2027-01-15 08:00 UTC; the period ends 20 hours on. The server runs 90 seconds ahead of the device.
         long begin = 1_800_000_000 - 1_800_000_000 % 86_400 + 8 * 3600, end = begin + 20 * 3600;
-        MammonScript.Time.Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
-        MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
+        ClientRoot.Current.Get<MammonScript.Clock>().Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        ClientRoot.Current.Get<MammonScript.Clock>().UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
         MammonPop.SetMammonData(new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;

@@ -34,7 +34,7 @@ public class HallRepliesTests : ClientTestBase
     public void A_wealth_god_reply_with_an_error_status_is_a_failure(string reply, bool ok)
     {
         bool? got = null;
-        MammonPopcontroller.ParseState(reply, _ => got = true, () => got = false);
+        MammonPopcontroller.ParseState(ClientRoot.Current, reply, _ => got = true, () => got = false);
         Assert.Equal(ok, got);
     }
 

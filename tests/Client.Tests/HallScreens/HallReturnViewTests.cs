@@ -182,7 +182,7 @@ public class HallReturnViewTests : HallFixture
     public void A_notice_s_friends_jump_opens_play_with_friends()
     {
         EnterHall();
-        NoticeGotoController.Go("folvik://hall/jump/scenetype=8&detailtype=0");
+        NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=8&detailtype=0");
         Step();
         Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendToPlay));
     }

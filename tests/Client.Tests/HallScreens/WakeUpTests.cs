@@ -45,8 +45,8 @@ public sealed class WakeUpTests : HallFixture
 
     private void Woken(string data)
     {
-        WakeUpService.WakeUpDic.Clear();
-        WakeUpService.WakeUpDic["shengji"] = data;
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.Clear();
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["shengji"] = data;
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
     }

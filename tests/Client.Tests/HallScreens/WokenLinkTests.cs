@@ -14,12 +14,12 @@ public sealed class WokenLinkTests : HallFixture
         var helper = CommonShareHelper.Of(Loop.Root.Session);
         helper.GetCurrentTimestamp = () => 1_000_000;
         helper.ClaimByServer = (claim, _) => asked.Add(claim);
-        WakeUpService.WakeUpDic["shengji"] = "CommonShare-AirDrop-terminal_box-7-4242-999990-1";
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["shengji"] = "CommonShare-AirDrop-terminal_box-7-4242-999990-1";
 
         EnterHall();
         Step();
 
         Assert.Equal("7", Assert.Single(asked).BehaviourId);
-        Assert.False(WakeUpService.WakeUpDic.ContainsKey("shengji"));
+        Assert.False(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.ContainsKey("shengji"));
     }
 }

@@ -76,7 +76,7 @@ public class AppStoreUpdateTests : ClientTestBase
     {
         Config("4.0.0", "4.8.0");
         Loop.Root.Get<UpdateFacts>().ClientVersion = () => new Ver0("4.7.0");
-        UpdateProgressCallback.GetInstance().OnNotifySaveUpdateInfo(Full);
+        UpdateProgressCallback.GetInstance(ClientRoot.Current).OnNotifySaveUpdateInfo(Full);
         Assert.True(UpdateCritieria.FilterAndShow(Loop.Root, UpdateCritieria.UpdateWay.Alternative, out object? popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateVNDSave>());
 
@@ -133,7 +133,7 @@ public class AppStoreUpdateTests : ClientTestBase
     {
         updateFromVND.showUpdateProcess();
         Frame();
-        UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance();
+        UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance(ClientRoot.Current);
         receiver.OnNotifyDownloadProgress(message);
         updateFromVND progress = updateFromVND.Find()!;
         Assert.Equal((value, status, tip), (progress.Value, progress.Status, progress.Tip));
@@ -142,7 +142,7 @@ public class AppStoreUpdateTests : ClientTestBase
     [Fact]
     public void A_three_part_report_counts_only_through_the_app_download_entry_and_failures_are_kept()
     {
-        UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance();
+        UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance(ClientRoot.Current);
         receiver.OnNotifyDownloadProgress("progress:40:x");
         Assert.Equal(0, receiver.DownloadProgress);
         updateFromVND.showUpdateProcess();

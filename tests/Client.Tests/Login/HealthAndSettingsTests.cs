@@ -196,7 +196,7 @@ public class HealthAndSettingsTests : ClientTestBase
         Click(window, InGameSetting.CardSwitchPath);
         Assert.Equal((SettingPanel.OffSprite, SettingPanel.OffSprite), (Sprite(InGameSetting.MusicSwitchPath), Sprite(InGameSetting.CardSwitchPath)));
         Assert.Equal((0, 0), (PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.CardMarginKey, 1)));
-        Assert.False(SettingPanel.isCardMarginOpen);
+        Assert.False(ClientRoot.Current.Get<CardMarginSetting>().Open);
         Assert.True(GameManager.GetAudioManager()!.backgroundAudio.Mute);
 
         // The out-card switch is read again at every showing.

@@ -30,7 +30,7 @@ public class LoginFaultTests : SdkTestBase
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"extraJson":"{\"game_data\":\"gameType=1&gameID=7\"}"}""");
         Frames(3);
         Assert.Contains(Lines, l => l.Contains("OnLoginBaseRetEvent MethodI=10109", StringComparison.Ordinal));
-        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.Equal([0], codes);
     }
 

@@ -141,7 +141,8 @@ public class LoginRoadTests : SdkTestBase
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
 
         Start();
-        RunToHall();
+        // The files are read off the loop: wait for the hall in real time, with a ceiling only a blocked read reaches.
+        RealTime.Until(() => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), () => Frame(), restMs: 5);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)), "the hall log waited on the pipe");
     }

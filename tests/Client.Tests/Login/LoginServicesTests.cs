@@ -146,14 +146,14 @@ public class LoginServicesTests : SdkTestBase
 
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
         wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
-        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.Empty(launched);
-        Assert.NotEmpty(WakeUpService.WakeUpDic);
+        Assert.NotEmpty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
 
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         wake.GameWakeUpByDic();
         Assert.Equal([7], launched);
-        Assert.Empty(WakeUpService.WakeUpDic);
+        Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
         Assert.Equal("3", DefaultCardLatticorLauncher.Instance.GlobalData["actionType"]);
         Assert.Equal("{\"query\":{\"gameType\":\"1\",\"gameID\":\"7\"}}", DefaultCardLatticorLauncher.Instance.GlobalData["actionData"]);
 
@@ -193,7 +193,7 @@ public class LoginServicesTests : SdkTestBase
         Loop.Root.Part<WakeUpService>().parseWakeUpParam("gameType=1");
         Loop.Root.Part<WakeUpService>().GameWakeUpByDic();
         Assert.Empty(launched);
-        Assert.Empty(WakeUpService.WakeUpDic);
+        Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
     }
 
     [Fact]
@@ -201,8 +201,8 @@ public class LoginServicesTests : SdkTestBase
     {
         var receiver = new SceneObject("ReceiveOCMessage").AddComponent<ReceiveOCMessage>();
         receiver.ReceiveIOSMessage("app://open?x=1&gameType=1&gameID=9");
-        Assert.Equal(("1", "9"), (WakeUpService.WakeUpDic["gameType"], WakeUpService.WakeUpDic["gameID"]));
+        Assert.Equal(("1", "9"), (ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameType"], ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]));
         receiver.ReceiveIOSMessage("app://open?x=1");
-        Assert.Equal("9", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("9", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
     }
 }

@@ -179,7 +179,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
 
         Assert.True(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
         Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
-        Assert.Equal(link, WakeUpService.WakeUpDic.GetValueOrDefault("shengji"));
+        Assert.Equal(link, ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.GetValueOrDefault("shengji"));
         Assert.Null(Adapter.WakeLink);
     }
 

@@ -24,17 +24,17 @@ public sealed class FeaturePartsTests : ClientTestBase
         Loop.Root.NewSession();
 
         Assert.Equal(0, MyBag.Data.Count);
-        Assert.Null(ActivityController.Existing);
+        Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
         Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Null(Loop.Root.Session.Part<MoneyBoxModel>().TankShown);
-        Assert.Equal(0, AdActivityModel.configIdJieSuanDiBao);
+        Assert.Equal(0, AdActivityModel.JieSuanDiBaoOf(ClientRoot.Current));
     }
 
     [Fact]
     public void A_new_session_keeps_what_the_app_learnt_while_running()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
-        WakeUpService.WakeUpDic["gameID"] = "7";
+        ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"] = "7";
         Loop.Root.Get<UpdateFacts>().Offered = true;
         Loop.Root.Get<ShareFacts>().HasSharedToSns = true;
         var download = Loop.Root.Get<HttpDownloadHelper>();
@@ -42,7 +42,7 @@ public sealed class FeaturePartsTests : ClientTestBase
         Loop.Root.NewSession();
 
         Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
-        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.True(UpdateCheck.Offered(Loop.Root));
         Assert.True(ShareCommon.HasSharedToSns(Loop.Root));
         Assert.Same(download, Loop.Root.Get<HttpDownloadHelper>());

@@ -39,7 +39,7 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
             LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, tickets);
         }
 
-        Assert.False(MyBag.Data.Current.Fetched);
+        Assert.False(MyBag.Data.Of(ClientRoot.Current).Fetched);
         UIManager.Show(WindowID.WindowID_Shop);
         Settle(10);
         Assert.Equal(shown, ExchangeTabShown());

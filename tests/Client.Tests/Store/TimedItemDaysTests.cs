@@ -55,19 +55,19 @@ public class TimedItemDaysTests : StoreHallFixture
     public void The_first_charge_pack_gives_its_counter_days_once_and_is_then_no_longer_offered()
     {
         Balances(1000, 0);
-        PayWrapper.Instance.GetMpInfo();
+        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
         Assert.Equal(LocalFirstChargeService.FirstPackDiamonds, LocalStorage.Current.FirstMpInfo!.Num);
 
-        Assert.True(PayWrapper.Instance.GetDiamond("60", null, null));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));
         Settle();
         Assert.InRange(CounterDays(), 2.9, 3.01);
-        PayWrapper.Instance.GetMpInfo();
+        ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
         Assert.Null(LocalStorage.Current.FirstMpInfo);
 
         // The same diamonds again are a plain top-up: no more days.
-        Assert.True(PayWrapper.Instance.GetDiamond("60", null, null));
+        Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));
         Settle();
         Assert.Equal(120, Player.Diamonds);
         Assert.InRange(CounterDays(), 2.9, 3.01);

@@ -78,7 +78,7 @@ public sealed class ModalTests : WindowTestBase
         Assert.Equal(LoadingMask.TimeOutText, Box.Message);
         Assert.True(Box.IsLock);
         Click(Box, "AlertBox/CenterButton");
-        Assert.Equal("reload", AdManager.GetReawrdInstance().LastResult);
+        Assert.Equal("reload", AdManager.Of(ClientRoot.Current).LastResult);
         Assert.NotSame(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
     }
 

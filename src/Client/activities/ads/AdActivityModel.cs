@@ -45,9 +45,6 @@ public static class AdActivityModel
         public bool Listening;
     }
 
-    /// <summary>The relief configuration offered at a table; 0 while none is configured.</summary>
-    public static int configIdJieSuanDiBao => ActivitiesSession.Current.configIdJieSuanDiBao;
-
     /// <summary>The relief configuration <paramref name="root"/>'s player is offered at a table; 0 while none is configured.</summary>
     public static int JieSuanDiBaoOf(ClientRoot root) => root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao;
 
@@ -94,7 +91,7 @@ public static class AdActivityModel
         Listen(root, wrapper, s);
         s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
         AdClockOn();
-        Logger.Log("AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
+        Logger.Log(root, "AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
         wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
     }
 
@@ -150,7 +147,7 @@ public static class AdActivityModel
         var s = root.Session.Get<State>();
         if (!s.Queries.Remove(reply.iConfigID, out var query))
         {
-            Logger.Log("AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
+            Logger.Log(root, "AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
             return;
         }
 
@@ -172,12 +169,12 @@ public static class AdActivityModel
         var s = root.Session.Get<State>();
         if (s.Claim is not { } claim)
         {
-            Logger.Log("AdActivityModel: no claim waits for this reply");
+            Logger.Log(root, "AdActivityModel: no claim waits for this reply");
             return;
         }
 
         s.Claim = null;
-        Logger.Log("AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
+        Logger.Log(root, "AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
             Prompt.Show(ClaimFailedText);

@@ -24,9 +24,6 @@ public sealed class MainUIAdModel(ClientRoot root)
         public static LottertInfo Empty => new(0, 0, 0, 0, 0, 0, []);
     }
 
-    /// <summary>The signed-in player's lottery; a new login starts it afresh.</summary>
-    public static MainUIAdModel Instance => Session.Current.Part<MainUIAdModel>();
-
     public LottertInfo mLotteryInfo { get; private set; } = LottertInfo.Empty;
 
     /// <summary>The hall's icon, once the activity bar put it up.</summary>
@@ -76,7 +73,7 @@ public sealed class MainUIAdModel(ClientRoot root)
                 }
                 else
                 {
-                    UIManager.GetInstance().ShowMessageBox(QueryTimeOutText, ClosePopupPanel, true, false, "确定");
+                    UIManager.GetInstance(root).ShowMessageBox(QueryTimeOutText, ClosePopupPanel, true, false, "确定");
                 }
             },
             replySeconds: ReplySeconds);
@@ -85,14 +82,14 @@ public sealed class MainUIAdModel(ClientRoot root)
     private void OnLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isJudgeAutoShow, Action? callBack)
     {
         isFirstQuery = false;
-        Logger.Log("MainUIAdModel queryLotteryInfo iResultID = {0} ACTIVITY_ID ={1}", reply.iResultID, ACTIVITY_ID);
+        Logger.Log(root, "MainUIAdModel queryLotteryInfo iResultID = {0} ACTIVITY_ID ={1}", reply.iResultID, ACTIVITY_ID);
         if (reply.iResultID == 0)
         {
             // The prizes listed are never more than the reply holds.
             var items = (reply.astItemInfo ?? []).Take(Math.Clamp(reply.iItemNum, 0, 16)).ToArray();
             mLotteryInfo = new LottertInfo(0, reply.nTotalTime, reply.nUsedTime, reply.nAvailableTime, items.Length, reply.nColdTime, items);
-            Logger.Log("MainUIAdModel queryLotteryInfo iItemNum = {0}, nTotalTime = {1}", items.Length, reply.nTotalTime);
-            Logger.Log("MainUIAdModel queryLotteryInfo nColdTime = {0}, nUsedTime = {1}", reply.nColdTime, reply.nUsedTime);
+            Logger.Log(root, "MainUIAdModel queryLotteryInfo iItemNum = {0}, nTotalTime = {1}", items.Length, reply.nTotalTime);
+            Logger.Log(root, "MainUIAdModel queryLotteryInfo nColdTime = {0}, nUsedTime = {1}", reply.nColdTime, reply.nUsedTime);
             callBack?.Invoke();
         }
 
@@ -101,7 +98,7 @@ public sealed class MainUIAdModel(ClientRoot root)
             AutoAlert();
         }
 
-        EventCenter.RaiseEvent(EventID.Event_InitMainUIAdItems, []);
+        EventCenter.RaiseEvent(root, EventID.Event_InitMainUIAdItems, []);
         UpdateMainUIAdEntry();
     }
 
@@ -127,7 +124,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     private void OnLottery(T2UMsgRspLottery reply)
     {
         DrawPending = false;
-        Logger.Log("MainUIAdModel reqLotteryMsg iResultID = {0}", reply.iResultID);
+        Logger.Log(root, "MainUIAdModel reqLotteryMsg iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
             Prompt.Show(DrawFailedText);
@@ -140,9 +137,9 @@ public sealed class MainUIAdModel(ClientRoot root)
         };
         awardId = reply.astItemInfo.iID;
         awardNum = reply.astItemInfo.iNum;
-        Logger.Log("MainUIAdModel reqLotteryMsg iID = {0}, iNum = {1}", awardId, awardNum);
-        Logger.Log("MainUIAdModel reqLotteryMsg nColdTime = {0}, nUsedTime = {1}", reply.nColdTime, reply.nUsedTime);
-        EventCenter.RaiseEvent(EventID.Event_BeginMainUIAdLotteryAni, [awardId, awardNum]);
+        Logger.Log(root, "MainUIAdModel reqLotteryMsg iID = {0}, iNum = {1}", awardId, awardNum);
+        Logger.Log(root, "MainUIAdModel reqLotteryMsg nColdTime = {0}, nUsedTime = {1}", reply.nColdTime, reply.nUsedTime);
+        EventCenter.RaiseEvent(root, EventID.Event_BeginMainUIAdLotteryAni, [awardId, awardNum]);
     }
 
     /// <summary>The prize in the reward window; the balances and the lottery state are asked again.</summary>
@@ -158,19 +155,19 @@ public sealed class MainUIAdModel(ClientRoot root)
     {
         UpdateCd(true);
         bool auto = IsAutoShow(), backAuto = IsBackAutoShow();
-        Logger.Log("MainUIAdModel AutoAlert isFromGameBack = {0} hasCount = {1}", isFromGameBack, HasCount());
-        Logger.Log("MainUIAdModel AutoAlert isAuto = {0} isBackAuto = {1}", auto, backAuto);
+        Logger.Log(root, "MainUIAdModel AutoAlert isFromGameBack = {0} hasCount = {1}", isFromGameBack, HasCount());
+        Logger.Log(root, "MainUIAdModel AutoAlert isAuto = {0} isBackAuto = {1}", auto, backAuto);
         isFromGameBack = false;
         root.Storage.ShowMainUIAdPopUp = false;
         if (backAuto)
         {
             UIManager.Show(WindowID.WindowID_MainUIAd);
-            PlayerPrefsHelper.SetInt(PlayerPrefsKey.int_MainUIAdAutoShowCount, PlayerPrefsHelper.GetInt(PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) + 1);
+            PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) + 1);
         }
         else if (auto)
         {
             UIManager.Show(WindowID.WindowID_MainUIAd);
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
         }
         else
         {
@@ -181,7 +178,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     public bool HasCount()
     {
         bool limit = RewardAdCfgModel.IsLimitAd();
-        Logger.Log("--->>>>>>>>> HasCount mLotteryInfo.nUsedTime ={0} mLotteryInfo.nTotalTime={1} RewardAdCfgModel.IsLimitAd()={2}", mLotteryInfo.nUsedTime, mLotteryInfo.nTotalTime, limit);
+        Logger.Log(root, "--->>>>>>>>> HasCount mLotteryInfo.nUsedTime ={0} mLotteryInfo.nTotalTime={1} RewardAdCfgModel.IsLimitAd()={2}", mLotteryInfo.nUsedTime, mLotteryInfo.nTotalTime, limit);
         return mLotteryInfo.nUsedTime < mLotteryInfo.nTotalTime && !limit;
     }
 
@@ -192,7 +189,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     public bool IsShowIcon()
     {
         bool open = RewardAdCfgModel.IsShowMainUIAdIcon(root);
-        Logger.Log("--->>>>>>>>> IsShowIcon isOpenCfg ={0}", open);
+        Logger.Log(root, "--->>>>>>>>> IsShowIcon isOpenCfg ={0}", open);
         return open && HasCount();
     }
 

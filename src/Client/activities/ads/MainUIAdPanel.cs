@@ -52,9 +52,9 @@ public sealed class MainUIAdPanel : UIBaseWindow
         _onReward = OnReward;
         _onItems = _ => OnInitItemUI();
         _onLottery = OnLotteryAni;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
-        EventCenter.AddEventHandler(EventID.Event_InitMainUIAdItems, _onItems);
-        EventCenter.AddEventHandler(EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_InitMainUIAdItems, _onItems);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -76,9 +76,9 @@ public sealed class MainUIAdPanel : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        if (_onReward is not null) EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
-        if (_onItems is not null) EventCenter.RemoveEventHandler(EventID.Event_InitMainUIAdItems, _onItems);
-        if (_onLottery is not null) EventCenter.RemoveEventHandler(EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
+        if (_onReward is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
+        if (_onItems is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_InitMainUIAdItems, _onItems);
+        if (_onLottery is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_BeginMainUIAdLotteryAni, _onLottery);
         base.OnDestroy();
     }
 
@@ -115,11 +115,11 @@ public sealed class MainUIAdPanel : UIBaseWindow
         _selectItem?.SetActive(false);
     }
 
-    public void ShowAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ChouJiang, null);
+    public void ShowAd() => AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_ChouJiang, null);
 
     private void OnReward(object[] args)
     {
-        if (AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ChouJiang))
+        if (AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_ChouJiang))
         {
             Model.ReqLotteryMsg();
         }

@@ -35,7 +35,7 @@ public sealed class MainUIAdPopupController : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("MainUIAdPopupController Destroy Exception:" + e.Message);
+            Logger.Log(Loop.Root, "MainUIAdPopupController Destroy Exception:" + e.Message);
         }
     }
 }

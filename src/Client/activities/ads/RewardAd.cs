@@ -40,7 +40,7 @@ public sealed class RewardAd
         _root = root;
         Side = new StandInAdSide(new RewardAdStandIn(), root);
         isCacheLoad = RewardAdCfgModel.IsUseCacheLoad();
-        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
+        EventCenter.AddEventHandler(root, EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
     }
 
     public bool isCacheLoad { get; set; }
@@ -91,19 +91,19 @@ public sealed class RewardAd
         ArgumentNullException.ThrowIfNull(posId);
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(NoNetworkText, static () => { }, true, false, "确定");
+            UIManager.GetInstance(_root).ShowMessageBox(NoNetworkText, static () => { }, true, false, "确定");
             return;
         }
 
         if (isLimitClickShowAd)
         {
-            Logger.Log("RewardAd showAd 领奖中2s内被限制不能拉起广告");
+            Logger.Log(_root, "RewardAd showAd 领奖中2s内被限制不能拉起广告");
             return;
         }
 
         if (IsShowing(posId))
         {
-            Logger.Log("RewardAd showAd 准备广告中");
+            Logger.Log(_root, "RewardAd showAd 准备广告中");
             Prompt.Show(PreparingText);
             return;
         }
@@ -122,7 +122,7 @@ public sealed class RewardAd
             return;
         }
 
-        Logger.Log("RewardAd showAd posid {0}", posId);
+        Logger.Log(_root, "RewardAd showAd posid {0}", posId);
         _showCallback = callback;
         if (IsLoaded(posId))
         {
@@ -141,13 +141,13 @@ public sealed class RewardAd
 
     public bool CanGetRewarded(string rewardId)
     {
-        Logger.Log("RewardAd CanGetRewarded rewardId = {0}， curShowAdID = {1}， hasReward = {2}", rewardId, curShowAdID, hasReward);
+        Logger.Log(_root, "RewardAd CanGetRewarded rewardId = {0}， curShowAdID = {1}， hasReward = {2}", rewardId, curShowAdID, hasReward);
         return hasReward && curShowAdID == rewardId;
     }
 
     public void LoadAd(string posId)
     {
-        Logger.Log("RewardAd loadAd posid {0}", posId);
+        Logger.Log(_root, "RewardAd loadAd posid {0}", posId);
         reportID = posId;
         RewardReset();
         _isLoaded[posId] = false;
@@ -163,7 +163,7 @@ public sealed class RewardAd
 
     public void OnLoadSucc(string posId)
     {
-        Logger.Log("RewardAd OnLoadSucc posId {0}", posId);
+        Logger.Log(_root, "RewardAd OnLoadSucc posId {0}", posId);
         LastResult = "loaded:" + posId;
         _loadDeadline = double.PositiveInfinity;
         _isLoaded[posId] = true;
@@ -178,7 +178,7 @@ public sealed class RewardAd
 
     public void OnExpose(string posId)
     {
-        Logger.Log("RewardAd OnExpose posId {0}", posId);
+        Logger.Log(_root, "RewardAd OnExpose posId {0}", posId);
         LastResult = "expose:" + posId;
         HideMask();
         _isLoaded[posId] = false;
@@ -192,7 +192,7 @@ public sealed class RewardAd
 
     public void OnLoadFail(string posId)
     {
-        Logger.Log("RewardAd OnLoadFail posId {0}", posId);
+        Logger.Log(_root, "RewardAd OnLoadFail posId {0}", posId);
         _loadDeadline = double.PositiveInfinity;
         HideMask();
         OnReward(false);
@@ -205,19 +205,19 @@ public sealed class RewardAd
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
         RewardAdReport.ReportLoadFail(posId);
-        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdLoadFail, []);
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdLoadFail, []);
         if (RewardAdCfgModel.IsOpenAdLimit())
         {
             Count(PlayerPrefsKey.int_AdFailLimtCount);
             IsAlreadyLimit();
         }
 
-        Logger.Log("RewardAd OnLoadFail end");
+        Logger.Log(_root, "RewardAd OnLoadFail end");
     }
 
     public void OnReward(bool isComplete)
     {
-        Logger.Log("RewardAd onReward isComplete {0}", isComplete);
+        Logger.Log(_root, "RewardAd onReward isComplete {0}", isComplete);
         LastResult = "reward:" + isComplete;
 
         hasReward = isComplete;
@@ -231,13 +231,13 @@ public sealed class RewardAd
         }
         else
         {
-            Logger.Log("RewardAd onReward NetworkReachability.NotReachable");
+            Logger.Log(_root, "RewardAd onReward NetworkReachability.NotReachable");
         }
     }
 
     public void StartShowCallback()
     {
-        Logger.Log("RewardAd startShowCallback showCallback is null {0} canStartCallback = {1}", _showCallback is null, _canStartCallback);
+        Logger.Log(_root, "RewardAd startShowCallback showCallback is null {0} canStartCallback = {1}", _showCallback is null, _canStartCallback);
         if (!_canStartCallback)
         {
             return;
@@ -245,28 +245,28 @@ public sealed class RewardAd
 
         _canStartCallback = false;
         _resultWaiting = false;
-        Logger.Log("RewardAd startShowCallback hasReward {0}", hasReward);
+        Logger.Log(_root, "RewardAd startShowCallback hasReward {0}", hasReward);
         Action<bool>? callback = _showCallback;
         _showCallback = null;
         callback?.Invoke(hasReward);
         if (hasReward)
         {
-            Logger.Log("RewardAd startShowCallback 已看完整广告， 请求发奖");
+            Logger.Log(_root, "RewardAd startShowCallback 已看完整广告， 请求发奖");
             RewardAdReport.ReportCompelet(curShowAdID);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
             _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
-            EventCenter.RaiseEvent(EventID.Event_NotifyAdSendReward, []);
+            EventCenter.RaiseEvent(_root, EventID.Event_NotifyAdSendReward, []);
         }
         else
         {
-            Logger.Log("RewardAd startShowCallback 没看完整广告");
+            Logger.Log(_root, "RewardAd startShowCallback 没看完整广告");
             if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
             {
                 Prompt.Show(IncompleteText);
             }
 
             RewardAdReport.ReportInCompelet(curShowAdID);
-            EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdShowInComplete, []);
+            EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowInComplete, []);
             IsAlreadyLimit();
             _guardUntil = double.NegativeInfinity;
         }
@@ -291,7 +291,7 @@ public sealed class RewardAd
     public void OnTipNoAd(string posId, string tip)
     {
         HideMask();
-        Logger.Log("RewardAd onTipNoAd");
+        Logger.Log(_root, "RewardAd onTipNoAd");
         LastResult = "noad:" + posId;
         _loadDeadline = double.PositiveInfinity;
         _isShowing[posId] = false;
@@ -307,7 +307,7 @@ public sealed class RewardAd
         Action<bool>? callback = _showCallback;
         _showCallback = null;
         callback?.Invoke(false);
-        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdShowFail, []);
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowFail, []);
     }
 
     public bool IsAlreadyLimit()
@@ -317,8 +317,8 @@ public sealed class RewardAd
             return false;
         }
 
-        Logger.Log("RewardAd IsAlreadyLimit");
-        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        Logger.Log(_root, "RewardAd IsAlreadyLimit");
+        EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdAlreadyLimit, []);
         return true;
     }
 
@@ -329,7 +329,7 @@ public sealed class RewardAd
         _loadDeadline = double.PositiveInfinity;
         if (IsShowing(reportID))
         {
-            Logger.Log("RewardAd LoadNoCallBack posId {0}", reportID);
+            Logger.Log(_root, "RewardAd LoadNoCallBack posId {0}", reportID);
             OnLoadFail(reportID);
         }
     }

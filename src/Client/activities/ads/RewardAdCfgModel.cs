@@ -57,7 +57,7 @@ public static class RewardAdCfgModel
     public static bool IsOpenMainUIAd(ClientRoot root)
     {
         bool open = IsOpenAd(root);
-        Logger.Log("--->>>>>>>>> IsOpenMainUIAd ={0}", open);
+        Logger.Log(root, "--->>>>>>>>> IsOpenMainUIAd ={0}", open);
         if (GetAdCfg()?.mainUIAd is not { info: { } info } section || !open)
         {
             return false;
@@ -66,14 +66,14 @@ public static class RewardAdCfgModel
         if (section.versionCtrl is { } ctrl)
         {
             bool listed = IsVersionCtrl(ctrl.list());
-            Logger.Log("--->>>>>>>>> IsVersionCtrl ={0}", listed);
+            Logger.Log(root, "--->>>>>>>>> IsVersionCtrl ={0}", listed);
             if (listed)
             {
                 return false;
             }
         }
 
-        Logger.Log("--->>>>>>>>> isOpen ={0}", info.isOpen);
+        Logger.Log(root, "--->>>>>>>>> isOpen ={0}", info.isOpen);
         return info.isOpen;
     }
 
@@ -81,7 +81,7 @@ public static class RewardAdCfgModel
 
     public static bool IsBackAutoShowMainUIAd(ClientRoot root) =>
         GetAdCfg()?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd(root)
-        && PlayerPrefsHelper.GetInt(PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;
+        && PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;
 
     public static bool IsOpenActivityAd(ClientRoot root) => IsSectionOpen(root, GetAdCfg()?.activityAd);
 

@@ -19,8 +19,6 @@ public sealed class SeeAdGetBeanModel
     public const string NoKeyText = "websKey还未赋值，不请求数据";
     public const string OfflineText = "看广告活动下线不再请求";
 
-    public static SeeAdGetBeanModel Instance => Session.Current.Get<SeeAdGetBeanModel>();
-
     public bool NeedReq { get; private set; } = true;
 
     public SeeAdGetBeanInfo? SeeAdGetBeanInfo { get; private set; }

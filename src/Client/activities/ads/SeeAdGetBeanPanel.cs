@@ -120,7 +120,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
             }
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_SeeAdGetBean, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_SeeAdGetBean, watched =>
         {
             if (watched)
             {
@@ -137,7 +137,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
             Loop.Root.Find<IAdRewardWindow>()?.ShowPrize(itemId, num, ToMailText);
         }
 
-        PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now));
+        PlayerPrefsHelper.SetString(Loop.Root, PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now));
         GetAdDetailInfo();
     }, text => Prompt.Show(text.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + text, delay: 3f));
 

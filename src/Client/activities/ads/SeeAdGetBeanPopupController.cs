@@ -16,7 +16,7 @@ public sealed class SeeAdGetBeanPopupController : PopupControllerBase
         var model = Loop.Root.Session.Get<SeeAdGetBeanModel>();
         if (model.SeeAdGetBeanInfo is not null)
         {
-            Logger.Log("-->>seeAd 有活动数据，直接弹窗 WindowId：{0}", (int)WindowId);
+            Logger.Log(Loop.Root, "-->>seeAd 有活动数据，直接弹窗 WindowId：{0}", (int)WindowId);
             callback(true, static _ => { });
             return;
         }

@@ -129,7 +129,7 @@ public sealed class BackflowLetter : UIBaseWindow
             selectAd?.Value == true);
     }
 
-    public void GotoAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_BackflowLetter, watched =>
+    public void GotoAd() => AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_BackflowLetter, watched =>
     {
         if (watched)
         {

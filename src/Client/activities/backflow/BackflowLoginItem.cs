@@ -38,7 +38,7 @@ public sealed class BackflowLoginItem : Component
 
     public void UpdateItem(LoginDetail data, int day, int receiveCount, int receiveState)
     {
-        Logger.Log("BackflowLoginItem UpdateItem = " + day);
+        Logger.Log(Loop.Root, "BackflowLoginItem UpdateItem = " + day);
         bool several = data.awardList.detailList.Count > 1;
         if (several)
         {

@@ -22,8 +22,6 @@ public sealed class BackflowModel(ClientRoot root)
     public const int SuccessCode = 1;
     public const int EndedCode = 30006;
 
-    public static BackflowModel Instance => Session.Current.Part<BackflowModel>();
-
     /// <summary>The loaded event; null until a query succeeded or after it closed.</summary>
     public BackflowInfo? backflowInfo { get; set; }
 
@@ -64,7 +62,7 @@ public sealed class BackflowModel(ClientRoot root)
             return true;
         }
 
-        UIManager.GetInstance().ShowMessageBox(UIManager.NetworkErrorText, null, true);
+        UIManager.GetInstance(root).ShowMessageBox(UIManager.NetworkErrorText, null, true);
         return false;
     }
 
@@ -152,21 +150,21 @@ public sealed class BackflowModel(ClientRoot root)
     public void InitBackflow(Action<string>? fail_cb) => GetTaskInfo(CommonActivityType.ReflowActivity, StartShowBackflow, reason =>
     {
         backflowInfo = null;
-        Logger.Log("BackflowModel InitBackflow fail msg={0}", reason);
+        Logger.Log(root, "BackflowModel InitBackflow fail msg={0}", reason);
         fail_cb?.Invoke(reason);
     });
 
     public void StartShowBackflow()
     {
-        Logger.Log("BackflowModel StartShowBackflow curSceneName={0}", ToolScene.curSceneName);
-        EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
+        Logger.Log(root, "BackflowModel StartShowBackflow curSceneName={0}", ToolScene.curSceneName);
+        EventCenter.RaiseEvent(root, EventID.Event_InitBackflowIcon, []);
         if (ToolScene.curSceneName == SceneNames.Login)
         {
             return;
         }
 
         OpenEventWindow();
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
     }
 
     /// <summary>The letter while its award is unclaimed, else the panel.</summary>
@@ -193,7 +191,7 @@ public sealed class BackflowModel(ClientRoot root)
         {
             backflowInfo = info;
             sucess_cb?.Invoke();
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowRedDot, []);
         }
         else if (code == EndedCode)
         {
@@ -283,14 +281,14 @@ public sealed class BackflowModel(ClientRoot root)
         {
             if (outcome != ShareOutcome.Shared)
             {
-                Logger.Log("BackflowModel share task not done: " + outcome);
+                Logger.Log(root, "BackflowModel share task not done: " + outcome);
                 done(false);
                 return;
             }
 
             ReportShareSucc(days, taskName, _ => GetTaskInfo(CommonActivityType.ReflowActivity, () => done(true), _ => done(true)), reason =>
             {
-                Logger.Log("BackflowModel ReportShareSucc fail msg=" + reason);
+                Logger.Log(root, "BackflowModel ReportShareSucc fail msg=" + reason);
                 done(false);
             });
         });
@@ -347,12 +345,12 @@ public sealed class BackflowModel(ClientRoot root)
             backflowInfo = null;
             if (isShowTip)
             {
-                UIManager.GetInstance().ShowMessageBox(ExpiredText, null, true);
+                UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
             }
 
             UIManager.Hide(WindowID.WindowID_BackflowPanel);
             UIManager.Hide(WindowID.WindowID_BackflowMultiReward);
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [false]);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowIcon, [false]);
         }
     }
 }

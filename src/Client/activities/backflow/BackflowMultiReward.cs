@@ -137,7 +137,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(ConfirmText, static () => { }, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(ConfirmText, static () => { }, () =>
         {
             BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
             Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);

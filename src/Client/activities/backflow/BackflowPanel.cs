@@ -71,7 +71,7 @@ public sealed class BackflowPanel : UIBaseWindow
         base.ShowWindow(data);
         if (Model.backflowInfo is not { } info || Model.Now() >= info.endTime)
         {
-            UIManager.GetInstance().ShowMessageBox(ExpiredText, null, true);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ExpiredText, null, true);
             Close();
             return;
         }
@@ -220,14 +220,14 @@ public sealed class BackflowPanel : UIBaseWindow
 
         _onRedDot = OnRefreshPanel;
         _onTask = args => BackflowTaskComp?.OnRefreshPanel(args);
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowRedDot, _onRedDot);
-        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowTask, _onTask);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, _onRedDot);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateBackflowTask, _onTask);
     }
 
     private void Unsubscribe()
     {
-        if (_onRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowRedDot, _onRedDot);
-        if (_onTask is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowTask, _onTask);
+        if (_onRedDot is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowRedDot, _onRedDot);
+        if (_onTask is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateBackflowTask, _onTask);
         _onRedDot = _onTask = null;
     }
 

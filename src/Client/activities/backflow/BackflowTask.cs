@@ -229,7 +229,7 @@ public sealed class BackflowTask : Component
             if (done && SceneObject.Alive(this))
             {
                 UpdateTaskData(Model.CurrentTaskDay);
-                EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+                EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
             }
         });
     }
@@ -242,11 +242,11 @@ public sealed class BackflowTask : Component
         }
 
         UpdateTaskData(Model.CurrentTaskDay);
-        EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
         int i = Model.CurrentTaskDay - 1;
         if (i >= 0 && i < RedDotList.Count)
         {
             RedDotList[i].SetActive(Model.IsHaveTaskAward(Model.CurrentTaskDay));
         }
-    }, reason => Logger.Log("BackflowLogin OnRefreshPanel fail msg={0}", reason));
+    }, reason => Logger.Log(Loop.Root, "BackflowLogin OnRefreshPanel fail msg={0}", reason));
 }

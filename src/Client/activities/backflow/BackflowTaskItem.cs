@@ -45,7 +45,7 @@ public sealed class BackflowTaskItem : Component
         if (ProgressNum is not null) ProgressNum.Text = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", data.curProgress, data.totalProgress);
         if (NameLabel is not null) NameLabel.Text = data.content;
         if (Description is not null) Description.Text = string.Format(CultureInfo.InvariantCulture, DescriptionFormat, data.beans, data.points);
-        Logger.Log("BackflowTaskItem UpdateItem name = {0}, receivestate = {1} ,day= {2}", data.taskName, data.receiveState, Loop.Root.Session.Part<BackflowModel>().CurrentTaskDay);
+        Logger.Log(Loop.Root, "BackflowTaskItem UpdateItem name = {0}, receivestate = {1} ,day= {2}", data.taskName, data.receiveState, Loop.Root.Session.Part<BackflowModel>().CurrentTaskDay);
         bool ready = data.IsReady;
         bool taken = data.receiveState == 1;
         GetBtn?.SetActive(ready);
@@ -65,9 +65,9 @@ public sealed class BackflowTaskItem : Component
         model.GetBackflowReward(BackflowType.TaskAward, task.rawAward, () =>
         {
             Prompt.Show(string.Format(CultureInfo.InvariantCulture, PointsToast, task.points), delay: 2f);
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowTask, []);
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
-        }, reason => Logger.Log("BackflowTaskItem GetBackflowReward fail msg={0}", reason), SpecialAction.None, BackflowModel.DayKey(model.CurrentTaskDay), task.taskName, false, string.Empty, false);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowTask, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
+        }, reason => Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward fail msg={0}", reason), SpecialAction.None, BackflowModel.DayKey(model.CurrentTaskDay), task.taskName, false, string.Empty, false);
     }
 
     public void Goto()
@@ -85,7 +85,7 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        Logger.Log("BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName={0}", ToolScene.curSceneName);
+        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName={0}", ToolScene.curSceneName);
         if (ToolScene.curSceneName == SceneNames.NewMainGame)
         {
             return;

@@ -85,7 +85,7 @@ public sealed class BackflowWeekly : Component
         Report();
         Claim(string.Empty, SpecialAction.free_activate, false, string.Empty, () =>
         {
-            UIManager.GetInstance().ShowMessageBox(FreeActivatedText, null, true);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(FreeActivatedText, null, true);
             if (Model.backflowInfo?.weeklyPass is { } pass) pass.FreePassState = 1;
             UpdatePanel();
             ResetData();
@@ -95,7 +95,7 @@ public sealed class BackflowWeekly : Component
     public void OnActivatePremiumPass()
     {
         Report();
-        UIManager.GetInstance().ShowMessageBox(BuyConfirmText, static () => { }, ConfirmPremium, true);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(BuyConfirmText, static () => { }, ConfirmPremium, true);
     }
 
     private void ConfirmPremium()
@@ -121,7 +121,7 @@ public sealed class BackflowWeekly : Component
         }
 
         string text = string.Format(CultureInfo.InvariantCulture, FewDaysFormat, Math.Max(0, daysLeft));
-        UIManager.GetInstance().ShowMessageBox([text, "确定购买", "取消"], static () => { }, Buy, true);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox([text, "确定购买", "取消"], static () => { }, Buy, true);
     }
 
     // Diamonds that cover the price buy at once; otherwise the store offers a recharge and buys after it.

@@ -56,8 +56,8 @@ public sealed class IntegralItem : Component
             Mask?.SetActive(true);
             Arrow?.SetActive(false);
             Bg?.SetActive(false);
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowTask, []);
-            EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowTask, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
         }, static _ => { }, SpecialAction.integral_award, "0", Threshold, false, string.Empty, false);
     }
 }

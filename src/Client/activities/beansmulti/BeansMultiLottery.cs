@@ -178,7 +178,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         DateTime now = Model.Now();
         if (new DateTime(openDate[0] < 1 ? 1 : openDate[0], Math.Clamp(openDate[1], 1, 12), 1).AddDays(Math.Max(openDate[2], 1) - 1) < now.Date)
         {
-            UIManager.GetInstance().ShowMessageBox(StaleText, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(StaleText, null);
             UIManager.Hide(windowID);
             return;
         }
@@ -193,7 +193,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
 
         if (StoreNew.GetBrokeShopGoodsItem(Loop.Root, "rmb" + info.purchaseAmount) is not { } goods)
         {
-            Logger.Log("-->>beansMulti no goods for the price " + info.purchaseAmount);
+            Logger.Log(Loop.Root, "-->>beansMulti no goods for the price " + info.purchaseAmount);
             Prompt.Show(PayFailText, delay: 4f);
             return;
         }
@@ -223,11 +223,11 @@ public sealed class BeansMultiLottery : UIBaseWindow
         PlayLotteryAnimation(index);
     }, reason =>
     {
-        Logger.Log("-->>beansMulti the draw failed after the purchase: " + reason);
+        Logger.Log(Loop.Root, "-->>beansMulti the draw failed after the purchase: " + reason);
         isLottery = false;
         if (reason != BeansMultiModel.OverText)
         {
-            UIManager.GetInstance().ShowMessageBox(DrawFailText, null);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(DrawFailText, null);
         }
 
         Model.RefreshBalances();

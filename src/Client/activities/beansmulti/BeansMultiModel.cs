@@ -24,8 +24,6 @@ public sealed class BeansMultiModel(ClientRoot root)
     public const string NoNetworkText = "网络错误，请稍后重试";
     public const string HallScene = "ZovuRirur";
 
-    public static BeansMultiModel Instance => Session.Current.Part<BeansMultiModel>();
-
     public BeansMultiInfo? beansMultiInfo { get; private set; }
 
     public bool isReqReward { get; private set; }
@@ -73,7 +71,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             {
                 if (BeansMultiInfo.From(reply) is not { } info)
                 {
-                    Logger.Log("-->>beansMulti the offer's ring is short");
+                    Logger.Log(root, "-->>beansMulti the offer's ring is short");
                     fail_cb?.Invoke("code=" + code);
                     return;
                 }
@@ -155,11 +153,11 @@ public sealed class BeansMultiModel(ClientRoot root)
         beansMultiInfo = null;
         if (isShowTip)
         {
-            UIManager.GetInstance().ShowMessageBox(ExpiredText, null, true);
+            UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
         }
 
         UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
-        EventCenter.RaiseEvent(EventID.Event_SetBeansMultiBtn, [false]);
+        EventCenter.RaiseEvent(root, EventID.Event_SetBeansMultiBtn, [false]);
     }
 
     // The guest channel, as the other web-service activities tell a guest.

@@ -16,7 +16,7 @@ public sealed class BeansMultiPopupController : PopupControllerBase
             () => callback(Loop.Root.Session.Part<BeansMultiModel>().beansMultiInfo is not null, static _ => { }),
             reason =>
             {
-                Logger.Log("-->>beansMulti popup: no offer, " + reason);
+                Logger.Log(Loop.Root, "-->>beansMulti popup: no offer, " + reason);
                 callback(false, static _ => { });
             },
             false);

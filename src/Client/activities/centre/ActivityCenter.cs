@@ -19,8 +19,6 @@ public sealed class ActivityCenter(ClientRoot root)
     public const string NoNetworkText = "网络错误，请稍后重试。";
     public const string ClosePath = "close", ShareUrlPath = "orbiskshareurl", SharePhotoPath = "orbisksharephoto";
 
-    public static ActivityCenter Current => ClientRoot.Current.Part<ActivityCenter>();
-
     /// <summary>Opens an address outside the client; tests record it.</summary>
     public Func<string, bool> Open { get; set; } = static address => Browser.Open(address);
 
@@ -78,7 +76,7 @@ public sealed class ActivityCenter(ClientRoot root)
 
         if (!IsAllowed(strUrl, out Uri page))
         {
-            Logger.Log("ActivityCenter: a page outside the allowed hosts is not opened: " + WebRequest.LoggableAddress(strUrl ?? string.Empty));
+            Logger.Log(root, "ActivityCenter: a page outside the allowed hosts is not opened: " + WebRequest.LoggableAddress(strUrl ?? string.Empty));
             return;
         }
 
@@ -89,7 +87,7 @@ public sealed class ActivityCenter(ClientRoot root)
         }
         else
         {
-            Logger.Log("ActivityCenter: the page does not open here: " + WebRequest.LoggableAddress(page.GetLeftPart(UriPartial.Path)));
+            Logger.Log(root, "ActivityCenter: the page does not open here: " + WebRequest.LoggableAddress(page.GetLeftPart(UriPartial.Path)));
         }
     }
 
@@ -156,7 +154,7 @@ public sealed class ActivityCenter(ClientRoot root)
         if (OpenPage is not { } open || !IsAllowed(fromAddress, out Uri from) || !string.Equals(from.Host, open.Host, StringComparison.OrdinalIgnoreCase)
             || from.AbsolutePath != open.AbsolutePath)
         {
-            Logger.Log("ActivityCenter: a message from a page that was not opened is dropped");
+            Logger.Log(root, "ActivityCenter: a message from a page that was not opened is dropped");
             return false;
         }
 
@@ -168,7 +166,7 @@ public sealed class ActivityCenter(ClientRoot root)
                 return true;
             case ShareUrlPath or SharePhotoPath:
                 // The desktop has no friend channel of the page's own: the share is noted, nothing is sent.
-                Logger.Log("ActivityCenter: the page asked to share ({0} arguments); no friend channel here", args.Count);
+                Logger.Log(root, "ActivityCenter: the page asked to share ({0} arguments); no friend channel here", args.Count);
                 return true;
             default:
                 return false;

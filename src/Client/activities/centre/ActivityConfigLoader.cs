@@ -11,8 +11,6 @@ namespace FolvikGame.Activities;
 /// </summary>
 public sealed class ActivityConfigLoader
 {
-    public static ActivityConfigLoader getInstance() => Session.Current.Get<ActivityConfigLoader>();
-
     public readonly Dictionary<int, Config> m_configHashCache = new();
 
     /// <summary>Decodes the first <paramref name="BufferLength"/> bytes of one blob into the cache; a broken record throws, records before it stay.</summary>

@@ -85,7 +85,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
     {
         if (reply.iRet != 0)
         {
-            Logger.Log("ActivityConfigRender: the activity configurations came back with {0}", reply.iRet);
+            Logger.Log(root, "ActivityConfigRender: the activity configurations came back with {0}", reply.iRet);
             OnFailed();
             return;
         }
@@ -96,14 +96,14 @@ public sealed class ActivityConfigRender(ClientRoot root)
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or Google.Protobuf.InvalidProtocolBufferException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
         {
-            Logger.Log("ActivityConfigRender: the activity configurations do not apply: " + e);
+            Logger.Log(root, "ActivityConfigRender: the activity configurations do not apply: " + e);
             OnFailed();
         }
     }
 
     private void Apply(T2UGroupCustomizeConfig reply)
     {
-        var loader = ActivityConfigLoader.getInstance();
+        var loader = root.Session.Get<ActivityConfigLoader>();
         loader.releaseConfig();
         bool fresh = false;
         var kept = new List<ActivityConfigCache.Entry>();
@@ -173,7 +173,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
         }
 
         var lotteries = stOhterLotteryInfo.Take(Math.Clamp(nLotteryInfoNum, 0, stOhterLotteryInfo.Length)).ToList();
-        delegateConfigLoaded?.Invoke(ActivityConfigLoader.getInstance().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
+        delegateConfigLoaded?.Invoke(root.Session.Get<ActivityConfigLoader>().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
     }
 
     public void OnFailed()

@@ -83,7 +83,7 @@ public sealed partial class ActivityController
             bShowActivity = true;
         }
 
-        Logger.Log("ActivityController:LoadConfig:m_bConfigLoading:{0}", m_bConfigLoading);
+        Logger.Log(root, "ActivityController:LoadConfig:m_bConfigLoading:{0}", m_bConfigLoading);
         if (m_bConfigLoading)
         {
             return;
@@ -103,7 +103,7 @@ public sealed partial class ActivityController
 
     public void OnConfigLoaded(IList<Config> config, List<TaskData> taskDatas, TLuckMissionInfo luckTask, List<TLuckMissionInfo> ohterLotteryTask)
     {
-        Logger.Log("ActivityController:OnconfigLoaded:configlist:" + config.Count);
+        Logger.Log(root, "ActivityController:OnconfigLoaded:configlist:" + config.Count);
         m_bConfigLoading = false;
         Loads++;
         m_model.SetConfig(config);
@@ -114,7 +114,7 @@ public sealed partial class ActivityController
         PicActivities.AddRange(m_model.picActivity);
         if (!m_bShowActivity)
         {
-            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity) is { } pic && pic.Owner.ActiveSelf)
+            if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity) is { } pic && pic.Owner.ActiveSelf)
             {
                 return;
             }
@@ -183,8 +183,8 @@ public sealed partial class ActivityController
         m_bWaitShowAnnouncement = false;
         window.Init(m_model);
         window.UpdateTabRedDots();
-        PlayerPrefsHelper.SetString("lastOpenActivityTime", m_model.Now().ToString(ActivityModel.TimeFormat, CultureInfo.InvariantCulture));
-        PlayerPrefsHelper.SetInt("lastMaxActivityID", m_model.GetMaxActivityID());
+        PlayerPrefsHelper.SetString(root, "lastOpenActivityTime", m_model.Now().ToString(ActivityModel.TimeFormat, CultureInfo.InvariantCulture));
+        PlayerPrefsHelper.SetInt(root, "lastMaxActivityID", m_model.GetMaxActivityID());
         if (m_page == -1)
         {
             window.ShowActivity(false);
@@ -217,7 +217,7 @@ public sealed partial class ActivityController
 
     public void OnActivityClose()
     {
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is null)
+        if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_ActivityUI) is null)
         {
             return;
         }
@@ -285,7 +285,7 @@ public sealed partial class ActivityController
             return false;
         }
 
-        if (data.config.RedFlag == 0 || PlayerPrefsHelper.HasKey(data.config.Id.ToString(CultureInfo.InvariantCulture)))
+        if (data.config.RedFlag == 0 || PlayerPrefsHelper.HasKey(root, data.config.Id.ToString(CultureInfo.InvariantCulture)))
         {
             return false;
         }
@@ -370,7 +370,7 @@ public sealed partial class ActivityController
     private void TakeAward(int missionID, int configid, bool multiple, Action? OnSucc)
     {
         Requests.Add((missionID, configid, multiple));
-        Logger.Log("ActivityController OnTakeAward mission = " + missionID + ", config = " + configid);
+        Logger.Log(root, "ActivityController OnTakeAward mission = " + missionID + ", config = " + configid);
         m_service.OnTimeout = OnRecvFailure;
         m_service.TakeAward(missionID, configid, multiple, reply =>
         {
@@ -427,7 +427,7 @@ public sealed partial class ActivityController
 
     public void OnRecvLuckTaskAward(T2UMsgActivityAward msg, int configId, Action<T2UMsgActivityAward> startRolling)
     {
-        Logger.Log("ActivityCtrl OnRecvLuckTaskAward.iResult = {0}; iRewardInfoNum = {1}", msg.iResult, msg.iRewardInfoNum);
+        Logger.Log(root, "ActivityCtrl OnRecvLuckTaskAward.iResult = {0}; iRewardInfoNum = {1}", msg.iResult, msg.iRewardInfoNum);
         if (msg.iResult == 0 && msg.iRewardInfoNum > 0)
         {
             ReportBeans(Rewards(msg), configId);

@@ -113,7 +113,7 @@ public sealed partial class ActivityController
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
+        UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
             BuyDiamonds(gear, () => OnPaid(data), () => Prompt.Top.Show(BuyFailedText)), false, "确定");
     }
 
@@ -122,7 +122,7 @@ public sealed partial class ActivityController
     {
         if (isInterrupt)
         {
-            Logger.Log("ActivityController: a paid draw waits for the app to come back");
+            Logger.Log(root, "ActivityController: a paid draw waits for the app to come back");
             PendingPaidDraw = data;
             return;
         }

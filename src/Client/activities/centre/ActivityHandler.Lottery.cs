@@ -115,7 +115,7 @@ public sealed partial class ActivityHandler
 
     public void OnShowAd()
     {
-        long last = long.TryParse(PlayerPrefsHelper.GetString(AdCoolKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
+        long last = long.TryParse(PlayerPrefsHelper.GetString(Loop.Root, AdCoolKey, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool()) is { } wait)
         {
@@ -123,11 +123,11 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_HuoDong, watched =>
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_HuoDong, watched =>
         {
             if (watched)
             {
-                PlayerPrefsHelper.SetString(AdCoolKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+                PlayerPrefsHelper.SetString(Loop.Root, AdCoolKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
                 Ctrl.ReportAdWatched(_page);
             }
         });
@@ -149,7 +149,7 @@ public sealed partial class ActivityHandler
         var prizes = _page is { } data ? Prizes(data) : [];
         if (DrawnSlot(msg, prizes.Count) is not { } target)
         {
-            Logger.Log("ActivityHandler: the draw names no slot among {0} prizes; refused", prizes.Count);
+            Logger.Log(Loop.Root, "ActivityHandler: the draw names no slot among {0} prizes; refused", prizes.Count);
             Ctrl.isFinishLottery = true;
             UIManager.ShowMessageBox(PrizeRefusedText, "确定", null);
             Ctrl.StartDownload(true);
@@ -269,8 +269,8 @@ public sealed partial class ActivityHandler
         }
 
         _money = money;
-        Logger.Log("-->> ActivityPurchaseHandler:GetDirectPurchase:money: {0}", money);
-        var ranges = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
+        Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:GetDirectPurchase:money: {0}", money);
+        var ranges = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
         _gears.Clear();
         foreach (var task in FilterGears(data, money, ranges))
         {
@@ -280,11 +280,11 @@ public sealed partial class ActivityHandler
             }
             else
             {
-                Logger.Log("-->> ActivityPurchaseItem fing no item. goodsIs: {0}", task.goodsId);
+                Logger.Log(Loop.Root, "-->> ActivityPurchaseItem fing no item. goodsIs: {0}", task.goodsId);
             }
         }
 
-        Logger.Log("-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
+        Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
         for (int i = 0; i < GearSlots; i++)
         {
             var slot = PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture));

@@ -137,7 +137,7 @@ public sealed partial class ActivityHandler
     {
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(NoNetworkText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetworkText, null, true, false, "确定");
             return;
         }
 

@@ -103,14 +103,14 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     protected override void OnEnable()
     {
         _onReconnect = _ => OnReconnectSucc();
-        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
     {
         if (_onReconnect is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
         }
     }
 
@@ -414,9 +414,9 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         }
 
         string key = data.config.Id.ToString(CultureInfo.InvariantCulture);
-        if (!PlayerPrefsHelper.HasKey(key))
+        if (!PlayerPrefsHelper.HasKey(Loop.Root, key))
         {
-            PlayerPrefsHelper.SetInt(key, 1);
+            PlayerPrefsHelper.SetInt(Loop.Root, key, 1);
         }
 
         return position;

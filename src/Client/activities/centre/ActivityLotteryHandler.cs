@@ -54,7 +54,7 @@ public sealed class ActivityLotteryHandler : Component
         if (_onRefresh is null)
         {
             _onRefresh = UpdateBtnUI;
-            EventCenter.AddEventHandler(EventID.Event_NotifyMissionRefresh, _onRefresh);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyMissionRefresh, _onRefresh);
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class ActivityLotteryHandler : Component
     {
         if (_onRefresh is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyMissionRefresh, _onRefresh);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyMissionRefresh, _onRefresh);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed class ActivityLotteryHandler : Component
     {
         if (!Network.IsReachable)
         {
-            UIManager.GetInstance().ShowMessageBox(ActivityHandler.NoNetworkText, null, true, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ActivityHandler.NoNetworkText, null, true, false, "确定");
             return;
         }
 

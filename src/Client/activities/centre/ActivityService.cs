@@ -48,7 +48,7 @@ public sealed class ActivityService(ClientRoot root)
         };
         if (items.Length > request.szItemList.Length)
         {
-            Logger.Log("ActivityService: the item list of mission {0} is {1} bytes, more than a claim carries; nothing sent", missionID, items.Length);
+            Logger.Log(root, "ActivityService: the item list of mission {0} is {1} bytes, more than a claim carries; nothing sent", missionID, items.Length);
             onReply(new T2UMsgActivityAward { iMissionID = missionID, iResult = -1, astRewardInfoList = [] });
             return;
         }
@@ -76,7 +76,7 @@ public sealed class ActivityService(ClientRoot root)
         int at = _pending.FindIndex(p => p.Mission == reply.iMissionID);
         if (at < 0)
         {
-            Logger.Log("ActivityService: a claim reply for mission {0} that no claim waits for", reply.iMissionID);
+            Logger.Log(root, "ActivityService: a claim reply for mission {0} that no claim waits for", reply.iMissionID);
             return;
         }
 
@@ -90,7 +90,7 @@ public sealed class ActivityService(ClientRoot root)
     {
         if (_pending.Remove(pending))
         {
-            Logger.Log("ActivityService: the claim of mission {0} got no reply in time", pending.Mission);
+            Logger.Log(root, "ActivityService: the claim of mission {0} got no reply in time", pending.Mission);
             OnTimeout?.Invoke();
         }
     }

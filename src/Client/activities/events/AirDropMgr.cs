@@ -34,9 +34,9 @@ public sealed class AirDropMgr : Component
         errorPollCount = 0;
         _onUpdate ??= PollAirDropBoxInfo;
         _onWebKey ??= _ => DoGetAirDropInfo();
-        EventCenter.AddEventHandler(EventID.Event_UpdateAirDropInfo, _onUpdate);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateAirDropInfo, _onUpdate);
         // The web key may come after the hall opens; its arrival is one more try.
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         DoGetAirDropInfo();
     }
 
@@ -44,12 +44,12 @@ public sealed class AirDropMgr : Component
     {
         if (_onUpdate is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_UpdateAirDropInfo, _onUpdate);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateAirDropInfo, _onUpdate);
         }
 
         if (_onWebKey is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         }
 
         CancelInvoke(PollName);
@@ -70,7 +70,7 @@ public sealed class AirDropMgr : Component
             return;
         }
 
-        Logger.Log("AirDropMgr: no web key yet, try " + errorCount);
+        Logger.Log(Loop.Root, "AirDropMgr: no web key yet, try " + errorCount);
         if (++errorCount <= MaxErrorCount)
         {
             Invoke(RetryName, DoGetAirDropInfo, RetrySeconds);

@@ -49,7 +49,7 @@ public static class AirDropModel
         // A guest is told as the other web-service activities tell one.
         if (!CGIManager.GdpChanelOpen() || root.Need<ISignedInAccount>().ChannelID == GuestChannel || !state.needReq)
         {
-            Logger.Log("GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
+            Logger.Log(root, "GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
             fail_cb();
             return;
         }

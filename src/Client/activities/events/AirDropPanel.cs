@@ -53,9 +53,9 @@ public sealed class AirDropPanel : UIBaseWindow
         init();
         _onLimited = OnAdIsLimited;
         _onAward = OnGetAward;
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, _onLimited);
-        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdLoadFail, _onLimited);
-        EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, _onAward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onLimited);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_GetAirDropShareAward, _onAward);
     }
 
     public void init()
@@ -76,13 +76,13 @@ public sealed class AirDropPanel : UIBaseWindow
     {
         if (_onLimited is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, _onLimited);
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdLoadFail, _onLimited);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onLimited);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdLoadFail, _onLimited);
         }
 
         if (_onAward is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_GetAirDropShareAward, _onAward);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GetAirDropShareAward, _onAward);
         }
     }
 
@@ -156,7 +156,7 @@ public sealed class AirDropPanel : UIBaseWindow
     {
         if (args.Length > 0 && args[0] as string == AirDropModel.TerminalBox)
         {
-            UIManager.GetInstance().HideMessageBox();
+            UIManager.GetInstance(Loop.Root).HideMessageBox();
         }
     }
 
@@ -216,7 +216,7 @@ public sealed class AirDropPanel : UIBaseWindow
         }
     }
 
-    public void viewAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_AirDrop, watched =>
+    public void viewAd() => AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_AirDrop, watched =>
     {
         if (!watched)
         {
@@ -236,7 +236,7 @@ public sealed class AirDropPanel : UIBaseWindow
             // The reward is for a share made, never for a cancelled or failed one.
             if (outcome != ShareOutcome.Shared || !SceneObject.Alive(this))
             {
-                Logger.Log("AirDrop share ended without a share: " + outcome);
+                Logger.Log(Loop.Root, "AirDrop share ended without a share: " + outcome);
                 return;
             }
 
@@ -253,7 +253,7 @@ public sealed class AirDropPanel : UIBaseWindow
         if (shareCheck == 1)
         {
             string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-            UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
             return;
         }
 
@@ -278,7 +278,7 @@ public sealed class AirDropPanel : UIBaseWindow
     }
 
     public void rejectAirDropBox() =>
-        UIManager.GetInstance().ShowMessageBox(RefuseText, Refuse, openAirDropBox, false, GoClaim, false, GiveUp);
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RefuseText, Refuse, openAirDropBox, false, GoClaim, false, GiveUp);
 
     private void Refuse()
     {

@@ -22,7 +22,7 @@ public sealed class AirDropPopupController : PopupControllerBase
     // The window opens on its icon; the popup turns it to the box.
     protected override void Opened()
     {
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AirDropPanel) is AirDropPanel panel)
+        if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_AirDropPanel) is AirDropPanel panel)
         {
             panel.switchPanel(false, true);
         }

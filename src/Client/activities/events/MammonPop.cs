@@ -32,8 +32,6 @@ public static class MammonPop
             Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item ? (name, item.Unit ?? string.Empty) : null;
     }
 
-    public static Sources Hooks => ClientRoot.Current.Get<Sources>();
-
     /// <summary>The signed-in player's last state; none until a fetch succeeds.</summary>
     public static MammonDataClass? MammonData => DataOf(ClientRoot.Current);
 

@@ -40,8 +40,6 @@ public sealed class MammonScript : UIBaseWindow
         public Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
     }
 
-    public static Clock Time => ClientRoot.Current.Get<Clock>();
-
     private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _bubble, _getAllDesc, _noWinner, _prize, _winner, _winEnd, _history;
     private UITexture? _icon, _head;
     private SceneObject? _getDay, _getDayGlow, _getAll, _rules, _oldInfo;
@@ -112,7 +110,7 @@ public sealed class MammonScript : UIBaseWindow
         if (PartObject("manobj/OldInfo/BtnClose") is { } closeHistory) SetClick(closeHistory, CloseOldInfoPanle);
         if (Part<UILabel>("manobj/roulse/scrollview/Label") is { } rulesLabel) rulesLabel.Text = string.Format(CultureInfo.InvariantCulture, RulesText, "玩1局即可招财");
         _onReward = OnReward;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -159,7 +157,7 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
         if (_onReward is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         }
     }
 
@@ -589,7 +587,7 @@ public sealed class MammonScript : UIBaseWindow
         if (baseRet.RetCode != OrbiskError.SUCCESS
             || baseRet.MethodNameId is not ((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE or (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE))
         {
-            Logger.Log("Mammon friend result not a share: " + baseRet.RetCode);
+            Logger.Log(Loop.Root, "Mammon friend result not a share: " + baseRet.RetCode);
             return;
         }
 

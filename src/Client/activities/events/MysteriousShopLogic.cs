@@ -17,8 +17,6 @@ namespace FolvikGame.Activities.Events;
 /// </summary>
 public sealed class MysteriousShopLogic(ClientRoot root)
 {
-    public static MysteriousShopLogic Instance => Session.Current.Part<MysteriousShopLogic>();
-
     public MysteriousShopInfoResponse? shopInfoResponse;
     public uint countDown;
     public bool isRequesting;
@@ -30,7 +28,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
     /// <summary>Queries the shop; exactly one of the two callbacks runs, success only for a reply whose result is 0.</summary>
     public void QueryMysteriousShop(Action<MysteriousShopInfoResponse>? success, Action? failed)
     {
-        Logger.Log("MysteriousShopLogic start QueryMysteriousShop");
+        Logger.Log(root, "MysteriousShopLogic start QueryMysteriousShop");
         isRequesting = true;
         if (root.Hubrix is not { } wrapper)
         {
@@ -42,7 +40,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(), reply =>
         {
             shopInfoResponse = reply;
-            Logger.Log("QueryMysteriousShop success {0}", reply);
+            Logger.Log(root, "QueryMysteriousShop success {0}", reply);
             if (reply.ResultId != 0)
             {
                 failed?.Invoke();
@@ -62,7 +60,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
                 }
 
                 // An open shop shows the new offer, or closes when the shop closed for the player.
-                if (UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MysteriousShopPanel) is MysteriousShopPanel panel)
+                if (UI.UIManager.GetInstance(root).GetShowWindow(UI.WindowID.WindowID_MysteriousShopPanel) is MysteriousShopPanel panel)
                 {
                     panel.Refresh(reply.IsShowShop);
                 }
@@ -72,7 +70,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         }, code =>
         {
             isRequesting = false;
-            Logger.Log("QueryMysteriousShop failed {0}", code);
+            Logger.Log(root, "QueryMysteriousShop failed {0}", code);
             failed?.Invoke();
         }, HubrixWrapper.ActivityRouteSeconds);
     }
@@ -133,7 +131,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
             }
 
             countDown--;
-            EventCenter.RaiseEvent(EventID.Event_UpdateMysteriousCountDown, []);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateMysteriousCountDown, []);
             yield return oneSecond;
         }
     }

@@ -44,7 +44,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         Click("Bg/TwoGiftPack/Line1/BuyBtn", OnClickTwoGiftPackLineOneBuy);
         Click("Bg/TwoGiftPack/Line2/BuyBtn", OnClickTwoGiftPackLineTwoBuy);
         _onTick = _ => UpdateCountDown();
-        EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMysteriousCountDown, _onTick);
     }
 
     protected override void InitWindowData()
@@ -70,7 +70,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     {
         if (_onTick is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateMysteriousCountDown, _onTick);
             _onTick = null;
         }
 
@@ -186,25 +186,25 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         UserBehavior.CGIReport(2, ShopSubType, []);
         if (MysteriousShopLogic.FindGoods(giftInfo) is not { } goods)
         {
-            Logger.Log("MysteriousShop 缺少商品 {0}", giftInfo);
+            Logger.Log(Loop.Root, "MysteriousShop 缺少商品 {0}", giftInfo);
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, 15);
-        Logger.Log("MysteriousShop start buy");
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
+        Logger.Log(Loop.Root, "MysteriousShop start buy");
         (Loop.Root.Get<Payment>().PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(MysteriousShopLogic.PurchaseGoods(goods, giftInfo), () =>
         {
-            Logger.Log("MysteriousShop buy success");
+            Logger.Log(Loop.Root, "MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
             Store.MyBag.Data.Refresh(Loop.Root);
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
             OnClickCloseBtn();
         }, () =>
         {
-            Logger.Log("MysteriousShop buy failed");
-            UIManager.GetInstance().HideMask();
+            Logger.Log(Loop.Root, "MysteriousShop buy failed");
+            UIManager.GetInstance(Loop.Root).HideMask();
             failed?.Invoke();
             Prompt.Show(BuyFailedText, Prompt.PromptPosition.CENTER, false, 4f);
         });

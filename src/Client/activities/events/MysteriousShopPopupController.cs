@@ -19,7 +19,7 @@ public sealed class MysteriousShopPopupController : PopupControllerBase
             return;
         }
 
-        Logger.Log("MysteriousShopPopupController Start");
+        Logger.Log(Loop.Root, "MysteriousShopPopupController Start");
         Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(reply =>
         {
             // A shop closed for the player has nothing to show; the window would open on no pack.
@@ -32,7 +32,7 @@ public sealed class MysteriousShopPopupController : PopupControllerBase
             callback(show, static _ => { });
         }, () =>
         {
-            Logger.Log("MysteriousShopPopupController 获取神秘商店数据失败");
+            Logger.Log(Loop.Root, "MysteriousShopPopupController 获取神秘商店数据失败");
             callback(false, static _ => { });
         });
     }

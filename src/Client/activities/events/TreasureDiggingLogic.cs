@@ -16,8 +16,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
 {
     public const int HallGameId = 243;
 
-    public static TreasureDiggingLogic Instance => Session.Current.Part<TreasureDiggingLogic>();
-
     public RspQueryConfig? config;
     public RspTreasureRecord? record;
     public RspHunt? huntData;
@@ -33,13 +31,13 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
 
     public void GetTreasureDiggingConfig(Action<RspQueryConfig>? success, Action? failed)
     {
-        Logger.Log("TreasureDiggingLogic start GetTreasureDiggingConfig");
+        Logger.Log(root, "TreasureDiggingLogic start GetTreasureDiggingConfig");
         isRequestConfig = true;
         Call<RspQueryConfig>(MethodNameALL.TreasureQueryConfig, new ReqQueryConfig(), reply =>
         {
             isRequestConfig = false;
             config = reply;
-            Logger.Log("GetTreasureDiggingConfig success {0}", reply);
+            Logger.Log(root, "GetTreasureDiggingConfig success {0}", reply);
             if (!IsValid(reply))
             {
                 failed?.Invoke();
@@ -56,7 +54,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         }, code =>
         {
             isRequestConfig = false;
-            Logger.Log("GetTreasureDiggingConfig failed {0}", code);
+            Logger.Log(root, "GetTreasureDiggingConfig failed {0}", code);
             failed?.Invoke();
         });
     }
@@ -134,18 +132,18 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
         receiveExtraReward = null;
         treasurePool = null;
         isRequestConfig = false;
-        Logger.Log("TreasureDiggingLogic clear data");
+        Logger.Log(root, "TreasureDiggingLogic clear data");
     }
 
     // A reply without its result, or with one other than success, fails; it is stored all the same.
     private void Stored<T>(string method, IMessage request, Action<T> store, Func<T, Result?> result, Action<T>? success, Action? failed)
         where T : IMessage<T>, new()
     {
-        Logger.Log("TreasureDiggingLogic start {0}", method);
+        Logger.Log(root, "TreasureDiggingLogic start {0}", method);
         Call<T>(method, request, reply =>
         {
             store(reply);
-            Logger.Log("{0} success {1}", method, reply);
+            Logger.Log(root, "{0} success {1}", method, reply);
             if (result(reply) is { ResultId: ResultID.Succ })
             {
                 success?.Invoke(reply);
@@ -156,7 +154,7 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             }
         }, code =>
         {
-            Logger.Log("{0} failed {1}", method, code);
+            Logger.Log(root, "{0} failed {1}", method, code);
             failed?.Invoke();
         });
     }

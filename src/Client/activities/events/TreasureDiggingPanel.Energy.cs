@@ -31,7 +31,7 @@ public sealed partial class TreasureDiggingPanel
 
         if (GetGiftItem() is not { } goods)
         {
-            Logger.Log("ProcessEnergyNotEnough Haven't find the item " + gift.GiftId);
+            Logger.Log(Loop.Root, "ProcessEnergyNotEnough Haven't find the item " + gift.GiftId);
             return;
         }
 
@@ -46,12 +46,12 @@ public sealed partial class TreasureDiggingPanel
             }
 
             string ask = string.Format(CultureInfo.InvariantCulture, "购买钻石{0}，兑换{1}x{2}，并获赠体力？", package.Number, goods.Name, needBuyEnergy);
-            UIManager.GetInstance().ShowMessageBox(ask, () => Report(8), () =>
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(ask, () => Report(8), () =>
             {
-                UIManager.GetInstance().ShowMask(true, true, 15);
+                UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
                 (Loop.Root.Get<DiamondPayment>().BuyDiamonds ?? StoreNewManager.Of(Loop.Root).GetDiamond)(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
                 {
-                    UIManager.GetInstance().HideMask();
+                    UIManager.GetInstance(Loop.Root).HideMask();
                     Prompt.Show("购买失败");
                 });
             }, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
@@ -59,9 +59,9 @@ public sealed partial class TreasureDiggingPanel
         }
 
         string text = string.Format(CultureInfo.InvariantCulture, "体力不足，是否花费{0}钻石，兑换{1}x{2}，并获赠体力？", price, goods.Name, needBuyEnergy);
-        UIManager.GetInstance().ShowMessageBox(text, () => Report(8), () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Report(8), () =>
         {
-            UIManager.GetInstance().ShowMask(true, true, 15);
+            UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
             BuyGiftByDiamond(needBuyEnergy, goods);
         }, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
     }
@@ -86,17 +86,17 @@ public sealed partial class TreasureDiggingPanel
     public void HandleBuyToolsByDiamond(string path, string body) =>
         CGIManager.RequestCgi(CGIType.Exchange, path, body, GameToHubrix.ExchangeItem, OnBought, () =>
         {
-            UIManager.GetInstance().HideMask();
-            Logger.Log("CheckExchangeItemTools");
+            UIManager.GetInstance(Loop.Root).HideMask();
+            Logger.Log(Loop.Root, "CheckExchangeItemTools");
             StoreNew.ShowOneButton(Loop.Root, StoreNew.TimeoutText);
         });
 
     private void OnBought(string reply)
     {
-        UIManager.GetInstance().HideMask();
+        UIManager.GetInstance(Loop.Root).HideMask();
         if (!ReadPurchase(reply, out long ret, out long left))
         {
-            Logger.Log("TreasureDigging purchase reply unreadable");
+            Logger.Log(Loop.Root, "TreasureDigging purchase reply unreadable");
             StoreNew.ShowOneButton(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, -1));
             return;
         }
@@ -104,7 +104,7 @@ public sealed partial class TreasureDiggingPanel
         if (ret == 0)
         {
             Loop.Root.Storage.Diamond = left;
-            Logger.Log("leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
+            Logger.Log(Loop.Root, "leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
             Store.MyBag.Data.Refresh(Loop.Root);
             Prompt.Show(StoreNew.BoughtText);
             Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show("查询奖池失败"));

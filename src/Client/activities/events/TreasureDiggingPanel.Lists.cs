@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 using TreasureHunting;
 
@@ -17,7 +18,7 @@ public sealed partial class TreasureDiggingPanel
     public void QueryTreasureRecordSuccess(RspTreasureRecord rsp)
     {
         var param = new TreasureDiggingItemsPanelParam { title = "记录", isShowEmptyTips = true, emptyTip = "暂无记录，快去试试挖宝吧~" };
-        param.list.AddRange(rsp.TreasureRecord.Where(i => i is not null).Select(i => Row(i.ItemId, i.ItemCount, i.Icon)));
+        param.list.AddRange(rsp.TreasureRecord.Where(i => i is not null).Select(i => Row(Loop.Root, i.ItemId, i.ItemCount, i.Icon)));
         UIManager.Show(WindowID.WindowID_TreasureDiggingItemsPanel, param);
     }
 
@@ -31,16 +32,16 @@ public sealed partial class TreasureDiggingPanel
         }
 
         var param = new TreasureDiggingItemsPanelParam { title = "总奖池" };
-        param.list.AddRange(config.TotalTreasurePool.Where(i => i is not null).Select(i => Row(i.ItemId, i.ItemCount, i.Icon)));
+        param.list.AddRange(config.TotalTreasurePool.Where(i => i is not null).Select(i => Row(Loop.Root, i.ItemId, i.ItemCount, i.Icon)));
         UIManager.Show(WindowID.WindowID_TreasureDiggingItemsPanel, param);
         Report(11);
     }
 
-    private static TreasureDiggingItemData Row(int itemId, int count, string icon) => new()
+    private static TreasureDiggingItemData Row(ClientRoot root, int itemId, int count, string icon) => new()
     {
         itemId = itemId,
         itemCount = count,
         url = icon,
-        itemCfg = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == itemId),
+        itemCfg = Store.MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(c => c.ID == itemId),
     };
 }

@@ -223,7 +223,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             int hunts = Pool?.HuntTimes ?? 0;
             if (Pool?.ExtraRewards.FirstOrDefault(r => r.ItemStatus == ItemStatus.Unreceived && r.HuntTimes <= hunts) is not null)
             {
-                UIManager.GetInstance().ShowMessageBox("您的挖宝进度奖励未领取，不可更换奖池哦。是否现在领取？", null, () => HandleReceiveExtraReward(0), false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+                UIManager.GetInstance(Loop.Root).ShowMessageBox("您的挖宝进度奖励未领取，不可更换奖池哦。是否现在领取？", null, () => HandleReceiveExtraReward(0), false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
                 return;
             }
 
@@ -277,7 +277,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         UIManager.HideAndTell(id);
     }
 
-    public void OnClickAddStrengthBtn() => Logger.Log("TreasureDiggingPanel OnClickAddStrengthBtn");
+    public void OnClickAddStrengthBtn() => Logger.Log(Loop.Root, "TreasureDiggingPanel OnClickAddStrengthBtn");
 
     private bool Drawing()
     {
@@ -292,21 +292,21 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     /// <summary>Every dig, swap and claim first reads the configuration again.</summary>
     public void CommonPreRequest(Action success, Action? failed, bool afterSuccessHideMask = true)
     {
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logic.GetTreasureDiggingConfig(_ =>
         {
             if (afterSuccessHideMask)
             {
-                UIManager.GetInstance().HideMask();
+                UIManager.GetInstance(Loop.Root).HideMask();
             }
 
             success();
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
             if (Logic.config is { } config)
             {
-                UIManager.GetInstance().ShowMessageBox(TreasureDiggingLogic.GetErrorString(config.Result?.ResultId ?? ResultID.ErrConfig), null, null, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(TreasureDiggingLogic.GetErrorString(config.Result?.ResultId ?? ResultID.ErrConfig), null, null, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
             }
             else
             {
@@ -319,24 +319,24 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
 
     public void Hunt()
     {
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logic.TreasureHunt(reply =>
         {
             Report(4);
             operateType = TreasureDiggingOperateType.None;
             PlayDrawAnimation(reply.CurrentHuntIndex);
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
         }, () =>
         {
             operateType = TreasureDiggingOperateType.None;
             Prompt.Show("挖宝失败");
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
         });
     }
 
     public void SwapTreasurePool()
     {
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logic.SwapTreasurePool(reply =>
         {
             if (Logic.treasurePool is { } stored)
@@ -355,22 +355,22 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             });
             Report(10);
             Prompt.Show("更换奖池成功");
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
         }, () =>
         {
             operateType = TreasureDiggingOperateType.None;
             Prompt.Show("更换奖池失败");
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
         });
     }
 
     public void HandleReceiveExtraReward(int digTimes)
     {
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
         Logic.ReceiveExtraReward(digTimes, reply =>
         {
             string text = string.Format(CultureInfo.InvariantCulture, "恭喜获得奖励体力*{0}", reply.ReceivedEnergy?.EnergyValue ?? 0);
-            UIManager.GetInstance().ShowMessageBox(text, null, null, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, null, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
             if (Pool is { } pool)
             {
                 pool.ExtraRewards.Clear();
@@ -380,10 +380,10 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
 
             RefreshRewardProcessBar();
             RefreshOtherUI();
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(Loop.Root).HideMask();
             Prompt.Show("领取失败");
         });
     }
@@ -444,7 +444,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         int granted = Logic.huntData?.ReceivedEnergy?.EnergyValue ?? 0;
         if (granted > 0)
         {
-            UIManager.GetInstance().ShowMessageBox(
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(
                 string.Format(CultureInfo.InvariantCulture, "您已完成本奖池所有挖宝，自动赠送挖宝9次奖励体力*{0}，重启下一轮宝藏。", granted),
                 RefetchPool, false);
         }

@@ -19,7 +19,7 @@ public sealed class TreasureDiggingPopupController : PopupControllerBase
             return;
         }
 
-        Logger.Log("TreasureDiggingPopupController Start");
+        Logger.Log(Loop.Root, "TreasureDiggingPopupController Start");
         var logic = Loop.Root.Session.Part<TreasureDiggingLogic>();
         logic.GetTreasureDiggingConfig(_ => logic.QueryTreasurePool(_ =>
         {
@@ -27,7 +27,7 @@ public sealed class TreasureDiggingPopupController : PopupControllerBase
             callback(ToolScene.curSceneName == SceneNames.ZovuRirur, static _ => { });
         }, () => callback(false, static _ => { })), () =>
         {
-            Logger.Log("TreasureDiggingPopupController 获取挖宝数据失败");
+            Logger.Log(Loop.Root, "TreasureDiggingPopupController 获取挖宝数据失败");
             callback(false, static _ => { });
         });
     }

@@ -109,7 +109,7 @@ public sealed class MissionItem : Component
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
         {
-            Logger.Log("MissionItem UpdateItem: " + e.Message);
+            Logger.Log(Loop.Root, "MissionItem UpdateItem: " + e.Message);
         }
     }
 
@@ -194,13 +194,13 @@ public sealed class MissionItem : Component
         var controller = Loop.Root.Session.Part<MissionSystemController>();
         if (controller.bDoGetAward)
         {
-            Logger.Log("ERROR: mission.CanAward    bDoGetAward");
+            Logger.Log(Loop.Root, "ERROR: mission.CanAward    bDoGetAward");
             return;
         }
 
         if (mission.RewardItem == AwardType.None)
         {
-            Logger.Log("ERROR: mission.RewardItem == AwardType.None");
+            Logger.Log(Loop.Root, "ERROR: mission.RewardItem == AwardType.None");
             return;
         }
 

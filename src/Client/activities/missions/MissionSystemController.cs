@@ -41,11 +41,9 @@ public sealed class MissionSystemController
     {
         this.root = root;
         _onPurchase = RequestMissionsStats;
-        EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _onPurchase);
-        EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _onPurchase);
+        EventCenter.AddEventHandler(root, EventID.Event_BuyCoinSucceed, _onPurchase);
+        EventCenter.AddEventHandler(root, EventID.Event_BuyDiamondSucceed, _onPurchase);
     }
-
-    public static MissionSystemController Instance => Session.Current.Part<MissionSystemController>();
 
     public MissionSystemGUI? UI { get; set; }
 
@@ -104,7 +102,7 @@ public sealed class MissionSystemController
 
     public void AcceptMissionAward(int id, int type)
     {
-        Logger.Log("MissionSystemController AcceptMissionAward id = {0} type = {1}", id, type);
+        Logger.Log(root, "MissionSystemController AcceptMissionAward id = {0} type = {1}", id, type);
         if (root.Hubrix is not { } wrapper)
         {
             return;
@@ -145,8 +143,8 @@ public sealed class MissionSystemController
     public void Destory()
     {
         MissionList.Clear();
-        EventCenter.RemoveEventHandler(EventID.Event_BuyCoinSucceed, _onPurchase);
-        EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondSucceed, _onPurchase);
+        EventCenter.RemoveEventHandler(root, EventID.Event_BuyCoinSucceed, _onPurchase);
+        EventCenter.RemoveEventHandler(root, EventID.Event_BuyDiamondSucceed, _onPurchase);
     }
 
     public void NotifyAllMissions(T2UMissions reply)
@@ -392,7 +390,7 @@ public sealed class MissionSystemController
             {
                 yield return null;
                 // Without a mission window there is nothing to fill.
-                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Missions) is not MissionSystemGUI)
+                if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Missions) is not MissionSystemGUI)
                 {
                     yield break;
                 }

@@ -33,8 +33,6 @@ public sealed class MoneyBoxModel(ClientRoot root)
 
     public delegate void RspCallBack(GetStorageTankInfoRsp reply);
 
-    public static MoneyBoxModel Instance => Session.Current.Part<MoneyBoxModel>();
-
     public GetStorageTankInfoRsp? stInfo { get; private set; }
 
     /// <summary>The tank is full, from the stored answer or the last increase notice.</summary>
@@ -95,7 +93,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
         wrapper.CallRoute<GetStorageTankInfoRsp>(MethodNameALL.GetStorageTankInfo, new GetStorageTankInfoReq { TiggerType = (int)type }, Uin, reply =>
         {
             IsReqGet = false;
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             if (isUpdatData)
             {
                 Store(reply);
@@ -105,8 +103,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
         }, code =>
         {
             IsReqGet = false;
-            UIManager.GetInstance().HideMask();
-            Logger.Log("MoneyBoxModel fetch failed: {0}", code);
+            UIManager.GetInstance(root).HideMask();
+            Logger.Log(root, "MoneyBoxModel fetch failed: {0}", code);
             if (IsTimeOut(code))
             {
                 callBack?.Invoke(new GetStorageTankInfoRsp());
@@ -139,17 +137,17 @@ public sealed class MoneyBoxModel(ClientRoot root)
     /// <summary>Opens the money-box window when the box is offered; the icons redraw either way.</summary>
     public void showMoneyBoxPanel(TiggerType type, Action<bool>? shown = null)
     {
-        Logger.Log("MoneyBoxModel showMoneyBoxPanel type=" + type);
+        Logger.Log(root, "MoneyBoxModel showMoneyBoxPanel type=" + type);
         if (!IsOnline())
         {
             shown?.Invoke(false);
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, MaskSeconds);
+        UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
         ReqGetStorageTankInfo(type, _ =>
         {
-            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
             if (!isShow())
             {
                 shown?.Invoke(false);
@@ -175,13 +173,13 @@ public sealed class MoneyBoxModel(ClientRoot root)
         }
 
         IsOpening = true;
-        UIManager.GetInstance().ShowMask(true, true, MaskSeconds);
+        UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
         var request = new UpgradeStorageTankReq { Level = tank.Level, PresentBean = getPresentBean() };
         wrapper.CallRoute<UpgradeStorageTankRsp>(MethodNameALL.UpgradeStorageTank, request, Uin, OnOpened, code =>
         {
             IsOpening = false;
-            UIManager.GetInstance().HideMask();
-            Logger.Log("MoneyBoxModel open failed: {0}", code);
+            UIManager.GetInstance(root).HideMask();
+            Logger.Log(root, "MoneyBoxModel open failed: {0}", code);
             Prompt.Show(OpenFailedText, delay: 4f);
             RefreshBalances();
         }, ReplySeconds);
@@ -190,7 +188,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     private void OnOpened(UpgradeStorageTankRsp reply)
     {
         IsOpening = false;
-        UIManager.GetInstance().HideMask();
+        UIManager.GetInstance(root).HideMask();
         var tank = stInfo ?? new GetStorageTankInfoRsp();
         tank.IsShow = reply.IsShow;
         tank.Level = reply.Level;
@@ -206,14 +204,14 @@ public sealed class MoneyBoxModel(ClientRoot root)
         if (isShow())
         {
             ShowOpenedBeans(reply.BuyBeans);
-            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
             Prompt.Show(NewTankText, delay: 4f);
             UserBehavior.CGIReport(103, 1002, []);
         }
         else
         {
-            EventCenter.RaiseEvent(EventID.Event_CancelMoneyBoxUI, []);
-            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            EventCenter.RaiseEvent(root, EventID.Event_CancelMoneyBoxUI, []);
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
             Prompt.Show(EndedText, delay: 4f);
         }
 
@@ -233,8 +231,8 @@ public sealed class MoneyBoxModel(ClientRoot root)
     }
 
     /// <summary>Listens to the increase notice for good; each notice reaches the model of the session it arrives in.</summary>
-    public static void OnNtfMessage(HubrixWrapper? wrapper) =>
-        wrapper?.RegisterMessageHandler<T2UNotifyStorageTankAdd>(HubrixToGame.OnNotifyStorageTankAdd, false, static (_, m) => Instance.OnNotify(m));
+    public static void OnNtfMessage(ClientRoot root, HubrixWrapper? wrapper) =>
+        wrapper?.RegisterMessageHandler<T2UNotifyStorageTankAdd>(HubrixToGame.OnNotifyStorageTankAdd, false, (_, m) => root.Session.Part<MoneyBoxModel>().OnNotify(m));
 
     /// <summary>The hall's increase notice: the tank filled after a game.</summary>
     public void OnNotify(T2UNotifyStorageTankAdd notice)
@@ -243,7 +241,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
         discountTime = unchecked((int)notice.dwDiscountTime);
         isClearingNotify = true;
         addNumber = notice.iAddNumber;
-        EventCenter.RaiseEvent(EventID.Event_StorageTankAdd, []);
+        EventCenter.RaiseEvent(root, EventID.Event_StorageTankAdd, []);
     }
 
     public void updateCD(float dt)
@@ -262,7 +260,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
 
     public bool isUplimit() => stInfo is { IsFull: 1 };
 
-    public bool isRetPoint() => PlayerPrefsHelper.GetInt(MoneyBoxRetPointOne) == 0 || isClearingFull;
+    public bool isRetPoint() => PlayerPrefsHelper.GetInt(root, MoneyBoxRetPointOne) == 0 || isClearingFull;
 
     public bool isDiscountTime() => Now() < discountTime;
 
@@ -293,7 +291,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     public static string formatNum(long n) => (n <= 9 ? "0" : string.Empty) + n.ToString(CultureInfo.InvariantCulture);
 
     public bool isClearingFullBublle() =>
-        PlayerPrefsHelper.GetInt(BubbleConditionRecord) < 1 && isClearingFull && !isDiscountTime() && isShow();
+        PlayerPrefsHelper.GetInt(root, BubbleConditionRecord) < 1 && isClearingFull && !isDiscountTime() && isShow();
 
     public string getBublleText() =>
         isDiscountTime() ? "限时开罐，额外加赠" + getPresentBean().ToString(CultureInfo.InvariantCulture) + "豆"
@@ -304,14 +302,14 @@ public sealed class MoneyBoxModel(ClientRoot root)
     {
         MoneyBoxRecord? record = Config?.moneyBoxRecord;
         bool idle = root.Need<IRunningTable>().Idle;
-        return record != null && PlayerPrefsHelper.GetInt(GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(GameNotShowCount) < record.GameNotShowCount
+        return record != null && PlayerPrefsHelper.GetInt(root, GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(root, GameNotShowCount) < record.GameNotShowCount
             && isClearingFull && idle && isShow();
     }
 
     public bool isFullAutoPanel() => isClearingFull && !isUplimit() && isShow();
 
     public bool isDiscountAutoPanel() =>
-        (isUplimit() || isFullAutoPanel()) && isDiscountTime() && PlayerPrefsHelper.GetInt(DiscountAutoPanel) < (Config?.moneyBoxRecord?.DiscountAutoPanel ?? 0) && isShow();
+        (isUplimit() || isFullAutoPanel()) && isDiscountTime() && PlayerPrefsHelper.GetInt(root, DiscountAutoPanel) < (Config?.moneyBoxRecord?.DiscountAutoPanel ?? 0) && isShow();
 
     public bool IsShowMoneyBox()
     {
@@ -322,22 +320,22 @@ public sealed class MoneyBoxModel(ClientRoot root)
     // ---- counters ----
 
     public void addBublleConditionCount() =>
-        PlayerPrefsHelper.SetInt(BubbleConditionRecord, isClearingFull ? PlayerPrefsHelper.GetInt(BubbleConditionRecord) - 1 : 0);
+        PlayerPrefsHelper.SetInt(root, BubbleConditionRecord, isClearingFull ? PlayerPrefsHelper.GetInt(root, BubbleConditionRecord) - 1 : 0);
 
     public void addGameNotRecordCount() =>
-        PlayerPrefsHelper.SetInt(GameNotRecord, isClearingFull ? PlayerPrefsHelper.GetInt(GameNotRecord) - 1 : 0);
+        PlayerPrefsHelper.SetInt(root, GameNotRecord, isClearingFull ? PlayerPrefsHelper.GetInt(root, GameNotRecord) - 1 : 0);
 
-    public void addGameNotShowCount() => PlayerPrefsHelper.SetInt(GameNotShowCount, PlayerPrefsHelper.GetInt(GameNotShowCount) + 1);
+    public void addGameNotShowCount() => PlayerPrefsHelper.SetInt(root, GameNotShowCount, PlayerPrefsHelper.GetInt(root, GameNotShowCount) + 1);
 
     public void addDiscountAutoPanelCount(bool isAdd)
     {
         if (!isDiscountTime() && !isAdd)
         {
-            PlayerPrefsHelper.SetInt(DiscountAutoPanel, 0);
+            PlayerPrefsHelper.SetInt(root, DiscountAutoPanel, 0);
         }
         else if (isDiscountAutoPanel() && isAdd)
         {
-            PlayerPrefsHelper.SetInt(DiscountAutoPanel, PlayerPrefsHelper.GetInt(DiscountAutoPanel) + 1);
+            PlayerPrefsHelper.SetInt(root, DiscountAutoPanel, PlayerPrefsHelper.GetInt(root, DiscountAutoPanel) + 1);
         }
     }
 }

@@ -69,8 +69,8 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         if (PartObject("Panel_root/Btn_Rule") is { } rule) SetClick(rule, OnShowMoneyBoxRulePanel);
         _onUpdate = UpdateUI;
         _onCancel = OnCancel;
-        EventCenter.AddEventHandler(EventID.Event_UpdateMoneyBoxUI, _onUpdate);
-        EventCenter.AddEventHandler(EventID.Event_CancelMoneyBoxUI, _onCancel);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, _onUpdate);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_CancelMoneyBoxUI, _onCancel);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -86,14 +86,14 @@ public sealed class MoneyBoxPanel : UIBaseWindow
 
     protected override void BeforeDestroyWindow()
     {
-        if (_onUpdate is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateMoneyBoxUI, _onUpdate);
-        if (_onCancel is not null) EventCenter.RemoveEventHandler(EventID.Event_CancelMoneyBoxUI, _onCancel);
+        if (_onUpdate is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateMoneyBoxUI, _onUpdate);
+        if (_onCancel is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_CancelMoneyBoxUI, _onCancel);
     }
 
     private void Close()
     {
         UIManager.Hide(WindowID.WindowID_MoneyBoxPanel);
-        MoneyBoxPopupController.ClosePopup();
+        MoneyBoxPopupController.ClosePopup(Loop.Root);
     }
 
     public void UpdateUI(object[] args)

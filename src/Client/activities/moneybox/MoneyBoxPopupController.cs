@@ -12,9 +12,6 @@ public sealed class MoneyBoxPopupController : Component
 {
     private EventCenter.StandardDelegate? _onHide;
 
-    /// <summary>The live step of the session, if any.</summary>
-    public static MoneyBoxPopupController? Instance => MoneyBoxModel.Instance.PopupStep;
-
     protected override void OnStart()
     {
         Loop.Root.Session.Part<MoneyBoxModel>().PopupStep = this;
@@ -43,14 +40,14 @@ public sealed class MoneyBoxPopupController : Component
                     OnPanelClose();
                 }
             };
-            EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }, true);
     }
 
-    public static void ClosePopup()
+    public static void ClosePopup(ClientRoot root)
     {
-        if (Instance is { } step && SceneObject.Alive(step))
+        if (root.Session.Part<MoneyBoxModel>().PopupStep is { } step && SceneObject.Alive(step))
         {
             step.OnPanelClose();
         }
@@ -67,7 +64,7 @@ public sealed class MoneyBoxPopupController : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("MoneyBoxPopupController: " + e.Message);
+            Logger.Log(Loop.Root, "MoneyBoxPopupController: " + e.Message);
         }
     }
 
@@ -75,7 +72,7 @@ public sealed class MoneyBoxPopupController : Component
     {
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
 
         if (ReferenceEquals(Loop.Root.Session.Part<MoneyBoxModel>().PopupStep, this))

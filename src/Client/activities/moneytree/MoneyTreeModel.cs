@@ -32,8 +32,6 @@ public sealed class MoneyTreeModel(ClientRoot root)
         AfterShaking = 2,
     }
 
-    public static MoneyTreeModel Instance => Session.Current.Part<MoneyTreeModel>();
-
     public MoneyTreeInfo? treeInfo { get; private set; }
 
     public GoodsItem? m_Item { get; private set; }
@@ -69,12 +67,12 @@ public sealed class MoneyTreeModel(ClientRoot root)
 
         wrapper.CallRoute<TRsp>(methodName, request, Uin, reply =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             success(reply);
         }, code =>
         {
-            UIManager.GetInstance().HideMask();
-            Logger.Log("{0} {1} failed: {2}", LOG_FLAG, methodName, code);
+            UIManager.GetInstance(root).HideMask();
+            Logger.Log(root, "{0} {1} failed: {2}", LOG_FLAG, methodName, code);
             if (MoneyBoxModel.IsTimeOut(code))
             {
                 failed();
@@ -134,7 +132,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
         treeInfo = info;
         goodIdx = info.OfferId ?? string.Empty;
         m_Item = GetGoodsItemByIdx(goodIdx);
-        Logger.Log("{0} offer={1} empty={2} price={3}/{4} goods={5}", LOG_FLAG, goodIdx, info.EmptyGift, info.SellingPrice, info.OriginalPrice, m_Item?.Name ?? "none");
+        Logger.Log(root, "{0} offer={1} empty={2} price={3}/{4} goods={5}", LOG_FLAG, goodIdx, info.EmptyGift, info.SellingPrice, info.OriginalPrice, m_Item?.Name ?? "none");
     }
 
     /// <summary>Opens the tree's window once its info arrives; <paramref name="showAction"/> hears whether it did.</summary>
@@ -145,7 +143,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
             return;
         }
 
-        UIManager.GetInstance().ShowMask(true, true, MaskSeconds);
+        UIManager.GetInstance(root).ShowMask(true, true, MaskSeconds);
         ReqQueryMoneyTreeInfo(info =>
         {
             if (info is null)
@@ -164,7 +162,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
     {
         if (m_Item is not { } item)
         {
-            Logger.Log("{0} no goods for the offer {1}", LOG_FLAG, goodIdx);
+            Logger.Log(root, "{0} no goods for the offer {1}", LOG_FLAG, goodIdx);
             Prompt.Show(BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
             return;

@@ -69,8 +69,8 @@ public sealed class MoneyTreePanel : UIBaseWindow
         if (PartObject("box/btn_cancel") is { } cancel) SetClick(cancel, OnGiveUp);
         _onStage = CheckStage;
         _onHide = OnReceiveWindowClose;
-        EventCenter.AddEventHandler(EventID.Event_UpdateMoneyTreeUIAfterShaking, _onStage);
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_UpdateMoneyTreeUIAfterShaking, _onStage);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -87,8 +87,8 @@ public sealed class MoneyTreePanel : UIBaseWindow
 
     protected override void BeforeDestroyWindow()
     {
-        if (_onStage is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateMoneyTreeUIAfterShaking, _onStage);
-        if (_onHide is not null) EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+        if (_onStage is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_UpdateMoneyTreeUIAfterShaking, _onStage);
+        if (_onHide is not null) EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
     }
 
     public void CheckGiftValid()
@@ -246,7 +246,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         UIManager.Hide(WindowID.WindowID_MoneyTreePanel);
         treeNode?.SetActive(false);
         boxNode?.SetActive(false);
-        MoneyTreePopupController.ClosePopup();
+        MoneyTreePopupController.ClosePopup(Loop.Root);
     }
 
     public void OnCancel(object[] args) => OnClose(args);

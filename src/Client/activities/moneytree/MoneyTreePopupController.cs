@@ -12,8 +12,6 @@ public sealed class MoneyTreePopupController : Component
 {
     private EventCenter.StandardDelegate? _onHide;
 
-    public static MoneyTreePopupController? Instance => MoneyTreeModel.Instance.PopupStep;
-
     protected override void OnStart()
     {
         Loop.Root.Session.Part<MoneyTreeModel>().PopupStep = this;
@@ -32,12 +30,12 @@ public sealed class MoneyTreePopupController : Component
                 End();
             }
         };
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         Loop.Root.Session.Part<MoneyTreeModel>().showMoneyTreePanel(shown =>
         {
             if (shown)
             {
-                EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+                EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
             }
             else
             {
@@ -46,9 +44,9 @@ public sealed class MoneyTreePopupController : Component
         });
     }
 
-    public static void ClosePopup()
+    public static void ClosePopup(ClientRoot root)
     {
-        if (Instance is { } step && SceneObject.Alive(step))
+        if (root.Session.Part<MoneyTreeModel>().PopupStep is { } step && SceneObject.Alive(step))
         {
             step.End();
         }
@@ -65,7 +63,7 @@ public sealed class MoneyTreePopupController : Component
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("MoneyTreePopupController: " + e.Message);
+            Logger.Log(Loop.Root, "MoneyTreePopupController: " + e.Message);
         }
     }
 
@@ -73,7 +71,7 @@ public sealed class MoneyTreePopupController : Component
     {
         if (_onHide is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
         }
 
         if (ReferenceEquals(Loop.Root.Session.Part<MoneyTreeModel>().PopupStep, this))

@@ -22,7 +22,7 @@ public sealed class DailyBonusController : Component
     protected override void OnStart()
     {
         _onNoPopup = OnNoPopup;
-        EventCenter.AddEventHandler(EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
         var store = Loop.Root.Storage;
         DateTime now = store.ToServerTime(DateTime.Now);
         if (store.DailyMissionLastUpdate != DateTime.MinValue && now - store.ToServerTime(store.DailyMissionLastUpdate).Date < Again)
@@ -41,7 +41,7 @@ public sealed class DailyBonusController : Component
 
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgLuckyWheelStatus>(HubrixToGame.OnNotifyLuckyWheelStatus, (_, reply) => OnStatus(reply), () =>
         {
-            Logger.Log(LOGPREFIX + "no status in time");
+            Logger.Log(Loop.Root, LOGPREFIX + "no status in time");
             isRequestLuckyWheel = false;
             OnNoPopup([]);
         }, ReplySeconds);
@@ -66,7 +66,7 @@ public sealed class DailyBonusController : Component
         // The wheel shows its window or says it will not; either way the step waits for its event.
         if (data.RequestCustomizeConfig([reply.iConfigID, LuckyWheelData.LoginRewardsId, LuckyWheelData.EntryListId], true, true))
         {
-            EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_AddPopupShowRecord, []);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class DailyBonusController : Component
     {
         if (_onNoPopup is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
             _onNoPopup = null;
         }
 
@@ -94,7 +94,7 @@ public sealed class DailyBonusController : Component
     {
         if (_onNoPopup is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyZhuanPanNoAd, _onNoPopup);
         }
     }
 }

@@ -95,7 +95,7 @@ public sealed class LuckyWheel : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_LuckyWheel;
         _onReward = OnReward;
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         _content = PartObject("Content/LuckyWheel");
         _loading = PartObject("Content/Loading");
         for (int j = 0; j < LoginSlots; j++)
@@ -150,7 +150,7 @@ public sealed class LuckyWheel : UIBaseWindow
     {
         base.HideWindow(onComplete);
         StopRotateWheel();
-        EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyZhuanPanNoAd, []);
     }
 
     public override bool OnBackKey()
@@ -163,7 +163,7 @@ public sealed class LuckyWheel : UIBaseWindow
     {
         if (_onReward is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyAdSendReward, _onReward);
         }
     }
 
@@ -296,7 +296,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
         if (Loop.Root.Storage.Diamond is { } diamonds && diamonds < data.iDiamondCost)
         {
-            UIManager.GetInstance().ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(1), false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(1), false, "确定");
             return;
         }
 
@@ -310,12 +310,12 @@ public sealed class LuckyWheel : UIBaseWindow
             return;
         }
 
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+        AdManager.Of(Loop.Root).ShowAd(RewardAd.PosID_ZhuanPan, null);
     }
 
     private void OnReward(object[] args)
     {
-        if (isShown && GoEnabled && Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD && AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ZhuanPan))
+        if (isShown && GoEnabled && Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD && AdManager.Of(Loop.Root).CanGetRewarded(RewardAd.PosID_ZhuanPan))
         {
             StartRotateWheel();
         }
@@ -498,7 +498,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
         if (reply.iRet != 0 || reply.iLuckyRewardIndex is < 0 or >= SectorCount)
         {
-            Logger.Log("LuckyWheel draw refused: iRet={0} index={1}", reply.iRet, reply.iLuckyRewardIndex);
+            Logger.Log(Loop.Root, "LuckyWheel draw refused: iRet={0} index={1}", reply.iRet, reply.iLuckyRewardIndex);
             DrawFailed();
             return;
         }
@@ -507,7 +507,7 @@ public sealed class LuckyWheel : UIBaseWindow
         iLoginRewardIndex = reply.iLoginRewardIndex;
         iExRewardNum = reply.iExRewardNum;
         iExLoginRewardNum = reply.iExLoginRewardNum;
-        Logger.Log("LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
+        Logger.Log(Loop.Root, "LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
         Spin.SetTarget(iLuckyRewardIndex);
         MyBag.Data.Refresh(Loop.Root);
     }
@@ -558,7 +558,7 @@ public sealed class LuckyWheel : UIBaseWindow
         if (index < 0)
         {
             // A prize the wheel does not show has no sector to stop on; it is credited all the same.
-            Logger.Log("LuckyWheel ad prize {0}x{1} is on no sector", adAwardId, adAwardNum);
+            Logger.Log(Loop.Root, "LuckyWheel ad prize {0}x{1} is on no sector", adAwardId, adAwardNum);
             StopRotateWheel();
             Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards([(adAwardId, adAwardNum)]);
             return;

@@ -43,8 +43,6 @@ public sealed class LuckyWheelData(ClientRoot root)
     public const string CoolingSuffix = "后才可以继续观看哦！";
     public const string IconName = "ActBtnLucky";
 
-    public static LuckyWheelData Current => Session.Current.Part<LuckyWheelData>();
-
     public SelectUIActivities[]? selectUIActivities;
     public LuckyWheelConfig? luckyWheelConfig;
     public LoginRewardsConfig? loginRewardsConfig;
@@ -125,7 +123,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         _isPopupQuery = isPopupQuery;
         if (iConfigIDs.Length is 0 or > MaxConfigIds)
         {
-            Logger.Log("LuckyWheelData RequestCustomizeConfig refused: {0} ids, at most {1}", iConfigIDs.Length, MaxConfigIds);
+            Logger.Log(root, "LuckyWheelData RequestCustomizeConfig refused: {0} ids, at most {1}", iConfigIDs.Length, MaxConfigIds);
             LoadLuckyWheelFail();
             return false;
         }
@@ -189,7 +187,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("CustomizeConfig Deserialize fail ! Exception:{0}", e.Message);
+            Logger.Log(root, "CustomizeConfig Deserialize fail ! Exception:{0}", e.Message);
             Report(false);
             return;
         }
@@ -205,7 +203,7 @@ public sealed class LuckyWheelData(ClientRoot root)
 
         if (!isShow(WHEEL_SHOW_TYPE.PANEL))
         {
-            EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+            EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
             _isPopupQuery = false;
             Report(false);
             return;
@@ -219,7 +217,7 @@ public sealed class LuckyWheelData(ClientRoot root)
     private void ShowOrRefill(bool isClick)
     {
         Report(true);
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } shown)
+        if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } shown)
         {
             shown.InitWheelUI(isClick);
         }
@@ -270,7 +268,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         {
             if (!CanShowAd() || !isShow(WHEEL_SHOW_TYPE.PANEL))
             {
-                EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+                EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
                 CloseWheelAndIcon(false);
                 Report(false);
             }
@@ -286,7 +284,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         _isPopupQuery = false;
         if (isShowPanel)
         {
-            EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+            EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
         }
     }
 
@@ -294,12 +292,12 @@ public sealed class LuckyWheelData(ClientRoot root)
     public void LoadLuckyWheelFail()
     {
         Report(false);
-        UIManager.GetInstance().ShowMessageBox(FailText, () =>
+        UIManager.GetInstance(root).ShowMessageBox(FailText, () =>
         {
             UIManager.Hide(WindowID.WindowID_LuckyWheel);
             if (_isPopupQuery)
             {
-                EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+                EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
             }
 
             _isPopupQuery = false;
@@ -308,7 +306,7 @@ public sealed class LuckyWheelData(ClientRoot root)
 
     public void StartShowLed()
     {
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } wheel)
+        if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } wheel)
         {
             wheel.Led.LedInit(root.Storage.LedStres);
         }
@@ -353,12 +351,12 @@ public sealed class LuckyWheelData(ClientRoot root)
             {
                 icon.SetActive(false);
                 // The bar lays its icons out again on its own event.
-                EventCenter.RaiseEvent(EventID.Event_NotifyArrangeTopBtn, []);
+                EventCenter.RaiseEvent(root, EventID.Event_NotifyArrangeTopBtn, []);
             }
         }
         catch (InvalidOperationException e)
         {
-            Logger.Log("CloseWheelAndIcon: " + e.Message);
+            Logger.Log(root, "CloseWheelAndIcon: " + e.Message);
         }
 
         UIManager.Hide(WindowID.WindowID_LuckyWheel);

@@ -45,9 +45,6 @@ public sealed class ActivitiesUI : Component
     /// <summary>What the bar asks of the activities it shows; each answers as its own model does.</summary>
     public sealed class Sources
     {
-        /// <summary>The run's sources, kept by the client root.</summary>
-        public static Sources Current => ClientRoot.Current.Get<Sources>();
-
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
         public Func<bool> LuckyWheelShown { get; set; } = static () => false;
 
@@ -233,7 +230,7 @@ public sealed class ActivitiesUI : Component
         }
         catch (Exception e)
         {
-            Logger.Log("OnNotifyLuckyWheelStatus Exception:" + e.Message);
+            Logger.Log(Loop.Root, "OnNotifyLuckyWheelStatus Exception:" + e.Message);
             ShowLuckyWheelIcon(_luckwheelInfo);
         }
     }
@@ -384,7 +381,7 @@ public sealed class ActivitiesUI : Component
         }
         catch (JsonException e)
         {
-            Logger.Log("WealthManagementCard reply unreadable: " + e.Message);
+            Logger.Log(Loop.Root, "WealthManagementCard reply unreadable: " + e.Message);
         }
     }
 
@@ -407,7 +404,7 @@ public sealed class ActivitiesUI : Component
         }
         CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
         {
-            Logger.Log("GetWealthManagementCardReward");
+            Logger.Log(Loop.Root, "GetWealthManagementCardReward");
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimTimeout, null);
         });
     }
@@ -460,7 +457,7 @@ public sealed class ActivitiesUI : Component
         }
         catch (JsonException e)
         {
-            Logger.Log("WealthManagementCard claim unreadable: " + e.Message);
+            Logger.Log(Loop.Root, "WealthManagementCard claim unreadable: " + e.Message);
         }
     }
 
@@ -481,7 +478,7 @@ public sealed class ActivitiesUI : Component
             {
                 return;
             }
-            Logger.Log(string.Format(CultureInfo.InvariantCulture, "ShowMammonActivityIcon() m_btnIndex = {0}", m_btnIndex));
+            Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "ShowMammonActivityIcon() m_btnIndex = {0}", m_btnIndex));
             SetPicture(MammonObj, null, ZhaoCaiImg);
             SetCaption(MammonObj, "财神");
             HideFixedEntry("Mammon");
@@ -493,7 +490,7 @@ public sealed class ActivitiesUI : Component
         }
         catch (Exception e)
         {
-            Logger.Log("ShowMammonActivityIcon: " + e.Message);
+            Logger.Log(Loop.Root, "ShowMammonActivityIcon: " + e.Message);
         }
     }
 
@@ -501,7 +498,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowZovuRirurEntrance()
     {
-        var item = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.EntranceConfig?.configItem;
+        var item = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.EntranceConfig?.configItem;
         if (item is null || !item.IsShown() || string.IsNullOrWhiteSpace(item.url))
         {
             // An entrance with nowhere to go would be a button that does nothing.

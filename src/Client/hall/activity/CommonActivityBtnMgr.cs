@@ -33,9 +33,6 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     /// <summary>The activities the column shows entrances of; each answers as its own model does.</summary>
     public sealed class Entrances
     {
-        /// <summary>The run's entrances, kept by the client root.</summary>
-        public static Entrances Current => ClientRoot.Current.Get<Entrances>();
-
         public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
         public Func<bool> MysteriousShopShown { get; set; } = static () => false;
 
@@ -96,7 +93,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             m_firstChargeIcon.Transform.SiblingIndex = 0;
         }
         int start = lanternixIconCount + Math.Max(chargeIconCount, 0);
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "-->>icon 起始索引位置 index：{0}  lanternixIconCount：{1}  chargeIconCount：{2}",
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "-->>icon 起始索引位置 index：{0}  lanternixIconCount：{1}  chargeIconCount：{2}",
             start, lanternixIconCount, Math.Max(chargeIconCount, 0)));
         base.ResetIconPosition(start);
     }
@@ -104,7 +101,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ResetIconPositionByLanternixLeft(object[] args)
     {
         lanternixIconCount = args.Length > 0 && args[0] is int n ? n : 0;
-        Logger.Log(string.Format(CultureInfo.InvariantCulture, "-->>icon Lanternix入口初始化 LeftCount:{0}", lanternixIconCount));
+        Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "-->>icon Lanternix入口初始化 LeftCount:{0}", lanternixIconCount));
         ResetIconPosition(0);
     }
 
@@ -147,7 +144,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     /// <summary>The money box's icon, once the tank is known: asked quietly unless it already was.</summary>
     public void ShowMoneyBoxIcon()
     {
-        Logger.Log("ShowMoneyBoxIcon");
+        Logger.Log(Loop.Root, "ShowMoneyBoxIcon");
         var model = Loop.Root.Session.Part<MoneyBoxModel>();
         if (model.IsReqGet || model.stInfo is not null)
         {
@@ -164,7 +161,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             return;
         }
         bool shown = Loop.Root.Session.Part<MoneyBoxModel>().isShow();
-        Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
+        Logger.Log(Loop.Root, "ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
         if (!shown || (m_MoneyBoxIcon is not null && SceneObject.Alive(m_MoneyBoxIcon)))
         {
             return;
@@ -194,11 +191,11 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     public void ShowFirstChargeIcon(FirstChargeInfo? info)
     {
-        Logger.Log("ActivitiesUI ShowFirstChargeIcon begin");
+        Logger.Log(Loop.Root, "ActivitiesUI ShowFirstChargeIcon begin");
         m_firstChargeInfo = info;
         if (info is null)
         {
-            Logger.Log("HideFirstChargeIcon()");
+            Logger.Log(Loop.Root, "HideFirstChargeIcon()");
             if (m_firstChargeIcon is not null)
             {
                 SceneObject.Destroy(m_firstChargeIcon);
@@ -219,9 +216,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             ResetIconPosition(0);
             m_btnIndex += 1;
             m_firstChargeIcon.Name = m_btnName + m_btnIndex.ToString(CultureInfo.InvariantCulture);
-            Logger.Log(string.Format(CultureInfo.InvariantCulture, "ActivitiesUI ShowFirstChargeIcon() m_btnIndex = {0}", m_btnIndex));
+            Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "ActivitiesUI ShowFirstChargeIcon() m_btnIndex = {0}", m_btnIndex));
         }
-        Logger.Log("ActivitiesUI ShowFirstChargeIcon m_firstChargeIcon != null");
+        Logger.Log(Loop.Root, "ActivitiesUI ShowFirstChargeIcon m_firstChargeIcon != null");
         if (info.Status == 2)
         {
             m_firstChargeIcon.Transform.Find("Dot")?.Owner.SetActive(true);

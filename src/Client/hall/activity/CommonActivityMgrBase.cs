@@ -26,7 +26,7 @@ public abstract class CommonActivityMgrBase : Component
 
     public abstract Transform GetParentNode();
 
-    protected static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    protected IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
 
     protected override void OnCreate()
     {
@@ -52,16 +52,16 @@ public abstract class CommonActivityMgrBase : Component
             string id = item.WindowID.ToString(CultureInfo.InvariantCulture);
             if (!Loop.Root.Get<Registry>().ButtonClasses.TryGetValue(item.WindowID, out var make))
             {
-                Logger.Log("-->>icon CommonActivityBtnBaseDic 找不到对应的实例类 WindowID： " + id);
+                Logger.Log(Loop.Root, "-->>icon CommonActivityBtnBaseDic 找不到对应的实例类 WindowID： " + id);
                 continue;
             }
             if (Button(item.WindowID) is not null)
             {
-                Logger.Log("-->>icon CommonActivityBtnBaseDic 重复的 WindowID： " + id);
+                Logger.Log(Loop.Root, "-->>icon CommonActivityBtnBaseDic 重复的 WindowID： " + id);
                 continue;
             }
             var button = make(Owner);
-            Logger.Log("-->>icon CommonActivityBtnBaseDic 注册实例类 WindowID： " + id + "  " + button);
+            Logger.Log(Loop.Root, "-->>icon CommonActivityBtnBaseDic 注册实例类 WindowID： " + id + "  " + button);
             CommonActivityBtnBaseDic.Add(new(item.WindowID, button));
         }
     }
@@ -83,7 +83,7 @@ public abstract class CommonActivityMgrBase : Component
         _mgrReady = true;
         if (iconTemplate is null)
         {
-            Logger.Log("-->>icon 通用活动icon prefab 丢失引用");
+            Logger.Log(Loop.Root, "-->>icon 通用活动icon prefab 丢失引用");
             return;
         }
         var items = PrivateConfig?.CommonActivityBtnItem;

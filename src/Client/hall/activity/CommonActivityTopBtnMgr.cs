@@ -16,14 +16,14 @@ public sealed class CommonActivityTopBtnMgr : CommonActivityMgrBase
     {
         base.OnCreate();
         _onArrange = ResetTopIconPosition;
-        EventCenter.AddEventHandler(EventID.Event_NotifyArrangeTopBtn, _onArrange);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyArrangeTopBtn, _onArrange);
     }
 
     protected override void OnDestroy()
     {
         if (_onArrange is not null)
         {
-            EventCenter.RemoveEventHandler(EventID.Event_NotifyArrangeTopBtn, _onArrange);
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyArrangeTopBtn, _onArrange);
         }
     }
 

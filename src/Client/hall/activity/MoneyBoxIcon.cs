@@ -49,7 +49,7 @@ public sealed class MoneyBoxIcon : Component
     private void OnTap()
     {
         Loop.Root.Session.Part<MoneyBoxModel>().showMoneyBoxPanel(TiggerType.EnPlayer);
-        PlayerPrefsHelper.SetInt(MoneyBoxModel.MoneyBoxRetPointOne, 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, MoneyBoxModel.MoneyBoxRetPointOne, 1);
         updateMoneyBoxIcon([]);
     }
 

@@ -49,7 +49,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
             return;
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickInvitePemboFriend);
-        UIManager.GetInstance().ShowMessageBox(AddPemboorTLXFriend.InviteAsk, static () => { }, () =>
+        UIManager.GetInstance(_root).ShowMessageBox(AddPemboorTLXFriend.InviteAsk, static () => { }, () =>
         {
             UserBehavior.CGIReport(80, 1011, []);
             Invite(sceneTips);
@@ -115,7 +115,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
 
     private void SendToTallyx(FriendRoomInfoT room, string icon)
     {
-        var switches = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.shareMiniAppSwitch;
+        var switches = GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.shareMiniAppSwitch;
         bool miniApp = switches is { isMainOpen: 1, isHYFOpen: 1 };
         var info = miniApp
             ? new OrbiskFriendReqInfo { Type = 10006, ThumbPath = icon, Link = string.Empty, ExtraJson = MiniAppExtra() }

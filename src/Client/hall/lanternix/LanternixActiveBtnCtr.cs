@@ -107,7 +107,7 @@ public sealed class LanternixActiveBtnCtr : Component
         }
         if (args[0] is not Lanternix.Active)
         {
-            Logger.Log(">>>没有传入数据");
+            Logger.Log(Loop.Root, ">>>没有传入数据");
         }
 
         for (int i = LanternixBtnList.Count - 1; i >= 0; i--)
@@ -154,7 +154,7 @@ public sealed class LanternixActiveBtnCtr : Component
     /// <summary>The configured icon of the activity, else the template's own picture.</summary>
     public void UpdateTexture(Transform button)
     {
-        var icon = (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixIcons ?? []).FirstOrDefault(i => i.name == button.Owner.Name);
+        var icon = (GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.lanternixIcons ?? []).FirstOrDefault(i => i.name == button.Owner.Name);
         if (button.Find("Texture")?.Owner is { } texture && !string.IsNullOrEmpty(icon?.iconUrl))
         {
             texture.SetActive(true);
@@ -182,7 +182,7 @@ public sealed class LanternixActiveBtnCtr : Component
 
     public void ArrangeActivityIcon(int sumCount, int topCount)
     {
-        Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "-->>icon flag 排序 rightCount {0} topCount{1}", sumCount - topCount, topCount));
+        Logger.Log(Loop.Root, string.Format(System.Globalization.CultureInfo.InvariantCulture, "-->>icon flag 排序 rightCount {0} topCount{1}", sumCount - topCount, topCount));
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_InitLanternixBtnIcon, [sumCount - topCount, topCount]);
         uigrid?.Reposition();
     }

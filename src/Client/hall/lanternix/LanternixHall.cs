@@ -34,7 +34,7 @@ public sealed class LanternixHall : ILanternixHall
         {
             return false;
         }
-        Logger.Log("Lanternix:OpenUrl:host=" + page.Host);
+        Logger.Log(_root, "Lanternix:OpenUrl:host=" + page.Host);
         return centre.Open(page.AbsoluteUri);
     }
 
@@ -54,7 +54,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public bool BuyGoods(string goodIndex, Action<int, string> done)
     {
-        if (goodIndex.Length == 0 || StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
+        if (goodIndex.Length == 0 || StoreNew.ActiveGoods(_root, "all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
         {
             return false;
         }
@@ -79,20 +79,20 @@ public sealed class LanternixHall : ILanternixHall
         return true;
     }
 
-    public void ShowAd(string placement, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(placement, done);
+    public void ShowAd(string placement, Action<bool> done) => AdManager.Of(_root).ShowAd(placement, done);
 
-    public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance().AddBackOverlay(owner, back);
+    public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance(_root).AddBackOverlay(owner, back);
 
     public void ShowItemIcon(SceneObject target, uint itemId)
     {
-        if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId) is not { } item)
+        if (MyBag.Data.AllAvailableItemsOf(_root).FirstOrDefault(i => i.ID == itemId) is not { } item)
         {
-            Logger.Log(">>>>没有获取到该道具id" + itemId);
+            Logger.Log(_root, ">>>>没有获取到该道具id" + itemId);
             return;
         }
         if (target.GetComponent<UITexture>() is not { } widget)
         {
-            Logger.Log("Lanternix ShowItemIcon: the object has no texture widget");
+            Logger.Log(_root, "Lanternix ShowItemIcon: the object has no texture widget");
             return;
         }
         ImageProvider.Of(_root).SetLoadItemImage(widget, item.FileName ?? "", item._url ?? "");

@@ -76,7 +76,7 @@ public sealed class LanternixPanelController : Component
 
     protected override void OnStart()
     {
-        Logger.Log("LanternixPanelController Start");
+        Logger.Log(Loop.Root, "LanternixPanelController Start");
         _startedAt = GameTime.RealTimeSinceStartup;
         if (!InitReadyOpenPanel() && Loop.Root.Part<HallServices>().Lanternix is { Started: true })
         {
@@ -117,7 +117,7 @@ public sealed class LanternixPanelController : Component
         }
         else if (_sawPanel || now - _openedAt > NoPanelSeconds)
         {
-            Logger.Log("LanternixPanelController: the panel went without reporting; next");
+            Logger.Log(Loop.Root, "LanternixPanelController: the panel went without reporting; next");
             PopUp();
         }
     }
@@ -144,7 +144,7 @@ public sealed class LanternixPanelController : Component
     {
         if (Loop.Root.Part<HallServices>().Lanternix is not { } glue || glue.GetActiveByActiveName(name) is null)
         {
-            Logger.Log(">>>>>没有获取到Lanternix活动：" + name);
+            Logger.Log(Loop.Root, ">>>>>没有获取到Lanternix活动：" + name);
             DestroyControl();
             return;
         }

@@ -123,7 +123,7 @@ public sealed class Adapter : Component
     {
         if (!pendingResponse.Remove(sequence, out Handler? handler))
         {
-            Logger.Log(LogPrefix + "Response #{0} not found in pending request pool.", sequence);
+            Logger.Log(Loop.Root, LogPrefix + "Response #{0} not found in pending request pool.", sequence);
             return;
         }
 
@@ -138,7 +138,7 @@ public sealed class Adapter : Component
         }
         catch (Exception e)
         {
-            Logger.Log(LogPrefix + "a callback failed: " + e);
+            Logger.Log(Loop.Root, LogPrefix + "a callback failed: " + e);
         }
     }
 
@@ -160,7 +160,7 @@ public sealed class Adapter : Component
                 }
                 catch (Exception e)
                 {
-                    Logger.Log(LogPrefix + "a time-out callback failed: " + e);
+                    Logger.Log(Loop.Root, LogPrefix + "a time-out callback failed: " + e);
                 }
             }
         }

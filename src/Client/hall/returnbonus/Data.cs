@@ -5,8 +5,6 @@ public sealed class Data
 {
     public const int Slots = 4;
 
-    public static Data Current => Core.Session.Current.Get<Data>();
-
     public int LeaveDays { get; set; }
 
     public int TaskRequiredGamesPerDay { get; set; }

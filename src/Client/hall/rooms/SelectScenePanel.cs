@@ -397,7 +397,7 @@ public sealed class SelectScenePanel : UIBaseWindow
 
     public void ShowPlayTab()
     {
-        var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+        var common = GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>();
         foreach (var (name, type) in new[] { ("JingDianTab", 0u), ("ChaoDiTab", 1u) })
         {
             var item = common?.roomBtnConfig?.item?.FirstOrDefault(i => i.Type == type);

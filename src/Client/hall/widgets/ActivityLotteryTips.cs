@@ -50,7 +50,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     {
         type = cfgType ?? string.Empty;
         m_delegateLottery = reqLottery;
-        m_toggleComp?.Set(PlayerPrefsHelper.GetInt(CheckKey(Loop.Root.Storage, type), 0) != 1, false);
+        m_toggleComp?.Set(PlayerPrefsHelper.GetInt(Loop.Root, CheckKey(Loop.Root.Storage, type), 0) != 1, false);
         if (m_tipsObj is not null)
         {
             m_tipsObj.Text = string.Format(CultureInfo.InvariantCulture, TipsFormat, activityName);
@@ -63,7 +63,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     {
         if (ToggleOn)
         {
-            PlayerPrefsHelper.SetInt(ShowKey(Loop.Root.Storage, type), 1);
+            PlayerPrefsHelper.SetInt(Loop.Root, ShowKey(Loop.Root.Storage, type), 1);
         }
         m_delegateLottery?.Invoke();
         HideWindow(null);
@@ -71,7 +71,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
 
     public override void HideWindow(Action? onComplete)
     {
-        PlayerPrefsHelper.SetInt(CheckKey(Loop.Root.Storage, type), ToggleOn ? 0 : 1);
+        PlayerPrefsHelper.SetInt(Loop.Root, CheckKey(Loop.Root.Storage, type), ToggleOn ? 0 : 1);
         base.HideWindow(onComplete);
     }
 }

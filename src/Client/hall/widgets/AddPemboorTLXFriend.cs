@@ -91,11 +91,11 @@ public static class AddPemboorTLXFriend
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
             {
-                Logger.Log("AddPemboorTLXFriend icon download failed: " + e.Message);
+                Logger.Log(root, "AddPemboorTLXFriend icon download failed: " + e.Message);
             }
             await File.WriteAllBytesAsync(path, bytes);
         }
-        Logger.Log("AddPemboorTLXFriend SendTo" + channel);
+        Logger.Log(root, "AddPemboorTLXFriend SendTo" + channel);
         var info = new OrbiskFriendReqInfo
         {
             Type = 10003,

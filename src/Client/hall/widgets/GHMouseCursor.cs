@@ -23,8 +23,6 @@ public sealed class GHMouseCursor : Component, ITemplateReadable
         public GHMouseCursor? Value;
     }
 
-    public static GHMouseCursor? Instance => Of(ClientRoot.Current);
-
     /// <summary>The cursor of that root's hall, while it lives.</summary>
     public static GHMouseCursor? Of(ClientRoot root) => root.Get<Slot>().Value is { IsAlive: true } live ? live : null;
 

@@ -5,9 +5,6 @@ namespace FolvikGame.Hall;
 /// <summary>Addresses and app ids of the messenger pages the hall opens; settings of the product, empty until set.</summary>
 public sealed class HallPageSettings
 {
-    /// <summary>The run's page settings, kept by the client root.</summary>
-    public static HallPageSettings Current => ClientRoot.Current.Get<HallPageSettings>();
-
     /// <summary>Scheme and host of the first messenger's game centre.</summary>
     public string GameCentreHost { get; set; } = "";
 

@@ -209,7 +209,7 @@ public sealed class LeadingTutorial : Component
         }
 
         root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType = 0;
-        var scenes = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
+        var scenes = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
         if (!scenes.Any(s => s.FieldType == 0) || root.Storage.Coin is not { } beans)
         {
             return;

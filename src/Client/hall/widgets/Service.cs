@@ -22,7 +22,7 @@ public sealed class Service : Component, ITemplateReadable
 
     protected override void OnCreate()
     {
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>();
         switchConfig = Place == ServicePlace.feedback ? config?.FeedbackService : config?.ZovurirurService;
     }
 

@@ -43,9 +43,9 @@ public sealed class GNRulePanel : UIBaseWindow
     {
         base.ShowWindow(data);
         _sceneId = data.Length > 0 ? Convert.ToUInt32(data[0]) : 0;
-        _sceneData = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(_sceneId);
+        _sceneData = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(_sceneId);
         _ruleFieldID = _sceneData is null ? 0 : GetRuleFieldID(_sceneData);
-        _currentItemData = GameManager.GetConfigManager()?.GetConfig<RuleConfig>()?.XCDetailRuleItemList?.FirstOrDefault(i => i.FieldType == _ruleFieldID);
+        _currentItemData = GameManager.GetConfigManager(Loop.Root)?.GetConfig<RuleConfig>()?.XCDetailRuleItemList?.FirstOrDefault(i => i.FieldType == _ruleFieldID);
         UpdatePanel(_currentItemData?.CardTypeText ?? "");
     }
 

@@ -249,7 +249,7 @@ public sealed class HealthPanel : UIBaseWindow
     }
 
     private void Ask(string text, Action confirm) =>
-        UIManager.GetInstance().ShowMessageBox(text, () => isClickButton = false, confirm, false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => isClickButton = false, confirm, false, "确定", false, "取消");
 
     private static void Toast(string text) => Prompt.Show(text, Prompt.PromptPosition.CENTER, false, 2f);
 

@@ -16,7 +16,7 @@ public sealed class HelpPanel : UIBaseWindow
         windowID = WindowID.WindowID_Help;
         if (Part<UILabel>("JieShao") is { } label)
         {
-            label.Text = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.scoreIntroduce?.Text ?? label.Text;
+            label.Text = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.scoreIntroduce?.Text ?? label.Text;
         }
         if (PartObject("close") is { } close)
         {

@@ -33,7 +33,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
             SetClick(reject, () =>
             {
                 UIManager.Hide(WindowID.WindowID_LoginUpdateNotice);
-                PopupsManager.GetInstance()?.CloseShowPopup();
+                PopupsManager.GetInstance(Loop.Root)?.CloseShowPopup();
             });
         }
         if (PartObject("Btn_confirm") is { } ok)
@@ -97,7 +97,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
     public void Confirm()
     {
         UIManager.Hide(WindowID.WindowID_LoginUpdateNotice);
-        PopupsManager.GetInstance()?.ClearPopupsWindow();
+        PopupsManager.GetInstance(Loop.Root)?.ClearPopupsWindow();
         if (downLoadURL.Length > 0)
         {
             UpdateApp.StartUpdateProcess(downLoadURL, false, false);

@@ -84,8 +84,8 @@ public sealed class PermissionPanel : UIBaseWindow
         // The set buttons come back only with a state answer, and the photo one not even then.
         PartObject(List + "PermissionItem1/Btn_Set")?.SetActive(false);
         PartObject(List + "PermissionItem2/Btn_Set")?.SetActive(false);
-        EventCenter.RemoveEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
-        EventCenter.AddEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GetPermissionState, OnCheckPermission);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_GetPermissionState, OnCheckPermission);
         foreach (string p in new[] { photoPermissionStr, filePermissionStr, phoneStatePermissionStr })
         {
             HubrixWrapper.CheckPermissionState(p);
@@ -94,7 +94,7 @@ public sealed class PermissionPanel : UIBaseWindow
 
     public override void HideWindow(Action? onComplete)
     {
-        EventCenter.RemoveEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_GetPermissionState, OnCheckPermission);
         base.HideWindow(onComplete);
     }
 
@@ -126,7 +126,7 @@ public sealed class PermissionPanel : UIBaseWindow
             Loop.Root.Storage.FriendScoreRankingShouldFlush = true;
             Loop.Root.Storage.FriendPrivateRankingShouldFlush = true;
             string now = old == "0" ? "1" : "0";
-            PlayerPrefsHelper.SetString(sw.Name, now);
+            PlayerPrefsHelper.SetString(Loop.Root, sw.Name, now);
             PlayerPrefs.Save();
             if (PartObject(sw.Path) is { } obj)
             {

@@ -128,10 +128,10 @@ public sealed class UserAgreementPanel : UIBaseWindow
             UIManager.Hide(WindowID.WindowID_UserAgreement);
             return;
         }
-        UIManager.GetInstance().ShowMessageBox(RefuseText, () => { }, () =>
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RefuseText, () => { }, () =>
         {
             UIManager.Hide(WindowID.WindowID_UserAgreement);
-            EventCenter.RaiseEvent(EventID.Event_RefuseUserAgreement, []);
+            EventCenter.RaiseEvent(Loop.Root, EventID.Event_RefuseUserAgreement, []);
         }, false, "不用了", true, "上一步");
     }
 

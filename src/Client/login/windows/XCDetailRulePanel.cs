@@ -34,7 +34,7 @@ public sealed class XCDetailRulePanel : UIBaseWindow
     public UIScrollView? FieldList => leftScrollViewTrans;
     public IReadOnlyList<UIToggle> Tabs => rightBtnList;
 
-    private static RuleConfig? Rules => GameManager.GetConfigManager()?.GetConfig<RuleConfig>();
+    private RuleConfig? Rules => GameManager.GetConfigManager(Loop.Root)?.GetConfig<RuleConfig>();
 
     protected override void InitWindowOnAwake()
     {

@@ -35,7 +35,7 @@ public sealed class XCRulePanel : UIBaseWindow
     public bool LeftShown => BtnLeft?.ActiveSelf ?? false;
     public bool RightShown => BtnRight?.ActiveSelf ?? false;
 
-    private static RuleConfig? Rules => GameManager.GetConfigManager()?.GetConfig<RuleConfig>();
+    private RuleConfig? Rules => GameManager.GetConfigManager(Loop.Root)?.GetConfig<RuleConfig>();
 
     protected override void InitWindowOnAwake()
     {

@@ -122,11 +122,11 @@ public sealed class InviteRewardItem : Component
     /// <summary>The messenger's answer: only a card that went brings the call; otherwise the button is back.</summary>
     public void OnInviteFriendCallback(OrbiskBaseRet result)
     {
-        Logger.Log("inviteRewardItem  OnInviteFriendCallback");
+        Logger.Log(Loop.Root, "inviteRewardItem  OnInviteFriendCallback");
         StopMessengerWait();
         if (result.RetCode != 0)
         {
-            Logger.Log("OnInviteFriendCallback result:{0}", result.RetCode);
+            Logger.Log(Loop.Root, "OnInviteFriendCallback result:{0}", result.RetCode);
             ShowCalled(false);
             Prompt.Show(MessengerFailed);
             return;

@@ -62,7 +62,7 @@ public sealed class FeedbackController(ClientRoot root)
             // An answer is a feedback taken only when it says so.
             if (!JudgeJsonRstValue(reply))
             {
-                Logger.Log("FeedbackController: the feedback was refused");
+                Logger.Log(root, "FeedbackController: the feedback was refused");
                 done?.Invoke(false);
                 return;
             }
@@ -75,7 +75,7 @@ public sealed class FeedbackController(ClientRoot root)
             done?.Invoke(true);
         }, () =>
         {
-            Logger.Log("FeedbackController: the feedback was not taken");
+            Logger.Log(root, "FeedbackController: the feedback was not taken");
             done?.Invoke(false);
         });
         SendSupportMessage(body);
@@ -113,7 +113,7 @@ public sealed class FeedbackController(ClientRoot root)
         }
         catch (ArgumentException e)
         {
-            Logger.Log("FeedbackController: the automatic report range is unreadable: " + e.Message);
+            Logger.Log(root, "FeedbackController: the automatic report range is unreadable: " + e.Message);
             return false;
         }
     }
@@ -169,7 +169,7 @@ public sealed class FeedbackController(ClientRoot root)
         FeedbackUpload? upload = root.Get<WebSettings>().Config()?.FeedbackUploadCfg;
         if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts()))
         {
-            Logger.Log("FeedbackController: no upload service on a configured https host; the upload is left out");
+            Logger.Log(root, "FeedbackController: no upload service on a configured https host; the upload is left out");
             return;
         }
 

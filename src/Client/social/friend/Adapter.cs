@@ -142,7 +142,7 @@ public sealed class Adapter
         var action = (Action)reply.action;
         if (!_waiting.Remove((action, reply.uin), out string? timer))
         {
-            Logger.Log("Friend: a reply to action {0} that no request waits for", reply.action);
+            Logger.Log(_root, "Friend: a reply to action {0} that no request waits for", reply.action);
             return;
         }
 
@@ -197,7 +197,7 @@ public sealed class Adapter
     {
         if (list.result != 0)
         {
-            Logger.Log("Friend: the friend list was refused ({0})", list.result);
+            Logger.Log(_root, "Friend: the friend list was refused ({0})", list.result);
             return;
         }
 

@@ -20,8 +20,6 @@ public sealed class FriendParts
         Adapter.RegisterHandler();
     }
 
-    public static FriendParts Current => Session.Current.Part<FriendParts>();
-
     public RequestBox Requests { get; }
     public Adapter Adapter { get; }
     public Prompt Prompt { get; }

@@ -23,14 +23,14 @@ public static class CreatePrivateRoom
             return false;
         }
 
-        UIManager.GetInstance().ShowMask(true, false, NoticeSeconds);
+        UIManager.GetInstance(root).ShowMask(true, false, NoticeSeconds);
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, (_, notice) =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             OnCreated(root, notice);
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
+            UIManager.GetInstance(root).HideMask();
             UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
         }, NoticeSeconds);
         wrapper.OnHubrixMessage(new EnterPrivateGame

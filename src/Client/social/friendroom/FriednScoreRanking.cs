@@ -139,7 +139,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
         int count = Math.Min(records.astRoomList.chRoomNum, rooms.Length);
         PartObject("Content/NoPrivateFriendRoom")?.SetActive(count == 0);
         var known = (records.astPlayerExtInfo ?? []).Take(Math.Max(0, (int)records.nTotalPlayerNum)).ToArray();
-        var types = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption?.friendCreateRoomType ?? [];
+        var types = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption?.friendCreateRoomType ?? [];
         if (PartObject("Content/List/Grid") is not { } grid || Assets.Load<Template>(RowTemplate) is not { } template)
         {
             return;

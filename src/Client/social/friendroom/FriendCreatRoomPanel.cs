@@ -44,9 +44,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     public IReadOnlyList<IReadOnlyList<bool>> Ticks => _ticks;
 
-    private static FriendCreateOption? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+    private FriendCreateOption? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
 
-    private static FriendTicketInfo? Ticket => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendTicketInfo;
+    private FriendTicketInfo? Ticket => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendTicketInfo;
 
     protected override void InitWindowOnAwake()
     {
@@ -72,7 +72,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         RefreshCreateButtonState();
-        MyBag.Data.Refresh(RefreshCreateButtonState, RefreshCreateButtonState);
+        MyBag.Data.Refresh(Loop.Root, RefreshCreateButtonState, RefreshCreateButtonState);
     }
 
     private void Wire(string path, Action action)
@@ -274,9 +274,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public void BuyTicket(FriendRoomRules.Choice choice, int missing)
     {
         string ticketId = Ticket?.itemId ?? string.Empty;
-        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(ticketId, missing) is not { } query)
+        if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(Loop.Root, ticketId, missing) is not { } query)
         {
-            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(200), "确定", null);
+            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, 200), "确定", null);
             return;
         }
 
@@ -301,14 +301,14 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
         catch (JsonException e)
         {
-            Logger.Log("FriendCreatRoomPanel: the purchase reply does not read: " + e.Message);
+            Logger.Log(Loop.Root, "FriendCreatRoomPanel: the purchase reply does not read: " + e.Message);
             ret = -1;
         }
 
         if (ret == 0)
         {
             // The bag is read again before the next try, so a pack smaller than the need asks once more.
-            MyBag.Data.Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            MyBag.Data.Refresh(Loop.Root, () => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
             return;
         }
 
@@ -328,14 +328,14 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(ret), "确定", null);
+        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, ret), "确定", null);
     }
 
     private void Save()
     {
         var values = new List<int> { TypeIndex };
         values.AddRange(_ticks.Select(static t => t.LastIndexOf(true)));
-        PlayerPrefsHelper.SetString(SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
+        PlayerPrefsHelper.SetString(Loop.Root, SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
     }
 
     private static int[] Saved()

@@ -67,13 +67,13 @@ public sealed class FriendRoomCardGiftPanel : UIBaseWindow
             return;
         }
 
-        var catalogue = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
+        var catalogue = GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
         if (Array.FindLast(catalogue, i => i.ID == ItemId) is { } item)
         {
             ImageProvider.Of(Loop.Root).SetLoadItemImage(spr_Item, item.FileName ?? string.Empty, item._url ?? string.Empty);
         }
 
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
     }
 
     /// <summary>The item a present names: reserve byte 0 set and bytes 1-4 an id, high byte first; otherwise 0.</summary>

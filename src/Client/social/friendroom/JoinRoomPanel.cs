@@ -125,7 +125,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
         SetLabel(Transform, "GamePanel/SureJoinUI/Owner", "房主：" + owner);
         SetLabel(Transform, "GamePanel/SureJoinUI/Room", "房间号：" + EnterFriendPrivateRoom.Text(reply.szDateStr, reply.nDateStrLen));
         byte[] reserve = reply.szReserve ?? [];
-        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
         var rules = FriendRoomRules.Describe(config, reserve.AsSpan(0, Math.Clamp((int)reply.nReserveLen, 0, reserve.Length)));
         var shown = Enumerable.Range(0, 4).Select(i => i < rules.Count && rules[i].Length > 0 ? rules[i] : NoRule).ToArray();
         for (int i = 0; i < 4; i++)

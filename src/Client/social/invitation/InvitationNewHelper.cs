@@ -28,8 +28,6 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
     private InvitationNewInfo? _info;
 
-    public static InvitationNewHelper Instance => Session.Current.Part<InvitationNewHelper>();
-
     /// <summary>Requests allowed; false for the session once the service refused the display request.</summary>
     public bool needReq { get; private set; } = true;
 
@@ -39,7 +37,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
         private set
         {
             _info = value;
-            EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewInfo, []);
+            EventCenter.RaiseEvent(root, EventID.Event_NotifyInvitationNewInfo, []);
         }
     }
 
@@ -67,7 +65,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
         if (entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) == true)
         {
-            Logger.Log("-->>new 当前渠道关闭邀请活动 channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
+            Logger.Log(root, "-->>new 当前渠道关闭邀请活动 channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
             return false;
         }
 
@@ -92,7 +90,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
         {
             if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
             {
-                Logger.Log("InvitationNewHelper: the display reply does not read");
+                Logger.Log(root, "InvitationNewHelper: the display reply does not read");
                 return;
             }
 
@@ -106,7 +104,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
 
             if (InvitationNewInfo.Read(reply) is not { } info)
             {
-                Logger.Log("InvitationNewHelper: the display reply lacks a member the event needs");
+                Logger.Log(root, "InvitationNewHelper: the display reply lacks a member the event needs");
                 return;
             }
 
@@ -180,7 +178,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
         {
             fail?.Invoke(msg);
             // A refused or lost opening leaves the draw to be opened again.
-            Logger.Log("InvitationNewHelper: the opening was not answered with the draw ({0})", code);
+            Logger.Log(root, "InvitationNewHelper: the opening was not answered with the draw ({0})", code);
         });
     }
 

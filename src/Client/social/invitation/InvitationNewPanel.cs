@@ -426,7 +426,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     {
         if (CGIManager.WebKey().Length == 0)
         {
-            Logger.Log("LauchInvitationNewPanel: no web key");
+            Logger.Log(root, "LauchInvitationNewPanel: no web key");
             return;
         }
 

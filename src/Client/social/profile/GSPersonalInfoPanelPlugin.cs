@@ -179,7 +179,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
 
         if (reply.result == 0)
         {
-            MyBag.Data.Refresh();
+            MyBag.Data.Refresh(root);
         }
 
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);

@@ -140,7 +140,7 @@ public sealed class PersonalInfo : FriendWindow
     private void ShowMemberTips(InfoParameters p)
     {
         bool own = p.uin == Loop.Root.Storage.Uin;
-        bool shown = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
+        bool shown = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
             && Loop.Root.Storage.ShowPrivilege && own;
         PartObject(CB + "TLXMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx);
         PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);

@@ -139,7 +139,7 @@ public sealed class ReportPanel : UIBaseWindow
             if (_causes[i]?.Value == true && (_causeRows[i]?.ActiveSelf ?? true))
             {
                 CauseId = i == Causes - 1 && !InHall ? CauseIds[Causes] : CauseIds[i];
-                Logger.Log("ReportPanel onChange m_CutCauseId ={0}", CauseId);
+                Logger.Log(Loop.Root, "ReportPanel onChange m_CutCauseId ={0}", CauseId);
             }
         }
 
@@ -177,7 +177,7 @@ public sealed class ReportPanel : UIBaseWindow
             Sending = false;
             if (!taken)
             {
-                Logger.Log("ReportPanel OnConfirm Failed.");
+                Logger.Log(Loop.Root, "ReportPanel OnConfirm Failed.");
                 if (IsAlive && isShown)
                 {
                     Prompt.Show(FailedText);

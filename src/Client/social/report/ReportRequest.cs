@@ -105,12 +105,12 @@ public static class ReportRequest
     {
         if (root.Get<ReportSettings>().SignKey.Length == 0)
         {
-            Logger.Log("ReportRequest: no sign key is configured; the report goes with an unkeyed sign");
+            Logger.Log(root, "ReportRequest: no sign key is configured; the report goes with an unkeyed sign");
         }
 
         CGIManager.RequestCgi(CGIType.Normal, Path, body, GameToHubrix.ReqTipOffMessage, reply => done(Accepted(reply)), () =>
         {
-            Logger.Log("ReportRequest: no answer");
+            Logger.Log(root, "ReportRequest: no answer");
             done(false);
         });
     }

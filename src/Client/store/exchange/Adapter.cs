@@ -27,7 +27,6 @@ public static class Adapter
     {
         public PersonalInfo? Info;
 
-        public static Data Current => Session.Current.Get<Data>();
     }
 
     // Delivery details go only to the exchange host, never to the general CGI host.
@@ -60,7 +59,7 @@ public static class Adapter
             }
             catch (FormatException)
             {
-                Logger.Log("Exchange.Adapter: the stored delivery details do not read");
+                Logger.Log(root, "Exchange.Adapter: the stored delivery details do not read");
                 onFailure?.Invoke();
                 return;
             }
@@ -142,7 +141,7 @@ public static class Adapter
             || Encoding.UTF8.GetByteCount(phone) >= IE_MAX_PHONE_NUM || Encoding.UTF8.GetByteCount(card) >= IE_MAX_IDCARD_NUM)
         {
             // Not sent: the time limit reports the failure, as for a lost reply.
-            Logger.Log("Exchange.Adapter: exchange {0} not sent, the delivery details do not fit", entry.ID);
+            Logger.Log(root, "Exchange.Adapter: exchange {0} not sent, the delivery details do not fit", entry.ID);
             return;
         }
 

@@ -89,7 +89,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         bool valid = !PersonalInfo.Validator.EmptyTrimmed(number) && (pz ? PersonalInfo.Validator.PemboNum(number) : PersonalInfo.Validator.Phone(number));
         if (!valid)
         {
-            UIManager.GetInstance().ShowMessageBox(WrongNumberText, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(WrongNumberText, null, false, false, "确定");
             return;
         }
 
@@ -103,14 +103,14 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
             }
 
             ExchangeInterfaceInStore.RebuildOpen();
-            UIManager.GetInstance().ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
-                () => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
+                () => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
         }, (code, text) =>
         {
             _busy = false;
             if (Open)
             {
-                UIManager.GetInstance().ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取失败，请稍后再试。(" + text + ")", null, false, false, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取失败，请稍后再试。(" + text + ")", null, false, false, "确定");
             }
         });
     }

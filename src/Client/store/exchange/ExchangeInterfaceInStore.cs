@@ -48,7 +48,7 @@ public sealed class ExchangeInterfaceInStore : Component
         base.OnDestroy();
     }
 
-    private static Root? Config => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange;
+    private Root? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.Exchange;
 
     public void Initialize() => RebuildEntriesList();
 
@@ -56,7 +56,7 @@ public sealed class ExchangeInterfaceInStore : Component
     public void RebuildEntriesList()
     {
         Build();
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(Loop.Root);
     }
 
     private void Build()
@@ -110,7 +110,7 @@ public sealed class ExchangeInterfaceInStore : Component
         int held = Held(entry);
         if (held < entry.UseItemCount)
         {
-            UIManager.GetInstance().ShowMessageBox(entry.Type == (int)Type.MobilePhoneBalance
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(entry.Type == (int)Type.MobilePhoneBalance
                 ? string.Format(CultureInfo.InvariantCulture, "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n快去参加到比赛中去获取吧！", entry.UseItemCount, held)
                 : NotEnoughText, null, false, false, "确定");
             return;
@@ -129,7 +129,7 @@ public sealed class ExchangeInterfaceInStore : Component
                     UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, entry, info!);
                     break;
                 case Type.Parcel:
-                    UIManager.GetInstance().ShowMessageBox(FillDetailsText, null, () => UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(FillDetailsText, null, () => UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
                     break;
                 case Type.PZ or Type.MobilePhoneBalance:
                     UIManager.Show(WindowID.WindowID_ExchangeConfirmNumber, entry, held, isSet ? info! : (object)false);
@@ -139,7 +139,7 @@ public sealed class ExchangeInterfaceInStore : Component
         {
             if (IsAlive)
             {
-                UIManager.GetInstance().ShowMessageBox(NetworkText, null, false, false, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
             }
         });
     }
@@ -154,7 +154,7 @@ public sealed class ExchangeInterfaceInStore : Component
     {
         if (IsAlive)
         {
-            UIManager.GetInstance().ShowMessageBox(NetworkText, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
         }
     });
 

@@ -131,7 +131,7 @@ public sealed class ExchangeRecordPopup : UIBaseWindow
             }
 
             string message = code is null ? TimeOutText : "发生错误，请稍后再试\n（" + code.Value.ToString(CultureInfo.InvariantCulture) + " " + text + "）";
-            UIManager.GetInstance().ShowMessageBox(message, null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(message, null, false, false, "确定");
             SetCentre(_rows.Count == 0 ? message : null);
         }, () =>
         {

@@ -194,7 +194,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         var check = info.Validate();
         if (!check.Valid)
         {
-            UIManager.GetInstance().ShowMessageBox(check.ErrorMsg + "，请您修改。", null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(check.ErrorMsg + "，请您修改。", null, false, false, "确定");
             for (int i = 0; i < 6; i++)
             {
                 FieldChanged(i);
@@ -213,7 +213,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             }
 
             _info = info;
-            UIManager.GetInstance().ShowMessageBox(SavedText, () =>
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(SavedText, () =>
             {
                 if (_entry is null)
                 {
@@ -230,7 +230,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             if (Open)
             {
                 _save?.SetActive(true);
-                UIManager.GetInstance().ShowMessageBox(ExchangeInterfaceInStore.NetworkText, null, false, false, "确定");
+                UIManager.GetInstance(Loop.Root).ShowMessageBox(ExchangeInterfaceInStore.NetworkText, null, false, false, "确定");
             }
         });
     }
@@ -253,7 +253,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             }
 
             ExchangeInterfaceInStore.RebuildOpen();
-            UIManager.GetInstance().ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
         }, (code, text) =>
         {
             _busy = false;
@@ -263,9 +263,9 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             }
 
             _exchange?.SetActive(true);
-            UIManager.GetInstance().ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取出错，请稍后再试。(" + text + ")", null, false, false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取出错，请稍后再试。(" + text + ")", null, false, false, "确定");
         });
     }
 
-    private void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangePersonalInfo, null);
+    private void Close() => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangePersonalInfo, null);
 }

@@ -63,7 +63,7 @@ internal sealed class GuanDanSitDownPresenter
             if (!shown)
             {
                 DiBaoModel.ShowBrokeShop(
-                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(view.Loop.Root), false),
                     () => Box("兑换成功", static () => { }),
                     view.Loop.Root.Storage.SceneId,
                     2002);

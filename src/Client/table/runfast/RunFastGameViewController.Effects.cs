@@ -246,7 +246,7 @@ public sealed partial class RunFastGameViewController
             // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
             if (DiBaoModel.HasBrokeShop(scene))
             {
-                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, true), null, scene, 2002);
+                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Loop.Root), true), null, scene, 2002);
                 return;
             }
 

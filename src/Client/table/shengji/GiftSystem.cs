@@ -131,7 +131,7 @@ public sealed class GiftSystem : TablePart
             Prompt.Show(root, FailedText, Prompt.PromptPosition.CENTER, false, 2f);
         }
 
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(root);
     }
 
     public void ReceiveGift(int length, T2UMsgNotifyGiveGiftOnTable notice)

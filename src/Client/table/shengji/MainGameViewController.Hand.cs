@@ -66,7 +66,7 @@ public sealed partial class MainGameViewController
         }
 
         // In the play phase the spread setting opens the pressed kind wide and closes the rest up.
-        float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Login.SettingPanel.isCardMarginOpen
+        float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
             ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
             : null;
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
@@ -294,7 +294,7 @@ public sealed partial class MainGameViewController
     /// <summary>A press on a lowered card in the play phase spreads that card's kind, unless a spread just began.</summary>
     private void SpreadKindOf(UpCard card)
     {
-        if (psd?.GameStatus == GAME_STATUS.GS_GIVE && Login.SettingPanel.isCardMarginOpen && !card.bSelect && !cardSpread.isExpandAnimation)
+        if (psd?.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open && !card.bSelect && !cardSpread.isExpandAnimation)
         {
             SpreadKind(card.m_Kind);
         }

@@ -281,7 +281,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             if (!shown)
             {
                 DiBaoModel.ShowBrokeShop(
-                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(table.Client), false),
                     () => OneButtonBox("兑换成功", static () => { }),
                     table.Client.Storage.SceneId,
                     2002);

@@ -83,7 +83,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Download();
         Until(() => File.Exists(CacheFile));
         byte[] kept = File.ReadAllBytes(CacheFile);
-        var first = ActivityConfigLoader.getInstance().getAllCachedConfig().OrderBy(static c => c.Id).ToList();
+        var first = ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().OrderBy(static c => c.Id).ToList();
         Assert.Equal(Service.Activities.Select(static c => c.Id).Order(), first.Select(static c => c.Id));
         Assert.Equal(0, Service.LastHeld);
 
@@ -93,7 +93,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal(Service.Activities.Count, Service.LastHeld);
         Assert.Equal(Service.Activities.Count, Service.LastUnchanged);
         Assert.Equal(kept, File.ReadAllBytes(CacheFile));
-        Assert.Equal(first, ActivityConfigLoader.getInstance().getAllCachedConfig().OrderBy(static c => c.Id).ToList());
+        Assert.Equal(first, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().OrderBy(static c => c.Id).ToList());
         Assert.Equal(5, Ctrl.m_model.activity.Count);
         Assert.Single(Ctrl.m_model.announcement);
         Assert.Single(Ctrl.m_model.picActivity);
@@ -111,7 +111,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Until(() => !File.ReadAllBytes(CacheFile).SequenceEqual(kept));
 
         Assert.Equal(Service.Activities.Count - 1, Service.LastUnchanged);
-        Assert.Equal("每日任务（新）", ActivityConfigLoader.getInstance().getConfigByKey(LocalActivityCentreService.TaskListId)!.Title);
+        Assert.Equal("每日任务（新）", ClientRoot.Current.Session.Get<ActivityConfigLoader>().getConfigByKey(LocalActivityCentreService.TaskListId)!.Title);
         var reread = ActivityConfigCache.Read(CacheFile)!;
         Assert.Equal(Service.Activities.Count, reread.Count);
     }
@@ -127,7 +127,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Download();
 
         Assert.Equal(0, Service.LastHeld);
-        Assert.Equal(Service.Activities.Count, ActivityConfigLoader.getInstance().getAllCachedConfig().Count);
+        Assert.Equal(Service.Activities.Count, ClientRoot.Current.Session.Get<ActivityConfigLoader>().getAllCachedConfig().Count);
         Until(() => ActivityConfigCache.Read(CacheFile) is { Count: > 0 });
     }
 

@@ -16,7 +16,7 @@ public sealed class ActivityConfigBlobTests
         ClientRoot.Current.NewSession();
     }
 
-    private static ActivityConfigLoader Loader => ActivityConfigLoader.getInstance();
+    private static ActivityConfigLoader Loader => ClientRoot.Current.Session.Get<ActivityConfigLoader>();
 
     private static byte[] Framed(params byte[][] records)
     {

@@ -22,7 +22,7 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
     {
         Loop.Root.Get<BagSources>().Catalogue = () => [new Core.Config.CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
         LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, 243020001, 1);
-        MyBag.Data.Refresh();
+        MyBag.Data.Refresh(ClientRoot.Current);
         Assert.True(RunUntil(() => MyBag.Data.Has(Core.Config.Item.Type.RemanberCard), 5), "the bag never held the counter");
     }
 
