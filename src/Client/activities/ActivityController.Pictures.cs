@@ -17,6 +17,8 @@ public sealed partial class ActivityController
     public bool isFinishLottery = true;
     public bool isInterrupt;
 
+    private bool _picStepCounted;
+
     /// <summary>The picture activities of the loaded configuration, in their order.</summary>
     public List<ActivityData> PicActivities { get; } = new();
 
@@ -38,6 +40,10 @@ public sealed partial class ActivityController
             return;
         }
         var list = PicActivities.ToList();
+        // The step is one show of the series however many pictures it goes through; the window may end the step
+        // while it opens, so the step is known as counted before.
+        bool first = !_picStepCounted;
+        _picStepCounted = true;
         var window = UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_PopupPicActivity);
         if (window is { } shown)
         {
@@ -47,12 +53,16 @@ public sealed partial class ActivityController
         {
             UIManager.Show(WindowID.WindowID_PopupPicActivity, list);
         }
-        EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
+        if (first)
+        {
+            EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
+        }
     }
 
     public void ClosePicPopup()
     {
         root.Storage.ShowPicPopUp = false;
+        _picStepCounted = false;
         PicStepClosed?.Invoke();
     }
 
