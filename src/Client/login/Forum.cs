@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 
 namespace FolvikGame.Login;
 
@@ -12,14 +13,18 @@ public static class Forum
     public const int BoardId = 56672;
     public const string AdTag = "game.app.dromal";
 
+    public const string UnavailableText = "论坛暂未开放，敬请期待！";
+
+    /// <summary>Opens the board; without an address or a web view the player is told it is not open.</summary>
     public static void Show(ClientRoot root)
     {
-        string? url = ConstructURL(root);
-        if (url is null)
+        if (ConstructURL(root) is not { } url || UnionAdapterAPI.GetWebViewService() is not { } web)
         {
+            Logger.Log(root, "Forum: no board address or web view");
+            Prompt.Show(root, UnavailableText);
             return;
         }
-        UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+        web.OpenUrl(url, 1, false, true, false, "{}");
     }
 
     /// <summary>

@@ -322,6 +322,15 @@ public sealed partial class LoginManager : Component
             else
             {
                 Logger.Log(Loop.Root, "AccountService LoginOrbisk is Fail, code =  {0}", r.RetCode);
+                ShowLoading(false);
+                if (r.RetCode == QarnErrorCode.NEED_INSTALL_APP)
+                {
+                    PlatformAlert.ShowNotInstalled(Loop.Root.Get<LoginFacts>().CurrentPlatform);
+                }
+                else
+                {
+                    Box(SignInFailedText);
+                }
             }
         });
     }
@@ -673,7 +682,7 @@ public sealed partial class LoginManager : Component
                 }
                 break;
             case ZephrelResult.PlatformNotInstall:
-                if (CurrentPlatform == ZephrelPlatform.Tallyx)
+                if (messenger)
                 {
                     PlatformAlert.ShowNotInstalled(CurrentPlatform);
                 }
@@ -696,6 +705,8 @@ public sealed partial class LoginManager : Component
         }
         ShowLoading(false);
     }
+
+    public const string SignInFailedText = "登录失败，请稍后重试";
 
     private void Box(string text) => UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, false, "确定");
 

@@ -155,11 +155,12 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     }
 
     [Theory]
-    [InlineData(ShareOutcome.Cancelled, 0, false)]
-    [InlineData(ShareOutcome.Failed, 0, false)]
-    [InlineData(ShareOutcome.Shared, 0, true)]
-    [InlineData(ShareOutcome.Shared, 1, false)]
-    public void A_share_box_opens_only_on_a_share_that_went_through_and_a_checked_share_waits_for_the_link(ShareOutcome outcome, int shareCheck, bool claimed)
+    [InlineData(ShareOutcome.Cancelled, 0, false, OrbiskShare.CancelledText)]
+    [InlineData(ShareOutcome.Failed, 0, false, OrbiskShare.FailedText)]
+    [InlineData(ShareOutcome.NoMessenger, 0, false, AirDropPanel.GuestShareText)]
+    [InlineData(ShareOutcome.Shared, 0, true, null)]
+    [InlineData(ShareOutcome.Shared, 1, false, null)]
+    public void A_share_box_opens_only_on_a_share_that_went_through_and_a_checked_share_waits_for_the_link(ShareOutcome outcome, int shareCheck, bool claimed, string? toast)
     {
         Service.BoxBehaviour = static _ => LocalAirDropService.ByShare;
         Service.ShareCheck = shareCheck;
@@ -169,6 +170,11 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         window.openAirDropBox();
         Assert.Equal([(AirDropModel.BoxOf(Loop.Root)!.behaveiorId, shareCheck)], _side.Shares.Select(s => (s.Behaviour, s.Check)));
         _side.Shares[0].Done(outcome);
+        if (toast is not null)
+        {
+            Assert.Equal(toast, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        }
+
         Run(3);
         Assert.Equal(claimed, Service.Credited.Count == 1);
         Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.ShownAt(Loop.Root).Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));

@@ -193,4 +193,21 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         var items = Data.mAdLotteryInfo.mItemInfo;
         Assert.Equal((prize.ItemId, prize.Amount), (items[WheelSpin.SectorAt(rest)].iID, items[WheelSpin.SectorAt(rest)].iNum));
     }
+
+    [Fact]
+    public void An_ad_press_past_the_days_draws_says_they_are_used_up_and_shows_no_ad()
+    {
+        Wheel.FreeSpinsPerDay = 0;
+        LocalHallServices.Lotteries(Hall!)!.CoolDownSeconds = 0;
+        var wheel = Open();
+        Data.mAdLotteryInfo = Data.mAdLotteryInfo with { nUsedTime = Data.mAdLotteryInfo.nTotalTime };
+        int requests = _ads.Requests;
+
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        Frames(12);
+
+        Assert.Equal(LuckyWheel.NoAdDrawText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(requests, _ads.Requests);
+        Assert.True(wheel.GoEnabled);
+    }
 }

@@ -4,6 +4,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Hall;
 using TreasureHunting;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -124,5 +125,19 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.True(Logic.IsShowEntrance());
         Logic.Now = () => Logic.endServerTime.AddSeconds(1);
         Assert.False(Logic.IsShowEntrance());
+    }
+
+    [Fact]
+    public void The_energy_plus_says_so_when_the_store_has_no_energy_gift_to_offer()
+    {
+        Frames(2);
+        var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(WindowID.WindowID_TreasureDiggingPanel));
+        Frames(5);
+        Assert.Null(panel.GetGiftItem());
+
+        panel.OnClickAddStrengthBtn();
+        Frames(5);
+
+        Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
     }
 }

@@ -167,6 +167,32 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Single(Service.Credited);
     }
 
+    [Fact]
+    public void A_press_on_the_greyed_claim_before_the_bestowal_says_why()
+    {
+        var panel = Open();
+        Assert.False(panel.ClaimEnabled);
+
+        WindowClicks.Click(panel, "manobj/GetAll");
+
+        Assert.Equal(MammonScript.NotBestowedText, Toast());
+        Assert.Empty(Service.Credited);
+    }
+
+    // Status 3 here is the panel's stale word: the hall has seen no game yet and refuses in its own words.
+    [Theory]
+    [InlineData(4, MammonScript.JoinedText)]
+    [InlineData(0, MammonScript.UnavailableText)]
+    [InlineData(3, "请先完成一局游戏")]
+    public void A_join_press_that_cannot_join_says_why(long status, string toast)
+    {
+        var panel = Open();
+        MammonPop.MammonData!.status = status;
+        panel.OnClickjoinTodayActivity();
+        Assert.Equal(toast, ToastWithin(40));
+        Assert.Equal(0, MammonPop.MammonData!.PlayerCheckInNum);
+    }
+
     [Theory]
     [InlineData(211, -1, false)]
     [InlineData(212, 1, false)]

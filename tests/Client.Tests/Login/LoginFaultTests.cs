@@ -92,6 +92,20 @@ public class LoginFaultTests : SdkTestBase
         Assert.NotEqual(CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"), CGIMaker.RSAEncrypt(Loop.Root.Get<LoginSettings>(), "o"));
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("https://forum.example.invalid", false)]
+    public void The_forum_without_an_address_says_it_is_not_open(string host, bool signedIn)
+    {
+        Loop.Root.Get<LoginSettings>().ForumHost = host;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = signedIn ? new QarnLoginResult { ChannelID = 2, OpenId = "o", Token = "t" } : null;
+        FolvikGame.UI.UIManager.GetInstance();
+
+        Forum.Show(Loop.Root);
+
+        Assert.Equal(Forum.UnavailableText, FolvikGame.UI.Prompt.At(FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
+    }
+
     [Fact]
     public void The_forum_address_carries_no_open_id_or_token_in_the_clear()
     {

@@ -186,6 +186,22 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void A_messenger_login_without_its_app_tells_the_player_the_app_is_missing_and_stays_here()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Frames(10);
+        int boxes = UIManager.ShownAt(Loop.Root).Count;
+
+        Login.onPemboButtonClick();
+        Frames(10);
+
+        Assert.Equal("您还没有安装Pembo哦！", Assert.Single(UIManager.ShownAt(Loop.Root).Skip(boxes)).Text);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
         Loop.Root.Storage.NumIsLoginMainView = 2;

@@ -98,4 +98,26 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         Click(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner);
         Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.ShownAt(Loop.Root)[^1].Text);
     }
+
+    // Without a hall nothing can leave: the online invitation says it failed rather than nothing.
+    [Theory]
+    [InlineData("o5", TeamInviteItem.FailedText)]
+    [InlineData("", TeamInviteItem.CannotInviteText)]
+    public void An_invitation_that_cannot_go_out_says_so(string openId, string toast)
+    {
+        TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
+        var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
+        list.Clear();
+        list.Add(Friend(5, "阿强", true) with { OpenID = openId });
+        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        var item = Row(panel, 0).GetComponent<TeamInviteItem>()!;
+
+        item.OnInviteClick();
+        if (openId.Length > 0)
+        {
+            UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        }
+
+        Assert.Equal(toast, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
 }

@@ -101,6 +101,20 @@ public sealed class TeamPushTests : TeamHallTestBase
     }
 
     [Fact]
+    public void A_robot_friend_invited_into_the_team_joins_it()
+    {
+        CreateTeam();
+        uint robot = LocalRobots.FriendUin(0);
+
+        Assert.True(Team.InviteOnlineFriend(robot));
+        Frames(4);
+
+        Assert.True(Team.IsTeamMate());
+        Assert.Equal(LocalRobots.All[0].Nick, Team.GetPlayerOther().nickString);
+        Assert.True(Team.IsCaptain());
+    }
+
+    [Fact]
     public void A_partner_joins_talks_and_leaves_and_a_kick_sends_the_player_back()
     {
         CreateTeam();

@@ -228,6 +228,8 @@ public sealed class AirDropPanel : UIBaseWindow
         UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
     });
 
+    public const string GuestShareText = "游客暂不能分享，请更换Pembo或Tallyx帐号登录后再来开宝箱";
+
     public void doShare(int shareCherk, CommonActivityType activityType, int behaveiorId)
     {
         int shareCheck = shareCherk;
@@ -237,6 +239,15 @@ public sealed class AirDropPanel : UIBaseWindow
             if (outcome != ShareOutcome.Shared || !SceneObject.Alive(this))
             {
                 Logger.Log(Loop.Root, "AirDrop share ended without a share: " + outcome);
+                // A missing app has had its own box; a guest has no messenger to share to and is told so.
+                string? words = outcome == ShareOutcome.NoMessenger
+                    ? (Loop.Root.Get<LoginFacts>().CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo ? null : GuestShareText)
+                    : OrbiskShare.Words(outcome);
+                if (words is not null)
+                {
+                    Prompt.Show(Loop.Root, words);
+                }
+
                 return;
             }
 

@@ -19,6 +19,8 @@ public sealed class MammonScript : UIBaseWindow
 {
     public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
     public const string JoinFailedText = "招财失败";
+    public const string JoinedText = "今日已招财，明天再来哦！";
+    public const string NotBestowedText = "财神爷鸿福后才能领取奖励哦！";
     public const string ClaimFailedText = "领取奖励失败";
     public const string EndedText = "当前活动已结束";
     public const string ResetText = "下次开奖会重置";
@@ -103,6 +105,9 @@ public sealed class MammonScript : UIBaseWindow
         _history = Part<UILabel>("manobj/OldInfo/Label");
         if (_getDay is not null) SetClick(_getDay, OnClickjoinTodayActivity);
         if (_getAll is not null) SetClick(_getAll, OnClickGetReward);
+        // A greyed button hears no click; a press on it still says why it is grey.
+        if (_getDay is not null) UIEventListener.Get(_getDay).Click = _ => { if (!JoinEnabled) OnDisabledJoinPress(); };
+        if (_getAll is not null) UIEventListener.Get(_getAll).Click = _ => { if (!ClaimEnabled) OnDisabledClaimPress(); };
         if (PartObject("manobj/BtnClose") is { } close) SetClick(close, OnClose);
         if (PartObject("manobj/BtnRules") is { } rules) SetClick(rules, ShowRoules);
         if (PartObject("manobj/roulse/BtnClose") is { } closeRules) SetClick(closeRules, CloseRoules);
@@ -381,17 +386,13 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (MammonPop.DataOf(Loop.Root) is not { } data)
         {
-            return;
-        }
-
-        if (data.status == 2)
-        {
-            Prompt.Show(JoinHint, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
         if (data.status != 3)
         {
+            Prompt.Show(Loop.Root, data.status switch { 2 => JoinHint, 4 => JoinedText, _ => UnavailableText }, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -399,7 +400,8 @@ public sealed class MammonScript : UIBaseWindow
         _getDayGlow?.SetActive(false);
         if (!MammonPop.Send(Loop.Root, "submit", OnJoined, OnJoinFailed))
         {
-            return;
+            Enable(_getDay, true);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
         }
     }
 
@@ -407,11 +409,17 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (Reply(text) is not { } reply)
         {
+            OnJoinFailed();
             return;
         }
 
         var (result, list) = reply;
-        if (result == 0 && MammonPop.DataOf(Loop.Root) is { } data)
+        if (result != 0)
+        {
+            // The hall's own words say why (already joined, no game yet).
+            Prompt.Show(Loop.Root, ReplyMessage(text) ?? JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
+        else if (MammonPop.DataOf(Loop.Root) is { } data)
         {
             foreach (var (id, count) in list)
             {
@@ -459,16 +467,38 @@ public sealed class MammonScript : UIBaseWindow
         }
     }
 
+    /// <summary>A press on the greyed join: already joined today, or the round is over.</summary>
+    public void OnDisabledJoinPress()
+    {
+        if (MammonPop.DataOf(Loop.Root) is { } data)
+        {
+            Prompt.Show(Loop.Root, data.status == 4 ? JoinedText : EndedText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
+    }
+
+    /// <summary>A press on the greyed claim: nothing to claim before the bestowal; a claim on its way says nothing.</summary>
+    public void OnDisabledClaimPress()
+    {
+        if (MammonPop.DataOf(Loop.Root) is { CanGetAwardState: not 0 })
+        {
+            Prompt.Show(Loop.Root, NotBestowedText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
+    }
+
     /// <summary>The period's claim: the beans go to the reward window and the panel refreshes a second later.</summary>
     public void OnClickGetReward()
     {
         Enable(_getAll, false);
-        MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
+        if (!MammonPop.Send(Loop.Root, "finish", OnClaimed, () =>
         {
             SetReflushGetAlltime();
             SetShowGetAlltime();
             Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
-        });
+        }))
+        {
+            Enable(_getAll, true);
+            Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+        }
     }
 
     private void OnClaimed(string text)
@@ -476,6 +506,7 @@ public sealed class MammonScript : UIBaseWindow
         Enable(_getAll, true);
         if (Reply(text) is not { } reply)
         {
+            Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -492,6 +523,22 @@ public sealed class MammonScript : UIBaseWindow
         {
             Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
             Loop.Root.Need<IWebEventHall>().ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+        }
+    }
+
+    /// <summary>A refused reply's own words, when it carries any.</summary>
+    private static string? ReplyMessage(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("msg", out var m)
+                && m.ValueKind == JsonValueKind.String && m.GetString() is { Length: > 0 } msg ? msg : null;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("Mammon reply unreadable: " + e.Message);
+            return null;
         }
     }
 

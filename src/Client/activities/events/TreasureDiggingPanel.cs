@@ -277,7 +277,20 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         UIManager.HideAndTell(id);
     }
 
-    public void OnClickAddStrengthBtn() => Logger.Log(Loop.Root, "TreasureDiggingPanel OnClickAddStrengthBtn");
+    /// <summary>The energy "+": offers one dig's energy for diamonds, as a short dig would.</summary>
+    public void OnClickAddStrengthBtn()
+    {
+        if (Drawing())
+        {
+            return;
+        }
+
+        CommonPreRequest(() =>
+        {
+            operateType = TreasureDiggingOperateType.None;
+            ProcessEnergyNotEnough(Math.Max(1, Pool?.CostEnergy ?? 1), shortOfEnergy: false);
+        }, null);
+    }
 
     private bool Drawing()
     {

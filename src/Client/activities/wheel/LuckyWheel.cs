@@ -29,6 +29,7 @@ public sealed class LuckyWheel : UIBaseWindow
     public const string AdDrawFailText = "发奖失败，请稍后重试！";
     public const string GoFreeText = "免费抽奖";
     public const string GoAdText = "看广告抽奖";
+    public const string NoAdDrawText = "今日看广告抽奖次数已用完，明天再来吧！";
     public const string RuleText = "1. 每天登录可免费转动转盘，转盘停在哪个奖品上就获得哪个奖品。\n2. 连续登录的天数越多，登录奖励越丰厚，第5天起每天领取第5天的奖励。\n3. 免费次数用完后，观看一段视频即可再转一次，每天次数有限。";
     private const string Root = "Content/LuckyWheel/";
 
@@ -305,6 +306,13 @@ public sealed class LuckyWheel : UIBaseWindow
 
     public void ShowAd()
     {
+        // No ad is worth watching once the day's draws are spent: the hall would refuse the draw after it.
+        if (!Data.CanShowAd())
+        {
+            Prompt.Show(Loop.Root, NoAdDrawText);
+            return;
+        }
+
         if (Data.JudgeAdCooling())
         {
             return;

@@ -13,6 +13,9 @@ namespace FolvikGame.Table.Team;
 public sealed class TeamInviteItem : Component
 {
     public const string AskText = "是否邀请{0}组队玩游戏？";
+    public const string SentText = "邀请已发出，请等待好友加入";
+    public const string FailedText = "邀请发送失败，请稍后再试";
+    public const string CannotInviteText = "暂时无法邀请该好友";
 
     private UIButton? _invite;
 
@@ -55,6 +58,7 @@ public sealed class TeamInviteItem : Component
     {
         if (string.IsNullOrEmpty(Info.OpenID))
         {
+            Prompt.Show(Loop.Root, CannotInviteText);
             return;
         }
 
@@ -67,7 +71,8 @@ public sealed class TeamInviteItem : Component
         if (Info.isOnline)
         {
             UserBehavior.TeamInviteBehaviorReport(Loop.Root, 80, UserBehavior.ShareSceneType.TeamUp2v2Game);
-            TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin);
+            // The friend answers in their own time; the player only hears that the invitation left.
+            Prompt.Show(Loop.Root, TeamController.Of(Loop.Root.Session).InviteOnlineFriend(Info.Uin) ? SentText : FailedText);
             return;
         }
 

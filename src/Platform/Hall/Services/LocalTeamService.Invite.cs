@@ -57,6 +57,13 @@ public sealed partial class LocalTeamService
     {
         byte[] body = request.szMsg ?? [];
         Relayed.Add((request.dwRecvUin, request.iServiceTag, body[..Math.Clamp((int)request.nMsgLen, 0, body.Length)]));
+        // A robot friend takes a team invitation at once, as a player who was waiting for it would.
+        if (request.iServiceTag == TeamInviteTag && LocalRobots.FriendIndex(request.dwRecvUin) is int robot && robot < LocalRobots.All.Count
+            && _team is { Mate: null } team && team.Leader == call.PlayerId)
+        {
+            AddMate(call.Hall, request.dwRecvUin, LocalRobots.All[robot].Nick);
+        }
+
         return new CRspCommonTransClientMsgPara { nResultID = 0, dwRecvUin = request.dwRecvUin, szTransparent = [] };
     }
 
