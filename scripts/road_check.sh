@@ -95,6 +95,24 @@ if wait_log "window shown WindowID_InvitationNew|All Pop Con End" 8 "$mark" \
   import -window root "$shots/invitation.png"; mark=$(lines)
   xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
 fi
+# The rest of the day's login series: each window it shows is closed with the back key, as a player would, until
+# the series says it has ended.
+for (( k = 0; k < 30; k++ )); do
+  grep -q "All Pop Con End" "$log" && break
+  if wait_log "window shown WindowID_|lanternixOpened" 4 "$mark"; then
+    shown=$(tail -n +"$((mark + 1))" "$log" | grep -oE "window shown WindowID_[A-Za-z0-9_]+|lanternixOpened" | tail -n 1)
+    echo "road: the login series, ${shown#window shown }"
+    sleep 1.2; mark=$(lines)
+    if [[ $shown == lanternixOpened ]]; then
+      # The activity page is a page, not a window: its own close button.
+      import -window root "$shots/activity-page.png"; click 1060 80
+    else
+      xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
+    fi
+    sleep 0.5
+  fi
+done
+grep -q "All Pop Con End" "$log" || fail "the login series did not end"
 sleep 1; import -window root "$shots/hall.png"
 # The bottom bar's windows: each opens from the hall, shows, and the back key closes it again.
 for entry in "store 115 WindowID_Shop" "bag 265 WindowID_MyBag" "mail 565 WindowID_Mail" "friends 715 WindowID_Friends"; do
