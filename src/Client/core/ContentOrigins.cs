@@ -64,28 +64,13 @@ public sealed class ContentOrigins
         ConnectCallback = ConnectAsync,
     };
 
-    private async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
+    private ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken token)
     {
         var endPoint = context.DnsEndPoint;
         string host = endPoint.Host.TrimStart('[').TrimEnd(']').ToLowerInvariant();
         bool development = _developmentHosts.Contains(host + ":" + endPoint.Port.ToString(CultureInfo.InvariantCulture))
             || _developmentHosts.Contains("[" + host + "]:" + endPoint.Port.ToString(CultureInfo.InvariantCulture));
-        IPAddress[] found = IPAddress.TryParse(host, out var literal) ? [literal] : await Dns.GetHostAddressesAsync(host, token).ConfigureAwait(false);
-        IPAddress[] usable = development ? found : found.Where(PublicAddress.IsPublic).ToArray();
-        if (usable.Length == 0)
-        {
-            throw new HttpRequestException("refused address: the host is not on the public web");
-        }
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(usable, endPoint.Port, token).ConfigureAwait(false);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
+        return FolvikGame.Engine.WebRequest.ConnectToAllowedAsync(endPoint, development ? _ => true : PublicAddress.IsPublic,
+            "refused address: the host is not on the public web", token);
     }
 }

@@ -229,12 +229,20 @@ public sealed class WebRequest : AsyncOp
     {
         if (!context.InitialRequestMessage.Options.TryGetValue(AllowedKey, out var allow))
             throw new HttpRequestException("refused address: no address rule for a checked request");
-        var endPoint = context.DnsEndPoint;
+        return await ConnectToAllowedAsync(context.DnsEndPoint, allow, "refused address: the host leads nowhere this request may go", token).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Connects to the addresses of <paramref name="endPoint"/> that <paramref name="allow"/> accepts, resolved here,
+    /// so a name cannot lead past the rule between the check and the connect.
+    /// </summary>
+    public static async ValueTask<Stream> ConnectToAllowedAsync(DnsEndPoint endPoint, Func<IPAddress, bool> allow, string refusal, CancellationToken token)
+    {
         string host = endPoint.Host.TrimStart('[').TrimEnd(']');
         IPAddress[] found = IPAddress.TryParse(host, out var literal) ? [literal] : await Dns.GetHostAddressesAsync(host, token).ConfigureAwait(false);
         IPAddress[] usable = found.Where(allow).ToArray();
         if (usable.Length == 0)
-            throw new HttpRequestException("refused address: the host leads nowhere this request may go");
+            throw new HttpRequestException(refusal);
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
