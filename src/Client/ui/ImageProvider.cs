@@ -37,8 +37,6 @@ public sealed class ImageProvider : Component
     public static string RemoteImageCachePath =>
         Path.Combine(CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
 
-    public static ImageProvider Instance => Of(ClientRoot.Current);
-
     /// <summary>The provider of <paramref name="root"/>, made with its cache folder on first use.</summary>
     public static ImageProvider Of(ClientRoot root)
     {

@@ -217,12 +217,12 @@ public sealed class ImageProviderTests : WindowTestBase
         for (int face = 1; face <= FolvikGame.Platform.Hall.LocalRobots.FaceCount; face++)
         {
             var w = new SceneObject("face" + face).AddComponent<UITexture>();
-            ImageProvider.Instance.SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(face) + "/100");
+            ImageProvider.Of(ClientRoot.Current).SetPeerImage(w, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(face) + "/100");
             Assert.NotNull(w.MainTexture);
         }
         var remote = new SceneObject("remote").AddComponent<UITexture>();
-        ImageProvider.Instance.SetRemoteImage(remote, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(3));
+        ImageProvider.Of(ClientRoot.Current).SetRemoteImage(remote, FolvikGame.Platform.Hall.LocalRobots.FaceAddress(3));
         Assert.NotNull(remote.MainTexture);
-        Assert.Empty(ImageProvider.Instance.Downloads);
+        Assert.Empty(ImageProvider.Of(ClientRoot.Current).Downloads);
     }
 }
