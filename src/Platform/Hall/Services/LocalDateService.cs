@@ -219,9 +219,12 @@ public sealed class LocalDateService
         return room;
     }
 
+    // A server answers the player a request names; one naming another uin than the signed-in caller is refused.
+    private static bool ForCaller(LocalCall call, TUsrBaseInfo? sender) => sender?.dwUin == call.PlayerId;
+
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
+        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
             return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
@@ -247,10 +250,10 @@ public sealed class LocalDateService
 
     private CRspQueryDate AnswerQuery(LocalCall call, CReqQueryDate request)
     {
-        var room = ByKey(request.stRouteKey.stDateInfo);
+        var room = ForCaller(call, request.stUsrBaseInfo) ? ByKey(request.stRouteKey.stDateInfo) : null;
         return new CRspQueryDate
         {
-            nResultID = room is null ? NotFound : (short)0,
+            nResultID = room is null ? ForCaller(call, request.stUsrBaseInfo) ? NotFound : Refused : (short)0,
             stUsrBaseInfo = request.stUsrBaseInfo,
             stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
             nReserveLen = (short)(room?.Options.Length ?? 0),
@@ -263,7 +266,8 @@ public sealed class LocalDateService
     private CRspQueryDateByDateStr AnswerLookup(LocalCall call, CReqQueryDateByDateStr request)
     {
         string number = Encoding.UTF8.GetString((request.szDateStr ?? []).Select(static b => unchecked((byte)b)).ToArray()).TrimEnd('\0');
-        var room = Find(number);
+        bool caller = ForCaller(call, request.stUsrBaseInfo);
+        var room = caller ? Find(number) : null;
         _entered = room ?? _entered;
         var nick = new sbyte[232];
         if (room is not null)
@@ -277,7 +281,7 @@ public sealed class LocalDateService
 
         return new CRspQueryDateByDateStr
         {
-            nResultID = room is null ? NotFound : (short)0,
+            nResultID = room is null ? caller ? NotFound : Refused : (short)0,
             stUsrBaseInfo = request.stUsrBaseInfo,
             stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
             stDateIdInfo = room is null ? Empty() : Info(room),
@@ -299,7 +303,7 @@ public sealed class LocalDateService
     {
         var room = ByKey(request.stRouteKey.stDateInfo);
         uint invited = request.stInviteMsg.dwDstUin;
-        if (room is null || room.Players.Count >= MaxPlayers)
+        if (room is null || room.Players.Count >= MaxPlayers || !ForCaller(call, request.stUsrBaseInfo))
         {
             return new CRspInvite { nResultID = room is null ? NotFound : Refused, stUsrBaseInfo = request.stUsrBaseInfo };
         }
