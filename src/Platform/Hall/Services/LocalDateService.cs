@@ -229,8 +229,9 @@ public sealed class LocalDateService
             return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
 
-        // The owner pays with room cards as the room is made; too few make no room.
-        if (!TakeCards(call.PlayerId, CardsFor(request.iDuration)))
+        // The owner pays with room cards as the room is made, unless its type is free now; too few make no room.
+        short roomType = request.nReserveLen >= 4 && request.szReserve is { Length: >= 4 } rules ? (short)((byte)rules[2] | (byte)rules[3] << 8) : (short)0;
+        if (!IsFree(roomType) && !TakeCards(call.PlayerId, CardsFor(request.iDuration)))
         {
             return new CRspGenerateDate { nResultID = NoCards, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
@@ -406,17 +407,53 @@ public sealed class LocalDateService
         };
     }
 
-    // A tip shown for the day; no room type is free, so creating a room always costs its room cards.
+    /// <summary>The room type that opens free at lunch time each day: the trump game, the one the hall's tables play.</summary>
+    public const short FreeRoomType = 1;
+
+    /// <summary>
+    /// The hours of each day, on the hall's clock, in which the trump game's rooms open free; none by default, so
+    /// every room costs its cards until the operator sets a period.
+    /// </summary>
+    public (int FromHour, int UntilHour)? FreeHours { get; set; }
+
+    /// <summary>The free period of the day of <paramref name="now"/>, in seconds since 1970; null without free hours.</summary>
+    public (long Start, long End)? FreePeriod(long now)
+    {
+        if (FreeHours is not { } hours)
+        {
+            return null;
+        }
+
+        long day = now - now % 86_400;
+        return (day + hours.FromHour * 3600L, day + hours.UntilHour * 3600L);
+    }
+
+    // Free while the day's period runs (both ends excluded, as the client reads it).
+    private bool IsFree(short roomType)
+    {
+        long now = Now();
+        return roomType == FreeRoomType && FreePeriod(now) is { } period && period.Start < now && now < period.End;
+    }
+
+    // The tip of the day, and the free period of the trump game's rooms when there is one.
     private CRspFreeDateInfo AnswerFree(LocalCall call, CReqFreeDateInfo request)
     {
         long now = Now();
-        byte[] tip = Encoding.UTF8.GetBytes("好友房开房需消耗房卡");
+        var period = FreePeriod(now);
+        string text = period is not { } p ? "好友房开房需消耗房卡"
+            : p.Start < now && now < p.End ? "升级好友房限时免费开设"
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "每天{0}点至{1}点升级好友房免费开设", FreeHours!.Value.FromHour, FreeHours.Value.UntilHour);
+        byte[] tip = Encoding.UTF8.GetBytes(text);
         return new CRspFreeDateInfo
         {
             stUsrBaseInfo = request.stUsrBaseInfo,
             dwServerTime = (uint)now,
             stFreeMsgInfo = new TTagMsg { iFreeMsgLen = tip.Length, szFreeMsg = tip, dwMsgStartTime = (uint)(now - 3600), dwMsgEndTime = (uint)(now + 86_400) },
-            stFreeGameList = new TFreeGameList { astFreeGameInfo = [] },
+            stFreeGameList = new TFreeGameList
+            {
+                nFreeGameNum = (short)(period is null ? 0 : 1),
+                astFreeGameInfo = period is { } free ? [new TFreeGameInfo { nGameType = FreeRoomType, dwFreeStartTime = (uint)free.Start, dwFreeEndTime = (uint)free.End }] : [],
+            },
         };
     }
 
