@@ -146,6 +146,19 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.False(_root.Transform.Find("topleft/XiaLaButton/Panel/background1/changTableBtn")!.Owner.ActiveSelf);
     }
 
+    // the room's kind -> the rules the menu's 规则 opens
+    [Theory]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, WindowID.WindowID_FriendRoomRule)]
+    [InlineData(ROOM_TYPE.NORMAL, WindowID.WindowID_GNRulePanel)]
+    public void The_menu_s_rules_are_the_friend_room_s_at_a_friend_room_table(ROOM_TYPE room, WindowID rules)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        _root.Transform.Find(TableMenu.ItemsPath + "/ruleBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ForEach(a => a());
+        Frame();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(rules));
+        Assert.Equal(room != ROOM_TYPE.FRIEND_ROOM, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendRoomRule) is null);
+    }
+
     [Fact]
     public void A_hand_starting_takes_the_stand_up_away()
     {
