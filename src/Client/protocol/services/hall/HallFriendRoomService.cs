@@ -3,6 +3,7 @@ using DromalFetchPersonalInfo;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
+using CRspFetchDateList = HubrixMessage.CRspFetchDateList;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
