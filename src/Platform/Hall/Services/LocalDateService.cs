@@ -464,7 +464,13 @@ public sealed class LocalDateService
     private static TPlayerDataExt Friend(uint uin, string nick)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(nick);
-        return new TPlayerDataExt { dwUin = uin, iAccountType = RobotAccountType, iRelationID = 243, szIdent = new byte[22], nNickLen = (short)bytes.Length, szNick = bytes, szAlbumURL = [] };
+        // A robot owner shows the face the hall gives that robot; anyone else shows none.
+        byte[] album = LocalRobots.FriendIndex(uin) is int robot ? Encoding.UTF8.GetBytes(LocalRobots.FaceAddress(robot % LocalRobots.FaceCount + 1)) : [];
+        return new TPlayerDataExt
+        {
+            dwUin = uin, iAccountType = RobotAccountType, iRelationID = 243, szIdent = new byte[22], nNickLen = (short)bytes.Length, szNick = bytes,
+            nAlbumURLLen = (short)album.Length, szAlbumURL = album,
+        };
     }
 
     private Room? ByKey(TDateInfo info)
