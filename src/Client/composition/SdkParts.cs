@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Sdk.Hexom;
 using FolvikGame.Sdk.Nubrix;
+using FolvikGame.Sdk.Ostrel;
 using FolvikGame.Sdk.Qelm;
 using FolvikGame.Sdk.Qarn;
 
@@ -23,5 +24,7 @@ internal static class SdkParts
         // the account adapter hands out the root's services
         root.Make(r => new SDKService(r));
         root.Make(r => new QelmAgent(r.Get<HexomService>()));
+        // the report hub and its upload poller share the root's observer list
+        root.Make(r => new OstrelHub(r.Get<OstrelHubOberverManager>()));
     }
 }

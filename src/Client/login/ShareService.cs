@@ -31,7 +31,7 @@ public sealed class ShareService : IShareService
     {
         OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
         OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
-        ShareManager.Register(this);
+        ShareManager.Register(_root.Get<ScriptHostServices>(), this);
     }
 
     public int Pending => _pending.Count;
