@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Sdk;
 using FolvikGame.Sdk.Hexom;
 using FolvikGame.Sdk.Nubrix;
 using FolvikGame.Sdk.Ostrel;
@@ -24,6 +25,9 @@ internal static class SdkParts
         // the account adapter hands out the root's services
         root.Make(r => new SDKService(r));
         root.Make(r => new QelmAgent(r.Get<HexomService>()));
+        // the crash agent speaks through the root's crash wrapper
+        root.Make(r => new FenwyCrash(r));
+        root.Make(r => new RuptwatchAgent(r.Part<FenwyCrash>()));
         // the report hub and its upload poller share the root's observer list
         root.Make(r => new OstrelHub(r.Get<OstrelHubOberverManager>()));
     }
