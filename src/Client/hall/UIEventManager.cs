@@ -405,7 +405,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)
+        if (Loop.Root.Get<NoticeBoardController.RunState>().Service(Loop.Root) is not { } service)
         {
             return;
         }

@@ -29,8 +29,8 @@ public sealed class ShareService : IShareService
 
     public void Init()
     {
-        OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
-        OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
+        _root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRet;
+        _root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRet;
         ShareManager.Register(_root.Get<ScriptHostServices>(), this);
     }
 
@@ -58,7 +58,7 @@ public sealed class ShareService : IShareService
             return;
         }
         _pending.Enqueue(callback);
-        OrbiskFriend.SendMessage(card.Info, card.Channel);
+        _root.Part<OrbiskFriend>().SendMessage(card.Info, card.Channel);
     }
 
     /// <summary>The card for the platform, or null where nothing can be sent (a guest, or no game centre configured).</summary>

@@ -164,7 +164,7 @@ public sealed class ShareCommon : Component
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
         int shareNo = ++_shareNo;
-        Loop.Root.Get<OrbiskShare>().Send(info, channel, isSession, outcome =>
+        Loop.Root.Part<OrbiskShare>().Send(info, channel, isSession, outcome =>
         {
             if (shareNo == _shareNo)
             {

@@ -52,7 +52,7 @@ public class LoginServicesTests : SdkTestBase
     {
         var m = new MessengerAdapter();
         Library = m;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<ShareService>().Init();
         return m;
     }

@@ -12,7 +12,7 @@ public abstract class MessengerShareTestBase : SdkTestBase
 
     protected MessengerShareTestBase()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Orbisk;
 using FolvikGame.Sdk.Qarn;
@@ -9,7 +10,7 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>A captured picture shared through the account SDK on the desktop: only a result that says so is a share.</summary>
 public class PictureShareTests : SdkTestBase
 {
-    public PictureShareTests() => UnionAdapterAPI.Init();
+    public PictureShareTests() => UnionAdapterAPI.Init(ClientRoot.Current);
 
     private string Capture(string folder, string name)
     {
@@ -52,7 +53,7 @@ public class PictureShareTests : SdkTestBase
     [Fact]
     public void Without_the_account_sdk_the_share_fails_at_once()
     {
-        UnionAdapterAPI.UnInstall();
+        UnionAdapterAPI.UnInstall(ClientRoot.Current);
         FolvikGame.Core.ClientRoot.Current.Get<UnionAdapterAPI.Slot>().SdkService = null;
         var results = new List<bool>();
         PictureShare.Share(Capture(DataDir, "capture_4.png"), results.Add);

@@ -28,18 +28,22 @@ public sealed class PGInviteFriends : IFriendRoomInvite
 
     private readonly ClientRoot _root;
 
-    public PGInviteFriends(ClientRoot root) => _root = root;
+    public PGInviteFriends(ClientRoot root)
+    {
+        _root = root;
+        Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
+        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    }
 
     private HallPageSettings Settings => _root.Get<HallPageSettings>();
 
     private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
 
     /// <summary>How the messages go out; tests keep them.</summary>
-    public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+    public Action<OrbiskFriendReqInfo, string> Send { get; set; }
 
     /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
-    public Func<bool> IsAppInstalled { get; set; } = static () =>
-        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    public Func<bool> IsAppInstalled { get; set; }
 
     public void CheckInvite(string sceneTips)
     {

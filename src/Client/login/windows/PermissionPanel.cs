@@ -195,7 +195,7 @@ public sealed class PermissionPanel : UIBaseWindow
             case 3:
                 if (GetPrivacyQueryUrl(Loop.Root) is { Length: > 0 } query)
                 {
-                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(query, 1, false, true, false, "{}");
+                    UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(query, 1, false, true, false, "{}");
                 }
                 break;
             case 4:
@@ -229,7 +229,7 @@ public sealed class PermissionPanel : UIBaseWindow
         };
         string url = settings.ServiceRedirectUrl + (settings.ServiceRedirectUrl.Contains('?') ? "&" : "?")
             + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value)));
-        return UnionAdapterAPI.GetWebViewService()?.GetEncodeUrl(url) ?? url;
+        return UnionAdapterAPI.GetWebViewService(root)?.GetEncodeUrl(url) ?? url;
     }
 
     /// <summary>The personalised-ads opt-out page with the player's token, then its behaviour report.</summary>
