@@ -85,7 +85,7 @@ public sealed class AccountService
     {
         Logger.Log(_root, "AccountService LoginOrbisk");
         LoginCallEvent = callBack;
-        bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled();
+        bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled(_root);
         Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
     }
 

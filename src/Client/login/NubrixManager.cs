@@ -42,7 +42,7 @@ public sealed class NubrixManager
         _root.Part<ADService>().Init();
         _root.Part<OrbiskSensitive>().SetCouldCollectSensitiveInfo(true);
         _root.Part<OrbiskSensitive>().SetSensitiveInfo(SensitiveJson());
-        _root.Get<DeviceFacts>().isTallyxInstalled = NubrixCommon.IsTLXInstalled();
+        _root.Get<DeviceFacts>().isTallyxInstalled = NubrixCommon.IsTLXInstalled(_root);
 
     }
 

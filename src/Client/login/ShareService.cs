@@ -45,7 +45,7 @@ public sealed class ShareService : IShareService
             callback?.Invoke(false);
             return;
         }
-        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled() : NubrixCommon.IsPemboInstalled();
+        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled(_root) : NubrixCommon.IsPemboInstalled(_root);
         if (!installed)
         {
             PlatformAlert.ShowNotInstalled(platform);

@@ -88,7 +88,7 @@ public sealed class UIBrowserView : UIBaseWindow
     }
 
     /// <summary>Hands a JSON message to the open page's script.</summary>
-    public static void OpenWebViewJson(string? json) => UnionAdapterAPI.GetWebViewService()?.CallJS(json);
+    public static void OpenWebViewJson(ClientRoot root, string? json) => UnionAdapterAPI.GetWebViewService(root)?.CallJS(json);
 
     /// <summary>Keeps each callback given; one not given leaves the last.</summary>
     public void SetAction(Action<JsonNode?>? onLoad, Action? onFetchError)

@@ -14,7 +14,7 @@ public abstract class MessengerShareTestBase : SdkTestBase
     {
         UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
-        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = (_, _) => true;
     }
 
     protected override void TearDown()

@@ -39,6 +39,6 @@ public sealed class Tendwell : Component
             return;
         }
         string encoded = UnionAdapterAPI.GetWebViewService(Loop.Root)?.GetEncodeUrl(url) ?? url;
-        HallWebPage.Open(encoded);
+        HallWebPage.Open(Loop.Root, encoded);
     }
 }

@@ -41,7 +41,6 @@ public static class UnionAdapterAPI
     // Static helpers that name no root yet: the running app's.
     public static IAccountService? GetAccountService() => GetAccountService(ClientRoot.Current);
     public static IFriendService? GetFriendService() => GetFriendService(ClientRoot.Current);
-    public static IToolsService? GetToolsService() => GetToolsService(ClientRoot.Current);
     public static IWebViewService? GetWebViewService() => GetWebViewService(ClientRoot.Current);
 
     public static void UnInstall(ClientRoot root) => SdkService(root)?.UnInstall();
