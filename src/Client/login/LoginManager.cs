@@ -210,10 +210,10 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
-        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
             togSel.OnChange.Add(_ => onToggleValueUpdate());

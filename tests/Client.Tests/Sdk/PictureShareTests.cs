@@ -25,7 +25,7 @@ public class PictureShareTests : SdkTestBase
     {
         string picture = Capture(DataDir, "capture_1.png");
         var results = new List<bool>();
-        PictureShare.Share(picture, results.Add);
+        PictureShare.Share(ClientRoot.Current, picture, results.Add);
         Frame();
 
         Assert.Equal([true], results);
@@ -43,7 +43,7 @@ public class PictureShareTests : SdkTestBase
             ? Path.Combine(DataDir, ScreenCapture.Folder, name)
             : Capture(inDataFolder ? DataDir : Path.Combine(Root, "elsewhere"), name);
         var results = new List<bool>();
-        PictureShare.Share(path, results.Add);
+        PictureShare.Share(ClientRoot.Current, path, results.Add);
         Frame();
 
         Assert.Equal([false], results);
@@ -56,7 +56,7 @@ public class PictureShareTests : SdkTestBase
         UnionAdapterAPI.UnInstall(ClientRoot.Current);
         FolvikGame.Core.ClientRoot.Current.Get<UnionAdapterAPI.Slot>().SdkService = null;
         var results = new List<bool>();
-        PictureShare.Share(Capture(DataDir, "capture_4.png"), results.Add);
+        PictureShare.Share(ClientRoot.Current, Capture(DataDir, "capture_4.png"), results.Add);
         Assert.Equal([false], results);
     }
 }

@@ -38,10 +38,8 @@ public static class UnionAdapterAPI
     public static IToolsService? GetToolsService(ClientRoot root) => SdkService(root)?.GetToolsService();
     public static IWebViewService? GetWebViewService(ClientRoot root) => root.Get<Slot>().WebViewOverride ?? SdkService(root)?.GetWebViewService();
 
-    // Static helpers that name no root yet: the running app's.
+    // The login's static account reader names no root yet: it reads the running app's.
     public static IAccountService? GetAccountService() => GetAccountService(ClientRoot.Current);
-    public static IFriendService? GetFriendService() => GetFriendService(ClientRoot.Current);
-    public static IWebViewService? GetWebViewService() => GetWebViewService(ClientRoot.Current);
 
     public static void UnInstall(ClientRoot root) => SdkService(root)?.UnInstall();
     public static void UpdateSDK(ClientRoot root) => SdkService(root)?.UpdateSDK();
