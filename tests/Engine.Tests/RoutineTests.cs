@@ -41,7 +41,7 @@ public class RoutineTests : EngineTestBase
     [MemberData(nameof(Waits))]
     public void Every_wait_resumes_in_its_frame(string kind, float timeScale, int expectedFrame)
     {
-        GameTime.TimeScale = timeScale;
+        Loop.Time.TimeScale = timeScale;
         var op = new ManualOp();
         var flag = false;
         _host.Update = () =>
@@ -169,8 +169,8 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void An_inactive_host_refuses_routines_and_a_failing_routine_ends_alone()
     {
-        var quiet = EngineLog.Sink;
-        EngineLog.Sink = (_, _) => { };
+        var quiet = Loop.Log.Sink;
+        Loop.Log.Sink = (_, _) => { };
         try
         {
             var off = new SceneObject("Off").AddComponent<Hook>();
@@ -188,7 +188,7 @@ public class RoutineTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = quiet;
+            Loop.Log.Sink = quiet;
         }
 
         static IEnumerator Throwing()
@@ -237,10 +237,10 @@ public class RoutineTests : EngineTestBase
     {
         var fired = 0;
         _host.Invoke("x", () => fired++, 0.2f);
-        GameTime.TimeScale = 0;
+        Loop.Time.TimeScale = 0;
         Frames(4, Dt);
         Assert.Equal(0, fired);
-        GameTime.TimeScale = 1;
+        Loop.Time.TimeScale = 1;
         Frames(2, Dt);
         Assert.Equal(1, fired);
     }

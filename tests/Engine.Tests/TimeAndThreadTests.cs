@@ -12,14 +12,14 @@ public class TimeAndThreadTests : EngineTestBase
         Assert.Equal(1f / 3f, GameTime.DeltaTime, 5);
         Assert.Equal(0.5f, GameTime.RealTimeSinceStartup, 5);
 
-        GameTime.TimeScale = 2;
+        Loop.Time.TimeScale = 2;
         Frame(0.1);
         Assert.Equal(0.2f, GameTime.DeltaTime, 5);
         Assert.Equal(0.1f, GameTime.UnscaledDeltaTime, 5);
         Assert.Equal(1f / 3f + 0.2f, GameTime.Time, 5);
         Assert.Equal(1f / 3f + 0.1f, GameTime.UnscaledTime, 5);
         Assert.Equal(2, GameTime.FrameCount);
-        Assert.Throws<ArgumentOutOfRangeException>(() => GameTime.TimeScale = -1);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Loop.Time.TimeScale = -1);
     }
 
     [Fact]

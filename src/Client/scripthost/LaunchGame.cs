@@ -87,7 +87,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Loop.Input.BackPressed)
         {
             Loop.Quit();
         }

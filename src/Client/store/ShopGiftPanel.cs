@@ -169,14 +169,14 @@ public sealed class ShopGiftPanel : Component
         }
 
         CurSelectType = type;
-        if (!isFinishReq && GameTime.UnscaledTime < _unlockAt)
+        if (!isFinishReq && Loop.Time.UnscaledTime < _unlockAt)
         {
             Prompt.Show(TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
         isFinishReq = false;
-        _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
+        _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
             Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;

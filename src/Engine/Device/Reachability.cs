@@ -7,20 +7,10 @@ public enum Reachability
     Lan,
 }
 
-/// <summary>Network reachability as the client sees it; a desktop counts as LAN. Tests set it.</summary>
+/// <summary>The current loop's network reachability (<see cref="GameLoop.Network"/>).</summary>
 public static class Network
 {
-    // Kept by the loop, so a test that cuts its network leaves the next one's alone.
-    private sealed class State
-    {
-        public Reachability Reachability = Reachability.Lan;
-    }
+    public static Reachability Reachability => GameLoop.Current.Network.Reachability;
 
-    public static Reachability Reachability
-    {
-        get => GameLoop.Current.Services.Get<State>().Reachability;
-        set => GameLoop.Current.Services.Get<State>().Reachability = value;
-    }
-
-    public static bool IsReachable => Reachability != Reachability.None;
+    public static bool IsReachable => GameLoop.Current.Network.IsReachable;
 }

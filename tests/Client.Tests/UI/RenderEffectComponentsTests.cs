@@ -163,7 +163,7 @@ public sealed class RenderEffectComponentsTests : WindowTestBase
     public void A_negative_duration_logs_and_leaves_the_texture_and_switching_off_stops_the_scroll_until_on_again()
     {
         var lines = new List<string>();
-        EngineLog.Sink = (_, m) => lines.Add(m);
+        Loop.Log.Sink = (_, m) => lines.Add(m);
         (UITexture t, DeemoUvAnimation uv) = Scroller(uv => uv.fDurationTime = -1);
         Frames(3);
         Assert.Contains(DeemoUvAnimation.WrongDuration, lines);

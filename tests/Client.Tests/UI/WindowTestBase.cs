@@ -10,6 +10,7 @@ public abstract class WindowTestBase : ClientTestBase
 {
     protected WindowTestBase()
     {
+        _sink = Loop.Log.Sink;
         Input.Reset(Pointer);
         Manager = UIManager.GetInstance();
         Events = new List<(EventID, object[])>();
@@ -19,9 +20,9 @@ public abstract class WindowTestBase : ClientTestBase
         }
     }
 
-    private readonly Action<EngineLogLevel, string> _sink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _sink;
 
-    protected override void TearDown() => EngineLog.Sink = _sink;
+    protected override void TearDown() => Loop.Log.Sink = _sink;
 
     protected ScriptedInput Pointer { get; } = new();
     protected UIManager Manager { get; }
