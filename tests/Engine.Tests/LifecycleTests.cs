@@ -16,7 +16,7 @@ public class LifecycleTests : EngineTestBase
         o.AddComponent<Hook>().Update = () =>
         {
             var r = o.GetComponent<Probe>()!;
-            if (GameTime.FrameCount == 1)
+            if (Loop.Time.FrameCount == 1)
                 r.StartRoutine(EndOfFrame(_log));
         };
         Add(o);

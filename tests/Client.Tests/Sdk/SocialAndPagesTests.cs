@@ -15,7 +15,7 @@ public class SocialAndPagesTests : SdkTestBase
     public SocialAndPagesTests()
     {
         _oldOpener = Loop.Browser.Opener;
-        Input.Reset();
+        Loop.Input.Reset();
         Loop.Browser.Opener = uri =>
         {
             _opened.Add(uri.AbsoluteUri);

@@ -152,7 +152,7 @@ public sealed class RenderEffectComponentsTests : WindowTestBase
             uv.fScrollSpeedX = 1;
         });
         float before = uv.offsetX;
-        float now = GameTime.Time;
+        float now = Loop.Time.Time;
         Frame(0.3);
         // Linear curve: the step is the time since start over the duration.
         Assert.Equal(before + (now + 0.3f) / 10f, uv.offsetX, 3);

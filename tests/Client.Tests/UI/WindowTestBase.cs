@@ -11,7 +11,7 @@ public abstract class WindowTestBase : ClientTestBase
     protected WindowTestBase()
     {
         _sink = Loop.Log.Sink;
-        Input.Reset(Pointer);
+        Loop.Input.Reset(Pointer);
         Manager = UIManager.GetInstance();
         Events = new List<(EventID, object[])>();
         foreach (EventID id in new[] { EventID.Event_HideWindow, EventID.Event_PopupsAllClosed, EventID.Event_CloseMessageWindow })
@@ -41,7 +41,7 @@ public abstract class WindowTestBase : ClientTestBase
 
     protected void Step(double seconds = 0.025)
     {
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame(seconds);
     }
 

@@ -161,7 +161,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        _elapsed += GameTime.UnscaledDeltaTime;
+        _elapsed += Loop.Time.UnscaledDeltaTime;
         float f = Math.Clamp(_elapsed / Duration, 0f, 1f);
         if (TargetWidget is { } w)
         {
@@ -221,7 +221,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        bool over = UIRoot.Current?.Raycast(Input.MousePosition) == Owner;
+        bool over = UIRoot.Current?.Raycast(Loop.Input.MousePosition) == Owner;
         SetState(pressed ? UIButtonState.Pressed : over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
     }
 

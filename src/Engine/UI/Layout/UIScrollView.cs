@@ -328,7 +328,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
             }
         }
         MoveRelative(d);
-        float dt = MathF.Max(GameTime.UnscaledDeltaTime, 0.001f);
+        float dt = MathF.Max(Loop.Time.UnscaledDeltaTime, 0.001f);
         _velocity = Vector2.Lerp(_velocity, d / dt, 0.5f);
     }
 
@@ -355,7 +355,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     protected override void OnUpdate()
     {
-        float dt = GameTime.UnscaledDeltaTime;
+        float dt = Loop.Time.UnscaledDeltaTime;
         if (_pressed || dt <= 0)
         {
             return;
