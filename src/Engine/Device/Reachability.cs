@@ -10,7 +10,9 @@ public enum Reachability
 /// <summary>The current loop's network reachability (<see cref="GameLoop.Network"/>).</summary>
 public static class Network
 {
-    public static Reachability Reachability => GameLoop.Current.Network.Reachability;
+    private static LoopNetwork Now => GameLoop.Current.Network;
 
-    public static bool IsReachable => GameLoop.Current.Network.IsReachable;
+    public static Reachability Reachability => Now.Reachability;
+
+    public static bool IsReachable => Now.IsReachable;
 }

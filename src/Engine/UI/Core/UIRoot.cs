@@ -37,10 +37,7 @@ public class UIRoot : Renderer, ITemplateReadable
 
     public int ManualHeight { get; set; } = Screen.DesignHeight;
 
-    /// <summary>The root that handled the pointer most recently.</summary>
-    public static UIRoot? Current => GameLoop.Current.Services.Get<Roots>().Current;
-
-    /// <summary>The UI root last made in <paramref name="loop"/>.</summary>
+    /// <summary>The root of <paramref name="loop"/> that handled the pointer most recently.</summary>
     public static UIRoot? Of(GameLoop loop) => loop.Services.Get<Roots>().Current;
 
     public UICamera Camera => GetComponent<UICamera>() ?? AddComponent<UICamera>();

@@ -209,7 +209,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
 
     void IUIEventHandler.OnHover(bool over)
     {
-        if (_enabled && UIRoot.Current?.Pressed != Owner)
+        if (_enabled && UIRoot.Of(Loop)?.Pressed != Owner)
         {
             SetState(over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
         }
@@ -221,7 +221,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        bool over = UIRoot.Current?.Raycast(Loop.Input.MousePosition) == Owner;
+        bool over = UIRoot.Of(Loop)?.Raycast(Loop.Input.MousePosition) == Owner;
         SetState(pressed ? UIButtonState.Pressed : over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
     }
 

@@ -291,7 +291,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         {
             _velocity = Vector2.Zero;
             _springTarget = null;
-            Vector3 at = UIRoot.Current?.PointerWorld ?? Vector3.Zero;
+            Vector3 at = UIRoot.Of(Loop)?.PointerWorld ?? Vector3.Zero;
             PressPointer = new Vector2(at.X, at.Y);
             DragTotal = Vector2.Zero;
             return;
