@@ -156,7 +156,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
     public void OnGetAward(GiftType type)
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, true, false, StoreNew.ConfirmLabel);
             return;
