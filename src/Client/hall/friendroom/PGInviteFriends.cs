@@ -27,10 +27,12 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public const string MiniAppStateId = "1019";
 
     private readonly ClientRoot _root;
+    private readonly LoopInput _input;
 
-    public PGInviteFriends(ClientRoot root)
+    public PGInviteFriends(ClientRoot root, LoopInput input)
     {
         _root = root;
+        _input = input;
         Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
         IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
     }
@@ -112,7 +114,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private void SendToPembo(FriendRoomInfoT room, string icon, string link)
     {
         Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
-        Input.Clipboard = link;
+        _input.Clipboard = link;
         Prompt.Top.Show(CopiedText);
         Told(room);
     }
