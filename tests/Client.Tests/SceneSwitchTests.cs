@@ -21,8 +21,8 @@ public class SceneSwitchTests : ClientTestBase
         Scenes.Load(nameof(SceneNames.Loading));
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
         Frames(5);
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
     }
 
     private void Switch(SceneNames name, params object[] args)
@@ -36,7 +36,7 @@ public class SceneSwitchTests : ClientTestBase
     {
         object[] args = [-100, "x"];
         object[]? delivered = null;
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => delivered = e);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelFinished, e => delivered = e);
         Switch(SceneNames.ZovuRirur, args);
         Assert.Equal(["8 in Login:", "6 in ZovuRirur:-100,x"], _events);
         Assert.Same(args, delivered);
@@ -113,7 +113,7 @@ public class SceneSwitchTests : ClientTestBase
         // The packaged document has the section; without it stands for a document that lacks it.
         GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";
 
         Switch(SceneNames.ZovuRirur);

@@ -8,7 +8,6 @@ public sealed class ToolScene : Component
 {
     public const string LoadSceneObjectName = "LoadScene";
 
-    // The overloads without a root are the older callers'; they read the loop's switch at call time.
     private static SceneSwitch State => SceneSwitch.Current;
 
     public static SceneNames curSceneName => State.CurSceneName;

@@ -304,7 +304,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void EnterTeam() => _modes.EnterTeam();
 
     /// <summary>Whether room selection is up.</summary>
-    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
+    public bool RoomsShown => UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
 
     // ---- bottom bar and tip ----
 

@@ -26,7 +26,7 @@ public class ConfigDownloadTests : ClientTestBase
 
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
         ConfigProvider.Hooks.SdkDownloadFolder = () => Staging;
-        Logger.Sinks.HallSink = _log.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _log.Add;
         ConfigProvider.Hooks.OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }
@@ -289,7 +289,7 @@ public class AutoShowRulesTests : ClientTestBase
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
         Assert.False(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(29)));
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(31)));
-        PlayerPrefsHelper.SetString(AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
 
         Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, 0));

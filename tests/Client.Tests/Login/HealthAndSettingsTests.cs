@@ -200,7 +200,7 @@ public class HealthAndSettingsTests : ClientTestBase
         Assert.True(GameManager.GetAudioManager()!.backgroundAudio.Mute);
 
         // The out-card switch is read again at every showing.
-        UIManager.Hide(WindowID.WindowID_InGameSetting);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         PlayerPrefsHelper.SetIntNoUserInfo(SettingPanel.OutCardKey, 0);
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Assert.Equal(SettingPanel.OffSprite, Sprite(InGameSetting.OutCardSwitchPath));

@@ -245,10 +245,10 @@ public sealed class ProfileCardTests : HallFixture
         {
             card.Transform.Find("Box/ContentBackground/TLXMemberTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates[0]();
             Frame();
-            var tips = Assert.IsType<FolvikGame.Store.TallyxMemberPrivillage>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+            var tips = Assert.IsType<FolvikGame.Store.TallyxMemberPrivillage>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
             Assert.Equal("+7%", tips.PercentText);
             PressBackKey();
-            Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
         }
     }
 }

@@ -348,8 +348,8 @@ public sealed class BackflowModel(ClientRoot root)
                 UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
             }
 
-            UIManager.Hide(WindowID.WindowID_BackflowPanel);
-            UIManager.Hide(WindowID.WindowID_BackflowMultiReward);
+            UIManager.Hide(root, WindowID.WindowID_BackflowPanel);
+            UIManager.Hide(root, WindowID.WindowID_BackflowMultiReward);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowIcon, [false]);
         }
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
@@ -60,7 +61,7 @@ public sealed class SuspensionNoticePanel : UIBaseWindow
         {
             UnionAdapterAPI.GetWebViewService()?.OpenUrl(noticeInfo.WebUrl, 1, false, true, false, "{}");
         }
-        UIManager.Hide(WindowID.WindowID_SuspensionNotice);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_SuspensionNotice);
         PopupsManager.GetInstance()?.CloseShowPopup();
     }
 }
