@@ -100,7 +100,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
         PopupsManager.GetInstance(Loop.Root)?.ClearPopupsWindow();
         if (downLoadURL.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(downLoadURL, false, false);
+            UpdateApp.StartUpdateProcess(Loop.Root, downLoadURL, false, false);
         }
     }
 }

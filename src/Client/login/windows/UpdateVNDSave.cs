@@ -165,7 +165,7 @@ public sealed class UpdateVNDSave : Component
         SceneObject.Destroy(Owner);
         if (urlNormal.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(urlNormal, false, false);
+            UpdateApp.StartUpdateProcess(Loop.Root, urlNormal, false, false);
         }
     }
 
