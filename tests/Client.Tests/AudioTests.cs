@@ -17,7 +17,7 @@ public class AudioTests : ClientTestBase
             return Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path));
         });
         new SceneObject("Root").AddComponent<GameManager>();
-        _audio = GameManager.GetAudioManager()!;
+        _audio = GameManager.GetAudioManager(ClientRoot.Current)!;
         Frame();
     }
 

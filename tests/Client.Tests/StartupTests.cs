@@ -64,9 +64,9 @@ public class StartupTests : ClientTestBase
     public void The_root_survives_scene_switches_and_login_never_makes_a_second()
     {
         var timers = GameManager.GetTimerManager();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
         Frames(4);
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(4);
         Assert.Single(Loop.LoadedScenes.SelectMany(s => s.RootObjects), o => o.GetComponent<GameManager>() is not null);
         Assert.Same(timers, GameManager.GetTimerManager());

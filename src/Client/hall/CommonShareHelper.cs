@@ -171,7 +171,7 @@ public sealed class CommonShareHelper
     /// </summary>
     public void InvitationNewTypeShareCallBack(CommonActivityType activityType, string[] args)
     {
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        if (ToolScene.SceneOf(_root) == SceneNames.NewMainGame)
         {
             Prompt.Show(_root, AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
             return;

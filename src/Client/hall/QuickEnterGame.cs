@@ -658,7 +658,7 @@ public static class QuickEnterGame
             if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
             {
                 PlaySceneData.Of(root)?.ExitGame();
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
+                ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
         root.Get<RunState>().FeedbackReport(text);

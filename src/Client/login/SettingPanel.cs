@@ -107,7 +107,7 @@ public sealed class SettingPanel : UIBaseWindow
             Logger.Log(Loop.Root, "LoadLevel Tutorial");
             UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
             Loop.Root.Storage.RoomType = 0;
-            ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
         });
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
         Click("Bg/links/fuwutiaokuan", ShowFuWuTiaoKuan);

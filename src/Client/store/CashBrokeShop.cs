@@ -264,7 +264,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         {
             if (recharged)
             {
-                if (ToolScene.curSceneName == SceneNames.ZovuRirur)
+                if (ToolScene.SceneOf(Loop.Root) == SceneNames.ZovuRirur)
                 {
                     Host?.ShowInviteReward();
                 }

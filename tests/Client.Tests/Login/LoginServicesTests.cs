@@ -35,7 +35,7 @@ public class LoginServicesTests : SdkTestBase
     }
 
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     protected override void TearDown()
     {

@@ -124,7 +124,7 @@ public sealed class ProfileCardTests : HallFixture
     public void The_card_names_a_guest_as_the_hall_does(uint uin, ZephrelPlatform platform, string given, string stored, string shown)
     {
         LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.NickString = stored;
+        ClientRoot.Current.Storage.NickString = stored;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified, nick: given);
         Assert.Equal(shown, card.Nickname);
         Assert.Equal(shown, card.Shown("NicknameField"));

@@ -27,7 +27,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     }
 
     private readonly Seats _seats = new();
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     public ReportAndFeedbackTests()
     {

@@ -37,7 +37,7 @@ public sealed class BackButtonTests : WindowTestBase
 
     private UIBackButton Button()
     {
-        UIBackButton.Hooks.Navigation = _hall;
+        ClientRoot.Current.Get<UIBackButton.Targets>().Navigation = _hall;
         var obj = new SceneObject("Back");
         obj.AddComponent<UISprite>();
         obj.AddComponent<UIButton>();

@@ -126,7 +126,7 @@ public sealed class RewardAd
         _showCallback = callback;
         if (IsLoaded(posId))
         {
-            GameManager.GetAudioManager()?.muteAllLayers();
+            GameManager.GetAudioManager(_root)?.muteAllLayers();
             Side.Show(PlayerPrefsHelper.GetIntNoUserInfo(Login.SettingPanel.MusicKey, 1) == 1 ? "1" : "0");
             return;
         }

@@ -156,9 +156,9 @@ public sealed class BackflowModel(ClientRoot root)
 
     public void StartShowBackflow()
     {
-        Logger.Log(root, "BackflowModel StartShowBackflow curSceneName={0}", ToolScene.curSceneName);
+        Logger.Log(root, "BackflowModel StartShowBackflow curSceneName={0}", ToolScene.SceneOf(root));
         EventCenter.RaiseEvent(root, EventID.Event_InitBackflowIcon, []);
-        if (ToolScene.curSceneName == SceneNames.Login)
+        if (ToolScene.SceneOf(root) == SceneNames.Login)
         {
             return;
         }

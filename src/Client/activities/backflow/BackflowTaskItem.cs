@@ -85,8 +85,8 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName={0}", ToolScene.curSceneName);
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.SceneOf(Loop.Root)={0}", ToolScene.SceneOf(Loop.Root));
+        if (ToolScene.SceneOf(Loop.Root) == SceneNames.NewMainGame)
         {
             return;
         }
