@@ -730,20 +730,20 @@ public sealed partial class LoginManager : Component
             {
                 suspensionNoticeData = notice;
                 hsasSuspensionNotice = true;
-                QueuePopup(WindowID.WindowID_SuspensionNotice, notice);
+                QueuePopup(Loop.Root, WindowID.WindowID_SuspensionNotice, notice);
                 Loop.Root.Hubrix?.Logout(false, 0, null);
             }
             else if (notice.NoticeGroup == "1" && notice.NoticeType is 1001 or 1002)
             {
-                QueuePopup(WindowID.WindowID_LoginUpdateNotice, notice);
+                QueuePopup(Loop.Root, WindowID.WindowID_LoginUpdateNotice, notice);
                 Loop.Root.Hubrix?.Logout(false, 0, null);
             }
         }
     }
 
-    private static void QueuePopup(WindowID id, object arg)
+    private static void QueuePopup(ClientRoot root, WindowID id, object arg)
     {
-        var popups = PopupsManager.GetInstance() ?? new SceneObject("PopupsManager").AddComponent<PopupsManager>();
+        var popups = PopupsManager.GetInstance(root) ?? new SceneObject("PopupsManager").AddComponent<PopupsManager>();
         popups.AddShowPopup(id, [arg]);
     }
 
@@ -756,7 +756,7 @@ public sealed partial class LoginManager : Component
         {
             return false;
         }
-        QueuePopup(WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
+        QueuePopup(Loop.Root, WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
         return true;
     }
 }

@@ -62,6 +62,6 @@ public sealed class SuspensionNoticePanel : UIBaseWindow
             UnionAdapterAPI.GetWebViewService()?.OpenUrl(noticeInfo.WebUrl, 1, false, true, false, "{}");
         }
         UIManager.Hide(Loop.Root, WindowID.WindowID_SuspensionNotice);
-        PopupsManager.GetInstance()?.CloseShowPopup();
+        PopupsManager.GetInstance(Loop.Root)?.CloseShowPopup();
     }
 }
