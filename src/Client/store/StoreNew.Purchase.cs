@@ -267,7 +267,7 @@ public sealed partial class StoreNew
 
         if (IsLoginExpired(code))
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 
