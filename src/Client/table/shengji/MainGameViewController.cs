@@ -60,6 +60,7 @@ public sealed partial class MainGameViewController : Component
     private ShengJiTableSurface? surface;
     private HandMarksPresenter? handMarks;
     private TableStorePresenter? storePresenter;
+    private readonly FindFriendBox findFriendBox = new();
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -118,6 +119,8 @@ public sealed partial class MainGameViewController : Component
     internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(Surface);
 
     internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
+
+    internal FindFriendBox FindFriendBox => findFriendBox;
 
     internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
 
@@ -188,6 +191,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         Bidding.InitFindFriendUI();
+        FriendCard.InitFindFriendBox();
         // The back key closes the window on top first; on the bare table it asks whether to quit.
         FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();

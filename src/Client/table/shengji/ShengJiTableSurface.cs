@@ -143,10 +143,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawInfo() => view.DrawInfo();
 
-    public void OpenTrumpChoice(PlaySceneData d) => view.Bidding.OpenTrumpChoice(d);
-
-    public void ShowTrumpChosen(PlaySceneData d) => view.Bidding.ShowTrumpChosen(d);
-
     public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
 
     public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.Effects.GetFilePathByGender(localSeat);
@@ -233,25 +229,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public SceneObject TableObject => view.Owner;
 
-    public TableViewParts? RootParts => view.Bidding.gameObjectParts();
+    public TableViewParts? RootParts => view.m_transform?.Owner.GetComponent<TableViewParts>();
 
-    public UILabel? FindFriendScoreValue => view.Bidding.findFriendScoreValue;
-
-    public SceneObject? OrderShape => view.Bidding.orderShape;
-
-    public SceneObject? FriendCardMark => view.Bidding.friendCard;
-
-    public UILabel? BalanceMultipleLabel => view.Bidding.balanceMultipleLabel;
-
-    public int LocalOf(int serverSeat) => view.Bidding.LocalOf(serverSeat);
-
-    public string BidText(int score, bool withUnit) => view.Bidding.BidText(score, withUnit);
-
-    public void ShowSetFriendPanel() => view.Bidding.ShowSetFriendPanel();
-
-    public void DestroySetFriendObj() => view.Bidding.DestroySetFriendObj();
-
-    public void DrawTipsAndSeats() => view.Bidding.DrawTipsAndSeats();
+    public FindFriendBox Box => view.FindFriendBox;
 
     public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
 
@@ -307,8 +287,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
 
-    public Action<BalanceTimeline.Step> FriendCardBalanceStep => view.FriendCard.OnBalanceStep;
-
     public void MarkOnScreen() => BiddingPresenter.Hold(view);
 
     public UILabel? Label(string path) => view.Label(path);
@@ -319,27 +297,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool IsInvoking(string name) => view.IsInvoking(name);
 
-    public void InitFindFriendMarkers() => view.FriendCard.InitFindFriendMarkers();
-
-    public void ClearDuiJuBoxSf() => view.FriendCard.ClearDuiJuBoxSf();
-
-    public void InitSfScoreUI() => view.FriendCard.InitSfScoreUI();
-
     public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
 
-    public void ShowOrderCardSf() => view.FriendCard.ShowOrderCardSf();
-
-    public void HideNonBankerScore() => view.FriendCard.HideNonBankerScore();
-
-    public void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen) => view.FriendCard.FriendScoreChange(target, add, total, isShowDefen);
-
     public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
-
-    public void DrawFriendCardEffect() => view.FriendCard.DrawFriendCardEffect();
-
-    public void DrawPoAnimationSf() => view.FriendCard.DrawPoAnimationSf();
-
-    public void ShowScoreRewardSfAnimation() => view.FriendCard.ShowScoreRewardSfAnimation();
 
     public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
         view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
