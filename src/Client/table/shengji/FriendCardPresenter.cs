@@ -38,6 +38,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
         On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
+        After(DataLayerMessage.NewGiveRound, ClearFriendCardEffect);
     }
 
     // The friend card's state; the data layer is there whenever its phase is.

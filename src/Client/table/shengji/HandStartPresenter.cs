@@ -42,6 +42,17 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 table.OnGameStart();
             }
         });
+
+        // The bars below the hand follow the trick once it is laid out.
+        After(DataLayerMessage.StartOutCard, () =>
+        {
+            DrawOtherButtons();
+            ShowZhuangTips();
+            DrawMultipleBoard();
+        });
+        After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
+        After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
+        After(DataLayerMessage.EnterTrust, OnGameTrust);
     }
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";

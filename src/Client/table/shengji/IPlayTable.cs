@@ -115,14 +115,6 @@ internal interface IPlayTable
 
     void DrawOtherButtons();
 
-    void ShowZhuangTips();
-
-    void DrawMultipleBoard();
-
-    void OnGameTrust();
-
-    void ClearFriendCardEffect();
-
     void DrawScoreBoard();
 
     void DrawInfo();

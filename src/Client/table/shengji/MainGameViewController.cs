@@ -252,6 +252,11 @@ public sealed partial class MainGameViewController : Component
         {
             phase.Present(type, d);
         }
+
+        foreach (var phase in phases)
+        {
+            phase.Finish(type, d);
+        }
     }
 
     // ---- seats, info, clock, tips ----

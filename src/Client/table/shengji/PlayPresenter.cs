@@ -30,9 +30,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.StopDeal();
             table.LastScore = d.TotalScore;
             StartOutCard();
-            table.DrawOtherButtons();
-            table.ShowZhuangTips();
-            table.DrawMultipleBoard();
         });
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
@@ -41,7 +38,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
             DrawButtons();
             table.DrawTips();
             table.DrawPlayerInfo();
-            table.DrawOtherButtons();
         });
         On(DataLayerMessage.GiveCard, () =>
         {
@@ -49,18 +45,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.DrawScoreBoard();
         });
         On(DataLayerMessage.GiveCardSf, GiveCard);
-        On(DataLayerMessage.NewGiveRound, () =>
-        {
-            NewGiveRound();
-            // No friend card shows in a classic room: clearing it there is a no-op.
-            table.ClearFriendCardEffect();
-            table.DrawOtherButtons();
-        });
-        On(DataLayerMessage.EnterTrust, () =>
-        {
-            table.DrawTips();
-            table.OnGameTrust();
-        });
+        On(DataLayerMessage.NewGiveRound, NewGiveRound);
+        On(DataLayerMessage.EnterTrust, table.DrawTips);
     }
 
     // ---- play ----

@@ -356,12 +356,4 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
 
     public void DrawBottom() => view.DrawBottom();
-
-    public void ShowZhuangTips() => view.HandStart.ShowZhuangTips();
-
-    public void DrawMultipleBoard() => view.HandStart.DrawMultipleBoard();
-
-    public void OnGameTrust() => view.HandStart.OnGameTrust();
-
-    public void ClearFriendCardEffect() => view.FriendCard.ClearFriendCardEffect();
 }

@@ -236,6 +236,27 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void Play_start_writes_the_hands_multiple_and_names_the_sides_aim_once_the_trick_is_laid_out()
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
+        try
+        {
+            Assert.True(UtilTool.isOpenOutCardTips(true));
+            Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
+            Data.Calling.m_OrderAntiRatio = 3;
+            Data.Play.NotifyGive();
+            Assert.Equal(DataLayerMessage.StartOutCard, _view._messageType);
+            Assert.Equal("倍数 3", SceneObject.Find("beishu")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+            Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
+        }
+        finally
+        {
+            PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
+            UtilTool.isOpenOutCardTips(true);
+        }
+    }
+
+    [Fact]
     public void The_play_start_tip_names_the_sides_aim_by_who_is_banker()
     {
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
