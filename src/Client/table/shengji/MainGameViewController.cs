@@ -294,6 +294,13 @@ public sealed partial class MainGameViewController : Component
 
     public static string BeanText(long beans) => SeatText.GetBeanString(beans);
 
+    /// <summary>The voice set of a seat's player, by local seat: the player's own gender, else the seat record's.</summary>
+    internal FolvikGame.UI.TSoundKindType VoiceOf(int seat)
+    {
+        byte gender = seat == 1 ? Loop.Root.Storage.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        return TableSound.VoiceOf(gender);
+    }
+
     internal void DrawInfo()
     {
         if (psd == null || infoLabel == null)

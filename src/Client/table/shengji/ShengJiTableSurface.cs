@@ -145,7 +145,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
 
-    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.Effects.GetFilePathByGender(localSeat);
+    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.VoiceOf(localSeat);
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
 
