@@ -53,6 +53,13 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
         After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
         After(DataLayerMessage.EnterTrust, OnGameTrust);
+        // Once the result is up, the last trick, the bars and the result's multiple go.
+        After(DataLayerMessage.Balance, () =>
+        {
+            ClearLastTurn();
+            DrawOtherButtons();
+            HideBalanceMultipSection();
+        });
     }
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";

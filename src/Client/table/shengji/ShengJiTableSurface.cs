@@ -126,13 +126,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
 
-    public void AfterResult()
-    {
-        view.HandStart.ClearLastTurn();
-        view.HandStart.DrawOtherButtons();
-        view.HandStart.HideBalanceMultipSection();
-    }
-
     public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
 
     public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();

@@ -149,6 +149,19 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void The_result_takes_the_last_trick_off_the_table_once_it_is_up()
+    {
+        Playing();
+        Click("ShangLunButton");
+        Assert.True(_view.HandStart.isShowLastCards);
+
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Assert.True(_view.displayingBalance);
+        Assert.False(_view.HandStart.isShowLastCards);
+    }
+
+    [Fact]
     public void The_bottom_cards_show_with_their_points_and_a_background_tap_in_the_settlement_keeps_them()
     {
         Playing();
