@@ -53,6 +53,19 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
         After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
         After(DataLayerMessage.EnterTrust, OnGameTrust);
+        // A rebuilt table: the ticket, and the result's leftovers go; a hand under way hides the scene's tip.
+        After(DataLayerMessage.Reconnect, d =>
+        {
+            DrawTicket();
+            HideBalanceMultipSection();
+            DisposeStartBtnOnReconnect();
+            HideSceneTipInHand(d);
+        });
+        After(DataLayerMessage.ReconnectSF, d =>
+        {
+            DrawTicket();
+            HideSceneTipInHand(d);
+        });
         // Once the result is up, the last trick, the bars and the result's multiple go.
         After(DataLayerMessage.Balance, () =>
         {
@@ -243,6 +256,14 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         {
             ticketSection?.SetActive(false);
             noGlampTip?.SetActive(false);
+        }
+    }
+
+    private void HideSceneTipInHand(PlaySceneData d)
+    {
+        if (d.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            HideSceneTip();
         }
     }
 

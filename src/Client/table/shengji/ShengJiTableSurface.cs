@@ -194,13 +194,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
 
-    public void DrawTicket() => view.HandStart.DrawTicket();
-
     public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
-
-    public void DisposeStartBtnOnReconnect() => view.HandStart.DisposeStartBtnOnReconnect();
-
-    public void DrawFullScreenMask() => view.BottomArrival.DrawFullScreenMask();
 
     public void CancelInvoke(string name) => view.CancelInvoke(name);
 

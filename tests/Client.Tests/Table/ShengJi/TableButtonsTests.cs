@@ -316,6 +316,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal((text, height), OpeningBannersPresenter.SceneTipText(scene));
     }
 
+    [Theory]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_ORDER_GETBENEATH, 1, true, false)]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_ORDER_GETBENEATH, 2, false, false)]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_NOSTART, 1, false, true)]
+    [InlineData(DataLayerMessage.ReconnectSF, GAME_STATUS.GS_GIVE_CARD_SF, 1, false, false)]
+    [InlineData(DataLayerMessage.ReconnectSF, GAME_STATUS.GS_NOSTART, 1, false, true)]
+    public void A_rebuilt_table_is_masked_only_while_the_player_buries_and_keeps_the_scene_tip_only_between_hands(
+        DataLayerMessage rebuild, GAME_STATUS status, int taker, bool masked, bool tipKept)
+    {
+        SceneObject mask = _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner;
+        mask.SetActive(!masked);
+        _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner.SetActive(true);
+        Data.GameStatus = status;
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
+        Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
+
+        _view.OnDataLayerMessage(rebuild);
+        Frame();
+        Assert.Equal(masked, mask.ActiveSelf);
+        Assert.Equal(tipKept, _view.Transform.Find("TableButtons/ButtonLayer/SceneTip") != null);
+    }
+
     [Fact]
     public void Starting_a_hand_takes_the_opening_banners_away()
     {
