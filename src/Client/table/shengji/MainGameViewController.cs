@@ -488,11 +488,34 @@ public sealed partial class MainGameViewController : Component
         Playing.DrawButtons();
     }
 
+    /// <summary>Takes the played cards off <paramref name="node"/>: their widgets go back to the pool.</summary>
+    internal void ClearOutCards(Transform node)
+    {
+        foreach (Transform row in node.Children)
+        {
+            ReturnOutCardRow(row);
+        }
+    }
+
+    // The row's card widgets go back to the pool; the row itself is only a holder.
+    internal void ReturnOutCardRow(Transform row)
+    {
+        foreach (Transform card in row.Children)
+        {
+            if (card.Owner.GetComponent<UISprite>() is { } sprite)
+            {
+                Pools.RemoveOutCard(sprite);
+            }
+        }
+
+        SceneObject.Destroy(row.Owner);
+    }
+
     internal void ClearUpDesktop()
     {
         if (outCards != null)
         {
-            Playing.ClearOutCards(outCards);
+            ClearOutCards(outCards);
         }
 
         DuiziUIShow(false);

@@ -405,27 +405,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
     }
 
     /// <summary>Every played card back to its pool and every row gone.</summary>
-    internal void ClearOutCards(Transform outCards)
-    {
-        foreach (Transform row in outCards.Children)
-        {
-            ReturnRow(row);
-        }
-    }
-
-    // The row's card widgets go back to the pool; the row itself is only a holder.
-    private void ReturnRow(Transform row)
-    {
-        foreach (Transform card in row.Children)
-        {
-            if (card.Owner.GetComponent<UISprite>() is { } sprite)
-            {
-                table.Pools.RemoveOutCard(sprite);
-            }
-        }
-
-        SceneObject.Destroy(row.Owner);
-    }
+    internal void ClearOutCards(Transform outCards) => table.ClearOutCards(outCards);
 
     private void ClearCollected()
     {
@@ -438,7 +418,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             if (row.Owner.Name == "collected")
             {
-                ReturnRow(row);
+                table.ReturnOutCardRow(row);
             }
         }
     }

@@ -220,7 +220,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public FindFriendBox Box => view.FindFriendBox;
 
-    public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
+    public void ClearOutCards(Transform outCards) => view.ClearOutCards(outCards);
+
+    public void ReturnOutCardRow(Transform row) => view.ReturnOutCardRow(row);
 
     // ---- the crossing ----
 
