@@ -122,9 +122,9 @@ public sealed partial class MainGameViewController : Component
 
     internal FindFriendBox FindFriendBox => findFriendBox;
 
-    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
+    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(Surface, handSprites);
 
-    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(this);
+    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(Surface);
 
     /// <summary>Recomputes the sure-winner marks and shows them on the hand's card widgets.</summary>
     internal void DrawSureWinnerMarks(bool recompute) => HandMarks.Draw(recompute);
