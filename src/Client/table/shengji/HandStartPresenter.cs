@@ -98,8 +98,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     public bool isShowLastCards { get; private set; }
 
-    public float lastMultiple { get; internal set; }
-
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }
 
@@ -209,7 +207,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (table.Data != null)
         {
             table.LastScore = table.Data.TotalScore;
-            lastMultiple = table.Data.MultipleNow;
+            table.LastMultiple = table.Data.MultipleNow;
         }
     }
 

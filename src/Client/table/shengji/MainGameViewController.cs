@@ -75,6 +75,9 @@ public sealed partial class MainGameViewController : Component
 
     public int lastScore { get; internal set; }
 
+    /// <summary>The multiple the score board last showed; a change from it flies to the board.</summary>
+    internal float LastMultiple { get; set; }
+
     public UpCard[] MyCards => myCards;
 
     public bool Dealing => dealt < dealing.Length;

@@ -270,8 +270,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public float LastMultiple
     {
-        get => view.HandStart.lastMultiple;
-        set => view.HandStart.lastMultiple = value;
+        get => view.LastMultiple;
+        set => view.LastMultiple = value;
     }
 
     public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
