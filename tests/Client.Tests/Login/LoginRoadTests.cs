@@ -144,7 +144,8 @@ public class LoginRoadTests : SdkTestBase
         // The files are read off the loop: wait for the hall in real time, with a ceiling only a blocked read reaches.
         RealTime.Until(() => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), () => Frame(), restMs: 5);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
-        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)), "the hall log waited on the pipe");
+        // The log is shared by every case of the process: under load it drains slowly, so only a blocked write reaches the ceiling.
+        Assert.True(HallSdkLog.Flush(RealTime.Ceiling), "the hall log waited on the pipe");
     }
 
     [Fact]
