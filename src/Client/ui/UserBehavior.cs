@@ -62,7 +62,7 @@ public static partial class UserBehavior
         }
 
         wrapper.CallRoute<CommonReportRsp>(MethodNameALL.ReportData, new CommonReportReq { ReportType = (uint)type },
-            HubrixWrapper.PlayerRouteKey(), static _ => { }, null);
+            HubrixWrapper.PlayerRouteKey(wrapper.Loop.Root), static _ => { }, null);
     }
 
     // The overloads without a root are the older callers'; they read the loop's root at call time.

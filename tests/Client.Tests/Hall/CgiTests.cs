@@ -19,7 +19,7 @@ public class CgiTests : HallTestBase
     public CgiTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        HubrixServiceProvider.Use(_sdk);
+        HubrixServiceProvider.Use(ClientRoot.Current, _sdk);
         var config = new IOSPrivateConfig
         {
             CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "https://ex.folvik.test" },

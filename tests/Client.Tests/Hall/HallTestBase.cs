@@ -108,10 +108,10 @@ public abstract class HallTestBase : IDisposable
         HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
         Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());
         try

@@ -213,7 +213,7 @@ public class RouteCallTests : HallTestBase
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
         Loop.Root.Storage.AvatarUrl = null;
 
-        var record = HubrixWrapper.GetClientInfo();
+        var record = HubrixWrapper.GetClientInfo(ClientRoot.Current);
 
         Assert.Equal("22110A0F0A036162631802200128405098EF02", Convert.ToHexString(record.ToByteArray()));
     }

@@ -35,7 +35,7 @@ public class WrapperRequestTests : HallTestBase
     public void Changing_table_sends_the_sit_down_with_its_flag(int changeFlag, int sitDownFlag)
     {
         var provider = new SitDownProvider();
-        HubrixServiceProvider.Use(provider);
+        HubrixServiceProvider.Use(ClientRoot.Current, provider);
         Wrapper.Router = HubrixWrapper.Route;
 
         Wrapper.ChangeTable(changeFlag);

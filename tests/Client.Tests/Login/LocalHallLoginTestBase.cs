@@ -18,8 +18,8 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
         // A provider an earlier test bound to its own hall must not take this login.
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         RegisterHall();
         HubrixService.Bind(Hall);
         Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
@@ -53,8 +53,8 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixWrapper.Hooks.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         base.TearDown();
     }
 

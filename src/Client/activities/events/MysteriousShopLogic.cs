@@ -37,7 +37,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
             return;
         }
 
-        wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(), reply =>
+        wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(root), reply =>
         {
             shopInfoResponse = reply;
             Logger.Log(root, "QueryMysteriousShop success {0}", reply);

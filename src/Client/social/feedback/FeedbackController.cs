@@ -167,7 +167,7 @@ public sealed class FeedbackController(ClientRoot root)
     private void SendSupportMessage(string body)
     {
         FeedbackUpload? upload = root.Get<WebSettings>().Config()?.FeedbackUploadCfg;
-        if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts()))
+        if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(root.Get<WebSettings>(), url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts()))
         {
             Logger.Log(root, "FeedbackController: no upload service on a configured https host; the upload is left out");
             return;

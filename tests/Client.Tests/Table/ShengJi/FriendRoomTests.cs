@@ -61,7 +61,7 @@ public sealed class FriendRoomTests : TableTestBase
     {
         var sdk = new RecordingProvider();
         HubrixServiceProvider old = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
-        HubrixServiceProvider.Use(sdk);
+        HubrixServiceProvider.Use(ClientRoot.Current, sdk);
         try
         {
             HubrixWrapper.Route(new CReqUserSitDown { cmdId = (int)GameToHubrix.ReqUserSitDown });
@@ -74,7 +74,7 @@ public sealed class FriendRoomTests : TableTestBase
         }
         finally
         {
-            HubrixServiceProvider.Use(old);
+            HubrixServiceProvider.Use(ClientRoot.Current, old);
         }
     }
 

@@ -34,11 +34,5 @@ public static partial class CGIManager
     }
 
     // Callers that name no root yet: the running app's, as before.
-    private static Needs OfRunningApp() => new(
-        static () => HubrixWrapper.Current,
-        static () => HubrixServiceProvider.Instance,
-        static () => WebSettings.Current,
-        static () => LocalStorage.Current,
-        static () => ISignedInAccount.Current,
-        static () => IHallHooks.Current);
+    private static Needs OfRunningApp() => Needs.Of(ClientRoot.Current);
 }

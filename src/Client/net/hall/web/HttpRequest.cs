@@ -56,10 +56,6 @@ public static class HttpRequest
         Start(settings, type, url, param, callback, headers);
     }
 
-    /// <summary>The same request without the login checks and without the cookie.</summary>
-    public static void RequestCode(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
-        Start(WebSettings.Current, type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
-
     /// <summary>The request without the login checks and without the cookie, under the web settings of <paramref name="root"/>.</summary>
     public static void RequestCode(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Start(root.Get<WebSettings>(), type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
@@ -73,13 +69,10 @@ public static class HttpRequest
         Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
 
     /// <summary>
-    /// Downloads a JSON document: a GET without parameters, else a form POST of them. The callback gets
-    /// [the document when it is a JSON object, else nothing; 0], or [nothing] when the request failed.
+    /// Downloads a JSON document under the web settings of <paramref name="root"/>: a GET without parameters, else
+    /// a form POST of them. The callback gets [the document when it is a JSON object, else nothing; 0], or [nothing]
+    /// when the request failed.
     /// </summary>
-    public static void RequestJsonInfo(string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
-        RequestJsonInfo(WebSettings.Current, url, callback, param);
-
-    /// <summary>Downloads a JSON document under the web settings of <paramref name="root"/>.</summary>
     public static void RequestJsonInfo(ClientRoot root, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
         RequestJsonInfo(root.Get<WebSettings>(), url, callback, param);
 
