@@ -156,7 +156,7 @@ public sealed class CommonShareHelper
 
     /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
     public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
-        After(CGIManager.WebKey().Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
+        After(CGIManager.WebKey(_root).Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
 
     /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();

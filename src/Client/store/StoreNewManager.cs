@@ -191,7 +191,7 @@ public sealed class StoreNewManager : Component
         }
 
         UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
-        CGIManager.RequestGgp(GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
+        CGIManager.RequestGgp(Loop.Root, GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
         {
             UIManager.GetInstance(Loop.Root).HideMask();
             if (ReadGoodsToken(reply) is not { } token)

@@ -112,7 +112,7 @@ public class WrapperRequestTests : HallTestBase
         Loop.Root.Get<DeviceFacts>().CurrentApn = apn;
         FolvikGame.Engine.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
 
-        Assert.Equal(online, HubrixWrapper.IsConnectNetwork());
+        Assert.Equal(online, HubrixWrapper.IsConnectNetwork(ClientRoot.Current));
     }
 
     [Theory]

@@ -315,7 +315,7 @@ public sealed class BackflowModel(ClientRoot root)
             // Diamonds granted show in the hall's balance without waiting for its next query.
             if (goods.Exists(static g => g.Id == BackflowGoods.DiamondId))
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(root);
             }
         }
     }

@@ -178,7 +178,7 @@ public sealed class BeansMultiModel(ClientRoot root)
     public void RefreshBalances()
     {
         root.Hubrix?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(root);
     }
 
     public int GetBeansMultiSubType() => beansMultiInfo?.purchaseAmount switch

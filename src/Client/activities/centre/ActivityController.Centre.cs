@@ -413,7 +413,7 @@ public sealed partial class ActivityController
         root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         ReportBeans(rewards, configId);
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(root);
     }
 
     private static void ReportBeans(List<(int ItemId, int Count)> rewards, int configId)

@@ -79,7 +79,7 @@ public static class MammonPop
             return false;
         }
 
-        CGIManager.RequestCgi(CGIType.Exchange, MammonDataClass.GetCgi(), body, GameToHubrix.Activity_Mammon, onSuccess, onFail);
+        CGIManager.RequestCgi(root, CGIType.Exchange, MammonDataClass.GetCgi(), body, GameToHubrix.Activity_Mammon, onSuccess, onFail);
         return true;
     }
 

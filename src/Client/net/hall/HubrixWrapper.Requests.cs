@@ -25,10 +25,7 @@ public partial class HubrixWrapper
 
     private Routine? _diamondRoutine;
 
-    /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
-    public static bool IsConnectNetwork() => IsConnectNetwork(ClientRoot.Current);
-
-    /// <summary>Whether the device of <paramref name="root"/> is taken to be online.</summary>
+    /// <summary>Whether the device of <paramref name="root"/> is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
     public static bool IsConnectNetwork(ClientRoot root) => root.Get<DeviceFacts>().CurrentApn switch
     {
         2 or 3 or 4 => true,

@@ -20,7 +20,7 @@ public static class PreferentialMallHelper
 
     public static void GetPreferentialMallReward(ClientRoot root, RewardActivityType activityType, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId,
         Action<PreferentialMallGitfType> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.GetPreferentialMallRewardReq(activityType, giftBagId, behaviorId,
+        CGIManager.GetPreferentialMallRewardReq(root, activityType, giftBagId, behaviorId,
             text => Answer(text, "mall claim", reply => new PreferentialMallReward(reply), reward =>
             {
                 root.Find<IMailHost>()?.ShowRewards(Rows(reward), null);
