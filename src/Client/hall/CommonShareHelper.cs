@@ -240,7 +240,7 @@ public sealed class CommonShareHelper
 
         string presentId = args[10];
         InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
-            InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
+            InvitationNewHelper.ReceiveWordByFriend(_root, termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);

@@ -49,7 +49,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Assert.Equal(0, AdActivityModel.GetAdInfo(Loop.Root, 12345).iTotalNum);
     }
 
-    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Get<SeeAdGetBeanModel>();
+    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Part<SeeAdGetBeanModel>();
 
     [Theory]
     [InlineData("{\"3\":{\"prize_count\":\"1\",\"goods\":\"40000001:2000\",\"state\":\"0\"},\"5\":{\"prize_count\":\"1\",\"goods\":\"40000001:5000\",\"state\":\"0\"}}")]

@@ -36,7 +36,12 @@ public sealed partial class ActivityController
 
     public ActivityConfigRender? m_configRender;
     public readonly ActivityService m_service = new(root);
-    public readonly ActivityModel m_model = new() { Now = () => root.Storage.ToServerTime(DateTime.Now), ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root) };
+    public readonly ActivityModel m_model = new()
+    {
+        Now = () => root.Storage.ToServerTime(DateTime.Now),
+        ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root),
+        DirectPurchaseRequest = (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(root, ok, fail),
+    };
 
     /// <summary>Downloads applied so far.</summary>
     public int Loads { get; private set; }

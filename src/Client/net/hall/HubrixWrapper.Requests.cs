@@ -164,13 +164,13 @@ public partial class HubrixWrapper
         _diamondRoutine = StartRoutine(ExecuteQueryDiamondRepeat());
     }
 
-    private static System.Collections.IEnumerator ExecuteQueryDiamondRepeat()
+    private System.Collections.IEnumerator ExecuteQueryDiamondRepeat()
     {
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
         yield return new WaitSeconds(15);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
         yield return new WaitSeconds(60);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
     }
 
     /// <summary>The member status, answered at once from the SDK's own-player data.</summary>

@@ -213,8 +213,8 @@ public sealed class InvitationNewHelper(ClientRoot root)
             r => success?.Invoke(r["result"] as JsonObject), (msg, _) => fail?.Invoke(msg));
     }
 
-    public static void ReceiveWordByFriend(int termId, InvitationNewWord word, uint sender, string presentId, Action<string>? success, Action<string>? fail) =>
-        Award((ok, no) => CGIManager.ReceiveWordByFriendReq(termId, CommonActivityType.Invitation, word, sender, presentId, ok, no), 1,
+    public static void ReceiveWordByFriend(ClientRoot owner, int termId, InvitationNewWord word, uint sender, string presentId, Action<string>? success, Action<string>? fail) =>
+        Award((ok, no) => CGIManager.ReceiveWordByFriendReq(owner, termId, CommonActivityType.Invitation, word, sender, presentId, ok, no), 1,
             r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
 
     public void CheckHasEnoughWord(InvitationNewWord word, Action<bool> callback) =>
