@@ -150,7 +150,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
         string? answer = null;
-        CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
+        CGIManager.GetBackflowRewardReq(ClientRoot.Current, 3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
         Frames(6);
         // The hall's own returning-player service took the claim; what it answers does not matter here.
         Assert.True(answer is not null, string.Join("\n", lines));

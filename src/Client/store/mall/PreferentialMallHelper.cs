@@ -13,8 +13,8 @@ public static class PreferentialMallHelper
 
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 16 };
 
-    public static void GetPreferentialMallInfo(RewardActivityType activityType, Action<PreferentialMallInfo> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.GetPreferentialMallInfoReq(activityType,
+    public static void GetPreferentialMallInfo(ClientRoot root, RewardActivityType activityType, Action<PreferentialMallInfo> sucess_cb, Action<string> fail_cb) =>
+        CGIManager.GetPreferentialMallInfoReq(root, activityType,
             text => Answer(text, "mall info", reply => new PreferentialMallInfo(reply), sucess_cb, fail_cb),
             () => fail_cb(RequestFailed));
 

@@ -32,7 +32,4 @@ public static partial class CGIManager
             root.Need<ISignedInAccount>,
             root.Need<IHallHooks>);
     }
-
-    // Callers that name no root yet: the running app's, as before.
-    private static Needs OfRunningApp() => Needs.Of(ClientRoot.Current);
 }

@@ -25,11 +25,10 @@ public static class HttpRequest
     public const string FormContentType = "application/x-www-form-urlencoded;charset=utf-8";
     public const string JsonContentType = "application/json;charset=utf-8";
 
-    /// <summary>A request with the ticket cookie; nothing is sent, and no callback runs, without a login, a uin and a web key.</summary>
-    public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
-        Request(ISignedInAccount.Current, LocalStorage.Current.Uin, CGIManager.WebKey, WebSettings.Current, type, url, param, callback, refer);
-
-    /// <summary>A request with the ticket cookie of the player of <paramref name="root"/>, as <see cref="Request(RequestType, string, IReadOnlyList{KeyValuePair{string, object}}?, Action{string}?, string)"/>.</summary>
+    /// <summary>
+    /// A request with the ticket cookie of the player of <paramref name="root"/>; nothing is sent, and no callback
+    /// runs, without a login, a uin and a web key.
+    /// </summary>
     public static void Request(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Request(root.Need<ISignedInAccount>(), root.Storage.Uin, () => CGIManager.WebKey(root), root.Get<WebSettings>(), type, url, param, callback, refer);
 
