@@ -37,7 +37,7 @@ public static class Program
             var root = ClientRoot.Current;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>
+            root.Get<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
             {
                 LocalHallOptions app = PlatformParts.AppHall(root);
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions

@@ -18,7 +18,7 @@ public class CgiTests : HallTestBase
 
     public CgiTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         HubrixServiceProvider.Use(ClientRoot.Current, _sdk);
         var config = new IOSPrivateConfig
         {

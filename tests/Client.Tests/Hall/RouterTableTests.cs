@@ -11,7 +11,7 @@ public class RouterTableTests : HallTestBase
 
     public RouterTableTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Logger.Sinks.HallSink = _lines.Add;
     }
 

@@ -36,7 +36,7 @@ public class WrapperRequestTests : HallTestBase
     {
         var provider = new SitDownProvider();
         HubrixServiceProvider.Use(ClientRoot.Current, provider);
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
 
         Wrapper.ChangeTable(changeFlag);
 

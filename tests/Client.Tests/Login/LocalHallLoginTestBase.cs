@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Login;
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = ClientRoot.Current.Get<DeviceFacts>().CurrentApn;
-    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.Hooks.LoadScene;
+    private readonly Action<SceneNames, object[]> _loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
     protected LocalHallLoginTestBase()
@@ -24,7 +24,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixService.Bind(Hall);
         Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
-        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
 
     /// <summary>The scenes the login asked for; none is loaded.</summary>
@@ -50,7 +50,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected override void TearDown()
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
-        HubrixWrapper.Hooks.LoadScene = _loadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _loadScene;
         HubrixService.Bind(_bound);
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());

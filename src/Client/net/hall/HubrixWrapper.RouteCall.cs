@@ -56,7 +56,7 @@ public partial class HubrixWrapper
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
-        var id = NewRouteReplyId();
+        var id = NewRouteReplyId(Root);
         try
         {
             call = GetReqProtobuf(request.ToByteArray(), methodPath, routeKey, (int)id);
