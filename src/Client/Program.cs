@@ -79,7 +79,7 @@ public static class Program
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
-            if (Activities.AdManager.StandIn is { } ads)
+            if (Activities.AdManager.StandInOf(root) is { } ads)
             {
                 ads.AskPlayer = Activities.RewardAdOverlay.Ask;
             }

@@ -50,7 +50,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISceneSkinHost>(new SceneSkinHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
-        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds(root));
         LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite(root));
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());

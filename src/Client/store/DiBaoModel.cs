@@ -818,7 +818,7 @@ public static class DiBaoModel
             }
 
             StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
-            StoreNewManager.Current.GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
+            StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
         }
 
         void Close()
@@ -880,7 +880,7 @@ public static class DiBaoModel
                 return;
             }
 
-            var bag = FuDaiModel.Instance;
+            var bag = Session.Current.Part<FuDaiModel>();
             bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
     }

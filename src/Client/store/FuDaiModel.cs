@@ -34,9 +34,6 @@ public sealed class FuDaiModel
     /// </summary>
     public bool OfferedOnResult { get; private set; }
 
-    /// <summary>The signed-in player's lucky bag; a new session starts a new one.</summary>
-    public static FuDaiModel Instance => Session.Current.Part<FuDaiModel>();
-
     private readonly ClientRoot root;
 
     public FuDaiModel(ClientRoot root)
@@ -276,11 +273,11 @@ public sealed class FuDaiModel
         }
     }
 
-    /// <summary>A new hand was dealt.</summary>
-    public static void AddGameRecordCount()
+    /// <summary>A new hand was dealt at a table of <paramref name="root"/>.</summary>
+    public static void AddGameRecordCount(ClientRoot root)
     {
-        PlayerPrefsHelper.SetInt(PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
-        Instance.OfferedOnResult = false;
+        PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
+        root.Session.Part<FuDaiModel>().OfferedOnResult = false;
     }
 
     public bool GetDataInfo() => needReq;

@@ -20,7 +20,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
     }
 
     [Fact]

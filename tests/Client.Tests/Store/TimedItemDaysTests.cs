@@ -34,7 +34,7 @@ public class TimedItemDaysTests : StoreHallFixture
         Balances(1000, 100);
         BuyCounterWeek();
         bool ok = false;
-        StoreNewManager.Current.BuyItemByRMB(Goods("2101"), () => ok = true, null);
+        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("2101"), () => ok = true, null);
         Settle(30);
         Assert.True(ok);
         Assert.InRange(CounterDays(), 9.9, 10.01);

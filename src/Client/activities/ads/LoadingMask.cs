@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 using FolvikGame.Engine.UI;
@@ -62,6 +63,6 @@ public sealed class LoadingMask : UIBaseWindow
             return;
         }
         SceneObject.DestroyImmediate(Owner);
-        UIManager.GetInstance().ShowMessageBox(TimeOutText, static () => AdManager.GetReawrdInstance().LoadNoCallBack(), true, false, "确定");
+        UIManager.GetInstance().ShowMessageBox(TimeOutText, () => AdManager.Of(Loop.Root).LoadNoCallBack(), true, false, "确定");
     }
 }
