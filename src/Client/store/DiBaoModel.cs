@@ -750,7 +750,7 @@ public static class DiBaoModel
     public static bool HasBrokeShop(uint sceneId)
     {
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
-        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not null;
+        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not null;
     }
 
     /// <summary>
@@ -761,7 +761,7 @@ public static class DiBaoModel
     {
         Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
-        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not { } goods)
+        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not { } goods)
         {
             if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)
             {
@@ -778,9 +778,9 @@ public static class DiBaoModel
             return;
         }
 
-        var arguments = StoreNew.GetExchangeItemArguments(goods);
+        var arguments = StoreNew.GetExchangeItemArguments(ClientRoot.Current, goods);
         StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
-        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(price))
+        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(ClientRoot.Current, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
             UIManager.Show(WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
@@ -805,20 +805,20 @@ public static class DiBaoModel
                 return;
             }
 
-            if (!StoreNew.isDiamondInsufficient(diamondCount))
+            if (!StoreNew.isDiamondInsufficient(ClientRoot.Current, diamondCount))
             {
                 StoreNew.StoreNewUserBehaviorReport(61, 2002);
-                StoreNew.CheckExchangeItem(query, diamondCount, Done, null);
+                StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null);
                 return;
             }
 
-            if (StoreNew.GetDiamondGoodsItem(diamondCount) is not { } diamonds)
+            if (StoreNew.GetDiamondGoodsItem(ClientRoot.Current, diamondCount) is not { } diamonds)
             {
                 return;
             }
 
             StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
-            StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
+            StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null), null);
         }
 
         void Close()

@@ -56,19 +56,6 @@ public sealed partial class StoreNew
     }
 
     /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
-    public static void CheckExchangeItem(string query, string price, Action? success, Action<int>? fail) => CheckExchangeItem(ClientRoot.Current, query, price, success, fail);
-
-    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
-    public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success) =>
-        CheckExchangeItemTools(ClientRoot.Current, path, query, price, payType, success);
-
-    /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
-    public static void CoinInsufficientInquiry(string amount) => CoinInsufficientInquiry(ClientRoot.Current, amount);
-
-    /// <summary>Offers to recharge the diamonds an amount needs.</summary>
-    public static void DiamondInsufficientInquiry(string amount) => DiamondInsufficientInquiry(ClientRoot.Current, amount);
-
-    /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
     public static void CheckExchangeItem(ClientRoot root, string query, string price, Action? success, Action<int>? fail)
     {
         if (isDiamondInsufficient(root, price))

@@ -23,7 +23,7 @@ public class TimedItemDaysTests : StoreHallFixture
     private void BuyCounterWeek()
     {
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(ClientRoot.Current, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(ClientRoot.Current, "1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
     }
