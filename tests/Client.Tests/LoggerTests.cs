@@ -10,12 +10,13 @@ public class LoggerTests : ClientTestBase
 {
     private readonly List<string> _hall = new();
     private readonly List<string> _engine = new();
-    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _savedSink;
 
     public LoggerTests()
     {
+        _savedSink = Loop.Log.Sink;
         Logger.Sinks.HallSink = _hall.Add;
-        EngineLog.Sink = (level, text) => _engine.Add(text);
+        Loop.Log.Sink = (level, text) => _engine.Add(text);
     }
 
     [Fact]
@@ -149,5 +150,5 @@ public class LoggerTests : ClientTestBase
         Assert.Empty(_hall);
     }
 
-    protected override void TearDown() => EngineLog.Sink = _savedSink;
+    protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

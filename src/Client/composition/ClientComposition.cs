@@ -86,7 +86,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
-        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
+        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root, Engine.GameLoop.Current.Input));
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);

@@ -450,7 +450,7 @@ public sealed class Receive : UIBaseWindow
 
     private void Take(bool multiple)
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkErrorText, null, true, false, "确定");
             return;

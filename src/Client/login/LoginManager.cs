@@ -283,7 +283,7 @@ public sealed partial class LoginManager : Component
         if (data[0] is System.Text.Json.Nodes.JsonObject obj)
         {
             server = obj["iscloseSaoMa"]?.ToString() ?? "";
-            close = DeviceInfo.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
+            close = Loop.Device.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
         }
         Logger.Log(Loop.Root, "LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
         // A document that arrives after the login began leaves the loading view alone.

@@ -91,7 +91,7 @@ public sealed class ShareCommon : Component
         string path;
         try
         {
-            string folder = Path.Combine(AppPaths.PersistentDataPath, Folder);
+            string folder = Path.Combine(Loop.Paths.PersistentDataPath, Folder);
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture) + ".png");
         }

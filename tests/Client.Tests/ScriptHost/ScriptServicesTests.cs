@@ -109,10 +109,10 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     [Fact]
     public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set()
     {
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         var device = new ScriptDevice();
         device.update();
-        Network.Reachability = Reachability.Mobile;
+        Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < ScriptDevice.NetworkSampleCalls; i++)
         {
             device.update();
@@ -122,9 +122,9 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
 
         Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
         var scripted = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         scripted.update();
-        Network.Reachability = Reachability.Mobile;
+        Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < ScriptDevice.NetworkSampleCalls - 1; i++)
         {
             scripted.update();

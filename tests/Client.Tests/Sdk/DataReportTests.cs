@@ -7,12 +7,13 @@ namespace FolvikGame.Tests.Sdk;
 
 public class DataReportTests : ClientTestBase
 {
-    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _savedSink;
     private readonly List<string> _lines = new();
 
     public DataReportTests()
     {
-        EngineLog.Sink = (_, text) => _lines.Add(text);
+        _savedSink = Loop.Log.Sink;
+        Loop.Log.Sink = (_, text) => _lines.Add(text);
         Manager.Sleep = _ => { };
         Manager.StartPoller = _ => { };
     }
@@ -96,5 +97,5 @@ public class DataReportTests : ClientTestBase
         Assert.True(Manager.IsRunning);
     }
 
-    protected override void TearDown() => EngineLog.Sink = _savedSink;
+    protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

@@ -9,13 +9,14 @@ namespace FolvikGame.Tests.Sdk;
 
 public class SocialAndPagesTests : SdkTestBase
 {
-    private readonly Func<Uri, bool> _oldOpener = Browser.Opener;
+    private readonly Func<Uri, bool> _oldOpener;
     private readonly List<string> _opened = new();
 
     public SocialAndPagesTests()
     {
-        Input.Reset();
-        Browser.Opener = uri =>
+        _oldOpener = Loop.Browser.Opener;
+        Loop.Input.Reset();
+        Loop.Browser.Opener = uri =>
         {
             _opened.Add(uri.AbsoluteUri);
             return true;
@@ -25,7 +26,7 @@ public class SocialAndPagesTests : SdkTestBase
 
     protected override void TearDown()
     {
-        Browser.Opener = _oldOpener;
+        Loop.Browser.Opener = _oldOpener;
         base.TearDown();
     }
 
@@ -52,7 +53,7 @@ public class SocialAndPagesTests : SdkTestBase
 
         var r = Assert.Single(got);
         Assert.Equal((QarnErrorCode.SUCCESS, (int)QarnMethodID.QARN_FRIEND_SEND_MESSAGE, DesktopOrbiskAdapter.ShareCopiedText), (r.RetCode, r.MethodId, r.RetMsg));
-        Assert.Equal("https://play.folvik.invalid/room/42", Input.Clipboard);
+        Assert.Equal("https://play.folvik.invalid/room/42", Loop.Input.Clipboard);
     }
 
     [Theory]
@@ -62,12 +63,12 @@ public class SocialAndPagesTests : SdkTestBase
     public void A_share_with_nothing_a_browser_could_open_is_not_reported_as_made(string? link, string? image)
     {
         var got = ListenShares();
-        Input.Clipboard = "before";
+        Loop.Input.Clipboard = "before";
         UnionAdapterAPI.GetFriendService()!.Share(new QarnFriendReqInfo { Type = 10002, Link = link, ImagePath = image }, OrbiskChannel.Tallyx);
         Frame();
         var r = Assert.Single(got);
         Assert.Equal((QarnErrorCode.NOT_SUPPORT, (int)QarnMethodID.QARN_FRIEND_SHARE), (r.RetCode, r.MethodId));
-        Assert.Equal("before", Input.Clipboard);
+        Assert.Equal("before", Loop.Input.Clipboard);
     }
 
     [Fact]

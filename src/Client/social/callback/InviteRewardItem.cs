@@ -226,12 +226,12 @@ public sealed class InviteRewardItem : Component
         var rewards = (tier.astReward ?? []).Take(Math.Clamp(tier.iRewardNum, 0, tier.astReward?.Length ?? 0))
             .Select(static r => (r.iID, r.iNumber)).ToArray();
         _continueRewards = rewards;
-        _continueAt = GameTime.UnscaledTime + ContinueDelay;
+        _continueAt = Loop.Time.UnscaledTime + ContinueDelay;
     }
 
     protected override void OnUpdate()
     {
-        if (GameTime.UnscaledTime < _continueAt || _continueRewards is not { } rewards)
+        if (Loop.Time.UnscaledTime < _continueAt || _continueRewards is not { } rewards)
         {
             return;
         }
