@@ -229,7 +229,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -238,7 +238,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;

@@ -33,6 +33,8 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         _root = root;
         _input = input;
+        Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
+        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
     }
 
     private HallPageSettings Settings => _root.Get<HallPageSettings>();
@@ -40,11 +42,10 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
 
     /// <summary>How the messages go out; tests keep them.</summary>
-    public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+    public Action<OrbiskFriendReqInfo, string> Send { get; set; }
 
     /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
-    public Func<bool> IsAppInstalled { get; set; } = static () =>
-        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    public Func<bool> IsAppInstalled { get; set; }
 
     public void CheckInvite(string sceneTips)
     {

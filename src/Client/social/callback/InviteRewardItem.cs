@@ -106,8 +106,8 @@ public sealed class InviteRewardItem : Component
         }
 
         _onMessenger = OnInviteFriendCallback;
-        OrbiskFriend.Events.FriendRetEvent += _onMessenger;
-        OrbiskFriend.SendMessage(new OrbiskFriendReqInfo
+        Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onMessenger;
+        Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo
         {
             Type = 10003,
             User = targetOpenId,
@@ -251,7 +251,7 @@ public sealed class InviteRewardItem : Component
     {
         if (_onMessenger is not null)
         {
-            OrbiskFriend.Events.FriendRetEvent -= _onMessenger;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= _onMessenger;
             _onMessenger = null;
         }
     }
