@@ -87,7 +87,7 @@ public sealed class CommonShareHelper
         // The share's reward is the sharer's: opening one's own link again shows the share went out.
         if (sharer != _root.Storage.Uin)
         {
-            Prompt.Show(NotOwnShareText, 4);
+            Prompt.Show(_root, NotOwnShareText, 4);
             return;
         }
 
@@ -95,7 +95,7 @@ public sealed class CommonShareHelper
         if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
             || shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
         {
-            Prompt.Show(ExpiredText, 4);
+            Prompt.Show(_root, ExpiredText, 4);
             return;
         }
 
@@ -117,7 +117,7 @@ public sealed class CommonShareHelper
             else
             {
                 Logger.Log(_root, "InviteEnter: the server did not grant the share claim");
-                Prompt.Show(verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
+                Prompt.Show(_root, verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
     }
@@ -132,17 +132,17 @@ public sealed class CommonShareHelper
         switch (activityType)
         {
             case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
-                UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                UserBehavior.CGIReport(_root, 81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
                 break;
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
                     Activities.AirDropModel.ResetDataInfo(_root);
-                    UIManager.Hide(WindowID.WindowID_AirDropPanel);
+                    UIManager.Hide(_root, WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(_root, EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
 
-                UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+                UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
                 break;
         }
     }
@@ -172,9 +172,9 @@ public sealed class CommonShareHelper
     /// </summary>
     public void InvitationNewTypeShareCallBack(CommonActivityType activityType, string[] args)
     {
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        if (ToolScene.SceneOf(_root) == SceneNames.NewMainGame)
         {
-            Prompt.Show(AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -189,7 +189,7 @@ public sealed class CommonShareHelper
         if (activityType == CommonActivityType.Invitation)
         {
             InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
-            UserBehavior.CGIReport(81, 1016, []);
+            UserBehavior.CGIReport(_root, 81, 1016, []);
             return;
         }
 
@@ -207,7 +207,7 @@ public sealed class CommonShareHelper
         {
             if (own)
             {
-                Prompt.Show(OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(_root, OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
                 return;
             }
 
@@ -223,13 +223,13 @@ public sealed class CommonShareHelper
                     UIManager.GetInstance(_root).ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
                         () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
-            UserBehavior.CGIReport(81, 1015, []);
+            UserBehavior.CGIReport(_root, 81, 1015, []);
             return;
         }
 
         if (own)
         {
-            Prompt.Show(OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -248,7 +248,7 @@ public sealed class CommonShareHelper
                     EventCenter.RaiseEvent(_root, EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
-        UserBehavior.CGIReport(81, 1014, []);
+        UserBehavior.CGIReport(_root, 81, 1014, []);
     }
 
     /// <summary>The reward window with one bean item.</summary>

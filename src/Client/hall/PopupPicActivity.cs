@@ -222,7 +222,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             {
                 return;
             }
-            JumpLinkController.OnJumpAction(m_link);
+            JumpLinkController.OnJumpAction(Loop.Root, m_link);
             Close(null);
             Loop.Root.Part<HallServices>().Activities.ClosePicPopup();
             PopupsController.Find()?.Terminate();

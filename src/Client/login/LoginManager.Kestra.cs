@@ -38,7 +38,7 @@ public sealed partial class LoginManager
         var info = Loop.Root.Part<AccountService>().GetLoginInfo();
         if (info is null)
         {
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [-100]);
             return;
         }
         LoginFolvikGameKestraCgi(Loop.Root, info.OpenId, info.accessToken, info.AccountType, info.ClientType);
@@ -54,7 +54,7 @@ public sealed partial class LoginManager
         {
             // Nothing goes out without a production address and the key; the hall comes all the same.
             Logger.Log(root, "LoginManager Kestra registration not sent: no address or key");
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, [-100]);
             return;
         }
         KeyValuePair<string, object?>[] param =
@@ -66,7 +66,7 @@ public sealed partial class LoginManager
         var post = root.Get<LoginFacts>().PostJson ?? ((u, p, done) => DefaultPost(root, u, p, done));
         post(url, param, reply =>
         {
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, [-100]);
             if (string.IsNullOrEmpty(reply))
             {
                 return;

@@ -470,7 +470,7 @@ public sealed class MatchLobbyPanel : Component
 
     public void OnClickBack()
     {
-        if (UIBackButton.Navigation is { } nav)
+        if (Loop.Root.Get<UIBackButton.Targets>().Navigation is { } nav)
         {
             nav.DestroyMatchLobby();
         }

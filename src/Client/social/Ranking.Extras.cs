@@ -234,7 +234,7 @@ public sealed partial class Ranking
         {
             // A messenger friend may be told of the gift; the player chooses to send the message.
             var given = item;
-            Alert.ShowGiveDonnerAlert(() => NoticeGivenDonner(Loop.Root, given));
+            Alert.ShowGiveDonnerAlert(Loop.Root, () => NoticeGivenDonner(Loop.Root, given));
         }
         else
         {
@@ -250,7 +250,7 @@ public sealed partial class Ranking
             }
         }
 
-        UserBehavior.GiveBean();
+        UserBehavior.GiveBean(Loop.Root);
         SendPresent(item.Uin);
     }
 

@@ -108,8 +108,8 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         }
         else
         {
-            Prompt.ClearAll();
-            Prompt.Show(AdLimitText);
+            Prompt.ClearAll(Loop.Root);
+            Prompt.Show(Loop.Root, AdLimitText);
             Hide();
             return;
         }
@@ -148,7 +148,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
         // The player may share again at once if this one does not go out.
         _isTasking.Release();
-        UserBehavior.CGIReport(80, 1012, []);
+        UserBehavior.CGIReport(Loop.Root, 80, 1012, []);
         host.Share(CommonActivityType.terminal_broke, box.behaveiorId, box.shareCheck, box.realShowBehavior, outcome => onShareFinished(outcome, box));
     }
 

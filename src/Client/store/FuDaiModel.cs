@@ -203,7 +203,7 @@ public sealed class FuDaiModel
                 return;
             }
 
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+            UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ShareEvent);
             ReqReward(box.behaveiorId, done);
         });
     }
@@ -225,7 +225,7 @@ public sealed class FuDaiModel
                 return;
             }
 
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+            UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ADEvent);
             ReqReward(box.behaveiorId, done);
         });
     }
@@ -249,7 +249,7 @@ public sealed class FuDaiModel
             done?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(DiBaoModel.NetworkErrorText);
+            Prompt.Show(root, DiBaoModel.NetworkErrorText);
             done?.Invoke(false);
         });
     }

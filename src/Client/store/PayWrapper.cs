@@ -104,7 +104,7 @@ public sealed class PayWrapper
         Initialize();
         if (build() is not { } request)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return false;
         }
 
@@ -269,7 +269,7 @@ public sealed class PayWrapper
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or FormatException or KeyNotFoundException)
             {
-                Logger.Log("GetInfoFinished:" + e.Message);
+                Logger.Log(home, "GetInfoFinished:" + e.Message);
             }
 
             store.IsRefreshMpInfo = true;

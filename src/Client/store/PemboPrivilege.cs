@@ -212,7 +212,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
         SVIPRefill?.SetActive(isPemboSVip);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_MembersPrivilege);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_MembersPrivilege);
 
     public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 0, isPemboVip, false);
 

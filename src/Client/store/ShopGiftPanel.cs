@@ -171,7 +171,7 @@ public sealed class ShopGiftPanel : Component
         CurSelectType = type;
         if (!isFinishReq && Loop.Time.UnscaledTime < _unlockAt)
         {
-            Prompt.Show(TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 

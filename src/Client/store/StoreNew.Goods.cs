@@ -126,7 +126,7 @@ public sealed partial class StoreNew
     {
         if (root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return null;
         }
 

@@ -263,7 +263,7 @@ public sealed partial class StoreNew
 
         if (IsLoginExpired(code))
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 

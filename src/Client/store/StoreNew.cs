@@ -397,7 +397,7 @@ public sealed partial class StoreNew : UIBaseWindow
         string path = item.PayType == "folvikdou" ? BeanPurchasePath : DiamondPurchasePath;
         if (PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 

@@ -183,7 +183,7 @@ public sealed class StoreNewManager : Component
 
         if (GoodsQuery(Loop.Root, itemData) is not { } query)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 

@@ -46,6 +46,9 @@ public static partial class UserBehavior
 
     public static Transport Hooks => Ambient.Part<Transport>();
 
+    /// <summary>The report transport of <paramref name="root"/>.</summary>
+    public static Transport HooksOf(ClientRoot root) => root.Part<Transport>();
+
     /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
     public static Action<string> Sender => Hooks.Sender;
 

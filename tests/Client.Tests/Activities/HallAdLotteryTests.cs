@@ -19,7 +19,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
     }
 
@@ -27,7 +27,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
 
     private LocalLotteryService Lotteries => LocalHallServices.Lotteries(Hall!)!;
 
-    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is { isShown: true };
+    private static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is { isShown: true };
 
     private static void Click(Component window, string path)
     {
@@ -108,7 +108,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         var panel = OpenPanel();
         Watch(panel, RewardAdAnswer.ClosedEarly);
         Assert.Empty(Lotteries.Credited);
-        Assert.Equal(RewardAd.IncompleteText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(RewardAd.IncompleteText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
 
         Watch(panel, RewardAdAnswer.Finished);
         Frames(200, 0.05);

@@ -19,7 +19,7 @@ public class MysteriousShopTests : HallTestBase
     {
         LogInGuest();
         _onTick = _ => _ticks.Add((int)Logic.countDown);
-        EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_UpdateMysteriousCountDown, _onTick);
     }
 
     private static MysteriousShopLogic Logic => ClientRoot.Current.Session.Part<MysteriousShopLogic>();

@@ -31,12 +31,12 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         ClientRoot.Current.Get<MammonScript.Clock>().UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_serverNow);
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.MinValue;
         ClientRoot.Current.Get<MammonPop.Sources>().Item = static id => id == MammonPop.BeanItem ? ("Folvik豆", "个") : null;
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private LocalWealthGodService Service => LocalHallServices.WealthGod(Hall!)!;
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     private string? ToastWithin(int frames)
     {
@@ -145,7 +145,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Assert.Equal(4, MammonPop.DataOf(ClientRoot.Current)!.status);
         Assert.False(panel.JoinEnabled);
         Assert.Equal(Service.JoinBeans.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.TotalLabel);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
 
         // The bestowal: the tick asks again, and the round's beans may be claimed.
         long beansBefore = Hall.Session.Beans;
@@ -212,7 +212,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     public void A_share_made_while_the_panel_is_away_does_not_open_the_join()
     {
         Open();
-        UIManager.Hide(WindowID.WindowID_MammonPanle);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_MammonPanle);
         OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":211,\"retCode\":0}");
         Settle(30);
         Assert.DoesNotContain((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig), LocalHallServices.Welfare(Hall)!.Reports);

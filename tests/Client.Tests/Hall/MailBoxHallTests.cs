@@ -38,7 +38,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         // The login's pay token, as the hall holds it for this guest: none.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = null;
-        Logger.Sinks.HallSink = _lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
     }
 
     private static byte[] Blob(params (short Id, string Text)[] p) => LocalMailService.ParameterBlob(p);
@@ -84,7 +84,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         NoticeGotoController.Of(Loop.Root.Session).Show();
         Frames(2);
 
-        var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Mail));
+        var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Mail));
         Assert.Equal(tab, window.currentTab);
     }
 

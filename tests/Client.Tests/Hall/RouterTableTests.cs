@@ -12,7 +12,7 @@ public class RouterTableTests : HallTestBase
     public RouterTableTests()
     {
         Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
-        Logger.Sinks.HallSink = _lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
     }
 
     public static TheoryData<object, string> Targets => new()

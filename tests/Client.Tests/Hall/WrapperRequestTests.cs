@@ -242,7 +242,7 @@ public class WrapperRequestTests : HallTestBase
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         int announced = 0;
-        EventCenter.AddEventHandler(EventID.Event_GiveBeanInfoListChanged, _ => announced++);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_GiveBeanInfoListChanged, _ => announced++);
         Wrapper.QueryFriendBeanList();
         var reply = new T2UMsgQueryBeanList
         {

@@ -38,7 +38,7 @@ public class LoginRoadTests : SdkTestBase
 
     private static LoginManager Login => LoginManager._loginmanagerinst!;
 
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) : null;
 
     private void Start()
     {

@@ -35,7 +35,7 @@ public class LoginServicesTests : SdkTestBase
     }
 
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     protected override void TearDown()
     {
@@ -107,7 +107,7 @@ public class LoginServicesTests : SdkTestBase
         bool? result = null;
         ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
-        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;

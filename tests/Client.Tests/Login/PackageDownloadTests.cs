@@ -151,13 +151,13 @@ public class PackageDownloadTests : ClientTestBase
         string? installed = null;
         ClientRoot.Current.Get<UpdateFacts>().Installer = f => installed = f;
 
-        var app = UpdateApp.StartUpdateProcess(_server.Url(), false, false, Hash);
+        var app = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, Hash);
         Done(app.httpHelper!.Running);
         Frames(2);
         Assert.Equal(app.httpHelper.fileFullName, installed);
         Assert.Equal(UpdateApp.TipDone, app.TipsText);
 
-        var failing = UpdateApp.StartUpdateProcess(_server.Url(), false, false, "00");
+        var failing = UpdateApp.StartUpdateProcess(ClientRoot.Current, _server.Url(), false, false, "00");
         Done(failing.httpHelper!.Running);
         Frames(2);
         Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);

@@ -48,7 +48,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Loop.Root.Get<WebSettings>().Config = () => config;
         Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
-        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _ => _raised++);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyInvitationNewInfo, _ => _raised++);
     }
 
     private static InvitationNewHelper Helper => ClientRoot.Current.Session.Part<InvitationNewHelper>();
@@ -285,7 +285,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         OpenPanel();
         Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
         Assert.Single(_shares.Prizes);
-        UIManager.Hide(WindowID.WindowID_InvitationNew);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InvitationNew);
         OpenPanel();
         Assert.Single(_shares.Prizes);
 

@@ -24,7 +24,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var web = new IOSPrivateConfig
         {
@@ -45,7 +45,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
 
     private LocalAirDropService Service => LocalHallServices.AirDrop(Hall!)!;
 
-    private static FuDaiPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
+    private static FuDaiPanel? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
 
     private static FuDaiModel Bag => ClientRoot.Current.Session.Part<FuDaiModel>();
 
@@ -188,7 +188,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             if (Window is { } window)
             {
                 opened.Add(win);
-                UIManager.Hide(WindowID.WindowID_FuDaiPanel);
+                UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FuDaiPanel);
             }
         }
 

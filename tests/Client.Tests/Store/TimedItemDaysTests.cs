@@ -57,14 +57,14 @@ public class TimedItemDaysTests : StoreHallFixture
         Balances(1000, 0);
         ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Equal(LocalFirstChargeService.FirstPackDiamonds, LocalStorage.Current.FirstMpInfo!.Num);
+        Assert.Equal(LocalFirstChargeService.FirstPackDiamonds, ClientRoot.Current.Storage.FirstMpInfo!.Num);
 
         Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));
         Settle();
         Assert.InRange(CounterDays(), 2.9, 3.01);
         ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Null(LocalStorage.Current.FirstMpInfo);
+        Assert.Null(ClientRoot.Current.Storage.FirstMpInfo);
 
         // The same diamonds again are a plain top-up: no more days.
         Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));

@@ -27,7 +27,7 @@ public abstract class TeamHallTestBase : HallTestBase
         };
         foreach (EventID id in watched)
         {
-            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
+            EventCenter.AddEventHandler(ClientRoot.Current, id, args => _events.Add((id, args)));
         }
 
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };

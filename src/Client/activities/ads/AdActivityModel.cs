@@ -83,7 +83,7 @@ public static class AdActivityModel
         s.mAdRewarded[iConfigID] = new AdRewarded();
         if (root.Hubrix is not { } wrapper)
         {
-            Prompt.Show(ClaimTimeOutText);
+            Prompt.Show(root, ClaimTimeOutText);
             callback?.Invoke(TimeOutResult);
             return;
         }
@@ -124,7 +124,7 @@ public static class AdActivityModel
         if (s.Claim is { } claim && claim.Deadline <= now)
         {
             s.Claim = null;
-            Prompt.Show(ClaimTimeOutText);
+            Prompt.Show(root, ClaimTimeOutText);
             claim.Callback?.Invoke(TimeOutResult);
         }
     }
@@ -177,7 +177,7 @@ public static class AdActivityModel
         Logger.Log(root, "AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
-            Prompt.Show(ClaimFailedText);
+            Prompt.Show(root, ClaimFailedText);
             ReqQueryAdInfo(root, claim.ConfigId, null, false);
         }
         else

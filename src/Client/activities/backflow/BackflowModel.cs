@@ -157,9 +157,9 @@ public sealed class BackflowModel(ClientRoot root)
 
     public void StartShowBackflow()
     {
-        Logger.Log(root, "BackflowModel StartShowBackflow curSceneName={0}", ToolScene.curSceneName);
+        Logger.Log(root, "BackflowModel StartShowBackflow curSceneName={0}", ToolScene.SceneOf(root));
         EventCenter.RaiseEvent(root, EventID.Event_InitBackflowIcon, []);
-        if (ToolScene.curSceneName == SceneNames.Login)
+        if (ToolScene.SceneOf(root) == SceneNames.Login)
         {
             return;
         }
@@ -349,8 +349,8 @@ public sealed class BackflowModel(ClientRoot root)
                 UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
             }
 
-            UIManager.Hide(WindowID.WindowID_BackflowPanel);
-            UIManager.Hide(WindowID.WindowID_BackflowMultiReward);
+            UIManager.Hide(root, WindowID.WindowID_BackflowPanel);
+            UIManager.Hide(root, WindowID.WindowID_BackflowMultiReward);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateBackflowIcon, [false]);
         }
     }

@@ -102,7 +102,7 @@ public sealed class BackflowWeekly : Component
     {
         if (!isFinishReq)
         {
-            Prompt.Show(TooOftenText, delay: 2f);
+            Prompt.Show(Loop.Root, TooOftenText, delay: 2f);
             return;
         }
 

@@ -46,7 +46,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
         if (Scenes.ActiveSceneName != HallScene)
         {
-            UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
+            UIManager.Hide(root, WindowID.WindowID_BeansMultiLottery);
             fail_cb?.Invoke("not in hall");
             return;
         }
@@ -156,7 +156,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             UIManager.GetInstance(root).ShowMessageBox(ExpiredText, null, true);
         }
 
-        UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
+        UIManager.Hide(root, WindowID.WindowID_BeansMultiLottery);
         EventCenter.RaiseEvent(root, EventID.Event_SetBeansMultiBtn, [false]);
     }
 

@@ -83,7 +83,7 @@ public sealed class ActivityCenter(ClientRoot root)
         OpenPage = page;
         if (Open(PageAddress(page)))
         {
-            UserBehavior.EnterActivityCenter();
+            UserBehavior.EnterActivityCenter(root);
         }
         else
         {

@@ -364,7 +364,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             Ctrl.lastLotteryData = tab.data;
             if (tab.data is { } data)
             {
-                UserBehavior.CGIReport(1101, data.config.Id, []);
+                UserBehavior.CGIReport(Loop.Root, 1101, data.config.Id, []);
             }
         }
     }

@@ -120,7 +120,7 @@ public static class AirDropModel
                 return;
             }
 
-            Logger.Log("RewardAirDropBox msg = " + (msg.ValueKind == JsonValueKind.String ? msg.GetString() : msg.GetRawText()));
+            Logger.Log(owner, "RewardAirDropBox msg = " + (msg.ValueKind == JsonValueKind.String ? msg.GetString() : msg.GetRawText()));
             if (code != Success || Int(root, "beans") is not { } beans)
             {
                 fail_cb?.Invoke();

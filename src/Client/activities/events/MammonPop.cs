@@ -118,7 +118,7 @@ public static class MammonPop
                 return false;
             }
 
-            Logger.Log("MammonPop ShowState=" + status + " result=" + result);
+            Logger.Log(owner, "MammonPop ShowState=" + status + " result=" + result);
             if (result != 0 || status < 0)
             {
                 return false;
@@ -147,7 +147,7 @@ public static class MammonPop
         }
         catch (JsonException e)
         {
-            Logger.Log("MammonPop reply unreadable: " + e.Message);
+            Logger.Log(owner, "MammonPop reply unreadable: " + e.Message);
             return false;
         }
     }

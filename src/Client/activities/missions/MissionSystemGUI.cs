@@ -58,7 +58,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
         if (PartObject("Content/BtnClose") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WindowID_Missions));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_Missions));
         }
     }
 

@@ -163,7 +163,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
         if (m_Item is not { } item)
         {
             Logger.Log(root, "{0} no goods for the offer {1}", LOG_FLAG, goodIdx);
-            Prompt.Show(BuyFailedText, delay: 4f);
+            Prompt.Show(root, BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
             return;
         }
@@ -174,7 +174,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
             callBack?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(BuyFailedText, delay: 4f);
+            Prompt.Show(root, BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
         });
     }

@@ -194,7 +194,7 @@ public sealed class ActivitiesUI : Component
             }
 
             JumpLinkController.AnalysisJumpDescribe(entry.activitiesUrl, out _, out Link link);
-            if (NewIcon(true, false, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+            if (NewIcon(true, false, () => JumpLinkController.OnJumpAction(Loop.Root, link)) is { } icon)
             {
                 SetPicture(icon, entry.imageName);
                 SetCaption(icon, entry.Name);
@@ -505,7 +505,7 @@ public sealed class ActivitiesUI : Component
             return;
         }
         JumpLinkController.AnalysisJumpDescribe(item.url, out _, out Link link);
-        if (NewIcon(false, true, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+        if (NewIcon(false, true, () => JumpLinkController.OnJumpAction(Loop.Root, link)) is { } icon)
         {
             if (string.IsNullOrEmpty(item.webIcon))
             {
@@ -572,7 +572,7 @@ public sealed class ActivitiesUI : Component
             }
             else
             {
-                UserBehavior.CGIReport(70, subType, []);
+                UserBehavior.CGIReport(root, 70, subType, []);
             }
         }
     }
@@ -583,7 +583,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        UserBehavior.CGIReport(1001, 8, []);
+        UserBehavior.CGIReport(Loop.Root, 1001, 8, []);
         BackflowIcon? icon = null;
         _backflowIcon = NewIcon(false, false, () => icon?.OnClick());
         if (_backflowIcon is not null)

@@ -272,8 +272,8 @@ public partial class HubrixWrapper
                     }
                 }
 
-                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.Current.M501Stat = " + Root.Storage.M501Stat);
-                Logger.Log(Loop.Root, "QueryMissionStatus  LocalStorage.Current.M500Stat = " + Root.Storage.M500Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  Loop.Root.Storage.M501Stat = " + Root.Storage.M501Stat);
+                Logger.Log(Loop.Root, "QueryMissionStatus  Loop.Root.Storage.M500Stat = " + Root.Storage.M500Stat);
                 ac?.Invoke();
             },
             () =>

@@ -51,7 +51,7 @@ public sealed class FeedbackController(ClientRoot root)
         string report = body + "\nNetwork: " + GetNetWorkType(root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + os;
         if (tooLong is not null && Encoding.UTF8.GetByteCount(report) > MaxReportBytes)
         {
-            Prompt.Show(TooLongText);
+            Prompt.Show(root, TooLongText);
             tooLong();
             return;
         }

@@ -241,7 +241,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     {
         if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
-            Prompt.Show(NoNetworkToast);
+            Prompt.Show(Loop.Root, NoNetworkToast);
             return;
         }
 
@@ -324,7 +324,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         if (StoreNew.IsLoginExpired(ret))
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -344,7 +344,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
     }
 
-    private void Close() => UIManager.Hide(WindowID.WindowID_FriendCreatRoom);
+    private void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendCreatRoom);
 
     private static int Int(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 }

@@ -232,7 +232,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             string nick = root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
             root.Need<IEventShare>().Export(ShareTypeInvitation, (int)CommonActivityType.InvitationNewSend,
                 [info.TermId, InvitationNewInfo.Text(r["word"]), nick, InvitationNewInfo.Text(r["present_id"])], o => done?.Invoke(o));
-            UserBehavior.CGIReport(80, 1014, []);
+            UserBehavior.CGIReport(root, 80, 1014, []);
         }, null);
 
     public static void ShowWordAward(ClientRoot root, string name)

@@ -239,7 +239,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_play_start_tip_names_the_sides_aim_by_who_is_banker()
     {
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
-        Assert.True(UtilTool.isOpenOutCardTips(true));
+        Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, true));
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
         _view.HandStart.ShowZhuangTips();
         Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
@@ -253,7 +253,7 @@ public sealed class TableButtonsTests : TableTestBase
         _view.HandStart.ShowNewGamingTips(0, 0, 0, HandStartPresenter.AllUpTips[3], 2);
         Assert.Equal(HandStartPresenter.AllUpTips[2], _view.HandStart.UpTip?.Text);
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
-        UtilTool.isOpenOutCardTips(true);
+        UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
     }
 
     [Theory]
@@ -301,7 +301,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         var keys = new ScriptedInput();
         Loop.Input.Reset(keys);
-        bool Asked() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
+        bool Asked() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
         void Press()
         {
             keys.KeyDown(Key.Escape);
