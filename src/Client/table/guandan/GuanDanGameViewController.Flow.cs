@@ -161,6 +161,7 @@ public sealed partial class GuanDanGameViewController
         myCards = [];
         hand.Clear();
         ClearMyHandCard();
+        played.CleanAnimation();
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreDelay);
         Invoke("ShowGameResult", ShowGameResult, ResultDelay);
         Invoke("OnDrawPlayerInfo", OnDrawPlayerInfo, ScoreDelay);
@@ -194,6 +195,7 @@ public sealed partial class GuanDanGameViewController
         cardCounter.Counter?.NewHand();
         hand.Clear();
         DealOver = false;
+        played.ResetTrick();
         if (animationObj != null)
         {
             foreach (Transform child in animationObj.Transform.Children.ToList())

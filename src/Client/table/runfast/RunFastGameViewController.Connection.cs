@@ -121,6 +121,7 @@ public sealed partial class RunFastGameViewController
         }
 
         CancelInvoke("ShowScoreAnimation");
+        isFirstTurnOutCard = psd.IsFirst();
         if (!psd.IsTable())
         {
             CancelInvoke(ShowGameResultName);

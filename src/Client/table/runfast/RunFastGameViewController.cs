@@ -165,12 +165,7 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
-        if (clock != null && clockLabel != null && psd != null)
-        {
-            bool ticking = psd.TimerNum > 0 && psd.GameStatus is GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_DOUBLE_RF;
-            clock.SetActive(ticking);
-            clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
-        }
+        DrawClock();
 
         NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
@@ -232,14 +227,21 @@ public sealed partial class RunFastGameViewController : Component
 
                 DrawTimes();
                 DrawSeats();
+                if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
+                {
+                    MultipleSound(chooser, doubled.GetDoubleRatio(chooser));
+                }
+
                 break;
             case DataLayerMessage.StartOutCard:
+                isFirstTurnOutCard = true;
                 doublingBar?.SetActive(false);
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
                 CountPlayed();
                 DrawTable();
+                SoundAndShowAction();
                 WarnLastCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
@@ -439,21 +441,99 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
-        float step = hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
-        float x0 = -(hand.Length - 1) * step / 2f;
+        (int Low, int High)? marked = touch.Marked;
         slots.Draw(handRoot, hand, slot => 40 + slot, OnCardPress, (sprite, _, i) =>
         {
-            sprite.Transform.LocalPosition = new Vector3(x0 + i * step, selected.Contains(i) ? 30 : 0, 0);
+            sprite.Transform.LocalPosition = new Vector3(SlotX(i), selected.Contains(i) ? 30 : 0, 0);
             sprite.Depth = 40 + i;
+            // The cards a finger is running over are shaded until it lets go.
+            sprite.Color = marked is var (low, high) && i >= low && i <= high ? HoverShade : Color.White;
         });
     }
 
+    private readonly RunFastHandRange touch = new();
+
+    private static readonly Color HoverShade = Color.FromHex("b8c4d8");
+
+    // A press starts a range at its card; the release, wherever the finger went, applies it.
     private void OnCardPress(int slot, bool down)
     {
         if (down)
         {
-            Toggle(slot);
+            touch.Press(slot, hand.Length);
+            DrawHand();
         }
+        else
+        {
+            ReleaseTouch();
+        }
+    }
+
+    private void ReleaseTouch()
+    {
+        if (touch.Release(selected, hand.Length))
+        {
+            DrawHand();
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
+        }
+    }
+
+    /// <summary>The slot under a hand-holder x: the last card whose left edge is at or left of it.</summary>
+    public int SlotAt(float x)
+    {
+        int at = -1;
+        for (int i = 0; i < hand.Length; i++)
+        {
+            if (x >= SlotX(i) - UpCard.CARDWIDTH / 2f)
+            {
+                at = i;
+            }
+        }
+
+        return at;
+    }
+
+    private float HandStep => hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
+
+    private float SlotX(int slot) => -(hand.Length - 1) * HandStep / 2f + slot * HandStep;
+
+    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
+    public void DragTo(float x)
+    {
+        if (touch.Pressing && SlotAt(x) is int at and >= 0)
+        {
+            touch.Over(at, hand.Length);
+            DrawHand();
+        }
+    }
+
+    /// <summary>Presses card <paramref name="from"/>, runs over to card <paramref name="to"/> and lets go, as a finger would.</summary>
+    public void Swipe(int from, int to)
+    {
+        OnCardPress(from, true);
+        if (to >= 0 && to < hand.Length)
+        {
+            DragTo(SlotX(to));
+        }
+
+        OnCardPress(from, false);
+    }
+
+    // While held, the card under the pointer extends the range; a release anywhere ends it.
+    private void StepTouch()
+    {
+        if (!touch.Pressing || handRoot == null)
+        {
+            return;
+        }
+
+        if (!Input.GetMouseButton(0))
+        {
+            ReleaseTouch();
+            return;
+        }
+
+        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - handRoot.Position.X);
     }
 
     /// <summary>Raises or lowers the card at a slot of the sorted hand.</summary>
@@ -547,7 +627,12 @@ public sealed partial class RunFastGameViewController : Component
 
         if (hints.Count == 0)
         {
-            ShowHint(NoBiggerText);
+            // Nothing beats the table: the hint passes, as the pass button would.
+            if (!psd!.IsFirst())
+            {
+                ClickPass();
+            }
+
             return;
         }
 
