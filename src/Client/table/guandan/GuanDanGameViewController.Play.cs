@@ -221,7 +221,7 @@ public sealed partial class GuanDanGameViewController
         int t = psd.WhoisOnTurn;
         SJ_USER_STATE_GD s = psd.GetUserPlayState(a);
         bool ledBefore = IsFirstTurnOutCard;
-        played.Advance(psd.GetMaxSeatId() is int top and >= 0 ? psd.GetLocalSeatFrom(top) : -1, psd.GetBombRatio());
+        played.Advance(psd.GetMaxSeatId(), psd.GetBombRatio());
         hintLabel?.Owner.SetActive(false);
         if (psd.IsFirst())
         {

@@ -52,3 +52,60 @@ public sealed class GuanDanEffectTests : GuanDanScreenTestBase
         Assert.False(View.effectTimer.Pending);
     }
 }
+
+/// <summary>A bomb reported by the table while a hand is live: its flight, its burst, the multiple's rise and the sounds asked.</summary>
+public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
+{
+    private Transform Layer => Table.Transform.Find("AnimationObj")!;
+
+    private static System.Numerics.Vector2 At(Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
+
+    [Fact]
+    public void A_bomb_over_the_left_seats_single_flies_there_and_the_multiples_rise_climbs_and_goes()
+    {
+        SitAndDeal();
+        short S(int local) => (short)Data.GetServerSeatFrom(local);
+        FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_RESULT_GD Play(int local, int next, FolvikGame.Rules.Climbing.GuanDan.DealType type, short[] cards, int ratio) => new()
+        {
+            nSeatID = S(local), nNextTurnSeatID = S(next), nCardType = (short)type, nLeftCardLen = 20, nCardLen = (short)cards.Length,
+            CardList = cards, iBombRatio = ratio, astTLVInfo = [],
+        };
+
+        Data.NotifyGiveCardSfStart(new FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_GD { nSeatID = S(2), nPlayCardTotalSecond = 15, astTLVInfo = [] });
+        Data.NotifyGiveCards(Play(2, 1, FolvikGame.Rules.Climbing.GuanDan.DealType.One, [0x15], 1));
+        Sounds.Clear();
+        Data.NotifyGiveCards(Play(1, 0, FolvikGame.Rules.Climbing.GuanDan.DealType.Bomb, [0x19, 0x29, 0x39, 0x49], 2));
+
+        Transform flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!;
+        Assert.NotNull(flyer);
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(1), At(flyer));
+        Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_zhadan), Sounds);
+        Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_Special_Bomb_New), Sounds);
+
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(2), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
+        Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
+        float startY = word.LocalPosition.Y;
+        RunUntil(() => false, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds / 2, 0.05);
+        Assert.True(word.LocalPosition.Y > startY, "the rise did not climb");
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) == null, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds, 0.05), "the rise stayed");
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 2.5, 0.05), "the burst stayed");
+    }
+
+    [Theory]
+    [InlineData(1, true, 2, 1)]
+    [InlineData(1, false, -1, 1)]
+    [InlineData(1, false, 2, 2)]
+    [InlineData(0, false, 3, 3)]
+    public void A_bomb_is_aimed_at_the_seat_whose_play_stood(int seat, bool led, int before, int target) =>
+        Assert.Equal(target, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomToWho(seat, led, before));
+
+    [Theory]
+    [InlineData(0, 40, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, -40, 0)]
+    [InlineData(3, 0, -50)]
+    public void The_rise_starts_beside_the_seat_it_hit(int seat, float dx, float dy) =>
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
+}
