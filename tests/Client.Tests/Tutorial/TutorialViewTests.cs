@@ -51,6 +51,19 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
     }
 
+    // A script counts its tricks from 0; the table reads the trick counted from 1, so a trick's tips and guides are its own.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(5, 6)]
+    public void A_trick_the_script_counts_from_0_is_read_as_the_same_trick(int index, int round)
+    {
+        var (_, player) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"ROUND_START\",\"index\":" + index + ",\"first\":1},{\"type\":\"PAUSE\"}]}");
+        Assert.True(RealTime.Until(() => player.CurrentType == "PAUSE", () => Frame(0.02), restMs: 2), "the script never reached its pause");
+        Assert.Equal(index, player.m_Round);
+        Assert.Equal(round, player.Round);
+    }
+
     private IEnumerable<int> ReportedEvents() => Routed.OfType<U2TMsgSingleMissionEvent>().Select(m => m.eventID);
 
     [Theory]
