@@ -54,6 +54,12 @@ public sealed partial class GuanDanGameViewController : Component
         InitUI();
         OnInit();
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        if (Script == null)
+        {
+            // The hall, when the player comes back to it, knows a table was played.
+            Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
+        }
+
         if (Script != null)
         {
             // A scripted hand asks no table of the hall, so neither the start button nor the change of table is offered.

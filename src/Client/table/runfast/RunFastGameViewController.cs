@@ -104,6 +104,8 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        // The hall, when the player comes back to it, knows a table was played.
+        Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
         PlaceMissionButton();
         DrawSeats();
         DrawStart();
@@ -184,9 +186,14 @@ public sealed partial class RunFastGameViewController : Component
             {
                 menuPanel.SetActive(false);
             }
+            else if (diFenPanel is { ActiveSelf: true })
+            {
+                diFenPanel.SetActive(false);
+            }
             else
             {
-                ExitGame();
+                // As at every table, the back key asks whether to quit the app; the menu's exit leaves the table.
+                Alert.ShowExitAlert(Loop.Root);
             }
         }
     }
@@ -357,24 +364,6 @@ public sealed partial class RunFastGameViewController : Component
         DrawTimes();
     }
 
-    private void DrawTimes()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        if (baseScoreLabel != null)
-        {
-            baseScoreLabel.Text = "底分 " + psd.m_ScoreToMoney.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (timesLabel != null)
-        {
-            timesLabel.Text = "倍数 " + psd.TotalDoubleRatio.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
     public void DrawSeats()
     {
@@ -403,7 +392,10 @@ public sealed partial class RunFastGameViewController : Component
             SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
-            SetText(root, "Mark", MarkOf(s));
+            string mark = MarkOf(s);
+            SetText(root, "Mark", mark);
+            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark));
+            DrawMarks(s, root);
         }
     }
 
@@ -793,18 +785,6 @@ public sealed partial class RunFastGameViewController : Component
         Invoke("HideHint", () => hintLabel.Owner.SetActive(false), HintSeconds);
     }
 
-    public void Double(int ratio)
-    {
-        if (ratio == 4 && !SuperDoubleOffered)
-        {
-            Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
-            return;
-        }
-
-        doublingBar?.SetActive(false);
-        psd?.RequestDoubleSf(ratio);
-    }
-
     // A seat down to its last card is announced once a hand, by voice and a line of its own.
     private void WarnLastCard()
     {
@@ -905,6 +885,7 @@ public sealed partial class RunFastGameViewController : Component
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
+        BindMarks();
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;
