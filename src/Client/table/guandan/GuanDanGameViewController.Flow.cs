@@ -215,6 +215,13 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
+        // A games mission one or two hands short of its award is named before the player goes.
+        if (Script == null && ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
+            return;
+        }
+
         Leave();
     }
 

@@ -322,6 +322,13 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
+        // A games mission one or two hands short of its award is named before the player goes.
+        if (ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
+            return;
+        }
+
         Leave();
     }
 

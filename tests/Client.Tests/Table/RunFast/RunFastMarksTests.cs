@@ -109,3 +109,56 @@ public sealed class GuanDanBackToHallTests : FolvikGame.Tests.Table.GuanDan.Guan
     public void The_table_marks_the_return_to_the_hall_as_coming_back_from_a_game() =>
         Assert.True(Loop.Root.Session!.Part<FolvikGame.Activities.MainUIAdModel>().isFromGameBack);
 }
+
+/// <summary>Leaving a climbing table between hands names a games mission one or two hands short of its award.</summary>
+public sealed class ClimbingLeaveReminderTests
+{
+    private static void Remind(FolvikGame.Core.ClientRoot root, int left, FolvikGame.Activities.TaskLinkStatus status)
+    {
+        var missions = root.Session!.Part<FolvikGame.Activities.MissionSystemController>();
+        missions.MissionList.Clear();
+        missions.MissionList.Add(new FolvikGame.Activities.MissionModel { ID = 9, Type = 27, TotalProgress = 10, CurrentProgress = 10 - left, RewardAmount = 500, Status = status });
+    }
+
+    public static TheoryData<int, FolvikGame.Activities.TaskLinkStatus, string?> Cases() => new()
+    {
+        { 1, FolvikGame.Activities.TaskLinkStatus.Doing, "再玩1局就可以领取500Folvik豆哦！您确定要退出吗？" },
+        { 2, FolvikGame.Activities.TaskLinkStatus.Doing, "再玩2局就可以领取500Folvik豆哦！您确定要退出吗？" },
+        { 3, FolvikGame.Activities.TaskLinkStatus.Doing, null },
+        { 1, FolvikGame.Activities.TaskLinkStatus.CanAward, null },
+    };
+
+    public sealed class RunFastTable : RunFastScreenTestBase
+    {
+        [Theory]
+        [MemberData(nameof(Cases), MemberType = typeof(ClimbingLeaveReminderTests))]
+        public void The_exit_names_a_mission_nearly_done(int left, FolvikGame.Activities.TaskLinkStatus status, string? box)
+        {
+            Remind(Loop.Root, left, status);
+            int boxes = UIManager.ShownAt(Loop.Root).Count;
+            View.ExitGame();
+            Assert.Equal(box, UIManager.ShownAt(Loop.Root).Count > boxes ? UIManager.CurrentAt(Loop.Root)?.Text : null);
+            // Only the box's confirmation leaves; without a box the player has left at once.
+            Assert.Equal(box != null, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root) != null);
+            if (box != null)
+            {
+                UIManager.Confirm();
+                Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
+            }
+        }
+    }
+
+    public sealed class GuanDanTable : FolvikGame.Tests.Table.GuanDan.GuanDanScreenTestBase
+    {
+        [Theory]
+        [MemberData(nameof(Cases), MemberType = typeof(ClimbingLeaveReminderTests))]
+        public void The_exit_names_a_mission_nearly_done(int left, FolvikGame.Activities.TaskLinkStatus status, string? box)
+        {
+            Remind(Loop.Root, left, status);
+            int boxes = UIManager.ShownAt(Loop.Root).Count;
+            View.ExitGame();
+            Assert.Equal(box, UIManager.ShownAt(Loop.Root).Count > boxes ? UIManager.CurrentAt(Loop.Root)?.Text : null);
+            Assert.Equal(box != null, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null);
+        }
+    }
+}
