@@ -58,6 +58,7 @@ public sealed partial class GuanDanGameViewController : Component
         {
             // The hall, when the player comes back to it, knows a table was played.
             Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
+            menu.ShowGuide();
         }
 
         if (Script != null)

@@ -21,6 +21,7 @@ public static class RunFastGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
         return root;
     }
 }

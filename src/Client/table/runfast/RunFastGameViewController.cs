@@ -875,6 +875,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
+        Click("XiaLaButton/Panel/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });

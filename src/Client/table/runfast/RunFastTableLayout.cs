@@ -61,9 +61,9 @@ public static class RunFastTableLayout
         doubling.SetActive(false);
 
         // The base-score badge; a tap opens its panel with the base and the multiple.
-        var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(200, 330), 220, 44, "btn_blue");
+        var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(160, 330), 220, 44, "btn_blue");
         W.Label(fen.Transform, "Label", "", Vector2.Zero, 22, "f6cf5f", 12, 200);
-        var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(200, 250));
+        var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(160, 250));
         W.Sprite(diFen.Transform, "Back", W.Parts, "menu_bg", 260, 120, 700);
         W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-20, 22), 22, "fff4d6", 701, 200);
         W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-20, -22), 22, "fff4d6", 701, 200);
@@ -82,11 +82,12 @@ public static class RunFastTableLayout
 
         var menu = W.Button(root.Transform, "XiaLaButton", "菜单", new Vector2(-560, 330), 100, 46, "btn_blue");
         var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
-        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 290, 700).Transform.LocalPosition = new Vector3(0, -35, 0);
+        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
         W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -70), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -300));
@@ -107,6 +108,7 @@ public static class RunFastTableLayout
             W.Node(root.Transform, "DouPos" + s, DouAt[s]);
         }
 
+        Climbing.ClimbingStatusIcons.Build(root.Transform, new Vector2(-400, 330), new Vector2(-475, 330), new Vector2(450, 330), new Vector2(340, 330));
         W.Node(root.Transform, "Effects", Vector2.Zero);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
