@@ -334,6 +334,7 @@ public sealed partial class GuanDanGameViewController : Component
         clockNumberLabel = Label("Timer/Timer/Timer(Label)");
         ticket.Bind();
         menu.Bind();
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, GuanDanTableLayout.SeatRoots);
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
         ticket.InitTicketAndSceneInfo();

@@ -894,6 +894,7 @@ public sealed partial class RunFastGameViewController : Component
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
         BindMarks();
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;
