@@ -512,7 +512,8 @@ public sealed partial class RunFastGameViewController : Component
         OnCardPress(from, true);
         if (to >= 0 && to < hand.Length)
         {
-            DragTo(SlotX(to));
+            // The part of a card left uncovered by the next is its left edge.
+            DragTo(SlotX(to) - UpCard.CARDWIDTH / 2f + 1);
         }
 
         OnCardPress(from, false);

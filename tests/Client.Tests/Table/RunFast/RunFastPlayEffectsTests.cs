@@ -45,6 +45,20 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_drag_over_the_dealt_hand_raises_the_run_and_a_drag_back_lowers_it()
+    {
+        Sit();
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        View.Swipe(2, 5);
+        Assert.Equal([2, 3, 4, 5], View.Selected.Order());
+        View.Swipe(5, 2);
+        Assert.Empty(View.Selected);
+        View.Toggle(3);
+        View.Swipe(2, 4);
+        Assert.Equal([2, 3, 4], View.Selected.Order());
+    }
+
+    [Fact]
     public void A_hand_played_from_the_screen_asks_only_the_voices_of_its_plays_and_passes()
     {
         Sit();
