@@ -44,8 +44,8 @@ public sealed partial class RunFastGameViewController
     public string? ShownMark(string group, int seat) =>
         Transform.Find(group + "/pic" + seat.ToString(CultureInfo.InvariantCulture))?.Owner is { ActiveSelf: true } pic ? pic.GetComponent<UILabel>()?.Text : null;
 
-    // The six groups are drawn from each seat's state; the gave-up mark stays until the hand is over.
-    private void DrawMarks(int seat, Transform panel)
+    // The six groups are drawn from each seat's state; the gave-up mark stays until the hand is over. Whether one shows.
+    private bool DrawMarks(int seat, Transform panel)
     {
         (string Group, string Text)? mark = psd is { } d && d.GameStatus != GAME_STATUS.GS_SETTLE_RF
             ? SeatMark(d.GetUserPlayState(seat), d.GetDoubleRatio(seat), d.GameStatus, d.PrioritySeatID == seat)
@@ -72,6 +72,8 @@ public sealed partial class RunFastGameViewController
             badgeNode.SetActive(badge != null);
             SetText(panel, "Sprite(Multiple)", badge ?? "");
         }
+
+        return mark != null;
     }
 
     /// <summary>Whether the marks of the other groups leave the seat's own line free: it then says only trust or ready.</summary>

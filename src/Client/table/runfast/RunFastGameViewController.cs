@@ -108,6 +108,7 @@ public sealed partial class RunFastGameViewController : Component
         Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
         PlaceMissionButton();
         DrawSeats();
+        DrawTimes();
         DrawStart();
         ShowGuide();
         if (Loop.Root.Get<AppFacts>().IsQuickGame)
@@ -168,7 +169,7 @@ public sealed partial class RunFastGameViewController : Component
     protected override void OnUpdate()
     {
         DrawClock();
-
+        StepTouch();
         NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
@@ -401,8 +402,9 @@ public sealed partial class RunFastGameViewController : Component
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
             string mark = MarkOf(s);
             SetText(root, "Mark", mark);
-            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark));
-            DrawMarks(s, root);
+            // A group mark of the seat takes the place of its line.
+            bool grouped = DrawMarks(s, root);
+            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark) && !grouped);
         }
     }
 

@@ -59,6 +59,36 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_mouse_run_over_the_hand_raises_every_card_it_passed()
+    {
+        Sit();
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        // The rules pictures of a first visit lie over the table.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        Frame();
+        var mouse = new FolvikGame.Engine.ScriptedInput();
+        FolvikGame.Engine.Input.Reset(mouse);
+        void Step()
+        {
+            FolvikGame.Engine.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+            Frame(0.05);
+        }
+
+        // The hand lies low on the screen: the second card's uncovered strip, then on to the fifth's.
+        Transform hand = Table.Transform.Find("MyCard")!;
+        float X(int slot) => 640 + hand.Find("L_Card" + slot)!.LocalPosition.X - 62 + 10;
+        mouse.MoveTo(X(1), 620).Press();
+        Step();
+        mouse.MoveTo(X(3), 620);
+        Step();
+        mouse.MoveTo(X(4), 620);
+        Step();
+        mouse.Release();
+        Step();
+        Assert.Equal([1, 2, 3, 4], View.Selected.Order());
+    }
+
+    [Fact]
     public void A_hand_played_from_the_screen_asks_only_the_voices_of_its_plays_and_passes()
     {
         Sit();
