@@ -19,12 +19,12 @@ public sealed class HeadlessClient : IDisposable
     public HeadlessClient()
     {
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
-        AppPaths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
-        AppPaths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
-        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        StartupProfile.Start();
         _loop = new GameLoop(_clock);
+        _loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
+        _loop.Paths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
+        _loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        StartupProfile.Start();
         // As the app's host runs it: scene loads within their share of a frame, preparing aside.
         _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
         _loop.PrepareAside = true;
@@ -39,9 +39,9 @@ public sealed class HeadlessClient : IDisposable
             SceneRenderer.Draw(_graphics);
             _graphics.EndFrame();
         };
-        GameTime.TargetFrameRate = 40;
+        _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
-        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
+        _loop.Services.Get<ClientRoot>().Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AppPaths.StreamingAssetsPath,
             DownloadRoot = AppPaths.PersistentDataPath,
@@ -67,7 +67,7 @@ public sealed class HeadlessClient : IDisposable
             case "Login>Hall":
                 Scenes.Load(nameof(SceneNames.Login));
                 Run(40);
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
                 return nameof(SceneNames.ZovuRirur);
             case "Hall>Table":
                 // Signed in and in the hall first, as a player comes to a table.
@@ -82,7 +82,7 @@ public sealed class HeadlessClient : IDisposable
                 return QueueEntry("Table");
             case "Table":
                 // Queued as the hall's switch queues it, so the table's build counts among the frames.
-                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
+                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, false, []);
                 return nameof(SceneNames.NewMainGame);
             default:
                 return null;

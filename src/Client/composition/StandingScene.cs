@@ -65,12 +65,12 @@ public sealed class StandingScene : Component
     public void BackToHall()
     {
         Logger.Log(Loop.Root, "StandingScene: back to the hall");
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
         {
             BackToHall();
         }

@@ -17,9 +17,6 @@ public sealed class GameManager : Component
     // The registry outlives any single root object, but not the client root.
     private static Dictionary<string, object> Managers => State.Managers;
 
-    /// <summary>Why the player last left the hall; set through <see cref="GameManagerState"/>.</summary>
-    public static LoginOutReason LogoutReason => State.LogoutReason;
-
     public static GameManager Instance => State.Instance ??= new GameManager();
 
     /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
@@ -77,7 +74,7 @@ public sealed class GameManager : Component
     {
         Loop.Root.Get<GameManagerState>().Instance = this;
         Features.AddManagers(this);
-        GameTime.TargetFrameRate = 40;
+        Loop.Time.TargetFrameRate = 40;
         RoutineManager.Init(this);
         Features.QueryDevice();
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
@@ -91,7 +88,7 @@ public sealed class GameManager : Component
     protected override void OnUpdate()
     {
         // Debug key: plays one message of the Android side, as the device would send it.
-        if (Input.GetKeyDown(Key.F9))
+        if (Loop.Input.GetKeyDown(Key.F9))
         {
             AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", Loop.Root.Get<DeviceFacts>().HasNotchInScreen ? "0" : "1");
         }
@@ -114,7 +111,7 @@ public sealed class GameManager : Component
 
     private void OnLoadLevelFinished(object[] args)
     {
-        if (args is null || args.Length == 0 || ToolScene.curSceneName != SceneNames.Login)
+        if (args is null || args.Length == 0 || ToolScene.SceneOf(Loop.Root) != SceneNames.Login)
         {
             return;
         }

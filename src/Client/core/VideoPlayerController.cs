@@ -24,7 +24,7 @@ public sealed class VideoPlayerController : Component
             return;
         }
         videoPlayer.PlayOnAwake = false;
-        videoPlayer.Url = AppPaths.StreamingAssetsPath + "/Splash/" + videoFileName;
+        videoPlayer.Url = Loop.Paths.StreamingAssetsPath + "/Splash/" + videoFileName;
         videoPlayer.IsLooping = false;
         videoPlayer.LoopPointReached += OnFinished;
         videoPlayer.Prepared += OnPrepared;
@@ -47,7 +47,7 @@ public sealed class VideoPlayerController : Component
         }
         rawImg?.SetActive(false);
         backgroundObj.SetActive(true);
-        _releaseLogin ??= ToolScene.LoadSceneHeld(SceneNames.Login, []);
+        _releaseLogin ??= ToolScene.LoadSceneHeld(Loop.Root, SceneNames.Login, []);
         Invoke(ChangeCall, ChangeSceneToLoading, 0.5f);
     }
 
@@ -60,7 +60,7 @@ public sealed class VideoPlayerController : Component
             release();
             return;
         }
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Login, false, []);
     }
 
     protected override void OnDestroy()

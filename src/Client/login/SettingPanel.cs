@@ -92,7 +92,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
         Click("Bg/btnsGrid/yinsi", () =>
         {
-            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
             UIManager.Show(WindowID.WindowID_Permission);
         });
         Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(WindowID.WindowID_RemoveAccount));
@@ -121,14 +121,14 @@ public sealed class SettingPanel : UIBaseWindow
         }
         if (outCardSwitch is not null)
         {
-            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(Loop.Root, false));
             SetClick(outCardSwitch, () =>
             {
-                bool onNow = UtilTool.isOpenOutCardTips(false);
+                bool onNow = UtilTool.isOpenOutCardTips(Loop.Root, false);
                 PlayerPrefsHelper.SetIntNoUserInfo(OutCardKey, onNow ? 0 : 1);
                 PlayerPrefs.Save();
                 Draw(outCardSwitch, !onNow);
-                UtilTool.isOpenOutCardTips(true);
+                UtilTool.isOpenOutCardTips(Loop.Root, true);
             });
         }
         FriendRequestSwitch = FriendRequestSwitchView.Attach(Loop.Root, PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
@@ -137,7 +137,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click(ChangeSkinPath, () =>
         {
             Store.ShopModel.ShowShopPanel(SkinShopTab);
-            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         });
         if (setGender is not null)
         {
@@ -227,7 +227,7 @@ public sealed class SettingPanel : UIBaseWindow
         }
         if (outCardSwitch is not null)
         {
-            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(Loop.Root, false));
         }
     }
 
@@ -331,7 +331,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void ShowHelp()
     {
-        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 0u, true);
     }
 
@@ -339,7 +339,7 @@ public sealed class SettingPanel : UIBaseWindow
     {
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
-        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);
     }
 
@@ -355,17 +355,17 @@ public sealed class SettingPanel : UIBaseWindow
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
     private void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
+        LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
 
-    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Settings);
+    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Loop.Root, Settings);
 
-    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Settings.RuleHost, PersonalInfoListPath);
+    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, PersonalInfoListPath);
 
-    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
+    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Loop.Root, Settings);
 
-    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
+    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Loop.Root, Settings);
 
-    public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
+    public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
     private static void Switch(WindowID to)
     {

@@ -166,13 +166,13 @@ public sealed class MatchLobbyPanel : Component
     }
 
     private void RestartRefresh() =>
-        _nextRefresh = olympicListRefreshInterval is { } s ? GameTime.UnscaledTime + s : double.MaxValue;
+        _nextRefresh = olympicListRefreshInterval is { } s ? Loop.Time.UnscaledTime + s : double.MaxValue;
 
     protected override void OnUpdate()
     {
         Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
         Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
-        if (GameTime.UnscaledTime >= _nextRefresh)
+        if (Loop.Time.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();
             var type = Loop.Root.Session.Get<MatchState>().Type;
@@ -245,7 +245,7 @@ public sealed class MatchLobbyPanel : Component
     // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
     private void ShowOrvRank()
     {
-        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = () =>
+        Loop.Root.Get<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = () =>
         {
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
             {
@@ -470,7 +470,7 @@ public sealed class MatchLobbyPanel : Component
 
     public void OnClickBack()
     {
-        if (UIBackButton.Navigation is { } nav)
+        if (Loop.Root.Get<UIBackButton.Targets>().Navigation is { } nav)
         {
             nav.DestroyMatchLobby();
         }

@@ -102,7 +102,7 @@ public sealed class RollControl : Component
             _x = StripWidth / 2 + width / 2;
         }
 
-        _x -= Speed * GameTime.UnscaledDeltaTime;
+        _x -= Speed * Loop.Time.UnscaledDeltaTime;
         _label.Transform.LocalPosition = new Vector3(_x, 0, 0);
     }
 }

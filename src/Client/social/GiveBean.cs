@@ -183,7 +183,7 @@ public sealed class GiveBean : UIBaseWindow
         {
             Requests.Clear();
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
-            UIManager.Hide(WindowID.WindowID_GiveBean);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_GiveBean);
         });
     }
 
@@ -285,7 +285,7 @@ public sealed class GiveBean : UIBaseWindow
 
     private bool Ready()
     {
-        if (!Network.IsReachable || Wrapper is null)
+        if (!Loop.Network.IsReachable || Wrapper is null)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null);
             return false;

@@ -182,7 +182,7 @@ public class RegistryTests : HallTestBase
     [Fact]
     public void Without_network_only_an_untyped_registration_with_a_fail_callback_fails_at_once()
     {
-        Network.Reachability = Reachability.None;
+        Loop.Network.Reachability = Reachability.None;
         int fails = 0;
         int calls = 0;
 
@@ -212,7 +212,7 @@ public class RegistryTests : HallTestBase
     [Fact]
     public void Route_reply_ids_handed_out_within_one_second_never_repeat()
     {
-        var ids = Enumerable.Range(0, 50).Select(_ => HubrixWrapper.NewRouteReplyId()).ToList();
+        var ids = Enumerable.Range(0, 50).Select(_ => HubrixWrapper.NewRouteReplyId(FolvikGame.Core.ClientRoot.Current)).ToList();
 
         Assert.Equal(ids.Count, ids.Distinct().Count());
         // A call's own id never meets a fixed reply id, whatever the clock says.

@@ -16,17 +16,18 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The play-time agreement and the reading books, through the windows and the local hall's health service.</summary>
 public class HealthAgreementHallTests : LocalHallLoginTestBase
 {
-    private readonly Func<Uri, bool> _opener = Browser.Opener;
+    private readonly Func<Uri, bool> _opener;
     private readonly List<Uri> _opened = new();
     private readonly LocalHealthService _service;
     private DateTime _now = new(2026, 5, 6, 14, 0, 0, DateTimeKind.Local);
 
     public HealthAgreementHallTests()
     {
+        _opener = Loop.Browser.Opener;
         _service = LocalHallServices.Health(Hall!)!;
         _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
         Loop.Root.Part<HealthSystem>().Now = () => _now;
-        Browser.Opener = uri =>
+        Loop.Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
@@ -38,13 +39,13 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
 
     protected override void TearDown()
     {
-        Browser.Opener = _opener;
+        Loop.Browser.Opener = _opener;
         base.TearDown();
     }
 
     private static HealthPanel Open() => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health));
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     private static void Choose(MyDropdown? list, string value, string[]? values) =>
         list!.setSelectIndex(Array.IndexOf(values!, value), values);
@@ -86,7 +87,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Assert.Equal((14400, true), (Loop.Root.Part<HealthSystem>().everyday, Loop.Root.Part<HealthSystem>().isSetValid));
 
         panel.OnCancel();
-        MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Equal(HealthPanel.LiftAsk, box.Message);
         foreach (var h in box.Transform.Find("AlertBox/ConfirmButton")!.Owner.GetComponents<IUIEventHandler>())
         {
@@ -113,7 +114,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         // A limit of five hours is on no list of the document.
         _now = _now.AddDays(1);
         bool failed = false;
-        HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
             (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
         Frames(4);
@@ -124,7 +125,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void The_rest_tip_offers_the_halls_books_and_a_taken_book_is_opened()
     {
         HealthFullMessageBox.Show("休息", "该休息啦", null, true);
-        var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
+        var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
         Frames(4);
         Assert.Equal(_service.Books.Select(b => b.Title), box.Books.Select(b => b.bookTitle));
         Assert.Equal("山间的四季", box.BookName);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -20,7 +21,7 @@ public sealed class FriendListScrollTests : HallTestBase
     {
         UIManager.Show(WindowID.WindowID_Friends);
         Frames(10);
-        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Friends);
+        var window = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends);
         Assert.NotNull(window);
         var list = window!.Transform.Find("Panel/List")!.Owner;
         var scroll = list.GetComponent<UIScrollView>()!;
@@ -29,7 +30,7 @@ public sealed class FriendListScrollTests : HallTestBase
         Assert.True(scroll.ViewFraction < 1f);
 
         // Over a row's own area, away from its buttons, the pointer finds the list's scroll view.
-        var root = UIRoot.Current!;
+        var root = UIRoot.Of(Loop)!;
         Vector2 rowMiddle = root.WorldToDesignPoint(rows[1].Position);
         var under = root.Raycast(rowMiddle);
         Assert.NotNull(under);

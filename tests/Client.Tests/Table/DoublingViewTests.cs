@@ -20,7 +20,7 @@ public sealed class DoublingViewTests : TableTestBase
     public DoublingViewTests()
         : base(mySeat: 2)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
@@ -53,6 +53,17 @@ public sealed class DoublingViewTests : TableTestBase
             r.DoubleRatio[serverSeat] = ratio;
             u.stNOTIFY_DOUBLE_RESULT = r;
         });
+    }
+
+    [Fact]
+    public void The_doubling_start_takes_the_calls_cards_off_the_table()
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 0, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
+        Assert.True(Shown("CallShow"));
+
+        Start();
+        Assert.False(Shown("CallShow"));
+        Assert.True(_view.Doubling.MultiplePanelShown);
     }
 
     [Theory]

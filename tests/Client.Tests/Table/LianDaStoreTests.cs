@@ -17,7 +17,7 @@ public sealed class LianDaStoreTests : ClientTestBase
 
     public LianDaStoreTests()
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         Loop.Root.Get<LianDaStore.RunState>().Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
         Loop.Root.Get<LianDaStore.RunState>().Purchase = (body, ok, _) =>
@@ -91,7 +91,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         _reply!(reply);
 
         Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
-        UIManager.Confirm();
-        Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance().GetShowWindow(id) is not null);
+        UIManager.Confirm(ClientRoot.Current);
+        Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null);
     }
 }

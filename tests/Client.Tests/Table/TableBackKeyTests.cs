@@ -10,15 +10,15 @@ public sealed class TableBackKeyTests : TableScreenTestBase
 {
     private readonly ScriptedInput _keys = new();
 
-    public TableBackKeyTests() => Input.Reset(_keys);
+    public TableBackKeyTests() => Loop.Input.Reset(_keys);
 
     private void PressBack()
     {
         _keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame();
         _keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame();
     }
 
@@ -30,7 +30,7 @@ public sealed class TableBackKeyTests : TableScreenTestBase
         Frame();
 
         PressBack();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InGameSetting));
         Assert.Null(UIManager.CurrentAt(Loop.Root));
 
         PressBack();

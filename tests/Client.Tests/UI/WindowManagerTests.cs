@@ -57,9 +57,9 @@ public sealed class WindowManagerTests : WindowTestBase
     public void A_window_without_its_template_opens_as_a_placeholder_named_in_chinese_and_closes()
     {
         var logs = new List<string>();
-        EngineLog.Sink = (_, m) => logs.Add(m);
+        Loop.Log.Sink = (_, m) => logs.Add(m);
         UIBaseWindow? card = UIManager.Show(WindowID.WindowID_SelectHeJi);
-        UIManager.Hide(WindowID.WindowID_SelectHeJi);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
         UIManager.Show(WindowID.WindowID_SelectHeJi);
 
         Assert.IsType<PlaceholderWindow>(card);
@@ -208,7 +208,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
     public void A_scene_switch_takes_the_windows_with_it_and_the_next_scene_gets_a_fresh_manager()
     {
         var errors = new List<string>();
-        EngineLog.Sink = (level, m) =>
+        Loop.Log.Sink = (level, m) =>
         {
             if (level != EngineLogLevel.Info)
             {
@@ -218,7 +218,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
         Scenes.Register("A", _ => { });
         Scenes.Register("B", _ => { });
         Scenes.Load("A");
-        UIManager first = UIManager.GetInstance();
+        UIManager first = UIManager.GetInstance(ClientRoot.Current);
         UIBaseWindow help = UIManager.Show(WindowID.WindowID_Help)!;
         Manager.ShowMessageBox("x", null, false, false, "确定");
 
@@ -227,7 +227,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
 
         Assert.False(help.Owner.IsAlive);
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
-        Assert.NotSame(first, UIManager.GetInstance());
+        Assert.NotSame(first, UIManager.GetInstance(ClientRoot.Current));
         Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
         Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }

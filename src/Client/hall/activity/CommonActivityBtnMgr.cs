@@ -71,7 +71,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     protected override void OnUpdate()
     {
-        curCheckTime += GameTime.DeltaTime;
+        curCheckTime += Loop.Time.DeltaTime;
         if (curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
             UpdateTreasureDiggingEntrance();
@@ -172,7 +172,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             return;
         }
         chargeIconCount += 1;
-        UserBehavior.CGIReport(104, 1001, []);
+        UserBehavior.CGIReport(Loop.Root, 104, 1001, []);
         ArrangeActivityIcon();
     }
 

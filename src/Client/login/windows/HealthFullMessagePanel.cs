@@ -155,7 +155,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
             bookInfoList = null;
             isClickButton = false;
             Loop.Root.Hubrix?.Logout(false, 0, null);
-            Browser.Open(openLink);
+            Loop.Browser.Open(openLink);
         }, () => isClickButton = false);
     }
 
@@ -199,9 +199,9 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
 
     public void OnGoto()
     {
-        UIManager.Hide(WindowID.WindowID_HealthFullMessageBox);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);
         UIManager.Show(WindowID.WindowID_Health);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_HealthFullMessageBox);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);
 }

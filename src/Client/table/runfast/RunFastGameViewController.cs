@@ -177,7 +177,7 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         // A back key that just closed a window is not also this table's.
-        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
         {
             if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
             {
@@ -529,13 +529,13 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
-        if (!Input.GetMouseButton(0))
+        if (!Loop.Input.GetMouseButton(0))
         {
             ReleaseTouch();
             return;
         }
 
-        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - handRoot.Position.X);
+        DragTo(Loop.Input.MousePosition.X - Screen.DesignWidth / 2f - handRoot.Position.X);
     }
 
     /// <summary>Raises or lowers the card at a slot of the sorted hand.</summary>

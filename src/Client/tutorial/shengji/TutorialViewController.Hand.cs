@@ -448,13 +448,13 @@ public sealed partial class TutorialViewController
             return;
         }
 
-        if (!Input.GetMouseButton(0))
+        if (!Loop.Input.GetMouseButton(0))
         {
             OnReleaseCard();
             return;
         }
 
-        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Transform.Position.X);
+        DragTo(Loop.Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Transform.Position.X);
     }
 
     public void OnReleaseCard()
