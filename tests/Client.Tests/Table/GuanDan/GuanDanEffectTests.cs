@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -108,4 +109,42 @@ public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
     [InlineData(3, 0, -50)]
     public void The_rise_starts_beside_the_seat_it_hit(int seat, float dx, float dy) =>
         Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
+}
+
+/// <summary>The ready marks over the GuanDan seats between hands.</summary>
+public sealed class GuanDanReadyMarksTests : GuanDanScreenTestBase
+{
+    private bool MarksMatchStates() => Enumerable.Range(0, 4).All(s =>
+        View.HandUpShown(s) == (Data.GetUserPlayState(s) == FolvikGameSo.SJ_USER_STATE_GD.SJUS_READY_GD));
+
+    [Fact]
+    public void Before_the_deal_the_ready_seats_carry_a_mark_and_the_deal_takes_them_away()
+    {
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_NOSTART
+            && Enumerable.Range(0, 4).Any(s => View.HandUpShown(s)), 60), "no seat was marked ready; events: " + string.Join(",", Events));
+        Assert.True(MarksMatchStates());
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.HeadAt(0), new System.Numerics.Vector2(Table.Transform.Find("Hands/hand0")!.LocalPosition.X, Table.Transform.Find("Hands/hand0")!.LocalPosition.Y));
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
+        Assert.DoesNotContain(Enumerable.Range(0, 4), s => View.HandUpShown(s));
+    }
+}
+
+/// <summary>The hand's layout by the player's stored choice: a player who never chose gets the columns.</summary>
+public sealed class GuanDanLayoutChoiceTests : GuanDanScreenTestBase
+{
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_deal_lays_the_hand_out_as_the_player_chose(int? stored, bool oneRow)
+    {
+        if (stored is { } v)
+        {
+            FolvikGame.Core.PlayerPrefsHelper.SetInt(Loop.Root, FolvikGame.Table.GuanDan.GuanDanGameViewController.VorHKey, v);
+        }
+
+        SitAndDeal();
+        Assert.Equal(oneRow, View.hand.OneRow);
+    }
 }
