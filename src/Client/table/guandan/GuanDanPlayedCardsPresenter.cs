@@ -49,19 +49,46 @@ internal sealed class GuanDanPlayedCardsPresenter
 
         view.ClearOutCardOnePlayer(seat);
         var sprites = new List<UISprite>();
-        float step = 30;
-        float x0 = seat switch
-        {
-            0 => -(cards.Length - 1) * step,
-            2 => 0,
-            _ => -(cards.Length - 1) * step / 2f,
-        };
         for (int i = 0; i < cards.Length; i++)
         {
-            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i, new Vector2(x0 + i * step, 0)));
+            Vector2 at = OutCardAt(seat, i, cards.Length);
+            // Cards further right and lower lie over the others.
+            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i - (at.Y > 0 ? cards.Length : 0), at));
         }
 
         currentOutCards[seat] = sprites;
+    }
+
+    public const float OutCardStep = 30;
+
+    /// <summary>A side seat's play of more than this many cards takes two rows.</summary>
+    public const int SideRowCards = 7;
+
+    public const float UpperRowRise = 66;
+
+    /// <summary>
+    /// Where card i of a play of n sits at a seat's place: the player's and the partner's plays in one row about
+    /// the place; a side seat's play grows from the seat towards the middle, in two rows above seven cards, the
+    /// lower row holding the larger half (the first cards at the left seat, the last at the right seat).
+    /// </summary>
+    public static Vector2 OutCardAt(int seat, int i, int n)
+    {
+        if (seat is not (0 or 2))
+        {
+            return new Vector2(-(n - 1) * OutCardStep / 2f + i * OutCardStep, 0);
+        }
+
+        int lower = n > SideRowCards ? (n + 1) / 2 : n;
+        if (seat == 2)
+        {
+            return i < lower ? new Vector2(i * OutCardStep, 0) : new Vector2((i - lower) * OutCardStep, UpperRowRise);
+        }
+
+        // The right seat: each row ends at the place, its last card there.
+        int upper = n - lower;
+        return i >= upper
+            ? new Vector2(-(n - 1 - i) * OutCardStep, 0)
+            : new Vector2(-(upper - 1 - i) * OutCardStep, UpperRowRise);
     }
 
     public IReadOnlyList<UISprite> OutCardsOf(int seat) => currentOutCards.TryGetValue(seat, out List<UISprite>? l) ? l : [];

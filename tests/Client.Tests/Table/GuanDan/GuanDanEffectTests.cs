@@ -148,3 +148,35 @@ public sealed class GuanDanLayoutChoiceTests : GuanDanScreenTestBase
         Assert.Equal(oneRow, View.hand.OneRow);
     }
 }
+
+/// <summary>Where a GuanDan play's cards lie at each seat: a side seat's long play takes two rows.</summary>
+public sealed class GuanDanOutCardPlaceTests
+{
+    private static int Row(int seat, int i, int n) => FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(seat, i, n).Y > 0 ? 1 : 0;
+
+    [Theory]
+    [InlineData(2, 9, 5, 4)]
+    [InlineData(0, 9, 5, 4)]
+    [InlineData(2, 7, 7, 0)]
+    [InlineData(0, 7, 7, 0)]
+    [InlineData(1, 10, 10, 0)]
+    [InlineData(3, 10, 10, 0)]
+    [InlineData(2, 8, 4, 4)]
+    public void A_side_seat_wraps_a_play_of_more_than_seven_cards(int seat, int n, int lower, int upper)
+    {
+        Assert.Equal(lower, Enumerable.Range(0, n).Count(i => Row(seat, i, n) == 0));
+        Assert.Equal(upper, Enumerable.Range(0, n).Count(i => Row(seat, i, n) == 1));
+    }
+
+    [Fact]
+    public void The_left_seat_lowers_its_first_cards_and_the_right_seat_its_last_each_row_from_the_seat()
+    {
+        // Left: cards 0-4 below from its place rightwards, 5-8 above.
+        Assert.Equal(new System.Numerics.Vector2(0, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(2, 0, 9));
+        Assert.Equal(new System.Numerics.Vector2(0, 66), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(2, 5, 9));
+        // Right: the last card and the upper row's last card both end at its place.
+        Assert.Equal(new System.Numerics.Vector2(0, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 8, 9));
+        Assert.Equal(new System.Numerics.Vector2(0, 66), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 3, 9));
+        Assert.Equal(new System.Numerics.Vector2(-120, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 4, 9));
+    }
+}
