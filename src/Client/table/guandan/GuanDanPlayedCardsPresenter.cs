@@ -59,37 +59,8 @@ internal sealed class GuanDanPlayedCardsPresenter
         currentOutCards[seat] = sprites;
     }
 
-    public const float OutCardStep = 30;
-
-    /// <summary>A side seat's play of more than this many cards takes two rows.</summary>
-    public const int SideRowCards = 7;
-
-    public const float UpperRowRise = 66;
-
-    /// <summary>
-    /// Where card i of a play of n sits at a seat's place: the player's and the partner's plays in one row about
-    /// the place; a side seat's play grows from the seat towards the middle, in two rows above seven cards, the
-    /// lower row holding the larger half (the first cards at the left seat, the last at the right seat).
-    /// </summary>
-    public static Vector2 OutCardAt(int seat, int i, int n)
-    {
-        if (seat is not (0 or 2))
-        {
-            return new Vector2(-(n - 1) * OutCardStep / 2f + i * OutCardStep, 0);
-        }
-
-        int lower = n > SideRowCards ? (n + 1) / 2 : n;
-        if (seat == 2)
-        {
-            return i < lower ? new Vector2(i * OutCardStep, 0) : new Vector2((i - lower) * OutCardStep, UpperRowRise);
-        }
-
-        // The right seat: each row ends at the place, its last card there.
-        int upper = n - lower;
-        return i >= upper
-            ? new Vector2(-(n - 1 - i) * OutCardStep, 0)
-            : new Vector2(-(upper - 1 - i) * OutCardStep, UpperRowRise);
-    }
+    /// <summary>Where card i of a play of n sits at a seat's place (the climbing tables' shared placing).</summary>
+    public static Vector2 OutCardAt(int seat, int i, int n) => Climbing.ClimbingOutCards.At(seat, i, n);
 
     public IReadOnlyList<UISprite> OutCardsOf(int seat) => currentOutCards.TryGetValue(seat, out List<UISprite>? l) ? l : [];
 

@@ -584,7 +584,11 @@ public sealed partial class RunFastGameViewController : Component
             SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
             if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
             {
-                CardSprite.Row(seatRoot, RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray(), CardSprite.PlayedWidth, 30, Vector2.Zero, 10);
+                int[] codes = RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray();
+                for (int i = 0; i < codes.Length; i++)
+                {
+                    CardSprite.Create(seatRoot, "c" + i, codes[i], CardSprite.PlayedWidth, Climbing.ClimbingOutCards.DepthOf(s, i, codes.Length, 10 + codes.Length), Climbing.ClimbingOutCards.At(s, i, codes.Length));
+                }
             }
 
             Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);

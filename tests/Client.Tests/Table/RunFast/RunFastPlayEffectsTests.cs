@@ -89,6 +89,22 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_side_seats_play_grows_from_its_seat_as_the_shared_placing_puts_it()
+    {
+        Sit();
+        Transform Seat(int s) => Table.Transform.Find("OutCards/seat" + s)!;
+        int Shown() => Enumerable.Range(0, 3).Where(s => s != 1).FirstOrDefault(s => Seat(s).Children.Count() > 0, -1);
+        PlayOut(() => Shown() >= 0 || ResultShown);
+        int seat = Shown();
+        Assert.True(seat >= 0, "no side seat played");
+        Transform[] cards = [.. Seat(seat).Children];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            Assert.Equal(FolvikGame.Table.Climbing.ClimbingOutCards.At(seat, i, cards.Length), At(cards[i]));
+        }
+    }
+
+    [Fact]
     public void A_hand_played_from_the_screen_asks_only_the_voices_of_its_plays_and_passes()
     {
         Sit();
