@@ -22,6 +22,7 @@ public static class RunFastGameScene
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
         return root;
     }
 }
