@@ -148,7 +148,7 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
-        if (!IsSeriesRoom(psd) || _matchSetUp)
+        if (!(IsSeriesRoom(psd) || IsRoomMatch(psd)) || _matchSetUp)
         {
             return;
         }
@@ -168,6 +168,11 @@ public sealed partial class CompetitionGameUI
         {
             wrapper.RegisterMessageHandler<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, false, (_, r) => OnIntroduction(r));
             wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
+        }
+
+        if (IsRoomMatch(psd))
+        {
+            SetUpRoomMatch();
         }
 
         _scoresChanged = OnPlayerStatusSuccess;
@@ -207,6 +212,7 @@ public sealed partial class CompetitionGameUI
             psd.OnDataLayerMessage -= _dataEvents;
         }
 
+        TearDownRoomMatch();
         if (TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
@@ -263,9 +269,14 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
+        if (IsRoomMatch(psd))
+        {
+            OnRoomMatchIntroduction(intro);
+        }
+
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
+        if (IsSeriesRoom(psd) && intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
         {
             // Signed up and waiting: the countdown to the series' start.
             ReqMatchSeries();
@@ -343,6 +354,7 @@ public sealed partial class CompetitionGameUI
         {
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
+            HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
             int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
@@ -691,6 +703,7 @@ public sealed partial class CompetitionGameUI
 
         TickCountdown(dt);
         TickWaitPanel(dt);
+        TickRoomMatch(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {

@@ -1,0 +1,142 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>A challenge or speed match of the lobby, played in its own room of the local hall under the match overlay.</summary>
+public class ChallengeMatchTests : RoomMatchTestBase
+{
+    private const long Start = 1_900_000_000;
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    // Enters the match's room as the lobby's quick entry does and lays the overlay over its table.
+    private (CompetitionGameUI Ui, LocalTableRoom Room) EnterRoom(uint scene)
+    {
+        ServerSeconds = Start;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Assert.Equal(scene, room.Settings.SceneId);
+        Loop.Root.Storage.SceneId = scene;
+        // As the entry's success keeps it: the lobby lists 54243 as a speed match, the others as challenges.
+        Loop.Root.Storage.RoomType = (int)(scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH);
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        ui.BlurCapturer = (_, _) => { };
+        Frames(6);
+        return (ui, room);
+    }
+
+    private void Hand(LocalTableRoom room, int points)
+    {
+        Rooms.HandPoints = (_, _) => points;
+        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
+        Rooms.Settle(room.Settings.RoomId, 1, new LocalHandResult(new long[4], new long[4]), [robots[0], null, robots[1], robots[2]]);
+        Frames(3);
+    }
+
+    // The prize mails of the match rooms, beside the welcome mails every new box holds.
+    private List<(string Title, long Amount)> PrizeMails => LocalHallServices.Mail(Hall!)!.SystemMails(Me).Where(m => LocalRoomCatalog.All.Any(r => r.DealtByHall && m.Title == r.Name + "奖励")).ToList();
+
+    [Theory]
+    [InlineData(51243u, true)]
+    [InlineData(52243u, true)]
+    [InlineData(54243u, false)]
+    public void Entering_signs_the_player_up_and_the_panel_counts_the_field_until_the_start(uint scene, bool button)
+    {
+        var (ui, room) = EnterRoom(scene);
+        // The overlay's introduction found no run and signed up by itself: the room holds one now.
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.NotNull(run);
+        Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
+        Assert.True(ui.RankPanelShown);
+        Assert.True(ui.ShownEnrolled);
+        Assert.Equal(button ? CompetitionGameUI.QuitText : null, ui.SignupButtonText);
+        Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.SignupCountsText);
+        Assert.Contains(ui.AwardRows, r => r.Cup == "first");
+        Assert.True(ui.AwardRows.Count >= CompetitionGameUI.MinAwardRows);
+
+        // Nothing is dealt before the start; the start puts the player in play and the panel gives way.
+        Assert.False(room.InHand);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.False(ui.RankPanelShown);
+    }
+
+    [Fact]
+    public void The_button_withdraws_the_sign_up_and_signs_up_again()
+    {
+        var (ui, room) = EnterRoom(51243);
+        Seconds(0.5);
+        ui.OnRankButton();
+        Frames(4);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.False(ui.ShownEnrolled);
+        Assert.Equal(CompetitionGameUI.SignUpText, ui.SignupButtonText);
+        Assert.Null(ui.SignupCountsText);
+
+        // A second tap within the lock after the redraw is not taken.
+        ui.OnRankButton();
+        Frames(1, 0.01);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Seconds(0.5);
+        ui.OnRankButton();
+        Frames(4);
+        Assert.NotNull(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.Equal(CompetitionGameUI.QuitText, ui.SignupButtonText);
+    }
+
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void Three_won_rounds_crown_the_player_and_the_prize_is_mailed_once(uint scene)
+    {
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        long beans = Hall!.Session!.Beans;
+        for (int round = 1; round < LocalRoomMatch.Rounds; round++)
+        {
+            Hand(room, 5000);
+            Seconds(LocalRoomMatch.WaitSeconds + 1);
+        }
+
+        Hand(room, 5000);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        Assert.Contains("已发送至邮箱", ui.ResultText, StringComparison.Ordinal);
+        // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
+        Assert.Equal(beans, Hall.Session.Beans);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Frames(4);
+        var mail = Assert.Single(PrizeMails);
+        Assert.Equal(LocalRoomMatch.ChampionBeans, mail.Amount);
+        Assert.Equal(room.Settings.Name + "奖励", mail.Title);
+    }
+
+    [Fact]
+    public void A_lost_first_round_with_the_offer_let_run_out_eliminates_the_player_and_mails_nothing()
+    {
+        var (ui, room) = EnterRoom(51243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Hand(room, -5000);
+        Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+        Assert.Empty(PrizeMails);
+        // Out of the match, the player's seat is no longer dealt.
+        Assert.False(room.InHand);
+    }
+}
