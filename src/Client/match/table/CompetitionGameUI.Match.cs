@@ -148,7 +148,7 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
-        if (!(IsSeriesRoom(psd) || IsRoomMatch(psd)) || _matchSetUp)
+        if (!(IsSeriesRoom(psd) || InRoomMatch) || _matchSetUp)
         {
             return;
         }
@@ -170,7 +170,7 @@ public sealed partial class CompetitionGameUI
             wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
         }
 
-        if (IsRoomMatch(psd))
+        if (InRoomMatch)
         {
             SetUpRoomMatch();
         }
@@ -269,7 +269,7 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
-        if (IsRoomMatch(psd))
+        if (InRoomMatch)
         {
             OnRoomMatchIntroduction(intro);
         }
@@ -345,7 +345,7 @@ public sealed partial class CompetitionGameUI
             resultRank = info.iRank;
         }
 
-        bool speed = psd is { isSpeedRoom: true };
+        bool speed = InSpeedRoom;
         if (speed && info.iPlayerStatus is 0 or 1)
         {
             matchStatus = MatchStatus.SIGN_UP;
@@ -356,7 +356,7 @@ public sealed partial class CompetitionGameUI
             matchStatus = MatchStatus.IN_MATCH;
             HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
-            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
+            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {
                 _topTips.Text = MatchTexts.TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
@@ -455,7 +455,7 @@ public sealed partial class CompetitionGameUI
                 _ = new PromotionManager(Progress, info);
                 break;
             default:
-                if (psd is { isSpeedRoom: true })
+                if (InSpeedRoom)
                 {
                     _ = new SpeedPromotionManager(Progress, info);
                 }

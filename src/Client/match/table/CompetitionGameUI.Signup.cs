@@ -45,7 +45,12 @@ public sealed partial class CompetitionGameUI
     /// <summary>The award rows of the panel: place, prize and cup sprite, invisible fillers included.</summary>
     public IReadOnlyList<(string Rank, string Award, string Cup, bool Visible)> AwardRows { get; private set; } = [];
 
-    private static bool IsRoomMatch(PlaySceneData? d) => d is { isChallengeRoom: true } or { isSpeedRoom: true };
+    // The session's room type: the GuanDan and RunFast tables have no ShengJi data layer to ask.
+    private ROOM_TYPE MatchRoom => (ROOM_TYPE)Loop.Root.Storage.RoomType;
+
+    private bool InRoomMatch => MatchRoom is ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.SPEED_MATCH;
+
+    private bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
 
     private MatchItem? Entry => Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(Loop.Root.Storage.SceneId);
 
@@ -124,7 +129,7 @@ public sealed partial class CompetitionGameUI
         _topTips?.Owner.SetActive(false);
         _bottomTips?.Owner.SetActive(false);
         _banner?.Owner.SetActive(false);
-        if (!IsRoomMatch(psd) || _rankPanel is null)
+        if (!InRoomMatch || _rankPanel is null)
         {
             return;
         }
@@ -132,7 +137,7 @@ public sealed partial class CompetitionGameUI
         ShownEnrolled = isEnrolled;
         _rankPanel.SetActive(true);
         // A speed room signs up by itself: no button to press.
-        _rankButton?.SetActive(psd is not { isSpeedRoom: true });
+        _rankButton?.SetActive(!InSpeedRoom);
         _rankTipsLabel?.Owner.SetActive(isEnrolled);
         if (_rankButton is not null)
         {
@@ -264,7 +269,7 @@ public sealed partial class CompetitionGameUI
             panel.SetActive(false);
             _topTips?.Owner.SetActive(true);
             _banner?.Owner.SetActive(true);
-            _bottomTips?.Owner.SetActive(psd is { isChallengeRoom: true });
+            _bottomTips?.Owner.SetActive(MatchRoom == ROOM_TYPE.CHALLENGE_MATCH);
             _scoreLabel?.Owner.SetActive(true);
         }
     }

@@ -10,7 +10,9 @@ public sealed class MatchTable : IMatchTable
 {
     public void Attach(SceneObject table)
     {
-        if (PlaySceneData.Of(table.Loop.Root) is { isOlympicRoom: true } or { isOrvRoom: true } or { isBreakthroughRoom: true } or { isChallengeRoom: true } or { isSpeedRoom: true })
+        // The session's room type, the one the ShengJi data layer reads too: the GuanDan and RunFast tables have none.
+        var room = (ROOM_TYPE)table.Loop.Root.Storage.RoomType;
+        if (room is ROOM_TYPE.OLYMPIC_MATCH or ROOM_TYPE.ORV_ROOM or ROOM_TYPE.BREAKTHROUGH_MATCH or ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.SPEED_MATCH)
         {
             _ = CompetitionGameUI.For(table);
         }
