@@ -664,6 +664,9 @@ public static class QuickEnterGame
         root.Get<RunState>().FeedbackReport(text);
     }
 
+    /// <summary>The full-screen loading a lock query stands behind.</summary>
+    public static SceneObject? FullScreenLoading(ClientRoot root) => CreateFullScreenLoading(root);
+
     private static SceneObject? CreateFullScreenLoading(ClientRoot root)
     {
         var windows = UIManager.GetInstance(root);

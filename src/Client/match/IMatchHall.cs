@@ -9,6 +9,9 @@ public interface IMatchHall
     /// <summary>The room entry of a challenge-style match, by its match id as the scene.</summary>
     void EnterChallenge(uint matchId);
 
+    /// <summary>The hall's lock query for a match room; <paramref name="free"/> runs when the player may enter.</summary>
+    void CheckLockThen(uint matchId, Action free);
+
     /// <summary>Ends the hall's login popup series, when one runs.</summary>
     void EndLoginPopups();
 }
