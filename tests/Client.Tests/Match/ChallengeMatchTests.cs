@@ -114,7 +114,11 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Hand(room, 5000);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
-        Assert.Contains("已发送至邮箱", ui.ResultText, StringComparison.Ordinal);
+        var reward = Assert.Single(ui.ResultRewards);
+        Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
+        // A guest has no messenger to boast to: a challenge offers its rank view and the next match; a speed room the hall.
+        Assert.Equal(scene == 54243 ? [MatchResultOverlay.AcknowledgeText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
+        Assert.Equal(scene == 54243, ui.ResultMailHint);
         // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
         Assert.Equal(beans, Hall.Session.Beans);
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
@@ -138,5 +142,24 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.Empty(PrizeMails);
         // Out of the match, the player's seat is no longer dealt.
         Assert.False(room.InHand);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, ui.resultRank), ui.ResultText);
+
+        // 再来一局 signs up for the next match at once: a fresh run, the panel as signed up.
+        ui.SignUpAgain();
+        Frames(4);
+        Assert.Null(ui.ResultPanel);
+        var next = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.True(next is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
+        Assert.True(ui.RankPanelShown);
+        Assert.True(ui.ShownEnrolled);
     }
+
+    [Theory]
+    [InlineData("0,40000001,5000,Folvik豆;1,243030002,1,门票", "5000@button_icon_bean|门票x1@button_tickets_mini")]
+    [InlineData("0,40000010,20,钻石", "20@button_icon_diamond")]
+    [InlineData("恭喜获得第1名，奖励5000豆已到账", "")]
+    [InlineData("0,abc,1,门票", "")]
+    [InlineData("0,1,1,a;0,2,2,b;0,3,3,c;0,4,4,d", "ax1@button_tickets_mini|bx2@button_tickets_mini|cx3@button_tickets_mini")]
+    public void A_victory_description_lists_its_rewards_or_stays_text(string desc, string laid) =>
+        Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc).Select(r => r.Text + "@" + r.Icon)));
 }

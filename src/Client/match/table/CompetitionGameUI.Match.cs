@@ -793,7 +793,7 @@ public sealed partial class CompetitionGameUI
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
         Loop.Root.Storage.isNoNeedReConnect = true;
-        _result.Show(Transform, info, QuitRoom);
+        _result.Show(Transform, info, ResultActions());
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
@@ -805,6 +805,66 @@ public sealed partial class CompetitionGameUI
             QuitRoom();
             return true;
         });
+    }
+
+    // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
+    private MatchResultOverlay.Actions ResultActions()
+    {
+        if (MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
+        {
+            return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
+        }
+
+        return new MatchResultOverlay.Actions(QuitRoom, MailHint: true, Acknowledge: true);
+    }
+
+    /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
+    public void BackToRankView()
+    {
+        CloseResult();
+        UpdateRankUI(false);
+    }
+
+    /// <summary>Closes the result and signs up for the room's next match.</summary>
+    public void SignUpAgain()
+    {
+        CloseResult();
+        UpdateRankUI(false);
+        RequestEnrollMatch();
+    }
+
+    private void CloseResult()
+    {
+        _result.Close();
+        Loop.Root.Storage.isNoNeedReConnect = false;
+        Phase = MatchPhase.None;
+        matchStatus = MatchStatus.NONE;
+    }
+
+    /// <summary>The result overlay's captions, left to right, while it stands.</summary>
+    public IReadOnlyList<string> ResultButtons => ResultPanel is null ? [] : _result.Buttons;
+
+    public IReadOnlyList<MatchResultOverlay.Reward> ResultRewards => ResultPanel is null ? [] : _result.Rewards;
+
+    public bool ResultMailHint => _result.MailHintShown;
+
+    // Sharing needs a messenger to share to: not for guests nor a PC login.
+    private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
+
+    // The victory goes to the messenger's feed with the match's card.
+    private void ShareVictory()
+    {
+        if (Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
+        {
+            return;
+        }
+
+        var share = MatchDetailsPanel.ShareCard(item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
+            Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
+        if (share is { } s)
+        {
+            Loop.Root.Get<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
+        }
     }
 
     /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>

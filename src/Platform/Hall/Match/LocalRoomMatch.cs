@@ -644,7 +644,8 @@ public sealed class LocalRoomMatch
 
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
     {
-        EndWithResult when run.Prize > 0 && run.Series > 99 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已发送至邮箱",
+        // A room match lists its prizes as entries (index, item, count, name), as the result lays them out.
+        EndWithResult when run.Prize > 0 && run.Series > 99 => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
         EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
         EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
