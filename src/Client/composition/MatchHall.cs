@@ -22,5 +22,8 @@ internal sealed class MatchHall(ClientRoot root) : IMatchHall
         }, matchId);
     }
 
+    public void LockQuery(uint sceneId) =>
+        FolvikGame.Hall.QuickEnterGame.RequestQueryLockStatus(root, null, () => FolvikGame.Hall.EnterRoomLoading.Kill(root), sceneId);
+
     public void EndLoginPopups() => FolvikGame.Hall.PopupsController.Find()?.Terminate();
 }

@@ -87,7 +87,7 @@ public sealed partial class CompetitionGameUI
 
         _rankPanel = MatchUi.Sprite(_matchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, 330), "Atlases/Common", "window_inner", 206).Owner;
         var entry = Entry;
-        _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "ffe9a8", 207);
+        _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "83450a", 207);
         var scroll = new SceneObject("rankScroll");
         scroll.Transform.SetParent(_rankPanel.Transform, keepWorld: false);
         var rows = new List<(string, string, string, bool)>();
@@ -109,13 +109,13 @@ public sealed partial class CompetitionGameUI
                 MatchUi.Sprite(row, "cup", new Vector2(-200, 0), new Vector2(36, 36), "Atlases/Match", cup, 208);
             }
 
-            MatchUi.Label(row, "rank", new Vector2(-90, 0), new Vector2(160, 36), place, 24, "ffffff", 208);
-            MatchUi.Label(row, "award", new Vector2(110, 0), new Vector2(260, 36), prize, 24, "ffe9a8", 208);
+            MatchUi.Label(row, "rank", new Vector2(-90, 0), new Vector2(160, 36), place, 24, "834509", 208);
+            MatchUi.Label(row, "award", new Vector2(110, 0), new Vector2(260, 36), prize, 24, "e0731b", 208);
             rows.Add((place, prize, cup, real));
         }
 
         AwardRows = rows;
-        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -100), new Vector2(520, 34), string.Empty, 22, "ffffff", 207);
+        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -100), new Vector2(520, 34), string.Empty, 22, "834509", 207);
         var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, -140), new Vector2(200, 60), "btn_green", 207);
         _rankButton = button.Owner;
         _rankButtonLabel = MatchUi.Label(_rankButton, "Label", Vector2.Zero, new Vector2(180, 44), SignUpText, 26, "ffffff", 208);
