@@ -162,4 +162,22 @@ public class ChallengeMatchTests : RoomMatchTestBase
     [InlineData("0,1,1,a;0,2,2,b;0,3,3,c;0,4,4,d", "ax1@button_tickets_mini|bx2@button_tickets_mini|cx3@button_tickets_mini")]
     public void A_victory_description_lists_its_rewards_or_stays_text(string desc, string laid) =>
         Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc).Select(r => r.Text + "@" + r.Icon)));
+
+    [Fact]
+    public void A_rebuy_offer_counts_down_in_its_own_window_and_one_let_run_out_is_declined_by_the_client()
+    {
+        var (ui, _) = EnterRoom(51243);
+        var offer = new RspMatchInfo { iMatchSessionID = 4242, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.WaitRebuy };
+        offer.stRoundInfoExt.iRemainTime = 3;
+        ui.OnMatchInfo(offer);
+        Frames(2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Equal(3f, ui.OfferCountdown);
+
+        // Nobody answers: at zero the client declines (operation 2) for the offer's session, and the window goes.
+        Seconds(4);
+        Assert.Contains(Rooms.Log, l => l.StartsWith("points decision 2", StringComparison.Ordinal));
+        Assert.Null(ui.OfferCountdown);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+    }
 }

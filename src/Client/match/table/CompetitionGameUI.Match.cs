@@ -580,7 +580,15 @@ public sealed partial class CompetitionGameUI
         _offerShown = true;
         _toppingUp = false;
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+        // The seconds left stand in the match's own countdown window beside the question.
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
+        {
+            countdown.InitServerTime(OfferSeconds);
+        }
     }
+
+    /// <summary>The countdown window's seconds while the offer stands, else null.</summary>
+    public float? OfferCountdown => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_InMatchTime) is CountDown c ? c.SecondsLeft : null;
 
     /// <summary>
     /// The offer's 确定: with the currency short, a top-up through the store, whose purchase then buys the points
@@ -603,8 +611,37 @@ public sealed partial class CompetitionGameUI
         }
 
         _toppingUp = true;
-        int tab = terms.iRebuyMoneyType == 1 ? (int)FolvikGame.Store.StoreNew.GoodsType.diamond : (int)FolvikGame.Store.StoreNew.GoodsType.coin;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => FolvikGame.Store.ShopModel.ShowShopPanel(tab), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
+    }
+
+    /// <summary>What the top-up buys: the store's first goods of the currency, the one whose price the question named.</summary>
+    public static FolvikGame.Core.Config.GoodsItem? TopUpGoods(IEnumerable<FolvikGame.Core.Config.GoodsItem> goods) => goods.FirstOrDefault();
+
+    // Buys the priced goods itself; its success buys the points while the offer stands (the purchase events).
+    private void TopUp(int moneyType)
+    {
+        var root = Loop.Root;
+        if (moneyType == 1)
+        {
+            if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond")) is { } diamonds)
+            {
+                FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
+                return;
+            }
+        }
+        else if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "coin")) is { } beans)
+        {
+            if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
+            {
+                FolvikGame.Store.StoreNew.ExchangeItem(root, exchange.Query, exchange.Price, beans.Number ?? string.Empty);
+                return;
+            }
+
+            Logger.Log(root, "CompetitionGameUI: no sign-in to buy beans with; the countdown will end the offer");
+            return;
+        }
+
+        Logger.Log(root, "CompetitionGameUI: the store sells nothing for the top-up; the countdown will end the offer");
     }
 
     // The open offer's text follows its countdown, second by second.
@@ -614,8 +651,8 @@ public sealed partial class CompetitionGameUI
         _offerLeft -= dt;
         if (_offerLeft <= 0)
         {
-            // The offer ran out on the client too: the service decides the rest, and says so in its push.
-            CloseRebuy();
+            // The offer ran out: the player's silence is a decline, sent as one; the service's push tells the rest.
+            Decide(false);
             Phase = MatchPhase.Waiting;
             return;
         }
@@ -675,6 +712,7 @@ public sealed partial class CompetitionGameUI
             if (_offerShown)
             {
                 UIManager.GetInstance(Loop.Root).HideMessageBox();
+                UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
             }
         }
 
