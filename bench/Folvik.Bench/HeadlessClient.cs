@@ -19,12 +19,12 @@ public sealed class HeadlessClient : IDisposable
     public HeadlessClient()
     {
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
-        AppPaths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
-        AppPaths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
-        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        StartupProfile.Start();
         _loop = new GameLoop(_clock);
+        _loop.Paths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
+        _loop.Paths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
+        _loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        StartupProfile.Start();
         // As the app's host runs it: scene loads within their share of a frame, preparing aside.
         _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
         _loop.PrepareAside = true;
@@ -39,7 +39,7 @@ public sealed class HeadlessClient : IDisposable
             SceneRenderer.Draw(_graphics);
             _graphics.EndFrame();
         };
-        GameTime.TargetFrameRate = 40;
+        _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
         HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
         {

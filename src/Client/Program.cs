@@ -32,9 +32,9 @@ public static class Program
         var loop = new GameLoop(new SystemClock());
         return AppHost.Run(loop, options, Title, new RaylibBackend(), host =>
         {
-            EngineLog.Sink = ClientLogSink.Write;
-            GameTime.TargetFrameRate = 40;
-            var root = ClientRoot.Current;
+            loop.Log.Sink = ClientLogSink.Write;
+            loop.Time.TargetFrameRate = 40;
+            var root = loop.Root;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
             Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>

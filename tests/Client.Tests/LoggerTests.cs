@@ -10,12 +10,13 @@ public class LoggerTests : ClientTestBase
 {
     private readonly List<string> _hall = new();
     private readonly List<string> _engine = new();
-    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _savedSink;
 
     public LoggerTests()
     {
+        _savedSink = Loop.Log.Sink;
         Logger.Sinks.HallSink = _hall.Add;
-        EngineLog.Sink = (level, text) => _engine.Add(text);
+        Loop.Log.Sink = (level, text) => _engine.Add(text);
     }
 
     [Fact]
@@ -91,13 +92,13 @@ public class LoggerTests : ClientTestBase
     {
         Assert.Equal("todo", new HostCrashCallBack().OnCrashBaseRetEvent(3, 9));
         FolvikGame.Platform.Crash.CrashSdk.Clear();
-        RuptwatchAgent.InitWithAppId("");
-        RuptwatchAgent.RegisterCrashCallback(null);
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("");
+        ClientRoot.Current.Part<RuptwatchAgent>().RegisterCrashCallback(null);
         Assert.Empty(FolvikGame.Platform.Crash.CrashSdk.Calls);
-        RuptwatchAgent.RegisterCrashCallback(new HostCrashCallBack());
-        Assert.Equal("todo", FolvikGame.Sdk.FenwyCrash.RaiseCrashBaseRet(1, 2));
-        RuptwatchAgent.InitWithAppId("app");
-        RuptwatchAgent.InitWithAppId("app");
+        ClientRoot.Current.Part<RuptwatchAgent>().RegisterCrashCallback(new HostCrashCallBack());
+        Assert.Equal("todo", ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().RaiseCrashBaseRet(1, 2));
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("app");
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("app");
         Assert.Single(FolvikGame.Platform.Crash.CrashSdk.Calls, c => c == "InitWithAppId");
     }
 
@@ -105,7 +106,7 @@ public class LoggerTests : ClientTestBase
     public void A_handled_exception_reported_to_the_crash_wrapper_is_recorded_and_logged_without_its_message()
     {
         FolvikGame.Platform.Crash.CrashSdk.Clear();
-        FolvikGame.Sdk.FenwyCrash.ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
+        ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
         Assert.Equal(["ReportException type=4 name=InvalidOperationException stackLines=2"], FolvikGame.Platform.Crash.CrashSdk.Calls);
         Assert.Contains("crash sdk: ReportException type=4 name=InvalidOperationException stackLines=2", _engine);
         Assert.DoesNotContain(_engine.Concat(_hall), l => l.Contains("abc123", StringComparison.Ordinal));
@@ -115,7 +116,7 @@ public class LoggerTests : ClientTestBase
     public void Crash_callbacks_from_the_sdk_thread_reach_listeners_on_the_loop_thread_in_order()
     {
         var heard = new List<(int, bool)>();
-        FolvikGame.Sdk.FenwyCrash.Events.CrashBaseRetEvent += (id, type) =>
+        ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().Events.CrashBaseRetEvent += (id, type) =>
         {
             heard.Add((id, MainThread.IsMainThread));
             return "";
@@ -124,7 +125,7 @@ public class LoggerTests : ClientTestBase
         {
             for (int id = 1011; id <= 1014; id++)
             {
-                FolvikGame.Sdk.FenwyCrash.DeliverNativeCallback(id, 0);
+                ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().DeliverNativeCallback(id, 0);
             }
         });
         sdkThread.Start();
@@ -149,5 +150,5 @@ public class LoggerTests : ClientTestBase
         Assert.Empty(_hall);
     }
 
-    protected override void TearDown() => EngineLog.Sink = _savedSink;
+    protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

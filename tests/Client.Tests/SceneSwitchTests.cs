@@ -109,7 +109,7 @@ public class SceneSwitchTests : ClientTestBase
     public void Returning_to_login_acts_on_the_logout_reason(int reason, bool box, bool withSection, bool opened)
     {
         var web = new FakeWebView();
-        UnionAdapterAPI.UseWebViewService(web);
+        UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         // The packaged document has the section; without it stands for a document that lacks it.
         GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
@@ -133,7 +133,7 @@ public class SceneSwitchTests : ClientTestBase
     public void The_account_removal_without_an_address_opens_nothing()
     {
         var web = new FakeWebView();
-        UnionAdapterAPI.UseWebViewService(web);
+        UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, 4);

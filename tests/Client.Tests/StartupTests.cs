@@ -36,7 +36,7 @@ public class StartupTests : ClientTestBase
         Assert.Equal(expected, components);
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
         Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
-        Assert.Equal(40, GameTime.TargetFrameRate);
+        Assert.Equal(40, Loop.Time.TargetFrameRate);
         Assert.Same(GameManager.Of(Loop.Root), RoutineManager.gameEntry);
     }
 
@@ -107,8 +107,8 @@ public class StartupTests : ClientTestBase
     {
         Frames(3);
         int calls = Loop.Services.Get<DeviceCalls>().RemoveOldOdex;
-        Assert.Equal(DeviceInfo.AppVersion, PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
-        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", DeviceInfo.AppVersion);
+        Assert.Equal(Loop.Device.AppVersion, PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", Loop.Device.AppVersion);
         Assert.Equal(calls, Loop.Services.Get<DeviceCalls>().RemoveOldOdex);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", "9.9.9");
         Assert.Equal(calls + 1, Loop.Services.Get<DeviceCalls>().RemoveOldOdex);

@@ -54,7 +54,7 @@ public class AppPathsTests : EngineTestBase
         Preferences.SetInt("where", 1);
         Preferences.Save();
         var other = Path.Combine(Root, "other");
-        AppPaths.PersistentDataPath = other;
+        Loop.Paths.PersistentDataPath = other;
         Preferences.Reload();
         Assert.False(Preferences.HasKey("where"));
         Preferences.SetInt("where", 2);

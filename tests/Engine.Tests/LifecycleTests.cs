@@ -16,7 +16,7 @@ public class LifecycleTests : EngineTestBase
         o.AddComponent<Hook>().Update = () =>
         {
             var r = o.GetComponent<Probe>()!;
-            if (GameTime.FrameCount == 1)
+            if (Loop.Time.FrameCount == 1)
                 r.StartRoutine(EndOfFrame(_log));
         };
         Add(o);
@@ -168,8 +168,8 @@ public class LifecycleTests : EngineTestBase
     public void A_failing_hook_does_not_stop_the_others()
     {
         var errors = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (level, msg) => { if (level == EngineLogLevel.Error) errors.Add(msg); };
+        var old = Loop.Log.Sink;
+        Loop.Log.Sink = (level, msg) => { if (level == EngineLogLevel.Error) errors.Add(msg); };
         try
         {
             new SceneObject("Bad").AddComponent<Hook>().Update = () => throw new InvalidOperationException("boom");
@@ -181,7 +181,7 @@ public class LifecycleTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = old;
+            Loop.Log.Sink = old;
         }
     }
 

@@ -64,7 +64,7 @@ public class PreferencesTests : EngineTestBase
     public void A_damaged_value_costs_only_itself_and_the_file_is_kept_aside(string content)
     {
         File.WriteAllText(PrefsFile, content);
-        using var log = new WarningLog();
+        using var log = new WarningLog(Loop);
         var warnings = log.Items;
 
         Preferences.Reload();
@@ -91,7 +91,7 @@ public class PreferencesTests : EngineTestBase
     {
         File.WriteAllText(PrefsFile, content);
         File.WriteAllText(PrefsFile + ".bad", "an older damaged file");
-        using var log = new WarningLog();
+        using var log = new WarningLog(Loop);
         var warnings = log.Items;
 
         Preferences.Reload();
@@ -125,7 +125,7 @@ public class PreferencesTests : EngineTestBase
                 Directory.CreateDirectory(PrefsFile);
                 break;
         }
-        using var log = new WarningLog();
+        using var log = new WarningLog(Loop);
         var warnings = log.Items;
 
         var load = Task.Run(() => Preferences.GetInt("a", 5));
@@ -165,10 +165,10 @@ public class PreferencesTests : EngineTestBase
             Directory.CreateDirectory(dir);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         }
-        AppPaths.PersistentDataPath = dir;
+        Loop.Paths.PersistentDataPath = dir;
         try
         {
-            using var log = new WarningLog();
+            using var log = new WarningLog(Loop);
         var warnings = log.Items;
             Preferences.Reload();
             warnings.Clear();
@@ -238,17 +238,23 @@ public class PreferencesTests : EngineTestBase
     /// <summary>The warnings logged while it lives.</summary>
     private sealed class WarningLog : IDisposable
     {
-        private readonly Action<EngineLogLevel, string> _old = EngineLog.Sink;
+        private readonly LoopLog _log;
+        private readonly Action<EngineLogLevel, string> _old;
 
-        public WarningLog() => EngineLog.Sink = (level, message) =>
+        public WarningLog(GameLoop loop)
         {
-            if (level == EngineLogLevel.Warning)
-                Items.Add(message);
-        };
+            _log = loop.Log;
+            _old = _log.Sink;
+            _log.Sink = (level, message) =>
+            {
+                if (level == EngineLogLevel.Warning)
+                    Items.Add(message);
+            };
+        }
 
         public List<string> Items { get; } = new();
 
-        public void Dispose() => EngineLog.Sink = _old;
+        public void Dispose() => _log.Sink = _old;
     }
 
     private static class Native

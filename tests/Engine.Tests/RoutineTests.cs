@@ -41,14 +41,14 @@ public class RoutineTests : EngineTestBase
     [MemberData(nameof(Waits))]
     public void Every_wait_resumes_in_its_frame(string kind, float timeScale, int expectedFrame)
     {
-        GameTime.TimeScale = timeScale;
+        Loop.Time.TimeScale = timeScale;
         var op = new ManualOp();
         var flag = false;
         _host.Update = () =>
         {
-            if (GameTime.FrameCount == 4)
+            if (Loop.Time.FrameCount == 4)
                 flag = true;
-            if (GameTime.FrameCount == 3)
+            if (Loop.Time.FrameCount == 3)
                 op.Finish();
         };
         var resumed = -1;
@@ -71,7 +71,7 @@ public class RoutineTests : EngineTestBase
                 "async-op" => op,
                 _ => throw new ArgumentException(kind),
             };
-            resumed = GameTime.FrameCount;
+            resumed = Loop.Time.FrameCount;
         }
     }
 
@@ -110,7 +110,7 @@ public class RoutineTests : EngineTestBase
     public void End_of_frame_comes_after_late_update_and_render_and_repeats_once_a_frame()
     {
         var log = new List<string>();
-        Loop.Render = () => log.Add($"render{GameTime.FrameCount}");
+        Loop.Render = () => log.Add($"render{Loop.Time.FrameCount}");
         _obj.AddComponent<Probe>().Log = log;
         _host.StartRoutine(EveryEnd());
         Frames(2, Dt);
@@ -123,7 +123,7 @@ public class RoutineTests : EngineTestBase
             while (true)
             {
                 yield return WaitEndOfFrame.Instance;
-                log.Add($"eof{GameTime.FrameCount}");
+                log.Add($"eof{Loop.Time.FrameCount}");
             }
         }
     }
@@ -169,8 +169,8 @@ public class RoutineTests : EngineTestBase
     [Fact]
     public void An_inactive_host_refuses_routines_and_a_failing_routine_ends_alone()
     {
-        var quiet = EngineLog.Sink;
-        EngineLog.Sink = (_, _) => { };
+        var quiet = Loop.Log.Sink;
+        Loop.Log.Sink = (_, _) => { };
         try
         {
             var off = new SceneObject("Off").AddComponent<Hook>();
@@ -188,7 +188,7 @@ public class RoutineTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = quiet;
+            Loop.Log.Sink = quiet;
         }
 
         static IEnumerator Throwing()
@@ -203,8 +203,8 @@ public class RoutineTests : EngineTestBase
     {
         var once = new List<int>();
         var repeat = new List<int>();
-        _host.Invoke("once", () => once.Add(GameTime.FrameCount), 0.25f);
-        _host.InvokeRepeating("tick", () => repeat.Add(GameTime.FrameCount), 0.125f, 0.25f);
+        _host.Invoke("once", () => once.Add(Loop.Time.FrameCount), 0.25f);
+        _host.InvokeRepeating("tick", () => repeat.Add(Loop.Time.FrameCount), 0.125f, 0.25f);
         Assert.True(_host.IsInvoking("once"));
         Frames(6, Dt);
         Assert.Equal([2], once);
@@ -237,10 +237,10 @@ public class RoutineTests : EngineTestBase
     {
         var fired = 0;
         _host.Invoke("x", () => fired++, 0.2f);
-        GameTime.TimeScale = 0;
+        Loop.Time.TimeScale = 0;
         Frames(4, Dt);
         Assert.Equal(0, fired);
-        GameTime.TimeScale = 1;
+        Loop.Time.TimeScale = 1;
         Frames(2, Dt);
         Assert.Equal(1, fired);
     }

@@ -152,8 +152,8 @@ public class SceneStepsTests : EngineTestBase
     public void A_failing_step_is_logged_and_the_steps_after_it_still_build()
     {
         var errors = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (level, msg) => { if (level == EngineLogLevel.Error) errors.Add(msg); };
+        var old = Loop.Log.Sink;
+        Loop.Log.Sink = (level, msg) => { if (level == EngineLogLevel.Error) errors.Add(msg); };
         try
         {
             Scenes.Register("Table", new SceneSteps()
@@ -168,7 +168,7 @@ public class SceneStepsTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = old;
+            Loop.Log.Sink = old;
         }
     }
 

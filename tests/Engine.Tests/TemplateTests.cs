@@ -103,8 +103,8 @@ public class TemplateTests : EngineTestBase
     public void A_broken_template_file_loads_as_none_and_the_error_is_logged()
     {
         var errors = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (level, msg) => errors.Add(msg);
+        var old = Loop.Log.Sink;
+        Loop.Log.Sink = (level, msg) => errors.Add(msg);
         try
         {
             WriteAsset("Prefabs/Broken.tpl.json", "{ \"name\": ");
@@ -113,7 +113,7 @@ public class TemplateTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = old;
+            Loop.Log.Sink = old;
         }
     }
 

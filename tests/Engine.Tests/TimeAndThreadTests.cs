@@ -8,18 +8,18 @@ public class TimeAndThreadTests : EngineTestBase
     public void Frame_time_is_clamped_scaled_and_counted()
     {
         Frame(0.5);
-        Assert.Equal(1, GameTime.FrameCount);
-        Assert.Equal(1f / 3f, GameTime.DeltaTime, 5);
-        Assert.Equal(0.5f, GameTime.RealTimeSinceStartup, 5);
+        Assert.Equal(1, Loop.Time.FrameCount);
+        Assert.Equal(1f / 3f, Loop.Time.DeltaTime, 5);
+        Assert.Equal(0.5f, Loop.Time.RealTimeSinceStartup, 5);
 
-        GameTime.TimeScale = 2;
+        Loop.Time.TimeScale = 2;
         Frame(0.1);
-        Assert.Equal(0.2f, GameTime.DeltaTime, 5);
-        Assert.Equal(0.1f, GameTime.UnscaledDeltaTime, 5);
-        Assert.Equal(1f / 3f + 0.2f, GameTime.Time, 5);
-        Assert.Equal(1f / 3f + 0.1f, GameTime.UnscaledTime, 5);
-        Assert.Equal(2, GameTime.FrameCount);
-        Assert.Throws<ArgumentOutOfRangeException>(() => GameTime.TimeScale = -1);
+        Assert.Equal(0.2f, Loop.Time.DeltaTime, 5);
+        Assert.Equal(0.1f, Loop.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 3f + 0.2f, Loop.Time.Time, 5);
+        Assert.Equal(1f / 3f + 0.1f, Loop.Time.UnscaledTime, 5);
+        Assert.Equal(2, Loop.Time.FrameCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Loop.Time.TimeScale = -1);
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class TimeAndThreadTests : EngineTestBase
         var log = new List<int>();
         MainThread.Post(() =>
         {
-            log.Add(GameTime.FrameCount);
-            MainThread.Post(() => log.Add(GameTime.FrameCount));
+            log.Add(Loop.Time.FrameCount);
+            MainThread.Post(() => log.Add(Loop.Time.FrameCount));
         });
         Frames(2);
         Assert.Equal([1, 2], log);

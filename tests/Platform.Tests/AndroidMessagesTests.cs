@@ -49,7 +49,7 @@ public class AndroidMessagesTests : PlatformTestBase
         var receiver = new SceneObject(AndroidActivity.RootObjectName).AddComponent<OdexReceiver>();
         AndroidActivity.OnCheckRemoveOdexFile();
         Frames(1);
-        Assert.Equal([DeviceInfo.AppVersion], receiver.Got);
+        Assert.Equal([Loop.Device.AppVersion], receiver.Got);
     }
 
     private sealed class OdexReceiver : Component

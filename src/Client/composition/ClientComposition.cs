@@ -86,7 +86,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
-        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root));
+        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root, Engine.GameLoop.Current.Input));
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats(root));
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = () => Hall.ChannelCtrlManager.isClosePemboGroup(root);
@@ -108,7 +108,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall(root));
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey(root));
         // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
-        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
+        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager(root.Get<Sdk.Lanternix.TextureHelper.Tracker>()));
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall(root));
         var lanternix = new Sdk.Lanternix.Game.Lanternix(root);
         root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;

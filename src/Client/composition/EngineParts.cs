@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -11,6 +12,7 @@ internal static class EngineParts
     {
         ArgumentNullException.ThrowIfNull(root);
         // Buttons that need the network say so in the one message box.
-        UIButton.NetworkRefused = () => UIManager.GetInstance(root).ShowMessageBox(UIManager.NetworkErrorText, null, false, false, "确定");
+        // The root is composed within its loop's first call for it, so the current loop is the root's own.
+        GameLoop.Current.Buttons.NetworkRefused = () => UIManager.GetInstance(root).ShowMessageBox(UIManager.NetworkErrorText, null, false, false, "确定");
     }
 }

@@ -70,7 +70,7 @@ public sealed class StandingScene : Component
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
         {
             BackToHall();
         }

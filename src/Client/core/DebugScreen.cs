@@ -23,7 +23,7 @@ public sealed class DebugScreen : Renderer
     protected override void OnUpdate()
     {
         mFrameCount++;
-        long now = (long)(GameTime.RealTimeSinceStartup * 1000.0);
+        long now = (long)(Loop.Time.RealTimeSinceStartup * 1000.0);
         if (mLastFrameTime == 0)
         {
             mLastFrameTime = now;

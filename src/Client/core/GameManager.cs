@@ -77,7 +77,7 @@ public sealed class GameManager : Component
     {
         Loop.Root.Get<GameManagerState>().Instance = this;
         Features.AddManagers(this);
-        GameTime.TargetFrameRate = 40;
+        Loop.Time.TargetFrameRate = 40;
         RoutineManager.Init(this);
         Features.QueryDevice();
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
@@ -91,7 +91,7 @@ public sealed class GameManager : Component
     protected override void OnUpdate()
     {
         // Debug key: plays one message of the Android side, as the device would send it.
-        if (Input.GetKeyDown(Key.F9))
+        if (Loop.Input.GetKeyDown(Key.F9))
         {
             AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", Loop.Root.Get<DeviceFacts>().HasNotchInScreen ? "0" : "1");
         }

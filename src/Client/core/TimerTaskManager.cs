@@ -71,7 +71,7 @@ public sealed class TimerTaskManager : Component
 
     protected override void OnUpdate()
     {
-        _realTime = GameTime.RealTimeSinceStartup;
+        _realTime = Loop.Time.RealTimeSinceStartup;
         foreach (var timer in _addCallBack)
         {
             _timeCallBack[timer.Key] = timer;

@@ -24,7 +24,7 @@ public sealed class VideoPlayerController : Component
             return;
         }
         videoPlayer.PlayOnAwake = false;
-        videoPlayer.Url = AppPaths.StreamingAssetsPath + "/Splash/" + videoFileName;
+        videoPlayer.Url = Loop.Paths.StreamingAssetsPath + "/Splash/" + videoFileName;
         videoPlayer.IsLooping = false;
         videoPlayer.LoopPointReached += OnFinished;
         videoPlayer.Prepared += OnPrepared;

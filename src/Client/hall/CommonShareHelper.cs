@@ -41,6 +41,7 @@ public sealed class CommonShareHelper
     {
         _root = root;
         ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
+        IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
     }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
@@ -301,7 +302,7 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>Whether the messenger app of a package is there; tests set it.</summary>
-    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+    public Func<string, bool> IsAppInstalled { get; set; }
 
     /// <summary>The game data of a reward share: kind, activity, behaviour, sharer, time and check, then each argument.</summary>
     public string ShareGameData(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
@@ -345,11 +346,11 @@ public sealed class CommonShareHelper
         if (done is not null)
         {
             // The caller hears how the share ended, from the answer to this very send.
-            _root.Get<OrbiskShare>().Send(card, channel, true, done);
+            _root.Part<OrbiskShare>().Send(card, channel, true, done);
             return true;
         }
 
-        OrbiskFriend.SendMessage(card, channel);
+        _root.Part<OrbiskFriend>().SendMessage(card, channel);
         return true;
     }
 

@@ -126,7 +126,7 @@ public sealed class HallWakeUp : Component
     /// <summary>Grants the game-centre member status once a login when the app was launched from a messenger's game centre.</summary>
     public static void SetMemberStatus(ClientRoot root)
     {
-        string? extra = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet()?.ExtraJson;
+        string? extra = UnionAdapterAPI.GetAccountService(root)?.GetWakeUpAccountRet()?.ExtraJson;
         if (string.IsNullOrEmpty(extra))
         {
             return;

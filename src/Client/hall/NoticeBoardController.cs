@@ -17,7 +17,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     public sealed class RunState
     {
         /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
-        public Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
+        public Func<ClientRoot, INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
 
         public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.Now;
 
@@ -53,7 +53,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
             return;
         }
 
-        _service = Loop.Root.Get<RunState>().Service();
+        _service = Loop.Root.Get<RunState>().Service(Loop.Root);
         if (_service is null)
         {
             ready(false);

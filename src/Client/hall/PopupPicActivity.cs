@@ -205,7 +205,7 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     public void OnPicClicked()
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.ShowMessageBox(NoNetwork, "确定", null);
             return;

@@ -229,7 +229,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -238,7 +238,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;
@@ -450,7 +450,7 @@ public sealed class Receive : UIBaseWindow
 
     private void Take(bool multiple)
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkErrorText, null, true, false, "确定");
             return;

@@ -318,9 +318,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         _bar = bar.GetComponent<BottomNavigationBar>() ?? bar.AddComponent<BottomNavigationBar>();
         _view.Transform.Find("Main/BottomBar/" + BottomNavigationBar.MoreRowPath)?.Owner.SetActive(false);
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>())));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Playring.PageUrl(Loop.Root.Get<HallPageSettings>())));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Loop.Root, Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Loop.Root, Playring.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(Loop.Root, GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>())));
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Exchange", ShowExchangeCenter);
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Service", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Service")?.Owner.GetComponent<Service>()?.ShowService());
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Tendwell", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Tendwell")?.Owner.GetComponent<Tendwell>()?.TendwellShow());
@@ -405,7 +405,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)
+        if (Loop.Root.Get<NoticeBoardController.RunState>().Service(Loop.Root) is not { } service)
         {
             return;
         }

@@ -22,7 +22,7 @@ public sealed class HealthManager : Component
 
     private void OnReconnect(object[] e) => Loop.Root.Part<HealthSystem>().RequestFKFetchHealthInfo();
 
-    protected override void OnUpdate() => Tick(GameTime.DeltaTime);
+    protected override void OnUpdate() => Tick(Loop.Time.DeltaTime);
 
     public void Tick(float seconds)
     {

@@ -112,7 +112,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.Events.NoticeRetEvent += OnNoticeRetEvent;
+        Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class LoginManager : Component
         Loop.Root.Hubrix?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
+        Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {
@@ -210,10 +210,10 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
-        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
             togSel.OnChange.Add(_ => onToggleValueUpdate());
@@ -283,7 +283,7 @@ public sealed partial class LoginManager : Component
         if (data[0] is System.Text.Json.Nodes.JsonObject obj)
         {
             server = obj["iscloseSaoMa"]?.ToString() ?? "";
-            close = DeviceInfo.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
+            close = Loop.Device.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
         }
         Logger.Log(Loop.Root, "LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
         // A document that arrives after the login began leaves the loading view alone.
@@ -516,7 +516,7 @@ public sealed partial class LoginManager : Component
 
     public void onLogoutButtonClick()
     {
-        UnionAdapterAPI.GetAccountService()?.Logout("", "", false);
+        UnionAdapterAPI.GetAccountService(Loop.Root)?.Logout("", "", false);
         Logger.Log(Loop.Root, "========Logout=====");
     }
 
@@ -611,7 +611,7 @@ public sealed partial class LoginManager : Component
         }
         string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), CurrentPlatform);
 
-        var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
+        var wake = UnionAdapterAPI.GetAccountService(Loop.Root)?.GetWakeUpAccountRet();
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
@@ -712,7 +712,7 @@ public sealed partial class LoginManager : Component
 
     // ---- Notices ----
 
-    private void InitNoticeDate() => OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
+    private void InitNoticeDate() => Loop.Root.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
 
     private long GetCurrentTimestamp()
     {

@@ -360,15 +360,15 @@ public sealed class SettingPanel : UIBaseWindow
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
     private void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
+        LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
 
-    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Settings);
+    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Loop.Root, Settings);
 
-    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Settings.RuleHost, PersonalInfoListPath);
+    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, PersonalInfoListPath);
 
-    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
+    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Loop.Root, Settings);
 
-    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
+    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Loop.Root, Settings);
 
     public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
 

@@ -175,7 +175,7 @@ public sealed partial class CompetitionGameUI : Component
 
     protected override void OnUpdate()
     {
-        TickMatch(GameTime.DeltaTime);
+        TickMatch(Loop.Time.DeltaTime);
         TickStartScreen();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {

@@ -128,7 +128,7 @@ public sealed class MatchItemObject : Component
 
     protected override void OnUpdate()
     {
-        double now = GameTime.UnscaledTime;
+        double now = Loop.Time.UnscaledTime;
         if (now >= _nextTick)
         {
             Tick(DateTime.Now);
@@ -146,7 +146,7 @@ public sealed class MatchItemObject : Component
 
         Set(_start, StartLine(v.StartTime, now));
         TimeSpan left = v.StartTime - now;
-        _nextTick = GameTime.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
+        _nextTick = Loop.Time.UnscaledTime + (left >= TimeSpan.FromHours(1) ? OLYMPIC_STARTTIME_REFRESH_INTERVAL : 1);
         if (left <= TimeSpan.Zero)
         {
             var provider = type == MatchType.Orv ? Loop.Root.Session.Part<Orv.VolatileProvider>() : Loop.Root.Session.Part<VolatileProvider>();

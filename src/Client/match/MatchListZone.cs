@@ -92,7 +92,7 @@ public sealed class MatchListZone : Component
         var back = _rest - Transform.LocalPosition;
         _scroll?.StopMovement();
         _scroll?.MoveRelative(new Vector2(back.X, back.Y));
-        _enableAt = GameTime.UnscaledTime + 0.1;
+        _enableAt = Loop.Time.UnscaledTime + 0.1;
     }
 
     public void AddNew(MatchItem match, int index)
@@ -180,7 +180,7 @@ public sealed class MatchListZone : Component
 
     protected override void OnUpdate()
     {
-        if (_scroll is not null && !_scroll.Enabled && GameTime.UnscaledTime >= _enableAt)
+        if (_scroll is not null && !_scroll.Enabled && Loop.Time.UnscaledTime >= _enableAt)
         {
             _enableAt = double.MaxValue;
             _scroll.Enabled = true;

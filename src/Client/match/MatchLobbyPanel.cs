@@ -167,13 +167,13 @@ public sealed class MatchLobbyPanel : Component
     }
 
     private void RestartRefresh() =>
-        _nextRefresh = olympicListRefreshInterval is { } s ? GameTime.UnscaledTime + s : double.MaxValue;
+        _nextRefresh = olympicListRefreshInterval is { } s ? Loop.Time.UnscaledTime + s : double.MaxValue;
 
     protected override void OnUpdate()
     {
         Loop.Root.Session.Part<VolatileProvider>().ExpireOld();
         Loop.Root.Session.Part<Orv.VolatileProvider>().ExpireOld();
-        if (GameTime.UnscaledTime >= _nextRefresh)
+        if (Loop.Time.UnscaledTime >= _nextRefresh)
         {
             RestartRefresh();
             var type = Loop.Root.Session.Get<MatchState>().Type;

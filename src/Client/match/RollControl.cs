@@ -164,7 +164,7 @@ public sealed class RollControl : Component
             return;
         }
 
-        float dt = GameTime.UnscaledDeltaTime;
+        float dt = Loop.Time.UnscaledDeltaTime;
         if (_pause > 0)
         {
             _pause -= dt;

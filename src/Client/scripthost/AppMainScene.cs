@@ -21,7 +21,7 @@ public sealed class AppMainScene : Component
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Loop.Input.BackPressed)
         {
             LatticorLauncherWrapper.LeaveLatticor(Loop.Root, Loop.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
         }

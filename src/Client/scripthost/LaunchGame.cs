@@ -70,7 +70,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
         var launcher = Loop.Root.Part<DefaultCardLatticorLauncher>();
         launcher.Initialize(this, this);
         launcher.HotComponent?.NotifyHostLaunchFinish();
-        launcher.HotComponent?.NotifyLatticorAssetBundle("2.0.0.34", AppPaths.PersistentDataPath);
+        launcher.HotComponent?.NotifyLatticorAssetBundle("2.0.0.34", Loop.Paths.PersistentDataPath);
         SetField("UinText", "50000");
         SetField("GameIDText", "243");
         SetField("LatticorIDText", GameToLaunch.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -87,7 +87,7 @@ public sealed class LaunchGame : Component, IHostDataSynchronizer, IHostControlC
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Loop.Input.BackPressed)
         {
             Loop.Quit();
         }

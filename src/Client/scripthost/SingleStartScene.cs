@@ -54,7 +54,7 @@ public sealed class SingleStartScene : Component
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Loop.Input.BackPressed)
         {
             Loop.Quit();
             return;

@@ -27,7 +27,7 @@ public sealed class UniApplication : JsBehaviour
     {
         base.OnUpdate();
         Loop.Root.Part<JsEnvManager>().GetJSEnv();
-        Loop.Root.Part<JsEnvManager>().Tick(GameTime.UnscaledDeltaTime * 1000.0);
+        Loop.Root.Part<JsEnvManager>().Tick(Loop.Time.UnscaledDeltaTime * 1000.0);
     }
 
     protected override void OnApplicationPause(bool paused)

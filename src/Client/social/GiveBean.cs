@@ -285,7 +285,7 @@ public sealed class GiveBean : UIBaseWindow
 
     private bool Ready()
     {
-        if (!Network.IsReachable || Wrapper is null)
+        if (!Loop.Network.IsReachable || Wrapper is null)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null);
             return false;

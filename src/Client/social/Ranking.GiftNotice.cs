@@ -72,7 +72,7 @@ public sealed partial class Ranking
             return;
         }
 
-        root.Get<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
+        root.Part<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
         {
             Logger.Log(root, "Ranking: the gift notice ended {0}", outcome);
             if (outcome == ShareOutcome.Shared)

@@ -79,7 +79,7 @@ public sealed partial class Ranking : Component
     private double _dragEnabledAt = double.MaxValue;
 
     /// <summary>Seconds since the last page request; past 1800 the first page is asked again.</summary>
-    public float FlushTime => StartAutoFlush ? (float)(GameTime.RealTimeSinceStartup - _flushFrom) : 0f;
+    public float FlushTime => StartAutoFlush ? (float)(Loop.Time.RealTimeSinceStartup - _flushFrom) : 0f;
 
     private double _flushFrom;
 
@@ -136,7 +136,7 @@ public sealed partial class Ranking : Component
             RequestResetRanking();
         }
 
-        if (GameTime.UnscaledTime >= _dragEnabledAt)
+        if (Loop.Time.UnscaledTime >= _dragEnabledAt)
         {
             _dragEnabledAt = double.MaxValue;
             EnableDraggingScroll();
@@ -230,7 +230,7 @@ public sealed partial class Ranking : Component
         }
 
         StartAutoFlush = true;
-        _flushFrom = GameTime.RealTimeSinceStartup;
+        _flushFrom = Loop.Time.RealTimeSinceStartup;
         NextRankInMiddle = type switch
         {
             FlushType.DOWN => RankingMeta.nRankingEnd,
@@ -268,7 +268,7 @@ public sealed partial class Ranking : Component
         {
             // The rows shown stay; dragging comes back a moment later.
             SetPullTip(PullFailedText);
-            _dragEnabledAt = GameTime.UnscaledTime + 2;
+            _dragEnabledAt = Loop.Time.UnscaledTime + 2;
             return;
         }
 

@@ -195,11 +195,11 @@ public sealed class RequestBean : UIBaseWindow
         {
             if (platform == ZephrelPlatform.Tallyx)
             {
-                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
             }
             else if (platform == ZephrelPlatform.Pembo)
             {
-                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
             }
 
             asked.Add(friend.Uin);

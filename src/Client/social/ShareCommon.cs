@@ -30,7 +30,7 @@ public sealed class ShareCommon : Component
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public Func<ZephrelPlatform, bool> MessengerInstalled => Loop.Root.Get<ShareFacts>().MessengerInstalled;
+    public Func<ZephrelPlatform, bool> MessengerInstalled => platform => Loop.Root.Get<ShareFacts>().MessengerInstalled(Loop.Root, platform);
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
     public Action<string, Action<bool>> Capturer => Loop.Root.Get<ShareFacts>().Capturer;
@@ -53,10 +53,10 @@ public sealed class ShareCommon : Component
 
     public bool lastRequestIsSession { get; private set; }
 
-    internal static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
+    internal static bool DefaultInstalled(ClientRoot root, ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => NubrixCommon.IsTLXInstalled(),
-        ZephrelPlatform.Pembo => NubrixCommon.IsPemboInstalled(),
+        ZephrelPlatform.Tallyx => NubrixCommon.IsTLXInstalled(root),
+        ZephrelPlatform.Pembo => NubrixCommon.IsPemboInstalled(root),
         _ => false,
     };
 
@@ -91,7 +91,7 @@ public sealed class ShareCommon : Component
         string path;
         try
         {
-            string folder = Path.Combine(AppPaths.PersistentDataPath, Folder);
+            string folder = Path.Combine(Loop.Paths.PersistentDataPath, Folder);
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture) + ".png");
         }
@@ -164,7 +164,7 @@ public sealed class ShareCommon : Component
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
         int shareNo = ++_shareNo;
-        Loop.Root.Get<OrbiskShare>().Send(info, channel, isSession, outcome =>
+        Loop.Root.Part<OrbiskShare>().Send(info, channel, isSession, outcome =>
         {
             if (shareNo == _shareNo)
             {

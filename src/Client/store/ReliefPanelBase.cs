@@ -38,7 +38,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
     public bool IsChecked => _isCheck;
 
     /// <summary>A claim runs: the button does nothing until it ends and its 2 s are up.</summary>
-    public bool IsTasking => _taskRunning || GameTime.RealTimeSinceStartup < _taskFreeAt;
+    public bool IsTasking => _taskRunning || Loop.Time.RealTimeSinceStartup < _taskFreeAt;
 
     protected abstract WindowID Id { get; }
 
@@ -165,7 +165,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
         Claim(Extra, () =>
         {
             _taskRunning = false;
-            _taskFreeAt = GameTime.RealTimeSinceStartup + TaskGuardSeconds;
+            _taskFreeAt = Loop.Time.RealTimeSinceStartup + TaskGuardSeconds;
         });
     }
 

@@ -156,7 +156,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
     public void OnGetAward(GiftType type)
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, true, false, StoreNew.ConfirmLabel);
             return;
@@ -169,14 +169,14 @@ public sealed class ShopGiftPanel : Component
         }
 
         CurSelectType = type;
-        if (!isFinishReq && GameTime.UnscaledTime < _unlockAt)
+        if (!isFinishReq && Loop.Time.UnscaledTime < _unlockAt)
         {
             Prompt.Show(TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
         isFinishReq = false;
-        _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
+        _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
             Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;

@@ -95,7 +95,7 @@ public sealed class StoreNewManager : Component
         if (getDiamondSuccess is not null)
         {
             _watching = true;
-            _paidAt = GameTime.UnscaledTime;
+            _paidAt = Loop.Time.UnscaledTime;
             Loop.Root.Get<PlayerEvents>().DiamondChanged += OnDiamondChanged;
         }
 
@@ -124,7 +124,7 @@ public sealed class StoreNewManager : Component
             return;
         }
 
-        if (GameTime.UnscaledTime - _paidAt > ArrivalSeconds)
+        if (Loop.Time.UnscaledTime - _paidAt > ArrivalSeconds)
         {
             GiveUp();
         }
@@ -132,7 +132,7 @@ public sealed class StoreNewManager : Component
 
     protected override void OnUpdate()
     {
-        if (_watching && GameTime.UnscaledTime - _paidAt > ArrivalSeconds)
+        if (_watching && Loop.Time.UnscaledTime - _paidAt > ArrivalSeconds)
         {
             GiveUp();
         }

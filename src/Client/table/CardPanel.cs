@@ -99,7 +99,7 @@ public sealed class CardPanel : Component
 
     protected override void OnUpdate()
     {
-        StepDeal(GameTime.DeltaTime);
+        StepDeal(Loop.Time.DeltaTime);
         StepTouch();
     }
 
@@ -224,7 +224,7 @@ public sealed class CardPanel : Component
         if (down)
         {
             _pressing = true;
-            _pressedAt = Input.MousePosition;
+            _pressedAt = Loop.Input.MousePosition;
             Hand.Press(slot, status);
         }
         else if (_pressing)
@@ -239,11 +239,11 @@ public sealed class CardPanel : Component
     // While the button is held, the card under the pointer extends the touched range.
     private void StepTouch()
     {
-        if (!_pressing || _myCardObj == null || !Input.GetMouseButton(0))
+        if (!_pressing || _myCardObj == null || !Loop.Input.GetMouseButton(0))
         {
             return;
         }
-        Vector2 m = Input.MousePosition;
+        Vector2 m = Loop.Input.MousePosition;
         if (Vector2.Distance(m, _pressedAt) < 4f)
         {
             return;

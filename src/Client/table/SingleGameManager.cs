@@ -83,14 +83,14 @@ public sealed class SingleGameManager : Component
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
         Loop.Root.Get<AppFacts>().IsSingleGame = true;
-        GameTime.TargetFrameRate = 40;
-        _realTime = GameTime.RealTimeSinceStartup;
+        Loop.Time.TargetFrameRate = 40;
+        _realTime = Loop.Time.RealTimeSinceStartup;
     }
 
     protected override void OnUpdate()
     {
-        float now = GameTime.RealTimeSinceStartup;
-        GetPlayerManager(Loop.Root)?.Update(GameTime.DeltaTime, now - _realTime);
+        float now = Loop.Time.RealTimeSinceStartup;
+        GetPlayerManager(Loop.Root)?.Update(Loop.Time.DeltaTime, now - _realTime);
         _realTime = now;
     }
 

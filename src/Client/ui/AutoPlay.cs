@@ -18,7 +18,7 @@ public sealed class AutoPlay : Component
 
     protected override void OnUpdate()
     {
-        if (CanPlay && Input.GetMouseButton(1) && _OutCard?.Invoke() == true)
+        if (CanPlay && Loop.Input.GetMouseButton(1) && _OutCard?.Invoke() == true)
         {
             CanPlay = false;
         }

@@ -35,7 +35,7 @@ public sealed class CountDown : UIBaseWindow
 
     protected override void OnUpdate()
     {
-        _totalTime += GameTime.DeltaTime;
+        _totalTime += Loop.Time.DeltaTime;
         if (_totalTime < 1f)
         {
             return;

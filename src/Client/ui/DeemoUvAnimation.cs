@@ -63,14 +63,14 @@ public sealed class DeemoUvAnimation : Component, ITemplateReadable
         if (fDurationTime > 0)
         {
             // Per frame along the curve, not scaled by the frame's time.
-            float step = scrollCurve.Evaluate(GameTime.Time / fDurationTime);
+            float step = scrollCurve.Evaluate(Loop.Time.Time / fDurationTime);
             offsetX += fScrollSpeedX * step;
             offsetY += fScrollSpeedY * step;
         }
         else
         {
-            offsetX += fScrollSpeedX * GameTime.DeltaTime;
-            offsetY += fScrollSpeedY * GameTime.DeltaTime;
+            offsetX += fScrollSpeedX * Loop.Time.DeltaTime;
+            offsetY += fScrollSpeedY * Loop.Time.DeltaTime;
         }
         foreach (UIMaterial m in Materials())
         {

@@ -23,7 +23,7 @@ public sealed class EntriesEffect : Component
 
     protected override void OnUpdate()
     {
-        _curTime += GameTime.DeltaTime;
+        _curTime += Loop.Time.DeltaTime;
         if (_curTime <= DelateTime || PtrObjects.Length == 0)
         {
             return;

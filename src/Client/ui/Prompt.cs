@@ -197,7 +197,7 @@ public sealed class Prompt : Component
     {
         if (State.WaitTimeLabel != null && State.WaitTime >= 0 && State.WaitTimeLabel.IsAlive && State.WaitTimeLabel.Owner.Transform.IsChildOf(Transform))
         {
-            delayTime -= GameTime.DeltaTime;
+            delayTime -= Loop.Time.DeltaTime;
             if (delayTime <= 0)
             {
                 delayTime = 1;
@@ -207,7 +207,7 @@ public sealed class Prompt : Component
         }
         if (_delay > 0)
         {
-            _delay -= GameTime.DeltaTime;
+            _delay -= Loop.Time.DeltaTime;
             if (_delay <= 0)
             {
                 State.PromptList.Remove(_pos);

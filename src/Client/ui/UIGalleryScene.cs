@@ -23,7 +23,6 @@ public static class UIGalleryScene
                 Localization.LoadJson(language, texts.Text);
             }
         }
-        Localization.Language = "en";
         Template? template = Assets.Load<Template>(TemplatePath);
         if (template == null)
         {
@@ -31,6 +30,8 @@ public static class UIGalleryScene
             return;
         }
         SceneObject root = template.Instantiate();
+        // Switching the language tells the labels just made.
+        root.Loop.Texts.Language = "en";
         root.AddComponent<Driver>();
     }
 
@@ -47,7 +48,7 @@ public static class UIGalleryScene
             _status = Find<UILabel>(t, "Side/Scroll/Status");
             if (Find<UIButton>(t, "Main/Buttons/Normal") is { } normal)
             {
-                normal.ClickDelegates.Add(() => Localization.Language = Localization.Language == "en" ? "zh" : "en");
+                normal.ClickDelegates.Add(() => Loop.Texts.Language = Loop.Texts.Language == "en" ? "zh" : "en");
             }
             if (t.Find("Side/Scroll/View/Grid") is { } grid)
             {

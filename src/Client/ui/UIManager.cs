@@ -131,7 +131,7 @@ public sealed class UIManager : UIManagerBase
         }
         state.Instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
-        UIAnchor.NotchInScreen = Loop.Root.Get<DeviceFacts>().HasNotchInScreen;
+        Loop.ScreenShape.NotchInScreen = Loop.Root.Get<DeviceFacts>().HasNotchInScreen;
         Loop.Root.Need<IWindowTable>().RegisterBehaviours();
         InitWindowManager();
     }
@@ -265,7 +265,7 @@ public sealed class UIManager : UIManagerBase
             return false;
         }
         // A window the same key press just opened (the exit question) stays for the player to answer.
-        bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == GameTime.FrameCount;
+        bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == Loop.Time.FrameCount;
         if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown || top.OnBackKey())
         {
             return true;
@@ -280,26 +280,26 @@ public sealed class UIManager : UIManagerBase
     public int BackClosedFrame { get; private set; } = -1;
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
-    public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != GameTime.FrameCount
+    public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != Loop.Time.FrameCount
         && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
 
     protected override void OnUpdate()
     {
-        if (!Input.BackPressed)
+        if (!Loop.Input.BackPressed)
         {
             return;
         }
         if (BackToOverlay(_overWindows) || CloseTopWindow())
         {
-            BackClosedFrame = GameTime.FrameCount;
+            BackClosedFrame = Loop.Time.FrameCount;
         }
         else if (BackToOverlay(_overlays))
         {
-            BackClosedFrame = GameTime.FrameCount;
+            BackClosedFrame = Loop.Time.FrameCount;
         }
         else if (ScreenBack?.Invoke() == true)
         {
-            BackClosedFrame = GameTime.FrameCount;
+            BackClosedFrame = Loop.Time.FrameCount;
         }
         else if (QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
@@ -377,7 +377,7 @@ public sealed class UIManager : UIManagerBase
                 _shownAtFrame.Remove(gone);
             }
         }
-        _shownAtFrame[window] = GameTime.FrameCount;
+        _shownAtFrame[window] = Loop.Time.FrameCount;
         UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
         if (panel == null)
         {

@@ -44,7 +44,7 @@ public sealed class UpdateNum : Component, ITemplateReadable
     {
         _countTo = v;
         _countFrom = _countCrt;
-        _timeTo = GameTime.Time + timeMax;
+        _timeTo = Loop.Time.Time + timeMax;
         _isJump = bJump;
         if (!bJump)
         {
@@ -59,7 +59,7 @@ public sealed class UpdateNum : Component, ITemplateReadable
         {
             return;
         }
-        float now = GameTime.Time;
+        float now = Loop.Time.Time;
         float t = timeMax > 0 ? Math.Clamp(1f - (_timeTo - now) / timeMax, 0f, 1f) : 1f;
         _countCrt = (long)(_countFrom + (_countTo - _countFrom) * t);
         Show(_countCrt);

@@ -1,29 +1,15 @@
 namespace FolvikGame.Engine;
 
 /// <summary>
-/// The engine's own diagnostics. The client routes them into its logger by replacing <see cref="Sink"/>.
+/// The engine's own diagnostics. They go to the current loop's <see cref="LoopLog.Sink"/>.
 /// </summary>
 public static class EngineLog
 {
-    // Kept by the loop: its app routes the lines into its logger and a fresh loop warns afresh.
-    private sealed class State
-    {
-        public readonly HashSet<string> Once = new(StringComparer.Ordinal);
-        public Action<EngineLogLevel, string> Sink = DefaultSink;
-        public readonly List<string> Notices = new();
-    }
-
     /// <summary>Notices beyond this many wait unseen: the first ones say the most.</summary>
     public const int MaxNotices = 8;
 
-    private static State? Now => GameLoop.CurrentOrNull?.Services.Get<State>();
-
-    /// <summary>Where the current loop's lines go; outside any loop they go to the standard error.</summary>
-    public static Action<EngineLogLevel, string> Sink
-    {
-        get => Now?.Sink ?? DefaultSink;
-        set => (Now ?? throw new InvalidOperationException("No game loop is bound to take a log sink.")).Sink = value;
-    }
+    // Outside any loop the lines go to the standard error.
+    private static LoopLog? Now => GameLoop.CurrentOrNull?.Log;
 
     public static void Info(string message) => Write(EngineLogLevel.Info, message);
 
@@ -91,7 +77,7 @@ public static class EngineLog
         }
     }
 
-    private static void DefaultSink(EngineLogLevel level, string message)
+    internal static void DefaultSink(EngineLogLevel level, string message)
     {
         if (level != EngineLogLevel.Info)
             Console.Error.WriteLine($"[{level}] {message}");

@@ -45,6 +45,8 @@ public sealed class GameLoop
         ActiveScene = new Scene("", isLoaded: true);
         KeptScene = new Scene("KeptAcrossScenes", isLoaded: true);
         Paths = new LoopPaths();
+        Time = new LoopTime(this);
+        Input = new LoopInput(this);
         MakeCurrent();
     }
 
@@ -98,6 +100,23 @@ public sealed class GameLoop
     public LoopPaths Paths { get; }
 
     public IClock Clock { get; }
+
+    /// <summary>The frame time of this loop: deltas, frame count, time scale and frame-rate cap.</summary>
+    public LoopTime Time { get; }
+
+    /// <summary>The device's input as this loop's app reads it.</summary>
+    public LoopInput Input { get; }
+
+    /// <summary>The device's identity, system language and the app's version.</summary>
+    public LoopDevice Device => Services.Get<LoopDevice>();
+
+    public LoopNetwork Network => Services.Get<LoopNetwork>();
+
+    /// <summary>Opens web addresses for this loop's app.</summary>
+    public LoopBrowser Browser => Services.Get<LoopBrowser>();
+
+    /// <summary>Where this loop's engine lines go, and the notices waiting for its player.</summary>
+    public LoopLog Log => Services.Get<LoopLog>();
 
     /// <summary>Objects that live as long as this loop (the app's root among them).</summary>
     public LoopServices Services { get; } = new();

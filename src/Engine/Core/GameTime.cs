@@ -1,43 +1,19 @@
 namespace FolvikGame.Engine;
 
-/// <summary>The current loop's frame time.</summary>
+/// <summary>The current loop's frame time, for code that has no loop of its own at hand; a component reads <c>Loop.Time</c>.</summary>
 public static class GameTime
 {
-    /// <summary>Scaled seconds of the last frame, clamped against stalls.</summary>
-    public static float DeltaTime => (float)GameLoop.Current.deltaTime;
+    private static LoopTime Now => GameLoop.Current.Time;
 
-    public static float UnscaledDeltaTime => (float)GameLoop.Current.unscaledDeltaTime;
+    public static float DeltaTime => Now.DeltaTime;
 
-    /// <summary>Scaled seconds since the loop started, as of the current frame.</summary>
-    public static float Time => (float)GameLoop.Current.time;
+    public static float UnscaledDeltaTime => Now.UnscaledDeltaTime;
 
-    public static float UnscaledTime => (float)GameLoop.Current.unscaledTime;
+    public static float Time => Now.Time;
 
-    /// <summary>Raw clock seconds since the loop started, read live.</summary>
-    public static float RealTimeSinceStartup => (float)GameLoop.Current.RealTimeSinceStartup;
+    public static float UnscaledTime => Now.UnscaledTime;
 
-    public static int FrameCount => GameLoop.Current.frameCount;
+    public static float RealTimeSinceStartup => Now.RealTimeSinceStartup;
 
-    public static float TimeScale
-    {
-        get => (float)GameLoop.Current.timeScale;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            GameLoop.Current.timeScale = value;
-        }
-    }
-
-    /// <summary>Frames a second the window loop aims at; 0 means uncapped.</summary>
-    public static int TargetFrameRate
-    {
-        get => GameLoop.Current.TargetFrameRate;
-        set => GameLoop.Current.TargetFrameRate = value;
-    }
-
-    public static float MaximumDeltaTime
-    {
-        get => (float)GameLoop.Current.MaximumDeltaTime;
-        set => GameLoop.Current.MaximumDeltaTime = value;
-    }
+    public static int FrameCount => Now.FrameCount;
 }

@@ -7,20 +7,12 @@ public enum Reachability
     Lan,
 }
 
-/// <summary>Network reachability as the client sees it; a desktop counts as LAN. Tests set it.</summary>
+/// <summary>The current loop's network reachability (<see cref="GameLoop.Network"/>).</summary>
 public static class Network
 {
-    // Kept by the loop, so a test that cuts its network leaves the next one's alone.
-    private sealed class State
-    {
-        public Reachability Reachability = Reachability.Lan;
-    }
+    private static LoopNetwork Now => GameLoop.Current.Network;
 
-    public static Reachability Reachability
-    {
-        get => GameLoop.Current.Services.Get<State>().Reachability;
-        set => GameLoop.Current.Services.Get<State>().Reachability = value;
-    }
+    public static Reachability Reachability => Now.Reachability;
 
-    public static bool IsReachable => Reachability != Reachability.None;
+    public static bool IsReachable => Now.IsReachable;
 }

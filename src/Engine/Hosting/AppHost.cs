@@ -66,7 +66,7 @@ public sealed class AppHost
         }
         if (options.DataDir is not null)
         {
-            AppPaths.PersistentDataPath = Path.GetFullPath(options.DataDir);
+            loop.Paths.PersistentDataPath = Path.GetFullPath(options.DataDir);
         }
         IGraphics graphics;
         try
@@ -99,7 +99,7 @@ public sealed class AppHost
 
     private int RunLoop(Action<AppHost> setup)
     {
-        Input.Reset(_backend?.CreateInput() ?? new ScriptedInput());
+        Loop.Input.Reset(_backend?.CreateInput() ?? new ScriptedInput());
         Audio.Use(_backend?.OpenAudio() ?? new SilentAudioBackend());
         Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg", ".gif", ".bmp", ".tga"], path => Graphics.LoadTexture(path));
         Assets.RegisterLoader<AudioClip>([".wav", ".ogg", ".mp3", ".flac"], path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
@@ -141,7 +141,7 @@ public sealed class AppHost
             }
             ViewTransform view = Screen.Update(Graphics.Width, Graphics.Height);
             Graphics.View = view;
-            Input.BeginFrame(view);
+            Loop.Input.BeginFrame(view);
             Loop.RunFrame();
             Audio.Update();
             FramesRun++;
@@ -172,7 +172,7 @@ public sealed class AppHost
     /// <summary>Holds each frame to the target rate.</summary>
     private void Pace(Stopwatch clock)
     {
-        int fps = GameTime.TargetFrameRate;
+        int fps = Loop.Time.TargetFrameRate;
         if (fps <= 0)
         {
             clock.Restart();
@@ -184,7 +184,7 @@ public sealed class AppHost
         while (left > 0.003)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(0.002, left - 0.001)));
-            Input.Source.Pump();
+            Loop.Input.Source.Pump();
             left = frame - clock.Elapsed.TotalSeconds;
         }
         while (clock.Elapsed.TotalSeconds < frame)

@@ -57,5 +57,7 @@ public static class Cursor
     }
 
     /// <summary>Back to the system cursor, as at start.</summary>
-    public static void Reset() => GameLoop.Current.Services.Set(new State());
+    public static void Reset() => Reset(GameLoop.Current);
+
+    internal static void Reset(GameLoop loop) => loop.Services.Set(new State());
 }

@@ -2,150 +2,55 @@ using System.Numerics;
 
 namespace FolvikGame.Engine;
 
-/// <summary>
-/// Input of the current frame: the mouse as touch (left button is finger 0), hover, the right button, keys,
-/// Escape as the back key, typed text and the clipboard. Positions are in design units.
-/// </summary>
+/// <summary>The current loop's input (<see cref="GameLoop.Input"/>), for code with no loop at hand; a component reads <c>Loop.Input</c>.</summary>
 public static class Input
 {
     /// <summary>How far (design units) a press may travel and still count as a click.</summary>
     public const float ClickSlop = 12f;
 
-    // The device's input as the current loop's app sees it: a fresh loop (a test) starts with nothing pressed.
-    private sealed class State
-    {
-        public readonly InputSnapshot Polled = new();
-        public readonly InputSnapshot Previous = new();
-        public IInputSource Source = new ScriptedInput();
-        public Vector2 PressOrigin;
-        public bool Dragging;
-        public Vector2 MousePosition;
-        public Vector2 MouseDelta;
-        public string InputString = string.Empty;
-        public bool Clicked;
-    }
+    private static LoopInput Now => GameLoop.Current.Input;
 
-    private static State Now => GameLoop.Current.Services.Get<State>();
+    public static IInputSource Source => Now.Source;
 
-    private static InputSnapshot Polled => Now.Polled;
-
-    private static InputSnapshot Previous => Now.Previous;
-
-    public static IInputSource Source
-    {
-        get => Now.Source;
-        set => Now.Source = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    /// <summary>Pointer position in design units.</summary>
     public static Vector2 MousePosition => Now.MousePosition;
 
     public static Vector2 MouseDelta => Now.MouseDelta;
 
-    public static bool MouseInside => Polled.MouseInside;
+    public static bool MouseInside => Now.MouseInside;
 
-    public static float ScrollDelta => Polled.Wheel;
+    public static float ScrollDelta => Now.ScrollDelta;
 
     public static string InputString => Now.InputString;
 
-    public static bool GetMouseButton(int button) => InRange(button) && Polled.Buttons[button];
+    public static bool GetMouseButton(int button) => Now.GetMouseButton(button);
 
-    public static bool GetMouseButtonDown(int button) => InRange(button) && Polled.Buttons[button] && !Previous.Buttons[button];
+    public static bool GetMouseButtonDown(int button) => Now.GetMouseButtonDown(button);
 
-    public static bool GetMouseButtonUp(int button) => InRange(button) && !Polled.Buttons[button] && Previous.Buttons[button];
+    public static bool GetMouseButtonUp(int button) => Now.GetMouseButtonUp(button);
 
-    /// <summary>The left button went up this frame close to where it went down.</summary>
     public static bool Clicked => Now.Clicked;
 
-    /// <summary>The left button is held and the pointer has left the click slop.</summary>
-    public static bool IsDragging => Now.Dragging;
+    public static bool IsDragging => Now.IsDragging;
 
-    public static Vector2 PressPosition => Now.PressOrigin;
+    public static Vector2 PressPosition => Now.PressPosition;
 
-    public static bool GetKey(Key key) => Polled.KeysDown.Contains(key);
+    public static bool GetKey(Key key) => Now.GetKey(key);
 
-    public static bool GetKeyDown(Key key) => Polled.KeysDown.Contains(key) && !Previous.KeysDown.Contains(key);
+    public static bool GetKeyDown(Key key) => Now.GetKeyDown(key);
 
-    public static bool GetKeyUp(Key key) => !Polled.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
+    public static bool GetKeyUp(Key key) => Now.GetKeyUp(key);
 
-    public static bool AnyKeyDown => Polled.KeysDown.Except(Previous.KeysDown).Any() || GetMouseButtonDown(0) || GetMouseButtonDown(1);
+    public static bool AnyKeyDown => Now.AnyKeyDown;
 
-    /// <summary>The phone's back key.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape);
+    public static bool BackPressed => Now.BackPressed;
 
-    public static int TouchCount => Polled.Buttons[0] || Previous.Buttons[0] ? 1 : 0;
+    public static int TouchCount => Now.TouchCount;
 
-    public static Touch GetTouch(int index)
-    {
-        if (index != 0 || TouchCount == 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(index));
-        }
-        TouchPhase phase = GetMouseButtonDown(0) ? TouchPhase.Began
-            : GetMouseButtonUp(0) ? TouchPhase.Ended
-            : MouseDelta != Vector2.Zero ? TouchPhase.Moved
-            : TouchPhase.Stationary;
-        return new Touch(0, MousePosition, MouseDelta, phase);
-    }
+    public static Touch GetTouch(int index) => Now.GetTouch(index);
 
-    public static string Clipboard
-    {
-        get => Now.Source.Clipboard;
-        set => Now.Source.Clipboard = value ?? string.Empty;
-    }
+    public static string Clipboard => Now.Clipboard;
 
-    /// <summary>Reads the source for a new frame; the host calls it once before the frame runs.</summary>
-    public static void BeginFrame(ViewTransform view)
-    {
-        State s = Now;
-        s.Previous.CopyFrom(s.Polled);
-        Vector2 before = s.MousePosition;
-        s.Source.Poll(s.Polled);
-        KeepShortPresses(s.Polled, s.Previous);
-        s.MousePosition = view.ToDesign(s.Polled.MousePosition);
-        s.MouseDelta = s.MousePosition - before;
-        s.InputString = s.Polled.Typed.ToString();
-        if (GetMouseButtonDown(0))
-        {
-            s.PressOrigin = s.MousePosition;
-            s.Dragging = false;
-        }
-        if (s.Polled.Buttons[0] && !s.Dragging && Vector2.Distance(s.PressOrigin, s.MousePosition) > ClickSlop)
-        {
-            s.Dragging = true;
-        }
-        s.Clicked = GetMouseButtonUp(0) && !s.Dragging;
-        if (!s.Polled.Buttons[0] && !s.Previous.Buttons[0])
-        {
-            s.Dragging = false;
-        }
-    }
+    public static void BeginFrame(ViewTransform view) => Now.BeginFrame(view);
 
-    /// <summary>Forgets all state and reads <paramref name="source"/> from now on; the host calls it at start.</summary>
-    public static void Reset(IInputSource? source = null)
-    {
-        GameLoop.Current.Services.Set(new State { Source = source ?? new ScriptedInput() });
-        Cursor.Reset();
-    }
-
-    // A press released before the frame polled it is shown held for this frame, so the next frame sees it go up.
-    private static void KeepShortPresses(InputSnapshot now, InputSnapshot before)
-    {
-        for (int b = 0; b < now.Buttons.Length; b++)
-        {
-            if (now.Pressed[b] && !now.Buttons[b] && !before.Buttons[b])
-            {
-                now.Buttons[b] = true;
-            }
-        }
-        foreach (Key key in now.KeysPressed)
-        {
-            if (!before.KeysDown.Contains(key))
-            {
-                now.KeysDown.Add(key);
-            }
-        }
-    }
-
-    private static bool InRange(int button) => button >= 0 && button < 3;
+    public static void Reset(IInputSource? source = null) => Now.Reset(source);
 }

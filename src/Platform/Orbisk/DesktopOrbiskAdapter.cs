@@ -681,7 +681,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         }
         try
         {
-            Input.Clipboard = link;
+            GameLoop.Current.Input.Clipboard = link;
         }
         catch (Exception e)
         {

@@ -41,7 +41,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public BackflowTests()
     {
         Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         SignIn();
         if (GameManager.GetConfigManager() is not { } provider)
         {

@@ -142,7 +142,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void A_view_that_ends_offline_is_delivered_at_the_reconnection()
     {
         Reach("exposed");
-        Network.Reachability = Reachability.None;
+        Loop.Network.Reachability = Reachability.None;
         try
         {
             Send("incomplete");
@@ -151,7 +151,7 @@ public sealed class RewardAdTests : WindowTestBase
         }
         finally
         {
-            Network.Reachability = Reachability.Lan;
+            Loop.Network.Reachability = Reachability.Lan;
         }
 
         EventCenter.RaiseEvent(EventID.Event_NotifyReconnetSucceed, []);

@@ -201,7 +201,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     public void Only_a_share_that_went_through_opens_the_days_join(int method, int retCode, bool joined)
     {
         Open();
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + retCode + "}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":" + method + ",\"retCode\":" + retCode + "}");
         Settle(30);
         var reports = LocalHallServices.Welfare(Hall!)!.Reports;
         Assert.Equal(joined, reports.Contains((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig)));
@@ -213,7 +213,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         Open();
         UIManager.Hide(WindowID.WindowID_MammonPanle);
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":211,\"retCode\":0}");
         Settle(30);
         Assert.DoesNotContain((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig), LocalHallServices.Welfare(Hall)!.Reports);
     }

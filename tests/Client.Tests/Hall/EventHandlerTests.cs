@@ -227,16 +227,16 @@ public class EventHandlerTests : HallTestBase
         Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>().Factory = () => adapter;
         try
         {
-            UnionAdapterAPI.Init();
+            UnionAdapterAPI.Init(ClientRoot.Current);
             Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
             Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
 
             var field = typeof(OrbiskAccountService).GetField(nameof(OrbiskAccountService.LoginResultEvents),
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            var listeners = (Delegate?)field!.GetValue(Loop.Root.Get<OrbiskAccountService>());
+            var listeners = (Delegate?)field!.GetValue(Loop.Root.Part<OrbiskAccountService>());
             Assert.Equal(1, listeners!.GetInvocationList().Count(d => d.Method.Name == nameof(HubrixEventHandler.OnRefreshLoginEvent)));
 
-            FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":10101,\"retCode\":16}");
+            FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet(Loop.Root, "{\"methodNameID\":10101,\"retCode\":16}");
             Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.ShownAt(Loop.Root)[^1].Text);
         }
         finally

@@ -19,7 +19,7 @@ public abstract class HallTestBase : IDisposable
         DownloadDir = Path.Combine(Root, "files");
         Clock = new ManualClock();
         Loop = new GameLoop(Clock);
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
         _requests = HallRequestTap.Install(Loop.Root);
@@ -63,7 +63,7 @@ public abstract class HallTestBase : IDisposable
     /// </summary>
     protected void ResetTableRun(int seed)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
         Loop.Root.NewSession();
         FolvikGame.Table.Data.TableSession.Reset(Loop.Root);
@@ -112,7 +112,7 @@ public abstract class HallTestBase : IDisposable
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());
         try
         {

@@ -182,7 +182,7 @@ public class RegistryTests : HallTestBase
     [Fact]
     public void Without_network_only_an_untyped_registration_with_a_fail_callback_fails_at_once()
     {
-        Network.Reachability = Reachability.None;
+        Loop.Network.Reachability = Reachability.None;
         int fails = 0;
         int calls = 0;
 

@@ -110,7 +110,7 @@ public class WrapperRequestTests : HallTestBase
     public void Being_online_follows_the_network_type(int apn, bool reachable, bool online)
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = apn;
-        FolvikGame.Engine.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
+        Loop.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
 
         Assert.Equal(online, HubrixWrapper.IsConnectNetwork());
     }

@@ -20,7 +20,7 @@ public sealed class FriendRoomInviteTests : HallFixture
 
     public FriendRoomInviteTests()
     {
-        _invite = new PGInviteFriends(Loop.Root) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
+        _invite = new PGInviteFriends(Loop.Root, Loop.Input) { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
         Loop.Root.Get<HallPageSettings>().GameCentreHost = "https://games.example";
         Loop.Root.Get<HallPageSettings>().PemboAppId = "app 1";

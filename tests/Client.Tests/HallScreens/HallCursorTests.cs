@@ -11,7 +11,7 @@ public sealed class HallCursorTests : HallFixture
     [Fact]
     public void Started_it_shows_the_packaged_picture_and_a_screen_can_switch_back_to_the_system_arrow()
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
         Step();
         GHMouseCursor cursor = GHMouseCursor.Of(Loop.Root) ?? throw new InvalidOperationException("no cursor");

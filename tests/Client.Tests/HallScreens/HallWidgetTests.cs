@@ -15,7 +15,7 @@ namespace FolvikGame.Tests.HallScreens;
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly Func<string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
+    private readonly Func<ClientRoot, string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
 
     void IDisposable.Dispose()
     {
@@ -179,10 +179,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => channel;
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl(Loop.Root, "12;;34".Split(';'), "test"));
         Assert.False(ChannelCtrlManager.IsChannelCtrl(Loop.Root, null, "test"));
-        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => "x9";
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => "x9";
         Assert.True(ChannelCtrlManager.IsChannelCtrl(Loop.Root, ["0"], "test"));
     }
 

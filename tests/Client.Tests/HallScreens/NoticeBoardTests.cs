@@ -19,7 +19,7 @@ public class NoticeBoardTests : HallFixture
     {
         Loop.Root.Storage.Uin = 10001;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
         Loop.Root.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 

@@ -15,7 +15,7 @@ public class PopupSeriesTests : HallFixture
     public PopupSeriesTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 

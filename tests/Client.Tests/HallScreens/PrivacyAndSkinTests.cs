@@ -100,7 +100,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     [Fact]
     public void A_bought_skin_dresses_the_hall_in_its_packaged_picture_and_the_default_takes_it_off()
     {
-        FolvikGame.Engine.AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.StoreConfig
         {
             SceneSkinItems = [new FolvikGame.Core.Config.SceneSkinItemInfo { ItemID = "243040003", ItemFileName = "skin_qinghua.png" }],

@@ -16,17 +16,18 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The play-time agreement and the reading books, through the windows and the local hall's health service.</summary>
 public class HealthAgreementHallTests : LocalHallLoginTestBase
 {
-    private readonly Func<Uri, bool> _opener = Browser.Opener;
+    private readonly Func<Uri, bool> _opener;
     private readonly List<Uri> _opened = new();
     private readonly LocalHealthService _service;
     private DateTime _now = new(2026, 5, 6, 14, 0, 0, DateTimeKind.Local);
 
     public HealthAgreementHallTests()
     {
+        _opener = Loop.Browser.Opener;
         _service = LocalHallServices.Health(Hall!)!;
         _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
         Loop.Root.Part<HealthSystem>().Now = () => _now;
-        Browser.Opener = uri =>
+        Loop.Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
@@ -38,7 +39,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
 
     protected override void TearDown()
     {
-        Browser.Opener = _opener;
+        Loop.Browser.Opener = _opener;
         base.TearDown();
     }
 

@@ -58,7 +58,7 @@ public class HealthShareTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         HealthShare card = Open();
         var seen = new List<(bool Shares, bool Qr)>();
-        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = (_, _) => true;
         // The frame is drawn but not written: the card comes back all the same.
         Loop.Root.Get<ShareFacts>().Capturer = (_, done) => done(false);
         card.Share!.CheckShare(true, () =>

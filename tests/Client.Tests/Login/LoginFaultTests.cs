@@ -18,7 +18,7 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void A_login_callback_answers_once_and_a_later_wake_up_result_starts_nothing()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<AccountService>().Init();
         var codes = new List<int>();
         Loop.Root.Part<AccountService>().AutoLogin(r => codes.Add(r.RetCode));
@@ -37,7 +37,7 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void Running_the_service_set_up_again_keeps_one_subscription_and_the_qr_extra_for_tallyx_without_the_app()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<AccountService>().Init();
         Loop.Root.Part<AccountService>().Init();
         int calls = 0;

@@ -11,14 +11,15 @@ namespace FolvikGame.Tests.Login;
 public class ReadingBookTests : ClientTestBase
 {
     private static readonly DateTime Today = new(2026, 5, 6, 14, 0, 0, DateTimeKind.Local);
-    private readonly Func<Uri, bool> _opener = Browser.Opener;
+    private readonly Func<Uri, bool> _opener;
     private readonly List<Uri> _opened = new();
 
     public ReadingBookTests()
     {
+        _opener = Loop.Browser.Opener;
         RegisterHall();
         Loop.Root.Part<HealthSystem>().Now = () => Today;
-        Browser.Opener = uri =>
+        Loop.Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
@@ -27,7 +28,7 @@ public class ReadingBookTests : ClientTestBase
 
     protected override void TearDown()
     {
-        Browser.Opener = _opener;
+        Loop.Browser.Opener = _opener;
         base.TearDown();
     }
 

@@ -153,15 +153,15 @@ public class HubrixRoutesTests : ClientTestBase
     public void A_request_type_without_a_server_is_logged_and_dropped()
     {
         var lines = new List<string>();
-        var saved = EngineLog.Sink;
-        EngineLog.Sink = (_, text) => lines.Add(text);
+        var saved = Loop.Log.Sink;
+        Loop.Log.Sink = (_, text) => lines.Add(text);
         try
         {
             Assert.Equal(0, HubrixWrapper.Route(new DateTime(2026, 1, 1)));
         }
         finally
         {
-            EngineLog.Sink = saved;
+            Loop.Log.Sink = saved;
         }
 
         Assert.Contains(lines, l => l.Contains("DateTime has no route", StringComparison.Ordinal));

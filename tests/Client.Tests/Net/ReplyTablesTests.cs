@@ -76,9 +76,9 @@ public class ReplyTablesTests
             .Add(json => read.Add("a" + json), 1, 2)
             .Add(json => read.Add("b" + json), [3]);
 
-        Assert.True(table.Dispatch(2, "x"));
-        Assert.True(table.Dispatch(3, "y"));
-        Assert.False(table.Dispatch(4, "z"));
+        Assert.True(table.Dispatch(ClientRoot.Current, 2, "x"));
+        Assert.True(table.Dispatch(ClientRoot.Current, 3, "y"));
+        Assert.False(table.Dispatch(ClientRoot.Current, 4, "z"));
         Assert.Equal(["ax", "by"], read);
     }
 

@@ -74,7 +74,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_counts_as_done_only_when_the_service_says_so(bool answer, string heard)
     {
         var sharer = new Sharer(answer);
-        ShareManager.Register(sharer);
+        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
         Launcher.LaunchingGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
@@ -91,7 +91,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_picture_outside_the_games_folder_is_not_passed_on(string thumb)
     {
         var sharer = new Sharer(true);
-        ShareManager.Register(sharer);
+        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
 
         Script("host.share({ thumpath: '" + thumb + "' }, ok => record(String(ok)))");
 
@@ -109,10 +109,10 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     [Fact]
     public void The_network_observer_hears_a_change_only_at_a_sample_and_only_when_set()
     {
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         var device = new ScriptDevice();
         device.update();
-        Network.Reachability = Reachability.Mobile;
+        Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < ScriptDevice.NetworkSampleCalls; i++)
         {
             device.update();
@@ -122,9 +122,9 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
 
         Script("host.device.setNetworkChangeOb((was, now) => record(was + '>' + now))");
         var scripted = ((ScriptHostApi)Manager.GetJSEnv().HostObject.ToObject()!).device;
-        Network.Reachability = Reachability.Lan;
+        Loop.Network.Reachability = Reachability.Lan;
         scripted.update();
-        Network.Reachability = Reachability.Mobile;
+        Loop.Network.Reachability = Reachability.Mobile;
         for (int i = 0; i < ScriptDevice.NetworkSampleCalls - 1; i++)
         {
             scripted.update();

@@ -7,10 +7,14 @@ namespace FolvikGame.Tests.Sdk;
 
 public class CloudCoreTests : ClientTestBase
 {
-    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _savedSink;
     private readonly List<string> _lines = new();
 
-    public CloudCoreTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
+    public CloudCoreTests()
+    {
+        _savedSink = Loop.Log.Sink;
+        Loop.Log.Sink = (_, text) => _lines.Add(text);
+    }
 
     private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
 
@@ -217,5 +221,5 @@ public class CloudCoreTests : ClientTestBase
         Assert.Equal((3u, 4u, false), (copy.TypeId, copy.ZoneId, copy.AllowLost));
     }
 
-    protected override void TearDown() => EngineLog.Sink = _savedSink;
+    protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

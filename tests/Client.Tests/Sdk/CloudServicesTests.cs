@@ -7,10 +7,14 @@ namespace FolvikGame.Tests.Sdk;
 
 public class CloudServicesTests : ClientTestBase
 {
-    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _savedSink;
     private readonly List<string> _lines = new();
 
-    public CloudServicesTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
+    public CloudServicesTests()
+    {
+        _savedSink = Loop.Log.Sink;
+        Loop.Log.Sink = (_, text) => _lines.Add(text);
+    }
 
     private NubrixCommon Common => Loop.Root.Get<NubrixCommon>();
 
@@ -115,5 +119,5 @@ public class CloudServicesTests : ClientTestBase
         Assert.Contains("OnConfigureRefreshed KeyList : a,b", _lines);
     }
 
-    protected override void TearDown() => EngineLog.Sink = _savedSink;
+    protected override void TearDown() => Loop.Log.Sink = _savedSink;
 }

@@ -48,7 +48,7 @@ public class GuestLoginTests : SdkTestBase
         string first = Account.GetAccountResult()!.OpenId!;
 
         // A new process: a new library over the same data folder.
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         Library = Adapter = NewAdapter();
         Assert.Equal(first, Account.GetAccountResult()!.OpenId);
 
@@ -119,7 +119,7 @@ public class GuestLoginTests : SdkTestBase
         Assert.Equal((2, "P0001"), (Account.GetAccountResult()!.ChannelID, Account.GetAccountResult()!.OpenId));
 
         // The messenger login is what a restart signs in again.
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         Library = Adapter = NewAdapter();
         Assert.Equal("P0001", Account.GetAccountResult()!.OpenId);
     }
@@ -259,10 +259,10 @@ public class GuestLoginTests : SdkTestBase
     [Fact]
     public void Adapter_set_up_runs_once_and_getters_before_it_answer_nothing()
     {
-        Assert.Null(UnionAdapterAPI.GetAccountService());
-        UnionAdapterAPI.Init();
-        UnionAdapterAPI.Init();
+        Assert.Null(UnionAdapterAPI.GetAccountService(ClientRoot.Current));
+        UnionAdapterAPI.Init(ClientRoot.Current);
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Assert.Equal(1, Adapter.Calls.Count(c => c == "setGameCallback"));
-        Assert.Same(Loop.Root.Get<OrbiskAccountService>(), UnionAdapterAPI.GetAccountService());
+        Assert.Same(Loop.Root.Part<OrbiskAccountService>(), UnionAdapterAPI.GetAccountService(ClientRoot.Current));
     }
 }

@@ -60,8 +60,8 @@ public class LockStepRecordTests : ClientTestBase
     public void The_test_agent_hook_says_once_that_no_agent_is_built_in()
     {
         var lines = new List<string>();
-        Action<EngineLogLevel, string> saved = EngineLog.Sink;
-        EngineLog.Sink = (_, text) => lines.Add(text);
+        Action<EngineLogLevel, string> saved = Loop.Log.Sink;
+        Loop.Log.Sink = (_, text) => lines.Add(text);
         try
         {
             new SceneObject("hooked").AddComponent<ProbixAutomationHook>();
@@ -69,7 +69,7 @@ public class LockStepRecordTests : ClientTestBase
         }
         finally
         {
-            EngineLog.Sink = saved;
+            Loop.Log.Sink = saved;
         }
         Assert.Single(lines, l => l == "ProbixAutomation is not included in this build.");
     }

@@ -168,7 +168,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [Fact]
     public void A_signed_in_messenger_account_has_the_desktop_s_stand_in_and_a_development_link_wakes_it_once()
     {
-        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        Assert.False(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
         const string link = "CommonShare-3-7-0-77001-1700000000-0-2-Chun-xx";
         Loop.Root.Part<AccountService>().Init();
         Adapter.WakeLink = link;
@@ -177,8 +177,8 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.True(Adapter.CompleteQrLogin("T0001", "小明"));
         Frames(4);
 
-        Assert.True(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
-        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
+        Assert.True(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        Assert.False(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
         Assert.Equal(link, ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.GetValueOrDefault("shengji"));
         Assert.Null(Adapter.WakeLink);
     }

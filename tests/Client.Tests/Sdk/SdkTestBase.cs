@@ -33,8 +33,8 @@ public abstract class SdkTestBase : ClientTestBase
     {
         get
         {
-            UnionAdapterAPI.Init();
-            return UnionAdapterAPI.GetAccountService()!;
+            UnionAdapterAPI.Init(ClientRoot.Current);
+            return UnionAdapterAPI.GetAccountService(ClientRoot.Current)!;
         }
     }
 

@@ -104,13 +104,13 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         Loop.Root.Get<ShareFacts>().Capturer = (path, done) =>
         {
             Library = null;
-            OrbiskNative.Unload();
+            OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
             WriteFrame(path, done);
         };
         share.CheckShare(true, null, null, false);
         Assert.True(share.haveShare);
         // An answer to another call does not end it.
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":214,\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":214,\"retCode\":0}");
         Assert.True(share.haveShare);
         Frames(3);
         Assert.False(share.haveShare);

@@ -29,7 +29,7 @@ public sealed class FriendListScrollTests : HallTestBase
         Assert.True(scroll.ViewFraction < 1f);
 
         // Over a row's own area, away from its buttons, the pointer finds the list's scroll view.
-        var root = UIRoot.Current!;
+        var root = UIRoot.Of(Loop)!;
         Vector2 rowMiddle = root.WorldToDesignPoint(rows[1].Position);
         var under = root.Raycast(rowMiddle);
         Assert.NotNull(under);

@@ -21,7 +21,7 @@ public sealed class BeanPromptTests : TableTestBase
     public BeanPromptTests()
         : base(mySeat: 0)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         root.AddComponent<MainGameViewController>();

@@ -14,7 +14,7 @@ public sealed class BreakthroughBeanShortageAgainstHostTests : HostTableTestBase
     public BreakthroughBeanShortageAgainstHostTests()
         : base(ROOM_TYPE.BREAKTHROUGH_MATCH)
     {
-        FolvikGame.Engine.AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
         PlayHandsAlone();
     }

@@ -19,7 +19,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     public BreakthroughHeartsTests()
         : base(mySeat: 0, room: ROOM_TYPE.BREAKTHROUGH_MATCH)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();

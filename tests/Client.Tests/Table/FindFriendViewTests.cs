@@ -31,7 +31,7 @@ public sealed class FindFriendViewTests : TableTestBase
     public FindFriendViewTests()
         : base(mySeat: 0, room: ROOM_TYPE.FINE_FRIEND)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();

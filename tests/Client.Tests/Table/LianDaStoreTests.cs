@@ -17,7 +17,7 @@ public sealed class LianDaStoreTests : ClientTestBase
 
     public LianDaStoreTests()
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         Loop.Root.Get<LianDaStore.RunState>().Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
         Loop.Root.Get<LianDaStore.RunState>().Purchase = (body, ok, _) =>

@@ -12,7 +12,8 @@ public sealed class NetworkTimeTests : IDisposable
 
     public NetworkTimeTests()
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        var loop = new GameLoop(new ManualClock());
+        loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         ClientRoot.Current.NewSession();
         ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 1;

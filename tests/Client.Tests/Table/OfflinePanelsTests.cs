@@ -17,7 +17,7 @@ public sealed class OfflinePanelsTests : ClientTestBase
 
     public OfflinePanelsTests()
     {
-        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        Loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
         ClientScenes.RegisterAll();
     }

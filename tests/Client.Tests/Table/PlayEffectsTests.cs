@@ -25,7 +25,7 @@ public sealed class PlayEffectsTests : TableTestBase
     public PlayEffectsTests()
         : base(mySeat: 2)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();

@@ -19,7 +19,7 @@ public sealed class QuickEntryStartTests : HostTableTestBase
 {
     public QuickEntryStartTests()
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         Hall.TableHost = new LocalTableHost(seed: 5);
     }

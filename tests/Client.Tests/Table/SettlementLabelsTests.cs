@@ -16,7 +16,7 @@ public sealed class SettlementLabelsTests : TableTestBase
     public SettlementLabelsTests()
         : base(mySeat: 0)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();

@@ -11,7 +11,7 @@ public class SingleGameSceneTests : ClientTestBase
 {
     public SingleGameSceneTests()
     {
-        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        Loop.Paths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
         Loop.Root.Get<GameData>().Dice = new Dice(new Random(3));
         ClientScenes.RegisterAll();
     }

@@ -10,15 +10,15 @@ public sealed class TableBackKeyTests : TableScreenTestBase
 {
     private readonly ScriptedInput _keys = new();
 
-    public TableBackKeyTests() => Input.Reset(_keys);
+    public TableBackKeyTests() => Loop.Input.Reset(_keys);
 
     private void PressBack()
     {
         _keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame();
         _keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame();
     }
 

@@ -15,7 +15,7 @@ public sealed class TableStartTests : TableTestBase
     public TableStartTests()
         : base(mySeat: 2)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
     }
 

@@ -284,7 +284,7 @@ public sealed class TeamPushTests : TeamHallTestBase
 
         // Only the friend service's own success counts as sent.
         Assert.Null(Team.LastShareSucceeded);
-        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":212,\"retCode\":-1}");
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":212,\"retCode\":-1}");
         Assert.False(Team.LastShareSucceeded);
     }
 

@@ -9,13 +9,17 @@ namespace FolvikGame.Tests.UI;
 public sealed class JumpLinkAndReportTests : ClientTestBase
 {
     private readonly List<Uri> _opened = new();
-    private readonly Func<Uri, bool> _oldOpener = Browser.Opener;
+    private readonly Func<Uri, bool> _oldOpener;
 
-    public JumpLinkAndReportTests() => Browser.Opener = u => { _opened.Add(u); return true; };
+    public JumpLinkAndReportTests()
+    {
+        _oldOpener = Loop.Browser.Opener;
+        Loop.Browser.Opener = u => { _opened.Add(u); return true; };
+    }
 
     protected override void TearDown()
     {
-        Browser.Opener = _oldOpener;
+        Loop.Browser.Opener = _oldOpener;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         Loop.Root.Get<LoginFacts>().IsPCTLXLogin = false;
     }

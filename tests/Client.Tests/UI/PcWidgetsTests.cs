@@ -48,8 +48,8 @@ public sealed class PcWidgetsTests : WindowTestBase
     public void The_group_button_opens_only_a_configured_web_page(string url, bool opens)
     {
         var opened = new List<Uri>();
-        var before = Browser.Opener;
-        Browser.Opener = u =>
+        var before = Loop.Browser.Opener;
+        Loop.Browser.Opener = u =>
         {
             opened.Add(u);
             return true;
@@ -62,7 +62,7 @@ public sealed class PcWidgetsTests : WindowTestBase
         }
         finally
         {
-            Browser.Opener = before;
+            Loop.Browser.Opener = before;
         }
     }
 

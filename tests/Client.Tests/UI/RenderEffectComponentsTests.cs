@@ -152,7 +152,7 @@ public sealed class RenderEffectComponentsTests : WindowTestBase
             uv.fScrollSpeedX = 1;
         });
         float before = uv.offsetX;
-        float now = GameTime.Time;
+        float now = Loop.Time.Time;
         Frame(0.3);
         // Linear curve: the step is the time since start over the duration.
         Assert.Equal(before + (now + 0.3f) / 10f, uv.offsetX, 3);
@@ -163,7 +163,7 @@ public sealed class RenderEffectComponentsTests : WindowTestBase
     public void A_negative_duration_logs_and_leaves_the_texture_and_switching_off_stops_the_scroll_until_on_again()
     {
         var lines = new List<string>();
-        EngineLog.Sink = (_, m) => lines.Add(m);
+        Loop.Log.Sink = (_, m) => lines.Add(m);
         (UITexture t, DeemoUvAnimation uv) = Scroller(uv => uv.fDurationTime = -1);
         Frames(3);
         Assert.Contains(DeemoUvAnimation.WrongDuration, lines);

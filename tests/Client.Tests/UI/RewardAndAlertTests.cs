@@ -100,7 +100,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/MultipleConfirm");
         Assert.Empty(ActivityController.Of(Loop.Root).Requests);
 
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
         Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(Loop.Root).Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
@@ -155,7 +155,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
         Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 

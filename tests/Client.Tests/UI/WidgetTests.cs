@@ -10,14 +10,14 @@ public sealed class WidgetTests : WindowTestBase
 {
     private long _now = 1_000_000_000;
 
-    public WidgetTests() => UIButton.LocalTicks = () => _now;
+    public WidgetTests() => Loop.Buttons.LocalTicks = () => _now;
 
     protected override void TearDown()
     {
         base.TearDown();
-        UIButton.LocalTicks = () => DateTime.Now.Ticks;
-        Network.Reachability = Reachability.Lan;
-        UIAnchor.NotchInScreen = false;
+        Loop.Buttons.LocalTicks = () => DateTime.Now.Ticks;
+        Loop.Network.Reachability = Reachability.Lan;
+        Loop.ScreenShape.NotchInScreen = false;
     }
 
     private UIButton Button(bool quick = false, bool network = false)
@@ -56,7 +56,7 @@ public sealed class WidgetTests : WindowTestBase
         UIButton b = Button(quick: true, network: true);
         int clicks = 0;
         b.ClickDelegates.Add(() => clicks++);
-        Network.Reachability = Reachability.None;
+        Loop.Network.Reachability = Reachability.None;
         Press(b);
         Assert.Equal((0, 0L), (clicks, b.LastClickTimeTicks));
         Assert.Equal(UIManager.NetworkErrorText, UIManager.CurrentAt(Loop.Root)?.Text);
@@ -85,7 +85,7 @@ public sealed class WidgetTests : WindowTestBase
     [InlineData(UIAnchor.AnchorSide.Top, 0, 0)]
     public void Anchors_on_a_notched_screen_keep_clear_of_the_notch(UIAnchor.AnchorSide side, float dx, float dy)
     {
-        UIAnchor.NotchInScreen = true;
+        Loop.ScreenShape.NotchInScreen = true;
         var anchor = new SceneObject("A").AddComponent<UIAnchor>();
         anchor.Side = side;
         Vector3 p = Vector3.Zero;

@@ -57,7 +57,7 @@ public sealed class WindowManagerTests : WindowTestBase
     public void A_window_without_its_template_opens_as_a_placeholder_named_in_chinese_and_closes()
     {
         var logs = new List<string>();
-        EngineLog.Sink = (_, m) => logs.Add(m);
+        Loop.Log.Sink = (_, m) => logs.Add(m);
         UIBaseWindow? card = UIManager.Show(WindowID.WindowID_SelectHeJi);
         UIManager.Hide(WindowID.WindowID_SelectHeJi);
         UIManager.Show(WindowID.WindowID_SelectHeJi);
@@ -208,7 +208,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
     public void A_scene_switch_takes_the_windows_with_it_and_the_next_scene_gets_a_fresh_manager()
     {
         var errors = new List<string>();
-        EngineLog.Sink = (level, m) =>
+        Loop.Log.Sink = (level, m) =>
         {
             if (level != EngineLogLevel.Info)
             {

@@ -10,7 +10,8 @@ public abstract class WindowTestBase : ClientTestBase
 {
     protected WindowTestBase()
     {
-        Input.Reset(Pointer);
+        _sink = Loop.Log.Sink;
+        Loop.Input.Reset(Pointer);
         Manager = UIManager.GetInstance();
         Events = new List<(EventID, object[])>();
         foreach (EventID id in new[] { EventID.Event_HideWindow, EventID.Event_PopupsAllClosed, EventID.Event_CloseMessageWindow })
@@ -19,9 +20,9 @@ public abstract class WindowTestBase : ClientTestBase
         }
     }
 
-    private readonly Action<EngineLogLevel, string> _sink = EngineLog.Sink;
+    private readonly Action<EngineLogLevel, string> _sink;
 
-    protected override void TearDown() => EngineLog.Sink = _sink;
+    protected override void TearDown() => Loop.Log.Sink = _sink;
 
     protected ScriptedInput Pointer { get; } = new();
     protected UIManager Manager { get; }
@@ -40,7 +41,7 @@ public abstract class WindowTestBase : ClientTestBase
 
     protected void Step(double seconds = 0.025)
     {
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame(seconds);
     }
 

@@ -37,21 +37,16 @@ public class DeviceAndOptionsTests
     public void Only_web_addresses_reach_the_browser(string address, bool opened)
     {
         Uri? seen = null;
-        Func<Uri, bool> before = Browser.Opener;
-        Browser.Opener = u =>
+        var browser = new LoopBrowser
         {
-            seen = u;
-            return true;
+            Opener = u =>
+            {
+                seen = u;
+                return true;
+            },
         };
-        try
-        {
-            Assert.Equal(opened, Browser.Open(address));
-            Assert.Equal(opened, seen is not null);
-        }
-        finally
-        {
-            Browser.Opener = before;
-        }
+        Assert.Equal(opened, browser.Open(address));
+        Assert.Equal(opened, seen is not null);
     }
 
     [Theory]
@@ -70,9 +65,10 @@ public class DeviceAndOptionsTests
     [Fact]
     public void Device_identifier_is_stable_and_not_the_raw_machine_id()
     {
-        string id = DeviceInfo.UniqueIdentifier;
+        var device = new LoopDevice();
+        string id = device.UniqueIdentifier;
         Assert.Equal(32, id.Length);
-        Assert.Equal(id, DeviceInfo.UniqueIdentifier);
+        Assert.Equal(id, device.UniqueIdentifier);
         if (File.Exists("/etc/machine-id"))
         {
             Assert.DoesNotContain(id, File.ReadAllText("/etc/machine-id"));

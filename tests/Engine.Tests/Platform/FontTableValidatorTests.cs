@@ -136,8 +136,8 @@ public class FontTableValidatorTests : EngineTestBase
         string path = Path.Combine(Root, "damaged.ttf");
         File.WriteAllBytes(path, font);
         var warnings = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (level, message) => warnings.Add(message);
+        var old = Loop.Log.Sink;
+        Loop.Log.Sink = (level, message) => warnings.Add(message);
         try
         {
             Assert.NotNull(FontTableValidator.Check(font));
@@ -156,7 +156,7 @@ public class FontTableValidatorTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = old;
+            Loop.Log.Sink = old;
         }
     }
 
@@ -177,8 +177,8 @@ public class FontTableValidatorTests : EngineTestBase
             fs.SetLength(FontTableValidator.MaxFontBytes + 1);
         }
         var warnings = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (level, message) => warnings.Add(message);
+        var old = Loop.Log.Sink;
+        Loop.Log.Sink = (level, message) => warnings.Add(message);
         try
         {
             var find = Task.Run(() => FontLocator.FindLatin(path));
@@ -189,7 +189,7 @@ public class FontTableValidatorTests : EngineTestBase
         }
         finally
         {
-            EngineLog.Sink = old;
+            Loop.Log.Sink = old;
         }
     }
 

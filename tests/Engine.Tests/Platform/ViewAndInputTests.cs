@@ -91,7 +91,7 @@ public class ViewAndInputTests
         Input.BeginFrame(ViewTransform.Identity);
         Assert.True(Input.GetKeyUp(Key.Escape));
 
-        Input.Clipboard = "copy";
+        GameLoop.Current.Input.Clipboard = "copy";
         Assert.Equal("copy", src.Clipboard);
     }
 

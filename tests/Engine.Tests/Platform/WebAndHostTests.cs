@@ -63,8 +63,8 @@ public sealed class WebAndHostTests : EngineTestBase, IDisposable
     public void Time_limit_and_http_errors_fail_and_keep_the_query_out_of_the_log()
     {
         var lines = new List<string>();
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = (_, m) => lines.Add(m);
+        var sink = Loop.Log.Sink;
+        Loop.Log.Sink = (_, m) => lines.Add(m);
         try
         {
             WebRequest.UseHandler(new FakeHandler(async (req, token) =>
@@ -90,7 +90,7 @@ public sealed class WebAndHostTests : EngineTestBase, IDisposable
         }
         finally
         {
-            EngineLog.Sink = sink;
+            Loop.Log.Sink = sink;
         }
     }
 

@@ -97,10 +97,10 @@ public sealed class PointerTests : UITestBase
     public void The_clicked_button_is_current_while_its_delegates_run_even_when_one_throws()
     {
         UIButton? seen = null;
-        _button.ClickDelegates.Insert(0, () => seen = UIButton.Current);
+        _button.ClickDelegates.Insert(0, () => seen = Loop.Buttons.Current);
         _button.ClickDelegates.Add(() => throw new InvalidOperationException("boom"));
-        Action<EngineLogLevel, string> before = EngineLog.Sink;
-        EngineLog.Sink = (_, _) => { };
+        Action<EngineLogLevel, string> before = Loop.Log.Sink;
+        Loop.Log.Sink = (_, _) => { };
         try
         {
             Pointer.Press();
@@ -110,10 +110,10 @@ public sealed class PointerTests : UITestBase
         }
         finally
         {
-            EngineLog.Sink = before;
+            Loop.Log.Sink = before;
         }
         Assert.Same(_button, seen);
         Assert.Contains("click", _log);
-        Assert.Null(UIButton.Current);
+        Assert.Null(Loop.Buttons.Current);
     }
 }

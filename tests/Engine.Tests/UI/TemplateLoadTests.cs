@@ -102,8 +102,8 @@ public sealed class TemplateLoadTests : UITestBase
     public void An_unknown_sprite_draws_a_placeholder_and_is_logged_once()
     {
         var logged = new List<string>();
-        Action<EngineLogLevel, string> before = EngineLog.Sink;
-        EngineLog.Sink = (_, m) => logged.Add(m);
+        Action<EngineLogLevel, string> before = Loop.Log.Sink;
+        Loop.Log.Sink = (_, m) => logged.Add(m);
         try
         {
             UIPanel p = Panel("P", 0);
@@ -117,7 +117,7 @@ public sealed class TemplateLoadTests : UITestBase
         }
         finally
         {
-            EngineLog.Sink = before;
+            Loop.Log.Sink = before;
         }
     }
 }

@@ -99,12 +99,12 @@ public sealed class TextTests : UITestBase
             Assert.True(Localization.LoadJson("en", """{"title": "Hall"}"""));
             Assert.True(Localization.LoadJson("zh", """{"title": "大厅"}"""));
             Assert.False(Localization.LoadJson("zh", "not json"));
-            Localization.Language = "en";
+            Loop.Texts.Language = "en";
             UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
             l.AddComponent<UILocalize>().Key = "title";
             l.GetComponent<UILocalize>()!.Apply();
             Assert.Equal("Hall", l.Text);
-            Localization.Language = "zh";
+            Loop.Texts.Language = "zh";
             Assert.Equal("大厅", l.Text);
             Assert.Equal("missing", Localization.Get("missing"));
         }

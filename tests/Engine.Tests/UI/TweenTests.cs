@@ -98,11 +98,11 @@ public sealed class TweenTests : UITestBase
         var b = new SceneObject("B").AddComponent<TweenValue>();
         a.IgnoreTimeScale = false;
         b.IgnoreTimeScale = true;
-        GameTime.TimeScale = 0;
+        Loop.Time.TimeScale = 0;
         Frames(4);
         Assert.Equal(0f, a.Value, 3);
         Assert.Equal(0.1f, b.Value, 2);
-        GameTime.TimeScale = 1;
+        Loop.Time.TimeScale = 1;
     }
 
     [Fact]

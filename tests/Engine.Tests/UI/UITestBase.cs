@@ -13,7 +13,7 @@ public abstract class UITestBase : EngineTestBase
         UIToolkit.Register();
         UIText.Use(null);
         Pointer = new ScriptedInput();
-        Input.Reset(Pointer);
+        Loop.Input.Reset(Pointer);
         RootObject = new SceneObject("UI Root");
         Ui = RootObject.AddComponent<UIRoot>();
         Graphics = new HeadlessGraphics();
@@ -27,7 +27,7 @@ public abstract class UITestBase : EngineTestBase
     /// <summary>Reads input for a frame and runs it.</summary>
     protected void Step(double seconds = 0.025)
     {
-        Input.BeginFrame(ViewTransform.Identity);
+        Loop.Input.BeginFrame(ViewTransform.Identity);
         Frame(seconds);
     }
 

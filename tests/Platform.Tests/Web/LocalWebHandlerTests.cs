@@ -71,15 +71,15 @@ public sealed class LocalWebHandlerTests : PlatformTestBase
         var web = new LocalWebHandler();
         web.AddRoute("hall.folvik.invalid", "/boom", _ => throw new InvalidOperationException("broken"));
         var lines = new List<string>();
-        var before = EngineLog.Sink;
-        EngineLog.Sink = (_, line) => lines.Add(line);
+        var before = Loop.Log.Sink;
+        Loop.Log.Sink = (_, line) => lines.Add(line);
         try
         {
             Assert.Equal(HttpStatusCode.InternalServerError, (await Send(web, "https://hall.folvik.invalid/boom?skey=SECRET")).Status);
         }
         finally
         {
-            EngineLog.Sink = before;
+            Loop.Log.Sink = before;
         }
 
         Assert.Contains(lines, l => l.Contains("/boom") && l.Contains("broken"));

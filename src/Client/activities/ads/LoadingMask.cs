@@ -56,7 +56,7 @@ public sealed class LoadingMask : UIBaseWindow
         {
             return;
         }
-        _delay -= GameTime.DeltaTime;
+        _delay -= Loop.Time.DeltaTime;
         if (_delay > 0)
         {
             return;

@@ -70,7 +70,7 @@ public sealed class MainUIAdItem : Component
             return;
         }
 
-        _highlightLeft -= GameTime.DeltaTime;
+        _highlightLeft -= Loop.Time.DeltaTime;
         if (_highlightLeft <= 0)
         {
             _selectAni?.SetActive(false);

@@ -54,7 +54,7 @@ public sealed class MainUIAdSelectAniCtrl : Component
             return;
         }
 
-        _wait -= GameTime.DeltaTime;
+        _wait -= Loop.Time.DeltaTime;
         while (_playing && _wait <= 0)
         {
             _wait += StepSeconds;

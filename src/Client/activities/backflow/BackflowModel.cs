@@ -277,7 +277,7 @@ public sealed class BackflowModel(ClientRoot root)
     public void ShareForTask(string days, string taskName, OrbiskFriendReqInfo card, string? channel, Action<bool> done)
     {
         CurrentTaskName = taskName;
-        root.Get<OrbiskShare>().Send(card, channel, false, outcome =>
+        root.Part<OrbiskShare>().Send(card, channel, false, outcome =>
         {
             if (outcome != ShareOutcome.Shared)
             {

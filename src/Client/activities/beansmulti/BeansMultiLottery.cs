@@ -324,7 +324,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     {
         if (_rolling)
         {
-            _wait -= GameTime.DeltaTime;
+            _wait -= Loop.Time.DeltaTime;
             while (_rolling && _wait <= 0)
             {
                 _wait += StepSeconds;
@@ -333,7 +333,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         }
         else if (_picking)
         {
-            _wait -= GameTime.DeltaTime;
+            _wait -= Loop.Time.DeltaTime;
             if (_wait <= 0)
             {
                 ShowReward();

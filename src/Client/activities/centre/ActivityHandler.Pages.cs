@@ -135,7 +135,7 @@ public sealed partial class ActivityHandler
 
     public void OnPicClicked()
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetworkText, null, true, false, "确定");
             return;

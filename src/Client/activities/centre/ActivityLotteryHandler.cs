@@ -174,7 +174,7 @@ public sealed class ActivityLotteryHandler : Component
 
     public void OnBtnClicked()
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ActivityHandler.NoNetworkText, null, true, false, "确定");
             return;

@@ -614,7 +614,7 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (!_friendHooked)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRetEvent;
             _friendHooked = true;
         }
     }
@@ -623,7 +623,7 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (_friendHooked)
         {
-            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
             _friendHooked = false;
         }
     }

@@ -118,7 +118,7 @@ public sealed class MissionInGame : Component
         {
             if (!Covered())
             {
-                left -= GameTime.DeltaTime;
+                left -= Loop.Time.DeltaTime;
             }
 
             yield return null;

@@ -159,7 +159,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
             return;
         }
 
-        Model.updateCD(GameTime.DeltaTime);
+        Model.updateCD(Loop.Time.DeltaTime);
         UpdateCD();
     }
 

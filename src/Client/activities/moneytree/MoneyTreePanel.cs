@@ -167,7 +167,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
             return;
         }
 
-        float dt = GameTime.DeltaTime;
+        float dt = Loop.Time.DeltaTime;
         if (Stage == StageType.Box)
         {
             _cdWait += dt;

@@ -349,14 +349,14 @@ public sealed class LuckyWheel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        Led.Tick(GameTime.DeltaTime);
+        Led.Tick(Loop.Time.DeltaTime);
         if (!Spin.Running)
         {
             return;
         }
 
         // The turn is stepped at its own 40 frames a second, whatever the drawing rate.
-        _frameWait += GameTime.DeltaTime;
+        _frameWait += Loop.Time.DeltaTime;
         while (_frameWait >= WheelSpin.FrameSeconds && Spin.Running)
         {
             _frameWait -= WheelSpin.FrameSeconds;

@@ -90,7 +90,7 @@ public sealed partial class ConfigProvider : Component
         failed.Clear();
         roundRunning = true;
         roundOver = false;
-        deadline = GameTime.RealTimeSinceStartup + DownloadTimeLimit;
+        deadline = Loop.Time.RealTimeSinceStartup + DownloadTimeLimit;
         foreach (var entry in configs)
         {
             entry.Loaded = false;
@@ -202,7 +202,7 @@ public sealed partial class ConfigProvider : Component
 
     protected override void OnUpdate()
     {
-        if (roundRunning && GameTime.RealTimeSinceStartup >= deadline)
+        if (roundRunning && Loop.Time.RealTimeSinceStartup >= deadline)
         {
             EndRound("the download time limit passed");
         }

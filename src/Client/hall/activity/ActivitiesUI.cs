@@ -609,5 +609,5 @@ public sealed class ActivitiesUI : Component
         ArrangeGridIcon();
     }
 
-    public void ShowUiWebView(string strUrl) => HallWebPage.Open(strUrl);
+    public void ShowUiWebView(string strUrl) => HallWebPage.Open(Loop.Root, strUrl);
 }

@@ -71,7 +71,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     protected override void OnUpdate()
     {
-        curCheckTime += GameTime.DeltaTime;
+        curCheckTime += Loop.Time.DeltaTime;
         if (curCheckTime >= TreasureDiggingEntranceCheckTime)
         {
             UpdateTreasureDiggingEntrance();

@@ -27,19 +27,25 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public const string MiniAppStateId = "1019";
 
     private readonly ClientRoot _root;
+    private readonly LoopInput _input;
 
-    public PGInviteFriends(ClientRoot root) => _root = root;
+    public PGInviteFriends(ClientRoot root, LoopInput input)
+    {
+        _root = root;
+        _input = input;
+        Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
+        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    }
 
     private HallPageSettings Settings => _root.Get<HallPageSettings>();
 
     private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
 
     /// <summary>How the messages go out; tests keep them.</summary>
-    public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+    public Action<OrbiskFriendReqInfo, string> Send { get; set; }
 
     /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
-    public Func<bool> IsAppInstalled { get; set; } = static () =>
-        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    public Func<bool> IsAppInstalled { get; set; }
 
     public void CheckInvite(string sceneTips)
     {
@@ -108,7 +114,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private void SendToPembo(FriendRoomInfoT room, string icon, string link)
     {
         Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
-        Input.Clipboard = link;
+        _input.Clipboard = link;
         Prompt.Top.Show(CopiedText);
         Told(room);
     }

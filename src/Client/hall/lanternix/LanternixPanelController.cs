@@ -77,7 +77,7 @@ public sealed class LanternixPanelController : Component
     protected override void OnStart()
     {
         Logger.Log(Loop.Root, "LanternixPanelController Start");
-        _startedAt = GameTime.RealTimeSinceStartup;
+        _startedAt = Loop.Time.RealTimeSinceStartup;
         if (!InitReadyOpenPanel() && Loop.Root.Part<HallServices>().Lanternix is { Started: true })
         {
             return;
@@ -95,7 +95,7 @@ public sealed class LanternixPanelController : Component
 
     protected override void OnUpdate()
     {
-        float now = GameTime.RealTimeSinceStartup;
+        float now = Loop.Time.RealTimeSinceStartup;
         if (!_collected)
         {
             if (InitReadyOpenPanel() || now - _startedAt > WaitForReadySeconds)
@@ -164,7 +164,7 @@ public sealed class LanternixPanelController : Component
         isshowLanternixPanel = true;
         _waiting = true;
         _sawPanel = false;
-        _openedAt = GameTime.RealTimeSinceStartup;
+        _openedAt = Loop.Time.RealTimeSinceStartup;
     }
 
     public void ResponsePanelClose(object[] args)

@@ -57,7 +57,7 @@ public static class AddPemboorTLXFriend
             return;
         }
         var platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
         {
             PlatformAlert.ShowNotInstalled(platform);
             return;
@@ -109,7 +109,7 @@ public static class AddPemboorTLXFriend
             info.ExtraJson = TallyxExtra;
         }
         // The player is told how the invitation ended; only the messenger's own answer says it went out.
-        var send = state.Send ?? ((card, to, done) => root.Get<OrbiskShare>().Send(card, to, true, done));
+        var send = state.Send ?? ((card, to, done) => root.Part<OrbiskShare>().Send(card, to, true, done));
         send(info, channel, static outcome =>
         {
             if (OrbiskShare.Words(outcome) is { } words)

@@ -155,7 +155,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
             bookInfoList = null;
             isClickButton = false;
             Loop.Root.Hubrix?.Logout(false, 0, null);
-            Browser.Open(openLink);
+            Loop.Browser.Open(openLink);
         }, () => isClickButton = false);
     }
 

@@ -40,10 +40,10 @@ public sealed class UserAgreementPanel : UIBaseWindow
         Click(_accept, OnAccept);
         Click(_sure, OnSure);
         Click(_refuse, OnRefuse);
-        Click(PartObject("background/first/btnAgreement"), () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnPrivacy"), () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnChildPrivacy"), () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnPersonalPrivacy"), () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnAgreement"), () => LoginManager.ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPrivacy"), () => LoginManager.ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnChildPrivacy"), () => LoginManager.ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPersonalPrivacy"), () => LoginManager.ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;

@@ -193,13 +193,13 @@ public sealed class OrvItemObject : Component
         SetMatchTime();
         SetMinPlayerCount();
         SetInitialOnlineNum();
-        OlympicStartTimeCountdown_Refresh = new Countdown { NextStep = GameTime.UnscaledTime };
+        OlympicStartTimeCountdown_Refresh = new Countdown { NextStep = Loop.Time.UnscaledTime };
         StepCountdown();
     }
 
     protected override void OnUpdate()
     {
-        if (OlympicStartTimeCountdown_Refresh is { } routine && GameTime.UnscaledTime >= routine.NextStep)
+        if (OlympicStartTimeCountdown_Refresh is { } routine && Loop.Time.UnscaledTime >= routine.NextStep)
         {
             StepCountdown();
         }
@@ -230,7 +230,7 @@ public sealed class OrvItemObject : Component
             Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(static () => { }, null);
         }
 
-        routine.NextStep = GameTime.UnscaledTime + face.Wait;
+        routine.NextStep = Loop.Time.UnscaledTime + face.Wait;
     }
 
     /// <summary>What one step of the start-time routine shows.</summary>

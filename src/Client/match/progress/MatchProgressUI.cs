@@ -33,7 +33,7 @@ public abstract class MatchProgressUI : Component
 
     protected override void OnUpdate()
     {
-        _next -= GameTime.DeltaTime;
+        _next -= Loop.Time.DeltaTime;
         if (_next > 0)
         {
             return;

@@ -31,7 +31,7 @@ public sealed class PromotionAni : MatchProgressUI
 
     protected override void OnUpdate()
     {
-        _left -= GameTime.DeltaTime;
+        _left -= Loop.Time.DeltaTime;
         if (_left > 0)
         {
             return;

@@ -88,7 +88,7 @@ public sealed class BlurBackground : Component
         string path;
         try
         {
-            string folder = Directory.CreateDirectory(Path.Combine(AppPaths.TemporaryCachePath, "Blur")).FullName;
+            string folder = Directory.CreateDirectory(Path.Combine(Loop.Paths.TemporaryCachePath, "Blur")).FullName;
             path = Path.Combine(folder, "blur_" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture) + ".png");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -61,7 +61,7 @@ public sealed partial class CompetitionGameUI
     {
         if (_breakthroughEvents is not null)
         {
-            TickVs(GameTime.DeltaTime);
+            TickVs(Loop.Time.DeltaTime);
         }
 
         if (!WaitCardsShown && _breakthroughEvents is not null && View() is { startBtn: { ActiveSelf: true } })

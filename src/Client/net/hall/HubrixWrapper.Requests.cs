@@ -102,7 +102,7 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandler<T2UMsgGamePath>(HubrixToGame.NotifyGamePath, true, (_, m) =>
         {
-            string? folder = ConfinedGamePath(m, AppPaths.PersistentDataPath);
+            string? folder = ConfinedGamePath(m, Loop.Paths.PersistentDataPath);
             if (folder is not null)
             {
                 Core.Config.DirectoryTool.SetFolvikGamePath(folder);

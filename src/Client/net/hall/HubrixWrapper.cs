@@ -81,7 +81,7 @@ public partial class HubrixWrapper : Component
         }
     }
 
-    protected override void OnUpdate() => Pump(GameTime.DeltaTime);
+    protected override void OnUpdate() => Pump(Loop.Time.DeltaTime);
 
     protected override void OnApplicationQuit() => Shutdown();
 

@@ -99,7 +99,7 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
         removedReflectibleList.Clear();
     }
 
-    protected override void OnUpdate() => Step(GameTime.DeltaTime);
+    protected override void OnUpdate() => Step(Loop.Time.DeltaTime);
 
     protected override void OnApplicationQuit()
     {

@@ -106,8 +106,8 @@ public sealed class InviteRewardItem : Component
         }
 
         _onMessenger = OnInviteFriendCallback;
-        OrbiskFriend.Events.FriendRetEvent += _onMessenger;
-        OrbiskFriend.SendMessage(new OrbiskFriendReqInfo
+        Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onMessenger;
+        Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo
         {
             Type = 10003,
             User = targetOpenId,
@@ -226,12 +226,12 @@ public sealed class InviteRewardItem : Component
         var rewards = (tier.astReward ?? []).Take(Math.Clamp(tier.iRewardNum, 0, tier.astReward?.Length ?? 0))
             .Select(static r => (r.iID, r.iNumber)).ToArray();
         _continueRewards = rewards;
-        _continueAt = GameTime.UnscaledTime + ContinueDelay;
+        _continueAt = Loop.Time.UnscaledTime + ContinueDelay;
     }
 
     protected override void OnUpdate()
     {
-        if (GameTime.UnscaledTime < _continueAt || _continueRewards is not { } rewards)
+        if (Loop.Time.UnscaledTime < _continueAt || _continueRewards is not { } rewards)
         {
             return;
         }
@@ -251,7 +251,7 @@ public sealed class InviteRewardItem : Component
     {
         if (_onMessenger is not null)
         {
-            OrbiskFriend.Events.FriendRetEvent -= _onMessenger;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= _onMessenger;
             _onMessenger = null;
         }
     }

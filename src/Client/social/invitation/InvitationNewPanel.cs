@@ -247,7 +247,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
     private void ShareWordCallBack()
     {
-        if (!Network.IsReachable)
+        if (!Loop.Network.IsReachable)
         {
             Box(NetworkText);
             return;
@@ -280,7 +280,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
                 return;
             }
 
-            if (Network.IsReachable)
+            if (Loop.Network.IsReachable)
             {
                 Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, TellShareOutcome);
             }

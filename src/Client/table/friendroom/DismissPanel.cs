@@ -193,7 +193,7 @@ public sealed class DismissPanel : UIBaseWindow
             return;
         }
 
-        _deltaTime += GameTime.DeltaTime;
+        _deltaTime += Loop.Time.DeltaTime;
         if (_deltaTime < 1f || _allTime <= 0)
         {
             return;

@@ -122,7 +122,7 @@ public sealed partial class GuanDanGameViewController : Component
 
     protected override void OnUpdate()
     {
-        float dt = GameTime.DeltaTime;
+        float dt = Loop.Time.DeltaTime;
         hintTimer.Step(dt);
         effectTimer.Step(dt);
         bannerTimer.Step(dt);
@@ -140,7 +140,7 @@ public sealed partial class GuanDanGameViewController : Component
 
         touch.StepTouch();
         touch.StepMaskHold();
-        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).ShownInOrder().Count == 0)
         {
             if (GetComponent<GuanDanChat>() is { chatSection: not null } chat)
             {

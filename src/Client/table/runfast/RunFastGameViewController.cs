@@ -179,7 +179,7 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         // A back key that just closed a window is not also this table's.
-        if (Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
+        if (Loop.Input.BackPressed && UIManager.GetInstance(Loop.Root).BackKeyFree)
         {
             if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
             {

@@ -28,7 +28,11 @@ public sealed partial class TeamController
     /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
     public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController(session.Root);
 
-    private TeamController(ClientRoot root) => Root = root;
+    private TeamController(ClientRoot root)
+    {
+        Root = root;
+        IsAppInstalled = package => Sdk.Qarn.UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
+    }
 
     /// <summary>The root the controller's session belongs to; its storage is the current session's, read at each use.</summary>
     private ClientRoot Root { get; }

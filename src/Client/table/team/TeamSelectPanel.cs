@@ -276,8 +276,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        TeamController.Of(Loop.Root.Session).UpdateHello(GameTime.DeltaTime);
-        UpdateBubbles(GameTime.DeltaTime);
+        TeamController.Of(Loop.Root.Session).UpdateHello(Loop.Time.DeltaTime);
+        UpdateBubbles(Loop.Time.DeltaTime);
         if (_matching is not { ActiveSelf: true })
         {
             return;
@@ -286,7 +286,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         if (arrangeTime > 0)
         {
             SetText(_timeLabel, ((int)Math.Ceiling(arrangeTime)).ToString(CultureInfo.InvariantCulture) + "秒");
-            arrangeTime -= GameTime.DeltaTime;
+            arrangeTime -= Loop.Time.DeltaTime;
         }
         else
         {

@@ -47,7 +47,7 @@ public class UIAnimation : Component, ITemplateReadable
         }
     }
 
-    protected override void OnUpdate() => Advance(IgnoreTimeScale ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+    protected override void OnUpdate() => Advance(IgnoreTimeScale ? Loop.Time.UnscaledDeltaTime : Loop.Time.DeltaTime);
 
     public void Advance(float seconds)
     {

@@ -54,7 +54,7 @@ public class UISpriteAnimation : Component, ITemplateReadable
         {
             return;
         }
-        _elapsed += GameTime.DeltaTime;
+        _elapsed += Loop.Time.DeltaTime;
         float frame = 1f / FramesPerSecond;
         while (_elapsed >= frame)
         {

@@ -37,10 +37,7 @@ public class UIRoot : Renderer, ITemplateReadable
 
     public int ManualHeight { get; set; } = Screen.DesignHeight;
 
-    /// <summary>The root that handled the pointer most recently.</summary>
-    public static UIRoot? Current => GameLoop.Current.Services.Get<Roots>().Current;
-
-    /// <summary>The UI root last made in <paramref name="loop"/>.</summary>
+    /// <summary>The root of <paramref name="loop"/> that handled the pointer most recently.</summary>
     public static UIRoot? Of(GameLoop loop) => loop.Services.Get<Roots>().Current;
 
     public UICamera Camera => GetComponent<UICamera>() ?? AddComponent<UICamera>();
@@ -381,21 +378,21 @@ public class UIRoot : Renderer, ITemplateReadable
     private void HandlePointer()
     {
         Loop.Services.Get<Roots>().Current = this;
-        Vector2 pointer = Input.MousePosition;
+        Vector2 pointer = Loop.Input.MousePosition;
         PointerWorld = DesignToWorld(pointer);
         Vector2 delta = pointer - _lastPointer;
         _lastPointer = pointer;
         var worldDelta = new Vector2(delta.X, -delta.Y);
-        float now = GameTime.UnscaledTime;
+        float now = Loop.Time.UnscaledTime;
 
-        if (Input.ScrollDelta != 0)
+        if (Loop.Input.ScrollDelta != 0)
         {
             SceneObject? under = Raycast(pointer);
             UIScrollView? sv = under?.GetComponentInParent<UIScrollView>();
-            sv?.Scroll(Input.ScrollDelta);
+            sv?.Scroll(Loop.Input.ScrollDelta);
         }
 
-        if (Input.GetMouseButtonDown(0))
+        if (Loop.Input.GetMouseButtonDown(0))
         {
             SceneObject? hit = PressOwner(pointer);
             SetHover(hit);
@@ -415,9 +412,9 @@ public class UIRoot : Renderer, ITemplateReadable
             return;
         }
 
-        if (Input.GetMouseButton(0) && (_pressed != null || _pressedScroll != null))
+        if (Loop.Input.GetMouseButton(0) && (_pressed != null || _pressedScroll != null))
         {
-            if (!_dragging && Input.IsDragging)
+            if (!_dragging && Loop.Input.IsDragging)
             {
                 _dragging = true;
                 Send(_pressed, static h => h.OnDragStart());
@@ -434,7 +431,7 @@ public class UIRoot : Renderer, ITemplateReadable
             return;
         }
 
-        if (Input.GetMouseButtonUp(0))
+        if (Loop.Input.GetMouseButtonUp(0))
         {
             SceneObject? pressed = _pressed;
             bool dragged = _dragging;
@@ -464,7 +461,7 @@ public class UIRoot : Renderer, ITemplateReadable
             return;
         }
 
-        if (!Input.GetMouseButton(0) && Input.MouseInside)
+        if (!Loop.Input.GetMouseButton(0) && Loop.Input.MouseInside)
         {
             SetHover(Raycast(pointer));
         }

@@ -15,22 +15,8 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     private float _elapsed;
     private bool _fading;
 
-    // Kept by the loop: one click at a time within an app, and its hooks are that app's.
-    private sealed class Shared
-    {
-        public UIButton? Current;
-        public Action? NetworkRefused;
-        public Func<long> LocalTicks = () => DateTime.Now.Ticks;
-    }
-
-    private static Shared Now => GameLoop.Current.Services.Get<Shared>();
-
-    /// <summary>The button whose click delegates are running, if any.</summary>
-    public static UIButton? Current
-    {
-        get => Now.Current;
-        protected set => Now.Current = value;
-    }
+    // One click at a time within an app, and its hooks are that app's.
+    private UIButtonHooks Hooks => Loop.Buttons;
 
     public string TweenTargetPath { get; set; } = "";
 
@@ -64,20 +50,6 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
 
     /// <summary>Local time of the last accepted click, in ticks of 100 ns.</summary>
     public long LastClickTimeTicks { get; private set; }
-
-    /// <summary>Tells the player a click was refused for want of network; the client shows its message box.</summary>
-    public static Action? NetworkRefused
-    {
-        get => Now.NetworkRefused;
-        set => Now.NetworkRefused = value;
-    }
-
-    /// <summary>The local clock in ticks; tests replace it.</summary>
-    public static Func<long> LocalTicks
-    {
-        get => Now.LocalTicks;
-        set => Now.LocalTicks = value;
-    }
 
     /// <summary>Seconds of the colour fade between states.</summary>
     public float Duration { get; set; } = 0.2f;
@@ -189,7 +161,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        _elapsed += GameTime.UnscaledDeltaTime;
+        _elapsed += Loop.Time.UnscaledDeltaTime;
         float f = Math.Clamp(_elapsed / Duration, 0f, 1f);
         if (TargetWidget is { } w)
         {
@@ -198,27 +170,28 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         _fading = f < 1f;
     }
 
-    /// <summary>Handles a click: runs the click delegates with this button as <see cref="Current"/>, unless disabled.</summary>
+    /// <summary>Handles a click: runs the click delegates with this button as <see cref="UIButtonHooks.Current"/>, unless disabled.</summary>
     protected virtual void OnClick()
     {
         // One click at a time: a click raised while another button's delegates run is dropped.
-        if (Current != null || !_enabled)
+        UIButtonHooks hooks = Hooks;
+        if (hooks.Current != null || !_enabled)
         {
             return;
         }
-        if (NetworkTip && !Network.IsReachable)
+        if (NetworkTip && !Loop.Network.IsReachable)
         {
-            NetworkRefused?.Invoke();
+            hooks.NetworkRefused?.Invoke();
             return;
         }
-        long now = LocalTicks();
+        long now = hooks.LocalTicks();
         // A clock that went back lets the click through.
         if (QuickHitCheck && now > LastClickTimeTicks && now - LastClickTimeTicks < QuickHitTicks)
         {
             return;
         }
         LastClickTimeTicks = now;
-        Current = this;
+        hooks.Current = this;
         try
         {
             foreach (Action a in ClickDelegates.ToArray())
@@ -228,7 +201,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         }
         finally
         {
-            Current = null;
+            hooks.Current = null;
         }
     }
 
@@ -236,7 +209,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
 
     void IUIEventHandler.OnHover(bool over)
     {
-        if (_enabled && UIRoot.Current?.Pressed != Owner)
+        if (_enabled && UIRoot.Of(Loop)?.Pressed != Owner)
         {
             SetState(over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
         }
@@ -248,7 +221,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        bool over = UIRoot.Current?.Raycast(Input.MousePosition) == Owner;
+        bool over = UIRoot.Of(Loop)?.Raycast(Loop.Input.MousePosition) == Owner;
         SetState(pressed ? UIButtonState.Pressed : over ? UIButtonState.Hover : UIButtonState.Normal, instant: false);
     }
 

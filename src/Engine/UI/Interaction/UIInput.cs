@@ -79,8 +79,8 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
         {
             return;
         }
-        _blink += GameTime.UnscaledDeltaTime;
-        string typed = Input.InputString;
+        _blink += Loop.Time.UnscaledDeltaTime;
+        string typed = Loop.Input.InputString;
         string v = _value;
         foreach (char c in typed)
         {
@@ -89,7 +89,7 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
                 v += c;
             }
         }
-        if (Input.GetKeyDown(Key.Backspace) && v.Length > 0)
+        if (Loop.Input.GetKeyDown(Key.Backspace) && v.Length > 0)
         {
             int cut = v.Length - 1;
             if (cut > 0 && char.IsLowSurrogate(v[cut]) && char.IsHighSurrogate(v[cut - 1]))
@@ -98,8 +98,8 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
             }
             v = v[..cut];
         }
-        bool enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter);
-        bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        bool enter = Loop.Input.GetKeyDown(Key.Enter) || Loop.Input.GetKeyDown(Key.KeypadEnter);
+        bool ctrl = Loop.Input.GetKey(Key.LeftControl) || Loop.Input.GetKey(Key.RightControl);
         if (enter && Multiline && !ctrl)
         {
             v += "\n";

@@ -17,7 +17,7 @@ public class UISlider : UIProgressBar, IUIEventHandler
 
     private void SetFromPointer()
     {
-        if (GetComponent<UIWidget>() is not { } bar || UIRoot.Current is not { } root)
+        if (GetComponent<UIWidget>() is not { } bar || UIRoot.Of(Loop) is not { } root)
         {
             return;
         }

@@ -28,19 +28,6 @@ public class UIAnchor : Component, ITemplateReadable
     /// <summary>Path of the container; empty means the UI root's screen.</summary>
     public string ContainerPath { get; set; } = "";
 
-    /// <summary>Whether the screen has a notch; the client sets it once the device has said so.</summary>
-    public static bool NotchInScreen
-    {
-        get => GameLoop.Current.Services.Get<Notch>().InScreen;
-        set => GameLoop.Current.Services.Get<Notch>().InScreen = value;
-    }
-
-    // Kept by the loop: the device's screen of the app that runs in it.
-    private sealed class Notch
-    {
-        public bool InScreen;
-    }
-
     /// <summary>Insets kept clear of a notch, in design units.</summary>
     public float leftOffest { get; set; }
 
@@ -50,7 +37,7 @@ public class UIAnchor : Component, ITemplateReadable
 
     protected override void OnCreate()
     {
-        if (NotchInScreen)
+        if (Loop.ScreenShape.NotchInScreen)
         {
             leftOffest = rightOffest = 50;
             bottomOffest = 10;

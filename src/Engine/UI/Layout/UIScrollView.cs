@@ -291,7 +291,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         {
             _velocity = Vector2.Zero;
             _springTarget = null;
-            Vector3 at = UIRoot.Current?.PointerWorld ?? Vector3.Zero;
+            Vector3 at = UIRoot.Of(Loop)?.PointerWorld ?? Vector3.Zero;
             PressPointer = new Vector2(at.X, at.Y);
             DragTotal = Vector2.Zero;
             return;
@@ -328,7 +328,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
             }
         }
         MoveRelative(d);
-        float dt = MathF.Max(GameTime.UnscaledDeltaTime, 0.001f);
+        float dt = MathF.Max(Loop.Time.UnscaledDeltaTime, 0.001f);
         _velocity = Vector2.Lerp(_velocity, d / dt, 0.5f);
     }
 
@@ -355,7 +355,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     protected override void OnUpdate()
     {
-        float dt = GameTime.UnscaledDeltaTime;
+        float dt = Loop.Time.UnscaledDeltaTime;
         if (_pressed || dt <= 0)
         {
             return;

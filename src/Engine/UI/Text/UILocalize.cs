@@ -7,17 +7,17 @@ public sealed class UILocalize : Component, ITemplateReadable
 
     protected override void OnEnable()
     {
-        Localization.LanguageChanged += Apply;
+        Loop.Texts.LanguageChanged += Apply;
         Apply();
     }
 
-    protected override void OnDisable() => Localization.LanguageChanged -= Apply;
+    protected override void OnDisable() => Loop.Texts.LanguageChanged -= Apply;
 
     public void Apply()
     {
         if (IsAlive && Key.Length > 0 && GetComponent<UILabel>() is { } label)
         {
-            label.Text = Localization.Get(Key);
+            label.Text = Loop.Texts.Get(Key);
         }
     }
 

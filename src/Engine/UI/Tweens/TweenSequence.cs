@@ -71,10 +71,12 @@ public sealed class TweenSequence
         _running = null;
     }
 
-    private static IEnumerator Wait(float seconds)
+    // Runs inside the host's routine, so the host is set by then.
+    private IEnumerator Wait(float seconds)
     {
-        float end = GameTime.UnscaledTime + seconds;
-        while (GameTime.UnscaledTime < end)
+        LoopTime time = (_host ?? throw new InvalidOperationException("A tween sequence waits only while a host plays it")).Loop.Time;
+        float end = time.UnscaledTime + seconds;
+        while (time.UnscaledTime < end)
         {
             yield return null;
         }

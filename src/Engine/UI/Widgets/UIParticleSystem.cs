@@ -53,7 +53,7 @@ public class UIParticleSystem : UIWidget
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        float dt = GameTime.DeltaTime;
+        float dt = Loop.Time.DeltaTime;
         for (int i = _live.Count - 1; i >= 0; i--)
         {
             Particle p = _live[i];

@@ -13,9 +13,9 @@ public sealed class ActivityCenterTests
 
     public ActivityCenterTests()
     {
-        new GameLoop(new ManualClock());
+        var loop = new GameLoop(new ManualClock());
         ClientRoot.Current.NewSession();
-        Network.Reachability = Reachability.Lan;
+        loop.Network.Reachability = Reachability.Lan;
         ClientRoot.Current.Get<DeviceFacts>().CurrentApn = 2;
         ClientRoot.Current.Storage.Uin = 4242;
         _centre = ClientRoot.Current.Part<ActivityCenter>();

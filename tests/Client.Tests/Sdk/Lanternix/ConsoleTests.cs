@@ -222,7 +222,7 @@ public sealed class ConsoleTests : ClientTestBase
         page.ClickRow(0, 30f);
         page.UploadSelected();
         Assert.Equal(ConsoleFilePage.FolderUpload, page.ShownMessage);
-        page.Step(GameTime.RealTimeSinceStartup + ConsoleFilePage.MessageSeconds);
+        page.Step(Loop.Time.RealTimeSinceStartup + ConsoleFilePage.MessageSeconds);
         Assert.Equal("", page.ShownMessage);
     }
 

@@ -16,7 +16,7 @@ public sealed class FriendInviteTests : TableTestBase
     public FriendInviteTests()
         : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
         Loop.Root.Storage.SceneId = 60243;

@@ -24,7 +24,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     public FriendRoomSeatsTests()
         : base(mySeat: 1, room: ROOM_TYPE.FRIEND_ROOM)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         Loop.Root.Storage.SceneId = 60243;
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };

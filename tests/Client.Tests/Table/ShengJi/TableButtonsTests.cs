@@ -19,7 +19,7 @@ public sealed class TableButtonsTests : TableTestBase
     public TableButtonsTests()
         : base(mySeat: 0)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
@@ -300,15 +300,15 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_back_key_at_the_table_asks_whether_to_quit_and_a_second_press_closes_the_question()
     {
         var keys = new ScriptedInput();
-        Input.Reset(keys);
+        Loop.Input.Reset(keys);
         bool Asked() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
         void Press()
         {
             keys.KeyDown(Key.Escape);
-            Input.BeginFrame(ViewTransform.Identity);
+            Loop.Input.BeginFrame(ViewTransform.Identity);
             Frame();
             keys.KeyUp(Key.Escape);
-            Input.BeginFrame(ViewTransform.Identity);
+            Loop.Input.BeginFrame(ViewTransform.Identity);
             Frame();
         }
 
@@ -324,7 +324,7 @@ public sealed class TableButtonsTests : TableTestBase
         }
         finally
         {
-            Input.Reset(new ScriptedInput());
+            Loop.Input.Reset(new ScriptedInput());
         }
     }
 

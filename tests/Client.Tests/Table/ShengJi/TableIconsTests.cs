@@ -24,7 +24,7 @@ public sealed class TableIconsTests : TableTestBase
     public TableIconsTests()
         : base(mySeat: 0)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         new SceneObject("Root").AddComponent<GameManager>();
         _configs = GameManager.GetConfigManager()!;

@@ -144,7 +144,7 @@ public sealed class ConsoleLogPage
     private void Copy()
     {
         if (Viewer.Selected is { } log)
-            Input.Clipboard = LogViewerWindow.ClipboardText(log);
+            _console.Loop.Input.Clipboard = LogViewerWindow.ClipboardText(log);
     }
 
     private void DeleteCookies() => DeleteAll(_context.Folders.GetCookieFolderPath());

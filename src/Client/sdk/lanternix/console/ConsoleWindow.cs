@@ -149,5 +149,5 @@ public sealed class ConsoleWindow : Component
         _tabButtons[name] = button.GetComponent<UISprite>()!;
     }
 
-    protected override void OnUpdate() => FilePage?.Step(GameTime.RealTimeSinceStartup);
+    protected override void OnUpdate() => FilePage?.Step(Loop.Time.RealTimeSinceStartup);
 }

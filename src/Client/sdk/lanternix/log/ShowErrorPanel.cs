@@ -55,7 +55,7 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
     public void Copy()
     {
         if (_targetLog is { } log)
-            Input.Clipboard = log.Message + "\n" + log.StackTrace;
+            Loop.Input.Clipboard = log.Message + "\n" + log.StackTrace;
     }
 
     public void Close() => _window?.SetActive(false);

@@ -61,7 +61,7 @@ public sealed class DraggableButton : UIButton, IUIEventHandler
     public void OnEndDrag()
     {
         _isDragging = false;
-        _dragEndFrame = GameTime.FrameCount;
+        _dragEndFrame = Loop.Time.FrameCount;
         if (TryLocalPoint(out var point))
             onEndDrag.Invoke(point);
     }
@@ -69,7 +69,7 @@ public sealed class DraggableButton : UIButton, IUIEventHandler
     // The release that ends a drag is no click either.
     protected override void OnClick()
     {
-        if (!_isDragging && _dragEndFrame != GameTime.FrameCount)
+        if (!_isDragging && _dragEndFrame != Loop.Time.FrameCount)
             base.OnClick();
     }
 

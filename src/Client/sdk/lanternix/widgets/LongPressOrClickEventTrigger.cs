@@ -23,7 +23,7 @@ public sealed class LongPressOrClickEventTrigger : Component, IUIEventHandler, I
     {
         if (pressed)
         {
-            timePressStarted = GameTime.Time;
+            timePressStarted = Loop.Time.Time;
             isPointerDown = true;
             longPressTriggered = false;
         }
@@ -51,7 +51,7 @@ public sealed class LongPressOrClickEventTrigger : Component, IUIEventHandler, I
 
     protected override void OnUpdate()
     {
-        if (isPointerDown && !longPressTriggered && GameTime.Time - timePressStarted > durationThreshold)
+        if (isPointerDown && !longPressTriggered && Loop.Time.Time - timePressStarted > durationThreshold)
         {
             longPressTriggered = true;
             onLongPress?.Invoke(null);

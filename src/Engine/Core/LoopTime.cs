@@ -1,0 +1,47 @@
+namespace FolvikGame.Engine;
+
+/// <summary>A loop's frame time, as its components and the host read and tune it.</summary>
+public sealed class LoopTime
+{
+    private readonly GameLoop _loop;
+
+    internal LoopTime(GameLoop loop) => _loop = loop;
+
+    /// <summary>Scaled seconds of the last frame, clamped against stalls.</summary>
+    public float DeltaTime => (float)_loop.deltaTime;
+
+    public float UnscaledDeltaTime => (float)_loop.unscaledDeltaTime;
+
+    /// <summary>Scaled seconds since the loop started, as of the current frame.</summary>
+    public float Time => (float)_loop.time;
+
+    public float UnscaledTime => (float)_loop.unscaledTime;
+
+    /// <summary>Raw clock seconds since the loop started, read live.</summary>
+    public float RealTimeSinceStartup => (float)_loop.RealTimeSinceStartup;
+
+    public int FrameCount => _loop.frameCount;
+
+    public float TimeScale
+    {
+        get => (float)_loop.timeScale;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _loop.timeScale = value;
+        }
+    }
+
+    /// <summary>Frames a second the window loop aims at; 0 means uncapped.</summary>
+    public int TargetFrameRate
+    {
+        get => _loop.TargetFrameRate;
+        set => _loop.TargetFrameRate = value;
+    }
+
+    public float MaximumDeltaTime
+    {
+        get => (float)_loop.MaximumDeltaTime;
+        set => _loop.MaximumDeltaTime = value;
+    }
+}
