@@ -60,7 +60,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
         Assert.True(ui.ShownEnrolled);
         Assert.Equal(button ? CompetitionGameUI.QuitText : null, ui.SignupButtonText);
         Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.SignupCountsText);
-        Assert.Contains(ui.AwardRows, r => r.Cup == "first");
+        Assert.Equal(["cup_gold", "cup_silver", "cup_copper"], ui.AwardRows.Select(r => r.Cup));
         Assert.True(ui.AwardRows.Count >= CompetitionGameUI.MinAwardRows);
 
         // Nothing is dealt before the start; the start puts the player in play and the panel gives way.

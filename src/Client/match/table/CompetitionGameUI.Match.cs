@@ -901,7 +901,7 @@ public sealed partial class CompetitionGameUI
             Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
         if (share is { } s)
         {
-            Loop.Root.Get<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
+            Loop.Root.Part<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
         }
     }
 

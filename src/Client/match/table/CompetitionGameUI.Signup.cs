@@ -25,7 +25,7 @@ public sealed partial class CompetitionGameUI
     public const int MinAwardRows = 3;
     public const short AlreadySignedUp = 11805;
     public const short NoTicketResult = 11835;
-    private static readonly string[] Cups = ["first", "second", "third"];
+    private static readonly string[] Cups = ["cup_gold", "cup_silver", "cup_copper"];
 
     private SceneObject? _rankPanel, _rankButton;
     private UILabel? _matchNameLabel, _rankTipsLabel, _rankButtonLabel;

@@ -17,4 +17,8 @@ public sealed class MatchTable : IMatchTable
             _ = CompetitionGameUI.For(table);
         }
     }
+
+    public bool AsksBeforeLeaving(ClientRoot root) => root.Session.Part<MatchInfoDispatcher>().Overlay is not { iPlayerStatus: 0 or 4 };
+
+    public IReadOnlyList<MatchTip> UpcomingTips(ClientRoot root, DateTime now) => MatchTips.Upcoming(root, now);
 }
