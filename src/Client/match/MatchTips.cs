@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config.Match;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Match;
@@ -7,9 +8,9 @@ namespace FolvikGame.Match;
 /// <summary>The start reminders a table shows of the series matches the player joined, from the series data the lobby fetched.</summary>
 public static class MatchTips
 {
-    public static IReadOnlyList<MatchTip> Upcoming(ClientRoot root, DateTime now)
+    public static IReadOnlyList<MatchTipsInfo> Upcoming(ClientRoot root, DateTime now)
     {
-        var tips = new List<MatchTip>();
+        var tips = new List<MatchTipsInfo>();
         try
         {
             var config = root.Session.Get<MatchState>().Config();
@@ -27,7 +28,7 @@ public static class MatchTips
     }
 
     // The series the player plays in now is no reminder; every joined series gives one per alert still ahead.
-    private static void Add(List<MatchTip> tips, MatchItem[]? list, Olympic.VolatileProvider provider, int? overall, LocalStorage storage, DateTime now)
+    private static void Add(List<MatchTipsInfo> tips, MatchItem[]? list, Olympic.VolatileProvider provider, int? overall, LocalStorage storage, DateTime now)
     {
         foreach (var item in list ?? [])
         {
@@ -46,7 +47,7 @@ public static class MatchTips
                 var at = v.StartTime.AddSeconds(-offset);
                 if (at > now)
                 {
-                    tips.Add(new MatchTip(at, v.StartTime, item.Name ?? string.Empty));
+                    tips.Add(new MatchTipsInfo(at, v.StartTime, item.Name ?? string.Empty));
                 }
             }
         }

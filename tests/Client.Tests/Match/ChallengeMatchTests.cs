@@ -134,11 +134,15 @@ public class ChallengeMatchTests : RoomMatchTestBase
         var (ui, room) = EnterRoom(51243);
         ServerSeconds = Start + LocalRoomMatch.FillSeconds;
         Seconds(LocalRoomMatch.FillSeconds + 1);
+        // In the match, leaving asks first; once out (status 4) the table lets the player go at once.
+        Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
         Hand(room, -5000);
         Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
         Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
         Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
         Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+        Assert.Equal(4, ui.iPlayerStatus);
+        Assert.False(new MatchTable().AsksBeforeLeaving(Loop.Root));
         Assert.Empty(PrizeMails);
         // Out of the match, the player's seat is no longer dealt.
         Assert.False(room.InHand);

@@ -20,5 +20,5 @@ public sealed class MatchTable : IMatchTable
 
     public bool AsksBeforeLeaving(ClientRoot root) => root.Session.Part<MatchInfoDispatcher>().Overlay is not { iPlayerStatus: 0 or 4 };
 
-    public IReadOnlyList<MatchTip> UpcomingTips(ClientRoot root, DateTime now) => MatchTips.Upcoming(root, now);
+    public IReadOnlyList<MatchTipsInfo> UpcomingTips(ClientRoot root, DateTime now) => MatchTips.Upcoming(root, now);
 }

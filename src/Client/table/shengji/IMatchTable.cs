@@ -12,5 +12,5 @@ public interface IMatchTable
     bool AsksBeforeLeaving(Core.ClientRoot root) => true;
 
     /// <summary>The start reminders still to come of the series matches the player joined, the latest first.</summary>
-    IReadOnlyList<MatchTip> UpcomingTips(Core.ClientRoot root, DateTime now) => [];
+    IReadOnlyList<Data.MatchTipsInfo> UpcomingTips(Core.ClientRoot root, DateTime now) => [];
 }

@@ -1,7 +1,7 @@
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table.Data;
 
 /// <summary>A start reminder of a match the player signed up for: when to remind, when it starts, and its name.</summary>
-public sealed record MatchTip(DateTime StartTipsTime, DateTime StartTime, string MatchName)
+public sealed record MatchTipsInfo(DateTime StartTipsTime, DateTime StartTime, string MatchName)
 {
     /// <summary>The toast of the reminder: the lead in seconds up to a minute, else in whole minutes.</summary>
     public string Text
