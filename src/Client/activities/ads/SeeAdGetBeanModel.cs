@@ -11,7 +11,7 @@ namespace FolvikGame.Activities;
 /// Watch-ads-for-beans: the activity fetched from its web service, and the claim of an area's prize after a
 /// complete view. A service that says the activity has gone is not asked again in this session.
 /// </summary>
-public sealed class SeeAdGetBeanModel
+public sealed class SeeAdGetBeanModel(ClientRoot root)
 {
     public const int SuccessCode = 1, OfflineCode = 30006;
     public const string NoNetworkText = "网络不可用，不处理请求";
@@ -31,7 +31,7 @@ public sealed class SeeAdGetBeanModel
     public void GetSeeAdGetBeanInfo(Action? onSuccess, Action<string>? onFail)
     {
         string? refusal = !Network.IsReachable ? NoNetworkText
-            : LoginManager.ChannelID == 5 ? GuestText
+            : ActivityGuest.IsGuest(root) ? GuestText
             : CGIManager.WebKey().Length == 0 ? NoKeyText
             : !NeedReq ? OfflineText
             : null;
