@@ -281,4 +281,22 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
         Assert.Equal(1, PlayerPrefsHelper.GetInt(nameof(BeansMultiPopupController), 1));
     }
+
+    // The reply of the offer's query, as the return chain's step reads it -> the window shown and the step's report.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_return_chain_step_shows_the_offer_only_when_the_service_has_one(bool offered, bool shown)
+    {
+        if (!offered)
+        {
+            Model.Display = (ok, _) => ok?.Invoke("""{"code":"2","msg":"no offer"}""");
+        }
+
+        var reports = new List<bool>();
+        Loop.Root.Part<BackPopupsController.RunState>().Steps[WindowID.WindowID_BeansMultiLottery](reports.Add);
+        Settle();
+        Assert.Equal([shown], reports);
+        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery) is not null);
+    }
 }
