@@ -87,7 +87,7 @@ public sealed class CommonShareHelper
         // The share's reward is the sharer's: opening one's own link again shows the share went out.
         if (sharer != _root.Storage.Uin)
         {
-            Prompt.Show(NotOwnShareText, 4);
+            Prompt.Show(_root, NotOwnShareText, 4);
             return;
         }
 
@@ -95,7 +95,7 @@ public sealed class CommonShareHelper
         if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
             || shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
         {
-            Prompt.Show(ExpiredText, 4);
+            Prompt.Show(_root, ExpiredText, 4);
             return;
         }
 
@@ -117,7 +117,7 @@ public sealed class CommonShareHelper
             else
             {
                 Logger.Log(_root, "InviteEnter: the server did not grant the share claim");
-                Prompt.Show(verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
+                Prompt.Show(_root, verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
     }
@@ -132,17 +132,17 @@ public sealed class CommonShareHelper
         switch (activityType)
         {
             case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
-                UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                UserBehavior.CGIReport(_root, 81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
                 break;
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
                     Activities.AirDropModel.ResetDataInfo(_root);
-                    UIManager.Hide(WindowID.WindowID_AirDropPanel);
+                    UIManager.Hide(_root, WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(_root, EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
 
-                UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+                UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
                 break;
         }
     }
@@ -157,7 +157,7 @@ public sealed class CommonShareHelper
 
     /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
     public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
-        After(CGIManager.WebKey().Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
+        After(CGIManager.WebKey(_root).Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
 
     /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
@@ -172,9 +172,9 @@ public sealed class CommonShareHelper
     /// </summary>
     public void InvitationNewTypeShareCallBack(CommonActivityType activityType, string[] args)
     {
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        if (ToolScene.SceneOf(_root) == SceneNames.NewMainGame)
         {
-            Prompt.Show(AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -189,7 +189,7 @@ public sealed class CommonShareHelper
         if (activityType == CommonActivityType.Invitation)
         {
             InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
-            UserBehavior.CGIReport(81, 1016, []);
+            UserBehavior.CGIReport(_root, 81, 1016, []);
             return;
         }
 
@@ -207,7 +207,7 @@ public sealed class CommonShareHelper
         {
             if (own)
             {
-                Prompt.Show(OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(_root, OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
                 return;
             }
 
@@ -223,13 +223,13 @@ public sealed class CommonShareHelper
                     UIManager.GetInstance(_root).ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
                         () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
-            UserBehavior.CGIReport(81, 1015, []);
+            UserBehavior.CGIReport(_root, 81, 1015, []);
             return;
         }
 
         if (own)
         {
-            Prompt.Show(OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -241,14 +241,14 @@ public sealed class CommonShareHelper
 
         string presentId = args[10];
         InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
-            InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
+            InvitationNewHelper.ReceiveWordByFriend(_root, termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);
                     EventCenter.RaiseEvent(_root, EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
-        UserBehavior.CGIReport(81, 1014, []);
+        UserBehavior.CGIReport(_root, 81, 1014, []);
     }
 
     /// <summary>The reward window with one bean item.</summary>

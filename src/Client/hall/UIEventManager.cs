@@ -94,7 +94,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnCreate()
     {
         Mine.Screen = this;
-        UIBackButton.Hooks.Navigation = this;
+        Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
@@ -105,7 +105,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.HookMoney();
         TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Loop.Root);
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
@@ -143,9 +143,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Mine.Screen = null;
         }
-        if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
+        if (ReferenceEquals(Loop.Root.Get<UIBackButton.Targets>().Navigation, this))
         {
-            UIBackButton.Hooks.Navigation = null;
+            Loop.Root.Get<UIBackButton.Targets>().Navigation = null;
         }
         DestroyParts();
     }
@@ -304,7 +304,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void EnterTeam() => _modes.EnterTeam();
 
     /// <summary>Whether room selection is up.</summary>
-    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
+    public bool RoomsShown => UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
 
     // ---- bottom bar and tip ----
 

@@ -166,7 +166,7 @@ public sealed class WakeUpService
             Logger.Log(_root, "GameWakeUpByDic query is null");
             return;
         }
-        SceneNames scene = ToolScene.curSceneName;
+        SceneNames scene = ToolScene.SceneOf(_root);
         Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + _root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
         if (scene is SceneNames.Login or SceneNames.PCLogin)
         {

@@ -61,7 +61,7 @@ public sealed partial class Ranking
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 
@@ -77,12 +77,12 @@ public sealed partial class Ranking
             Logger.Log(root, "Ranking: the gift notice ended {0}", outcome);
             if (outcome == ShareOutcome.Shared)
             {
-                UserBehavior.ShareScene(UserBehavior.ShareSceneType.YaoQing);
+                UserBehavior.ShareScene(root, UserBehavior.ShareSceneType.YaoQing);
             }
 
             if (OrbiskShare.Words(outcome) is { } words)
             {
-                Prompt.Show(words);
+                Prompt.Show(root, words);
             }
         });
     }

@@ -188,7 +188,7 @@ public sealed class ShareCommon : Component
     private void Failed()
     {
         LastShareSucceeded = false;
-        Prompt.Show(PictureShare.FailedText);
+        Prompt.Show(Loop.Root, PictureShare.FailedText);
     }
 
     // Only the answer to the share's own call ends it, and only a successful share is a share made.
@@ -210,7 +210,7 @@ public sealed class ShareCommon : Component
         if (!ok)
         {
             Logger.Log(Loop.Root, "ShareCommon: the share was not made ({0})", outcome);
-            Prompt.Show(outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
+            Prompt.Show(Loop.Root, outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
             return;
         }
 
@@ -224,18 +224,18 @@ public sealed class ShareCommon : Component
 
         if (Loop.Root.Need<IRunningTable>().InFriendRoom)
         {
-            UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
+            UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ShareResult);
         }
 
         bool pembo = LoginManager.CurrentPlatform == ZephrelPlatform.Pembo;
-        UserBehavior.Share((pembo, lastRequestIsSession) switch
+        UserBehavior.Share(Loop.Root, (pembo, lastRequestIsSession) switch
         {
             (true, true) => UserBehavior.ShareType.Pembopointtopoint,
             (true, false) => UserBehavior.ShareType.Rookery,
             (false, true) => UserBehavior.ShareType.TYpointtopoint,
             _ => UserBehavior.ShareType.TYtimeline,
         });
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.JieSuan);
-        Prompt.Show(PictureShare.SucceededText);
+        UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.JieSuan);
+        Prompt.Show(Loop.Root, PictureShare.SucceededText);
     }
 }

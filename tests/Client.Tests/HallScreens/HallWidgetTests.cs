@@ -122,7 +122,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("88", "道具礼包", () => bought++);
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
         Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
@@ -247,9 +247,9 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("oops", "Suspended")]
     public void A_suspended_tutorial_award_is_done_only_when_every_result_is_zero(string reply, string after)
     {
-        PlayerPrefsHelper.SetString(TutorialEntryPopupController.AwardKey, "Suspended");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, TutorialEntryPopupController.AwardKey, "Suspended");
         TutorialEntryPopupController.OnReportReply(Loop.Root, reply);
-        Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
+        Assert.Equal(after, PlayerPrefsHelper.GetString(ClientRoot.Current, TutorialEntryPopupController.AwardKey, ""));
         Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody(Loop.Root));
     }
 

@@ -81,6 +81,6 @@ public class HealthShareTests : ClientTestBase
         card.Share!.CheckShare(false, () => began = true, null, false);
         Assert.False(began);
         Assert.Equal(["not installed"], card.Share.Attempts);
-        Assert.Contains("Pembo", Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)).Message);
+        Assert.Contains("Pembo", Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)).Message);
     }
 }

@@ -150,13 +150,13 @@ public class LoginFaultTests : SdkTestBase
     {
         var root = new SceneObject("Root").AddComponent<GameManager>();
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig { OutCardTipsCountCfg = new CommonConfig.OutCardTipsCount { count = 10 } });
-        UtilTool.isOpenOutCardTips(true);
-        Assert.True(UtilTool.isOpenOutCardTips(false));
+        UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
+        Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, false));
 
         var window = new SceneObject("InGameSettingPanel").AddComponent<InGameSetting>();
         Assert.Equal(SettingPanel.OnSprite, window.outCardSpriteName);
         bool? raised = null;
-        EventCenter.AddEventHandler(EventID.Event_NotifyOutCardSwitchOn, a => raised = (bool)a[0]);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyOutCardSwitchOn, a => raised = (bool)a[0]);
         window.OutCardSwitch_Toggle();
         Assert.Equal((false, SettingPanel.OffSprite, 0), (raised, window.outCardSpriteName, PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3)));
         Assert.NotNull(root);

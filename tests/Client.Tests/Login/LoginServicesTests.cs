@@ -35,7 +35,7 @@ public class LoginServicesTests : SdkTestBase
     }
 
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     protected override void TearDown()
     {
@@ -107,7 +107,7 @@ public class LoginServicesTests : SdkTestBase
         bool? result = null;
         ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
-        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
@@ -125,7 +125,7 @@ public class LoginServicesTests : SdkTestBase
     {
         Loop.Root.Part<ADService>().Init();
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
-        AdManager.StandIn!.Answer = answer;
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = answer;
         ADVResult? result = null;
         ADVManager.showADV(ClientRoot.Current.Get<ScriptHostServices>(), new ADVParam { posId = "p1" }, r => result = r);
         Assert.Null(result);
@@ -133,7 +133,7 @@ public class LoginServicesTests : SdkTestBase
         Assert.NotNull(result);
         Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
         Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);
-        Assert.Equal("p1", AdManager.GetReawrdInstance().Requested[^1]);
+        Assert.Equal("p1", AdManager.Of(ClientRoot.Current).Requested[^1]);
     }
 
     [Fact]

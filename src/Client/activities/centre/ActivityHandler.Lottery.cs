@@ -87,7 +87,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        Prompt.Top.Show(NoDrawsText);
+        Prompt.Top.Show(Loop.Root, NoDrawsText);
     }
 
     /// <summary>The toast of an ad still cooling down; none when an ad may be watched now.</summary>
@@ -118,7 +118,7 @@ public sealed partial class ActivityHandler
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool()) is { } wait)
         {
-            Prompt.Top.Show(wait);
+            Prompt.Top.Show(Loop.Root, wait);
             return;
         }
 
@@ -326,7 +326,7 @@ public sealed partial class ActivityHandler
         var (task, goods) = _gears[gear];
         if (task.process >= task.total)
         {
-            Prompt.Top.Show(UsedUpText);
+            Prompt.Top.Show(Loop.Root, UsedUpText);
             return;
         }
 

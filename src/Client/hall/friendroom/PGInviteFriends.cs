@@ -54,10 +54,10 @@ public sealed class PGInviteFriends : IFriendRoomInvite
             UIEventManager.ShowGuestGuide();
             return;
         }
-        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickInvitePemboFriend);
+        UserBehavior.FriendRoomReport(_root, FriendReportType.FRT_ClickInvitePemboFriend);
         UIManager.GetInstance(_root).ShowMessageBox(AddPemboorTLXFriend.InviteAsk, static () => { }, () =>
         {
-            UserBehavior.CGIReport(80, 1011, []);
+            UserBehavior.CGIReport(_root, 80, 1011, []);
             Invite(sceneTips);
         }, false);
     }
@@ -66,7 +66,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(_root);
             return;
         }
 
@@ -99,7 +99,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     /// </summary>
     public string InviteLink(FriendRoomInfoT room) =>
         Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToString()));
+            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)));
 
     public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 
@@ -115,7 +115,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
         _input.Clipboard = link;
-        Prompt.Top.Show(CopiedText);
+        Prompt.Top.Show(_root, CopiedText);
         Told(room);
     }
 
@@ -139,6 +139,6 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private void Told(FriendRoomInfoT room)
     {
         _root.Hubrix?.SendNotifyInvitePlat(room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength);
-        UserBehavior.Invite();
+        UserBehavior.Invite(_root);
     }
 }

@@ -40,7 +40,7 @@ public static class AddPemboorTLXFriend
             UIEventManager.showGuestChangeAccount(0);
             return;
         }
-        UserBehavior.CGIReport(80, 1011, []);
+        UserBehavior.CGIReport(root, 80, 1011, []);
         UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
@@ -53,7 +53,7 @@ public static class AddPemboorTLXFriend
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
         var platform = LoginManager.CurrentPlatform;
@@ -117,6 +117,6 @@ public static class AddPemboorTLXFriend
                 Prompt.Show(words);
             }
         });
-        UserBehavior.Invite();
+        UserBehavior.Invite(root);
     }
 }

@@ -49,7 +49,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         }
         Loop.Root.Storage.AcceptUserAgreement = true;
         PlayerPrefs.Save();
-        UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_AlertUserAgreement);
         // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,
         // the automatic sign-in's answer reached the waiting QR login and signed in the guest instead.
         action?.Invoke();

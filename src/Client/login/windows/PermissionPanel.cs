@@ -55,7 +55,7 @@ public sealed class PermissionPanel : UIBaseWindow
             }
             if (PartObject(System.IO.Path.GetDirectoryName(sw.Path)!.Replace('\\', '/') + "/Tips") is { } tip)
             {
-                SetClick(tip, () => Prompt.Show(sw.Tip, Prompt.PromptPosition.CENTER, false, 2f));
+                SetClick(tip, () => Prompt.Show(Loop.Root, sw.Tip, Prompt.PromptPosition.CENTER, false, 2f));
             }
         }
         Click(List + "PermissionItem1/Lab_content", () => ShowPermissionDetails(0));
@@ -237,7 +237,7 @@ public sealed class PermissionPanel : UIBaseWindow
     {
         LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr(Loop.Root));
 
-        UserBehavior.CGIReport(54, 5460, []);
+        UserBehavior.CGIReport(Loop.Root, 54, 5460, []);
     }
 
     private static void Draw(SceneObject sw, bool on)

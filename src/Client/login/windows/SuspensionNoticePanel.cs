@@ -61,7 +61,7 @@ public sealed class SuspensionNoticePanel : UIBaseWindow
         {
             UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(noticeInfo.WebUrl, 1, false, true, false, "{}");
         }
-        UIManager.Hide(WindowID.WindowID_SuspensionNotice);
-        PopupsManager.GetInstance()?.CloseShowPopup();
+        UIManager.Hide(Loop.Root, WindowID.WindowID_SuspensionNotice);
+        PopupsManager.GetInstance(Loop.Root)?.CloseShowPopup();
     }
 }
