@@ -243,9 +243,9 @@ public sealed partial class ActivityHandler
     private void UpdatePurchase(ActivityData data)
     {
         m_purchase?.SetActive(true);
-        foreach (int i in Enumerable.Range(0, GearSlots))
+        if (m_purchase is { } panel)
         {
-            PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture))?.SetActive(false);
+            PageRows.TakeInLine(panel, "Gear", 0);
         }
 
         m_model?.GetDirectPurchase(money => FillGears(data, money), () => FillGears(data, 0));
@@ -299,16 +299,18 @@ public sealed partial class ActivityHandler
         }
 
         Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
-        for (int i = 0; i < GearSlots; i++)
+        var slots = m_purchase is { } panel ? PageRows.TakeInLine(panel, "Gear", _gears.Count) : [];
+        for (int i = 0; i < slots.Count; i++)
         {
-            var slot = PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture));
-            slot?.SetActive(i < _gears.Count);
-            if (slot is not null && i < _gears.Count)
+            var slot = slots[i];
+            var (task, goods) = _gears[i];
+            SetLabel(slot.Transform, "Name", goods.Name ?? string.Empty);
+            SetLabel(slot.Transform, "Price", "￥" + goods.Price + "　仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
+            SetLabel(slot.Transform, "BuyBtn/Label", task.process < task.total ? "购买" : UsedUpText);
+            int gear = i;
+            if (slot.Transform.Find("BuyBtn")?.Owner is { } buy)
             {
-                var (task, goods) = _gears[i];
-                SetLabel(slot.Transform, "Name", goods.Name ?? string.Empty);
-                SetLabel(slot.Transform, "Price", "￥" + goods.Price + "　仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
-                SetLabel(slot.Transform, "BuyBtn/Label", task.process < task.total ? "购买" : UsedUpText);
+                SetClick(buy, () => OnGearClicked(gear));
             }
         }
 
