@@ -224,14 +224,21 @@ public sealed class XCDetailRulePanel : UIBaseWindow
 
     public void OnClickBtnGuide()
     {
-        switch (_currentItemData?.FieldType)
+        SceneNames? tutorial = _currentItemData?.FieldType switch
         {
-            case 0 or 1:
-                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
-                break;
-            case 7:
-                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
-                break;
+            0 or 1 => SceneNames.Tutorial,
+            7 => SceneNames.GuanDanTutorial,
+            _ => null,
+        };
+        if (tutorial is not { } scene)
+        {
+            return;
         }
+
+        // Opened from the hall's settings over the mode view: the tutorial comes back there, not to the room left last.
+        Tutorial.Tips.TutorialReturn.ToModes(Loop.Root.Storage);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCDetailRulePanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        ToolScene.LoadSceneAnsy(Loop.Root, scene, false, []);
     }
 }
