@@ -47,6 +47,10 @@ public sealed class ShengJiResultWindow : UIBaseWindow
         }
     }
 
+    // The result lies on the table as its own part: the back key goes to the table under it (its open detail folds
+    // first, then the table asks whether to leave), and windows opened over the table stay in front of it.
+    public override bool PassesBackKey => true;
+
     public override void HideWindow(Action? onComplete)
     {
         // A hidden result is over: the next hand opens a new one.
