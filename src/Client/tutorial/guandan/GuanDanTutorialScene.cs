@@ -63,9 +63,6 @@ public static class GuanDanTutorialScene
         SceneObject root = L.Build("GuanDanTutorial");
         // The table's services belong to the loop the layout was made in; the view needs them as it is added.
         TableSceneSetup.PrepareServices(root.Loop.Root);
-        // The table's layouts carry behaviours of the window table (the in-game missions); started straight from
-        // a hall card, no window may have been opened yet to make them known.
-        root.Loop.Root.Find<UI.IWindowTable>()?.RegisterBehaviours();
         var view = root.AddComponent<GuanDanGameViewController>();
 
         // The scripted seats cannot be talked to: the table chat stays away.
