@@ -235,8 +235,10 @@ public sealed class XCDetailRulePanel : UIBaseWindow
             return;
         }
 
-        // Opened from the hall's settings over the mode view: the tutorial comes back there, not to the room left last.
-        Tutorial.Tips.TutorialReturn.ToModes(Loop.Root.Storage);
+        // Opened from the hall's settings over the mode view: the tutorial comes back there, not to the room left last
+        // (the hall shows the mode view for the plain room type, 0, without a scene).
+        Loop.Root.Storage.RoomType = 0;
+        Loop.Root.Storage.SceneId = 0;
         UIManager.Hide(Loop.Root, WindowID.WindowID_XCDetailRulePanel);
         UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         ToolScene.LoadSceneAnsy(Loop.Root, scene, false, []);
