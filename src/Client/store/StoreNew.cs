@@ -411,7 +411,11 @@ public sealed partial class StoreNew : UIBaseWindow
         {
             if (isCoinInsufficient(Loop.Root, price))
             {
-                CoinInsufficientInquiry(price);
+                BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () =>
+                {
+                    report();
+                    AfterToolBought(item);
+                }));
                 return;
             }
         }
