@@ -24,7 +24,7 @@ public class ClientFrameBench
         {
             Scenes.Load(nameof(SceneNames.Login));
             _client.Run(40);
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+            ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
         }
         else
         {

@@ -41,7 +41,7 @@ public sealed class HeadlessClient : IDisposable
         };
         _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
-        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
+        _loop.Services.Get<ClientRoot>().Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AppPaths.StreamingAssetsPath,
             DownloadRoot = AppPaths.PersistentDataPath,
@@ -67,7 +67,7 @@ public sealed class HeadlessClient : IDisposable
             case "Login>Hall":
                 Scenes.Load(nameof(SceneNames.Login));
                 Run(40);
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
                 return nameof(SceneNames.ZovuRirur);
             case "Hall>Table":
                 // Signed in and in the hall first, as a player comes to a table.
@@ -82,7 +82,7 @@ public sealed class HeadlessClient : IDisposable
                 return QueueEntry("Table");
             case "Table":
                 // Queued as the hall's switch queues it, so the table's build counts among the frames.
-                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
+                ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, false, []);
                 return nameof(SceneNames.NewMainGame);
             default:
                 return null;

@@ -29,7 +29,7 @@ public class SceneEntryBench
     public bool Enter()
     {
         // In the scene, then the frames that start its components and lay out its first screen.
-        bool reached = _client.RunUntil(() => Scenes.ActiveSceneName == _target && ToolScene.Progress >= 1f, 400);
+        bool reached = _client.RunUntil(() => Scenes.ActiveSceneName == _target && ToolScene.ProgressOf(ClientRoot.Current) >= 1f, 400);
         int after = 0;
         _client.RunUntil(() => after++ >= 10, 10);
         return reached;

@@ -45,7 +45,7 @@ public static class SceneFrameHarness
         int frame = 0;
         int after = 0;
         double worst = 0;
-        bool Done() => Scenes.ActiveSceneName == target && ToolScene.Progress >= 1f && after++ >= 10;
+        bool Done() => Scenes.ActiveSceneName == target && ToolScene.ProgressOf(ClientRoot.Current) >= 1f && after++ >= 10;
         // Bounded by the wall clock: the load waits on its aside work, slow on a busy machine.
         var limit = Stopwatch.StartNew();
         while (!Done() && limit.Elapsed.TotalSeconds < 60)
@@ -87,7 +87,7 @@ public static class SceneFrameHarness
             Console.WriteLine("types: " + string.Join(" ", own.Select(g => g.Key + ":" + g.Count())));
         }
 
-        Console.WriteLine($"{entry}: {frame} frames in {Scenes.ActiveSceneName} at {ToolScene.Progress:F2}, worst {worst:F1} ms");
+        Console.WriteLine($"{entry}: {frame} frames in {Scenes.ActiveSceneName} at {ToolScene.ProgressOf(ClientRoot.Current):F2}, worst {worst:F1} ms");
         return 0;
     }
 }

@@ -37,7 +37,7 @@ public static class Program
             var root = loop.Root;
             root.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>
+            root.Get<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
             {
                 LocalHallOptions app = PlatformParts.AppHall(root);
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
@@ -79,7 +79,7 @@ public static class Program
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
-            if (Activities.AdManager.StandIn is { } ads)
+            if (Activities.AdManager.StandInOf(root) is { } ads)
             {
                 ads.AskPlayer = Activities.RewardAdOverlay.Ask;
             }

@@ -17,7 +17,7 @@ public class AudioTests : ClientTestBase
             return Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path));
         });
         new SceneObject("Root").AddComponent<GameManager>();
-        _audio = GameManager.GetAudioManager()!;
+        _audio = GameManager.GetAudioManager(ClientRoot.Current)!;
         Frame();
     }
 
@@ -62,8 +62,8 @@ public class AudioTests : ClientTestBase
     {
         Sound("Sound/main/MusicEx_Normal.wav");
         Sound("Sound/main/go.wav");
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Go);
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Go);
         Frames(3);
         Assert.Equal(("MusicEx_Normal", true, 0.7f), (_audio.backgroundAudio.Clip?.Name, _audio.backgroundAudio.Looping, _audio.backgroundAudio.Volume));
         Assert.Equal(("go", false), (_audio.foregroundAudio.Clip?.Name, _audio.foregroundAudio.Looping));
@@ -75,11 +75,11 @@ public class AudioTests : ClientTestBase
         Sound("Sound/boy/dui1.wav");
         Sound("Sound/Other/PiaoDouZi.wav");
         _audio.muteLayer(AudioLayers.Oneshot);
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
         Frames(3);
         Assert.Null(_audio.LastOneShot);
         _audio.selectLayerUnmute(AudioLayers.Oneshot);
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
+        GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Card2_A);
         GameTools.PlayRFSound(ClientRoot.Current, TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi);
         Frames(3);
         Assert.Equal("dui1", _audio.LastOneShot?.Name);
@@ -92,7 +92,7 @@ public class AudioTests : ClientTestBase
     [InlineData(-1, 0)]
     public void Values_out_of_range_are_ignored(int kind, int sound)
     {
-        GameTools.PlaySound((TSoundKindType)kind, (TSoundType)sound);
+        GameTools.PlaySound(ClientRoot.Current, (TSoundKindType)kind, (TSoundType)sound);
         Frames(3);
         Assert.Equal(0, _audio.LoadAttempts);
     }
@@ -102,7 +102,7 @@ public class AudioTests : ClientTestBase
     {
         for (int i = 0; i < 3; i++)
         {
-            GameTools.PlaySound(TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Shoot);
+            GameTools.PlaySound(ClientRoot.Current, TSoundKindType.kSoundKind_Male, TSoundType.kGenderSound_Shoot);
             Frames(3);
         }
         Assert.Equal(1, _audio.LoadAttempts);

@@ -87,18 +87,18 @@ public class CountTextTests : ClientTestBase
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
         if (startedSecondsAgo is double ago)
         {
-            PlayerPrefsHelper.SetString("AdCd", UtilTool.FormatStoredTime(now.AddSeconds(-ago)));
+            PlayerPrefsHelper.SetString(ClientRoot.Current, "AdCd", UtilTool.FormatStoredTime(now.AddSeconds(-ago)));
         }
-        Assert.Equal(remaining, UtilTool.GetLocalDownTime(coolDown, "AdCd", now));
+        Assert.Equal(remaining, UtilTool.GetLocalDownTime(ClientRoot.Current, coolDown, "AdCd", now));
     }
 
     [Fact]
     public void A_cool_down_start_in_the_future_restarts_from_now_in_the_round_trip_format()
     {
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
-        PlayerPrefsHelper.SetString("AdCd", UtilTool.FormatStoredTime(now.AddSeconds(60)));
-        Assert.Equal(180, UtilTool.GetLocalDownTime(180, "AdCd", now));
-        string stored = PlayerPrefsHelper.GetString("AdCd", "");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, "AdCd", UtilTool.FormatStoredTime(now.AddSeconds(60)));
+        Assert.Equal(180, UtilTool.GetLocalDownTime(ClientRoot.Current, 180, "AdCd", now));
+        string stored = PlayerPrefsHelper.GetString(ClientRoot.Current, "AdCd", "");
         Assert.Equal(now, UtilTool.ParseStoredTime(stored));
         Assert.Equal(now.ToString("o", System.Globalization.CultureInfo.InvariantCulture), stored);
     }

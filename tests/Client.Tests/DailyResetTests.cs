@@ -18,25 +18,25 @@ public class DailyResetTests : ClientTestBase
     {
         foreach (var key in PlayerPrefsHelper.DailyUserKeys)
         {
-            PlayerPrefsHelper.SetInt(key, 1);
+            PlayerPrefsHelper.SetInt(ClientRoot.Current, key, 1);
         }
-        PlayerPrefsHelper.SetInt("ClearingBagGameRecord", 1);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "ClearingBagGameRecord", 1);
         PlayerPrefsHelper.SetIntOfDevice("AdFailLimtCount", 1);
         PlayerPrefsHelper.SetIntOfDevice("AdSucceedLimtCount", 1);
     }
 
     private static bool AnyCounterLeft() =>
         PlayerPrefsHelper.DailyUserKeys.Any(PlayerPrefsHelper.HasKey)
-        || PlayerPrefsHelper.HasKey("ClearingBagGameRecord")
+        || PlayerPrefsHelper.HasKey(ClientRoot.Current, "ClearingBagGameRecord")
         || Preferences.HasKey("AdFailLimtCount") || Preferences.HasKey("AdSucceedLimtCount");
 
     [Fact]
     public void The_first_run_only_stamps_the_day()
     {
         SetCounters();
-        PlayerPrefsHelper.removeEveryDay(Day1);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
         Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
-        Assert.True(PlayerPrefsHelper.HasKey(PlayerPrefsHelper.DayStampKey));
+        Assert.True(PlayerPrefsHelper.HasKey(ClientRoot.Current, PlayerPrefsHelper.DayStampKey));
         Assert.True(Preferences.HasKey(PlayerPrefsHelper.DayStampKey));
     }
 
@@ -48,10 +48,10 @@ public class DailyResetTests : ClientTestBase
     [InlineData(-24, true)]
     public void Counters_go_on_a_new_local_date_and_stay_within_one(int hoursLater, bool cleared)
     {
-        PlayerPrefsHelper.removeEveryDay(Day1);
-        int stamp = PlayerPrefsHelper.GetInt(PlayerPrefsHelper.DayStampKey);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
+        int stamp = PlayerPrefsHelper.GetInt(ClientRoot.Current, PlayerPrefsHelper.DayStampKey);
         SetCounters();
-        PlayerPrefsHelper.removeEveryDay(Day1.AddHours(hoursLater));
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1.AddHours(hoursLater));
         if (cleared)
         {
             Assert.False(AnyCounterLeft());
@@ -60,21 +60,21 @@ public class DailyResetTests : ClientTestBase
         {
             Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
         }
-        Assert.Equal(!cleared, PlayerPrefsHelper.GetInt(PlayerPrefsHelper.DayStampKey) == stamp);
+        Assert.Equal(!cleared, PlayerPrefsHelper.GetInt(ClientRoot.Current, PlayerPrefsHelper.DayStampKey) == stamp);
     }
 
     [Fact]
     public void The_day_is_stamped_per_user_so_the_next_user_still_gets_the_reset()
     {
-        PlayerPrefsHelper.removeEveryDay(Day1);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
         var day2 = Day1.AddDays(1);
-        PlayerPrefsHelper.removeEveryDay(day2);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, day2);
 
         Loop.Root.Storage.Uin = 43;
-        PlayerPrefsHelper.removeEveryDay(Day1);
-        PlayerPrefsHelper.SetInt("dayShopShowCount", 2);
-        PlayerPrefsHelper.removeEveryDay(day2);
-        Assert.False(PlayerPrefsHelper.HasKey("dayShopShowCount"));
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "dayShopShowCount", 2);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, day2);
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "dayShopShowCount"));
     }
 
     [Fact]
@@ -87,23 +87,23 @@ public class DailyResetTests : ClientTestBase
         });
         Loop.Root.Get<PopupsController.RunState>().ShowCountKeys.Add("popA");
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         try
         {
-            PlayerPrefsHelper.removeEveryDay(Day1);
+            PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
             for (int i = 0; i < 4; i++)
             {
-                PlayerPrefsHelper.SetInt("PicAutoShowCount" + i, 1);
+                PlayerPrefsHelper.SetInt(ClientRoot.Current, "PicAutoShowCount" + i, 1);
             }
-            PlayerPrefsHelper.SetInt("popA", 1);
-            PlayerPrefsHelper.SetInt("GameBackCountKeyWindowID_MoneyBoxPanel", 1);
-            PlayerPrefsHelper.SetInt(BackPopupsController.GameBackKey, 2);
-            PlayerPrefsHelper.removeEveryDay(Day1.AddDays(1));
-            Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(i => PlayerPrefsHelper.HasKey("PicAutoShowCount" + i)));
-            Assert.False(PlayerPrefsHelper.HasKey("popA"));
-            Assert.False(PlayerPrefsHelper.HasKey("GameBackCountKeyWindowID_MoneyBoxPanel"));
+            PlayerPrefsHelper.SetInt(ClientRoot.Current, "popA", 1);
+            PlayerPrefsHelper.SetInt(ClientRoot.Current, "GameBackCountKeyWindowID_MoneyBoxPanel", 1);
+            PlayerPrefsHelper.SetInt(ClientRoot.Current, BackPopupsController.GameBackKey, 2);
+            PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1.AddDays(1));
+            Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(i => PlayerPrefsHelper.HasKey(ClientRoot.Current, "PicAutoShowCount" + i)));
+            Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "popA"));
+            Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "GameBackCountKeyWindowID_MoneyBoxPanel"));
             // The rotation's position survives the day.
-            Assert.Equal(2, PlayerPrefsHelper.GetInt(BackPopupsController.GameBackKey));
+            Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, BackPopupsController.GameBackKey));
             var popupLines = lines.Where(l => l.Contains("ClearShowCount key")).ToList();
             // The series' own 23 counters go first, then the extra keys, then the return chain's.
             Assert.Equal(PopupsController._panelIndexArr.Count + 1 + BackPopupsController._panelIndexArr.Count, popupLines.Count);

@@ -12,22 +12,22 @@ public class EventCenterTests : ClientTestBase
     public void Handlers_run_in_the_order_added_and_one_removal_drops_one_occurrence()
     {
         EventCenter.StandardDelegate a = Named("A"), b = Named("B");
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, a);
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, b);
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, a);
-        EventCenter.RaiseEvent(EventID.Event_HideWindow, []);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_HideWindow, a);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_HideWindow, b);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_HideWindow, a);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_HideWindow, []);
         Assert.Equal(["A", "B", "A"], _calls);
 
         _calls.Clear();
-        EventCenter.RemoveEventHandler(EventID.Event_HideWindow, a);
-        EventCenter.RaiseEvent(9, []);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_HideWindow, a);
+        EventCenter.RaiseEvent(ClientRoot.Current, 9, []);
         Assert.Equal(["A", "B"], _calls);
 
-        EventCenter.RemoveEventHandler(9, a);
-        EventCenter.RemoveEventHandler(9, b);
-        Assert.False(EventCenter.HasHandlers(9));
+        EventCenter.RemoveEventHandler(ClientRoot.Current, 9, a);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, 9, b);
+        Assert.False(EventCenter.HasHandlers(ClientRoot.Current, 9));
         _calls.Clear();
-        EventCenter.RaiseEvent(9, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, 9, []);
         Assert.Empty(_calls);
     }
 
@@ -39,34 +39,34 @@ public class EventCenterTests : ClientTestBase
         self = _ =>
         {
             _calls.Add("self");
-            EventCenter.RemoveEventHandler(EventID.Event_Continue, self!);
-            EventCenter.AddEventHandler(EventID.Event_Continue, late);
+            EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_Continue, self!);
+            EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, late);
         };
-        EventCenter.AddEventHandler(EventID.Event_Continue, self);
-        EventCenter.AddEventHandler(EventID.Event_Continue, Named("other"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, self);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, Named("other"));
 
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         Assert.Equal(["self", "other"], _calls);
 
         _calls.Clear();
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         Assert.Equal(["other", "late"], _calls);
     }
 
     [Fact]
     public void A_failing_handler_ends_the_raise_and_reaches_the_raiser()
     {
-        EventCenter.AddEventHandler(EventID.Event_Continue, _ => throw new InvalidOperationException("boom"));
-        EventCenter.AddEventHandler(EventID.Event_Continue, Named("after"));
-        Assert.Throws<InvalidOperationException>(() => EventCenter.RaiseEvent(EventID.Event_Continue, []));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, _ => throw new InvalidOperationException("boom"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, Named("after"));
+        Assert.Throws<InvalidOperationException>(() => EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []));
         Assert.Empty(_calls);
     }
 
     [Fact]
     public void Removing_an_unknown_handler_and_raising_an_unknown_id_do_nothing()
     {
-        EventCenter.RemoveEventHandler(40, Named("x"));
-        EventCenter.RaiseEvent(40, [1, 2]);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, 40, Named("x"));
+        EventCenter.RaiseEvent(ClientRoot.Current, 40, [1, 2]);
         Assert.Empty(_calls);
     }
 
@@ -75,16 +75,16 @@ public class EventCenterTests : ClientTestBase
     {
         EventCenter.StandardDelegate byRoot = Named("root"), plain = Named("plain");
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, byRoot);
-        EventCenter.AddEventHandler(EventID.Event_Continue, plain);
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_Continue, plain);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
         Assert.Equal(["root", "plain", "root", "plain"], _calls);
 
         _calls.Clear();
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_Continue, plain);
-        EventCenter.RemoveEventHandler(EventID.Event_Continue, byRoot);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_Continue, byRoot);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_Continue, []);
         Assert.Empty(_calls);
-        Assert.False(EventCenter.HasHandlers((int)EventID.Event_Continue));
+        Assert.False(EventCenter.HasHandlers(ClientRoot.Current, (int)EventID.Event_Continue));
     }
 }

@@ -92,11 +92,11 @@ public class LocalStorageHallTests : ClientTestBase
     public void Confirming_the_leave_notice_returns_to_the_hall_and_the_plain_one_does_nothing()
     {
         Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
 
         Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 
@@ -189,7 +189,7 @@ public class LocalStorageHallTests : ClientTestBase
 
         Loop.Root.Storage.Gender = LocalStorage.Female;
 
-        Assert.Equal(70, PlayerPrefsHelper.GetInt(LocalStorage.GenderKey, 0));
+        Assert.Equal(70, PlayerPrefsHelper.GetInt(ClientRoot.Current, LocalStorage.GenderKey, 0));
         var request = Assert.IsType<U2TMsgHubrixSetGender>(Assert.Single(routed));
         Assert.Equal((507, (byte)70), (request.cmdId, request.genderType));
     }

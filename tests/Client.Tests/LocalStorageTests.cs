@@ -193,7 +193,7 @@ public class LocalStorageTests : ClientTestBase
     public void Skin_records_answer_the_default_when_unreadable_or_of_another_user(string record, uint uin, bool usingDefault, uint skin)
     {
         Loop.Root.Storage.Uin = uin;
-        PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
+        PlayerPrefsHelper.SetString(ClientRoot.Current, LocalStorage.SceneSkinKey, record);
         Assert.Equal(usingDefault, Loop.Root.Storage.IsUsingDefaultSkin);
         Assert.Equal(skin, Loop.Root.Storage.currentUsingSceneSkin);
     }
@@ -220,7 +220,7 @@ public class LocalStorageTests : ClientTestBase
     [InlineData(12, 77)]
     public void Gender_reads_male_unless_a_known_byte_is_stored(int stored, byte gender)
     {
-        PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, LocalStorage.GenderKey, stored);
         Assert.Equal(gender, Loop.Root.Storage.Gender);
     }
 

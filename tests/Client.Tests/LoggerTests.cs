@@ -15,14 +15,14 @@ public class LoggerTests : ClientTestBase
     public LoggerTests()
     {
         _savedSink = Loop.Log.Sink;
-        Logger.Sinks.HallSink = _hall.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _hall.Add;
         Loop.Log.Sink = (level, text) => _engine.Add(text);
     }
 
     [Fact]
     public void The_engine_gets_the_text_and_the_hall_log_the_caller_prefixed_line()
     {
-        Logger.Log("room {0}", 7);
+        Logger.Log(ClientRoot.Current, "room {0}", 7);
         Assert.Equal(["room 7"], _engine);
         Assert.Equal(["[LoggerTests.The_engine_gets_the_text_and_the_hall_log_the_caller_prefixed_line] room 7"], _hall);
     }
@@ -30,17 +30,17 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void Each_line_goes_to_the_hall_sdk_as_a_log_request_through_the_registered_wrapper()
     {
-        Logger.Sinks.HallSink = null;
-        Logger.Log("before the wrapper");
+        Logger.SinksOf(ClientRoot.Current).HallSink = null;
+        Logger.Log(ClientRoot.Current, "before the wrapper");
         var routed = new List<object>();
         var wrapper = RegisterHall();
         wrapper.Router = m =>
         {
             routed.Add(m);
-            return HubrixWrapper.Route(m);
+            return HubrixWrapper.Route(ClientRoot.Current, m);
         };
 
-        Logger.Log("seat {0}", 3);
+        Logger.Log(ClientRoot.Current, "seat {0}", 3);
 
         var request = Assert.IsType<U2TMsgLog>(Assert.Single(routed));
         Assert.Equal((1000, 2, "[LoggerTests.Each_line_goes_to_the_hall_sdk_as_a_log_request_through_the_registered_wrapper] seat 3"),
@@ -52,7 +52,7 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void A_malformed_format_logs_the_replacement_line_and_the_caller_goes_on()
     {
-        Logger.Log("{0} and {1}", "one");
+        Logger.Log(ClientRoot.Current, "{0} and {1}", "one");
         Assert.Equal(["Your log message \"{0} and {1}\" has throwed a FormatException!"], _engine);
         Assert.StartsWith("[LoggerTests.", _hall[0]);
     }
@@ -60,7 +60,7 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void A_null_message_sends_the_bare_prefix()
     {
-        Logger.Log((string?)null);
+        Logger.Log(ClientRoot.Current, (string?)null);
         Assert.Equal("[LoggerTests.A_null_message_sends_the_bare_prefix] ", Assert.Single(_hall));
     }
 
@@ -69,11 +69,11 @@ public class LoggerTests : ClientTestBase
     {
         IEnumerable<int> Steps()
         {
-            Logger.Log("in iterator");
+            Logger.Log(ClientRoot.Current, "in iterator");
             yield return 1;
         }
         _ = Steps().ToList();
-        Action lambda = () => Logger.Log("in lambda");
+        Action lambda = () => Logger.Log(ClientRoot.Current, "in lambda");
         lambda();
         Assert.All(_hall, l => Assert.StartsWith("[LoggerTests.", l));
         Assert.DoesNotContain(_hall, l => l.Contains("MoveNext", StringComparison.Ordinal) || l.Contains('<'));
@@ -82,8 +82,8 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void A_failing_hall_log_never_reaches_the_caller()
     {
-        Logger.Sinks.HallSink = _ => throw new IOException("disk full");
-        Logger.Log("still fine");
+        Logger.SinksOf(ClientRoot.Current).HallSink = _ => throw new IOException("disk full");
+        Logger.Log(ClientRoot.Current, "still fine");
         Assert.Equal(["still fine"], _engine);
     }
 
@@ -92,13 +92,13 @@ public class LoggerTests : ClientTestBase
     {
         Assert.Equal("todo", new HostCrashCallBack().OnCrashBaseRetEvent(3, 9));
         FolvikGame.Platform.Crash.CrashSdk.Clear();
-        RuptwatchAgent.InitWithAppId("");
-        RuptwatchAgent.RegisterCrashCallback(null);
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("");
+        ClientRoot.Current.Part<RuptwatchAgent>().RegisterCrashCallback(null);
         Assert.Empty(FolvikGame.Platform.Crash.CrashSdk.Calls);
-        RuptwatchAgent.RegisterCrashCallback(new HostCrashCallBack());
-        Assert.Equal("todo", FolvikGame.Sdk.FenwyCrash.RaiseCrashBaseRet(1, 2));
-        RuptwatchAgent.InitWithAppId("app");
-        RuptwatchAgent.InitWithAppId("app");
+        ClientRoot.Current.Part<RuptwatchAgent>().RegisterCrashCallback(new HostCrashCallBack());
+        Assert.Equal("todo", ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().RaiseCrashBaseRet(1, 2));
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("app");
+        ClientRoot.Current.Part<RuptwatchAgent>().InitWithAppId("app");
         Assert.Single(FolvikGame.Platform.Crash.CrashSdk.Calls, c => c == "InitWithAppId");
     }
 
@@ -106,7 +106,7 @@ public class LoggerTests : ClientTestBase
     public void A_handled_exception_reported_to_the_crash_wrapper_is_recorded_and_logged_without_its_message()
     {
         FolvikGame.Platform.Crash.CrashSdk.Clear();
-        FolvikGame.Sdk.FenwyCrash.ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
+        ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
         Assert.Equal(["ReportException type=4 name=InvalidOperationException stackLines=2"], FolvikGame.Platform.Crash.CrashSdk.Calls);
         Assert.Contains("crash sdk: ReportException type=4 name=InvalidOperationException stackLines=2", _engine);
         Assert.DoesNotContain(_engine.Concat(_hall), l => l.Contains("abc123", StringComparison.Ordinal));
@@ -116,7 +116,7 @@ public class LoggerTests : ClientTestBase
     public void Crash_callbacks_from_the_sdk_thread_reach_listeners_on_the_loop_thread_in_order()
     {
         var heard = new List<(int, bool)>();
-        FolvikGame.Sdk.FenwyCrash.Events.CrashBaseRetEvent += (id, type) =>
+        ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().Events.CrashBaseRetEvent += (id, type) =>
         {
             heard.Add((id, MainThread.IsMainThread));
             return "";
@@ -125,7 +125,7 @@ public class LoggerTests : ClientTestBase
         {
             for (int id = 1011; id <= 1014; id++)
             {
-                FolvikGame.Sdk.FenwyCrash.DeliverNativeCallback(id, 0);
+                ClientRoot.Current.Part<FolvikGame.Sdk.FenwyCrash>().DeliverNativeCallback(id, 0);
             }
         });
         sdkThread.Start();

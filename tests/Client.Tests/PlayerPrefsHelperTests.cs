@@ -13,41 +13,41 @@ public class PlayerPrefsHelperTests : ClientTestBase
     public void Per_user_keys_carry_the_user_id(uint uin, string key, string stored)
     {
         Loop.Root.Storage.Uin = uin;
-        PlayerPrefsHelper.SetInt(key, 5);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, key, 5);
         Assert.True(Preferences.HasKey(stored));
-        Assert.Equal(stored, PlayerPrefsHelper.KeyAddUserInfo(key));
+        Assert.Equal(stored, PlayerPrefsHelper.KeyAddUserInfo(ClientRoot.Current, key));
     }
 
     [Fact]
     public void Users_do_not_see_each_others_keys_and_device_keys_are_shared()
     {
         Loop.Root.Storage.Uin = 1;
-        PlayerPrefsHelper.SetString("note", "one");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, "note", "one");
         PlayerPrefsHelper.SetStringNoUserInfo("shared", "all");
         Loop.Root.Storage.Uin = 2;
-        Assert.False(PlayerPrefsHelper.HasKey("note"));
-        Assert.Equal("none", PlayerPrefsHelper.GetString("note", "none"));
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "note"));
+        Assert.Equal("none", PlayerPrefsHelper.GetString(ClientRoot.Current, "note", "none"));
         Assert.Equal("all", PlayerPrefsHelper.GetStringNoUserInfo("shared", ""));
         Loop.Root.Storage.Uin = 1;
-        Assert.Equal("one", PlayerPrefsHelper.GetString("note", "none"));
+        Assert.Equal("one", PlayerPrefsHelper.GetString(ClientRoot.Current, "note", "none"));
     }
 
     [Fact]
     public void The_side_file_lives_in_the_data_folder_and_round_trips_awkward_texts()
     {
         Loop.Root.Storage.Uin = 7;
-        PlayerPrefsHelper.SetUserDataString("a", "x^y\r\nz\\", false);
-        PlayerPrefsHelper.SetUserDataInt("a", 3, false);
-        PlayerPrefsHelper.SetUserDataString("plain", "v", true);
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "a", "x^y\r\nz\\", false);
+        PlayerPrefsHelper.SetUserDataInt(ClientRoot.Current, "a", 3, false);
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "plain", "v", true);
         string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
         Assert.True(File.Exists(file));
         Assert.False(Directory.Exists(Path.Combine(AssetsDir, "PlayerPrefsData")));
 
-        PlayerPrefsHelper.UserData.Clear();
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        Assert.Equal("x^y\r\nz\\", PlayerPrefsHelper.GetUserDataString("a", "", false));
-        Assert.Equal(3, PlayerPrefsHelper.GetUserDataInt("a", 0, false));
-        Assert.Equal("v", PlayerPrefsHelper.GetUserDataString("plain", "", true));
+        PlayerPrefsHelper.UserDataOf(ClientRoot.Current).Clear();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(ClientRoot.Current);
+        Assert.Equal("x^y\r\nz\\", PlayerPrefsHelper.GetUserDataString(ClientRoot.Current, "a", "", false));
+        Assert.Equal(3, PlayerPrefsHelper.GetUserDataInt(ClientRoot.Current, "a", 0, false));
+        Assert.Equal("v", PlayerPrefsHelper.GetUserDataString(ClientRoot.Current, "plain", "", true));
         Assert.Equal(3, File.ReadAllLines(file).Length);
     }
 
@@ -56,13 +56,13 @@ public class PlayerPrefsHelperTests : ClientTestBase
     {
         Directory.CreateDirectory(Path.Combine(DataDir, "PlayerPrefsData"));
         File.WriteAllText(Path.Combine(DataDir, "PlayerPrefsData", "XL"), "\uFEFFa^b^c\r\nempty^\r\nno caret\r\n\r\nlast^1");
-        PlayerPrefsHelper.UserData["kept"] = "k";
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        Assert.Equal("b", PlayerPrefsHelper.UserData["a"]);
-        Assert.Equal("", PlayerPrefsHelper.UserData["empty"]);
-        Assert.Equal("1", PlayerPrefsHelper.UserData["last"]);
-        Assert.Equal("k", PlayerPrefsHelper.UserData["kept"]);
-        Assert.Equal(4, PlayerPrefsHelper.UserData.Count);
+        PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["kept"] = "k";
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(ClientRoot.Current);
+        Assert.Equal("b", PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["a"]);
+        Assert.Equal("", PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["empty"]);
+        Assert.Equal("1", PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["last"]);
+        Assert.Equal("k", PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["kept"]);
+        Assert.Equal(4, PlayerPrefsHelper.UserDataOf(ClientRoot.Current).Count);
     }
 
     [Theory]
@@ -75,20 +75,20 @@ public class PlayerPrefsHelperTests : ClientTestBase
     {
         if (stored is not null)
         {
-            PlayerPrefsHelper.UserData["i0_n"] = stored;
+            PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["i0_n"] = stored;
         }
-        Assert.Equal(read, PlayerPrefsHelper.GetUserDataInt("n", 99, false));
+        Assert.Equal(read, PlayerPrefsHelper.GetUserDataInt(ClientRoot.Current, "n", 99, false));
     }
 
     [Fact]
     public void Int_and_text_entries_of_one_key_stay_apart_and_HasKey_looks_at_the_user_form()
     {
-        PlayerPrefsHelper.SetUserDataInt("k", 1, false);
-        PlayerPrefsHelper.SetUserDataString("k", "s", false);
-        Assert.Equal((1, "s"), (PlayerPrefsHelper.GetUserDataInt("k", 0, false), PlayerPrefsHelper.GetUserDataString("k", "", false)));
-        PlayerPrefsHelper.SetUserDataString("device", "d", true);
-        Assert.False(PlayerPrefsHelper.GetUserDataHasKey("device"));
-        Assert.True(PlayerPrefsHelper.GetUserDataHasKey("k"));
+        PlayerPrefsHelper.SetUserDataInt(ClientRoot.Current, "k", 1, false);
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "k", "s", false);
+        Assert.Equal((1, "s"), (PlayerPrefsHelper.GetUserDataInt(ClientRoot.Current, "k", 0, false), PlayerPrefsHelper.GetUserDataString(ClientRoot.Current, "k", "", false)));
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "device", "d", true);
+        Assert.False(PlayerPrefsHelper.GetUserDataHasKey(ClientRoot.Current, "device"));
+        Assert.True(PlayerPrefsHelper.GetUserDataHasKey(ClientRoot.Current, "k"));
     }
 
     [Fact]
@@ -96,11 +96,11 @@ public class PlayerPrefsHelperTests : ClientTestBase
     {
         new SceneObject("Root").AddComponent<GameManager>();
         string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
-        PlayerPrefsHelper.SetUserDataInt("a", 1, true);
+        PlayerPrefsHelper.SetUserDataInt(ClientRoot.Current, "a", 1, true);
         Frames(3, 0.07);
-        PlayerPrefsHelper.SetUserDataInt("b", 2, true);
+        PlayerPrefsHelper.SetUserDataInt(ClientRoot.Current, "b", 2, true);
         Frames(3, 0.07);
-        PlayerPrefsHelper.SetUserDataInt("c", 3, true);
+        PlayerPrefsHelper.SetUserDataInt(ClientRoot.Current, "c", 3, true);
         Frames(6, 0.07);
         Assert.False(File.Exists(file));
         Frames(2, 0.07);
@@ -111,21 +111,21 @@ public class PlayerPrefsHelperTests : ClientTestBase
     public void The_side_file_is_replaced_whole_and_never_rewritten_in_place()
     {
         string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
-        PlayerPrefsHelper.SetUserDataString("old", "value", true);
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "old", "value", true);
         string before = File.ReadAllText(file);
 
         // A reader (or a kill) in the middle of the write sees the old file whole: the write goes to a file of its own
         // that then takes the old one's place, so an old handle keeps reading the old bytes to their end.
         using (var old = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
         {
-            PlayerPrefsHelper.SetUserDataString("new", new string('x', 5000), true);
+            PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "new", new string('x', 5000), true);
             Assert.Equal(before, new StreamReader(old).ReadToEnd());
         }
 
-        PlayerPrefsHelper.UserData.Clear();
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        Assert.Equal("value", PlayerPrefsHelper.GetUserDataString("old", "", true));
-        Assert.Equal(5000, PlayerPrefsHelper.GetUserDataString("new", "", true).Length);
+        PlayerPrefsHelper.UserDataOf(ClientRoot.Current).Clear();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(ClientRoot.Current);
+        Assert.Equal("value", PlayerPrefsHelper.GetUserDataString(ClientRoot.Current, "old", "", true));
+        Assert.Equal(5000, PlayerPrefsHelper.GetUserDataString(ClientRoot.Current, "new", "", true).Length);
         Assert.Equal(["XL"], Directory.GetFiles(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
     }
 
@@ -140,9 +140,9 @@ public class PlayerPrefsHelperTests : ClientTestBase
             fs.SetLength(PlayerPrefsHelper.MaxSideFileBytes + 1);
         }
 
-        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper(ClientRoot.Current);
 
-        Assert.Empty(PlayerPrefsHelper.UserData);
+        Assert.Empty(PlayerPrefsHelper.UserDataOf(ClientRoot.Current));
     }
 
     [Theory]
@@ -157,9 +157,9 @@ public class PlayerPrefsHelperTests : ClientTestBase
         Assert.True(Preferences.HasKey(there + "_note"));
         Assert.False(Preferences.HasKey(here + "_note"));
         Assert.Equal(5, PlayerPrefsHelper.GetInt(other, "note", 0));
-        Assert.Equal(0, PlayerPrefsHelper.GetInt("note", 0));
+        Assert.Equal(0, PlayerPrefsHelper.GetInt(ClientRoot.Current, "note", 0));
         PlayerPrefsHelper.SetUserDataString(other, "side", "v", false);
         Assert.True(PlayerPrefsHelper.GetUserDataHasKey(other, "side"));
-        Assert.False(PlayerPrefsHelper.UserData.ContainsKey("s" + here + "_side"));
+        Assert.False(PlayerPrefsHelper.UserDataOf(ClientRoot.Current).ContainsKey("s" + here + "_side"));
     }
 }

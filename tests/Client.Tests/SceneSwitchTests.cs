@@ -19,15 +19,15 @@ public class SceneSwitchTests : ClientTestBase
     {
         ClientScenes.RegisterAll();
         Scenes.Load(nameof(SceneNames.Loading));
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(5);
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
     }
 
     private void Switch(SceneNames name, params object[] args)
     {
-        ToolScene.LoadSceneAnsy(name, false, args);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, name, false, args);
         Frames(5);
     }
 
@@ -36,11 +36,11 @@ public class SceneSwitchTests : ClientTestBase
     {
         object[] args = [-100, "x"];
         object[]? delivered = null;
-        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => delivered = e);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoadLevelFinished, e => delivered = e);
         Switch(SceneNames.ZovuRirur, args);
         Assert.Equal(["8 in Login:", "6 in ZovuRirur:-100,x"], _events);
         Assert.Same(args, delivered);
-        Assert.Equal(SceneNames.ZovuRirur, ToolScene.curSceneName);
+        Assert.Equal(SceneNames.ZovuRirur, ToolScene.SceneOf(ClientRoot.Current));
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 
@@ -65,10 +65,10 @@ public class SceneSwitchTests : ClientTestBase
     {
         Switch(SceneNames.ZovuRirur);
         _events.Clear();
-        ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, true, [5]);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.NewMainGame, true, [5]);
         Assert.Equal(nameof(SceneNames.NewMainGame), Scenes.ActiveSceneName);
         Assert.Equal(["8 in ZovuRirur:"], _events);
-        Assert.Equal(SceneNames.ZovuRirur, ToolScene.curSceneName);
+        Assert.Equal(SceneNames.ZovuRirur, ToolScene.SceneOf(ClientRoot.Current));
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public class SceneSwitchTests : ClientTestBase
     public void Returning_to_login_acts_on_the_logout_reason(int reason, bool box, bool withSection, bool opened)
     {
         var web = new FakeWebView();
-        UnionAdapterAPI.UseWebViewService(web);
+        UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         // The packaged document has the section; without it stands for a document that lacks it.
         GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";
 
         Switch(SceneNames.ZovuRirur);
@@ -133,7 +133,7 @@ public class SceneSwitchTests : ClientTestBase
     public void The_account_removal_without_an_address_opens_nothing()
     {
         var web = new FakeWebView();
-        UnionAdapterAPI.UseWebViewService(web);
+        UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, 4);
@@ -187,11 +187,11 @@ public class SceneSwitchTests : ClientTestBase
             // The login's load is under way, held until the wait ends.
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
             Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
-            Assert.Equal(0.9f, ToolScene.Progress);
+            Assert.Equal(0.9f, ToolScene.ProgressOf(ClientRoot.Current));
 
             // Leaving the splash at once lets the held load through, so the switch after it is not stuck behind it.
             Scenes.Load(nameof(SceneNames.Loading));
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+            ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
             Frames(12);
             Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
             Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));

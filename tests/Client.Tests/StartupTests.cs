@@ -43,7 +43,7 @@ public class StartupTests : ClientTestBase
     [Fact]
     public void The_registered_wrapper_is_the_live_one_and_carries_the_preference_save()
     {
-        var hall = GameManager.GetHubrixManager();
+        var hall = GameManager.GetHubrixManager(Loop.Root);
         Assert.NotNull(hall);
         Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
         Assert.True(hall!.Initialized);
@@ -53,7 +53,7 @@ public class StartupTests : ClientTestBase
         Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
 
         string file = PlayerPrefsHelper.ConfigPath + PlayerPrefsHelper.ConfigInfoName;
-        PlayerPrefsHelper.SetUserDataString("k", "v", true);
+        PlayerPrefsHelper.SetUserDataString(ClientRoot.Current, "k", "v", true);
         Frames(10);
         Assert.False(File.Exists(file));
         Frames(20);
@@ -64,9 +64,9 @@ public class StartupTests : ClientTestBase
     public void The_root_survives_scene_switches_and_login_never_makes_a_second()
     {
         var timers = GameManager.GetTimerManager();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.ZovuRirur, false, []);
         Frames(4);
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(4);
         Assert.Single(Loop.LoadedScenes.SelectMany(s => s.RootObjects), o => o.GetComponent<GameManager>() is not null);
         Assert.Same(timers, GameManager.GetTimerManager());
@@ -119,7 +119,7 @@ public class StartupTests : ClientTestBase
     public void Permission_and_device_messages_reach_the_bus_and_the_store()
     {
         var raised = new List<object[]>();
-        EventCenter.AddEventHandler(EventID.Event_GetPermissionState, raised.Add);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_GetPermissionState, raised.Add);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "");
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
         Assert.Equal(["granted"], Assert.Single(raised));

@@ -16,7 +16,7 @@ internal sealed class BagTickets(ClientRoot root) : IBagTicketHost
 
     public Root? Matches => GameManager.GetConfigManager(root)?.GetConfig<Root>();
 
-    public bool InHall => ToolScene.curSceneName == SceneNames.ZovuRirur;
+    public bool InHall => ToolScene.SceneOf(root) == SceneNames.ZovuRirur;
 
     private static List<BagSeries> Series(VolatileProvider provider) =>
         provider.Value.Values.Select(v => new BagSeries(v.seriesId, v.Fee.TicketID, v.Fee.TicketNum,

@@ -93,7 +93,7 @@ public static class ClientScenes
                 screen?.AddComponent<LoginManager>();
                 screen = null;
             })
-            .Then(static _ => DebugScreenOption.AddTo())
+            .Then(static _ => DebugScreenOption.AddTo(ClientRoot.Current))
             // The hall follows the login: its start's code compiles while the player is on the login screen.
             .WarmAhead(Hall.HallScene.StartTypes());
     }
@@ -107,6 +107,6 @@ public static class ClientScenes
     private static void BuildStanding(SceneNames name)
     {
         StandingScene.Build(name);
-        DebugScreenOption.AddTo();
+        DebugScreenOption.AddTo(ClientRoot.Current);
     }
 }

@@ -10,13 +10,13 @@ internal sealed class LanternixBackKey(ClientRoot root) : ILanternixBackKey
 {
     public void Add(Component owner, Func<bool> back)
     {
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(root))
             UIManager.GetInstance(root).AddBackOverlay(owner, back);
     }
 
     public void AddInFront(Component owner, Func<bool> back)
     {
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(root))
             UIManager.GetInstance(root).ShowOverWindows(owner, back);
     }
 }

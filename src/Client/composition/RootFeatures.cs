@@ -63,7 +63,7 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
                 var common = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>();
                 if (common?.removeAccount is not null)
                 {
-                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+                    UnionAdapterAPI.GetWebViewService(root)?.OpenUrl(url, 1, false, true, false, "{}");
                 }
                 break;
         }

@@ -8,7 +8,9 @@ internal static class ScriptHostParts
 {
     public static void Add(ClientRoot root)
     {
-        root.Make(_ => new ScriptResourceManager());
+        // background work answers to the loop the root lives in, made on the loop's first use of it
+        root.Make(_ => new ScriptBackground(FolvikGame.Engine.GameLoop.Current.Retired));
+        root.Make(r => new ScriptResourceManager(r.Part<ScriptBackground>()));
         root.Make(r => new JsEnvManager(r.Part<ScriptResourceManager>(), r.Get<ScriptHostServices>(), r));
         root.Make(r => new DefaultCardLatticorLauncher(r.Part<JsEnvManager>()));
     }

@@ -65,7 +65,7 @@ public sealed class StandingScene : Component
     public void BackToHall()
     {
         Logger.Log(Loop.Root, "StandingScene: back to the hall");
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     protected override void OnUpdate()

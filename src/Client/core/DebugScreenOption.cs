@@ -8,8 +8,6 @@ public sealed class DebugScreenOption
     public bool ShowFps { get; set; }
 
     /// <summary>Adds the overlay to the scene being built when it was asked for.</summary>
-    public static void AddTo() => AddTo(ClientRoot.Current);
-
     public static void AddTo(ClientRoot root)
     {
         if (root.Get<DebugScreenOption>().ShowFps)

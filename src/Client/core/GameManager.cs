@@ -17,9 +17,6 @@ public sealed class GameManager : Component
     // The registry outlives any single root object, but not the client root.
     private static Dictionary<string, object> Managers => State.Managers;
 
-    /// <summary>Why the player last left the hall; set through <see cref="GameManagerState"/>.</summary>
-    public static LoginOutReason LogoutReason => State.LogoutReason;
-
     public static GameManager Instance => State.Instance ??= new GameManager();
 
     /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
@@ -114,7 +111,7 @@ public sealed class GameManager : Component
 
     private void OnLoadLevelFinished(object[] args)
     {
-        if (args is null || args.Length == 0 || ToolScene.curSceneName != SceneNames.Login)
+        if (args is null || args.Length == 0 || ToolScene.SceneOf(Loop.Root) != SceneNames.Login)
         {
             return;
         }

@@ -8,7 +8,6 @@ public sealed class ToolScene : Component
 {
     public const string LoadSceneObjectName = "LoadScene";
 
-    // The overloads without a root are the older callers'; they read the loop's switch at call time.
     private static SceneSwitch State => SceneSwitch.Current;
 
     public static SceneNames curSceneName => State.CurSceneName;
@@ -17,8 +16,6 @@ public sealed class ToolScene : Component
     public static SceneNames SceneOf(ClientRoot root) => root.Get<SceneSwitch>().CurSceneName;
 
     /// <summary>Progress of the switch under way, 1 when none runs; the loading view shows it.</summary>
-    public static float Progress => State.Progress;
-
     public static float ProgressOf(ClientRoot root) => root.Get<SceneSwitch>().Progress;
 
     public static void LoadSceneAnsy(SceneNames name, bool bForce, object[] extraInfo) =>
@@ -49,8 +46,6 @@ public sealed class ToolScene : Component
     /// Starts a switch whose new scene is made ready now but replaces the current one only when the returned
     /// action is called (as the splash does while its last picture stands).
     /// </summary>
-    public static Action LoadSceneHeld(SceneNames name, object[] extraInfo) => Held(State, name, extraInfo);
-
     public static Action LoadSceneHeld(ClientRoot root, SceneNames name, object[] extraInfo) => Held(root.Get<SceneSwitch>(), name, extraInfo);
 
     private static Action Held(SceneSwitch state, SceneNames name, object[] extraInfo)

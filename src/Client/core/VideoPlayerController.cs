@@ -47,7 +47,7 @@ public sealed class VideoPlayerController : Component
         }
         rawImg?.SetActive(false);
         backgroundObj.SetActive(true);
-        _releaseLogin ??= ToolScene.LoadSceneHeld(SceneNames.Login, []);
+        _releaseLogin ??= ToolScene.LoadSceneHeld(Loop.Root, SceneNames.Login, []);
         Invoke(ChangeCall, ChangeSceneToLoading, 0.5f);
     }
 
@@ -60,7 +60,7 @@ public sealed class VideoPlayerController : Component
             release();
             return;
         }
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Login, false, []);
     }
 
     protected override void OnDestroy()

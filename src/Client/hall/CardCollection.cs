@@ -156,7 +156,7 @@ public sealed class CardCollection : UIBaseWindow
         switch ((RoomType)mode)
         {
             case RoomType.Run_Fast:
-                UIManager.Hide(WindowID.WindowID_CardCollection);
+                UIManager.Hide(root, WindowID.WindowID_CardCollection);
                 hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
                 break;
             case RoomType.Guan_Dan:

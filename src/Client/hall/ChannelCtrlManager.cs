@@ -21,7 +21,7 @@ public static class ChannelCtrlManager
     public sealed class RunState
     {
         /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
-        public Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
+        public Func<ClientRoot, string> ChannelSource { get; set; } = static root => UnionAdapterAPI.GetToolsService(root)?.GetConfigChannel() ?? string.Empty;
     }
 
     /// <summary>Whether the signed-in player's external channel allows ads.</summary>
@@ -44,7 +44,7 @@ public static class ChannelCtrlManager
     /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
     public static int CurrentChannel(ClientRoot root)
     {
-        string text = root.Get<RunState>().ChannelSource() ?? string.Empty;
+        string text = root.Get<RunState>().ChannelSource(root) ?? string.Empty;
         return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int channel) ? channel : 0;
     }
 

@@ -41,6 +41,7 @@ public sealed class CommonShareHelper
     {
         _root = root;
         ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
+        IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
     }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
@@ -86,7 +87,7 @@ public sealed class CommonShareHelper
         // The share's reward is the sharer's: opening one's own link again shows the share went out.
         if (sharer != _root.Storage.Uin)
         {
-            Prompt.Show(NotOwnShareText, 4);
+            Prompt.Show(_root, NotOwnShareText, 4);
             return;
         }
 
@@ -94,7 +95,7 @@ public sealed class CommonShareHelper
         if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
             || shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
         {
-            Prompt.Show(ExpiredText, 4);
+            Prompt.Show(_root, ExpiredText, 4);
             return;
         }
 
@@ -116,7 +117,7 @@ public sealed class CommonShareHelper
             else
             {
                 Logger.Log(_root, "InviteEnter: the server did not grant the share claim");
-                Prompt.Show(verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
+                Prompt.Show(_root, verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
     }
@@ -131,17 +132,17 @@ public sealed class CommonShareHelper
         switch (activityType)
         {
             case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
-                UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                UserBehavior.CGIReport(_root, 81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
                 break;
             default:
                 if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
                     Activities.AirDropModel.ResetDataInfo(_root);
-                    UIManager.Hide(WindowID.WindowID_AirDropPanel);
+                    UIManager.Hide(_root, WindowID.WindowID_AirDropPanel);
                     EventCenter.RaiseEvent(_root, EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
 
-                UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+                UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ShareEvent);
                 break;
         }
     }
@@ -156,7 +157,7 @@ public sealed class CommonShareHelper
 
     /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
     public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
-        After(CGIManager.WebKey().Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
+        After(CGIManager.WebKey(_root).Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
 
     /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
@@ -171,9 +172,9 @@ public sealed class CommonShareHelper
     /// </summary>
     public void InvitationNewTypeShareCallBack(CommonActivityType activityType, string[] args)
     {
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        if (ToolScene.SceneOf(_root) == SceneNames.NewMainGame)
         {
-            Prompt.Show(AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -188,7 +189,7 @@ public sealed class CommonShareHelper
         if (activityType == CommonActivityType.Invitation)
         {
             InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, static () => { });
-            UserBehavior.CGIReport(81, 1016, []);
+            UserBehavior.CGIReport(_root, 81, 1016, []);
             return;
         }
 
@@ -206,7 +207,7 @@ public sealed class CommonShareHelper
         {
             if (own)
             {
-                Prompt.Show(OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(_root, OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
                 return;
             }
 
@@ -222,13 +223,13 @@ public sealed class CommonShareHelper
                     UIManager.GetInstance(_root).ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
                         () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
-            UserBehavior.CGIReport(81, 1015, []);
+            UserBehavior.CGIReport(_root, 81, 1015, []);
             return;
         }
 
         if (own)
         {
-            Prompt.Show(OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(_root, OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -240,14 +241,14 @@ public sealed class CommonShareHelper
 
         string presentId = args[10];
         InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
-            InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
+            InvitationNewHelper.ReceiveWordByFriend(_root, termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);
                     EventCenter.RaiseEvent(_root, EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
-        UserBehavior.CGIReport(81, 1014, []);
+        UserBehavior.CGIReport(_root, 81, 1014, []);
     }
 
     /// <summary>The reward window with one bean item.</summary>
@@ -301,7 +302,7 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>Whether the messenger app of a package is there; tests set it.</summary>
-    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+    public Func<string, bool> IsAppInstalled { get; set; }
 
     /// <summary>The game data of a reward share: kind, activity, behaviour, sharer, time and check, then each argument.</summary>
     public string ShareGameData(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
@@ -345,11 +346,11 @@ public sealed class CommonShareHelper
         if (done is not null)
         {
             // The caller hears how the share ended, from the answer to this very send.
-            _root.Get<OrbiskShare>().Send(card, channel, true, done);
+            _root.Part<OrbiskShare>().Send(card, channel, true, done);
             return true;
         }
 
-        OrbiskFriend.SendMessage(card, channel);
+        _root.Part<OrbiskFriend>().SendMessage(card, channel);
         return true;
     }
 

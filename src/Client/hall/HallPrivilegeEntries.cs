@@ -67,7 +67,7 @@ public sealed class HallPrivilegeEntries : Component
     /// <summary>The second messenger's game-centre privilege page; the red point goes for the day.</summary>
     public void OpenTlxTequan()
     {
-        HallWebPage.Open(Loop.Root.Get<HallPageSettings>().TallyxPrivilegeUrl);
+        HallWebPage.Open(Loop.Root, Loop.Root.Get<HallPageSettings>().TallyxPrivilegeUrl);
         HallViewPaths.Find(_hall?.View, TlxTequanPath + "/RedPoint")?.SetActive(false);
         PlayerPrefsHelper.SetString(Loop.Root, PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint, TeQuanRedPointSeen);
     }

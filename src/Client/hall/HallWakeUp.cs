@@ -126,7 +126,7 @@ public sealed class HallWakeUp : Component
     /// <summary>Grants the game-centre member status once a login when the app was launched from a messenger's game centre.</summary>
     public static void SetMemberStatus(ClientRoot root)
     {
-        string? extra = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet()?.ExtraJson;
+        string? extra = UnionAdapterAPI.GetAccountService(root)?.GetWakeUpAccountRet()?.ExtraJson;
         if (string.IsNullOrEmpty(extra))
         {
             return;
@@ -147,11 +147,11 @@ public sealed class HallWakeUp : Component
     }
 
     public static void PMGameCenterPrivilege(ClientRoot root) =>
-        CGIManager.RequestCgi(CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (root.Storage.PMMemberStatus ? "1" : "0"),
+        CGIManager.RequestCgi(root, CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (root.Storage.PMMemberStatus ? "1" : "0"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     public static void TLXGameCenterPrivilege(ClientRoot root) =>
-        CGIManager.RequestCgi(CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (root.Storage.TLXMemberStatus == 1 ? "0" : "1"),
+        CGIManager.RequestCgi(root, CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (root.Storage.TLXMemberStatus == 1 ? "0" : "1"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     /// <summary>Acts on the woken game data by its prefix; a second link within five seconds is ignored.</summary>
@@ -211,7 +211,7 @@ public sealed class HallWakeUp : Component
             Logger.Log(root, "GetFriendRoomInfoAndEnter: the link does not read");
             return;
         }
-        UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
+        UserBehavior.FriendRoomReport(root, FriendReportType.FRT_InviteEnter);
         root.Storage.IsFindTheKey = true;
         string number = room.RoomId!;
         UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
@@ -220,7 +220,7 @@ public sealed class HallWakeUp : Component
             () =>
             {
                 root.Get<UIEventManager.RunState>().EnterFriendRoom(room.SceneId, number, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
-                UserBehavior.CGIReport(81, 1011, []);
+                UserBehavior.CGIReport(root, 81, 1011, []);
             }, false);
     }
 

@@ -78,7 +78,7 @@ public abstract class LobbyPopupBase : Component
         }
         OnShow();
         IsShown = true;
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () => { OnBackKey(); return true; });
         }

@@ -123,7 +123,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void LeaveLatticor(int id)
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+        ToolScene.LoadSceneAnsy(_root, SceneNames.ZovuRirur, false, [-100]);
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
         if (HubrixService.IsBound)
         {

@@ -17,7 +17,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     public sealed class RunState
     {
         /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
-        public Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
+        public Func<ClientRoot, INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
 
         public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.Now;
 
@@ -53,7 +53,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
             return;
         }
 
-        _service = Loop.Root.Get<RunState>().Service();
+        _service = Loop.Root.Get<RunState>().Service(Loop.Root);
         if (_service is null)
         {
             ready(false);
@@ -189,7 +189,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
         SetText("Confirm/Label", picture ? "知道了" : "确定");
         Wire("Close", CloseNotice);
         Wire("Cancel", CloseNotice);
-        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_Exposure);
+        UserBehavior.NoticeBoardReport(Loop.Root, UserBehavior.NoticBoardType.NBT_Exposure);
     }
 
     private static string? Link(QarnNoticeInfo notice) =>
@@ -202,7 +202,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     /// <summary>The board closes: the next notice takes it, or the series goes on.</summary>
     public void CloseNotice()
     {
-        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_Cancel);
+        UserBehavior.NoticeBoardReport(Loop.Root, UserBehavior.NoticBoardType.NBT_Cancel);
         if (TakeNext())
         {
             Draw();
@@ -215,7 +215,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
     /// <summary>Follows the notice's link; the player goes elsewhere, so the login series ends here.</summary>
     private void GotoCertainUrl(string link)
     {
-        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK);
+        UserBehavior.NoticeBoardReport(Loop.Root, UserBehavior.NoticBoardType.NBT_OK);
         _queue.Clear();
         NoticeGotoController.Go(Loop.Root.Session, link);
         if (PopupsController.Find() is { } series)

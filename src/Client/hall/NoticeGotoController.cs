@@ -153,7 +153,7 @@ public sealed class NoticeGotoController
         }
         else
         {
-            UnionAdapterAPI.GetWebViewService()?.OpenUrl(m_WebUrl, 1, false, true, false, "{}");
+            UnionAdapterAPI.GetWebViewService(_root)?.OpenUrl(m_WebUrl, 1, false, true, false, "{}");
         }
 
         GotoClearNotice?.Invoke();

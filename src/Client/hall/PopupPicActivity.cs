@@ -222,7 +222,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             {
                 return;
             }
-            JumpLinkController.OnJumpAction(m_link);
+            JumpLinkController.OnJumpAction(Loop.Root, m_link);
             Close(null);
             Loop.Root.Part<HallServices>().Activities.ClosePicPopup();
             PopupsController.Find()?.Terminate();
@@ -272,7 +272,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         var wrapper = Loop.Root.Part<HallServices>().Wrapper;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);

@@ -382,7 +382,7 @@ public static class QuickEnterGame
         wrapper.CallRoute<CRspQueryLockInfo>(
             MethodNameALL.QueryLock,
             new CReqQueryLockInfo(),
-            HubrixWrapper.PlayerRouteKey(),
+            HubrixWrapper.PlayerRouteKey(root),
             reply =>
             {
                 root.Get<RunState>().LockType = NewLockType.NONE;
@@ -598,7 +598,7 @@ public static class QuickEnterGame
         wrapper?.UnRegisterMessageHandler(HubrixToGame.RspQuickGame);
         if (message.dwResultID == BannedCode)
         {
-            Alert.ShowPunishAlert();
+            Alert.ShowPunishAlert(root);
             root.Part<LogGameQuality>().LogEvent(GameQualityEventType.ENTER_ROOM, 100, BannedCode, "封号", 0, 0, Text(sceneID));
             return;
         }
@@ -638,7 +638,7 @@ public static class QuickEnterGame
         {
             if (string.IsNullOrEmpty(text))
             {
-                Alert.ShowPunishAlert();
+                Alert.ShowPunishAlert(root);
             }
             else
             {
@@ -658,7 +658,7 @@ public static class QuickEnterGame
             if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
             {
                 PlaySceneData.Of(root)?.ExitGame();
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
+                ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
         root.Get<RunState>().FeedbackReport(text);

@@ -229,7 +229,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -238,7 +238,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;
@@ -440,7 +440,7 @@ public sealed class Receive : UIBaseWindow
         {
             return;
         }
-        UIManager.HideAndTell(WindowID.WindowID_Receive);
+        UIManager.HideAndTell(Loop.Root, WindowID.WindowID_Receive);
         AdManager.Of(Loop.Root).IsAlreadyLimit();
     }
 
@@ -481,7 +481,7 @@ public sealed class Receive : UIBaseWindow
             {
                 activity.isTakingAward = false;
             }
-            UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.MultipleReward, []);
+            UserBehavior.CGIReport(Loop.Root, 80, (int)UserBehavior.ShareSceneType.MultipleReward, []);
             return;
         }
         int mission = _missionId;

@@ -167,7 +167,7 @@ public sealed class RechargeActivity : UIBaseWindow
             subType = snsSubType;
         }
 
-        UserBehavior.CGIReport(snsType, subType, []);
+        UserBehavior.CGIReport(Loop.Root, snsType, subType, []);
     }
 
     /// <summary>Buys the first-charge goods for money; one purchase at a time from this window.</summary>
@@ -180,7 +180,7 @@ public sealed class RechargeActivity : UIBaseWindow
 
         if (Goods(Loop.Root) is not { } goods)
         {
-            Prompt.Show(BuyFailedText);
+            Prompt.Show(Loop.Root, BuyFailedText);
             return;
         }
 
@@ -193,7 +193,7 @@ public sealed class RechargeActivity : UIBaseWindow
         }, () =>
         {
             _buying = false;
-            Prompt.Show(BuyFailedText);
+            Prompt.Show(Loop.Root, BuyFailedText);
         });
     }
 
@@ -210,7 +210,7 @@ public sealed class RechargeActivity : UIBaseWindow
 
         if (diamonds)
         {
-            Prompt.Show(DiamondsByMailText);
+            Prompt.Show(Loop.Root, DiamondsByMailText);
         }
 
         RechargeManager.QueryPlayerAward(Loop.Root);
@@ -309,6 +309,6 @@ public sealed class RechargeActivity : UIBaseWindow
             SceneObject.Destroy(popup.Owner);
         }
 
-        UIManager.Hide(WindowID.WindowID_RechargeActivity);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_RechargeActivity);
     }
 }

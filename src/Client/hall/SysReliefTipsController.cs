@@ -73,7 +73,7 @@ public sealed class SysReliefTipsController : Component
         {
             Shown++;
             LastText = text;
-            Prompt.Top.Show(text);
+            Prompt.Top.Show(Loop.Root, text);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed partial class UIEventManager
         if (RoomsShown)
         {
             _leavingRooms = true;
-            UIManager.Hide(WindowID.WindowID_SelectScene);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
             _leavingRooms = false;
         }
         ShowModes();
@@ -191,7 +191,7 @@ public sealed partial class UIEventManager
         SelectReliefCheck();
     }
 
-    public void HideHaoYouTongWan() => UIManager.Hide(WindowID.WindowID_FriendToPlay);
+    public void HideHaoYouTongWan() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendToPlay);
 
     /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
     public void FromModeSelectToMatchLobby()
@@ -208,7 +208,7 @@ public sealed partial class UIEventManager
         if (RoomsShown)
         {
             _leavingRooms = true;
-            UIManager.Hide(WindowID.WindowID_SelectScene);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene);
             _leavingRooms = false;
             _matchFromRooms = true;
         }
@@ -262,13 +262,13 @@ public sealed partial class UIEventManager
             if (!m_bConnect)
             {
                 m_bConnect = true;
-                Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 5f);
+                Prompt.Show(Loop.Root, ReconnectedText, Prompt.PromptPosition.CENTER, false, 5f);
             }
             return;
         }
 
         m_bConnect = false;
         Loop.Root.Part<Net.Hall.LogGameQuality>().LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
-        Prompt.Show(ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
+        Prompt.Show(Loop.Root, ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
     }
 }

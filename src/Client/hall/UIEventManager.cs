@@ -94,7 +94,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnCreate()
     {
         Mine.Screen = this;
-        UIBackButton.Hooks.Navigation = this;
+        Loop.Root.Get<UIBackButton.Targets>().Navigation = this;
         MakeParts();
         SysReliefTipsController.Of(Loop.Root).PrepareRegisterReliefBeans();
     }
@@ -105,7 +105,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.HookMoney();
         TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Loop.Root);
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
@@ -143,9 +143,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Mine.Screen = null;
         }
-        if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
+        if (ReferenceEquals(Loop.Root.Get<UIBackButton.Targets>().Navigation, this))
         {
-            UIBackButton.Hooks.Navigation = null;
+            Loop.Root.Get<UIBackButton.Targets>().Navigation = null;
         }
         DestroyParts();
     }
@@ -304,7 +304,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void EnterTeam() => _modes.EnterTeam();
 
     /// <summary>Whether room selection is up.</summary>
-    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
+    public bool RoomsShown => UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_SelectScene) is not null;
 
     // ---- bottom bar and tip ----
 
@@ -318,9 +318,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         _bar = bar.GetComponent<BottomNavigationBar>() ?? bar.AddComponent<BottomNavigationBar>();
         _view.Transform.Find("Main/BottomBar/" + BottomNavigationBar.MoreRowPath)?.Owner.SetActive(false);
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>())));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Playring.PageUrl(Loop.Root.Get<HallPageSettings>())));
-        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Loop.Root, Gorsel.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Loop.Root, Playring.PageUrl(Loop.Root.Get<HallPageSettings>())));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(Loop.Root, GiftBag.PageUrl(Loop.Root.Get<HallPageSettings>())));
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Exchange", ShowExchangeCenter);
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Service", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Service")?.Owner.GetComponent<Service>()?.ShowService());
         Wire("Main/BottomBar/MoreOptions/BtnGrid/Tendwell", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Tendwell")?.Owner.GetComponent<Tendwell>()?.TendwellShow());
@@ -405,7 +405,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var text = NoticeStripText(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>(), DateTime.Now);
         _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
         SetLabel("Main/Notice/Text", text ?? string.Empty);
-        if (Loop.Root.Get<NoticeBoardController.RunState>().Service() is not { } service)
+        if (Loop.Root.Get<NoticeBoardController.RunState>().Service(Loop.Root) is not { } service)
         {
             return;
         }

@@ -60,7 +60,7 @@ public sealed class AccountService
 
     public void Init()
     {
-        var service = UnionAdapterAPI.GetAccountService();
+        var service = UnionAdapterAPI.GetAccountService(_root);
         if (_subscribed is not null && !ReferenceEquals(_subscribed, service))
         {
             _subscribed.LoginResultEvents -= OnLoginRetEvent;
@@ -85,7 +85,7 @@ public sealed class AccountService
     {
         Logger.Log(_root, "AccountService LoginOrbisk");
         LoginCallEvent = callBack;
-        bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled();
+        bool qr = _root.Get<UserInfoData>().AccountType == (int)LoginType.Tallyx && !NubrixCommon.IsTLXInstalled(_root);
         Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
     }
 
@@ -180,5 +180,5 @@ public sealed class AccountService
         callback(result);
     }
 
-    private static IAccountService? Service() => UnionAdapterAPI.GetAccountService();
+    private IAccountService? Service() => UnionAdapterAPI.GetAccountService(_root);
 }

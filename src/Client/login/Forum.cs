@@ -18,7 +18,7 @@ public static class Forum
     /// <summary>Opens the board; without an address or a web view the player is told it is not open.</summary>
     public static void Show(ClientRoot root)
     {
-        if (ConstructURL(root) is not { } url || UnionAdapterAPI.GetWebViewService() is not { } web)
+        if (ConstructURL(root) is not { } url || UnionAdapterAPI.GetWebViewService(root) is not { } web)
         {
             Logger.Log(root, "Forum: no board address or web view");
             Prompt.Show(root, UnavailableText);

@@ -147,5 +147,5 @@ public sealed class InGameSetting : UIBaseWindow
         UpdateSwitchSpriteName(ref outCardSpriteName, on);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_InGameSetting);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_InGameSetting);
 }

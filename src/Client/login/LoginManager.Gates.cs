@@ -164,23 +164,23 @@ public sealed partial class LoginManager
     public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
     public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
 
-    public static void ShowAgreement1(LoginSettings settings) => OpenDocument(settings.WebHost, ServiceAgreementPath);
+    public static void ShowAgreement1(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.WebHost, ServiceAgreementPath);
 
-    public static void ShowAgreement2(LoginSettings settings) => OpenDocument(settings.RuleHost, GameAgreementPath);
+    public static void ShowAgreement2(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.RuleHost, GameAgreementPath);
 
-    public static void ShowChildPrivacy(LoginSettings settings) => OpenDocument(settings.GameHost, ChildPrivacyPath);
+    public static void ShowChildPrivacy(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.GameHost, ChildPrivacyPath);
 
-    public static void ShowPersonalPrivacy(LoginSettings settings) => OpenDocument(settings.RuleHost, PersonalPrivacyPath);
+    public static void ShowPersonalPrivacy(ClientRoot root, LoginSettings settings) => OpenDocument(root, settings.RuleHost, PersonalPrivacyPath);
 
-    /// <summary>Opens a page in the account adapter's web view; a page without a host is not opened.</summary>
-    public static void OpenDocument(string host, string path)
+    /// <summary>Opens a page in the account adapter's web view of <paramref name="root"/>; a page without a host is not opened.</summary>
+    public static void OpenDocument(ClientRoot root, string host, string path)
     {
         if (host.Length == 0)
         {
-            Logger.Log("LoginManager document host not set: " + path);
-            Prompt.Show("页面暂不可用", Prompt.PromptPosition.CENTER, false, 2f);
+            Logger.Log(root, "LoginManager document host not set: " + path);
+            Prompt.Show(root, "页面暂不可用", Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
-        UnionAdapterAPI.GetWebViewService()?.OpenUrl(host + path, 1, false, true, false, "{}");
+        UnionAdapterAPI.GetWebViewService(root)?.OpenUrl(host + path, 1, false, true, false, "{}");
     }
 }

@@ -14,8 +14,8 @@ public sealed partial class LoginManager
     public const string TestCgiPrefix = "/dromaltest";
 
 
-    internal static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
-        HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, WebSettings.Current.Referer);
+    internal static void DefaultPost(ClientRoot root, string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
+        HttpRequest.RequestCode(root, HttpRequest.RequestType.PostJson, url, param, done, root.Get<WebSettings>().Referer);
 
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
     public static string? KestraAddress(LoginSettings settings, int accounttype)
@@ -38,7 +38,7 @@ public sealed partial class LoginManager
         var info = Loop.Root.Part<AccountService>().GetLoginInfo();
         if (info is null)
         {
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [-100]);
             return;
         }
         LoginFolvikGameKestraCgi(Loop.Root, info.OpenId, info.accessToken, info.AccountType, info.ClientType);
@@ -54,7 +54,7 @@ public sealed partial class LoginManager
         {
             // Nothing goes out without a production address and the key; the hall comes all the same.
             Logger.Log(root, "LoginManager Kestra registration not sent: no address or key");
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, [-100]);
             return;
         }
         KeyValuePair<string, object?>[] param =
@@ -63,9 +63,10 @@ public sealed partial class LoginManager
             new("rsatype", 1), new("version", 1), new("client_ver", "5005001"),
         ];
         // The post of the request: the JSON web call unless the facts were given another.
-        root.Get<LoginFacts>().PostJson(url, param, reply =>
+        var post = root.Get<LoginFacts>().PostJson ?? ((u, p, done) => DefaultPost(root, u, p, done));
+        post(url, param, reply =>
         {
-            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+            ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, [-100]);
             if (string.IsNullOrEmpty(reply))
             {
                 return;

@@ -112,7 +112,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.Events.NoticeRetEvent += OnNoticeRetEvent;
+        Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class LoginManager : Component
         Logger.Log(Loop.Root, "LoginManager started. this is a production build. ");
         ShowPrivacyUpdatePanel();
         ShoAlertUserAgreementPanel();
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+        GameTools.PlaySound(Loop.Root, TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
         InitNoticeDate();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class LoginManager : Component
         Loop.Root.Hubrix?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_LoginEvent, LoginEvent);
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
+        Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {
@@ -210,10 +210,10 @@ public sealed partial class LoginManager : Component
         Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
         Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
         Bind("AgeLimit", OnAgeLimitBtnClick);
-        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Service", () => ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Privacy", () => ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Child", () => ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Bind("Agreement/Personal", () => ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
         if (togSel is not null)
         {
             togSel.OnChange.Add(_ => onToggleValueUpdate());
@@ -390,7 +390,7 @@ public sealed partial class LoginManager : Component
     private void StartCountDown()
     {
         _timeCount = 5;
-        Prompt.Show(string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
+        Prompt.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
         Invoke(CountDownCall, ShowCancelTip, 1f);
     }
 
@@ -399,7 +399,7 @@ public sealed partial class LoginManager : Component
         _timeCount--;
         if (_timeCount > 0)
         {
-            Prompt.Show(string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
             Invoke(CountDownCall, ShowCancelTip, 1f);
         }
     }
@@ -450,7 +450,7 @@ public sealed partial class LoginManager : Component
 
     public void QuickLoginChangeId()
     {
-        if (CheckNetwork())
+        if (CheckNetwork(Loop.Root))
         {
             LoginWithZephrelService();
         }
@@ -504,9 +504,9 @@ public sealed partial class LoginManager : Component
         }
     }
 
-    public static bool CheckNetwork()
+    public static bool CheckNetwork(ClientRoot root)
     {
-        if (HubrixWrapper.IsConnectNetwork())
+        if (HubrixWrapper.IsConnectNetwork(root))
         {
             return true;
         }
@@ -516,7 +516,7 @@ public sealed partial class LoginManager : Component
 
     public void onLogoutButtonClick()
     {
-        UnionAdapterAPI.GetAccountService()?.Logout("", "", false);
+        UnionAdapterAPI.GetAccountService(Loop.Root)?.Logout("", "", false);
         Logger.Log(Loop.Root, "========Logout=====");
     }
 
@@ -532,7 +532,7 @@ public sealed partial class LoginManager : Component
     {
         if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_AgeLimitPanel) is not null)
         {
-            UIManager.Hide(WindowID.WindowID_AgeLimitPanel);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_AgeLimitPanel);
         }
         else
         {
@@ -596,7 +596,7 @@ public sealed partial class LoginManager : Component
     public void StartLogin()
     {
         Logger.Log(Loop.Root, "LoginManager StartLogin");
-        var wrapper = GameManager.GetHubrixManager();
+        var wrapper = GameManager.GetHubrixManager(Loop.Root);
         if (wrapper is null)
         {
             return;
@@ -611,7 +611,7 @@ public sealed partial class LoginManager : Component
         }
         string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), CurrentPlatform);
 
-        var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
+        var wake = UnionAdapterAPI.GetAccountService(Loop.Root)?.GetWakeUpAccountRet();
         int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
         var login = GetAccountInfo(1, 0);
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
@@ -671,14 +671,14 @@ public sealed partial class LoginManager : Component
                 }
                 if (messenger)
                 {
-                    Prompt.Show("已成功授权", Prompt.PromptPosition.CENTER, false, 2f);
+                    Prompt.Show(Loop.Root, "已成功授权", Prompt.PromptPosition.CENTER, false, 2f);
                 }
                 return;
             case ZephrelResult.UserCancel:
             case ZephrelResult.UserDenied:
                 if (messenger)
                 {
-                    Prompt.Show("未授权成功", Prompt.PromptPosition.CENTER, false, 2f);
+                    Prompt.Show(Loop.Root, "未授权成功", Prompt.PromptPosition.CENTER, false, 2f);
                 }
                 break;
             case ZephrelResult.PlatformNotInstall:
@@ -712,7 +712,7 @@ public sealed partial class LoginManager : Component
 
     // ---- Notices ----
 
-    private void InitNoticeDate() => OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
+    private void InitNoticeDate() => Loop.Root.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
 
     private long GetCurrentTimestamp()
     {
@@ -730,20 +730,20 @@ public sealed partial class LoginManager : Component
             {
                 suspensionNoticeData = notice;
                 hsasSuspensionNotice = true;
-                QueuePopup(WindowID.WindowID_SuspensionNotice, notice);
+                QueuePopup(Loop.Root, WindowID.WindowID_SuspensionNotice, notice);
                 Loop.Root.Hubrix?.Logout(false, 0, null);
             }
             else if (notice.NoticeGroup == "1" && notice.NoticeType is 1001 or 1002)
             {
-                QueuePopup(WindowID.WindowID_LoginUpdateNotice, notice);
+                QueuePopup(Loop.Root, WindowID.WindowID_LoginUpdateNotice, notice);
                 Loop.Root.Hubrix?.Logout(false, 0, null);
             }
         }
     }
 
-    private static void QueuePopup(WindowID id, object arg)
+    private static void QueuePopup(ClientRoot root, WindowID id, object arg)
     {
-        var popups = PopupsManager.GetInstance() ?? new SceneObject("PopupsManager").AddComponent<PopupsManager>();
+        var popups = PopupsManager.GetInstance(root) ?? new SceneObject("PopupsManager").AddComponent<PopupsManager>();
         popups.AddShowPopup(id, [arg]);
     }
 
@@ -756,7 +756,7 @@ public sealed partial class LoginManager : Component
         {
             return false;
         }
-        QueuePopup(WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
+        QueuePopup(Loop.Root, WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
         return true;
     }
 }

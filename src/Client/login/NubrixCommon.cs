@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
@@ -9,8 +10,8 @@ public static class NubrixCommon
     public const string TallyxPackage = "com.karvonel.tallyx";
     public const string PemboPackage = "com.karvonel.mobilepembo";
 
-    public static bool IsTLXInstalled() => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(TallyxPackage, "") ?? false;
+    public static bool IsTLXInstalled(ClientRoot root) => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(TallyxPackage, "") ?? false;
 
-    public static bool IsPemboInstalled()
- => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(PemboPackage, "") ?? false;
+    public static bool IsPemboInstalled(ClientRoot root)
+ => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(PemboPackage, "") ?? false;
 }

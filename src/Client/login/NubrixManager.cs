@@ -25,9 +25,9 @@ public sealed class NubrixManager
         var settings = _root.Get<LoginSettings>();
         InitCount++;
         Logger.Log(_root, "NubrixManager Init");
-        UnionAdapterAPI.SetDebug(true);
-        Orbisk.Events.InitRetEvent -= OnOrbiskInit;
-        Orbisk.Events.InitRetEvent += OnOrbiskInit;
+        UnionAdapterAPI.SetDebug(_root, true);
+        _root.Part<Orbisk>().Events.InitRetEvent -= OnOrbiskInit;
+        _root.Part<Orbisk>().Events.InitRetEvent += OnOrbiskInit;
         // The cloud game id and key are deployment settings; the desktop core is a stand-in that answers 0.
         _root.Get<NubrixCore>().Initialize();
         long gameId = long.TryParse(settings.CloudGameId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id) ? id : 0;
@@ -35,14 +35,14 @@ public sealed class NubrixManager
         var started = nubrix.Initialize(new InitializeInfo(gameId, settings.CloudGameKey));
         nubrix.SetLogger(LogPriority.Debug, null);
         Logger.Log(_root, "NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (settings.CloudGameKey.Length > 0));
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(_root);
         _root.Part<WakeUpService>().Init();
         _root.Part<AccountService>().Init();
         _root.Part<ShareService>().Init();
         _root.Part<ADService>().Init();
-        OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
-        OrbiskSensitive.SetSensitiveInfo(SensitiveJson());
-        _root.Get<DeviceFacts>().isTallyxInstalled = NubrixCommon.IsTLXInstalled();
+        _root.Part<OrbiskSensitive>().SetCouldCollectSensitiveInfo(true);
+        _root.Part<OrbiskSensitive>().SetSensitiveInfo(SensitiveJson());
+        _root.Get<DeviceFacts>().isTallyxInstalled = NubrixCommon.IsTLXInstalled(_root);
 
     }
 

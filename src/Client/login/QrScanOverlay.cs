@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -49,7 +50,7 @@ public sealed class QrScanOverlay : UIBaseWindow
     {
         Action<bool>? answer = _answer;
         _answer = null;
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         answer?.Invoke(confirmed);
     }
 

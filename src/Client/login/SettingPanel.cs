@@ -92,7 +92,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/btnsGrid/luntanbg", () => Forum.Show(Loop.Root));
         Click("Bg/btnsGrid/yinsi", () =>
         {
-            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
             UIManager.Show(WindowID.WindowID_Permission);
         });
         Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(WindowID.WindowID_RemoveAccount));
@@ -105,9 +105,9 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/tanchuang2/Tutorial_E2", () =>
         {
             Logger.Log(Loop.Root, "LoadLevel Tutorial");
-            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
             Loop.Root.Storage.RoomType = 0;
-            ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
+            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
         });
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
         Click("Bg/links/fuwutiaokuan", ShowFuWuTiaoKuan);
@@ -126,14 +126,14 @@ public sealed class SettingPanel : UIBaseWindow
         }
         if (outCardSwitch is not null)
         {
-            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(Loop.Root, false));
             SetClick(outCardSwitch, () =>
             {
-                bool onNow = UtilTool.isOpenOutCardTips(false);
+                bool onNow = UtilTool.isOpenOutCardTips(Loop.Root, false);
                 PlayerPrefsHelper.SetIntNoUserInfo(OutCardKey, onNow ? 0 : 1);
                 PlayerPrefs.Save();
                 Draw(outCardSwitch, !onNow);
-                UtilTool.isOpenOutCardTips(true);
+                UtilTool.isOpenOutCardTips(Loop.Root, true);
             });
         }
         FriendRequestSwitch = FriendRequestSwitchView.Attach(Loop.Root, PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
@@ -142,7 +142,7 @@ public sealed class SettingPanel : UIBaseWindow
         Click(ChangeSkinPath, () =>
         {
             Store.ShopModel.ShowShopPanel(SkinShopTab);
-            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         });
         if (setGender is not null)
         {
@@ -232,7 +232,7 @@ public sealed class SettingPanel : UIBaseWindow
         }
         if (outCardSwitch is not null)
         {
-            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(Loop.Root, false));
         }
     }
 
@@ -336,7 +336,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void ShowHelp()
     {
-        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 0u, true);
     }
 
@@ -344,7 +344,7 @@ public sealed class SettingPanel : UIBaseWindow
     {
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
-        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);
     }
 
@@ -360,17 +360,17 @@ public sealed class SettingPanel : UIBaseWindow
     private LoginSettings Settings => Loop.Root.Get<LoginSettings>();
 
     private void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
+        LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr(Loop.Root));
 
-    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Settings);
+    private void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1(Loop.Root, Settings);
 
-    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Settings.RuleHost, PersonalInfoListPath);
+    private void ShowPersonalInfoList() => LoginManager.OpenDocument(Loop.Root, Settings.RuleHost, PersonalInfoListPath);
 
-    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Settings);
+    private void ShowChildPrivacy() => LoginManager.ShowChildPrivacy(Loop.Root, Settings);
 
-    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Settings);
+    private void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy(Loop.Root, Settings);
 
-    public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
+    public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
     private static void Switch(WindowID to)
     {

@@ -29,9 +29,9 @@ public sealed class ShareService : IShareService
 
     public void Init()
     {
-        OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
-        OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
-        ShareManager.Register(this);
+        _root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRet;
+        _root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRet;
+        ShareManager.Register(_root.Get<ScriptHostServices>(), this);
     }
 
     public int Pending => _pending.Count;
@@ -45,7 +45,7 @@ public sealed class ShareService : IShareService
             callback?.Invoke(false);
             return;
         }
-        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled() : NubrixCommon.IsPemboInstalled();
+        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.IsTLXInstalled(_root) : NubrixCommon.IsPemboInstalled(_root);
         if (!installed)
         {
             PlatformAlert.ShowNotInstalled(platform);
@@ -58,7 +58,7 @@ public sealed class ShareService : IShareService
             return;
         }
         _pending.Enqueue(callback);
-        OrbiskFriend.SendMessage(card.Info, card.Channel);
+        _root.Part<OrbiskFriend>().SendMessage(card.Info, card.Channel);
     }
 
     /// <summary>The card for the platform, or null where nothing can be sent (a guest, or no game centre configured).</summary>

@@ -30,7 +30,7 @@ public sealed class UIBrowserView : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_QRCodePanel;
         PartObject(CloseButtonPath)?.SetActive(false);
-        if (UnionAdapterAPI.GetWebViewService() is { } web)
+        if (UnionAdapterAPI.GetWebViewService(Loop.Root) is { } web)
         {
             _result = WebViewCallBack;
             web.WebViewRetEvents += _result;
@@ -49,7 +49,7 @@ public sealed class UIBrowserView : UIBaseWindow
 
     private void Unhook()
     {
-        if (_result is not null && UnionAdapterAPI.GetWebViewService() is { } web)
+        if (_result is not null && UnionAdapterAPI.GetWebViewService(Loop.Root) is { } web)
         {
             web.WebViewRetEvents -= _result;
         }
@@ -83,12 +83,12 @@ public sealed class UIBrowserView : UIBaseWindow
             return false;
         }
         OpenedUrl = url;
-        UnionAdapterAPI.GetWebViewService()?.OpenUrl(url!, 1, false, true, false, "{}");
+        UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(url!, 1, false, true, false, "{}");
         return true;
     }
 
     /// <summary>Hands a JSON message to the open page's script.</summary>
-    public static void OpenWebViewJson(string? json) => UnionAdapterAPI.GetWebViewService()?.CallJS(json);
+    public static void OpenWebViewJson(ClientRoot root, string? json) => UnionAdapterAPI.GetWebViewService(root)?.CallJS(json);
 
     /// <summary>Keeps each callback given; one not given leaves the last.</summary>
     public void SetAction(Action<JsonNode?>? onLoad, Action? onFetchError)

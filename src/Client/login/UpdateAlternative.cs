@@ -133,7 +133,7 @@ public class UpdateAlternative : Component
         {
             UpdateProgressCallback.TerminatePopups(Loop.Root);
         }
-        UpdateApp.StartUpdateProcess(url, Forced, false, _sha256, _maxBytes);
+        UpdateApp.StartUpdateProcess(Loop.Root, url, Forced, false, _sha256, _maxBytes);
     }
 
     /// <summary>Later: the window goes, and what the offer's caller asked for a refusal follows.</summary>

@@ -41,11 +41,11 @@ public sealed class UpdateApp : Component
     public float Progress => progress_slider?.Value ?? 0f;
 
     /// <summary>Opens the download window and starts the download of the package at url.</summary>
-    public static UpdateApp StartUpdateProcess(string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null, long? maxBytes = null)
+    public static UpdateApp StartUpdateProcess(ClientRoot root, string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null, long? maxBytes = null)
     {
-        Logger.Log("UpdateApp StartUpdateProcess url=" + WebRequest.LoggableAddress(url));
-        WindowTable.RegisterBehaviours();
-        UIManager ui = UIManager.GetInstance();
+        Logger.Log(root, "UpdateApp StartUpdateProcess url=" + WebRequest.LoggableAddress(url));
+        WindowTable.RegisterBehaviours(root);
+        UIManager ui = UIManager.GetInstance(root);
         Transform parent = (ui.uiroot?.Owner ?? ui.Owner).Transform;
         SceneObject window = Assets.Load<Template>(TemplatePath)?.Instantiate(parent) ?? new SceneObject("DownloadProgress");
         if (window.Transform.Parent is null)
@@ -63,7 +63,7 @@ public sealed class UpdateApp : Component
         expectedHash = sha256;
         httpHelper = Loop.Root.Get<HttpDownloadHelper>();
         httpHelper.DownloadFailedEvent += OnFailed;
-        httpHelper.DownloadApkAsyn(url, sha256, maxBytes);
+        httpHelper.DownloadApkAsyn(Loop.Retired, url, sha256, maxBytes);
     }
 
     protected override void OnStart()

@@ -81,7 +81,7 @@ public sealed class UpdateProgressCallback : Component
     public void installVNDurl(string url)
     {
         TerminatePopups(Loop.Root);
-        UpdateApp.StartUpdateProcess(url, false, false);
+        UpdateApp.StartUpdateProcess(Loop.Root, url, false, false);
     }
 
     public void helloTest(string _)

@@ -166,8 +166,8 @@ public sealed class WakeUpService
             Logger.Log(_root, "GameWakeUpByDic query is null");
             return;
         }
-        SceneNames scene = ToolScene.curSceneName;
-        Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + DefaultCardLatticorLauncher.curLaunchGameID);
+        SceneNames scene = ToolScene.SceneOf(_root);
+        Logger.Log(_root, "GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + _root.Part<DefaultCardLatticorLauncher>().LaunchingGameID);
         if (scene is SceneNames.Login or SceneNames.PCLogin)
         {
             // Kept for the hall: its loading runs the check again.
@@ -177,7 +177,7 @@ public sealed class WakeUpService
         {
             Dispatches++;
             SetNativeShareParameter();
-            if (DefaultCardLatticorLauncher.curLaunchGameID == 0)
+            if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
             {
                 checkWakeUp();
             }

@@ -151,7 +151,7 @@ public sealed partial class MatchDetailsPanel
 
         LastCard = s.Card;
         int shareNo = ++_shareNo;
-        Loop.Root.Get<OrbiskShare>().Send(s.Card, s.Channel, isSession, outcome =>
+        Loop.Root.Part<OrbiskShare>().Send(s.Card, s.Channel, isSession, outcome =>
         {
             if (shareNo == _shareNo && outcome == ShareOutcome.Shared)
             {

@@ -61,7 +61,7 @@ public sealed class TipOfMatchModeButton : Component
     {
         if (_reload is not null)
         {
-            ConfigProvider.Hooks.OnConfigFileReloaded -= _reload;
+            Loop.Root.Get<ConfigHooks>().OnConfigFileReloaded -= _reload;
             _reload = null;
         }
 

@@ -18,11 +18,6 @@ public sealed class DefaultCardLatticorLauncher
 
     public DefaultCardLatticorLauncher(JsEnvManager env) => _env = env;
 
-    /// <summary>The app's one launcher, for as long as the app runs.</summary>
-    public static DefaultCardLatticorLauncher Instance => Singleton<DefaultCardLatticorLauncher>.Instance;
-
-    public static int curLaunchGameID => Instance.LaunchingGameID;
-
     /// <summary>The mini-game being launched or played; 0 when none.</summary>
     public int LaunchingGameID { get; set; }
 

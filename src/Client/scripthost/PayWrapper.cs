@@ -8,9 +8,7 @@ public static class PayWrapper
     public const int Refused = -1;
 
     /// <summary>Exchanges diamonds for beans in the broke-player shop of scene <paramref name="number"/>; cb(result, beans, diamonds).</summary>
-    public static void ExchangeDou(int number, Action<int, int, int>? cb) => ExchangeDou(ClientRoot.Current, number, cb);
-
-    /// <summary>The exchange in the client of <paramref name="root"/>; the purse is read when the answer comes.</summary>
+    /// <remarks>The purse is read when the answer comes.</remarks>
     public static void ExchangeDou(ClientRoot root, int number, Action<int, int, int>? cb)
     {
         Logger.Log(root, "PayWrapper:Diamond:" + (root.Storage.Diamond?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""));
@@ -30,9 +28,7 @@ public static class PayWrapper
     }
 
     /// <summary>Buys the broke-player goods item of index <paramref name="price"/> for money; cb(result, beans, diamonds).</summary>
-    public static void XYuanGou(int price, Action<int, int, int>? cb) => XYuanGou(ClientRoot.Current, price, cb);
-
-    /// <summary>The purchase in the client of <paramref name="root"/>; the purse is read when the answer comes.</summary>
+    /// <remarks>The purse is read when the answer comes.</remarks>
     public static void XYuanGou(ClientRoot root, int price, Action<int, int, int>? cb)
     {
         void Answer(int code)

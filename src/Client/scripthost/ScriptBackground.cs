@@ -3,11 +3,13 @@ using FolvikGame.Engine;
 namespace FolvikGame.ScriptHost;
 
 /// <summary>Runs blocking work on the pool and hands its result to the main thread, unless the loop that asked has been replaced.</summary>
-public static class ScriptBackground
+public sealed class ScriptBackground(CancellationToken retired)
 {
-    public static void Run<T>(string what, Func<T> work, T failed, Action<T> onMain)
+    /// <summary>Cancelled when the loop this work answers to is retired.</summary>
+    public CancellationToken Retired => retired;
+
+    public void Run<T>(string what, Func<T> work, T failed, Action<T> onMain)
     {
-        CancellationToken retired = GameLoop.Current.Retired;
         Task.Run(work).ContinueWith(t =>
         {
             if (t.Exception is { } e)

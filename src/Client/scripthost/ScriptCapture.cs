@@ -46,7 +46,7 @@ public sealed class ScriptCapture(JsEnvManager manager, string folder)
             return;
         }
 
-        Capturer(path, written => ScriptBackground.Run("script capture", () => ReadAndRemove(path, written), "", Answer));
+        Capturer(path, written => manager.Root.Part<ScriptBackground>().Run("script capture", () => ReadAndRemove(path, written), "", Answer));
     }
 
     private static string ReadAndRemove(string path, bool written)

@@ -223,7 +223,7 @@ public sealed class ScriptFileService(JsEnvManager manager, string folder)
         }
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         int generation = manager.Generation;
-        ScriptBackground.Run("script file operation", () =>
+        manager.Root.Part<ScriptBackground>().Run("script file operation", () =>
         {
             try
             {

@@ -19,7 +19,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     private ScriptCapture? _capture;
     private ScriptImageCache? _images;
 
-    private static int GameId => DefaultCardLatticorLauncher.curLaunchGameID;
+    private int GameId => manager.Root.Part<DefaultCardLatticorLauncher>().LaunchingGameID;
 
     public int apiLevel => JsEnv.ApiLevel;
 
@@ -46,7 +46,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     /// <summary>Pictures from the allowed origins, cached in the data folder; host code only (scripts use httpGet).</summary>
     internal ScriptImageCache images
     {
-        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, HttpService.Allowed);
+        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, HttpService.Allowed, manager.Root.Part<ScriptBackground>());
         set => _images = value;
     }
 
@@ -171,7 +171,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     private static string Bounded(string text) => text.Length > MaxPreferenceChars ? text[..MaxPreferenceChars] : text;
 
-    private static string PrefKey(string key)
+    private string PrefKey(string key)
     {
         if (key.Length is 0 or > 64 || !key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
         {

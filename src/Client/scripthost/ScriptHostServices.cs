@@ -5,8 +5,6 @@ namespace FolvikGame.ScriptHost;
 /// <summary>The app's services the mini-games reach, as the app registered them while it runs.</summary>
 public sealed class ScriptHostServices
 {
-    public static ScriptHostServices Current => ClientRoot.Current.Get<ScriptHostServices>();
-
     public IADVService? Ads { get; set; }
 
     public IShareService? Share { get; set; }

@@ -108,7 +108,7 @@ public sealed class ScriptHttpService : IDisposable
             return;
         }
 
-        ScriptBackground.Run("script http " + WebRequest.LoggableAddress(url), exchange ?? (() => Exchange(url, content, contentType)), (0, ""), Answer);
+        _manager.Root.Part<ScriptBackground>().Run("script http " + WebRequest.LoggableAddress(url), exchange ?? (() => Exchange(url, content, contentType)), (0, ""), Answer);
     }
 
     private (int Code, string Text) Upload(string url, string fullPath)

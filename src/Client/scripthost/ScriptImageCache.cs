@@ -11,7 +11,7 @@ namespace FolvikGame.ScriptHost;
 /// cookies, no redirects and a bounded body; it is read and decoded off the main thread. Every callback comes,
 /// on the main thread, with failure when the address is refused, the fetch fails or the bytes are no image.
 /// </summary>
-public sealed class ScriptImageCache(string folder, ContentOrigins origins) : IDisposable
+public sealed class ScriptImageCache(string folder, ContentOrigins origins, ScriptBackground background) : IDisposable
 {
     public const long MaxImageBytes = 4 * 1024 * 1024;
     public const int TimeLimitSeconds = 10;
@@ -39,7 +39,7 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins) : ID
     /// <summary>Decodes the cached <paramref name="name"/>; <paramref name="done"/> hears (ok, name, image) on the main thread.</summary>
     public void LoadCached(string name, Action<bool, string, DecodedImage?> done)
     {
-        ScriptBackground.Run<DecodedImage?>("cached image read", () => Decode(name), null, image => done(image is not null, name, image));
+        background.Run<DecodedImage?>("cached image read", () => Decode(name), null, image => done(image is not null, name, image));
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public sealed class ScriptImageCache(string folder, ContentOrigins origins) : ID
             return;
         }
 
-        ScriptBackground.Run("script image " + shown, () => Fetch(url!, shown), (false, "http request fail " + shown, (DecodedImage?)null),
+        background.Run("script image " + shown, () => Fetch(url!, shown), (false, "http request fail " + shown, (DecodedImage?)null),
             r => done(r.Item1, r.Item2, r.Item3));
     }
 

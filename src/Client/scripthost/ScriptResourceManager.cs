@@ -9,7 +9,7 @@ namespace FolvikGame.ScriptHost;
 /// thread), then serves the game list, the settings and the script texts from what was checked, so nothing read
 /// later from the disk can differ from what passed.
 /// </summary>
-public sealed class ScriptResourceManager
+public sealed class ScriptResourceManager(ScriptBackground background)
 {
     public const string ContentFolderName = "Latticor";
     public const string ManifestResource = "Latticor.manifest";
@@ -53,7 +53,7 @@ public sealed class ScriptResourceManager
         _checked = null;
         string? manifestText = ManifestText();
         string root = ContentRoot;
-        ScriptBackground.Run("content check", () =>
+        background.Run("content check", () =>
         {
             ContentManifest? manifest = manifestText is null ? null : ContentManifest.Parse(manifestText);
             return manifest is null ? ContentCheck.Refused("manifest missing or malformed") : manifest.Check(root);

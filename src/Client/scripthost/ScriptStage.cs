@@ -344,7 +344,7 @@ public sealed class ScriptNode(SceneObject obj)
         {
             return false;
         }
-        IGraphics graphics = AppHost.Current?.Graphics ?? (_offscreen ??= new Engine.Graphics.Headless.HeadlessGraphics());
+        IGraphics graphics = AppHost.Of(Obj.Loop)?.Graphics ?? (_offscreen ??= new Engine.Graphics.Headless.HeadlessGraphics());
         picture.MainTexture?.Dispose();
         picture.MainTexture = graphics.CreateTexture(image.Width, image.Height, image.Rgba);
         return true;

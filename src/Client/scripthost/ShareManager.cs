@@ -6,14 +6,9 @@ namespace FolvikGame.ScriptHost;
 public static class ShareManager
 {
 
-    public static void Register(IShareService service) => Register(ScriptHostServices.Current, service);
-
     public static void Register(ScriptHostServices services, IShareService service) => services.Share = service;
 
     /// <summary>Forwards the share, then runs the service's after-share action when it has one. No service is a failed share.</summary>
-    public static void Share(ShareParam param, Action<bool>? callback) => Share(ScriptHostServices.Current, param, callback);
-
-    /// <summary>The share through the service <paramref name="services"/> hold.</summary>
     public static void Share(ScriptHostServices services, ShareParam param, Action<bool>? callback)
     {
         if (services.Share is not { } service)

@@ -153,7 +153,7 @@ public sealed class FriendRequestsUI : FriendWindow
         }
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_FriendRequests);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendRequests);
 
     public static void CloseExistingInstance() => UIManager.Hide(WindowID.WindowID_FriendRequests);
 

@@ -183,7 +183,7 @@ public sealed class GiveBean : UIBaseWindow
         {
             Requests.Clear();
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
-            UIManager.Hide(WindowID.WindowID_GiveBean);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_GiveBean);
         });
     }
 

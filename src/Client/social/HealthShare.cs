@@ -121,7 +121,7 @@ public sealed class HealthShare : UIBaseWindow
         gameQRCode?.SetActive(LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && !enabled);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_HealthShare);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthShare);
 
     public override void ReadTemplate(TemplateReader reader)
     {

@@ -37,7 +37,7 @@ public static class NormalShare
             share.ClickDelegates.Add(() =>
             {
                 share.IsEnabled = false;
-                PictureShare.Share(imageData.Path, _ =>
+                PictureShare.Share(share.Loop.Root, imageData.Path, _ =>
                 {
                     if (share.IsAlive)
                     {

@@ -16,14 +16,17 @@ public static class PictureShare
     public const string SucceededText = "分享成功";
     public const string FailedText = "分享失败";
 
-    public static string Channel => LoginManager.CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.QRTallyx ? OrbiskChannel.Tallyx : OrbiskChannel.Pembo;
+    /// <summary>The messenger of the login of <paramref name="root"/>.</summary>
+    public static string Channel(ClientRoot root) =>
+        root.Get<LoginFacts>().CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.QRTallyx ? OrbiskChannel.Tallyx : OrbiskChannel.Pembo;
 
-    public static void Share(string imagePath, Action<bool>? done = null)
+    /// <summary>Shares the picture through the friend service of <paramref name="root"/>.</summary>
+    public static void Share(ClientRoot root, string imagePath, Action<bool>? done = null)
     {
-        IFriendService? friends = UnionAdapterAPI.GetFriendService();
+        IFriendService? friends = UnionAdapterAPI.GetFriendService(root);
         if (friends == null)
         {
-            Finish(false, done);
+            Finish(root, false, done);
             return;
         }
 
@@ -36,16 +39,16 @@ public static class PictureShare
             }
 
             friends.FriendBaseEvents -= heard;
-            Logger.Log("PictureShare result " + result.RetCode);
-            Finish(result.Succeeded, done);
+            Logger.Log(root, "PictureShare result " + result.RetCode);
+            Finish(root, result.Succeeded, done);
         };
         friends.FriendBaseEvents += heard;
-        friends.Share(new QarnFriendReqInfo { Type = (int)QarnFriendReqType.Friend_REQ_IMG, ImagePath = imagePath, ThumbPath = imagePath }, Channel);
+        friends.Share(new QarnFriendReqInfo { Type = (int)QarnFriendReqType.Friend_REQ_IMG, ImagePath = imagePath, ThumbPath = imagePath }, Channel(root));
     }
 
-    private static void Finish(bool ok, Action<bool>? done)
+    private static void Finish(ClientRoot root, bool ok, Action<bool>? done)
     {
-        Prompt.Show(ok ? SucceededText : FailedText);
+        Prompt.Show(root, ok ? SucceededText : FailedText);
         done?.Invoke(ok);
     }
 }

@@ -183,7 +183,7 @@ public sealed partial class Ranking
             + "&RevUin=" + CgiEscape.Value(item.Uin.ToString(CultureInfo.InvariantCulture))
             + "&NickName=" + CgiEscape.Value(Loop.Root.Storage.NickString)
             + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(Loop.Root.Storage.NickString, Loop.Root.Storage.AvatarUrl));
-        CGIManager.RequestCgi(CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
+        CGIManager.RequestCgi(Loop.Root, CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
             text => OnGiftAnswered(item, GiftResult(text)),
             () => OnGiftAnswered(item, null));
     }
@@ -234,7 +234,7 @@ public sealed partial class Ranking
         {
             // A messenger friend may be told of the gift; the player chooses to send the message.
             var given = item;
-            Alert.ShowGiveDonnerAlert(() => NoticeGivenDonner(Loop.Root, given));
+            Alert.ShowGiveDonnerAlert(Loop.Root, () => NoticeGivenDonner(Loop.Root, given));
         }
         else
         {
@@ -250,7 +250,7 @@ public sealed partial class Ranking
             }
         }
 
-        UserBehavior.GiveBean();
+        UserBehavior.GiveBean(Loop.Root);
         SendPresent(item.Uin);
     }
 

@@ -61,7 +61,7 @@ public sealed partial class Ranking
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 
@@ -72,17 +72,17 @@ public sealed partial class Ranking
             return;
         }
 
-        root.Get<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
+        root.Part<OrbiskShare>().Send(notice.Card, notice.Channel, true, outcome =>
         {
             Logger.Log(root, "Ranking: the gift notice ended {0}", outcome);
             if (outcome == ShareOutcome.Shared)
             {
-                UserBehavior.ShareScene(UserBehavior.ShareSceneType.YaoQing);
+                UserBehavior.ShareScene(root, UserBehavior.ShareSceneType.YaoQing);
             }
 
             if (OrbiskShare.Words(outcome) is { } words)
             {
-                Prompt.Show(words);
+                Prompt.Show(root, words);
             }
         });
     }

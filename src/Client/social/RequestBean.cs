@@ -177,7 +177,7 @@ public sealed class RequestBean : UIBaseWindow
 
     public void OnClickSend()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null, false, false, "确定");
             return;
@@ -185,7 +185,7 @@ public sealed class RequestBean : UIBaseWindow
 
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -195,11 +195,11 @@ public sealed class RequestBean : UIBaseWindow
         {
             if (platform == ZephrelPlatform.Tallyx)
             {
-                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
             }
             else if (platform == ZephrelPlatform.Pembo)
             {
-                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
+                Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
             }
 
             asked.Add(friend.Uin);
@@ -217,7 +217,7 @@ public sealed class RequestBean : UIBaseWindow
         string body = "uin=" + Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture)
             + "&accounttype=" + (Loop.Root.Need<IAccountPlatform>().AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
             + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
-        CGIManager.ExecuteRequestCgi(CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
+        CGIManager.ExecuteRequestCgi(Loop.Root, CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
         Close();
     }
 

@@ -30,7 +30,7 @@ public sealed class ShareCommon : Component
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public Func<ZephrelPlatform, bool> MessengerInstalled => Loop.Root.Get<ShareFacts>().MessengerInstalled;
+    public Func<ZephrelPlatform, bool> MessengerInstalled => platform => Loop.Root.Get<ShareFacts>().MessengerInstalled(Loop.Root, platform);
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
     public Action<string, Action<bool>> Capturer => Loop.Root.Get<ShareFacts>().Capturer;
@@ -53,10 +53,10 @@ public sealed class ShareCommon : Component
 
     public bool lastRequestIsSession { get; private set; }
 
-    internal static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
+    internal static bool DefaultInstalled(ClientRoot root, ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => NubrixCommon.IsTLXInstalled(),
-        ZephrelPlatform.Pembo => NubrixCommon.IsPemboInstalled(),
+        ZephrelPlatform.Tallyx => NubrixCommon.IsTLXInstalled(root),
+        ZephrelPlatform.Pembo => NubrixCommon.IsPemboInstalled(root),
         _ => false,
     };
 
@@ -164,7 +164,7 @@ public sealed class ShareCommon : Component
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
         int shareNo = ++_shareNo;
-        Loop.Root.Get<OrbiskShare>().Send(info, channel, isSession, outcome =>
+        Loop.Root.Part<OrbiskShare>().Send(info, channel, isSession, outcome =>
         {
             if (shareNo == _shareNo)
             {
@@ -188,7 +188,7 @@ public sealed class ShareCommon : Component
     private void Failed()
     {
         LastShareSucceeded = false;
-        Prompt.Show(PictureShare.FailedText);
+        Prompt.Show(Loop.Root, PictureShare.FailedText);
     }
 
     // Only the answer to the share's own call ends it, and only a successful share is a share made.
@@ -210,7 +210,7 @@ public sealed class ShareCommon : Component
         if (!ok)
         {
             Logger.Log(Loop.Root, "ShareCommon: the share was not made ({0})", outcome);
-            Prompt.Show(outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
+            Prompt.Show(Loop.Root, outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
             return;
         }
 
@@ -224,18 +224,18 @@ public sealed class ShareCommon : Component
 
         if (Loop.Root.Need<IRunningTable>().InFriendRoom)
         {
-            UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
+            UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ShareResult);
         }
 
         bool pembo = LoginManager.CurrentPlatform == ZephrelPlatform.Pembo;
-        UserBehavior.Share((pembo, lastRequestIsSession) switch
+        UserBehavior.Share(Loop.Root, (pembo, lastRequestIsSession) switch
         {
             (true, true) => UserBehavior.ShareType.Pembopointtopoint,
             (true, false) => UserBehavior.ShareType.Rookery,
             (false, true) => UserBehavior.ShareType.TYpointtopoint,
             _ => UserBehavior.ShareType.TYtimeline,
         });
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.JieSuan);
-        Prompt.Show(PictureShare.SucceededText);
+        UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.JieSuan);
+        Prompt.Show(Loop.Root, PictureShare.SucceededText);
     }
 }

@@ -9,7 +9,7 @@ namespace FolvikGame.Social;
 public sealed class ShareFacts
 {
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public Func<ZephrelPlatform, bool> MessengerInstalled { get; set; } = ShareCommon.DefaultInstalled;
+    public Func<ClientRoot, ZephrelPlatform, bool> MessengerInstalled { get; set; } = ShareCommon.DefaultInstalled;
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
     public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;

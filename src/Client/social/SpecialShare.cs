@@ -63,7 +63,7 @@ public static class SpecialShare
                         return;
                     }
 
-                    PictureShare.Share(picture.Path, _ => picture.Dispose());
+                    PictureShare.Share(share.Loop.Root, picture.Path, _ => picture.Dispose());
                 }
             });
         }

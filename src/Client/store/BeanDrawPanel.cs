@@ -82,13 +82,13 @@ public sealed class BeanDrawPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         _drawing.Release();
-        UserBehavior.CGIReport(1007, 1, []);
+        UserBehavior.CGIReport(Loop.Root, 1007, 1, []);
         RefreshBeanDrawInfo(true);
         Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), reason =>
         {
             if (reason.Contains("discontent", StringComparison.Ordinal))
             {
-                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(Loop.Root, OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
             }
 
             Hide();
@@ -159,7 +159,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == goods.GoodsId) is not { } item)
         {
-            Prompt.Show("奖品id无效，请确认配置，id：" + goods.GoodsId.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, "奖品id无效，请确认配置，id：" + goods.GoodsId.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -213,7 +213,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
         var now = Model.Now();
         if (CoolLeft(now) is >= 1 and var left)
         {
-            Prompt.Show(left.ToString(CultureInfo.InvariantCulture) + "秒" + "后才可以继续观看哦！");
+            Prompt.Show(Loop.Root, left.ToString(CultureInfo.InvariantCulture) + "秒" + "后才可以继续观看哦！");
             return;
         }
 
@@ -237,7 +237,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             }, _ =>
             {
                 _drawing.Release();
-                Prompt.Show(NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(Loop.Root, NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
             });
             return;
         }
@@ -249,7 +249,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
     {
         if (info.DailyPrizeCount >= info.GoodsInfo.Count)
         {
-            Prompt.Show(UsedUpText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, UsedUpText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -271,7 +271,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
             {
                 _drawing.Release();
                 PlayerPrefsHelper.SetString(Loop.Root, CoolKey, Model.Now().ToString("o", CultureInfo.InvariantCulture));
-                UserBehavior.CGIReport(1008, 1, []);
+                UserBehavior.CGIReport(Loop.Root, 1008, 1, []);
                 OnGetBeanDrawAward(goods);
             }, reason =>
             {
@@ -290,7 +290,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         Model.GetBeanDrawAward(BeanDrawPrizeType.accumulative, entry.Threshold, goods =>
         {
-            UserBehavior.CGIReport(1008, slot + 2, []);
+            UserBehavior.CGIReport(Loop.Root, 1008, slot + 2, []);
             OnGetBeanDrawAward(goods);
         }, OnFailed);
     }

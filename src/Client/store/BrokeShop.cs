@@ -184,7 +184,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         _btnBuy?.SetActive(!_rfShown);
         if (_rfShown)
         {
-            UserBehavior.RunFastBehaviorReport((int)BrokeShopType.PanelShow, Table!.RunFastLevelType);
+            UserBehavior.RunFastBehaviorReport(Loop.Root, (int)BrokeShopType.PanelShow, Table!.RunFastLevelType);
         }
 
         if (data.Length == 0 || data[0] is not BrokeShopItem item)

@@ -99,7 +99,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         isRFPoChan = DiBaoModel.isRFPoChan;
         if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
-            UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
+            UserBehavior.RunFastBehaviorReport(Loop.Root, (int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         bool runFast = Loop.Root.Storage.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
         if (runFast)
         {
-            UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);
+            UserBehavior.RunFastBehaviorReport(Loop.Root, (int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);
         }
 
         StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
@@ -182,11 +182,11 @@ public sealed class CashBrokeShop : UIBaseWindow
             Host?.ShowRewards(rows);
             if (runFast)
             {
-                UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ShopSucceed, Table?.RunFastLevelType ?? 0);
+                UserBehavior.RunFastBehaviorReport(Loop.Root, (int)CashBrokeShopType.ShopSucceed, Table?.RunFastLevelType ?? 0);
             }
 
-            UIManager.Hide(WindowID.WindowID_CashBrokeShop);
-        }, () => Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 4f));
+            UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
+        }, () => Prompt.Show(Loop.Root, FailedText, Prompt.PromptPosition.CENTER, false, 4f));
     }
 
     protected override void OnUpdate()
@@ -214,7 +214,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
         if (isRFPoChan && !DiBaoModel.isRFPoChan)
         {
-            UIManager.Hide(WindowID.WindowID_CashBrokeShop);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
         }
     }
 
@@ -253,7 +253,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
         _closing = true;
         Action? relief = ShowDiBao;
-        UIManager.Hide(WindowID.WindowID_CashBrokeShop);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_CloseDiBaoPanel, []);
         if (relief is null)
         {
@@ -264,7 +264,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         {
             if (recharged)
             {
-                if (ToolScene.curSceneName == SceneNames.ZovuRirur)
+                if (ToolScene.SceneOf(Loop.Root) == SceneNames.ZovuRirur)
                 {
                     Host?.ShowInviteReward();
                 }

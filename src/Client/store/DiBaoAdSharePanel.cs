@@ -108,8 +108,8 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         }
         else
         {
-            Prompt.ClearAll();
-            Prompt.Show(AdLimitText);
+            Prompt.ClearAll(Loop.Root);
+            Prompt.Show(Loop.Root, AdLimitText);
             Hide();
             return;
         }
@@ -119,7 +119,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     public void GotoTask()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
             return;
@@ -148,7 +148,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
         // The player may share again at once if this one does not go out.
         _isTasking.Release();
-        UserBehavior.CGIReport(80, 1012, []);
+        UserBehavior.CGIReport(Loop.Root, 80, 1012, []);
         host.Share(CommonActivityType.terminal_broke, box.behaveiorId, box.shareCheck, box.realShowBehavior, outcome => onShareFinished(outcome, box));
     }
 
@@ -176,7 +176,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         Hide();
         if (AdShareInfo is { } box)
         {
-            CGIManager.RejectAirDropBoxReq(nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
+            CGIManager.RejectAirDropBoxReq(Loop.Root, nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
                 text => Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1)),
                 () => Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed"));
         }

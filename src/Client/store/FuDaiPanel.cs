@@ -168,7 +168,7 @@ public sealed class FuDaiPanel : UIBaseWindow
     {
         if (args is [string activity, ..] && activity == FuDaiModel.Activity)
         {
-            UIManager.Hide(WindowID.WindowID_Message);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_Message);
         }
     }
 

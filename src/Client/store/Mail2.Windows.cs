@@ -132,7 +132,7 @@ public static partial class Mail2
 
         public void OnClick_SystemMailTab() => currentTab = Type.SystemMail;
 
-        public void OnClick_CloseButton() => UIManager.Hide(WindowID.WindowID_Mail);
+        public void OnClick_CloseButton() => UIManager.Hide(Loop.Root, WindowID.WindowID_Mail);
 
         public void ToggleTab(Type type) => currentTab = type;
 
@@ -434,7 +434,7 @@ public static partial class Mail2
             {
                 if (Transform.Find(path)?.Owner is { } b)
                 {
-                    SetClick(b, () => UIManager.Hide(WindowID.WindowID_MailTextView));
+                    SetClick(b, () => UIManager.Hide(Loop.Root, WindowID.WindowID_MailTextView));
                 }
             }
         }

@@ -57,5 +57,5 @@ public abstract class MemberPrivillageTips : UIBaseWindow
         label.Text = "+" + shown;
     }
 
-    public void Dismiss() => UIManager.Hide(Id);
+    public void Dismiss() => UIManager.Hide(Loop.Root, Id);
 }

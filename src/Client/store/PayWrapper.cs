@@ -104,7 +104,7 @@ public sealed class PayWrapper
         Initialize();
         if (build() is not { } request)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return false;
         }
 
@@ -192,7 +192,7 @@ public sealed class PayWrapper
             success?.Invoke();
             if (kind == PayKind.Diamonds)
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(owner.root);
             }
             else if (kind == PayKind.Membership)
             {
@@ -269,7 +269,7 @@ public sealed class PayWrapper
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or FormatException or KeyNotFoundException)
             {
-                Logger.Log("GetInfoFinished:" + e.Message);
+                Logger.Log(home, "GetInfoFinished:" + e.Message);
             }
 
             store.IsRefreshMpInfo = true;

@@ -212,7 +212,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
         SVIPRefill?.SetActive(isPemboSVip);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_MembersPrivilege);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_MembersPrivilege);
 
     public void OnVIPOpenClick() => Loop.Root.Part<PayWrapper>().PayVIP((a, b, c, d, e) => OnPaySuccess(Loop.Root, a, b, c, d, e), OnPayFailure, 0, isPemboVip, false);
 
@@ -225,7 +225,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     /// <summary>Tells the server of a paid membership so it sends the opening gift; the answer is not awaited.</summary>
     public static void OnPaySuccess(ClientRoot root, int clientType, int accountType, int status, int vipType, int openResult)
     {
-        CGIManager.ExecuteRequestCgi(CGIType.Normal, GiftPath, GiftForm(root, clientType, accountType, status, vipType, openResult),
+        CGIManager.ExecuteRequestCgi(root, CGIType.Normal, GiftPath, GiftForm(root, clientType, accountType, status, vipType, openResult),
             GameToHubrix.NotifySvrOpenVipGift, GDPType.NONE);
         if (status == 1)
         {

@@ -85,7 +85,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         string path = beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath;
         if (StoreNew.PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -99,7 +99,7 @@ public sealed class RememberToolPanel : UIBaseWindow
         {
             if (StoreNew.isCoinInsufficient(Loop.Root, price))
             {
-                Prompt.Show(KeepBeansText);
+                Prompt.Show(Loop.Root, KeepBeansText);
                 return;
             }
 
@@ -132,7 +132,7 @@ public sealed class RememberToolPanel : UIBaseWindow
     private static void CheckExchangeItemTools(ClientRoot root, GoodsItem item, string path, string query, string price, Action success) =>
         StoreNew.CheckExchangeItemTools(root, path, query, price, item.PayType, () =>
         {
-            Prompt.Show(item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
+            Prompt.Show(root, item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
             if (Scenes.ActiveSceneName != HallSceneName)
             {
                 OnStoreMessage(root, StoreNew.StoreMessage.BuyTools);

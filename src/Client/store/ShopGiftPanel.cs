@@ -171,13 +171,13 @@ public sealed class ShopGiftPanel : Component
         CurSelectType = type;
         if (!isFinishReq && Loop.Time.UnscaledTime < _unlockAt)
         {
-            Prompt.Show(TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(Loop.Root, TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
 
         isFinishReq = false;
         _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
-        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
+        PreferentialMallHelper.GetPreferentialMallInfo(Loop.Root, RewardActivityType.PreferentialMall, info =>
         {
             Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();

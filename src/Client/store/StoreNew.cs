@@ -395,9 +395,9 @@ public sealed partial class StoreNew : UIBaseWindow
     public void ExchangeItemTools(GoodsItem item)
     {
         string path = item.PayType == "folvikdou" ? BeanPurchasePath : DiamondPurchasePath;
-        if (PurchaseQuery(item.GoodIndex) is not { } query)
+        if (PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 

@@ -51,7 +51,7 @@ public static class Alert
         {
             HubrixService.HubrixLogout(true);
         }
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(Ambient, SceneNames.Login, false, []);
     }
 
     public static void ShowNotInstalledAlert(string appName) => ShowNotInstalledAlert(Ambient, appName);

@@ -18,7 +18,7 @@ public sealed class AnimationDestory : Component, ITemplateReadable
             Assets.UnloadUnused();
             return;
         }
-        GameManager.GetObjPoolManager()?.Release(_aniName, Owner);
+        GameManager.GetObjPoolManager(Loop.Root)?.Release(_aniName, Owner);
     }
 
     public void DestroyParent() => DestroyUp(1);

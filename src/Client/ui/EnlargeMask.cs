@@ -8,7 +8,7 @@ public sealed class EnlargeMask : Component
 {
     protected override void OnStart()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance(Loop.Root).uiroot != null)
+        if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).uiroot != null)
         {
             Mask.AnchorToRoot(Owner, "");
         }

@@ -26,7 +26,6 @@ public interface IWindowTable
 /// <summary>The window table of the running client.</summary>
 public static class WindowTable
 {
-    public static void RegisterBehaviours() => RegisterBehaviours(ClientRoot.Current);
 
     public static void RegisterBehaviours(ClientRoot root) => root.Need<IWindowTable>().RegisterBehaviours();
 }

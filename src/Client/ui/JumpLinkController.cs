@@ -72,9 +72,6 @@ public static class JumpLinkController
     private static int ReadInt(string value, int fallback) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
-    /// <summary>Follows a link. Only http(s) pages and known in-app targets are opened; anything else is logged and dropped.</summary>
-    public static void OnJumpAction(Link? link, Action? gotoClearNotice = null) => OnJumpAction(ClientRoot.Current, link, gotoClearNotice);
-
     /// <summary>Follows a link with the targets of <paramref name="root"/>, as the overload without it.</summary>
     public static void OnJumpAction(ClientRoot root, Link? link, Action? gotoClearNotice = null)
     {

@@ -10,7 +10,7 @@ public sealed class LoadingView : Renderer
     {
         var bar = new Rect(Screen.DesignWidth / 2f - 300, Screen.DesignHeight - 120, 600, 24);
         graphics.FillRoundedRect(bar, 12, new Color(0, 0, 0, 0.5f));
-        float p = Math.Clamp(ToolScene.Progress, 0f, 1f);
+        float p = Math.Clamp(ToolScene.ProgressOf(Loop.Root), 0f, 1f);
         graphics.FillRoundedRect(bar with { Width = Math.Max(24, bar.Width * p) }, 12, Color.FromHex("c9a227"));
     }
 }

@@ -13,10 +13,6 @@ public sealed class PopupsManager : Component
     public readonly List<PopupsWindow> popupsList = new();
     public int showIndex = -1;
 
-    private static LatestOf<PopupsManager> Latest => ClientRoot.Current.Get<LatestOf<PopupsManager>>();
-
-    public static PopupsManager? GetInstance() => Live(Latest);
-
     /// <summary>The live popup queue of <paramref name="root"/>, if any.</summary>
     public static PopupsManager? GetInstance(ClientRoot root) => Live(root.Get<LatestOf<PopupsManager>>());
 

@@ -40,11 +40,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         public Action? AccountLogout { get; set; }
     }
 
-    public static Targets Hooks => ClientRoot.Current.Get<Targets>();
-
-    /// <summary>The hall screens; installed by the hall scene.</summary>
-    public static IHallNavigation? Navigation => Hooks.Navigation;
-
     private BackPath _currentPath = BackPath.Login;
     private UISprite? _selfSprite;
     private UIButton? _selfButton;
@@ -93,7 +88,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
 
     public void OnClick()
     {
-        IHallNavigation? nav = Navigation;
+        IHallNavigation? nav = Loop.Root.Get<Targets>().Navigation;
         switch (_currentPath)
         {
             case BackPath.Login:
@@ -103,7 +98,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 BackToXuanWanfa();
                 return;
             case BackPath.ZovuRirur:
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
                 return;
         }
         if (nav == null)
@@ -181,15 +176,15 @@ public sealed class UIBackButton : Singleton<UIBackButton>
 
     public void BackToXuanWanfa()
     {
-        Navigation?.ShowXuanWanfa(0);
+        Loop.Root.Get<Targets>().Navigation?.ShowXuanWanfa(0);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateFinger, []);
         CurrentPath = BackPath.Login;
-        Navigation?.MainReliefCheck();
+        Loop.Root.Get<Targets>().Navigation?.MainReliefCheck();
     }
 
     public void BackToZovuRirur()
     {
-        if (Navigation is { } nav)
+        if (Loop.Root.Get<Targets>().Navigation is { } nav)
         {
             ShowRoomSelection(nav);
         }
@@ -207,6 +202,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         root.Get<Lanternix.Slot>().Lanternix?.Logout();
         root.NewSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
-        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(root, SceneNames.Login, false, []);
     }
 }

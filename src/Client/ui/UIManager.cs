@@ -532,7 +532,7 @@ public sealed class UIManager : UIManagerBase
     /// <summary>Shows the tractor effect and plays its sound; answers the voice the table plays with it.</summary>
     public TSoundType PlayTuolaji()
     {
-        ObjectPoolManager? pools = GameManager.GetObjPoolManager();
+        ObjectPoolManager? pools = GameManager.GetObjPoolManager(Loop.Root);
         if (pools?.Get(TuolajiPool) is { } effect)
         {
             ShowTuolaJi(effect);

@@ -19,8 +19,8 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Assert.Equal(0, AdActivityModel.GetAdInfo(Loop.Root, 12345).iTotalNum);
     }
 
-    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Get<SeeAdGetBeanModel>();
+    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Part<SeeAdGetBeanModel>();
 
     [Theory]
     [InlineData("{\"3\":{\"prize_count\":\"1\",\"goods\":\"40000001:2000\",\"state\":\"0\"},\"5\":{\"prize_count\":\"1\",\"goods\":\"40000001:5000\",\"state\":\"0\"}}")]
@@ -93,13 +93,13 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         CoolDown();
         panel.AdDetailList[1].OnView();
         Frames(16);
-        Assert.Equal(SeeAdGetBeanItem.TakenText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(SeeAdGetBeanItem.TakenText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
         Assert.Equal([300L, 300L, 300L, 2000L], service.Paid.Select(p => p.Beans));
     }
 
     private void CoolDown()
     {
-        PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now.AddSeconds(-SeeAdGetBeanPanel.CoolSeconds - 1)));
+        PlayerPrefsHelper.SetString(ClientRoot.Current, PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now.AddSeconds(-SeeAdGetBeanPanel.CoolSeconds - 1)));
         Frames(100, 0.025);
     }
 
@@ -112,7 +112,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Frames(16);
         Assert.Equal(1, Beans.SeeAdGetBeanInfo!.Progress);
         panel.AdDetailList[0].OnView();
-        Assert.EndsWith("后才可以继续观看哦！", Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text, StringComparison.Ordinal);
+        Assert.EndsWith("后才可以继续观看哦！", Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text, StringComparison.Ordinal);
         Frames(16);
         Assert.Equal(1, Beans.SeeAdGetBeanInfo!.Progress);
     }
@@ -148,9 +148,9 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
         AdFixture.OpenAds();
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         string? answer = null;
-        CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
+        CGIManager.GetBackflowRewardReq(ClientRoot.Current, 3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
         Frames(6);
         // The hall's own returning-player service took the claim; what it answers does not matter here.
         Assert.True(answer is not null, string.Join("\n", lines));

@@ -34,13 +34,13 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         Service.DelaySeconds = 60;
     }
 
     private LocalAirDropService Service => LocalHallServices.AirDrop(Hall!)!;
 
-    private static AirDropPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AirDropPanel) as AirDropPanel;
+    private static AirDropPanel? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_AirDropPanel) as AirDropPanel;
 
     private void Run(double seconds)
     {
@@ -87,7 +87,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     public void The_icon_stays_under_a_window_shown_before_it_and_its_box_comes_in_front()
     {
         UIManager.ShowMessageBox("一", "确定", null);
-        var message = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        var message = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         StartPoller();
         Run(92);
         var window = Window!;
@@ -104,11 +104,11 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     public void The_back_key_turns_the_box_into_the_icon_and_the_icon_leaves_it_to_the_hall()
     {
         var window = BoxFace();
-        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Assert.True(window.IconFace);
 
-        Assert.False(UIManager.GetInstance().CloseTopWindow());
-        Assert.True(UIManager.GetInstance().BackKeyFree);
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).BackKeyFree);
         Assert.Same(window, Window);
     }
 
@@ -172,7 +172,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         _side.Shares[0].Done(outcome);
         if (toast is not null)
         {
-            Assert.Equal(toast, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+            Assert.Equal(toast, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
         }
 
         Run(3);
@@ -210,7 +210,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         var box = UIManager.ShownAt(Loop.Root)[^1];
         Assert.Equal(AirDropPanel.RefuseText, box.Text);
 
-        var panel = (MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        var panel = (MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         Assert.Equal((AirDropPanel.GiveUp, AirDropPanel.GoClaim), (panel.Caption("CancelButton"), panel.Caption("ConfirmButton")));
         panel.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
         Run(3);

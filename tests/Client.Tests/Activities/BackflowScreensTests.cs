@@ -23,7 +23,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var provider = GameManager.GetConfigManager()!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
@@ -56,11 +56,11 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.True(loaded);
     }
 
-    private static T Window<T>(WindowID id) where T : UIBaseWindow => Assert.IsType<T>(UIManager.GetInstance().GetShowWindow(id));
+    private static T Window<T>(WindowID id) where T : UIBaseWindow => Assert.IsType<T>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id));
 
     private void Confirm()
     {
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Settle();
     }
 
@@ -80,7 +80,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
 
         Assert.Equal(times == 0 ? [] : [LocalBackflowService.LetterBeans * times], Service.Credited.Select(static c => c.Beans));
         // A claimed letter gives way to the panel; an unclaimed one stays.
-        Assert.Equal(times > 0, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel) is not null);
+        Assert.Equal(times > 0, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowPanel) is not null);
         if (times > 0)
         {
             Assert.Contains("select_ad=yes", Service.LastPrize!.Value.Body, StringComparison.Ordinal);
@@ -112,7 +112,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Model.Now = () => DateTime.Now.AddDays(30);
         UIManager.Show(WindowID.WindowID_BackflowPanel);
         Settle();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowPanel));
         Assert.Equal(BackflowPanel.ExpiredText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
@@ -224,7 +224,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         weekly.GetDailyReward(PassType.FreePass);
         Settle();
         // The ad offer in the reward window: watched to the end, it adds the extra.
-        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         receive.GoToAdOrShare();
         Settle();
         weekly.GetDailyReward(PassType.FreePass);
@@ -285,17 +285,17 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Load();
         UIManager.Show(WindowID.WindowID_BackflowLetter);
         Frames(2);
-        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Settle();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter));
         Window<BackflowPanel>(WindowID.WindowID_BackflowPanel);
         UIManager.Show(WindowID.WindowID_BackflowMultiReward, Model.backflowInfo!.loginActivityDetail.LoginInfoList.detailDic["2_day"], (Action)(() => { }), "2_day");
         Frames(2);
-        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Settle();
-        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Settle();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowMultiReward));
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowMultiReward));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowPanel));
     }
 }

@@ -41,7 +41,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public BackflowTests()
     {
         Loop.Root.Get<OrbiskState>().Factory = () => _messenger;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         SignIn();
         if (GameManager.GetConfigManager() is not { } provider)
         {
@@ -263,15 +263,15 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
         var step = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
         Assert.Equal(shown, step?.IsShown == true);
-        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
+        Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
         if (step is not null)
         {
             // The letter leads on to the panel; the step lasts until the panel goes.
-            UIManager.Hide(WindowID.WindowID_BackflowLetter);
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BackflowLetter);
             Model.OpenEventWindow();
             Frames(5, 0.1);
             Assert.True(SceneObject.Alive(step));
-            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter));
+            Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter));
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         SceneObject.KeepAcrossScenes(provider.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static BeansMultiModel Model => ClientRoot.Current.Session.Part<BeansMultiModel>();
@@ -117,7 +117,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.Equal([(Hall.Session.PlayerId, 60_000L * 200 / 100)], Service.Credited);
         Assert.Equal(beansBefore + 120_000, Hall.Session.Beans);
         Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.False(window.isLottery);
 
         // The one purchase paid for one draw only.
@@ -172,7 +172,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         for (int tap = 0; tap < 2; tap++)
         {
             window.OnPayBtnClicked();
-            Assert.Equal(BeansMultiLottery.DiamondText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+            Assert.Equal(BeansMultiLottery.DiamondText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
             Assert.False(window.isLottery);
         }
 
@@ -205,7 +205,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
         Assert.Equal([BeansMultiModel.OverText], failures);
         Assert.Null(Model.beansMultiInfo);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
         Assert.Equal(boxShown, UIManager.ShownAt(Loop.Root).Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
     }
 
@@ -217,7 +217,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     {
         HallScene.RegisterComponents();
         // The step asks its activity only once the player's web key is known.
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static () => true;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => true;
         Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
@@ -231,10 +231,10 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         var series = StartSeries();
         var step = series.CurrentPopupObject!.GetComponent<BeansMultiPopupController>();
         Assert.NotNull(step);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(2, PlayerPrefsHelper.GetInt(nameof(BeansMultiPopupController), 1));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
 
-        UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_BeansMultiLottery);
         Settle();
         Assert.False(SceneObject.Alive(step));
     }
@@ -259,7 +259,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         };
         var series = StartSeries();
         Assert.False(series.CurrentPopupObject is { } popup && SceneObject.Alive(popup));
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(nameof(BeansMultiPopupController), 1));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
     }
 }

@@ -19,15 +19,15 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
     }
 
     private static MainUIAdModel Model => ClientRoot.Current.Session.Part<MainUIAdModel>();
 
     private LocalLotteryService Lotteries => LocalHallServices.Lotteries(Hall!)!;
 
-    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is { isShown: true };
+    private static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is { isShown: true };
 
     private static void Click(Component window, string path)
     {
@@ -79,7 +79,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         Assert.Equal(diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0), Hall.Session.Diamonds);
 
         // A second complete view of another placement starts no draw.
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+        AdManager.Of(ClientRoot.Current).ShowAd(RewardAd.PosID_ZhuanPan, null);
         Frames(12);
         Assert.Single(Lotteries.Credited);
         Assert.Equal(1, Model.mLotteryInfo.nUsedTime);
@@ -108,7 +108,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         var panel = OpenPanel();
         Watch(panel, RewardAdAnswer.ClosedEarly);
         Assert.Empty(Lotteries.Credited);
-        Assert.Equal(RewardAd.IncompleteText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(RewardAd.IncompleteText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
 
         Watch(panel, RewardAdAnswer.Finished);
         Frames(200, 0.05);

@@ -35,7 +35,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         // The series plays in the hall; some steps show only there.
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         HallScene.RegisterComponents();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         Logger.SinksOf(Loop.Root).HallSink = line =>
         {
             const string Key = "ShowNext key =#";
@@ -75,7 +75,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             }
         }
 
-        return _tried.Where(name => PlayerPrefsHelper.GetInt(name, 1) > 1).ToList();
+        return _tried.Where(name => PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1) > 1).ToList();
     }
 
     [Fact]
@@ -93,6 +93,6 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
             "MysteriousShopPopupController", "TreasureDiggingPopupController", "MoneyBoxPopupController",
             "MoneyTreePopupController", "SeeAdGetBeanPopupController", "InvitationNewPopupController",
         ], shown);
-        Assert.Equal(shown.Select(name => (name, 2)), shown.Select(name => (name, PlayerPrefsHelper.GetInt(name, 1))));
+        Assert.Equal(shown.Select(name => (name, 2)), shown.Select(name => (name, PlayerPrefsHelper.GetInt(ClientRoot.Current, name, 1))));
     }
 }

@@ -21,8 +21,8 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         Data.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true, isAutoShow = true };
         Data.AdSwitch = static () => true;
     }
@@ -31,7 +31,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
 
     private LocalLuckyWheelService Wheel => LocalHallServices.Wheel(Hall!)!;
 
-    private static LuckyWheel? Shown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) as LuckyWheel is { isShown: true } w ? w : null;
+    private static LuckyWheel? Shown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LuckyWheel) as LuckyWheel is { isShown: true } w ? w : null;
 
     private LuckyWheel Open()
     {
@@ -127,7 +127,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         var ids = Enumerable.Range(1, count).ToArray();
         Assert.Equal(sent, Data.RequestCustomizeConfig(ids, false, false));
         Frames(4);
-        Assert.Equal(!sent, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
+        Assert.Equal(!sent, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
         Frames(12);
 
-        Assert.Equal(LuckyWheel.NoAdDrawText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(LuckyWheel.NoAdDrawText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
         Assert.Equal(requests, _ads.Requests);
         Assert.True(wheel.GoEnabled);
     }

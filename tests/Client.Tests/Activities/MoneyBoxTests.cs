@@ -19,7 +19,7 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         MoneyBoxModel.OnNtfMessage(ClientRoot.Current, HubrixWrapper.Of(Loop.Root));
         Model.ShowOpenedBeans = _opened.Add;
     }
@@ -30,13 +30,13 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
 
     private uint Player => Hall!.Session!.PlayerId;
 
-    private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+    private static string? Toast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 
     private MoneyBoxPanel OpenPanel()
     {
         Model.showMoneyBoxPanel(TiggerType.EnPlayer);
         Frames(6);
-        var panel = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MoneyBoxPanel) as MoneyBoxPanel;
+        var panel = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MoneyBoxPanel) as MoneyBoxPanel;
         Assert.NotNull(panel);
         return panel!;
     }

@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Activities;
 /// <summary>The money tree over the local hall: hands earn shakes, a shake grows a box offered for a while, bought once or given up.</summary>
 public sealed class MoneyTreeTests : StoreHallFixture
 {
-    public MoneyTreeTests() => UIManager.GetInstance();
+    public MoneyTreeTests() => UIManager.GetInstance(ClientRoot.Current);
 
     private static MoneyTreeModel Model => ClientRoot.Current.Session.Part<MoneyTreeModel>();
 
@@ -24,7 +24,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
     {
         Model.showMoneyTreePanel(null);
         Frames(6);
-        var panel = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MoneyTreePanel) as MoneyTreePanel;
+        var panel = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MoneyTreePanel) as MoneyTreePanel;
         Assert.NotNull(panel);
         Assert.True(panel!.isShown);
         return panel;
@@ -82,7 +82,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
     {
         var panel = Open();
         Shake(panel);
-        UIManager.Hide(WindowID.WindowID_MoneyTreePanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_MoneyTreePanel);
         Frames(2);
         long later = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + LocalMoneyTreeService.OfferSeconds + 5;
         Model.Now = () => later;
@@ -112,7 +112,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Assert.True(Hall.Wallet.Credit(Hall.Session.OpenId, LocalMoneyTreeService.GoodsIndex, 1, "goods"));
         Frames(2);
         Assert.Single(Trees.Bought);
-        var receive = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive) as FolvikGame.Hall.Receive;
+        var receive = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive) as FolvikGame.Hall.Receive;
         Assert.NotNull(receive);
         Frames(20, 0.1);
         receive!.ClosePanel();

@@ -16,7 +16,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     public PopupTriggerTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         Loop.Root.Storage.Uin = 99;
         Configure(2, "", "4.0.0", "99.0.0");
     }
@@ -66,7 +66,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
         Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         PopupControllerBaseHelper.AddPopUpCount(Type);
         Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
-        Assert.Equal(2, PlayerPrefsHelper.GetInt("CommonActivityPopupTimeSeeAdGetBean", 0));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, "CommonActivityPopupTimeSeeAdGetBean", 0));
 
         // A new day counts afresh.
         PopupControllerBaseHelper.RemoveEveryDay(Loop.Root);
@@ -96,7 +96,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     [Fact]
     public void Without_the_web_key_the_step_tries_each_second_and_gives_up_after_five_retries()
     {
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static () => false;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => false;
         var step = new SceneObject("Step").AddComponent<FakeStep>();
         Step(0.05);
         Run(4.5);
@@ -111,11 +111,11 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     public void The_web_key_arriving_during_the_retries_lets_the_step_ask_once()
     {
         bool known = false;
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = () => known;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = _ => known;
         var step = new SceneObject("Step").AddComponent<FakeStep>();
         Run(2.1);
         known = true;
-        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyWebsKeyAssign, []);
         Run(3);
         Assert.Equal(1, step.Asks);
     }

@@ -31,13 +31,13 @@ public sealed class RewardAdTests : WindowTestBase
         Ad.Side = _side;
         foreach (EventID id in new[] { EventID.Event_NotifyAdSendReward, EventID.Event_NotifyRewardAdShowFail, EventID.Event_NotifyRewardAdLoadFail, EventID.Event_NotifyRewardAdShowInComplete, EventID.Event_NotifyRewardAdAlreadyLimit })
         {
-            EventCenter.AddEventHandler(id, _ => _events.Add(id));
+            EventCenter.AddEventHandler(ClientRoot.Current, id, _ => _events.Add(id));
         }
     }
 
     private static RewardAd Ad => AdManager.Of(ClientRoot.Current);
 
-    private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+    private static string? Toast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 
     private void Show() => Ad.ShowAd(Pos, _results.Add);
 
@@ -93,7 +93,7 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.Equal((showing, loaded, shows), (Ad.IsShowing(Pos), Ad.IsLoaded(Pos), _side.Shows));
         Assert.Equal(callback, string.Join(' ', _results));
         Assert.Equal(events, string.Join(' ', _events));
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask) is { isShown: true } ? "mask" : null);
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LoadingMask) is { isShown: true } ? "mask" : null);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class RewardAdTests : WindowTestBase
     {
         Show();
         Assert.Single(_side.Loads);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LoadingMask));
         Show();
         Assert.Equal(RewardAd.PreparingText, Toast);
         Assert.Single(_side.Loads);
@@ -131,7 +131,7 @@ public sealed class RewardAdTests : WindowTestBase
     public void Only_the_finished_placement_can_claim_and_only_while_its_event_runs()
     {
         var asked = new List<(bool Mine, bool Other)>();
-        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _ => asked.Add((Ad.CanGetRewarded(Pos), Ad.CanGetRewarded(RewardAd.PosID_ZhuanPan))));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyAdSendReward, _ => asked.Add((Ad.CanGetRewarded(Pos), Ad.CanGetRewarded(RewardAd.PosID_ZhuanPan))));
         Reach("exposed");
         Send("complete");
         Assert.Equal([(true, false)], asked);
@@ -154,7 +154,7 @@ public sealed class RewardAdTests : WindowTestBase
             Loop.Network.Reachability = Reachability.Lan;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_NotifyReconnetSucceed, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyReconnetSucceed, []);
         Assert.Equal([false], _results);
         Assert.False(Ad.isLimitClickShowAd);
     }
@@ -178,9 +178,9 @@ public sealed class RewardAdTests : WindowTestBase
         Assert.Equal([false], _results);
         Assert.Equal(2, _side.Loads.Count);
 
-        PlayerPrefsHelper.removeEveryDay(DateTime.Now);
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, DateTime.Now);
         Assert.True(RewardAdCfgModel.IsLimitAd());
-        PlayerPrefsHelper.removeEveryDay(DateTime.Now.AddDays(1));
+        PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, DateTime.Now.AddDays(1));
         Assert.False(RewardAdCfgModel.IsLimitAd());
         Show();
         Assert.Equal(3, _side.Loads.Count);

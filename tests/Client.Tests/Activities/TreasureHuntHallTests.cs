@@ -138,6 +138,6 @@ public class TreasureHuntHallTests : HallTestBase
         panel.OnClickAddStrengthBtn();
         Frames(5);
 
-        Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
+        Assert.Equal(TreasureDiggingPanel.NoEnergyOfferText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text);
     }
 }

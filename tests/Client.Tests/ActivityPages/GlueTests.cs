@@ -43,7 +43,7 @@ public class GlueTests : LanternixTestBase
     private List<object[]> Listen(EventID id)
     {
         var raised = new List<object[]>();
-        EventCenter.AddEventHandler(id, args => raised.Add(args));
+        EventCenter.AddEventHandler(ClientRoot.Current, id, args => raised.Add(args));
         return raised;
     }
 

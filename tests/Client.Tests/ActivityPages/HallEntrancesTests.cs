@@ -31,7 +31,7 @@ public class HallEntrancesTests : LanternixTestBase
         Ready("A");
         Ready("B");
         var shows = new List<object[]>();
-        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, shows.Add);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AddPopupShowRecord, shows.Add);
         LanternixPanelController step = Step();
         Frame();
         Assert.Equal(1, Opens);
@@ -96,7 +96,7 @@ public class HallEntrancesTests : LanternixTestBase
     public void The_strip_shows_shown_entrances_highest_sort_last_in_the_grid_and_lights_red_points()
     {
         var laid = new List<object[]>();
-        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, laid.Add);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_InitLanternixBtnIcon, laid.Add);
         NewUIRoot();
         LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
         foreach (var (name, sort) in new[] { ("A", "30"), ("B", "20"), ("C", "10") })

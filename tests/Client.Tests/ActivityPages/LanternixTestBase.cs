@@ -11,7 +11,7 @@ public abstract class LanternixTestBase : ClientTestBase
 {
     protected LanternixTestBase()
     {
-        Pages = new LuaStateManager();
+        Pages = new LuaStateManager(Loop.Root.Get<TextureHelper.Tracker>());
         Kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"), Pages);
         Loop.Root.Provide<ILanternixScriptHost>(Pages);
         Loop.Root.Provide<ILanternixKit>(Kit);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
@@ -49,21 +50,21 @@ public class PagePartnersTests : ClientTestBase
         second.Show(a);
         first.Show(a);
         third.Show(b);
-        Assert.Equal(2, TextureHelper.Textures.ReferenceCount(a));
+        Assert.Equal(2, ClientRoot.Current.Get<TextureHelper.Tracker>().ReferenceCount(a));
         Assert.Same(a, first.GetComponent<UITexture>()!.MainTexture);
 
         first.Clear();
-        TextureHelper.GC();
-        Assert.Equal(1, TextureHelper.Textures.ReferenceCount(a));
+        TextureHelper.GC(ClientRoot.Current.Get<TextureHelper.Tracker>());
+        Assert.Equal(1, ClientRoot.Current.Get<TextureHelper.Tracker>().ReferenceCount(a));
         Assert.False(a.IsDisposed);
         Assert.Null(first.GetComponent<UITexture>()!.MainTexture);
 
         second.Clear();
         b.Dispose();
         int sweeps = 0;
-        TextureHelper.GC(() => sweeps++);
+        TextureHelper.GC(ClientRoot.Current.Get<TextureHelper.Tracker>(), () => sweeps++);
         Assert.True(a.IsDisposed);
-        Assert.Equal(0, TextureHelper.Textures.Count);
+        Assert.Equal(0, ClientRoot.Current.Get<TextureHelper.Tracker>().Count);
         Assert.Equal(1, sweeps);
     }
 

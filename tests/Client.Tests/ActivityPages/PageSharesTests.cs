@@ -18,7 +18,7 @@ public class PageSharesTests : SdkTestBase
     {
         var messenger = new RecordingMessenger();
         Library = messenger;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
         Loop.Root.Provide<ILanternixKit>(kit);
         var glue = new LanternixGlue(Loop.Root);

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Config;
 public class ConfigDownloadTests : ClientTestBase
 {
     private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config");
-    private readonly Func<string> _oldFolder = ConfigProvider.Hooks.SdkDownloadFolder;
+    private readonly Func<string> _oldFolder = ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder;
     private readonly List<string> _log = new();
     private readonly List<string> _reloaded = new();
     private readonly ConfigProvider _provider;
@@ -25,9 +25,9 @@ public class ConfigDownloadTests : ClientTestBase
         }
 
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
-        ConfigProvider.Hooks.SdkDownloadFolder = () => Staging;
-        Logger.Sinks.HallSink = _log.Add;
-        ConfigProvider.Hooks.OnConfigFileReloaded += OnReloaded;
+        ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = () => Staging;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _log.Add;
+        ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }
 
@@ -37,8 +37,8 @@ public class ConfigDownloadTests : ClientTestBase
 
     protected override void TearDown()
     {
-        ConfigProvider.Hooks.OnConfigFileReloaded -= OnReloaded;
-        ConfigProvider.Hooks.SdkDownloadFolder = _oldFolder;
+        ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded -= OnReloaded;
+        ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = _oldFolder;
     }
 
     private void OnReloaded(string file, ushort id) => _reloaded.Add(file);
@@ -209,14 +209,14 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Empty(_reloaded);
 
         Action<string, ushort> bad = (_, _) => throw new InvalidOperationException("listener broke");
-        ConfigProvider.Hooks.OnConfigFileReloaded += bad;
+        ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded += bad;
         try
         {
             _provider.RspDownloadCfgEnd(815, 0);
         }
         finally
         {
-            ConfigProvider.Hooks.OnConfigFileReloaded -= bad;
+            ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded -= bad;
         }
 
         Assert.Equal(1, _provider.DownloadCount);
@@ -289,7 +289,7 @@ public class AutoShowRulesTests : ClientTestBase
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
         Assert.False(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(29)));
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(31)));
-        PlayerPrefsHelper.SetString(AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
         Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
 
         Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, 0));
@@ -313,8 +313,8 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
     [Fact]
     public void An_sdk_writing_over_the_copy_in_use_still_has_a_bad_document_refused()
     {
-        var old = ConfigProvider.Hooks.SdkDownloadFolder;
-        ConfigProvider.Hooks.SdkDownloadFolder = () => ConfigProvider.configCachePath;
+        var old = ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder;
+        ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = () => ConfigProvider.configCachePath;
         try
         {
             var provider = Host<ConfigProvider>();
@@ -333,7 +333,7 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
         }
         finally
         {
-            ConfigProvider.Hooks.SdkDownloadFolder = old;
+            ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = old;
         }
     }
 }
@@ -355,8 +355,8 @@ public class ConfigSpecialFileTests : ClientTestBase
             mk.WaitForExit();
         }
 
-        var old = ConfigProvider.Hooks.SdkDownloadFolder;
-        ConfigProvider.Hooks.SdkDownloadFolder = () => staging;
+        var old = ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder;
+        ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = () => staging;
         try
         {
             var provider = Host<ConfigProvider>();
@@ -366,7 +366,7 @@ public class ConfigSpecialFileTests : ClientTestBase
         }
         finally
         {
-            ConfigProvider.Hooks.SdkDownloadFolder = old;
+            ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = old;
         }
     }
 }

@@ -31,17 +31,17 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
 
     private static readonly Dictionary<string, Action> Operations = new()
     {
-        ["recall"] = () => UserBehavior.RecallReport(UserBehavior.RecallType.RT_ClickRewardInfo),
-        ["team"] = () => UserBehavior.TeamBehaviorReport(UserBehavior.TeamOpenType.Captain),
-        ["afk"] = () => UserBehavior.AFKReport(UserBehavior.AFKType.AFK_OutTime),
+        ["recall"] = () => UserBehavior.RecallReport(ClientRoot.Current, UserBehavior.RecallType.RT_ClickRewardInfo),
+        ["team"] = () => UserBehavior.TeamBehaviorReport(ClientRoot.Current, UserBehavior.TeamOpenType.Captain),
+        ["afk"] = () => UserBehavior.AFKReport(ClientRoot.Current, UserBehavior.AFKType.AFK_OutTime),
         ["recommend"] = UserBehavior.RecommendGameReport,
-        ["content click"] = () => UserBehavior.ActivityContentClickReport(31),
-        ["activity click"] = () => UserBehavior.ActivityClickReport(32),
-        ["notice"] = () => UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK),
-        ["ad action"] = () => UserBehavior.RewardAdActionReport(4),
-        ["team invite"] = () => UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2),
-        ["runfast"] = () => UserBehavior.RunFastBehaviorReport(120, 2),
-        ["beans award"] = () => UserBehavior.ActivityBeansAwardReport(7, "500"),
+        ["content click"] = () => UserBehavior.ActivityContentClickReport(ClientRoot.Current, 31),
+        ["activity click"] = () => UserBehavior.ActivityClickReport(ClientRoot.Current, 32),
+        ["notice"] = () => UserBehavior.NoticeBoardReport(ClientRoot.Current, UserBehavior.NoticBoardType.NBT_OK),
+        ["ad action"] = () => UserBehavior.RewardAdActionReport(ClientRoot.Current, 4),
+        ["team invite"] = () => UserBehavior.TeamInviteBehaviorReport(ClientRoot.Current, 80, UserBehavior.ShareSceneType.TeamUp2v2),
+        ["runfast"] = () => UserBehavior.RunFastBehaviorReport(ClientRoot.Current, 120, 2),
+        ["beans award"] = () => UserBehavior.ActivityBeansAwardReport(ClientRoot.Current, 7, "500"),
         ["give bean"] = UserBehavior.GiveBean,
     };
 
@@ -71,8 +71,8 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     public void A_guests_generic_report_is_not_sent()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        UserBehavior.Invite();
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
+        UserBehavior.Invite(ClientRoot.Current);
+        UserBehavior.ShareScene(ClientRoot.Current, UserBehavior.ShareSceneType.SongDou);
         Frames(4);
 
         Assert.Equal((80, 1001), Assert.Single(Reports.Behaviours) is var b ? (b.SnsType, b.SnsSubType) : default);
@@ -81,8 +81,8 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     [Fact]
     public void Common_reports_in_one_second_each_reach_the_service_and_their_own_reply()
     {
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+        UserBehavior.ReqCommonReport(ClientRoot.Current, UserBehavior.CommonReportType.ADEvent);
+        UserBehavior.ReqCommonReport(ClientRoot.Current, UserBehavior.CommonReportType.ShareEvent);
         Frames(4);
 
         Assert.Equal([(Hall!.Session!.PlayerId, 1u), (Hall.Session.PlayerId, 2u)], Reports.CommonReports);

@@ -18,11 +18,11 @@ public class EventHandlerTests : HallTestBase
 
     public EventHandlerTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
         Loop.Root.NewSession();
-        EventCenter.Clear();
+        EventCenter.Clear(ClientRoot.Current);
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
         Watch<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, m => $"user {m.playerStatus} {m.tableId} {m.seatId}");
@@ -195,7 +195,7 @@ public class EventHandlerTests : HallTestBase
     public void A_failed_login_cancels_the_time_out_and_records_its_own_reason()
     {
         var events = new List<int>();
-        EventCenter.AddEventHandler(EventID.Event_LoginEvent, e => events.Add((int)e[0]));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoginEvent, e => events.Add((int)e[0]));
         Wrapper.PrepareLoginHandler();
 
         int code = (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED;
@@ -211,7 +211,7 @@ public class EventHandlerTests : HallTestBase
     public void Without_a_login_result_the_time_out_fires_once()
     {
         var events = new List<int>();
-        EventCenter.AddEventHandler(EventID.Event_LoginEvent, e => events.Add((int)e[0]));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_LoginEvent, e => events.Add((int)e[0]));
         Wrapper.PrepareLoginHandler();
 
         Frames(130, 0.25);
@@ -227,16 +227,16 @@ public class EventHandlerTests : HallTestBase
         Loop.Root.Get<FolvikGame.Sdk.Orbisk.OrbiskState>().Factory = () => adapter;
         try
         {
-            UnionAdapterAPI.Init();
+            UnionAdapterAPI.Init(ClientRoot.Current);
             Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
             Loop.Root.Part<HubrixEventHandler>().OnGameLoginEnd(0);
 
             var field = typeof(OrbiskAccountService).GetField(nameof(OrbiskAccountService.LoginResultEvents),
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            var listeners = (Delegate?)field!.GetValue(Loop.Root.Get<OrbiskAccountService>());
+            var listeners = (Delegate?)field!.GetValue(Loop.Root.Part<OrbiskAccountService>());
             Assert.Equal(1, listeners!.GetInvocationList().Count(d => d.Method.Name == nameof(HubrixEventHandler.OnRefreshLoginEvent)));
 
-            FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":10101,\"retCode\":16}");
+            FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet(Loop.Root, "{\"methodNameID\":10101,\"retCode\":16}");
             Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.ShownAt(Loop.Root)[^1].Text);
         }
         finally

@@ -21,7 +21,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
     public HallServiceRequestsTests()
     {
         SignIn();
-        Logger.Sinks.HallSink = _lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
     }
 
     private static BrambletMsgManager Manager => ClientRoot.Current.Part<BrambletMsgManager>();

@@ -38,7 +38,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         // The login's pay token, as the hall holds it for this guest: none.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = null;
-        Logger.Sinks.HallSink = _lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
     }
 
     private static byte[] Blob(params (short Id, string Text)[] p) => LocalMailService.ParameterBlob(p);
@@ -84,7 +84,7 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         NoticeGotoController.Of(Loop.Root.Session).Show();
         Frames(2);
 
-        var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Mail));
+        var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Mail));
         Assert.Equal(tab, window.currentTab);
     }
 
@@ -226,14 +226,14 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         var (cgi, body) = Mail2.FriendAdapter.Helpers.ManipulateCgiURL(url, Mail2.Mail.FriendMail.Type.Bean, 9);
         Assert.Equal(taken, cgi.Length > 0);
         Assert.Equal(taken ? "a=1" : "", body);
-        Assert.Equal(taken, Mail2.SystemAdapter.Receive(url, "9", false, ("pf", "pay", "key"), _ => { }, () => { }));
+        Assert.Equal(taken, Mail2.SystemAdapter.Receive(ClientRoot.Current, url, "9", false, ("pf", "pay", "key"), _ => { }, () => { }));
     }
 
     [Fact]
     public void The_tickets_go_only_into_an_allowed_address_and_escaped()
     {
         var sent = new List<string>();
-        Mail2.SystemAdapter.Receive("https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
+        Mail2.SystemAdapter.Receive(ClientRoot.Current, "https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
         Assert.DoesNotContain(_lines, l => l.Contains("secret", StringComparison.Ordinal));
         FetchBoth();
         var bean = Mail2.Data.SystemMails.First(m => m.SystemMailDetails!.Action == 0);

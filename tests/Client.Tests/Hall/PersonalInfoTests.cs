@@ -36,13 +36,13 @@ public class PersonalInfoTests : HallTestBase
 
         Wrapper.RequestIsGuide();
         Frames(2);
-        Assert.Equal((0, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((0, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(ClientRoot.Current, key, -1)));
 
         Hall.Session!.GamesPlayed = 3;
         Wrapper.RequestIsGuide();
         Frames(2);
 
-        Assert.Equal((3, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((3, 1), (Loop.Root.Storage.GameAmount, PlayerPrefsHelper.GetInt(ClientRoot.Current, key, -1)));
     }
 
     [Fact]

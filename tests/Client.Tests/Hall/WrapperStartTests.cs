@@ -16,9 +16,9 @@ public class WrapperStartTests : HallTestBase
         Assert.Equal(HubrixWrapper.StartNotifyIds.Order(), Hall.NotifyIds.Order());
 
         // The log goes through the router of the wrapper the root registers.
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         GameManager.Of(Loop.Root).AddManager(ManagerName.Hubrix, Wrapper);
-        Logger.Log("hello hall");
+        Logger.Log(ClientRoot.Current, "hello hall");
 
         Assert.Contains(Hall.LogLines, l => l.StartsWith("[E_LOGLEVEL_EVENT]", StringComparison.Ordinal) && l.EndsWith("hello hall", StringComparison.Ordinal));
     }

@@ -26,8 +26,8 @@ public sealed class AirDropLinkTests : ClientTestBase
         Loop.Root.Storage.Uin = 555;
         var heard = new List<object[]>();
         var pollAgain = new List<object[]>();
-        EventCenter.AddEventHandler(EventID.Event_GetAirDropShareAward, heard.Add);
-        EventCenter.AddEventHandler(EventID.Event_UpdateAirDropInfo, pollAgain.Add);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_GetAirDropShareAward, heard.Add);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_UpdateAirDropInfo, pollAgain.Add);
 
         helper.InviteEnter(link);
 

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The card collection window over the hall: its cards from the collection list, their actions and its top bar.</summary>
 public class CardCollectionTests : HallFixture
 {
-    private static CardCollection? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection) as CardCollection;
+    private static CardCollection? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection) as CardCollection;
 
     private static CommonConfig Common => GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
 
@@ -41,7 +41,7 @@ public class CardCollectionTests : HallFixture
         Assert.Equal(520, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentGameID);
         Assert.Equal(520, guanDan.GameID);
 
-        UIManager.Hide(WindowID.WindowID_SelectScene);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectScene);
         Step();
         var runFast = Common.roomConfig.itemroomConfig[0];
         Window!.OnCard(runFast, runFast.Type);

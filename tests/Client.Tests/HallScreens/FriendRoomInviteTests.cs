@@ -87,7 +87,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     public void The_tables_button_asks_first_and_only_a_confirmed_invitation_is_sent_and_reported()
     {
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
 
         _invite.CheckInvite("升级");
@@ -105,7 +105,7 @@ public sealed class FriendRoomInviteTests : HallFixture
     public void A_guest_at_the_tables_button_gets_the_change_account_guide_that_the_back_key_closes_and_no_box_or_report()
     {
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         int boxes = Boxes.Count;
 

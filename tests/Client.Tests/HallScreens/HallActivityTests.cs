@@ -181,7 +181,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         b80.GetActivityInfoJudgeIsShow();
         Assert.False(icon.ActiveSelf);
         b80.Answer = true;
-        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyWebsKeyAssign, []);
         Assert.Same(icon, b80.Icon);
         Assert.True(icon.ActiveSelf);
         Assert.Equal(4, parent.ChildCount);
@@ -219,7 +219,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         // The tank closing for the player hides its icon and the column counts it out.
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(false, false);
-        EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateMoneyBoxUI, []);
         Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
         Assert.Equal(2, mgr.chargeIconCount);
     }
@@ -270,10 +270,10 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
         int told = 0;
         EventCenter.StandardDelegate count = _ => told++;
-        EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyInitChargeActivityBtn, count);
         Loop.Root.Storage.IsNeedRefreshActivity = true;
         bar.Init([new SelectUIActivities { btnType = 0 }]);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
         // The packaged hall entrance has nowhere to go: no icon for it.
         Assert.Empty(bar.Transform.Children);
@@ -358,7 +358,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         for (int guard = 0; guard < 20 && !closed; guard++)
         {
             Run(0.6);
-            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity) is PopupPicActivity { isShown: true, HasPicture: true } window)
+            if (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PopupPicActivity) is PopupPicActivity { isShown: true, HasPicture: true } window)
             {
                 shown.Add(ctrl.PicActivityIndex);
                 Click(window.closeBtn);
@@ -366,7 +366,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         }
         Assert.True(closed);
         // A closed picture is no longer a shown window, so it cannot take the back key from what comes after.
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PopupPicActivity));
         return shown;
     }
 

@@ -53,7 +53,7 @@ public class HallBottomBarAndTipTests : HallFixture
             }
         }
         Assert.Equal(expected, shown);
-        Assert.Equal(expected, PlayerPrefsHelper.GetInt(MainUITips.CountKey, 0));
+        Assert.Equal(expected, PlayerPrefsHelper.GetInt(ClientRoot.Current, MainUITips.CountKey, 0));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class HallBottomBarAndTipTests : HallFixture
         TipConfig.intervalTime = 2;
         EnterHall();
         var tip = SceneObject.FindFirstOfType<MainUITips>()!;
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(MainUITips.CountKey, 0));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, MainUITips.CountKey, 0));
         Assert.True(tip.itemParent!.ActiveSelf);
         Run(2.2);
         Assert.True(tip.Closed);

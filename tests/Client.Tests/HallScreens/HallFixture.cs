@@ -25,7 +25,7 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         HallScene.RegisterComponents();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         Loop.Root.Storage.Uin = 4242;
         Frame();
         // The root makes its own wrapper as it starts; requests through it are kept here.

@@ -19,8 +19,8 @@ public class HallRepliesTests : ClientTestBase
     public void A_failed_privacy_fetch_keeps_the_safe_defaults()
     {
         HallPrivacy.Apply(1, 0b111);
-        Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
-        Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.InviteKey, ""));
+        Assert.Equal("1", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.RankKey, ""));
+        Assert.Equal("0", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.InviteKey, ""));
     }
 
     [Theory]

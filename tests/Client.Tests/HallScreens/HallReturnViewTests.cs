@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The hall after a table: the view of the room left, the relief checks of the switches, the network toasts.</summary>
 public class HallReturnViewTests : HallFixture
 {
-    private static string? CentreToast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+    private static string? CentreToast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 
     // The channel switches' ask failing still lets the view come back.
     private void FailChannelConfig() =>
@@ -67,7 +67,7 @@ public class HallReturnViewTests : HallFixture
         Assert.Equal((int)FieldType.XTT_Run_Fast, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
         Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
 
-        UIManager.Hide(WindowID.WindowID_SelectScene);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectScene);
         Step();
         Assert.False(hall.RoomsShown);
         Assert.False(Loop.Root.Storage.IsBackMainUIFromGame);
@@ -146,7 +146,7 @@ public class HallReturnViewTests : HallFixture
         Step();
         Assert.Equal(select, UIManager.ShownAt(Loop.Root).Any(b => b.Text == "系统赠送您2000豆"));
 
-        UIManager.Hide(WindowID.WindowID_SelectScene);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectScene);
         Step();
         // The grant is shown once, at whichever point is open.
         Assert.Single(UIManager.ShownAt(Loop.Root), b => b.Text == "系统赠送您2000豆");
@@ -165,16 +165,16 @@ public class HallReturnViewTests : HallFixture
     public void A_lost_network_says_so_and_its_return_is_toasted_once()
     {
         EnterHall();
-        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [1]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NetworkChange, [1]);
         Assert.NotEqual(UIEventManager.ReconnectedText, CentreToast());
 
-        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [0]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NetworkChange, [0]);
         Assert.Equal(UIEventManager.ReconnectingText, CentreToast());
 
-        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NetworkChange, [2]);
         Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
         Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
-        EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NetworkChange, []);
         Assert.True(Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen!.IsConnected);
     }
 
@@ -184,6 +184,6 @@ public class HallReturnViewTests : HallFixture
         EnterHall();
         NoticeGotoController.Go(ClientRoot.Current.Session, "folvik://hall/jump/scenetype=8&detailtype=0");
         Step();
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendToPlay));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendToPlay));
     }
 }

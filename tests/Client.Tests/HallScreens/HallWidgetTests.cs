@@ -15,7 +15,7 @@ namespace FolvikGame.Tests.HallScreens;
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly Func<string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
+    private readonly Func<ClientRoot, string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
 
     void IDisposable.Dispose()
     {
@@ -122,7 +122,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("88", "道具礼包", () => bought++);
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
         Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
@@ -179,10 +179,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => channel;
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => channel;
         Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl(Loop.Root, "12;;34".Split(';'), "test"));
         Assert.False(ChannelCtrlManager.IsChannelCtrl(Loop.Root, null, "test"));
-        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = () => "x9";
+        Loop.Root.Get<ChannelCtrlManager.RunState>().ChannelSource = _ => "x9";
         Assert.True(ChannelCtrlManager.IsChannelCtrl(Loop.Root, ["0"], "test"));
     }
 
@@ -247,9 +247,9 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("oops", "Suspended")]
     public void A_suspended_tutorial_award_is_done_only_when_every_result_is_zero(string reply, string after)
     {
-        PlayerPrefsHelper.SetString(TutorialEntryPopupController.AwardKey, "Suspended");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, TutorialEntryPopupController.AwardKey, "Suspended");
         TutorialEntryPopupController.OnReportReply(Loop.Root, reply);
-        Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
+        Assert.Equal(after, PlayerPrefsHelper.GetString(ClientRoot.Current, TutorialEntryPopupController.AwardKey, ""));
         Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody(Loop.Root));
     }
 

@@ -12,7 +12,7 @@ public class ModeSelectTests : HallFixture
     private static SceneObject Strip() =>
         SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/Modes/Entries")!.Owner;
 
-    private static string? CentreToast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+    private static string? CentreToast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
 
     [Theory]
     [InlineData(0u, 0, null)]
@@ -58,11 +58,11 @@ public class ModeSelectTests : HallFixture
         EnterHall();
         Click(Strip().Transform.Find("btnType_10")!.Owner);
         Step();
-        var window = Assert.IsType<CardCollection>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection));
+        var window = Assert.IsType<CardCollection>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection));
 
         Click(window, "Top/TopBar/BackButton");
         Step();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CardCollection));
     }
 
     [Fact]

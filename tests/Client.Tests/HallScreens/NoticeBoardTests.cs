@@ -19,7 +19,7 @@ public class NoticeBoardTests : HallFixture
     {
         Loop.Root.Storage.Uin = 10001;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
         Loop.Root.Get<NoticeBoardController.RunState>().Now = () => DateTimeOffset.FromUnixTimeSeconds(Now);
     }
 
@@ -157,15 +157,15 @@ public class NoticeBoardTests : HallFixture
         _notices.Answer(FakeNotices.Board("一", "第一条"), FakeNotices.Board("二", "第二条"));
         Step();
         var board = Board(series)!;
-        UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;
+        UIManager.GetInstance(ClientRoot.Current).QuitOnBackIn = Scenes.ActiveScene;
 
         PressBack();
         Assert.Equal("二", Text(board, "TitleBar/Title"));
-        Assert.False(UIManager.GetInstance().BackKeyFree);
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).BackKeyFree);
         PressBack();
         Assert.False(SceneObject.Alive(board));
         // Neither press reached the hall's question of quitting.
-        Assert.Empty(UIManager.GetInstance().ShownInOrder());
+        Assert.Empty(UIManager.GetInstance(ClientRoot.Current).ShownInOrder());
         Assert.Empty(UIManager.ShownAt(Loop.Root));
     }
 

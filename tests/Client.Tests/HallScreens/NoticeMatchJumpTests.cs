@@ -86,7 +86,7 @@ public sealed class NoticeMatchJumpTests : HallFixture
         MatchLobbyPanel.Close();
         Step();
         Loop.Root.Session.Get<MatchState>().Type = MatchType.Olympic;
-        EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [MatchType.Orv]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_MatchTabChange, [MatchType.Orv]);
         Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
 }

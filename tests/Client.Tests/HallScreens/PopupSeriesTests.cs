@@ -15,7 +15,7 @@ public class PopupSeriesTests : HallFixture
     public PopupSeriesTests()
     {
         Loop.Root.Storage.Uin = 10001;
-        Loop.Root.Get<NoticeBoardController.RunState>().Service = () => _notices;
+        Loop.Root.Get<NoticeBoardController.RunState>().Service = _ => _notices;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
@@ -105,8 +105,8 @@ public class PopupSeriesTests : HallFixture
         Step();
         Step();
 
-        Assert.Equal(1, PlayerPrefsHelper.GetInt("FirstChargePopupController", 1));
-        Assert.Equal(2, PlayerPrefsHelper.GetInt("GuestLoginNoticeController", 1));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, "FirstChargePopupController", 1));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, "GuestLoginNoticeController", 1));
         Assert.False(PopupsController.IsShowPopup(Loop.Root, 6));
         Assert.True(PopupsController.IsShowPopup(Loop.Root, 8));
 
@@ -135,8 +135,8 @@ public class PopupSeriesTests : HallFixture
         Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         Step();
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
-        Assert.False(PlayerPrefsHelper.HasKey("GuestLoginNoticeController"));
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_AddPopupShowRecord, []);
+        Assert.False(PlayerPrefsHelper.HasKey(ClientRoot.Current, "GuestLoginNoticeController"));
 
         series.Begin();
         Step(0.2);

@@ -26,7 +26,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         // First consideration after installing: recorded, never asked.
         Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "1"));
-        Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
+        Assert.Equal("0", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.RankKey, ""));
 
         _now += 6 * 86400;
         Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "0"));
@@ -35,7 +35,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "0", "0"));
 
         // After an update: at once while ranking is hidden, never for the online status alone.
-        PlayerPrefsHelper.SetInt(UIEventManager.VersionCodeKey, 1);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, UIEventManager.VersionCodeKey, 1);
         Assert.False(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "0", "1"));
         Assert.True(HallPrivacySwitches.ShowPrivateInfoPopup(Loop.Root, "1", "1"));
         Assert.Equal(2, Asked);
@@ -44,16 +44,16 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     [Fact]
     public void A_switch_changes_only_after_the_server_accepted_it_and_the_second_waits_for_the_first()
     {
-        PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
-        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        PlayerPrefsHelper.SetString(ClientRoot.Current, HallPrivacy.RankKey, "1");
+        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(ClientRoot.Current, HallPrivacy.RankKey, "0"));
         var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
         Assert.Equal((0u, 1), (set.privateBit, set.functionEnable));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 5 });
-        Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
+        Assert.Equal("1", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.RankKey, ""));
 
-        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0"));
+        HallPrivacySwitches.SetPrivateInfo(Loop.Root, true, 0, () => PlayerPrefsHelper.SetString(ClientRoot.Current, HallPrivacy.RankKey, "0"));
         Reply(HubrixToGame.RspSetPrivateBit, new T2UMsgRspSetPrivateBit { iResultID = 0 });
-        Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
+        Assert.Equal("0", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.RankKey, ""));
     }
 
     private static T2UManipulatePlayerConfig SkinReply(int result, string text)

@@ -51,7 +51,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
         EnterHall();
         Loop.Root.Get<AppFacts>().VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true };
         TopBar("MemberEntry").GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
-        var board = Assert.IsType<FolvikGame.Store.PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
+        var board = Assert.IsType<FolvikGame.Store.PemboPrivilege>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MembersPrivilege));
         Assert.Equal((false, true, true, false), board.Buttons);
     }
 
@@ -78,7 +78,7 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
         hall = Reopen(hall);
         Assert.False(TopBar("TlxTequan/RedPoint").ActiveSelf);
 
-        PlayerPrefsHelper.DeleteKey(PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint);
+        PlayerPrefsHelper.DeleteKey(ClientRoot.Current, PlayerPrefsKey.string_IsShowTLXTeQuanRedPoint);
         Reopen(hall);
         Assert.True(TopBar("TlxTequan/RedPoint").ActiveSelf);
     }

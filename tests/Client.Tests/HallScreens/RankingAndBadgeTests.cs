@@ -72,7 +72,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         var hall = OpenHall();
         var panel = hall.Ranking!;
-        UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;
+        UIManager.GetInstance(ClientRoot.Current).QuitOnBackIn = Scenes.ActiveScene;
         Click(panel.Transform.Find("OpenRanking")!.Owner);
         Run(HallRankingPanel.SlideSeconds + 0.1);
         Assert.True(panel.IsOpen);
@@ -84,7 +84,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Run(2 * HallRankingPanel.SlideSeconds + 0.1);
 
         Assert.False(panel.IsOpen);
-        Assert.Empty(UIManager.Shown);
+        Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
     }
 
     [Fact]

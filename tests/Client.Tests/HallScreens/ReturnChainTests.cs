@@ -28,9 +28,9 @@ public class ReturnChainTests : HallFixture
         }
     }
 
-    private static int Count(WindowID window) => PlayerPrefsHelper.GetInt(BackPopupsController.GameBackCountKey + window, 0);
+    private static int Count(WindowID window) => PlayerPrefsHelper.GetInt(ClientRoot.Current, BackPopupsController.GameBackCountKey + window, 0);
 
-    private static int Index => PlayerPrefsHelper.GetInt(BackPopupsController.GameBackKey, 0);
+    private static int Index => PlayerPrefsHelper.GetInt(ClientRoot.Current, BackPopupsController.GameBackKey, 0);
 
     [Fact]
     public void Every_refusing_candidate_is_tried_once_and_the_rotation_moves_on_by_each_attempt()
@@ -85,7 +85,7 @@ public class ReturnChainTests : HallFixture
     [Fact]
     public void A_start_position_beyond_a_shortened_list_restarts_at_the_first()
     {
-        PlayerPrefsHelper.SetInt(BackPopupsController.GameBackKey, 9);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, BackPopupsController.GameBackKey, 9);
         Configure("7", "-1");
         Answers((WindowID.WindowID_LuckyWheel, true));
 

@@ -158,7 +158,7 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal((false, true), (a.ListOpen, b.ListOpen));
         Assert.Equal(RoomSmallItem.OpenSprite, b.Owner.Transform.Find("LevelIconPanel/XiaLaButton")!.Owner.GetComponent<UISprite>()!.SpriteName);
 
-        EventCenter.RaiseEvent(EventID.Event_HideZovurirurItemXialaList, [false]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_HideZovurirurItemXialaList, [false]);
         Assert.False(b.ListOpen);
     }
 
@@ -202,7 +202,7 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal(3, panel.CurrentTabType);
         Assert.Equal(3, Loop.Root.Session.Get<UIEventManager.PlayerState>().currentDisplayingSceneType);
 
-        UIManager.Hide(WindowID.WindowID_SelectScene);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectScene);
         panel = OpenRooms(hall, 6);
         Assert.False(panel.Transform.Find("LeftTab")!.Owner.ActiveSelf);
         Assert.False(panel.Transform.Find("ButtonGrid/MatchButton")!.Owner.ActiveSelf);

@@ -16,7 +16,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.test" } };
         Loop.Root.Get<WebSettings>().Config = () => config;
         SignIn();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -26,7 +26,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     private ShareVerdict Ask(uint sharer, long shareTime, string behaviour = "7")
     {
         ShareVerdict? got = null;
-        new ShareClaimByHall().Claim(new CommonShareHelper.ShareClaim("AirDrop", "terminal_box", behaviour, sharer, shareTime), v => got = v);
+        new ShareClaimByHall(ClientRoot.Current).Claim(new CommonShareHelper.ShareClaim("AirDrop", "terminal_box", behaviour, sharer, shareTime), v => got = v);
         Frames(6);
         return Assert.IsType<ShareVerdict>(got);
     }
@@ -77,7 +77,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
         helper.InviteEnter(link);
         Frames(6);
         Assert.Equal(500, Assert.Single(shown).Beans);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
 
         helper.InviteEnter(link);
         Frames(6);

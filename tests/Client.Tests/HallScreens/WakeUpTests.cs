@@ -87,11 +87,11 @@ public sealed class WakeUpTests : HallFixture
     {
         OpenHall();
         Woken(RoomLink);
-        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Click(box, "AlertBox/CancelButton");
         Step();
         Assert.Empty(_entered);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
         var tabs = new List<object>();
-        EventCenter.AddEventHandler((int)EventID.Event_MatchTabChange, e => tabs.Add(e[0]));
+        EventCenter.AddEventHandler(ClientRoot.Current, (int)EventID.Event_MatchTabChange, e => tabs.Add(e[0]));
         Run(5.1);
         Woken("jumpType_0_x_3_extra");
         Assert.Equal(MatchType.Breakthrough, Assert.Single(tabs));

@@ -14,7 +14,7 @@ public class AppStoreUpdateTests : ClientTestBase
     public AppStoreUpdateTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static Dictionary<string, string> Map(string text)
@@ -24,7 +24,7 @@ public class AppStoreUpdateTests : ClientTestBase
         return ClientRoot.Current.Get<UpdateFacts>().m_saveUpdateInfoMap;
     }
 
-    private static Transform UiRoot => UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform;
+    private static Transform UiRoot => UIManager.GetInstance(ClientRoot.Current).uiroot?.Transform ?? UIManager.GetInstance(ClientRoot.Current).Transform;
 
     private void Config(string min, string cur, string groups = "") =>
         File.WriteAllText(Path.Combine(AssetsDir, "Config", "LogConfig.xml"),

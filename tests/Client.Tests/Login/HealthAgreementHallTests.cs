@@ -45,7 +45,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
 
     private static HealthPanel Open() => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health));
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     private static void Choose(MyDropdown? list, string value, string[]? values) =>
         list!.setSelectIndex(Array.IndexOf(values!, value), values);
@@ -87,7 +87,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Assert.Equal((14400, true), (Loop.Root.Part<HealthSystem>().everyday, Loop.Root.Part<HealthSystem>().isSetValid));
 
         panel.OnCancel();
-        MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Equal(HealthPanel.LiftAsk, box.Message);
         foreach (var h in box.Transform.Find("AlertBox/ConfirmButton")!.Owner.GetComponents<IUIEventHandler>())
         {
@@ -114,7 +114,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         // A limit of five hours is on no list of the document.
         _now = _now.AddDays(1);
         bool failed = false;
-        HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
             (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
         Frames(4);
@@ -125,7 +125,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void The_rest_tip_offers_the_halls_books_and_a_taken_book_is_opened()
     {
         HealthFullMessageBox.Show("休息", "该休息啦", null, true);
-        var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
+        var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
         Frames(4);
         Assert.Equal(_service.Books.Select(b => b.Title), box.Books.Select(b => b.bookTitle));
         Assert.Equal("山间的四季", box.BookName);

@@ -159,7 +159,7 @@ public class HealthAndSettingsTests : ClientTestBase
     public void The_settings_switches_persist_at_once_and_reach_the_audio_controller()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        var audio = GameManager.GetAudioManager()!;
+        var audio = GameManager.GetAudioManager(ClientRoot.Current)!;
         const string music = "Bg/tanchuang2/SwitchesGrid/MusicSwitchContainer/yinyueswitch";
         const string sound = "Bg/tanchuang2/SwitchesGrid/SFXSwitchContainer/yinxiaoswitch";
         var window = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
@@ -197,10 +197,10 @@ public class HealthAndSettingsTests : ClientTestBase
         Assert.Equal((SettingPanel.OffSprite, SettingPanel.OffSprite), (Sprite(InGameSetting.MusicSwitchPath), Sprite(InGameSetting.CardSwitchPath)));
         Assert.Equal((0, 0), (PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.CardMarginKey, 1)));
         Assert.False(ClientRoot.Current.Get<CardMarginSetting>().Open);
-        Assert.True(GameManager.GetAudioManager()!.backgroundAudio.Mute);
+        Assert.True(GameManager.GetAudioManager(ClientRoot.Current)!.backgroundAudio.Mute);
 
         // The out-card switch is read again at every showing.
-        UIManager.Hide(WindowID.WindowID_InGameSetting);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         PlayerPrefsHelper.SetIntNoUserInfo(SettingPanel.OutCardKey, 0);
         UIManager.Show(WindowID.WindowID_InGameSetting);
         Assert.Equal(SettingPanel.OffSprite, Sprite(InGameSetting.OutCardSwitchPath));

@@ -31,9 +31,9 @@ public class HealthPanelTests : ClientTestBase
     private static HealthPanel Open(params object[] args) => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health, args));
 
     private static string? Toast() =>
-        Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+        Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
-    private static MessagePanel? Box() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+    private static MessagePanel? Box() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
 
     private static void Press(Component owner, string path)
     {
@@ -179,7 +179,7 @@ public class HealthPanelTests : ClientTestBase
             // A hall that never answers the set: it fails at the time limit and frees the buttons.
             RegisterHall();
             Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
-            Prompt.ClearAll();
+            Prompt.ClearAll(ClientRoot.Current);
             panel.OnSet();
             Assert.True(panel.Busy);
             Frames(400);
@@ -197,11 +197,11 @@ public class HealthPanelTests : ClientTestBase
     {
         HealthPanel panel = Open(true);
         panel.OnClose(null);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set));
 
-        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Set);
         panel = Open();
         panel.OnClose(null);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set));
     }
 }

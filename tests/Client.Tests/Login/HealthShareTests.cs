@@ -58,7 +58,7 @@ public class HealthShareTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         HealthShare card = Open();
         var seen = new List<(bool Shares, bool Qr)>();
-        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = (_, _) => true;
         // The frame is drawn but not written: the card comes back all the same.
         Loop.Root.Get<ShareFacts>().Capturer = (_, done) => done(false);
         card.Share!.CheckShare(true, () =>
@@ -81,6 +81,6 @@ public class HealthShareTests : ClientTestBase
         card.Share!.CheckShare(false, () => began = true, null, false);
         Assert.False(began);
         Assert.Equal(["not installed"], card.Share.Attempts);
-        Assert.Contains("Pembo", Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)).Message);
+        Assert.Contains("Pembo", Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)).Message);
     }
 }

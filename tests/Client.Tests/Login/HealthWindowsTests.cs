@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.Login;
 
 public class HealthWindowsTests : ClientTestBase
 {
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) : null;
 
     [Fact]
     public void An_eye_rest_tip_opens_the_full_box_with_its_go_to_variant()

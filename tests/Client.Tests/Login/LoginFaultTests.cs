@@ -18,7 +18,7 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void A_login_callback_answers_once_and_a_later_wake_up_result_starts_nothing()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<AccountService>().Init();
         var codes = new List<int>();
         Loop.Root.Part<AccountService>().AutoLogin(r => codes.Add(r.RetCode));
@@ -37,7 +37,7 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void Running_the_service_set_up_again_keeps_one_subscription_and_the_qr_extra_for_tallyx_without_the_app()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<AccountService>().Init();
         Loop.Root.Part<AccountService>().Init();
         int calls = 0;
@@ -150,13 +150,13 @@ public class LoginFaultTests : SdkTestBase
     {
         var root = new SceneObject("Root").AddComponent<GameManager>();
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig { OutCardTipsCountCfg = new CommonConfig.OutCardTipsCount { count = 10 } });
-        UtilTool.isOpenOutCardTips(true);
-        Assert.True(UtilTool.isOpenOutCardTips(false));
+        UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
+        Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, false));
 
         var window = new SceneObject("InGameSettingPanel").AddComponent<InGameSetting>();
         Assert.Equal(SettingPanel.OnSprite, window.outCardSpriteName);
         bool? raised = null;
-        EventCenter.AddEventHandler(EventID.Event_NotifyOutCardSwitchOn, a => raised = (bool)a[0]);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyOutCardSwitchOn, a => raised = (bool)a[0]);
         window.OutCardSwitch_Toggle();
         Assert.Equal((false, SettingPanel.OffSprite, 0), (raised, window.outCardSpriteName, PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3)));
         Assert.NotNull(root);

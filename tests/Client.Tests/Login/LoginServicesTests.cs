@@ -35,14 +35,14 @@ public class LoginServicesTests : SdkTestBase
     }
 
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     protected override void TearDown()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
         Loop.Root.Get<SceneSwitch>().CurSceneName = _scene;
-        DefaultCardLatticorLauncher.Instance.HotComponent = null;
-        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
+        ClientRoot.Current.Part<DefaultCardLatticorLauncher>().HotComponent = null;
+        ClientRoot.Current.Part<DefaultCardLatticorLauncher>().LaunchingGameID = 0;
         Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = null;
         Loop.Root.Get<WakeUpFacts>().HallAccountConflict = static () => false;
         base.TearDown();
@@ -52,7 +52,7 @@ public class LoginServicesTests : SdkTestBase
     {
         var m = new MessengerAdapter();
         Library = m;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Part<ShareService>().Init();
         return m;
     }
@@ -84,8 +84,8 @@ public class LoginServicesTests : SdkTestBase
         MessengerAdapter m = Messenger();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
         var results = new List<string>();
-        ShareManager.Share(new ShareParam { query = "a" }, ok => results.Add("first " + ok));
-        ShareManager.Share(new ShareParam { query = "b" }, ok => results.Add("second " + ok));
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => results.Add("first " + ok));
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "b" }, ok => results.Add("second " + ok));
         Assert.Equal(2, m.Sent.Count);
         Assert.Equal("Tallyx", m.Sent[0].Channel);
 
@@ -105,14 +105,14 @@ public class LoginServicesTests : SdkTestBase
         Loop.Root.Part<ShareService>().Init();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         bool? result = null;
-        ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
-        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         result = null;
-        ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
+        ShareManager.Share(ClientRoot.Current.Get<ScriptHostServices>(), new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
         Assert.Equal(0, Loop.Root.Part<ShareService>().Pending);
     }
@@ -125,15 +125,15 @@ public class LoginServicesTests : SdkTestBase
     {
         Loop.Root.Part<ADService>().Init();
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
-        AdManager.StandIn!.Answer = answer;
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = answer;
         ADVResult? result = null;
-        ADVManager.showADV(new ADVParam { posId = "p1" }, r => result = r);
+        ADVManager.showADV(ClientRoot.Current.Get<ScriptHostServices>(), new ADVParam { posId = "p1" }, r => result = r);
         Assert.Null(result);
         Frames(4);
         Assert.NotNull(result);
         Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
         Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);
-        Assert.Equal("p1", AdManager.GetReawrdInstance().Requested[^1]);
+        Assert.Equal("p1", AdManager.Of(ClientRoot.Current).Requested[^1]);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class LoginServicesTests : SdkTestBase
     {
         var launched = new List<int>();
         Loop.Root.Get<WakeUpFacts>().LaunchMiniGame = launched.Add;
-        DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
+        ClientRoot.Current.Part<DefaultCardLatticorLauncher>().HotComponent = new ReadyScripts();
         WakeUpService wake = Loop.Root.Part<WakeUpService>();
 
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.Login;
@@ -154,8 +154,8 @@ public class LoginServicesTests : SdkTestBase
         wake.GameWakeUpByDic();
         Assert.Equal([7], launched);
         Assert.Empty(ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic);
-        Assert.Equal("3", DefaultCardLatticorLauncher.Instance.GlobalData["actionType"]);
-        Assert.Equal("{\"query\":{\"gameType\":\"1\",\"gameID\":\"7\"}}", DefaultCardLatticorLauncher.Instance.GlobalData["actionData"]);
+        Assert.Equal("3", ClientRoot.Current.Part<DefaultCardLatticorLauncher>().GlobalData["actionType"]);
+        Assert.Equal("{\"query\":{\"gameType\":\"1\",\"gameID\":\"7\"}}", ClientRoot.Current.Part<DefaultCardLatticorLauncher>().GlobalData["actionData"]);
 
         wake.parseWakeUpJson("{\"game_data\":\"\",\"params\":{\"messageExt\":\"gameType%3D1%26x%3Dy\"}}");
         Assert.Equal([7, 520], launched);

@@ -62,7 +62,7 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
     {
         var panel = Show();
         Frames(3);
-        EventCenter.RaiseEvent(EventID.Event_GetPermissionState, [permission + "," + (granted ? "true" : "false")]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_GetPermissionState, [permission + "," + (granted ? "true" : "false")]);
 
         var button = panel.Owner.Transform.Find(List + row + "/Btn_Set")!;
         var label = button.Find("Label")!.Owner.GetComponent<UILabel>()!;

@@ -125,7 +125,7 @@ public class PictureRulesTests : ClientTestBase
     {
         XCRulePanel panel = Open(0);
         panel.RightOnClick();
-        UIManager.Hide(WindowID.WindowID_XCRulePanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_XCRulePanel);
         panel = Open(6);
         Assert.Empty(panel.Dots);
         Assert.Equal((2, true, true), (panel.CurrentPage, panel.LeftShown, panel.RightShown));
@@ -140,7 +140,7 @@ public class PictureRulesTests : ClientTestBase
             XCRulePanel panel = Open(field);
             Assert.Equal(("", 0), (panel.RuleName, panel.PageCount));
             Assert.False(panel.LeftShown || panel.RightShown);
-            UIManager.Hide(WindowID.WindowID_XCRulePanel);
+            UIManager.Hide(ClientRoot.Current, WindowID.WindowID_XCRulePanel);
         }
     }
 
@@ -149,7 +149,7 @@ public class PictureRulesTests : ClientTestBase
     {
         XCRulePanel panel = Open(0, guide: true);
         panel.OnBtnDetailClicked();
-        var detail = Assert.IsType<XCDetailRulePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_XCDetailRulePanel));
+        var detail = Assert.IsType<XCDetailRulePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_XCDetailRulePanel));
         Assert.Equal(0u, detail.Current!.FieldType);
         Assert.True(detail.GuideShown);
     }

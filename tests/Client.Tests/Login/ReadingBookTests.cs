@@ -53,7 +53,7 @@ public class ReadingBookTests : ClientTestBase
     private static HealthFullMessagePanel Show(bool offer)
     {
         HealthFullMessageBox.Show("休息", "该休息啦", null, offer);
-        return Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
+        return Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
     }
 
     [Fact]

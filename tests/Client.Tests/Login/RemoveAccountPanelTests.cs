@@ -79,7 +79,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
         Click(window, "AlertBox/Btn_ok");
 
         Assert.Equal(loggedOut ? [SceneNames.Login] : [], ScenesLoaded);
-        string? toast = Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+        string? toast = Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
         Assert.Equal(loggedOut ? null : RemoveAccountPanel.NoPageText, toast);
     }
 }

@@ -9,7 +9,7 @@ namespace FolvikGame.Tests.Login;
 
 public class RulePanelsTests : ClientTestBase
 {
-    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance().GetShowWindow(id) : null;
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) : null;
 
     private static XCDetailRuleItem Item(uint field, bool cards = true) =>
         new() { FieldType = field, Name = "field" + field, isShowCardText = cards, BaseText = "base" + field, CardTypeText = "cards" + field };
@@ -75,7 +75,7 @@ public class RulePanelsTests : ClientTestBase
         Assert.Equal("cards4", panel.Text);
 
         // Reopening reuses the list and starts again on the basic tab.
-        UIManager.Hide(WindowID.WindowID_XCDetailRulePanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel);
         panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 4u, true));
         Assert.Equal((3, "base4"), (panel.Entries.Count, panel.Text));
     }

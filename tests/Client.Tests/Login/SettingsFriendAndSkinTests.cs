@@ -19,7 +19,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
         new SceneObject("Root").AddComponent<GameManager>();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         Frame();
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root) ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
         wrapper.Router = m =>
@@ -36,7 +36,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         Dispose();
     }
 
-    private static InGameSetting? InGame => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting) as InGameSetting;
+    private static InGameSetting? InGame => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InGameSetting) as InGameSetting;
 
     private static SceneObject Switch(Component window, string path) => window.Transform.Find(path)!.Owner;
 
@@ -99,16 +99,16 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         Loop.Root.Storage.currentUsingSceneSkin = skin;
         if (skin == 243049999u)
         {
-            PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, "7&243049999&x&&1");
+            PlayerPrefsHelper.SetString(ClientRoot.Current, LocalStorage.SceneSkinKey, "7&243049999&x&&1");
         }
         UIManager.Show(WindowID.WindowID_Set);
         Step();
-        var settings = (SettingPanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set)!;
+        var settings = (SettingPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set)!;
         Assert.Equal(name, settings.Transform.Find(SettingPanel.SkinNamePath)!.Owner.GetComponent<UILabel>()!.Text);
 
         Click(settings, SettingPanel.ChangeSkinPath);
         Step();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set));
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
     }
 }

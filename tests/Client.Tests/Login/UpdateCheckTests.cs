@@ -38,7 +38,7 @@ public class UpdateCheckTests : ClientTestBase
         UpdateCheck.OnReply(Loop.Root, Info(2));
         var offer = Loop.Root.Get<UpdateFacts>().OfferWindow!.GetComponent<UpdateAlternative>()!;
         Assert.Equal((UpdateNotice.DefaultTitle, "第一行\n第二行"), (offer.title, offer.content));
-        static int Offers() => UIManager.GetInstance().uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
+        static int Offers() => UIManager.GetInstance(ClientRoot.Current).uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
         UpdateCheck.OnReply(Loop.Root, Info(2));
         Assert.Equal(1, Offers());
         Loop.Root.Storage.Uin = 6;

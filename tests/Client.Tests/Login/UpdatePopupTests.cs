@@ -16,7 +16,7 @@ public class UpdatePopupTests : ClientTestBase
     {
         HallScene.RegisterComponents();
         var template = Assets.Load<Template>("Prefabs/Lobby/Popups/UpdateNoticeController");
-        return Assert.IsType<Template>(template).Instantiate(UIManager.GetInstance().Owner.Transform);
+        return Assert.IsType<Template>(template).Instantiate(UIManager.GetInstance(ClientRoot.Current).Owner.Transform);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class UpdatePopupTests : ClientTestBase
         SceneObject popup = Popup();
         Frames(20);
         Assert.False(SceneObject.Alive(popup));
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class UpdatePopupTests : ClientTestBase
         Loop.Root.Storage.Uin = 7;
         int counted = 0;
         EventCenter.StandardDelegate count = _ => counted++;
-        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, count);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_AddPopupShowRecord, count);
         SceneObject popup = Popup();
         Frame();
         // The hall SDK's answer: an optional full package.

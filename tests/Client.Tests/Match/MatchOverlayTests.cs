@@ -139,13 +139,13 @@ public class MatchOverlayTests : RoomMatchTestBase
     public void A_bean_purchase_buys_points_only_while_an_offer_is_open()
     {
         var ui = Overlay();
-        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
         Frames(3);
         Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("points decision", StringComparison.Ordinal) || l.StartsWith("rebuy", StringComparison.Ordinal));
 
         Hand(-3000);
         long before = Hall!.Session!.Beans;
-        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
         Assert.Equal(before - LocalRoomMatch.RebuyCost, Hall.Session.Beans);
@@ -180,7 +180,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         Hand(-3000);
         Loop.Root.Storage.Coin = 100;
         // The offer's 确定 asks for the top-up in place of the points.
-        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
@@ -189,7 +189,7 @@ public class MatchOverlayTests : RoomMatchTestBase
         // The countdown goes on under the top-up box without writing over it.
         Seconds(2);
         Assert.StartsWith("Folvik豆不足", UIManager.CurrentAt(Loop.Root)!.Text, StringComparison.Ordinal);
-        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_BuyCoinSucceed, []);
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
     }
@@ -225,8 +225,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay();
         string? captured = null;
         bool boxShownAtCapture = true;
-        UIManager.GetInstance().ShowMessageBox("提示", null, null, false, "确定");
-        var box = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!.Owner;
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox("提示", null, null, false, "确定");
+        var box = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!.Owner;
         ui.BlurCapturer = (path, done) =>
         {
             captured = path;
@@ -268,17 +268,17 @@ public class MatchOverlayTests : RoomMatchTestBase
 
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message));
         // A result the player leaves open gives way after its moment, before the offer's time is gone.
         Seconds(2.5);
         Assert.Null(view.BalancePanel);
-        string Box() => ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).Message;
+        string Box() => ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Contains("（13秒）", Box(), StringComparison.Ordinal);
         Seconds(3);
         Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
         Assert.Equal(ui.RebuyText, Box());
         Loop.Root.Storage.Coin = 19020;
-        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
     }

@@ -58,7 +58,7 @@ public class MatchPanelsTests : WindowTestBase
     {
         var p = Cards(5, LevelPanelType.Wait_For_Find_Player, false);
         Assert.True(p.GiftShown);
-        UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_LevelCardsPanel);
         Frames(2);
         Assert.Equal(LevelPanelType.Wait_For_Find_Player, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
         p = Cards(5, LevelPanelType.Fail);
@@ -104,7 +104,7 @@ public class MatchPanelsTests : WindowTestBase
     private InMatchGameRankPanel RankWindow(RspMatchRankData? list)
     {
         Loop.Root.Get<AppFacts>().MatchRankData = list;
-        UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WIndowID_InMatchGameRankPanel);
         return (InMatchGameRankPanel)UIManager.Show(WindowID.WIndowID_InMatchGameRankPanel)!;
     }
 
@@ -149,7 +149,7 @@ public class MatchPanelsTests : WindowTestBase
     private OrvRankPanel OrvWindow(params OrvRankInfo[] list)
     {
         Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
-        UIManager.Hide(WindowID.WindowID_OrvRankPanel);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_OrvRankPanel);
         return (OrvRankPanel)UIManager.Show(WindowID.WindowID_OrvRankPanel)!;
     }
 
@@ -179,7 +179,7 @@ public class MatchPanelsTests : WindowTestBase
         Assert.False(p.EmptyShown);
 
         // A shorter list hides the rows left over, and the row that showed the player looks like the others again.
-        PlayerPrefsHelper.SetString(OrvRankItem.RankSwitchKey, "1");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, OrvRankItem.RankSwitchKey, "1");
         p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(11, 4, 650, "丙"));
         Assert.Equal(3, p.Rows.Count);
         Assert.Equal(("丙", "650"), (p.Rows[2].NameLabel!.Text, p.Rows[2].Score!.Text));

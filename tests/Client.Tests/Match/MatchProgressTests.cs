@@ -241,7 +241,7 @@ public class MatchProgressTests : ClientTestBase
         }
 
         Assert.False(items.ActiveSelf);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InGameSetting));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     public MatchRoadTests()
     {
         SignIn();
-        Logger.Sinks.HallSink = _lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
         var config = MatchFixture.PackagedConfig();
         Loop.Root.Session.Part<VolatileProvider>().Config = () => config;
         Loop.Root.Session.Get<FolvikGame.Match.MatchState>().Config = () => config;

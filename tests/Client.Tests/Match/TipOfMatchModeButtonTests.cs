@@ -1,5 +1,6 @@
 using FolvikGame.Core.Config;
 using FolvikGame.Core.Config.Match;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Match;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
@@ -45,9 +46,9 @@ public sealed class TipOfMatchModeButtonTests : ClientTestBase
         var tip = Tip(MatchType.Challenge);
         Assert.False(tip.TipElement!.ActiveSelf);
         _config = Config(("挑战赛 满人即开", 1));
-        ConfigProvider.Hooks.ReloadListeners?.Invoke("item.xml.243", 513);
+        ClientRoot.Current.Get<ConfigHooks>().ReloadListeners?.Invoke("item.xml.243", 513);
         Assert.False(tip.TipElement.ActiveSelf);
-        ConfigProvider.Hooks.ReloadListeners?.Invoke("CompetitionConfig.xml.243", 512);
+        ClientRoot.Current.Get<ConfigHooks>().ReloadListeners?.Invoke("CompetitionConfig.xml.243", 512);
         Assert.True(tip.TipElement.ActiveSelf);
         Assert.Equal("挑战赛 满人即开", tip.Label!.Text);
     }

@@ -51,7 +51,7 @@ public class ReplyTablesTests
         Assert.Contains((short)-28532, ids);
         Assert.Contains((short)-24234, ids);
         // Beside the dispatch, the hall's relief notice (16031) has its reader too.
-        Assert.Equal(ids.Append(ReliefSvr.CNotifySysReliefPara.MsgId).Order(), BrambletMsgManager.ReplyIds.Order());
+        Assert.Equal(ids.Append(ReliefSvr.CNotifySysReliefPara.MsgId).Order(), ClientRoot.Current.Part<BrambletMsgManager>().ReplyIds.Order());
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public class ReplyTablesTests
             .Add(json => read.Add("a" + json), 1, 2)
             .Add(json => read.Add("b" + json), [3]);
 
-        Assert.True(table.Dispatch(2, "x"));
-        Assert.True(table.Dispatch(3, "y"));
-        Assert.False(table.Dispatch(4, "z"));
+        Assert.True(table.Dispatch(ClientRoot.Current, 2, "x"));
+        Assert.True(table.Dispatch(ClientRoot.Current, 3, "y"));
+        Assert.False(table.Dispatch(ClientRoot.Current, 4, "z"));
         Assert.Equal(["ax", "by"], read);
     }
 

@@ -38,7 +38,7 @@ public class HostServicesTests : ScriptHostTestBase
     [InlineData("../outside.png", null, false)]
     public void A_cached_file_that_is_not_an_image_still_answers_with_a_failure(string name, string? content, bool ok)
     {
-        var cache = new ScriptImageCache(ScriptImageCache.DefaultFolder, ContentOrigins.None);
+        var cache = new ScriptImageCache(ScriptImageCache.DefaultFolder, ContentOrigins.None, ClientRoot.Current.Part<ScriptBackground>());
         if (content is not null)
         {
             Directory.CreateDirectory(cache.Folder);

@@ -19,7 +19,7 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         LatticorLauncherWrapper.setUIProfile(name, false);
 
         Assert.False(LatticorLauncherWrapper.getUIProfile(name));
-        Assert.True(perUser ? PlayerPrefsHelper.GetString(key, "") == "1" : PlayerPrefsHelper.GetIntNoUserInfo(key, -1) == 0);
+        Assert.True(perUser ? PlayerPrefsHelper.GetString(ClientRoot.Current, key, "") == "1" : PlayerPrefsHelper.GetIntNoUserInfo(key, -1) == 0);
         LatticorLauncherWrapper.setUIProfile(name, true);
         Assert.True(LatticorLauncherWrapper.getUIProfile(name));
     }

@@ -231,7 +231,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
     {
         var api = new ScriptHostApi(Manager);
         var http = new ScriptHttpService(Manager, new ContentOrigins([], origins));
-        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed);
+        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allowed, ClientRoot.Current.Part<ScriptBackground>());
         var box = new ScriptStage(Manager, new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
         var running = Manager.GetJSEnv();
         running.Engine.SetValue("host", api);

@@ -74,7 +74,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_counts_as_done_only_when_the_service_says_so(bool answer, string heard)
     {
         var sharer = new Sharer(answer);
-        ShareManager.Register(sharer);
+        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
         Launcher.LaunchingGameID = 520;
 
         Script("host.share({ reqType: 2, title: '好牌', url: 'https://pages.example.com/s', thumpath: 'thumb.png' }, ok => record(String(ok)))");
@@ -91,7 +91,7 @@ public sealed class ScriptServicesTests : ScriptHostTestBase
     public void A_share_picture_outside_the_games_folder_is_not_passed_on(string thumb)
     {
         var sharer = new Sharer(true);
-        ShareManager.Register(sharer);
+        ShareManager.Register(ClientRoot.Current.Get<ScriptHostServices>(), sharer);
 
         Script("host.share({ thumpath: '" + thumb + "' }, ok => record(String(ok)))");
 

@@ -18,9 +18,9 @@ public class DataReportTests : ClientTestBase
         Manager.StartPoller = _ => { };
     }
 
-    private static OstrelHubOberverManager Manager => OstrelHubOberverManager.GetInstance();
+    private static OstrelHubOberverManager Manager => ClientRoot.Current.Get<OstrelHubOberverManager>();
 
-    private static OstrelLibraryStandIn Library => (OstrelLibraryStandIn)ClientRoot.Current.Get<OstrelHub>().Library;
+    private static OstrelLibraryStandIn Library => (OstrelLibraryStandIn)ClientRoot.Current.Part<OstrelHub>().Library;
 
     private sealed class Heard : IOstrelHubObserver
     {
@@ -32,9 +32,9 @@ public class DataReportTests : ClientTestBase
     [Fact]
     public void An_event_goes_out_with_its_attributes_and_a_missing_record_sends_nothing()
     {
-        Assert.Equal(-1, Loop.Root.Get<OstrelHub>().RealTimeReportEvent(1, "e", null, false));
+        Assert.Equal(-1, Loop.Root.Part<OstrelHub>().RealTimeReportEvent(1, "e", null, false));
         Assert.Empty(Library.Events);
-        Assert.Equal(0, Loop.Root.Get<OstrelHub>().RealTimeReportEvent(1, "e", new CustomInfo(), false));
+        Assert.Equal(0, Loop.Root.Part<OstrelHub>().RealTimeReportEvent(1, "e", new CustomInfo(), false));
         Assert.Equal([(1, "e", 4)], Library.Events);
     }
 
@@ -42,12 +42,12 @@ public class DataReportTests : ClientTestBase
     public void An_upload_that_cannot_start_is_refused_or_told_at_once()
     {
         var heard = new Heard();
-        Assert.Equal(-1, Loop.Root.Get<OstrelHub>().UploadFileByOBX(0, "e", "f", "/none", heard));
-        Assert.Equal(-1, Loop.Root.Get<OstrelHub>().UploadFileByOBX(1, "e", "f", "/no/such/file", heard));
+        Assert.Equal(-1, Loop.Root.Part<OstrelHub>().UploadFileByOBX(0, "e", "f", "/none", heard));
+        Assert.Equal(-1, Loop.Root.Part<OstrelHub>().UploadFileByOBX(1, "e", "f", "/no/such/file", heard));
         Assert.Equal(0, Manager.Waiting);
 
         Library.UploadAnswer = 5;
-        Assert.Equal(-1, Loop.Root.Get<OstrelHub>().UploadBinaryByOBX(1, "e", "f", [1, 2], 2, heard));
+        Assert.Equal(-1, Loop.Root.Part<OstrelHub>().UploadBinaryByOBX(1, "e", "f", [1, 2], 2, heard));
         Assert.Equal([5], heard.Results);
         Assert.Equal(0, Manager.Waiting);
     }

@@ -48,7 +48,7 @@ public class GuestLoginTests : SdkTestBase
         string first = Account.GetAccountResult()!.OpenId!;
 
         // A new process: a new library over the same data folder.
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         Library = Adapter = NewAdapter();
         Assert.Equal(first, Account.GetAccountResult()!.OpenId);
 
@@ -61,12 +61,12 @@ public class GuestLoginTests : SdkTestBase
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.
-        var loadScene = HubrixWrapper.Hooks.LoadScene;
-        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
+        var loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         RegisterHall();
         // The hall scene that follows the login would take this test's plain wrapper with it.
-        var load = HubrixWrapper.Hooks.LoadScene;
-        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
+        var load = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -79,10 +79,10 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.GetSelfInfoData();
-        HubrixWrapper.Hooks.LoadScene = load;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
-        HubrixWrapper.Hooks.LoadScene = loadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = loadScene;
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class GuestLoginTests : SdkTestBase
         Assert.Equal((2, "P0001"), (Account.GetAccountResult()!.ChannelID, Account.GetAccountResult()!.OpenId));
 
         // The messenger login is what a restart signs in again.
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         Library = Adapter = NewAdapter();
         Assert.Equal("P0001", Account.GetAccountResult()!.OpenId);
     }
@@ -259,10 +259,10 @@ public class GuestLoginTests : SdkTestBase
     [Fact]
     public void Adapter_set_up_runs_once_and_getters_before_it_answer_nothing()
     {
-        Assert.Null(UnionAdapterAPI.GetAccountService());
-        UnionAdapterAPI.Init();
-        UnionAdapterAPI.Init();
+        Assert.Null(UnionAdapterAPI.GetAccountService(ClientRoot.Current));
+        UnionAdapterAPI.Init(ClientRoot.Current);
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Assert.Equal(1, Adapter.Calls.Count(c => c == "setGameCallback"));
-        Assert.Same(Loop.Root.Get<OrbiskAccountService>(), UnionAdapterAPI.GetAccountService());
+        Assert.Same(Loop.Root.Part<OrbiskAccountService>(), UnionAdapterAPI.GetAccountService(ClientRoot.Current));
     }
 }

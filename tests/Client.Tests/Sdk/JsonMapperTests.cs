@@ -121,7 +121,7 @@ public class JsonMapperTests
         ClientRoot.Current.Get<OrbiskState>().LogSink = lines.Add;
         try
         {
-            OrbiskLog.FullLog(new string('x', 1300));
+            OrbiskLog.FullLog(ClientRoot.Current, new string('x', 1300));
         }
         finally
         {

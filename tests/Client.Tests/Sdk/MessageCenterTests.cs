@@ -14,28 +14,28 @@ public class MessageCenterTests : SdkTestBase
     private void Listen()
     {
         void Note(string module, OrbiskBaseRet r) => _seen.Add((module, r.MethodNameId, _frame));
-        Orbisk.Events.InitRetEvent += r => Note("init", r);
-        OrbiskLogin.Events.LoginRetEvent += r => Note("login", r);
-        OrbiskLogin.Events.LoginBaseRetEvent += r => Note("loginBase", r);
-        OrbiskLogin.Events.ConnectRetEvent += r => Note("connect", r);
-        OrbiskFriend.Events.FriendRetEvent += r => Note("friend", r);
-        OrbiskFriend.Events.QuereyFriendEvent += r => Note("friends", r);
-        OrbiskGroup.Events.GroupRetEvent += r => Note("group", r);
-        OrbiskWebView.Events.WebViewRetEvent += r => Note("web", r);
-        OrbiskPush.Events.PushBaseRetEvent += r => Note("pushBase", r);
-        OrbiskPush.Events.PushNotificationEvent += r => Note("push", r);
-        OrbiskNotice.Events.NoticeRetEvent += r => Note("notice", r);
-        OrbiskGame.Events.GameBaseRetEvent += r => Note("game", r);
-        OrbiskTools.Events.ToolsRetEvent += r => Note("tools", r);
-        OrbiskTools.Events.ToolsFreeFlowRetEvent += r => Note("freeFlow", r);
-        OrbiskExtend.Events.ExtendRetEvent += r => Note("extend", r);
-        OrbiskLBS.Events.LBSLocationRetEvent += r => Note("location", r);
-        OrbiskLBS.Events.LBSRetEvent += r => Note("lbsBase", r);
-        OrbiskLBS.Events.LBSRelationRetEvent += r => Note("nearby", r);
-        OrbiskLBS.Events.LBSIPInfoRetEvent += r => Note("ipInfo", r);
-        OrbiskAccount.Events.AccountEvent += r => Note("account", r);
-        OrbiskPxView.Events.PxViewRetEvent += r => Note("pxView", r);
-        OrbiskPxVM.Events.PxVMRetEvent += r => Note("pxVM", r);
+        ClientRoot.Current.Part<Orbisk>().Events.InitRetEvent += r => Note("init", r);
+        ClientRoot.Current.Part<OrbiskLogin>().Events.LoginRetEvent += r => Note("login", r);
+        ClientRoot.Current.Part<OrbiskLogin>().Events.LoginBaseRetEvent += r => Note("loginBase", r);
+        ClientRoot.Current.Part<OrbiskLogin>().Events.ConnectRetEvent += r => Note("connect", r);
+        ClientRoot.Current.Part<OrbiskFriend>().Events.FriendRetEvent += r => Note("friend", r);
+        ClientRoot.Current.Part<OrbiskFriend>().Events.QuereyFriendEvent += r => Note("friends", r);
+        ClientRoot.Current.Part<OrbiskGroup>().Events.GroupRetEvent += r => Note("group", r);
+        ClientRoot.Current.Part<OrbiskWebView>().Events.WebViewRetEvent += r => Note("web", r);
+        ClientRoot.Current.Part<OrbiskPush>().Events.PushBaseRetEvent += r => Note("pushBase", r);
+        ClientRoot.Current.Part<OrbiskPush>().Events.PushNotificationEvent += r => Note("push", r);
+        ClientRoot.Current.Part<OrbiskNotice>().Events.NoticeRetEvent += r => Note("notice", r);
+        ClientRoot.Current.Part<OrbiskGame>().Events.GameBaseRetEvent += r => Note("game", r);
+        ClientRoot.Current.Part<OrbiskTools>().Events.ToolsRetEvent += r => Note("tools", r);
+        ClientRoot.Current.Part<OrbiskTools>().Events.ToolsFreeFlowRetEvent += r => Note("freeFlow", r);
+        ClientRoot.Current.Part<OrbiskExtend>().Events.ExtendRetEvent += r => Note("extend", r);
+        ClientRoot.Current.Part<OrbiskLBS>().Events.LBSLocationRetEvent += r => Note("location", r);
+        ClientRoot.Current.Part<OrbiskLBS>().Events.LBSRetEvent += r => Note("lbsBase", r);
+        ClientRoot.Current.Part<OrbiskLBS>().Events.LBSRelationRetEvent += r => Note("nearby", r);
+        ClientRoot.Current.Part<OrbiskLBS>().Events.LBSIPInfoRetEvent += r => Note("ipInfo", r);
+        ClientRoot.Current.Part<OrbiskAccount>().Events.AccountEvent += r => Note("account", r);
+        ClientRoot.Current.Part<OrbiskPxView>().Events.PxViewRetEvent += r => Note("pxView", r);
+        ClientRoot.Current.Part<OrbiskPxVM>().Events.PxVMRetEvent += r => Note("pxVM", r);
     }
 
     private void Step()
@@ -109,15 +109,15 @@ public class MessageCenterTests : SdkTestBase
         Step();
         Step();
         Assert.Empty(_seen);
-        Assert.Equal(0, OrbiskMessageCenter.Pending);
+        Assert.Equal(0, OrbiskMessageCenter.PendingOf(ClientRoot.Current.Get<OrbiskState>()));
     }
 
     [Fact]
     public void A_page_script_call_from_a_native_thread_is_handled_on_the_main_thread()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         var seen = new List<(int Method, string? Data, bool Main)>();
-        UnionAdapterAPI.GetWebViewService()!.WebViewRetEvents += r => seen.Add((r.MethodId, r.MsgJsonData, FolvikGame.Engine.MainThread.IsMainThread));
+        UnionAdapterAPI.GetWebViewService(ClientRoot.Current)!.WebViewRetEvents += r => seen.Add((r.MethodId, r.MsgJsonData, FolvikGame.Engine.MainThread.IsMainThread));
 
         var native = new Thread(() => Adapter.Deliver(413, """{"methodNameID":413,"retCode":0,"msgJsonData":"{\"a\":\"1\"}"}"""));
         native.Start();
@@ -131,9 +131,9 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void A_short_link_result_is_handled_at_once_on_the_delivering_thread()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         var links = new List<(int, string?, string?)>();
-        UnionAdapterAPI.GetToolsService()!.ToolsResultEvents += r => links.Add((r.MethodId, r.Link, r.Url));
+        UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.ToolsResultEvents += r => links.Add((r.MethodId, r.Link, r.Url));
         Adapter.Deliver(912, """{"methodNameID":912,"retCode":0,"link":"https://s.example/a"}""");
         Assert.Equal([(10602, "https://s.example/a", "")], links);
     }
@@ -141,12 +141,12 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void The_crash_questions_are_answered_at_once_with_the_games_text()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Assert.Equal("", Adapter.Deliver(1011, Json(1011)));
         Assert.Contains(Lines, l => l.EndsWith("No callback for OnQarnCrashCallbackData !", StringComparison.Ordinal));
 
         var asked = new List<int>();
-        UnionAdapterAPI.GetCrashService()!.CrashBaseRetEvents += r =>
+        UnionAdapterAPI.GetCrashService(ClientRoot.Current)!.CrashBaseRetEvents += r =>
         {
             asked.Add(r.MethodId);
             return "extra " + r.MethodId;
@@ -162,12 +162,12 @@ public class MessageCenterTests : SdkTestBase
         OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         Listen();
         Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"openid":"w1","extraJson":"{\"game_data\":\"g\"}"}""");
-        Assert.Equal("w1", OrbiskLogin.GetWakeUpLoginRet()!.OpenId);
+        Assert.Equal("w1", ClientRoot.Current.Part<OrbiskLogin>().GetWakeUpLoginRet()!.OpenId);
         Step();
         Assert.Equal([("loginBase", 119, 1)], _seen);
 
-        OrbiskLogin.ClearWakeUpLoginRet();
-        Assert.Null(OrbiskLogin.GetWakeUpLoginRet());
+        ClientRoot.Current.Part<OrbiskLogin>().ClearWakeUpLoginRet();
+        Assert.Null(ClientRoot.Current.Part<OrbiskLogin>().GetWakeUpLoginRet());
     }
 
     [Fact]
@@ -201,14 +201,14 @@ public class MessageCenterTests : SdkTestBase
     [Fact]
     public void Tokens_and_keys_never_reach_a_line_of_the_log_while_the_record_keeps_them()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         var got = new List<QarnLoginResult>();
-        UnionAdapterAPI.GetAccountService()!.LoginResultEvents += got.Add;
+        UnionAdapterAPI.GetAccountService(ClientRoot.Current)!.LoginResultEvents += got.Add;
         const string json = """{"methodNameID":112,"retCode":0,"openid":"o","token":"TOKEN1","pfKey":"PFKEY1","confirm_code":"CODE1","channel_info":"{\"k\":\"INFO1\"}","extraJson":"{\"access_token\":\"TOKEN2\"}"}""";
         Adapter.Deliver(112, json);
         OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).OnOrbiskMessage(Convert.ToBase64String(Encoding.UTF8.GetBytes("112@&@" + json)));
         OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).OnWakeLogin("119@&@" + json);
-        OrbiskMessageCenter.GetWakeUpLoginRet();
+        OrbiskMessageCenter.GetWakeUpLoginRet(ClientRoot.Current);
         Frames(4);
 
         Assert.Equal(2, got.Count);
@@ -223,7 +223,7 @@ public class MessageCenterTests : SdkTestBase
     {
         OrbiskMessageCenter.Of(ClientRoot.Current.Get<OrbiskState>()).Init();
         var seen = new List<string?>();
-        OrbiskFriend.Events.FriendRetEvent += r => seen.Add(r.RetMsg);
+        ClientRoot.Current.Part<OrbiskFriend>().Events.FriendRetEvent += r => seen.Add(r.RetMsg);
         var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
         {
             for (int i = 0; i < 50; i++)

@@ -12,9 +12,9 @@ public abstract class MessengerShareTestBase : SdkTestBase
 
     protected MessengerShareTestBase()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Tallyx;
-        Loop.Root.Get<ShareFacts>().MessengerInstalled = _ => true;
+        Loop.Root.Get<ShareFacts>().MessengerInstalled = (_, _) => true;
     }
 
     protected override void TearDown()

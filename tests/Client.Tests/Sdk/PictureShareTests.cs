@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Orbisk;
 using FolvikGame.Sdk.Qarn;
@@ -9,7 +10,7 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>A captured picture shared through the account SDK on the desktop: only a result that says so is a share.</summary>
 public class PictureShareTests : SdkTestBase
 {
-    public PictureShareTests() => UnionAdapterAPI.Init();
+    public PictureShareTests() => UnionAdapterAPI.Init(ClientRoot.Current);
 
     private string Capture(string folder, string name)
     {
@@ -24,7 +25,7 @@ public class PictureShareTests : SdkTestBase
     {
         string picture = Capture(DataDir, "capture_1.png");
         var results = new List<bool>();
-        PictureShare.Share(picture, results.Add);
+        PictureShare.Share(ClientRoot.Current, picture, results.Add);
         Frame();
 
         Assert.Equal([true], results);
@@ -42,7 +43,7 @@ public class PictureShareTests : SdkTestBase
             ? Path.Combine(DataDir, ScreenCapture.Folder, name)
             : Capture(inDataFolder ? DataDir : Path.Combine(Root, "elsewhere"), name);
         var results = new List<bool>();
-        PictureShare.Share(path, results.Add);
+        PictureShare.Share(ClientRoot.Current, path, results.Add);
         Frame();
 
         Assert.Equal([false], results);
@@ -52,10 +53,10 @@ public class PictureShareTests : SdkTestBase
     [Fact]
     public void Without_the_account_sdk_the_share_fails_at_once()
     {
-        UnionAdapterAPI.UnInstall();
+        UnionAdapterAPI.UnInstall(ClientRoot.Current);
         FolvikGame.Core.ClientRoot.Current.Get<UnionAdapterAPI.Slot>().SdkService = null;
         var results = new List<bool>();
-        PictureShare.Share(Capture(DataDir, "capture_4.png"), results.Add);
+        PictureShare.Share(ClientRoot.Current, Capture(DataDir, "capture_4.png"), results.Add);
         Assert.Equal([false], results);
     }
 }

@@ -32,9 +32,9 @@ public class ResultRootsTests : ClientTestBase
         var table = new OrbiskResultTable().AddReader((root, json) => seen.Add((root, json)), 7);
 
         Assert.True(table.Dispatch(mine, 7, "a"));
-        Assert.True(table.Dispatch(7, "b"));
+        Assert.True(table.Dispatch(ClientRoot.Current, 7, "b"));
 
-        Assert.Equal([(mine, "a"), (null, "b")], seen);
+        Assert.Equal([(mine, "a"), (ClientRoot.Current, "b")], seen);
     }
 
     [Theory]

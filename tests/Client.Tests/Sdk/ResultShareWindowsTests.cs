@@ -27,7 +27,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
 
     private static void Click(UIBaseWindow window, string path) => window.Transform.Find(path)!.Owner.GetComponent<UIButton>()!.ClickDelegates[0]();
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     // A drawn frame as the window writes it, checked while the layout stands arranged for the picture.
     private static void CaptureWith(Action whileArranged) => ClientRoot.Current.Get<ShareFacts>().Capturer = (path, done) =>
@@ -58,7 +58,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.True(Active(record, "Content/Btn_RankShare"));
         Click(record, "Content/Btn_RankShare");
         Assert.False(record.Owner.ActiveSelf);
-        var share = Assert.IsType<FriendRankingShare>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendShareRank));
+        var share = Assert.IsType<FriendRankingShare>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendShareRank));
 
         Assert.Equal(["先九", "V13", "小五"], share.Items.Select(r => Text(r, "Lab_NickName")));
         Assert.Equal(["1", "2", "3"], share.Items.Select(r => Text(r, "rankIcon")));
@@ -74,7 +74,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.True(share.ShareLogic!.LastShareSucceeded);
 
         Assert.True(share.OnBackKey());
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendShareRank));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendShareRank));
         Assert.True(record.Owner.ActiveSelf);
     }
 
@@ -105,7 +105,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myRoundCount = 6 };
         var victory = new SceneObject("VictoryRoot");
-        victory.Transform.SetParent(UIManager.GetInstance().uiroot!.Transform, keepWorld: false);
+        victory.Transform.SetParent(UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform, keepWorld: false);
         victory.SetActive(false);
         var share = Assert.IsType<BreakthroughMatchShare>(UIManager.Show(WindowID.WindowID_BreakthroughMatchShare, false));
         Assert.Equal("局数:[FFFF00]6[-]", Text(share.Owner, "Container/RoundNum"));
@@ -121,7 +121,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.All(leave, p => Assert.True(Active(share, p)));
 
         share.TuichuBtn();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
         Assert.True(victory.ActiveSelf);
     }
 
@@ -168,7 +168,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     [Fact]
     public void A_signed_in_messenger_account_has_the_desktop_s_stand_in_and_a_development_link_wakes_it_once()
     {
-        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        Assert.False(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
         const string link = "CommonShare-3-7-0-77001-1700000000-0-2-Chun-xx";
         Loop.Root.Part<AccountService>().Init();
         Adapter.WakeLink = link;
@@ -177,8 +177,8 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.True(Adapter.CompleteQrLogin("T0001", "小明"));
         Frames(4);
 
-        Assert.True(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
-        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
+        Assert.True(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        Assert.False(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
         Assert.Equal(link, ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic.GetValueOrDefault("shengji"));
         Assert.Null(Adapter.WakeLink);
     }

@@ -17,7 +17,7 @@ public abstract class SdkTestBase : ClientTestBase
         Loop.Root.Get<OrbiskState>().Factory = () => Library;
         Library = Adapter;
         Loop.Root.Get<OrbiskState>().LogSink = Lines.Add;
-        Logger.Sinks.HallSink = Lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = Lines.Add;
     }
 
     protected DesktopOrbiskAdapter Adapter { get; set; }
@@ -33,8 +33,8 @@ public abstract class SdkTestBase : ClientTestBase
     {
         get
         {
-            UnionAdapterAPI.Init();
-            return UnionAdapterAPI.GetAccountService()!;
+            UnionAdapterAPI.Init(ClientRoot.Current);
+            return UnionAdapterAPI.GetAccountService(ClientRoot.Current)!;
         }
     }
 

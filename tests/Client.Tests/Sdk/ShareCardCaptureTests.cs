@@ -38,7 +38,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
 
     private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(WindowID.WindowID_HealthShare));
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     [Fact]
     public void The_card_area_less_its_margin_is_captured_after_the_arranged_frame_and_shared_on_the_sdks_word()
@@ -104,13 +104,13 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         Loop.Root.Get<ShareFacts>().Capturer = (path, done) =>
         {
             Library = null;
-            OrbiskNative.Unload();
+            OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
             WriteFrame(path, done);
         };
         share.CheckShare(true, null, null, false);
         Assert.True(share.haveShare);
         // An answer to another call does not end it.
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":214,\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":214,\"retCode\":0}");
         Assert.True(share.haveShare);
         Frames(3);
         Assert.False(share.haveShare);

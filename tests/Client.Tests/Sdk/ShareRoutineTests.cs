@@ -11,7 +11,7 @@ public class ShareRoutineTests : SdkTestBase
     {
         var m = new RecordingMessenger();
         Library = m;
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         return m;
     }
 
@@ -27,7 +27,7 @@ public class ShareRoutineTests : SdkTestBase
     {
         RecordingMessenger m = Install();
         var outcomes = new List<ShareOutcome>();
-        Loop.Root.Get<OrbiskShare>().Send(Card, "Tallyx", toChat, outcomes.Add);
+        Loop.Root.Part<OrbiskShare>().Send(Card, "Tallyx", toChat, outcomes.Add);
         Assert.Equal([(toChat ? "chat" : "timeline") + " Tallyx"], m.Sent);
 
         // A successful answer of another call (an added friend, the other kind of share) is not this share's.
@@ -40,7 +40,7 @@ public class ShareRoutineTests : SdkTestBase
         m.Answer(method, OrbiskError.SUCCESS);
         Frames(2);
         Assert.Equal([expected], outcomes);
-        Assert.Equal(0, Loop.Root.Get<OrbiskShare>().Pending);
+        Assert.Equal(0, Loop.Root.Part<OrbiskShare>().Pending);
     }
 
     [Fact]
@@ -48,12 +48,12 @@ public class ShareRoutineTests : SdkTestBase
     {
         RecordingMessenger m = Install();
         var ended = new List<string>();
-        Loop.Root.Get<OrbiskShare>().Send(Card, null, true, o => ended.Add("guest " + o));
+        Loop.Root.Part<OrbiskShare>().Send(Card, null, true, o => ended.Add("guest " + o));
         Assert.Equal(["guest NoMessenger"], ended);
         Assert.Empty(m.Sent);
 
-        Loop.Root.Get<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("first " + o));
-        Loop.Root.Get<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("second " + o));
+        Loop.Root.Part<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("first " + o));
+        Loop.Root.Part<OrbiskShare>().Send(Card, "Pembo", true, o => ended.Add("second " + o));
         m.Answer(212, OrbiskError.CANCEL);
         m.Answer(212, OrbiskError.SUCCESS);
         Frames(2);
@@ -63,11 +63,11 @@ public class ShareRoutineTests : SdkTestBase
     [Fact]
     public void A_missing_sdk_ends_the_share_as_failed()
     {
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
         Library = null;
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         ShareOutcome? outcome = null;
-        Loop.Root.Get<OrbiskShare>().Send(Card, "Tallyx", false, o => outcome = o);
+        Loop.Root.Part<OrbiskShare>().Send(Card, "Tallyx", false, o => outcome = o);
         Frames(3);
         Assert.Equal(ShareOutcome.Failed, outcome);
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Platform.Crash;
 using FolvikGame.Platform.Orbisk;
@@ -21,7 +22,7 @@ public class SocialAndPagesTests : SdkTestBase
             _opened.Add(uri.AbsoluteUri);
             return true;
         };
-        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init(ClientRoot.Current);
     }
 
     protected override void TearDown()
@@ -34,13 +35,13 @@ public class SocialAndPagesTests : SdkTestBase
     private void Restart()
     {
         Library = Adapter = NewAdapter();
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
     }
 
     private List<QarnBaseResult> ListenShares()
     {
         var got = new List<QarnBaseResult>();
-        UnionAdapterAPI.GetFriendService()!.FriendBaseEvents += got.Add;
+        UnionAdapterAPI.GetFriendService(ClientRoot.Current)!.FriendBaseEvents += got.Add;
         return got;
     }
 
@@ -48,7 +49,7 @@ public class SocialAndPagesTests : SdkTestBase
     public void A_share_on_the_desktop_copies_its_link_and_says_so()
     {
         var got = ListenShares();
-        OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 10001, Title = "来玩", Link = "https://play.folvik.invalid/room/42" }, OrbiskChannel.Pembo);
+        ClientRoot.Current.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo { Type = 10001, Title = "来玩", Link = "https://play.folvik.invalid/room/42" }, OrbiskChannel.Pembo);
         Frame();
 
         var r = Assert.Single(got);
@@ -64,7 +65,7 @@ public class SocialAndPagesTests : SdkTestBase
     {
         var got = ListenShares();
         Loop.Input.Clipboard = "before";
-        UnionAdapterAPI.GetFriendService()!.Share(new QarnFriendReqInfo { Type = 10002, Link = link, ImagePath = image }, OrbiskChannel.Tallyx);
+        UnionAdapterAPI.GetFriendService(ClientRoot.Current)!.Share(new QarnFriendReqInfo { Type = 10002, Link = link, ImagePath = image }, OrbiskChannel.Tallyx);
         Frame();
         var r = Assert.Single(got);
         Assert.Equal((QarnErrorCode.NOT_SUPPORT, (int)QarnMethodID.QARN_FRIEND_SHARE), (r.RetCode, r.MethodId));
@@ -75,7 +76,7 @@ public class SocialAndPagesTests : SdkTestBase
     public void A_share_without_a_card_fails_and_says_so()
     {
         var got = ListenShares();
-        OrbiskFriend.SendMessage(null, OrbiskChannel.Pembo);
+        ClientRoot.Current.Part<OrbiskFriend>().SendMessage(null, OrbiskChannel.Pembo);
         Frame();
         Assert.Equal([(QarnErrorCode.SYSTEM_ERROR, 10202)], got.Select(r => (r.RetCode, r.MethodId)));
         Assert.Contains(Lines, l => l.Contains("SendMessage with unknown error = \n", StringComparison.Ordinal));
@@ -85,8 +86,8 @@ public class SocialAndPagesTests : SdkTestBase
     public void The_friend_list_is_the_local_halls_robots()
     {
         var got = new List<QarnFriendResult>();
-        UnionAdapterAPI.GetFriendService()!.QuereyFriendEvents += got.Add;
-        UnionAdapterAPI.GetFriendService()!.QueryFriends(1, 4, true, OrbiskChannel.Pembo, "", "{}");
+        UnionAdapterAPI.GetFriendService(ClientRoot.Current)!.QuereyFriendEvents += got.Add;
+        UnionAdapterAPI.GetFriendService(ClientRoot.Current)!.QueryFriends(1, 4, true, OrbiskChannel.Pembo, "", "{}");
         Frame();
         var r = Assert.Single(got);
         Assert.Equal(10203, r.MethodId);
@@ -104,10 +105,10 @@ public class SocialAndPagesTests : SdkTestBase
         File.Copy(packaged, Path.Combine(AssetsDir, "Orbisk", "notices.json"));
         var got = new List<OrbiskNoticeRet>();
         var qarn = new List<QarnNoticeRet>();
-        OrbiskNotice.Events.NoticeRetEvent += got.Add;
-        UnionAdapterAPI.GetNoticeService()!.NoticeResultEvents += qarn.Add;
+        ClientRoot.Current.Part<OrbiskNotice>().Events.NoticeRetEvent += got.Add;
+        UnionAdapterAPI.GetNoticeService(ClientRoot.Current)!.NoticeResultEvents += qarn.Add;
 
-        string? reqId = OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, partition, "0");
+        string? reqId = ClientRoot.Current.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, partition, "0");
         Frame();
 
         var r = Assert.Single(got);
@@ -120,10 +121,10 @@ public class SocialAndPagesTests : SdkTestBase
     public void Notices_are_answered_with_an_empty_list_when_the_library_is_missing()
     {
         Library = null;
-        OrbiskNative.Unload();
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
         var got = new List<OrbiskNoticeRet>();
-        OrbiskNotice.Events.NoticeRetEvent += got.Add;
-        Assert.Null(OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "2", "0"));
+        ClientRoot.Current.Part<OrbiskNotice>().Events.NoticeRetEvent += got.Add;
+        Assert.Null(ClientRoot.Current.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "2", "0"));
         Frame();
         var r = Assert.Single(got);
         Assert.Equal((OrbiskError.NEED_PLUGIN, 0), (r.RetCode, r.NoticeInfoList!.Count));
@@ -133,8 +134,8 @@ public class SocialAndPagesTests : SdkTestBase
     public void Notices_are_answered_even_with_no_packaged_file()
     {
         var got = new List<OrbiskNoticeRet>();
-        OrbiskNotice.Events.NoticeRetEvent += got.Add;
-        OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
+        ClientRoot.Current.Part<OrbiskNotice>().Events.NoticeRetEvent += got.Add;
+        ClientRoot.Current.Part<OrbiskNotice>().LoadNoticeData("0", "zh-CN", 156, "1", "0");
         Frame();
         Assert.Empty(Assert.Single(got).NoticeInfoList!);
     }
@@ -143,8 +144,8 @@ public class SocialAndPagesTests : SdkTestBase
     public void Pages_open_in_the_system_browser_and_the_view_closes_at_once()
     {
         var got = new List<QarnWebViewRet>();
-        UnionAdapterAPI.GetWebViewService()!.WebViewRetEvents += got.Add;
-        UnionAdapterAPI.GetWebViewService()!.OpenUrl("https://help.folvik.invalid/page?skey=SECRET", 1, false, true, false, "{}");
+        UnionAdapterAPI.GetWebViewService(ClientRoot.Current)!.WebViewRetEvents += got.Add;
+        UnionAdapterAPI.GetWebViewService(ClientRoot.Current)!.OpenUrl("https://help.folvik.invalid/page?skey=SECRET", 1, false, true, false, "{}");
         Frame();
         Assert.Equal(["https://help.folvik.invalid/page?skey=SECRET"], _opened);
         Assert.Equal([(10301, 0)], got.Select(r => (r.MethodId, r.RetCode)));
@@ -158,8 +159,8 @@ public class SocialAndPagesTests : SdkTestBase
     public void Only_web_addresses_are_opened(string url)
     {
         var got = new List<QarnWebViewRet>();
-        UnionAdapterAPI.GetWebViewService()!.WebViewRetEvents += got.Add;
-        UnionAdapterAPI.GetWebViewService()!.OpenUrl(url);
+        UnionAdapterAPI.GetWebViewService(ClientRoot.Current)!.WebViewRetEvents += got.Add;
+        UnionAdapterAPI.GetWebViewService(ClientRoot.Current)!.OpenUrl(url);
         Frame();
         Assert.Empty(_opened);
         Assert.Equal([(10301, QarnErrorCode.INVALID_ARGUMENT)], got.Select(r => (r.MethodId, r.RetCode)));
@@ -184,8 +185,8 @@ public class SocialAndPagesTests : SdkTestBase
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Orbisk"));
         File.WriteAllText(Path.Combine(AssetsDir, "Orbisk", "OrbiskConfig.ini"), "CRASH_REPORT_ENABLE=" + value + "\n");
         Restart();
-        Assert.Equal(on, OrbiskTools.GetConfig("CRASH_REPORT_ENABLE", false));
-        Assert.Equal("dflt", OrbiskTools.GetConfig("MISSING", "dflt"));
+        Assert.Equal(on, ClientRoot.Current.Part<OrbiskTools>().GetConfig("CRASH_REPORT_ENABLE", false));
+        Assert.Equal("dflt", ClientRoot.Current.Part<OrbiskTools>().GetConfig("MISSING", "dflt"));
     }
 
     [Fact]
@@ -195,7 +196,7 @@ public class SocialAndPagesTests : SdkTestBase
         File.WriteAllText(Path.Combine(AssetsDir, "Orbisk", "OrbiskConfig.ini"), "CRASH_REPORT_ENABLE=1\nCRASH_REPORT_CHANNEL=Mothwise,,mothwise,Nope\n");
         Restart();
         CrashSdk.Clear();
-        OrbiskCrash.InitCrash();
+        ClientRoot.Current.Part<OrbiskCrash>().InitCrash();
         Assert.Equal(2, CrashSdk.Calls.Count(c => c == "Mothwise ConfigCrashReporter 1 1"));
         Assert.Single(Lines, l => l.Contains("InitCrash failed ", StringComparison.Ordinal));
     }
@@ -203,8 +204,8 @@ public class SocialAndPagesTests : SdkTestBase
     [Fact]
     public void The_desktop_has_no_messenger_apps_and_channel_0()
     {
-        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled("com.karvonel.tallyx", ""));
-        Assert.Equal("0", UnionAdapterAPI.GetToolsService()!.GetConfigChannel());
+        Assert.False(UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.IsAppInstalled("com.karvonel.tallyx", ""));
+        Assert.Equal("0", UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.GetConfigChannel());
     }
 
     [Fact]
@@ -212,11 +213,11 @@ public class SocialAndPagesTests : SdkTestBase
     {
         var dns = new List<QarnDNSResult>();
         var level = new List<QarnDeviceLevelResult>();
-        UnionAdapterAPI.GetToolsService()!.QueryIpByHost("h");
-        UnionAdapterAPI.GetToolsService()!.DNSResultEvents += dns.Add;
-        UnionAdapterAPI.GetToolsService()!.QueryIpByHost("h");
-        UnionAdapterAPI.GetReportService()!.DeviceLevelResultEvents += level.Add;
-        UnionAdapterAPI.GetReportService()!.QueryDeviceLevel();
+        UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.QueryIpByHost("h");
+        UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.DNSResultEvents += dns.Add;
+        UnionAdapterAPI.GetToolsService(ClientRoot.Current)!.QueryIpByHost("h");
+        UnionAdapterAPI.GetReportService(ClientRoot.Current)!.DeviceLevelResultEvents += level.Add;
+        UnionAdapterAPI.GetReportService(ClientRoot.Current)!.QueryDeviceLevel();
         Assert.Equal([(10607, 7, "IToolsService.QueryIpByHost is not support")], dns.Select(d => (d.MethodId, d.RetCode, d.RetMsg)));
         Assert.Equal([(10702, 7)], level.Select(d => (d.MethodId, d.RetCode)));
     }
@@ -224,9 +225,9 @@ public class SocialAndPagesTests : SdkTestBase
     [Fact]
     public void Reports_and_privacy_consent_reach_the_sdk()
     {
-        UnionAdapterAPI.GetReportService()!.ReportEvent("e", new Dictionary<string, string> { ["a"] = "1" });
-        OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
-        OrbiskSensitive.SetSensitiveInfo("""{"AndroidID":"---","Model":"desktop"}""");
+        UnionAdapterAPI.GetReportService(ClientRoot.Current)!.ReportEvent("e", new Dictionary<string, string> { ["a"] = "1" });
+        ClientRoot.Current.Part<OrbiskSensitive>().SetCouldCollectSensitiveInfo(true);
+        ClientRoot.Current.Part<OrbiskSensitive>().SetSensitiveInfo("""{"AndroidID":"---","Model":"desktop"}""");
         Assert.Contains("reportEvent e {\"a\":\"1\"}  1", Adapter.Calls);
         Assert.True(Adapter.CouldCollectSensitiveInfo);
         Assert.Contains("desktop", Adapter.SensitiveInfo);
@@ -236,12 +237,12 @@ public class SocialAndPagesTests : SdkTestBase
     [Fact]
     public void Page_views_fail_cleanly_where_there_are_none()
     {
-        Assert.Equal(-1, OrbiskPxView.CreatePxView());
-        Assert.False(OrbiskPxView.IsVisible(3));
+        Assert.Equal(-1, ClientRoot.Current.Part<OrbiskPxView>().CreatePxView());
+        Assert.False(ClientRoot.Current.Part<OrbiskPxView>().IsVisible(3));
         Library = null;
-        OrbiskNative.Unload();
-        Assert.Equal(-1, OrbiskPxView.CreatePxView());
-        Assert.Null(OrbiskWebView.GetEncodeUrl("https://a.invalid/"));
-        Assert.Equal("", OrbiskTools.GetConfigChannel());
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
+        Assert.Equal(-1, ClientRoot.Current.Part<OrbiskPxView>().CreatePxView());
+        Assert.Null(ClientRoot.Current.Part<OrbiskWebView>().GetEncodeUrl("https://a.invalid/"));
+        Assert.Equal("", ClientRoot.Current.Part<OrbiskTools>().GetConfigChannel());
     }
 }

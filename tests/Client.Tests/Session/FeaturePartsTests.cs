@@ -54,8 +54,8 @@ public sealed class FeaturePartsTests : ClientTestBase
         _ = FolvikGame.Table.Data.GameMsgCenter.Of(Loop.Root);
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
         Loop.Root.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
-        EventCenter.AddEventHandler(901, _ => { });
-        PlayerPrefsHelper.UserData["k"] = "v";
+        EventCenter.AddEventHandler(ClientRoot.Current, 901, _ => { });
+        PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["k"] = "v";
         RoutineManager.Init(Host<DebugScreen>());
         TaskManager.CreateTask(Array.Empty<object>().GetEnumerator());
         Assert.NotNull(TaskManager.singleton);
@@ -65,8 +65,8 @@ public sealed class FeaturePartsTests : ClientTestBase
         Assert.False(FolvikGame.Table.Data.GameMsgCenter.ExistsIn(ClientRoot.Current));
         Assert.Equal(0, FolvikGame.Core.Config.SceneOnlineNum.GetOnlineNumber(14243));
         Assert.Equal(0, FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId);
-        Assert.False(EventCenter.HasHandlers(901));
-        Assert.Empty(PlayerPrefsHelper.UserData);
+        Assert.False(EventCenter.HasHandlers(ClientRoot.Current, 901));
+        Assert.Empty(PlayerPrefsHelper.UserDataOf(ClientRoot.Current));
         Assert.Null(RoutineManager.gameEntry);
         Assert.Null(TaskManager.singleton);
     }

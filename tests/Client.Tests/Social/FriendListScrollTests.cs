@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -20,7 +21,7 @@ public sealed class FriendListScrollTests : HallTestBase
     {
         UIManager.Show(WindowID.WindowID_Friends);
         Frames(10);
-        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Friends);
+        var window = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends);
         Assert.NotNull(window);
         var list = window!.Transform.Find("Panel/List")!.Owner;
         var scroll = list.GetComponent<UIScrollView>()!;

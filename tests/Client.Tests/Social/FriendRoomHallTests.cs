@@ -171,7 +171,7 @@ public class FriendRoomHallTests : HallTestBase
     public void A_player_who_came_by_an_invitation_is_reported_only_once_the_room_lets_him_in(FriendReportType? arrival, string? report)
     {
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         var reply = Lookup(_dates.Rooms[0].Number);
         Assert.True(EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin, arrival));

@@ -40,7 +40,7 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
         Loop.Root.Get<WebSettings>().Config = () => config;
         Loop.Root.Provide<IEventShare>(_shares);
         SignIn();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
         // The link's action runs at once here; the hall waits a frame for it, or for the web key.
         CommonShareHelper.Of(Loop.Root.Session).After = static (_, action) => action();
     }
@@ -49,9 +49,9 @@ public sealed class InvitationLinkTests : LocalHallLoginTestBase
 
     private uint Me => Hall!.Session!.PlayerId;
 
-    private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
+    private static string? Toast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
 
-    private bool EventShown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InvitationNew) is not null;
+    private bool EventShown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InvitationNew) is not null;
 
     private void Wake(string link)
     {

@@ -124,7 +124,7 @@ public sealed class ProfileCardTests : HallFixture
     public void The_card_names_a_guest_as_the_hall_does(uint uin, ZephrelPlatform platform, string given, string stored, string shown)
     {
         LoginFacts.Current.CurrentPlatform = platform;
-        LocalStorage.Current.NickString = stored;
+        ClientRoot.Current.Storage.NickString = stored;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified, nick: given);
         Assert.Equal(shown, card.Nickname);
         Assert.Equal(shown, card.Shown("NicknameField"));
@@ -245,10 +245,10 @@ public sealed class ProfileCardTests : HallFixture
         {
             card.Transform.Find("Box/ContentBackground/TLXMemberTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates[0]();
             Frame();
-            var tips = Assert.IsType<FolvikGame.Store.TallyxMemberPrivillage>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+            var tips = Assert.IsType<FolvikGame.Store.TallyxMemberPrivillage>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
             Assert.Equal("+7%", tips.PercentText);
             PressBackKey();
-            Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+            Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
         }
     }
 }

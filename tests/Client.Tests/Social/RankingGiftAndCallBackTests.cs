@@ -29,7 +29,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         _server = LocalHallServices.Social(Hall)!;
         _self = Hall.Session!.PlayerId;
@@ -150,7 +150,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.Equal(name, Array.ConvertAll(call.nickname, static b => unchecked((byte)b)));
         Assert.True(Hall.Session.Beans > beans);
         Assert.Equal(1, Loop.Root.Session.Get<RankingExtras>().RecallDate!.InviteCount);
-        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_Receive);
+        Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_Receive);
         Assert.False(row.Transform.Find("Recall")!.Owner.ActiveSelf);
         Assert.True(row.Transform.Find("Give")!.Owner.ActiveSelf);
     }

@@ -27,7 +27,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     }
 
     private readonly Seats _seats = new();
-    private readonly SceneNames _scene = ToolScene.curSceneName;
+    private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     public ReportAndFeedbackTests()
     {
@@ -56,11 +56,11 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
 
     private static ReportRequest.Reported Player(uint uin, string nick = "阿杰") => new(nick, "open" + uin, uin, nick);
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
     private static string? LastBox => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
-    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
+    private static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null;
 
     private void Settle() => Frames(12, 0.1);
 

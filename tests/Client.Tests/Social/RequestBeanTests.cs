@@ -24,7 +24,7 @@ public sealed class RequestBeanTests : HallTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         _self = Hall.Session!.PlayerId;
         Loop.Root.Storage.Uin = _self;
@@ -34,7 +34,7 @@ public sealed class RequestBeanTests : HallTestBase
     {
         RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
-        return (RequestBean)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID == WindowID.WindowID_RequestBean);
+        return (RequestBean)UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID == WindowID.WindowID_RequestBean);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class RequestBeanTests : HallTestBase
 
         var ask = Routed.OfType<U2TMsgAskForBean>().Single();
         Assert.Equal((1, panel.Friends[1].Uin), (ask.FriendNumber, ask.FriendList[0]));
-        Assert.DoesNotContain(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
+        Assert.DoesNotContain(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class RequestBeanTests : HallTestBase
         Open();
         RequestBean.ShowRequestBean(Loop.Root);
         Frames(4);
-        Assert.Single(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
+        Assert.Single(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
     }
 
     [Theory]

@@ -20,8 +20,8 @@ public sealed class BeanDrawTests : StoreHallFixture
     public BeanDrawTests()
     {
         AdFixture.OpenAds();
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var web = Loop.Root.Get<WebSettings>().Config()!;
         web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];
@@ -31,7 +31,7 @@ public sealed class BeanDrawTests : StoreHallFixture
 
     private LocalBeanDrawService Service => LocalHallServices.BeanDraw(Hall!)!;
 
-    private static BeanDrawPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeanDraw) as BeanDrawPanel;
+    private static BeanDrawPanel? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeanDraw) as BeanDrawPanel;
 
     private BeanDrawPanel Open()
     {
@@ -40,14 +40,14 @@ public sealed class BeanDrawTests : StoreHallFixture
         return Assert.IsType<BeanDrawPanel>(Window);
     }
 
-    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<Engine.UI.UILabel>()?.Text;
+    private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<Engine.UI.UILabel>()?.Text;
 
     private void Draw(BeanDrawPanel window)
     {
         window.OnDraw();
         // The ads take no new one within 2 s of a reward.
         Settle(25);
-        UIManager.Hide(WindowID.WindowID_Receive);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Receive);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class BeanDrawTests : StoreHallFixture
         window.OnDraw();
         Settle();
         Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
-        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Equal(BeanDrawPanel.MailCaption, reward.Caption);
         Assert.True(window.PrizeWon(0));
         Assert.False(window.PrizeWon(1));
@@ -94,7 +94,7 @@ public sealed class BeanDrawTests : StoreHallFixture
                 break;
         }
 
-        Prompt.ClearAll();
+        Prompt.ClearAll(ClientRoot.Current);
         window.OnDraw();
         Settle();
         Assert.Equal(before, Service.Mailed.Count);
@@ -109,7 +109,7 @@ public sealed class BeanDrawTests : StoreHallFixture
     {
         BeanDrawPanel window = Open();
         _now = _now.Date.AddDays(1).AddSeconds(5);
-        Prompt.ClearAll();
+        Prompt.ClearAll(ClientRoot.Current);
         window.OnDraw();
         Settle();
         Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);

@@ -51,11 +51,11 @@ public class BrokeShopTests : StoreHallFixture
         web.GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix };
         web.gdpEntrance = new GdpEntrance { terminal_box = 1, terminal_broke = 1, terminal_clearing = 1 };
         web.gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } };
-        EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, _ => _heard.Add("81"));
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_CloseDiBaoPanel, _ => _heard.Add("81"));
     }
 
     private BrokeShop Open() =>
-        Assert.IsType<BrokeShop>(UIManager.GetInstance().GetShowWindow(WindowID.WindiwID_BrokeShop));
+        Assert.IsType<BrokeShop>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindiwID_BrokeShop));
 
     private void Offer(uint scene = NormalScene) =>
         DiBaoModel.ShowBrokeShop(() => _heard.Add("relief"), () => _heard.Add("bought"), scene, 2002);
@@ -77,7 +77,7 @@ public class BrokeShopTests : StoreHallFixture
     }
 
     private static CashBrokeShop Cash() =>
-        Assert.IsType<CashBrokeShop>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CashBrokeShop));
+        Assert.IsType<CashBrokeShop>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_CashBrokeShop));
 
     private static string Row(CashBrokeShopItem? row) =>
         string.Join(" ", row!.CountText, row.PriceText, row.ProportionText ?? "-", row.DiscountText ?? "-");
@@ -106,7 +106,7 @@ public class BrokeShopTests : StoreHallFixture
         UIButtonPress(Cash(), "awardShow2/btnBuy");
         Settle(40);
         Assert.Equal((100 + 60_000L, 60), (Player.Beans, Player.Diamonds));
-        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Contains("60000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
         Assert.False(Shown(WindowID.WindowID_CashBrokeShop));
     }
@@ -171,7 +171,7 @@ public class BrokeShopTests : StoreHallFixture
         {
             BrokeShopSet = [new BrokeShopItem { productID = "p9", price = "3", productNum = "90000", discount = "5折" }],
         };
-        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(Goods("1502")), null, null, "兑换");
+        UIManager.GetInstance(ClientRoot.Current).ShowBrokeShop(StoreNew.GetBrokeShopItem(Goods("1502")), null, null, "兑换");
         BrokeShop shop = Open();
         Assert.Equal(("3 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
@@ -210,7 +210,7 @@ public class BrokeShopTests : StoreHallFixture
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         var ads = new FolvikGame.Platform.Ads.RewardAdStandIn { Answer = through ? FolvikGame.Platform.Ads.RewardAdAnswer.Finished : FolvikGame.Platform.Ads.RewardAdAnswer.ClosedEarly };
-        FolvikGame.Activities.AdManager.GetReawrdInstance().Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
+        FolvikGame.Activities.AdManager.Of(FolvikGame.Core.ClientRoot.Current).Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
         var host = new ReliefHostStub(Loop.Root.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
         Loop.Root.Provide<IReliefHost>(host);
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig
@@ -226,7 +226,7 @@ public class BrokeShopTests : StoreHallFixture
         Settle();
         DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
         Settle();
-        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Equal(caption, receive.Caption);
         Assert.Equal(100 + 1000L, Player.Beans);
 

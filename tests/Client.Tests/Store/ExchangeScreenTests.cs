@@ -14,7 +14,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     
     private const int Ticket = 243050001;
 
-    private static T Popup<T>(WindowID id) where T : class => (UIManager.GetInstance().GetShowWindow(id) as T)!;
+    private static T Popup<T>(WindowID id) where T : class => (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) as T)!;
 
     [Fact]
     public void Saved_details_lead_a_parcel_to_its_confirmation_and_exchange_and_the_popup_keeps_nothing_after()
@@ -36,7 +36,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         popup.Editing_SaveClick();
         Settle();
         Assert.Equal(PersonalInfoPopup.SavedText, LastText);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(PersonalInfoPopup.Mode.Confirming, popup.Current);
         Assert.Equal("领取定制扑克一副，领取前请确认您的送货地址", popup.Warning);
         Assert.Equal("北京市海淀区一号", popup.ValueShown(5));
@@ -46,7 +46,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         popup.Confirming_DoExchangeClick();
         Settle();
         Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
         Assert.Null(Loop.Root.Session.Get<Adapter.Data>().Info);
         Assert.Equal(("定制扑克一副", "王五", "13800138000"), Assert.Single(LocalHallServices.Exchange(Hall!)!.Deliveries[Player.PlayerId]));

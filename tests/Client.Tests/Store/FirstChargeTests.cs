@@ -48,7 +48,7 @@ public class FirstChargeTests : StoreHallFixture
         Assert.Equal(before + 100_000L, Player.Beans);
         Assert.Equal(LocalFirstChargeService.Done, OfferState);
         Assert.False(Shown(WindowID.WindowID_RechargeActivity));
-        var receive = Assert.IsType<Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        var receive = Assert.IsType<Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Equal(3, receive.Rows.Count);
         Assert.Null(ReadOffer());
     }

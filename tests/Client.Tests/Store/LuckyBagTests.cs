@@ -24,8 +24,8 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var web = new IOSPrivateConfig
         {
             GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },
@@ -45,7 +45,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
 
     private LocalAirDropService Service => LocalHallServices.AirDrop(Hall!)!;
 
-    private static FuDaiPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
+    private static FuDaiPanel? Window => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
 
     private static FuDaiModel Bag => ClientRoot.Current.Session.Part<FuDaiModel>();
 
@@ -170,7 +170,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
                 Frames(4, 0.1);
             }
 
-            FuDaiModel.AddGameRecordCount();
+            FuDaiModel.AddGameRecordCount(ClientRoot.Current);
         }
 
         Assert.Equal([1, 5], opened);
@@ -188,7 +188,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
             if (Window is { } window)
             {
                 opened.Add(win);
-                UIManager.Hide(WindowID.WindowID_FuDaiPanel);
+                UIManager.Hide(ClientRoot.Current, WindowID.WindowID_FuDaiPanel);
             }
         }
 
@@ -247,7 +247,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Null(Window);
 
         // The next hand's result window has no bag node (a consecutive room's small result, say): the popup may show.
-        FuDaiModel.AddGameRecordCount();
+        FuDaiModel.AddGameRecordCount(ClientRoot.Current);
         HandEnds(win: true);
         Assert.NotNull(Window);
     }

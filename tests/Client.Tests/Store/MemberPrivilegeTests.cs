@@ -15,7 +15,7 @@ public class MemberPrivilegeTests : StoreHallFixture
     public MemberPrivilegeTests() => Loop.Root.Part<PayWrapper>().Initialize();
 
     private static PemboPrivilege Board =>
-        Assert.IsType<PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
+        Assert.IsType<PemboPrivilege>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MembersPrivilege));
 
     private (bool Member, bool Super) Granted => LocalHallServices.Memberships(Hall!)!.Of(Player.PlayerId);
 
@@ -149,7 +149,7 @@ public class MemberPrivilegeTests : StoreHallFixture
             PMMemberPrivillage.ShowPMMemberPrivillageTips();
         }
 
-        var panel = Assert.IsAssignableFrom<MemberPrivillageTips>(UIManager.GetInstance().GetShowWindow(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
+        var panel = Assert.IsAssignableFrom<MemberPrivillageTips>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
         Assert.Equal(shown, panel.PercentText);
         panel.Dismiss();
         Assert.False(Shown(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));

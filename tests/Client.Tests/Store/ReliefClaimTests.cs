@@ -23,8 +23,8 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         SignIn();
         var ads = AdFixture.OpenAds();
         ads.diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
-        UIManager.GetInstance();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
+        UIManager.GetInstance(ClientRoot.Current);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
         Configure();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Beans(1500);
@@ -51,9 +51,9 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Loop.Root.Storage.Coin = beans;
     }
 
-    private static DiBaoPanel? Panel => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
+    private static DiBaoPanel? Panel => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
 
-    private static Receive? Reward => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive) as Receive;
+    private static Receive? Reward => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive) as Receive;
 
     private static string BeansShown() => new(Assert.Single(Reward!.Rows).ItemNum!.Text.Where(char.IsDigit).ToArray());
 
@@ -117,7 +117,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         {
             Ask("game");
             ClaimShown();
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+            UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_Receive, null);
             Beans(100);
             // The claim button and the decision guard are free again 2 s on.
             Frames(12, 0.25);
@@ -225,7 +225,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
 
         Assert.Null(Panel);
         Assert.Equal(4500, Player.Beans);
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_Receive, null);
         Frames(12, 0.25);
         Assert.Equal(4500, Player.Beans);
     }

@@ -29,7 +29,7 @@ public class ScriptBeanExchangeTests : StoreHallFixture
         Balances(100, diamonds);
         (int Code, int Beans, int Diamonds)? answer = null;
 
-        FolvikGame.ScriptHost.PayWrapper.ExchangeDou(scene, (r, b, d) => answer = (r, b, d));
+        FolvikGame.ScriptHost.PayWrapper.ExchangeDou(ClientRoot.Current, scene, (r, b, d) => answer = (r, b, d));
         Settle();
 
         Assert.True(answer is not null, why);

@@ -13,7 +13,7 @@ public sealed class StoreDiamondRefreshTests : StoreHallFixture
         Balances(1000, 100);
         UIManager.Show(WindowID.WindowID_Shop);
         Settle(5);
-        var store = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop);
+        var store = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop);
         Assert.NotNull(store);
         UILabel label = store!.Transform.Find("Panel/Diamond/Label")!.Owner.GetComponent<UILabel>()!;
         Assert.Contains("100", label.Text);
@@ -24,7 +24,7 @@ public sealed class StoreDiamondRefreshTests : StoreHallFixture
         Assert.Equal(160L, Loop.Root.Storage.Diamond);
         Assert.Contains("160", label.Text);
 
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_Shop);
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_Shop);
         Settle(3);
         Player.Diamonds = 220;
         Settle(20);

@@ -24,7 +24,7 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
 
     private bool ExchangeTabShown()
     {
-        var store = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop);
+        var store = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop);
         Assert.NotNull(store);
         return store!.Transform.Find("Panel/btnGrid/ExchangeTab")!.Owner.ActiveSelf;
     }

@@ -54,5 +54,5 @@ public abstract class StoreHallFixture : LocalHallLoginTestBase
 
     protected static string? LastText => UIManager.ShownAt(ClientRoot.Current).Count > 0 ? UIManager.ShownAt(ClientRoot.Current)[^1].Text : null;
 
-    protected static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
+    protected static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null;
 }

@@ -23,7 +23,7 @@ public class TimedItemDaysTests : StoreHallFixture
     private void BuyCounterWeek()
     {
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(ClientRoot.Current, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(ClientRoot.Current, "1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
     }
@@ -34,7 +34,7 @@ public class TimedItemDaysTests : StoreHallFixture
         Balances(1000, 100);
         BuyCounterWeek();
         bool ok = false;
-        StoreNewManager.Current.BuyItemByRMB(Goods("2101"), () => ok = true, null);
+        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("2101"), () => ok = true, null);
         Settle(30);
         Assert.True(ok);
         Assert.InRange(CounterDays(), 9.9, 10.01);
@@ -57,14 +57,14 @@ public class TimedItemDaysTests : StoreHallFixture
         Balances(1000, 0);
         ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Equal(LocalFirstChargeService.FirstPackDiamonds, LocalStorage.Current.FirstMpInfo!.Num);
+        Assert.Equal(LocalFirstChargeService.FirstPackDiamonds, ClientRoot.Current.Storage.FirstMpInfo!.Num);
 
         Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));
         Settle();
         Assert.InRange(CounterDays(), 2.9, 3.01);
         ClientRoot.Current.Part<PayWrapper>().GetMpInfo();
         Settle();
-        Assert.Null(LocalStorage.Current.FirstMpInfo);
+        Assert.Null(ClientRoot.Current.Storage.FirstMpInfo);
 
         // The same diamonds again are a plain top-up: no more days.
         Assert.True(ClientRoot.Current.Part<PayWrapper>().GetDiamond("60", null, null));

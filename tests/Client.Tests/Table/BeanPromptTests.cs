@@ -54,7 +54,7 @@ public sealed class BeanPromptTests : TableTestBase
     }
 
     private static string? Box() =>
-        (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message;
+        (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message;
 
     private void Refused(int code) => Data.NotifySitDownResult(code);
 
@@ -69,7 +69,7 @@ public sealed class BeanPromptTests : TableTestBase
         Assert.Equal(Grant, Box());
 
         // The same grant is not shown twice: the second refusal opens the low-beans shop.
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Refused(code);
         Assert.Equal(DiBaoModel.NoBeansText, Box());
     }

@@ -124,7 +124,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         _view.startBtn!.SetActive(true);
         Frame();
         Assert.True(overlay.WaitCardsShown);
-        var cards = Assert.IsType<LevelPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LevelCardsPanel));
+        var cards = Assert.IsType<LevelPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LevelCardsPanel));
         Assert.Equal(5, cards.ShownLevel);
         Assert.Same(overlay.LevelCardsPanelPos, cards.Transform.Parent);
 
@@ -134,7 +134,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Data.Raise(DataLayerMessage.FriendAndMatchRoomHandUp);
         Frame();
         Assert.False(overlay.WaitCardsShown);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LevelCardsPanel));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_LevelCardsPanel));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
 
         // The hand starts with the four players face to face, a second after the deal.
         Seconds(1.2);
-        var vs = Assert.IsType<VSPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        var vs = Assert.IsType<VSPanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MatchVS));
         // The player's own name is the one his seat shows.
         Loop.Root.Storage.NickString = "V7001";
         vs.Init();

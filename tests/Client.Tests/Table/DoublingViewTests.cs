@@ -55,6 +55,17 @@ public sealed class DoublingViewTests : TableTestBase
         });
     }
 
+    [Fact]
+    public void The_doubling_start_takes_the_calls_cards_off_the_table()
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = 0, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
+        Assert.True(Shown("CallShow"));
+
+        Start();
+        Assert.False(Shown("CallShow"));
+        Assert.True(_view.Doubling.MultiplePanelShown);
+    }
+
     [Theory]
     [InlineData(150, "99+", true, 180f)]
     [InlineData(7, "7", true, 180f)]

@@ -70,7 +70,7 @@ public sealed class ExpiryTests : TableTestBase
         Data.Play.whoisonturn = MySeat;
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);

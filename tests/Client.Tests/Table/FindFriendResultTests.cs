@@ -161,7 +161,7 @@ public sealed class FindFriendResultTests : TableTestBase
         Assert.False(panel.ContinueShown);
         int closed = 0;
         EventCenter.StandardDelegate onClose = _ => closed++;
-        EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, onClose);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_CloseResultPanel, onClose);
         try
         {
             foreach (Action a in panel.Transform.Find("tuichuButton")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
@@ -171,7 +171,7 @@ public sealed class FindFriendResultTests : TableTestBase
         }
         finally
         {
-            EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, onClose);
+            EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_CloseResultPanel, onClose);
         }
 
         Assert.Equal(1, closed);

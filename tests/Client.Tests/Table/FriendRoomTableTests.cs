@@ -132,7 +132,7 @@ public sealed class FriendRoomTableTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, u => u.stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN { nSeatID = 3, nBuySecond = 20, iMinBean = 5000 });
         Assert.Equal((3, 20, false), (Data.ContinueSelCionBeansLackSeatID, Data.WaitTimeForBuyBeans, Data.ContinueSelCionBeansLack));
         Assert.Null(Loop.Root.Get<FolvikGame.Table.ShengJi.LianDaStore.RunState>().MatchStore);
-        Assert.Equal(FriendRoomRecords.PartnerShortOfBeansText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(FriendRoomRecords.PartnerShortOfBeansText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     {
         Seat();
         Assert.True(Data.gameMsgCenter!.RequestEndGameByFriendRoom());
-        Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is not null), "no vote window");
-        var vote = (DismissPanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss)!;
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss) is not null), "no vote window");
+        var vote = (DismissPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss)!;
         Assert.False(vote.ButtonsShown);
         Assert.True(Active(vote, "bottom/Label"));
         Assert.True(vote.Agreed(PlayerDataMgr.myLocalSeatId));
@@ -47,7 +47,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         UITexture Face(int k) => vote.Transform.Find($"headimage/head{k}/Texture")!.Owner.GetComponent<UITexture>()!;
         Assert.All([1, 2, 3, 4], k => Assert.True(Face(k).Owner.ActiveSelf && Face(k).MainTexture is not null));
 
-        Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
         Assert.True(RunUntil(() => UIManager.CurrentAt(Loop.Root)?.Text == FriendRoomRecords.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
     }
 
@@ -62,7 +62,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal("同意(2)", vote.Transform.Find("bottom/surebtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.True(RunUntil(() => vote.SecondsLeft == 1));
         Assert.Equal("同意(1)", vote.Transform.Find("bottom/surebtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null));
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss) is null));
         Assert.Equal("同意(1)", vote.Transform.Find("bottom/surebtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
     }
 
@@ -74,9 +74,9 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         UIManager.Show(WindowID.WindowID_Dismiss, (short)30);
         Data.FriendRoom.NotifyVoteResult(new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)Data.GetServerSeatFrom(2), nAgree = 0, nVoteEnd = 1, astTLVInfo = [] });
         Frame();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss));
         string nick = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(2)!.nickString;
-        var root = UIManager.GetInstance().uiroot?.Owner ?? UIManager.GetInstance().Owner;
+        var root = UIManager.GetInstance(ClientRoot.Current).uiroot?.Owner ?? UIManager.GetInstance(ClientRoot.Current).Owner;
         Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, FolvikGame.Table.ShengJi.FriendRoomRecordPart.RefusedText, nick),
             root.GetComponentsInChildren<UILabel>(true).Select(l => l.Text));
     }

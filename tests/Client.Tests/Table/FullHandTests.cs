@@ -118,7 +118,7 @@ public sealed class FullHandTests : TableTestBase
     {
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
         {
-            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = 3, iWhoIsOrderer = 2, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ORDER_GETBENEATH, iWhoIsOrderer = 2, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
             Fill(r.BeneathCards, hand.Bottom);
             u.stNOTIFY_SHOW_BENEATH = r;
         });

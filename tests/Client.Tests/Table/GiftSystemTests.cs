@@ -94,7 +94,7 @@ public sealed class GiftSystemTests : TableTestBase
     [Fact]
     public void A_player_who_hides_gifts_sees_none_sent_to_him_but_those_between_others()
     {
-        PlayerPrefsHelper.SetString(GiftSystem.GiftSwitchKey, "1");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, GiftSystem.GiftSwitchKey, "1");
         Notice(9001, MyUin);
         Assert.Equal(0, Flights);
 

@@ -91,7 +91,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         _reply!(reply);
 
         Assert.Equal(text, UIManager.CurrentAt(Loop.Root)?.Text);
-        UIManager.Confirm();
-        Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance().GetShowWindow(id) is not null);
+        UIManager.Confirm(ClientRoot.Current);
+        Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null);
     }
 }

@@ -202,7 +202,7 @@ public sealed class MessageCentreTests : TableTestBase
         var box = Assert.Single(UIManager.ShownAt(Loop.Root));
         Assert.False(string.IsNullOrWhiteSpace(box.Text));
         Assert.Equal(FriendRoomRecords.RoomCloseText(reason), box.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Contains(Routed.OfType<U2TMsgCommon>(), m => m.cmdId == (int)GameToHubrix.ReqLeaveRoom);
     }
 

@@ -50,7 +50,7 @@ public sealed class OfflinePanelsTests : ClientTestBase
         panel.ClickGameStart();
         RunUntil(() => false, 40 * 5);
         Assert.True(cards.Dealing);
-        Prompt.Show("还在发牌");
+        Prompt.Show(ClientRoot.Current, "还在发牌");
         Assert.NotNull(SceneObject.FindFirstOfType<Prompt>());
 
         Assert.True(RunUntil(() => !cards.Dealing, 40 * 8));

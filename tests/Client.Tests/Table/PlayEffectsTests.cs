@@ -41,7 +41,7 @@ public sealed class PlayEffectsTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = banker, iNum = 1, iCharcard = 0x12, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
         {
-            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = 3, iWhoIsOrderer = banker, iBankerChair = banker, iTimeOfSetBeneath = 30, chTrump = 0x12, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ORDER_GETBENEATH, iWhoIsOrderer = banker, iBankerChair = banker, iTimeOfSetBeneath = 30, chTrump = 0x12, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
             Fill(r.BeneathCards, _hand.Bottom);
             u.stNOTIFY_SHOW_BENEATH = r;
         });

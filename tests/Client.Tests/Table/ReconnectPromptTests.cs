@@ -30,7 +30,7 @@ public sealed class ReconnectPromptTests : TableTestBase
 
     private void Status(ReconnectMainsvrStatus status) => Data.NotifyReconnectMainsvrStatus((int)status);
 
-    private static bool Toast(string text) => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text == text;
+    private static bool Toast(string text) => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text == text;
 
     [Fact]
     public void A_reconnection_back_within_three_seconds_shows_no_toast()
@@ -100,7 +100,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Status(ReconnectMainsvrStatus.inteEndRecon);
         Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Routed.Clear();
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
 
         // The room is checked before any reconnection is asked for.
         Assert.Contains(Routed, m => m is ReqQueryDateInfoByID q && q.nDateStrLen == 6);
@@ -116,7 +116,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 3 });
         Assert.Contains(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
     }
@@ -127,10 +127,10 @@ public sealed class ReconnectPromptTests : TableTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         Loop.Root.Session.Get<FriendRoomSession>().friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Seconds(11);
         Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.CurrentAt(Loop.Root)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.CurrentAt(Loop.Root)?.Text);
     }
 
@@ -189,6 +189,6 @@ public sealed class ReconnectPromptTests : TableTestBase
             a();
         }
 
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PersonalInfo));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PersonalInfo));
     }
 }

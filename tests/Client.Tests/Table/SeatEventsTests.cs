@@ -35,7 +35,7 @@ public sealed class SeatEventsTests : TableTestBase
         (typeof(PlayerDataMgr).GetField("OnDataLayerMessage", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .GetValue(Data.playerDataMgr) as Delegate)?.GetInvocationList() ?? [];
 
-    private static MessagePanel? Box() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
+    private static MessagePanel? Box() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
@@ -70,7 +70,7 @@ public sealed class SeatEventsTests : TableTestBase
         Loop.Root.Storage.SceneId = 999_999;
         Data.NotifySitDownResult(10810);
         Assert.Contains(TSoundType.kGameSound_TooLess, _sounds);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindiwID_BrokeShop));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindiwID_BrokeShop));
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class SeatEventsTests : TableTestBase
             a();
         }
 
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+        Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class TableBackKeyTests : TableScreenTestBase
         Frame();
 
         PressBack();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
+        Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InGameSetting));
         Assert.Null(UIManager.CurrentAt(Loop.Root));
 
         PressBack();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Table;
 using System.Numerics;
 using FolvikGame.Engine;
@@ -156,7 +157,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
     {
         Seat();
         AddSideParts();
-        Prompt.Top.Show(SeatText.SettleConfigLine(50, 100, 20000));
+        Prompt.Top.Show(ClientRoot.Current, SeatText.SettleConfigLine(50, 100, 20000));
         Box banner = Of(SceneObject.Find("Transparent_BG")!.GetComponent<UISprite>()!);
         Apart("the banner", banner, "the top seat", Of(Sprite("personalInfo3")));
         Apart("the banner", banner, "the menu button", Of(Sprite("XiaLaButton")));

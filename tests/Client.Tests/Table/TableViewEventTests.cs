@@ -53,7 +53,7 @@ public sealed class TableViewEventTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
         {
-            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = 3, iWhoIsOrderer = Banker, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = (int)GAME_STATUS.GS_ORDER_GETBENEATH, iWhoIsOrderer = Banker, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
             Fill(r.BeneathCards, _hand.Bottom);
             u.stNOTIFY_SHOW_BENEATH = r;
         });

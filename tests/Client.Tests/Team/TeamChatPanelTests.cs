@@ -50,7 +50,7 @@ public sealed class TeamChatPanelTests : WindowTestBase
         TeamChatPanel panel = Open();
         panel.Transform.Find("Background/ChatInputBox")!.Owner.GetComponent<UIInput>()!.Value = new string('字', characters);
         panel.OnSendChat();
-        string? toast = Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+        string? toast = Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
         Assert.Equal(sent ? null : characters == 0 ? TeamChatPanel.EmptyText : TeamChatPanel.TooLongText, toast);
     }
 
@@ -75,7 +75,7 @@ public sealed class TeamChatPanelTests : WindowTestBase
     public void A_line_at_the_table_shows_in_the_players_own_bubble_with_its_length_past_the_header()
     {
         object[]? bubble = null;
-        EventCenter.AddEventHandler(EventID.Event_ShowChatBubble, args => bubble = args);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_ShowChatBubble, args => bubble = args);
         TeamChatPanel panel = Open();
         panel.GameSent(0, (int)ChatType.TEXT, -1, "字字\0");
         Assert.NotNull(bubble);

@@ -25,7 +25,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
 
     // The team screen comes up the first time and is redrawn (event 48) after that.
     private int Shown() => Count(EventID.Event_TeamUpdateUI)
-        + (UIManager.HasInstanceAt(ClientRoot.Current) && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
+        + (UIManager.HasInstanceAt(ClientRoot.Current) && UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
 
     [Fact]
     public void Create_join_arrange_and_leave_run_against_the_team_service()

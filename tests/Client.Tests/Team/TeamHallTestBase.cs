@@ -23,11 +23,11 @@ public abstract class TeamHallTestBase : HallTestBase
         (wrapper ?? Wrapper).Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         foreach (EventID id in watched)
         {
-            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
+            EventCenter.AddEventHandler(ClientRoot.Current, id, args => _events.Add((id, args)));
         }
 
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };

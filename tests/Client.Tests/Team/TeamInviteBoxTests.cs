@@ -17,13 +17,13 @@ public sealed class TeamInviteBoxTests : WindowTestBase
         // The next invitation is shown only over the hall; the window manager comes with the scene.
         FolvikGame.Engine.Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         FolvikGame.Engine.Scenes.Load(nameof(SceneNames.ZovuRirur));
-        _ = UIManager.GetInstance();
+        _ = UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static FriendInvitedDataInfo Invite(string nick, int account = 2, string url = "/", uint seq = 3) =>
         new() { dwUin = 5150, iAccountType = account, svrId = 1, seq = seq, version = 1, m_abNick = nick, m_abAlbumURL = url, szDateStr = "" };
 
-    private static TeamInviteBox? Box => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamInviteBox) as TeamInviteBox;
+    private static TeamInviteBox? Box => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_TeamInviteBox) as TeamInviteBox;
 
     private string Name() => Box!.Transform.Find("PlayerInfo/PlayerNickName")!.Owner.GetComponent<UILabel>()!.Text;
 

@@ -44,7 +44,7 @@ public sealed class TeamInviteControllerTests : ClientTestBase
         Loop.Root.Storage.Uin = 10;
         var controller = TeamInviteController.Of(Loop.Root.Session);
         int pages = 0;
-        EventCenter.AddEventHandler(EventID.Event_ReceiveRankingDataSucc, _ => pages++);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, _ => pages++);
         controller.OnReceiveRankingData(0, Page(1, 5,
             Item(1, "away in game", false, inGame: true),
             Item(2, "account", false),

@@ -64,11 +64,11 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
         var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
-        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         Assert.True(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
 
         list.AddRange([Friend(1, "小明", true), Friend(2, "[ff0000]红[-]", false), Friend(3, "老王", false, PlayerType.InGameFriend)]);
-        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         Assert.False(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
         Assert.Equal(("小明", "在线"), (Text(Row(panel, 0), "Text_Name"), Text(Row(panel, 0), "Text_Online")));
         var name = Row(panel, 1).Transform.Find("Text_Name")!.Owner.GetComponent<UILabel>()!;
@@ -82,7 +82,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
         SceneObject first = Row(panel, 0);
         list.RemoveAt(2);
-        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         Assert.Same(first, Row(panel, 0));
         Assert.False(Row(panel, 2).ActiveSelf);
     }
@@ -94,7 +94,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         list.Add(Friend(5, "[b]阿强", true));
-        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         Click(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner);
         Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.ShownAt(Loop.Root)[^1].Text);
     }
@@ -109,7 +109,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
         var list = TeamInviteController.Of(Loop.Root.Session).RankingList;
         list.Clear();
         list.Add(Friend(5, "阿强", true) with { OpenID = openId });
-        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_ReceiveRankingDataSucc, []);
         var item = Row(panel, 0).GetComponent<TeamInviteItem>()!;
 
         item.OnInviteClick();
@@ -118,6 +118,6 @@ public sealed class TeamInviteScreenTests : WindowTestBase
             UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         }
 
-        Assert.Equal(toast, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal(toast, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
     }
 }

@@ -48,7 +48,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void Matching_ends_with_the_player_seated_at_the_teams_table_beside_three_robots()
     {
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         CreateTeam();
         Team.Arrange();
@@ -70,7 +70,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         var seen = new List<int>();
         Live.RegisterMessageHandler<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, false, (_, m) => seen.Add(m.playerId));
         Scenes.Load(nameof(SceneNames.NewMainGame));
-        EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
         Frames(3);
         Assert.Contains(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.shServerID == LocalRoomHost.ServerId && m.unSceneID == TeamScene);
         Assert.Contains((int)Hall.Session!.PlayerId, seen);
@@ -284,7 +284,7 @@ public sealed class TeamPushTests : TeamHallTestBase
 
         // Only the friend service's own success counts as sent.
         Assert.Null(Team.LastShareSucceeded);
-        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":212,\"retCode\":-1}");
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":212,\"retCode\":-1}");
         Assert.False(Team.LastShareSucceeded);
     }
 

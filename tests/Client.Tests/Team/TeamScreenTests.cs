@@ -44,7 +44,7 @@ public sealed class TeamScreenTests : WindowTestBase
         var matching = panel.Transform.Find("Matching")!.Owner;
         Assert.False(matching.ActiveSelf);
 
-        EventCenter.RaiseEvent(EventID.Event_TeamArrange, [3]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamArrange, [3]);
         Assert.True(matching.ActiveSelf);
         Run(0.1);
         Assert.Equal("3秒", Text(panel, "Matching/TipsObj/TimeLabel"));
@@ -52,8 +52,8 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(matching.ActiveSelf);
         Assert.Equal("3秒", Text(panel, "Matching/TipsObj/TimeLabel"));
 
-        EventCenter.RaiseEvent(EventID.Event_TeamArrange, [30]);
-        EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamArrange, [30]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamCancelArrange, []);
         Assert.False(matching.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public sealed class TeamScreenTests : WindowTestBase
 
         // While matching, the back key cancels the matching and the screen stays.
         TeamSelectPanel panel = Open();
-        EventCenter.RaiseEvent(EventID.Event_TeamArrange, [30]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamArrange, [30]);
         Step();
         Assert.True(Manager.CloseTopWindow());
         Assert.False(panel.Transform.Find("Matching")!.Owner.ActiveSelf);
@@ -185,7 +185,7 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamSelectPanel panel = Open();
         SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
 
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [4242u, 1, 7, string.Empty]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [4242u, 1, 7, string.Empty]);
         Assert.True(mate.ActiveSelf);
         Assert.Equal("chat_face_7", mate.Transform.Find("_Emoji")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal((FolvikGame.UI.TSoundKindType.kSoundKind_Game, FolvikGame.UI.TSoundType.kGameSound_Chat), sounds[^1]);
@@ -193,7 +193,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(mate.ActiveSelf);
 
         string line = "[ff0000]" + new string('长', 60);
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [4242u, 2, 0, line]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [4242u, 2, 0, line]);
         UILabel label = mate.Transform.Find("_Chatlabel")!.Owner.GetComponent<UILabel>()!;
         Assert.False(label.SupportMarkup);
         Assert.StartsWith("[ff0000]", label.Text, StringComparison.Ordinal);
@@ -212,13 +212,13 @@ public sealed class TeamScreenTests : WindowTestBase
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
         Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, id, string.Empty]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
         Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
 
         // Ids beyond the phrase list or the faces are not shown.
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, 4000, string.Empty]);
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 1, -2, string.Empty]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, 4000, string.Empty]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 1, -2, string.Empty]);
         Assert.Single(sounds);
     }
 
@@ -252,7 +252,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 40);
-        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
 
         // The partner is a guest: the guest head, whatever its address says.
@@ -262,7 +262,7 @@ public sealed class TeamScreenTests : WindowTestBase
         // Closed, the screen no longer redraws on the counts.
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 41);
-        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyOnlineNumber, []);
         Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
         SceneObject.DestroyImmediate(root);
     }
@@ -288,10 +288,10 @@ public sealed class TeamScreenTests : WindowTestBase
 
         // A partner arriving takes it down, unrecorded: alone again, it is back.
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
-        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamUpdatePlayer, []);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
         TeamController.Of(Loop.Root.Session).GetPlayerOther().playerUin = 0;
-        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamUpdatePlayer, []);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
 
         // Followed: the invite screen opens and the finger is never due again.

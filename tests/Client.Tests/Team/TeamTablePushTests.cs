@@ -52,7 +52,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
     {
         _ = Manager;
         Scenes.Load(nameof(SceneNames.NewMainGame));
-        EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_LoadLevelFinished, []);
         PlayerDataMgr.Of(Loop.Root).ResetAllPlayerData();
         Assert.Null(PlaySceneData.Of(Loop.Root));
         Assert.Same(_layer, GameDataManager.Of(Loop.Root).Current);

@@ -31,7 +31,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Wrapper.Router = m =>
         {
             Routed.Add(m);
-            return HubrixWrapper.Route(m);
+            return HubrixWrapper.Route(ClientRoot.Current, m);
         };
         Loop.Root.Get<TableSound>().PlayGD = (kind, sound) =>
         {
@@ -177,14 +177,14 @@ public sealed class GuanDanTutorialTests : HallTestBase
     {
         if (stored is int n)
         {
-            PlayerPrefsHelper.SetInt(GuanDanGameViewController.NoviceNumKey, n);
+            PlayerPrefsHelper.SetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, n);
         }
         else
         {
-            PlayerPrefsHelper.DeleteKey(GuanDanGameViewController.NoviceNumKey);
+            PlayerPrefsHelper.DeleteKey(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey);
         }
 
-        int Count() => PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0);
+        int Count() => PlayerPrefsHelper.GetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, 0);
         int before = Count();
         Click("mask");
         Assert.Equal(2, panel.Step);

@@ -101,12 +101,12 @@ public sealed class RookieGuideTests : ClientTestBase
         manual.ClearTipRecord("trump");
         Assert.Equal(0, manual.ReadTipRecord("trump"));
 
-        PlayerPrefsHelper.SetString("Table-bury", "x");
+        PlayerPrefsHelper.SetString(ClientRoot.Current, "Table-bury", "x");
         manual.WriteTipRecord("bury");
-        Assert.Equal("x", PlayerPrefsHelper.GetString("Table-bury", "-"));
+        Assert.Equal("x", PlayerPrefsHelper.GetString(ClientRoot.Current, "Table-bury", "-"));
         Assert.Equal(-1, manual.ReadTipRecord("bury"));
         Assert.True(manual.IsDoable("bury"));
         manual.ClearTipRecord("never");
-        Assert.Equal("-", PlayerPrefsHelper.GetString("Table-never", "-"));
+        Assert.Equal("-", PlayerPrefsHelper.GetString(ClientRoot.Current, "Table-never", "-"));
     }
 }

@@ -150,11 +150,11 @@ public sealed class TutorialViewTests : HallTestBase
         var award = Award();
 
         award.OnFailure();
-        Assert.Equal("Suspended", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
-        PlayerPrefsHelper.SetString(TutorialAcceptAward.AwardKey, "Done");
+        Assert.Equal("Suspended", PlayerPrefsHelper.GetString(ClientRoot.Current, TutorialAcceptAward.AwardKey, "NADA"));
+        PlayerPrefsHelper.SetString(ClientRoot.Current, TutorialAcceptAward.AwardKey, "Done");
         award.OnFailure();
 
-        Assert.Equal("Done", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
+        Assert.Equal("Done", PlayerPrefsHelper.GetString(ClientRoot.Current, TutorialAcceptAward.AwardKey, "NADA"));
         Assert.All(UIManager.ShownAt(Loop.Root), m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
         Assert.False(award.isAct);
     }

@@ -37,7 +37,7 @@ public sealed class BackButtonTests : WindowTestBase
 
     private UIBackButton Button()
     {
-        UIBackButton.Hooks.Navigation = _hall;
+        ClientRoot.Current.Get<UIBackButton.Targets>().Navigation = _hall;
         var obj = new SceneObject("Back");
         obj.AddComponent<UISprite>();
         obj.AddComponent<UIButton>();
@@ -73,7 +73,7 @@ public sealed class BackButtonTests : WindowTestBase
     public void Leaving_a_team_needs_the_network_and_asks_first_when_a_partner_joined(bool online, bool mate, string[] calls, int backs)
     {
         int raised = 0;
-        EventCenter.AddEventHandler(EventID.Event_TeamSelectBack, _ => raised++);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_TeamSelectBack, _ => raised++);
         UIBackButton b = Button();
         (_hall.Online, _hall.Mate) = (online, mate);
         b.CurrentPath = UIBackButton.BackPath.TeamBackToLobby;
@@ -96,7 +96,7 @@ public sealed class BackButtonTests : WindowTestBase
         Assert.True(ActivityController.Of(Loop.Root).isTakingAward);
 
         b.OnClick();
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal((0u, true), (Loop.Root.Storage.SceneId, Loop.Root.Get<AppFacts>().IsLogout));
         Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));

@@ -56,7 +56,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
         ClientRoot.Current.Get<JumpLinkController.Targets>().OpenTarget = (t, d) => targets.Add(t + ":" + d);
         JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
 
-        JumpLinkController.OnJumpAction(link);
+        JumpLinkController.OnJumpAction(ClientRoot.Current, link);
 
         Assert.Equal(page is null ? [] : [page], _opened.Select(u => u.AbsoluteUri.TrimEnd('/')));
         Assert.Equal(target is null ? [] : [target], targets);
@@ -70,13 +70,13 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void A_report_carries_the_account_type_of_the_login_at_the_time(ZephrelPlatform platform, bool pcTallyx, string account)
     {
         var sent = new List<string>();
-        UserBehavior.Hooks.Sender = sent.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
+        UserBehavior.ShareScene(ClientRoot.Current, UserBehavior.ShareSceneType.SongDou);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         Loop.Root.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
         Loop.Root.Storage.Uin = 42;
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
+        UserBehavior.ShareScene(ClientRoot.Current, UserBehavior.ShareSceneType.SongDou);
 
         Assert.Equal([$"{UserBehavior.CgiPath}?uin=42&{account}&clienttype=64&gameid=243&count=1&snstype=80&snssubtype=1001"], sent);
     }
@@ -85,14 +85,14 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void Extra_values_are_escaped_so_they_cannot_add_parameters()
     {
         var sent = new List<string>();
-        UserBehavior.Hooks.Sender = sent.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sent.Add;
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-        UserBehavior.ActivityBeansAwardReport(7, "500&uin=1#x");
-        UserBehavior.CGIReport(5, 6, ["a b", 3]);
-        UserBehavior.Share(UserBehavior.ShareType.MatchRecord_TYtimeline);
-        UserBehavior.LocalPushReport((UserBehavior.LocalPushType)2);
+        UserBehavior.ActivityBeansAwardReport(ClientRoot.Current, 7, "500&uin=1#x");
+        UserBehavior.CGIReport(ClientRoot.Current, 5, 6, ["a b", 3]);
+        UserBehavior.Share(ClientRoot.Current, UserBehavior.ShareType.MatchRecord_TYtimeline);
+        UserBehavior.LocalPushReport(ClientRoot.Current, (UserBehavior.LocalPushType)2);
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        UserBehavior.Invite();
+        UserBehavior.Invite(ClientRoot.Current);
 
         Assert.Equal(3, sent.Count);
         Assert.EndsWith("&snstype=1102&snssubtype=7&reserved0=500%26uin%3D1%23x", sent[0], StringComparison.Ordinal);

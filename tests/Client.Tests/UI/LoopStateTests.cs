@@ -23,17 +23,17 @@ public sealed class LoopStateTests : WindowTestBase
     {
         Action quit = () => { };
         Action<string> sender = _ => { };
-        Alert.State.Quit = quit;
-        UserBehavior.Hooks.Sender = sender;
-        Prompt.Show("a", 9, Prompt.PromptPosition.UP);
+        Alert.StateOf(ClientRoot.Current).Quit = quit;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = sender;
+        Prompt.Show(ClientRoot.Current, "a", 9, Prompt.PromptPosition.UP);
         UIManager.ShowMessageBox("b", "确定", null);
-        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.Sender, Prompt.WaitTime, UIManager.ShownAt(ClientRoot.Current).Count));
+        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.HooksOf(ClientRoot.Current).Sender, Prompt.WaitTimeOf(ClientRoot.Current), UIManager.ShownAt(ClientRoot.Current).Count));
 
         new GameLoop(new ManualClock());
 
         Assert.NotSame(quit, Alert.Quit);
-        Assert.NotSame(sender, UserBehavior.Sender);
-        Assert.Equal(0, Prompt.WaitTime);
+        Assert.NotSame(sender, UserBehavior.HooksOf(ClientRoot.Current).Sender);
+        Assert.Equal(0, Prompt.WaitTimeOf(ClientRoot.Current));
         Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
     }

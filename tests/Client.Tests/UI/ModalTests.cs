@@ -14,7 +14,7 @@ public sealed class ModalTests : WindowTestBase
     public void A_locked_box_drops_later_boxes_until_pressed_and_its_callback_may_open_the_next()
     {
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         var pressed = new List<string>();
         Manager.ShowMessageBox("first", () =>
         {
@@ -69,7 +69,7 @@ public sealed class ModalTests : WindowTestBase
     {
         var mask = (LoadingMask)UIManager.Show(WindowID.WindowID_LoadingMask, "正在加载")!;
         Run(30);
-        UIManager.Hide(WindowID.WindowID_LoadingMask);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_LoadingMask);
         Assert.Same(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
         Run(30);
         Assert.True(mask.IsAlive);

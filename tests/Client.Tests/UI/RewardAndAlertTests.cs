@@ -76,11 +76,11 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Receive r = Open();
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
         r.SetAwardText("看完广告再领一份");
-        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyRewardAdAlreadyLimit, []);
         Assert.Equal((false, true, "分享好友再领一份"), (r.HasAdOffer, r.HasShareOffer, r.Caption));
 
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, null);
-        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdLoadFail, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_NotifyRewardAdLoadFail, []);
         Assert.Equal((false, false), (r.HasAdOffer, r.HasShareOffer));
         Assert.True(r.Transform.Find("Confirm")!.Owner.ActiveSelf);
     }
@@ -100,7 +100,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/MultipleConfirm");
         Assert.Empty(ActivityController.Of(Loop.Root).Requests);
 
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
         Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Of(Loop.Root).Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
@@ -117,7 +117,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         CommonShareHelper.Of(Loop.Root.Session).IsAppInstalled = _ => installed;
         CommonShareHelper.Of(Loop.Root.Session).GetCurrentTimestamp = () => 1_700_000_000;
         var reports = new List<string>();
-        UserBehavior.Hooks.Sender = reports.Add;
+        UserBehavior.HooksOf(ClientRoot.Current).Sender = reports.Add;
         Loop.Root.Storage.Uin = 4242;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
@@ -155,7 +155,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
-        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage(ClientRoot.Current, "{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
         Assert.Empty(ActivityController.Of(Loop.Root).Requests);
     }
 
@@ -176,18 +176,18 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void Template_alerts_replace_normal_ones_never_a_locked_one_and_a_lone_confirm_is_centred()
     {
-        Alert.ShowAlertCreateRoom("one", null);
+        Alert.ShowAlertCreateRoom(ClientRoot.Current, "one", null);
         SceneObject first = Alert.InstanceOf(Loop.Root)!;
         SceneObject confirm = first.Transform.Find("AlertBox/ConfirmButton")!.Owner;
         Assert.Equal(0f, confirm.Transform.LocalPosition.X);
         Assert.False(first.Transform.Find("AlertBox/CancelButton")!.Owner.ActiveSelf);
 
-        Alert.ShowAlertCreateRoom("two", null, () => { });
+        Alert.ShowAlertCreateRoom(ClientRoot.Current, "two", null, () => { });
         Assert.False(first.IsAlive);
         bool acted = false;
-        Alert.ShowGameFatiguePrompt("rest", () => acted = true);
+        Alert.ShowGameFatiguePrompt(ClientRoot.Current, "rest", () => acted = true);
         SceneObject fatigue = Alert.InstanceOf(Loop.Root)!;
-        Alert.ShowAlertCreateRoom("three", null);
+        Alert.ShowAlertCreateRoom(ClientRoot.Current, "three", null);
         Assert.Same(fatigue, Alert.InstanceOf(Loop.Root));
 
         Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
@@ -202,16 +202,16 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_sanction_shows_its_lines_stores_health_sanctions_and_logs_out_on_confirm(int first, int second, bool stored)
     {
         int logouts = 0;
-        Alert.State.FullLogout = () => logouts++;
+        Alert.StateOf(ClientRoot.Current).FullLogout = () => logouts++;
         var tips = new T2UMsgForcedVerifyShowTips
         {
             nFirstCmd = 101, iFirstErrCode = first, iSecErrCode = second, iPunishEndTimestamp = 99,
             szErrMsg = Encoding.UTF8.GetBytes("a$b\0junk"),
         };
-        Alert.ShowPunishAlert(tips);
+        Alert.ShowPunishAlert(ClientRoot.Current, tips);
         Assert.Equal("a\nb", UIManager.CurrentAt(Loop.Root)?.Text);
-        Assert.Equal(stored ? "a$b" : "", PlayerPrefsHelper.GetString("HealthPunishText", ""));
-        UIManager.Confirm();
+        Assert.Equal(stored ? "a$b" : "", PlayerPrefsHelper.GetString(ClientRoot.Current, "HealthPunishText", ""));
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(1, logouts);
     }
 }
@@ -222,10 +222,10 @@ public sealed class FixedAlertTests : WindowTestBase
     public void The_exit_alert_quits_only_on_confirm_even_without_a_hall_sdk()
     {
         int quits = 0;
-        Alert.State.Quit = () => quits++;
-        Alert.ShowExitAlert();
+        Alert.StateOf(ClientRoot.Current).Quit = () => quits++;
+        Alert.ShowExitAlert(ClientRoot.Current);
         Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal(1, quits);
     }
 
@@ -234,7 +234,7 @@ public sealed class FixedAlertTests : WindowTestBase
     {
         Scenes.Register("Login", _ => { });
         Scenes.Load("Login");
-        Alert.ShowLoginTokenExpiredAlert();
+        Alert.ShowLoginTokenExpiredAlert(ClientRoot.Current);
         Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
 }

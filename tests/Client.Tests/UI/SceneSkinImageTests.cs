@@ -63,7 +63,7 @@ public sealed class SceneSkinImageTests : WindowTestBase
     public void The_login_restores_the_last_skin_unless_it_is_the_default_or_its_record_is_short(string record, bool restored)
     {
         Loop.Root.Storage.Uin = 4242;
-        PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
+        PlayerPrefsHelper.SetString(ClientRoot.Current, LocalStorage.SceneSkinKey, record);
         Assert.Equal(restored, HubrixWrapper.LastSkin(Loop.Root) is not null);
         ImageProvider.Of(Loop.Root).StartRoutine(HubrixWrapper.LoadLastSkinInfo(Loop.Root));
         Step();

@@ -13,10 +13,10 @@ public sealed class ToastTests : WindowTestBase
     [Fact]
     public void A_slot_toast_is_replaced_at_its_position_and_lives_two_seconds_from_the_last_show()
     {
-        Prompt first = Prompt.Show("a")!;
+        Prompt first = Prompt.Show(ClientRoot.Current, "a")!;
         Run(1.0);
-        Prompt second = Prompt.Show("b")!;
-        Prompt up = Prompt.Show("up", Prompt.PromptPosition.UP, false, 0.5f)!;
+        Prompt second = Prompt.Show(ClientRoot.Current, "b")!;
+        Prompt up = Prompt.Show(ClientRoot.Current, "up", Prompt.PromptPosition.UP, false, 0.5f)!;
         Assert.Same(first, second);
         Assert.Equal("b", second.Text);
         Assert.True(up.Transform.LocalPosition.Y > second.Transform.LocalPosition.Y);
@@ -27,24 +27,24 @@ public sealed class ToastTests : WindowTestBase
         Assert.True(second.IsAlive);
         Run(0.2);
         Assert.False(second.IsAlive);
-        Assert.Null(Prompt.At(Prompt.PromptPosition.CENTER));
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER));
     }
 
     [Fact]
     public void A_toast_without_a_delay_stays_until_cleared()
     {
-        Prompt p = Prompt.Show("stay", Prompt.PromptPosition.BOTTOM, false, 0)!;
+        Prompt p = Prompt.Show(ClientRoot.Current, "stay", Prompt.PromptPosition.BOTTOM, false, 0)!;
         Run(10);
         Assert.True(p.Owner.ActiveSelf);
-        Prompt.ClearAll();
+        Prompt.ClearAll(ClientRoot.Current);
         Assert.False(p.Owner.ActiveSelf);
-        Assert.Null(Prompt.At(Prompt.PromptPosition.BOTTOM));
+        Assert.Null(Prompt.At(ClientRoot.Current, Prompt.PromptPosition.BOTTOM));
     }
 
     [Fact]
     public void A_countdown_toast_ticks_once_a_second_fades_and_is_gone_a_quarter_second_after()
     {
-        Prompt p = Prompt.Show("等待", 3)!;
+        Prompt p = Prompt.Show(ClientRoot.Current, "等待", 3)!;
         var seen = new List<string>();
         for (int i = 0; i < 134 && p.IsAlive; i++)
         {
@@ -62,13 +62,13 @@ public sealed class ToastTests : WindowTestBase
         }
         Assert.Equal(["等待[c35588]3[-]秒！", "等待[c35588]2[-]秒！", "等待[c35588]1[-]秒！", "等待[c35588]0[-]秒！"], seen);
         Assert.False(p.IsAlive);
-        Assert.Equal(-1, Prompt.WaitTime);
+        Assert.Equal(-1, Prompt.WaitTimeOf(ClientRoot.Current));
     }
 
     [Fact]
     public void A_manual_countdown_stays_after_zero()
     {
-        Prompt p = Prompt.Show("x", 1, Prompt.PromptPosition.CENTER, true)!;
+        Prompt p = Prompt.Show(ClientRoot.Current, "x", 1, Prompt.PromptPosition.CENTER, true)!;
         Run(3);
         Assert.True(p.IsAlive);
     }
@@ -83,7 +83,7 @@ public sealed class ToastTests : WindowTestBase
     public void A_marked_up_top_toast_fits_its_printed_words_not_its_colour_codes()
     {
         string line = FolvikGame.Table.SeatText.SettleConfigLine(50, 100, 20000);
-        Prompt.Top.Show(line);
+        Prompt.Top.Show(ClientRoot.Current, line);
         var bg = SceneObject.Find("Transparent_BG")!.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         var label = bg.Transform.Find("Tips")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
         Assert.True(label.SupportMarkup);
@@ -94,8 +94,8 @@ public sealed class ToastTests : WindowTestBase
     [Fact]
     public void A_second_top_toast_leaves_exactly_one()
     {
-        Prompt.Top.Show("one");
-        Prompt.Top.Show("two");
+        Prompt.Top.Show(ClientRoot.Current, "one");
+        Prompt.Top.Show(ClientRoot.Current, "two");
         Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Run(6.0);
         Assert.Equal(0, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));

@@ -62,7 +62,7 @@ public sealed class WidgetTests : WindowTestBase
         Assert.Equal(UIManager.NetworkErrorText, UIManager.CurrentAt(Loop.Root)?.Text);
 
         b.IsEnabled = false;
-        UIManager.Hide(WindowID.WindowID_Message);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_Message);
         Press(b);
         Assert.Null(UIManager.CurrentAt(Loop.Root));
     }
@@ -97,7 +97,7 @@ public sealed class WidgetTests : WindowTestBase
     public void A_language_file_fills_the_dictionary_and_a_bad_one_keeps_the_old_texts()
     {
         var lines = new List<string>();
-        Logger.Sinks.HallSink = lines.Add;
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         LocalizationLoader.AnalysisJsonToDic("""[{"nameKey":"ok","context":"确定"},{"nameKey":"ok","context":"好"}]""");
         LocalizationLoader.AnalysisJsonToDic("not json");
         Assert.Equal("好", Localization.Get("ok"));

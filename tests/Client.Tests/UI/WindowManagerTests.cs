@@ -59,7 +59,7 @@ public sealed class WindowManagerTests : WindowTestBase
         var logs = new List<string>();
         Loop.Log.Sink = (_, m) => logs.Add(m);
         UIBaseWindow? card = UIManager.Show(WindowID.WindowID_SelectHeJi);
-        UIManager.Hide(WindowID.WindowID_SelectHeJi);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
         UIManager.Show(WindowID.WindowID_SelectHeJi);
 
         Assert.IsType<PlaceholderWindow>(card);
@@ -218,7 +218,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
         Scenes.Register("A", _ => { });
         Scenes.Register("B", _ => { });
         Scenes.Load("A");
-        UIManager first = UIManager.GetInstance();
+        UIManager first = UIManager.GetInstance(ClientRoot.Current);
         UIBaseWindow help = UIManager.Show(WindowID.WindowID_Help)!;
         Manager.ShowMessageBox("x", null, false, false, "确定");
 
@@ -227,7 +227,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
 
         Assert.False(help.Owner.IsAlive);
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
-        Assert.NotSame(first, UIManager.GetInstance());
+        Assert.NotSame(first, UIManager.GetInstance(ClientRoot.Current));
         Assert.Null(UIManager.CurrentAt(ClientRoot.Current));
         Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }

@@ -12,11 +12,11 @@ public abstract class WindowTestBase : ClientTestBase
     {
         _sink = Loop.Log.Sink;
         Loop.Input.Reset(Pointer);
-        Manager = UIManager.GetInstance();
+        Manager = UIManager.GetInstance(ClientRoot.Current);
         Events = new List<(EventID, object[])>();
         foreach (EventID id in new[] { EventID.Event_HideWindow, EventID.Event_PopupsAllClosed, EventID.Event_CloseMessageWindow })
         {
-            EventCenter.AddEventHandler(id, e => Events.Add((id, e)));
+            EventCenter.AddEventHandler(ClientRoot.Current, id, e => Events.Add((id, e)));
         }
     }
 

@@ -71,7 +71,7 @@ public static class AdActivityModel
         Listen(root, wrapper, s);
         // A second query for the same id takes the place of the first, whose callback never runs.
         s.Queries[iConfigID] = (callback, Now + ReplySeconds);
-        AdClockOn();
+        AdClockOn(root);
         wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = (int)HubrixToGame.RspQueryADInfo });
     }
 
@@ -83,14 +83,14 @@ public static class AdActivityModel
         s.mAdRewarded[iConfigID] = new AdRewarded();
         if (root.Hubrix is not { } wrapper)
         {
-            Prompt.Show(ClaimTimeOutText);
+            Prompt.Show(root, ClaimTimeOutText);
             callback?.Invoke(TimeOutResult);
             return;
         }
 
         Listen(root, wrapper, s);
         s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
-        AdClockOn();
+        AdClockOn(root);
         Logger.Log(root, "AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
         wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
     }
@@ -124,7 +124,7 @@ public static class AdActivityModel
         if (s.Claim is { } claim && claim.Deadline <= now)
         {
             s.Claim = null;
-            Prompt.Show(ClaimTimeOutText);
+            Prompt.Show(root, ClaimTimeOutText);
             claim.Callback?.Invoke(TimeOutResult);
         }
     }
@@ -177,7 +177,7 @@ public static class AdActivityModel
         Logger.Log(root, "AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
-            Prompt.Show(ClaimFailedText);
+            Prompt.Show(root, ClaimFailedText);
             ReqQueryAdInfo(root, claim.ConfigId, null, false);
         }
         else
@@ -210,5 +210,5 @@ public static class AdActivityModel
         return items.Take(n).Select(static i => new RewardItem(i.iID, i.iNum)).ToArray();
     }
 
-    private static void AdClockOn() => AdManager.GetReawrdInstance().EnsureClock();
+    private static void AdClockOn(ClientRoot root) => AdManager.Of(root).EnsureClock();
 }

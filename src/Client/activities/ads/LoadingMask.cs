@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 using FolvikGame.Engine.UI;
@@ -29,7 +30,7 @@ public sealed class LoadingMask : UIBaseWindow
 
     protected override void OnStart()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance().uiroot is { } root)
+        if (UIManager.HasInstanceAt(Loop.Root) && UIManager.GetInstance(Loop.Root).uiroot is { } root)
         {
             GetComponent<UIWidget>()?.SetAnchor(root.Transform, -5, -5, 5, 5);
         }
@@ -62,6 +63,6 @@ public sealed class LoadingMask : UIBaseWindow
             return;
         }
         SceneObject.DestroyImmediate(Owner);
-        UIManager.GetInstance().ShowMessageBox(TimeOutText, static () => AdManager.GetReawrdInstance().LoadNoCallBack(), true, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(TimeOutText, () => AdManager.Of(Loop.Root).LoadNoCallBack(), true, false, "确定");
     }
 }

@@ -116,7 +116,7 @@ public sealed class MainUIAdModel(ClientRoot root)
             () =>
             {
                 DrawPending = false;
-                Prompt.Show(DrawFailedText);
+                Prompt.Show(root, DrawFailedText);
             },
             replySeconds: ReplySeconds);
     }
@@ -127,7 +127,7 @@ public sealed class MainUIAdModel(ClientRoot root)
         Logger.Log(root, "MainUIAdModel reqLotteryMsg iResultID = {0}", reply.iResultID);
         if (reply.iResultID != 0)
         {
-            Prompt.Show(DrawFailedText);
+            Prompt.Show(root, DrawFailedText);
             return;
         }
 
@@ -147,7 +147,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     {
         root.Find<IAdRewardWindow>()?.ShowPrize(awardId, awardNum);
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        Net.Hall.Web.CGIManager.GetDiamondNumber();
+        Net.Hall.Web.CGIManager.GetDiamondNumber(root);
         QueryLotteryInfo(false, null);
     }
 
@@ -226,7 +226,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     {
         if (isCalc || isBeginCd)
         {
-            UtilTool.CalcCdTimes(mLotteryInfo.nColdTime, PlayerPrefsKey.string_MainUIAdCdCool, CdTimeChange);
+            UtilTool.CalcCdTimes(root, mLotteryInfo.nColdTime, PlayerPrefsKey.string_MainUIAdCdCool, CdTimeChange);
         }
     }
 
@@ -238,7 +238,7 @@ public sealed class MainUIAdModel(ClientRoot root)
 
     public void StartCd()
     {
-        UtilTool.StartCd(PlayerPrefsKey.string_MainUIAdCdCool);
+        UtilTool.StartCd(root, PlayerPrefsKey.string_MainUIAdCdCool);
         isBeginCd = true;
     }
 

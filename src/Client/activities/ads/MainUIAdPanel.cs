@@ -210,7 +210,7 @@ public sealed class MainUIAdPanel : UIBaseWindow
     private void ClosePanelAndHide()
     {
         ClosePanel();
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
     }
 
     public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, WindowID.WindowID_MainUIAd);

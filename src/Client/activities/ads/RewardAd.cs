@@ -104,7 +104,7 @@ public sealed class RewardAd
         if (IsShowing(posId))
         {
             Logger.Log(_root, "RewardAd showAd 准备广告中");
-            Prompt.Show(PreparingText);
+            Prompt.Show(_root, PreparingText);
             return;
         }
 
@@ -113,7 +113,7 @@ public sealed class RewardAd
         RewardReset();
         reportID = posId;
         curShowAdID = posId;
-        Prompt.ClearAll();
+        Prompt.ClearAll(_root);
         RewardAdReport.ReportClick(posId);
         if (RewardAdCfgModel.IsLimitAd())
         {
@@ -126,12 +126,12 @@ public sealed class RewardAd
         _showCallback = callback;
         if (IsLoaded(posId))
         {
-            GameManager.GetAudioManager()?.muteAllLayers();
+            GameManager.GetAudioManager(_root)?.muteAllLayers();
             Side.Show(PlayerPrefsHelper.GetIntNoUserInfo(Login.SettingPanel.MusicKey, 1) == 1 ? "1" : "0");
             return;
         }
 
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(_root))
         {
             UIManager.Show(WindowID.WindowID_LoadingMask);
         }
@@ -199,7 +199,7 @@ public sealed class RewardAd
         LastResult = "loadfail:" + posId;
         if (IsShowing(posId))
         {
-            Prompt.Show(NoAdText);
+            Prompt.Show(_root, NoAdText);
         }
 
         _isLoaded[posId] = false;
@@ -223,7 +223,7 @@ public sealed class RewardAd
         hasReward = isComplete;
         _canStartCallback = true;
         _resultWaiting = true;
-        Prompt.ClearAll();
+        Prompt.ClearAll(_root);
         HideMask();
         if (Network.IsReachable)
         {
@@ -253,7 +253,7 @@ public sealed class RewardAd
         {
             Logger.Log(_root, "RewardAd startShowCallback 已看完整广告， 请求发奖");
             RewardAdReport.ReportCompelet(curShowAdID);
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+            UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
             _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
             EventCenter.RaiseEvent(_root, EventID.Event_NotifyAdSendReward, []);
         }
@@ -262,7 +262,7 @@ public sealed class RewardAd
             Logger.Log(_root, "RewardAd startShowCallback 没看完整广告");
             if (_root.Part<DefaultCardLatticorLauncher>().LaunchingGameID == 0)
             {
-                Prompt.Show(IncompleteText);
+                Prompt.Show(_root, IncompleteText);
             }
 
             RewardAdReport.ReportInCompelet(curShowAdID);
@@ -301,7 +301,7 @@ public sealed class RewardAd
         }
 
         RewardReset();
-        Prompt.Show(tip);
+        Prompt.Show(_root, tip);
         RewardAdReport.ReportClickNoAd(posId);
         // A feature waiting on its callback hears that no ad played, not nothing at all.
         Action<bool>? callback = _showCallback;

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.UI;
 
@@ -45,7 +46,7 @@ public sealed class RewardAdOverlay : UIBaseWindow
     {
         Action<bool>? answer = _answer;
         _answer = null;
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         answer?.Invoke(watched);
     }
 

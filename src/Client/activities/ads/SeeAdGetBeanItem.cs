@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
@@ -60,7 +61,7 @@ public sealed class SeeAdGetBeanItem : Component
 
         if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == prize.Id) is not { } item)
         {
-            Prompt.Show(BadPrizeText + prize.Id.ToString(CultureInfo.InvariantCulture), delay: 3f);
+            Prompt.Show(Loop.Root, BadPrizeText + prize.Id.ToString(CultureInfo.InvariantCulture), delay: 3f);
             return;
         }
 
@@ -91,12 +92,12 @@ public sealed class SeeAdGetBeanItem : Component
 
         if (_detail.prize_count < 1)
         {
-            Prompt.Show(_seeAdType == SeeAdType.Free ? FreeUsedText : TakenText, delay: 3f);
+            Prompt.Show(Loop.Root, _seeAdType == SeeAdType.Free ? FreeUsedText : TakenText, delay: 3f);
             return;
         }
 
         _panel.ViewAd(_detail.area_type, _detail.unlock_count);
-        UserBehavior.CGIReport(1006, (int)_seeAdType + 1, []);
+        UserBehavior.CGIReport(Loop.Root, 1006, (int)_seeAdType + 1, []);
     }
 
     private void Find()

@@ -20,7 +20,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public readonly List<SeeAdGetBeanItem> AdDetailList = new();
     private UILabel? lb_seeAdNum, lb_date;
 
-    private SeeAdGetBeanModel Model => Loop.Root.Session.Get<SeeAdGetBeanModel>();
+    private SeeAdGetBeanModel Model => Loop.Root.Session.Part<SeeAdGetBeanModel>();
 
     protected override void InitWindowOnAwake()
     {
@@ -47,7 +47,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
         base.ShowWindow(data);
         RefreshAdDetailInfo(true);
         GetAdDetailInfo();
-        UserBehavior.CGIReport(1005, 1, []);
+        UserBehavior.CGIReport(Loop.Root, 1005, 1, []);
     }
 
     public void RefreshAdDetailInfo(bool ForceUpdate)
@@ -78,7 +78,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     {
         if (text.Contains("discontent", StringComparison.Ordinal))
         {
-            Prompt.Show(OfflineText, delay: 3f);
+            Prompt.Show(Loop.Root, OfflineText, delay: 3f);
         }
 
         OnCancel();
@@ -114,7 +114,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
 
             if (info.QueryDateTime.Date != DateTime.Now.Date)
             {
-                Prompt.Show(RejoinText, delay: 3f);
+                Prompt.Show(Loop.Root, RejoinText, delay: 3f);
                 GetAdDetailInfo();
                 return;
             }
@@ -139,7 +139,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
 
         PlayerPrefsHelper.SetString(Loop.Root, PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now));
         GetAdDetailInfo();
-    }, text => Prompt.Show(text.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + text, delay: 3f));
+    }, text => Prompt.Show(Loop.Root, text.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + text, delay: 3f));
 
     public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, WindowID.WindowID_SeeAdGetBean);
 
@@ -147,7 +147,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public void OnCancel()
     {
         WindowID id = windowID;
-        UIManager.HideAndTell(id);
+        UIManager.HideAndTell(Loop.Root, id);
     }
 
     private static DateTime? MonthDay(string text) =>

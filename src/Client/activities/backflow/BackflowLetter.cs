@@ -140,7 +140,7 @@ public sealed class BackflowLetter : UIBaseWindow
     // The letter leads on to the panel while the event runs.
     private void OnClose()
     {
-        UIManager.Hide(WindowID.WindowID_BackflowLetter);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_BackflowLetter);
         if (Model.backflowInfo is not null)
         {
             UIManager.Show(WindowID.WindowID_BackflowPanel);

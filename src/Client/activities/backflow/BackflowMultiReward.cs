@@ -161,7 +161,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
         }
     }
 
-    public void OnClickCloseBtn() => UIManager.Hide(WindowID.WindowID_BackflowMultiReward);
+    public void OnClickCloseBtn() => UIManager.Hide(Loop.Root, WindowID.WindowID_BackflowMultiReward);
 
     public override void HideWindow(Action? onComplete)
     {

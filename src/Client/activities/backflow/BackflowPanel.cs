@@ -234,7 +234,7 @@ public sealed class BackflowPanel : UIBaseWindow
     public void Close()
     {
         WindowID id = windowID;
-        UIManager.HideAndTell(id);
+        UIManager.HideAndTell(Loop.Root, id);
     }
 
     public override void HideWindow(Action? onComplete)

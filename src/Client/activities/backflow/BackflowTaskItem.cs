@@ -64,7 +64,7 @@ public sealed class BackflowTaskItem : Component
         var model = Loop.Root.Session.Part<BackflowModel>();
         model.GetBackflowReward(BackflowType.TaskAward, task.rawAward, () =>
         {
-            Prompt.Show(string.Format(CultureInfo.InvariantCulture, PointsToast, task.points), delay: 2f);
+            Prompt.Show(Loop.Root, string.Format(CultureInfo.InvariantCulture, PointsToast, task.points), delay: 2f);
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowTask, []);
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
         }, reason => Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward fail msg={0}", reason), SpecialAction.None, BackflowModel.DayKey(model.CurrentTaskDay), task.taskName, false, string.Empty, false);
@@ -85,18 +85,18 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.curSceneName={0}", ToolScene.curSceneName);
-        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        Logger.Log(Loop.Root, "BackflowTaskItem GetBackflowReward Goto ToolScene.SceneOf(Loop.Root)={0}", ToolScene.SceneOf(Loop.Root));
+        if (ToolScene.SceneOf(Loop.Root) == SceneNames.NewMainGame)
         {
             return;
         }
 
         if (task.link.Length > 0)
         {
-            JumpLinkController.OnJumpAction(new Link { url = task.link, jumpType = 0 });
+            JumpLinkController.OnJumpAction(Loop.Root, new Link { url = task.link, jumpType = 0 });
         }
 
         // The player goes to play: the panel and the login popups make way.
-        UIManager.HideAndTell(WindowID.WindowID_BackflowPanel);
+        UIManager.HideAndTell(Loop.Root, WindowID.WindowID_BackflowPanel);
     }
 }

@@ -102,7 +102,7 @@ public sealed class BackflowWeekly : Component
     {
         if (!isFinishReq)
         {
-            Prompt.Show(TooOftenText, delay: 2f);
+            Prompt.Show(Loop.Root, TooOftenText, delay: 2f);
             return;
         }
 
@@ -144,7 +144,7 @@ public sealed class BackflowWeekly : Component
         UpdatePanel();
         ResetData();
         // The diamonds paid show in the hall's balance at once.
-        Net.Hall.Web.CGIManager.GetDiamondNumber();
+        Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
     });
 
     public void GetDailyReward(PassType type)

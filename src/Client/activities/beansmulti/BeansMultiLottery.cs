@@ -67,7 +67,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_BeansMultiLottery;
-        if (PartObject("Content/Close Button") is { } close) SetClick(close, () => UIManager.Hide(WindowID.WindowID_BeansMultiLottery));
+        if (PartObject("Content/Close Button") is { } close) SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_BeansMultiLottery));
         if (PartObject("Content/PayBtn") is { } pay) SetClick(pay, OnPayBtnClicked);
         if (PartObject("Content/Tips") is { } tips) SetClick(tips, static () => UIManager.Show(WindowID.WindowID_BeansMultiTips));
         for (int i = 0; i < RingSize; i++)
@@ -100,7 +100,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         InitUI();
         InitDate();
         Rewards.Clear();
-        UserBehavior.CGIReport(1010, Model.GetBeansMultiSubType(), []);
+        UserBehavior.CGIReport(Loop.Root, 1010, Model.GetBeansMultiSubType(), []);
     }
 
     public override void HideWindow(Action? onComplete)
@@ -160,7 +160,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
     {
         if (Model.beansMultiInfo is not { } info)
         {
-            UIManager.Hide(windowID);
+            UIManager.Hide(Loop.Root, windowID);
             return;
         }
 
@@ -179,22 +179,22 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (new DateTime(openDate[0] < 1 ? 1 : openDate[0], Math.Clamp(openDate[1], 1, 12), 1).AddDays(Math.Max(openDate[2], 1) - 1) < now.Date)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(StaleText, null);
-            UIManager.Hide(windowID);
+            UIManager.Hide(Loop.Root, windowID);
             return;
         }
 
-        UserBehavior.CGIReport(1010, Model.GetBeansMultiSubType(), []);
+        UserBehavior.CGIReport(Loop.Root, 1010, Model.GetBeansMultiSubType(), []);
         if (info.payType != PayType.Money)
         {
             // No diamond road goes with this offer here; the button keeps working.
-            Prompt.Show(DiamondText, delay: 4f);
+            Prompt.Show(Loop.Root, DiamondText, delay: 4f);
             return;
         }
 
         if (StoreNew.GetBrokeShopGoodsItem(Loop.Root, "rmb" + info.purchaseAmount) is not { } goods)
         {
             Logger.Log(Loop.Root, "-->>beansMulti no goods for the price " + info.purchaseAmount);
-            Prompt.Show(PayFailText, delay: 4f);
+            Prompt.Show(Loop.Root, PayFailText, delay: 4f);
             return;
         }
 
@@ -202,7 +202,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         (PayByMoney ?? StoreNewManager.Of(Loop.Root).BuyItemByRMB)(goods, ReqLotteryReward, () =>
         {
             isLottery = false;
-            Prompt.Show(PayFailText, delay: 4f);
+            Prompt.Show(Loop.Root, PayFailText, delay: 4f);
         });
     }
 
@@ -317,7 +317,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         {
             ResetAnimation();
             InitUI();
-        }, _ => UIManager.Hide(windowID), false);
+        }, _ => UIManager.Hide(Loop.Root, windowID), false);
     }
 
     protected override void OnUpdate()

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -12,7 +13,7 @@ public sealed class BeansMultiTips : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_BeansMultiTips;
-        if (PartObject("Context/ConfirmBtn") is { } confirm) SetClick(confirm, () => UIManager.Hide(WindowID.WindowID_BeansMultiTips));
+        if (PartObject("Context/ConfirmBtn") is { } confirm) SetClick(confirm, () => UIManager.Hide(Loop.Root, WindowID.WindowID_BeansMultiTips));
         description = Part<UILabel>("Context/Scroll View/Content");
     }
 

@@ -43,7 +43,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
     public void LoadActivityConfig()
     {
         string path = filename;
-        ScriptBackground.Run("Reading the kept activity configurations", () => ActivityConfigCache.Read(path), null, read =>
+        root.Part<ScriptBackground>().Run("Reading the kept activity configurations", () => ActivityConfigCache.Read(path), null, read =>
         {
             if (read is not null)
             {
@@ -136,7 +136,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
             _customizeConfig = kept;
             byte[] image = ActivityConfigCache.ToBytes(kept);
             string path = filename;
-            ScriptBackground.Run("Keeping the activity configurations", () => { ActivityConfigCache.Write(path, image); return true; }, false, static _ => { });
+            root.Part<ScriptBackground>().Run("Keeping the activity configurations", () => { ActivityConfigCache.Write(path, image); return true; }, false, static _ => { });
         }
 
         root.Session.Get<ActivitiesSession>().IsLoadedConfig = true;

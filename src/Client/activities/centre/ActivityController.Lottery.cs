@@ -36,7 +36,7 @@ public sealed partial class ActivityController
     }
 
     /// <summary>Follows a page's link.</summary>
-    public void ActivityAction(Link? link) => JumpLinkController.OnJumpAction(link);
+    public void ActivityAction(Link? link) => JumpLinkController.OnJumpAction(root, link);
 
     /// <summary>The "go" of an unfinished task: its jump, when it names one.</summary>
     public void OnGoDoTask(string? action)

@@ -88,7 +88,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        Prompt.Top.Show(NoDrawsText);
+        Prompt.Top.Show(Loop.Root, NoDrawsText);
     }
 
     /// <summary>The toast of an ad still cooling down; none when an ad may be watched now.</summary>
@@ -119,7 +119,7 @@ public sealed partial class ActivityHandler
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (CoolDownText(last, now, RewardAdCfgModel.GetActivityAdCdCool()) is { } wait)
         {
-            Prompt.Top.Show(wait);
+            Prompt.Top.Show(Loop.Root, wait);
             return;
         }
 
@@ -312,7 +312,7 @@ public sealed partial class ActivityHandler
         var (task, goods) = _gears[gear];
         if (task.process >= task.total)
         {
-            Prompt.Top.Show(UsedUpText);
+            Prompt.Top.Show(Loop.Root, UsedUpText);
             return;
         }
 

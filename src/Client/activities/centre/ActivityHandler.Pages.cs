@@ -146,7 +146,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        UserBehavior.CGIReport(1103, data.config.Id, []);
+        UserBehavior.CGIReport(Loop.Root, 1103, data.config.Id, []);
         if (data.config.Type is 5 or 7 or 8 or 9 or 10)
         {
             Ctrl.ActivityAction(m_link);

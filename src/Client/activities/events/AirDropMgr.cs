@@ -58,7 +58,7 @@ public sealed class AirDropMgr : Component
 
     public void DoGetAirDropInfo()
     {
-        if (CGIManager.WebKey().Length > 0)
+        if (CGIManager.WebKey(Loop.Root).Length > 0)
         {
             errorCount = 0;
             CancelInvoke(RetryName);
@@ -97,7 +97,7 @@ public sealed class AirDropMgr : Component
 
         if (InGameScene())
         {
-            UIManager.Hide(WindowID.WindowID_AirDropPanel);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_AirDropPanel);
             return;
         }
 
@@ -113,7 +113,7 @@ public sealed class AirDropMgr : Component
             return;
         }
 
-        UIManager.Hide(WindowID.WindowID_AirDropPanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_AirDropPanel);
         if (++errorPollCount > MaxPollErrorCount || !AirDropModel.NeedReq(Loop.Root))
         {
             CancelInvoke(PollName);

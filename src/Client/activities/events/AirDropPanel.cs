@@ -162,7 +162,7 @@ public sealed class AirDropPanel : UIBaseWindow
 
     public void ClosePanel()
     {
-        UIManager.Hide(WindowID.WindowID_AirDropPanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_AirDropPanel);
         SceneObject.FindFirstOfType<AirDropPopupController>()?.ClosePopup();
     }
 
@@ -225,7 +225,7 @@ public sealed class AirDropPanel : UIBaseWindow
 
         doGetBeans();
         switchPanel(true);
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
     });
 
     public const string GuestShareText = "游客暂不能分享，请更换Pembo或Tallyx帐号登录后再来开宝箱";
@@ -255,7 +255,7 @@ public sealed class AirDropPanel : UIBaseWindow
         });
         if (sent)
         {
-            UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.AirDrop, []);
+            UserBehavior.CGIReport(Loop.Root, 80, (int)UserBehavior.ShareSceneType.AirDrop, []);
         }
     }
 
@@ -269,7 +269,7 @@ public sealed class AirDropPanel : UIBaseWindow
         }
 
         doGetBeans();
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
     public void doGetBeans()

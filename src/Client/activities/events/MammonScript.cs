@@ -131,7 +131,7 @@ public sealed class MammonScript : UIBaseWindow
         {
             if (MammonPop.DataOf(Loop.Root) is null && SceneObject.Alive(this) && isShown)
             {
-                Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+                Prompt.Show(Loop.Root, UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
                 OnClose();
             }
         });
@@ -448,7 +448,7 @@ public sealed class MammonScript : UIBaseWindow
 
     private void OnJoinFailed()
     {
-        Prompt.Show(JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+        Prompt.Show(Loop.Root, JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
         JoinSpent();
     }
 
@@ -493,7 +493,7 @@ public sealed class MammonScript : UIBaseWindow
         {
             SetReflushGetAlltime();
             SetShowGetAlltime();
-            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
         }))
         {
             Enable(_getAll, true);
@@ -514,7 +514,7 @@ public sealed class MammonScript : UIBaseWindow
 
         if (result != 0)
         {
-            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            Prompt.Show(Loop.Root, ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
             return;
         }
 
@@ -573,7 +573,7 @@ public sealed class MammonScript : UIBaseWindow
 
     public void OnClose()
     {
-        UIManager.HideAndTell(WindowID.WindowID_MammonPanle);
+        UIManager.HideAndTell(Loop.Root, WindowID.WindowID_MammonPanle);
         Unhook();
     }
 
@@ -606,7 +606,7 @@ public sealed class MammonScript : UIBaseWindow
 
             var rows = AdActivityModel.GetRewardInfo(Loop.Root, AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
             Loop.Root.Need<IWebEventHall>().ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd(Loop.Root) ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+            UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
         }, true);
     }
 
@@ -614,7 +614,7 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (!_friendHooked)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnFriendRetEvent;
             _friendHooked = true;
         }
     }
@@ -623,7 +623,7 @@ public sealed class MammonScript : UIBaseWindow
     {
         if (_friendHooked)
         {
-            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnFriendRetEvent;
             _friendHooked = false;
         }
     }
@@ -657,7 +657,7 @@ public sealed class MammonScript : UIBaseWindow
             }
         }, null, 8);
         wrapper.OnHubrixMessage(new U2TMsgReqReportEvent { cmdId = (int)GameToHubrix.ReqReportEvent, iConfigID = ShareReportConfig });
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
     }
 
     private static void Enable(SceneObject? button, bool enabled)

@@ -57,7 +57,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         isOnePack = Reply?.GiftInfo.Count == 1;
         UpdateInterface();
         UpdateCountDown();
-        UserBehavior.CGIReport(1, ShopSubType, []);
+        UserBehavior.CGIReport(Loop.Root, 1, ShopSubType, []);
     }
 
     public override bool OnBackKey()
@@ -156,7 +156,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     public void OnClickCloseBtn()
     {
         WindowID id = windowID;
-        UIManager.HideAndTell(id);
+        UIManager.HideAndTell(Loop.Root, id);
         DestroyWindow();
     }
 
@@ -183,8 +183,8 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     /// <summary>Buys one pack: the store's goods item, copied with the pack's price and name, goes to the payment.</summary>
     public void OnBuy(MysteriousShopGiftInfo giftInfo, Action? success, Action? failed)
     {
-        UserBehavior.CGIReport(2, ShopSubType, []);
-        if (MysteriousShopLogic.FindGoods(giftInfo) is not { } goods)
+        UserBehavior.CGIReport(Loop.Root, 2, ShopSubType, []);
+        if (MysteriousShopLogic.FindGoods(Loop.Root, giftInfo) is not { } goods)
         {
             Logger.Log(Loop.Root, "MysteriousShop 缺少商品 {0}", giftInfo);
             return;
@@ -206,7 +206,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
             Logger.Log(Loop.Root, "MysteriousShop buy failed");
             UIManager.GetInstance(Loop.Root).HideMask();
             failed?.Invoke();
-            Prompt.Show(BuyFailedText, Prompt.PromptPosition.CENTER, false, 4f);
+            Prompt.Show(Loop.Root, BuyFailedText, Prompt.PromptPosition.CENTER, false, 4f);
         });
     }
 

@@ -23,7 +23,7 @@ public sealed class MysteriousShopPopupController : PopupControllerBase
         Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(reply =>
         {
             // A shop closed for the player has nothing to show; the window would open on no pack.
-            bool show = ToolScene.curSceneName == SceneNames.ZovuRirur && reply.IsShowShop && reply.GiftInfo.Count > 0;
+            bool show = ToolScene.SceneOf(Loop.Root) == SceneNames.ZovuRirur && reply.IsShowShop && reply.GiftInfo.Count > 0;
             if (show)
             {
                 Loop.Root.Storage.ShowMysteriousShopPopUp = false;

@@ -70,7 +70,7 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
     public void OnClickCloseBtn()
     {
         WindowID id = windowID;
-        UIManager.HideAndTell(id);
+        UIManager.HideAndTell(Loop.Root, id);
         DestroyWindow();
     }
 }

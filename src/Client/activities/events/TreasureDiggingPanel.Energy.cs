@@ -31,7 +31,7 @@ public sealed partial class TreasureDiggingPanel
     {
         if (Logic.config?.GiftCfg.FirstOrDefault() is not { } gift)
         {
-            Prompt.Show(NoEnergyOfferText);
+            Prompt.Show(Loop.Root, NoEnergyOfferText);
             return;
         }
 
@@ -59,7 +59,7 @@ public sealed partial class TreasureDiggingPanel
                 (Loop.Root.Get<DiamondPayment>().BuyDiamonds ?? StoreNewManager.Of(Loop.Root).GetDiamond)(package, () => BuyGiftByDiamond(needBuyEnergy, goods), () =>
                 {
                     UIManager.GetInstance(Loop.Root).HideMask();
-                    Prompt.Show("购买失败");
+                    Prompt.Show(Loop.Root, "购买失败");
                 });
             }, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
             return;
@@ -84,7 +84,7 @@ public sealed partial class TreasureDiggingPanel
     {
         if (Loop.Root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is not { } login)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -92,7 +92,7 @@ public sealed partial class TreasureDiggingPanel
     }
 
     public void HandleBuyToolsByDiamond(string path, string body) =>
-        CGIManager.RequestCgi(CGIType.Exchange, path, body, GameToHubrix.ExchangeItem, OnBought, () =>
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, path, body, GameToHubrix.ExchangeItem, OnBought, () =>
         {
             UIManager.GetInstance(Loop.Root).HideMask();
             Logger.Log(Loop.Root, "CheckExchangeItemTools");
@@ -114,14 +114,14 @@ public sealed partial class TreasureDiggingPanel
             Loop.Root.Storage.Diamond = left;
             Logger.Log(Loop.Root, "leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
             Store.MyBag.Data.Refresh(Loop.Root);
-            Prompt.Show(StoreNew.BoughtText);
-            Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show("查询奖池失败"));
+            Prompt.Show(Loop.Root, StoreNew.BoughtText);
+            Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show(Loop.Root, "查询奖池失败"));
             HandleOperate();
             Report(7);
         }
         else if (StoreNew.IsLoginExpired(ret))
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
         }
         else if (!StoreNew.IsShort(ret))
         {

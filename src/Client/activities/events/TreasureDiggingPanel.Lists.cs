@@ -22,7 +22,7 @@ public sealed partial class TreasureDiggingPanel
         UIManager.Show(WindowID.WindowID_TreasureDiggingItemsPanel, param);
     }
 
-    public void QueryTreasureRecordFail() => Prompt.Show("获取挖宝记录失败");
+    public void QueryTreasureRecordFail() => Prompt.Show(Loop.Root, "获取挖宝记录失败");
 
     public void OnClickAllRewardPoolBtn()
     {

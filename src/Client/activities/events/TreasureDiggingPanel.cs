@@ -274,7 +274,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     private void Close()
     {
         WindowID id = windowID;
-        UIManager.HideAndTell(id);
+        UIManager.HideAndTell(Loop.Root, id);
     }
 
     /// <summary>The energy "+": offers one dig's energy for diamonds, as a short dig would.</summary>
@@ -296,7 +296,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     {
         if (isDrawing)
         {
-            Prompt.Show(DrawingText);
+            Prompt.Show(Loop.Root, DrawingText);
         }
 
         return isDrawing;
@@ -323,7 +323,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             }
             else
             {
-                Prompt.Show("请求错误");
+                Prompt.Show(Loop.Root, "请求错误");
             }
 
             failed?.Invoke();
@@ -342,7 +342,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         }, () =>
         {
             operateType = TreasureDiggingOperateType.None;
-            Prompt.Show("挖宝失败");
+            Prompt.Show(Loop.Root, "挖宝失败");
             UIManager.GetInstance(Loop.Root).HideMask();
         });
     }
@@ -364,15 +364,15 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
             }, () =>
             {
                 operateType = TreasureDiggingOperateType.None;
-                Prompt.Show("查询奖池失败");
+                Prompt.Show(Loop.Root, "查询奖池失败");
             });
             Report(10);
-            Prompt.Show("更换奖池成功");
+            Prompt.Show(Loop.Root, "更换奖池成功");
             UIManager.GetInstance(Loop.Root).HideMask();
         }, () =>
         {
             operateType = TreasureDiggingOperateType.None;
-            Prompt.Show("更换奖池失败");
+            Prompt.Show(Loop.Root, "更换奖池失败");
             UIManager.GetInstance(Loop.Root).HideMask();
         });
     }
@@ -397,7 +397,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         }, () =>
         {
             UIManager.GetInstance(Loop.Root).HideMask();
-            Prompt.Show("领取失败");
+            Prompt.Show(Loop.Root, "领取失败");
         });
     }
 
@@ -467,7 +467,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         }
     }
 
-    private void RefetchPool() => Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show("查询奖池失败"));
+    private void RefetchPool() => Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show(Loop.Root, "查询奖池失败"));
 
     public void CancelAllHighlightItem()
     {

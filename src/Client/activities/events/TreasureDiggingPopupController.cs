@@ -24,7 +24,7 @@ public sealed class TreasureDiggingPopupController : PopupControllerBase
         logic.GetTreasureDiggingConfig(_ => logic.QueryTreasurePool(_ =>
         {
             Loop.Root.Storage.ShowTreasureDiggingPopUp = false;
-            callback(ToolScene.curSceneName == SceneNames.ZovuRirur, static _ => { });
+            callback(ToolScene.SceneOf(Loop.Root) == SceneNames.ZovuRirur, static _ => { });
         }, () => callback(false, static _ => { })), () =>
         {
             Logger.Log(Loop.Root, "TreasureDiggingPopupController 获取挖宝数据失败");

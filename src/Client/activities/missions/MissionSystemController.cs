@@ -288,7 +288,7 @@ public sealed class MissionSystemController
 
         if (UI is not { isShown: true } ui)
         {
-            Prompt.Show(AwardDoneToast);
+            Prompt.Show(root, AwardDoneToast);
             return;
         }
 
@@ -351,7 +351,7 @@ public sealed class MissionSystemController
         }
         else
         {
-            Prompt.Show(AwardTimeoutToast);
+            Prompt.Show(root, AwardTimeoutToast);
         }
     }
 

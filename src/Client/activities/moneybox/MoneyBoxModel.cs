@@ -155,7 +155,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
             }
 
             UIManager.Show(WindowID.WindowID_MoneyBoxPanel);
-            UserBehavior.CGIReport(101, 1002, []);
+            UserBehavior.CGIReport(root, 101, 1002, []);
             shown?.Invoke(true);
         }, true);
     }
@@ -166,7 +166,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     /// </summary>
     public void buyOpen()
     {
-        UserBehavior.CGIReport(102, 1002, []);
+        UserBehavior.CGIReport(root, 102, 1002, []);
         if (IsOpening || stInfo is not { } tank || !IsOnline() || root.Hubrix is not { } wrapper)
         {
             return;
@@ -180,7 +180,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
             IsOpening = false;
             UIManager.GetInstance(root).HideMask();
             Logger.Log(root, "MoneyBoxModel open failed: {0}", code);
-            Prompt.Show(OpenFailedText, delay: 4f);
+            Prompt.Show(root, OpenFailedText, delay: 4f);
             RefreshBalances();
         }, ReplySeconds);
     }
@@ -205,14 +205,14 @@ public sealed class MoneyBoxModel(ClientRoot root)
         {
             ShowOpenedBeans(reply.BuyBeans);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
-            Prompt.Show(NewTankText, delay: 4f);
-            UserBehavior.CGIReport(103, 1002, []);
+            Prompt.Show(root, NewTankText, delay: 4f);
+            UserBehavior.CGIReport(root, 103, 1002, []);
         }
         else
         {
             EventCenter.RaiseEvent(root, EventID.Event_CancelMoneyBoxUI, []);
             EventCenter.RaiseEvent(root, EventID.Event_UpdateMoneyBoxUI, []);
-            Prompt.Show(EndedText, delay: 4f);
+            Prompt.Show(root, EndedText, delay: 4f);
         }
 
         RefreshBalances();
@@ -221,7 +221,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     private void RefreshBalances()
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(root);
     }
 
     public void ShowAutoPanel()

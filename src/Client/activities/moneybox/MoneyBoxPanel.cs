@@ -92,7 +92,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
 
     private void Close()
     {
-        UIManager.Hide(WindowID.WindowID_MoneyBoxPanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MoneyBoxPanel);
         MoneyBoxPopupController.ClosePopup(Loop.Root);
     }
 

@@ -28,5 +28,5 @@ public sealed class MoneyBoxRulePanel : UIBaseWindow
         }
     }
 
-    public void OnCancel(object[] args) => UIManager.Hide(WindowID.WindowID_MoneyBoxRulePanel);
+    public void OnCancel(object[] args) => UIManager.Hide(Loop.Root, WindowID.WindowID_MoneyBoxRulePanel);
 }

@@ -50,8 +50,8 @@ public sealed class MoneyTreeModel(ClientRoot root)
     public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = (item, ok, fail) => StoreNewManager.Of(root).BuyItemByRMB(item, ok, fail);
 
     /// <summary>The goods that sell a box, by its offer id (the goods index).</summary>
-    public static GoodsItem? GetGoodsItemByIdx(string idx) =>
-        idx.Length == 0 ? null : StoreNew.ActiveGoods("moneytree").FirstOrDefault(g => g.GoodIndex == idx);
+    public GoodsItem? GetGoodsItemByIdx(string idx) =>
+        idx.Length == 0 ? null : StoreNew.ActiveGoods(root, "moneytree").FirstOrDefault(g => g.GoodIndex == idx);
 
     private string Uin => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 
@@ -163,7 +163,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
         if (m_Item is not { } item)
         {
             Logger.Log(root, "{0} no goods for the offer {1}", LOG_FLAG, goodIdx);
-            Prompt.Show(BuyFailedText, delay: 4f);
+            Prompt.Show(root, BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
             return;
         }
@@ -174,7 +174,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
             callBack?.Invoke(true);
         }, () =>
         {
-            Prompt.Show(BuyFailedText, delay: 4f);
+            Prompt.Show(root, BuyFailedText, delay: 4f);
             callBack?.Invoke(false);
         });
     }

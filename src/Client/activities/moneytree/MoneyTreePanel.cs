@@ -80,7 +80,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         base.ShowWindow(data);
         _shakeWait = -1;
         CheckGiftValid();
-        UserBehavior.CGIReport(1, 111002, []);
+        UserBehavior.CGIReport(Loop.Root, 1, 111002, []);
     }
 
     protected override bool TellsWhenHidden => true;
@@ -205,7 +205,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         // The tree shakes, and the shake is asked when it has.
         _shakeAnim?.SetActive(true);
         _shakeWait = ShakeSeconds;
-        UserBehavior.CGIReport(2, 111002, []);
+        UserBehavior.CGIReport(Loop.Root, 2, 111002, []);
     }
 
     public void OnBuy() => Model.OnBuy(null);
@@ -243,7 +243,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
 
     public void OnClose(object[] args)
     {
-        UIManager.Hide(WindowID.WindowID_MoneyTreePanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_MoneyTreePanel);
         treeNode?.SetActive(false);
         boxNode?.SetActive(false);
         MoneyTreePopupController.ClosePopup(Loop.Root);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
@@ -14,5 +15,5 @@ public sealed class MoneyTreeRulePanel : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
-    public void OnCancel(object[] args) => UIManager.Hide(WindowID.WindowID_MoneyTreeRulePanel);
+    public void OnCancel(object[] args) => UIManager.Hide(Loop.Root, WindowID.WindowID_MoneyTreeRulePanel);
 }

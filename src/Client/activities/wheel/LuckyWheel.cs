@@ -172,11 +172,11 @@ public sealed class LuckyWheel : UIBaseWindow
     {
         if (GoEnabled)
         {
-            UIManager.Hide(WindowID.WindowID_LuckyWheel);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_LuckyWheel);
         }
         else
         {
-            Prompt.Show(WaitText);
+            Prompt.Show(Loop.Root, WaitText);
         }
     }
 
@@ -398,7 +398,7 @@ public sealed class LuckyWheel : UIBaseWindow
         if (data.luckyWheelType == LUCKY_WHEEL_TYPE.AD)
         {
             rewards.Add((adAwardId, adAwardNum));
-            UtilTool.StartCd(PlayerPrefsKey.string_ZhuanPanAdCdCool);
+            UtilTool.StartCd(Loop.Root, PlayerPrefsKey.string_ZhuanPanAdCdCool);
             data.QueryAdLotteryInfo(true, false, false);
         }
         else
@@ -421,7 +421,7 @@ public sealed class LuckyWheel : UIBaseWindow
         LastRewards = rewards;
         Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
         StopRotateWheel();
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Loop.Root);
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
     }
 
@@ -500,7 +500,7 @@ public sealed class LuckyWheel : UIBaseWindow
         if (reply.iRet == 101)
         {
             StopRotateWheel();
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -542,7 +542,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
     private void AdDrawFailed()
     {
-        Prompt.Show(AdDrawFailText);
+        Prompt.Show(Loop.Root, AdDrawFailText);
         StopRotateWheel();
     }
 
@@ -573,6 +573,6 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         Spin.SetTarget(index);
-        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+        UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ADEvent);
     }
 }

@@ -294,7 +294,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         Report(false);
         UIManager.GetInstance(root).ShowMessageBox(FailText, () =>
         {
-            UIManager.Hide(WindowID.WindowID_LuckyWheel);
+            UIManager.Hide(root, WindowID.WindowID_LuckyWheel);
             if (_isPopupQuery)
             {
                 EventCenter.RaiseEvent(root, EventID.Event_NotifyZhuanPanNoAd, []);
@@ -318,12 +318,12 @@ public sealed class LuckyWheelData(ClientRoot root)
     public bool JudgeAdCooling()
     {
         // The seconds left decide; the text is only what the player reads.
-        if (UtilTool.GetLocalDownTime(mAdLotteryInfo.nColdTime, PlayerPrefsKey.string_ZhuanPanAdCdCool) <= 0)
+        if (UtilTool.GetLocalDownTime(root, mAdLotteryInfo.nColdTime, PlayerPrefsKey.string_ZhuanPanAdCdCool) <= 0)
         {
             return false;
         }
 
-        Prompt.Show(UtilTool.GetLocalDownTimeStr(mAdLotteryInfo.nColdTime, PlayerPrefsKey.string_ZhuanPanAdCdCool) + CoolingSuffix);
+        Prompt.Show(root, UtilTool.GetLocalDownTimeStr(root, mAdLotteryInfo.nColdTime, PlayerPrefsKey.string_ZhuanPanAdCdCool) + CoolingSuffix);
         return true;
     }
 
@@ -359,7 +359,7 @@ public sealed class LuckyWheelData(ClientRoot root)
             Logger.Log(root, "CloseWheelAndIcon: " + e.Message);
         }
 
-        UIManager.Hide(WindowID.WindowID_LuckyWheel);
+        UIManager.Hide(root, WindowID.WindowID_LuckyWheel);
     }
 
     /// <summary>The draw's privilege flag of the player's membership.</summary>

@@ -242,7 +242,7 @@ public sealed partial class ConfigProvider : Component
 
     private void Raise(ConfigEntry entry)
     {
-        var handlers = Hooks.ReloadListeners;
+        var handlers = Loop.Root.Get<ConfigHooks>().ReloadListeners;
         if (handlers is null)
         {
             return;
@@ -264,7 +264,7 @@ public sealed partial class ConfigProvider : Component
     // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
     private bool TakeIn(ConfigEntry entry, bool renewed)
     {
-        string staged = Path.Combine(Hooks.SdkDownloadFolder(), entry.FileName);
+        string staged = Path.Combine(Loop.Root.Get<ConfigHooks>().SdkDownloadFolder(), entry.FileName);
         // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
         bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath);
         if (!File.Exists(staged))

@@ -194,7 +194,7 @@ public sealed class ActivitiesUI : Component
             }
 
             JumpLinkController.AnalysisJumpDescribe(entry.activitiesUrl, out _, out Link link);
-            if (NewIcon(true, false, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+            if (NewIcon(true, false, () => JumpLinkController.OnJumpAction(Loop.Root, link)) is { } icon)
             {
                 SetPicture(icon, entry.imageName);
                 SetCaption(icon, entry.Name);
@@ -333,7 +333,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
     }
 
     /// <summary>A whole number of a JSON reply, written as a number or as text; none otherwise.</summary>
@@ -402,7 +402,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
         {
             Logger.Log(Loop.Root, "GetWealthManagementCardReward");
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimTimeout, null);
@@ -448,7 +448,7 @@ public sealed class ActivitiesUI : Component
             }
             if (word == "diamond")
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(Loop.Root);
             }
             else if (word == "bean")
             {
@@ -505,7 +505,7 @@ public sealed class ActivitiesUI : Component
             return;
         }
         JumpLinkController.AnalysisJumpDescribe(item.url, out _, out Link link);
-        if (NewIcon(false, true, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+        if (NewIcon(false, true, () => JumpLinkController.OnJumpAction(Loop.Root, link)) is { } icon)
         {
             if (string.IsNullOrEmpty(item.webIcon))
             {
@@ -572,7 +572,7 @@ public sealed class ActivitiesUI : Component
             }
             else
             {
-                UserBehavior.CGIReport(70, subType, []);
+                UserBehavior.CGIReport(root, 70, subType, []);
             }
         }
     }
@@ -583,7 +583,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        UserBehavior.CGIReport(1001, 8, []);
+        UserBehavior.CGIReport(Loop.Root, 1001, 8, []);
         BackflowIcon? icon = null;
         _backflowIcon = NewIcon(false, false, () => icon?.OnClick());
         if (_backflowIcon is not null)
@@ -609,5 +609,5 @@ public sealed class ActivitiesUI : Component
         ArrangeGridIcon();
     }
 
-    public void ShowUiWebView(string strUrl) => HallWebPage.Open(strUrl);
+    public void ShowUiWebView(string strUrl) => HallWebPage.Open(Loop.Root, strUrl);
 }

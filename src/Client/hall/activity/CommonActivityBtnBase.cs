@@ -125,7 +125,7 @@ public abstract class CommonActivityBtnBase : Component
         OpenWindow(WindowId);
         if (SnsType != 0)
         {
-            UserBehavior.CGIReport(SnsType, 1, []);
+            UserBehavior.CGIReport(Loop.Root, SnsType, 1, []);
         }
     }
 

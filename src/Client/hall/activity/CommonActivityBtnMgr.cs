@@ -172,7 +172,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             return;
         }
         chargeIconCount += 1;
-        UserBehavior.CGIReport(104, 1001, []);
+        UserBehavior.CGIReport(Loop.Root, 104, 1001, []);
         ArrangeActivityIcon();
     }
 

@@ -33,6 +33,8 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         _root = root;
         _input = input;
+        Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
+        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
     }
 
     private HallPageSettings Settings => _root.Get<HallPageSettings>();
@@ -40,11 +42,10 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private FriendRoomSession Room => _root.Session.Get<FriendRoomSession>();
 
     /// <summary>How the messages go out; tests keep them.</summary>
-    public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+    public Action<OrbiskFriendReqInfo, string> Send { get; set; }
 
     /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
-    public Func<bool> IsAppInstalled { get; set; } = static () =>
-        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+    public Func<bool> IsAppInstalled { get; set; }
 
     public void CheckInvite(string sceneTips)
     {
@@ -53,10 +54,10 @@ public sealed class PGInviteFriends : IFriendRoomInvite
             UIEventManager.ShowGuestGuide();
             return;
         }
-        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickInvitePemboFriend);
+        UserBehavior.FriendRoomReport(_root, FriendReportType.FRT_ClickInvitePemboFriend);
         UIManager.GetInstance(_root).ShowMessageBox(AddPemboorTLXFriend.InviteAsk, static () => { }, () =>
         {
-            UserBehavior.CGIReport(80, 1011, []);
+            UserBehavior.CGIReport(_root, 80, 1011, []);
             Invite(sceneTips);
         }, false);
     }
@@ -65,7 +66,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(_root);
             return;
         }
 
@@ -98,7 +99,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     /// </summary>
     public string InviteLink(FriendRoomInfoT room) =>
         Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToString()));
+            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)));
 
     public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 
@@ -114,7 +115,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
         _input.Clipboard = link;
-        Prompt.Top.Show(CopiedText);
+        Prompt.Top.Show(_root, CopiedText);
         Told(room);
     }
 
@@ -138,6 +139,6 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     private void Told(FriendRoomInfoT room)
     {
         _root.Hubrix?.SendNotifyInvitePlat(room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength);
-        UserBehavior.Invite();
+        UserBehavior.Invite(_root);
     }
 }

@@ -100,7 +100,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (PartObject("Back") is { } back)
         {
-            SetClick(back, () => UIManager.Hide(WindowID.WindowID_SelectScene));
+            SetClick(back, () => UIManager.Hide(Loop.Root, WindowID.WindowID_SelectScene));
         }
         _scrollStart = _scrollView?.Transform.LocalPosition ?? Vector3.Zero;
     }

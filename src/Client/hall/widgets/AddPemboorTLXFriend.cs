@@ -40,7 +40,7 @@ public static class AddPemboorTLXFriend
             UIEventManager.showGuestChangeAccount(0);
             return;
         }
-        UserBehavior.CGIReport(80, 1011, []);
+        UserBehavior.CGIReport(root, 80, 1011, []);
         UIManager.GetInstance(root).ShowMessageBox(InviteAsk, static () => { }, () => Invite(root), false);
     }
 
@@ -53,11 +53,11 @@ public static class AddPemboorTLXFriend
     {
         if (LoginManager.GetAccountInfo(1, 0) is not { } account)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
         var platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
         {
             PlatformAlert.ShowNotInstalled(platform);
             return;
@@ -109,7 +109,7 @@ public static class AddPemboorTLXFriend
             info.ExtraJson = TallyxExtra;
         }
         // The player is told how the invitation ended; only the messenger's own answer says it went out.
-        var send = state.Send ?? ((card, to, done) => root.Get<OrbiskShare>().Send(card, to, true, done));
+        var send = state.Send ?? ((card, to, done) => root.Part<OrbiskShare>().Send(card, to, true, done));
         send(info, channel, static outcome =>
         {
             if (OrbiskShare.Words(outcome) is { } words)
@@ -117,6 +117,6 @@ public static class AddPemboorTLXFriend
                 Prompt.Show(words);
             }
         });
-        UserBehavior.Invite();
+        UserBehavior.Invite(root);
     }
 }

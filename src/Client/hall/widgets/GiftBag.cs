@@ -19,5 +19,5 @@ public sealed class GiftBag : Component
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void ShowGiftBag() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
+    public void ShowGiftBag() => HallWebPage.Open(Loop.Root, PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

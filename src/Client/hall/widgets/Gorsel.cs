@@ -19,5 +19,5 @@ public sealed class Gorsel : Component
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void ShowGorsel() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
+    public void ShowGorsel() => HallWebPage.Open(Loop.Root, PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

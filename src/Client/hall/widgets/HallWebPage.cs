@@ -10,16 +10,16 @@ public static class HallWebPage
 {
     public const string Unavailable = "页面暂不可用";
 
-    /// <summary>Opens the address; one without a host (its setting unset) is not opened.</summary>
-    public static bool Open(string url)
+    /// <summary>Opens the address in the web view of <paramref name="root"/>; one without a host (its setting unset) is not opened.</summary>
+    public static bool Open(ClientRoot root, string url)
     {
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out _))
         {
-            Logger.Log("HallWebPage: no address configured");
-            Prompt.Show(Unavailable, Prompt.PromptPosition.CENTER, false, 2f);
+            Logger.Log(root, "HallWebPage: no address configured");
+            Prompt.Show(root, Unavailable, Prompt.PromptPosition.CENTER, false, 2f);
             return false;
         }
-        if (UnionAdapterAPI.GetWebViewService() is not { } web)
+        if (UnionAdapterAPI.GetWebViewService(root) is not { } web)
         {
             return false;
         }

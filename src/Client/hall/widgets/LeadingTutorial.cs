@@ -174,7 +174,7 @@ public sealed class LeadingTutorial : Component
         PopupsController.Find()?.Terminate();
         Remove();
         Loop.Root.Storage.RoomType = 0;
-        ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
     }
 
     /// <summary>

@@ -25,5 +25,5 @@ public sealed class Playring : Component
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 
-    public void PlayringShow() => HallWebPage.Open(PageUrl(Loop.Root.Get<HallPageSettings>()));
+    public void PlayringShow() => HallWebPage.Open(Loop.Root, PageUrl(Loop.Root.Get<HallPageSettings>()));
 }

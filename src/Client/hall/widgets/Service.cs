@@ -31,5 +31,5 @@ public sealed class Service : Component, ITemplateReadable
     public static string PageUrl(ServiceSwitch? config) =>
         string.Format(CultureInfo.InvariantCulture, "{0}&platform={1}", config?.Url ?? string.Empty, 14);
 
-    public void ShowService() => HallWebPage.Open(PageUrl(switchConfig));
+    public void ShowService() => HallWebPage.Open(Loop.Root, PageUrl(switchConfig));
 }

@@ -38,7 +38,7 @@ public sealed class Tendwell : Component
         {
             return;
         }
-        string encoded = UnionAdapterAPI.GetWebViewService()?.GetEncodeUrl(url) ?? url;
-        HallWebPage.Open(encoded);
+        string encoded = UnionAdapterAPI.GetWebViewService(Loop.Root)?.GetEncodeUrl(url) ?? url;
+        HallWebPage.Open(Loop.Root, encoded);
     }
 }

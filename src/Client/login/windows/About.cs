@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -26,7 +27,7 @@ public sealed class About : UIBaseWindow
 
     public void Close()
     {
-        UIManager.Hide(WindowID.WindowID_About);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_About);
         UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
     }
 }

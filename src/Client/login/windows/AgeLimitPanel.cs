@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -36,5 +37,5 @@ public sealed class AgeLimitPanel : UIBaseWindow
         closed?.Invoke();
     }
 
-    public void WhiteClick() => UIManager.Hide(WindowID.WindowID_AgeLimitPanel);
+    public void WhiteClick() => UIManager.Hide(Loop.Root, WindowID.WindowID_AgeLimitPanel);
 }

@@ -16,7 +16,7 @@ public sealed class AgreementUpgrade : UIBaseWindow
         {
             SetClick(ok, () =>
             {
-                UIManager.Hide(WindowID.WindowID_AgreementUpdate);
+                UIManager.Hide(Loop.Root, WindowID.WindowID_AgreementUpdate);
                 PlayerPrefs.SetString(upversion, Core.Ver0.CurrentText);
                 PlayerPrefs.Save();
             });

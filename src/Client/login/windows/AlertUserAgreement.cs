@@ -19,10 +19,10 @@ public sealed class AlertUserAgreement : UIBaseWindow
         windowID = WindowID.WindowID_AlertUserAgreement;
         Click("AlertBox/BtnConfirm", Confirm);
         Click("AlertBox/BtnCancel", () => ShowRefusal(Loop.Root));
-        Click("AlertBox/BtnServerAgretment", () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Click("AlertBox/BtnGameAgretmen", () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Click("AlertBox/BtnChildPrivacy", () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Click("AlertBox/BtnPersonalPrivacy", () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnServerAgretment", () => LoginManager.ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnGameAgretmen", () => LoginManager.ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnChildPrivacy", () => LoginManager.ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click("AlertBox/BtnPersonalPrivacy", () => LoginManager.ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -49,7 +49,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         }
         Loop.Root.Storage.AcceptUserAgreement = true;
         PlayerPrefs.Save();
-        UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_AlertUserAgreement);
         // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,
         // the automatic sign-in's answer reached the waiting QR login and signed in the guest instead.
         action?.Invoke();

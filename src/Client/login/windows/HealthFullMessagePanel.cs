@@ -199,9 +199,9 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
 
     public void OnGoto()
     {
-        UIManager.Hide(WindowID.WindowID_HealthFullMessageBox);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);
         UIManager.Show(WindowID.WindowID_Health);
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_HealthFullMessageBox);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -61,5 +62,5 @@ public sealed class HealthMessagePanel : UIBaseWindow
         callBack?.Invoke();
     }
 
-    public void Close() => UIManager.Hide(WindowID.WindowID_HealthMessageBox);
+    public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthMessageBox);
 }

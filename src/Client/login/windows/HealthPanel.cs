@@ -196,7 +196,7 @@ public sealed class HealthPanel : UIBaseWindow
 
     private void Send()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Toast(NoNetwork);
             isClickButton = false;
@@ -223,7 +223,7 @@ public sealed class HealthPanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Toast(NoNetwork);
             isClickButton = false;
@@ -241,7 +241,7 @@ public sealed class HealthPanel : UIBaseWindow
     public void OnClose(Action? action)
     {
         isClickButton = false;
-        UIManager.Hide(WindowID.WindowID_Health, action);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Health, action);
         if (needShowSetPanel)
         {
             UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);

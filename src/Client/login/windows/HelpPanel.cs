@@ -34,7 +34,7 @@ public sealed class HelpPanel : UIBaseWindow
 
     public void OnClose(Action? action)
     {
-        UIManager.Hide(WindowID.WindowID_Help, action);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Help, action);
         if (needShowSetPanel)
         {
             UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);

@@ -32,7 +32,7 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
         {
             SetClick(reject, () =>
             {
-                UIManager.Hide(WindowID.WindowID_LoginUpdateNotice);
+                UIManager.Hide(Loop.Root, WindowID.WindowID_LoginUpdateNotice);
                 PopupsManager.GetInstance(Loop.Root)?.CloseShowPopup();
             });
         }
@@ -96,11 +96,11 @@ public sealed class LoginUpdateNoticePanel : UIBaseWindow
 
     public void Confirm()
     {
-        UIManager.Hide(WindowID.WindowID_LoginUpdateNotice);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_LoginUpdateNotice);
         PopupsManager.GetInstance(Loop.Root)?.ClearPopupsWindow();
         if (downLoadURL.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(downLoadURL, false, false);
+            UpdateApp.StartUpdateProcess(Loop.Root, downLoadURL, false, false);
         }
     }
 }

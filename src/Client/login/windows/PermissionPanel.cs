@@ -55,7 +55,7 @@ public sealed class PermissionPanel : UIBaseWindow
             }
             if (PartObject(System.IO.Path.GetDirectoryName(sw.Path)!.Replace('\\', '/') + "/Tips") is { } tip)
             {
-                SetClick(tip, () => Prompt.Show(sw.Tip, Prompt.PromptPosition.CENTER, false, 2f));
+                SetClick(tip, () => Prompt.Show(Loop.Root, sw.Tip, Prompt.PromptPosition.CENTER, false, 2f));
             }
         }
         Click(List + "PermissionItem1/Lab_content", () => ShowPermissionDetails(0));
@@ -184,25 +184,25 @@ public sealed class PermissionPanel : UIBaseWindow
         switch (type)
         {
             case 0:
-                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Album");
+                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Album");
                 break;
             case 1:
-                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Storage");
+                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Storage");
                 break;
             case 2:
-                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Nub");
+                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().WebHost, PermissionPagePath + "?tab=Nub");
                 break;
             case 3:
                 if (GetPrivacyQueryUrl(Loop.Root) is { Length: > 0 } query)
                 {
-                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(query, 1, false, true, false, "{}");
+                    UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(query, 1, false, true, false, "{}");
                 }
                 break;
             case 4:
-                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().AdHost, "/atlas/tool/apppublicity");
+                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().AdHost, "/atlas/tool/apppublicity");
                 break;
             case 5:
-                LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().FilingHost, "/");
+                LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().FilingHost, "/");
                 break;
         }
     }
@@ -229,15 +229,15 @@ public sealed class PermissionPanel : UIBaseWindow
         };
         string url = settings.ServiceRedirectUrl + (settings.ServiceRedirectUrl.Contains('?') ? "&" : "?")
             + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value)));
-        return UnionAdapterAPI.GetWebViewService()?.GetEncodeUrl(url) ?? url;
+        return UnionAdapterAPI.GetWebViewService(root)?.GetEncodeUrl(url) ?? url;
     }
 
     /// <summary>The personalised-ads opt-out page with the player's token, then its behaviour report.</summary>
     public void OpenAdOptOut()
     {
-        LoginManager.OpenDocument(Loop.Root.Get<LoginSettings>().AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr(Loop.Root));
+        LoginManager.OpenDocument(Loop.Root, Loop.Root.Get<LoginSettings>().AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr(Loop.Root));
 
-        UserBehavior.CGIReport(54, 5460, []);
+        UserBehavior.CGIReport(Loop.Root, 54, 5460, []);
     }
 
     private static void Draw(SceneObject sw, bool on)

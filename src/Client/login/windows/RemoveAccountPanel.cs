@@ -34,7 +34,7 @@ public sealed class RemoveAccountPanel : UIBaseWindow
     {
         if (!RemoveAccountPage.Confirm(Loop.Root))
         {
-            Prompt.Show(NoPageText);
+            Prompt.Show(Loop.Root, NoPageText);
         }
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
@@ -58,9 +59,9 @@ public sealed class SuspensionNoticePanel : UIBaseWindow
     {
         if (!string.IsNullOrEmpty(noticeInfo?.WebUrl))
         {
-            UnionAdapterAPI.GetWebViewService()?.OpenUrl(noticeInfo.WebUrl, 1, false, true, false, "{}");
+            UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(noticeInfo.WebUrl, 1, false, true, false, "{}");
         }
-        UIManager.Hide(WindowID.WindowID_SuspensionNotice);
-        PopupsManager.GetInstance()?.CloseShowPopup();
+        UIManager.Hide(Loop.Root, WindowID.WindowID_SuspensionNotice);
+        PopupsManager.GetInstance(Loop.Root)?.CloseShowPopup();
     }
 }

@@ -58,7 +58,7 @@ public sealed class UpdateVNDSave : Component
         long patch = long.TryParse(Get("patchSize"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long p) ? p : 0;
         long full = long.TryParse(Get("newApkSize"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : 0;
         SceneObject obj = template.Instantiate(UIRootTransform());
-        if (obj.Transform.Find("Mask")?.Owner.GetComponent<UIWidget>() is { } mask && UIManager.GetInstance().uiroot is { } root)
+        if (obj.Transform.Find("Mask")?.Owner.GetComponent<UIWidget>() is { } mask && UIManager.GetInstance(client).uiroot is { } root)
         {
             mask.SetAnchor(root.Transform, 0, 0, 0, 0);
         }
@@ -165,7 +165,7 @@ public sealed class UpdateVNDSave : Component
         SceneObject.Destroy(Owner);
         if (urlNormal.Length > 0)
         {
-            UpdateApp.StartUpdateProcess(urlNormal, false, false);
+            UpdateApp.StartUpdateProcess(Loop.Root, urlNormal, false, false);
         }
     }
 

@@ -40,10 +40,10 @@ public sealed class UserAgreementPanel : UIBaseWindow
         Click(_accept, OnAccept);
         Click(_sure, OnSure);
         Click(_refuse, OnRefuse);
-        Click(PartObject("background/first/btnAgreement"), () => LoginManager.ShowAgreement1(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnPrivacy"), () => LoginManager.ShowAgreement2(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnChildPrivacy"), () => LoginManager.ShowChildPrivacy(Loop.Root.Get<LoginSettings>()));
-        Click(PartObject("background/first/btnPersonalPrivacy"), () => LoginManager.ShowPersonalPrivacy(Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnAgreement"), () => LoginManager.ShowAgreement1(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPrivacy"), () => LoginManager.ShowAgreement2(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnChildPrivacy"), () => LoginManager.ShowChildPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
+        Click(PartObject("background/first/btnPersonalPrivacy"), () => LoginManager.ShowPersonalPrivacy(Loop.Root, Loop.Root.Get<LoginSettings>()));
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -110,14 +110,14 @@ public sealed class UserAgreementPanel : UIBaseWindow
         Loop.Root.Storage.AcceptUserAgreement = true;
         // Written now: a process killed before its exit must not ask again.
         PlayerPrefs.Save();
-        UIManager.Hide(WindowID.WindowID_UserAgreement);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_UserAgreement);
         RunOnce(ref accecpCallBack);
     }
 
     public void OnSure()
     {
         RunOnce(ref accecpCallBack);
-        UIManager.Hide(WindowID.WindowID_UserAgreement);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_UserAgreement);
     }
 
     public void OnRefuse()
@@ -125,12 +125,12 @@ public sealed class UserAgreementPanel : UIBaseWindow
         if (Loop.Root.Storage.AcceptUserAgreement)
         {
             RunOnce(ref refuseCallBack);
-            UIManager.Hide(WindowID.WindowID_UserAgreement);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_UserAgreement);
             return;
         }
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RefuseText, () => { }, () =>
         {
-            UIManager.Hide(WindowID.WindowID_UserAgreement);
+            UIManager.Hide(Loop.Root, WindowID.WindowID_UserAgreement);
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_RefuseUserAgreement, []);
         }, false, "不用了", true, "上一步");
     }

@@ -227,10 +227,10 @@ public sealed class XCDetailRulePanel : UIBaseWindow
         switch (_currentItemData?.FieldType)
         {
             case 0 or 1:
-                ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
+                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
                 break;
             case 7:
-                ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
                 break;
         }
     }

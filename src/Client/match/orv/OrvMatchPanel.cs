@@ -62,7 +62,7 @@ public sealed class OrvMatchPanel : Component
     protected override void OnStart()
     {
         _reload = OnConfigReload_Ex;
-        ConfigProvider.Hooks.OnConfigFileReloaded += _reload;
+        Loop.Root.Get<ConfigHooks>().OnConfigFileReloaded += _reload;
         _updated = UpdateAllVolatile;
         Loop.Root.Session.Part<VolatileProvider>().OnUpdated += _updated;
         Loop.Root.Session.Part<VolatileProvider>().FetchOrvVolatile(RenderMatches, null);
@@ -72,7 +72,7 @@ public sealed class OrvMatchPanel : Component
     {
         if (_reload is not null)
         {
-            ConfigProvider.Hooks.OnConfigFileReloaded -= _reload;
+            Loop.Root.Get<ConfigHooks>().OnConfigFileReloaded -= _reload;
             _reload = null;
         }
 

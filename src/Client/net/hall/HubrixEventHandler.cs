@@ -96,7 +96,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// <summary>Listens once to the account SDK's refreshed logins, however many logins the process sees.</summary>
     public void RegisterRefreshTokenCallBack()
     {
-        var service = UnionAdapterAPI.GetAccountService();
+        var service = UnionAdapterAPI.GetAccountService(_root);
         if (service is null)
         {
             return;
@@ -108,7 +108,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public void UnRegisterRefreshTokenCallBack()
     {
-        if (UnionAdapterAPI.GetAccountService() is { } service)
+        if (UnionAdapterAPI.GetAccountService(_root) is { } service)
         {
             service.LoginResultEvents -= OnRefreshLoginEvent;
         }

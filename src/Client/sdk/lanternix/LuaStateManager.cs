@@ -38,8 +38,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
     private Script? _luaHost;
 
-    public LuaStateManager()
+    public LuaStateManager(TextureHelper.Tracker textures)
     {
+        Textures = textures;
         Handles = new LuaHandles();
         Delegates = new LuaDelegation(this);
         Panels = new PanelManager(this);
@@ -54,6 +55,9 @@ public sealed class LuaStateManager : ILanternixScriptHost
     public LuaBudget Budget { get; set; } = LuaBudget.Default;
 
     public LuaHandles Handles { get; }
+
+    /// <summary>The client's texture counts, which the pages' GC sweeps.</summary>
+    public TextureHelper.Tracker Textures { get; }
 
     public LuaDelegation Delegates { get; }
 

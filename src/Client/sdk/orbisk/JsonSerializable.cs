@@ -202,5 +202,5 @@ public abstract class JsonSerializable
     }
 
     /// <summary>Where per-member errors of the mapper go.</summary>
-    protected virtual void LogMapperError(string message) => OrbiskLog.Log(message);
+    protected virtual void LogMapperError(string message) => OrbiskLog.LogRecordFault(message);
 }

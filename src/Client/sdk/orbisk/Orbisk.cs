@@ -3,10 +3,10 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The account-SDK wrapper's one-time set-up and its result.</summary>
-public static class Orbisk
+public sealed class Orbisk(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -17,10 +17,10 @@ public static class Orbisk
 
     public const string LibName = "OrbiskGameAdapter";
 
-    public static bool isDebug => OrbiskState.Current.IsDebug;
+    public bool isDebug => root.Get<OrbiskState>().IsDebug;
 
     /// <summary>Sets the wrapper of <paramref name="state"/> up, once.</summary>
-    public static void Init(OrbiskState state)
+    public void Init(OrbiskState state)
     {
         if (state.Initialized)
         {
@@ -29,20 +29,18 @@ public static class Orbisk
         state.Initialized = true;
         OrbiskLog.SetLevel(state, state.IsDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
         OrbiskMessageCenter.Of(state).Init();
-        OrbiskCrash.InitCrash();
+        root.Part<OrbiskCrash>().InitCrash();
         OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
-    public static void OnInitRet(string json) => OnInitRet(null, json);
-
-    /// <summary>Raises the set-up result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnInitRet(ClientRoot? root, string json)
+    /// <summary>Raises the set-up result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnInitRet(ClientRoot root, string json)
     {
-        OrbiskLog.Log("OnInitRet json= " + CredentialMask.Apply(json));
-        var listeners = (root is null ? Events : root.Get<Listeners>()).InitRetEventListeners;
+        OrbiskLog.Log(root, "OnInitRet json= " + CredentialMask.Apply(json));
+        var listeners = root.Get<Listeners>().InitRetEventListeners;
         if (listeners is null)
         {
-            OrbiskLog.Log("No callback for InitRetEvent !");
+            OrbiskLog.Log(root, "No callback for InitRetEvent !");
             return;
         }
         var ret = JsonSerializable.FromJson<OrbiskBaseRet>(json);
@@ -52,7 +50,7 @@ public static class Orbisk
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError("OnInitRet failed：" + e.StackTrace);
+            OrbiskLog.LogError(root, "OnInitRet failed：" + e.StackTrace);
         }
     }
 }

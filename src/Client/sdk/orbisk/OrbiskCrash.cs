@@ -5,10 +5,10 @@ using FolvikGame.Engine;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Crash reporting through the account SDK, and the SDK's two questions for extra crash text.</summary>
-public static class OrbiskCrash
+public sealed class OrbiskCrash(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -17,18 +17,18 @@ public static class OrbiskCrash
         internal OnOrbiskStringRetEventHandler<OrbiskBaseRet>? CrashBaseRetEventListeners => CrashBaseRetEvent;
     }
 
-    private static readonly Dictionary<string, (Action Init, Action<int> SetLevel)> _backEnds = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, (Action<ClientRoot> Init, Action<ClientRoot, int> SetLevel)> _backEnds = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Mothwise"] = (OrbiskMothwiseCrash.Init, OrbiskMothwiseCrash.SetAutoReportLogLevel),
+        ["Mothwise"] = (static r => r.Part<OrbiskMothwiseCrash>().Init(), static (r, level) => r.Part<OrbiskMothwiseCrash>().SetAutoReportLogLevel(level)),
     };
 
-    private static IEnumerable<string> Channels()
+    private IEnumerable<string> Channels()
     {
-        if (!OrbiskTools.GetConfig("CRASH_REPORT_ENABLE", false))
+        if (!root.Part<OrbiskTools>().GetConfig("CRASH_REPORT_ENABLE", false))
         {
             yield break;
         }
-        foreach (string name in OrbiskTools.GetConfig("CRASH_REPORT_CHANNEL", "Mothwise").Split(','))
+        foreach (string name in root.Part<OrbiskTools>().GetConfig("CRASH_REPORT_CHANNEL", "Mothwise").Split(','))
         {
             if (name.Length > 0)
             {
@@ -37,7 +37,7 @@ public static class OrbiskCrash
         }
     }
 
-    public static void InitCrash()
+    public void InitCrash()
     {
         IEnumerable<string> channels;
         try
@@ -46,7 +46,7 @@ public static class OrbiskCrash
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError("InitCrash failed " + e.StackTrace);
+            OrbiskLog.LogError(root, "InitCrash failed " + e.StackTrace);
             return;
         }
         foreach (string c in channels)
@@ -58,18 +58,18 @@ public static class OrbiskCrash
                 {
                     throw new TypeLoadException("no crash back-end Orbisk" + c + "Crash");
                 }
-                backEnd.Init();
+                backEnd.Init(root);
             }
             catch (Exception e)
             {
-                OrbiskLog.LogError("InitCrash failed " + e);
+                OrbiskLog.LogError(root, "InitCrash failed " + e);
             }
         }
     }
 
-    public static void SetAutoReportLogLevel(int level)
+    public void SetAutoReportLogLevel(int level)
     {
-        OrbiskLog.Log("SetAutoReportLogLevel, level= " + level.ToString(CultureInfo.InvariantCulture));
+        OrbiskLog.Log(root, "SetAutoReportLogLevel, level= " + level.ToString(CultureInfo.InvariantCulture));
         IEnumerable<string> channels;
         try
         {
@@ -77,7 +77,7 @@ public static class OrbiskCrash
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError("SetAutoReportLogLevel failed " + e.StackTrace);
+            OrbiskLog.LogError(root, "SetAutoReportLogLevel failed " + e.StackTrace);
             return;
         }
         foreach (string c in channels)
@@ -89,57 +89,57 @@ public static class OrbiskCrash
                 {
                     throw new TypeLoadException("no crash back-end Orbisk" + c + "Crash");
                 }
-                backEnd.SetLevel(level);
+                backEnd.SetLevel(root, level);
             }
             catch (Exception e)
             {
-                OrbiskLog.LogError("SetAutoReportLogLevel failed " + e);
+                OrbiskLog.LogError(root, "SetAutoReportLogLevel failed " + e);
             }
         }
     }
 
-    public static void LogInfo(OrbiskCrashLevel level, string? tag, string? log)
+    public void LogInfo(OrbiskCrashLevel level, string? tag, string? log)
     {
-        OrbiskLog.Log("LogInfo  level=" + (int)level + " tag=" + tag + " log=" + log);
-        OrbiskNative.Call("LogInfo with unknown error = ", 0, lib => lib.logInfoAdapter((int)level, tag, log));
+        OrbiskLog.Log(root, "LogInfo  level=" + (int)level + " tag=" + tag + " log=" + log);
+        OrbiskNative.Call(root, "LogInfo with unknown error = ", 0, lib => lib.logInfoAdapter((int)level, tag, log));
     }
 
-    public static void SetUserValue(string? k, string? v)
+    public void SetUserValue(string? k, string? v)
     {
-        OrbiskLog.Log("SetUserValue  key=" + k + " value=" + v);
-        OrbiskNative.Call("SetUserValue with unknown error = ", 0, lib => lib.setUserValueAdapter(k, v));
+        OrbiskLog.Log(root, "SetUserValue  key=" + k + " value=" + v);
+        OrbiskNative.Call(root, "SetUserValue with unknown error = ", 0, lib => lib.setUserValueAdapter(k, v));
     }
 
-    public static void SetUserId(string? userId)
+    public void SetUserId(string? userId)
     {
-        OrbiskLog.Log("SetUserId userId = " + userId);
-        OrbiskNative.Call("SetUserId with unknown error = ", 0, lib => lib.setUserIdAdapter(userId));
+        OrbiskLog.Log(root, "SetUserId userId = " + userId);
+        OrbiskNative.Call(root, "SetUserId with unknown error = ", 0, lib => lib.setUserIdAdapter(userId));
     }
 
-    public static void CloseCrashReport()
+    public void CloseCrashReport()
     {
-        OrbiskLog.Log("Close Crash Report = ");
-        OrbiskNative.Call("Close Crash Report with unknown error = ", 0, lib => lib.closeCrashReportAdapter());
+        OrbiskLog.Log(root, "Close Crash Report = ");
+        OrbiskNative.Call(root, "Close Crash Report with unknown error = ", 0, lib => lib.closeCrashReportAdapter());
     }
 
-    public static void SetCrashCallback() => OrbiskNative.Call("SetCrashCallback with unknown error = ", 0, lib => lib.gameCrashCallback());
+    public void SetCrashCallback() => OrbiskNative.Call(root, "SetCrashCallback with unknown error = ", 0, lib => lib.gameCrashCallback());
 
-    public static void ReportException(int type, string? exceptionName, string? exceptionMsg, string? exceptionStack, Dictionary<string, string>? extInfo) =>
-        OrbiskNative.Call("ReportException with unknown error = ", 0, lib =>
+    public void ReportException(int type, string? exceptionName, string? exceptionMsg, string? exceptionStack, Dictionary<string, string>? extInfo) =>
+        OrbiskNative.Call(root, "ReportException with unknown error = ", 0, lib =>
             lib.reportExceptionAdapter(type, exceptionName, exceptionMsg, exceptionStack, extInfo is null ? "null" : JsonValue.Write(extInfo)));
 
-    public static string OnCrashCallbackData(string json) => Answer("OnCrashCallbackData", json);
+    public static string OnCrashCallbackData(ClientRoot root, string json) => Answer(root, "OnCrashCallbackData", json);
 
-    public static string OnCrashCallbackMessage(string json) => Answer("OnCrashCallbackMessage", json);
+    public static string OnCrashCallbackMessage(ClientRoot root, string json) => Answer(root, "OnCrashCallbackMessage", json);
 
     // Runs on the SDK's thread: the SDK waits for the text, and never gets a failure back.
-    private static string Answer(string name, string json)
+    private static string Answer(ClientRoot root, string name, string json)
     {
-        OrbiskLog.Log(name + "  json= " + CredentialMask.Apply(json));
-        var listeners = Events.CrashBaseRetEventListeners;
+        OrbiskLog.Log(root, name + "  json= " + CredentialMask.Apply(json));
+        var listeners = root.Get<Listeners>().CrashBaseRetEventListeners;
         if (listeners is null)
         {
-            OrbiskLog.LogError("No callback for " + name + " !");
+            OrbiskLog.LogError(root, "No callback for " + name + " !");
             return string.Empty;
         }
         try
@@ -148,7 +148,7 @@ public static class OrbiskCrash
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError(e.ToString());
+            OrbiskLog.LogError(root, e.ToString());
             return string.Empty;
         }
     }

@@ -6,10 +6,10 @@ namespace FolvikGame.Sdk.Orbisk;
 /// Share and message cards and friend lists of the messengers. A share's result says whether it happened:
 /// only <see cref="OrbiskError.SUCCESS"/> is a share made.
 /// </summary>
-public static class OrbiskFriend
+public sealed class OrbiskFriend(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -21,14 +21,14 @@ public static class OrbiskFriend
         internal OnOrbiskRetEventHandler<OrbiskFriendRet>? QuereyFriendEventListeners => QuereyFriendEvent;
     }
 
-    public static void SendMessage(OrbiskFriendReqInfo? info, string? channel) => Send("SendMessage", 212, info, channel, static (lib, j, c) => lib.sendMessageAdapter(j, c));
+    public void SendMessage(OrbiskFriendReqInfo? info, string? channel) => Send("SendMessage", 212, info, channel, static (lib, j, c) => lib.sendMessageAdapter(j, c));
 
-    public static void Share(OrbiskFriendReqInfo? info, string? channel) => Send("Share", 211, info, channel, static (lib, j, c) => lib.shareAdapter(j, c));
+    public void Share(OrbiskFriendReqInfo? info, string? channel) => Send("Share", 211, info, channel, static (lib, j, c) => lib.shareAdapter(j, c));
 
-    public static void AddFriend(OrbiskFriendReqInfo? info, string? channel) => Send("AddFriend", 214, info, channel, static (lib, j, c) => lib.addFriendAdapter(j, c));
+    public void AddFriend(OrbiskFriendReqInfo? info, string? channel) => Send("AddFriend", 214, info, channel, static (lib, j, c) => lib.addFriendAdapter(j, c));
 
-    private static void Send(string name, int answerId, OrbiskFriendReqInfo? info, string? channel, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter, string, string?> entry) =>
-        OrbiskNative.Call(name + " with unknown error = ", answerId, lib =>
+    private void Send(string name, int answerId, OrbiskFriendReqInfo? info, string? channel, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter, string, string?> entry) =>
+        OrbiskNative.Call(root, name + " with unknown error = ", answerId, lib =>
         {
             ArgumentNullException.ThrowIfNull(info);
             string json = info.ToString();
@@ -36,21 +36,17 @@ public static class OrbiskFriend
             entry(lib, json, channel);
         });
 
-    public static void QueryFriends(int page, int count, bool isInGame, string? channel, string? subChannel, string? extraJson)
+    public void QueryFriends(int page, int count, bool isInGame, string? channel, string? subChannel, string? extraJson)
     {
         Logger.Log("QueryFriends page=" + page + " count=" + count + " isInGame=" + OrbiskNative.TrueFalse(isInGame) + " channel=" + channel + " subChannel=" + subChannel + " extraJson=" + extraJson);
-        OrbiskNative.Call("QueryFriends with unknown error = ", 213, lib => lib.queryFriendsAdapter(page, count, OrbiskNative.Flag(isInGame), channel, subChannel, extraJson));
+        OrbiskNative.Call(root, "QueryFriends with unknown error = ", 213, lib => lib.queryFriendsAdapter(page, count, OrbiskNative.Flag(isInGame), channel, subChannel, extraJson));
     }
 
-    public static void OnFriendMessage(string json) => OnFriendMessage(null, json);
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnFriendMessage(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnFriendMessage json= ", json, root.Get<Listeners>().FriendRetEventListeners, "No callback for FriendRetEvent !");
 
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnFriendMessage(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnFriendMessage json= ", json, (root is null ? Events : root.Get<Listeners>()).FriendRetEventListeners, "No callback for FriendRetEvent !");
-
-    public static void OnFriendQueryFriend(string json) => OnFriendQueryFriend(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnFriendQueryFriend(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, (root is null ? Events : root.Get<Listeners>()).QuereyFriendEventListeners, "No callback for QuereyFriendEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnFriendQueryFriend(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnFriendQueryFriend json= ", json, root.Get<Listeners>().QuereyFriendEventListeners, "No callback for QuereyFriendEvent !");
 }

@@ -3,10 +3,10 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The platform game services: set-up, achievements, leader boards and scores.</summary>
-public static class OrbiskGame
+public sealed class OrbiskGame(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -15,45 +15,43 @@ public static class OrbiskGame
         internal OnOrbiskRetEventHandler<OrbiskBaseRet>? GameBaseRetEventListeners => GameBaseRetEvent;
     }
 
-    public static void Setup(string? channel, string? extraJson)
+    public void Setup(string? channel, string? extraJson)
     {
-        OrbiskLog.Log("Setup channel=" + channel + " extra=" + extraJson);
-        OrbiskNative.Call("Setup with unknown error = ", 711, lib => lib.setupAdapter(channel, extraJson));
+        OrbiskLog.Log(root, "Setup channel=" + channel + " extra=" + extraJson);
+        OrbiskNative.Call(root, "Setup with unknown error = ", 711, lib => lib.setupAdapter(channel, extraJson));
     }
 
-    public static void ShowAchievement(string? channel, string? extraJson)
+    public void ShowAchievement(string? channel, string? extraJson)
     {
-        OrbiskLog.Log("ShowAchievement channel=" + channel + " extra=" + extraJson);
-        OrbiskNative.Call("ShowAchievement with unknown error = ", 714, lib => lib.showAchievementAdapter(channel, extraJson));
+        OrbiskLog.Log(root, "ShowAchievement channel=" + channel + " extra=" + extraJson);
+        OrbiskNative.Call(root, "ShowAchievement with unknown error = ", 714, lib => lib.showAchievementAdapter(channel, extraJson));
     }
 
-    public static void ShowLeaderBoard(string? board, string? channel, string? extraJson)
+    public void ShowLeaderBoard(string? board, string? channel, string? extraJson)
     {
-        OrbiskLog.Log("ShowLeaderBoard board=" + board + " extraJson=" + extraJson);
-        OrbiskNative.Call("ShowLeaderBoard with unknown error = ", 712, lib => lib.showLeaderBoardAdapter(board, channel, extraJson));
+        OrbiskLog.Log(root, "ShowLeaderBoard board=" + board + " extraJson=" + extraJson);
+        OrbiskNative.Call(root, "ShowLeaderBoard with unknown error = ", 712, lib => lib.showLeaderBoardAdapter(board, channel, extraJson));
     }
 
-    public static void SetScore(string? board, int score, string? channel, string? extraJson)
+    public void SetScore(string? board, int score, string? channel, string? extraJson)
     {
-        OrbiskLog.Log("SetScore board=" + board + " score=" + score + " channel=" + channel + " extraJson=" + extraJson);
-        OrbiskNative.Call("SetScore with unknown error = ", 713, lib => lib.setScoreAdapter(board, score, channel, extraJson));
+        OrbiskLog.Log(root, "SetScore board=" + board + " score=" + score + " channel=" + channel + " extraJson=" + extraJson);
+        OrbiskNative.Call(root, "SetScore with unknown error = ", 713, lib => lib.setScoreAdapter(board, score, channel, extraJson));
     }
 
-    public static void UnlockAchievement(string? achieve, double count, string? channel, string? extraJson)
+    public void UnlockAchievement(string? achieve, double count, string? channel, string? extraJson)
     {
-        OrbiskLog.Log("UnlockAchievement achieve=" + achieve + " count=" + count + " channel=" + channel + " extraJson=" + extraJson);
-        OrbiskNative.Call("UnlockAchievement with unknown error = ", 715, lib => lib.unlockAchievementAdapter(achieve, count, channel, extraJson));
+        OrbiskLog.Log(root, "UnlockAchievement achieve=" + achieve + " count=" + count + " channel=" + channel + " extraJson=" + extraJson);
+        OrbiskNative.Call(root, "UnlockAchievement with unknown error = ", 715, lib => lib.unlockAchievementAdapter(achieve, count, channel, extraJson));
     }
 
     /// <summary>Only logs: the SDK offers no achievement list to read.</summary>
-    public static void GetAchievement(string? channel, string? extraJson) => OrbiskLog.Log("GetAchievement channel=" + channel + " extra=" + extraJson);
+    public void GetAchievement(string? channel, string? extraJson) => OrbiskLog.Log(root, "GetAchievement channel=" + channel + " extra=" + extraJson);
 
     /// <summary>Only logs: the SDK offers no leader board to read.</summary>
-    public static void GetLeaderBoard(string? board, string? channel, string? extraJson) => OrbiskLog.Log("GetLeaderBoard board=" + board + " extraJson=" + extraJson);
+    public void GetLeaderBoard(string? board, string? channel, string? extraJson) => OrbiskLog.Log(root, "GetLeaderBoard board=" + board + " extraJson=" + extraJson);
 
-    public static void OnGameRet(string json) => OnGameRet(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnGameRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnGameRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).GameBaseRetEventListeners, "No callback for GameBaseRetEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnGameRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnGameRet  json= ", json, root.Get<Listeners>().GameBaseRetEventListeners, "No callback for GameBaseRetEvent !");
 }

@@ -3,10 +3,10 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Location services: own location, nearby players, the stored location, the region of the IP address.</summary>
-public static class OrbiskLBS
+public sealed class OrbiskLBS(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -24,51 +24,43 @@ public static class OrbiskLBS
         internal OnOrbiskRetEventHandler<OrbiskBaseRet>? LBSRetEventListeners => LBSRetEvent;
     }
 
-    public static void GetLocation()
+    public void GetLocation()
     {
-        OrbiskLog.Log("GetLocation");
-        OrbiskNative.Call("getLocationAdapter with unknown error = ", 1211, lib => lib.getLocationAdapter());
+        OrbiskLog.Log(root, "GetLocation");
+        OrbiskNative.Call(root, "getLocationAdapter with unknown error = ", 1211, lib => lib.getLocationAdapter());
     }
 
-    public static void ClearLocation()
+    public void ClearLocation()
     {
-        OrbiskLog.Log("ClearLocation ");
-        OrbiskNative.Call("ClearLocation with unknown error = ", 1212, lib => lib.clearLocationAdapter());
+        OrbiskLog.Log(root, "ClearLocation ");
+        OrbiskNative.Call(root, "ClearLocation with unknown error = ", 1212, lib => lib.clearLocationAdapter());
     }
 
-    public static void GetNearby()
+    public void GetNearby()
     {
-        OrbiskLog.Log("GetNearby ");
-        OrbiskNative.Call("GetNearby with unknown error = ", 1213, lib => lib.getNearbyAdapter());
+        OrbiskLog.Log(root, "GetNearby ");
+        OrbiskNative.Call(root, "GetNearby with unknown error = ", 1213, lib => lib.getNearbyAdapter());
     }
 
-    public static void GetIPInfo()
+    public void GetIPInfo()
     {
-        OrbiskLog.Log("GetIPInfo jsonJsParam=");
-        OrbiskNative.Call("GetIPInfo with unknown error = ", 1214, lib => lib.getIPInfoAdapter());
+        OrbiskLog.Log(root, "GetIPInfo jsonJsParam=");
+        OrbiskNative.Call(root, "GetIPInfo with unknown error = ", 1214, lib => lib.getIPInfoAdapter());
     }
 
-    public static void OnLBSLocationRet(string json) => OnLBSLocationRet(null, json);
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnLBSLocationRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnLBSLocationRet  json= ", json, root.Get<Listeners>().LBSLocationRetEventListeners, "No callback for OnLBSLocationRet !");
 
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnLBSLocationRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnLBSLocationRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSLocationRetEventListeners, "No callback for OnLBSLocationRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnLBSBaseRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnLBSBaseRet  json= ", json, root.Get<Listeners>().LBSRetEventListeners, "No callback for OnLBSBaseRet !");
 
-    public static void OnLBSBaseRet(string json) => OnLBSBaseRet(null, json);
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnLBSRelationRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnLBSRelationRet  json= ", json, root.Get<Listeners>().LBSRelationRetEventListeners, "No callback for OnLBSRelationRet !");
 
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnLBSBaseRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnLBSBaseRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSRetEventListeners, "No callback for OnLBSBaseRet !");
-
-    public static void OnLBSRelationRet(string json) => OnLBSRelationRet(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnLBSRelationRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnLBSRelationRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSRelationRetEventListeners, "No callback for OnLBSRelationRet !");
-
-    public static void OnLBSIPInfoRet(string json) => OnLBSIPInfoRet(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnLBSIPInfoRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnLBSIPInfoRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).LBSIPInfoRetEventListeners, "No callback for OnLBSIPInfoRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnLBSIPInfoRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnLBSIPInfoRet  json= ", json, root.Get<Listeners>().LBSIPInfoRetEventListeners, "No callback for OnLBSIPInfoRet !");
 }

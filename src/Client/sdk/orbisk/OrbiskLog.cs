@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Orbisk;
@@ -15,12 +16,8 @@ public static class OrbiskLog
 
     public const string Prefix = "Orbisk : ";
 
-    public static Level Current => OrbiskState.Current.LogLevel;
-
     /// <summary>Sets the level of the log of <paramref name="state"/>.</summary>
     public static void SetLevel(OrbiskState state, Level level) => state.LogLevel = level;
-
-    public static void Log(string? text) => Log(OrbiskState.Current, text);
 
     /// <summary>A line of the log of <paramref name="state"/>, at its level.</summary>
     public static void Log(OrbiskState state, string? text)
@@ -31,31 +28,41 @@ public static class OrbiskLog
         }
     }
 
-    public static void LogWarning(string? text)
+    /// <summary>A line of the wrapper log of <paramref name="root"/>.</summary>
+    public static void Log(ClientRoot root, string? text) => Log(root.Get<OrbiskState>(), text);
+
+    public static void LogWarning(OrbiskState state, string? text)
     {
-        if (Current <= Level.Warning)
+        if (state.LogLevel <= Level.Warning)
         {
-            Write(OrbiskState.Current, EngineLogLevel.Warning, text);
+            Write(state, EngineLogLevel.Warning, text);
         }
     }
 
-    public static void LogError(string? text)
+    public static void LogWarning(ClientRoot root, string? text) => LogWarning(root.Get<OrbiskState>(), text);
+
+    public static void LogError(OrbiskState state, string? text)
     {
-        if (Current <= Level.Error)
+        if (state.LogLevel <= Level.Error)
         {
-            Write(OrbiskState.Current, EngineLogLevel.Error, text);
+            Write(state, EngineLogLevel.Error, text);
         }
     }
+
+    public static void LogError(ClientRoot root, string? text) => LogError(root.Get<OrbiskState>(), text);
+
+    /// <summary>A record's mapping fault: a record knows no root, so the line goes to the engine log alone.</summary>
+    public static void LogRecordFault(string text) => EngineLog.Info(Prefix + text);
 
     /// <summary>Writes the text in pieces of 512 characters, whatever the level.</summary>
-    public static void FullLog(string? text)
+    public static void FullLog(ClientRoot root, string? text)
     {
         try
         {
             text ??= string.Empty;
             for (int i = 0; i < text.Length || i == 0; i += 512)
             {
-                Write(OrbiskState.Current, EngineLogLevel.Info, text.Substring(i, Math.Min(512, text.Length - i)));
+                Write(root.Get<OrbiskState>(), EngineLogLevel.Info, text.Substring(i, Math.Min(512, text.Length - i)));
                 if (text.Length == 0)
                 {
                     break;
@@ -69,7 +76,9 @@ public static class OrbiskLog
     }
 
     /// <summary>An operation's failure line: its name, " with unknown error = ", the message and the stack trace.</summary>
-    public static void LogFailure(string prefix, Exception e) => LogError(prefix + "\n" + e.Message + "\n" + e.StackTrace);
+    public static void LogFailure(OrbiskState state, string prefix, Exception e) => LogError(state, prefix + "\n" + e.Message + "\n" + e.StackTrace);
+
+    public static void LogFailure(ClientRoot root, string prefix, Exception e) => LogFailure(root.Get<OrbiskState>(), prefix, e);
 
     private static void Write(OrbiskState state, EngineLogLevel level, string? text)
     {

@@ -26,13 +26,10 @@ public sealed class OrbiskMessageCenter : Component
             SceneObject.KeepAcrossScenes(obj);
             center = obj.AddComponent<OrbiskMessageCenter>();
             state.MessageCenter = center;
-            Logger.Log("OrbiskMessageCenter  instance=" + center);
+            Logger.Log(center.Loop.Root, "OrbiskMessageCenter  instance=" + center);
         }
         return center;
     }
-
-    /// <summary>Results waiting for the main thread.</summary>
-    public static int Pending => PendingOf(OrbiskState.Current);
 
     /// <summary>Results waiting in <paramref name="state"/> for the main thread.</summary>
     public static int PendingOf(OrbiskState state)
@@ -47,35 +44,36 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>Registers the result callback with the native side.</summary>
     public void Init()
     {
-        var state = Loop.Root.Get<OrbiskState>();
+        var root = Loop.Root;
+        var state = root.Get<OrbiskState>();
         // Kept as long as the state: the native side holds only a pointer to it.
-        var callback = state.Callback ??= (id, json) => Receive(state, id, json);
+        var callback = state.Callback ??= (id, json) => Receive(root, state, id, json);
         OrbiskNative.Call(state, "setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
         Logger.Log(Loop.Root, "OrbiskMessageCenter setGameCallback done");
     }
 
     /// <summary>The entry point of every result.</summary>
-    public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root.Get<OrbiskState>(), methodId, ret);
+    public string OnOrbiskRet(int methodId, string ret) => Receive(Loop.Root, Loop.Root.Get<OrbiskState>(), methodId, ret);
 
-    /// <summary>Takes one result into <paramref name="state"/>: at once where it must be, else queued for the main thread.</summary>
-    internal static string Receive(OrbiskState state, int methodId, string? ret)
+    /// <summary>Takes one result into <paramref name="state"/> of <paramref name="root"/>: at once where it must be, else queued for the main thread.</summary>
+    internal static string Receive(ClientRoot root, OrbiskState state, int methodId, string? ret)
     {
         ret ??= string.Empty;
         var args = new RetArgsWrapper(methodId, ret);
-        OrbiskLog.Log("OnOrbiskRet, the methodId is ( " + methodId + " )  ret=\n " + CredentialMask.Apply(ret));
+        OrbiskLog.Log(state, "OnOrbiskRet, the methodId is ( " + methodId + " )  ret=\n " + CredentialMask.Apply(ret));
         try
         {
             switch (methodId)
             {
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_GETLOGINRESULT:
-                    OrbiskLog.LogError("ORBISK_LOGIN_GETLOGINRESULT");
+                    OrbiskLog.LogError(state, "ORBISK_LOGIN_GETLOGINRESULT");
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_TOOLS_CONVERT_SHORT_URL:
-                    ParaseDelegate(null, args);
+                    ParaseDelegate(root, state, args);
                     return string.Empty;
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_DATA:
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
-                    return SynchronousDelegate(args);
+                    return SynchronousDelegate(root, state, args);
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
                     state.WakeUpLoginRet = ret;
                     Enqueue(state, args);
@@ -88,15 +86,12 @@ public sealed class OrbiskMessageCenter : Component
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError(e.Message + "\n" + e.StackTrace);
+            OrbiskLog.LogError(state, e.Message + "\n" + e.StackTrace);
             return string.Empty;
         }
     }
 
-    /// <summary>Queues a failure result for an operation whose native call failed, so its answer still comes.</summary>
-    internal static void QueueFailure(int methodId, Exception e) => QueueFailure(OrbiskState.Current, methodId, e);
-
-    /// <summary>Queues the failure result in <paramref name="state"/>.</summary>
+    /// <summary>Queues a failure result in <paramref name="state"/> for an operation whose native call failed, so its answer still comes.</summary>
     internal static void QueueFailure(OrbiskState state, int methodId, Exception e)
     {
         int code = e is EntryPointNotFoundException or DllNotFoundException ? OrbiskError.NEED_PLUGIN : OrbiskError.SYSTEM_ERROR;
@@ -138,11 +133,11 @@ public sealed class OrbiskMessageCenter : Component
             EngineLog.Error("OnOrbiskMessage: not Base64: " + e.Message);
             return;
         }
-        OrbiskLog.Log("OnOrbiskMessage, result= " + MaskPayload(decoded));
+        OrbiskLog.Log(Loop.Root, "OnOrbiskMessage, result= " + MaskPayload(decoded));
         int at = decoded.IndexOf(Separator, StringComparison.Ordinal);
         if (at < 0)
         {
-            OrbiskLog.LogError("Error Result, resultJson=" + CredentialMask.Apply(decoded));
+            OrbiskLog.LogError(Loop.Root, "Error Result, resultJson=" + CredentialMask.Apply(decoded));
             return;
         }
         if (!int.TryParse(decoded.AsSpan(0, at), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
@@ -157,7 +152,7 @@ public sealed class OrbiskMessageCenter : Component
     public void OnWakeLogin(string result)
     {
         result ??= string.Empty;
-        OrbiskLog.Log("OnWakeLogin, result= " + MaskPayload(result));
+        OrbiskLog.Log(Loop.Root, "OnWakeLogin, result= " + MaskPayload(result));
         string[] pieces = result.Split(Separator);
         if (pieces.Length < 2 || !int.TryParse(pieces[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
         {
@@ -167,18 +162,13 @@ public sealed class OrbiskMessageCenter : Component
         OnOrbiskRet(id, pieces[1]);
     }
 
-    /// <summary>The login result of the last wake-up link, or null.</summary>
-    public static OrbiskLoginRet? GetWakeUpLoginRet() => GetWakeUpLoginRet(OrbiskState.Current);
-
-    /// <summary>The login result of the last wake-up link <paramref name="state"/> took, or null.</summary>
-    public static OrbiskLoginRet? GetWakeUpLoginRet(OrbiskState state)
+    /// <summary>The login result of the last wake-up link <paramref name="root"/> took, or null.</summary>
+    public static OrbiskLoginRet? GetWakeUpLoginRet(ClientRoot root)
     {
-        string? stored = state.WakeUpLoginRet;
-        Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
+        string? stored = root.Get<OrbiskState>().WakeUpLoginRet;
+        Logger.Log(root, "GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
         return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
     }
-
-    public static void ClearWakeUpLoginRet() => ClearWakeUpLoginRet(OrbiskState.Current);
 
     /// <summary>Forgets the wake-up login of <paramref name="state"/>.</summary>
     public static void ClearWakeUpLoginRet(OrbiskState state) => state.WakeUpLoginRet = string.Empty;
@@ -198,7 +188,7 @@ public sealed class OrbiskMessageCenter : Component
             var args = queue.Dequeue();
             try
             {
-                ParaseDelegate(root, args);
+                ParaseDelegate(root, root.Get<OrbiskState>(), args);
             }
             catch (Exception e)
             {
@@ -207,18 +197,18 @@ public sealed class OrbiskMessageCenter : Component
         }
     }
 
-    private static void ParaseDelegate(ClientRoot? root, RetArgsWrapper args)
+    private static void ParaseDelegate(ClientRoot root, OrbiskState state, RetArgsWrapper args)
     {
         string json = args.RetJson;
         string line = "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json);
         // The app log reaches the hall SDK, which only the main thread may call; a native thread writes the wrapper log.
         if (MainThread.IsMainThread)
         {
-            Logger.Log(line);
+            Logger.Log(root, line);
         }
         else
         {
-            OrbiskLog.Log(line);
+            OrbiskLog.Log(state, line);
         }
         Results.Dispatch(root, args.MethodId, json);
     }
@@ -252,13 +242,13 @@ public sealed class OrbiskMessageCenter : Component
         .AddReader(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
         .AddReader(OrbiskPxVM.OnPxVMRet, 1511);
 
-    private static string SynchronousDelegate(RetArgsWrapper args)
+    private static string SynchronousDelegate(ClientRoot root, OrbiskState state, RetArgsWrapper args)
     {
-        OrbiskLog.Log("the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(args.RetJson));
+        OrbiskLog.Log(state, "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(args.RetJson));
         return args.MethodId switch
         {
-            1011 => OrbiskCrash.OnCrashCallbackData(args.RetJson),
-            1012 => OrbiskCrash.OnCrashCallbackMessage(args.RetJson),
+            1011 => OrbiskCrash.OnCrashCallbackData(root, args.RetJson),
+            1012 => OrbiskCrash.OnCrashCallbackMessage(root, args.RetJson),
             _ => string.Empty,
         };
     }

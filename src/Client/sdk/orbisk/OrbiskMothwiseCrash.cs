@@ -3,18 +3,18 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The crash back-end that drives the older crash-report agent.</summary>
-public static class OrbiskMothwiseCrash
+public sealed class OrbiskMothwiseCrash(ClientRoot root)
 {
-    public static void Init()
+    public void Init()
     {
         MothwiseAgent.ConfigCrashReporter(1, 1);
-        MothwiseAgent.ConfigDebugMode(Orbisk.isDebug);
+        MothwiseAgent.ConfigDebugMode(root.Part<Orbisk>().isDebug);
         MothwiseAgent.EnableExceptionHandler();
-        OrbiskLog.Log("InitCrash of Mothwise finished");
+        OrbiskLog.Log(root, "InitCrash of Mothwise finished");
     }
 
     /// <summary>The agent's report level for a crash level; null leaves the agent as it is.</summary>
-    public static int? AgentLevel(int level) => level switch
+    public int? AgentLevel(int level) => level switch
     {
         0 => 6,
         1 => 5,
@@ -25,7 +25,7 @@ public static class OrbiskMothwiseCrash
         _ => null,
     };
 
-    public static void SetAutoReportLogLevel(int level)
+    public void SetAutoReportLogLevel(int level)
     {
         try
         {
@@ -41,7 +41,7 @@ public static class OrbiskMothwiseCrash
         }
         catch (Exception e)
         {
-            OrbiskLog.LogFailure("SetAutoReportLogLevel with unknown error = ", e);
+            OrbiskLog.LogFailure(root, "SetAutoReportLogLevel with unknown error = ", e);
         }
     }
 }

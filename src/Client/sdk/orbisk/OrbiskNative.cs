@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Platform.Orbisk;
 
 namespace FolvikGame.Sdk.Orbisk;
@@ -8,9 +9,6 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public static class OrbiskNative
 {
-    /// <summary>The loaded library; throws <see cref="DllNotFoundException"/> when there is none.</summary>
-    public static OrbiskGameAdapter Library => LibraryOf(OrbiskState.Current);
-
     /// <summary>The library of <paramref name="state"/>, loaded on first use; throws <see cref="DllNotFoundException"/> when there is none.</summary>
     public static OrbiskGameAdapter LibraryOf(OrbiskState state)
     {
@@ -29,10 +27,10 @@ public static class OrbiskNative
     /// Runs one entry call. A failure is logged as the operation's error line; when the call had an answer
     /// due (<paramref name="answerId"/> not 0), a failure result with that id follows, so no caller waits for ever.
     /// </summary>
-    internal static void Call(string errorPrefix, int answerId, Action<OrbiskGameAdapter> call) =>
-        Call(OrbiskState.Current, errorPrefix, answerId, call);
+    internal static void Call(ClientRoot root, string errorPrefix, int answerId, Action<OrbiskGameAdapter> call) =>
+        Call(root.Get<OrbiskState>(), errorPrefix, answerId, call);
 
-    /// <summary>Runs one entry call of the library of <paramref name="state"/>, as the overload without it.</summary>
+    /// <summary>Runs one entry call of the library of <paramref name="state"/>, as the overload with its root.</summary>
     internal static void Call(OrbiskState state, string errorPrefix, int answerId, Action<OrbiskGameAdapter> call)
     {
         try
@@ -41,7 +39,7 @@ public static class OrbiskNative
         }
         catch (Exception e)
         {
-            OrbiskLog.LogFailure(errorPrefix, e);
+            OrbiskLog.LogFailure(state, errorPrefix, e);
             if (answerId != 0)
             {
                 OrbiskMessageCenter.QueueFailure(state, answerId, e);
@@ -50,18 +48,19 @@ public static class OrbiskNative
     }
 
     /// <summary>Runs one entry call with a result; a failure is logged and gives <paramref name="failure"/>.</summary>
-    internal static T Call<T>(string errorPrefix, T failure, Func<OrbiskGameAdapter, T> call, int answerId = 0)
+    internal static T Call<T>(ClientRoot root, string errorPrefix, T failure, Func<OrbiskGameAdapter, T> call, int answerId = 0)
     {
+        var state = root.Get<OrbiskState>();
         try
         {
-            return call(Library);
+            return call(LibraryOf(state));
         }
         catch (Exception e)
         {
-            OrbiskLog.LogFailure(errorPrefix, e);
+            OrbiskLog.LogFailure(state, errorPrefix, e);
             if (answerId != 0)
             {
-                OrbiskMessageCenter.QueueFailure(answerId, e);
+                OrbiskMessageCenter.QueueFailure(state, answerId, e);
             }
             return failure;
         }
@@ -71,10 +70,7 @@ public static class OrbiskNative
 
     internal static string TrueFalse(bool value) => value ? "True" : "False";
 
-    /// <summary>Drops the loaded library: the next call makes it anew through the factory.</summary>
-    internal static void Unload() => Unload(OrbiskState.Current);
-
-    /// <summary>Drops the library of <paramref name="state"/>.</summary>
+    /// <summary>Drops the library of <paramref name="state"/>: the next call makes it anew through the factory.</summary>
     internal static void Unload(OrbiskState state)
     {
         lock (state.Gate)

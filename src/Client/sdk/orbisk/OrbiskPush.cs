@@ -3,10 +3,10 @@ using FolvikGame.Core;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Push registration, tags, accounts and local notifications.</summary>
-public static class OrbiskPush
+public sealed class OrbiskPush(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -18,46 +18,42 @@ public static class OrbiskPush
         internal OnOrbiskRetEventHandler<OrbiskPushRet>? PushNotificationEventListeners => PushNotificationEvent;
     }
 
-    private static void Forward(string name, int answerId, string line, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter> call)
+    private void Forward(string name, int answerId, string line, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter> call)
     {
-        OrbiskLog.Log(name + line);
-        OrbiskNative.Call(name + " with unknown error = ", answerId, call);
+        OrbiskLog.Log(root, name + line);
+        OrbiskNative.Call(root, name + " with unknown error = ", answerId, call);
     }
 
-    public static void RegisterPush(string? channel, string? account = "") =>
+    public void RegisterPush(string? channel, string? account = "") =>
         Forward("RegisterPush", 511, " channel=" + channel + " account=" + account, lib => lib.registerPushAdapter(channel, account ?? ""));
 
-    public static void UnregisterPush(string? channel) => Forward("UnregisterPush", 512, " channel=" + channel, lib => lib.unregisterPushAdapter(channel));
+    public void UnregisterPush(string? channel) => Forward("UnregisterPush", 512, " channel=" + channel, lib => lib.unregisterPushAdapter(channel));
 
-    public static void SetTag(string? channel, string? tag) => Forward("SetTag", 513, " channel=" + channel + " tag=" + tag, lib => lib.setTagAdapter(channel, tag));
+    public void SetTag(string? channel, string? tag) => Forward("SetTag", 513, " channel=" + channel + " tag=" + tag, lib => lib.setTagAdapter(channel, tag));
 
-    public static void DeleteTag(string? channel, string? tag) => Forward("DeleteTag", 514, " channel=" + channel + " tag=" + tag, lib => lib.deleteTagAdapter(channel, tag));
+    public void DeleteTag(string? channel, string? tag) => Forward("DeleteTag", 514, " channel=" + channel + " tag=" + tag, lib => lib.deleteTagAdapter(channel, tag));
 
-    public static void SetAccount(string? channel, string? account) => Forward("SetAccount", 520, " channel=" + channel + " account=" + account, lib => lib.setAccountAdapter(channel, account));
+    public void SetAccount(string? channel, string? account) => Forward("SetAccount", 520, " channel=" + channel + " account=" + account, lib => lib.setAccountAdapter(channel, account));
 
-    public static void DeleteAccount(string? channel, string? account) => Forward("DeleteAccount", 521, " channel=" + channel + " account=" + account, lib => lib.deleteAccountAdapter(channel, account));
+    public void DeleteAccount(string? channel, string? account) => Forward("DeleteAccount", 521, " channel=" + channel + " account=" + account, lib => lib.deleteAccountAdapter(channel, account));
 
-    public static void AddLocalNotification(string? channel, OrbiskLocalNotification? localNotification) =>
-        OrbiskNative.Call("AddLocalNotification with unknown error = ", 515, lib =>
+    public void AddLocalNotification(string? channel, OrbiskLocalNotification? localNotification) =>
+        OrbiskNative.Call(root, "AddLocalNotification with unknown error = ", 515, lib =>
         {
             ArgumentNullException.ThrowIfNull(localNotification);
             string json = localNotification.ToString();
-            OrbiskLog.Log("AddLocalNotification channel=" + channel + " localNotificationJson=" + json);
+            OrbiskLog.Log(root, "AddLocalNotification channel=" + channel + " localNotificationJson=" + json);
             lib.addLocalNotificationAdapter(channel, json);
         });
 
-    public static void ClearLocalNotifications(string? channel) =>
+    public void ClearLocalNotifications(string? channel) =>
         Forward("ClearLocalNotifications", 516, " channel=" + channel, lib => lib.clearLocalNotificationsAdapter(channel));
 
-    public static void OnPushBaseRet(string json) => OnPushBaseRet(null, json);
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnPushBaseRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnPushBaseRet json= ", json, root.Get<Listeners>().PushBaseRetEventListeners, "No callback for PushBaseRetEvent !");
 
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnPushBaseRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnPushBaseRet json= ", json, (root is null ? Events : root.Get<Listeners>()).PushBaseRetEventListeners, "No callback for PushBaseRetEvent !");
-
-    public static void OnPushRet(string json) => OnPushRet(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnPushRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnPushRet json= ", json, (root is null ? Events : root.Get<Listeners>()).PushNotificationEventListeners, "No callback for PushNotificationEvent !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnPushRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnPushRet json= ", json, root.Get<Listeners>().PushNotificationEventListeners, "No callback for PushNotificationEvent !");
 }

@@ -8,7 +8,7 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public sealed class OrbiskResultTable
 {
-    private readonly Dictionary<int, Action<ClientRoot?, string>> _readers = new();
+    private readonly Dictionary<int, Action<ClientRoot, string>> _readers = new();
 
     public IReadOnlyCollection<int> Ids => _readers.Keys;
 
@@ -20,7 +20,7 @@ public sealed class OrbiskResultTable
     }
 
     /// <summary>Reads the results of every one of <paramref name="methodIds"/> for the root they are dispatched with.</summary>
-    public OrbiskResultTable AddReader(Action<ClientRoot?, string> read, params IEnumerable<int> methodIds)
+    public OrbiskResultTable AddReader(Action<ClientRoot, string> read, params IEnumerable<int> methodIds)
     {
         ArgumentNullException.ThrowIfNull(read);
         foreach (int id in methodIds)
@@ -34,11 +34,8 @@ public sealed class OrbiskResultTable
         return this;
     }
 
-    /// <summary>Hands the JSON to the reader of <paramref name="methodId"/>; false when it has none.</summary>
-    public bool Dispatch(int methodId, string json) => Dispatch(null, methodId, json);
-
-    /// <summary>Hands the JSON to the reader of <paramref name="methodId"/> for <paramref name="root"/>; null is the running app's.</summary>
-    public bool Dispatch(ClientRoot? root, int methodId, string json)
+    /// <summary>Hands the JSON to the reader of <paramref name="methodId"/> for <paramref name="root"/>; false when it has none.</summary>
+    public bool Dispatch(ClientRoot root, int methodId, string json)
     {
         if (!_readers.TryGetValue(methodId, out var read))
         {

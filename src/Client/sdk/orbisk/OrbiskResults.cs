@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The one way every module turns a result JSON into its record and raises its event.</summary>
@@ -7,20 +9,20 @@ internal static class OrbiskResults
     /// Logs the masked JSON, drops it when nobody listens, reads the record (a reading failure goes to the
     /// message centre) and raises the event; a callback's failure is logged and ends this delivery.
     /// </summary>
-    public static void Handle<T>(string line, string json, OnOrbiskRetEventHandler<T>? listeners, string noCallback)
+    public static void Handle<T>(ClientRoot root, string line, string json, OnOrbiskRetEventHandler<T>? listeners, string noCallback)
         where T : JsonSerializable, new()
     {
-        OrbiskLog.Log(line + CredentialMask.Apply(json));
+        OrbiskLog.Log(root, line + CredentialMask.Apply(json));
         if (listeners is null)
         {
-            OrbiskLog.LogError(noCallback);
+            OrbiskLog.LogError(root, noCallback);
             return;
         }
         T record = JsonSerializable.FromJson<T>(json);
-        Raise(listeners, record);
+        Raise(root, listeners, record);
     }
 
-    public static void Raise<T>(OnOrbiskRetEventHandler<T> listeners, T record, string failure = "")
+    public static void Raise<T>(ClientRoot root, OnOrbiskRetEventHandler<T> listeners, T record, string failure = "")
     {
         try
         {
@@ -28,7 +30,7 @@ internal static class OrbiskResults
         }
         catch (Exception e)
         {
-            OrbiskLog.LogError(failure + e);
+            OrbiskLog.LogError(root, failure + e);
         }
     }
 }

@@ -23,7 +23,7 @@ public enum ShareOutcome
 /// caller is told how it ended once the SDK answers that very call. Only an answer of the call's own method
 /// with the success code is a share made; the SDK answers each method's calls in order.
 /// </summary>
-public sealed class OrbiskShare
+public sealed class OrbiskShare(OrbiskFriend friend)
 {
     public const string SharedText = "分享成功";
     public const string CancelledText = "分享已取消";
@@ -52,7 +52,7 @@ public sealed class OrbiskShare
 
         if (!_listening)
         {
-            OrbiskFriend.Events.FriendRetEvent += OnAnswer;
+            friend.Events.FriendRetEvent += OnAnswer;
             _listening = true;
         }
 
@@ -65,11 +65,11 @@ public sealed class OrbiskShare
         queue.Enqueue(done);
         if (toChat)
         {
-            OrbiskFriend.SendMessage(card, channel);
+            friend.SendMessage(card, channel);
         }
         else
         {
-            OrbiskFriend.Share(card, channel);
+            friend.Share(card, channel);
         }
     }
 

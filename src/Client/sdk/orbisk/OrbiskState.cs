@@ -1,4 +1,3 @@
-using FolvikGame.Core;
 using FolvikGame.Platform.Orbisk;
 
 namespace FolvikGame.Sdk.Orbisk;
@@ -10,8 +9,6 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public sealed class OrbiskState
 {
-    public static OrbiskState Current => ClientRoot.Current.Get<OrbiskState>();
-
     /// <summary>Makes the library on first use; null means the library is absent. Tests replace it.</summary>
     public Func<OrbiskGameAdapter?> Factory { get; set; } = static () => new DesktopOrbiskAdapter();
 

@@ -4,10 +4,10 @@ using FolvikGame.Engine;
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Installed apps, deep and short links, the SDK's configuration values and the install channel.</summary>
-public static class OrbiskTools
+public sealed class OrbiskTools(ClientRoot root)
 {
     /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
-    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+    public Listeners Events => root.Get<Listeners>();
 
     public sealed class Listeners
     {
@@ -19,61 +19,61 @@ public static class OrbiskTools
         internal OnOrbiskRetEventHandler<OrbiskToolsFreeFlowRet>? ToolsFreeFlowRetEventListeners => ToolsFreeFlowRetEvent;
     }
 
-    public static bool IsAppInstalled(string? channel, string? extra = "")
+    public bool IsAppInstalled(string? channel, string? extra = "")
     {
-        OrbiskLog.Log("IsAppInstalled channel=" + channel + " extra=" + extra);
-        return OrbiskNative.Call("IsAppInstalled with unknown error = ", false, lib => lib.isAppInstalledAdapter(channel, extra) != 0);
+        OrbiskLog.Log(root, "IsAppInstalled channel=" + channel + " extra=" + extra);
+        return OrbiskNative.Call(root, "IsAppInstalled with unknown error = ", false, lib => lib.isAppInstalledAdapter(channel, extra) != 0);
     }
 
-    public static void OpenDeepLink(string? link)
+    public void OpenDeepLink(string? link)
     {
-        OrbiskLog.Log("OpenDeepLink link=" + (link is null ? "" : WebRequest.LoggableAddress(link)));
-        OrbiskNative.Call("OpenDeepLink with unknown error = ", 911, lib => lib.openDeepLinkAdapter(link));
+        OrbiskLog.Log(root, "OpenDeepLink link=" + (link is null ? "" : WebRequest.LoggableAddress(link)));
+        OrbiskNative.Call(root, "OpenDeepLink with unknown error = ", 911, lib => lib.openDeepLinkAdapter(link));
     }
 
-    public static bool ConvertShortUrl(string? url, string? typeMark = "A")
+    public bool ConvertShortUrl(string? url, string? typeMark = "A")
     {
-        OrbiskLog.Log("ConvertShortUrl url=" + (url is null ? "" : WebRequest.LoggableAddress(url)) + " typeMark=" + typeMark);
-        return OrbiskNative.Call("ConvertShortUrl with unknown error = ", false, lib => lib.convertShortUrlAdapter(url, typeMark) != 0);
+        OrbiskLog.Log(root, "ConvertShortUrl url=" + (url is null ? "" : WebRequest.LoggableAddress(url)) + " typeMark=" + typeMark);
+        return OrbiskNative.Call(root, "ConvertShortUrl with unknown error = ", false, lib => lib.convertShortUrlAdapter(url, typeMark) != 0);
     }
 
-    public static bool GetFreeFlowInfo(string? key, string? extra = "")
+    public bool GetFreeFlowInfo(string? key, string? extra = "")
     {
-        OrbiskLog.Log("GetFreeFlowInfo key=" + key + " extra=" + extra);
-        return OrbiskNative.Call("GetFreeFlowInfo with unknown error = ", false, lib => lib.getFreeFlowInfoAdapter(key, extra) != 0);
+        OrbiskLog.Log(root, "GetFreeFlowInfo key=" + key + " extra=" + extra);
+        return OrbiskNative.Call(root, "GetFreeFlowInfo with unknown error = ", false, lib => lib.getFreeFlowInfoAdapter(key, extra) != 0);
     }
 
-    public static void OpenSagelitWebView(string? jsonStr)
+    public void OpenSagelitWebView(string? jsonStr)
     {
-        OrbiskLog.Log("OpenSagelitWebView jsonStr=" + CredentialMask.Apply(jsonStr));
-        OrbiskNative.Call("OpenSagelitWebView with unknown error = ", 0, lib => lib.openSagelitWebViewAdapter(jsonStr));
+        OrbiskLog.Log(root, "OpenSagelitWebView jsonStr=" + CredentialMask.Apply(jsonStr));
+        OrbiskNative.Call(root, "OpenSagelitWebView with unknown error = ", 0, lib => lib.openSagelitWebViewAdapter(jsonStr));
     }
 
-    public static void ReportSagelit(string? serialNumber)
+    public void ReportSagelit(string? serialNumber)
     {
-        OrbiskLog.Log("ReportSagelit serialNumber=" + serialNumber);
-        OrbiskNative.Call("ReportSagelit with unknown error = ", 0, lib => lib.reportSagelitAdapter(serialNumber));
+        OrbiskLog.Log(root, "ReportSagelit serialNumber=" + serialNumber);
+        OrbiskNative.Call(root, "ReportSagelit with unknown error = ", 0, lib => lib.reportSagelitAdapter(serialNumber));
     }
 
-    public static void ShowRatingAlert()
+    public void ShowRatingAlert()
     {
-        OrbiskLog.Log("ShowRatingAlert");
-        OrbiskNative.Call("ShowRatingAlert with unknown error = ", 0, lib => lib.showRatingAlertAdapter());
+        OrbiskLog.Log(root, "ShowRatingAlert");
+        OrbiskNative.Call(root, "ShowRatingAlert with unknown error = ", 0, lib => lib.showRatingAlertAdapter());
     }
 
-    public static string GetConfigChannel() =>
-        OrbiskNative.Call("GetConfigChannel with unknown error = ", string.Empty, lib =>
+    public string GetConfigChannel() =>
+        OrbiskNative.Call(root, "GetConfigChannel with unknown error = ", string.Empty, lib =>
         {
             string channel = lib.getConfigChannelAdapter() ?? string.Empty;
-            OrbiskLog.Log("GetConfigChannel channel=" + channel);
+            OrbiskLog.Log(root, "GetConfigChannel channel=" + channel);
             return channel;
         });
 
     /// <summary>A configuration value of the SDK; a flag is on only for "1". A failing call reaches the caller.</summary>
-    public static T GetConfig<T>(string key, T defValue)
+    public T GetConfig<T>(string key, T defValue)
     {
         EngineLog.Info("GetConfig key=" + key + " defValue=" + defValue + " typeof(T)=" + typeof(T).Name);
-        string? val = OrbiskNative.Library.getConfigAdapter(key);
+        string? val = OrbiskNative.LibraryOf(root.Get<OrbiskState>()).getConfigAdapter(key);
         EngineLog.Info("GetConfig string val=" + val);
         if (string.IsNullOrEmpty(val))
         {
@@ -90,34 +90,30 @@ public static class OrbiskTools
         return (T)Convert.ChangeType(val, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static bool UpdateConfig(Dictionary<string, string>? configsDic)
+    public bool UpdateConfig(Dictionary<string, string>? configsDic)
     {
         string json = configsDic is null ? "null" : JsonValue.Write(configsDic);
-        OrbiskLog.Log("UpdateConfig configs=" + CredentialMask.Apply(json));
-        return OrbiskNative.Call("UpdateConfig with unknown error = ", false, lib => lib.updateConfigAdapter(json) != 0);
+        OrbiskLog.Log(root, "UpdateConfig configs=" + CredentialMask.Apply(json));
+        return OrbiskNative.Call(root, "UpdateConfig with unknown error = ", false, lib => lib.updateConfigAdapter(json) != 0);
     }
 
-    public static void SetLanguage(string? lang)
+    public void SetLanguage(string? lang)
     {
-        OrbiskLog.Log("SetLanguage lang=" + lang);
-        OrbiskNative.Call("SetLanguage with unknown error = ", 0, lib => lib.setLanguageAdapter(lang));
+        OrbiskLog.Log(root, "SetLanguage lang=" + lang);
+        OrbiskNative.Call(root, "SetLanguage with unknown error = ", 0, lib => lib.setLanguageAdapter(lang));
     }
 
-    public static void SetRegion(string? country, string? province = "", string? city = "")
+    public void SetRegion(string? country, string? province = "", string? city = "")
     {
-        OrbiskLog.Log("SetRegion country=" + country + " province=" + province + " city=" + city);
-        OrbiskNative.Call("SetRegion with unknown error = ", 0, lib => lib.setRegionAdapter(country, province, city));
+        OrbiskLog.Log(root, "SetRegion country=" + country + " province=" + province + " city=" + city);
+        OrbiskNative.Call(root, "SetRegion with unknown error = ", 0, lib => lib.setRegionAdapter(country, province, city));
     }
 
-    public static void OnToolsRet(string json) => OnToolsRet(null, json);
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnToolsRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnToolsRet  json= ", json, root.Get<Listeners>().ToolsRetEventListeners, "No callback for OnToolsRet !");
 
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnToolsRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnToolsRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).ToolsRetEventListeners, "No callback for OnToolsRet !");
-
-    public static void OnToolsFreeFlowRet(string json) => OnToolsFreeFlowRet(null, json);
-
-    /// <summary>Raises the result for the listeners of <paramref name="root"/>; null is the running app's.</summary>
-    internal static void OnToolsFreeFlowRet(ClientRoot? root, string json) =>
-        OrbiskResults.Handle("OnToolsFreeFlowRet  json= ", json, (root is null ? Events : root.Get<Listeners>()).ToolsFreeFlowRetEventListeners, "No callback for OnToolsFreeFlowRet !");
+    /// <summary>Raises the result for the listeners of <paramref name="root"/>.</summary>
+    internal static void OnToolsFreeFlowRet(ClientRoot root, string json) =>
+        OrbiskResults.Handle(root, "OnToolsFreeFlowRet  json= ", json, root.Get<Listeners>().ToolsFreeFlowRetEventListeners, "No callback for OnToolsFreeFlowRet !");
 }

@@ -19,7 +19,13 @@ public sealed class OstrelHub
     private readonly TBufferWriter mWriter = new();
     private readonly object mLocker = new();
 
-    public OstrelHub() => OstrelHubOberverManager.GetInstance().Library = Library;
+    private readonly OstrelHubOberverManager mObservers;
+
+    public OstrelHub(OstrelHubOberverManager observers)
+    {
+        mObservers = observers;
+        observers.Library = Library;
+    }
 
     public IOstrelLibrary Library { get; } = new OstrelLibraryStandIn();
 
@@ -146,9 +152,9 @@ public sealed class OstrelHub
         }
     }
 
-    private static int Started(int srcID, string eventName, string fileName, IOstrelHubObserver? observer, Func<int> start)
+    private int Started(int srcID, string eventName, string fileName, IOstrelHubObserver? observer, Func<int> start)
     {
-        OstrelHubOberverManager manager = OstrelHubOberverManager.GetInstance();
+        OstrelHubOberverManager manager = mObservers;
         manager.Add(srcID, eventName, fileName, observer);
         int result = start();
         if (result == 0)

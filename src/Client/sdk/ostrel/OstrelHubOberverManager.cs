@@ -19,8 +19,6 @@ public sealed class OstrelHubOberverManager
     private readonly List<OBXFileData> mObserverSet = [];
     private bool mIsRunning;
 
-    public static OstrelHubOberverManager GetInstance() => ClientRoot.Current.Get<OstrelHubOberverManager>();
-
     /// <summary>Where results come from; the hub sets its library.</summary>
     public IOstrelLibrary? Library { get; set; }
 

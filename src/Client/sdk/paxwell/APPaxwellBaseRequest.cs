@@ -37,5 +37,5 @@ public class APPaxwellBaseRequest : JsonSerializable
 
     public string acctType = "common";
 
-    protected override void LogMapperError(string message) => ULog.Log(message);
+    protected override void LogMapperError(string message) => ULog.LogRecordFault(message);
 }

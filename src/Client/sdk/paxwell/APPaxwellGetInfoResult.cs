@@ -8,5 +8,5 @@ public class APPaxwellGetInfoResult : JsonSerializable
     [JsonProp("type")] public string? type = "mp";
     [JsonProp("ret")] public int ret;
 
-    protected override void LogMapperError(string message) => ULog.Log(message);
+    protected override void LogMapperError(string message) => ULog.LogRecordFault(message);
 }

@@ -21,5 +21,5 @@ public class APPaxwellResponse : JsonSerializable
 
     public bool Succeeded => resultCode == 0;
 
-    protected override void LogMapperError(string message) => ULog.Log(message);
+    protected override void LogMapperError(string message) => ULog.LogRecordFault(message);
 }

@@ -10,8 +10,6 @@ namespace FolvikGame.Sdk.Paxwell;
 /// </summary>
 public sealed class PaxwellState
 {
-    public static PaxwellState Current => ClientRoot.Current.Get<PaxwellState>();
-
     public PaxwellState() => FindJavaClass = name => name == GamePayHelper.JavaClassName ? JavaClass : null;
 
     /// <summary>The one class the bridge finds unless <see cref="FindJavaClass"/> is replaced.</summary>

@@ -18,7 +18,8 @@ public static class ULog
 
     public static void setLevel(PaxwellState state, Level level) => state.LogLevel = level;
 
-    public static void Log(string text) => Log(PaxwellState.Current, text);
+    /// <summary>A record's mapping fault: a record knows no root, so the line goes to the engine log alone.</summary>
+    public static void LogRecordFault(string text) => EngineLog.Info(Prefix + text);
 
     public static void Log(PaxwellState state, string text)
     {

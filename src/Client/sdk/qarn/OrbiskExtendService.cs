@@ -5,13 +5,18 @@ namespace FolvikGame.Sdk.Qarn;
 
 public sealed class OrbiskExtendService : IExtendService
 {
+    private readonly ClientRoot _root;
 
-    public OrbiskExtendService() => OrbiskExtend.Events.ExtendRetEvent += OnQarnExtendRet;
+    public OrbiskExtendService(ClientRoot root)
+    {
+        _root = root;
+        _root.Part<OrbiskExtend>().Events.ExtendRetEvent += OnQarnExtendRet;
+    }
 
     public event OnResultHandler<QarnExtendResult>? ExtendRetEvents;
 
-    public string Invoke(string? channel, string? extendMethodName, string? paramsJson) => OrbiskExtend.Invoke(channel, extendMethodName, paramsJson);
+    public string Invoke(string? channel, string? extendMethodName, string? paramsJson) => _root.Part<OrbiskExtend>().Invoke(channel, extendMethodName, paramsJson);
 
     private void OnQarnExtendRet(OrbiskExtendRet ret) =>
-        QarnResults.Raise("OnQarnExtendRet json= ", DataConverter.ConvertToQarn(ret), ExtendRetEvents, "No callback for QarnExtendRetEvent !");
+        QarnResults.Raise(_root, "OnQarnExtendRet json= ", DataConverter.ConvertToQarn(ret), ExtendRetEvents, "No callback for QarnExtendRetEvent !");
 }

@@ -21,7 +21,7 @@ public sealed class SDKService : ISDKService
         var state = _root.Get<OrbiskState>();
         OrbiskLog.SetLevel(state, state.IsDebug ? OrbiskLog.Level.Log : OrbiskLog.Level.Error);
         OrbiskMessageCenter.Of(state).Init();
-        _root.Get<OrbiskCrashService>().InitCrash();
+        _root.Part<OrbiskCrashService>().InitCrash();
         OrbiskLog.Log(state, "Orbisk initialed !");
     }
 
@@ -29,21 +29,21 @@ public sealed class SDKService : ISDKService
 
     public void SetDebug(bool debug) => _root.Get<OrbiskState>().IsDebug = debug;
 
-    public IAccountService GetAccountService() => _root.Get<OrbiskAccountService>();
-    public IFriendService GetFriendService() => _root.Get<OrbiskFriendService>();
-    public IExtendService GetExtendService() => _root.Get<OrbiskExtendService>();
-    public ICrashService GetCrashService() => _root.Get<OrbiskCrashService>();
-    public INoticeService GetNoticeService() => _root.Get<OrbiskNoticeService>();
-    public IPushService GetPushService() => _root.Get<OrbiskPushService>();
-    public IReportService GetReportService() => _root.Get<OrbiskReportService>();
-    public IToolsService GetToolsService() => _root.Get<OrbiskToolsService>();
-    public IWebViewService GetWebViewService() => _root.Get<OrbiskWebViewService>();
+    public IAccountService GetAccountService() => _root.Part<OrbiskAccountService>();
+    public IFriendService GetFriendService() => _root.Part<OrbiskFriendService>();
+    public IExtendService GetExtendService() => _root.Part<OrbiskExtendService>();
+    public ICrashService GetCrashService() => _root.Part<OrbiskCrashService>();
+    public INoticeService GetNoticeService() => _root.Part<OrbiskNoticeService>();
+    public IPushService GetPushService() => _root.Part<OrbiskPushService>();
+    public IReportService GetReportService() => _root.Part<OrbiskReportService>();
+    public IToolsService GetToolsService() => _root.Part<OrbiskToolsService>();
+    public IWebViewService GetWebViewService() => _root.Part<OrbiskWebViewService>();
 
     public void UnInstall()
     {
     }
 
-    public void UpdateSDK() => QarnResults.Unsupported();
-    public void SetDefaultUserStorage(string? dir) => QarnResults.Unsupported();
-    public void SetDefaultSharedStorage(string? dir) => QarnResults.Unsupported();
+    public void UpdateSDK() => QarnResults.Unsupported(_root);
+    public void SetDefaultUserStorage(string? dir) => QarnResults.Unsupported(_root);
+    public void SetDefaultSharedStorage(string? dir) => QarnResults.Unsupported(_root);
 }

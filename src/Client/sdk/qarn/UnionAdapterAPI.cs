@@ -2,7 +2,7 @@ using FolvikGame.Core;
 
 namespace FolvikGame.Sdk.Qarn;
 
-/// <summary>The one entry of the unified account adapter; every getter answers null before <see cref="Init"/>.</summary>
+/// <summary>The one entry of the unified account adapter of a root; every getter answers null before <see cref="Init"/>.</summary>
 public static class UnionAdapterAPI
 {
     /// <summary>The adapter in use and a test's web view: one pair a client root.</summary>
@@ -13,11 +13,7 @@ public static class UnionAdapterAPI
         public IWebViewService? WebViewOverride { get; set; }
     }
 
-    private static Slot State => ClientRoot.Current.Get<Slot>();
-
-    public static ISDKService? SdkService => State.SdkService;
-
-    public static void Init() => Init(ClientRoot.Current);
+    public static ISDKService? SdkService(ClientRoot root) => root.Get<Slot>().SdkService;
 
     /// <summary>Sets the adapter of <paramref name="root"/> up and makes it the one in use there.</summary>
     public static void Init(ClientRoot root)
@@ -27,28 +23,29 @@ public static class UnionAdapterAPI
         service.Init();
     }
 
-    public static bool IsDebug() => Orbisk.Orbisk.isDebug;
-
-    public static void SetDebug(bool debug) => SetDebug(ClientRoot.Current, debug);
+    public static bool IsDebug(ClientRoot root) => root.Part<Orbisk.Orbisk>().isDebug;
 
     /// <summary>Turns the account SDK's debug mode of <paramref name="root"/> on or off.</summary>
     public static void SetDebug(ClientRoot root, bool debug) => root.Part<SDKService>().SetDebug(debug);
 
-    public static IAccountService? GetAccountService() => SdkService?.GetAccountService();
-    public static IFriendService? GetFriendService() => SdkService?.GetFriendService();
-    public static IExtendService? GetExtendService() => SdkService?.GetExtendService();
-    public static ICrashService? GetCrashService() => SdkService?.GetCrashService();
-    public static INoticeService? GetNoticeService() => SdkService?.GetNoticeService();
-    public static IPushService? GetPushService() => SdkService?.GetPushService();
-    public static IReportService? GetReportService() => SdkService?.GetReportService();
-    public static IToolsService? GetToolsService() => SdkService?.GetToolsService();
-    public static IWebViewService? GetWebViewService() => State.WebViewOverride ?? SdkService?.GetWebViewService();
+    public static IAccountService? GetAccountService(ClientRoot root) => SdkService(root)?.GetAccountService();
+    public static IFriendService? GetFriendService(ClientRoot root) => SdkService(root)?.GetFriendService();
+    public static IExtendService? GetExtendService(ClientRoot root) => SdkService(root)?.GetExtendService();
+    public static ICrashService? GetCrashService(ClientRoot root) => SdkService(root)?.GetCrashService();
+    public static INoticeService? GetNoticeService(ClientRoot root) => SdkService(root)?.GetNoticeService();
+    public static IPushService? GetPushService(ClientRoot root) => SdkService(root)?.GetPushService();
+    public static IReportService? GetReportService(ClientRoot root) => SdkService(root)?.GetReportService();
+    public static IToolsService? GetToolsService(ClientRoot root) => SdkService(root)?.GetToolsService();
+    public static IWebViewService? GetWebViewService(ClientRoot root) => root.Get<Slot>().WebViewOverride ?? SdkService(root)?.GetWebViewService();
 
-    public static void UnInstall() => SdkService?.UnInstall();
-    public static void UpdateSDK() => SdkService?.UpdateSDK();
-    public static void SetDefaultUserStorage(string? dir) => SdkService?.SetDefaultUserStorage(dir);
-    public static void SetDefaultSharedStorage(string? dir) => SdkService?.SetDefaultSharedStorage(dir);
+    // The login's static account reader names no root yet: it reads the running app's.
+    public static IAccountService? GetAccountService() => GetAccountService(ClientRoot.Current);
 
-    /// <summary>Puts a web view in place of the adapter's, for a test to see what is opened; null restores it.</summary>
-    internal static void UseWebViewService(IWebViewService? service) => State.WebViewOverride = service;
+    public static void UnInstall(ClientRoot root) => SdkService(root)?.UnInstall();
+    public static void UpdateSDK(ClientRoot root) => SdkService(root)?.UpdateSDK();
+    public static void SetDefaultUserStorage(ClientRoot root, string? dir) => SdkService(root)?.SetDefaultUserStorage(dir);
+    public static void SetDefaultSharedStorage(ClientRoot root, string? dir) => SdkService(root)?.SetDefaultSharedStorage(dir);
+
+    /// <summary>Puts a web view in place of the adapter's of <paramref name="root"/>, for a test to see what is opened; null restores it.</summary>
+    internal static void UseWebViewService(ClientRoot root, IWebViewService? service) => root.Get<Slot>().WebViewOverride = service;
 }

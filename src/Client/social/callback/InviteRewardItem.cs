@@ -87,9 +87,9 @@ public sealed class InviteRewardItem : Component
     public void RequestInvite(uint targetUin, string targetOpenId)
     {
         TargetUin = targetUin;
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
-            Prompt.Show(NoNetwork);
+            Prompt.Show(Loop.Root, NoNetwork);
             return;
         }
 
@@ -106,8 +106,8 @@ public sealed class InviteRewardItem : Component
         }
 
         _onMessenger = OnInviteFriendCallback;
-        OrbiskFriend.Events.FriendRetEvent += _onMessenger;
-        OrbiskFriend.SendMessage(new OrbiskFriendReqInfo
+        Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent += _onMessenger;
+        Loop.Root.Part<OrbiskFriend>().SendMessage(new OrbiskFriendReqInfo
         {
             Type = 10003,
             User = targetOpenId,
@@ -116,7 +116,7 @@ public sealed class InviteRewardItem : Component
             Link = string.Empty,
             ExtraJson = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}",
         }, "Tallyx");
-        UserBehavior.ShareScene(UserBehavior.ShareSceneType.ZhaoHui);
+        UserBehavior.ShareScene(Loop.Root, UserBehavior.ShareSceneType.ZhaoHui);
     }
 
     /// <summary>The messenger's answer: only a card that went brings the call; otherwise the button is back.</summary>
@@ -128,7 +128,7 @@ public sealed class InviteRewardItem : Component
         {
             Logger.Log(Loop.Root, "OnInviteFriendCallback result:{0}", result.RetCode);
             ShowCalled(false);
-            Prompt.Show(MessengerFailed);
+            Prompt.Show(Loop.Root, MessengerFailed);
             return;
         }
 
@@ -251,7 +251,7 @@ public sealed class InviteRewardItem : Component
     {
         if (_onMessenger is not null)
         {
-            OrbiskFriend.Events.FriendRetEvent -= _onMessenger;
+            Loop.Root.Part<OrbiskFriend>().Events.FriendRetEvent -= _onMessenger;
             _onMessenger = null;
         }
     }

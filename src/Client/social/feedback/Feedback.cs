@@ -100,7 +100,7 @@ public sealed class Feedback : UIBaseWindow
         string text = Content;
         if (text.Length == 0)
         {
-            Prompt.Show(EmptyText);
+            Prompt.Show(Loop.Root, EmptyText);
             EnableSendButtonAfterInterval();
             return;
         }
@@ -126,8 +126,8 @@ public sealed class Feedback : UIBaseWindow
 
     public void Close_Click()
     {
-        Prompt.ClearAll();
-        UIManager.Hide(WindowID.WindowID_Feedback);
+        Prompt.ClearAll(Loop.Root);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Feedback);
         if (Loop.Root.Get<FeedbackFacts>().ShowSeting)
         {
             UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
@@ -138,14 +138,14 @@ public sealed class Feedback : UIBaseWindow
     {
         Content = "";
         EnableSendButtonAfterInterval();
-        Prompt.Show(SentText);
+        Prompt.Show(Loop.Root, SentText);
         Loop.Root.Part<FeedbackController>().UploadLogAfterInterval(AddWindowTimer);
     }
 
     public void Callback_ShowFailure()
     {
         EnableSendButtonImmediately();
-        Prompt.Show(FailedText);
+        Prompt.Show(Loop.Root, FailedText);
     }
 
     public void EnableSendButtonAfterInterval() => AddWindowTimer(ResendSeconds, EnableSendButtonImmediately);

@@ -95,7 +95,7 @@ public static class EnterFriendPrivateRoom
         door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
         if (arrival is { } report)
         {
-            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(report));
+            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(root, report));
         }
         else
         {

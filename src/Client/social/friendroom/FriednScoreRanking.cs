@@ -38,7 +38,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
         windowID = WindowID.WindowID_FriendScoreRanking;
         if (PartObject("Content/Btn_Close") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(windowID));
+            SetClick(close, () => UIManager.Hide(Loop.Root, windowID));
         }
 
         if (PartObject("Content/Fail Sign") is { } fail)

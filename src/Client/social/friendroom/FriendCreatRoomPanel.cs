@@ -239,9 +239,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     public void CreateRoomClick()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
-            Prompt.Show(NoNetworkToast);
+            Prompt.Show(Loop.Root, NoNetworkToast);
             return;
         }
 
@@ -280,7 +280,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        CGIManager.RequestCgi(CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
             () => UIManager.ShowMessageBox(StoreNew.TimeoutText, "确定", null));
     }
 
@@ -324,7 +324,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         if (StoreNew.IsLoginExpired(ret))
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
@@ -344,7 +344,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
     }
 
-    private void Close() => UIManager.Hide(WindowID.WindowID_FriendCreatRoom);
+    private void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendCreatRoom);
 
     private static int Int(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 }

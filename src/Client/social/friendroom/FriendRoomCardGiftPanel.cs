@@ -28,7 +28,7 @@ public sealed class FriendRoomCardGiftPanel : UIBaseWindow
         spr_Item = Part<UITexture>("GamePanel/Spr_RoomCard");
         if (PartObject("GamePanel/Btn_queding") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(windowID));
+            SetClick(close, () => UIManager.Hide(Loop.Root, windowID));
         }
     }
 

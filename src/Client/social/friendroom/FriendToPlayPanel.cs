@@ -38,7 +38,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_FriendToPlay;
-        Wire("GamePanel/Btn_Close", () => UIManager.Hide(windowID));
+        Wire("GamePanel/Btn_Close", () => UIManager.Hide(Loop.Root, windowID));
         Wire("GamePanel/Btn_Create", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
         Wire("GamePanel/Btn_Join", () => UIManager.Show(WindowID.WindowID_JoinRoom));
         Wire("GamePanel/Btn_Record", () => UIManager.Show(WindowID.WindowID_FriendScoreRanking));

@@ -37,7 +37,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
         Wire("GamePanel/InputUI/Keyboard/Backspace", () => SetInput(Input.Length > 0 ? Input[..^1] : Input));
         Wire("GamePanel/InputUI/SureBtn", () => ReqQueryDateInfoByID(Input));
         Wire("GamePanel/SureJoinUI/ConfirmBtn", Join);
-        Wire("GamePanel/Btn_Close", () => UIManager.Hide(windowID));
+        Wire("GamePanel/Btn_Close", () => UIManager.Hide(Loop.Root, windowID));
     }
 
     protected override void InitWindowData()
@@ -145,7 +145,7 @@ public sealed class JoinRoomPanel : UIBaseWindow
         }
 
         _shown = null;
-        UIManager.Hide(windowID);
+        UIManager.Hide(Loop.Root, windowID);
         EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin);
     }
 }

@@ -40,7 +40,7 @@ public sealed class InvitationNewCouponPanel : UIBaseWindow
 
         if (PartObject("Box/BtnClose") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WindowID_InvitationNewCoupon));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_InvitationNewCoupon));
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class InvitationNewLastAwardPanel : UIBaseWindow
         _noBig = PartObject("Box/noBigPrize");
         if (PartObject("Box/BtnClose") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WindowID_InvitationNewLastAward));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_InvitationNewLastAward));
         }
     }
 

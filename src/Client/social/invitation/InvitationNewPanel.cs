@@ -104,7 +104,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         _onRefresh ??= _ => CheckInvitationNewInfo(false, null);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewInfo, _onInfo);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
-        UserBehavior.CGIReport(1003, 1, []);
+        UserBehavior.CGIReport(Loop.Root, 1003, 1, []);
     }
 
     public override void HideWindow(Action? onComplete)
@@ -239,10 +239,10 @@ public sealed class InvitationNewPanel : UIBaseWindow
                 }
                 else if (outcome != ShareOutcome.NoMessenger)
                 {
-                    Prompt.Show(ShareFailedText, Prompt.PromptPosition.CENTER, false, 3f);
+                    Prompt.Show(Loop.Root, ShareFailedText, Prompt.PromptPosition.CENTER, false, 3f);
                 }
             });
-        UserBehavior.CGIReport(80, 1016, []);
+        UserBehavior.CGIReport(Loop.Root, 80, 1016, []);
     }
 
     private void ShareWordCallBack()
@@ -307,7 +307,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         string nick = Loop.Root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
         Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
             [info.TermId, word.ToString(), nick], TellShareOutcome);
-        UserBehavior.CGIReport(80, 1015, []);
+        UserBehavior.CGIReport(Loop.Root, 80, 1015, []);
     }
 
     /// <summary>Tells the player how a card's share ended, as the messenger answered it.</summary>
@@ -334,13 +334,13 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
         if (!CanCompositeCoupon)
         {
-            Prompt.Show(NotEnoughText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, NotEnoughText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
         if (OverCouponNum)
         {
-            Prompt.Show(CouponFullText, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, CouponFullText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -353,7 +353,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         {
             if (InvitationInfo is not { } fresh || fresh.BigPrizeId == 0)
             {
-                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(Loop.Root, OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
             }
             else
             {
@@ -385,7 +385,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (reason.Contains("over", StringComparison.Ordinal))
             {
-                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(Loop.Root, OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
             }
         });
 
@@ -424,7 +424,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     /// </summary>
     public static void LauchInvitationNewPanel(ClientRoot root, CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
     {
-        if (CGIManager.WebKey().Length == 0)
+        if (CGIManager.WebKey(root).Length == 0)
         {
             Logger.Log(root, "LauchInvitationNewPanel: no web key");
             return;
@@ -434,7 +434,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         {
             if (type != CommonActivityType.Invitation)
             {
-                Prompt.Show(LinkNetworkText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(root, LinkNetworkText, Prompt.PromptPosition.CENTER, false, 3f);
             }
 
             return;
@@ -449,7 +449,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (info.TermId != termId)
             {
-                Prompt.Show(ClosedTermText, Prompt.PromptPosition.CENTER, false, 3f);
+                Prompt.Show(root, ClosedTermText, Prompt.PromptPosition.CENTER, false, 3f);
                 return;
             }
 
@@ -487,7 +487,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
     public void OpenInvitationRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, (int)WindowID.WindowID_InvitationNew);
 
-    public void OnCancel() => UIManager.Hide(WindowID.WindowID_InvitationNew);
+    public void OnCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_InvitationNew);
 
     public override bool OnBackKey()
     {

@@ -18,7 +18,7 @@ public sealed class InvitationNewRulePanel : UIBaseWindow
         _rule = Part<UILabel>("Box/Lbl_rule");
         if (PartObject("Box/BtnClose") is { } close)
         {
-            SetClick(close, () => UIManager.Hide(WindowID.WindowID_InvitationNewRule));
+            SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_InvitationNewRule));
         }
     }
 

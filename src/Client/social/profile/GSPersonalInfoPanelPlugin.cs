@@ -64,12 +64,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             {
                 if (inGame && Loop.Root.Need<ITableGifts>().LockText(targetUin) is { } locked)
                 {
-                    Prompt.Show(locked, Prompt.PromptPosition.CENTER, false, 2f);
+                    Prompt.Show(Loop.Root, locked, Prompt.PromptPosition.CENTER, false, 2f);
                     return;
                 }
 
                 SendGift(Loop.Root, inGame, targetUin, id);
-                UIManager.Hide(WindowID.WindowID_PersonalInfo);
+                UIManager.Hide(Loop.Root, WindowID.WindowID_PersonalInfo);
             });
             _cells.Add(cell);
         }
@@ -183,6 +183,6 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         }
 
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        Prompt.Show(text);
+        Prompt.Show(root, text);
     }
 }

@@ -127,12 +127,12 @@ public sealed class PersonalInfo : FriendWindow
     }
 
     // The mobile edition's game-centre page, in the account adapter's web view when there is one.
-    private static void OpenPemboGameCentre()
+    private void OpenPemboGameCentre()
     {
-        string? url = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.pemboGameCenterUrl;
+        string? url = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.pemboGameCenterUrl;
         if (!string.IsNullOrEmpty(url))
         {
-            Sdk.Qarn.UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+            Sdk.Qarn.UnionAdapterAPI.GetWebViewService(Loop.Root)?.OpenUrl(url, 1, false, true, false, "{}");
         }
     }
 

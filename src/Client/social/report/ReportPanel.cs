@@ -153,13 +153,13 @@ public sealed class ReportPanel : UIBaseWindow
 
         if (CauseId == 0)
         {
-            Prompt.Show(Chosen is null ? NothingChosenText : NoCauseText);
+            Prompt.Show(Loop.Root, Chosen is null ? NothingChosenText : NoCauseText);
             return;
         }
 
         if (Chosen is not { } player)
         {
-            Prompt.Show(NoPlayerText);
+            Prompt.Show(Loop.Root, NoPlayerText);
             return;
         }
 
@@ -180,7 +180,7 @@ public sealed class ReportPanel : UIBaseWindow
                 Logger.Log(Loop.Root, "ReportPanel OnConfirm Failed.");
                 if (IsAlive && isShown)
                 {
-                    Prompt.Show(FailedText);
+                    Prompt.Show(Loop.Root, FailedText);
                 }
 
                 return;

@@ -125,7 +125,7 @@ public sealed class ReportScript : UIBaseWindow
             }
             else
             {
-                Prompt.Show(FailedText);
+                Prompt.Show(Loop.Root, FailedText);
             }
         });
     }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGameSo;
@@ -114,7 +115,7 @@ public sealed partial class PlaySceneData
     public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info)
     {
         // A new hand: the lucky bag counts the hands since it last showed.
-        Store.FuDaiModel.AddGameRecordCount();
+        Store.FuDaiModel.AddGameRecordCount(Loop.Root);
         Bidding.NotifySendCardsSF(info);
     }
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info) => Bidding.NotifyOrderScoreStart(info);
@@ -160,8 +161,8 @@ public sealed partial class PlaySceneData
     /// <summary>Change stage of each seat, by local seat.</summary>
     public SJ_CHANGE_STAGE[] ChangeCrossStage => CardChange.Stage;
 
-    public int WhoIsCross { get; set; }
-    public short CrossSkipReason { get; set; }
+    public int WhoIsCross { get; internal set; }
+    public short CrossSkipReason => Crossing.SkipReason;
     public short CrossGiveCardSecond => Crossing.GiveSeconds;
     public short CrossReceiveCardSecond => Crossing.ReceiveSeconds;
     public short ChangeGiveCardSecond => CardChange.GiveSeconds;
@@ -169,14 +170,14 @@ public sealed partial class PlaySceneData
     public int[]? CrossSetCards => Crossing.SetCards;
     public int[]? ChangeSetCards => CardChange.SetCards;
     public short QuitPlayerNum => Crossing.QuitPlayerNum;
-    public short MatchPlayerNum { get; set; }
+    public short MatchPlayerNum => Crossing.MatchPlayerNum;
     public short ChangeQuitPlayerNum => CardChange.QuitPlayerNum;
-    public CROSS_PLAYER_STATUS SelfCrossStage { get; set; }
-    public CHANGE_PLAYER_STATUS SelfChangeStage { get; set; }
+    public CROSS_PLAYER_STATUS SelfCrossStage => (CROSS_PLAYER_STATUS)Crossing.SelfStatus;
+    public CHANGE_PLAYER_STATUS SelfChangeStage => (CHANGE_PLAYER_STATUS)CardChange.SelfStatus;
 
     public void NotifyCrossStart(TCMD_NOTIFY_CROSS_START cmd)
     {
-        CrossSkipReason = cmd.nSkipReason;
+        Crossing.SkipReason = cmd.nSkipReason;
         Crossing.Start(cmd.nGiveCardSecond, cmd.nReceiveCardSecond, skipped: CrossSkipReason != 0);
         if (CrossSkipReason != 0)
         {
@@ -185,7 +186,7 @@ public sealed partial class PlaySceneData
     }
 
     public void NotifyQuitCross(TCMD_NOTIFY_QUIT_CROSS cmd) =>
-        Crossing.Quit(cmd.iSeatID, cmd.nQuitPlayerNum, countOutOfTurn: false, () => MatchPlayerNum = cmd.nMatchPlayerNum);
+        Crossing.Quit(cmd.iSeatID, cmd.nQuitPlayerNum, countOutOfTurn: false, () => Crossing.MatchPlayerNum = cmd.nMatchPlayerNum);
 
     public void NotifySetCross(TCMD_NOTIFY_SET_CROSS cmd) => Crossing.Passed(cmd.iRatio, cmd.iSeatID, (SJ_CROSS_STAGE)cmd.iStage, cmd.Cards, cmd.iCardsNum);
 
@@ -208,9 +209,9 @@ public sealed partial class PlaySceneData
         var info = units.FirstOrDefault(u => u.nType == 10005)?.stValue.stCrossReplayInfo;
         if (info is not null)
         {
-            CrossSkipReason = info.nSkipReason;
-            SelfCrossStage = (CROSS_PLAYER_STATUS)info.nPlayerStatus;
-            MatchPlayerNum = info.nMatchPlayerNum;
+            Crossing.SkipReason = info.nSkipReason;
+            Crossing.SelfStatus = info.nPlayerStatus;
+            Crossing.MatchPlayerNum = info.nMatchPlayerNum;
         }
 
         Crossing.Restore(info is null ? null : new PassingSnapshot(info.iRatio, info.nGiveCardSecond, info.nReceiveCardSecond, info.nQuitPlayerNum,
@@ -224,7 +225,7 @@ public sealed partial class PlaySceneData
         var info = units.FirstOrDefault(u => u.nType == 10015)?.stValue.stChangeReplayInfo;
         if (info is not null)
         {
-            SelfChangeStage = (CHANGE_PLAYER_STATUS)info.iPlayerStatus;
+            CardChange.SelfStatus = info.iPlayerStatus;
         }
 
         CardChange.Restore(info is null ? null : new PassingSnapshot(info.iRatio, info.nGiveCardSecond, info.nReceiveCardSecond, info.nQuitPlayerNum,

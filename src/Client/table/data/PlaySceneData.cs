@@ -51,7 +51,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public PlayerDataMgr playerDataMgr { get; private set; } = null!;
 
     // Table presence and phase.
-    public GAME_STATUS GameStatus { get; set; } = GAME_STATUS.GS_NOSTART;
+    public GAME_STATUS GameStatus { get; internal set; } = GAME_STATUS.GS_NOSTART;
     public bool m_IsInGameing => Presence.m_IsInGameing;
     public bool OnTable => Presence.OnTable;
     public bool ClockActive => Presence.ClockActive;
@@ -88,7 +88,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int friendNoExitSeatID => Presence.friendNoExitSeatID;
 
     /// <summary>Local seat of the last player who entered.</summary>
-    public int whoIsEnter { get; set; } = TableSeats.None;
+    public int whoIsEnter { get; internal set; } = TableSeats.None;
 
     // Levels and trump.
     public int bTrumpNumber => Settlement.bTrumpNumber;

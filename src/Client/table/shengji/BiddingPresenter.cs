@@ -21,7 +21,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         this.table = table;
         this.phase = phase;
         On(DataLayerMessage.GameStart, ResetFindFriendTable);
-        On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
@@ -37,11 +36,19 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             OrderScore(true);
             DrawTipsAndSeats();
         });
-        On(DataLayerMessage.OrderScoreReward, d =>
+        On(DataLayerMessage.OrderScoreReward, d => ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.BidRewardText, d.m_iEachReward)));
+        On(DataLayerMessage.OrderTrumpStart, OpenTrumpChoice);
+        On(DataLayerMessage.OrderTrump, ShowTrumpChosen);
+        On(DataLayerMessage.SetFriendStart, d =>
         {
-            table.ShowScoreRewardSfAnimation();
-            ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.BidRewardText, d.m_iEachReward));
+            if (d.whoIsBanker == 1)
+            {
+                ShowSetFriendPanel();
+            }
+
+            DrawTipsAndSeats();
         });
+        On(DataLayerMessage.SetFriend, DestroySetFriendObj);
     }
 
     public const string JiaoFenPath = "Prefabs/Game/FindFriendJiaoFen";
@@ -59,8 +66,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     private readonly UILabel?[] scoreTextDisable = new UILabel?[PlaySceneData.ScoreMaxLength];
     private readonly UILabel?[] scoreTips = new UILabel?[4];
     private readonly SceneObject?[] bujiaoTips = new SceneObject?[4];
-    internal UILabel? findFriendScoreValue, screenTipSf, multipleSection, balanceMultipleLabel;
-    internal SceneObject? orderShape, friendCard;
+    private UILabel? screenTipSf;
     private readonly List<UIButton> dingzhuBtns = new();
     private readonly List<UILabel> dingzhuShapeNumBehind = new();
     private readonly List<UILabel> dingzhuShapeNumBefore = new();
@@ -149,16 +155,12 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         findFriendJiaoFenGroup?.SetActive(false);
         jiaoFen?.Owner.SetActive(true);
 
-        findFriendDuiJuBox = table.Root.Find("FindFriendDuiJuBox")?.Owner;
-        findFriendScoreValue = table.Label("FindFriendDuiJuBox/Label_this_score");
-        multipleSection = table.Label("FindFriendDuiJuBox/Label_multiple");
-        balanceMultipleLabel = table.Label("FindFriendDuiJuBox/BalanceMultiple");
-        orderShape = table.Root.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
-        friendCard = table.Root.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
+        table.Box.Find(table.Root);
+        findFriendDuiJuBox = table.Box.Box;
         findFriendDuiJuBox?.SetActive(table.Data is { IsFindFriendRoom: true });
-        if (findFriendScoreValue != null)
+        if (table.Box.ScoreValue != null)
         {
-            findFriendScoreValue.Text = "0";
+            table.Box.ScoreValue.Text = "0";
         }
 
         findFriendDingZhuGroup = table.Root.Find("FindFriendDingZhuGroup")?.Owner;
@@ -189,16 +191,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
 
             findFriendDingZhuGroup.SetActive(false);
         }
-
-        table.InitFindFriendMarkers();
-        table.ClearDuiJuBoxSf();
-        if (gameObjectParts() is { } parts)
-        {
-            parts.Balance.StepTaken += table.FriendCardBalanceStep;
-        }
     }
-
-    internal TableViewParts? gameObjectParts() => table.Root?.Owner.GetComponent<TableViewParts>();
 
     /// <summary>A new find-friend hand: one deck, no calling; the calling row stays away, the box and markers start empty.</summary>
     internal void ResetFindFriendTable()
@@ -209,10 +202,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         findFriendJiaoFenGroup?.SetActive(false);
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
-        table.InitSfScoreUI();
-        table.ClearDuiJuBoxSf();
-        table.HideBankerIcon();
-        table.DrawBankerIcon(0, false);
     }
 
     internal void OpenBidding(PlaySceneData d)
@@ -245,8 +234,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             findFriendDingZhuGroup?.SetActive(true);
             SetDingZhuBarShapeNumber();
         }
-
-        table.DrawBankerIcon(d.m_nScore, true);
     }
 
     internal void ShowTrumpChosen(PlaySceneData d)
@@ -261,24 +248,10 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             table.ClearOutCards(table.OutCardsNode);
         }
 
-        table.ShowOrderCardSf();
         table.StopDeal();
         table.UpdateMyCardsData();
         table.UpdateMyCardUI();
         table.DrawInfo();
-    }
-
-    internal void ShowFriendAppeared(PlaySceneData d)
-    {
-        table.HideNonBankerScore();
-        if (findFriendScoreValue != null)
-        {
-            table.FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
-        }
-
-        table.DrawFriendIcon();
-        table.DrawFriendCardEffect();
-        table.DrawPoAnimationSf();
     }
 
     /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
@@ -361,21 +334,8 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         }
     }
 
-    /// <summary>A bid's text: the two special values by name, else the number (with "分" where asked).</summary>
-    public string BidText(int score, bool withUnit)
-    {
-        if (table.Data != null && score == table.Data.m_nOrderScoreDouble)
-        {
-            return "100爆";
-        }
-
-        if (table.Data != null && score == table.Data.m_nOrderScoreQuad)
-        {
-            return "100钩";
-        }
-
-        return score.ToString(CultureInfo.InvariantCulture) + (withUnit ? "分" : "");
-    }
+    /// <summary>A bid's text as the bid bar writes it.</summary>
+    public string BidText(int score, bool withUnit) => BidTexts.Of(table.Data, score, withUnit);
 
     /// <summary>
     /// Bid button k (1-based) sends exactly the value it shows. Every shown button bids, the one showing the
@@ -438,10 +398,10 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         }
 
         float now = table.Data.MultipleNow;
-        if (table.LastMultiple != 0 && table.LastMultiple != now && multipleSection != null)
+        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
         {
             string text = now.ToString(CultureInfo.InvariantCulture);
-            table.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
+            table.ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
         }
 
         table.LastMultiple = now;

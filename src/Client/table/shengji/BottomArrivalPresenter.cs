@@ -105,6 +105,9 @@ internal sealed class BottomArrivalPresenter
     {
         public Phase(BottomArrivalPresenter arrival, bool findFriend)
         {
+            // A rebuilt table keeps taps off only while the player buries.
+            After(DataLayerMessage.Reconnect, arrival.DrawFullScreenMask);
+            After(DataLayerMessage.ReconnectSF, arrival.DrawFullScreenMask);
             if (findFriend)
             {
                 On(DataLayerMessage.SetBeneathStart, () => arrival.StartDelayShowBeneathCard(0));

@@ -30,6 +30,8 @@ internal sealed class CallingPresenter : TablePhasePresenter
             SetCallTypeUI();
             table.DrawTips();
         });
+        // The call's cards leave the table when the doubling opens.
+        On(DataLayerMessage.LibertyMultipleStart, DrawCall);
     }
 
     // ---- calling ----

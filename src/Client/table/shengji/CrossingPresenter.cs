@@ -33,6 +33,8 @@ internal sealed class CrossingPresenter : TablePhasePresenter
             table.DrawTips();
         });
         On(DataLayerMessage.TimerOutAutoCross, ClickCross);
+        // The doubling comes after the crossing, which ends its display there.
+        On(DataLayerMessage.LibertyMultipleStart, () => UpdateCrossUIAndCards(1, false));
     }
 
     public const string FiveCrossPath = "Prefabs/Game/FiveCross";

@@ -21,11 +21,10 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
+        // The call's cards and the crossing's bars redraw in their own phases before the panel opens.
         On(DataLayerMessage.LibertyMultipleStart, () =>
         {
-            table.UpdateCrossUIAndCards(1, false);
             table.StopDeal();
-            table.DrawCall();
             table.DrawTips();
             MultipleShow();
         });

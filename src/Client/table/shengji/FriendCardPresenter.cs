@@ -20,22 +20,25 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
-        On(DataLayerMessage.SetFriendStart, d =>
+        On(DataLayerMessage.GameStart, () =>
         {
-            if (d.whoIsBanker == 1)
-            {
-                table.ShowSetFriendPanel();
-            }
-
-            table.DrawTipsAndSeats();
+            InitSfScoreUI();
+            ClearDuiJuBoxSf();
+            HideBankerIcon();
+            DrawBankerIcon(0, false);
         });
+        On(DataLayerMessage.OrderScoreReward, ShowScoreRewardSfAnimation);
+        On(DataLayerMessage.OrderTrumpStart, d => DrawBankerIcon(d.m_nScore, true));
+        On(DataLayerMessage.OrderTrump, ShowOrderCardSf);
         On(DataLayerMessage.SetFriend, () =>
         {
-            table.DestroySetFriendObj();
             ShowFriendCard();
-            table.DrawTipsAndSeats();
+            table.DrawTips();
+            table.DrawPlayerInfo();
         });
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
+        On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
+        After(DataLayerMessage.NewGiveRound, ClearFriendCardEffect);
     }
 
     // The friend card's state; the data layer is there whenever its phase is.
@@ -76,12 +79,13 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     private readonly UILabel?[] scoreIconObjs = new UILabel?[4];
     private readonly UILabel?[] score = new UILabel?[4];
     private SceneObject? sCardEffObj, friendPaiObj;
+    private bool boxReady;
 
     /// <summary>Labels and effects flown or placed on the table since the view was made, newest last.</summary>
     public readonly List<SceneObject> Effects = new();
 
     /// <summary>The attackers' points shown in the score box.</summary>
-    public string NonBankerScoreText => table.FindFriendScoreValue?.Text ?? "";
+    public string NonBankerScoreText => table.Box.ScoreValue?.Text ?? "";
 
     /// <summary>A seat's own points label while shown, else empty.</summary>
     public string SeatScoreText(int seat) => seat is >= 0 and <= 3 && score[seat] is { Owner.ActiveSelf: true } l ? l.Text : "";
@@ -97,14 +101,14 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>The bid text beside the banker marker, when shown.</summary>
     public string BankerBidText(int seat) => seat is >= 0 and <= 3 && scoreIconObjs[seat] is { Owner.ActiveInHierarchy: true } l ? l.Text : "";
 
-    public bool TrumpCardShown => table.OrderShape is { ActiveSelf: true };
+    public bool TrumpCardShown => table.Box.TrumpCard is { ActiveSelf: true };
 
-    public bool FriendCardShown => table.FriendCardMark is { ActiveSelf: true };
+    public bool FriendCardShown => table.Box.FriendCard is { ActiveSelf: true };
 
     /// <summary>The code drawn on the box's trump card and friend card (0 while hidden).</summary>
-    public int TrumpCardCode => BoxCardCode(table.OrderShape);
+    public int TrumpCardCode => BoxCardCode(table.Box.TrumpCard);
 
-    public int FriendCardCode => BoxCardCode(table.FriendCardMark);
+    public int FriendCardCode => BoxCardCode(table.Box.FriendCard);
 
     public SceneObject? FriendCardEffect => friendPaiObj is { IsAlive: true } o ? o : null;
 
@@ -115,6 +119,39 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     private static int CodeOfSprite(string? sprite) =>
         sprite is { Length: > 1 } && sprite[0] == 'c' && int.TryParse(sprite.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int code) ? code : 0;
+
+    /// <summary>The seats' markers and the empty score box, once the bid bar has built the box; the result road's steps draw here.</summary>
+    internal void InitFindFriendBox()
+    {
+        if (table.Root == null || boxReady)
+        {
+            return;
+        }
+
+        boxReady = true;
+        InitFindFriendMarkers();
+        ClearDuiJuBoxSf();
+        if (table.RootParts is { } parts)
+        {
+            parts.Balance.StepTaken += OnBalanceStep;
+        }
+    }
+
+    /// <summary>The friend showing up: the banker side's points leave, the attackers' total stays, the friend is marked.</summary>
+    internal void ShowFriendAppeared(PlaySceneData d)
+    {
+        HideNonBankerScore();
+        if (table.Box.ScoreValue != null)
+        {
+            FriendScoreChange(table.Box.ScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+        }
+
+        DrawFriendIcon();
+        DrawFriendCardEffect();
+        DrawPoAnimationSf();
+    }
+
+    private int LocalOf(int serverSeat) => table.Data != null && serverSeat is >= 0 and <= 3 ? table.Data.GetLocalSeatFrom(serverSeat) : 4;
 
     internal void InitFindFriendMarkers()
     {
@@ -199,7 +236,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 banker.Transform.LocalPosition = sfBankerIconPos[i];
                 if (scoreIconObjs[i] is { } tag)
                 {
-                    tag.Text = table.BidText(bid, withUnit: true);
+                    tag.Text = BidTexts.Of(table.Data, bid, withUnit: true);
                     tag.Owner.Transform.Parent?.Owner.SetActive(show);
                 }
             }
@@ -240,7 +277,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
-        int friend = Friend.m_bFriendAppear ? table.LocalOf(Friend.m_nFriendSeatID) : 4;
+        int friend = Friend.m_bFriendAppear ? LocalOf(Friend.m_nFriendSeatID) : 4;
         for (int j = 0; j < 4; j++)
         {
             bool show = Friend.m_bFriendAppear && table.Data.OnTable && table.Data.m_IsInGameing && j == friend;
@@ -296,14 +333,14 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>Empties the score box: no points, no trump card, no friend card.</summary>
     public void ClearDuiJuBoxSf()
     {
-        if (table.FindFriendScoreValue != null)
+        if (table.Box.ScoreValue != null)
         {
-            table.FindFriendScoreValue.Text = "";
+            table.Box.ScoreValue.Text = "";
         }
 
-        table.OrderShape?.SetActive(false);
-        table.FriendCardMark?.SetActive(false);
-        table.BalanceMultipleLabel?.Owner.SetActive(false);
+        table.Box.TrumpCard?.SetActive(false);
+        table.Box.FriendCard?.SetActive(false);
+        table.Box.BalanceMultiple?.Owner.SetActive(false);
     }
 
     /// <summary>Every seat's own points label at the start of a hand.</summary>
@@ -343,9 +380,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         if (Friend.m_bFriendAppear)
         {
             HideNonBankerScore();
-            if (table.FindFriendScoreValue != null)
+            if (table.Box.ScoreValue != null)
             {
-                table.FindFriendScoreValue.Text = Friend.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
+                table.Box.ScoreValue.Text = Friend.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
             }
         }
         else
@@ -376,15 +413,15 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         if (d.m_nSeatID == -1)
         {
             DrawPoAnimationSf();
-            if (table.FindFriendScoreValue != null)
+            if (table.Box.ScoreValue != null)
             {
-                FriendScoreChange(table.FindFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
+                FriendScoreChange(table.Box.ScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
             }
 
             return;
         }
 
-        if (table.LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
+        if (LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
         {
             label.Owner.SetActive(true);
             FriendScoreChange(label, d.m_nAddScore, d.m_nTotalScore, true);
@@ -450,14 +487,14 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>The called trump card in the box, with a glow for three seconds.</summary>
     public void ShowOrderCardSf()
     {
-        if (table.Data == null || table.OrderShape == null)
+        if (table.Data == null || table.Box.TrumpCard == null)
         {
             return;
         }
 
-        DrawBoxCard(table.OrderShape, table.Data.m_OrderShape * 16 + table.Data.m_OrderValue);
+        DrawBoxCard(table.Box.TrumpCard, table.Data.m_OrderShape * 16 + table.Data.m_OrderValue);
         HideSCardEff();
-        sCardEffObj = TableParts.Build(SCardEffPath, table.OrderShape.Transform);
+        sCardEffObj = TableParts.Build(SCardEffPath, table.Box.TrumpCard.Transform);
         if (sCardEffObj != null)
         {
             sCardEffObj.Transform.LocalPosition = Vector3.Zero;
@@ -482,9 +519,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>The friend card in the box.</summary>
     public void ShowFriendCard()
     {
-        if (table.Data != null && table.FriendCardMark != null)
+        if (table.Data != null && table.Box.FriendCard != null)
         {
-            DrawBoxCard(table.FriendCardMark, Friend.m_FriendOrderShape * 16 + Friend.m_FriendOrderValue);
+            DrawBoxCard(table.Box.FriendCard, Friend.m_FriendOrderShape * 16 + Friend.m_FriendOrderValue);
         }
     }
 
@@ -530,7 +567,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
             return;
         }
 
-        bool bankerSide = table.Data.whoIsBanker == 1 || (Friend.m_nFriendSeatID >= 0 && table.LocalOf(Friend.m_nFriendSeatID) == 1);
+        bool bankerSide = table.Data.whoIsBanker == 1 || (Friend.m_nFriendSeatID >= 0 && LocalOf(Friend.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
         table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
         phase()!.BrokenAnimationShown();
@@ -678,10 +715,10 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         DrawFriendIcon();
-        if (table.Data.ResultMultyOfBeneathScore > 0 && table.Data.BeneathScore > 0 && table.BalanceMultipleLabel != null)
+        if (table.Data.ResultMultyOfBeneathScore > 0 && table.Data.BeneathScore > 0 && table.Box.BalanceMultiple != null)
         {
-            table.BalanceMultipleLabel.Text = table.Data.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
-            table.BalanceMultipleLabel.Owner.SetActive(true);
+            table.Box.BalanceMultiple.Text = table.Data.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
+            table.Box.BalanceMultiple.Owner.SetActive(true);
         }
 
         ShowScoreAnimation();

@@ -9,10 +9,10 @@ internal sealed class HandMarksPresenter
 {
     private const string MarkName = "ShuaiMark";
 
-    private readonly MainGameViewController view;
+    private readonly IHandMarksTable view;
     private readonly HandCardSlots handSprites;
 
-    public HandMarksPresenter(MainGameViewController view, HandCardSlots handSprites)
+    public HandMarksPresenter(IHandMarksTable view, HandCardSlots handSprites)
     {
         this.view = view;
         this.handSprites = handSprites;
@@ -20,14 +20,14 @@ internal sealed class HandMarksPresenter
 
     private void MarkSureWinners()
     {
-        if (view.psd is not { } psd || view.GetComponent<TableViewParts>()?.Counter is not { } counter)
+        if (view.Data is not { } psd || view.Parts?.Counter is not { } counter)
         {
             return;
         }
 
         var table = new SureWinnerMarks.Table(psd.GameStatus, psd.IsFailShuaiPai, psd.m_OrderShape, psd.m_OrderValue, psd.bankerTrumpNumber,
             psd.lastwhoIsFirst, psd.whoIsFirst, psd.m_LastOutCards, psd.Get_LVL());
-        SureWinnerMarks.Mark(view.myCards, counter.Groups, counter.hasRemenberCards, table);
+        SureWinnerMarks.Mark(view.MyCards, counter.Groups, counter.hasRemenberCards, table);
     }
 
     /// <summary>Recomputes the marks and shows them on the hand's card widgets.</summary>
@@ -38,7 +38,7 @@ internal sealed class HandMarksPresenter
             MarkSureWinners();
         }
 
-        var myCards = view.myCards;
+        var myCards = view.MyCards;
         for (int i = 0; i < handSprites.Count; i++)
         {
             bool on = i < myCards.Length && myCards[i].m_Number != 0 && myCards[i].shuai;

@@ -42,6 +42,37 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 table.OnGameStart();
             }
         });
+
+        // The bars below the hand follow the trick once it is laid out.
+        After(DataLayerMessage.StartOutCard, () =>
+        {
+            DrawOtherButtons();
+            ShowZhuangTips();
+            DrawMultipleBoard();
+        });
+        After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
+        After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
+        After(DataLayerMessage.EnterTrust, OnGameTrust);
+        // A rebuilt table: the ticket, and the result's leftovers go; a hand under way hides the scene's tip.
+        After(DataLayerMessage.Reconnect, d =>
+        {
+            DrawTicket();
+            HideBalanceMultipSection();
+            DisposeStartBtnOnReconnect();
+            HideSceneTipInHand(d);
+        });
+        After(DataLayerMessage.ReconnectSF, d =>
+        {
+            DrawTicket();
+            HideSceneTipInHand(d);
+        });
+        // Once the result is up, the last trick, the bars and the result's multiple go.
+        After(DataLayerMessage.Balance, () =>
+        {
+            ClearLastTurn();
+            DrawOtherButtons();
+            HideBalanceMultipSection();
+        });
     }
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";
@@ -66,8 +97,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     public bool isShowBeneathCards { get; private set; }
 
     public bool isShowLastCards { get; private set; }
-
-    public float lastMultiple { get; internal set; }
 
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }
@@ -178,7 +207,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (table.Data != null)
         {
             table.LastScore = table.Data.TotalScore;
-            lastMultiple = table.Data.MultipleNow;
+            table.LastMultiple = table.Data.MultipleNow;
         }
     }
 
@@ -225,6 +254,14 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         {
             ticketSection?.SetActive(false);
             noGlampTip?.SetActive(false);
+        }
+    }
+
+    private void HideSceneTipInHand(PlaySceneData d)
+    {
+        if (d.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            HideSceneTip();
         }
     }
 

@@ -41,8 +41,8 @@ internal interface IBiddingTable
     /// <summary>The find-friend result window on the screen, if any.</summary>
     FindFriendResultPanel? FindFriendResult { get; }
 
-    /// <summary>What the friend card's side draws at each step of the result.</summary>
-    Action<BalanceTimeline.Step> FriendCardBalanceStep { get; }
+    /// <summary>The score box the bid bar builds and the friend card draws on.</summary>
+    FindFriendBox Box { get; }
 
     /// <summary>The table view becomes the one on screen for the windows it opens.</summary>
     void MarkOnScreen();
@@ -75,29 +75,9 @@ internal interface IBiddingTable
     void DrawPlayerInfo();
 
     // The friend card's side of the find-friend hand.
-    void InitFindFriendMarkers();
-
-    void ClearDuiJuBoxSf();
-
-    void InitSfScoreUI();
-
-    void HideBankerIcon();
-
     void DrawBankerIcon(int bid, bool isFindFriendOrderEnd);
 
-    void ShowOrderCardSf();
-
-    void HideNonBankerScore();
-
-    void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen);
-
     void DrawFriendIcon();
-
-    void DrawFriendCardEffect();
-
-    void DrawPoAnimationSf();
-
-    void ShowScoreRewardSfAnimation();
 
     void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z);
 

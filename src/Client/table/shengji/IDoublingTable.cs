@@ -27,14 +27,9 @@ internal interface IDoublingTable
     /// <summary>The table redraws for <paramref name="message"/> as though the data layer had raised it.</summary>
     void Replay(DataLayerMessage message);
 
-    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
-    void UpdateCrossUIAndCards(int seat, bool isReconnect);
-
     void HideCallControls();
 
     void StopDeal();
-
-    void DrawCall();
 
     void DrawClock(bool forceHide);
 

@@ -35,30 +35,12 @@ internal interface IFriendCardTable
     /// <summary>The parts on the table's root object; none before they are attached.</summary>
     TableViewParts? RootParts { get; }
 
-    /// <summary>The find-friend points box of the bid bar.</summary>
-    UILabel? FindFriendScoreValue { get; }
-
-    /// <summary>The called suit's mark of the bid bar.</summary>
-    SceneObject? OrderShape { get; }
-
-    /// <summary>The friend card's mark of the bid bar.</summary>
-    SceneObject? FriendCardMark { get; }
-
-    UILabel? BalanceMultipleLabel { get; }
-
-    /// <summary>The local seat of a server seat; 4 for none.</summary>
-    int LocalOf(int serverSeat);
-
-    /// <summary>A bid's text as the bid bar writes it.</summary>
-    string BidText(int score, bool withUnit);
+    /// <summary>The score box the bid bar builds: points, the trump and friend cards, the bottom's multiple.</summary>
+    FindFriendBox Box { get; }
 
     Vector3 GetPlayerElementCenter(int localSeatId);
 
-    void ShowSetFriendPanel();
-
-    void DestroySetFriendObj();
-
-    void DrawTipsAndSeats();
+    void DrawTips();
 
     void ClearOutCards(Transform outCards);
 

@@ -36,6 +36,9 @@ internal interface IHandStartTable
     /// <summary>The trick points already shown, so the next play's breakthrough counts from them.</summary>
     int LastScore { get; set; }
 
+    /// <summary>The multiple the score board last showed.</summary>
+    float LastMultiple { get; set; }
+
     /// <summary>The view's own result is on the screen.</summary>
     bool DisplayingBalance { get; set; }
 

@@ -20,6 +20,9 @@ internal interface IPlayEffectsTable
     /// <summary>The node the played cards lie on.</summary>
     Transform? OutCardsNode { get; }
 
+    /// <summary>The voice set of a seat's player, by local seat.</summary>
+    FolvikGame.UI.TSoundKindType VoiceOf(int localSeat);
+
     /// <summary>The message the table is redrawing for.</summary>
     DataLayerMessage LastMessage { get; }
 

@@ -76,6 +76,12 @@ internal interface IPlayTable
 
     SJPoolManager Pools { get; }
 
+    /// <summary>Takes the played cards off a node; their widgets go back to the pool.</summary>
+    void ClearOutCards(Transform outCards);
+
+    /// <summary>One played row off the table; its widgets go back to the pool.</summary>
+    void ReturnOutCardRow(Transform row);
+
     CardSpread CardSpread { get; }
 
     /// <summary>The failed throw's animation was played for this trick.</summary>
@@ -114,14 +120,6 @@ internal interface IPlayTable
     void DrawBottom();
 
     void DrawOtherButtons();
-
-    void ShowZhuangTips();
-
-    void DrawMultipleBoard();
-
-    void OnGameTrust();
-
-    void ClearFriendCardEffect();
 
     void DrawScoreBoard();
 

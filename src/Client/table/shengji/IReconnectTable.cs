@@ -51,16 +51,6 @@ internal interface IReconnectTable
 
     void StartMultipleTip(float time);
 
-    void DrawTicket();
-
-    void HideBalanceMultipSection();
-
-    void DisposeStartBtnOnReconnect();
-
-    void HideSceneTip();
-
-    void DrawFullScreenMask();
-
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);

@@ -27,9 +27,6 @@ internal interface ISettlementTable
 
     void StartOrContinue(bool forceChangeTable);
 
-    /// <summary>The result was taken in: the last trick, the start buttons and the result's multiple section.</summary>
-    void AfterResult();
-
     /// <summary>The find-friend result follows its score animation.</summary>
     void ShowSettlementSfSoon();
 

@@ -60,6 +60,7 @@ public sealed partial class MainGameViewController : Component
     private ShengJiTableSurface? surface;
     private HandMarksPresenter? handMarks;
     private TableStorePresenter? storePresenter;
+    private readonly FindFriendBox findFriendBox = new();
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -73,6 +74,9 @@ public sealed partial class MainGameViewController : Component
     public bool displayingBalance { get; internal set; }
 
     public int lastScore { get; internal set; }
+
+    /// <summary>The multiple the score board last showed; a change from it flies to the board.</summary>
+    internal float LastMultiple { get; set; }
 
     public UpCard[] MyCards => myCards;
 
@@ -119,9 +123,11 @@ public sealed partial class MainGameViewController : Component
 
     internal ShengJiTableSurface Surface => surface ??= new ShengJiTableSurface(this);
 
-    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(this, handSprites);
+    internal FindFriendBox FindFriendBox => findFriendBox;
 
-    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(this);
+    internal HandMarksPresenter HandMarks => handMarks ??= new HandMarksPresenter(Surface, handSprites);
+
+    internal TableStorePresenter Store => storePresenter ??= new TableStorePresenter(Surface);
 
     /// <summary>Recomputes the sure-winner marks and shows them on the hand's card widgets.</summary>
     internal void DrawSureWinnerMarks(bool recompute) => HandMarks.Draw(recompute);
@@ -188,6 +194,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         Bidding.InitFindFriendUI();
+        FriendCard.InitFindFriendBox();
         // The back key closes the window on top first; on the bare table it asks whether to quit.
         FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();
@@ -248,6 +255,11 @@ public sealed partial class MainGameViewController : Component
         {
             phase.Present(type, d);
         }
+
+        foreach (var phase in phases)
+        {
+            phase.Finish(type, d);
+        }
     }
 
     // ---- seats, info, clock, tips ----
@@ -284,6 +296,13 @@ public sealed partial class MainGameViewController : Component
     }
 
     public static string BeanText(long beans) => SeatText.GetBeanString(beans);
+
+    /// <summary>The voice set of a seat's player, by local seat: the player's own gender, else the seat record's.</summary>
+    internal FolvikGame.UI.TSoundKindType VoiceOf(int seat)
+    {
+        byte gender = seat == 1 ? Loop.Root.Storage.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        return TableSound.VoiceOf(gender);
+    }
 
     internal void DrawInfo()
     {
@@ -472,11 +491,34 @@ public sealed partial class MainGameViewController : Component
         Playing.DrawButtons();
     }
 
+    /// <summary>Takes the played cards off <paramref name="node"/>: their widgets go back to the pool.</summary>
+    internal void ClearOutCards(Transform node)
+    {
+        foreach (Transform row in node.Children)
+        {
+            ReturnOutCardRow(row);
+        }
+    }
+
+    // The row's card widgets go back to the pool; the row itself is only a holder.
+    internal void ReturnOutCardRow(Transform row)
+    {
+        foreach (Transform card in row.Children)
+        {
+            if (card.Owner.GetComponent<UISprite>() is { } sprite)
+            {
+                Pools.RemoveOutCard(sprite);
+            }
+        }
+
+        SceneObject.Destroy(row.Owner);
+    }
+
     internal void ClearUpDesktop()
     {
         if (outCards != null)
         {
-            Playing.ClearOutCards(outCards);
+            ClearOutCards(outCards);
         }
 
         DuiziUIShow(false);

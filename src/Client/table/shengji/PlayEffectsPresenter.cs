@@ -41,11 +41,7 @@ internal sealed class PlayEffectsPresenter
     public Func<double> VoiceRandom { get; set; } = Random.Shared.NextDouble;
 
     /// <summary>The voice kind of a seat: mine from my profile, the others' from their player record.</summary>
-    public TSoundKindType GetFilePathByGender(int seat)
-    {
-        byte gender = seat == 1 ? table.Client.Storage.Gender : table.Data?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
-        return TableSound.VoiceOf(gender);
-    }
+    public TSoundKindType GetFilePathByGender(int seat) => table.VoiceOf(seat);
 
     /// <summary>The centre of a seat's played cards, in the table root's space: where its effects stand.</summary>
     public Vector3 PlayAreaCenter(int seat)

@@ -30,9 +30,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.StopDeal();
             table.LastScore = d.TotalScore;
             StartOutCard();
-            table.DrawOtherButtons();
-            table.ShowZhuangTips();
-            table.DrawMultipleBoard();
         });
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
@@ -41,7 +38,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
             DrawButtons();
             table.DrawTips();
             table.DrawPlayerInfo();
-            table.DrawOtherButtons();
         });
         On(DataLayerMessage.GiveCard, () =>
         {
@@ -49,18 +45,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.DrawScoreBoard();
         });
         On(DataLayerMessage.GiveCardSf, GiveCard);
-        On(DataLayerMessage.NewGiveRound, () =>
-        {
-            NewGiveRound();
-            // No friend card shows in a classic room: clearing it there is a no-op.
-            table.ClearFriendCardEffect();
-            table.DrawOtherButtons();
-        });
-        On(DataLayerMessage.EnterTrust, () =>
-        {
-            table.DrawTips();
-            table.OnGameTrust();
-        });
+        On(DataLayerMessage.NewGiveRound, NewGiveRound);
+        On(DataLayerMessage.EnterTrust, table.DrawTips);
     }
 
     // ---- play ----
@@ -419,27 +405,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
     }
 
     /// <summary>Every played card back to its pool and every row gone.</summary>
-    internal void ClearOutCards(Transform outCards)
-    {
-        foreach (Transform row in outCards.Children)
-        {
-            ReturnRow(row);
-        }
-    }
-
-    // The row's card widgets go back to the pool; the row itself is only a holder.
-    private void ReturnRow(Transform row)
-    {
-        foreach (Transform card in row.Children)
-        {
-            if (card.Owner.GetComponent<UISprite>() is { } sprite)
-            {
-                table.Pools.RemoveOutCard(sprite);
-            }
-        }
-
-        SceneObject.Destroy(row.Owner);
-    }
+    internal void ClearOutCards(Transform outCards) => table.ClearOutCards(outCards);
 
     private void ClearCollected()
     {
@@ -452,7 +418,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             if (row.Owner.Name == "collected")
             {
-                ReturnRow(row);
+                table.ReturnOutCardRow(row);
             }
         }
     }

@@ -18,20 +18,9 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     public ReconnectPresenter(IReconnectTable table)
     {
         this.table = table;
-        On(DataLayerMessage.Reconnect, d =>
-        {
-            Restore(d);
-            table.DrawTicket();
-            table.HideBalanceMultipSection();
-            table.DisposeStartBtnOnReconnect();
-            AfterRestore(d);
-        });
-        On(DataLayerMessage.ReconnectSF, d =>
-        {
-            table.RestoreFindFriend(d);
-            table.DrawTicket();
-            AfterRestore(d);
-        });
+        // The hand's start and the bottom's mask finish the rebuild in their own phases.
+        On(DataLayerMessage.Reconnect, Restore);
+        On(DataLayerMessage.ReconnectSF, table.RestoreFindFriend);
         On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
@@ -71,16 +60,6 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         {
             table.StartMultipleTip(0);
         }
-    }
-
-    private void AfterRestore(PlaySceneData d)
-    {
-        if (d.GameStatus != GAME_STATUS.GS_NOSTART)
-        {
-            table.HideSceneTip();
-        }
-
-        table.DrawFullScreenMask();
     }
 
     public const string UnstableText = "网络不稳定，正在努力连接中...";

@@ -21,11 +21,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
     public SettlementPresenter(ISettlementTable table)
     {
         this.table = table;
-        On(DataLayerMessage.Balance, () =>
-        {
-            OnBalance();
-            table.AfterResult();
-        });
+        On(DataLayerMessage.Balance, OnBalance);
         On(DataLayerMessage.SettleResuleSF, () =>
         {
             table.ShowSettlementSfSoon();

@@ -12,7 +12,7 @@ namespace FolvikGame.Table.ShengJi;
 /// what it once asked of another presenter through the view is a table operation here.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
-    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable
+    IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable, ITableStoreTable, IHandMarksTable
 {
     private readonly MainGameViewController view;
 
@@ -126,13 +126,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
 
-    public void AfterResult()
-    {
-        view.HandStart.ClearLastTurn();
-        view.HandStart.DrawOtherButtons();
-        view.HandStart.HideBalanceMultipSection();
-    }
-
     public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
 
     public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
@@ -143,13 +136,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawInfo() => view.DrawInfo();
 
-    public void OpenTrumpChoice(PlaySceneData d) => view.Bidding.OpenTrumpChoice(d);
-
-    public void ShowTrumpChosen(PlaySceneData d) => view.Bidding.ShowTrumpChosen(d);
-
     public Transform? PlateOf(int localSeat) => view.personalInfoRoots[localSeat];
 
-    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.Effects.GetFilePathByGender(localSeat);
+    public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.VoiceOf(localSeat);
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
 
@@ -205,13 +194,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
 
-    public void DrawTicket() => view.HandStart.DrawTicket();
-
     public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
-
-    public void DisposeStartBtnOnReconnect() => view.HandStart.DisposeStartBtnOnReconnect();
-
-    public void DrawFullScreenMask() => view.BottomArrival.DrawFullScreenMask();
 
     public void CancelInvoke(string name) => view.CancelInvoke(name);
 
@@ -233,27 +216,13 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public SceneObject TableObject => view.Owner;
 
-    public TableViewParts? RootParts => view.Bidding.gameObjectParts();
+    public TableViewParts? RootParts => view.m_transform?.Owner.GetComponent<TableViewParts>();
 
-    public UILabel? FindFriendScoreValue => view.Bidding.findFriendScoreValue;
+    public FindFriendBox Box => view.FindFriendBox;
 
-    public SceneObject? OrderShape => view.Bidding.orderShape;
+    public void ClearOutCards(Transform outCards) => view.ClearOutCards(outCards);
 
-    public SceneObject? FriendCardMark => view.Bidding.friendCard;
-
-    public UILabel? BalanceMultipleLabel => view.Bidding.balanceMultipleLabel;
-
-    public int LocalOf(int serverSeat) => view.Bidding.LocalOf(serverSeat);
-
-    public string BidText(int score, bool withUnit) => view.Bidding.BidText(score, withUnit);
-
-    public void ShowSetFriendPanel() => view.Bidding.ShowSetFriendPanel();
-
-    public void DestroySetFriendObj() => view.Bidding.DestroySetFriendObj();
-
-    public void DrawTipsAndSeats() => view.Bidding.DrawTipsAndSeats();
-
-    public void ClearOutCards(Transform outCards) => view.Playing.ClearOutCards(outCards);
+    public void ReturnOutCardRow(Transform row) => view.ReturnOutCardRow(row);
 
     // ---- the crossing ----
 
@@ -301,13 +270,11 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public float LastMultiple
     {
-        get => view.HandStart.lastMultiple;
-        set => view.HandStart.lastMultiple = value;
+        get => view.LastMultiple;
+        set => view.LastMultiple = value;
     }
 
     public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
-
-    public Action<BalanceTimeline.Step> FriendCardBalanceStep => view.FriendCard.OnBalanceStep;
 
     public void MarkOnScreen() => BiddingPresenter.Hold(view);
 
@@ -319,27 +286,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool IsInvoking(string name) => view.IsInvoking(name);
 
-    public void InitFindFriendMarkers() => view.FriendCard.InitFindFriendMarkers();
-
-    public void ClearDuiJuBoxSf() => view.FriendCard.ClearDuiJuBoxSf();
-
-    public void InitSfScoreUI() => view.FriendCard.InitSfScoreUI();
-
     public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
 
-    public void ShowOrderCardSf() => view.FriendCard.ShowOrderCardSf();
-
-    public void HideNonBankerScore() => view.FriendCard.HideNonBankerScore();
-
-    public void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen) => view.FriendCard.FriendScoreChange(target, add, total, isShowDefen);
-
     public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
-
-    public void DrawFriendCardEffect() => view.FriendCard.DrawFriendCardEffect();
-
-    public void DrawPoAnimationSf() => view.FriendCard.DrawPoAnimationSf();
-
-    public void ShowScoreRewardSfAnimation() => view.FriendCard.ShowScoreRewardSfAnimation();
 
     public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
         view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
@@ -396,12 +345,4 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
 
     public void DrawBottom() => view.DrawBottom();
-
-    public void ShowZhuangTips() => view.HandStart.ShowZhuangTips();
-
-    public void DrawMultipleBoard() => view.HandStart.DrawMultipleBoard();
-
-    public void OnGameTrust() => view.HandStart.OnGameTrust();
-
-    public void ClearFriendCardEffect() => view.FriendCard.ClearFriendCardEffect();
 }

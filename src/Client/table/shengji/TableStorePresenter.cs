@@ -11,16 +11,16 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 internal sealed class TableStorePresenter
 {
-    private readonly MainGameViewController view;
+    private readonly ITableStoreTable table;
     private StoreNew? store;
 
-    public TableStorePresenter(MainGameViewController view)
+    public TableStorePresenter(ITableStoreTable table)
     {
-        this.view = view;
+        this.table = table;
     }
 
     public void Bind() =>
-        view.personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
+        table.MyPlate?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
 
     public void ShowStoreFromAddDou()
     {
@@ -35,18 +35,18 @@ internal sealed class TableStorePresenter
     /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
     public void OnStoreMessage(StoreNew.StoreMessage msg)
     {
-        if (view.psd is not { } d)
+        if (table.Data is not { } d)
         {
             return;
         }
 
-        Logger.Log(view.Loop.Root, "OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
+        Logger.Log(table.Client, "OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
         if (msg != StoreNew.StoreMessage.BuyTools)
         {
             return;
         }
 
-        bool owned = view.GetComponent<CardCounter>() is { hasRemenberCards: true };
+        bool owned = table.ViewCounter is { hasRemenberCards: true };
         var status = d.GameStatus;
         if ((!owned && status is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE)
             || status is >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)

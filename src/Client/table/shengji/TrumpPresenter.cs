@@ -7,15 +7,14 @@ internal sealed class TrumpPresenter : TablePhasePresenter
 {
     public TrumpPresenter(ITrumpTable table)
     {
-        On(DataLayerMessage.OrderTrumpStart, d =>
+        // The trump bar shares the bid bar's controls and the bid bar opens and closes it; the tips and plates follow.
+        On(DataLayerMessage.OrderTrumpStart, () =>
         {
-            table.OpenTrumpChoice(d);
             table.DrawTips();
             table.DrawPlayerInfo();
         });
-        On(DataLayerMessage.OrderTrump, d =>
+        On(DataLayerMessage.OrderTrump, () =>
         {
-            table.ShowTrumpChosen(d);
             table.DrawTips();
             table.DrawPlayerInfo();
         });

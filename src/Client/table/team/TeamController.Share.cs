@@ -40,7 +40,7 @@ public sealed partial class TeamController
     public Func<string, IEnumerator> FetchImage { get; set; } = static url => FetchIgnored(url);
 
     /// <summary>Whether the messenger with this package id is installed; the account adapter's tools answer unless a test says.</summary>
-    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+    public Func<string, bool> IsAppInstalled { get; set; }
 
     /// <summary>Whether the last card sent was confirmed by the friend service; only its own success code counts.</summary>
     public bool? LastShareSucceeded { get; private set; }
@@ -119,15 +119,15 @@ public sealed partial class TeamController
         }
 
         LastShareSucceeded = null;
-        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
-        OrbiskFriend.Events.FriendRetEvent += OnShareResult;
+        Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnShareResult;
+        Root.Part<OrbiskFriend>().Events.FriendRetEvent += OnShareResult;
         Cards.Add(send);
-        OrbiskFriend.SendMessage(send.Card, send.Channel);
+        Root.Part<OrbiskFriend>().SendMessage(send.Card, send.Channel);
     }
 
     private void OnShareResult(OrbiskBaseRet ret)
     {
-        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
+        Root.Part<OrbiskFriend>().Events.FriendRetEvent -= OnShareResult;
         LastShareSucceeded = ret.RetCode == 0;
         Logger.Log(Root, "TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
     }

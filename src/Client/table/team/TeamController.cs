@@ -28,7 +28,11 @@ public sealed partial class TeamController
     /// <summary>The team controller of <paramref name="session"/>, made on first use.</summary>
     public static TeamController Of(Session session) => session.Get<Slot>().Value ??= new TeamController(session.Root);
 
-    private TeamController(ClientRoot root) => Root = root;
+    private TeamController(ClientRoot root)
+    {
+        Root = root;
+        IsAppInstalled = package => Sdk.Qarn.UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
+    }
 
     /// <summary>The root the controller's session belongs to; its storage is the current session's, read at each use.</summary>
     private ClientRoot Root { get; }
@@ -312,7 +316,7 @@ public sealed partial class TeamController
     }
 
     internal static HubrixWrapper? Hall(ClientRoot root) =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+        GameManager.GetHubrixManager(root) is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     private HubrixWrapper? Hall() => Hall(Root);
 

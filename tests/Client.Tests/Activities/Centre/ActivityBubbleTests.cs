@@ -24,12 +24,12 @@ public sealed class ActivityBubbleTests : LocalHallLoginTestBase
     {
         int told = 0;
         EventCenter.StandardDelegate count = _ => told++;
-        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, count);
+        EventCenter.AddEventHandler(ClientRoot.Current, EventID.Event_NotifyWebsKeyAssign, count);
         var entry = new SceneObject("Activity");
         UITools.AddChild(entry, ActivityEntryTips.RedDotName).SetActive(false);
         var tips = entry.AddComponent<ActivityEntryTips>();
         Frames(20, 0.1);
-        EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, count);
+        EventCenter.RemoveEventHandler(ClientRoot.Current, EventID.Event_NotifyWebsKeyAssign, count);
 
         Assert.Equal(1, told);
         Assert.True(tips.ServerRedDot);

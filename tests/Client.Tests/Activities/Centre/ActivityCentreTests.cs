@@ -37,7 +37,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
         SignIn();
         Loop.Root.Provide<IActivityRewardWindow>(_rewards);
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
@@ -242,7 +242,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         long before = Hall!.Session!.Beans;
 
         Ctrl.ShowImgLottery(lottery);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Ctrl.isInterrupt = true;
         Hall.Session.Diamonds += LocalActivityCentreService.ImageLotteryPrice;
         Assert.NotNull(paid);
@@ -290,8 +290,8 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Loop.Root.Storage.ShowActivityPopUp = true;
 
         var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
-        Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
-        var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
+        Until(() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
+        var window = (ActivityHandler)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI)!;
         Assert.True(window.IsInit());
         Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
         Assert.False(Loop.Root.Storage.ShowActivityPopUp);
@@ -305,7 +305,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Until(() => Ctrl.Loads > loads);
         Frames(2);
         Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
-        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
     {
         SitAndDeal();
         Click(Button);
-        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RememberToolPanel);
+        Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RememberToolPanel);
         Assert.False(Shown(Panel));
         Assert.False(Counter.isOpenRemeberCardUI);
     }
@@ -93,8 +93,8 @@ public sealed class GuanDanCardCounterTests : GuanDanScreenTestBase
         // Closed by hand, the settlement leaves it closed; the next hand's start opens it.
         PlayOut(() => Events.Contains(DataLayerMessage.Balance));
         Assert.False(Shown(Panel));
-        Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
-        var window = (FolvikGame.Table.GuanDan.GuanDanBigBalancePanel)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
+        var window = (FolvikGame.Table.GuanDan.GuanDanBigBalancePanel)UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
         window.Continue();
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no next hand");
         Assert.True(Shown(Panel));

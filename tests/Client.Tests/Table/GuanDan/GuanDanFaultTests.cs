@@ -110,7 +110,7 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
         Assert.Equal(GuanDanGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(View.RetryPending);
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
 
@@ -119,7 +119,7 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 5 });
         Frames(2);
         Assert.Equal(asked + 1, UIManager.ShownAt(ClientRoot.Current).Count(b => b.Text == GuanDanGameViewController.KeepTryingText));
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(View.RetryPending);
 
         // Back in: the use-once failure handler goes with the retry.
@@ -133,7 +133,7 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
     public void The_reconnect_timer_and_the_retry_handler_end_with_the_view()
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Status(ReconnectMainsvrStatus.eStartRecon);
         SceneObject.Destroy(Table);
         Frames(2);

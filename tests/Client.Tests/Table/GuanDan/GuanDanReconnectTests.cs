@@ -37,7 +37,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
     {
         LoseTheLineInPlay(downSeconds: 8);
         int asked = KeepTryingAsked;
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(View.RetryPending);
         Frames(3);
         Assert.Equal(asked + 1, KeepTryingAsked);
@@ -46,7 +46,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         // The table played on for the seat meanwhile; the line is back.
         RunUntil(() => false, 9);
         Events.Clear();
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.Reconnect), 5), "no replay; events: " + string.Join(",", Events));
         Frame();
         Assert.False(View.RetryPending);
@@ -90,7 +90,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         var toasts = new List<string>();
         void Watch()
         {
-            if (Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text is { Length: > 0 } t && !toasts.Contains(t))
+            if (Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text is { Length: > 0 } t && !toasts.Contains(t))
             {
                 toasts.Add(t);
             }
@@ -101,7 +101,7 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         Assert.Equal([GuanDanGameViewController.UnstableText], toasts);
 
         // The room entered again is in a game: the status the servers answer with reaches the table.
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(RunUntil(() => { Watch(); return Events.Contains(DataLayerMessage.Reconnect); }, 5), "no replay");
         Frame();
         Watch();
@@ -124,12 +124,12 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
         for (int k = 0; k < 2; k++)
         {
             int asked = KeepTryingAsked;
-            UIManager.Confirm();
+            UIManager.Confirm(ClientRoot.Current);
             Frames(3);
             Assert.Equal(asked + 1, KeepTryingAsked);
         }
 
-        var box = (MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        var box = (MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         SceneObject cancel = box.Transform.Find("AlertBox/CancelButton")!.Owner;
         if (cancel.GetComponent<FolvikGame.Engine.UI.UIButton>() is { } button)
         {

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
@@ -17,8 +18,8 @@ public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
     {
         SitAndDeal();
         PlayOut(() => Events.Contains(DataLayerMessage.Balance));
-        Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
-        var window = (GuanDanBigBalancePanel)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
+        var window = (GuanDanBigBalancePanel)UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
         string line = Find(window.Transform, "detailTipMultiple")!.Text;
         int total = Data.m_SettleResult.TotalRatio[Data.GetServerSeatFrom(1)];
         Assert.EndsWith("总倍数 ×" + total, line);

@@ -22,10 +22,10 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         // The hand's bean changes rise from the panels, and go with the hand's data when the window opens.
         Transform effects = Node("AnimationObj").Transform;
         Assert.True(RunUntil(() => effects.Children.Any(c => c.Owner.Name == "ScoreFlyer"), 3), "no bean change shown");
-        Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 5), "no result window");
+        Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 5), "no result window");
         Frame();
         Assert.DoesNotContain(effects.Children, c => c.Owner.IsAlive);
-        var window = UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        var window = UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
         Assert.Equal(Data.IsWinner(), window.GetID == WindowID.WindowID_GameWinGD);
 
         // Continue: the next hand is asked for from the same table.
@@ -36,14 +36,14 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     [Fact]
     public void Each_hand_started_counts_once_for_the_player_and_a_reconnection_only_reads_it_back()
     {
-        PlayerPrefsHelper.SetInt(GuanDanGameViewController.NoviceNumKey, 2);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, 2);
         SitAndDeal();
-        Assert.Equal(3, PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0));
+        Assert.Equal(3, PlayerPrefsHelper.GetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, 0));
         Assert.Equal(3, View.NoviceNum);
 
         View.OnDataLayerMessage(DataLayerMessage.ReconnectMainServer);
         Frame();
-        Assert.Equal(3, PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0));
+        Assert.Equal(3, PlayerPrefsHelper.GetInt(ClientRoot.Current, GuanDanGameViewController.NoviceNumKey, 0));
         Assert.Equal(3, View.NoviceNum);
     }
 
@@ -61,7 +61,7 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     public void The_plates_add_beans_button_opens_the_store()
     {
         Click(GuanDanTableLayout.SeatRoots[1] + "/Button(AddDou)");
-        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_Shop);
+        Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_Shop);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -70,10 +71,10 @@ public sealed class GuideWindowTests : ClientTestBase
 
         // Its rules button opens the RunFast rules over it; both close by their own ids.
         guide.ShowRoules();
-        Assert.IsType<RFRulePanel>(UIManager.GetInstance().ShownInOrder()[^1]);
-        UIManager.Hide(WindowID.WindowID_RFRulePanel);
+        Assert.IsType<RFRulePanel>(UIManager.GetInstance(ClientRoot.Current).ShownInOrder()[^1]);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_RFRulePanel);
         guide.CloseView();
-        Assert.Empty(UIManager.GetInstance().ShownInOrder());
+        Assert.Empty(UIManager.GetInstance(ClientRoot.Current).ShownInOrder());
         Assert.Equal(3, Assert.IsType<RunFastGuide>(UIManager.Show(WindowID.WindowID_RunFastGuide)).Page);
     }
 
@@ -88,7 +89,7 @@ public sealed class GuideWindowTests : ClientTestBase
         Assert.Equal((1, false, true), (guide.NowPage, Shown("next_Button"), Shown("end_Button")));
         Assert.True(!Shown("RuleDot_1/On") && Shown("RuleDot_2/On"));
         guide.ShowRoules();
-        Assert.IsType<GDRulePanel>(UIManager.GetInstance().ShownInOrder()[^1]);
+        Assert.IsType<GDRulePanel>(UIManager.GetInstance(ClientRoot.Current).ShownInOrder()[^1]);
     }
 
     [Theory]
@@ -104,6 +105,6 @@ public sealed class GuideWindowTests : ClientTestBase
             a();
         }
 
-        Assert.Empty(UIManager.GetInstance().ShownInOrder());
+        Assert.Empty(UIManager.GetInstance(ClientRoot.Current).ShownInOrder());
     }
 }

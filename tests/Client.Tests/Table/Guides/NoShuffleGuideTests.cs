@@ -58,7 +58,7 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Frame();
         Assert.False(SceneObject.Alive(guide.Owner));
 
-        PlayerPrefsHelper.SetInt("GuideTimes" + NoShuffle_Guide.Guide, 0);
+        PlayerPrefsHelper.SetInt(ClientRoot.Current, "GuideTimes" + NoShuffle_Guide.Guide, 0);
         Loop.Root.Storage.IsInGame = true;
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
     }

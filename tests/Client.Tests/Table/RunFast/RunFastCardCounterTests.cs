@@ -49,7 +49,7 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
         SitAndDeal();
         Assert.Equal(ClimbingCardCounter.RunFastDeck.Length, Node(Panel).Transform.Children.Count(c => c.Owner.Name.StartsWith("Label", StringComparison.Ordinal)));
         Click(Button);
-        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RememberToolPanel);
+        Assert.Contains(UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w.GetID == WindowID.WindowID_RememberToolPanel);
         Assert.False(Shown(Panel));
     }
 

@@ -55,7 +55,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
 
     private int MySeat => Data.GetServerSeatFrom(1);
 
-    private static string Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text ?? "";
+    private static string Toast => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text ?? "";
 
     [Theory]
     [InlineData(10810, RunFastGameViewController.LessBeanText, false)]
@@ -72,7 +72,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Equal(box, UIManager.ShownAt(ClientRoot.Current).Count > boxes ? UIManager.CurrentAt(ClientRoot.Current)?.Text : null);
         if (box != null)
         {
-            UIManager.Confirm();
+            UIManager.Confirm(ClientRoot.Current);
         }
 
         Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(ClientRoot.Current) == null);
@@ -91,7 +91,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Equal(RunFastGameViewController.BankruptText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
 
         // Closing the relief offer is giving up: the player's own seat asks, and play comes back.
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GiveUp), 10), "no give-up");
         Assert.False(View.IsRFPoChan);
         Assert.True(HostTable.GaveUp(MySeat));
@@ -112,7 +112,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Sit();
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
         int sent = Routed.Count;
-        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseDiBaoPanel, []);
         Frames(2);
         Assert.DoesNotContain(Routed.Skip(sent), m => m is U2TMsgGameMessage);
         Assert.False(HostTable.GaveUp(MySeat));
@@ -203,7 +203,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
 
         RunUntil(() => { Watch(); return false; }, 6);
         Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(RunUntil(Watch, 5), "no replay");
         Frame();
         Watch();
@@ -218,7 +218,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);
         Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.CurrentAt(ClientRoot.Current)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.True(View.RetryPending);
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
         Status(ReconnectMainsvrStatus.eStartRecon);

@@ -144,7 +144,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.ExitGame();
         Assert.Equal(TableMenu.PlayingText, UIManager.CurrentAt(Loop.Root)?.Text);
         Assert.Empty(left);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal([false], left);
 
         Data.Presence.m_IsInGameing = false;
@@ -175,7 +175,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         menu.ExitGame();
         Assert.Equal(TableMenu.OwnerCloseText, UIManager.CurrentAt(Loop.Root)?.Text);
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Assert.Equal([true], left);
     }
 }

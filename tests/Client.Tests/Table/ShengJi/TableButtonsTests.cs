@@ -149,6 +149,19 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void The_result_takes_the_last_trick_off_the_table_once_it_is_up()
+    {
+        Playing();
+        Click("ShangLunButton");
+        Assert.True(_view.HandStart.isShowLastCards);
+
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Assert.True(_view.displayingBalance);
+        Assert.False(_view.HandStart.isShowLastCards);
+    }
+
+    [Fact]
     public void The_bottom_cards_show_with_their_points_and_a_background_tap_in_the_settlement_keeps_them()
     {
         Playing();
@@ -236,10 +249,31 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void Play_start_writes_the_hands_multiple_and_names_the_sides_aim_once_the_trick_is_laid_out()
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
+        try
+        {
+            Assert.True(UtilTool.isOpenOutCardTips(true));
+            Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
+            Data.Calling.m_OrderAntiRatio = 3;
+            Data.Play.NotifyGive();
+            Assert.Equal(DataLayerMessage.StartOutCard, _view._messageType);
+            Assert.Equal("倍数 3", SceneObject.Find("beishu")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+            Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
+        }
+        finally
+        {
+            PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
+            UtilTool.isOpenOutCardTips(true);
+        }
+    }
+
+    [Fact]
     public void The_play_start_tip_names_the_sides_aim_by_who_is_banker()
     {
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
-        Assert.True(UtilTool.isOpenOutCardTips(true));
+        Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, true));
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
         _view.HandStart.ShowZhuangTips();
         Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
@@ -253,7 +287,7 @@ public sealed class TableButtonsTests : TableTestBase
         _view.HandStart.ShowNewGamingTips(0, 0, 0, HandStartPresenter.AllUpTips[3], 2);
         Assert.Equal(HandStartPresenter.AllUpTips[2], _view.HandStart.UpTip?.Text);
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
-        UtilTool.isOpenOutCardTips(true);
+        UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
     }
 
     [Theory]
@@ -282,6 +316,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal((text, height), OpeningBannersPresenter.SceneTipText(scene));
     }
 
+    [Theory]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_ORDER_GETBENEATH, 1, true, false)]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_ORDER_GETBENEATH, 2, false, false)]
+    [InlineData(DataLayerMessage.Reconnect, GAME_STATUS.GS_NOSTART, 1, false, true)]
+    [InlineData(DataLayerMessage.ReconnectSF, GAME_STATUS.GS_GIVE_CARD_SF, 1, false, false)]
+    [InlineData(DataLayerMessage.ReconnectSF, GAME_STATUS.GS_NOSTART, 1, false, true)]
+    public void A_rebuilt_table_is_masked_only_while_the_player_buries_and_keeps_the_scene_tip_only_between_hands(
+        DataLayerMessage rebuild, GAME_STATUS status, int taker, bool masked, bool tipKept)
+    {
+        SceneObject mask = _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner;
+        mask.SetActive(!masked);
+        _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner.SetActive(true);
+        Data.GameStatus = status;
+        Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
+        Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
+
+        _view.OnDataLayerMessage(rebuild);
+        Frame();
+        Assert.Equal(masked, mask.ActiveSelf);
+        Assert.Equal(tipKept, _view.Transform.Find("TableButtons/ButtonLayer/SceneTip") != null);
+    }
+
     [Fact]
     public void Starting_a_hand_takes_the_opening_banners_away()
     {
@@ -301,7 +357,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         var keys = new ScriptedInput();
         Loop.Input.Reset(keys);
-        bool Asked() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
+        bool Asked() => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
         void Press()
         {
             keys.KeyDown(Key.Escape);

@@ -62,12 +62,12 @@ public sealed class TableIconsTests : TableTestBase
         Assert.False(icons.MoneyBoxShown);
 
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
-        EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateMoneyBoxUI, []);
         Assert.True(icons.MoneyBoxShown);
         Assert.True(RedPoint("MoneyBoxIcon"));
 
         Click("MoneyBoxIcon");
-        Assert.Equal(1, PlayerPrefsHelper.GetInt(MoneyBoxModel.MoneyBoxRetPointOne));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, MoneyBoxModel.MoneyBoxRetPointOne));
         Assert.False(RedPoint("MoneyBoxIcon"));
 
         // A full tank brings the point back.
@@ -109,7 +109,7 @@ public sealed class TableIconsTests : TableTestBase
         Assert.True(Loop.Root.Session.Part<BackflowModel>().IsShowRedDot());
         // The packaged configuration shows the event's icon at tables; the event's close hides it.
         Assert.True(icons.BackflowShown);
-        EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [true]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateBackflowIcon, [true]);
         Assert.True(icons.BackflowShown);
         asked.Clear();
         Loop.Root.Session.Part<BackflowModel>().GetBackflowInfo(CommonActivityType.ReflowActivity, null, null, true);
@@ -132,7 +132,7 @@ public sealed class TableIconsTests : TableTestBase
     {
         TableIcons icons = Enter();
         Assert.Equal(15, icons.maxMessageLength);
-        EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_OpenMic, []);
         Assert.True(icons.MeterShown);
         icons.UpdateMic(6);
         Assert.Equal(0.4f, icons.MeterFill, 3);
@@ -144,9 +144,9 @@ public sealed class TableIconsTests : TableTestBase
         icons.OnMicPress(false);
         Assert.False(icons.timeOver);
 
-        EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_OpenMic, []);
         Assert.Equal(0, icons.MeterFill);
-        EventCenter.RaiseEvent(EventID.Event_CloseMic, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseMic, []);
         Assert.False(icons.MeterShown);
     }
 
@@ -157,9 +157,9 @@ public sealed class TableIconsTests : TableTestBase
         SceneObject.Destroy(icons.Owner);
         Frame();
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: false);
-        EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
-        EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
-        Assert.False(EventCenter.HasHandlers((int)EventID.Event_UpdateMoneyBoxUI));
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateMoneyBoxUI, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_OpenMic, []);
+        Assert.False(EventCenter.HasHandlers(ClientRoot.Current, (int)EventID.Event_UpdateMoneyBoxUI));
     }
 
     [Theory]
@@ -234,7 +234,7 @@ public sealed class TableIconsTests : TableTestBase
         Assert.True(ShownIn(services, "xuanyaoBtn"));
 
         services.OnShareClicked();
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         File.WriteAllBytes(asked[1].Path, [1]);
         asked[1].Done(true);
         Assert.Null(services.ShareLayout);

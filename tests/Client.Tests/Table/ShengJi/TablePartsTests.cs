@@ -48,14 +48,14 @@ public sealed class TablePartsTests : TableTestBase
 
         // A notice or a bus event after the table is gone reaches nothing.
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyRemeberCardConnect, new CRspQueryDate());
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         Assert.Equal(0, first.CounterReconnects);
         Assert.Empty(first.Balance.Steps);
 
         TableViewParts second = Enter();
         Assert.All(ViewHandlers, id => Assert.True(Wrapper.HasHandler(id), id.ToString()));
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyRemeberCardConnect, new CRspQueryDate());
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         Assert.Equal(1, second.CounterReconnects);
         Assert.Equal([BalanceTimeline.Step.Continued], second.Balance.Steps.Select(s => s.Step));
         Assert.Equal(0, first.CounterReconnects);
@@ -143,7 +143,7 @@ public sealed class TablePartsTests : TableTestBase
         Assert.True(services.LevelsAnimated);
 
         // Continuing dismisses the result; nothing more comes of this hand.
-        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_Continue, []);
         Assert.False(parts.displayingBalance);
         Seconds(12);
         Assert.DoesNotContain(BalanceTimeline.Step.Ranking, parts.Balance.Steps.Select(s => s.Step));
@@ -165,7 +165,7 @@ public sealed class TablePartsTests : TableTestBase
         double start = Clock.Now;
         parts.Balance.OnBalance();
         Seconds(1);
-        EventCenter.RaiseEvent(EventID.Event_CloseResultPanel, []);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_CloseResultPanel, []);
         Seconds(8);
         Assert.Equal(0, opened);
         Seconds(2.5);

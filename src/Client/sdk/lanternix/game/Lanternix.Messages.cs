@@ -311,7 +311,7 @@ public sealed partial class Lanternix
             return;
         }
         Logger.Log(_root, "shareToFriend " + share.Channel);
-        _root.Get<OrbiskShare>().Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
+        _root.Part<OrbiskShare>().Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
     }
 
     /// <summary>The request a share message asks for, or null for one this client cannot make (a screen capture).</summary>

@@ -116,11 +116,11 @@ public sealed partial class Lanternix
     /// </summary>
     public void OnLoadLevelFinished(object[] args)
     {
-        if (ToolScene.curSceneName == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
+        if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
         {
             Init();
         }
-        else if (ToolScene.curSceneName == SceneNames.Login && Started)
+        else if (ToolScene.SceneOf(_root) == SceneNames.Login && Started)
         {
             Logout();
         }

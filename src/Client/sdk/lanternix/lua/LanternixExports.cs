@@ -254,7 +254,7 @@ public static class LanternixExports
 
         type("TextureHelper").New(Get<TextureHelper>)
             .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
-            .Do("GC", _ => TextureHelper.GC(() => state.Kit?.GC()));
+            .Do("GC", _ => TextureHelper.GC(state.Textures, () => state.Kit?.GC()));
 
         type("SliderHelper").New(Get<SliderHelper>)
             .Prop("onEndDrag", a => a.Obj<SliderHelper>(1).onEndDrag, null);

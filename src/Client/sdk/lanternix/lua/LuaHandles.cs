@@ -20,7 +20,7 @@ public sealed class LuaHandles
             return DynValue.Nil;
         }
 
-        return _handles.GetValue(o, static target => new StrongBox<DynValue>(MoonSharp.Interpreter.UserData.Create(target, Opaque.Instance))).Value!;
+        return _handles.GetValue(o, static target => new StrongBox<DynValue>(MoonSharp.Interpreter.UserData.Create(target, Opaque.Descriptor))).Value!;
     }
 
     /// <summary>The host object behind a handle argument; null for nil, a plain value or a dead object.</summary>
@@ -42,7 +42,7 @@ public sealed class LuaHandles
     /// <summary>A descriptor that shows nothing of the object: no fields, no methods, no reflection.</summary>
     private sealed class Opaque : IUserDataDescriptor
     {
-        public static readonly Opaque Instance = new();
+        public static readonly Opaque Descriptor = new();
 
         public string Name => "handle";
 

@@ -13,8 +13,8 @@ public sealed class TextureHelper : Component
 {
     private ITexture? _current;
 
-    /// <summary>The counts of the running client.</summary>
-    public static Tracker Textures => ClientRoot.Current.Get<Tracker>();
+    /// <summary>The counts of the client this helper lives in.</summary>
+    private Tracker Textures => Loop.Root.Get<Tracker>();
 
     public ITexture? Current => _current;
 
@@ -45,10 +45,10 @@ public sealed class TextureHelper : Component
     protected override void OnDestroy() => Release();
 
     /// <summary>A forced sweep of the SDK's pool, then every tracked texture nobody shows is disposed and forgotten.</summary>
-    public static void GC(Action? forcedSweep = null)
+    public static void GC(Tracker textures, Action? forcedSweep = null)
     {
         forcedSweep?.Invoke();
-        Textures.Collect();
+        textures.Collect();
     }
 
     /// <summary>How many helpers show each texture.</summary>

@@ -23,6 +23,15 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
 
     public short QuitPlayerNum { get; set; }
 
+    /// <summary>Why the server skipped the pass at its start; 0 when it runs.</summary>
+    public short SkipReason { get; internal set; }
+
+    /// <summary>How many seats the server paired for the pass when a seat quit.</summary>
+    public short MatchPlayerNum { get; internal set; }
+
+    /// <summary>The player's own status in the pass, as the last snapshot gave it (the kind's player-status value).</summary>
+    public int SelfStatus { get; internal set; }
+
     private static bool Is(TStage a, TStage b) => EqualityComparer<TStage>.Default.Equals(a, b);
 
     /// <summary>The player's give ran out: the player quits the pass; the answer ran out: the view answers for the player.</summary>
