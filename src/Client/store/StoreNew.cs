@@ -270,6 +270,15 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
+        if (tab == GoodsType.sceneSkin)
+        {
+            SelectSkinAfterBuild(m_ItemsList.Take(m_goodsCount).Select(t => t.Goods).OfType<GoodsItem>().ToList());
+        }
+        else
+        {
+            _skinPanel?.SetActive(false);
+        }
+
         Logger.Log(Loop.Root, "All good items ready");
     }
 
@@ -370,10 +379,8 @@ public sealed partial class StoreNew : UIBaseWindow
                     ExchangeItem(Loop.Root, query, price, item.Number ?? "0");
                 }
                 return;
-            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.Owned:
-                UseSkin(item, null);
-                return;
-            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.InUse:
+            case GoodsType.sceneSkin:
+                SceneSkinSelect(item);
                 return;
             default:
                 if (item.PayType == "rmb")
@@ -402,10 +409,12 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         string price = ChargedPrice(item) ?? "0";
+        // A skin the player holds already is renewed: its days are added to what is left.
+        bool renewed = item.Type == nameof(GoodsType.sceneSkin) && SkinOwnership(item).Owned;
         Action bought = () =>
         {
             StoreNewUserBehaviorReport(62, 1001);
-            AfterToolBought(item);
+            AfterToolBought(item, renewed);
         };
         if (item.PayType == "folvikdou")
         {
@@ -414,7 +423,7 @@ public sealed partial class StoreNew : UIBaseWindow
                 BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () =>
                 {
                     report();
-                    AfterToolBought(item);
+                    AfterToolBought(item, renewed);
                 }));
                 return;
             }
@@ -450,11 +459,11 @@ public sealed partial class StoreNew : UIBaseWindow
         CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
     }
 
-    private void AfterToolBought(GoodsItem item)
+    private void AfterToolBought(GoodsItem item, bool renewed = false)
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
-            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
+            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, SkinBoughtText(item, renewed)), () => { });
             return;
         }
 
