@@ -258,9 +258,20 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
-            SetItemMpType(tile);
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
+            if (item.Type != nameof(GoodsType.diamond) && Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet is { } relief)
+            {
+                // The relief shop's price for the same beans wins; the last matching product decides.
+                foreach (BrokeShopItem product in relief.Where(p => p.productNum is not null && p.productNum == item.Number))
+                {
+                    tile.SetBroken(product);
+                    BrokeShopItem chosen = product;
+                    tile.OnBuy = () => BuyReliefPriced(chosen);
+                }
+            }
+
+            SetItemMpType(tile);
             m_goodsCount++;
         }
 
@@ -349,6 +360,18 @@ public sealed partial class StoreNew : UIBaseWindow
         {
             tile.SetMpInfo(0, null, store.ShopRate);
         }
+    }
+
+    // Beans at the relief shop's price, on the diamonds-for-beans road.
+    private void BuyReliefPriced(BrokeShopItem product)
+    {
+        if (BrokeShopQuery(Loop.Root, product) is not { } query)
+        {
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
+            return;
+        }
+
+        ExchangeItem(Loop.Root, query, product.price ?? "0", product.productNum ?? "0");
     }
 
     private ShopsItem.SkinUse SkinState(GoodsItem item)
