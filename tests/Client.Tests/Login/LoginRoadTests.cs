@@ -165,6 +165,21 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void Consent_given_after_a_logout_is_not_asked_again_at_the_next_return_to_the_login_screen()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Loop.Root.Get<AppFacts>().IsLogout = true;
+        Loop.Root.Storage.AcceptUserAgreement = false;
+        Start();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+
+        Start();
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
+    }
+
+    [Fact]
     public void A_qr_login_agreed_to_and_confirmed_on_the_phone_signs_in_the_messenger_account_not_the_guest()
     {
         Loop.Root.Storage.NumIsLoginMainView = 1;
