@@ -199,6 +199,7 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Pembo, LoginManager.CurrentPlatform);
         Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
+        Assert.DoesNotContain("游客", Loop.Root.Storage.DisplayNick, StringComparison.Ordinal);
     }
 
     [Fact]
