@@ -52,6 +52,9 @@ public sealed class DesktopRuptwatch : IRuptwatchNative
         }
     }
 
+    /// <summary>Waits until every report asked for so far is down and the game told.</summary>
+    public void Flush() => Written.Wait();
+
     public bool CoreLoaded { get; private set; }
     public string AppId { get; private set; } = "";
     public string AppVersion { get; private set; } = "";
