@@ -28,9 +28,21 @@ public interface IVexorVersionCallback
     void OnSuccess();
 
     void OnNoticeInstallApk(string path);
+
+    /// <summary>Progress with the number of the file in hand in place of a stage text.</summary>
+    void OnProgressDetail(int stage, int fileInfo, ulong totalSize, ulong nowSize) => OnProgress(stage, totalSize, nowSize);
+
+    /// <summary>Asks before extracting; the manager waits for the caller's go-ahead.</summary>
+    byte OnNoticeSourceExtract() => 0;
+
+    /// <summary>Asks before the next action; the manager waits for the caller's go-ahead.</summary>
+    byte OnNoticeNextAction(NOTICEACTIONTYPE type) => 0;
+
+    /// <summary>A free-form notice of the service (download sizes, first extract, pre-download).</summary>
+    byte OnActionMsg(string msg) => 1;
 }
 
-/// <summary>A new-version report: the program version's three numbers, the data version and the sizes.</summary>
+/// <summary>A new-version report: the program version's three numbers, the data version, the sizes and the version's kind.</summary>
 public sealed record VersionReport(
     uint Major,
     uint Minor,
@@ -39,4 +51,10 @@ public sealed record VersionReport(
     bool NeedUpdate,
     bool IsForce,
     ulong NeedDownloadSize,
-    ulong TotalDownloadSize);
+    ulong TotalDownloadSize,
+    bool IsNormalVersion = true,
+    bool IsAuditVersion = false,
+    bool IsGrayVersion = false,
+    bool CanGrayUpdate = false,
+    bool CanPreUpdate = false,
+    string FileInfo = "");

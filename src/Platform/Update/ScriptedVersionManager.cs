@@ -60,8 +60,11 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
                 }
                 bool need = _script.Mode != UpdateScript.Kind.None;
                 _phase = Phase.WaitNext;
+                ulong size = need ? PackageSize : 0;
                 _callback.OnGetNewVersionInfo(new VersionReport(1, 0, 0, need ? 3u : 2u, need, _script.Mode == UpdateScript.Kind.Forced,
-                    need ? PackageSize : 0, need ? PackageSize : 0));
+                    size, size, FileInfo: need ? "res_1.0.0.3.pak" : ""));
+                // As the service does, the download's size follows as a notice of its own.
+                _callback.OnActionMsg("{\"on_get_version_download_size\":" + size + "}");
                 return;
             case Phase.Download:
                 ulong now = (ulong)(PackageSize * Math.Min(1f, _elapsed / DownloadSeconds));
