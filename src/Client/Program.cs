@@ -39,7 +39,7 @@ public static class Program
             // Caught exceptions become crash reports a developer reads in the data folder's crash folder.
             Sdk.CrashReporting.Start(root, loop, new Platform.Crash.DesktopRuptwatch(Path.Combine(AppPaths.PersistentDataPath, Sdk.CrashReporting.FolderName)));
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            Net.Hall.HubrixWrapper.Hooks.NativeFactory = () =>
+            root.Get<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
             {
                 LocalHallOptions app = PlatformParts.AppHall(root);
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
@@ -81,7 +81,7 @@ public static class Program
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
             root.Get<Sdk.Orbisk.OrbiskState>().Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
-            if (Activities.AdManager.StandIn is { } ads)
+            if (Activities.AdManager.StandInOf(root) is { } ads)
             {
                 ads.AskPlayer = Activities.RewardAdOverlay.Ask;
             }

@@ -24,7 +24,7 @@ public class ClientHallRequestsTests : ClientTestBase
     [Fact]
     public void A_provider_of_the_tests_own_makes_the_take_fail_rather_than_come_back_empty()
     {
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
 
         Assert.Throws<InvalidOperationException>(() => TakeRequests());
     }

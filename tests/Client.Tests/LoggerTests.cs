@@ -37,7 +37,7 @@ public class LoggerTests : ClientTestBase
         wrapper.Router = m =>
         {
             routed.Add(m);
-            return HubrixWrapper.Route(m);
+            return HubrixWrapper.Route(ClientRoot.Current, m);
         };
 
         Logger.Log(ClientRoot.Current, "seat {0}", 3);

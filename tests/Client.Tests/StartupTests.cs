@@ -43,7 +43,7 @@ public class StartupTests : ClientTestBase
     [Fact]
     public void The_registered_wrapper_is_the_live_one_and_carries_the_preference_save()
     {
-        var hall = GameManager.GetHubrixManager();
+        var hall = GameManager.GetHubrixManager(Loop.Root);
         Assert.NotNull(hall);
         Assert.Same(hall, HubrixWrapper.Of(Loop.Root));
         Assert.True(hall!.Initialized);

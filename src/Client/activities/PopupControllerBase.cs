@@ -18,7 +18,7 @@ public abstract class PopupControllerBase : Component
     /// <summary>What the steps share over the run: the web-key test (tests replace it) and the step started last.</summary>
     public sealed class Shared
     {
-        public Func<bool> WebKeyKnown { get; set; } = static () => Net.Hall.Web.CGIManager.WebKey().Length > 0;
+        public Func<ClientRoot, bool> WebKeyKnown { get; set; } = static root => Net.Hall.Web.CGIManager.WebKey(root).Length > 0;
 
         /// <summary>The popup step that runs now; none between steps.</summary>
         public PopupControllerBase? Running { get; internal set; }
@@ -81,7 +81,7 @@ public abstract class PopupControllerBase : Component
             return;
         }
 
-        if (Steps.WebKeyKnown())
+        if (Steps.WebKeyKnown(Loop.Root))
         {
             errorCount = 0;
             CancelInvoke(RetryName);

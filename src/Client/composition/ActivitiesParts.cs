@@ -17,6 +17,7 @@ internal static class ActivitiesParts
         root.MakeForSession(static s => new MysteriousShopLogic(s.Root));
         root.MakeForSession(static s => new TreasureDiggingLogic(s.Root));
         root.MakeForSession(static s => new BeansMultiModel(s.Root));
+        root.MakeForSession(static s => new SeeAdGetBeanModel(s.Root));
         root.MakeForSession(static s => new Activities.Wheel.LuckyWheelData(s.Root));
         root.Make(static r => new ActivityCenter(r));
         root.Make(static r => new RewardAd(r));

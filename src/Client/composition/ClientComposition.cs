@@ -50,7 +50,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISceneSkinHost>(new SceneSkinHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
-        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds(root));
         LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite(root));
         root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
@@ -100,7 +100,7 @@ internal sealed class ClientComposition : IClientComposer
         // store: relief's claims, ads and reward window
         root.Provide<IReliefHost>(new ReliefHost(root));
         // woken share links: their rewards are the hall's to grant
-        root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall(root));
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets(root));
         // activity pages: the SDK's facade, and its deployment values from the local hall

@@ -13,6 +13,7 @@ internal static class NetParts
     public static void Add(ClientRoot root)
     {
         root.Make(r => new LogGameQuality(r));
+        root.Make(r => new UI.UserBehavior.Transport(r));
         root.Make(r => new HubrixEventHandler(r));
         root.Make(r => new HubrixRouter(r));
         root.Make(r => new HubrixRoutes(r.Part<HubrixRouter>()));

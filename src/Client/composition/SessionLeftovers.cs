@@ -10,7 +10,7 @@ internal sealed class SessionLeftovers(ClientRoot root) : ISessionLeftovers
 {
     public void Drop()
     {
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.ResetSession(root);
         TableSession.Reset(root);
         MyBag.Data.Clear();
         Mail2.Data.Clear();

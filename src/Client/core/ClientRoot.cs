@@ -17,13 +17,24 @@ public sealed class ClientRoot
     private readonly Dictionary<Type, Func<Session, object>> _sessionMakers = new();
     private readonly object _gate = new();
 
-    public ClientRoot()
+    private readonly GameLoop? _loop;
+
+    /// <summary>A root of no loop, as a test makes beside its own.</summary>
+    public ClientRoot() : this(null)
     {
+    }
+
+    public ClientRoot(GameLoop? loop)
+    {
+        _loop = loop;
         Session = new Session(1, this);
         Composer.Value?.Compose(this);
     }
 
-    public static ClientRoot Current => GameLoop.Current.Services.Get<ClientRoot>();
+    public static ClientRoot Current => GameLoop.Current.Root;
+
+    /// <summary>The loop this root lives in: its clock, input, folders and device facts.</summary>
+    public GameLoop Loop => _loop ?? throw new InvalidOperationException("this root was made outside a loop");
 
     private static IClientComposer? FindComposer()
     {

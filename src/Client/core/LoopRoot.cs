@@ -11,6 +11,6 @@ public static class LoopRoot
     extension(GameLoop loop)
     {
         /// <summary>This loop's client root, made with the loop's first request.</summary>
-        public ClientRoot Root => loop.Services.Get<ClientRoot>();
+        public ClientRoot Root => loop.Services.Get(() => new ClientRoot(loop));
     }
 }

@@ -149,7 +149,7 @@ public sealed class BackPopupsController
     }
 
     /// <summary>Watch-ads-for-beans shows once its activity is fetched.</summary>
-    public static void ShowSeeAdGetBeanPanel(ClientRoot root, ShowCallBack callback) => root.Session.Get<Activities.SeeAdGetBeanModel>().GetSeeAdGetBeanInfo(() =>
+    public static void ShowSeeAdGetBeanPanel(ClientRoot root, ShowCallBack callback) => root.Session.Part<Activities.SeeAdGetBeanModel>().GetSeeAdGetBeanInfo(() =>
     {
         UIManager.Show(WindowID.WindowID_SeeAdGetBean);
         callback(true);

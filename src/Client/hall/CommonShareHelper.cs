@@ -157,7 +157,7 @@ public sealed class CommonShareHelper
 
     /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
     public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
-        After(CGIManager.WebKey().Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
+        After(CGIManager.WebKey(_root).Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
 
     /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
     public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
@@ -241,7 +241,7 @@ public sealed class CommonShareHelper
 
         string presentId = args[10];
         InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
-            InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
+            InvitationNewHelper.ReceiveWordByFriend(_root, termId, word, sender, presentId, name =>
                 UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);

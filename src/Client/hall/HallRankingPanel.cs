@@ -173,7 +173,7 @@ public sealed class HallRankingPanel : Component
         root.Storage.PlayerId = 0;
         root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
-        HubrixWrapper.Hooks.LoadScene(SceneNames.Login, []);
+        root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 
     private static void SetAlpha(SceneObject? obj, float alpha)

@@ -147,11 +147,11 @@ public sealed class HallWakeUp : Component
     }
 
     public static void PMGameCenterPrivilege(ClientRoot root) =>
-        CGIManager.RequestCgi(CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (root.Storage.PMMemberStatus ? "1" : "0"),
+        CGIManager.RequestCgi(root, CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (root.Storage.PMMemberStatus ? "1" : "0"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     public static void TLXGameCenterPrivilege(ClientRoot root) =>
-        CGIManager.RequestCgi(CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (root.Storage.TLXMemberStatus == 1 ? "0" : "1"),
+        CGIManager.RequestCgi(root, CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (root.Storage.TLXMemberStatus == 1 ? "0" : "1"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     /// <summary>Acts on the woken game data by its prefix; a second link within five seconds is ignored.</summary>

@@ -89,7 +89,7 @@ public sealed class ModeSelectButtons
         }
         if (_hall.Loop.Root.Storage.Coin is { } coin && coin < scene.MinBean)
         {
-            Store.StoreNew.CoinInsufficientInquiry(scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Store.StoreNew.CoinInsufficientInquiry(_hall.Loop.Root, scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         _hall.Loop.Root.Get<AppFacts>().IsQuickGame = true;

@@ -272,7 +272,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         var wrapper = Loop.Root.Part<HallServices>().Wrapper;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);

@@ -382,7 +382,7 @@ public static class QuickEnterGame
         wrapper.CallRoute<CRspQueryLockInfo>(
             MethodNameALL.QueryLock,
             new CReqQueryLockInfo(),
-            HubrixWrapper.PlayerRouteKey(),
+            HubrixWrapper.PlayerRouteKey(root),
             reply =>
             {
                 root.Get<RunState>().LockType = NewLockType.NONE;

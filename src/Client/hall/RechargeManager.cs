@@ -62,7 +62,7 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        CGIManager.RequestCgi(CGIType.Exchange, CgiPath, body, GameToHubrix.GetFirstCharge, reply => done(reply), () => done(null));
+        CGIManager.RequestCgi(root, CGIType.Exchange, CgiPath, body, GameToHubrix.GetFirstCharge, reply => done(reply), () => done(null));
     }
 
     private static CommonConfig.FirstChargeConfigItem? Config() =>
@@ -260,7 +260,7 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        Logger.Log(root, "RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
+        Logger.Log(root, "RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(root, CGIType.Exchange) + CgiPath);
         RememberMoney(root);
         IReadOnlyList<RewardInfo> rewards = info?.Rewards.ToArray() ?? [];
         PlayerOf(root).RequestClaim(reply =>
@@ -303,7 +303,7 @@ public sealed class RechargeManager : Component
     public static void QueryPlayerAward(ClientRoot root)
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(root);
         MyBag.Data.Refresh(root);
     }
 

@@ -7,14 +7,14 @@ using FolvikGame.Net.Hall.Web;
 namespace FolvikGame.Hall;
 
 /// <summary>Claims a woken share link's reward through the hall's web service.</summary>
-public sealed class ShareClaimByHall : IShareClaim
+public sealed class ShareClaimByHall(ClientRoot root) : IShareClaim
 {
     private const int MaxReplyChars = 4_096;
     private const int MaxRefusalChars = 64;
     private const int MaxBeans = 10_000_000;
 
     public void Claim(CommonShareHelper.ShareClaim claim, Action<ShareVerdict> answer) =>
-        CGIManager.ClaimCommonShareReq(claim.ShareType, claim.ActivityType, claim.BehaviourId,
+        CGIManager.ClaimCommonShareReq(root, claim.ShareType, claim.ActivityType, claim.BehaviourId,
             claim.Sharer.ToString(CultureInfo.InvariantCulture), claim.ShareTime.ToString(CultureInfo.InvariantCulture),
             reply => answer(Read(reply)), () => answer(ShareVerdict.Refused(ShareVerdict.FailedText)));
 

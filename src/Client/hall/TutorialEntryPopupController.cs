@@ -89,7 +89,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     }
 
     public static void SilentFail(ClientRoot root) =>
-        CGIManager.RequestCgi(CGIType.Normal, MissionCgi, ReportBody(root), GameToHubrix.ReportTutorialComplete, reply => OnReportReply(root, reply), null);
+        CGIManager.RequestCgi(root, CGIType.Normal, MissionCgi, ReportBody(root), GameToHubrix.ReportTutorialComplete, reply => OnReportReply(root, reply), null);
 
     /// <summary>Only a reply whose every result is 0 counts; anything else leaves the report for the next hall entry.</summary>
     public static void OnReportReply(ClientRoot root, string reply)

@@ -105,7 +105,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.HookMoney();
         TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Loop.Root);
         if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.

@@ -94,9 +94,10 @@ public sealed class HttpDownloadHelper
     /// <summary>
     /// Starts a download into the data folder's install folder; returns at once. No more than the size the server
     /// declares is written, and a package declared above <paramref name="maxBytes"/> (the update document's
-    /// ceiling, else <see cref="DefaultMaxPackageBytes"/>) is not fetched at all.
+    /// ceiling, else <see cref="DefaultMaxPackageBytes"/>) is not fetched at all. The download stops once
+    /// <paramref name="retired"/> is cancelled (the loop it runs for goes).
     /// </summary>
-    public void DownloadApkAsyn(string apkPath, string? expectedSha256, long? maxBytes = null)
+    public void DownloadApkAsyn(CancellationToken retired, string apkPath, string? expectedSha256, long? maxBytes = null)
     {
         Cancel();
         _state = State.Running;
@@ -120,7 +121,7 @@ public sealed class HttpDownloadHelper
         }
         fileFullName = full;
         // A fresh start of the app (a new loop) stops the download under way; the helper goes with its root.
-        var cts = CancellationTokenSource.CreateLinkedTokenSource(GameLoop.Current.Retired);
+        var cts = CancellationTokenSource.CreateLinkedTokenSource(retired);
         _cts = cts;
         long ceiling = maxBytes is > 0 ? maxBytes.Value : DefaultMaxPackageBytes;
         _task = Task.Run(() => RunAsync(apkPath, folder, full, expectedSha256, ceiling, cts.Token));

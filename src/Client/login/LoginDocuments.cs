@@ -24,7 +24,7 @@ public static class LoginDocuments
         var settings = owner.Loop.Root.Get<LoginSettings>();
         if (settings.DownloadHost.Length > 0)
         {
-            HttpRequest.RequestJsonInfo(settings.DownloadHost + path, r =>
+            HttpRequest.RequestJsonInfo(owner.Loop.Root, settings.DownloadHost + path, r =>
             {
                 if (r.Length > 0 && r[0] is JsonObject)
                 {

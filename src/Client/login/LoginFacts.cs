@@ -44,8 +44,8 @@ public sealed class LoginFacts
     /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
     public bool IsAndroid { get; set; }
 
-    /// <summary>The post of the registration request; the JSON web call by default.</summary>
-    public Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson { get; set; } = LoginManager.DefaultPost;
+    /// <summary>The post of the registration request; null for the JSON web call of the root.</summary>
+    public Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>>? PostJson { get; set; }
 
     /// <summary>The login's platform and open id that the page token is made of; the current login by default.</summary>
     public Func<(ZephrelPlatform Platform, string OpenId)?> CryptoLogin { get; set; } = CryptoHelper.DefaultLogin;

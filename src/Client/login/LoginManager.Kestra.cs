@@ -14,8 +14,8 @@ public sealed partial class LoginManager
     public const string TestCgiPrefix = "/dromaltest";
 
 
-    internal static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
-        HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, WebSettings.Current.Referer);
+    internal static void DefaultPost(ClientRoot root, string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
+        HttpRequest.RequestCode(root, HttpRequest.RequestType.PostJson, url, param, done, root.Get<WebSettings>().Referer);
 
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
     public static string? KestraAddress(LoginSettings settings, int accounttype)
@@ -63,7 +63,8 @@ public sealed partial class LoginManager
             new("rsatype", 1), new("version", 1), new("client_ver", "5005001"),
         ];
         // The post of the request: the JSON web call unless the facts were given another.
-        root.Get<LoginFacts>().PostJson(url, param, reply =>
+        var post = root.Get<LoginFacts>().PostJson ?? ((u, p, done) => DefaultPost(root, u, p, done));
+        post(url, param, reply =>
         {
             ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, [-100]);
             if (string.IsNullOrEmpty(reply))

@@ -450,7 +450,7 @@ public sealed partial class LoginManager : Component
 
     public void QuickLoginChangeId()
     {
-        if (CheckNetwork())
+        if (CheckNetwork(Loop.Root))
         {
             LoginWithZephrelService();
         }
@@ -504,9 +504,9 @@ public sealed partial class LoginManager : Component
         }
     }
 
-    public static bool CheckNetwork()
+    public static bool CheckNetwork(ClientRoot root)
     {
-        if (HubrixWrapper.IsConnectNetwork())
+        if (HubrixWrapper.IsConnectNetwork(root))
         {
             return true;
         }
@@ -596,7 +596,7 @@ public sealed partial class LoginManager : Component
     public void StartLogin()
     {
         Logger.Log(Loop.Root, "LoginManager StartLogin");
-        var wrapper = GameManager.GetHubrixManager();
+        var wrapper = GameManager.GetHubrixManager(Loop.Root);
         if (wrapper is null)
         {
             return;

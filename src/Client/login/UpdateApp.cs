@@ -63,7 +63,7 @@ public sealed class UpdateApp : Component
         expectedHash = sha256;
         httpHelper = Loop.Root.Get<HttpDownloadHelper>();
         httpHelper.DownloadFailedEvent += OnFailed;
-        httpHelper.DownloadApkAsyn(url, sha256, maxBytes);
+        httpHelper.DownloadApkAsyn(Loop.Retired, url, sha256, maxBytes);
     }
 
     protected override void OnStart()

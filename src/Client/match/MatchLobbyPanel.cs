@@ -245,7 +245,7 @@ public sealed class MatchLobbyPanel : Component
     // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
     private void ShowOrvRank()
     {
-        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = () =>
+        Loop.Root.Get<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = () =>
         {
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
             {

@@ -253,7 +253,7 @@ public sealed class OlympicSignup : Component
         {
             case SignupUsing.Diamond:
             case SignupUsing.DiamondBuyTicket:
-                FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+                FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
                 break;
             case SignupUsing.Bean:
             case SignupUsing.BeanBuyTicket:

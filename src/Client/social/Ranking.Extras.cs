@@ -183,7 +183,7 @@ public sealed partial class Ranking
             + "&RevUin=" + CgiEscape.Value(item.Uin.ToString(CultureInfo.InvariantCulture))
             + "&NickName=" + CgiEscape.Value(Loop.Root.Storage.NickString)
             + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(Loop.Root.Storage.NickString, Loop.Root.Storage.AvatarUrl));
-        CGIManager.RequestCgi(CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
+        CGIManager.RequestCgi(Loop.Root, CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
             text => OnGiftAnswered(item, GiftResult(text)),
             () => OnGiftAnswered(item, null));
     }

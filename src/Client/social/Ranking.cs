@@ -252,7 +252,7 @@ public sealed partial class Ranking : Component
     private void AwaitReply(HubrixWrapper wrapper) =>
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (length, reply) =>
         {
-            if (!FolvikGame.Protocol.Services.Hall.BrambletMsgManager.RankingReplyIsFor(RankId))
+            if (!Loop.Root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().RankingReplyIsFor(RankId))
             {
                 AwaitReply(wrapper);
                 return;

@@ -177,7 +177,7 @@ public sealed class RequestBean : UIBaseWindow
 
     public void OnClickSend()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(NoNetwork, null, false, false, "确定");
             return;
@@ -217,7 +217,7 @@ public sealed class RequestBean : UIBaseWindow
         string body = "uin=" + Loop.Root.Storage.Uin.ToString(CultureInfo.InvariantCulture)
             + "&accounttype=" + (Loop.Root.Need<IAccountPlatform>().AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
             + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
-        CGIManager.ExecuteRequestCgi(CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
+        CGIManager.ExecuteRequestCgi(Loop.Root, CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
         Close();
     }
 

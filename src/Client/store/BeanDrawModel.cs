@@ -143,10 +143,10 @@ public sealed class BeanDrawModel(ClientRoot root)
     /// <summary>Queries the event; <paramref name="sucess_cb"/> on a reply with code 1, else <paramref name="fail_cb"/> with the reason.</summary>
     public void GetBeanDrawInfo(Action? sucess_cb, Action<string>? fail_cb)
     {
-        string? gate = !HubrixWrapper.IsConnectNetwork() ? NoNetworkText
+        string? gate = !HubrixWrapper.IsConnectNetwork(root) ? NoNetworkText
             : root.Need<ISignedInAccount>().ChannelID == GuestChannel ? GuestText
             : !BeanDrawVersionTrigger || !BeanDrawChannelTrigger ? ClosedText
-            : CGIManager.WebKey().Length == 0 ? NoKeyText
+            : CGIManager.WebKey(root).Length == 0 ? NoKeyText
             : !needReq ? OfflineText
             : null;
         if (gate is not null)
@@ -157,7 +157,7 @@ public sealed class BeanDrawModel(ClientRoot root)
         }
 
         _asking = true;
-        CGIManager.GetBeanDrawInfoReq(CommonActivityType.BeanMagicBox, text =>
+        CGIManager.GetBeanDrawInfoReq(root, CommonActivityType.BeanMagicBox, text =>
         {
             _asking = false;
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
@@ -209,14 +209,14 @@ public sealed class BeanDrawModel(ClientRoot root)
     /// <summary>Claims a prize: its goods text on success, else the reason.</summary>
     public void GetBeanDrawAward(BeanDrawPrizeType prize_type, int accumulative_count, Action<string>? sucess_cb, Action<string>? fail_cb)
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(root))
         {
             Logger.Log(root, "-->>beandraw " + NoNetworkText);
             fail_cb?.Invoke(NoNetworkText);
             return;
         }
 
-        CGIManager.GetBeanDrawAwardReq(CommonActivityType.BeanMagicBox, prize_type, accumulative_count, text =>
+        CGIManager.GetBeanDrawAwardReq(root, CommonActivityType.BeanMagicBox, prize_type, accumulative_count, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
             {

@@ -119,7 +119,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     public void GotoTask()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
             return;
@@ -176,7 +176,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
         Hide();
         if (AdShareInfo is { } box)
         {
-            CGIManager.RejectAirDropBoxReq(nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
+            CGIManager.RejectAirDropBoxReq(Loop.Root, nameof(CommonActivityType.terminal_broke), null, box.behaveiorId,
                 text => Logger.Log(Loop.Root, "DiBaoAdSharePanel refused: " + (DiBaoModel.ReadReply(text, "code")?["code"] ?? -1)),
                 () => Logger.Log(Loop.Root, "DiBaoAdSharePanel refusal failed"));
         }

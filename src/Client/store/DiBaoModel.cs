@@ -88,7 +88,7 @@ public static class DiBaoModel
     /// any other reply or a failed request reaches <paramref name="fail_cb"/> with what can be told of it.
     /// </summary>
     public static void EXRewardDibao(string activityType, int behaveiorId, Action<int> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.EXRewardAirDropBoxReq(activityType, behaveiorId, text =>
+        CGIManager.EXRewardAirDropBoxReq(ClientRoot.Current, activityType, behaveiorId, text =>
         {
             try
             {
@@ -381,7 +381,7 @@ public static class DiBaoModel
     public static void GetDiBaoAdShareInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
     {
         var s = S;
-        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqDiBao, activityType, null, text =>
+        CGIManager.GetAirDropBoxInfoReq(ClientRoot.Current, GameToHubrix.ReqDiBao, activityType, null, text =>
         {
             if (ReadReply(text, "code") is not { } head || head["code"] != 1)
             {
@@ -415,7 +415,7 @@ public static class DiBaoModel
 
     /// <summary>Whether the player has ever recharged; a refused or failed query answers no.</summary>
     public static void IsRecharge(Action<bool> callback) =>
-        CGIManager.RechargeInfoReq(text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
+        CGIManager.RechargeInfoReq(ClientRoot.Current, text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
 
     /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
     public static void showDiBaoShareDelay() =>
@@ -449,7 +449,7 @@ public static class DiBaoModel
             return;
         }
 
-        CGIManager.RewardAirDropBoxReq(nameof(CommonActivityType.terminal_broke), box.behaveiorId, text =>
+        CGIManager.RewardAirDropBoxReq(ClientRoot.Current, nameof(CommonActivityType.terminal_broke), box.behaveiorId, text =>
         {
             if (ReadReply(text, "code", "beans") is not { } v || v["code"] != 1 || v["beans"] < 0)
             {
@@ -541,7 +541,7 @@ public static class DiBaoModel
             return;
         }
 
-        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, reply =>
+        HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.PostJson, url, null, reply =>
         {
             if (ReadReply(reply, "code", "count", "reward_normal", "reward_ads", "left_ads_count", "total_reward_count", "user_type", "is_trigger_ads") is not { } v)
             {
@@ -607,7 +607,7 @@ public static class DiBaoModel
         }
 
         KeyValuePair<string, object?>[] body = [new("get_type", typeNum.ToString(CultureInfo.InvariantCulture))];
-        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, body, reply =>
+        HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.PostJson, url, body, reply =>
         {
             var v = ReadReply(reply, "code", "reward_normal", "reward_ads");
             if (v is { } ok && ok["code"] == 0)
@@ -750,7 +750,7 @@ public static class DiBaoModel
     public static bool HasBrokeShop(uint sceneId)
     {
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
-        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not null;
+        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not null;
     }
 
     /// <summary>
@@ -761,7 +761,7 @@ public static class DiBaoModel
     {
         Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
-        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not { } goods)
+        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not { } goods)
         {
             if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)
             {
@@ -778,9 +778,9 @@ public static class DiBaoModel
             return;
         }
 
-        var arguments = StoreNew.GetExchangeItemArguments(goods);
+        var arguments = StoreNew.GetExchangeItemArguments(ClientRoot.Current, goods);
         StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
-        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(price))
+        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(ClientRoot.Current, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
             UIManager.Show(WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
@@ -805,20 +805,20 @@ public static class DiBaoModel
                 return;
             }
 
-            if (!StoreNew.isDiamondInsufficient(diamondCount))
+            if (!StoreNew.isDiamondInsufficient(ClientRoot.Current, diamondCount))
             {
                 StoreNew.StoreNewUserBehaviorReport(61, 2002);
-                StoreNew.CheckExchangeItem(query, diamondCount, Done, null);
+                StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null);
                 return;
             }
 
-            if (StoreNew.GetDiamondGoodsItem(diamondCount) is not { } diamonds)
+            if (StoreNew.GetDiamondGoodsItem(ClientRoot.Current, diamondCount) is not { } diamonds)
             {
                 return;
             }
 
             StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
-            StoreNewManager.Current.GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
+            StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null), null);
         }
 
         void Close()
@@ -880,7 +880,7 @@ public static class DiBaoModel
                 return;
             }
 
-            var bag = FuDaiModel.Instance;
+            var bag = Session.Current.Part<FuDaiModel>();
             bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
     }

@@ -34,9 +34,6 @@ public sealed class FuDaiModel
     /// </summary>
     public bool OfferedOnResult { get; private set; }
 
-    /// <summary>The signed-in player's lucky bag; a new session starts a new one.</summary>
-    public static FuDaiModel Instance => Session.Current.Part<FuDaiModel>();
-
     private readonly ClientRoot root;
 
     public FuDaiModel(ClientRoot root)
@@ -49,7 +46,7 @@ public sealed class FuDaiModel
 
     private static ClearingBag? Bag => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingBag;
 
-    private bool Closed => !CGIManager.GdpChanelOpen() || root.Need<ISignedInAccount>().ChannelID == GuestChannel;
+    private bool Closed => !CGIManager.GdpChanelOpen(root) || root.Need<ISignedInAccount>().ChannelID == GuestChannel;
 
     /// <summary>The automatic road's query; <paramref name="failCb"/> runs once usable data has arrived.</summary>
     public void ReqFuDaiData(bool isWin, Action? failCb)
@@ -93,7 +90,7 @@ public sealed class FuDaiModel
         });
 
     private void Query(string bunko, Action<JsonElement> answer) =>
-        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, Activity, bunko, text =>
+        CGIManager.GetAirDropBoxInfoReq(root, GameToHubrix.ReqAirDrop, Activity, bunko, text =>
         {
             if (Read(text) is { } root && Int(root, "code") is not null)
             {
@@ -236,7 +233,7 @@ public sealed class FuDaiModel
     /// <summary>Claims from the service; only a reply with code 1 and its beans is a grant.</summary>
     public void ReqReward(int behaviorId, Action<bool>? done)
     {
-        CGIManager.RewardAirDropBoxReq(Activity, behaviorId, text =>
+        CGIManager.RewardAirDropBoxReq(root, Activity, behaviorId, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") != 1 || Int(root, "beans") is not { } beans || beans < 0)
             {
@@ -265,7 +262,7 @@ public sealed class FuDaiModel
             return;
         }
 
-        CGIManager.RejectAirDropBoxReq(Activity, isWin ? "win" : "lose", box.behaveiorId, _ => { }, () => Logger.Log(root, "FuDaiModel decline failed"));
+        CGIManager.RejectAirDropBoxReq(root, Activity, isWin ? "win" : "lose", box.behaveiorId, _ => { }, () => Logger.Log(root, "FuDaiModel decline failed"));
     }
 
     private void ShareCheckReward(object[] args)
@@ -276,11 +273,11 @@ public sealed class FuDaiModel
         }
     }
 
-    /// <summary>A new hand was dealt.</summary>
-    public static void AddGameRecordCount()
+    /// <summary>A new hand was dealt at a table of <paramref name="root"/>.</summary>
+    public static void AddGameRecordCount(ClientRoot root)
     {
-        PlayerPrefsHelper.SetInt(PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
-        Instance.OfferedOnResult = false;
+        PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
+        root.Session.Part<FuDaiModel>().OfferedOnResult = false;
     }
 
     public bool GetDataInfo() => needReq;

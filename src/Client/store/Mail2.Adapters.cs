@@ -21,7 +21,7 @@ public static partial class Mail2
         /// <summary>The receiver number the friend box is asked with.</summary>
         public const string ReceiverUin = "10000";
 
-        public static void Fetch(Action<int, List<Mail>> onSuccess, Action<int?> onFailure)
+        public static void Fetch(ClientRoot root, Action<int, List<Mail>> onSuccess, Action<int?> onFailure)
         {
             Logger.Log("Mail2 Adpt(F): Fetching friend mail.");
             var s = LocalStorage.Current;
@@ -30,7 +30,7 @@ public static partial class Mail2
                 + "&NickName=" + CgiEscape.Value(s.NickString)
                 + "&Sketch=" + CgiEscape.Value(s.AvatarUrl)
                 + "&clientversion=" + new Ver0(Ver0.CurrentText).VersionCode.ToString(CultureInfo.InvariantCulture);
-            CGIManager.RequestMailCgi(FetchPath, body, GameToHubrix.GetFMailInfo, reply =>
+            CGIManager.RequestMailCgi(root, FetchPath, body, GameToHubrix.GetFMailInfo, reply =>
             {
                 if (reply.result != 0)
                 {
@@ -48,7 +48,7 @@ public static partial class Mail2
             });
         }
 
-        public static void Receive(Mail mail, Action onSuccess, Action<int?> onFailure)
+        public static void Receive(ClientRoot root, Mail mail, Action onSuccess, Action<int?> onFailure)
         {
             var f = mail.FriendMailDetails;
             if (f is null || f.CgiUrl.Length == 0)
@@ -59,14 +59,14 @@ public static partial class Mail2
                 return;
             }
 
-            CGIManager.RequestCgi(CGIType.NONE, f.CgiUrl, f.CgiPostData, GameToHubrix.SendFMailReaded,
+            CGIManager.RequestCgi(root, CGIType.NONE, f.CgiUrl, f.CgiPostData, GameToHubrix.SendFMailReaded,
                 json => Answer(json, onSuccess, onFailure), () => onFailure(null));
         }
 
-        public static void ReceiveAll(Action<int> onSuccess, Action<int?> onFailure)
+        public static void ReceiveAll(ClientRoot root, Action<int> onSuccess, Action<int?> onFailure)
         {
             string body = "Uin=" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "&MsgID=10001";
-            CGIManager.RequestCgi(CGIType.Normal, ReceiveAllPath, body, GameToHubrix.SendFMailAllReaded, json =>
+            CGIManager.RequestCgi(root, CGIType.Normal, ReceiveAllPath, body, GameToHubrix.SendFMailAllReaded, json =>
             {
                 int? code = ResultOf(json, out var root);
                 if (code == 0)
@@ -246,7 +246,7 @@ public static partial class Mail2
         }
 
         /// <summary>Claims the mails of <paramref name="ids"/> through the first mail's address; null when the address is refused.</summary>
-        public static bool Receive(string cgiUrl, string ids, bool batch, (string Pf, string PayToken, string PfKey) tickets, Action<string> onReply, Action onFail)
+        public static bool Receive(ClientRoot root, string cgiUrl, string ids, bool batch, (string Pf, string PayToken, string PfKey) tickets, Action<string> onReply, Action onFail)
         {
             if (!IsClaimAddress(cgiUrl))
             {
@@ -259,7 +259,7 @@ public static partial class Mail2
                 .Replace("$pf$", CgiEscape.Value(tickets.Pf), StringComparison.Ordinal)
                 .Replace("$paytoken$", CgiEscape.Value(tickets.PayToken), StringComparison.Ordinal)
                 .Replace("$pfkey$", CgiEscape.Value(tickets.PfKey), StringComparison.Ordinal);
-            CGIManager.RequestCgi(CGIType.NONE, url, null, GameToHubrix.SendSMailReaded, onReply, onFail);
+            CGIManager.RequestCgi(root, CGIType.NONE, url, null, GameToHubrix.SendSMailReaded, onReply, onFail);
             return true;
         }
 

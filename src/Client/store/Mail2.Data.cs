@@ -47,7 +47,7 @@ public static partial class Mail2
                         return;
                     }
 
-                    FriendAdapter.Fetch((left, list) =>
+                    FriendAdapter.Fetch(Session.Current.Root, (left, list) =>
                     {
                         box.FriendMails.Clear();
                         box.FriendMails.AddRange(list);
@@ -79,7 +79,7 @@ public static partial class Mail2
             switch (mail.Type)
             {
                 case Mail2.Type.FriendMail:
-                    FriendAdapter.Receive(mail, () =>
+                    FriendAdapter.Receive(Session.Current.Root, mail, () =>
                     {
                         if (mail.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean)
                         {
@@ -100,7 +100,7 @@ public static partial class Mail2
                         return;
                     }
 
-                    bool sent = SystemAdapter.Receive(mail.SystemMailDetails?.CgiUrl ?? string.Empty, mail.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), false, tickets, json =>
+                    bool sent = SystemAdapter.Receive(Session.Current.Root, mail.SystemMailDetails?.CgiUrl ?? string.Empty, mail.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), false, tickets, json =>
                     {
                         int? code = ResultOf(json, out _);
                         if (code == SystemAdapter.LoginExpiredCode)
@@ -136,7 +136,7 @@ public static partial class Mail2
             switch (reward)
             {
                 case Item.Type.Diamond:
-                    CGIManager.GetDiamondNumber();
+                    CGIManager.GetDiamondNumber(Session.Current.Root);
                     break;
                 case Item.Type.Bean:
                     HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
@@ -190,7 +190,7 @@ public static partial class Mail2
 
         public static void FriendReceiveAll(Action<int> onSuccess, Action<int?> onFailure, Action onFinally)
         {
-            FriendAdapter.ReceiveAll(total =>
+            FriendAdapter.ReceiveAll(Session.Current.Root, total =>
             {
                 HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                 Fetch(Mail2.Type.FriendMail);
@@ -214,7 +214,7 @@ public static partial class Mail2
 
             var carrier = SystemAdapter.FiveSystemEmails(SystemMails);
             Fetch(Mail2.Type.SystemMail);
-            bool sent = carrier.MessageList is { Length: > 0 } && SystemAdapter.Receive(carrier.SystemMailDetails!.CgiUrl, carrier.MessageList, true, tickets, json =>
+            bool sent = carrier.MessageList is { Length: > 0 } && SystemAdapter.Receive(Session.Current.Root, carrier.SystemMailDetails!.CgiUrl, carrier.MessageList, true, tickets, json =>
             {
                 int? code = ResultOf(json, out var root);
                 if (code == SystemAdapter.LoginExpiredCode)

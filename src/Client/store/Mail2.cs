@@ -122,9 +122,9 @@ public static partial class Mail2
     /// afterwards are escaped. Anything else is refused before a ticket is substituted.
     /// </summary>
     public static bool IsClaimAddress(string? url) =>
-        url is { Length: > 0 } && WebAddress.IsAllowed(url)
+        url is { Length: > 0 } && WebAddress.IsAllowed(ClientRoot.Current.Get<WebSettings>(), url)
         && Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps
-        && WebAddress.IsOnHostOf(url, [CGIManager.GetCgiDomain(CGIType.Normal), CGIManager.GetCgiDomain(CGIType.Exchange)]);
+        && WebAddress.IsOnHostOf(url, [CGIManager.GetCgiDomain(ClientRoot.Current, CGIType.Normal), CGIManager.GetCgiDomain(ClientRoot.Current, CGIType.Exchange)]);
 
     internal static string Text(byte[]? bytes) => bytes is null ? string.Empty : HubrixWrapper.GetString(bytes);
 

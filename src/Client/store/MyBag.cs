@@ -70,7 +70,7 @@ public static class MyBag
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(root, reply), () => Fail(Of(root)), (int)FETCH_TIMEOUT);
             if (onSuccess is not null && onFailure is not null)
             {
-                Of(root).Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID, GameTime.UnscaledTime, onSuccess, onFailure));
+                Of(root).Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID(root), GameTime.UnscaledTime, onSuccess, onFailure));
             }
 
             wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo

@@ -192,7 +192,7 @@ public sealed class PayWrapper
             success?.Invoke();
             if (kind == PayKind.Diamonds)
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(owner.root);
             }
             else if (kind == PayKind.Membership)
             {

@@ -225,7 +225,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     /// <summary>Tells the server of a paid membership so it sends the opening gift; the answer is not awaited.</summary>
     public static void OnPaySuccess(ClientRoot root, int clientType, int accountType, int status, int vipType, int openResult)
     {
-        CGIManager.ExecuteRequestCgi(CGIType.Normal, GiftPath, GiftForm(root, clientType, accountType, status, vipType, openResult),
+        CGIManager.ExecuteRequestCgi(root, CGIType.Normal, GiftPath, GiftForm(root, clientType, accountType, status, vipType, openResult),
             GameToHubrix.NotifySvrOpenVipGift, GDPType.NONE);
         if (status == 1)
         {

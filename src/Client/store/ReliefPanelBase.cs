@@ -150,7 +150,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     public void GotoTask()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
             return;

@@ -177,7 +177,7 @@ public sealed class ShopGiftPanel : Component
 
         isFinishReq = false;
         _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
-        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
+        PreferentialMallHelper.GetPreferentialMallInfo(Loop.Root, RewardActivityType.PreferentialMall, info =>
         {
             Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();

@@ -42,7 +42,7 @@ public static class ShopModel
             return;
         }
 
-        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
+        PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, info =>
         {
             Gifts.PreferentialMallInfo = info;
             SetRealBehavior();

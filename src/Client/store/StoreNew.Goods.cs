@@ -57,9 +57,6 @@ public sealed partial class StoreNew
 
     private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(type) ?? [];
 
-    /// <summary>The goods of a set on sale now, in catalogue order.</summary>
-    public static IEnumerable<GoodsItem> ActiveGoods(string type) => ActiveGoods(ClientRoot.Current, type);
-
     /// <summary>The goods of a set on sale now in <paramref name="root"/>'s catalogue, in catalogue order.</summary>
     public static IEnumerable<GoodsItem> ActiveGoods(ClientRoot root, string type) => Active(root, type);
 
@@ -69,9 +66,6 @@ public sealed partial class StoreNew
             : null;
 
     public static GoodsItem? GetCoinGoodsItemByIndex(ClientRoot root, uint position) => Active(root, nameof(GoodsType.coin)).ElementAtOrDefault((int)Math.Min(position, int.MaxValue));
-
-    /// <summary>The first diamond goods covering the amount; none offers the store's diamond tab instead.</summary>
-    public static GoodsItem? GetDiamondGoodsItem(string amount) => GetDiamondGoodsItem(ClientRoot.Current, amount);
 
     /// <summary>The first diamond goods of <paramref name="root"/>'s catalogue covering the amount; none offers the store's diamond tab instead.</summary>
     public static GoodsItem? GetDiamondGoodsItem(ClientRoot root, string amount)
@@ -97,8 +91,6 @@ public sealed partial class StoreNew
         return found;
     }
 
-    public static GoodsItem? GetBrokeShopGoodsItem(string type) => GetBrokeShopGoodsItem(ClientRoot.Current, type);
-
     public static GoodsItem? GetBrokeShopGoodsItem(ClientRoot root, string type) => Active(root, type).FirstOrDefault(g => g.Type == type);
 
     /// <summary>The relief-shop record of a goods item: the discount, when there is one, is the price charged.</summary>
@@ -115,9 +107,6 @@ public sealed partial class StoreNew
     /// <summary>The cash relief shop's offers of a relief-shop type, or none.</summary>
     public static BrokeInfo? GetBrokeCfg(string type) => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
 
-    /// <summary>The goods item of an index of the store's item set, or none.</summary>
-    public static GoodsItem? GetBrokeItem(string index) => GetBrokeItem(ClientRoot.Current, index);
-
     /// <summary>The goods item of an index of <paramref name="root"/>'s item set, or none.</summary>
     public static GoodsItem? GetBrokeItem(ClientRoot root, string index) => Catalogue(root)?.GoodsAt(index);
 
@@ -129,13 +118,8 @@ public sealed partial class StoreNew
     public static bool isCoinInsufficient(ClientRoot root, string price) =>
         root.Storage.Coin is { } coin && coin < (Long(price) ?? long.MaxValue);
 
-    public static bool isDiamondInsufficient(string price) => isDiamondInsufficient(ClientRoot.Current, price);
-
     public static bool isDiamondInsufficient(ClientRoot root, string price) =>
         root.Storage.Diamond is not { } diamond || diamond < (Long(price) ?? long.MaxValue);
-
-    /// <summary>The query of a purchase of <paramref name="item"/> and its price, or none without a login.</summary>
-    public static (string Query, string Price)? GetExchangeItemArguments(GoodsItem item) => GetExchangeItemArguments(ClientRoot.Current, item);
 
     /// <summary>The query of <paramref name="root"/>'s player's purchase of <paramref name="item"/> and its price, or none without a login.</summary>
     public static (string Query, string Price)? GetExchangeItemArguments(ClientRoot root, GoodsItem item)
@@ -157,15 +141,9 @@ public sealed partial class StoreNew
         return (query, price);
     }
 
-    /// <summary>The purchase query of a relief-shop product.</summary>
-    public static string? BrokeShopQuery(BrokeShopItem product) => BrokeShopQuery(ClientRoot.Current, product);
-
     /// <summary>The purchase query of a relief-shop product for <paramref name="root"/>'s player.</summary>
     public static string? BrokeShopQuery(ClientRoot root, BrokeShopItem product) =>
         root.Need<ISignedInAccount>().GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
-
-    /// <summary>The purchase query of one goods item; every value is escaped.</summary>
-    public static string? PurchaseQuery(string? goodsIndex, int count = 1) => PurchaseQuery(ClientRoot.Current, goodsIndex, count);
 
     /// <summary>The purchase query of one goods item for <paramref name="root"/>'s player; every value is escaped.</summary>
     public static string? PurchaseQuery(ClientRoot root, string? goodsIndex, int count = 1) =>
@@ -180,9 +158,6 @@ public sealed partial class StoreNew
             E(product.price), E(product.productNum));
 
     private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
-
-    /// <summary>The text of a purchase result code; the bean balance is asked for again first.</summary>
-    public static string GetExchangeItemErrorString(long code) => GetExchangeItemErrorString(ClientRoot.Current, code);
 
     /// <summary>The text of a purchase result code; <paramref name="root"/>'s bean balance is asked for again first.</summary>
     public static string GetExchangeItemErrorString(ClientRoot root, long code)

@@ -24,11 +24,11 @@ public sealed partial class StoreNew
         public bool Succeeded => Code == 0 && LeftBean is not null && LeftDiamond is not null;
     }
 
-    /// <summary>Where purchases go: the hall's exchange CGI unless a test sends them elsewhere.</summary>
+    /// <summary>Where purchases go: the root's exchange CGI unless a test sends them elsewhere.</summary>
     public sealed class PurchaseChannel
     {
-        public Action<string, string, Action<string>, Action> Send { get; set; } = static (path, query, ok, fail) =>
-            CGIManager.RequestCgi(CGIType.Exchange, path, query, GameToHubrix.ExchangeItem, ok, fail);
+        /// <summary>The sender a test put in; null for the exchange CGI of the root.</summary>
+        public Action<string, string, Action<string>, Action>? Send { get; set; }
     }
 
     /// <summary>Reads a purchase reply; anything but an object with an integer "ret" (and on success both balances) is unreadable.</summary>
@@ -54,19 +54,6 @@ public sealed partial class StoreNew
             return new PurchaseResult(UnreadableReply, null, null);
         }
     }
-
-    /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
-    public static void CheckExchangeItem(string query, string price, Action? success, Action<int>? fail) => CheckExchangeItem(ClientRoot.Current, query, price, success, fail);
-
-    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
-    public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success) =>
-        CheckExchangeItemTools(ClientRoot.Current, path, query, price, payType, success);
-
-    /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
-    public static void CoinInsufficientInquiry(string amount) => CoinInsufficientInquiry(ClientRoot.Current, amount);
-
-    /// <summary>Offers to recharge the diamonds an amount needs.</summary>
-    public static void DiamondInsufficientInquiry(string amount) => DiamondInsufficientInquiry(ClientRoot.Current, amount);
 
     /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
     public static void CheckExchangeItem(ClientRoot root, string query, string price, Action? success, Action<int>? fail)
@@ -248,8 +235,17 @@ public sealed partial class StoreNew
             () => StoreNewManager.Of(root).GetDiamond(diamonds, success, null));
     }
 
-    private static void Send(ClientRoot root, string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure) =>
-        root.Get<PurchaseChannel>().Send(path, query, text => onResult(ReadPurchaseReply(text)), onNetworkFailure);
+    private static void Send(ClientRoot root, string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure)
+    {
+        Action<string> read = text => onResult(ReadPurchaseReply(text));
+        if (root.Get<PurchaseChannel>().Send is { } send)
+        {
+            send(path, query, read, onNetworkFailure);
+            return;
+        }
+
+        CGIManager.RequestCgi(root, CGIType.Exchange, path, query, GameToHubrix.ExchangeItem, read, onNetworkFailure);
+    }
 
     // The balances are in the session before any success callback runs, so its labels already show them.
     private static void Apply(ClientRoot root, PurchaseResult result)

@@ -395,7 +395,7 @@ public sealed partial class StoreNew : UIBaseWindow
     public void ExchangeItemTools(GoodsItem item)
     {
         string path = item.PayType == "folvikdou" ? BeanPurchasePath : DiamondPurchasePath;
-        if (PurchaseQuery(item.GoodIndex) is not { } query)
+        if (PurchaseQuery(Loop.Root, item.GoodIndex) is not { } query)
         {
             Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
@@ -411,7 +411,7 @@ public sealed partial class StoreNew : UIBaseWindow
         {
             if (isCoinInsufficient(Loop.Root, price))
             {
-                CoinInsufficientInquiry(price);
+                CoinInsufficientInquiry(Loop.Root, price);
                 return;
             }
         }

@@ -27,10 +27,7 @@ public sealed class StoreNewManager : Component
     /// <summary>How long a paid top-up may take to show in the diamond balance before the follow-up gives up.</summary>
     public const float ArrivalSeconds = 90f;
 
-    /// <summary>The manager of the running app; a test without a root object gets a detached one.</summary>
-    public static StoreNewManager Current => Of(ClientRoot.Current);
-
-    /// <summary>The manager registered on <paramref name="root"/>'s root object; without one, a detached one.</summary>
+    /// <summary>The manager registered on <paramref name="root"/>'s root object; without one (a test without a root object), a detached one.</summary>
     public static StoreNewManager Of(ClientRoot root) =>
         root.Get<GameManagerState>().Managers.GetValueOrDefault(ManagerName.StoreNew) as StoreNewManager ?? root.Get<Detached>().Manager;
 
@@ -191,7 +188,7 @@ public sealed class StoreNewManager : Component
         }
 
         UIManager.GetInstance(Loop.Root).ShowMask(true, true, 15);
-        CGIManager.RequestGgp(GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
+        CGIManager.RequestGgp(Loop.Root, GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
         {
             UIManager.GetInstance(Loop.Root).HideMask();
             if (ReadGoodsToken(reply) is not { } token)

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall.Web;
 
@@ -9,7 +10,7 @@ public sealed class RefleshDiamondNumScript : Component
     public const float IntervalSeconds = 1f;
     private const string Ask = "AskDiamonds";
 
-    protected override void OnEnable() => InvokeRepeating(Ask, CGIManager.GetDiamondNumber, IntervalSeconds, IntervalSeconds);
+    protected override void OnEnable() => InvokeRepeating(Ask, () => CGIManager.GetDiamondNumber(Loop.Root), IntervalSeconds, IntervalSeconds);
 
     protected override void OnDisable() => CancelInvoke(Ask);
 }

@@ -35,37 +35,37 @@ public static partial class UserBehavior
     }
 
     /// <summary>Where reports go: a root part, installed by the CGI client.</summary>
-    public sealed class Transport
+    public sealed class Transport(ClientRoot root)
     {
         /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
-        public Action<string> Sender { get; set; } = DefaultSender;
+        public Action<string> Sender { get; set; } = request => DefaultSender(root, request);
 
         /// <summary>Sends a common report of a type; the route-call client by default.</summary>
-        public Action<CommonReportType> CommonSender { get; set; } = DefaultCommonSender;
+        public Action<CommonReportType> CommonSender { get; set; } = type => DefaultCommonSender(root, type);
     }
 
-    public static Transport Hooks => Ambient.Get<Transport>();
+    public static Transport Hooks => Ambient.Part<Transport>();
 
     /// <summary>The report transport of <paramref name="root"/>.</summary>
-    public static Transport HooksOf(ClientRoot root) => root.Get<Transport>();
+    public static Transport HooksOf(ClientRoot root) => root.Part<Transport>();
 
     /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
     public static Action<string> Sender => Hooks.Sender;
 
     // The reply carries nothing the client uses; a missing one is forgotten at the CGI client's limit.
-    private static void DefaultSender(string request) =>
-        CGIManager.RequestCgi(CGIType.Normal, request, string.Empty, GameToHubrix.UserBehaviorReport, static _ => { }, null);
+    private static void DefaultSender(ClientRoot root, string request) =>
+        CGIManager.RequestCgi(root, CGIType.Normal, request, string.Empty, GameToHubrix.UserBehaviorReport, static _ => { }, null);
 
     // Under a reply id of its own, so a report's reply never reaches another route call's handler.
-    private static void DefaultCommonSender(CommonReportType type)
+    private static void DefaultCommonSender(ClientRoot root, CommonReportType type)
     {
-        if (HubrixWrapper.Current is not { } wrapper)
+        if (root.Hubrix is not { } wrapper)
         {
             return;
         }
 
         wrapper.CallRoute<CommonReportRsp>(MethodNameALL.ReportData, new CommonReportReq { ReportType = (uint)type },
-            HubrixWrapper.PlayerRouteKey(), static _ => { }, null);
+            HubrixWrapper.PlayerRouteKey(root), static _ => { }, null);
     }
 
     // The overloads without a root are the older callers'; they read the loop's root at call time.
@@ -112,7 +112,7 @@ public static partial class UserBehavior
     public static void RunFastBehaviorReport(int snsType, int snsSubType) => RunFastBehaviorReport(Ambient, snsType, snsSubType);
 
     /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
-    public static void ReqCommonReport(ClientRoot root, CommonReportType type) => root.Get<Transport>().CommonSender(type);
+    public static void ReqCommonReport(ClientRoot root, CommonReportType type) => root.Part<Transport>().CommonSender(type);
 
     /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
     public static int? AccountTypeOf(ClientRoot root) => root.Need<IAccountPlatform>().AccountType;
@@ -218,7 +218,7 @@ public static partial class UserBehavior
     {
         if (BuildRequest(root, snsType, snsSubType, args) is { } request)
         {
-            root.Get<Transport>().Sender(request);
+            root.Part<Transport>().Sender(request);
         }
     }
 }

@@ -23,6 +23,21 @@ public sealed class LoopServices
         }
     }
 
+    /// <summary>The loop's object of type <typeparamref name="T"/>, made by <paramref name="make"/> on first use.</summary>
+    public T Get<T>(Func<T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        lock (_gate)
+        {
+            if (!_items.TryGetValue(typeof(T), out object? item))
+            {
+                item = make();
+                _items[typeof(T)] = item;
+            }
+            return (T)item;
+        }
+    }
+
     /// <summary>Puts <paramref name="item"/> in place of any earlier one.</summary>
     public void Set<T>(T item) where T : class
     {

@@ -20,7 +20,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance(ClientRoot.Current);
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Assert.Equal(0, AdActivityModel.GetAdInfo(Loop.Root, 12345).iTotalNum);
     }
 
-    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Get<SeeAdGetBeanModel>();
+    private static SeeAdGetBeanModel Beans => ClientRoot.Current.Session.Part<SeeAdGetBeanModel>();
 
     [Theory]
     [InlineData("{\"3\":{\"prize_count\":\"1\",\"goods\":\"40000001:2000\",\"state\":\"0\"},\"5\":{\"prize_count\":\"1\",\"goods\":\"40000001:5000\",\"state\":\"0\"}}")]
@@ -150,7 +150,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         string? answer = null;
-        CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
+        CGIManager.GetBackflowRewardReq(ClientRoot.Current, 3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
         Frames(6);
         // The hall's own returning-player service took the claim; what it answers does not matter here.
         Assert.True(answer is not null, string.Join("\n", lines));

@@ -23,7 +23,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     {
         SignIn();
         AdFixture.OpenAds();
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var provider = GameManager.GetConfigManager()!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };

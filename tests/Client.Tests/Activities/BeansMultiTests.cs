@@ -217,7 +217,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     {
         HallScene.RegisterComponents();
         // The step asks its activity only once the player's web key is known.
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static () => true;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => true;
         Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();

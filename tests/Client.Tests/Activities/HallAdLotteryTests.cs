@@ -20,7 +20,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance(ClientRoot.Current);
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
     }
 
     private static MainUIAdModel Model => ClientRoot.Current.Session.Part<MainUIAdModel>();
@@ -79,7 +79,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
         Assert.Equal(diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0), Hall.Session.Diamonds);
 
         // A second complete view of another placement starts no draw.
-        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+        AdManager.Of(ClientRoot.Current).ShowAd(RewardAd.PosID_ZhuanPan, null);
         Frames(12);
         Assert.Single(Lotteries.Credited);
         Assert.Equal(1, Model.mLotteryInfo.nUsedTime);

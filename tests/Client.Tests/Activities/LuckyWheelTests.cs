@@ -22,7 +22,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance(ClientRoot.Current);
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         Data.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true, isAutoShow = true };
         Data.AdSwitch = static () => true;
     }

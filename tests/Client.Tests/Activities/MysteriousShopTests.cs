@@ -83,13 +83,13 @@ public class MysteriousShopTests : HallTestBase
         Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store;
         var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "2101" };
 
-        var goods = MysteriousShopLogic.FindGoods(gift)!;
+        var goods = MysteriousShopLogic.FindGoods(ClientRoot.Current, gift)!;
         var paid = MysteriousShopLogic.PurchaseGoods(goods, gift);
 
         Assert.Equal(("6.5", "限时礼包", "2101", ""), (paid.Price, paid.Name, paid.GoodIndex, paid.Discount));
         Assert.Equal(("6", "神秘礼包·6元", ""), (store.ItemSet[0].Price, store.ItemSet[0].Name, store.ItemSet[0].Discount));
-        Assert.Null(MysteriousShopLogic.FindGoods(new MysteriousShopGiftInfo { PaxwellCfgIndex = "2199" }));
-        Assert.Null(MysteriousShopLogic.FindGoods(new MysteriousShopGiftInfo()));
+        Assert.Null(MysteriousShopLogic.FindGoods(ClientRoot.Current, new MysteriousShopGiftInfo { PaxwellCfgIndex = "2199" }));
+        Assert.Null(MysteriousShopLogic.FindGoods(ClientRoot.Current, new MysteriousShopGiftInfo()));
     }
 
     [Theory]

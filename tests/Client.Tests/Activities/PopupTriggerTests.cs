@@ -96,7 +96,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     [Fact]
     public void Without_the_web_key_the_step_tries_each_second_and_gives_up_after_five_retries()
     {
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static () => false;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => false;
         var step = new SceneObject("Step").AddComponent<FakeStep>();
         Step(0.05);
         Run(4.5);
@@ -111,7 +111,7 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     public void The_web_key_arriving_during_the_retries_lets_the_step_ask_once()
     {
         bool known = false;
-        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = () => known;
+        Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = _ => known;
         var step = new SceneObject("Step").AddComponent<FakeStep>();
         Run(2.1);
         known = true;

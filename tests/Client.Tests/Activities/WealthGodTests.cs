@@ -54,7 +54,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
         Settle();
-        Assert.NotNull(MammonPop.MammonData);
+        Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));
         return panel;
     }
 
@@ -65,8 +65,8 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     [InlineData("[FF0000]丁,40000001,7|戊,x,1", new[] { "恭喜  [DBBF54]FF0000丁[-]  累计招财  [DBBF54]Folvik豆7个[-]", "" })]
     public void Marquee_lines_that_do_not_read_stay_empty_and_names_are_cut_and_carry_no_markup(string marquee, string[] lines)
     {
-        Assert.True(MammonPop.Parse(Reply("\"Marquee\":" + System.Text.Json.JsonSerializer.Serialize(marquee))));
-        Assert.Equal(lines, MammonPop.MammonData!.ScrollTip);
+        Assert.True(MammonPop.Parse(ClientRoot.Current, Reply("\"Marquee\":" + System.Text.Json.JsonSerializer.Serialize(marquee))));
+        Assert.Equal(lines, MammonPop.DataOf(ClientRoot.Current)!.ScrollTip);
     }
 
     [Theory]
@@ -92,10 +92,10 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":{}}", false, 0L)]
     public void A_state_reply_replaces_the_state_only_once_its_scalars_read(string reply, bool ok, long beans)
     {
-        MammonPop.SetMammonData(new MammonDataClass { NowAwardTotleCoin = -1 });
-        Assert.Equal(ok, MammonPop.Parse(reply));
+        MammonPop.SetMammonData(ClientRoot.Current, new MammonDataClass { NowAwardTotleCoin = -1 });
+        Assert.Equal(ok, MammonPop.Parse(ClientRoot.Current, reply));
         bool replaced = !reply.StartsWith("oops", StringComparison.Ordinal) && !reply.Contains("1.5", StringComparison.Ordinal) && !reply.Contains("\"result\":2", StringComparison.Ordinal);
-        Assert.Equal(replaced ? beans : -1, MammonPop.MammonData!.NowAwardTotleCoin);
+        Assert.Equal(replaced ? beans : -1, MammonPop.DataOf(ClientRoot.Current)!.NowAwardTotleCoin);
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         ClientRoot.Current.Get<MammonScript.Clock>().Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         ClientRoot.Current.Get<MammonScript.Clock>().UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
-        MammonPop.SetMammonData(new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
+        MammonPop.SetMammonData(ClientRoot.Current, new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
 
         Assert.Equal("剩余20:00:00", panel.CountdownLabel);
@@ -130,19 +130,19 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     {
         var panel = Open();
         // No game yet: the press only shows the hint.
-        Assert.Equal(2, MammonPop.MammonData!.status);
+        Assert.Equal(2, MammonPop.DataOf(ClientRoot.Current)!.status);
         panel.OnClickjoinTodayActivity();
         Assert.Equal(MammonScript.JoinHint, Toast());
         Settle();
         Assert.False(panel.ClaimEnabled);
 
         Hall!.Session!.GamesPlayed++;
-        MammonPop.ShowState(panel.ShowMammon, null);
+        MammonPop.ShowState(ClientRoot.Current, panel.ShowMammon, null);
         Settle();
-        Assert.Equal(3, MammonPop.MammonData!.status);
+        Assert.Equal(3, MammonPop.DataOf(ClientRoot.Current)!.status);
         panel.OnClickjoinTodayActivity();
         Settle();
-        Assert.Equal(4, MammonPop.MammonData!.status);
+        Assert.Equal(4, MammonPop.DataOf(ClientRoot.Current)!.status);
         Assert.False(panel.JoinEnabled);
         Assert.Equal(Service.JoinBeans.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.TotalLabel);
         Assert.NotNull(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
@@ -187,10 +187,10 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     public void A_join_press_that_cannot_join_says_why(long status, string toast)
     {
         var panel = Open();
-        MammonPop.MammonData!.status = status;
+        MammonPop.DataOf(ClientRoot.Current)!.status = status;
         panel.OnClickjoinTodayActivity();
         Assert.Equal(toast, ToastWithin(40));
-        Assert.Equal(0, MammonPop.MammonData!.PlayerCheckInNum);
+        Assert.Equal(0, MammonPop.DataOf(ClientRoot.Current)!.PlayerCheckInNum);
     }
 
     [Theory]
@@ -205,7 +205,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         Settle(30);
         var reports = LocalHallServices.Welfare(Hall!)!.Reports;
         Assert.Equal(joined, reports.Contains((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig)));
-        Assert.Equal(joined ? 1 : 0, MammonPop.MammonData!.PlayerCheckInNum);
+        Assert.Equal(joined ? 1 : 0, MammonPop.DataOf(ClientRoot.Current)!.PlayerCheckInNum);
     }
 
     [Fact]
@@ -222,12 +222,12 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     public void The_commands_tickets_are_escaped_into_the_body()
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };
-        string body = MammonPop.GetMammonArguments("get");
+        string body = MammonPop.GetMammonArguments(ClientRoot.Current, "get");
         Assert.Contains("&openid=a%26cmd%3dfinish&openkey=t%3d1+2&", body, StringComparison.Ordinal);
         Assert.Single(body.Split('&'), p => p.StartsWith("cmd=", StringComparison.Ordinal));
 
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
-        Assert.Equal(string.Empty, MammonPop.GetMammonArguments("get"));
+        Assert.Equal(string.Empty, MammonPop.GetMammonArguments(ClientRoot.Current, "get"));
     }
 
     private static string Reply(string extra) => "{\"Status\":3,\"result\":0," + extra + "}";

@@ -18,8 +18,8 @@ public class CgiTests : HallTestBase
 
     public CgiTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
-        HubrixServiceProvider.Use(_sdk);
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
+        HubrixServiceProvider.Use(ClientRoot.Current, _sdk);
         var config = new IOSPrivateConfig
         {
             CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "https://ex.folvik.test" },
@@ -62,7 +62,7 @@ public class CgiTests : HallTestBase
     [Fact]
     public void Feedback_text_cannot_add_pairs_to_the_form()
     {
-        CGIManager.SendFeedback("bad&LoginType=9&fid=7", 3, "1.2.3.4", "info", null, null);
+        CGIManager.SendFeedback(ClientRoot.Current, "bad&LoginType=9&fid=7", 3, "1.2.3.4", "info", null, null);
 
         var sent = Assert.Single(_sdk.Sent);
         Assert.Equal("https://support.folvik.test/cgi-bin/support/support_interface", sent.Url);
@@ -78,7 +78,7 @@ public class CgiTests : HallTestBase
     [InlineData(CGIType.NONE, "https://cgi.folvik.test.elsewhere.test/?k=$SKEY$", "https://cgi.folvik.test.elsewhere.test/?k=$SKEY$")]
     public void The_session_key_goes_only_to_the_configured_hosts(CGIType type, string url, string sent)
     {
-        CGIManager.RequestCgi(type, url, null, GameToHubrix.ReqActivityTask, null, null);
+        CGIManager.RequestCgi(ClientRoot.Current, type, url, null, GameToHubrix.ReqActivityTask, null, null);
 
         Assert.Equal(sent, Assert.Single(_sdk.Sent).Url);
     }
@@ -90,7 +90,7 @@ public class CgiTests : HallTestBase
     public void Only_https_addresses_are_sent_and_an_unsent_request_fails_by_its_limit(string url)
     {
         int failed = 0;
-        CGIManager.RequestCgi(CGIType.NONE, url, "a=1", GameToHubrix.ReqActivityTask, _ => { }, () => failed++);
+        CGIManager.RequestCgi(ClientRoot.Current, CGIType.NONE, url, "a=1", GameToHubrix.ReqActivityTask, _ => { }, () => failed++);
         Assert.Empty(_sdk.Sent);
 
         Frames(41, 0.25);
@@ -101,8 +101,8 @@ public class CgiTests : HallTestBase
     public void Concurrent_requests_of_one_id_each_hear_their_own_reply()
     {
         var heard = new List<string>();
-        CGIManager.RequestCgi(CGIType.Normal, "/a", null, GameToHubrix.ReqSeeAdGetBean, t => heard.Add("first " + t), () => heard.Add("first failed"));
-        CGIManager.RequestCgi(CGIType.Normal, "/b", null, GameToHubrix.ReqSeeAdGetBean, t => heard.Add("second " + t), () => heard.Add("second failed"));
+        CGIManager.RequestCgi(ClientRoot.Current, CGIType.Normal, "/a", null, GameToHubrix.ReqSeeAdGetBean, t => heard.Add("first " + t), () => heard.Add("first failed"));
+        CGIManager.RequestCgi(ClientRoot.Current, CGIType.Normal, "/b", null, GameToHubrix.ReqSeeAdGetBean, t => heard.Add("second " + t), () => heard.Add("second failed"));
         Frame();
 
         Assert.NotEqual(_sdk.Sent[0].Index, _sdk.Sent[1].Index);
@@ -118,7 +118,7 @@ public class CgiTests : HallTestBase
     public void An_empty_mail_box_is_not_dispatched_and_fails_by_its_limit()
     {
         var heard = new List<string>();
-        CGIManager.RequestMailCgi("/mail", null, GameToHubrix.GetFMailInfo, m => heard.Add($"mail {m.msgNum}"), () => heard.Add("failed"));
+        CGIManager.RequestMailCgi(ClientRoot.Current, "/mail", null, GameToHubrix.GetFMailInfo, m => heard.Add($"mail {m.msgNum}"), () => heard.Add("failed"));
         Frame();
         Loop.Root.Part<HubrixEventHandler>().OnCgiRsp(_sdk.Sent[0].Index, true, 200, []);
         Assert.Empty(heard);
@@ -131,7 +131,7 @@ public class CgiTests : HallTestBase
     public void A_mail_box_holds_at_most_sixty_mails()
     {
         var heard = new List<T2UMsgMailInfo>();
-        CGIManager.RequestMailCgi("/mail", null, GameToHubrix.GetFMailInfo, heard.Add, null);
+        CGIManager.RequestMailCgi(ClientRoot.Current, "/mail", null, GameToHubrix.GetFMailInfo, heard.Add, null);
         Frame();
         string mails = string.Join(",", Enumerable.Range(0, 75).Select(i => $"{{\"MsgID\":\"{i}\",\"Button\":\"2;x\"}}"));
         Answer(_sdk.Sent[0].Index, 200, $"{{\"result\":1,\"LeftNum\":2,\"MsgInfo\":[{mails}]}}");
@@ -149,7 +149,7 @@ public class CgiTests : HallTestBase
         for (int i = 0; i < 3; i++)
         {
             int n = i;
-            CGIManager.RequestGgp(GDPType.AirDrop, $"/q{n}", null, GameToHubrix.ReqAirDrop, t => heard.Add($"{n} {t}"), () => heard.Add($"{n} failed"), CGIType.Normal);
+            CGIManager.RequestGgp(ClientRoot.Current, GDPType.AirDrop, $"/q{n}", null, GameToHubrix.ReqAirDrop, t => heard.Add($"{n} {t}"), () => heard.Add($"{n} failed"), CGIType.Normal);
         }
 
         Assert.Single(_sdk.Sent);
@@ -169,11 +169,11 @@ public class CgiTests : HallTestBase
     {
         var heard = new List<string>();
         // The preferential mall has no address here: nothing can be sent for it.
-        CGIManager.RequestGgp(GDPType.PreferentialMall, "/query_api/?", "a=1", GameToHubrix.ReqAirDrop, t => heard.Add("mall " + t), () => heard.Add("mall failed"), CGIType.Normal);
+        CGIManager.RequestGgp(ClientRoot.Current, GDPType.PreferentialMall, "/query_api/?", "a=1", GameToHubrix.ReqAirDrop, t => heard.Add("mall " + t), () => heard.Add("mall failed"), CGIType.Normal);
         Assert.Equal(["mall failed"], heard);
         Assert.Empty(_sdk.Sent);
 
-        CGIManager.RequestGgp(GDPType.AirDrop, "/q", null, GameToHubrix.ReqAirDrop, t => heard.Add("air " + t), () => heard.Add("air failed"), CGIType.Normal);
+        CGIManager.RequestGgp(ClientRoot.Current, GDPType.AirDrop, "/q", null, GameToHubrix.ReqAirDrop, t => heard.Add("air " + t), () => heard.Add("air failed"), CGIType.Normal);
         Answer(Assert.Single(_sdk.Sent).Index, 200, "ok");
         Assert.Equal(["mall failed", "air ok"], heard);
     }
@@ -181,8 +181,8 @@ public class CgiTests : HallTestBase
     [Fact]
     public void Activity_calls_carry_their_tickets_in_the_body_escaped_never_in_the_address()
     {
-        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, "terminal_box", "", null, null);
-        CGIManager.GetPreferentialMallRewardReq(RewardActivityType.PreferentialMall, PreferentialMallGitfType.Hope, PreferentialMallBehaviorType.None, null, null);
+        CGIManager.GetAirDropBoxInfoReq(ClientRoot.Current, GameToHubrix.ReqAirDrop, "terminal_box", "", null, null);
+        CGIManager.GetPreferentialMallRewardReq(ClientRoot.Current, RewardActivityType.PreferentialMall, PreferentialMallGitfType.Hope, PreferentialMallBehaviorType.None, null, null);
 
         var air = _sdk.Sent[0];
         Assert.Equal("https://air.folvik.test/query_api/?", air.Url);
@@ -194,7 +194,7 @@ public class CgiTests : HallTestBase
     public void An_air_drop_whose_entrance_is_closed_fails_at_once_and_sends_nothing()
     {
         int failed = 0;
-        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, "terminal_clearing", null, null, () => failed++);
+        CGIManager.GetAirDropBoxInfoReq(ClientRoot.Current, GameToHubrix.ReqAirDrop, "terminal_clearing", null, null, () => failed++);
 
         Assert.Equal(1, failed);
         Assert.Empty(_sdk.Sent);

@@ -73,8 +73,8 @@ public class CustomizeConfigTests : HallTestBase
         // What the login sent is not this test's.
         TakeRequests();
 
-        HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
-        HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });
 
         HallRequest sent = Assert.Single(TakeRequests());
         Assert.Equal(ProtocolID.MSGID_C2S_CUSTOMIZE_CONFIG, sent.MsgId);
@@ -158,7 +158,7 @@ public class CustomizeConfigTests : HallTestBase
         T2UGroupCustomizeConfig? group = null;
         Wrapper.RegisterMessageHandlerWithTimeLimit<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, (_, m) => group = m, null, 8);
 
-        HubrixWrapper.Route(new U2TMsgGroupCustomizeConfig { cmdId = 432, iConfigNum = 1, confVersion = 47000, configs = [new GroupConfigInfo { iConfigId = 9, szMd5 = new byte[16] }] });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgGroupCustomizeConfig { cmdId = 432, iConfigNum = 1, confVersion = 47000, configs = [new GroupConfigInfo { iConfigId = 9, szMd5 = new byte[16] }] });
         Frames(2);
 
         // The digest of an id the hall does not have matches nothing: every entry comes as new content.

@@ -18,7 +18,7 @@ public class EventHandlerTests : HallTestBase
 
     public EventHandlerTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
         Loop.Root.NewSession();

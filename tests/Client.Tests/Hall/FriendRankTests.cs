@@ -126,7 +126,7 @@ public class FriendRankTests : HallTestBase
         var seen = new List<T2UNotifyOrvRankInfo>();
         Wrapper.RegisterMessageHandler<T2UNotifyOrvRankInfo>(HubrixToGame.RspOrvRank, false, (_, m) => seen.Add(m));
 
-        HubrixWrapper.Route(new U2TMsgRequestOrvRank { cmdId = (int)GameToHubrix.ReqOrvRank, nTopCount = 100, nickNameLen = 64, nickName = HubrixWrapper.GetBytes("Guest", 64) });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgRequestOrvRank { cmdId = (int)GameToHubrix.ReqOrvRank, nTopCount = 100, nickNameLen = 64, nickName = HubrixWrapper.GetBytes("Guest", 64) });
         Frames(2);
 
         var rank = Assert.Single(seen);

@@ -71,7 +71,7 @@ public class HallRequestTapTests : HallTestBase
     [Fact]
     public void With_a_provider_of_its_own_a_test_is_told_rather_than_shown_nothing()
     {
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
 
         Assert.Throws<InvalidOperationException>(() => TakeRequests());
     }

@@ -9,8 +9,8 @@ namespace FolvikGame.Tests.Hall;
 /// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>
 public abstract class HallTestBase : IDisposable
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.Hooks.NativeFactory;
-    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.Hooks.LoadScene;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
 
     protected HallTestBase()
     {
@@ -20,7 +20,7 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = new GameLoop(Clock);
         Loop.Network.Reachability = Reachability.Lan;
-        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
         _requests = HallRequestTap.Install(Loop.Root);
         Hall = new LocalHall(new LocalHallOptions
@@ -28,7 +28,7 @@ public abstract class HallTestBase : IDisposable
             AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
             ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
         });
-        HubrixWrapper.Hooks.NativeFactory = () => Hall;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
@@ -67,14 +67,14 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Engine.UI.UIToolkit.Register();
         Loop.Root.NewSession();
         FolvikGame.Table.Data.TableSession.Reset(Loop.Root);
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Hall.TableHost = new LocalTableHost(seed);
     }
 
     /// <summary>Routes requests for real and logs a guest in to the local hall, as the login road does.</summary>
     protected void LogInGuest(PLATLOGINRESULT? tickets = null)
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             tickets ?? new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         Frames(3);
@@ -104,14 +104,14 @@ public abstract class HallTestBase : IDisposable
     {
         // The wrapper goes with its test, so no later test finds it as the current one.
         SceneObject.DestroyImmediate(Wrapper);
-        HubrixWrapper.Hooks.NativeFactory = _oldFactory;
-        HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldFactory;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
         Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         Loop.Network.Reachability = Reachability.Lan;
         new GameLoop(new ManualClock());
         try

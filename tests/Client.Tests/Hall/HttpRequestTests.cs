@@ -30,7 +30,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         // The running local hall answers only its own hosts; these calls go to the loopback server.
         FolvikGame.Engine.WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
         ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = true;
-        HubrixServiceProvider.Use(new KeyedProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new KeyedProvider());
         ClientRoot.Current.Storage.Uin = 10001;
         ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
         ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
@@ -108,7 +108,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     [Fact]
     public void A_get_carries_its_parameters_escaped_and_neither_cookie_nor_referer()
     {
-        string? reply = Await(cb => HttpRequest.Request(HttpRequest.RequestType.Get, _base + "q", [new("a", 1), new("b", "x y&c=d")], cb, "https://portal.test/"));
+        string? reply = Await(cb => HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.Get, _base + "q", [new("a", 1), new("b", "x y&c=d")], cb, "https://portal.test/"));
 
         Assert.NotNull(reply);
         var got = Assert.Single(_received);
@@ -119,7 +119,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     [Fact]
     public void A_json_post_carries_the_tickets_in_its_cookie_each_value_escaped()
     {
-        Await(cb => HttpRequest.Request(HttpRequest.RequestType.PostJson, _base + "p", null, cb, "https://portal.test/"));
+        Await(cb => HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.PostJson, _base + "p", null, cb, "https://portal.test/"));
 
         var got = Assert.Single(_received);
         Assert.Equal("/p", got.Url);
@@ -134,7 +134,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         _silent = true;
         ClientRoot.Current.Get<WebSettings>().TimeLimit = TimeSpan.FromMilliseconds(300);
 
-        Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, _base + "slow", null, cb, "")));
+        Assert.Null(Await(cb => HttpRequest.RequestCode(ClientRoot.Current, HttpRequest.RequestType.PostJson, _base + "slow", null, cb, "")));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     {
         ClientRoot.Current.Get<WebSettings>().AllowLoopbackHttp = false;
 
-        Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.Get, _base + "x", null, cb, "")));
+        Assert.Null(Await(cb => HttpRequest.RequestCode(ClientRoot.Current, HttpRequest.RequestType.Get, _base + "x", null, cb, "")));
         Assert.Empty(_received);
     }
 
@@ -153,7 +153,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
         GameManager.Of(ClientRoot.Current).AddManager(ManagerName.Config, config);
 
-        UserTypeQuery.GetUserType();
+        UserTypeQuery.GetUserType(ClientRoot.Current);
         RealTime.Until(() => ClientRoot.Current.Storage.UserType == "new", () => Frame(0.01), restMs: 10);
 
         Assert.Equal("new", ClientRoot.Current.Storage.UserType);
@@ -163,7 +163,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     public void A_json_download_without_parameters_is_a_get_and_hands_over_the_object()
     {
         object?[]? got = null;
-        HttpRequest.RequestJsonInfo(_base + "cfg.json", r => got = r, null);
+        HttpRequest.RequestJsonInfo(ClientRoot.Current, _base + "cfg.json", r => got = r, null);
         RealTime.Until(() => got is not null, () => Frame(0.01), restMs: 10);
 
         Assert.NotNull(got);

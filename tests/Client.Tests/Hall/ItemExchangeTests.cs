@@ -91,7 +91,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
 
         // A page past the last record is empty, the total kept.
         got.Clear();
-        Manager.RequestItemExchangeRecord(new U2TFetchExchangeRecord { iFrom = 30, iTo = 60 }, BrambletMsgManager.ExchangeUser());
+        Manager.RequestItemExchangeRecord(new U2TFetchExchangeRecord { iFrom = 30, iTo = 60 }, Manager.ExchangeUser());
         Frames(4);
         Assert.Equal((2, 2, 2, (short)0), (Assert.Single(got).nTotalRecordNum, got[0].iFrom, got[0].iTo, got[0].nRecordNum));
     }
@@ -100,7 +100,7 @@ public class ItemExchangeTests : LocalHallLoginTestBase
     public void An_exchange_whose_phone_count_passes_its_number_is_never_sent()
     {
         var got = Listen<T2UItemExchange>(HubrixToGame.OnNotifyItemExchangeExecute);
-        Manager.RequestItemExchangeExecute(new U2TItemExchange { iExchangeID = 1, nPhoneNumLen = 11, szPhoneNum = [1, 2, 3] }, BrambletMsgManager.ExchangeUser());
+        Manager.RequestItemExchangeExecute(new U2TItemExchange { iExchangeID = 1, nPhoneNumLen = 11, szPhoneNum = [1, 2, 3] }, Manager.ExchangeUser());
         Frames(4);
         Assert.Empty(got);
     }

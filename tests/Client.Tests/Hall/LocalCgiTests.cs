@@ -29,8 +29,8 @@ public class LocalCgiTests : HallTestBase
         Assert.Throws<InvalidOperationException>(() => Hall.Services.AddCgi("/cgi/echo", (_, _, _) => null));
         var outcomes = new List<string>();
 
-        CGIManager.RequestCgi(CGIType.Normal, "/cgi/echo?x=1", "a=b", GameToHubrix.ReqActivityLuckReward, text => outcomes.Add("ok " + text), () => outcomes.Add("fail"));
-        CGIManager.RequestCgi(CGIType.Normal, "/cgi/other?x=1", "a=b", GameToHubrix.ReqActivityLuckReward, text => outcomes.Add("ok " + text), () => outcomes.Add("fail other"));
+        CGIManager.RequestCgi(ClientRoot.Current, CGIType.Normal, "/cgi/echo?x=1", "a=b", GameToHubrix.ReqActivityLuckReward, text => outcomes.Add("ok " + text), () => outcomes.Add("fail"));
+        CGIManager.RequestCgi(ClientRoot.Current, CGIType.Normal, "/cgi/other?x=1", "a=b", GameToHubrix.ReqActivityLuckReward, text => outcomes.Add("ok " + text), () => outcomes.Add("fail other"));
         Frames(2);
 
         Assert.Equal(("x=1", "a=b"), asked);

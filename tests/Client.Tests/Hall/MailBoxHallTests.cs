@@ -226,14 +226,14 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         var (cgi, body) = Mail2.FriendAdapter.Helpers.ManipulateCgiURL(url, Mail2.Mail.FriendMail.Type.Bean, 9);
         Assert.Equal(taken, cgi.Length > 0);
         Assert.Equal(taken ? "a=1" : "", body);
-        Assert.Equal(taken, Mail2.SystemAdapter.Receive(url, "9", false, ("pf", "pay", "key"), _ => { }, () => { }));
+        Assert.Equal(taken, Mail2.SystemAdapter.Receive(ClientRoot.Current, url, "9", false, ("pf", "pay", "key"), _ => { }, () => { }));
     }
 
     [Fact]
     public void The_tickets_go_only_into_an_allowed_address_and_escaped()
     {
         var sent = new List<string>();
-        Mail2.SystemAdapter.Receive("https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
+        Mail2.SystemAdapter.Receive(ClientRoot.Current, "https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
         Assert.DoesNotContain(_lines, l => l.Contains("secret", StringComparison.Ordinal));
         FetchBoth();
         var bean = Mail2.Data.SystemMails.First(m => m.SystemMailDetails!.Action == 0);

@@ -18,7 +18,7 @@ public class MissionStatusTests : HallTestBase
     {
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalMissionService.Document));
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -91,8 +91,8 @@ public class MissionStatusTests : HallTestBase
     {
         var request = new U2TMsgRequestMissionStatus { cmdId = (int)GameToHubrix.ReqMissionStatus, size = 65, vecMissionID = new int[65] };
 
-        HubrixWrapper.Route(request);
-        HubrixWrapper.Route(request with { size = 64, vecMissionID = new int[64] });
+        HubrixWrapper.Route(ClientRoot.Current, request);
+        HubrixWrapper.Route(ClientRoot.Current, request with { size = 64, vecMissionID = new int[64] });
         Frames(2);
 
         Assert.Equal(1, LocalHallServices.Missions(Hall)!.Served);

@@ -98,7 +98,7 @@ public class MissionWarehouseTests : HallTestBase
     [Fact]
     public void The_claim_carries_the_mission_id_and_the_credentials_with_their_zero()
     {
-        HubrixWrapper.Route(new U2TMsgRequestMissionAward { cmdId = 206, missionID = 5, missionType = 1 });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgRequestMissionAward { cmdId = 206, missionID = 5, missionType = 1 });
         var claim = Assert.Single(TakeRequests<CReqAcptMissionFmWHPara>(ProtocolID.ID_C2S_FETCH_ACCEPTED_MISSION));
 
         Assert.Equal("05000000", Convert.ToHexString(claim.szTransparent!));
@@ -111,7 +111,7 @@ public class MissionWarehouseTests : HallTestBase
     [Fact]
     public void The_list_request_carries_the_service_ticket_and_the_fixed_values()
     {
-        HubrixWrapper.Route(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqAllMissions });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqAllMissions });
         var fetch = Assert.Single(TakeRequests<CReqFetMissionFmWHPara>(ProtocolID.ID_C2S_FETCH_MISSION_SYSTEM));
 
         Assert.Equal((-1, 100, 1, 0), (fetch.iMissionType, fetch.iCmdID, fetch.iClientFlag, (int)fetch.nTransparentLen));

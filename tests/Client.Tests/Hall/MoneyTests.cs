@@ -11,7 +11,7 @@ public class MoneyTests : HallTestBase
 {
     public MoneyTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Loop.Root.NewSession();
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));

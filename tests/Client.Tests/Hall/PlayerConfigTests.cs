@@ -20,7 +20,7 @@ public class PlayerConfigTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2UManipulatePlayerConfig>(HubrixToGame.RspManipulatePlayerConfig, false, (_, m) => _replies.Add(m));
     }
 
-    private void Query() => HubrixWrapper.Route(new U2TManipulatePlayerConfig
+    private void Query() => HubrixWrapper.Route(ClientRoot.Current, new U2TManipulatePlayerConfig
     {
         cmdId = (int)GameToHubrix.ReqManipulatePlayerConfig,
         szTransparent = new byte[256],

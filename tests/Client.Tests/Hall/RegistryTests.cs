@@ -212,7 +212,7 @@ public class RegistryTests : HallTestBase
     [Fact]
     public void Route_reply_ids_handed_out_within_one_second_never_repeat()
     {
-        var ids = Enumerable.Range(0, 50).Select(_ => HubrixWrapper.NewRouteReplyId()).ToList();
+        var ids = Enumerable.Range(0, 50).Select(_ => HubrixWrapper.NewRouteReplyId(FolvikGame.Core.ClientRoot.Current)).ToList();
 
         Assert.Equal(ids.Count, ids.Distinct().Count());
         // A call's own id never meets a fixed reply id, whatever the clock says.

@@ -13,7 +13,7 @@ public class RouteCallTests : HallTestBase
 {
     public RouteCallTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -64,7 +64,7 @@ public class RouteCallTests : HallTestBase
     public void A_reply_under_an_id_of_another_method_is_dropped()
     {
         var heard = new List<string>();
-        var id = HubrixWrapper.NewRouteReplyId();
+        var id = HubrixWrapper.NewRouteReplyId(ClientRoot.Current);
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, _) => heard.Add("delivered"));
         Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
 
@@ -80,7 +80,7 @@ public class RouteCallTests : HallTestBase
     public void A_reply_longer_than_its_record_can_say_is_refused_whole_never_parsed_cut(int bytes, int result)
     {
         var replies = new List<T2UMsgProtobufRsp>();
-        var id = HubrixWrapper.NewRouteReplyId();
+        var id = HubrixWrapper.NewRouteReplyId(ClientRoot.Current);
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, r) => replies.Add(r));
         Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
 
@@ -213,7 +213,7 @@ public class RouteCallTests : HallTestBase
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
         Loop.Root.Storage.AvatarUrl = null;
 
-        var record = HubrixWrapper.GetClientInfo();
+        var record = HubrixWrapper.GetClientInfo(ClientRoot.Current);
 
         Assert.Equal("22110A0F0A036162631802200128405098EF02", Convert.ToHexString(record.ToByteArray()));
     }

@@ -11,7 +11,7 @@ public class RouterTableTests : HallTestBase
 
     public RouterTableTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Logger.SinksOf(ClientRoot.Current).HallSink = _lines.Add;
     }
 
@@ -69,7 +69,7 @@ public class RouterTableTests : HallTestBase
     public void Room_entry_keeps_server_and_room_at_full_width(int server, int room, int entered, string call)
     {
         var provider = new RecordingProvider();
-        HubrixServiceProvider.Use(provider);
+        HubrixServiceProvider.Use(ClientRoot.Current, provider);
         try
         {
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 12, shServerID = server, shRoomID = room });
@@ -79,7 +79,7 @@ public class RouterTableTests : HallTestBase
         }
         finally
         {
-            HubrixServiceProvider.Use(new HubrixServiceProvider());
+            HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
         }
     }
 

@@ -35,7 +35,7 @@ public class RouterTests : HallTestBase
     public RouterTests()
     {
         Hall.TableHost = _table;
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(FolvikGame.Core.ClientRoot.Current, m);
     }
 
     [Fact]

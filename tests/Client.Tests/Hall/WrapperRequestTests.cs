@@ -35,8 +35,8 @@ public class WrapperRequestTests : HallTestBase
     public void Changing_table_sends_the_sit_down_with_its_flag(int changeFlag, int sitDownFlag)
     {
         var provider = new SitDownProvider();
-        HubrixServiceProvider.Use(provider);
-        Wrapper.Router = HubrixWrapper.Route;
+        HubrixServiceProvider.Use(ClientRoot.Current, provider);
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
 
         Wrapper.ChangeTable(changeFlag);
 
@@ -112,7 +112,7 @@ public class WrapperRequestTests : HallTestBase
         Loop.Root.Get<DeviceFacts>().CurrentApn = apn;
         Loop.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
 
-        Assert.Equal(online, HubrixWrapper.IsConnectNetwork());
+        Assert.Equal(online, HubrixWrapper.IsConnectNetwork(ClientRoot.Current));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class WrapperStartTests : HallTestBase
         Assert.Equal(HubrixWrapper.StartNotifyIds.Order(), Hall.NotifyIds.Order());
 
         // The log goes through the router of the wrapper the root registers.
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         GameManager.Of(Loop.Root).AddManager(ManagerName.Hubrix, Wrapper);
         Logger.Log(ClientRoot.Current, "hello hall");
 

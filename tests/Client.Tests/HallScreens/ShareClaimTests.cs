@@ -26,7 +26,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     private ShareVerdict Ask(uint sharer, long shareTime, string behaviour = "7")
     {
         ShareVerdict? got = null;
-        new ShareClaimByHall().Claim(new CommonShareHelper.ShareClaim("AirDrop", "terminal_box", behaviour, sharer, shareTime), v => got = v);
+        new ShareClaimByHall(ClientRoot.Current).Claim(new CommonShareHelper.ShareClaim("AirDrop", "terminal_box", behaviour, sharer, shareTime), v => got = v);
         Frames(6);
         return Assert.IsType<ShareVerdict>(got);
     }

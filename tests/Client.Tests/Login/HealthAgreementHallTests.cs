@@ -114,7 +114,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         // A limit of five hours is on no list of the document.
         _now = _now.AddDays(1);
         bool failed = false;
-        HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
             (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
         Frames(4);

@@ -11,20 +11,20 @@ namespace FolvikGame.Tests.Login;
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = ClientRoot.Current.Get<DeviceFacts>().CurrentApn;
-    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.Hooks.LoadScene;
+    private readonly Action<SceneNames, object[]> _loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
     protected LocalHallLoginTestBase()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
         // A provider an earlier test bound to its own hall must not take this login.
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         RegisterHall();
         HubrixService.Bind(Hall);
         Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
-        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
 
     /// <summary>The scenes the login asked for; none is loaded.</summary>
@@ -50,11 +50,11 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected override void TearDown()
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
-        HubrixWrapper.Hooks.LoadScene = _loadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _loadScene;
         HubrixService.Bind(_bound);
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
-        HubrixServiceProvider.Use(new HubrixServiceProvider());
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.ResetSession(ClientRoot.Current);
         base.TearDown();
     }
 

@@ -14,13 +14,13 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The road from the login scene to the hall against the local hall, on the test clock.</summary>
 public class LoginRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.Hooks.NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -32,7 +32,7 @@ public class LoginRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        HubrixWrapper.Hooks.NativeFactory = _oldNative;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldNative;
         base.TearDown();
     }
 
@@ -144,7 +144,8 @@ public class LoginRoadTests : SdkTestBase
         // The files are read off the loop: wait for the hall in real time, with a ceiling only a blocked read reaches.
         RealTime.Until(() => Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), () => Frame(), restMs: 5);
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
-        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)), "the hall log waited on the pipe");
+        // The log is shared by every case of the process: under load it drains slowly, so only a blocked write reaches the ceiling.
+        Assert.True(HallSdkLog.Flush(RealTime.Ceiling), "the hall log waited on the pipe");
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class LoginServicesTests : SdkTestBase
     {
         Loop.Root.Part<ADService>().Init();
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
-        AdManager.StandIn!.Answer = answer;
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = answer;
         ADVResult? result = null;
         ADVManager.showADV(ClientRoot.Current.Get<ScriptHostServices>(), new ADVParam { posId = "p1" }, r => result = r);
         Assert.Null(result);
@@ -133,7 +133,7 @@ public class LoginServicesTests : SdkTestBase
         Assert.NotNull(result);
         Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
         Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);
-        Assert.Equal("p1", AdManager.GetReawrdInstance().Requested[^1]);
+        Assert.Equal("p1", AdManager.Of(ClientRoot.Current).Requested[^1]);
     }
 
     [Fact]

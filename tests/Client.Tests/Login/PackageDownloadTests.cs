@@ -23,7 +23,7 @@ public class PackageDownloadTests : ClientTestBase
     private HttpDownloadHelper Run(string url, string? hash)
     {
         var h = Loop.Root.Get<HttpDownloadHelper>();
-        h.DownloadApkAsyn(url, hash);
+        h.DownloadApkAsyn(Loop.Retired, url, hash);
         Done(h.Running);
         return h;
     }
@@ -65,7 +65,7 @@ public class PackageDownloadTests : ClientTestBase
         Assert.True(h.isDownLoadSuccess);
 
         _server.Body = RandomNumberGenerator.GetBytes(10);
-        h.DownloadApkAsyn(_server.Url("other-4.9.0.apk"), Hash);
+        h.DownloadApkAsyn(Loop.Retired, _server.Url("other-4.9.0.apk"), Hash);
         Assert.False(h.isDownLoadSuccess);
         Done(h.Running);
         Assert.False(h.isDownLoadSuccess);
@@ -82,7 +82,7 @@ public class PackageDownloadTests : ClientTestBase
 
         // A package declared above the update document's ceiling is not fetched at all.
         _server.DeclaredLength = null;
-        h.DownloadApkAsyn(_server.Url(), Hash, maxBytes: 10_000);
+        h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash, maxBytes: 10_000);
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrResponse), (h.Status, h.errorDesp));
         Assert.False(File.Exists(h.fileFullName));
@@ -97,7 +97,7 @@ public class PackageDownloadTests : ClientTestBase
     public void A_package_name_that_could_leave_its_folder_or_an_unsafe_address_is_refused(string url)
     {
         var h = Loop.Root.Get<HttpDownloadHelper>();
-        h.DownloadApkAsyn(url, Hash);
+        h.DownloadApkAsyn(Loop.Retired, url, Hash);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrName), (h.Status, h.errorDesp));
         Assert.False(Directory.Exists(Path.Combine(Root, "evil.apk")));
         Assert.Empty(Directory.EnumerateFiles(Root, "evil.apk", SearchOption.AllDirectories));
@@ -109,7 +109,7 @@ public class PackageDownloadTests : ClientTestBase
         _server.StallAfter = 5_000;
         var h = Loop.Root.Get<HttpDownloadHelper>();
         h.TimeoutMs = 300;
-        h.DownloadApkAsyn(_server.Url(), Hash);
+        h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash);
         // The call returns at once; the size query and the body run off this thread.
         Assert.Equal(HttpDownloadHelper.State.Running, h.Status);
         Done(h.Running);
@@ -124,7 +124,7 @@ public class PackageDownloadTests : ClientTestBase
         var h = Loop.Root.Get<HttpDownloadHelper>();
         h.TimeoutMs = 5_000;
         h.DeadlineMs = 600;
-        h.DownloadApkAsyn(_server.Url(), Hash);
+        h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash);
         Done(h.Running);
         Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrTimeout), (h.Status, h.errorDesp));
         Assert.InRange(h.curSize, 1, _body.Length - 1);
@@ -137,7 +137,7 @@ public class PackageDownloadTests : ClientTestBase
         var h = Loop.Root.Get<HttpDownloadHelper>();
         // Far beyond the wait below: only the fresh loop can end this download in time.
         h.TimeoutMs = 600_000;
-        h.DownloadApkAsyn(_server.Url(), Hash);
+        h.DownloadApkAsyn(Loop.Retired, _server.Url(), Hash);
         Assert.True(SpinWait.SpinUntil(() => h.curSize > 0, TimeSpan.FromSeconds(90)));
         new GameLoop(new ManualClock());
         Done(h.Running);

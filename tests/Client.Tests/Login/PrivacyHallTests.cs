@@ -19,7 +19,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
     private void Fetch()
     {
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, m) => _read = m, null);
-        HubrixWrapper.Route(new U2TMsgFetchPrivateInfo
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgFetchPrivateInfo
         {
             cmdId = (int)GameToHubrix.ReqFetchPrivateInfo, gameID = 243, clientType = 64, openIdLen = 5, openid = HubrixWrapper.GetBytes("guest", 128),
             transparentLen = 2, transparent = [7, 9, .. new byte[98]],
@@ -55,8 +55,8 @@ public class PrivacyHallTests : LocalHallLoginTestBase
         int raised = 0;
         HubrixWrapper.Of(Loop.Root)!.RegisterMessageHandler<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, false, (_, _) => raised++);
         // An open id count past the record's 128 bytes, then past the field's bound in a larger array.
-        HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 129, openid = new byte[128], transparent = [] });
-        HubrixWrapper.Route(new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 200, openid = new byte[200], transparent = [] });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 129, openid = new byte[128], transparent = [] });
+        HubrixWrapper.Route(ClientRoot.Current, new U2TMsgSetPrivateBit { cmdId = (int)GameToHubrix.ReqSetPrivateBit, openIdLen = 200, openid = new byte[200], transparent = [] });
         Frames(4);
         Assert.Equal(0, raised);
         Assert.Equal(0u, LocalHallServices.Privacy(Hall!)!.BitsOf(Hall!.Session!.PlayerId));

@@ -157,7 +157,7 @@ public class HubrixRoutesTests : ClientTestBase
         Loop.Log.Sink = (_, text) => lines.Add(text);
         try
         {
-            Assert.Equal(0, HubrixWrapper.Route(new DateTime(2026, 1, 1)));
+            Assert.Equal(0, HubrixWrapper.Route(ClientRoot.Current, new DateTime(2026, 1, 1)));
         }
         finally
         {

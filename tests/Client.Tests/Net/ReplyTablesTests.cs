@@ -51,7 +51,7 @@ public class ReplyTablesTests
         Assert.Contains((short)-28532, ids);
         Assert.Contains((short)-24234, ids);
         // Beside the dispatch, the hall's relief notice (16031) has its reader too.
-        Assert.Equal(ids.Append(ReliefSvr.CNotifySysReliefPara.MsgId).Order(), BrambletMsgManager.ReplyIds.Order());
+        Assert.Equal(ids.Append(ReliefSvr.CNotifySysReliefPara.MsgId).Order(), ClientRoot.Current.Part<BrambletMsgManager>().ReplyIds.Order());
     }
 
     [Fact]

@@ -85,12 +85,12 @@ public class LauncherTests : ScriptHostTestBase
             Frames(7, 0.1);
         }
         FolvikGame.Tests.Activities.AdFixture.OpenAds();
-        AdManager.StandIn!.Answer = answer;
+        AdManager.StandInOf(ClientRoot.Current)!.Answer = answer;
 
         Click("Continue");
         Frames(4);
 
-        Assert.Equal(1, AdManager.StandIn!.Requests);
+        Assert.Equal(1, AdManager.StandInOf(ClientRoot.Current)!.Requests);
         Assert.Equal(status, Label("Status"));
         Assert.Equal(again, Shown("Higher"));
     }

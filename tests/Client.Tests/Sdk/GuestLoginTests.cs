@@ -61,12 +61,12 @@ public class GuestLoginTests : SdkTestBase
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.
-        var loadScene = HubrixWrapper.Hooks.LoadScene;
-        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
+        var loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         RegisterHall();
         // The hall scene that follows the login would take this test's plain wrapper with it.
-        var load = HubrixWrapper.Hooks.LoadScene;
-        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
+        var load = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -79,10 +79,10 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.GetSelfInfoData();
-        HubrixWrapper.Hooks.LoadScene = load;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
-        HubrixWrapper.Hooks.LoadScene = loadScene;
+        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = loadScene;
     }
 
     [Fact]

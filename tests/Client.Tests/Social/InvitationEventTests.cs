@@ -155,9 +155,9 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         // A friend's present is claimed once; the player's own cannot be claimed back.
         string present = Service.PresentFrom(10001, "Qiu");
         var claims = new List<string>();
-        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
+        InvitationNewHelper.ReceiveWordByFriend(ClientRoot.Current, 2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
         Settle();
-        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
+        InvitationNewHelper.ReceiveWordByFriend(ClientRoot.Current, 2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
         Settle();
         Assert.Equal(["Qiu", "refused"], claims);
 
@@ -168,7 +168,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         Assert.Equal(2, link[0]);
         Assert.Equal("Qiu", link[1]);
         Assert.Equal(0, Service.WordsOf(Me, "Qiu"));
-        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, Me, (string)link[3], claims.Add, f => claims.Add("refused"));
+        InvitationNewHelper.ReceiveWordByFriend(ClientRoot.Current, 2, InvitationNewWord.Qiu, Me, (string)link[3], claims.Add, f => claims.Add("refused"));
         Settle();
         Assert.Equal("refused", claims[^1]);
     }

@@ -29,7 +29,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         _server = LocalHallServices.Social(Hall)!;
         _self = Hall.Session!.PlayerId;

@@ -24,7 +24,7 @@ public sealed class RequestBeanTests : HallTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         _self = Hall.Session!.PlayerId;
         Loop.Root.Storage.Uin = _self;

@@ -210,7 +210,7 @@ public class BrokeShopTests : StoreHallFixture
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
         Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         var ads = new FolvikGame.Platform.Ads.RewardAdStandIn { Answer = through ? FolvikGame.Platform.Ads.RewardAdAnswer.Finished : FolvikGame.Platform.Ads.RewardAdAnswer.ClosedEarly };
-        FolvikGame.Activities.AdManager.GetReawrdInstance().Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
+        FolvikGame.Activities.AdManager.Of(FolvikGame.Core.ClientRoot.Current).Side = new FolvikGame.Activities.StandInAdSide(ads, FolvikGame.Core.ClientRoot.Current);
         var host = new ReliefHostStub(Loop.Root.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
         Loop.Root.Provide<IReliefHost>(host);
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig

@@ -25,7 +25,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         UIManager.GetInstance(ClientRoot.Current);
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
         var web = new IOSPrivateConfig
         {
             GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },
@@ -170,7 +170,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
                 Frames(4, 0.1);
             }
 
-            FuDaiModel.AddGameRecordCount();
+            FuDaiModel.AddGameRecordCount(ClientRoot.Current);
         }
 
         Assert.Equal([1, 5], opened);
@@ -247,7 +247,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Assert.Null(Window);
 
         // The next hand's result window has no bag node (a consecutive room's small result, say): the popup may show.
-        FuDaiModel.AddGameRecordCount();
+        FuDaiModel.AddGameRecordCount(ClientRoot.Current);
         HandEnds(win: true);
         Assert.NotNull(Window);
     }

@@ -24,7 +24,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         var ads = AdFixture.OpenAds();
         ads.diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
         UIManager.GetInstance(ClientRoot.Current);
-        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
+        AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished }, Loop.Root);
         Configure();
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         Beans(1500);

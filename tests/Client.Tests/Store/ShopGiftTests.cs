@@ -50,7 +50,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     private PreferentialMallInfo Query()
     {
         PreferentialMallInfo? info = null;
-        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, i => info = i, m => Assert.Fail(m));
+        PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, i => info = i, m => Assert.Fail(m));
         Frames(12, 0.1);
         return Assert.IsType<PreferentialMallInfo>(info);
     }
@@ -163,7 +163,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
         var config = new IOSPrivateConfig { GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/broken" } };
         Loop.Root.Get<WebSettings>().Config = () => config;
         int heard = 0;
-        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, _ => heard++, _ => heard++);
+        PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, _ => heard++, _ => heard++);
         Frames(12, 0.1);
         Assert.Equal(callbacks, heard);
     }

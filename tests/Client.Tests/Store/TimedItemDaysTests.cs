@@ -23,7 +23,7 @@ public class TimedItemDaysTests : StoreHallFixture
     private void BuyCounterWeek()
     {
         bool bought = false;
-        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
+        StoreNew.CheckExchangeItemTools(ClientRoot.Current, StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery(ClientRoot.Current, "1201")!, "30", "diamond", () => bought = true);
         Settle();
         Assert.True(bought);
     }
@@ -34,7 +34,7 @@ public class TimedItemDaysTests : StoreHallFixture
         Balances(1000, 100);
         BuyCounterWeek();
         bool ok = false;
-        StoreNewManager.Current.BuyItemByRMB(Goods("2101"), () => ok = true, null);
+        StoreNewManager.Of(ClientRoot.Current).BuyItemByRMB(Goods("2101"), () => ok = true, null);
         Settle(30);
         Assert.True(ok);
         Assert.InRange(CounterDays(), 9.9, 10.01);

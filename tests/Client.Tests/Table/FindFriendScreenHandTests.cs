@@ -47,7 +47,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
                 }
             }
 
-            return FolvikGame.Net.Hall.HubrixWrapper.Route(m);
+            return FolvikGame.Net.Hall.HubrixWrapper.Route(FolvikGame.Core.ClientRoot.Current, m);
         };
         Seat();
         Assert.True(Data.IsFindFriendRoom);

@@ -23,7 +23,7 @@ public abstract class HostTableTestBase : TableTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
     }
 

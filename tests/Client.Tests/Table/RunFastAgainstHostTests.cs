@@ -39,7 +39,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         OtherMsgCenter.Reset(Loop.Root);
         _ = OtherMsgCenter.Of(Loop.Root);

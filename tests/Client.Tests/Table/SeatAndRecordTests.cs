@@ -207,7 +207,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void A_room_link_keeps_its_key_and_refuses_malformed_text()
     {
         var room = new FriendRoomInfoT { SceneId = 4243, RoomId = "889900", RoomIdLength = 6, RoomKey = [0xFB, 0xFF, 0xBF, 0x3E], RoomKeyLength = 4, Uin = 5 };
-        string link = room.ToString();
+        string link = room.ToLink(ClientRoot.Current.Storage.Uin);
         Assert.DoesNotContain('/', link);
         Assert.DoesNotContain('+', link);
         Assert.EndsWith("_" + MyUin, link, StringComparison.Ordinal);

@@ -26,7 +26,7 @@ public sealed class TeamTableTests : TableTestBase
         Wrapper.Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         Data.OnDataLayerMessage += message =>
         {

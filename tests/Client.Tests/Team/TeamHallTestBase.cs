@@ -23,7 +23,7 @@ public abstract class TeamHallTestBase : HallTestBase
         (wrapper ?? Wrapper).Router = message =>
         {
             Routed.Add(message);
-            return HubrixWrapper.Route(message);
+            return HubrixWrapper.Route(ClientRoot.Current, message);
         };
         foreach (EventID id in watched)
         {

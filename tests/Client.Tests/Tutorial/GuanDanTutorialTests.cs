@@ -31,7 +31,7 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Wrapper.Router = m =>
         {
             Routed.Add(m);
-            return HubrixWrapper.Route(m);
+            return HubrixWrapper.Route(ClientRoot.Current, m);
         };
         Loop.Root.Get<TableSound>().PlayGD = (kind, sound) =>
         {

@@ -71,7 +71,7 @@ public static class AdActivityModel
         Listen(root, wrapper, s);
         // A second query for the same id takes the place of the first, whose callback never runs.
         s.Queries[iConfigID] = (callback, Now + ReplySeconds);
-        AdClockOn();
+        AdClockOn(root);
         wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = (int)HubrixToGame.RspQueryADInfo });
     }
 
@@ -90,7 +90,7 @@ public static class AdActivityModel
 
         Listen(root, wrapper, s);
         s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
-        AdClockOn();
+        AdClockOn(root);
         Logger.Log(root, "AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
         wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
     }
@@ -210,5 +210,5 @@ public static class AdActivityModel
         return items.Take(n).Select(static i => new RewardItem(i.iID, i.iNum)).ToArray();
     }
 
-    private static void AdClockOn() => AdManager.GetReawrdInstance().EnsureClock();
+    private static void AdClockOn(ClientRoot root) => AdManager.Of(root).EnsureClock();
 }

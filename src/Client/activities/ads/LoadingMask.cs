@@ -63,6 +63,6 @@ public sealed class LoadingMask : UIBaseWindow
             return;
         }
         SceneObject.DestroyImmediate(Owner);
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(TimeOutText, static () => AdManager.GetReawrdInstance().LoadNoCallBack(), true, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(TimeOutText, () => AdManager.Of(Loop.Root).LoadNoCallBack(), true, false, "确定");
     }
 }

@@ -147,7 +147,7 @@ public sealed class MainUIAdModel(ClientRoot root)
     {
         root.Find<IAdRewardWindow>()?.ShowPrize(awardId, awardNum);
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        Net.Hall.Web.CGIManager.GetDiamondNumber();
+        Net.Hall.Web.CGIManager.GetDiamondNumber(root);
         QueryLotteryInfo(false, null);
     }
 

@@ -1,12 +1,13 @@
+using FolvikGame.Core;
 using FolvikGame.Login;
 
 namespace FolvikGame.Activities;
 
 /// <summary>The mini-games' ads over the app's rewarded ad.</summary>
-internal sealed class RewardedAds : IRewardedAds
+internal sealed class RewardedAds(ClientRoot root) : IRewardedAds
 {
     // The rewarded ad starts with its phone side, the stand-in on this platform: nothing to set.
-    public void UseStandInUnlessSet() => AdManager.GetReawrdInstance();
+    public void UseStandInUnlessSet() => AdManager.Of(root);
 
-    public void Show(string posId, Action<bool> closed) => AdManager.GetReawrdInstance().ShowAd(posId, closed);
+    public void Show(string posId, Action<bool> closed) => AdManager.Of(root).ShowAd(posId, closed);
 }

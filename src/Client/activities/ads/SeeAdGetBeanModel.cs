@@ -13,6 +13,15 @@ namespace FolvikGame.Activities;
 /// </summary>
 public sealed class SeeAdGetBeanModel
 {
+    private readonly ClientRoot root;
+
+    public SeeAdGetBeanModel(ClientRoot root)
+    {
+        this.root = root;
+        Query = (type, ok, fail) => CGIManager.GetSeeAdGetBeanInfoReq(root, type, ok, fail);
+        Claim = (type, area, count, ok, fail) => CGIManager.GetSeeAdGetBeanAwardReq(root, type, area, count, ok, fail);
+    }
+
     public const int SuccessCode = 1, OfflineCode = 30006;
     public const string NoNetworkText = "网络不可用，不处理请求";
     public const string GuestText = "游客不处理请求";
@@ -24,20 +33,20 @@ public sealed class SeeAdGetBeanModel
     public SeeAdGetBeanInfo? SeeAdGetBeanInfo { get; private set; }
 
     /// <summary>The web service's two calls; tests put their own answers here.</summary>
-    public Action<CommonActivityType, Action<string>?, Action?> Query { get; set; } = CGIManager.GetSeeAdGetBeanInfoReq;
+    public Action<CommonActivityType, Action<string>?, Action?> Query { get; set; }
 
-    public Action<CommonActivityType, string, int, Action<string>?, Action?> Claim { get; set; } = CGIManager.GetSeeAdGetBeanAwardReq;
+    public Action<CommonActivityType, string, int, Action<string>?, Action?> Claim { get; set; }
 
     public void GetSeeAdGetBeanInfo(Action? onSuccess, Action<string>? onFail)
     {
         string? refusal = !Network.IsReachable ? NoNetworkText
-            : LoginManager.ChannelID == 5 ? GuestText
-            : CGIManager.WebKey().Length == 0 ? NoKeyText
+            : root.Get<LoginFacts>().ChannelID == 5 ? GuestText
+            : CGIManager.WebKey(root).Length == 0 ? NoKeyText
             : !NeedReq ? OfflineText
             : null;
         if (refusal is not null)
         {
-            Logger.Log("-->>seeAd " + refusal);
+            Logger.Log(root, "-->>seeAd " + refusal);
             onFail?.Invoke(refusal);
             return;
         }
@@ -66,7 +75,7 @@ public sealed class SeeAdGetBeanModel
             onFail?.Invoke(SeeAdGetBeanInfo.Text(reply["msg"]) ?? string.Empty);
         }, () =>
         {
-            Logger.Log("-->>seeAd 回包网络错误");
+            Logger.Log(root, "-->>seeAd 回包网络错误");
             ClearDataInfo(true);
             onFail?.Invoke("GDPReqFail");
         });
@@ -76,7 +85,7 @@ public sealed class SeeAdGetBeanModel
     {
         if (!Network.IsReachable)
         {
-            Logger.Log("-->>seeAd " + NoNetworkText);
+            Logger.Log(root, "-->>seeAd " + NoNetworkText);
             onFail?.Invoke(NoNetworkText);
             return;
         }

@@ -20,7 +20,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public readonly List<SeeAdGetBeanItem> AdDetailList = new();
     private UILabel? lb_seeAdNum, lb_date;
 
-    private SeeAdGetBeanModel Model => Loop.Root.Session.Get<SeeAdGetBeanModel>();
+    private SeeAdGetBeanModel Model => Loop.Root.Session.Part<SeeAdGetBeanModel>();
 
     protected override void InitWindowOnAwake()
     {

@@ -13,7 +13,7 @@ public sealed class SeeAdGetBeanPopupController : PopupControllerBase
 
     protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
-        var model = Loop.Root.Session.Get<SeeAdGetBeanModel>();
+        var model = Loop.Root.Session.Part<SeeAdGetBeanModel>();
         if (model.SeeAdGetBeanInfo is not null)
         {
             Logger.Log(Loop.Root, "-->>seeAd 有活动数据，直接弹窗 WindowId：{0}", (int)WindowId);

@@ -28,13 +28,14 @@ public sealed class BackflowModel(ClientRoot root)
     public bool isReturningUser { get; set; }
 
     /// <summary>The query; tests put their own answer here.</summary>
-    public Action<string, Action<string>?, Action?> Query { get; set; } = CGIManager.GetBackflowInfoReq;
+    public Action<string, Action<string>?, Action?> Query { get; set; } = (type, ok, fail) => CGIManager.GetBackflowInfoReq(root, type, ok, fail);
 
     /// <summary>The claim: (type, award list, day key, special, task name, extra, select ad).</summary>
-    public Action<int, string, string, SpecialAction, Action<string>?, Action?, string, string, string> Prize { get; set; } = CGIManager.GetBackflowRewardReq;
+    public Action<int, string, string, SpecialAction, Action<string>?, Action?, string, string, string> Prize { get; set; } = (type, awards, days, special, ok, fail, task, extra, ad) =>
+        CGIManager.GetBackflowRewardReq(root, type, awards, days, special, ok, fail, task, extra, ad);
 
     /// <summary>The share report: (day key, task name).</summary>
-    public Action<string, string, Action<string>?, Action?> ShareReport { get; set; } = CGIManager.ReportShareSucc;
+    public Action<string, string, Action<string>?, Action?> ShareReport { get; set; } = (days, task, ok, fail) => CGIManager.ReportShareSucc(root, days, task, ok, fail);
 
     public const string ExpiredText = "活动已过期";
     public const string EndedText = "ended";
@@ -315,7 +316,7 @@ public sealed class BackflowModel(ClientRoot root)
             // Diamonds granted show in the hall's balance without waiting for its next query.
             if (goods.Exists(static g => g.Id == BackflowGoods.DiamondId))
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(root);
             }
         }
     }

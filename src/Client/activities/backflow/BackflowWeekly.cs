@@ -144,7 +144,7 @@ public sealed class BackflowWeekly : Component
         UpdatePanel();
         ResetData();
         // The diamonds paid show in the hall's balance at once.
-        Net.Hall.Web.CGIManager.GetDiamondNumber();
+        Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
     });
 
     public void GetDailyReward(PassType type)

@@ -29,9 +29,9 @@ public sealed class BeansMultiModel(ClientRoot root)
     public bool isReqReward { get; private set; }
 
     /// <summary>The web service's two calls; tests put their own answers here.</summary>
-    public Action<Action<string>?, Action?> Display { get; set; } = CGIManager.GetBeansMultiInfoReq;
+    public Action<Action<string>?, Action?> Display { get; set; } = (ok, fail) => CGIManager.GetBeansMultiInfoReq(root, ok, fail);
 
-    public Action<Action<string>?, Action?> Prize { get; set; } = CGIManager.GetBeansMultiRewardReq;
+    public Action<Action<string>?, Action?> Prize { get; set; } = (ok, fail) => CGIManager.GetBeansMultiRewardReq(root, ok, fail);
 
     /// <summary>The current local time; tests move it.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
@@ -178,7 +178,7 @@ public sealed class BeansMultiModel(ClientRoot root)
     public void RefreshBalances()
     {
         root.Hubrix?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = root.Storage.Uin, reqFlag = 1 });
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(root);
     }
 
     public int GetBeansMultiSubType() => beansMultiInfo?.purchaseAmount switch

@@ -68,7 +68,7 @@ public sealed class ActivityCenter(ClientRoot root)
 
     public void ShowActivityCenterUrl(string? strUrl)
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(root))
         {
             UIManager.ShowMessageBox(NoNetworkText, "确定", null);
             return;
@@ -107,7 +107,7 @@ public sealed class ActivityCenter(ClientRoot root)
             ("clienttype", "64"),
             ("cmd", comdID.ToString(CultureInfo.InvariantCulture)),
             ("needsettipid", storage.activityTipID.ToString(CultureInfo.InvariantCulture)));
-        CGIManager.RequestCgi(CGIType.Normal, BubbleTipsPath, body, HubrixMessage.GameToHubrix.GetActivityBuble, reply =>
+        CGIManager.RequestCgi(root, CGIType.Normal, BubbleTipsPath, body, HubrixMessage.GameToHubrix.GetActivityBuble, reply =>
         {
             if (ReadBubbleTip(reply) is not { } tip)
             {

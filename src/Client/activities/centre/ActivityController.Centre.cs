@@ -36,7 +36,12 @@ public sealed partial class ActivityController
 
     public ActivityConfigRender? m_configRender;
     public readonly ActivityService m_service = new(root);
-    public readonly ActivityModel m_model = new() { Now = () => root.Storage.ToServerTime(DateTime.Now), ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root) };
+    public readonly ActivityModel m_model = new()
+    {
+        Now = () => root.Storage.ToServerTime(DateTime.Now),
+        ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root),
+        DirectPurchaseRequest = (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(root, ok, fail),
+    };
 
     /// <summary>Downloads applied so far.</summary>
     public int Loads { get; private set; }
@@ -413,7 +418,7 @@ public sealed partial class ActivityController
         root.Need<IActivityRewardWindow>().ShowRewards(rewards);
         ReportBeans(rewards, configId);
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(root);
     }
 
     private static void ReportBeans(List<(int ItemId, int Count)> rewards, int configId)

@@ -463,7 +463,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root);
         wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
+        FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {
             Ctrl.m_service.DropAll();

@@ -193,8 +193,8 @@ public sealed partial class ActivityModel
     /// <summary>The amount charged in the last 90 days, once it was received; -1 before.</summary>
     public int PurchaseMoney => _purchaseMoney;
 
-    /// <summary>The direct-purchase CGI; tests answer it themselves.</summary>
-    public Action<Action<string>, Action> DirectPurchaseRequest { get; set; } = static (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(ok, fail);
+    /// <summary>The direct-purchase CGI of the maker's root; tests answer it themselves.</summary>
+    public required Action<Action<string>, Action> DirectPurchaseRequest { get; set; }
 
     /// <summary>The remembered amount at once, else the CGI's "ninety_charge_value".</summary>
     public void GetDirectPurchase(Action<int> onSuccess, Action onFail)

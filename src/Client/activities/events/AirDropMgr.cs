@@ -58,7 +58,7 @@ public sealed class AirDropMgr : Component
 
     public void DoGetAirDropInfo()
     {
-        if (CGIManager.WebKey().Length > 0)
+        if (CGIManager.WebKey(Loop.Root).Length > 0)
         {
             errorCount = 0;
             CancelInvoke(RetryName);

@@ -47,7 +47,7 @@ public static class AirDropModel
     {
         var state = root.Session.Get<State>();
         // A guest is told as the other web-service activities tell one.
-        if (!CGIManager.GdpChanelOpen() || root.Need<ISignedInAccount>().ChannelID == GuestChannel || !state.needReq)
+        if (!CGIManager.GdpChanelOpen(root) || root.Need<ISignedInAccount>().ChannelID == GuestChannel || !state.needReq)
         {
             Logger.Log(root, "GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
             fail_cb();
@@ -60,7 +60,7 @@ public static class AirDropModel
             fail_cb();
         }
 
-        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, activityType, null, text =>
+        CGIManager.GetAirDropBoxInfoReq(root, GameToHubrix.ReqAirDrop, activityType, null, text =>
         {
             if (Read(text) is not { } reply || Int(reply, "code") is not { } code)
             {
@@ -91,7 +91,7 @@ public static class AirDropModel
     public static void RejectAirDropBox(ClientRoot owner, string activityType, string? bunko, int behaveiorId, Action? sucess_cb, Action? fail_cb)
     {
         var state = S(owner);
-        CGIManager.RejectAirDropBoxReq(activityType, bunko, behaveiorId, text =>
+        CGIManager.RejectAirDropBoxReq(owner, activityType, bunko, behaveiorId, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
             {
@@ -113,7 +113,7 @@ public static class AirDropModel
     public static void RewardAirDropBox(ClientRoot owner, string activityType, int behaveiorId, Action<int>? sucess_cb, Action? fail_cb)
     {
         var state = S(owner);
-        CGIManager.RewardAirDropBoxReq(activityType, behaveiorId, text =>
+        CGIManager.RewardAirDropBoxReq(owner, activityType, behaveiorId, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code || !root.TryGetProperty("msg", out var msg))
             {

@@ -10,7 +10,7 @@ namespace FolvikGame.Activities;
 
 /// <summary>
 /// The wealth god's exchange with its web service: the arguments of its three commands ("get", "submit",
-/// "finish"), the state fetch and the reading of the state reply into <see cref="MammonData"/>.
+/// "finish"), the state fetch and the reading of the state reply into the session state (<see cref="DataOf"/>).
 /// </summary>
 public static class MammonPop
 {
@@ -32,20 +32,11 @@ public static class MammonPop
             Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item ? (name, item.Unit ?? string.Empty) : null;
     }
 
-    /// <summary>The signed-in player's last state; none until a fetch succeeds.</summary>
-    public static MammonDataClass? MammonData => DataOf(ClientRoot.Current);
-
     /// <summary>The last state of <paramref name="root"/>'s signed-in player; none until a fetch succeeds.</summary>
     public static MammonDataClass? DataOf(ClientRoot root) => root.Session.Get<Slot>().Value;
 
-    /// <summary>Replaces the signed-in player's state.</summary>
-    public static void SetMammonData(MammonDataClass? data) => SetMammonData(ClientRoot.Current, data);
-
     /// <summary>Replaces the state of <paramref name="root"/>'s signed-in player.</summary>
     public static void SetMammonData(ClientRoot root, MammonDataClass? data) => root.Session.Get<Slot>().Value = data;
-
-    /// <summary>The body of a command, every value escaped; empty without an account login.</summary>
-    public static string GetMammonArguments(string cmd) => GetMammonArguments(ClientRoot.Current, cmd);
 
     /// <summary>The body of a command of <paramref name="root"/>'s player, every value escaped; empty without an account login.</summary>
     public static string GetMammonArguments(ClientRoot root, string cmd)
@@ -79,14 +70,11 @@ public static class MammonPop
             return false;
         }
 
-        CGIManager.RequestCgi(CGIType.Exchange, MammonDataClass.GetCgi(), body, GameToHubrix.Activity_Mammon, onSuccess, onFail);
+        CGIManager.RequestCgi(root, CGIType.Exchange, MammonDataClass.GetCgi(), body, GameToHubrix.Activity_Mammon, onSuccess, onFail);
         return true;
     }
 
-    /// <summary>Fetches the state; while the return chain's own fetch is out, nothing is sent and neither callback runs.</summary>
-    public static void ShowState(Action? success, Action? fail) => ShowState(ClientRoot.Current, success, fail);
-
-    /// <summary>Fetches the state of <paramref name="root"/>'s player, as <see cref="ShowState(Action?, Action?)"/>.</summary>
+    /// <summary>Fetches the state of <paramref name="root"/>'s player; while the return chain's own fetch is out, nothing is sent and neither callback runs.</summary>
     public static void ShowState(ClientRoot root, Action? success, Action? fail)
     {
         if (GetMammonArguments(root, "get").Length == 0)
@@ -117,10 +105,8 @@ public static class MammonPop
     /// Reads a state reply. A reply that is not an object, lacks "Status" or "result", reports an error, or carries
     /// a fraction in an integer member is refused and the last state stays. Otherwise the new state is in place
     /// before the lists are read; a malformed list fails the read but keeps what was read before it.
+    /// The state read is <paramref name="owner"/>'s player's.
     /// </summary>
-    public static bool Parse(string? text) => Parse(ClientRoot.Current, text);
-
-    /// <summary>Reads a state reply into <paramref name="owner"/>'s player's state, as <see cref="Parse(string?)"/>.</summary>
     public static bool Parse(ClientRoot owner, string? text)
     {
         try

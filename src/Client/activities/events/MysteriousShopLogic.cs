@@ -37,7 +37,7 @@ public sealed class MysteriousShopLogic(ClientRoot root)
             return;
         }
 
-        wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(), reply =>
+        wrapper.CallRouteParsed<MysteriousShopInfoResponse>(MethodNameALL.QueryMysteriousShop, new MysteriousShopInfoRequest(), HubrixWrapper.PlayerRouteKey(root), reply =>
         {
             shopInfoResponse = reply;
             Logger.Log(root, "QueryMysteriousShop success {0}", reply);
@@ -157,9 +157,9 @@ public sealed class MysteriousShopLogic(ClientRoot root)
         "1、神秘商店限时开启!每位玩家都将收到属于自己的神秘专属折扣!\n2、开启时间内，您仅可以挑选1个商品购买!\n3、本次活动截止时间为"
         + EndText(activeEndTime, zone) + "，快快购买，享受优惠!";
 
-    /// <summary>The store's goods item that sells a pack, by the pack's goods index; none when the store lacks it.</summary>
-    public static GoodsItem? FindGoods(MysteriousShopGiftInfo gift) =>
-        gift.PaxwellCfgIndex.Length == 0 ? null : StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == gift.PaxwellCfgIndex);
+    /// <summary>The goods item of <paramref name="owner"/>'s store that sells a pack, by the pack's goods index; none when the store lacks it.</summary>
+    public static GoodsItem? FindGoods(ClientRoot owner, MysteriousShopGiftInfo gift) =>
+        gift.PaxwellCfgIndex.Length == 0 ? null : StoreNew.ActiveGoods(owner, "all").FirstOrDefault(g => g.GoodIndex == gift.PaxwellCfgIndex);
 
     /// <summary>
     /// What the payment sells: a copy of the store's goods item with the pack's price and name, so

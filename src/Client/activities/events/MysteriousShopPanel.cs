@@ -184,7 +184,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     public void OnBuy(MysteriousShopGiftInfo giftInfo, Action? success, Action? failed)
     {
         UserBehavior.CGIReport(Loop.Root, 2, ShopSubType, []);
-        if (MysteriousShopLogic.FindGoods(giftInfo) is not { } goods)
+        if (MysteriousShopLogic.FindGoods(Loop.Root, giftInfo) is not { } goods)
         {
             Logger.Log(Loop.Root, "MysteriousShop 缺少商品 {0}", giftInfo);
             return;

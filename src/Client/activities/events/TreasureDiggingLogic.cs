@@ -168,6 +168,6 @@ public sealed class TreasureDiggingLogic(ClientRoot root)
             return;
         }
 
-        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds);
+        wrapper.CallRouteParsed(method, request, HubrixWrapper.PlayerRouteKey(root), onParsed, onFail, HubrixWrapper.ActivityRouteSeconds);
     }
 }

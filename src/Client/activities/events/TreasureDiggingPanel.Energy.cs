@@ -92,7 +92,7 @@ public sealed partial class TreasureDiggingPanel
     }
 
     public void HandleBuyToolsByDiamond(string path, string body) =>
-        CGIManager.RequestCgi(CGIType.Exchange, path, body, GameToHubrix.ExchangeItem, OnBought, () =>
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, path, body, GameToHubrix.ExchangeItem, OnBought, () =>
         {
             UIManager.GetInstance(Loop.Root).HideMask();
             Logger.Log(Loop.Root, "CheckExchangeItemTools");

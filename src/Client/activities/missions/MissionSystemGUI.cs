@@ -279,7 +279,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
         }
 
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        Net.Hall.Web.CGIManager.GetDiamondNumber();
+        Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
     }
 
     public override bool OnBackKey() => false;

@@ -221,7 +221,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     private void RefreshBalances()
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(root);
     }
 
     public void ShowAutoPanel()

@@ -50,8 +50,8 @@ public sealed class MoneyTreeModel(ClientRoot root)
     public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = (item, ok, fail) => StoreNewManager.Of(root).BuyItemByRMB(item, ok, fail);
 
     /// <summary>The goods that sell a box, by its offer id (the goods index).</summary>
-    public static GoodsItem? GetGoodsItemByIdx(string idx) =>
-        idx.Length == 0 ? null : StoreNew.ActiveGoods("moneytree").FirstOrDefault(g => g.GoodIndex == idx);
+    public GoodsItem? GetGoodsItemByIdx(string idx) =>
+        idx.Length == 0 ? null : StoreNew.ActiveGoods(root, "moneytree").FirstOrDefault(g => g.GoodIndex == idx);
 
     private string Uin => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 

@@ -421,7 +421,7 @@ public sealed class LuckyWheel : UIBaseWindow
         LastRewards = rewards;
         Loop.Root.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
         StopRotateWheel();
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Loop.Root);
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
     }
 

@@ -333,7 +333,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
     }
 
     /// <summary>A whole number of a JSON reply, written as a number or as text; none otherwise.</summary>
@@ -402,7 +402,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
         {
             Logger.Log(Loop.Root, "GetWealthManagementCardReward");
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ClaimTimeout, null);
@@ -448,7 +448,7 @@ public sealed class ActivitiesUI : Component
             }
             if (word == "diamond")
             {
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(Loop.Root);
             }
             else if (word == "bean")
             {

@@ -67,7 +67,7 @@ public sealed class ActivityEntryTips : Component
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyWebsKeyAssign, []);
-        UserTypeQuery.GetUserType();
+        UserTypeQuery.GetUserType(Loop.Root);
     }
 
     /// <summary>The dot shows while the hall or the centre's own list has something to see.</summary>

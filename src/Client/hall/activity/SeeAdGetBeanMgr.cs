@@ -12,7 +12,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
 
     public override void GetActivityInfo(Action<bool> CallBack)
     {
-        var model = Loop.Root.Session.Get<SeeAdGetBeanModel>();
+        var model = Loop.Root.Session.Part<SeeAdGetBeanModel>();
         if (model.SeeAdGetBeanInfo is not null)
         {
             CallBack(true);
@@ -29,7 +29,7 @@ public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        _onInfo = _ => SetIconValid(Loop.Root.Session.Get<SeeAdGetBeanModel>().SeeAdGetBeanInfo is not null);
+        _onInfo = _ => SetIconValid(Loop.Root.Session.Part<SeeAdGetBeanModel>().SeeAdGetBeanInfo is not null);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
     }
 

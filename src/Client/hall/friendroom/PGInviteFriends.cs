@@ -99,7 +99,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     /// </summary>
     public string InviteLink(FriendRoomInfoT room) =>
         Settings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToString()));
+            Uri.EscapeDataString(Settings.PemboAppId), Uri.EscapeDataString(room.ToLink(_root.Storage.Uin)));
 
     public string Title() => "房主：" + (Room.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
 

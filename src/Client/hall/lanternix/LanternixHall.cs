@@ -41,7 +41,7 @@ public sealed class LanternixHall : ILanternixHall
     public void RefreshMoney()
     {
         _root.Hubrix?.QueryPlayerMoney(_root.Storage.Uin, 1);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(_root);
     }
 
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)

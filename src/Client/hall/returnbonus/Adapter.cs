@@ -60,7 +60,7 @@ public sealed class Adapter : Component
         }
 
         RegisterHandlers();
-        int id = HubrixWrapper.NextUniqueID;
+        int id = HubrixWrapper.NextUniqueID(Loop.Root);
         handler.SequenceID = id;
         handler.StartedAt = Now();
         handler.TimeoutAt = handler.StartedAt + handler.timeoutAfter;

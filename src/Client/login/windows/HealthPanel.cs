@@ -196,7 +196,7 @@ public sealed class HealthPanel : UIBaseWindow
 
     private void Send()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Toast(NoNetwork);
             isClickButton = false;
@@ -223,7 +223,7 @@ public sealed class HealthPanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Toast(NoNetwork);
             isClickButton = false;

@@ -120,7 +120,7 @@ public static class Purchase
         }
 
         // The whole fee's count is bought, not the shortfall.
-        CGIManager.RequestCgi(CGIType.Exchange, UrlPath(method), body, GameToHubrix.ExchangeItem,
+        CGIManager.RequestCgi(root, CGIType.Exchange, UrlPath(method), body, GameToHubrix.ExchangeItem,
             text => OnBought(root, text, method, onSuccess, onFailure), () => onFailure(Error.RequestFailed, null));
     }
 

@@ -584,7 +584,7 @@ public sealed partial class CompetitionGameUI
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
         var storage = Loop.Root.Storage;
-        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, MatchTexts.FirstGoods("coin"), MatchTexts.FirstGoods("diamond")) is not { } text)
+        if (MatchTexts.TopUpText(terms, storage.Coin, storage.Diamond, MatchTexts.FirstGoods(Loop.Root, "coin"), MatchTexts.FirstGoods(Loop.Root, "diamond")) is not { } text)
         {
             Decide(true);
             return;

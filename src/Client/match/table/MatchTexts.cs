@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using System.Text;
 using HubrixMessage;
@@ -37,9 +38,9 @@ public static class MatchTexts
     };
 
     // The first goods of a store set: its price and how much it gives, 0 and 0 when the set is missing or does not read.
-    public static (long Price, long Number) FirstGoods(string set)
+    public static (long Price, long Number) FirstGoods(ClientRoot root, string set)
     {
-        var goods = FolvikGame.Store.StoreNew.ActiveGoods(set).FirstOrDefault();
+        var goods = FolvikGame.Store.StoreNew.ActiveGoods(root, set).FirstOrDefault();
         return (Parse(goods?.Price), Parse(goods?.Number));
 
         static long Parse(string? text) => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;

@@ -7,7 +7,8 @@ public static class GameManagerHubrix
 {
     extension(GameManager)
     {
-        public static HubrixWrapper? GetHubrixManager() => GameManager.Instance.GetManager<HubrixWrapper>(ManagerName.Hubrix);
+        /// <summary>The hall-SDK wrapper registered on the root object of <paramref name="root"/>.</summary>
+        public static HubrixWrapper? GetHubrixManager(ClientRoot root) => GameManager.Of(root).GetManager<HubrixWrapper>(ManagerName.Hubrix);
 
         /// <summary>The registered hall-SDK wrapper, read without making a root.</summary>
         public static HubrixWrapper? RegisteredHubrix => GameManager.Registered<HubrixWrapper>(ManagerName.Hubrix);

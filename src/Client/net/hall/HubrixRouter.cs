@@ -143,13 +143,13 @@ public sealed class HubrixRouter
         }
     }
 
-    private static void GiveDonnerCgi(U2TRequestCgiGiveDonner gift)
+    private void GiveDonnerCgi(U2TRequestCgiGiveDonner gift)
     {
         string body = "Uin=" + CgiEscape.Value(HubrixWrapper.GetString(gift.Uin))
             + "&RevUin=" + CgiEscape.Value(HubrixWrapper.GetString(gift.RevUin))
             + "&NickName=" + CgiEscape.Value(HubrixWrapper.GetString(gift.NickName))
             + "&Sketch=" + CgiEscape.Value(HubrixWrapper.GetString(gift.Sketch));
-        CGIManager.RequestCgi(CGIType.Normal, HubrixWrapper.GetString(gift.url), body, (GameToHubrix)gift.cmdId, null, null);
+        CGIManager.RequestCgi(_root(), CGIType.Normal, HubrixWrapper.GetString(gift.url), body, (GameToHubrix)gift.cmdId, null, null);
     }
 
     /// <summary>The game-server sit-down with its flag: 3 changes table, 1 sits down.</summary>

@@ -15,12 +15,9 @@ public class HubrixServiceProvider
     private CMsg? _msg;
     private CUnknowMsgPara? _unKnowMsgParam;
 
-    /// <summary>The provider of the running app: one a client root, replaced by <see cref="Use"/>.</summary>
-    public static HubrixServiceProvider Instance => ClientRoot.Current.Get<Slot>().Provider;
-
-    /// <summary>Makes <paramref name="provider"/> the one the client calls the hall SDK through.</summary>
-    public static void Use(HubrixServiceProvider provider) =>
-        ClientRoot.Current.Get<Slot>().Provider = provider ?? throw new ArgumentNullException(nameof(provider));
+    /// <summary>Makes <paramref name="provider"/> the one the client of <paramref name="root"/> calls the hall SDK through.</summary>
+    public static void Use(ClientRoot root, HubrixServiceProvider provider) =>
+        root.Get<Slot>().Provider = provider ?? throw new ArgumentNullException(nameof(provider));
 
     /// <summary>The root's part that holds the provider in use.</summary>
     public sealed class Slot
@@ -38,9 +35,9 @@ public class HubrixServiceProvider
     public int nEnterRoomId { get; set; }
 
     /// <summary>Drops what the last session left: pending route calls and the entered room.</summary>
-    public static void ResetSession()
+    public static void ResetSession(ClientRoot root)
     {
-        var instance = Instance;
+        var instance = root.Get<Slot>().Provider;
         instance.grpcRspId.Clear();
         instance.cgiRequests.Clear();
         instance.nEnterRoomId = 0;

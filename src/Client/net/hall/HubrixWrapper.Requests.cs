@@ -25,10 +25,7 @@ public partial class HubrixWrapper
 
     private Routine? _diamondRoutine;
 
-    /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
-    public static bool IsConnectNetwork() => IsConnectNetwork(ClientRoot.Current);
-
-    /// <summary>Whether the device of <paramref name="root"/> is taken to be online.</summary>
+    /// <summary>Whether the device of <paramref name="root"/> is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
     public static bool IsConnectNetwork(ClientRoot root) => root.Get<DeviceFacts>().CurrentApn switch
     {
         2 or 3 or 4 => true,
@@ -167,13 +164,13 @@ public partial class HubrixWrapper
         _diamondRoutine = StartRoutine(ExecuteQueryDiamondRepeat());
     }
 
-    private static System.Collections.IEnumerator ExecuteQueryDiamondRepeat()
+    private System.Collections.IEnumerator ExecuteQueryDiamondRepeat()
     {
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
         yield return new WaitSeconds(15);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
         yield return new WaitSeconds(60);
-        CGIManager.GetDiamondNumber();
+        CGIManager.GetDiamondNumber(Root);
     }
 
     /// <summary>The member status, answered at once from the SDK's own-player data.</summary>

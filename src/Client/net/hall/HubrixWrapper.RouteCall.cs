@@ -56,7 +56,7 @@ public partial class HubrixWrapper
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
-        var id = NewRouteReplyId();
+        var id = NewRouteReplyId(Root);
         try
         {
             call = GetReqProtobuf(request.ToByteArray(), methodPath, routeKey, (int)id);
@@ -90,16 +90,10 @@ public partial class HubrixWrapper
         OnHubrixMessage(call);
     }
 
-    /// <summary>The route key of the player's own calls: its uin in decimal.</summary>
-    public static string PlayerRouteKey() => PlayerRouteKey(ClientRoot.Current);
-
     /// <summary>The route key of the player of <paramref name="root"/>: its uin in decimal.</summary>
     public static string PlayerRouteKey(ClientRoot root) => root.Storage.Uin.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The player record of the team requests: only the client description of its login record.</summary>
-    public static ArrangePlayerInfo GetClientInfo() => GetClientInfo(ClientRoot.Current);
-
-    /// <summary>The player record of the team requests of the player of <paramref name="root"/>.</summary>
+    /// <summary>The player record of the team requests of the player of <paramref name="root"/>: only the client description of its login record.</summary>
     public static ArrangePlayerInfo GetClientInfo(ClientRoot root)
     {
         var account = root.Need<ISignedInAccount>();

@@ -94,7 +94,7 @@ public partial class HubrixWrapper
         Root.Storage.ResetCoin();
         ResetMessageQueue();
         ResetHubrix(needNotifyServer);
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.ResetSession(Root);
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
         PlayerPrefsHelper.SetString(Loop.Root, "RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         Root.Need<IHallHooks>().ClearPlayerItems();
@@ -111,7 +111,7 @@ public partial class HubrixWrapper
         UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
         ResetMessageQueue();
         ResetHubrix(true);
-        HubrixServiceProvider.ResetSession();
+        HubrixServiceProvider.ResetSession(Root);
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
         Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }

@@ -32,24 +32,18 @@ public partial class HubrixWrapper : Component
     /// <summary>The reply handlers by reply id and the per-request queues.</summary>
     public HubrixHandlerRegistry Handlers { get; }
 
-    /// <summary>The wrapper's settings and counters of the running app.</summary>
-    public static HubrixWrapperHooks Hooks => ClientRoot.Current.Get<HubrixWrapperHooks>();
-
     /// <summary>
     /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
     /// root's manager registry; before the root registers one, the last one made.
     /// </summary>
-    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? Hooks.LastCreated;
+    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? ClientRoot.Current.Get<HubrixWrapperHooks>().LastCreated;
 
-    /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
+    /// <summary>The request router: takes one request struct and returns 0; <see cref="Route(ClientRoot, object)"/> unless replaced.</summary>
     public Func<object, int>? Router { get; set; }
 
     public bool Initialized => initialized;
 
-    /// <summary>Sends one request struct to the server of its type; a type without one is logged and dropped. Always 0.</summary>
-    public static int Route(object message) => Route(ClientRoot.Current, message);
-
-    /// <summary>Sends one request struct through the route table of <paramref name="root"/>. Always 0.</summary>
+    /// <summary>Sends one request struct through the route table of <paramref name="root"/> to the server of its type; a type without one is logged and dropped. Always 0.</summary>
     public static int Route(ClientRoot root, object message)
     {
         root.Part<HubrixRoutes>().Route(message);
@@ -112,8 +106,8 @@ public partial class HubrixWrapper : Component
     // the wrapper hands out stay here.
     private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
 
-    /// <summary>Reads and advances the request counter.</summary>
-    public static int NextUniqueID => Hooks.NextUniqueId++;
+    /// <summary>Reads and advances the request counter of <paramref name="root"/>.</summary>
+    public static int NextUniqueID(ClientRoot root) => root.Get<HubrixWrapperHooks>().NextUniqueId++;
 
     public static HubrixToGame GetHubrixToGameByReq(GameToHubrix req) =>
         RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
@@ -127,9 +121,9 @@ public partial class HubrixWrapper : Component
     /// A reply id for a route call of its own: the next number of the wrapper's own sequence, so two calls
     /// of one path within one second never share it and a reply reaches only the call it answers.
     /// </summary>
-    public static HubrixToGame NewRouteReplyId()
+    public static HubrixToGame NewRouteReplyId(ClientRoot root)
     {
-        var hooks = Hooks;
+        var hooks = root.Get<HubrixWrapperHooks>();
         hooks.LastRouteReplyId = hooks.LastRouteReplyId is < FirstRouteReplyId or >= int.MaxValue
             ? FirstRouteReplyId
             : hooks.LastRouteReplyId + 1;

@@ -9,9 +9,6 @@ namespace FolvikGame.Net.Hall;
 /// </summary>
 public interface IHallHooks
 {
-    /// <summary>The hooks of the running app.</summary>
-    static IHallHooks Current => ClientRoot.Current.Need<IHallHooks>();
-
     /// <summary>A suspension notice keeps the player out of the hall.</summary>
     bool HallBarred { get; }
 

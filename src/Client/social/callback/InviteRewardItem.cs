@@ -87,7 +87,7 @@ public sealed class InviteRewardItem : Component
     public void RequestInvite(uint targetUin, string targetOpenId)
     {
         TargetUin = targetUin;
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Prompt.Show(Loop.Root, NoNetwork);
             return;

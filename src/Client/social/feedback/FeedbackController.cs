@@ -57,7 +57,7 @@ public sealed class FeedbackController(ClientRoot root)
         }
 
         string info = string.Format(CultureInfo.InvariantCulture, "phone ({0} x {1}) {2}", Screen.Width, Screen.Height, os);
-        CGIManager.SendFeedback(report, ForumId, "", info, reply =>
+        CGIManager.SendFeedback(root, report, ForumId, "", info, reply =>
         {
             // An answer is a feedback taken only when it says so.
             if (!JudgeJsonRstValue(reply))
@@ -167,7 +167,7 @@ public sealed class FeedbackController(ClientRoot root)
     private void SendSupportMessage(string body)
     {
         FeedbackUpload? upload = root.Get<WebSettings>().Config()?.FeedbackUploadCfg;
-        if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts()))
+        if (upload?.url is not { Length: > 0 } url || !WebAddress.IsAllowed(root.Get<WebSettings>(), url) || !WebAddress.IsOnHostOf(url, CGIManager.KeyHosts(root)))
         {
             Logger.Log(root, "FeedbackController: no upload service on a configured https host; the upload is left out");
             return;
@@ -182,6 +182,6 @@ public sealed class FeedbackController(ClientRoot root)
         };
         string json = SupportMessage(body, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), upload.buid ?? "", upload.r ?? "", root.Storage.Uin,
             root.Storage.NickString, DeviceInfo.UniqueIdentifier, root.Get<WebSettings>().PlatformName, landType, GetNetWorkType(root.Get<DeviceFacts>()), RuntimeInformation.OSDescription);
-        CGIManager.RequestCgi(CGIType.NONE, url, json, GameToHubrix.ReqSupportMessage, static data => Logger.Log("RspSupportMessage successData = " + data), null);
+        CGIManager.RequestCgi(root, CGIType.NONE, url, json, GameToHubrix.ReqSupportMessage, static data => Logger.Log("RspSupportMessage successData = " + data), null);
     }
 }

@@ -239,7 +239,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
     public void CreateRoomClick()
     {
-        if (!HubrixWrapper.IsConnectNetwork())
+        if (!HubrixWrapper.IsConnectNetwork(Loop.Root))
         {
             Prompt.Show(Loop.Root, NoNetworkToast);
             return;
@@ -280,7 +280,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        CGIManager.RequestCgi(CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
+        CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
             () => UIManager.ShowMessageBox(StoreNew.TimeoutText, "确定", null));
     }
 

@@ -76,7 +76,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
     {
         string? refused = !InvitationVersionTrigger() || !InvitationChannelTrigger() ? EntryClosedText
             : !Network.IsReachable ? NoNetworkText
-            : CGIManager.WebKey().Length == 0 ? NoWebKeyText
+            : CGIManager.WebKey(root).Length == 0 ? NoWebKeyText
             : LoginManager.GetAccountInfo(1, 0)?.ChannelID == 5 ? GuestText
             : !needReq ? OverText
             : null;
@@ -86,7 +86,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return;
         }
 
-        CGIManager.GetInvitationNewInfoReq(CommonActivityType.Invitation, text =>
+        CGIManager.GetInvitationNewInfoReq(root, CommonActivityType.Invitation, text =>
         {
             if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
             {
@@ -158,7 +158,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return;
         }
 
-        Award((ok, no) => CGIManager.CompositeWordToCouponReq(info.TermId, CommonActivityType.Invitation, ok, no), 1,
+        Award((ok, no) => CGIManager.CompositeWordToCouponReq(root, info.TermId, CommonActivityType.Invitation, ok, no), 1,
             r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
     }
 
@@ -170,7 +170,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return;
         }
 
-        Award((ok, no) => CGIManager.GetLastInvitationAwardReq(info.TermId, info.LastTermId, CommonActivityType.Invitation, ok, no), 1, r =>
+        Award((ok, no) => CGIManager.GetLastInvitationAwardReq(root, info.TermId, info.LastTermId, CommonActivityType.Invitation, ok, no), 1, r =>
         {
             success?.Invoke(r["result"] as JsonObject);
             MarkSeen(info);
@@ -198,7 +198,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return;
         }
 
-        Award((ok, no) => CGIManager.ShareForInvitationNewReq(info.TermId, CommonActivityType.Invitation, ok, no), 2001,
+        Award((ok, no) => CGIManager.ShareForInvitationNewReq(root, info.TermId, CommonActivityType.Invitation, ok, no), 2001,
             r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (_, code) => fail?.Invoke(code));
     }
 
@@ -209,12 +209,12 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return;
         }
 
-        Award((ok, no) => CGIManager.SendWordToFriendReq(info.TermId, CommonActivityType.Invitation, word, ok, no), 1,
+        Award((ok, no) => CGIManager.SendWordToFriendReq(root, info.TermId, CommonActivityType.Invitation, word, ok, no), 1,
             r => success?.Invoke(r["result"] as JsonObject), (msg, _) => fail?.Invoke(msg));
     }
 
-    public static void ReceiveWordByFriend(int termId, InvitationNewWord word, uint sender, string presentId, Action<string>? success, Action<string>? fail) =>
-        Award((ok, no) => CGIManager.ReceiveWordByFriendReq(termId, CommonActivityType.Invitation, word, sender, presentId, ok, no), 1,
+    public static void ReceiveWordByFriend(ClientRoot owner, int termId, InvitationNewWord word, uint sender, string presentId, Action<string>? success, Action<string>? fail) =>
+        Award((ok, no) => CGIManager.ReceiveWordByFriendReq(owner, termId, CommonActivityType.Invitation, word, sender, presentId, ok, no), 1,
             r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
 
     public void CheckHasEnoughWord(InvitationNewWord word, Action<bool> callback) =>

@@ -424,7 +424,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
     /// </summary>
     public static void LauchInvitationNewPanel(ClientRoot root, CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
     {
-        if (CGIManager.WebKey().Length == 0)
+        if (CGIManager.WebKey(root).Length == 0)
         {
             Logger.Log(root, "LauchInvitationNewPanel: no web key");
             return;

@@ -108,7 +108,7 @@ public static class ReportRequest
             Logger.Log(root, "ReportRequest: no sign key is configured; the report goes with an unkeyed sign");
         }
 
-        CGIManager.RequestCgi(CGIType.Normal, Path, body, GameToHubrix.ReqTipOffMessage, reply => done(Accepted(reply)), () =>
+        CGIManager.RequestCgi(root, CGIType.Normal, Path, body, GameToHubrix.ReqTipOffMessage, reply => done(Accepted(reply)), () =>
         {
             Logger.Log(root, "ReportRequest: no answer");
             done(false);

@@ -33,7 +33,7 @@ public static class Adapter
     private const CGIType Host = CGIType.Exchange;
 
     public static void RegisterInfoGet(ClientRoot root, GetPersonalInfoSuccess? onSuccess, Action? onFailure) =>
-        CGIManager.RequestCgi(Host, RegisterInfoPath, "cmd=101", GameToHubrix.ItemExchangeRegisterInfoGet, text =>
+        CGIManager.RequestCgi(root, Host, RegisterInfoPath, "cmd=101", GameToHubrix.ItemExchangeRegisterInfoGet, text =>
         {
             if (Result(text) is not var (result, ret, info))
             {
@@ -72,7 +72,7 @@ public static class Adapter
     public static string RegisterInfoPutBody(PersonalInfo personalInfo) => "cmd=102&info=" + Uri.EscapeDataString(personalInfo.GetBase64());
 
     public static void RegisterInfoPut(ClientRoot root, PersonalInfo personalInfo, Action? onSuccess, Action? onFailure) =>
-        CGIManager.RequestCgi(Host, RegisterInfoPath, RegisterInfoPutBody(personalInfo), GameToHubrix.ItemExchangeRegisterInfoPut, text =>
+        CGIManager.RequestCgi(root, Host, RegisterInfoPath, RegisterInfoPutBody(personalInfo), GameToHubrix.ItemExchangeRegisterInfoPut, text =>
         {
             if (Result(text) is not var (result, ret, _))
             {

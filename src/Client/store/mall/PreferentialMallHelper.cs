@@ -13,14 +13,14 @@ public static class PreferentialMallHelper
 
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 16 };
 
-    public static void GetPreferentialMallInfo(RewardActivityType activityType, Action<PreferentialMallInfo> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.GetPreferentialMallInfoReq(activityType,
+    public static void GetPreferentialMallInfo(ClientRoot root, RewardActivityType activityType, Action<PreferentialMallInfo> sucess_cb, Action<string> fail_cb) =>
+        CGIManager.GetPreferentialMallInfoReq(root, activityType,
             text => Answer(text, "mall info", reply => new PreferentialMallInfo(reply), sucess_cb, fail_cb),
             () => fail_cb(RequestFailed));
 
     public static void GetPreferentialMallReward(ClientRoot root, RewardActivityType activityType, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId,
         Action<PreferentialMallGitfType> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.GetPreferentialMallRewardReq(activityType, giftBagId, behaviorId,
+        CGIManager.GetPreferentialMallRewardReq(root, activityType, giftBagId, behaviorId,
             text => Answer(text, "mall claim", reply => new PreferentialMallReward(reply), reward =>
             {
                 root.Find<IMailHost>()?.ShowRewards(Rows(reward), null);

@@ -8,7 +8,7 @@ namespace FolvikGame.Table.Data;
 public static class ClimbingTableData
 {
     public static HubrixWrapper? Hall(ClientRoot root) =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+        GameManager.GetHubrixManager(root) is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     /// <summary>The card records of a notify's units, or none without a unit of the card-record type.</summary>
     public static TCardsRecords? CardRecords(TSOTLVUNIT[] units) =>

@@ -15,9 +15,6 @@ public sealed class FriendRoomInfoT
     public short RoomKeyLength { get; set; }
     public short SvrId { get; set; }
 
-    /// <summary>"gd_" scene, room id, its length, the key in the link's Base64 form, its length and the inviter (the local player).</summary>
-    public override string ToString() => ToLink(LocalStorage.Current.Uin);
-
     /// <summary>"gd_" scene, room id, its length, the key in the link's Base64 form, its length and <paramref name="inviter"/>.</summary>
     public string ToLink(uint inviter) => string.Format(CultureInfo.InvariantCulture, "gd_{0}_{1}_{2}_{3}_{4}_{5}",
         SceneId, RoomId, RoomIdLength, ToBase64String(RoomKey), RoomKeyLength, inviter);

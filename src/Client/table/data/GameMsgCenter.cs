@@ -167,7 +167,7 @@ public sealed partial class GameMsgCenter
         member ?? throw new InvalidDataException("notify without its record " + name);
 
     private HubrixWrapper? LiveWrapper() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        GameManager.GetHubrixManager(root) is { IsAlive: true } registered ? registered
         : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     private void OnWrapperCreated(HubrixWrapper wrapper) => OnGameMessage();

@@ -187,14 +187,14 @@ public sealed class OtherMsgCenter
         switch (type)
         {
             case 0:
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(root);
                 break;
             case 1:
                 QueryMoney();
                 break;
             case 2:
                 QueryMoney();
-                CGIManager.GetDiamondNumber();
+                CGIManager.GetDiamondNumber(root);
                 break;
             case 3:
             case 4:

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGameSo;
@@ -114,7 +115,7 @@ public sealed partial class PlaySceneData
     public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info)
     {
         // A new hand: the lucky bag counts the hands since it last showed.
-        Store.FuDaiModel.AddGameRecordCount();
+        Store.FuDaiModel.AddGameRecordCount(Loop.Root);
         Bidding.NotifySendCardsSF(info);
     }
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info) => Bidding.NotifyOrderScoreStart(info);

@@ -97,6 +97,6 @@ public sealed partial class PlaySceneData
     }
 
     internal HubrixWrapper? LiveWrapperOrNull() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        GameManager.GetHubrixManager(Loop.Root) is { IsAlive: true } registered ? registered
         : HubrixWrapper.Of(Loop.Root) is { IsAlive: true } current ? current : null;
 }

@@ -39,9 +39,8 @@ public sealed class LianDaStore : Component
         /// <summary>The bean packs on offer, in order: bean count, diamond price, goods index.</summary>
         public Func<IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
 
-        /// <summary>Sends the purchase; the reply text or a failure comes back through the callbacks.</summary>
-        public Action<string, Action<string>, Action> Purchase { get; set; } = static (body, ok, fail) =>
-            CGIManager.RequestCgi(CGIType.Exchange, BuyPath, body, GameToHubrix.ExchangeItem, ok, fail);
+        /// <summary>Sends the purchase, the reply text or a failure coming back through the callbacks; null for the root's exchange CGI.</summary>
+        public Action<string, Action<string>, Action>? Purchase { get; set; }
     }
 
     public const string TemplatePath = "Prefabs/Game/LianDaStore";
@@ -240,7 +239,16 @@ public sealed class LianDaStore : Component
         STORE_TYPE form = Run.StoreType;
         ClientRoot client = Loop.Root;
         Action? opener = Run.callback;
-        Run.Purchase(body, reply => OnReply(client, reply, form, opener), () => UIManager.ShowMessageBox(Loop.Root, TimeoutText, "确定", null));
+        Action<string> onReply = reply => OnReply(client, reply, form, opener);
+        Action onFail = () => UIManager.ShowMessageBox(Loop.Root, TimeoutText, "确定", null);
+        if (Run.Purchase is { } purchase)
+        {
+            purchase(body, onReply, onFail);
+        }
+        else
+        {
+            CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, BuyPath, body, GameToHubrix.ExchangeItem, onReply, onFail);
+        }
         Close(destroy: true);
     }
 

@@ -316,7 +316,7 @@ public sealed partial class TeamController
     }
 
     internal static HubrixWrapper? Hall(ClientRoot root) =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
+        GameManager.GetHubrixManager(root) is { IsAlive: true } registered ? registered : HubrixWrapper.Of(root) is { IsAlive: true } current ? current : null;
 
     private HubrixWrapper? Hall() => Hall(Root);
 

@@ -70,7 +70,7 @@ public sealed class TeamInviteController
     private void AwaitReply(HubrixWrapper wrapper) =>
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (length, message) =>
         {
-            if (!FolvikGame.Protocol.Services.Hall.BrambletMsgManager.RankingReplyIsFor(FriendRankId))
+            if (!root.Part<FolvikGame.Protocol.Services.Hall.BrambletMsgManager>().RankingReplyIsFor(FriendRankId))
             {
                 AwaitReply(wrapper);
                 return;

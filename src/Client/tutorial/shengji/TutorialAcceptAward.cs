@@ -86,7 +86,7 @@ public sealed class TutorialAcceptAward : Component
         }
 
         isAct = true;
-        CGIManager.RequestCgi(CGIType.Normal, MissionCgi, FormFor(MissionID), GameToHubrix.ReportTutorialComplete, OnReply, OnFailure);
+        CGIManager.RequestCgi(Loop.Root, CGIType.Normal, MissionCgi, FormFor(MissionID), GameToHubrix.ReportTutorialComplete, OnReply, OnFailure);
     }
 
     public void OnReply(string reply)

@@ -25,6 +25,7 @@ public sealed class ActivityModelTests
             Channel = static () => 5,
             ActivityAdOpen = static () => true,
             ChannelRules = static () => null,
+            DirectPurchaseRequest = static (_, fail) => fail(),
         };
     }
 

@@ -61,27 +61,27 @@ public sealed class FriendRoomTests : TableTestBase
     {
         var sdk = new RecordingProvider();
         HubrixServiceProvider old = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
-        HubrixServiceProvider.Use(sdk);
+        HubrixServiceProvider.Use(ClientRoot.Current, sdk);
         try
         {
-            HubrixWrapper.Route(new CReqUserSitDown { cmdId = (int)GameToHubrix.ReqUserSitDown });
+            HubrixWrapper.Route(ClientRoot.Current, new CReqUserSitDown { cmdId = (int)GameToHubrix.ReqUserSitDown });
             Assert.Equal(1, sdk.SitDowns);
 
-            HubrixWrapper.Route(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
+            HubrixWrapper.Route(ClientRoot.Current, new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
             Assert.Equal([8], sdk.Interrupts);
-            HubrixWrapper.Route(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
+            HubrixWrapper.Route(ClientRoot.Current, new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
             Assert.Equal(1, sdk.Returns);
         }
         finally
         {
-            HubrixServiceProvider.Use(old);
+            HubrixServiceProvider.Use(ClientRoot.Current, old);
         }
     }
 
     [Fact]
     public void Leaving_the_app_in_a_friend_room_reaches_the_local_hall_and_coming_back_clears_it()
     {
-        Wrapper.Router = HubrixWrapper.Route;
+        Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         FriendGameUI ui = Panel();
         Loop.Pause(true);
         Assert.Equal(FriendGameUI.InterruptSeconds, Hall.InterruptSeconds);

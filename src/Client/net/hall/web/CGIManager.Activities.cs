@@ -13,19 +13,11 @@ public static partial class CGIManager
     private const string ClientTypeText = "64";
 
     /// <summary>The web key: the SDK session's own, never a stored copy.</summary>
-    public static string WebKey() =>
-        WebKey(OfRunningApp());
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static string WebKey(ClientRoot root) =>
         WebKey(Needs.Of(root));
 
     private static string WebKey(Needs needs) => needs.Provider().GetSelfInfoData().strWebSkey ?? string.Empty;
 
-    public static void GetAirDropBoxInfoReq(GameToHubrix requestCmd, string activityType, string? bunko, Action<string>? onSuccess, Action? onFail) =>
-        GetAirDropBoxInfoReq(OfRunningApp(), requestCmd, activityType, bunko, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetAirDropBoxInfoReq(ClientRoot root, GameToHubrix requestCmd, string activityType, string? bunko, Action<string>? onSuccess, Action? onFail) =>
         GetAirDropBoxInfoReq(Needs.Of(root), requestCmd, activityType, bunko, onSuccess, onFail);
 
@@ -48,10 +40,6 @@ public static partial class CGIManager
         Post(needs, GDPType.AirDrop, "/query_api/?", q, requestCmd, onSuccess, onFail);
     }
 
-    public static void RejectAirDropBoxReq(string activityType, string? bunko, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
-        RejectAirDropBoxReq(OfRunningApp(), activityType, bunko, behaveiorId, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RejectAirDropBoxReq(ClientRoot root, string activityType, string? bunko, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
         RejectAirDropBoxReq(Needs.Of(root), activityType, bunko, behaveiorId, onSuccess, onFail);
 
@@ -67,30 +55,18 @@ public static partial class CGIManager
         Post(needs, GDPType.AirDrop, "/refuse_api/?", q, GameToHubrix.ReqAirDrop, onSuccess, onFail);
     }
 
-    public static void RewardAirDropBoxReq(string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
-        RewardAirDropBoxReq(OfRunningApp(), activityType, behaveiorId, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RewardAirDropBoxReq(ClientRoot root, string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
         RewardAirDropBoxReq(Needs.Of(root), activityType, behaveiorId, onSuccess, onFail);
 
     private static void RewardAirDropBoxReq(Needs needs, string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.AirDrop, "/prize_api/?", PrizeQuery(needs, activityType, behaveiorId, extra: false), GameToHubrix.ReqAirDrop, onSuccess, onFail);
 
-    public static void EXRewardAirDropBoxReq(string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
-        EXRewardAirDropBoxReq(OfRunningApp(), activityType, behaveiorId, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void EXRewardAirDropBoxReq(ClientRoot root, string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
         EXRewardAirDropBoxReq(Needs.Of(root), activityType, behaveiorId, onSuccess, onFail);
 
     private static void EXRewardAirDropBoxReq(Needs needs, string activityType, int behaveiorId, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.AirDrop, "/prize_api/?", PrizeQuery(needs, activityType, behaveiorId, extra: true), GameToHubrix.ReqAirDrop, onSuccess, onFail);
 
-    public static void RechargeInfoReq(Action<string>? onSuccess, Action? onFail) =>
-        RechargeInfoReq(OfRunningApp(), onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RechargeInfoReq(ClientRoot root, Action<string>? onSuccess, Action? onFail) =>
         RechargeInfoReq(Needs.Of(root), onSuccess, onFail);
 
@@ -98,10 +74,6 @@ public static partial class CGIManager
         Post(needs, GDPType.AirDrop, "/query_recharge/?", new Query().Add("uin", U(needs)).Add("activity_type", "terminal_broke").Add("area", P(needs)).Add("platid", "1")
             .Add("openid", O(needs)).Add("webskey", WebKey(needs)).Add("clienttype", ClientTypeText).Add("accounttype", A(needs)), GameToHubrix.ReqAirDrop, onSuccess, onFail);
 
-    public static void GetPreferentialMallInfoReq(RewardActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        GetPreferentialMallInfoReq(OfRunningApp(), type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetPreferentialMallInfoReq(ClientRoot root, RewardActivityType type, Action<string>? onSuccess, Action? onFail) =>
         GetPreferentialMallInfoReq(Needs.Of(root), type, onSuccess, onFail);
 
@@ -122,10 +94,6 @@ public static partial class CGIManager
             .Add("clienttype", "terminal").Add("webskey", key).Add("client_type", ClientTypeText).Add("account_type", A(needs)), GameToHubrix.ReqPreferentialMall, onSuccess, onFail);
     }
 
-    public static void GetPreferentialMallRewardReq(RewardActivityType type, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action<string>? onSuccess, Action? onFail) =>
-        GetPreferentialMallRewardReq(OfRunningApp(), type, giftBagId, behaviorId, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetPreferentialMallRewardReq(ClientRoot root, RewardActivityType type, PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action<string>? onSuccess, Action? onFail) =>
         GetPreferentialMallRewardReq(Needs.Of(root), type, giftBagId, behaviorId, onSuccess, onFail);
 
@@ -143,60 +111,36 @@ public static partial class CGIManager
         Post(needs, GDPType.PreferentialMall, "/prize_api/?", q, GameToHubrix.ReqPreferentialMall, onSuccess, onFail);
     }
 
-    public static void GetInvitationNewInfoReq(CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        GetInvitationNewInfoReq(OfRunningApp(), type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetInvitationNewInfoReq(ClientRoot root, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         GetInvitationNewInfoReq(Needs.Of(root), type, onSuccess, onFail);
 
     private static void GetInvitationNewInfoReq(Needs needs, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/inviteactivity/display_api/?", InvitationQuery(needs, type), GameToHubrix.ReqInvitationNewGetInfo, onSuccess, onFail);
 
-    public static void CompositeWordToCouponReq(int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        CompositeWordToCouponReq(OfRunningApp(), termid, type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void CompositeWordToCouponReq(ClientRoot root, int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         CompositeWordToCouponReq(Needs.Of(root), termid, type, onSuccess, onFail);
 
     private static void CompositeWordToCouponReq(Needs needs, int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/inviteactivity/prize_num_api/?", InvitationQuery(needs, type).Add("termid", N(termid)), GameToHubrix.ReqInvitationNewAward, onSuccess, onFail);
 
-    public static void GetLastInvitationAwardReq(int termid, int lastTermid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        GetLastInvitationAwardReq(OfRunningApp(), termid, lastTermid, type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetLastInvitationAwardReq(ClientRoot root, int termid, int lastTermid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         GetLastInvitationAwardReq(Needs.Of(root), termid, lastTermid, type, onSuccess, onFail);
 
     private static void GetLastInvitationAwardReq(Needs needs, int termid, int lastTermid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/inviteactivity/opening_api/?", InvitationQuery(needs, type).Add("termid", N(lastTermid)), GameToHubrix.ReqInvitationNewAward, onSuccess, onFail);
 
-    public static void ShareForInvitationNewReq(int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        ShareForInvitationNewReq(OfRunningApp(), termid, type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void ShareForInvitationNewReq(ClientRoot root, int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         ShareForInvitationNewReq(Needs.Of(root), termid, type, onSuccess, onFail);
 
     private static void ShareForInvitationNewReq(Needs needs, int termid, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/inviteactivity/sharing_api/?", InvitationQuery(needs, type).Add("termid", N(termid)), GameToHubrix.ReqInvitationNewAward, onSuccess, onFail);
 
-    public static void SendWordToFriendReq(int termid, CommonActivityType type, InvitationNewWord word, Action<string>? onSuccess, Action? onFail) =>
-        SendWordToFriendReq(OfRunningApp(), termid, type, word, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void SendWordToFriendReq(ClientRoot root, int termid, CommonActivityType type, InvitationNewWord word, Action<string>? onSuccess, Action? onFail) =>
         SendWordToFriendReq(Needs.Of(root), termid, type, word, onSuccess, onFail);
 
     private static void SendWordToFriendReq(Needs needs, int termid, CommonActivityType type, InvitationNewWord word, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/inviteactivity/donation_api/?", InvitationQuery(needs, type).Add("termid", N(termid)).Add("word", word.ToString()), GameToHubrix.ReqInvitationNewAward, onSuccess, onFail);
 
-    public static void ReceiveWordByFriendReq(int termid, CommonActivityType type, InvitationNewWord word, uint uin_in, string presentid, Action<string>? onSuccess, Action? onFail) =>
-        ReceiveWordByFriendReq(OfRunningApp(), termid, type, word, uin_in, presentid, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void ReceiveWordByFriendReq(ClientRoot root, int termid, CommonActivityType type, InvitationNewWord word, uint uin_in, string presentid, Action<string>? onSuccess, Action? onFail) =>
         ReceiveWordByFriendReq(Needs.Of(root), termid, type, word, uin_in, presentid, onSuccess, onFail);
 
@@ -204,10 +148,6 @@ public static partial class CGIManager
         Post(needs, GDPType.CommonServer, "/inviteactivity/receiving_api/?", InvitationQuery(needs, type).Add("termid", N(termid)).Add("uin_in", uin_in.ToString(CultureInfo.InvariantCulture))
             .Add("present_id", presentid).Add("word", word.ToString()), GameToHubrix.ReqInvitationNewAward, onSuccess, onFail);
 
-    public static void GetBackflowInfoReq(string activityType, Action<string>? onSuccess, Action? onFail) =>
-        GetBackflowInfoReq(OfRunningApp(), activityType, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBackflowInfoReq(ClientRoot root, string activityType, Action<string>? onSuccess, Action? onFail) =>
         GetBackflowInfoReq(Needs.Of(root), activityType, onSuccess, onFail);
 
@@ -222,10 +162,6 @@ public static partial class CGIManager
             .Add("clienttype", ClientTypeText).Add("webskey", WebKey(needs)).Add("backflow_type", "4"), GameToHubrix.ReqBackflow, onSuccess, onFail);
     }
 
-    public static void GetBackflowRewardReq(int backflowType, string award_list, string days, SpecialAction special, Action<string>? onSuccess, Action? onFail, string taskName, string extraParam, string selectAd) =>
-        GetBackflowRewardReq(OfRunningApp(), backflowType, award_list, days, special, onSuccess, onFail, taskName, extraParam, selectAd);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBackflowRewardReq(ClientRoot root, int backflowType, string award_list, string days, SpecialAction special, Action<string>? onSuccess, Action? onFail, string taskName, string extraParam, string selectAd) =>
         GetBackflowRewardReq(Needs.Of(root), backflowType, award_list, days, special, onSuccess, onFail, taskName, extraParam, selectAd);
 
@@ -252,10 +188,6 @@ public static partial class CGIManager
         Post(needs, GDPType.Backflow, "/reflowactivity/prize_api/?", q, GameToHubrix.ReqBackflow, onSuccess, onFail);
     }
 
-    public static void ReportShareSucc(string days, string taskName, Action<string>? onSuccess, Action? onFail) =>
-        ReportShareSucc(OfRunningApp(), days, taskName, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void ReportShareSucc(ClientRoot root, string days, string taskName, Action<string>? onSuccess, Action? onFail) =>
         ReportShareSucc(Needs.Of(root), days, taskName, onSuccess, onFail);
 
@@ -270,50 +202,30 @@ public static partial class CGIManager
             .Add("activity_type", "ReflowActivity").Add("days", days).Add("task_name", taskName), GameToHubrix.ReqBackflow, onSuccess, onFail);
     }
 
-    public static void GetSeeAdGetBeanInfoReq(CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        GetSeeAdGetBeanInfoReq(OfRunningApp(), type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetSeeAdGetBeanInfoReq(ClientRoot root, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         GetSeeAdGetBeanInfoReq(Needs.Of(root), type, onSuccess, onFail);
 
     private static void GetSeeAdGetBeanInfoReq(Needs needs, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/adsactivity/query_api/?", SixKeys(needs, type), GameToHubrix.ReqSeeAdGetBean, onSuccess, onFail);
 
-    public static void GetSeeAdGetBeanAwardReq(CommonActivityType type, string areaType, int unlockCount, Action<string>? onSuccess, Action? onFail) =>
-        GetSeeAdGetBeanAwardReq(OfRunningApp(), type, areaType, unlockCount, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetSeeAdGetBeanAwardReq(ClientRoot root, CommonActivityType type, string areaType, int unlockCount, Action<string>? onSuccess, Action? onFail) =>
         GetSeeAdGetBeanAwardReq(Needs.Of(root), type, areaType, unlockCount, onSuccess, onFail);
 
     private static void GetSeeAdGetBeanAwardReq(Needs needs, CommonActivityType type, string areaType, int unlockCount, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/adsactivity/prize_api/?", SixKeys(needs, type).Add("area_type", areaType).Add("unlock_count", N(unlockCount)), GameToHubrix.ReqSeeAdGetBean, onSuccess, onFail);
 
-    public static void GetBeanDrawInfoReq(CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
-        GetBeanDrawInfoReq(OfRunningApp(), type, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBeanDrawInfoReq(ClientRoot root, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         GetBeanDrawInfoReq(Needs.Of(root), type, onSuccess, onFail);
 
     private static void GetBeanDrawInfoReq(Needs needs, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/beanmagicbox/query_api/?", SixKeys(needs, type), GameToHubrix.ReqBeanDraw, onSuccess, onFail);
 
-    public static void GetBeanDrawAwardReq(CommonActivityType type, BeanDrawPrizeType prize_type, int accumulative_count, Action<string>? onSuccess, Action? onFail) =>
-        GetBeanDrawAwardReq(OfRunningApp(), type, prize_type, accumulative_count, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBeanDrawAwardReq(ClientRoot root, CommonActivityType type, BeanDrawPrizeType prize_type, int accumulative_count, Action<string>? onSuccess, Action? onFail) =>
         GetBeanDrawAwardReq(Needs.Of(root), type, prize_type, accumulative_count, onSuccess, onFail);
 
     private static void GetBeanDrawAwardReq(Needs needs, CommonActivityType type, BeanDrawPrizeType prize_type, int accumulative_count, Action<string>? onSuccess, Action? onFail) =>
         Post(needs, GDPType.CommonServer, "/beanmagicbox/prize_api/?", AddTickets(needs, SixKeys(needs, type).Add("prize_type", prize_type.ToString()).Add("accumulative_count", N(accumulative_count))), GameToHubrix.ReqBeanDraw, onSuccess, onFail);
 
-    public static void GetBeansMultiInfoReq(Action<string>? onSuccess, Action? onFail) =>
-        GetBeansMultiInfoReq(OfRunningApp(), onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBeansMultiInfoReq(ClientRoot root, Action<string>? onSuccess, Action? onFail) =>
         GetBeansMultiInfoReq(Needs.Of(root), onSuccess, onFail);
 
@@ -321,10 +233,6 @@ public static partial class CGIManager
         Post(needs, GDPType.CommonServer, "/multipleactivity/display_api/?", new Query().Add("uin", U(needs)).Add("openid", O(needs)).Add("activity_type", "Multiple").Add("account_type", B(needs))
             .Add("client_type", ClientTypeText).Add("gameid", "243").Add("webskey", WebKey(needs)), GameToHubrix.ReqBeansMultiInfo, onSuccess, onFail);
 
-    public static void GetBeansMultiRewardReq(Action<string>? onSuccess, Action? onFail) =>
-        GetBeansMultiRewardReq(OfRunningApp(), onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetBeansMultiRewardReq(ClientRoot root, Action<string>? onSuccess, Action? onFail) =>
         GetBeansMultiRewardReq(Needs.Of(root), onSuccess, onFail);
 
@@ -332,10 +240,6 @@ public static partial class CGIManager
         Post(needs, GDPType.CommonServer, "/multipleactivity/prize_api/?", new Query().Add("uin", U(needs)).Add("openid", O(needs)).Add("activity_type", "Multiple").Add("webskey", WebKey(needs))
             .Add("account_type", B(needs)).Add("client_type", ClientTypeText).Add("gameid", "243"), GameToHubrix.ReqBeansMultiReward, onSuccess, onFail);
 
-    public static void GetDirectPurchaseReq(Action<string>? onSuccess, Action? onFail) =>
-        GetDirectPurchaseReq(OfRunningApp(), onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetDirectPurchaseReq(ClientRoot root, Action<string>? onSuccess, Action? onFail) =>
         GetDirectPurchaseReq(Needs.Of(root), onSuccess, onFail);
 

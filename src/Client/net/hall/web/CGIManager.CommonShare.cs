@@ -6,10 +6,6 @@ namespace FolvikGame.Net.Hall.Web;
 // A woken share link's reward, asked of the server, which alone decides whether the link earns it.
 public static partial class CGIManager
 {
-    public static void ClaimCommonShareReq(string shareType, string activityType, string behaviourId, string sharer, string shareTime, Action<string>? onSuccess, Action? onFail) =>
-        ClaimCommonShareReq(OfRunningApp(), shareType, activityType, behaviourId, sharer, shareTime, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void ClaimCommonShareReq(ClientRoot root, string shareType, string activityType, string behaviourId, string sharer, string shareTime, Action<string>? onSuccess, Action? onFail) =>
         ClaimCommonShareReq(Needs.Of(root), shareType, activityType, behaviourId, sharer, shareTime, onSuccess, onFail);
 

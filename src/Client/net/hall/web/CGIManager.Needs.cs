@@ -32,13 +32,4 @@ public static partial class CGIManager
             root.Need<ISignedInAccount>,
             root.Need<IHallHooks>);
     }
-
-    // Callers that name no root yet: the running app's, as before.
-    private static Needs OfRunningApp() => new(
-        static () => HubrixWrapper.Current,
-        static () => HubrixServiceProvider.Instance,
-        static () => WebSettings.Current,
-        static () => LocalStorage.Current,
-        static () => ISignedInAccount.Current,
-        static () => IHallHooks.Current);
 }

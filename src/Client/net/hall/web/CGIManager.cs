@@ -26,10 +26,6 @@ public static partial class CGIManager
 
     private static IOSPrivateConfig? Config(Needs needs) => needs.Settings().Config();
 
-    public static string GetCgiDomain(CGIType type) =>
-        GetCgiDomain(OfRunningApp(), type);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static string GetCgiDomain(ClientRoot root, CGIType type) =>
         GetCgiDomain(Needs.Of(root), type);
 
@@ -43,10 +39,6 @@ public static partial class CGIManager
         return (type == CGIType.Normal ? d.NormalDomain : d.ExchangeDomain) ?? string.Empty;
     }
 
-    public static string GetGdpDomain(GDPType type) =>
-        GetGdpDomain(OfRunningApp(), type);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static string GetGdpDomain(ClientRoot root, GDPType type) =>
         GetGdpDomain(Needs.Of(root), type);
 
@@ -67,10 +59,6 @@ public static partial class CGIManager
     }
 
     /// <summary>Builds the address and sends the CGI under <paramref name="index"/>; false when nothing went out.</summary>
-    public static bool ExecuteRequestCgi(CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
-        ExecuteRequestCgi(OfRunningApp(), type, url, body, requestCmd, gDPType);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static bool ExecuteRequestCgi(ClientRoot root, CGIType type, string url, string? body, GameToHubrix requestCmd, GDPType gDPType) =>
         ExecuteRequestCgi(Needs.Of(root), type, url, body, requestCmd, gDPType);
 
@@ -78,10 +66,6 @@ public static partial class CGIManager
         Send(needs, type, url, body, requestCmd, gDPType, (int)requestCmd);
 
     /// <summary>The plain form: one reply handler with a 10-second limit; the body text on HTTP 200, else the fail callback.</summary>
-    public static void RequestCgi(CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail) =>
-        RequestCgi(OfRunningApp(), type, url, body, requestCmd, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RequestCgi(ClientRoot root, CGIType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail) =>
         RequestCgi(Needs.Of(root), type, url, body, requestCmd, onSuccess, onFail);
 
@@ -101,10 +85,6 @@ public static partial class CGIManager
     }
 
     /// <summary>The queued form: one request at a time per request id, each waiting 5 seconds for its reply.</summary>
-    public static void RequestGgp(GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype) =>
-        RequestGgp(OfRunningApp(), type, url, body, requestCmd, onSuccess, onFail, CGItype);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RequestGgp(ClientRoot root, GDPType type, string url, string? body, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail, CGIType CGItype) =>
         RequestGgp(Needs.Of(root), type, url, body, requestCmd, onSuccess, onFail, CGItype);
 
@@ -137,10 +117,6 @@ public static partial class CGIManager
     }
 
     /// <summary>The mail-box form: the reply arrives parsed as a mail list, within 8 seconds.</summary>
-    public static void RequestMailCgi(string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail) =>
-        RequestMailCgi(OfRunningApp(), url, body, requestCmd, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void RequestMailCgi(ClientRoot root, string url, string? body, GameToHubrix requestCmd, Action<T2UMsgMailInfo>? onSuccess, Action? onFail) =>
         RequestMailCgi(Needs.Of(root), url, body, requestCmd, onSuccess, onFail);
 
@@ -158,10 +134,6 @@ public static partial class CGIManager
     }
 
     /// <summary>Player feedback, every value of the form escaped.</summary>
-    public static void SendFeedback(string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail) =>
-        SendFeedback(OfRunningApp(), strContent, nFid, strIP, strInfo, onSuccess, onFail);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void SendFeedback(ClientRoot root, string strContent, int nFid, string strIP, string strInfo, Action<string>? onSuccess, Action? onFail) =>
         SendFeedback(Needs.Of(root), strContent, nFid, strIP, strInfo, onSuccess, onFail);
 
@@ -235,10 +207,6 @@ public static partial class CGIManager
     }
 
     /// <summary>Asks the hall for the player's diamonds; the money handler stores the answer.</summary>
-    public static void GetDiamondNumber() =>
-        GetDiamondNumber(OfRunningApp());
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static void GetDiamondNumber(ClientRoot root) =>
         GetDiamondNumber(Needs.Of(root));
 
@@ -246,10 +214,6 @@ public static partial class CGIManager
         needs.Wrapper()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = needs.Storage().Uin, reqFlag = 2 });
 
     /// <summary>True when the running client lies in the configured range, the upper bound excluded.</summary>
-    public static bool GdpVersionTrigger() =>
-        GdpVersionTrigger(OfRunningApp());
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static bool GdpVersionTrigger(ClientRoot root) =>
         GdpVersionTrigger(Needs.Of(root));
 
@@ -273,10 +237,6 @@ public static partial class CGIManager
         }
     }
 
-    public static bool hasGdpEntrance(CommonActivityType type) =>
-        hasGdpEntrance(OfRunningApp(), type);
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static bool hasGdpEntrance(ClientRoot root, CommonActivityType type) =>
         hasGdpEntrance(Needs.Of(root), type);
 
@@ -293,10 +253,6 @@ public static partial class CGIManager
     }
 
     /// <summary>Whether the channel allows the web-service activities; the channel controls decide through <see cref="WebSettings.ChannelAllows"/>.</summary>
-    public static bool GdpChanelOpen() =>
-        GdpChanelOpen(OfRunningApp());
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     public static bool GdpChanelOpen(ClientRoot root) =>
         GdpChanelOpen(Needs.Of(root));
 
@@ -312,10 +268,6 @@ public static partial class CGIManager
     }
 
     /// <summary>The configured hosts a session key may be sent to.</summary>
-    internal static IEnumerable<string?> KeyHosts() =>
-        KeyHosts(OfRunningApp());
-
-    /// <summary>As the overload without a root, for the player of <paramref name="root"/>.</summary>
     internal static IEnumerable<string?> KeyHosts(ClientRoot root) =>
         KeyHosts(Needs.Of(root));
 

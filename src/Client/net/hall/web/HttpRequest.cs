@@ -25,11 +25,10 @@ public static class HttpRequest
     public const string FormContentType = "application/x-www-form-urlencoded;charset=utf-8";
     public const string JsonContentType = "application/json;charset=utf-8";
 
-    /// <summary>A request with the ticket cookie; nothing is sent, and no callback runs, without a login, a uin and a web key.</summary>
-    public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
-        Request(ISignedInAccount.Current, LocalStorage.Current.Uin, CGIManager.WebKey, WebSettings.Current, type, url, param, callback, refer);
-
-    /// <summary>A request with the ticket cookie of the player of <paramref name="root"/>, as <see cref="Request(RequestType, string, IReadOnlyList{KeyValuePair{string, object}}?, Action{string}?, string)"/>.</summary>
+    /// <summary>
+    /// A request with the ticket cookie of the player of <paramref name="root"/>; nothing is sent, and no callback
+    /// runs, without a login, a uin and a web key.
+    /// </summary>
     public static void Request(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Request(root.Need<ISignedInAccount>(), root.Storage.Uin, () => CGIManager.WebKey(root), root.Get<WebSettings>(), type, url, param, callback, refer);
 
@@ -56,10 +55,6 @@ public static class HttpRequest
         Start(settings, type, url, param, callback, headers);
     }
 
-    /// <summary>The same request without the login checks and without the cookie.</summary>
-    public static void RequestCode(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
-        Start(WebSettings.Current, type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
-
     /// <summary>The request without the login checks and without the cookie, under the web settings of <paramref name="root"/>.</summary>
     public static void RequestCode(ClientRoot root, RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
         Start(root.Get<WebSettings>(), type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
@@ -73,13 +68,10 @@ public static class HttpRequest
         Send(root.Get<WebSettings>(), url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
 
     /// <summary>
-    /// Downloads a JSON document: a GET without parameters, else a form POST of them. The callback gets
-    /// [the document when it is a JSON object, else nothing; 0], or [nothing] when the request failed.
+    /// Downloads a JSON document under the web settings of <paramref name="root"/>: a GET without parameters, else
+    /// a form POST of them. The callback gets [the document when it is a JSON object, else nothing; 0], or [nothing]
+    /// when the request failed.
     /// </summary>
-    public static void RequestJsonInfo(string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
-        RequestJsonInfo(WebSettings.Current, url, callback, param);
-
-    /// <summary>Downloads a JSON document under the web settings of <paramref name="root"/>.</summary>
     public static void RequestJsonInfo(ClientRoot root, string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param) =>
         RequestJsonInfo(root.Get<WebSettings>(), url, callback, param);
 

@@ -55,7 +55,7 @@ public static class RemoveAccountPage
     public static bool Confirm(ClientRoot root)
     {
         string baseUrl = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
-        if (!WebAddress.IsAllowed(baseUrl))
+        if (!WebAddress.IsAllowed(root.Get<WebSettings>(), baseUrl))
         {
             // No page to go to: logging out would only lose the session.
             Logger.Log(root, "RemoveAccount: no removal page configured");

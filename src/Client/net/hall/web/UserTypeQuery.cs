@@ -14,9 +14,6 @@ public static class UserTypeQuery
 
     public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
-    public static void GetUserType() =>
-        GetUserType(static (url, onReply) => HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, onReply, WebSettings.Current.Referer), static () => LocalStorage.Current);
-
     /// <summary>Asks the user type of the player of <paramref name="root"/>; the answer goes to that root's session.</summary>
     public static void GetUserType(ClientRoot root) =>
         GetUserType((url, onReply) => HttpRequest.Request(root, HttpRequest.RequestType.PostJson, url, null, onReply, root.Get<WebSettings>().Referer), () => root.Storage);

@@ -3,9 +3,6 @@ namespace FolvikGame.Net.Hall.Web;
 /// <summary>Which addresses the client's web requests may go to.</summary>
 public static class WebAddress
 {
-    /// <summary>An https address; plain http only to the loopback host while tests allow it.</summary>
-    public static bool IsAllowed(string? url) => IsAllowed(WebSettings.Current, url);
-
     /// <summary>An https address; plain http only to the loopback host while <paramref name="settings"/> allow it.</summary>
     public static bool IsAllowed(WebSettings settings, string? url)
     {

@@ -11,8 +11,6 @@ public sealed class WebSettings
 {
     internal const int FirstOwnCgiIndex = 100_000;
 
-    public static WebSettings Current => ClientRoot.Current.Get<WebSettings>();
-
     /// <summary>The private configuration the base addresses and gates come from.</summary>
     public Func<IOSPrivateConfig?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 

@@ -13,12 +13,13 @@ namespace FolvikGame.Protocol.Services.Hall;
 public sealed partial class BrambletMsgManager
 {
     // One reader an id.
-    private readonly HallReplyTable _replies = new();
+    private readonly HallReplyTable _replies;
     private readonly ClientRoot _root;
 
     public BrambletMsgManager(ClientRoot root)
     {
         _root = root;
+        _replies = new HallReplyTable(root.Get<NotYetMessages>());
         Channel = root.Part<HallServiceChannel>();
         Mail = root.Part<HallMailService>();
         Item = root.Part<HallItemService>();
@@ -55,9 +56,6 @@ public sealed partial class BrambletMsgManager
         AddHandOffs(_replies);
     }
 
-    /// <summary>The client of the running app: one a root, so a fresh loop starts without a reply in delivery.</summary>
-    public static BrambletMsgManager Instance => ClientRoot.Current.Part<BrambletMsgManager>();
-
     public HallServiceChannel Channel { get; }
 
     public HallMailService Mail { get; }
@@ -93,7 +91,7 @@ public sealed partial class BrambletMsgManager
     public HallTableGiftService TableGift { get; }
 
     /// <summary>The hall-service message ids this client reads.</summary>
-    public static IReadOnlyCollection<short> ReplyIds => Instance._replies.Ids;
+    public IReadOnlyCollection<short> ReplyIds => _replies.Ids;
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length) => Channel.Send(msgId, buffer, length);
@@ -149,7 +147,7 @@ public sealed partial class BrambletMsgManager
 
     // Item
     public void RequestGetItemInfoBackpack() => Item.RequestGetItemInfoBackpack();
-    public static ItemExchangeMsgPara.TUserInfo ExchangeUser() => Instance.Item.ExchangeUser();
+    public ItemExchangeMsgPara.TUserInfo ExchangeUser() => Item.ExchangeUser();
     public void RequestItemExchangeExecute(U2TItemExchange cmd, ItemExchangeMsgPara.TUserInfo userInfo) => Item.RequestItemExchangeExecute(cmd, userInfo);
     public void RequestItemExchangeRecord(U2TFetchExchangeRecord cmd, ItemExchangeMsgPara.TUserInfo userInfo) => Item.RequestItemExchangeRecord(cmd, userInfo);
 
@@ -185,7 +183,7 @@ public sealed partial class BrambletMsgManager
     // Social
     public void RequestFriendList() => Social.RequestFriendList();
     public void RequestRankingExtended(int rankId, int startIndex, int itemNumber) => Social.RequestRankingExtended(rankId, startIndex, itemNumber);
-    public static bool RankingReplyIsFor(int rankId) => Instance.Social.RankingReplyIsFor(rankId);
+    public bool RankingReplyIsFor(int rankId) => Social.RankingReplyIsFor(rankId);
     public void RequestFuzzyRank() => Social.RequestFuzzyRank();
     public void RequestOrvRank(U2TMsgRequestOrvRank request) => Social.RequestOrvRank(request);
     public void RequestCQueryBeanList(int sequence) => Social.RequestCQueryBeanList(sequence);

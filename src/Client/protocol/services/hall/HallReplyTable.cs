@@ -9,6 +9,15 @@ namespace FolvikGame.Protocol.Services.Hall;
 public sealed class HallReplyTable
 {
     private readonly Dictionary<short, Action<CMsg, byte[]?>> _readers = new();
+    private readonly NotYetMessages _notYet;
+
+    public HallReplyTable()
+        : this(new NotYetMessages())
+    {
+    }
+
+    /// <summary>A table whose awaiting answers are logged once through <paramref name="notYet"/>.</summary>
+    public HallReplyTable(NotYetMessages notYet) => _notYet = notYet ?? throw new ArgumentNullException(nameof(notYet));
 
     public IReadOnlyCollection<short> Ids => _readers.Keys;
 
@@ -36,7 +45,7 @@ public sealed class HallReplyTable
     public HallReplyTable AddAwaiting(short msgId, string reader)
     {
         ArgumentException.ThrowIfNullOrEmpty(reader);
-        _readers.TryAdd(msgId, (_, _) => NotYetMessages.LogReply("BrambletMsgManager", reader, msgId));
+        _readers.TryAdd(msgId, (_, _) => _notYet.LogReply("BrambletMsgManager", reader, msgId));
         return this;
     }
 

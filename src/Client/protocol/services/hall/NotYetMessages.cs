@@ -8,21 +8,19 @@ public sealed class NotYetMessages
     private readonly HashSet<int> _logged = new();
     private readonly HashSet<int> _answers = new();
 
-    public static NotYetMessages Current => ClientRoot.Current.Get<NotYetMessages>();
-
-    public static void Log(string manager, string call, int msgId)
+    public void Log(string manager, string call, int msgId)
     {
-        if (Current.First(Current._logged, msgId))
+        if (First(_logged, msgId))
         {
             Logger.Log("{0}.{1}: message {2} has no record yet, nothing sent", manager, call, msgId);
         }
     }
 
     /// <summary>An answer whose reader is still to come: logged once a run, then dropped.</summary>
-    public static void LogReply(string manager, string call, int msgId)
+    public void LogReply(string manager, string call, int msgId)
     {
         // Kept apart from the requests' ids: a request and its answer share one.
-        if (Current.First(Current._answers, msgId))
+        if (First(_answers, msgId))
         {
             Logger.Log("{0}::{1}: answer {2} is not read yet, dropped", manager, call, msgId);
         }
