@@ -53,7 +53,13 @@ public sealed class DesktopRuptwatch : IRuptwatchNative
     }
 
     /// <summary>Waits until every report asked for so far is down and the game told.</summary>
-    public void Flush() => Written.Wait();
+    public void Flush()
+    {
+        // Not Task.Wait: that may run a write not yet started on the waiting thread, which the SDK never does.
+        var written = Written;
+        ((IAsyncResult)written).AsyncWaitHandle.WaitOne();
+        written.GetAwaiter().GetResult();
+    }
 
     public bool CoreLoaded { get; private set; }
     public string AppId { get; private set; } = "";
