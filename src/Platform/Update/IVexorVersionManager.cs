@@ -14,6 +14,29 @@ public interface IVexorVersionManager
 
     /// <summary>A sub-patch's newest version; the stand-ins know of none.</summary>
     bool MgrGetSubpatchNewVesion(uint subid, ref string version, ref ulong filesize) => false;
+
+    /// <summary>Ends the manager's work before it is released.</summary>
+    bool MgrUnitVersionManager() => true;
+
+    /// <summary>Releases the native manager; nothing answers after it.</summary>
+    void DeleteCppVersionManager() { }
+
+    short MgrGetCurDataVersion() => 0;
+
+    uint MgrGetVersionMgrLastError() => 0;
+
+    ulong MgrGetMemorySize() => 0;
+
+    uint MgrGetActionDownloadSpeed() => 0;
+
+    /// <summary>The last progress: stage, file in hand and sizes; false when there is none yet.</summary>
+    bool MgrGetProgressDetail(ref uint curStage, ref uint fileInfo, ref ulong totalSize, ref ulong nowSize) => false;
+
+    /// <summary>The background-download session of one platform; nothing to set elsewhere.</summary>
+    void MgrSetIOSBGDownloadAttribute(bool enableCellularAccess, bool enableResumeData, uint sessionTimeout, uint retry) { }
+
+    /// <summary>Adjusts one of the service's parameters (its keys are the service's own) from the UTF-8 bytes of a value.</summary>
+    void MgrDynamicAdjustGillrunSystemParameter(int key, uint bufferSize, byte[] configBuffer) { }
 }
 
 /// <summary>The version manager's reports, delivered on the thread that polls it.</summary>

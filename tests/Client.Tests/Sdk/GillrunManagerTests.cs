@@ -261,6 +261,39 @@ public class GillrunManagerTests
         Assert.True(mgr.speedCounter.doTimer);
     }
 
+    [Theory]
+    [InlineData("error")]
+    [InlineData("success")]
+    [InlineData("stop")]
+    public void However_an_update_ends_its_manager_is_ended_and_released_once(string how)
+    {
+        var (mgr, native, _) = Started();
+        native.Reports = how switch
+        {
+            "error" => r => r.OnError(94, UpdateScript.ErrorCodeOf(1)),
+            "success" => r => r.OnSuccess(),
+            _ => null,
+        };
+        mgr.DriveUpdateService();
+        mgr.StopUpdateService();
+        Assert.Equal(["unit", "delete"], native.Ends);
+    }
+
+    [Fact]
+    public void The_version_factory_makes_one_manager_until_it_is_released()
+    {
+        int made = 0;
+        var factory = new VexorMobileVersion((r, _) => made++ == 1 ? null : new HandDriven(r));
+        var first = factory.CreateVersionMgr(null!, "{}");
+        Assert.Same(first, factory.CreateVersionMgr(null!, "{\"other\":1}"));
+        Assert.Equal(0u, factory.GetLastErr());
+        factory.DeleteVersionMgr();
+        Assert.Equal(["unit", "delete"], ((HandDriven)first!).Ends);
+        Assert.Null(factory.CreateVersionMgr(null!, "{}"));
+        Assert.Equal(1u, factory.GetLastErr());
+        factory.DeleteVersionMgr();
+    }
+
     private static (GillrunMgrImp, HandDriven, Recorder) Started(int language = UpdateInitInfo.StringInitType_Chinese)
     {
         var cb = new Recorder();
@@ -288,6 +321,16 @@ public class GillrunManagerTests
         public void MgrSetNextStage(bool goOn) => NextStages.Add(goOn);
 
         public void MgrCancelUpdate() => Cancelled = true;
+
+        public List<string> Ends { get; } = new();
+
+        public bool MgrUnitVersionManager()
+        {
+            Ends.Add("unit");
+            return true;
+        }
+
+        public void DeleteCppVersionManager() => Ends.Add("delete");
     }
 
     private sealed class Recorder : GillrunCallBackInterface

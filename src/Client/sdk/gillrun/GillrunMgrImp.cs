@@ -30,6 +30,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
     private IVexorVersionManager? mVersionMgr;
+    private VexorMobileVersion? mVersionFactory;
     private GillrunTexts _texts = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
     private bool mWaitMessageBox;
@@ -114,7 +115,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        IVexorVersionManager? mgr = _createVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        IVexorVersionManager? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
         return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, ref version, ref filesize);
     }
@@ -144,7 +146,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        mVersionMgr = _createVersionMgr(this, NewDocument().Compose(routine));
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        mVersionMgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(routine));
         if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
         {
             return false;
@@ -262,15 +265,21 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 mgr.MgrSetNextStage(false);
             }
             mgr.MgrPoll();
-            mVersionMgr = null;
         }
+        ReleaseVersionMgr();
         speedCounter.StopSpeedCounter();
         return true;
     }
 
     public uint GetCurrentDownSpeed() => speedCounter.GetSpeed();
 
-    private void ReleaseVersionMgr() => mVersionMgr = null;
+    // The manager goes with its factory: ended and released, so it answers nothing more.
+    private void ReleaseVersionMgr()
+    {
+        mVersionMgr = null;
+        mVersionFactory?.DeleteVersionMgr();
+        mVersionFactory = null;
+    }
 
     void IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
     {
