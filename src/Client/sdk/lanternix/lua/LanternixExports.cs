@@ -239,6 +239,18 @@ public static class LanternixExports
             .Do("AddListener", a => a.Obj<UIEvent<Vector2>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
             .Do("RemoveListener", a => a.Obj<UIEvent<Vector2>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
             .Do("Invoke", a => a.Obj<UIEvent<Vector2>>(1).Invoke(new Vector2((float)a.Num(2), (float)a.Num(3))));
+
+        // One-value events: a page makes its own with New, or reaches a widget's; the value is read as the face's type.
+        void Face<T>(string name, Func<LuaArgs, T> value) =>
+            type(name).New(_ => new UIEvent<T>())
+                .Do("AddListener", a => a.Obj<UIEvent<T>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
+                .Do("RemoveListener", a => a.Obj<UIEvent<T>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
+                .Do("RemoveAllListeners", a => a.Obj<UIEvent<T>>(1).RemoveAllListeners())
+                .Do("Invoke", a => a.Obj<UIEvent<T>>(1).Invoke(value(a)));
+        Face("LuaUIEvent_bool", a => a.Bool(2));
+        Face("LuaUIEvent_float", a => (float)a.Num(2));
+        Face("LuaUIEvent_int", a => a.Int(2));
+        Face("LuaUIEvent_string", a => a.Str(2));
     }
 
     private static T Get<T>(LuaArgs a) where T : Component, new()
