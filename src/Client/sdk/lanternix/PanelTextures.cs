@@ -35,7 +35,7 @@ public static class PanelTextures
     /// <summary>Every texture shown under <paramref name="root"/>, itself and hidden objects included: atlases of sprites, images of texture widgets.</summary>
     public static HashSet<ITexture> GetSceneObjectTextureSet(SceneObject? root)
     {
-        var set = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
+        var set = new HashSet<ITexture>();
         if (root is null || !SceneObject.Alive(root))
         {
             return set;
