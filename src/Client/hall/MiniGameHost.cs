@@ -70,7 +70,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         return launcher.LaunchGame(gameId, mode);
     }
 
-    public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+    public string GetOpenID() => LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
 
     // The name the hall shows, so the game greets the player as the hall does.
     public string GetNickName() => _root.Storage.DisplayNick;
@@ -79,7 +79,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetClientType() => ClientType;
 
-    public int GetAccountType() => (int)LoginManager.CurrentPlatform;
+    public int GetAccountType() => (int)_root.Get<LoginFacts>().CurrentPlatform;
 
     // Secrets stay with the host.
     public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);

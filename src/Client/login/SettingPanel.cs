@@ -200,7 +200,7 @@ public sealed class SettingPanel : UIBaseWindow
             }
         }
 
-        bool guest = LoginManager.IsGuest();
+        bool guest = LoginManager.IsGuest(Loop.Root);
         zhangHao?.SetActive(!guest);
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)

@@ -191,7 +191,7 @@ public class WrapperRequestTests : HallTestBase
         Wrapper.Logout(false, 4, ["x", "y"]);
 
         Assert.Equal([SceneNames.Login], ScenesLoaded);
-        Assert.Null(LoginManager.CurrentLoginResult);
+        Assert.Null(ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult);
         Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
         Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));

@@ -38,7 +38,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiInfo(Action? sucess_cb, Action<string>? fail_cb, bool isClick)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline() || IsGuest(root))
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -51,7 +51,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             return;
         }
 
-        if (!BeansMultiVersionTrigger() || !BeansMultiChannelTrigger())
+        if (!BeansMultiVersionTrigger() || !BeansMultiChannelTrigger(root))
         {
             fail_cb?.Invoke("cfg close");
             return;
@@ -95,7 +95,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiReward(Action<int, DetailInfo>? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline() || IsGuest(root))
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -161,7 +161,7 @@ public sealed class BeansMultiModel(ClientRoot root)
     }
 
     // The guest channel, as the other web-service activities tell a guest.
-    private static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
+    private static bool IsGuest(ClientRoot root) => root.Get<LoginFacts>().ChannelID == (int)ZephrelPlatform.Guest;
 
     public static bool IsOnline()
     {
@@ -198,8 +198,8 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public static bool BeansMultiVersionTrigger() => GetCfg() is { } cfg && VersionWindow.Contains(cfg.minVersion, cfg.maxVersion);
 
-    public static bool BeansMultiChannelTrigger() =>
-        GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) != true;
+    public static bool BeansMultiChannelTrigger(ClientRoot root) =>
+        GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) != true;
 
     // A reply that does not read as a JSON object is taken as a failed request.
     private static JsonObject? Read(string text)

@@ -142,8 +142,8 @@ public sealed class PersonalInfo : FriendWindow
         bool own = p.uin == Loop.Root.Storage.Uin;
         bool shown = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
             && Loop.Root.Storage.ShowPrivilege && own;
-        PartObject(CB + "TLXMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx);
-        PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
+        PartObject(CB + "TLXMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx);
+        PartObject(CB + "PMMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -256,7 +256,7 @@ public sealed class PersonalInfo : FriendWindow
         Uin = p.uin;
         Nickname = p.nickname;
         uint me = Loop.Root.Storage.Uin;
-        if (p.uin == me && LoginManager.IsGuest())
+        if (p.uin == me && LoginManager.IsGuest(Loop.Root))
         {
             Nickname = Loop.Root.Storage.NickString;
         }
@@ -370,7 +370,7 @@ public sealed class PersonalInfo : FriendWindow
         {
             PlayerType.InGameFriend => _remove,
             PlayerType.Stranger when (Parts?.EnableRequest.Value ?? false) && _account != HubrixPlatform.Guest => _send,
-            PlayerType.Myself when !LoginManager.IsGuest() => _requests,
+            PlayerType.Myself when !LoginManager.IsGuest(Loop.Root) => _requests,
             _ => null,
         };
         if (shown is not null)
