@@ -48,7 +48,7 @@ public sealed class HallPrivacySwitches : Component
         int n = Math.Min(Encoding.UTF8.GetByteCount(openId), bytes.Length - 1);
         Encoding.UTF8.GetBytes(openId).AsSpan(0, n).CopyTo(bytes);
         // The count is of the bytes sent, never of the characters.
-        return ((int)Helper.ToHubrixPlatform(root.Get<LoginFacts>().CurrentPlatform), (short)n, bytes);
+        return ((int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform), (short)n, bytes);
     }
 
     public void FetchPrivateInfo(object[] args)

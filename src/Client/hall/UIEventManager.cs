@@ -376,7 +376,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var me = Loop.Root.Storage;
         RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
+            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
     }
 
     public void QuickStart()

@@ -104,7 +104,7 @@ public sealed class ActivityCenter(ClientRoot root)
         string body = CgiEscape.Pairs(
             ("uin", storage.Uin.ToString(CultureInfo.InvariantCulture)),
             ("gameid", "243"),
-            ("accounttype", ((int)Helper.ToHubrixPlatform(root.Get<LoginFacts>().CurrentPlatform)).ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform)).ToString(CultureInfo.InvariantCulture)),
             ("clienttype", "64"),
             ("cmd", comdID.ToString(CultureInfo.InvariantCulture)),
             ("needsettipid", storage.activityTipID.ToString(CultureInfo.InvariantCulture)));

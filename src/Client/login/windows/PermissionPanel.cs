@@ -138,7 +138,7 @@ public sealed class PermissionPanel : UIBaseWindow
         {
             cmdId = (int)GameToHubrix.ReqSetPrivateBit,
             gameID = HubrixWrapper.GameId,
-            accountType = (int)Helper.ToHubrixPlatform(Loop.Root.Get<LoginFacts>().CurrentPlatform),
+            accountType = (int)Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform),
             clientType = 64,
             clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             openIdLen = (short)openId.Length,

@@ -23,7 +23,7 @@ public sealed partial class FriendsMsgManager
     {
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        uint accountType = (uint)Helper.ToHubrixPlatform(_root.Need<ISignedInAccount>().Platform);
+        uint accountType = (uint)Helper.ToHubrixPlatform(_root, _root.Need<ISignedInAccount>().Platform);
         string openId = _root.Need<ISignedInAccount>().GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
         byte[] body = InviteParameters.EncodeTeamInvite(_root.Storage.Uin, accountType, openId, _root.Storage.NickString ?? string.Empty,
             album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
