@@ -35,7 +35,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
         root.Provide<IRootFeatures>(new RootFeatures(root));
-        root.Provide<IHallLog>(new HallLog());
+        root.Provide<IHallLog>(new HallLog(root));
         root.Provide<IPreferenceFeatures>(new PreferenceFeatures(root));
         var app = new AppFeatures(root);
         root.Provide<IAppFeatures>(app);

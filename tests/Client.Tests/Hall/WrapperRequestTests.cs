@@ -88,7 +88,7 @@ public class WrapperRequestTests : HallTestBase
             missionStatus = [new() { missionID = 500, missionStatus = 2 }, new() { missionID = 501, missionStatus = 3 }, new() { missionID = 500, missionStatus = 4 }],
         };
 
-        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyMissionStatus);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, reply, HubrixToGame.OnNotifyMissionStatus);
 
         Assert.Equal((4, 3, 1), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat, ran));
     }
@@ -256,13 +256,13 @@ public class WrapperRequestTests : HallTestBase
             ],
         };
 
-        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, reply, HubrixToGame.OnNotifyQuertBeanList);
 
         Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Select(g => g.avarturl));
         Assert.Equal((3, 1), (Loop.Root.Storage.PresentDonerCount, announced));
 
         Wrapper.QueryFriendBeanList();
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
         Assert.Equal((2, 1), (Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Count, announced));
     }
 }

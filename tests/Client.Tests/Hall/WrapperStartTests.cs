@@ -26,7 +26,7 @@ public class WrapperStartTests : HallTestBase
     private sealed class Deliverer : HubrixServiceEventHandler
     {
         public override void OnGameLoginEnd(int nResult) =>
-            HubrixWrapper.HubrixMessageDispatch(new T2UMsgGameLoginEnd { nResult = nResult }, HubrixToGame.RspGameLoginEnd);
+            HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgGameLoginEnd { nResult = nResult }, HubrixToGame.RspGameLoginEnd);
     }
 
     [Fact]

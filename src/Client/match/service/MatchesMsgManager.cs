@@ -133,7 +133,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         if (!TryPack(tick, out byte[] packed))
         {
             Logger.Log(_root, "MatchesMsgManager::RequestEnterRoom: the ticket key does not pack, no entry");
-            HubrixWrapper.HubrixMessageDispatch(new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
+            HubrixWrapper.HubrixMessageDispatch(_root, new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
 

@@ -187,7 +187,7 @@ public partial class HubrixWrapper
     public void RequestBrokeShopConfig(bool isSendCmd) => Loop.Root.Part<HubrixConfigDownload>().RequestBrokeShopConfig(this, isSendCmd);
 
     /// <summary>The live wrapper of <paramref name="root"/>: the one its manager registry holds, else the last one made.</summary>
-    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix ?? root.Get<HubrixWrapperHooks>().LastCreated;
+    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix(root) ?? root.Get<HubrixWrapperHooks>().LastCreated;
 
     public const int OrvRankSeconds = 10;
 

@@ -32,12 +32,6 @@ public partial class HubrixWrapper : Component
     /// <summary>The reply handlers by reply id and the per-request queues.</summary>
     public HubrixHandlerRegistry Handlers { get; }
 
-    /// <summary>
-    /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
-    /// root's manager registry; before the root registers one, the last one made.
-    /// </summary>
-    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? ClientRoot.Current.Get<HubrixWrapperHooks>().LastCreated;
-
     /// <summary>The request router: takes one request struct and returns 0; <see cref="Route(ClientRoot, object)"/> unless replaced.</summary>
     public Func<object, int>? Router { get; set; }
 
@@ -188,13 +182,7 @@ public partial class HubrixWrapper : Component
     /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
     public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf) => Handlers.DispatchHubrixMessage(lLen, cCmdId, pDataBuf);
 
-    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
-    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
-    {
-        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
-    }
-
-    /// <summary>Typed dispatch through the live wrapper of <paramref name="root"/>.</summary>
+    /// <summary>Typed dispatch through the live wrapper of <paramref name="root"/>, with the struct's fixed-layout size as length.</summary>
     public static void HubrixMessageDispatch<T>(ClientRoot root, T structObj, HubrixToGame rspCmd) =>
         Of(root)?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
 

@@ -29,7 +29,7 @@ public sealed partial class FriendsMsgManager
         return DecodeRspNotifyMsg(bytes.AsSpan(0, Math.Min(length, bytes.Length)), 0, HubrixToGame.OnNotifyFriendInvitedData, sender);
     }
 
-    internal static bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
+    internal bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
     {
         var units = new byte[UnitSizes.Length][];
         int at = 0;
@@ -62,7 +62,7 @@ public sealed partial class FriendsMsgManager
 
         (invited.szDateID, invited.nDateIDLen) = FromHex(units[7], Int(units[6]));
         (invited.szDateStr, invited.nDateStrLen) = FromHex(units[9], Int(units[8]));
-        HubrixWrapper.HubrixMessageDispatch(invited, raiseAs);
+        HubrixWrapper.HubrixMessageDispatch(_root, invited, raiseAs);
         return true;
     }
 

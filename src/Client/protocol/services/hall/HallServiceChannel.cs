@@ -50,7 +50,7 @@ public sealed class HallServiceChannel(ClientRoot root)
     }
 
     /// <summary>Hands a reply's record to the screens waiting for its id.</summary>
-    public void Raise<T>(T message, HubrixToGame replyId) => HubrixWrapper.HubrixMessageDispatch(message, replyId);
+    public void Raise<T>(T message, HubrixToGame replyId) => HubrixWrapper.HubrixMessageDispatch(root, message, replyId);
 
     // The counted UTF-8 form: the bytes without a zero, cut to the field's bound where one is given.
     internal static (short, byte[]) Counted(string? text, int max = short.MaxValue)
