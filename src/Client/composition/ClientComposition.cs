@@ -71,7 +71,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks(root));
         root.Provide<ISignedInAccount>(new SignedInAccount(root));
-        root.Provide<IConfigDownloads>(new HallConfigDownloads());
+        root.Provide<IConfigDownloads>(new HallConfigDownloads(root));
         // activities: the ads' channel switches and reward window
         var adHost = new AdHallHost(root);
         root.Provide<Activities.IAdChannel>(adHost);

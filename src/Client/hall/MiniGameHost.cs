@@ -112,11 +112,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = true;
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(_root))
         {
-            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
-            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeGameSvr);
-            HubrixService.EnterLatticorGame();
+            HubrixService.Native(_root).DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
+            HubrixService.Native(_root).DisconnecServer(eumHubrixSvrType.eTypeGameSvr);
+            HubrixService.Native(_root).EnterLatticorGame();
         }
     }
 
@@ -125,11 +125,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(_root, SceneNames.ZovuRirur, false, [-100]);
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(_root))
         {
-            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
-            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeGameSvr, true);
-            HubrixService.LeaveLatticorGame();
+            HubrixService.Native(_root).ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
+            HubrixService.Native(_root).ReconnecServer(eumHubrixSvrType.eTypeGameSvr, true);
+            HubrixService.Native(_root).LeaveLatticorGame();
         }
     }
 

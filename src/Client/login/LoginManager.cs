@@ -606,21 +606,21 @@ public sealed partial class LoginManager : Component
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log(Loop.Root, "============请求登录============");
         Loop.Root.Get<LoginFacts>().ChannelID = 0;
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
     }
 
     public int LoginWithKey(string appId, string strOpenId, string accessToken, string pf, string pfKey, string paytoken)
     {
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetChannelID(Loop.Root.Get<LoginFacts>().ChannelID);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.SetChannelID(Loop.Root.Get<LoginFacts>().ChannelID);
         var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
         Logger.Log(Loop.Root, "CurrentPlatform = {0}", Loop.Root.Get<LoginFacts>().CurrentPlatform);
         var type = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
-        int ret = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
+        int ret = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
         // The tickets and the open id stay out of the log.
         Logger.Log(Loop.Root, "LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
-            && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
+            && Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
             Logger.Log(Loop.Root, "LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
             Loop.Root.Hubrix?.Logout(false, 0, null);

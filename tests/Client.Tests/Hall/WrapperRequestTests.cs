@@ -45,7 +45,7 @@ public class WrapperRequestTests : HallTestBase
         Assert.Equal(sitDownFlag, record!.iSitDownFlag);
     }
 
-    private sealed class SitDownProvider : HubrixServiceProvider
+    private sealed class SitDownProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public List<byte[]> Bodies { get; } = new();
 
@@ -185,14 +185,14 @@ public class WrapperRequestTests : HallTestBase
     public void Logging_out_returns_to_the_login_scene_with_its_reason_and_forgets_the_session()
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult();
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[5] = "/a";
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId[5] = "/a";
         Wrapper.PrepareLoginHandler();
 
         Wrapper.Logout(false, 4, ["x", "y"]);
 
         Assert.Equal([SceneNames.Login], ScenesLoaded);
         Assert.Null(ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult);
-        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId);
         Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));
     }

@@ -191,9 +191,9 @@ public partial class HubrixWrapper
                 QueryPlayerMoney(Root.Storage.Uin, 1);
             }
         });
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(Root))
         {
-            Root.Get<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
+            Root.Part<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
         }
     }
 

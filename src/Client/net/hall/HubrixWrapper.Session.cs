@@ -77,7 +77,7 @@ public partial class HubrixWrapper
     /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
     public void ResetHubrix(bool platformLogout)
     {
-        int result = Root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
+        int result = Root.Part<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
         Logger.Log(Loop.Root, "HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
     }
 

@@ -54,18 +54,18 @@ public partial class HubrixWrapper : Component
         hooks.RaiseCreated(this);
         var native = hooks.NativeFactory();
         Root.Get<HubrixService.Binding>().Native = native;
-        initialized = HubrixService.LoadLibrary(SdkVersion)
-            && HubrixService.Initialize(GameId, false, null, true, null);
+        initialized = HubrixService.Native(Root).LoadLibrary(SdkVersion)
+            && HubrixService.Native(Root).Initialize(GameId, false, null, true, null);
         if (!initialized)
         {
             Logger.Log(Root, "HubrixWrapper: the hall SDK did not initialise");
             return;
         }
 
-        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory(Root));
+        HubrixService.Native(Root).RegisterHubrixServiceEvent(hooks.EventHandlerFactory(Root));
         foreach (ushort id in StartNotifyIds)
         {
-            HubrixService.RegisterNotifyMsgId(id);
+            HubrixService.Native(Root).RegisterNotifyMsgId(id);
         }
     }
 
@@ -83,7 +83,7 @@ public partial class HubrixWrapper : Component
         }
     }
 
-    private void HubrixServiceProcess() => HubrixService.Process();
+    private void HubrixServiceProcess() => HubrixService.Native(Root).Process();
 
     private void Shutdown()
     {
@@ -93,7 +93,7 @@ public partial class HubrixWrapper : Component
         }
 
         initialized = false;
-        HubrixService.Release();
+        HubrixService.Native(Root).Release();
     }
 
     // The wrapper's reply handlers live in its registry; these forward to it. The request-to-reply map and the ids

@@ -21,7 +21,7 @@ public sealed class HallServiceChannel(ClientRoot root)
     public LocalStorage Storage => root.Storage;
 
     /// <summary>The hall SDK provider in use.</summary>
-    public HubrixServiceProvider Provider => root.Get<HubrixServiceProvider.Slot>().Provider;
+    public HubrixServiceProvider Provider => root.Part<HubrixServiceProvider.Slot>().Provider;
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int Send(short msgId, byte[] buffer, int length)
