@@ -112,7 +112,7 @@ public class MatchHandOffTests : ClientTestBase
         public void OnGetMatchSessionInfo(byte[]? body) => Read.Add(nameof(OnGetMatchSessionInfo));
         public void OnGetPlayerRankInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerRankInfo));
         public void OnGetPlayerMatchHistoryInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerMatchHistoryInfo));
-        public void OnFetchSeriesList(byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
+        public void OnFetchSeriesList(int sequence, byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
         public void OnGetGameRank(byte[]? body) => Read.Add(nameof(OnGetGameRank));
         public void OnJoinGame(byte[]? body) => Read.Add(nameof(OnJoinGame));
         public void OnStartGame(byte[]? body) => Read.Add(nameof(OnStartGame));

@@ -38,7 +38,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiInfo(Action? sucess_cb, Action<string>? fail_cb, bool isClick)
     {
-        if (!IsOnline() || IsGuest(root))
+        if (!IsOnline() || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -95,7 +95,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiReward(Action<int, DetailInfo>? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || IsGuest(root))
+        if (!IsOnline() || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -160,8 +160,7 @@ public sealed class BeansMultiModel(ClientRoot root)
         EventCenter.RaiseEvent(root, EventID.Event_SetBeansMultiBtn, [false]);
     }
 
-    // The guest channel, as the other web-service activities tell a guest.
-    private static bool IsGuest(ClientRoot root) => root.Get<LoginFacts>().ChannelID == (int)ZephrelPlatform.Guest;
+    private bool IsGuest() => ActivityGuest.IsGuest(root);
 
     public static bool IsOnline()
     {

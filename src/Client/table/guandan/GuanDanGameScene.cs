@@ -21,6 +21,9 @@ public static class GuanDanGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
+        // The GuanDan challenge plays here under the match overlay.
+        root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;
     }
 }

@@ -21,6 +21,10 @@ public static class RunFastGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
+        root.AddComponent<Friendroom.RFEnvelopeController>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
+        // The RunFast speed match plays here under the match overlay.
+        root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;
     }
 }

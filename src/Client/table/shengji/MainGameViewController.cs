@@ -198,6 +198,7 @@ public sealed partial class MainGameViewController : Component
         // The back key closes the window on top first; on the bare table it asks whether to quit.
         FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();
+        _ = GetComponent<MatchTableToasts>() ?? AddComponent<MatchTableToasts>();
         HookChangeTable();
         FullRedraw();
         NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);

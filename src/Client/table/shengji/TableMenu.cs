@@ -160,6 +160,10 @@ public sealed class TableMenu : TablePart
             case "DismissBtn":
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
+            // A friend room's table tells the friend room's rules.
+            case "ruleBtn" when Loop.Root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM:
+                UIManager.Show(Loop.Root, WindowID.WindowID_FriendRoomRule);
+                break;
             case "ruleBtn":
                 UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
                 break;
@@ -220,6 +224,13 @@ public sealed class TableMenu : TablePart
 
         if (psd.isMatchRoom)
         {
+            // Out of the match already (status 0 or 4): nothing to forfeit, so no question.
+            if (Loop.Root.Find<IMatchTable>() is { } match && !match.AsksBeforeLeaving(Loop.Root))
+            {
+                LeaveToHall(false);
+                return;
+            }
+
             Confirm("您当前正在比赛中，若退出则视为弃权，您确定退出吗？", false);
             return;
         }
