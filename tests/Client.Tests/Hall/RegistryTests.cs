@@ -207,7 +207,17 @@ public class RegistryTests : HallTestBase
     [InlineData(GameToHubrix.Initialize, (HubrixToGame)0)]
     public void Requests_map_to_the_reply_ids_their_answers_arrive_under(GameToHubrix request, HubrixToGame reply)
     {
-        Assert.Equal(reply, HubrixWrapper.GetHubrixToGameByReq(request));
+        Assert.Equal(reply, HubrixWrapper.GetHubrixToGameByReq(ClientRoot.Current, request));
+    }
+
+    [Fact]
+    public void A_reply_id_added_at_one_root_stays_with_that_root()
+    {
+        var (mine, other) = (new ClientRoot(), new ClientRoot());
+        HubrixWrapper.SetHubrixGameMap(mine, GameToHubrix.Initialize, HubrixToGame.RspDiamondNumber);
+
+        Assert.Equal((HubrixToGame.RspDiamondNumber, (HubrixToGame)0),
+            (HubrixWrapper.GetHubrixToGameByReq(mine, GameToHubrix.Initialize), HubrixWrapper.GetHubrixToGameByReq(other, GameToHubrix.Initialize)));
     }
 
     [Fact]

@@ -332,7 +332,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     {
         var sdk = _root.Part<HubrixServiceProvider.Slot>().Provider;
         bool own = sdk.cgiRequests.TryGetValue(nIndex, out GameToHubrix request);
-        HubrixToGame reply = own ? (HubrixToGame)nIndex : HubrixWrapper.GetHubrixToGameByReq((GameToHubrix)nIndex);
+        HubrixToGame reply = own ? (HubrixToGame)nIndex : HubrixWrapper.GetHubrixToGameByReq(_root, (GameToHubrix)nIndex);
         if (!own)
         {
             request = (GameToHubrix)nIndex;

@@ -98,15 +98,20 @@ public partial class HubrixWrapper : Component
 
     // The wrapper's reply handlers live in its registry; these forward to it. The request-to-reply map and the ids
     // the wrapper hands out stay here.
-    private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
+
+    /// <summary>The root's request-to-reply map: a root part, so one root's additions never reach another's.</summary>
+    public sealed class ReplyMap
+    {
+        internal Dictionary<GameToHubrix, HubrixToGame> RequestToReply { get; } = NewRequestToReply();
+    }
 
     /// <summary>Reads and advances the request counter of <paramref name="root"/>.</summary>
     public static int NextUniqueID(ClientRoot root) => root.Get<HubrixWrapperHooks>().NextUniqueId++;
 
-    public static HubrixToGame GetHubrixToGameByReq(GameToHubrix req) =>
-        RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
+    public static HubrixToGame GetHubrixToGameByReq(ClientRoot root, GameToHubrix req) =>
+        root.Get<ReplyMap>().RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
 
-    public static void SetHubrixGameMap(GameToHubrix req, HubrixToGame rsp) => RequestToReply[req] = rsp;
+    public static void SetHubrixGameMap(ClientRoot root, GameToHubrix req, HubrixToGame rsp) => root.Get<ReplyMap>().RequestToReply[req] = rsp;
 
     /// <summary>The first reply id a route call is given: above every fixed reply id of the hall.</summary>
     public const int FirstRouteReplyId = 1_000_000;
