@@ -525,7 +525,7 @@ public sealed partial class LoginManager : Component
         }
         else
         {
-            UIManager.Show(WindowID.WindowID_AgeLimitPanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_AgeLimitPanel);
         }
     }
 

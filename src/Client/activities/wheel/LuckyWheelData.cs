@@ -223,7 +223,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         }
         else
         {
-            UIManager.Show(WindowID.WindowID_LuckyWheel);
+            UIManager.Show(root, WindowID.WindowID_LuckyWheel);
         }
     }
 

@@ -97,7 +97,7 @@ public sealed class PersonalInfo : FriendWindow
         _tonGuan = Part<UILabel>(CB + "ValueBg/MBCNum");
         _region = Part<UILabel>(CB + "Region");
         _health = Part<UILabel>(CB + "ValueBg/HeatlhNum");
-        Bind(PartObject(CB + "ValueBg/HeatlhNum/btnHealthShare"), () => UIManager.Show(WindowID.WindowID_HealthShare));
+        Bind(PartObject(CB + "ValueBg/HeatlhNum/btnHealthShare"), () => UIManager.Show(Loop.Root, WindowID.WindowID_HealthShare));
         Bind(PartObject(PB + "OtherContent/Interaction"), () => ShowTab(honor: false));
         Bind(PartObject(PB + "OtherContent/Honor"), () => ShowTab(honor: true));
         _regionHint = PartObject(CB + "Region/BtnRegionTip/RegionHint");
@@ -204,7 +204,7 @@ public sealed class PersonalInfo : FriendWindow
 
     /// <summary>The full report window about the player on the card.</summary>
     public void OpenReport() =>
-        UIManager.Show(WindowID.WindowID_ReportPanel, [new Report.ReportRequest.Reported(infoParam.nickname ?? "", "", infoParam.uin, infoParam.nickname ?? "")]);
+        UIManager.Show(Loop.Root, WindowID.WindowID_ReportPanel, [new Report.ReportRequest.Reported(infoParam.nickname ?? "", "", infoParam.uin, infoParam.nickname ?? "")]);
 
     /// <summary>The lower half of another's card: the gift list or the cups.</summary>
     public void ShowTab(bool honor)
@@ -465,7 +465,7 @@ public sealed class PersonalInfo : FriendWindow
 
     public void OpenFriendRequestsPopup()
     {
-        UIManager.Show(WindowID.WindowID_FriendRequests);
+        UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests);
         Close();
     }
 

@@ -37,7 +37,7 @@ public sealed partial class FriendsMsgManager
         {
             if (!ReadUnit(data, ref at, firstType + k, UnitSizes[k], out units[k]))
             {
-                Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg Error!.");
+                Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg Error!.");
                 return false;
             }
         }
@@ -56,7 +56,7 @@ public sealed partial class FriendsMsgManager
         };
         if (inviter is { } expected && invited.dwUin != expected)
         {
-            Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg: the inviter {0} is not the sender {1}, dropped", invited.dwUin, expected);
+            Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg: the inviter {0} is not the sender {1}, dropped", invited.dwUin, expected);
             return false;
         }
 
