@@ -27,6 +27,8 @@ public class ConfigDownloadTests : ClientTestBase
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
         ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = () => Staging;
         Logger.SinksOf(ClientRoot.Current).HallSink = _log.Add;
+        // Code that holds no root logs to the loop's engine log.
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => _log.Add(line);
         ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }
