@@ -252,7 +252,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     private void LeaveToHall()
     {
         table.Data?.ExitGame();
-        ReconnectPresenter.LoadHall();
+        ReconnectPresenter.LoadHall(table.Client);
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>

@@ -49,7 +49,10 @@ public sealed partial class TutorialViewController : Component
     public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
-    public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    // Read at call time: a component has its loop only once attached.
+    public Action LoadHall { get => _loadHall ?? (() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [])); set => _loadHall = value; }
+
+    private Action? _loadHall;
 
     internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
 
