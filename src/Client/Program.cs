@@ -59,6 +59,8 @@ public static class Program
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;
+                // The trump game's friend rooms open free at lunch time, on the hall's clock.
+                Platform.Hall.LocalHallServices.Dates(hall)!.FreeHours = (12, 14);
                 // The activity-page broker's push pace may be set for a check, which need not wait the usual 90 s.
                 if (Setting("FOLVIK_LANTERNIX_PUSH", 1, 86_400) is int pushSeconds && Platform.Hall.LocalHallServices.ActivityPages(hall) is { } pages)
                 {

@@ -23,4 +23,8 @@ internal sealed class FriendRoomDoor(ClientRoot root) : IFriendRoomDoor
     public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null);
 
     public void Enter(uint sceneId, short serverId, short roomId, Action entered) => QuickEnterGame.Enter(root, sceneId, serverId, roomId, null, entered);
+
+    // The hall's road back to a held game: the re-entry question, or straight back after a quick start.
+    public void Resume(uint sceneId, short serverId, short roomId) =>
+        QuickEnterGame.OnQueryLockStatusResult(root, new HubrixMessage.T2UResponseQuickgame { bIsLocked = true, dwSceneID = sceneId, nSvrID = serverId, nRoomID = roomId }, null, 0);
 }

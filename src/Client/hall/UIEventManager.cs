@@ -251,6 +251,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
             _modeCards.Add(card);
         }
+
+        // The team card carries the guide finger once the player has played enough games, until he follows it.
+        var finger = Loop.Root.Get<Social.FingerController>();
+        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
+        {
+            finger.ShowFinger(teamCard, string.Empty);
+        }
     }
 
     /// <summary>
@@ -264,6 +271,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             Loop.Root.Part<HallServices>().Notices.Init(link);
             Loop.Root.Part<HallServices>().Notices.Show();
             return;
+        }
+
+        if (type == (uint)CommonConfig.RoomType.Tame)
+        {
+            Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
         }
 
         Mine.currentGameID = gameId;

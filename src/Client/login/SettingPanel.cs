@@ -102,13 +102,8 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/btnsGrid/bangzhubg", ShowHelp);
         Click("Bg/tanchuang2/zhanghao", Logout);
         Click("Bg/tanchuang2/zhanghaoyouke", Logout);
-        Click("Bg/tanchuang2/Tutorial_E2", () =>
-        {
-            Logger.Log(Loop.Root, "LoadLevel Tutorial");
-            UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-            Loop.Root.Storage.RoomType = 0;
-            ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
-        });
+        // The tutorials are chosen in their own window, which closes the settings as it loads one.
+        Click("Bg/tanchuang2/Tutorial_E2", () => UIManager.Show(Loop.Root, WindowID.WindowID_ChoiceTutorial));
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
         Click("Bg/links/fuwutiaokuan", ShowFuWuTiaoKuan);
         Click("Bg/links/personalinfo", ShowPersonalInfoList);

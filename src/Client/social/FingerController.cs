@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Social;
@@ -56,6 +57,39 @@ public sealed class FingerController
             UIManager.GetInstance().HideWindow(WindowID.WindowID_FingerPanel, null);
         }
     }
+
+    /// <summary>Whether the invitation road is open to the player: never to a guest, else as the client's invite switch says.</summary>
+    public static bool IsShowInvite(ClientRoot root) =>
+        root.Get<Login.LoginFacts>().CurrentPlatform != ZephrelPlatform.Guest
+        && IOSFunctionConfig.Enabled("invite", IOSFunctionConfig.IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>());
+
+    /// <summary>
+    /// Asks the hall for the player's own card so the game count the finger counts by is fresh; the reply keeps the
+    /// count and the card and tells the screens. No reply in 8 s leaves the count as it was.
+    /// </summary>
+    public static void RequestPersonalInfo(ClientRoot root)
+    {
+        if (root.Hubrix is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<HubrixMessage.T2UMsgPersonalInfo>(HubrixMessage.HubrixToGame.OnGetPersonalInfo, (_, info) =>
+        {
+            root.Storage.GameAmount = info.game_count;
+            root.Storage.SelfRank = info;
+            EventCenter.RaiseEvent(root, EventID.Event_UpdateInfoParameters, []);
+        }, static () => { }, PersonalInfoSeconds);
+        wrapper.OnHubrixMessage(new HubrixMessage.U2TMsgRequestPersonalInfo
+        {
+            cmdId = (int)HubrixMessage.GameToHubrix.ReqPersonalInfo,
+            uin = root.Storage.Uin,
+            accountType = (int)Helper.ToHubrixPlatform(root.Need<Sdk.ISignedInAccount>(), root.Get<Login.LoginFacts>().CurrentPlatform),
+            clientType = 64,
+        });
+    }
+
+    public const int PersonalInfoSeconds = 8;
 
     private static bool Shown(WindowID id) => UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(id) is not null;
 }

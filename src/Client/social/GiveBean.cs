@@ -25,6 +25,7 @@ public sealed class GiveBean : UIBaseWindow
     public const string TimedOut = "连接超时，请检查您的网络。";
     public const string GaveOne = "[834509]成功赠送好友 [-][E0731B]{0}[-] [834509]{1}Folvik豆。[-]";
     public const string GaveAll = "成功将{0}Folvik豆赠送给{1}位好友";
+    public const string GaveFirst = "您今天只剩{0}次送豆机会，系统将在{1}个好友请求中按顺序给前{2}个好友送豆。";
     public const string Refused = "赠送失败，请稍后再试。";
 
     public delegate void RequestOver();
@@ -122,11 +123,16 @@ public sealed class GiveBean : UIBaseWindow
 
     public void GiveAll()
     {
-        int count = PresentsLeft < 0 ? _rows.Count : Math.Min(_rows.Count, PresentsLeft);
+        int asked = _rows.Count;
+        int count = PresentsLeft < 0 ? asked : Math.Min(asked, PresentsLeft);
         uint[] uins = _rows.Take(count).Select(static r => r.ItemInfo!.uin).ToArray();
         Present(uins, () =>
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length), null);
+            // The day's last presents went to the first requests: the player is told how the few were shared out.
+            string told = PresentsLeft == 0 && count < asked
+                ? string.Format(CultureInfo.InvariantCulture, GaveFirst, count, asked, count)
+                : string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * Loop.Root.Storage.PresentDonerCount, uins.Length);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(told, null);
             RefreshList();
         });
     }
@@ -214,6 +220,7 @@ public sealed class GiveBean : UIBaseWindow
         {
             Requests.RemoveAll(r => r.uin == row.ItemInfo!.uin);
             EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
+            ResetBean();
         }
 
         _rows.Remove(row);
@@ -273,12 +280,31 @@ public sealed class GiveBean : UIBaseWindow
             {
                 uin = uin,
                 name = HubrixWrapper.GetString(friend.nickname, Math.Clamp(friend.nicknameLen, 0, friend.nickname?.Length ?? 0), 0).TrimEnd('\0'),
-                avarturl = HubrixWrapper.GetString(friend.avatarUrl, Math.Clamp(friend.avatarUrlLen, 0, friend.avatarUrl?.Length ?? 0), 0).TrimEnd('\0'),
+                avarturl = HeadAddress(HubrixWrapper.GetString(friend.avatarUrl, Math.Clamp(friend.avatarUrlLen, 0, friend.avatarUrl?.Length ?? 0), 0).TrimEnd('\0'), (int)friend.accountType),
             });
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_GiveBeanInfoListChanged, []);
         SetInfo();
+        ResetBean();
+    }
+
+    /// <summary>The hall's bean buttons are told the list changed, and the present is reported.</summary>
+    public void ResetBean()
+    {
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_ResetBeanButton, []);
+        UserBehavior.GiveBean(Loop.Root);
+    }
+
+    /// <summary>A friend's head address with the size the head is shown at: 100 on one messenger, 96 on the other.</summary>
+    public static string HeadAddress(string address, int accountType)
+    {
+        if (accountType is not (1 or 2) || address.Length == 0)
+        {
+            return address;
+        }
+
+        return (address.EndsWith('/') ? address : address + "/") + (accountType == 2 ? "100" : "96");
     }
 
     private HubrixWrapper? Wrapper => Loop.Root.Hubrix;

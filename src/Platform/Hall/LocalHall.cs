@@ -536,9 +536,17 @@ public sealed class LocalHall : IHubrixNative
             return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
         }
 
-        // A lone guest is never locked in a room.
+        // The guest is locked in the room he left while its game goes on, and nowhere else.
         uint seq = NextSeq();
-        Answer(h => h.OnQueryLockStatus(0, new CRspRecommandRoom { bIsLocked = 0 }, seq));
+        var held = (TableHost as LocalTableHost)?.Held;
+        var status = held is null
+            ? new CRspRecommandRoom { bIsLocked = 0 }
+            : new CRspRecommandRoom
+            {
+                bIsLocked = 1,
+                stSearchResultInfo = new TSearchResultInfo { dwSceneID = held.Settings.SceneId, nSvrID = LocalRoomHost.ServerId, nRoomID = held.Settings.RoomId },
+            };
+        Answer(h => h.OnQueryLockStatus(0, status, seq));
         return 0;
     }
 

@@ -20,7 +20,6 @@ public static class LocalHallServices
         var team = new LocalTeamService();
         Teams.AddOrUpdate(hall, team);
         team.Register(hall.Services);
-        new LocalPersonalInfoService().Register(hall.Services);
         var missions = new LocalMissionService();
         MissionServices.AddOrUpdate(hall, missions);
         missions.Attach(hall);
@@ -28,6 +27,7 @@ public static class LocalHallServices
         var social = new LocalSocialService();
         SocialServices.AddOrUpdate(hall, social);
         social.Attach(hall);
+        new LocalPersonalInfoService(social).Register(hall.Services);
         new LocalPlayerConfigService().Attach(hall);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);

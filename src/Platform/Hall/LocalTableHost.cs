@@ -239,6 +239,12 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
     private LocalTableRoom? Live => Room is { Closed: false, Away: false } r ? r : null;
 
+    /// <summary>
+    /// The room the guest is held in: left while its hand plays on, or a friend room left between its rounds
+    /// that still waits for him; null when he is free to play elsewhere.
+    /// </summary>
+    public LocalTableRoom? Held => Room is { Closed: false, Away: true } r && (r.InHand || r.KeepsFriendRoom && FriendRoomReturns?.Invoke(r) == true) ? r : null;
+
     private LocalTableRoom Enter(LocalHall hall, LocalRoomSettings settings)
     {
         Enter(hall, settings.RoomId);

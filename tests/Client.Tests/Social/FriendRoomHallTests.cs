@@ -164,6 +164,28 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(left, CardsHeld);
     }
 
+    // the hall's free hours, the hour of the day, the room type -> cards left of two
+    [Theory]
+    [InlineData(true, 13, 1, 2)]
+    [InlineData(true, 12, 1, 1)]
+    [InlineData(true, 15, 1, 1)]
+    [InlineData(true, 13, 2, 1)]
+    [InlineData(false, 13, 1, 1)]
+    public void A_room_of_the_type_free_in_the_hall_s_free_hours_costs_no_card(bool freeHours, int hour, byte type, int left)
+    {
+        _dates.FreeHours = freeHours ? (12, 14) : null;
+        ServerSeconds = 20_000 * 86_400L + hour * 3600L;
+        Cards(2 - CardsHeld);
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        Options.CopyTo(reserve, 0);
+        reserve[2] = type;
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FriendRoomRules.Choice(reserve, 4, 1, LocalDateService.FriendScene));
+        Frames(3);
+
+        Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);
+        Assert.Equal(left, CardsHeld);
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData(FriendReportType.FRT_InviteEnterSucceed, "snstype=57&snssubtype=11")]

@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Social;
 using FolvikGame.Tests.HallScreens;
 using FolvikGame.UI;
@@ -9,6 +10,10 @@ namespace FolvikGame.Tests.Social;
 /// <summary>The bean-requests window: rows from the chain and the list, presents that count only once confirmed.</summary>
 public sealed class GiveBeanWindowTests : HallFixture
 {
+    private int _resets;
+
+    public GiveBeanWindowTests() => EventCenter.AddEventHandler(Loop.Root, EventID.Event_ResetBeanButton, _ => _resets++);
+
     private static T2UMsgResponseFetchRelationInfo Friend(uint uin, string nick) => new()
     {
         uin = uin,
@@ -95,5 +100,46 @@ public sealed class GiveBeanWindowTests : HallFixture
         Frames(40, 0.25);
         Assert.Equal(GiveBean.TimedOut, Boxes[^1].Text);
         Assert.Equal(5, window.PresentsLeft);
+    }
+
+    // presents left today, requests -> the box after giving to all
+    [Theory]
+    [InlineData(3, 5, "您今天只剩3次送豆机会，系统将在5个好友请求中按顺序给前3个好友送豆。")]
+    [InlineData(10, 5, "成功将2500Folvik豆赠送给5位好友")]
+    [InlineData(5, 5, "成功将2500Folvik豆赠送给5位好友")]
+    public void Giving_to_all_tells_how_the_day_s_presents_were_shared_out(short left, int requests, string told)
+    {
+        uint[] askers = Enumerable.Range(1, requests).Select(i => (uint)i).ToArray();
+        var window = Open(askers, left, askers.Select(u => Friend(u, "友" + u)).ToArray());
+        int resets = _resets;
+
+        window.GiveAll();
+        var sent = Assert.IsType<U2TMsgPresentDoner>(Sent.Last());
+        Assert.Equal(Math.Min(left, requests), sent.PresentNumber);
+        Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 0 });
+        Frame();
+        Assert.Equal(told, Boxes[^1].Text);
+        // The reload after the present tells the hall's bean buttons once more.
+        Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = askers.Length, items = askers.Select(u => Friend(u, "友" + u)).ToArray() });
+        Reply(HubrixToGame.OnNotifyQuertBeanList, new T2UMsgQueryBeanList { FriendNumber = 0, FriendList = [], PresentDonerCount = 500, NickAndHead = [] });
+        Frame();
+        Assert.Equal(resets + 1, _resets);
+    }
+
+    // head address, account type -> the address the row loads
+    [Theory]
+    [InlineData("https://a/h", 2, "https://a/h/100")]
+    [InlineData("https://a/h/", 2, "https://a/h/100")]
+    [InlineData("https://a/h", 1, "https://a/h/96")]
+    [InlineData("https://a/h", 3, "https://a/h")]
+    [InlineData("", 2, "")]
+    public void A_requester_s_head_is_asked_at_the_size_his_messenger_serves(string address, int accountType, string used) =>
+        Assert.Equal(used, GiveBean.HeadAddress(address, accountType));
+
+    [Fact]
+    public void A_reloaded_list_resets_the_hall_s_bean_buttons()
+    {
+        Open([7], 5, Friend(7, "小鱼儿"));
+        Assert.Equal(1, _resets);
     }
 }

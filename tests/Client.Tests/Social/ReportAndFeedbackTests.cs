@@ -233,6 +233,30 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         Assert.True(window.SendEnabled);
     }
 
+    // a text that fits as typed but not once its reserved characters take their percent form is refused
+    [Theory]
+    [InlineData('x', true)]
+    [InlineData('/', false)]
+    [InlineData('?', false)]
+    public void Feedback_is_measured_with_its_reserved_characters_encoded(char filler, bool sent)
+    {
+        Feedback window = OpenFeedback(false);
+        string tail = "\nNetwork: " + FeedbackController.GetNetWorkType(Loop.Root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        window.Content = new string(filler, (FeedbackController.MaxReportBytes - System.Text.Encoding.UTF8.GetByteCount(tail)) / 2);
+        window.Send_Click();
+        Settle();
+
+        Assert.Equal(sent ? 1 : 0, Service.Feedback.Count);
+        Assert.Equal(sent ? Feedback.SentText : FeedbackController.TooLongText, Toast());
+    }
+
+    [Theory]
+    [InlineData("a<b", "a%26#60%3bb")]
+    [InlineData("$1+2=3", "%241%2b2%3d3")]
+    [InlineData("问/答", "问%2f答")]
+    public void The_measured_body_takes_the_escaped_forms_in_order(string text, string measured) =>
+        Assert.Equal(measured, FeedbackController.MeasuredBody(ReportRequest.HtmlSpecialChars(text)));
+
     [Fact]
     public void A_refused_feedback_says_it_failed_and_frees_the_button()
     {

@@ -106,6 +106,32 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
     }
 
     [Fact]
+    public void A_player_held_by_a_room_s_unfinished_rounds_goes_back_to_it_instead_of_creating_another()
+    {
+        JoinRobotRoom();
+        LocalTableRoom table = Room;
+        PlayRound();
+        Data.ExitGame();
+        Frames(3);
+        Assert.False(table.Closed);
+
+        uint me = Hall.Session!.PlayerId;
+        LocalHallServices.Mail(Hall)!.CreditItem(me, LocalPresentTicketService.RoomCardId, 4);
+        var reserve = new byte[FolvikGame.Social.Friendroom.FriendRoomRules.ReserveBytes];
+        LocalDateService.RobotRules(4, classic: true).CopyTo(reserve, 0);
+        Routed.Clear();
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Loop.Root, new FolvikGame.Social.Friendroom.FriendRoomRules.Choice(reserve, 4, 1, FriendScene)));
+        Until(() => Routed.OfType<U2TMsgQuickEnterGame>().Any(m => m.unSceneID == FriendScene && m.shRoomID == table.Settings.RoomId), 20, "the way back to the held room");
+        Frames(6);
+        Assert.Empty(Routed.OfType<EnterPrivateGame>());
+
+        Assert.DoesNotContain(LocalHallServices.Dates(Hall)!.Rooms, r => r.Owner == me);
+        Assert.Equal(4, LocalHallServices.Mail(Hall)!.ItemsOf(me).GetValueOrDefault(LocalPresentTicketService.RoomCardId));
+        Assert.Same(table, Room);
+        Assert.False(table.Away);
+    }
+
+    [Fact]
     public void A_guest_who_stands_up_watches_from_the_room_and_sits_down_again_at_the_same_table()
     {
         JoinRobotRoom();

@@ -155,6 +155,26 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.True(Active(window, "Content/Item/Item2/Cat"));
     }
 
+    // login -> the 再来一局 button, which keeps the room's rules for the creation window the hall opens
+    [Theory]
+    [InlineData(FolvikGame.Core.ZephrelPlatform.Guest, "Content/Btn_PlayAgain")]
+    [InlineData(FolvikGame.Core.ZephrelPlatform.Tallyx, "Content/Btn_PlayAgain_Share/Btn_PlayAgain")]
+    public void Play_again_keeps_the_room_s_rules_and_asks_the_hall_for_the_creation_window(FolvikGame.Core.ZephrelPlatform platform, string button)
+    {
+        Seat();
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        byte[] rules = [8, 0, 1, 0, 8, 0, 1, 0, 0, 0];
+        Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { Reserve = [.. rules, 7, 7], ReserveLen = (short)rules.Length };
+        var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank)!;
+        foreach (var handler in window.Transform.Find(button)!.Owner.GetComponents<IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+
+        Assert.True(Loop.Root.Storage.IsFriendPlayAgain);
+        Assert.Equal(rules, Loop.Root.Session.Get<FolvikGame.Social.Friendroom.FriendRoomAgain>().Rules);
+    }
+
     [Theory]
     [InlineData(1, "https://a/h", "https://a/h/96")]
     [InlineData(2, "https://a/h/", "https://a/h/100")]

@@ -53,3 +53,38 @@ public sealed class TutorialReturnTests : WindowTestBase
         Assert.Equal(new UIEventManager.RoomLobby(view, Mode: mode), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
     }
 }
+
+/// <summary>The settings' tutorial button opens the choice of tutorials; a choice closes both windows.</summary>
+public sealed class TutorialChoiceFromSettingsTests : WindowTestBase
+{
+    [Theory]
+    [InlineData("Spr_BG1/BtnGD")]
+    [InlineData("Spr_BG1/BtnSJ")]
+    public void The_settings_open_the_choice_and_a_choice_closes_both(string button)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        Frame();
+        Click(settings, "Bg/tanchuang2/Tutorial_E2");
+        Frame();
+        var choice = Assert.IsType<FolvikGame.Tutorial.Tips.ChoiceTutorial>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial));
+        Assert.True(choice.isShown);
+
+        Click(choice, button);
+        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
+        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
+    }
+
+    [Fact]
+    public void Closing_the_choice_leaves_the_settings_open()
+    {
+        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        Frame();
+        Click(settings, "Bg/tanchuang2/Tutorial_E2");
+        Frame();
+        Click(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial)!, "Spr_BG1/BtnClose");
+        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
+        Assert.True(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
+    }
+}

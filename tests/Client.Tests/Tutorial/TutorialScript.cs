@@ -97,7 +97,7 @@ public static class TutorialScript
         for (int t = 1; t <= Tricks.Length; t++)
         {
             Trick trick = Tricks[t - 1];
-            steps.Add(Step("ROUND_START", ("index", t), ("first", trick.Leader)));
+            steps.Add(Step("ROUND_START", ("index", t - 1), ("first", trick.Leader)));
             int points = Points(trick.Plays.SelectMany(p => p));
             bool defendersWin = Seat(trick.Leader, trick.Winner) is 0 or 2;
             for (int k = 0; k < 4; k++)
@@ -232,7 +232,8 @@ public static class TutorialScript
             switch (Type(s))
             {
                 case "ROUND_START":
-                    round = Int(s, "index", 0);
+                    // The script counts tricks from 0; the guides from 1.
+                    round = Int(s, "index", -1) + 1;
                     leader = Int(s, "first", -1);
                     break;
                 case "DEAL":

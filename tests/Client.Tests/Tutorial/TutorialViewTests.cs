@@ -51,6 +51,77 @@ public sealed class TutorialViewTests : HallTestBase
         Assert.True(y - h > handTop, seat + " reaches down to " + (y - h) + ", the hand's top is " + handTop);
     }
 
+    // A script counts its tricks from 0; the table reads the trick counted from 1, so a trick's tips and guides are its own.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(5, 6)]
+    public void A_trick_the_script_counts_from_0_is_read_as_the_same_trick(int index, int round)
+    {
+        var (_, player) = Table("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"ROUND_START\",\"index\":" + index + ",\"first\":1},{\"type\":\"PAUSE\"}]}");
+        Assert.True(RealTime.Until(() => player.CurrentType == "PAUSE", () => Frame(0.02), restMs: 2), "the script never reached its pause");
+        Assert.Equal(index, player.m_Round);
+        Assert.Equal(round, player.Round);
+    }
+
+    // A play-phase hand of three suits: spades 3-9, hearts 3-8, clubs 3-7 (suit × 16 + number).
+    private static string PlayPhaseScript()
+    {
+        int[] cards = [.. Enumerable.Range(3, 7).Select(n => 0x10 + n), .. Enumerable.Range(3, 6).Select(n => 0x20 + n), .. Enumerable.Range(3, 5).Select(n => 0x30 + n)];
+        return "{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"START_DEALS\",\"cards\":[" + string.Join(",", cards) + "]},{\"type\":\"PAUSE\"}]}";
+    }
+
+    private (TutorialViewController View, TutorialPlaySceneData Player) PlayPhase(bool spacing)
+    {
+        Loop.Root.Get<FolvikGame.Login.CardMarginSetting>().Open = spacing;
+        var (view, player) = Table(PlayPhaseScript());
+        Assert.True(RealTime.Until(() => player.CurrentType == "PAUSE", () => Frame(0.02), restMs: 2), "the script never reached the play");
+        Frames(2, 0.02);
+        Assert.Equal(18, view.myCards.Length);
+        return (view, player);
+    }
+
+    [Fact]
+    public void A_drag_over_the_hand_selects_the_run_and_a_second_drag_over_it_takes_it_down()
+    {
+        var (view, _) = PlayPhase(spacing: false);
+        view.Swipe(2, 6);
+        Assert.Equal([2, 3, 4, 5, 6], Enumerable.Range(0, view.myCards.Length).Where(i => view.myCards[i].bSelect));
+        view.Swipe(6, 2);
+        Assert.DoesNotContain(view.myCards, c => c.bSelect);
+        // Part of a run selected: the drag selects the whole run.
+        view.TapCard(4);
+        view.Swipe(3, 5);
+        Assert.Equal([3, 4, 5], Enumerable.Range(0, view.myCards.Length).Where(i => view.myCards[i].bSelect));
+        Assert.DoesNotContain(view.myCards, c => c.bHover && !c.Disabled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_in_the_play_opens_its_suit_wider_only_with_the_card_spacing_setting(bool spacing)
+    {
+        var (view, _) = PlayPhase(spacing);
+        float Gap(int i) => view.myCards[i + 1].changeX - view.myCards[i].changeX;
+        float before = Gap(0);
+        int last = view.myCards.Length - 1;
+        byte kind = view.myCards[last].m_Kind;
+        view.TapCard(last);
+        Frames(10, 0.02);
+        view.UpdateMyCardUI();
+        int first = Array.FindIndex(view.myCards, c => c.m_Kind == kind);
+        Assert.Equal(spacing, view.CardSpread.Spreading);
+        if (spacing)
+        {
+            Assert.True(Gap(first) > Gap(0), $"the suit opens no wider: {Gap(first)} against {Gap(0)}");
+            Assert.True(Gap(0) < before, "the other cards do not close up");
+        }
+        else
+        {
+            Assert.Equal(before, Gap(first));
+        }
+    }
+
     private IEnumerable<int> ReportedEvents() => Routed.OfType<U2TMsgSingleMissionEvent>().Select(m => m.eventID);
 
     [Theory]

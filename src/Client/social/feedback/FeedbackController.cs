@@ -48,8 +48,9 @@ public sealed class FeedbackController(ClientRoot root)
         // The form writer escapes every value in full; only the references the service shows with are made here.
         string body = ReportRequest.HtmlSpecialChars(text);
         string os = RuntimeInformation.OSDescription;
-        string report = body + "\nNetwork: " + GetNetWorkType(root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + os;
-        if (tooLong is not null && Encoding.UTF8.GetByteCount(report) > MaxReportBytes)
+        string tail = "\nNetwork: " + GetNetWorkType(root.Get<DeviceFacts>()) + "\nClientInfo: phone\nosVersion: " + os;
+        string report = body + tail;
+        if (tooLong is not null && Encoding.UTF8.GetByteCount(MeasuredBody(body) + tail) > MaxReportBytes)
         {
             Prompt.Show(root, TooLongText);
             tooLong();
@@ -79,6 +80,20 @@ public sealed class FeedbackController(ClientRoot root)
             done?.Invoke(false);
         });
         SendSupportMessage(body);
+    }
+
+    /// <summary>
+    /// The body as the feedback service measures it: each of $ & + , / : ; = ? @ taken as its three-character
+    /// percent form, in that order, so a text the service would find too long once encoded is refused here.
+    /// </summary>
+    public static string MeasuredBody(string body)
+    {
+        foreach (char c in "$&+,/:;=?@")
+        {
+            body = body.Replace(c.ToString(), "%" + ((int)c).ToString("x2", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+
+        return body;
     }
 
     /// <summary>True when the answer is a JSON object whose "ret" is 0.</summary>

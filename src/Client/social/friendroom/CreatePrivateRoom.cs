@@ -15,12 +15,26 @@ public static class CreatePrivateRoom
     public const int NoticeSeconds = 10;
     public const int NickBytes = 232;
 
-    /// <summary>Sends the creation of the chosen rules; false when nothing could be sent.</summary>
+    /// <summary>
+    /// Creates a room of the chosen rules once the hall says the player is held in no unfinished game (a held
+    /// player goes back to it instead); false when nothing could be asked.
+    /// </summary>
     public static bool Create(ClientRoot root, FriendRoomRules.Choice choice)
     {
-        if (root.Hubrix is not { } wrapper || choice.Reserve.Length != FriendRoomRules.ReserveBytes)
+        if (root.Hubrix is null || choice.Reserve.Length != FriendRoomRules.ReserveBytes)
         {
             return false;
+        }
+
+        FriendRoomGate.WhenFree(root, () => Send(root, choice), choice.SceneId);
+        return true;
+    }
+
+    private static void Send(ClientRoot root, FriendRoomRules.Choice choice)
+    {
+        if (root.Hubrix is not { } wrapper)
+        {
+            return;
         }
 
         UIManager.GetInstance(root).ShowMask(true, false, NoticeSeconds);
@@ -47,7 +61,6 @@ public static class CreatePrivateRoom
             nReserveLen = (short)choice.Reserve.Length,
             szReserve = (byte[])choice.Reserve.Clone(),
         });
-        return true;
     }
 
     /// <summary>The creation notice: the new room is kept as the player's and entered.</summary>

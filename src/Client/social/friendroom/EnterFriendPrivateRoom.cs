@@ -63,6 +63,11 @@ public static class EnterFriendPrivateRoom
     /// </summary>
     public static void Enter(ClientRoot root, uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendReportType? arrival = null)
     {
+        if (!FriendRoomGate.CheckVersion(root, sceneId))
+        {
+            return;
+        }
+
         if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, arrival),
                 () => UIManager.ShowMessageBox(NoNetwork, "确定", null)))
         {

@@ -34,11 +34,22 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public const string NoNetworkToast = "无网络连接，请检查您的网络。";
     public const string TooManyOptions = "所选玩法过多，请减少后再开设。";
     public const string Unaffordable = "余额不足，快去充值吧";
+    public const string FreeButton = "免费开设";
+    public const string PaidButton = "确定开设";
+    public const int FreeInfoSeconds = 10;
 
     private readonly List<SceneObject> _tabs = new();
     private readonly List<List<SceneObject>> _options = new();
     private readonly List<List<bool>> _ticks = new();
     private bool _oneKey;
+    private FreeGameListInfo[] _freeGames = [];
+    private uint _freeServerTime;
+
+    /// <summary>Whether the selected room type opens free now, by the last free-play answer.</summary>
+    public bool IsFree { get; private set; }
+
+    /// <summary>Whether the one-key call to friends is ticked.</summary>
+    public bool OneKey => _oneKey;
 
     public int TypeIndex { get; private set; }
 
@@ -71,9 +82,66 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        if (data.Length > 0 && data[0] is byte[] rules)
+        {
+            Apply(rules);
+        }
+
         RefreshCreateButtonState();
         MyBag.Data.Refresh(Loop.Root, RefreshCreateButtonState, RefreshCreateButtonState);
+        if (Loop.Root.Hubrix is { } wrapper)
+        {
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => OnFreeDateInfo(m),
+                () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null), FreeInfoSeconds);
+            wrapper.GetFriendFreeDateInfo();
+        }
     }
+
+    // The rules of a room played before, ticked as they were: its room type, each listed row's value and the one-key byte.
+    private void Apply(byte[] rules)
+    {
+        if (FriendRoomRules.Decode(Config, rules) is not { } ticks)
+        {
+            return;
+        }
+
+        for (int r = 0; r < _ticks.Count && r < ticks.Rows.Count; r++)
+        {
+            for (int i = 0; i < _ticks[r].Count && i < ticks.Rows[r].Count; i++)
+            {
+                _ticks[r][i] = ticks.Rows[r][i];
+            }
+        }
+
+        _oneKey = ticks.OneKey && OneKeyOffered;
+        Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
+        RefreshPlayMethod(ticks.TypeIndex);
+    }
+
+    /// <summary>The free-play answer: the selected type is free while one of its periods holds the server's time.</summary>
+    public void OnFreeDateInfo(T2UFriendFreeDateInfo info)
+    {
+        if (info.nRet != 0)
+        {
+            return;
+        }
+
+        var list = info.stFreeGameList.astFreeGameInfo ?? [];
+        _freeGames = list.Take(Math.Clamp((int)info.stFreeGameList.nFreeGameNum, 0, list.Length)).ToArray();
+        _freeServerTime = info.dwServerTime;
+        RefreshFriendFreeDate();
+    }
+
+    private void RefreshFriendFreeDate()
+    {
+        var types = Config?.friendCreateRoomType ?? [];
+        int typeId = TypeIndex >= 0 && TypeIndex < types.Length ? Int(types[TypeIndex].RoomTypeID) : -1;
+        IsFree = _freeGames.Any(g => g.nGameType == typeId && g.dwFreeStartTime < _freeServerTime && _freeServerTime < g.dwFreeEndTime);
+        SetLabel(Transform, "GamePanel/PlayModeOptions/Btn_Creat/Label", IsFree ? FreeButton : PaidButton);
+        RefreshCreateButtonState();
+    }
+
+    private bool OneKeyOffered => GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.IsOpenFriendRoom() == true;
 
     private void Wire(string path, Action action)
     {
@@ -136,7 +204,8 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             _options.Add(objects);
         }
 
-        PartObject("GamePanel/PlayModeOptions/Option_OneKey")?.SetActive(false);
+        // The one-key call is offered where friend rooms may be opened on this client.
+        PartObject("GamePanel/PlayModeOptions/Option_OneKey")?.SetActive(OneKeyOffered);
         RefreshPlayMethod(TypeIndex);
     }
 
@@ -175,6 +244,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         Redraw();
         Save();
+        RefreshFriendFreeDate();
     }
 
     /// <summary>A click on option i of row r: a one-option row toggles, a row of several keeps one ticked.</summary>
@@ -233,8 +303,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     private void RefreshCreateButtonState()
     {
         var choice = Choice();
+        // A free room needs no card, so the card line says nothing then.
         SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
-            string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+            IsFree ? string.Empty : string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
     }
 
     public void CreateRoomClick()
@@ -253,7 +324,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         int missing = choice.Cards - TicketNum();
-        if (missing <= 0)
+        if (IsFree || missing <= 0)
         {
             Create(choice);
             return;

@@ -141,6 +141,58 @@ public static class FriendRoomRules
         return texts;
     }
 
+    /// <summary>A room's rules as the creation window ticks them: the room type's index, each row's ticks, the one-key byte.</summary>
+    public sealed record Ticks(int TypeIndex, IReadOnlyList<IReadOnlyList<bool>> Rows, bool OneKey);
+
+    /// <summary>
+    /// The ticks a reserve was written from, so a room played before can be made again: rows the type does not
+    /// list stay unticked; null when the reserve names no known room type.
+    /// </summary>
+    public static Ticks? Decode(FriendCreateOption? config, ReadOnlySpan<byte> reserve)
+    {
+        var types = config?.friendCreateRoomType ?? [];
+        var rows = config?.friendCreateRoomOptions ?? [];
+        if (reserve.Length < 4)
+        {
+            return null;
+        }
+
+        short typeId = Read(reserve, 2);
+        int typeIndex = Array.FindIndex(types, t => Int(t.RoomTypeID) == typeId);
+        if (typeIndex < 0)
+        {
+            return null;
+        }
+
+        int used = Math.Min(reserve[0], Math.Min(reserve.Length, OneKeyOffset));
+        int at = 4;
+        var ticks = new List<IReadOnlyList<bool>>();
+        foreach (var row in rows)
+        {
+            var options = row.optionsInfo ?? [];
+            var rowTicks = new bool[options.Length];
+            if (Lists(types[typeIndex], row) && at + 2 <= used)
+            {
+                short value = Read(reserve, at);
+                if (options.Length == 1)
+                {
+                    rowTicks[0] = value == 1;
+                    at += 2;
+                }
+                else if (Array.FindIndex(options, o => Int(o.OptionsInfoArg) == value) is var chosen and >= 0)
+                {
+                    rowTicks[chosen] = true;
+                    at += 2;
+                }
+            }
+
+            ticks.Add(rowTicks);
+        }
+
+        bool oneKey = reserve.Length > OneKeyOffset && reserve[OneKeyOffset] == 1;
+        return new Ticks(typeIndex, ticks, oneKey);
+    }
+
     private static int Int(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 
     private static void Write(byte[] reserve, int at, short value)

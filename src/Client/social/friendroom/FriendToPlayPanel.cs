@@ -1,29 +1,46 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Social.Friend;
+using Action = System.Action;
 using FolvikGame.UI;
 using HubrixMessage;
-using FolvikGame.Core;
 
 namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
-/// Friends to play: the friends' rooms in pages of ten with a join button each, the free-play tip, and
-/// the ways to create a room and to join one by number. Only the entries a page brought are shown.
+/// Friends to play: the friends' rooms in pages of ten, each row with the owner's head, the play, the head
+/// count and its marks, the free-play tip, and the ways into a room: create, join by number, quick join of
+/// the emptiest room, and the rules. Creating and joining ask the hall's lock first. The list refreshes by
+/// itself every half hour and when a friend is removed.
 /// </summary>
-public sealed class FriendToPlayPanel : UIBaseWindow
+public sealed class FriendToPlayPanel : FriendWindow
 {
     public const string RowTemplate = "Prefabs/FriendRoom/FriendRoomItem";
     public const int PageSize = 10;
     public const float RowHeight = 35f;
+    public const int MaxPlayers = 4;
     public const string NoRooms = "暂时没有好友房间，快去创建一个吧！";
+    public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
     public const string PageText = "第{0}/{1}页";
     public const string PlayersText = "{0}/4人";
+    public const string FullMark = "已满";
+    public const string ByFriendMark = "好友开";
+    public const string TicketCost = "创建好友同玩的房间，需要花费一张门票";
+    public const string BeanCost = "创建好友同玩的房间，需要花费Folvik豆";
+    public const string DiamondCost = "创建好友同玩的房间，需要花费钻石";
+    public const string ShortOfBeans = "Folvik豆不足";
+    public const string ShortOfDiamonds = "钻石不足";
     public const int ListSeconds = 10;
+    public const float AutoRefreshSeconds = 1800f;
 
     private readonly List<SceneObject> _rows = new();
+    private bool _quick;
 
     public int Page { get; private set; }
 
@@ -32,6 +49,12 @@ public sealed class FriendToPlayPanel : UIBaseWindow
     /// <summary>The rooms of the page shown, in reply order.</summary>
     public IReadOnlyList<PrivateRoomInfo> Shown { get; private set; } = [];
 
+    /// <summary>The other facts of the rooms shown: owner, who opened them, their rules.</summary>
+    public IReadOnlyList<PrivateRoomOtherInfo> ShownOther { get; private set; } = [];
+
+    /// <summary>Whether the last page ended in a failure sign the player can tap to ask again.</summary>
+    public bool Failed { get; private set; }
+
     public int Pages => Math.Max(1, (Total + PageSize - 1) / PageSize);
 
     protected override void InitWindowOnAwake()
@@ -39,9 +62,13 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_FriendToPlay;
         Wire("GamePanel/Btn_Close", () => UIManager.Hide(Loop.Root, windowID));
-        Wire("GamePanel/Btn_Create", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
-        Wire("GamePanel/Btn_Join", () => UIManager.Show(WindowID.WindowID_JoinRoom));
-        Wire("GamePanel/Btn_Record", () => UIManager.Show(WindowID.WindowID_FriendScoreRanking));
+        Wire("GamePanel/Btn_Create", CreatePrivateRoomButton);
+        Wire("GamePanel/Btn_Join", JoinPrivateRoomButton);
+        Wire("GamePanel/Btn_Quick", QuickJoinRoom);
+        Wire("GamePanel/Btn_Rule", ShowFriendRoomRule);
+        Wire("GamePanel/Btn_Refresh", () => Load(Page));
+        Wire("GamePanel/FailSign", () => Load(Page));
+        Wire("GamePanel/Btn_Record", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendScoreRanking));
         Wire("GamePanel/Btn_Prev", () => Load(Page - 1));
         Wire("GamePanel/Btn_Next", () => Load(Page + 1));
     }
@@ -55,6 +82,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        _quick = false;
         Load(0);
         if (Loop.Root.Hubrix is { } wrapper)
         {
@@ -63,7 +91,28 @@ public sealed class FriendToPlayPanel : UIBaseWindow
             // The hall shows a room-card present this brings.
             wrapper.GetRoomCardGiftInfo(1);
         }
+
+        ScheduleRefresh();
+        // Back from a friend room's 再来一局: straight on to a new room with that room's rules.
+        if (Loop.Root.Storage.IsFriendPlayAgain)
+        {
+            Loop.Root.Storage.IsFriendPlayAgain = false;
+            PlayAgain();
+        }
     }
+
+    protected override Action Subscribe(FriendParts parts)
+    {
+        Action removed = () => Load(0);
+        parts.Events.OnRemoveFriend += removed;
+        return () => parts.Events.OnRemoveFriend -= removed;
+    }
+
+    private void ScheduleRefresh() => AddWindowTimer(AutoRefreshSeconds, () =>
+    {
+        Load(Page);
+        ScheduleRefresh();
+    });
 
     private void Wire(string path, Action action)
     {
@@ -71,6 +120,29 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         {
             SetClick(button, action);
         }
+    }
+
+    /// <summary>The creation window, once the hall says the player is held in no unfinished game.</summary>
+    public void CreatePrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendCreatRoom));
+
+    /// <summary>The join-by-number window, once the hall says the player is held in no unfinished game.</summary>
+    public void JoinPrivateRoomButton() => FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_JoinRoom));
+
+    /// <summary>The creation window with the rules of the room just played, after the lock check.</summary>
+    public void PlayAgain()
+    {
+        byte[]? rules = Loop.Root.Session.Get<FriendRoomAgain>().Rules;
+        FriendRoomGate.WhenFree(Loop.Root, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendCreatRoom, rules is null ? [] : [rules]));
+    }
+
+    /// <summary>The friend rooms' rules window.</summary>
+    public void ShowFriendRoomRule() => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRoomRule);
+
+    /// <summary>Asks for the first page and joins its emptiest room once it arrives.</summary>
+    public void QuickJoinRoom()
+    {
+        _quick = true;
+        Load(0);
     }
 
     /// <summary>Asks for page <paramref name="page"/>; pages before the first or past the last are not asked.</summary>
@@ -81,20 +153,81 @@ public sealed class FriendToPlayPanel : UIBaseWindow
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => OnPage(page, m),
-            () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null), ListSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList, (_, m) => OnPage(page, m), () =>
+        {
+            _quick = false;
+            ShowFailed(true);
+            UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null);
+        }, ListSeconds);
         wrapper.GetFriendTogetherList(page * PageSize, PageSize);
     }
 
-    /// <summary>A page of rooms: its own entries only, however many the whole list holds.</summary>
+    /// <summary>A page of rooms: its own entries only, however many the whole list holds; closed rooms are not listed.</summary>
     public void OnPage(int page, CRspFetchDateList list)
     {
         var rooms = list.DateInfoEx ?? [];
+        var others = list.OtherDateInfoEx ?? [];
         int count = Math.Clamp(list.nDateNumThisTime, 0, Math.Min(rooms.Length, PageSize));
+        bool ok = list.shResultID == 0;
         Page = page;
-        Total = list.shResultID == 0 ? Math.Max(list.nDateListTotal, 0) : 0;
-        Shown = list.shResultID == 0 ? rooms.Take(count).ToArray() : [];
+        Total = ok ? Math.Max(list.nDateListTotal, 0) : 0;
+        var open = ok ? Enumerable.Range(0, count).Where(i => rooms[i].nPlayerNum > 0).ToArray() : [];
+        Shown = open.Select(i => rooms[i]).ToArray();
+        ShownOther = open.Select(i => i < others.Length ? others[i] : default).ToArray();
+        ShowFailed(!ok);
         Render();
+        if (_quick)
+        {
+            _quick = false;
+            JoinEmptiest();
+        }
+    }
+
+    // The room with the fewest players that still has a seat; the first of equals.
+    private void JoinEmptiest()
+    {
+        int best = -1;
+        for (int i = 0; i < Shown.Count; i++)
+        {
+            if (Shown[i].nPlayerNum < MaxPlayers && (best < 0 || Shown[i].nPlayerNum < Shown[best].nPlayerNum))
+            {
+                best = i;
+            }
+        }
+
+        if (best < 0)
+        {
+            UIManager.ShowMessageBox(Loop.Root, NoEmptyRoom, "确定", null);
+            return;
+        }
+
+        JoinRoom(Shown[best]);
+    }
+
+    private void JoinRoom(PrivateRoomInfo room)
+    {
+        var players = room.PlayerExData ?? [];
+        uint owner = players.Length > 0 ? players[0].dwUin : 0;
+        string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
+        byte[] key = EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen);
+        FriendRoomGate.WhenFree(Loop.Root, () => EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number, key, owner));
+    }
+
+    private void ShowFailed(bool failed)
+    {
+        Failed = failed;
+        PartObject("GamePanel/FailSign")?.SetActive(failed);
+    }
+
+    /// <summary>Whether the room is full for this player: four seats taken, none of them his.</summary>
+    public static bool IsFull(PrivateRoomInfo room, uint me) =>
+        room.nPlayerNum >= MaxPlayers && !(room.PlayerExData ?? []).Any(p => p.dwUin == me);
+
+    /// <summary>The play of a room as its rules tell it, e.g. "升级 4局 经典".</summary>
+    public static string PlayMode(FriendCreateOption? config, PrivateRoomOtherInfo other)
+    {
+        byte[] reserve = other.szReserve ?? [];
+        return string.Join(" ", FriendRoomRules.Describe(config, reserve.AsSpan(0, Math.Clamp((int)other.nReserveLen, 0, reserve.Length))));
     }
 
     private void Render()
@@ -105,33 +238,52 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         }
 
         _rows.Clear();
+        var config = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+        uint me = Loop.Root.Storage.Uin;
         if (PartObject("GamePanel/List/Grid") is { } grid && Assets.Load<Template>(RowTemplate) is { } template)
         {
             for (int i = 0; i < Shown.Count; i++)
             {
                 var room = Shown[i];
+                var other = ShownOther[i];
                 var obj = template.Instantiate(grid.Transform);
                 obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
                 var players = room.PlayerExData ?? [];
                 string owner = players.Length > 0 ? Nick(players[0]) : string.Empty;
                 string number = EnterFriendPrivateRoom.Text(room.szRoomNumber, room.roomNumLen);
+                bool full = IsFull(room, me);
                 SetLabel(obj.Transform, "Owner", owner);
+                SetLabel(obj.Transform, "Mode", PlayMode(config, other));
                 SetLabel(obj.Transform, "Number", "房间号：" + number);
                 SetLabel(obj.Transform, "Players", string.Format(CultureInfo.InvariantCulture, PlayersText, room.nPlayerNum));
-                uint ownerUin = players.Length > 0 ? players[0].dwUin : 0;
-                byte[] key = EnterFriendPrivateRoom.Bytes(room.szPrivateKey, room.privateKeyLen);
+                SetLabel(obj.Transform, "Full", full ? FullMark : string.Empty);
+                SetLabel(obj.Transform, "ByFriend", other.nOpenByFriend == 1 ? ByFriendMark : string.Empty);
+                if (players.Length > 0 && obj.Transform.Find("Head")?.Owner.GetComponent<UITexture>() is { } head)
+                {
+                    string album = Encoding.UTF8.GetString(players[0].m_abAlbumURL ?? [], 0, Math.Clamp((int)players[0].m_shAlbumURLLen, 0, players[0].m_abAlbumURL?.Length ?? 0));
+                    if (album.Length > 0)
+                    {
+                        ImageProvider.Of(Loop.Root).SetRemoteImage(head, album);
+                    }
+                }
+
                 if (obj.Transform.Find("Btn_Enter")?.Owner is { } enter)
                 {
-                    SetClick(enter, () => EnterFriendPrivateRoom.Enter(Loop.Root, unchecked((uint)room.dwSceneID), number, key, ownerUin));
+                    enter.SetActive(!full);
+                    SetClick(enter, () => JoinRoom(room));
                 }
 
                 _rows.Add(obj);
             }
         }
 
-        SetLabel(Transform, "GamePanel/Empty", Shown.Count == 0 ? NoRooms : string.Empty);
+        SetLabel(Transform, "GamePanel/Empty", Shown.Count == 0 && !Failed ? NoRooms : string.Empty);
         SetLabel(Transform, "GamePanel/Page", string.Format(CultureInfo.InvariantCulture, PageText, Page + 1, Pages));
     }
+
+    /// <summary>The row's texts, for a look at the list.</summary>
+    public string RowText(int row, string part) =>
+        row >= 0 && row < _rows.Count ? _rows[row].Transform.Find(part)?.Owner.GetComponent<UILabel>()?.Text ?? string.Empty : string.Empty;
 
     private static string Nick(PrivateRoomPlayer player)
     {
@@ -145,5 +297,46 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         var tip = info.stFreeMsgInfo;
         bool open = info.nRet == 0 && tip.dwMsgStartTime < info.dwServerTime && info.dwServerTime < tip.dwMsgEndTime;
         SetLabel(Transform, "GamePanel/FreeTip", open ? EnterFriendPrivateRoom.Text(tip.szFreeMsg, tip.iFreeMsgLen) : string.Empty);
+    }
+
+    /// <summary>
+    /// The price question of a new room of the scene, from its friend-play prices: one ticket, beans or diamonds,
+    /// in that order; <paramref name="create"/> runs when the player agrees. A bean price he cannot pay is told,
+    /// then the diamond price is offered; a scene with no price asks nothing and creates nothing.
+    /// </summary>
+    public static void JudgeCost(ClientRoot root, uint sceneId, Action create)
+    {
+        var scene = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetPlaySceneInfo(sceneId);
+        long tickets = scene?.payCount1 ?? 0;
+        long beans = scene?.payCount2 ?? 0;
+        long diamonds = scene?.payCount3 ?? 0;
+        var ui = UIManager.GetInstance(root);
+        if (tickets > 0)
+        {
+            ui.ShowMessageBox(TicketCost, null, create, false, "确定", false, "取消");
+            return;
+        }
+
+        if (beans > 0)
+        {
+            if (root.Storage.Coin is { } held && held >= beans)
+            {
+                ui.ShowMessageBox(BeanCost, null, create, false, "确定", false, "取消");
+                return;
+            }
+
+            ui.ShowMessageBox(ShortOfBeans, null, false, false, "确定");
+        }
+
+        if (diamonds > 0)
+        {
+            if (root.Storage.Diamond is not { } owned || owned < diamonds)
+            {
+                ui.ShowMessageBox(ShortOfDiamonds, null, false, false, "确定");
+                return;
+            }
+
+            ui.ShowMessageBox(DiamondCost, null, create, false, "确定", false, "取消");
+        }
     }
 }

@@ -15,4 +15,7 @@ public interface IFriendRoomDoor
 
     /// <summary>Enters as above and runs <paramref name="entered"/> once the room has let the player in.</summary>
     void Enter(uint sceneId, short serverId, short roomId, Action entered) => Enter(sceneId, serverId, roomId);
+
+    /// <summary>Offers the player the unfinished game he is held in, and takes him back to it when he agrees.</summary>
+    void Resume(uint sceneId, short serverId, short roomId) => Enter(sceneId, serverId, roomId);
 }

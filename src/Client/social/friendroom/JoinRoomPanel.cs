@@ -144,8 +144,15 @@ public sealed class JoinRoomPanel : UIBaseWindow
             return;
         }
 
+        // A room whose scene does not play with this client is told, and the window stays for another number.
+        if (!FriendRoomGate.CheckVersion(Loop.Root, reply.dwSceneID))
+        {
+            return;
+        }
+
         _shown = null;
         UIManager.Hide(Loop.Root, windowID);
+        UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_JoinRoomByRoomNum);
         EnterFriendPrivateRoom.Join(Loop.Root, reply, reply.dwCreateUin);
     }
 }

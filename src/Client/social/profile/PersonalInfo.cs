@@ -280,6 +280,11 @@ public sealed class PersonalInfo : FriendWindow
         {
             (GetComponent<GSPersonalInfoPanelPlugin>() ?? AddComponent<GSPersonalInfoPanelPlugin>()).Initialize(p.isInGame, p.uin);
         }
+        else if (!p.isInGame)
+        {
+            // The own card from a list tells the card recorders the player holds.
+            (GetComponent<StorePersonalInfoPlugin>() ?? AddComponent<StorePersonalInfoPlugin>()).Initialize();
+        }
     }
 
     private void RequestData(InfoParameters p)

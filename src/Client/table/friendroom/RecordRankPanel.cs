@@ -77,8 +77,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(again, () =>
             {
-                Loop.Root.Storage.IsFriendPlayAgain = true;
-                LoadScanceHaoYouTongWan();
+                PlayAgain();
             });
         }
 
@@ -108,8 +107,7 @@ public sealed class RecordRankPanel : UIBaseWindow
         {
             SetClick(groupAgain, () =>
             {
-                Loop.Root.Storage.IsFriendPlayAgain = true;
-                LoadScanceHaoYouTongWan();
+                PlayAgain();
             });
         }
 
@@ -176,6 +174,17 @@ public sealed class RecordRankPanel : UIBaseWindow
 
         ClearItems();
         base.HideWindow(onComplete);
+    }
+
+    /// <summary>Back to the hall's friends to play, which opens the creation window with this room's rules.</summary>
+    public void PlayAgain()
+    {
+        var table = Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo;
+        Loop.Root.Session.Get<Social.Friendroom.FriendRoomAgain>().Rules = table is { Reserve.Length: > 0 }
+            ? table.Reserve.AsSpan(0, Math.Clamp((int)table.ReserveLen, 0, table.Reserve.Length)).ToArray()
+            : null;
+        Loop.Root.Storage.IsFriendPlayAgain = true;
+        LoadScanceHaoYouTongWan();
     }
 
     public void LoadScanceHaoYouTongWan()

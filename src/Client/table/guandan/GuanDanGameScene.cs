@@ -21,6 +21,7 @@ public static class GuanDanGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
         return root;
     }
 }

@@ -67,12 +67,25 @@ public sealed partial class GuanDanGameViewController
 
     public void OnDrawHands()
     {
-        // The ready marks between hands are the panels' own: the seats are redrawn.
         if (psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD })
         {
             OnDrawPlayerInfo();
+            ShowHandUp();
         }
     }
+
+    /// <summary>Between hands, a ready mark above each seat that is ready; during a hand none.</summary>
+    public void ShowHandUp()
+    {
+        bool between = psd is { GameStatus: GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD };
+        for (int s = 0; s < GuanDanTableLayout.SeatRoots.Length; s++)
+        {
+            Transform.Find("Hands/hand" + s)?.Owner.SetActive(between && psd!.GetUserPlayState(s) == SJ_USER_STATE_GD.SJUS_READY_GD);
+        }
+    }
+
+    /// <summary>Whether a seat's ready mark is up.</summary>
+    public bool HandUpShown(int seat) => Transform.Find("Hands/hand" + seat)?.Owner is { ActiveSelf: true };
 
     /// <summary>The start button, the cancel-trust panel and the chat button by table state (this table's state only).</summary>
     public void DrawOtherButtons()
@@ -101,6 +114,7 @@ public sealed partial class GuanDanGameViewController
     {
         Logger.Log(Loop.Root, "GuanDanMainGamePanel OnGameStart");
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        ShowHandUp();
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();
         OnDrawHands();
@@ -161,6 +175,7 @@ public sealed partial class GuanDanGameViewController
         myCards = [];
         hand.Clear();
         ClearMyHandCard();
+        played.CleanAnimation();
         Invoke("ShowScoreAnimation", ShowScoreAnimation, ScoreDelay);
         Invoke("ShowGameResult", ShowGameResult, ResultDelay);
         Invoke("OnDrawPlayerInfo", OnDrawPlayerInfo, ScoreDelay);
@@ -194,6 +209,7 @@ public sealed partial class GuanDanGameViewController
         cardCounter.Counter?.NewHand();
         hand.Clear();
         DealOver = false;
+        played.ResetTrick();
         if (animationObj != null)
         {
             foreach (Transform child in animationObj.Transform.Children.ToList())
@@ -210,6 +226,13 @@ public sealed partial class GuanDanGameViewController
         if (psd is { GameStatus: GAME_STATUS.GS_DEAL_GD or GAME_STATUS.GS_DOUBLE_GD or GAME_STATUS.GS_GIVE_CARD_GD })
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
+            return;
+        }
+
+        // A games mission one or two hands short of its award is named before the player goes.
+        if (Script == null && ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
             return;
         }
 

@@ -221,6 +221,7 @@ public sealed partial class GuanDanGameViewController
         int t = psd.WhoisOnTurn;
         SJ_USER_STATE_GD s = psd.GetUserPlayState(a);
         bool ledBefore = IsFirstTurnOutCard;
+        played.Advance(psd.GetMaxSeatId(), psd.GetBombRatio());
         hintLabel?.Owner.SetActive(false);
         if (psd.IsFirst())
         {
@@ -266,7 +267,7 @@ public sealed partial class GuanDanGameViewController
         else if (s == SJ_USER_STATE_GD.SJUS_NOCARDS_GD && a >= 0)
         {
             RefreshStateImgWithID(a);
-            Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(a), GDSoundType.GDSound_buyao1 + (a % 3));
+            played.PassVoice(a);
         }
 
         SetCardNumLabel(a);

@@ -54,6 +54,13 @@ public sealed partial class GuanDanGameViewController : Component
         InitUI();
         OnInit();
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        if (Script == null)
+        {
+            // The hall, when the player comes back to it, knows a table was played.
+            Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
+            menu.ShowGuide();
+        }
+
         if (Script != null)
         {
             // A scripted hand asks no table of the hall, so neither the start button nor the change of table is offered.
@@ -327,6 +334,7 @@ public sealed partial class GuanDanGameViewController : Component
         clockNumberLabel = Label("Timer/Timer/Timer(Label)");
         ticket.Bind();
         menu.Bind();
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, GuanDanTableLayout.SeatRoots);
         cardCounter.Bind(Transform);
         initPersonalInfoUI();
         ticket.InitTicketAndSceneInfo();

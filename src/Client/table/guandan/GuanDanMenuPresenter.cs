@@ -1,4 +1,6 @@
+using FolvikGame.Core;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.GuanDan;
@@ -27,6 +29,9 @@ internal sealed class GuanDanMenuPresenter
         view.changeTableBtn = view.Click("topleft/XiaLaButton/Panel/background1/changTableBtn", () => OnScrollMenuItemClicked("changTableBtn"));
         view.trustMenuBtn = view.Click("topleft/XiaLaButton/Panel/background1/tuoguanBtn", () => OnScrollMenuItemClicked("tuoguanBtn"));
         view.Click("topleft/XiaLaButton/Panel/background1/exitBtn", () => OnScrollMenuItemClicked("exitBtn"));
+        view.Click("topleft/XiaLaButton/Panel/background1/settingBtn", () => OnScrollMenuItemClicked("settingBtn"));
+        view.Click("topleft/XiaLaButton/Panel/background1/ruleBtn", () => OnScrollMenuItemClicked("ruleBtn"));
+        view.Click("topRight/IconNode/RuleIcon", ShowRule);
         if (view.trustMenuBtn != null)
         {
             view.trustMenuBtn.IsEnabled = false;
@@ -61,6 +66,32 @@ internal sealed class GuanDanMenuPresenter
             case "changTableBtn" when view.Script == null:
                 view.ChangeTable();
                 break;
+            case "settingBtn":
+                UIManager.Show(view.Loop.Root, WindowID.WindowID_InGameSetting);
+                break;
+            case "ruleBtn":
+                UIManager.Show(view.Loop.Root, WindowID.WindowID_GNRulePanel, view.Loop.Root.Storage.SceneId);
+                break;
         }
+    }
+
+    /// <summary>The rules icon: the GuanDan rules.</summary>
+    public void ShowRule() => UIManager.Show(view.Loop.Root, WindowID.WindowID_GDRulePanel);
+
+    public const string GuidePreference = "GuideAutoPanel";
+
+    /// <summary>The GuanDan page of the rules pictures.</summary>
+    public const int RulesField = 7;
+
+    /// <summary>The rules pictures open by themselves on a player's first GuanDan table, never again.</summary>
+    public void ShowGuide()
+    {
+        if (view.Script != null || PlayerPrefsHelper.GetInt(view.Loop.Root, GuidePreference, 0) != 0)
+        {
+            return;
+        }
+
+        PlayerPrefsHelper.SetInt(view.Loop.Root, GuidePreference, 1);
+        UIManager.Show(view.Loop.Root, WindowID.WindowID_XCRulePanel, RulesField, false);
     }
 }

@@ -49,20 +49,18 @@ internal sealed class GuanDanPlayedCardsPresenter
 
         view.ClearOutCardOnePlayer(seat);
         var sprites = new List<UISprite>();
-        float step = 30;
-        float x0 = seat switch
-        {
-            0 => -(cards.Length - 1) * step,
-            2 => 0,
-            _ => -(cards.Length - 1) * step / 2f,
-        };
         for (int i = 0; i < cards.Length; i++)
         {
-            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i, new Vector2(x0 + i * step, 0)));
+            Vector2 at = OutCardAt(seat, i, cards.Length);
+            // Cards further right and lower lie over the others.
+            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i - (at.Y > 0 ? cards.Length : 0), at));
         }
 
         currentOutCards[seat] = sprites;
     }
+
+    /// <summary>Where card i of a play of n sits at a seat's place (the climbing tables' shared placing).</summary>
+    public static Vector2 OutCardAt(int seat, int i, int n) => Climbing.ClimbingOutCards.At(seat, i, n);
 
     public IReadOnlyList<UISprite> OutCardsOf(int seat) => currentOutCards.TryGetValue(seat, out List<UISprite>? l) ? l : [];
 
@@ -85,6 +83,34 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
     }
 
+    // The seat of the trick's highest play before and after the last action, and the bomb multiple before and after it.
+    private int beforPlayerId = -1, nowPlayerId = -1, beforBoom = 1, nowBoom = 1;
+
+    // Which take of a pass or a beat is spoken; the presenter's own.
+    private readonly Random voicePick = new();
+
+    /// <summary>The rising multiple texts and the burst effects the live plays drew, by name, in order.</summary>
+    public List<string> Drawn { get; } = new();
+
+    /// <summary>An action was reported: the trick's highest seat and the bomb multiple move on.</summary>
+    public void Advance(int highestSeat, int bombRatio)
+    {
+        beforPlayerId = nowPlayerId;
+        nowPlayerId = highestSeat;
+        beforBoom = nowBoom;
+        nowBoom = bombRatio;
+    }
+
+    /// <summary>The hand is over: nothing stands on the trick and the multiple starts again.</summary>
+    public void ResetTrick()
+    {
+        beforPlayerId = nowPlayerId = -1;
+        beforBoom = nowBoom = 1;
+    }
+
+    /// <summary>The seat a bomb beat: its own seat on a lead or when nothing stood before it.</summary>
+    public static int BoomToWho(int seat, bool led, int before) => led || before < 0 ? seat : before;
+
     public void DrawGiveCardAnimation(int seat, bool led)
     {
         if (psd?.GetOutCards(seat) is not { Length: > 0 } cards)
@@ -92,17 +118,28 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        DrawPlayEffect(seat, led, cards, psd.GetOutCardType(), GetFilePathByGender(seat));
+        DrawPlayEffect(seat, led, cards, psd.GetOutCardType(), GetFilePathByGender(seat), BoomToWho(seat, led, beforPlayerId), nowBoom - beforBoom, true);
     }
 
+    /// <summary>A pass, in one of the seat's three pass voices.</summary>
+    public void PassVoice(int seat) =>
+        view.Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(seat), GDSoundType.GDSound_buyao1 + voicePick.Next(3));
+
     /// <summary>The effect and voice of a play whose type is given, in the given voice set.</summary>
-    /// <summary>A bomb given a target seat flies there from the bomber and bursts at the target.</summary>
-    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1)
+    /// <summary>A bomb given a target seat flies there from the bomber and bursts at the target, where a rise of the multiple then shows.</summary>
+    /// <summary>The live table follows a strong play's voice with its sound of the shared folder.</summary>
+    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1, int rise = 0, bool special = false)
     {
+        TableSound sound = view.Loop.Root.Get<TableSound>();
         if (bombTo >= 0 && type is (int)DealType.Bomb or (int)DealType.SuperBomb && view.animationObj != null)
         {
-            FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb);
-            view.Loop.Root.Get<TableSound>().PlayGD(voices, PlayVoice(type, cards[0].m_Number));
+            FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb, rise);
+            sound.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
+            if (special)
+            {
+                sound.PlayGD(TSoundKindType.GDSoundKindOther, GDSoundType.GDSound_Special_Bomb_New);
+            }
+
             return;
         }
 
@@ -130,15 +167,49 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
 
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
-        view.Loop.Root.Get<TableSound>().PlayGD(voices, beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
+        if (beats)
+        {
+            sound.PlayGD(voices, special ? GDSoundType.GDSound_dani1 + voicePick.Next(2) : GDSoundType.GDSound_dani1);
+            return;
+        }
+
+        sound.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
+        if (special && SpecialSound(type) is { } other)
+        {
+            sound.PlayGD(TSoundKindType.GDSoundKindOther, other);
+        }
     }
+
+    /// <summary>The sound of the shared folder after a strong play's voice; none for the other types.</summary>
+    public static GDSoundType? SpecialSound(int type) => (DealType)type switch
+    {
+        DealType.Straight => GDSoundType.GDSound_Special_Shunzi,
+        DealType.ThreeLinkPair => GDSoundType.GDSound_Special_LianDui,
+        DealType.ThreeLinkThree => GDSoundType.GDSound_Special_gangban,
+        DealType.Bomb or DealType.SuperBomb or DealType.KingBomb => GDSoundType.GDSound_Special_Bomb_New,
+        _ => null,
+    };
 
     public const string FlyBoomName = "FlyBoom";
     public const string BoomName = "zhadan_Animation";
+    public const string FlyWordName = "FlyWord";
     public const float FlightSeconds = 0.5f;
+    public const float FlyWordSeconds = 1f;
 
-    /// <summary>The bomb's flight from the bomber to the seat it beats (a little above the table when that is itself), then its burst.</summary>
-    public void FlyBoom(int from, int to, bool big)
+    /// <summary>Where the rising multiple text of a seat starts: its bomb place, moved towards the table's middle.</summary>
+    public static Vector2 FlyWordAt(int seat) => GuanDanTableLayout.OutAt(seat) + seat switch
+    {
+        0 => new Vector2(40, 0),
+        2 => new Vector2(-40, 0),
+        3 => new Vector2(0, -50),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The text a rise of the bomb multiple shows.</summary>
+    public static string FlyWordText(int rise) => "+" + rise.ToString(System.Globalization.CultureInfo.InvariantCulture) + "倍数";
+
+    /// <summary>The bomb's flight from the bomber to the seat it beats (a little above the table when that is itself), then its burst and the multiple's rise.</summary>
+    public void FlyBoom(int from, int to, bool big, int rise = 0)
     {
         Transform layer = view.animationObj!.Transform;
         Vector2 start = GuanDanTableLayout.OutAt(from);
@@ -153,6 +224,7 @@ internal sealed class GuanDanPlayedCardsPresenter
             }
 
             SceneObject.Destroy(flyer.Owner);
+            Drawn.Add(BoomName);
             var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, big ? "超级炸弹" : "炸弹", end, big ? 56 : 48, "f6cf5f", 311, 320);
             burst.Owner.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
             view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
@@ -162,7 +234,39 @@ internal sealed class GuanDanPlayedCardsPresenter
                     SceneObject.Destroy(burst.Owner);
                 }
             });
+            FlyBoomTextAnim(to, rise);
         });
+    }
+
+    /// <summary>The multiple's rise goes up from the seat a bomb hit and leaves at the end of its climb; no rise, no text.</summary>
+    public void FlyBoomTextAnim(int seat, int rise)
+    {
+        if (rise == 0 || view.animationObj is not { IsAlive: true } anim)
+        {
+            return;
+        }
+
+        Drawn.Add(FlyWordText(rise));
+        Vector2 at = FlyWordAt(seat);
+        UILabel word = GuanDanTableLayout.Label(anim.Transform, FlyWordName, FlyWordText(rise), at, 30, "ffe664", 312, 240);
+        word.Transform.LocalScale = new Vector3(2, 2, 1);
+        TweenPosition climb = TweenPosition.Begin(word.Owner, FlyWordSeconds, new Vector3(at + new Vector2(0, 75), 0));
+        climb.OnFinished.Add(() =>
+        {
+            if (word.IsAlive)
+            {
+                SceneObject.Destroy(word.Owner);
+            }
+        });
+    }
+
+    /// <summary>The rising texts leave the table at the settlement.</summary>
+    public void CleanAnimation()
+    {
+        foreach (Transform t in view.animationObj?.Transform.Children.Where(c => c.Owner.Name == FlyWordName).ToArray() ?? [])
+        {
+            SceneObject.Destroy(t.Owner);
+        }
     }
 
     /// <summary>The voice of a play by its type and its first card's number.</summary>

@@ -60,5 +60,11 @@ internal sealed class GuanDanResultPresenter
         }
 
         UIManager.Show(view.Loop.Root, psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
+        view.GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
+        if (view.Script == null)
+        {
+            // The hand's result goes to the relief, which may offer help after a loss.
+            Store.DiBaoModel.HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
+        }
     }
 }

@@ -1,6 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Core.Config;
-using FolvikGame.Store;
 using FolvikGame.Table.Data.GuanDan;
 using FolvikGame.UI;
 
@@ -50,26 +48,7 @@ internal sealed class GuanDanSitDownPresenter
 
     public void Box(string text, Action action) => UIManager.GetInstance(view.Loop.Root).ShowMessageBox(text, action, false, false, "确定");
 
-    public void LessBean()
-    {
-        view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        if (GameManager.GetConfigManager(view.Loop.Root)?.GetConfig<IOSPrivateConfig>()?.GetScene(view.Loop.Root.Storage.SceneId) == null)
-        {
-            return;
-        }
-
-        DiBaoModel.GameShow(shown =>
-        {
-            if (!shown)
-            {
-                DiBaoModel.ShowBrokeShop(
-                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(view.Loop.Root), false),
-                    () => Box("兑换成功", static () => { }),
-                    view.Loop.Root.Storage.SceneId,
-                    2002);
-            }
-        }, true, 0, false);
-    }
+    public void LessBean() => Climbing.ClimbingBeanShortage.Offer(view.Loop.Root);
 
     public void TooMuchBean()
     {

@@ -106,10 +106,12 @@ public static class GuanDanTableLayout
         var menu = Button(topleft.Transform, "XiaLaButton", "菜单", Vector2.Zero, 100, 46, "btn_blue");
         var panel = Node(menu.Transform, "Panel", new Vector2(40, -150));
         var group = Node(panel.Transform, "background1", Vector2.Zero);
-        Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 220, 700);
+        Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
         Button(group.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
         Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
-        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));
@@ -125,6 +127,16 @@ public static class GuanDanTableLayout
         Label(table.Transform, "trumpTipLabel", "", new Vector2(0, 60), 24, "f6cf5f", 90, 400).Owner.SetActive(false);
         Node(table.Transform, "AnimationObj", Vector2.Zero);
 
+        // The ready marks between hands, one a seat.
+        var hands = Node(table.Transform, "Hands", Vector2.Zero);
+        for (int s = 0; s < SeatRoots.Length; s++)
+        {
+            Label(hands.Transform, "hand" + s, "准备", HeadAt(s), 30, "ffe664", 80, 120).Owner.SetActive(false);
+        }
+
+        var icons = Node(Node(table.Transform, "topRight", new Vector2(560, 330)).Transform, "IconNode", Vector2.Zero);
+        Button(icons.Transform, "RuleIcon", "规则", Vector2.Zero, 100, 46, "btn_blue");
+        Climbing.ClimbingStatusIcons.Build(table.Transform, new Vector2(-390, 330), null, new Vector2(560, 270), new Vector2(450, 270));
         var bottomRight = Node(table.Transform, "bottomRight", new Vector2(560, -300));
         var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-560, 150));
         Label(ticket.Transform, "Label(Ticket)", "", Vector2.Zero, 20, "d8e8dc", 3, 260);
@@ -142,6 +154,16 @@ public static class GuanDanTableLayout
         1 => new Vector2(0, -60),
         2 => new Vector2(-400, 60),
         _ => new Vector2(0, 200),
+    };
+
+    /// <summary>Where a seat's ready mark stands between hands, above the player's head.</summary>
+    public static Vector2 HeadAt(int seat) => seat switch
+    {
+        0 => SeatAt[0] + new Vector2(-240, -90),
+        1 => new Vector2(0, -100),
+        2 => SeatAt[2] + new Vector2(220, -90),
+        3 => new Vector2(0, SeatAt[3].Y - 190),
+        _ => Vector2.Zero,
     };
 
     public static Vector2 OutAt(int seat) => seat switch

@@ -21,6 +21,8 @@ public static class RunFastGameScene
         TableSceneSetup.PrepareServices(root.Loop.Root);
         root.AddComponent<RunFastGameViewController>();
         root.AddComponent<RunFastChat>();
+        root.AddComponent<Friendroom.RFEnvelopeController>();
+        root.AddComponent<Climbing.ClimbingStatusIcons>();
         return root;
     }
 }

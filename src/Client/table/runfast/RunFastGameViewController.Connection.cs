@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
 
@@ -41,8 +42,12 @@ public sealed partial class RunFastGameViewController
         {
             case 10810 or 10911:
                 Logger.Log(Loop.Root, "coin is not enough,to buy");
-                Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-                Box(LessBeanText, static () => { });
+                // Relief or the broke shop where the scene offers them; elsewhere the box says where to go.
+                if (!Climbing.ClimbingBeanShortage.Offer(Loop.Root, () => UserBehavior.RunFastBehaviorReport(Loop.Root, 1206, RunFastPlaySceneData.GetGameLevelType(Loop.Root))))
+                {
+                    Box(LessBeanText, static () => { });
+                }
+
                 break;
             case 10811 or 10912:
                 Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
@@ -121,6 +126,7 @@ public sealed partial class RunFastGameViewController
         }
 
         CancelInvoke("ShowScoreAnimation");
+        isFirstTurnOutCard = psd.IsFirst();
         if (!psd.IsTable())
         {
             CancelInvoke(ShowGameResultName);

@@ -416,7 +416,11 @@ public sealed partial class RunFastGameViewController
         }
 
         RemoveScoreFlyers();
-        UIManager.Show(Loop.Root, psd.GetSettleWinner() == 1 ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
+        bool won = psd.GetSettleWinner() == 1;
+        UIManager.Show(Loop.Root, won ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
+        GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
+        // The hand's result goes to the relief, which may offer help after a loss.
+        DiBaoModel.HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
     }
 
     private void HideResultWindows()

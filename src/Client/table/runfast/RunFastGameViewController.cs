@@ -104,8 +104,11 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        // The hall, when the player comes back to it, knows a table was played.
+        Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
         PlaceMissionButton();
         DrawSeats();
+        DrawTimes();
         DrawStart();
         ShowGuide();
         if (Loop.Root.Get<AppFacts>().IsQuickGame)
@@ -165,13 +168,8 @@ public sealed partial class RunFastGameViewController : Component
 
     protected override void OnUpdate()
     {
-        if (clock != null && clockLabel != null && psd != null)
-        {
-            bool ticking = psd.TimerNum > 0 && psd.GameStatus is GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_DOUBLE_RF;
-            clock.SetActive(ticking);
-            clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
-        }
-
+        DrawClock();
+        StepTouch();
         NoviceTips();
         for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
         {
@@ -189,9 +187,14 @@ public sealed partial class RunFastGameViewController : Component
             {
                 menuPanel.SetActive(false);
             }
+            else if (diFenPanel is { ActiveSelf: true })
+            {
+                diFenPanel.SetActive(false);
+            }
             else
             {
-                ExitGame();
+                // As at every table, the back key asks whether to quit the app; the menu's exit leaves the table.
+                Alert.ShowExitAlert(Loop.Root);
             }
         }
     }
@@ -232,14 +235,21 @@ public sealed partial class RunFastGameViewController : Component
 
                 DrawTimes();
                 DrawSeats();
+                if (psd is { } doubled && doubled.GetMultipleSeatID() is int chooser and >= 0 and < RunFastPlaySceneData.Seats)
+                {
+                    MultipleSound(chooser, doubled.GetDoubleRatio(chooser));
+                }
+
                 break;
             case DataLayerMessage.StartOutCard:
+                isFirstTurnOutCard = true;
                 doublingBar?.SetActive(false);
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
                 CountPlayed();
                 DrawTable();
+                SoundAndShowAction();
                 WarnLastCard();
                 break;
             case DataLayerMessage.RemeberCardInfoList:
@@ -313,6 +323,13 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
+        // A games mission one or two hands short of its award is named before the player goes.
+        if (ShengJi.TableMenu.MissionPrompt(Loop.Root.Session.Part<Activities.MissionSystemController>()) is { } prompt)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(prompt, null, Leave, false, "确定", false, "取消");
+            return;
+        }
+
         Leave();
     }
 
@@ -355,24 +372,6 @@ public sealed partial class RunFastGameViewController : Component
         DrawTimes();
     }
 
-    private void DrawTimes()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        if (baseScoreLabel != null)
-        {
-            baseScoreLabel.Text = "底分 " + psd.m_ScoreToMoney.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (timesLabel != null)
-        {
-            timesLabel.Text = "倍数 " + psd.TotalDoubleRatio.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
     /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
     public void DrawSeats()
     {
@@ -401,7 +400,11 @@ public sealed partial class RunFastGameViewController : Component
             SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
-            SetText(root, "Mark", MarkOf(s));
+            string mark = MarkOf(s);
+            SetText(root, "Mark", mark);
+            // A group mark of the seat takes the place of its line.
+            bool grouped = DrawMarks(s, root);
+            root.Find("Mark")?.Owner.SetActive(MarkLineShown(mark) && !grouped);
         }
     }
 
@@ -439,21 +442,100 @@ public sealed partial class RunFastGameViewController : Component
             return;
         }
 
-        float step = hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
-        float x0 = -(hand.Length - 1) * step / 2f;
+        (int Low, int High)? marked = touch.Marked;
         slots.Draw(handRoot, hand, slot => 40 + slot, OnCardPress, (sprite, _, i) =>
         {
-            sprite.Transform.LocalPosition = new Vector3(x0 + i * step, selected.Contains(i) ? 30 : 0, 0);
+            sprite.Transform.LocalPosition = new Vector3(SlotX(i), selected.Contains(i) ? 30 : 0, 0);
             sprite.Depth = 40 + i;
+            // The cards a finger is running over are shaded until it lets go.
+            sprite.Color = marked is var (low, high) && i >= low && i <= high ? HoverShade : Color.White;
         });
     }
 
+    private readonly RunFastHandRange touch = new();
+
+    private static readonly Color HoverShade = Color.FromHex("b8c4d8");
+
+    // A press starts a range at its card; the release, wherever the finger went, applies it.
     private void OnCardPress(int slot, bool down)
     {
         if (down)
         {
-            Toggle(slot);
+            touch.Press(slot, hand.Length);
+            DrawHand();
         }
+        else
+        {
+            ReleaseTouch();
+        }
+    }
+
+    private void ReleaseTouch()
+    {
+        if (touch.Release(selected, hand.Length))
+        {
+            DrawHand();
+            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
+        }
+    }
+
+    /// <summary>The slot under a hand-holder x: the last card whose left edge is at or left of it.</summary>
+    public int SlotAt(float x)
+    {
+        int at = -1;
+        for (int i = 0; i < hand.Length; i++)
+        {
+            if (x >= SlotX(i) - UpCard.CARDWIDTH / 2f)
+            {
+                at = i;
+            }
+        }
+
+        return at;
+    }
+
+    private float HandStep => hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
+
+    private float SlotX(int slot) => -(hand.Length - 1) * HandStep / 2f + slot * HandStep;
+
+    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
+    public void DragTo(float x)
+    {
+        if (touch.Pressing && SlotAt(x) is int at and >= 0)
+        {
+            touch.Over(at, hand.Length);
+            DrawHand();
+        }
+    }
+
+    /// <summary>Presses card <paramref name="from"/>, runs over to card <paramref name="to"/> and lets go, as a finger would.</summary>
+    public void Swipe(int from, int to)
+    {
+        OnCardPress(from, true);
+        if (to >= 0 && to < hand.Length)
+        {
+            // The part of a card left uncovered by the next is its left edge.
+            DragTo(SlotX(to) - UpCard.CARDWIDTH / 2f + 1);
+        }
+
+        OnCardPress(from, false);
+    }
+
+    // While held, the card under the pointer extends the range; a release anywhere ends it.
+    private void StepTouch()
+    {
+        if (!touch.Pressing || handRoot == null)
+        {
+            return;
+        }
+
+        if (!Loop.Input.GetMouseButton(0))
+        {
+            ReleaseTouch();
+            return;
+        }
+
+        DragTo(Loop.Input.MousePosition.X - Screen.DesignWidth / 2f - handRoot.Position.X);
     }
 
     /// <summary>Raises or lowers the card at a slot of the sorted hand.</summary>
@@ -502,7 +584,11 @@ public sealed partial class RunFastGameViewController : Component
             SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
             if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
             {
-                CardSprite.Row(seatRoot, RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray(), CardSprite.PlayedWidth, 30, Vector2.Zero, 10);
+                int[] codes = RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray();
+                for (int i = 0; i < codes.Length; i++)
+                {
+                    CardSprite.Create(seatRoot, "c" + i, codes[i], CardSprite.PlayedWidth, Climbing.ClimbingOutCards.DepthOf(s, i, codes.Length, 10 + codes.Length), Climbing.ClimbingOutCards.At(s, i, codes.Length));
+                }
             }
 
             Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
@@ -547,7 +633,12 @@ public sealed partial class RunFastGameViewController : Component
 
         if (hints.Count == 0)
         {
-            ShowHint(NoBiggerText);
+            // Nothing beats the table: the hint passes, as the pass button would.
+            if (!psd!.IsFirst())
+            {
+                ClickPass();
+            }
+
             return;
         }
 
@@ -708,18 +799,6 @@ public sealed partial class RunFastGameViewController : Component
         Invoke("HideHint", () => hintLabel.Owner.SetActive(false), HintSeconds);
     }
 
-    public void Double(int ratio)
-    {
-        if (ratio == 4 && !SuperDoubleOffered)
-        {
-            Logger.Log(Loop.Root, "RunFastGameViewController super doubling is not on offer");
-            return;
-        }
-
-        doublingBar?.SetActive(false);
-        psd?.RequestDoubleSf(ratio);
-    }
-
     // A seat down to its last card is announced once a hand, by voice and a line of its own.
     private void WarnLastCard()
     {
@@ -803,6 +882,7 @@ public sealed partial class RunFastGameViewController : Component
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
+        Click("XiaLaButton/Panel/settingBtn", () => { menuPanel?.SetActive(false); UIManager.Show(Loop.Root, WindowID.WindowID_InGameSetting); });
         Click("XiaLaButton/Panel/ruleBtn", ClickRule);
         Click("topRight/IconNode/RuleIcon", ClickRule);
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
@@ -820,6 +900,8 @@ public sealed partial class RunFastGameViewController : Component
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
         cardCounter.Bind(Transform);
+        BindMarks();
+        Climbing.ClimbingSeatCards.Bind(Loop.Root, Transform, RunFastTableLayout.SeatRoots);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;

@@ -21,6 +21,9 @@ public static class RunFastTableLayout
 
     public static readonly System.Collections.Immutable.ImmutableArray<Vector2> OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
 
+    /// <summary>The seat mark groups other than the passes: doubled, plays first, bankrupt, gave up, recharging.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<string> MarkGroups = ["JiaBei", "XianChu", "PoChan", "RenShu", "ChongZhiZhong"];
+
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
@@ -57,18 +60,34 @@ public static class RunFastTableLayout
         W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
         doubling.SetActive(false);
 
-        var info = W.Node(root.Transform, "InformationBack", new Vector2(200, 330));
-        W.Sprite(info.Transform, "Back", W.Felt, "bar", 420, 40, 2);
-        W.Label(info.Transform, "BaseScore", "", new Vector2(-100, 0), 22, "f6cf5f", 3, 200);
-        W.Label(info.Transform, "PlayerTimes", "", new Vector2(100, 0), 22, "f6cf5f", 3, 200);
+        // The base-score badge; a tap opens its panel with the base and the multiple.
+        var fen = W.Button(root.Transform, "SpriteFen", "", new Vector2(160, 330), 220, 44, "btn_blue");
+        W.Label(fen.Transform, "Label", "", Vector2.Zero, 22, "f6cf5f", 12, 200);
+        var diFen = W.Node(root.Transform, "DiFenPanel", new Vector2(160, 250));
+        W.Sprite(diFen.Transform, "Back", W.Parts, "menu_bg", 260, 120, 700);
+        W.Label(diFen.Transform, "LabelBase", "0", new Vector2(-20, 22), 22, "fff4d6", 701, 200);
+        W.Label(diFen.Transform, "LabelTimes", "1", new Vector2(-20, -22), 22, "fff4d6", 701, 200);
+        W.Button(diFen.Transform, "CloseBtn", "关闭", new Vector2(90, 0), 70, 40, "btn_green", 702);
+        diFen.SetActive(false);
+
+        // The six groups of seat marks, one mark a seat in each; passes are shown where the seat's cards lie.
+        foreach (string group in MarkGroups)
+        {
+            var marks = W.Node(root.Transform, group, Vector2.Zero);
+            for (int s = 0; s < 3; s++)
+            {
+                W.Label(marks.Transform, "pic" + s, "", SeatAt[s] + new Vector2(0, s == 1 ? 60 : 55), 26, "ffe664", 6, 160).Owner.SetActive(false);
+            }
+        }
 
         var menu = W.Button(root.Transform, "XiaLaButton", "菜单", new Vector2(-560, 330), 100, 46, "btn_blue");
         var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
-        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 290, 700).Transform.LocalPosition = new Vector3(0, -35, 0);
+        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 360, 700).Transform.LocalPosition = new Vector3(0, -70, 0);
         W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -70), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "settingBtn", "设置", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -210), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -300));
@@ -89,6 +108,7 @@ public static class RunFastTableLayout
             W.Node(root.Transform, "DouPos" + s, DouAt[s]);
         }
 
+        Climbing.ClimbingStatusIcons.Build(root.Transform, new Vector2(-400, 330), new Vector2(-475, 330), new Vector2(450, 330), new Vector2(340, 330));
         W.Node(root.Transform, "Effects", Vector2.Zero);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
@@ -112,6 +132,8 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
+        // The seat's doubling badge, beside its name.
+        W.Label(root.Transform, "Sprite(Multiple)", "", new Vector2(-70, 44), 16, "ff6a4d", 6, 80).Owner.SetActive(false);
         // The gain and the loss of a bomb settlement, beside the panel.
         Vector2 box = new(seat == 0 ? -40 : 40, seat == 1 ? 70 : -70);
         var gain = W.Node(root.Transform, "Sprite1", box);

@@ -136,13 +136,20 @@ public sealed partial class FriendGameUI : TablePart
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox(Loop.Root, RoomClosedText, "确定", null);
+                UIManager.ShowMessageBox(Loop.Root, RoomClosedText, "确定", LeaveClosedRoom);
                 return;
             }
 
             wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
         });
         wrapper.OnHubrixMessage(FriendRoomRecords.BuildRoomQuery(room.RoomId ?? string.Empty));
+    }
+
+    // A closed room has no seat to offer: the player goes back to the hall.
+    private void LeaveClosedRoom()
+    {
+        psd?.ExitGame();
+        ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, []);
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)

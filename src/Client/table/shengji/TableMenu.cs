@@ -160,6 +160,10 @@ public sealed class TableMenu : TablePart
             case "DismissBtn":
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
+            // A friend room's table tells the friend room's rules.
+            case "ruleBtn" when Loop.Root.Storage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM:
+                UIManager.Show(Loop.Root, WindowID.WindowID_FriendRoomRule);
+                break;
             case "ruleBtn":
                 UIManager.Show(Loop.Root, WindowID.WindowID_GNRulePanel, Loop.Root.Storage.SceneId);
                 break;

@@ -67,8 +67,11 @@ public sealed partial class TutorialPlaySceneData : Component
     public int ourLastLevel { get; private set; } = 2;
     public int otherLastLevel { get; private set; } = 2;
 
-    public int m_Round { get; private set; }
-    public int Round => m_Round;
+    /// <summary>The script's number of the current trick, counted from 0; -1 before the first.</summary>
+    public int m_Round { get; private set; } = -1;
+
+    /// <summary>The current trick counted from 1, as the tips and guides read it.</summary>
+    public int Round => m_Round + 1;
     public int whoIsFirst { get; private set; } = -1;
     public int whoisOnTurn { get; private set; } = -1;
     public int WhoIsGiveThisCards { get; private set; } = -1;

@@ -48,6 +48,11 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         UpdateOutCardUI(d.m_CurrentOutCards);
         if (d.WhoIsGiveThisCards == 1 || forceUpdate)
         {
+            if (d.WhoIsGiveThisCards == 1)
+            {
+                view.ClearWidenedSuit();
+            }
+
             view.UpdateMyCardsData();
             view.UpdateMyCardUI();
         }

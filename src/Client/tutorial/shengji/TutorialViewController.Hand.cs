@@ -316,7 +316,11 @@ public sealed partial class TutorialViewController
         }
 
         myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards.Where(c => c.m_Number != 0).ToArray()) ?? [];
-        int holderX = HandLayout.Layout(myCards, psd.GameStatus);
+        // With the card-spacing setting on, the play phase opens the chosen suit wider.
+        float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open
+            ? cardSpread.GetCardMargin(myCards.Length, HandLayout.ScreenLength)
+            : null;
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, HandLayout.ScreenLength, spread);
         Vector3 p = myCardObj.Transform.LocalPosition;
         myCardObj.Transform.LocalPosition = new Vector3(holderX, p.Y, p.Z);
         handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
@@ -360,6 +364,97 @@ public sealed partial class TutorialViewController
 
         myCards[position].bHover = true;
         index_touch_start = index_touch_end = position;
+        if (psd.GameStatus == GAME_STATUS.GS_GIVE && Loop.Root.Get<Login.CardMarginSetting>().Open && !myCards[position].bSelect && !cardSpread.isExpandAnimation)
+        {
+            judgeSetCardAniType(myCards[position].m_Kind);
+        }
+
+        UpdateMyCardUI();
+    }
+
+    private readonly CardSpread cardSpread = new();
+
+    /// <summary>The hand's widened suit, if any.</summary>
+    public CardSpread CardSpread => cardSpread;
+
+    /// <summary>Opens a suit of the hand wider; for a moment no other widening or drag is taken.</summary>
+    public void judgeSetCardAniType(byte selectKind)
+    {
+        Logger.Log(Loop.Root, "selectKind=" + selectKind.ToString(CultureInfo.InvariantCulture));
+        foreach (UpCard c in myCards.Where(c => c.m_Kind > 4))
+        {
+            Logger.Log(Loop.Root, "error card.m_Kind=" + c.m_Kind.ToString(CultureInfo.InvariantCulture));
+        }
+
+        cardSpread.judgeSetCardAniType(myCards, selectKind);
+        CancelInvoke(nameof(CardSpread.delaySetisExpandAnimation));
+        Invoke(nameof(CardSpread.delaySetisExpandAnimation), cardSpread.delaySetisExpandAnimation, CardSpread.ExpandSeconds);
+    }
+
+    /// <summary>The user's own play closes the widened suit.</summary>
+    public void ClearWidenedSuit() => cardSpread.clearSelectCardIndex();
+
+    /// <summary>A drag passing over the card at a hand position marks every card from the pressed one to it.</summary>
+    public void OnDragOverCard(int position)
+    {
+        if (myCards.Length == 0 || cardSpread.isExpandAnimation || psd is null || psd.GameStatus < GAME_STATUS.GS_ORDER_GETBENEATH || index_touch_start < 0)
+        {
+            return;
+        }
+
+        index_touch_end = position;
+        if (index_touch_start >= myCards.Length || index_touch_end < 0 || index_touch_end >= myCards.Length)
+        {
+            return;
+        }
+
+        int from = Math.Min(index_touch_start, index_touch_end), to = Math.Max(index_touch_start, index_touch_end);
+        for (int i = 0; i < myCards.Length; i++)
+        {
+            myCards[i].bHover = myCards[i].Disabled || (i >= from && i <= to);
+        }
+
+        UpdateMyCardUI();
+    }
+
+    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
+    public void DragTo(float x)
+    {
+        int at = HandTouch.IndexAt(myCards, x, CardSprite.HandWidth);
+        if (at >= 0 && at != index_touch_end)
+        {
+            OnDragOverCard(at);
+        }
+    }
+
+    /// <summary>Presses card <paramref name="from"/>, runs over to card <paramref name="to"/> and lets go, as a finger would.</summary>
+    public void Swipe(int from, int to)
+    {
+        onPressCard(from);
+        if (to >= 0 && to < myCards.Length)
+        {
+            // The part of a card left uncovered by the next is its left edge.
+            DragTo(myCards[to].changeX - CardSprite.HandWidth / 2f + 1);
+        }
+
+        OnReleaseCard();
+    }
+
+    // While held, the card under the pointer extends the range; a release anywhere ends it.
+    private void StepTouch()
+    {
+        if (index_touch_start < 0 || myCardObj is null)
+        {
+            return;
+        }
+
+        if (!Loop.Input.GetMouseButton(0))
+        {
+            OnReleaseCard();
+            return;
+        }
+
+        DragTo(Loop.Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Transform.Position.X);
     }
 
     public void OnReleaseCard()

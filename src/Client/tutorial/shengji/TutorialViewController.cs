@@ -124,6 +124,7 @@ public sealed partial class TutorialViewController : Component
         }
 
         SetClockNumber();
+        StepTouch();
         if (Loop.Input.BackPressed && UIManager.ShownAt(Loop.Root).Count == 0 && !Result.awardOpen)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(ExitText, null, OnExit, false);

@@ -219,15 +219,19 @@ public sealed class LocalDateService
         return room;
     }
 
+    // A server answers the player a request names; one naming another uin than the signed-in caller is refused.
+    private static bool ForCaller(LocalCall call, TUsrBaseInfo? sender) => sender?.dwUin == call.PlayerId;
+
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
+        if (!ForCaller(call, request.stUsrBaseInfo) || request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
             return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
 
-        // The owner pays with room cards as the room is made; too few make no room.
-        if (!TakeCards(call.PlayerId, CardsFor(request.iDuration)))
+        // The owner pays with room cards as the room is made, unless its type is free now; too few make no room.
+        short roomType = request.nReserveLen >= 4 && request.szReserve is { Length: >= 4 } rules ? (short)((byte)rules[2] | (byte)rules[3] << 8) : (short)0;
+        if (!IsFree(roomType) && !TakeCards(call.PlayerId, CardsFor(request.iDuration)))
         {
             return new CRspGenerateDate { nResultID = NoCards, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
@@ -247,10 +251,10 @@ public sealed class LocalDateService
 
     private CRspQueryDate AnswerQuery(LocalCall call, CReqQueryDate request)
     {
-        var room = ByKey(request.stRouteKey.stDateInfo);
+        var room = ForCaller(call, request.stUsrBaseInfo) ? ByKey(request.stRouteKey.stDateInfo) : null;
         return new CRspQueryDate
         {
-            nResultID = room is null ? NotFound : (short)0,
+            nResultID = room is null ? ForCaller(call, request.stUsrBaseInfo) ? NotFound : Refused : (short)0,
             stUsrBaseInfo = request.stUsrBaseInfo,
             stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
             nReserveLen = (short)(room?.Options.Length ?? 0),
@@ -263,7 +267,8 @@ public sealed class LocalDateService
     private CRspQueryDateByDateStr AnswerLookup(LocalCall call, CReqQueryDateByDateStr request)
     {
         string number = Encoding.UTF8.GetString((request.szDateStr ?? []).Select(static b => unchecked((byte)b)).ToArray()).TrimEnd('\0');
-        var room = Find(number);
+        bool caller = ForCaller(call, request.stUsrBaseInfo);
+        var room = caller ? Find(number) : null;
         _entered = room ?? _entered;
         var nick = new sbyte[232];
         if (room is not null)
@@ -277,7 +282,7 @@ public sealed class LocalDateService
 
         return new CRspQueryDateByDateStr
         {
-            nResultID = room is null ? NotFound : (short)0,
+            nResultID = room is null ? caller ? NotFound : Refused : (short)0,
             stUsrBaseInfo = request.stUsrBaseInfo,
             stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
             stDateIdInfo = room is null ? Empty() : Info(room),
@@ -299,7 +304,7 @@ public sealed class LocalDateService
     {
         var room = ByKey(request.stRouteKey.stDateInfo);
         uint invited = request.stInviteMsg.dwDstUin;
-        if (room is null || room.Players.Count >= MaxPlayers)
+        if (room is null || room.Players.Count >= MaxPlayers || !ForCaller(call, request.stUsrBaseInfo))
         {
             return new CRspInvite { nResultID = room is null ? NotFound : Refused, stUsrBaseInfo = request.stUsrBaseInfo };
         }
@@ -402,17 +407,53 @@ public sealed class LocalDateService
         };
     }
 
-    // A tip shown for the day; no room type is free, so creating a room always costs its room cards.
+    /// <summary>The room type that opens free at lunch time each day: the trump game, the one the hall's tables play.</summary>
+    public const short FreeRoomType = 1;
+
+    /// <summary>
+    /// The hours of each day, on the hall's clock, in which the trump game's rooms open free; none by default, so
+    /// every room costs its cards until the operator sets a period.
+    /// </summary>
+    public (int FromHour, int UntilHour)? FreeHours { get; set; }
+
+    /// <summary>The free period of the day of <paramref name="now"/>, in seconds since 1970; null without free hours.</summary>
+    public (long Start, long End)? FreePeriod(long now)
+    {
+        if (FreeHours is not { } hours)
+        {
+            return null;
+        }
+
+        long day = now - now % 86_400;
+        return (day + hours.FromHour * 3600L, day + hours.UntilHour * 3600L);
+    }
+
+    // Free while the day's period runs (both ends excluded, as the client reads it).
+    private bool IsFree(short roomType)
+    {
+        long now = Now();
+        return roomType == FreeRoomType && FreePeriod(now) is { } period && period.Start < now && now < period.End;
+    }
+
+    // The tip of the day, and the free period of the trump game's rooms when there is one.
     private CRspFreeDateInfo AnswerFree(LocalCall call, CReqFreeDateInfo request)
     {
         long now = Now();
-        byte[] tip = Encoding.UTF8.GetBytes("好友房开房需消耗房卡");
+        var period = FreePeriod(now);
+        string text = period is not { } p ? "好友房开房需消耗房卡"
+            : p.Start < now && now < p.End ? "升级好友房限时免费开设"
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "每天{0}点至{1}点升级好友房免费开设", FreeHours!.Value.FromHour, FreeHours.Value.UntilHour);
+        byte[] tip = Encoding.UTF8.GetBytes(text);
         return new CRspFreeDateInfo
         {
             stUsrBaseInfo = request.stUsrBaseInfo,
             dwServerTime = (uint)now,
             stFreeMsgInfo = new TTagMsg { iFreeMsgLen = tip.Length, szFreeMsg = tip, dwMsgStartTime = (uint)(now - 3600), dwMsgEndTime = (uint)(now + 86_400) },
-            stFreeGameList = new TFreeGameList { astFreeGameInfo = [] },
+            stFreeGameList = new TFreeGameList
+            {
+                nFreeGameNum = (short)(period is null ? 0 : 1),
+                astFreeGameInfo = period is { } free ? [new TFreeGameInfo { nGameType = FreeRoomType, dwFreeStartTime = (uint)free.Start, dwFreeEndTime = (uint)free.End }] : [],
+            },
         };
     }
 
@@ -423,7 +464,13 @@ public sealed class LocalDateService
     private static TPlayerDataExt Friend(uint uin, string nick)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(nick);
-        return new TPlayerDataExt { dwUin = uin, iAccountType = RobotAccountType, iRelationID = 243, szIdent = new byte[22], nNickLen = (short)bytes.Length, szNick = bytes, szAlbumURL = [] };
+        // A robot owner shows the face the hall gives that robot; anyone else shows none.
+        byte[] album = LocalRobots.FriendIndex(uin) is int robot ? Encoding.UTF8.GetBytes(LocalRobots.FaceAddress(robot % LocalRobots.FaceCount + 1)) : [];
+        return new TPlayerDataExt
+        {
+            dwUin = uin, iAccountType = RobotAccountType, iRelationID = 243, szIdent = new byte[22], nNickLen = (short)bytes.Length, szNick = bytes,
+            nAlbumURLLen = (short)album.Length, szAlbumURL = album,
+        };
     }
 
     private Room? ByKey(TDateInfo info)

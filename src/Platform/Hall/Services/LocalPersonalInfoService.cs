@@ -4,9 +4,19 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGame.Platform.Hall.Services;
 
-/// <summary>The personal-information service: the guest's beans and diamonds, asked for by bits.</summary>
-public sealed class LocalPersonalInfoService
+/// <summary>
+/// The personal-information service: the guest's beans and diamonds, asked for by bits, and the profile cards,
+/// each with the relation between the asking player and the one shown, as the friend server keeps it.
+/// </summary>
+/// <param name="social">The friend server whose books give the relation; without one every other player is a stranger.</param>
+public sealed class LocalPersonalInfoService(LocalSocialService? social = null)
 {
+    /// <summary>The relation of a card to a player who is not the asker's friend.</summary>
+    public const int StrangerRelation = -1;
+
+    /// <summary>The relation of a card to a friend in the game's own chain.</summary>
+    public const int GameFriendRelation = 243;
+
     public const short QueryByBitflag = 16033;
     public const long BeanBit = 1;
     public const long DiamondBit = 2;
@@ -37,8 +47,8 @@ public sealed class LocalPersonalInfoService
         nShowRedDot = RedDotShown,
     };
 
-    // The guest's own card from its session; a robot friend's from the hall's robots; anyone else is unknown.
-    private static DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara AnswerProfile(LocalCall call, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara request)
+    // The guest's own card from its session; a robot's from the hall's robots or the table it sits at; anyone else is unknown.
+    private DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara AnswerProfile(LocalCall call, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara request)
     {
         var reply = new DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara
         {
@@ -50,21 +60,42 @@ public sealed class LocalPersonalInfoService
             szLevelName = [],
             szAddress = [],
         };
-        int robot = Enumerable.Range(0, LocalRobots.All.Count).FirstOrDefault(i => LocalRobots.FriendUin(i) == request.dwGameUin, -1);
-        if (request.dwGameUin == call.PlayerId && call.Hall.Session is { } session)
+        uint shown = request.dwGameUin;
+        int robot = Enumerable.Range(0, LocalRobots.All.Count).FirstOrDefault(i => LocalRobots.FriendUin(i) == shown, -1);
+        string stranger = LocalSocialService.Strangers.FirstOrDefault(s => s.Uin == shown).Nick ?? string.Empty;
+        if (shown == call.PlayerId && call.Hall.Session is { } session)
         {
             Fill(reply, session.Nick, session.Beans, session.GamesPlayed);
+            return reply;
         }
-        else if (robot >= 0)
+
+        if (robot >= 0)
         {
             Fill(reply, LocalRobots.All[robot].Nick, LocalSocialService.RobotBeans(robot), 50 + robot * 13);
             reply.fWinRate = 0.4f + robot % 5 * 0.03f;
         }
+        else if ((call.Hall.TableHost as LocalTableHost)?.Room?.SeatedPlayer(shown) is { } seated)
+        {
+            Fill(reply, seated.Nick, seated.Beans, 30 + (int)(shown % 200));
+            reply.fWinRate = 0.35f + shown % 7 * 0.04f;
+        }
+        else if (social?.BookOf(call.PlayerId).Befriended.TryGetValue(shown, out var kept) == true)
+        {
+            Fill(reply, kept.Nick, 8_000 + shown % 50 * 1_000, 20 + (int)(shown % 90));
+            reply.fWinRate = 0.45f;
+        }
+        else if (stranger.Length > 0)
+        {
+            Fill(reply, stranger, 8_000 + shown % 50 * 1_000, 20 + (int)(shown % 90));
+            reply.fWinRate = 0.45f;
+        }
         else
         {
             reply.iResult = UnknownPlayer;
+            return reply;
         }
 
+        reply.iRelationID = social?.IsFriend(call.PlayerId, shown) == true ? GameFriendRelation : StrangerRelation;
         return reply;
     }
 

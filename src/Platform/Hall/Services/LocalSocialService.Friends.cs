@@ -202,6 +202,8 @@ public sealed partial class LocalSocialService
 
         book.AsksToday++;
         book.Asked.Add(other);
+        // A player met at a table is known by the nick he sat with; the seat may be gone when he answers.
+        string nick = NickOf(other) is { Length: > 0 } known ? known : (call.Hall.TableHost as LocalTableHost)?.Room?.SeatedPlayer(other)?.Nick ?? string.Empty;
         // The robot says yes a moment later, while the player is still signed in.
         call.Hall.Later(RobotAnswerSeconds, _ =>
         {
@@ -210,7 +212,7 @@ public sealed partial class LocalSocialService
                 return;
             }
 
-            Befriend(book, other, otherType);
+            Befriend(book, other, otherType, nick);
             book.Requests.RemoveAll(p => p.Uin == other);
             Kept(self);
             PushNotice(self, CNotifyFriendMsgPara.Accepted, other, otherType);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
@@ -50,5 +51,132 @@ public sealed class GuanDanEffectTests : GuanDanScreenTestBase
         Assert.Empty(Effects());
         Assert.Null(Table.Transform.Find("AnimationObj/" + FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName));
         Assert.False(View.effectTimer.Pending);
+    }
+}
+
+/// <summary>A bomb reported by the table while a hand is live: its flight, its burst, the multiple's rise and the sounds asked.</summary>
+public sealed class GuanDanLiveBombTests : GuanDanScreenTestBase
+{
+    private Transform Layer => Table.Transform.Find("AnimationObj")!;
+
+    private static System.Numerics.Vector2 At(Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
+
+    [Fact]
+    public void A_bomb_over_the_left_seats_single_flies_there_and_the_multiples_rise_climbs_and_goes()
+    {
+        SitAndDeal();
+        short S(int local) => (short)Data.GetServerSeatFrom(local);
+        FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_RESULT_GD Play(int local, int next, FolvikGame.Rules.Climbing.GuanDan.DealType type, short[] cards, int ratio) => new()
+        {
+            nSeatID = S(local), nNextTurnSeatID = S(next), nCardType = (short)type, nLeftCardLen = 20, nCardLen = (short)cards.Length,
+            CardList = cards, iBombRatio = ratio, astTLVInfo = [],
+        };
+
+        Data.NotifyGiveCardSfStart(new FolvikGameSo.TCMD_NOTIFY_GIVE_CARD_GD { nSeatID = S(2), nPlayCardTotalSecond = 15, astTLVInfo = [] });
+        Data.NotifyGiveCards(Play(2, 1, FolvikGame.Rules.Climbing.GuanDan.DealType.One, [0x15], 1));
+        Sounds.Clear();
+        Data.NotifyGiveCards(Play(1, 0, FolvikGame.Rules.Climbing.GuanDan.DealType.Bomb, [0x19, 0x29, 0x39, 0x49], 2));
+
+        Transform flyer = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyBoomName)!;
+        Assert.NotNull(flyer);
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(1), At(flyer));
+        Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_zhadan), Sounds);
+        Assert.Contains(nameof(FolvikGame.UI.GDSoundType.GDSound_Special_Bomb_New), Sounds);
+
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) != null, 1, 0.05), "the bomb never burst");
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(2), At(Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName)!));
+        Transform word = Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName)!;
+        Assert.Equal("+1倍数", word.Owner.GetComponent<UILabel>()!.Text);
+        float startY = word.LocalPosition.Y;
+        RunUntil(() => false, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds / 2, 0.05);
+        Assert.True(word.LocalPosition.Y > startY, "the rise did not climb");
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordName) == null, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordSeconds, 0.05), "the rise stayed");
+        Assert.True(RunUntil(() => Layer.Find(FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomName) == null, 2.5, 0.05), "the burst stayed");
+    }
+
+    [Theory]
+    [InlineData(1, true, 2, 1)]
+    [InlineData(1, false, -1, 1)]
+    [InlineData(1, false, 2, 2)]
+    [InlineData(0, false, 3, 3)]
+    public void A_bomb_is_aimed_at_the_seat_whose_play_stood(int seat, bool led, int before, int target) =>
+        Assert.Equal(target, FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.BoomToWho(seat, led, before));
+
+    [Theory]
+    [InlineData(0, 40, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, -40, 0)]
+    [InlineData(3, 0, -50)]
+    public void The_rise_starts_beside_the_seat_it_hit(int seat, float dx, float dy) =>
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.OutAt(seat) + new System.Numerics.Vector2(dx, dy), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.FlyWordAt(seat));
+}
+
+/// <summary>The ready marks over the GuanDan seats between hands.</summary>
+public sealed class GuanDanReadyMarksTests : GuanDanScreenTestBase
+{
+    private bool MarksMatchStates() => Enumerable.Range(0, 4).All(s =>
+        View.HandUpShown(s) == (Data.GetUserPlayState(s) == FolvikGameSo.SJ_USER_STATE_GD.SJUS_READY_GD));
+
+    [Fact]
+    public void Before_the_deal_the_ready_seats_carry_a_mark_and_the_deal_takes_them_away()
+    {
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_NOSTART
+            && Enumerable.Range(0, 4).Any(s => View.HandUpShown(s)), 60), "no seat was marked ready; events: " + string.Join(",", Events));
+        Assert.True(MarksMatchStates());
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanTableLayout.HeadAt(0), new System.Numerics.Vector2(Table.Transform.Find("Hands/hand0")!.LocalPosition.X, Table.Transform.Find("Hands/hand0")!.LocalPosition.Y));
+        Assert.True(RunUntil(() => Events.Contains(FolvikGame.Table.Data.DataLayerMessage.GameStart), 60), "no deal");
+        Assert.DoesNotContain(Enumerable.Range(0, 4), s => View.HandUpShown(s));
+    }
+}
+
+/// <summary>The hand's layout by the player's stored choice: a player who never chose gets the columns.</summary>
+public sealed class GuanDanLayoutChoiceTests : GuanDanScreenTestBase
+{
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_deal_lays_the_hand_out_as_the_player_chose(int? stored, bool oneRow)
+    {
+        if (stored is { } v)
+        {
+            FolvikGame.Core.PlayerPrefsHelper.SetInt(Loop.Root, FolvikGame.Table.GuanDan.GuanDanGameViewController.VorHKey, v);
+        }
+
+        SitAndDeal();
+        Assert.Equal(oneRow, View.hand.OneRow);
+    }
+}
+
+/// <summary>Where a GuanDan play's cards lie at each seat: a side seat's long play takes two rows.</summary>
+public sealed class GuanDanOutCardPlaceTests
+{
+    private static int Row(int seat, int i, int n) => FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(seat, i, n).Y > 0 ? 1 : 0;
+
+    [Theory]
+    [InlineData(2, 9, 5, 4)]
+    [InlineData(0, 9, 5, 4)]
+    [InlineData(2, 7, 7, 0)]
+    [InlineData(0, 7, 7, 0)]
+    [InlineData(1, 10, 10, 0)]
+    [InlineData(3, 10, 10, 0)]
+    [InlineData(2, 8, 4, 4)]
+    public void A_side_seat_wraps_a_play_of_more_than_seven_cards(int seat, int n, int lower, int upper)
+    {
+        Assert.Equal(lower, Enumerable.Range(0, n).Count(i => Row(seat, i, n) == 0));
+        Assert.Equal(upper, Enumerable.Range(0, n).Count(i => Row(seat, i, n) == 1));
+    }
+
+    [Fact]
+    public void The_left_seat_lowers_its_first_cards_and_the_right_seat_its_last_each_row_from_the_seat()
+    {
+        // Left: cards 0-4 below from its place rightwards, 5-8 above.
+        Assert.Equal(new System.Numerics.Vector2(0, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(2, 0, 9));
+        Assert.Equal(new System.Numerics.Vector2(0, 66), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(2, 5, 9));
+        // Right: the last card and the upper row's last card both end at its place.
+        Assert.Equal(new System.Numerics.Vector2(0, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 8, 9));
+        Assert.Equal(new System.Numerics.Vector2(0, 66), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 3, 9));
+        Assert.Equal(new System.Numerics.Vector2(-120, 0), FolvikGame.Table.GuanDan.GuanDanPlayedCardsPresenter.OutCardAt(0, 4, 9));
     }
 }

@@ -146,6 +146,68 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.False(_root.Transform.Find("topleft/XiaLaButton/Panel/background1/changTableBtn")!.Owner.ActiveSelf);
     }
 
+    // a request sent or arrived -> an envelope flies between the two heads, rests, and is gone
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void A_friend_request_with_a_seated_player_flies_an_envelope_between_their_heads(bool sent, int seat)
+    {
+        var envelopes = _root.AddComponent<FolvikGame.Table.Friendroom.EnvelopeController>();
+        Frame();
+        uint other = Data.playerDataMgr.GetPlayerByLocalSeat(seat)!.playerUin;
+        var events = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events;
+        if (sent)
+        {
+            events.OnRequestSentInvoke(other);
+        }
+        else
+        {
+            events.OnNotificationOfNewRequestArrivedInvoke(other);
+        }
+
+        SceneObject envelope = Assert.Single(envelopes.Envelopes);
+        var root = UIManager.GetInstance(Loop.Root).uiroot!.Owner.Transform;
+        System.Numerics.Vector3 Head(int local) => root.InverseTransformPoint(_root.Transform.Find("Table/personalInfo" + local)!.Position) + envelopes.Offset(local);
+        (int from, int to) = sent ? (PlayerDataMgr.myLocalSeatId, seat) : (seat, PlayerDataMgr.myLocalSeatId);
+        Assert.Equal(Head(from), envelope.Transform.LocalPosition);
+
+        envelopes.Step(FolvikGame.Table.Friendroom.EnvelopeController.WaitSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FlySeconds);
+        Assert.Equal(Head(to), envelope.Transform.LocalPosition);
+        Assert.Equal(1f, envelope.GetComponent<UIWidget>()!.Alpha);
+
+        // Only an arrived request opens the requests when tapped.
+        envelope.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+        Frame();
+        Assert.Equal(!sent, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendRequests) is not null);
+
+        envelopes.Step(FolvikGame.Table.Friendroom.EnvelopeController.RestSeconds + FolvikGame.Table.Friendroom.EnvelopeController.FadeOutSeconds);
+        Assert.Empty(envelopes.Envelopes);
+    }
+
+    [Fact]
+    public void A_request_with_someone_not_at_the_table_flies_nothing()
+    {
+        var envelopes = _root.AddComponent<FolvikGame.Table.Friendroom.EnvelopeController>();
+        Frame();
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnRequestSentInvoke(123456);
+        Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>().Events.OnNotificationOfNewRequestArrivedInvoke(0);
+        Assert.Empty(envelopes.Envelopes);
+    }
+
+    // the room's kind -> the rules the menu's 规则 opens
+    [Theory]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, WindowID.WindowID_FriendRoomRule)]
+    [InlineData(ROOM_TYPE.NORMAL, WindowID.WindowID_GNRulePanel)]
+    public void The_menu_s_rules_are_the_friend_room_s_at_a_friend_room_table(ROOM_TYPE room, WindowID rules)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        _root.Transform.Find(TableMenu.ItemsPath + "/ruleBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ForEach(a => a());
+        Frame();
+        Assert.NotNull(UIManager.GetInstance(Loop.Root).GetShowWindow(rules));
+        Assert.Equal(room != ROOM_TYPE.FRIEND_ROOM, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_FriendRoomRule) is null);
+    }
+
     [Fact]
     public void A_hand_starting_takes_the_stand_up_away()
     {

@@ -56,6 +56,22 @@ public sealed class FriendRoomTests : TableTestBase
         Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].Text);
     }
 
+    // the lookup's result and head count -> the closed box, whose button takes the player back to the hall
+    [Theory]
+    [InlineData((short)0, 0)]
+    [InlineData((short)1, 2)]
+    public void The_closed_room_box_leaves_to_the_hall(short result, int players)
+    {
+        FriendGameUI ui = Panel();
+        ui.OnSitDownClicked(1);
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
+        Loop.Root.Storage.IsBackMainUIFromGame = false;
+        FolvikGame.UI.UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
+        Frame();
+        Assert.True(Loop.Root.Storage.IsBackMainUIFromGame);
+        Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
+    }
+
     [Fact]
     public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
     {

@@ -113,13 +113,14 @@ public sealed partial class FriendsMsgManager
 
     private const int InviteParametersClient = 64;
 
-    /// <summary>The sender of every appointment request, its open id in the counted form (no zero byte).</summary>
+    /// <summary>The sender of every appointment request: the signed-in uin, the open id in the counted form (no zero byte).</summary>
     internal TUsrBaseInfo GetUserBaseInfo()
     {
         var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         byte[] openId = DateIdentity.CountedOpenId(self.strOpenId);
         return new TUsrBaseInfo
         {
+            dwUin = _root.Storage.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iPlatID = InviteParametersClient,

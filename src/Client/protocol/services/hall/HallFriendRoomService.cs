@@ -3,6 +3,7 @@ using DromalFetchPersonalInfo;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
+using CRspFetchDateList = HubrixMessage.CRspFetchDateList;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
@@ -49,16 +50,11 @@ public sealed class HallFriendRoomService(HallServiceChannel channel)
     {
         var self = channel.Provider.GetSelfInfoData();
         byte[] token = DateIdentity.TerminatedToken(self.strAccessToken);
-        byte[] skey = System.Text.Encoding.UTF8.GetBytes(self.strWebSkey ?? string.Empty);
-        if (skey.Length > MACROS_DATESVRMSGPARA.DATESVR_MAX_SKEY_LENTH)
-        {
-            skey = [];
-        }
-
         var request = new CReqOnlineListExt
         {
             stUsrBaseInfo = DateCaller(),
-            stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, nSkeyLen = (short)skey.Length, szSkey = skey },
+            // The access token authorises the list; no session key goes with it.
+            stAuthInfo = new TAuthInfo { nAccessTokenLen = (short)token.Length, szAccessToken = token, szSkey = [] },
             nRelationIDNum = 2,
             RelationIDs = [(int)self.eAccountType, HallFields.GameRelation],
             iBeginIdx = beginIndex,

@@ -20,7 +20,7 @@ public static class InviteParameters
     /// <summary>
     /// The team invitation of the player <paramref name="uin"/>: the nickname is cut on a character
     /// boundary and the open id and album address dropped past their receiver's room, so the body is
-    /// always one a receiver reads.
+    /// always one a receiver reads; the open id's and nickname's counts are their byte counts.
     /// </summary>
     public static byte[] EncodeTeamInvite(uint uin, uint accountType, string openId, string nick, ReadOnlySpan<byte> album, uint seq, uint server, uint version)
     {
@@ -29,9 +29,9 @@ public static class InviteParameters
         byte[] albumBytes = album.Length <= Rooms[13] ? album.ToArray() : [];
         return Write(
         [
-            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)Encoding.UTF8.GetCharCount(openIdBytes)), openIdBytes,
+            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)openIdBytes.Length), openIdBytes,
             Number(0), [0], Number(0), [0],
-            Number((uint)Encoding.UTF8.GetCharCount(nickBytes)), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
+            Number((uint)nickBytes.Length), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
             Number(seq), Number(server), Number(accountType), Number(version),
         ]);
     }

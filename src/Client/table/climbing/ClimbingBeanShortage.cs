@@ -1,0 +1,43 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.Climbing;
+
+/// <summary>
+/// Too few beans to sit down at a climbing table: the relief on offer, else the broke shop, for a scene the
+/// configuration lists. The tables differ only in what an exchange reports.
+/// </summary>
+public static class ClimbingBeanShortage
+{
+    public const string ExchangedText = "兑换成功";
+
+    /// <summary>Offers relief or the broke shop; false, offering nothing, when the scene is not listed.</summary>
+    public static bool Offer(ClientRoot root, Action? exchanged = null)
+    {
+        root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        uint scene = root.Storage.SceneId;
+        if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetScene(scene) == null)
+        {
+            return false;
+        }
+
+        DiBaoModel.GameShow(shown =>
+        {
+            if (!shown)
+            {
+                DiBaoModel.ShowBrokeShop(
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root), false),
+                    () =>
+                    {
+                        UIManager.GetInstance(root).ShowMessageBox(ExchangedText, static () => { }, false, false, "确定");
+                        exchanged?.Invoke();
+                    },
+                    scene,
+                    2002);
+            }
+        }, true, 0, false);
+        return true;
+    }
+}

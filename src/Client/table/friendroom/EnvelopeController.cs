@@ -1,0 +1,195 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social.Friend;
+using Action = System.Action;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.Friendroom;
+
+/// <summary>
+/// A friend request between the player and someone at the table, shown as an envelope flying between their
+/// heads: out from the player's when his request went, in to it when a seated player's arrived (a tap on that
+/// one opens the requests). Each event flies its own envelope; it fades in, waits, flies, rests and fades out.
+/// </summary>
+public class EnvelopeController : Component
+{
+    public const string Template = "Prefabs/FriendRequestEnvelopeIcon";
+    public const float FadeInSeconds = 0.2f;
+    public const float WaitSeconds = 0.7f;
+    public const float FlySeconds = 0.7f;
+    public const float RestSeconds = 4f;
+    public const float FadeOutSeconds = 0.3f;
+
+    private readonly List<Flight> _flights = new();
+    private FriendParts? _parts;
+    private Action<uint>? _sent;
+    private Action<uint>? _arrived;
+
+    private sealed class Flight(SceneObject envelope, Vector3 from, Vector3 to)
+    {
+        public SceneObject Envelope { get; } = envelope;
+        public Vector3 From { get; } = from;
+        public Vector3 To { get; } = to;
+        public float Age { get; set; }
+    }
+
+    /// <summary>The envelopes in the air or at rest, for a look at the table.</summary>
+    public IReadOnlyList<SceneObject> Envelopes => _flights.Select(static f => f.Envelope).ToArray();
+
+    /// <summary>The avatar of each seat index the table's records use, or null where the seat has none.</summary>
+    protected virtual string?[] SeatAvatars => ["Table/personalInfo0", "Table/personalInfo1", "Table/personalInfo2", "Table/personalInfo3"];
+
+    /// <summary>The index of the seat whose head is the player's own.</summary>
+    protected virtual int MySeat => Data.PlayerDataMgr.myLocalSeatId;
+
+    /// <summary>The seat index of the seated player with that uin, or -1.</summary>
+    protected virtual int SeatOf(uint uin)
+    {
+        var data = Data.PlaySceneData.Of(Loop.Root);
+        if (data is null)
+        {
+            return -1;
+        }
+
+        for (int seat = 0; seat < 4; seat++)
+        {
+            if (seat < data.isUserExit.Length && !data.isUserExit[seat] && data.playerDataMgr.GetPlayerByLocalSeat(seat) is { playerUin: var seated } && seated == uin && uin != 0)
+            {
+                return seat;
+            }
+        }
+
+        return -1;
+    }
+
+    protected override void OnStart()
+    {
+        _parts = Loop.Root.Session.Part<FriendParts>();
+        _sent = OnSent;
+        _arrived = OnReceive;
+        _parts.Events.OnRequestSent += _sent;
+        _parts.Events.OnNotificationOfNewRequestArrived += _arrived;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_parts is not null)
+        {
+            _parts.Events.OnRequestSent -= _sent;
+            _parts.Events.OnNotificationOfNewRequestArrived -= _arrived;
+        }
+
+        foreach (var flight in _flights)
+        {
+            SceneObject.Destroy(flight.Envelope);
+        }
+
+        _flights.Clear();
+    }
+
+    /// <summary>The player's request went to <paramref name="to"/>: an envelope flies from his head to theirs.</summary>
+    public void OnSent(uint to)
+    {
+        if (Avatar(SeatOf(to)) is { } other && Avatar(MySeat) is { } mine)
+        {
+            Fly(mine, other, tappable: false);
+        }
+    }
+
+    /// <summary>A request arrived from <paramref name="from"/>: an envelope flies from their head to the player's.</summary>
+    public void OnReceive(uint from)
+    {
+        if (Avatar(SeatOf(from)) is { } other && Avatar(MySeat) is { } mine)
+        {
+            Fly(other, mine, tappable: true);
+        }
+    }
+
+    private Transform? Avatar(int seat) =>
+        seat >= 0 && seat < SeatAvatars.Length && SeatAvatars[seat] is { } path ? Transform.Find(path) : null;
+
+    /// <summary>Where an envelope sits by a head: beside it, towards the table's middle.</summary>
+    public Vector3 Offset(int seat)
+    {
+        if (seat == MySeat)
+        {
+            return new Vector3(39, 0, 0);
+        }
+
+        return SeatAvatars.Length > seat && seat >= 0 ? SeatAvatars[seat] switch
+        {
+            "Table/personalInfo3" => new Vector3(-51, -38, 0),
+            "Table/personalInfo2" => new Vector3(64, 43, 0),
+            "Table/personalInfo0" => new Vector3(-51, 43, 0),
+            _ => Vector3.Zero,
+        } : Vector3.Zero;
+    }
+
+    private void Fly(Transform from, Transform to, bool tappable)
+    {
+        if (UIManager.GetInstance(Loop.Root).uiroot is not { } root || Assets.Load<Template>(Template) is not { } template)
+        {
+            Logger.Log(Loop.Root, "EnvelopeController: no UI root or envelope to fly");
+            return;
+        }
+
+        var envelope = template.Instantiate(root.Owner.Transform);
+        Vector3 start = root.Owner.Transform.InverseTransformPoint(from.Position) + Offset(SeatIndex(from));
+        Vector3 end = root.Owner.Transform.InverseTransformPoint(to.Position) + Offset(SeatIndex(to));
+        envelope.Transform.LocalPosition = start;
+        SetAlpha(envelope, 0f);
+        if (tappable && envelope.GetComponent<UIButton>() is not null)
+        {
+            SetClick(envelope, () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
+        }
+
+        _flights.Add(new Flight(envelope, start, end));
+    }
+
+    private int SeatIndex(Transform avatar) => Array.FindIndex(SeatAvatars, p => p is not null && ReferenceEquals(Transform.Find(p), avatar));
+
+    private static void SetClick(SceneObject obj, Action action)
+    {
+        if (obj.GetComponent<UIButton>() is { } button)
+        {
+            button.ClickDelegates.Add(action);
+        }
+    }
+
+    private static void SetAlpha(SceneObject envelope, float alpha)
+    {
+        foreach (var widget in envelope.GetComponentsInChildren<UIWidget>(true))
+        {
+            widget.Alpha = alpha;
+        }
+    }
+
+    protected override void OnUpdate() => Step(GameTime.DeltaTime);
+
+    /// <summary>Moves every envelope on by <paramref name="seconds"/>: fade in, wait, fly, rest, fade out, gone.</summary>
+    public void Step(float seconds)
+    {
+        for (int i = _flights.Count - 1; i >= 0; i--)
+        {
+            var flight = _flights[i];
+            flight.Age += seconds;
+            float t = flight.Age;
+            float flyFrom = WaitSeconds;
+            float restFrom = flyFrom + FlySeconds;
+            float fadeFrom = restFrom + RestSeconds;
+            if (t >= fadeFrom + FadeOutSeconds || !SceneObject.Alive(flight.Envelope))
+            {
+                SceneObject.Destroy(flight.Envelope);
+                _flights.RemoveAt(i);
+                continue;
+            }
+
+            float progress = Math.Clamp((t - flyFrom) / FlySeconds, 0f, 1f);
+            flight.Envelope.Transform.LocalPosition = Vector3.Lerp(flight.From, flight.To, progress);
+            float alpha = t < fadeFrom ? Math.Clamp(t / FadeInSeconds, 0f, 1f) : 1f - Math.Clamp((t - fadeFrom) / FadeOutSeconds, 0f, 1f);
+            SetAlpha(flight.Envelope, alpha);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// The cards a finger runs over on the RunFast hand, from its press to its release. The release selects every card
+/// of the range, or takes them all down when all were up already; so a tap turns one card over.
+/// </summary>
+public sealed class RunFastHandRange
+{
+    private int from = -1, to = -1;
+
+    public bool Pressing => from >= 0;
+
+    /// <summary>The slots under the finger now, both ends included; none while nothing is pressed.</summary>
+    public (int Low, int High)? Marked => from < 0 ? null : (Math.Min(from, to), Math.Max(from, to));
+
+    public void Press(int slot, int count)
+    {
+        from = to = slot >= 0 && slot < count ? slot : -1;
+    }
+
+    public void Over(int slot, int count)
+    {
+        if (from >= 0 && slot >= 0 && slot < count)
+        {
+            to = slot;
+        }
+    }
+
+    /// <summary>Applies the range to the selected slots; whether a range was pressed at all.</summary>
+    public bool Release(ISet<int> selected, int count)
+    {
+        if (Marked is not var (low, high))
+        {
+            return false;
+        }
+
+        from = to = -1;
+        high = Math.Min(high, count - 1);
+        var range = Enumerable.Range(low, Math.Max(0, high - low + 1)).ToArray();
+        if (range.All(selected.Contains))
+        {
+            selected.ExceptWith(range);
+        }
+        else
+        {
+            selected.UnionWith(range);
+        }
+
+        return true;
+    }
+
+    public void Cancel() => from = to = -1;
+}

@@ -1,0 +1,9 @@
+namespace DateSvr;
+
+/// <summary>The optional behaviours of the appointment service a client says it supports; this client sets none.</summary>
+[Flags]
+public enum DATESVR_CLIENT_ABILITY_BIT
+{
+    E_DATESVR_CLIENT_ABILITY_BIT_SUPPORT_ORDER_BY_SCORE = MACROS_DATESVRMSGPARA.E_DATESVR_CLIENT_ABILITY_BIT_SUPPORT_ORDER_BY_SCORE,
+    E_DATESVR_CLIENT_ABILITY_BIT_SUPPORT_PB_RULES = MACROS_DATESVRMSGPARA.E_DATESVR_CLIENT_ABILITY_BIT_SUPPORT_PB_RULES,
+}

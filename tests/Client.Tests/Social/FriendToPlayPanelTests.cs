@@ -1,0 +1,187 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>Friends to play: the lock check before a room, quick join, the price question, 再来一局, the free play and the version check.</summary>
+public sealed class FriendToPlayPanelTests : HallFixture
+{
+    private sealed class Door : IFriendRoomDoor
+    {
+        public List<(uint Scene, short Server, short Room)> Resumed { get; } = new();
+        public int Entered { get; private set; }
+
+        public void Remember(FriendRoomLink room) { }
+
+        public void Enter(uint sceneId, short serverId, short roomId) => Entered++;
+
+        public void Resume(uint sceneId, short serverId, short roomId) => Resumed.Add((sceneId, serverId, roomId));
+    }
+
+    private readonly Door _door = new();
+
+    public FriendToPlayPanelTests()
+    {
+        Loop.Root.Provide<IFriendRoomDoor>(_door);
+        Loop.Root.Storage.isSerConnect = true;
+        Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
+    }
+
+    private static PrivateRoomInfo Room(string number, int players) => new()
+    {
+        nPlayerNum = players,
+        roomNumLen = (short)number.Length,
+        szRoomNumber = Encoding.ASCII.GetBytes(number),
+        szPrivateKey = [1, 2],
+        privateKeyLen = 2,
+        dwSceneID = 60243,
+        PlayerExData = [],
+    };
+
+    private FriendToPlayPanel Lobby() => (FriendToPlayPanel)UIManager.Show(WindowID.WindowID_FriendToPlay)!;
+
+    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
+
+    private bool LockAsked => Sent.OfType<U2TMsgQueryLockStatus>().Any();
+
+    // players in each listed room -> the number looked up, or none
+    [Theory]
+    [InlineData(new[] { 3, 1, 1 }, "222222")]
+    [InlineData(new[] { 4, 2, 4 }, "222222")]
+    [InlineData(new[] { 4, 4 }, null)]
+    [InlineData(new int[0], null)]
+    public void Quick_join_looks_up_the_first_emptiest_room_that_has_a_seat(int[] players, string? looked)
+    {
+        var lobby = Lobby();
+        lobby.QuickJoinRoom();
+        var rooms = players.Select((p, i) => Room(new string((char)('1' + i), 6), p)).ToArray();
+        Reply(HubrixToGame.OnNotifyFriendTogetherList, new CRspFetchDateList { nDateListTotal = rooms.Length, nDateNumThisTime = rooms.Length, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[rooms.Length] });
+        if (looked is null)
+        {
+            Assert.Equal(FriendToPlayPanel.NoEmptyRoom, Boxes[^1].Text);
+            Assert.False(LockAsked);
+            return;
+        }
+
+        Assert.True(LockAsked);
+        ReplyLockStatus(Unlocked);
+        var lookup = Assert.Single(Sent.OfType<ReqQueryDateInfoByID>());
+        Assert.Equal(looked, Encoding.ASCII.GetString(lookup.szDateStr, 0, lookup.nDateStrLen));
+    }
+
+    // button, held in a game -> the window it opens, or the way back to the held game
+    [Theory]
+    [InlineData("GamePanel/Btn_Create", false, WindowID.WindowID_FriendCreatRoom)]
+    [InlineData("GamePanel/Btn_Join", false, WindowID.WindowID_JoinRoom)]
+    [InlineData("GamePanel/Btn_Create", true, WindowID.WindowID_FriendCreatRoom)]
+    [InlineData("GamePanel/Btn_Join", true, WindowID.WindowID_JoinRoom)]
+    public void Create_and_join_ask_the_lock_and_a_held_player_is_taken_back_instead(string button, bool locked, WindowID window)
+    {
+        var lobby = Lobby();
+        Click(lobby, button);
+        Assert.False(Shown(window));
+        Assert.True(LockAsked);
+        ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = locked, dwSceneID = 10243, nSvrID = 1, nRoomID = 12 });
+        Assert.Equal(!locked, Shown(window));
+        Assert.Equal(locked ? [(10243u, (short)1, (short)12)] : [], _door.Resumed);
+    }
+
+    [Fact]
+    public void The_rules_button_opens_the_friend_room_rules()
+    {
+        Click(Lobby(), "GamePanel/Btn_Rule");
+        Assert.True(Shown(WindowID.WindowID_FriendRoomRule));
+    }
+
+    // scene, beans held, diamonds held -> the boxes in order, and whether confirming the last creates
+    [Theory]
+    [InlineData(60243u, 0L, 0L, new[] { FriendToPlayPanel.TicketCost }, true)]
+    [InlineData(61243u, 5000L, 0L, new[] { FriendToPlayPanel.BeanCost }, true)]
+    [InlineData(61243u, 100L, 0L, new[] { FriendToPlayPanel.ShortOfBeans }, false)]
+    [InlineData(62243u, 0L, 4L, new[] { FriendToPlayPanel.ShortOfDiamonds }, false)]
+    [InlineData(62243u, 0L, 5L, new[] { FriendToPlayPanel.DiamondCost }, true)]
+    [InlineData(99243u, 0L, 0L, new string[0], false)]
+    public void The_price_question_follows_the_scene_s_prices(uint scene, long beans, long diamonds, string[] boxes, bool creates)
+    {
+        Loop.Root.Storage.Coin = beans;
+        Loop.Root.Storage.Diamond = diamonds;
+        int before = Boxes.Count;
+        int created = 0;
+        FriendToPlayPanel.JudgeCost(Loop.Root, scene, () => created++);
+        Assert.Equal(boxes, Boxes.Skip(before).Select(b => b.Text));
+        if (boxes.Length > 0)
+        {
+            (Boxes[^1].OnConfirm ?? (() => { }))();
+        }
+
+        Assert.Equal(creates ? 1 : 0, created);
+    }
+
+    [Fact]
+    public void Play_again_opens_the_creation_window_with_the_last_room_s_rules_after_the_lock_check()
+    {
+        // The trump game, 8 games, the bottom-fry play.
+        var rules = new byte[FriendRoomRules.ReserveBytes];
+        ((byte[])[8, 0, 1, 0, 8, 0, 1, 0]).CopyTo(rules, 0);
+        Loop.Root.Session.Get<FriendRoomAgain>().Rules = rules;
+        Loop.Root.Storage.IsFriendPlayAgain = true;
+
+        Lobby();
+        Assert.False(Loop.Root.Storage.IsFriendPlayAgain);
+        Assert.False(Shown(WindowID.WindowID_FriendCreatRoom));
+        ReplyLockStatus(Unlocked);
+
+        var create = (FriendCreatRoomPanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendCreatRoom)!;
+        Assert.Equal(0, create.TypeIndex);
+        Assert.Equal([false, true, false], create.Ticks[0]);
+        Assert.Equal([false, true], create.Ticks[1]);
+        Assert.Equal(rules.Take(8), create.Choice()!.Reserve.Take(8));
+    }
+
+    // the free period against the server's time -> free, and the create button's text
+    [Theory]
+    [InlineData(100u, 200u, 150u, 1, true)]
+    [InlineData(150u, 200u, 150u, 1, false)]
+    [InlineData(100u, 150u, 150u, 1, false)]
+    [InlineData(100u, 200u, 150u, 2, false)]
+    public void The_creation_window_opens_a_room_type_free_while_its_period_holds(uint start, uint end, uint now, short type, bool free)
+    {
+        var create = (FriendCreatRoomPanel)UIManager.Show(WindowID.WindowID_FriendCreatRoom)!;
+        Assert.Contains(Sent, m => m is FriendFreeDateInfo);
+        Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
+        {
+            dwServerTime = now,
+            stFreeMsgInfo = new FreeDateMsgInfo { szFreeMsg = [] },
+            stFreeGameList = new FreeGameList { nFreeGameNum = 1, astFreeGameInfo = [new FreeGameListInfo { nGameType = type, dwFreeStartTime = start, dwFreeEndTime = end }] },
+        });
+        Assert.Equal(free, create.IsFree);
+        Assert.Equal(free ? FriendCreatRoomPanel.FreeButton : FriendCreatRoomPanel.PaidButton,
+            create.Transform.Find("GamePanel/PlayModeOptions/Btn_Creat/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+
+        // No card in the bag: a free room is asked for at once, a paid one asks to buy cards.
+        int before = Boxes.Count;
+        create.CreateRoomClick();
+        Assert.Equal(free, LockAsked);
+        Assert.Equal(free ? 0 : 1, Boxes.Count - before);
+    }
+
+    // client version, scene -> the refusal shown, or none
+    [Theory]
+    [InlineData("4.7.0", 60243u, null)]
+    [InlineData("4.0.0", 60243u, null)]
+    [InlineData("9.9.9", 60243u, null)]
+    [InlineData("3.9.9", 60243u, FriendRoomGate.TooOld)]
+    [InlineData("10.0.0", 60243u, FriendRoomGate.FriendTooOld)]
+    [InlineData("4.4.9", 62243u, FriendRoomGate.TooOld)]
+    [InlineData("4.7.0", 99243u, FriendRoomGate.NoConfig)]
+    public void The_version_check_keeps_a_client_out_of_a_scene_it_does_not_play_with(string version, uint scene, string? refusal)
+    {
+        int before = Boxes.Count;
+        Assert.Equal(refusal is null, FriendRoomGate.CheckVersion(Loop.Root, scene, version));
+        Assert.Equal(refusal is null ? [] : [refusal], Boxes.Skip(before).Select(b => b.Text));
+    }
+}

@@ -1,0 +1,55 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The team play's guide finger on the hall's team card, and the game count it counts by.</summary>
+public sealed class TeamFingerTests : HallFixture
+{
+    private static bool FingerShown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FingerPanel) is not null;
+
+    // games played past the configured three -> the finger on the team card
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_team_card_carries_the_finger_once_enough_games_are_played_and_never_after_it_is_followed(int games, bool finger)
+    {
+        Loop.Root.Storage.GameAmount = games;
+        var hall = EnterHall();
+        Assert.Equal(finger, FingerShown);
+        var team = hall.ModeCards.Single(c => c.Name == "btnType_" + (int)Core.Config.CommonConfig.RoomType.Tame);
+        if (finger)
+        {
+            Assert.Same(team.Transform, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FingerPanel)!.Transform.Parent);
+        }
+
+        team.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
+        Step();
+        Assert.False(FingerShown);
+        Assert.False(Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage));
+    }
+
+    [Fact]
+    public void The_own_card_refreshes_the_game_count_the_finger_counts_by()
+    {
+        Loop.Root.Storage.GameAmount = 0;
+        FingerController.RequestPersonalInfo(Loop.Root);
+        Assert.Contains(Sent, m => m is U2TMsgRequestPersonalInfo { uin: 4242, clientType: 64 });
+        Reply(HubrixToGame.OnGetPersonalInfo, new T2UMsgPersonalInfo { uin = 4242, game_count = 12 });
+        Assert.Equal(12, Loop.Root.Storage.GameAmount);
+    }
+
+    // login -> whether the invitation road is open
+    [Theory]
+    [InlineData(ZephrelPlatform.Guest, false)]
+    [InlineData(ZephrelPlatform.Pembo, true)]
+    public void A_guest_is_never_offered_the_invitation(ZephrelPlatform platform, bool open)
+    {
+        Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
+        Assert.Equal(open, FingerController.IsShowInvite(Loop.Root));
+    }
+}

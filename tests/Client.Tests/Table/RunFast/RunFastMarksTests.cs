@@ -1,0 +1,164 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast seat marks by state, the doubling badges, the base-score panel and the back key.</summary>
+public sealed class RunFastMarksTests : RunFastScreenTestBase
+{
+    [Theory]
+    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, false, "RenShu", "认输")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF, 1, GAME_STATUS.GS_BOMB_RF, false, "RenShu", "认输")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, 1, GAME_STATUS.GS_EXCHANGE_RF, false, "ChongZhiZhong", "充值中")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 1, GAME_STATUS.GS_DOUBLE_RF, false, "JiaBei", "不加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_DOUBLE_RF, false, "JiaBei", "加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 4, GAME_STATUS.GS_DOUBLE_RF, true, "JiaBei", "超级加倍")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_DOUBLED_RF, 2, GAME_STATUS.GS_GIVE_CARD_RF, false, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DEAL_RF, true, "XianChu", "先出")]
+    [InlineData(SJ_USER_STATE_RF.SJUS_SITDOWN_RF, 1, GAME_STATUS.GS_DOUBLE_RF, true, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF, 1, GAME_STATUS.GS_BOMB_RF, false, null, null)]
+    [InlineData(SJ_USER_STATE_RF.SJUS_PLAYED_RF, 1, GAME_STATUS.GS_GIVE_CARD_RF, true, null, null)]
+    public void A_seat_shows_the_mark_of_its_state(SJ_USER_STATE_RF state, int ratio, GAME_STATUS status, bool leads, string? group, string? text)
+    {
+        var mark = RunFastGameViewController.SeatMark(state, ratio, status, leads);
+        Assert.Equal(group, mark?.Group);
+        Assert.Equal(text, mark?.Text);
+    }
+
+    [Theory]
+    [InlineData(40, 4, "40", "10", "4")]
+    [InlineData(10, 1, "10", "10", "1")]
+    [InlineData(30, 0, "30", "0", "0")]
+    public void The_base_score_badge_shows_base_times_multiple_and_its_panel_the_two_apart(int score, int ratio, string badge, string baseText, string times) =>
+        Assert.Equal((badge, baseText, times), RunFastGameViewController.BaseScoreTexts(score, ratio));
+
+    [Fact]
+    public void A_doubled_choice_marks_its_seat_during_the_round_and_leaves_a_badge_for_the_hand()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Shown("LibertyMultiple"), 60), "no doubling round");
+        Click("LibertyMultiple/Btn_NormalMultiple");
+        Assert.True(RunUntil(() => View.ShownMark("JiaBei", 1) != null || Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 10), "the choice never came back");
+        if (Data.GameStatus == GAME_STATUS.GS_DOUBLE_RF)
+        {
+            Assert.Equal("加倍", View.ShownMark("JiaBei", 1));
+        }
+
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 30), "the play never began");
+        Assert.Null(View.ShownMark("JiaBei", 1));
+        Assert.True(Shown("xiabian/Sprite(Multiple)"));
+        Assert.Equal("加倍", Text("xiabian/Sprite(Multiple)"));
+        Assert.Equal("底分 " + Data.ScoreToMoney, Text("SpriteFen/Label"));
+        Click("SpriteFen");
+        Assert.True(View.DiFenPanelOpen);
+        Assert.Equal("倍数 " + Data.TotalDoubleRatio, Text("DiFenPanel/LabelTimes"));
+        Click("DiFenPanel/CloseBtn");
+        Assert.False(View.DiFenPanelOpen);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_base_score_panel_and_then_asks_to_quit_the_app()
+    {
+        var keys = new ScriptedInput();
+        Input.Reset(keys);
+        void PressBack()
+        {
+            keys.KeyDown(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+            keys.KeyUp(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+        }
+
+        Sit();
+        // The rules pictures open by themselves on a first visit; the back key takes them first.
+        for (int i = 0; i < 3 && UIManager.GetInstance(Loop.Root).ShownInOrder().Count > 0; i++)
+        {
+            PressBack();
+        }
+
+        Assert.Empty(UIManager.GetInstance(Loop.Root).ShownInOrder());
+        Click("SpriteFen");
+        Assert.True(View.DiFenPanelOpen);
+        PressBack();
+        Assert.False(View.DiFenPanelOpen);
+        Assert.Null(UIManager.CurrentAt(Loop.Root));
+        PressBack();
+        Assert.Equal("确定要退出游戏？", UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.NotNull(RunFastPlaySceneDataOf());
+    }
+
+    private FolvikGame.Table.Data.RunFast.RunFastPlaySceneData? RunFastPlaySceneDataOf() => FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root);
+}
+
+/// <summary>Both climbing tables tell the hall, for the player's return, that a table was played.</summary>
+public sealed class RunFastBackToHallTests : RunFastScreenTestBase
+{
+    [Fact]
+    public void The_table_marks_the_return_to_the_hall_as_coming_back_from_a_game() =>
+        Assert.True(Loop.Root.Session!.Part<FolvikGame.Activities.MainUIAdModel>().isFromGameBack);
+}
+
+public sealed class GuanDanBackToHallTests : FolvikGame.Tests.Table.GuanDan.GuanDanScreenTestBase
+{
+    [Fact]
+    public void The_table_marks_the_return_to_the_hall_as_coming_back_from_a_game() =>
+        Assert.True(Loop.Root.Session!.Part<FolvikGame.Activities.MainUIAdModel>().isFromGameBack);
+}
+
+/// <summary>Leaving a climbing table between hands names a games mission one or two hands short of its award.</summary>
+public sealed class ClimbingLeaveReminderTests
+{
+    private static void Remind(FolvikGame.Core.ClientRoot root, int left, FolvikGame.Activities.TaskLinkStatus status)
+    {
+        var missions = root.Session!.Part<FolvikGame.Activities.MissionSystemController>();
+        missions.MissionList.Clear();
+        missions.MissionList.Add(new FolvikGame.Activities.MissionModel { ID = 9, Type = 27, TotalProgress = 10, CurrentProgress = 10 - left, RewardAmount = 500, Status = status });
+    }
+
+    public static TheoryData<int, FolvikGame.Activities.TaskLinkStatus, string?> Cases() => new()
+    {
+        { 1, FolvikGame.Activities.TaskLinkStatus.Doing, "再玩1局就可以领取500Folvik豆哦！您确定要退出吗？" },
+        { 2, FolvikGame.Activities.TaskLinkStatus.Doing, "再玩2局就可以领取500Folvik豆哦！您确定要退出吗？" },
+        { 3, FolvikGame.Activities.TaskLinkStatus.Doing, null },
+        { 1, FolvikGame.Activities.TaskLinkStatus.CanAward, null },
+    };
+
+    public sealed class RunFastTable : RunFastScreenTestBase
+    {
+        [Theory]
+        [MemberData(nameof(Cases), MemberType = typeof(ClimbingLeaveReminderTests))]
+        public void The_exit_names_a_mission_nearly_done(int left, FolvikGame.Activities.TaskLinkStatus status, string? box)
+        {
+            Remind(Loop.Root, left, status);
+            int boxes = UIManager.ShownAt(Loop.Root).Count;
+            View.ExitGame();
+            Assert.Equal(box, UIManager.ShownAt(Loop.Root).Count > boxes ? UIManager.CurrentAt(Loop.Root)?.Text : null);
+            // Only the box's confirmation leaves; without a box the player has left at once.
+            Assert.Equal(box != null, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root) != null);
+            if (box != null)
+            {
+                UIManager.Confirm();
+                Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
+            }
+        }
+    }
+
+    public sealed class GuanDanTable : FolvikGame.Tests.Table.GuanDan.GuanDanScreenTestBase
+    {
+        [Theory]
+        [MemberData(nameof(Cases), MemberType = typeof(ClimbingLeaveReminderTests))]
+        public void The_exit_names_a_mission_nearly_done(int left, FolvikGame.Activities.TaskLinkStatus status, string? box)
+        {
+            Remind(Loop.Root, left, status);
+            int boxes = UIManager.ShownAt(Loop.Root).Count;
+            View.ExitGame();
+            Assert.Equal(box, UIManager.ShownAt(Loop.Root).Count > boxes ? UIManager.CurrentAt(Loop.Root)?.Text : null);
+            Assert.Equal(box != null, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Of(Loop.Root) != null);
+        }
+    }
+}

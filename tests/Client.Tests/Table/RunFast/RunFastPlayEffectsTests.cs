@@ -1,0 +1,172 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Table;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>Plays at the live RunFast table: the bomb's flight and burst, each effect's own removal, and the voices asked.</summary>
+public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
+{
+    private readonly List<(TSoundKindType Kind, RFSoundType Sound)> asked = new();
+
+    public RunFastPlayEffectsTests()
+    {
+        Loop.Root.Get<TableSound>().PlayRF = (kind, sound) => asked.Add((kind, sound));
+    }
+
+    private Transform Effects => Table.Transform.Find("Effects")!;
+
+    private static Vector2 At(Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
+
+    [Fact]
+    public void A_bomb_that_leads_flies_from_under_the_hand_to_the_middle_bursts_there_and_goes_on_its_own_time()
+    {
+        Sit();
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Shown("PlayCardObj") && Data.WhoisOnTurn == 1 && Data.IsFirst(), 60), "the player never led");
+        asked.Clear();
+        // The four threes are the weakest cards, at the end of the sorted hand.
+        View.Swipe(View.MyCards.Length - 4, View.MyCards.Length - 1);
+        Assert.Equal(4, View.Selected.Count);
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.FlyBoomName) != null, 5, 0.05), "no bomb flew");
+        Transform flyer = Effects.Find(RunFastGameViewController.FlyBoomName)!;
+        Assert.Contains((TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_Special_Bomb_New), asked);
+        Assert.Contains(asked, a => a.Sound == RFSoundType.RFSound_zhadan && a.Kind != TSoundKindType.RFSoundKindOther);
+
+        Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.BoomName) != null, RunFastGameViewController.BombFlightSeconds + 0.3, 0.05), "the bomb never burst");
+        Assert.False(flyer.Owner.IsAlive && flyer.Owner.ActiveInHierarchy);
+        Assert.Equal(Vector2.Zero, At(Effects.Find(RunFastGameViewController.BoomName)!));
+        Assert.True(RunUntil(() => Effects.Find(RunFastGameViewController.BoomName) == null, RunFastGameViewController.EffectSeconds + 0.3, 0.05), "the burst stayed");
+    }
+
+    [Fact]
+    public void A_drag_over_the_dealt_hand_raises_the_run_and_a_drag_back_lowers_it()
+    {
+        Sit();
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        View.Swipe(2, 5);
+        Assert.Equal([2, 3, 4, 5], View.Selected.Order());
+        View.Swipe(5, 2);
+        Assert.Empty(View.Selected);
+        View.Toggle(3);
+        View.Swipe(2, 4);
+        Assert.Equal([2, 3, 4], View.Selected.Order());
+    }
+
+    [Fact]
+    public void A_mouse_run_over_the_hand_raises_every_card_it_passed()
+    {
+        Sit();
+        Assert.True(RunUntil(() => View.MyCards.Length == RunFastTable.HandSize, 60), "no deal");
+        // The rules pictures of a first visit lie over the table.
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel);
+        Frame();
+        var mouse = new FolvikGame.Engine.ScriptedInput();
+        FolvikGame.Engine.Input.Reset(mouse);
+        void Step()
+        {
+            FolvikGame.Engine.Input.BeginFrame(FolvikGame.Engine.ViewTransform.Identity);
+            Frame(0.05);
+        }
+
+        // The hand lies low on the screen: the second card's uncovered strip, then on to the fifth's.
+        Transform hand = Table.Transform.Find("MyCard")!;
+        float X(int slot) => 640 + hand.Find("L_Card" + slot)!.LocalPosition.X - 62 + 10;
+        mouse.MoveTo(X(1), 620).Press();
+        Step();
+        mouse.MoveTo(X(3), 620);
+        Step();
+        mouse.MoveTo(X(4), 620);
+        Step();
+        mouse.Release();
+        Step();
+        Assert.Equal([1, 2, 3, 4], View.Selected.Order());
+    }
+
+    [Fact]
+    public void A_side_seats_play_grows_from_its_seat_as_the_shared_placing_puts_it()
+    {
+        Sit();
+        Transform Seat(int s) => Table.Transform.Find("OutCards/seat" + s)!;
+        int Shown() => Enumerable.Range(0, 3).Where(s => s != 1).FirstOrDefault(s => Seat(s).Children.Count() > 0, -1);
+        PlayOut(() => Shown() >= 0 || ResultShown);
+        int seat = Shown();
+        Assert.True(seat >= 0, "no side seat played");
+        Transform[] cards = [.. Seat(seat).Children];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            Assert.Equal(FolvikGame.Table.Climbing.ClimbingOutCards.At(seat, i, cards.Length), At(cards[i]));
+        }
+    }
+
+    [Fact]
+    public void A_hand_played_from_the_screen_asks_only_the_voices_of_its_plays_and_passes()
+    {
+        Sit();
+        PlayOut(() => ResultShown);
+        // Passes speak one of three takes, never the fourth.
+        Assert.Contains(asked, a => a.Sound is >= RFSoundType.RFSound_buyao1 and <= RFSoundType.RFSound_buyao3);
+        Assert.DoesNotContain(asked, a => a.Sound == RFSoundType.RFSound_buyao4);
+        Assert.DoesNotContain(asked, a => a.Sound == RFSoundType.RFSound_dani3);
+        // Every voice of a seat is in a seat's folder; only the shared sounds and bean sounds come from the shared one.
+        RFSoundType[] shared = [RFSoundType.RFSound_Special_Bomb_New, RFSoundType.RFSound_Special_LianDui, RFSoundType.RFSound_Special_plane, RFSoundType.RFSound_Special_Shunzi,
+            RFSoundType.RFSound_PiaoDouZi, RFSoundType.RFSound_BaoPei, RFSoundType.RFSound_QuanGuan];
+        Assert.All(asked, a => Assert.Equal(shared.Contains(a.Sound), a.Kind == TSoundKindType.RFSoundKindOther));
+        Assert.Contains(asked, a => a.Sound is >= RFSoundType.RFSound_Card_A and <= RFSoundType.RFSound_Card_K);
+    }
+
+    [Fact]
+    public void A_seat_brought_down_to_two_cards_or_one_is_warned_of_a_second_later()
+    {
+        Sit();
+        int Low() => Enumerable.Range(0, 3).FirstOrDefault(s => Data.GetPlayerCardConut(s) is 1 or 2, -1);
+        for (int hand = 0; hand < 8 && Low() < 0; hand++)
+        {
+            PlayOut(() => Low() >= 0 || ResultShown);
+            if (Low() < 0)
+            {
+                ResultWindow!.Continue();
+                Assert.True(RunUntil(() => Data.GameStatus == FolvikGameSo.GAME_STATUS.GS_GIVE_CARD_RF, 60), "no next hand");
+            }
+        }
+
+        int seat = Low();
+        Assert.True(seat >= 0, "no seat came down to two cards");
+        RFSoundType expected = Data.GetPlayerCardConut(seat) == 1 ? RFSoundType.RFSound_baojing1 : RFSoundType.RFSound_baojing2;
+        asked.Clear();
+        // Half the delay: not yet; then it comes.
+        RunUntil(() => false, RunFastGameViewController.LowCardVoiceDelay / 2 - 0.1, 0.05);
+        Assert.DoesNotContain(asked, a => a.Sound == expected);
+        Assert.True(RunUntil(() => asked.Any(a => a.Sound == expected && a.Kind != TSoundKindType.RFSoundKindOther), RunFastGameViewController.LowCardVoiceDelay, 0.05),
+            expected + " not in " + string.Join(",", asked));
+    }
+
+    [Fact]
+    public void The_clock_stands_by_the_seat_on_turn_and_ticks_on_the_players_turn()
+    {
+        Sit();
+        var ticks = new List<TSoundType>();
+        Loop.Root.Get<TableSound>().Play = (_, s) => ticks.Add(s);
+        Assert.True(RunUntil(() =>
+        {
+            if (Shown("LibertyMultiple"))
+            {
+                Click("LibertyMultiple/Btn_NOMultiple");
+            }
+
+            return Shown("PlayCardObj") && Data.WhoisOnTurn == 1;
+        }, 60), "the player's turn never came");
+        Frame();
+        Assert.True(Shown("Timer"));
+        Assert.Equal(RunFastGameViewController.ClockAt(1), At(Table.Transform.Find("Timer")!));
+        // The turn runs down untouched: the last five seconds tick.
+        Assert.True(RunUntil(() => Data.WhoisOnTurn != 1 || Data.TimerNum < 0.5f, 30, 0.1));
+        Assert.Contains(TSoundType.kGameSound_Clock, ticks);
+        Assert.Contains(TSoundType.kGameSound_Remind, ticks);
+    }
+}

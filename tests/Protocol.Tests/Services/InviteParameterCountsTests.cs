@@ -1,0 +1,43 @@
+using System.Text;
+using FKTransToClientMsgPara;
+
+namespace FolvikGame.Tests.Services;
+
+/// <summary>The counts an invitation body carries are byte counts, the lengths a receiver reads the values by.</summary>
+public sealed class InviteParameterCountsTests
+{
+    // The value of each unit, in order.
+    private static List<byte[]> Units(byte[] body)
+    {
+        var units = new List<byte[]>();
+        for (int at = 0; at < body.Length;)
+        {
+            int length = body[at + 2] << 8 | body[at + 3];
+            units.Add(body.AsSpan(at + 4, length).ToArray());
+            at += 4 + length;
+        }
+
+        return units;
+    }
+
+    [Theory]
+    [InlineData("abc", "open", 3)]
+    [InlineData("小明明", "open", 9)]
+    [InlineData("牌友😀", "开放号", 10)]
+    public void A_team_invitation_counts_the_nickname_and_open_id_in_bytes(string nick, string openId, int nickBytes)
+    {
+        var units = Units(InviteParameters.EncodeTeamInvite(4242, 2, openId, nick, [], 7, 9, 3));
+        Assert.Equal(InviteParameters.Count, units.Count);
+        Assert.Equal(nickBytes.ToString(System.Globalization.CultureInfo.InvariantCulture), Encoding.ASCII.GetString(units[10]));
+        Assert.Equal(nick, Encoding.UTF8.GetString(units[12]));
+        Assert.Equal(Encoding.UTF8.GetByteCount(openId).ToString(System.Globalization.CultureInfo.InvariantCulture), Encoding.ASCII.GetString(units[4]));
+        Assert.Equal(["7", "9", "3"], new[] { units[15], units[16], units[18] }.Select(Encoding.ASCII.GetString));
+    }
+
+    [Fact]
+    public void A_room_invitation_counts_the_nickname_in_bytes()
+    {
+        var units = Units(InviteParameters.EncodeRoomInvite(1, 2, "o", "小明明", [], [1, 2, 3, 4], "123456"u8, 1, 1, 1)!);
+        Assert.Equal(("9", "4", 9), (Encoding.ASCII.GetString(units[10]), Encoding.ASCII.GetString(units[6]), units[7].Length));
+    }
+}
