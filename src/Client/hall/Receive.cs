@@ -593,14 +593,14 @@ public sealed class Receive : UIBaseWindow
             }
             else if (kind == CommonShareType.AirDrop)
             {
-                OnAirDropShared();
+                OnAirDropShared(Loop.Root);
             }
         }
         PlayerPrefs.SetString(ShareTypeKey, "");
     }
 
     // The relief's air-drop box was shared: a box that waits for the friend's click says so; any other earns the extra relief.
-    private static void OnAirDropShared()
+    private static void OnAirDropShared(ClientRoot root)
     {
         if (DiBaoModel.airDropBoxInfo is not { } box)
         {
@@ -618,7 +618,7 @@ public sealed class Receive : UIBaseWindow
         {
             Logger.Log("receive onShareFinished EXRewardDibao}");
             CommonShareHelper.ShowBeansAward(beans);
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+            UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ShareEvent);
         }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
     }
 

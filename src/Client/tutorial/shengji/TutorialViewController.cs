@@ -44,7 +44,7 @@ public sealed partial class TutorialViewController : Component
 
     /// <summary>Sounds of the table; a test listens here.</summary>
     // The table's sound of the loop the view lives in, looked up at each play.
-    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Get<TableSound>().Play(k, s);
+    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Part<TableSound>().Play(k, s);
 
     public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
