@@ -10,9 +10,6 @@ internal interface ISettlementTable
     /// <summary>The data layer, read at each call; none once the table is gone.</summary>
     PlaySceneData? Data { get; }
 
-    /// <summary>The client root the table lives in.</summary>
-    ClientRoot Client { get; }
-
     /// <summary>The table's root, where the result window opens.</summary>
     Transform? Root { get; }
 
