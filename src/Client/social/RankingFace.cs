@@ -139,6 +139,7 @@ public sealed class RankingFace : Component
         texture.Width = FaceSize;
         texture.Height = FaceSize;
         texture.Depth = 10;
+        texture.ShowsEmpty = false;
         if (item.AvatarURL.Length > 0)
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(texture, item.AvatarURL, Loop.Root.Storage.CheckImageSaveTime);
