@@ -556,6 +556,9 @@ public sealed partial class MainGameViewController : Component
             SceneObject.Destroy(panel.Owner);
         }
 
+        // The result's window goes with it.
+        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(true));
+        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(false));
         gameBalancePanel = null;
         displayingBalance = false;
     }
