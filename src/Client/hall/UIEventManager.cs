@@ -132,6 +132,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+        // The team finger counts the games played: each hall visit takes the count afresh.
+        FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
     protected override void OnDestroy()

@@ -74,6 +74,9 @@ public sealed partial class BalanceTimeline : TablePart
         {
             Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
         }
+
+        // The hand just played counts towards the team finger's games.
+        FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
     /// <summary>The bottom-capture voice: our side or theirs, with or without points.</summary>
