@@ -1,0 +1,184 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social;
+using FolvikGame.Table.Climbing;
+using FolvikGame.Table.GuanDan;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The pure texts of the GuanDan result window: the multiple breakdown and the row marks.</summary>
+public sealed class GuanDanResultTextsTests
+{
+    private const string O = "[9a4e16]", V = "[ee6532]", E = "[-]";
+
+    [Theory]
+    // No bombs: both bomb lines hidden, the total a plain product.
+    [InlineData(2f, 3, 1.5f, 0, 0, 0, null, null, O + "总倍数 = " + E + V + " 1x3x1.5" + E, "1")]
+    // Bomb 2 and king bomb 1: one line with the two parts, no straight-flush part; the bracket holds 1+2+1.
+    [InlineData(8f, 2, 1f, 2, 0, 1, O + "炸弹 +" + E + V + "2" + E + "   " + O + "王炸 +" + E + V + "1" + E, null,
+        O + "总倍数 = " + E + V + "(1" + E + V + "+2" + E + V + "+1" + E + V + ")x2x1" + E, "4")]
+    // All three: bomb and straight flush on the first line, the king bomb on the second.
+    [InlineData(4f, 1, 1f, 1, 1, 1, O + "炸弹 +" + E + V + "1" + E + O + "   同花顺 +" + E + V + "1" + E, O + "王炸 +" + E + V + "1" + E,
+        O + "总倍数 = " + E + V + "(1" + E + V + "+1" + E + V + "+1" + E + V + "+1" + E + V + ")x1x1" + E, "4")]
+    // A straight flush alone.
+    [InlineData(4f, 2, 1f, 0, 1, 0, O + "同花顺 +" + E + V + "1" + E + "   ", null, O + "总倍数 = " + E + V + "(1" + E + V + "+1" + E + V + ")x2x1" + E, "2")]
+    public void The_breakdown_names_each_bomb_kind_that_counted(float total, int rank, float doubling, int bombs, int flushes, int kings,
+        string? boom1, string? boom2, string all, string bombTotal)
+    {
+        string?[] lines = GuanDanBigBalancePanel.BreakdownLines(total, "头游二游", rank, doubling, bombs, flushes, kings);
+        Assert.Equal(O + "总倍数：" + E + V + total.ToString(System.Globalization.CultureInfo.InvariantCulture) + E, lines[0]);
+        Assert.Equal(O + "赢家头游二游" + E + V + "x" + rank + E + O + "   加倍x" + E + V + doubling.ToString(System.Globalization.CultureInfo.InvariantCulture) + E, lines[1]);
+        Assert.Equal(O + "炸弹总倍数 x" + E + V + bombTotal + E, lines[2]);
+        Assert.Equal(boom1, lines[3]);
+        Assert.Equal(boom2, lines[4]);
+        Assert.Equal(all, lines[5]);
+    }
+
+    [Theory]
+    [InlineData(1, -500, false, false, "")]
+    [InlineData(2, -500, true, false, "")]
+    [InlineData(2, 300, false, true, "达到携带豆子上限！")]
+    [InlineData(2, 0, false, true, "达到携带豆子上限！")]
+    [InlineData(3, 800, false, true, "达到本场赢豆上限！")]
+    [InlineData(3, 0, false, false, "")]
+    [InlineData(23, -100, true, false, "")]
+    [InlineData(23, 100, false, true, "达到携带豆子上限！")]
+    [InlineData(10, -100, false, false, "")]
+    public void A_row_shows_the_bankrupt_or_the_cap_mark_by_reason_and_sign(int reason, int change, bool bankrupt, bool cap, string capText) =>
+        Assert.Equal((bankrupt, cap, capText), GuanDanBigBalancePanel.RowMarks(reason, change));
+}
+
+/// <summary>The GuanDan result window on a table of the local hall: its tips, its share and its money box.</summary>
+public sealed class GuanDanResultWindowTests : GuanDanScreenTestBase
+{
+    private GuanDanBigBalancePanel Open(int[] change, int[]? reasons = null)
+    {
+        SitAndDeal();
+        for (int s = 0; s < 4; s++)
+        {
+            Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(s)] = change[s];
+            Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(s)] = reasons?[s] ?? 1;
+            Data.m_SettleResult.Rank[Data.GetServerSeatFrom(s)] = s + 1;
+        }
+
+        Data.m_SettleResult.iRankRatio = 2;
+        Data.m_SettleResult.iBombRatio = 1;
+        var window = Assert.IsType<GuanDanBigBalancePanel>(UIManager.Show(Data.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD));
+        Frame();
+        return window;
+    }
+
+    private static void Press(Transform t)
+    {
+        foreach (Action click in t.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            click();
+        }
+    }
+
+    [Fact]
+    public void The_two_breakdown_tips_are_never_open_together_and_their_buttons_say_which_is_open()
+    {
+        GuanDanBigBalancePanel window = Open([-100, 100, -100, 100]);
+        Assert.False(window.MultipleTipOpen || window.RankTipOpen);
+        Press(window.Transform.Find("PlayerResultItem1/MultipleNum/Btn_MultipleDetail")!);
+        Assert.True(window.MultipleTipOpen);
+        Assert.True(GuanDanBigBalancePanel.TipShownOpen(window.MultipleButton));
+        Press(window.Transform.Find("PlayerResultItem1/PointLevel/Btn_PotinLevelDetail")!);
+        Assert.True(window.RankTipOpen && !window.MultipleTipOpen);
+        Assert.True(GuanDanBigBalancePanel.TipShownOpen(window.RankButton));
+        Assert.False(GuanDanBigBalancePanel.TipShownOpen(window.MultipleButton));
+        Press(window.Transform.Find("PlayerResultItem1/MultipleNum/Btn_MultipleDetail")!);
+        Assert.True(window.MultipleTipOpen && !window.RankTipOpen);
+        Assert.False(GuanDanBigBalancePanel.TipShownOpen(window.RankButton));
+        Press(window.Transform.Find("PlayerResultItem1/MultipleNum/Btn_MultipleDetail")!);
+        Assert.False(window.MultipleTipOpen);
+        Assert.False(GuanDanBigBalancePanel.TipShownOpen(window.MultipleButton));
+    }
+
+    [Fact]
+    public void A_capped_row_opens_its_cap_tip_from_the_mark_and_a_bankrupt_row_shows_only_its_mark()
+    {
+        GuanDanBigBalancePanel window = Open([-100, 800, -100, 100], [2, 3, 1, 1]);
+        Transform me = window.Transform.Find("PlayerResultItem1")!, bankrupt = window.Transform.Find("PlayerResultItem0")!;
+        Assert.True(me.Find("fengdingTip")!.Owner.ActiveSelf);
+        Assert.False(me.Find("Tip")!.Owner.ActiveSelf);
+        Assert.True(bankrupt.Find("Tip")!.Owner.ActiveSelf && !bankrupt.Find("fengdingTip")!.Owner.ActiveSelf);
+        Press(me.Find("fengdingTip")!);
+        Assert.True(me.Find("Dou/DetailTip2")!.Owner.ActiveSelf);
+        Assert.Equal("达到本场赢豆上限！", me.Find("Dou/DetailTip2/Label")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(GuanDanBigBalancePanel.TipShownOpen(me.Find("Dou/Btn_Tip")!.Owner.GetComponent<UIButton>()));
+        Press(me.Find("Dou/Btn_Tip")!);
+        Assert.False(me.Find("Dou/DetailTip2")!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 3)]
+    [InlineData(7, 7)]
+    public void Each_window_counts_the_detail_tips_up_to_three(int before, int after)
+    {
+        PlayerPrefsHelper.SetInt(Loop.Root, GuanDanBigBalancePanel.ShowDetailTipsNum, before);
+        Open([-100, 100, -100, 100]);
+        Assert.Equal(after, PlayerPrefsHelper.GetInt(Loop.Root, GuanDanBigBalancePanel.ShowDetailTipsNum));
+    }
+
+    [Fact]
+    public void A_won_hand_shares_a_capture_with_the_buttons_out_of_it_and_the_shares_exit_brings_them_back()
+    {
+        var asked = new List<(string Path, Action<bool> Done)>();
+        Loop.Root.Get<ScreenCapture>().Capturer = (path, done) => asked.Add((path, done));
+        GuanDanBigBalancePanel won = Open([-100, 100, -100, 100]);
+        Transform share = won.Transform.Find("xuanyaoBtn")!, next = won.Transform.Find("jixuBtn")!;
+        Assert.True(share.Owner.ActiveSelf);
+        Press(share);
+        Assert.Single(asked);
+        Assert.False(share.Owner.ActiveSelf || next.Owner.ActiveSelf);
+        // A capture that failed gives the window back as it was.
+        asked[0].Done(false);
+        Assert.True(share.Owner.ActiveSelf && next.Owner.ActiveSelf);
+        Assert.Null(won.ShareLayout);
+
+        Press(share);
+        File.WriteAllBytes(asked[1].Path, [1]);
+        asked[1].Done(true);
+        SceneObject layout = Assert.IsType<SceneObject>(won.ShareLayout);
+        Assert.True(won.hasShowShareOnce);
+        Transform exit = layout.Transform.Find("tuichuButton") ?? layout.Transform.Find("Frame/tuichuButton")!;
+        Assert.Equal(won.Transform.Find("tuichuButton")!.Position, exit.Position);
+        Press(exit);
+        Assert.Null(won.ShareLayout);
+        Assert.False(File.Exists(asked[1].Path));
+
+        Assert.True(share.Owner.ActiveSelf && next.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lost_hand_offers_no_share()
+    {
+        GuanDanBigBalancePanel lost = Open([100, -100, 100, -100]);
+        Assert.False(lost.WeWin);
+        Assert.False(lost.Transform.Find("xuanyaoBtn")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_money_box_shows_the_beans_the_hand_put_in_and_leaves_them_after_ten_seconds()
+    {
+        MoneyBoxModel box = Loop.Root.Session.Part<MoneyBoxModel>();
+        box.StoreTank(isShow: true, isFull: false);
+        box.isClearingNotify = true;
+        GuanDanBigBalancePanel window = Open([-100, 100, -100, 100]);
+        ClimbingResultMoneyBox icon = window.MoneyBox!;
+        Assert.False(box.isClearingNotify);
+        // The icon follows the box; with no configured box it stays hidden, and nothing is said about beans it never got.
+        Assert.Equal(box.isShow(), icon.IconShown);
+        Assert.Equal(box.addNumber > 0 ? "+" + box.addNumber : "", icon.AddBeansText);
+        Assert.Equal(1, icon.Shakes);
+        Frame(ClimbingResultMoneyBox.AddBeansSeconds + 0.5);
+        Assert.Equal("", icon.AddBeansText);
+    }
+}
