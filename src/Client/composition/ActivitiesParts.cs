@@ -21,5 +21,6 @@ internal static class ActivitiesParts
         root.MakeForSession(static s => new Activities.Wheel.LuckyWheelData(s.Root));
         root.Make(static r => new ActivityCenter(r));
         root.Make(static r => new RewardAd(r));
+        root.Provide<IInterruptDelay>(new HallInterruptDelay(root));
     }
 }

@@ -12,5 +12,18 @@ internal sealed class MatchHall(ClientRoot root) : IMatchHall
 
     public void EnterChallenge(uint matchId) => FolvikGame.Hall.QuickEnterGame.Enter(root, matchId, -1, -1, EnteringText);
 
+    public void CheckLockThen(uint matchId, Action free)
+    {
+        var loading = FolvikGame.Hall.QuickEnterGame.FullScreenLoading(root);
+        FolvikGame.Hall.QuickEnterGame.RequestQueryLockStatus(root, loading, () =>
+        {
+            FolvikGame.Hall.EnterRoomLoading.Kill(root);
+            free();
+        }, matchId);
+    }
+
+    public void LockQuery(uint sceneId) =>
+        FolvikGame.Hall.QuickEnterGame.RequestQueryLockStatus(root, null, () => FolvikGame.Hall.EnterRoomLoading.Kill(root), sceneId);
+
     public void EndLoginPopups() => FolvikGame.Hall.PopupsController.Find()?.Terminate();
 }

@@ -63,10 +63,10 @@ public sealed class BackPopupsController
         // Candidates whose service this client does not carry yet cannot show; the chain moves on.
         foreach (var id in new[]
         {
-            WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
+            WindowID.WindowID_BeanDraw,
             WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
-            WindowID.WindowID_ActivityUI, WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
-            WindowID.WindowID_InvitationNew, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
+            WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
+            WindowID.WindowID_InvitationNew,
         })
         {
             steps[id] = callback =>
@@ -80,6 +80,7 @@ public sealed class BackPopupsController
         steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(root, callback, false);
         steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(root, callback, true);
         steps[WindowID.WindowID_LuckyWheel] = callback => ShowLuckyWheelPanel(root, callback);
+        ActivityReturnSteps.Add(root, steps);
         return steps;
     }
 

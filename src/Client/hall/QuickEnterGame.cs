@@ -149,9 +149,9 @@ public static class QuickEnterGame
                 return;
             }
 
-            RegisterMessageHandler(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             if (msg.dwSceneID != sceneID)
             {
+                RegisterMessageHandler(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
                 AskForReEnter(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
                 return;
             }
@@ -159,6 +159,13 @@ public static class QuickEnterGame
             EventCenter.RaiseEvent(root, EventID.Event_SignUpEnterGameFromBag, []);
             root.Get<AppFacts>().IsQuickGame = false;
             root.Storage.CanShowQuickStatrtButton = false;
+            // A series match room is re-entered as a match, so its room type, series and overlay come back.
+            if (Match.MatchReEntry.TryReEnter(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID, () => EnterRoomLoading.Kill(root)))
+            {
+                return;
+            }
+
+            RegisterMessageHandler(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             SendEnterRoomMessage(root, msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             return;
         }
@@ -286,7 +293,11 @@ public static class QuickEnterGame
             {
                 if (msg.bIsLocked)
                 {
-                    SendEnterRoomMessage(root, scene, server, room);
+                    if (!Match.MatchReEntry.TryReEnter(root, scene, server, room, () => EnterRoomLoading.Kill(root)))
+                    {
+                        SendEnterRoomMessage(root, scene, server, room);
+                    }
+
                     return;
                 }
 
@@ -663,6 +674,9 @@ public static class QuickEnterGame
         }, false, false, "确定");
         root.Get<RunState>().FeedbackReport(text);
     }
+
+    /// <summary>The full-screen loading a lock query stands behind.</summary>
+    public static SceneObject? FullScreenLoading(ClientRoot root) => CreateFullScreenLoading(root);
 
     private static SceneObject? CreateFullScreenLoading(ClientRoot root)
     {

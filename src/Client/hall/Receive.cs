@@ -588,7 +588,8 @@ public sealed class Receive : UIBaseWindow
                 }
                 else
                 {
-                    activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance(Loop.Root).HideMessageBox());
+                    ClientRoot root = Loop.Root;
+                    activity.OnTakeMultipleAward(_missionId, _configId, () => AfterMultipleShared(root));
                 }
             }
             else if (kind == CommonShareType.AirDrop)
@@ -620,6 +621,13 @@ public sealed class Receive : UIBaseWindow
             CommonShareHelper.ShowBeansAward(beans);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
         }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
+    }
+
+    /// <summary>A multiple taken by a share: the share is reported, then the box goes.</summary>
+    public static void AfterMultipleShared(ClientRoot root)
+    {
+        UserBehavior.ReqCommonReport(root, UserBehavior.CommonReportType.ShareEvent);
+        UIManager.GetInstance(root).HideMessageBox();
     }
 
     // A share that counts only once the friend opens the link says so.

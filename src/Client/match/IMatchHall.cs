@@ -9,6 +9,12 @@ public interface IMatchHall
     /// <summary>The room entry of a challenge-style match, by its match id as the scene.</summary>
     void EnterChallenge(uint matchId);
 
+    /// <summary>The hall's lock query for a match room; <paramref name="free"/> runs when the player may enter.</summary>
+    void CheckLockThen(uint matchId, Action free);
+
+    /// <summary>The hall's lock query after a failed match-room entry: a room that holds the player is re-entered, else the loading goes.</summary>
+    void LockQuery(uint sceneId);
+
     /// <summary>Ends the hall's login popup series, when one runs.</summary>
     void EndLoginPopups();
 }

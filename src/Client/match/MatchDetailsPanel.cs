@@ -61,6 +61,22 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         }
 
         WireShareButtons();
+        _seriesUpdated = OnSeriesUpdated;
+        Loop.Root.Session.Part<Olympic.VolatileProvider>().OnUpdated += _seriesUpdated;
+        Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated += _seriesUpdated;
+    }
+
+    private Action? _seriesUpdated;
+
+    protected override void OnDestroy()
+    {
+        if (_seriesUpdated is not null)
+        {
+            Loop.Root.Session.Part<Olympic.VolatileProvider>().OnUpdated -= _seriesUpdated;
+            Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated -= _seriesUpdated;
+        }
+
+        base.OnDestroy();
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -192,16 +208,41 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         };
     }
 
+    /// <summary>The sign-up button's own face: its looks and text for the match as it stands now.</summary>
     private void RefreshSignup()
     {
         _rowButton?.Refresh();
         var button = PartObject("MatchDetailsSprite/SignupButton");
-        var face = _rowButton;
-        bool shown = face is { Shown: true };
+        var face = _item is { _type: not null } item ? DetailsPanelSignupButton.FaceOf(item, OlympicSignup.VolatileOf(Loop.Root.Session, item), DateTime.Now) : null;
+        bool shown = face is not null && _rowButton is not null;
         button?.SetActive(shown);
-        if (shown && Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
+        if (!shown || button is null)
+        {
+            return;
+        }
+
+        if (button.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = face!.Sprite;
+        }
+
+        if (button.GetComponent<UIButton>() is { } tap)
+        {
+            tap.IsEnabled = face!.Enabled;
+        }
+
+        if (Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
         {
             label.Text = face!.Text;
+        }
+    }
+
+    // The series data change while the window stands: the button follows them.
+    private void OnSeriesUpdated()
+    {
+        if (IsAlive && Owner.ActiveSelf)
+        {
+            RefreshSignup();
         }
     }
 

@@ -55,6 +55,9 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
 
     public MatchItemObject? parent { get; set; }
 
+    /// <summary>The fee a speed match's tap pays, chosen at the last refresh.</summary>
+    public ExtraTicketInfo? speedCurrentTicket { get; private set; }
+
     public ClickAction Action { get; private set; }
 
     public string Text => _label?.Text ?? string.Empty;
@@ -87,7 +90,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         {
             MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(Loop.Root.Session, item) is { } v
                 ? OlympicFace(v, MyBag.Data.Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
-            MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => new Face(Helpers.Status.Green, "免费进入", ClickAction.ChallengeEnterGame),
+            MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => ChallengeFaceOf(item),
             _ => null,
         };
         if (face is null)
@@ -116,6 +119,21 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
             button.IsEnabled = look.Enabled;
         }
     }
+
+    private Face ChallengeFaceOf(MatchItem item)
+    {
+        var result = ChallengeFace.Of(item, DateTime.Now, id => Held(Loop.Root, id));
+        speedCurrentTicket = result.Ticket;
+        return result.Face;
+    }
+
+    /// <summary>What the player holds of an item: the balances for beans and diamonds, the bag's count for the rest.</summary>
+    public static long Held(ClientRoot root, int itemId) => itemId switch
+    {
+        ChallengeFace.BeanItem => root.Storage.Coin ?? 0,
+        ChallengeFace.DiamondItem => root.Storage.Diamond ?? 0,
+        _ => MyBag.Data.Get(root, (uint)itemId)?.Count ?? 0,
+    };
 
     /// <summary>The face of a series match by its game's status and whether the player joined it.</summary>
     public static Face? OlympicFace(Volatile v, long ticketsHeld) => v.Status switch
@@ -147,16 +165,60 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         return amount.ToString(CultureInfo.InvariantCulture) + (fee.BeanNum > 0 ? "豆报名" : "钻石报名");
     }
 
+    /// <summary>The checks before a challenge-style room: the speed match's privilege and fee, the others' bean range.</summary>
+    public static void ChallengeChecks(ClientRoot root, MatchItem item, ExtraTicketInfo? ticket)
+    {
+        var windows = UIManager.GetInstance(root);
+        if (item.Type == MatchType.Speed)
+        {
+            string? missing = MyBagItemObject.CheckPrivilege(root, item, out string prompt) ? null : prompt;
+            var (ask, text) = ChallengeFace.Confirmation(item, ticket, id => Held(root, id), missing);
+            switch (ask)
+            {
+                case ChallengeFace.Ask.BuyBeans:
+                    StoreNew.CoinInsufficientInquiry(root, text);
+                    return;
+                case ChallengeFace.Ask.BuyDiamonds:
+                    StoreNew.DiamondInsufficientInquiry(root, text);
+                    return;
+                case ChallengeFace.Ask.Tell:
+                    windows.ShowMessageBox(text, static () => { }, false, true, "确定");
+                    return;
+                case ChallengeFace.Ask.ConfirmShortOfTickets:
+                    windows.ShowMessageBox(text, static () => { }, () => windows.ShowMessageBox(ChallengeFace.NoTicketText, null, false, false, "确定"), false, "确定", true, "取消");
+                    return;
+                default:
+                    windows.ShowMessageBox(text, static () => { }, () => root.Need<IMatchHall>().EnterChallenge(item.ID), false, "确定", true, "取消");
+                    return;
+            }
+        }
+
+        var (isShort, refusal) = ChallengeFace.BeanCheck(item, root.Storage.Coin);
+        if (isShort && refusal is not null)
+        {
+            StoreNew.CoinInsufficientInquiry(root, refusal);
+            return;
+        }
+
+        if (refusal is not null)
+        {
+            windows.ShowMessageBox(refusal, null, false, false, "确定");
+            return;
+        }
+
+        root.Need<IMatchHall>().EnterChallenge(item.ID);
+    }
+
     public void OnClick()
     {
         if (parent?.item is { } item)
         {
-            Start(Loop.Root, Transform, item, Action);
+            Start(Loop.Root, Transform, item, Action, speedCurrentTicket);
         }
     }
 
     /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
-    public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action)
+    public static void Start(ClientRoot root, Transform button, MatchItem item, ClickAction action, ExtraTicketInfo? ticket = null)
     {
         switch (action)
         {
@@ -171,7 +233,8 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
                 enter.AddComponent<OlympicEnter>().Invoke(item, null);
                 break;
             case ClickAction.ChallengeEnterGame:
-                root.Need<IMatchHall>().EnterChallenge(item.ID);
+                // The hall asks for the lock first; a player free to play passes the match's own checks, then enters.
+                root.Need<IMatchHall>().CheckLockThen(item.ID, () => ChallengeChecks(root, item, ticket));
                 break;
         }
     }

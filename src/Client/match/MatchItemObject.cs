@@ -22,6 +22,11 @@ public sealed class MatchItemObject : Component
     private UILabel? _bottom;
     private UILabel? _start;
     private UILabel? _online;
+    private UILabel? _range;
+    private UILabel? _level;
+    private UISprite? _icon;
+    private SceneObject? _newTag;
+    private readonly UISprite?[] _hearts = new UISprite?[3];
     private double _nextTick;
 
     public uint? ID { get; private set; }
@@ -36,6 +41,32 @@ public sealed class MatchItemObject : Component
     public string StartText => _start?.Text ?? string.Empty;
     public string OnlineText => _online is { } o && o.Owner.ActiveSelf ? o.Text : string.Empty;
 
+    /// <summary>The bean range of a challenge-style row, on a label of its own.</summary>
+    public string RangeText => _range is { } r && r.Owner.ActiveSelf ? r.Text : string.Empty;
+
+    public string IconSprite => _icon?.SpriteName ?? string.Empty;
+
+    public bool NewTagShown => _newTag is { ActiveSelf: true };
+
+    /// <summary>A breakthrough row's level and the hearts left, as the row shows them.</summary>
+    public string LevelText => _level is { } l && l.Owner.ActiveSelf ? l.Text : string.Empty;
+
+    public int HeartsShown => _hearts.Count(h => h is { Owner.ActiveSelf: true } && h.SpriteName == CompetitionGameUI.HeldSprite);
+
+    /// <summary>The sprite of a row's icon: a built-in name of the match atlas; an address or no icon shows the bean.</summary>
+    public static string IconOf(MatchItem match) =>
+        match.Icon is { Type: { } t, Name: { Length: > 0 } name } && t.Equals("built-in", StringComparison.OrdinalIgnoreCase) ? name.Trim() : "bean";
+
+    /// <summary>The card a level names: A for 1 and 14, J, Q, K for 11 to 13, else the number.</summary>
+    public static string CardOf(int level) => level switch
+    {
+        1 or 14 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => level.ToString(CultureInfo.InvariantCulture),
+    };
+
     /// <summary>Builds an empty row under the grid.</summary>
     public static MatchItemObject Create(SceneObject grid)
     {
@@ -48,11 +79,21 @@ public sealed class MatchItemObject : Component
         back.Depth = 20;
         obj.AddComponent<UICollider>();
         var row = obj.AddComponent<MatchItemObject>();
-        row._name = MatchUi.Label(obj, "Name", new Vector2(-300, 14), new Vector2(280, 40), string.Empty, 28, "83450a", 22);
-        row._top = MatchUi.Label(obj, "InfoTop", new Vector2(-300, -24), new Vector2(280, 28), string.Empty, 20, "a07850", 22);
+        row._icon = MatchUi.Sprite(obj, "Icon", new Vector2(-405, 0), new Vector2(76, 76), "Atlases/Match", "bean", 22);
+        row._newTag = MatchUi.Sprite(obj, "NewTag", new Vector2(-370, 34), new Vector2(44, 28), "Atlases/Match", "new_tag", 23).Owner;
+        row._newTag.SetActive(false);
+        row._name = MatchUi.Label(obj, "Name", new Vector2(-250, 14), new Vector2(240, 40), string.Empty, 28, "83450a", 22);
+        row._top = MatchUi.Label(obj, "InfoTop", new Vector2(-250, -24), new Vector2(240, 28), string.Empty, 20, "a07850", 22);
         row._start = MatchUi.Label(obj, "StartTime", new Vector2(-20, 14), new Vector2(260, 36), string.Empty, 24, "e0731b", 22);
         row._bottom = MatchUi.Label(obj, "InfoBottom", new Vector2(-20, -24), new Vector2(260, 28), string.Empty, 20, "a07850", 22);
         row._online = MatchUi.Label(obj, "Online", new Vector2(190, -24), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
+        row._range = MatchUi.Label(obj, "BeanRange", new Vector2(190, 14), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
+        row._level = MatchUi.Label(obj, "Level", new Vector2(120, 14), new Vector2(90, 28), string.Empty, 20, "e0731b", 22);
+        for (int i = 0; i < row._hearts.Length; i++)
+        {
+            row._hearts[i] = MatchUi.Sprite(obj, "Heart" + i.ToString(CultureInfo.InvariantCulture), new Vector2(180 + 30 * i, 14), new Vector2(26, 26), "Atlases/Match", CompetitionGameUI.HeldSprite, 22);
+            row._hearts[i]!.Owner.SetActive(false);
+        }
         var button = MatchUi.Button(obj, "MajorButton", new Vector2(340, 0), new Vector2(210, 70), "btn_green", 23);
         MatchUi.Label(button.Owner, "Label", Vector2.Zero, new Vector2(196, 56), string.Empty, 22, "ffffff", 24);
         row.Button = button.Owner.AddComponent<MatchItemMajorButton>();
@@ -70,6 +111,13 @@ public sealed class MatchItemObject : Component
         {
             _name.Text = match.Name ?? string.Empty;
         }
+
+        if (_icon is not null)
+        {
+            _icon.SpriteName = IconOf(match);
+        }
+
+        _newTag?.SetActive(match.ShowLabel == 1);
 
         if (match.SignupLimit is { } limit)
         {
@@ -103,16 +151,42 @@ public sealed class MatchItemObject : Component
             Set(_bottom, string.Format(CultureInfo.InvariantCulture, "满 {0} 人开", item.PlayerCount?.Min ?? 0));
             Set(_start, item.BeanPerScore is { } b ? string.Format(CultureInfo.InvariantCulture, "底分 {0}", b.Difen) : string.Empty);
             SetOnline(0);
+            bool breakthrough = type == MatchType.Breakthrough;
             if (item.SignupLimit is { } limit)
             {
-                Set(_online, BeanLimitText(limit.MinBean, limit.MaxBean));
-                _online?.Owner.SetActive(true);
+                Set(_range, BeanLimitText(limit.MinBean, limit.MaxBean));
             }
+
+            _range?.Owner.SetActive(item.SignupLimit is not null && !breakthrough);
+            ShowBreakthrough(breakthrough);
         }
 
         Button?.Refresh();
         _nextTick = 0;
         Tick(DateTime.Now);
+    }
+
+    // A breakthrough row shows the level the player's run stands at and the hearts it has left.
+    private void ShowBreakthrough(bool shown)
+    {
+        var run = Loop.Root.Storage.chuangGuanPlayerInfo;
+        int level = run.myCardLevel is >= 2 and <= 14 ? run.myCardLevel : 2;
+        int hearts = Math.Clamp((int)run.myLifeStar, 0, _hearts.Length);
+        if (run.myCardLevel == 0 && run.myLifeStar == 0)
+        {
+            hearts = _hearts.Length;
+        }
+
+        Set(_level, "第" + CardOf(level) + "关");
+        _level?.Owner.SetActive(shown);
+        for (int i = 0; i < _hearts.Length; i++)
+        {
+            if (_hearts[i] is { } heart)
+            {
+                heart.SpriteName = i < hearts ? CompetitionGameUI.HeldSprite : CompetitionGameUI.LostSprite;
+                heart.Owner.SetActive(shown);
+            }
+        }
     }
 
     private void SetOnline(int count)

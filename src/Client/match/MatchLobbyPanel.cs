@@ -109,6 +109,7 @@ public sealed class MatchLobbyPanel : Component
         if (Transform.Find("Panel/Roll")?.Owner is { } roll)
         {
             Roll = roll.AddComponent<RollControl>();
+            Roll.CurrentTab = () => Loop.Root.Session.Get<MatchState>().Type;
         }
 
         SetOlympicListRefreshInterval();

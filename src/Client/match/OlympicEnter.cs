@@ -49,6 +49,14 @@ public sealed class OlympicEnter : Component
 
     public bool Finished { get; private set; }
 
+    // The scene of a room entry that failed, until its failure is told: a failure without a text of its own hands it
+    // to the hall's lock query, which re-enters the room the player is held in, if any.
+    private uint? _sceneID;
+
+    /// <summary>Whether a failure goes to the lock query of <paramref name="sceneId"/> instead of a box: no text of its own applies.</summary>
+    public static bool HandsToLockQuery(Error err, int? errNo, uint? sceneId) =>
+        sceneId is not null && err != Error.TIMEOUT && errNo is not (10218 or 10219 or 10222 or 16606 or 16613) && errNo != unchecked((int)OverMaxRetry);
+
     public void Invoke(MatchItem? match, Volatile? volatileSpecified)
     {
         if (match is null)
@@ -72,7 +80,11 @@ public sealed class OlympicEnter : Component
 
         StartGame(Loop.Root, v.seriesId, v.GameID, (server, ticket) => EnterRoom(Loop.Root, server, ticket,
             message => OnSuccess(message, server, matchId, match.Type),
-            (err, no) => OnFailure(err, no)), (err, no) => OnFailure(err, no));
+            (err, no) =>
+            {
+                _sceneID = unchecked((uint)server.iSceneId);
+                OnFailure(err, no);
+            }), (err, no) => OnFailure(err, no));
     }
 
     /// <summary>
@@ -101,6 +113,7 @@ public sealed class OlympicEnter : Component
             OnSuccess(message, server, matchId, match.Type);
         }, (err, no) =>
         {
+            _sceneID = unchecked((uint)server.iSceneId);
             onFinally?.Invoke();
             OnFailure(err, no);
         });
@@ -238,6 +251,15 @@ public sealed class OlympicEnter : Component
     {
         Finished = true;
         ClearLoading();
+        uint? scene = _sceneID;
+        _sceneID = null;
+        if (HandsToLockQuery(err, errNo, scene))
+        {
+            Logger.Log(Loop.Root, "OlympicEnter: the room entry failed ({0}); the lock query decides", errNo ?? (int)err);
+            Loop.Root.Need<IMatchHall>().LockQuery(scene!.Value);
+            return;
+        }
+
         UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
     }
 

@@ -9,50 +9,77 @@ using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
 namespace FolvikGame.Match;
 
-/// <summary>The lobby's marquee strip: the roll texts of the current tab's match, each crossing the strip in turn.</summary>
+/// <summary>
+/// The lobby's marquee strip: on the Olympic tab, the roll texts of its marquee match, five rounds of the list in
+/// order, each text crossing the strip after a pause; any other tab, or a new request, empties it.
+/// </summary>
 public sealed class RollControl : Component
 {
-    public const float Speed = 90f;
-    public const float StripWidth = 860f;
+    public const float Speed = 70f;
+    public const float PauseSeconds = 3f;
+    public const float StartX = 402f;
+    public const int Rounds = 5;
     public const int DefaultMatchId = 24301;
+    public const int ReplySeconds = 5;
 
-    private readonly List<string> _texts = new();
+    private readonly Queue<string> _queue = new();
     private UILabel? _label;
-    private int _next;
-    private float _x = float.NaN;
+    private float _pause = -1;
+    private float _x;
+    private float _endX;
+    private bool _moving;
 
-    public IReadOnlyList<string> Texts => _texts;
+    /// <summary>The texts still to cross the strip, the one crossing it first when one does.</summary>
+    public IReadOnlyList<string> Texts => _queue.ToList();
 
-    public string Showing => _label?.Text ?? string.Empty;
+    /// <summary>The text crossing the strip, empty while the label is hidden.</summary>
+    public string Showing => _label is { Owner.ActiveSelf: true } l ? l.Text : string.Empty;
 
-    protected override void OnCreate() => _label = Transform.Find("Clip/Text")?.Owner.GetComponent<UILabel>();
+    /// <summary>Where the shown text stands, and whether it still waits before it moves.</summary>
+    public (float X, bool Waiting) Position => (_x, _pause > 0);
 
-    /// <summary>Asks for the roll texts of the match type's marquee match.</summary>
+    /// <summary>The tab whose marquee the lobby shows; a reply that comes after the tab changed is dropped.</summary>
+    public Func<MatchType> CurrentTab { get; set; } = static () => MatchType.Olympic;
+
+    protected override void OnCreate()
+    {
+        _label = Transform.Find("Clip/Text")?.Owner.GetComponent<UILabel>();
+        InitRollQueue();
+    }
+
+    private void InitRollQueue()
+    {
+        _queue.Clear();
+        _moving = false;
+        _pause = -1;
+        _label?.Owner.SetActive(false);
+    }
+
+    /// <summary>Asks for the roll texts; only the Olympic tab has a marquee, any other empties the strip.</summary>
     public void requestRollText(MatchType type)
     {
-        int matchId = MatchIdOf(MatchLobbyPanel.Config(Loop.Root.Session), type);
+        InitRollQueue();
+        if (type != MatchType.Olympic)
+        {
+            return;
+        }
+
+        int matchId = MatchIdOf(MatchLobbyPanel.Config(Loop.Root.Session));
         var wrapper = Loop.Root.Hubrix;
         if (wrapper is null)
         {
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResRollText>(HubrixToGame.OnNotifyRollTextInfo, (_, reply) => OnTexts(reply), null, 10);
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResRollText>(HubrixToGame.OnNotifyRollTextInfo, (_, reply) => OnTexts(reply), static () => { }, ReplySeconds);
         wrapper.OnHubrixMessage(new U2TReqRollText { cmdId = (int)GameToHubrix.ReqRollText, nMatchId = matchId });
     }
 
-    private int MatchIdOf(Root? root, MatchType type)
+    private int MatchIdOf(Root? root)
     {
         try
         {
-            var roll = root?.RollType?.TypeOfRoll;
-            return (type switch
-            {
-                MatchType.Orv => roll?.Orv,
-                MatchType.Olympic => roll?.Olympic,
-                MatchType.Speed => roll?.Speed,
-                _ => roll?.Challenge,
-            })?.Value ?? DefaultMatchId;
+            return root?.RollType?.TypeOfRoll?.Olympic?.Value ?? DefaultMatchId;
         }
         catch (FormatException e)
         {
@@ -68,7 +95,13 @@ public sealed class RollControl : Component
             return;
         }
 
-        _texts.Clear();
+        if (CurrentTab() != MatchType.Olympic)
+        {
+            Logger.Log(Loop.Root, "RollControl: a marquee reply after the tab changed is dropped");
+            return;
+        }
+
+        var texts = new List<string>();
         var items = reply.astMarqueeList ?? [];
         int n = Math.Clamp((int)reply.nMarqueeListLen, 0, Math.Min(items.Length, 16));
         for (int i = 0; i < n; i++)
@@ -78,31 +111,71 @@ public sealed class RollControl : Component
             string text = HubrixWrapper.GetString(bytes.AsSpan(0, len).ToArray());
             if (text.Length > 0)
             {
-                _texts.Add(text);
+                texts.Add(text);
             }
         }
 
-        _next = 0;
-        _x = float.NaN;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_label is null || _texts.Count == 0)
+        if (texts.Count == 0)
         {
             return;
         }
 
-        float width = Math.Max(_label.Text.Length * _label.FontSize, 200);
-        if (float.IsNaN(_x) || _x < -StripWidth / 2 - width / 2)
+        for (int round = 0; round < Rounds; round++)
         {
-            _label.Text = _texts[_next % _texts.Count];
-            _next++;
-            width = Math.Max(_label.Text.Length * _label.FontSize, 200);
-            _x = StripWidth / 2 + width / 2;
+            texts.ForEach(_queue.Enqueue);
         }
 
-        _x -= Speed * Loop.Time.UnscaledDeltaTime;
+        if (!_moving)
+        {
+            RefreshRollText();
+        }
+    }
+
+    /// <summary>The next text: placed at the strip's right end, it waits three seconds, then crosses to the left.</summary>
+    public void RefreshRollText()
+    {
+        _moving = false;
+        if (_label is null)
+        {
+            return;
+        }
+
+        _label.Owner.SetActive(false);
+        _x = StartX;
         _label.Transform.LocalPosition = new Vector3(_x, 0, 0);
+        if (_queue.Count == 0)
+        {
+            InitRollQueue();
+            return;
+        }
+
+        _label.Text = _queue.Dequeue();
+        float width = Math.Max(_label.Text.Length * _label.FontSize, 1);
+        _endX = -width - 400;
+        _label.Owner.SetActive(true);
+        _pause = PauseSeconds;
+        _moving = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_moving || _label is null)
+        {
+            return;
+        }
+
+        float dt = Loop.Time.UnscaledDeltaTime;
+        if (_pause > 0)
+        {
+            _pause -= dt;
+            return;
+        }
+
+        _x -= Speed * dt;
+        _label.Transform.LocalPosition = new Vector3(_x, 0, 0);
+        if (_x <= _endX)
+        {
+            RefreshRollText();
+        }
     }
 }

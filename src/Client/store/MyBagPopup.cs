@@ -15,8 +15,12 @@ public sealed class MyBagPopup : UIBaseWindow
     public const uint DefaultSkinId = 243040002;
     public const string EmptyText = "空空如也，快去商城看看吧！";
     public const string NoExchangeTicketText = "还没有获得任何福利领奖卡哦，立即去赛事看看吧~";
+    public const string SkinSetText = "场景已设置生效，赶紧去看看吧！";
+    public const string GoToPrizeText = "去领奖";
     public const float RowHeight = 64f;
-    public const int MaxRows = 6;
+
+    /// <summary>How often the open bag asks the hall for the bag again.</summary>
+    public const float RefreshSeconds = 60f;
 
     public enum TabType
     {
@@ -37,6 +41,7 @@ public sealed class MyBagPopup : UIBaseWindow
     private TabType _tab = TabType.GameTool;
     private SceneObject? _list;
     private bool _subscribed;
+    private bool _skinClickAllowed = true;
 
     /// <summary>One shown row: its item, the texts it shows and its use button, if any.</summary>
     public sealed record Row(MyBag.Item Item, string Name, string Time, SceneObject Object, SceneObject? UseButton);
@@ -44,6 +49,9 @@ public sealed class MyBagPopup : UIBaseWindow
     public TabType CurrentTab => _tab;
 
     public IReadOnlyList<Row> Rows => _rows;
+
+    /// <summary>The view the rows scroll in.</summary>
+    public UIScrollView? ScrollView => _list?.GetComponent<UIScrollView>();
 
     protected override void InitWindowOnAwake()
     {
@@ -58,6 +66,13 @@ public sealed class MyBagPopup : UIBaseWindow
                 SetClick(button, () => Select(t));
             }
         }
+
+        if (PartObject("Panel/Empty") is { } empty)
+        {
+            SetClick(empty, OnClick_EmptyExchangeTab);
+        }
+
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_SignUpEnterGameFromBag, EnterGameAfterSignUp);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -69,6 +84,7 @@ public sealed class MyBagPopup : UIBaseWindow
         {
             _subscribed = true;
             MyBag.Data.Of(Loop.Root).Refreshed += Render;
+            AddWindowTimer(RefreshSeconds, RefreshAgain);
         }
 
         int type = data is { Length: > 0 } ? data[0] switch
@@ -95,7 +111,53 @@ public sealed class MyBagPopup : UIBaseWindow
     protected override void BeforeDestroyWindow()
     {
         Unsubscribe();
+        EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_SignUpEnterGameFromBag, EnterGameAfterSignUp);
         base.BeforeDestroyWindow();
+    }
+
+    // The bag stays fresh while it is open: items used or expired elsewhere leave it within a minute.
+    private void RefreshAgain()
+    {
+        MyBag.Data.Refresh(Loop.Root);
+        AddWindowTimer(RefreshSeconds, RefreshAgain);
+    }
+
+    /// <summary>A ticket's sign-up entered a game: neither the bag nor the store stays over the table.</summary>
+    public void EnterGameAfterSignUp(object[] _)
+    {
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_MyBag);
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Shop);
+    }
+
+    /// <summary>The empty exchange-ticket tab leads to the match lobby, where the tickets are won.</summary>
+    public void OnClick_EmptyExchangeTab()
+    {
+        if (_tab != TabType.ExchangeTicket || _rows.Count > 0 || Scenes.ActiveSceneName is "NewMainGame" or "PCNewMainGame")
+        {
+            return;
+        }
+
+        UIManager screens = UIManager.GetInstance(Loop.Root);
+        screens.HideWindow(WindowID.WindowID_MyBag);
+        if (screens.GetShowWindow(WindowID.WindowID_Shop) is not null)
+        {
+            screens.HideWindow(WindowID.WindowID_Shop);
+        }
+
+        if (Loop.Root.Get<UIBackButton.Targets>().Navigation is { } hall)
+        {
+            hall.FromModeSelectToMatchLobby();
+            return;
+        }
+
+        Logger.Log(Loop.Root, "MyBagPopup: no hall screens to reach the match lobby");
+    }
+
+    /// <summary>An exchange ticket's prizes: the store's exchange tab, scrolled to this ticket.</summary>
+    public void OnClick_ExchangeTicketGotoButton(uint itemId)
+    {
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_MyBag);
+        ShopModel.ShowShopPanel(3, (int)itemId);
     }
 
     private void Unsubscribe()
@@ -156,7 +218,7 @@ public sealed class MyBagPopup : UIBaseWindow
 
         _rows.Clear();
         var records = MyBag.Data.AllAvailableItemsOf(Loop.Root).GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
-        foreach (var item in ItemsOf(Loop.Root, _tab).Take(MaxRows))
+        foreach (var item in ItemsOf(Loop.Root, _tab))
         {
             records.TryGetValue((int)item.ID, out CfgAvailableItem? record);
             string name = record?.Name ?? item.ID.ToString(CultureInfo.InvariantCulture);
@@ -164,6 +226,8 @@ public sealed class MyBagPopup : UIBaseWindow
             _rows.Add(AddRow(_rows.Count, item, name, time));
         }
 
+        _skinClickAllowed = true;
+        ScrollView?.ResetPosition();
         if (PartObject("Panel/Empty") is { } empty)
         {
             empty.SetActive(_rows.Count == 0);
@@ -184,6 +248,8 @@ public sealed class MyBagPopup : UIBaseWindow
         back.SpriteName = "rank_row";
         back.Size = new Vector2(780, RowHeight - 6);
         back.Depth = 3;
+        // A drag that starts on a row scrolls the list.
+        obj.AddComponent<UICollider>();
         Label(obj, "Name", new Vector2(-200, 0), name, "83450a");
         var timeLabel = Label(obj, "Time", new Vector2(80, 0), time, "83450a");
         timeLabel.SupportMarkup = true;
@@ -197,6 +263,18 @@ public sealed class MyBagPopup : UIBaseWindow
             return new Row(item, name, timeLabel.Text, obj, use);
         }
 
+        if (_tab == TabType.ExchangeTicket && GoToPrize(item) is { } enough)
+        {
+            use = Button(obj, "GoTo", enough ? "btn_yellow" : "btn_blue", GoToPrizeText);
+            if (use.GetComponent<UIButton>() is { } goTo)
+            {
+                goTo.IsEnabled = enough;
+            }
+
+            uint ticket = item.ID;
+            SetClick(use, () => OnClick_ExchangeTicketGotoButton(ticket));
+        }
+
         if (_tab == TabType.SceneSkin)
         {
             bool inUse = Loop.Root.Storage.currentUsingSceneSkin == item.ID;
@@ -204,15 +282,44 @@ public sealed class MyBagPopup : UIBaseWindow
             uint id = item.ID;
             if (!inUse)
             {
-                SetClick(use, () =>
-                {
-                    SceneSkin.Use(Loop.Root, id);
-                    Render();
-                });
+                SetClick(use, () => OnClick_SkinUsed(id));
             }
         }
 
         return new Row(item, name, time, obj, use);
+    }
+
+    /// <summary>
+    /// Whether an exchange ticket covers a prize: null when no prize takes it, else whether the count held reaches
+    /// the prize's price (the last prize taking it decides).
+    /// </summary>
+    public bool? GoToPrize(MyBag.Item item)
+    {
+        bool? enough = null;
+        foreach (var entry in GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange?.Entries ?? [])
+        {
+            if (entry.UseItemID == item.ID)
+            {
+                enough = item.Count >= entry.UseItemCount;
+            }
+        }
+
+        return enough;
+    }
+
+    /// <summary>Puts a skin in use once per rebuilt tab: the hall keeps it, the hall wears it, the player is told.</summary>
+    public void OnClick_SkinUsed(uint id)
+    {
+        if (!_skinClickAllowed)
+        {
+            return;
+        }
+
+        _skinClickAllowed = false;
+        SceneSkin.Use(Loop.Root, id);
+        Prompt.Show(Loop.Root, SkinSetText);
+        // The reply rebuilds the tab: the tiles then show the new skin in use and take taps again.
+        MyBag.Data.Refresh(Loop.Root);
     }
 
     private static SceneObject Button(SceneObject row, string name, string spriteName, string text)

@@ -32,6 +32,7 @@ public sealed class ShopsItem : Component
     private UILabel? _red;
     private UILabel? _corner;
     private UISprite? _icon;
+    private UITexture? _picture;
     private DateTime? _endsAt;
 
     public GoodsItem? Goods { get; private set; }
@@ -64,6 +65,9 @@ public sealed class ShopsItem : Component
         Sprite(root, "Slot", Vector2.Zero, common, "item_slot", new Vector2(200, 176), 3);
         var tile = root.AddComponent<ShopsItem>();
         tile._icon = Sprite(root, "Icon", new Vector2(0, 24), hall, "icon_bean", new Vector2(64, 64), 4);
+        tile._picture = Child(root, "Picture", new Vector2(0, 24)).AddComponent<UITexture>();
+        tile._picture.Size = new Vector2(96, 80);
+        tile._picture.Depth = 4;
         tile._name = Label(root, "Name", new Vector2(0, 70), 22, "83450a", 5);
         tile._days = Label(root, "lastDay", new Vector2(60, 24), 18, "E0731B", 5);
         tile._original = Label(root, "Original", new Vector2(0, -22), 18, "9a7a5a", 5);
@@ -126,6 +130,7 @@ public sealed class ShopsItem : Component
             };
         }
 
+        SetPicture(info);
         SetText(_name, info.Type switch
         {
             "coin" or "diamond" => StoreNew.NumberToString(info.Number) + (info.Type == "coin" ? "豆" : "钻石"),
@@ -134,7 +139,7 @@ public sealed class ShopsItem : Component
         });
         Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(Loop.Root, info.MapItemId) ? info.Number + "天" : null);
         bool discounted = !string.IsNullOrEmpty(info.Discount);
-        Show(_original, discounted ? "原价" + info.Price : null);
+        Show(_original, discounted ? StruckPrice(info.Price) : null);
         SetText(_price, skin switch
         {
             SkinUse.InUse => "使用中",
@@ -145,6 +150,37 @@ public sealed class ShopsItem : Component
         Show(_countDown, null);
         Show(_corner, null);
         SetMpInfo(0, null, Loop.Root.Storage.ShopRate);
+    }
+
+    /// <summary>The price before the discount, struck through.</summary>
+    public static string StruckPrice(string? price) => "[s]原价" + price + "[/s]";
+
+    /// <summary>Whether the tile shows the goods' own picture rather than the currency sprite.</summary>
+    public bool ShowsPicture => _picture is { MainTexture: not null } picture && picture.Owner.ActiveSelf;
+
+    // The goods' own picture, packaged or at its web address; the currency sprite stays while there is none.
+    private void SetPicture(GoodsItem info)
+    {
+        if (_picture is null)
+        {
+            return;
+        }
+
+        _picture.MainTexture = null;
+        string image = info.Image ?? string.Empty;
+        var images = ImageProvider.Of(Loop.Root);
+        if (image.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || image.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            images.SetRemoteImage(_picture, image);
+        }
+        else if (ImageProvider.IsItemIconName(image))
+        {
+            images.SetLoadItemImage(_picture, image, string.Empty);
+        }
+
+        bool shown = _picture.MainTexture is not null;
+        _picture.Owner.SetActive(shown);
+        _icon?.Owner.SetActive(!shown);
     }
 
     // A tool bought by the day, as the item catalogue says.
@@ -219,7 +255,7 @@ public sealed class ShopsItem : Component
             SetText(_price, PriceWithCurrency(goods, broke.price));
             if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
             {
-                Show(_original, "原价" + goods.Price);
+                Show(_original, StruckPrice(goods.Price));
             }
         }
         else if (!string.IsNullOrEmpty(goods.Proportion) && goods.Proportion != "0")

@@ -206,6 +206,52 @@ public sealed partial class StoreNew
         });
     }
 
+    /// <summary>
+    /// A bean-priced tool the beans do not cover: diamonds buy the beans (topped up first when they are short too),
+    /// and once the beans are in the tool is bought. <paramref name="sendTool"/> sends the tool purchase with the
+    /// report to make on its success.
+    /// </summary>
+    public static void BeansThenTool(ClientRoot root, string price, string? toolName, Action<Action> sendTool)
+    {
+        if (GetCoinGoodsItem(root, price) is not { } beans || GetExchangeItemArguments(root, beans) is not var (query, diamondPrice))
+        {
+            return;
+        }
+
+        if (!isDiamondInsufficient(root, diamondPrice))
+        {
+            Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + diamondPrice + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
+            {
+                StoreNewUserBehaviorReport(61, 1001);
+                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(62, 1001)), null);
+            });
+            return;
+        }
+
+        if (GetDiamondGoodsItem(root, diamondPrice) is not { } diamonds)
+        {
+            return;
+        }
+
+        StoreNewUserBehaviorReport(60, 1003);
+        Offer(root, string.Format(CultureInfo.InvariantCulture,
+            "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
+            diamonds.Price, diamonds.Number, toolName), () =>
+        {
+            StoreNewUserBehaviorReport(61, 1003);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () =>
+            {
+                if (isDiamondInsufficient(root, diamondPrice))
+                {
+                    ShowOneButton(root, StoreNewManager.StillShortText);
+                    return;
+                }
+
+                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(62, 1003)), null);
+            }, null);
+        });
+    }
+
     /// <summary>Offers to recharge the diamonds an amount needs.</summary>
     public static void DiamondInsufficientInquiry(ClientRoot root, string amount)
     {

@@ -258,9 +258,20 @@ public sealed partial class StoreNew : UIBaseWindow
             tile.Owner.Name = item.GoodIndex ?? "goods";
             tile.Owner.SetActive(true);
             tile.SetInfo(item, SkinState(item));
-            SetItemMpType(tile);
             GoodsItem bought = item;
             tile.OnBuy = () => Buy(bought);
+            if (item.Type != nameof(GoodsType.diamond) && Loop.Root.Storage.LocalBrokeShopConfig?.BrokeShopSet is { } relief)
+            {
+                // The relief shop's price for the same beans wins; the last matching product decides.
+                foreach (BrokeShopItem product in relief.Where(p => p.productNum is not null && p.productNum == item.Number))
+                {
+                    tile.SetBroken(product);
+                    BrokeShopItem chosen = product;
+                    tile.OnBuy = () => BuyReliefPriced(chosen);
+                }
+            }
+
+            SetItemMpType(tile);
             m_goodsCount++;
         }
 
@@ -270,6 +281,15 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
+        if (tab == GoodsType.sceneSkin)
+        {
+            SelectSkinAfterBuild(m_ItemsList.Take(m_goodsCount).Select(t => t.Goods).OfType<GoodsItem>().ToList());
+        }
+        else
+        {
+            _skinPanel?.SetActive(false);
+        }
+
         Logger.Log(Loop.Root, "All good items ready");
     }
 
@@ -342,6 +362,18 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
+    // Beans at the relief shop's price, on the diamonds-for-beans road.
+    private void BuyReliefPriced(BrokeShopItem product)
+    {
+        if (BrokeShopQuery(Loop.Root, product) is not { } query)
+        {
+            Alert.ShowLoginTokenExpiredAlert(Loop.Root);
+            return;
+        }
+
+        ExchangeItem(Loop.Root, query, product.price ?? "0", product.productNum ?? "0");
+    }
+
     private ShopsItem.SkinUse SkinState(GoodsItem item)
     {
         if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
@@ -370,10 +402,8 @@ public sealed partial class StoreNew : UIBaseWindow
                     ExchangeItem(Loop.Root, query, price, item.Number ?? "0");
                 }
                 return;
-            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.Owned:
-                UseSkin(item, null);
-                return;
-            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.InUse:
+            case GoodsType.sceneSkin:
+                SceneSkinSelect(item);
                 return;
             default:
                 if (item.PayType == "rmb")
@@ -402,16 +432,22 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         string price = ChargedPrice(item) ?? "0";
+        // A skin the player holds already is renewed: its days are added to what is left.
+        bool renewed = item.Type == nameof(GoodsType.sceneSkin) && SkinOwnership(item).Owned;
         Action bought = () =>
         {
             StoreNewUserBehaviorReport(62, 1001);
-            AfterToolBought(item);
+            AfterToolBought(item, renewed);
         };
         if (item.PayType == "folvikdou")
         {
             if (isCoinInsufficient(Loop.Root, price))
             {
-                CoinInsufficientInquiry(Loop.Root, price);
+                BeansThenTool(Loop.Root, price, item.Name, report => CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, () =>
+                {
+                    report();
+                    AfterToolBought(item, renewed);
+                }));
                 return;
             }
         }
@@ -446,11 +482,11 @@ public sealed partial class StoreNew : UIBaseWindow
         CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
     }
 
-    private void AfterToolBought(GoodsItem item)
+    private void AfterToolBought(GoodsItem item, bool renewed = false)
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
-            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
+            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, SkinBoughtText(item, renewed)), () => { });
             return;
         }
 

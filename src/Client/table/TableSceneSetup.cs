@@ -25,6 +25,9 @@ public static class TableSceneSetup
     /// <summary>The hall wrapper, the notify centre and the table countdown of <paramref name="root"/>, made where missing.</summary>
     public static void PrepareServices(ClientRoot root)
     {
+        // The table's layouts carry behaviours of the window table (the in-game missions); a table reached before
+        // any window has opened must know them too.
+        root.Find<UI.IWindowTable>()?.RegisterBehaviours();
         if (root.Hubrix is not { IsAlive: true })
         {
             new FolvikGame.Engine.SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();

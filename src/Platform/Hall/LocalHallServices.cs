@@ -90,7 +90,7 @@ public static class LocalHallServices
         var matches = new Match.LocalMatchService(mail);
         MatchServices.AddOrUpdate(hall, matches);
         matches.Attach(hall);
-        var roomMatches = new Match.LocalRoomMatch(matches);
+        var roomMatches = new Match.LocalRoomMatch(matches) { Mail = mail };
         RoomMatches.AddOrUpdate(hall, roomMatches);
         roomMatches.Attach(hall);
         store.OtherGoods = matches.SellTickets;

@@ -108,8 +108,8 @@ public static class LocalRoomCatalog
 
         // The match lobby's challenge and speed matches: a table dealt as soon as it is full, played for points.
         new(51243, "升级挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 501, DealtByHall = true },
-        new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 502, DealtByHall = true },
-        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, 20_000, 2, false, false) { RoomId = 504, DealtByHall = true },
+        new(52243, "掼蛋挑战赛", 200, 0, 20_000, -1, 100_000, 2, false, false) { RoomId = 502, DealtByHall = true, Game = LocalGame.GuanDan },
+        new(54243, "跑得快快速赛", 50, 0, 3_000, -1, 20_000, 2, false, false) { RoomId = 504, DealtByHall = true, Game = LocalGame.RunFast },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

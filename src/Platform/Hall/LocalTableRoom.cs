@@ -486,7 +486,7 @@ public sealed class LocalTableRoom : ITableOutput
     {
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot || (s == MySeat && (Settings.DealtByHall || ServerReadiesGuest?.Invoke() == true)))
+            if (_players[s].IsRobot || (s == MySeat && (ServerReadiesGuest?.Invoke() ?? Settings.DealtByHall)))
             {
                 int seat = s;
                 Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, _hall.Now));

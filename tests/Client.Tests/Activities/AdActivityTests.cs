@@ -136,6 +136,28 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         Beans.GetSeeAdGetBeanInfo(null, failures.Add);
         Assert.Equal(2, asked);
     }
+
+    [Theory]
+    [InlineData(5, ZephrelPlatform.Guest, 0, SeeAdGetBeanModel.GuestText)]
+    [InlineData(5, ZephrelPlatform.None, 0, SeeAdGetBeanModel.GuestText)]
+    [InlineData(1, ZephrelPlatform.Tallyx, 1, "discontent")]
+    public void A_guest_is_refused_the_watch_ads_beans_without_a_request(int channel, ZephrelPlatform platform, int expectedAsks, string failure)
+    {
+        // The login's own channel is reset to 0 at every login and tells no guest.
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o", Token = "t", ChannelID = channel };
+        int asked = 0;
+        Beans.Query = (_, ok, _) =>
+        {
+            asked++;
+            ok?.Invoke("{\"code\":30006,\"msg\":\"discontent\"}");
+        };
+        var failures = new List<string>();
+        Beans.GetSeeAdGetBeanInfo(null, failures.Add);
+        Assert.Equal(expectedAsks, asked);
+        Assert.Equal([failure], failures);
+    }
 }
 
 /// <summary>The returning player's prize request carries the login's keys only in its body, escaped, and no log shows them.</summary>

@@ -133,6 +133,20 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Assert.False(answered);
     }
 
+    [Theory]
+    [InlineData(5, ZephrelPlatform.Guest, true)]
+    [InlineData(5, ZephrelPlatform.None, true)]
+    [InlineData(1, ZephrelPlatform.Tallyx, false)]
+    public void A_guest_is_refused_the_air_drop_at_once_and_another_player_is_asked(int channel, ZephrelPlatform platform, bool refused)
+    {
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t", ChannelID = channel };
+        bool? answered = null;
+        AirDropModel.GetAirDropBoxInfo(Loop.Root, AirDropModel.TerminalBox, null, () => answered = true, () => answered = false);
+        Assert.Equal(refused ? false : null, answered);
+    }
+
     [Fact]
     public void A_video_box_watched_to_the_end_is_claimed_once_and_the_next_box_comes_a_delay_later()
     {

@@ -179,6 +179,25 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.DoesNotContain(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(5, ZephrelPlatform.Guest, false)]
+    [InlineData(0, ZephrelPlatform.Guest, false)]
+    [InlineData(2, ZephrelPlatform.Pembo, true)]
+    public void A_guest_is_refused_the_beans_multiplier_without_a_request(int channel, ZephrelPlatform platform, bool asked)
+    {
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "o", Token = "t", ChannelID = channel };
+        int sent = 0;
+        Model.Display = (_, _) => sent++;
+        Model.Prize = (_, _) => sent++;
+        var failures = new List<string>();
+        Model.GetBeansMultiInfo(null, failures.Add, true);
+        Model.GetBeansMultiReward(null, failures.Add);
+        Assert.Equal(asked, sent > 0);
+        Assert.Equal(!asked, failures.Contains("offline or guest"));
+    }
+
     [Fact]
     public void A_second_draw_while_one_is_out_sends_nothing()
     {
@@ -261,5 +280,23 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Assert.False(series.CurrentPopupObject is { } popup && SceneObject.Alive(popup));
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery));
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, nameof(BeansMultiPopupController), 1));
+    }
+
+    // The reply of the offer's query, as the return chain's step reads it -> the window shown and the step's report.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_return_chain_step_shows_the_offer_only_when_the_service_has_one(bool offered, bool shown)
+    {
+        if (!offered)
+        {
+            Model.Display = (ok, _) => ok?.Invoke("""{"code":"2","msg":"no offer"}""");
+        }
+
+        var reports = new List<bool>();
+        Loop.Root.Part<BackPopupsController.RunState>().Steps[WindowID.WindowID_BeansMultiLottery](reports.Add);
+        Settle();
+        Assert.Equal([shown], reports);
+        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery) is not null);
     }
 }

@@ -4,11 +4,13 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Login;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Tests.Login;
 using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -166,6 +168,47 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         wheel.RequestLuckyWheelResult();
         Frames(4);
         Assert.Single(Wheel.Credited);
+    }
+
+    // login platform, first messenger member, second messenger member status -> the flag the free spin carries
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true, 0, 1)]
+    [InlineData(ZephrelPlatform.Tallyx, false, 3, 1)]
+    [InlineData(ZephrelPlatform.Tallyx, true, 2, 0)]
+    [InlineData(ZephrelPlatform.Pembo, false, 3, 0)]
+    [InlineData(ZephrelPlatform.Guest, true, 3, 0)]
+    public void A_members_free_spin_carries_its_privilege_flag(ZephrelPlatform platform, bool pemboMember, byte tallyxMember, int flag)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.PMMemberStatus = pemboMember;
+        Loop.Root.Storage.TLXMemberStatus = tallyxMember;
+        var wheel = Open();
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        SpinToRest(wheel);
+        Assert.Equal([flag], Wheel.PrivilegeFlags);
+    }
+
+    // login platform, super member -> the bonus lines the privilege block shows
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, false, true, LuckyWheel.VipText, LuckyWheel.PemboCentreText)]
+    [InlineData(ZephrelPlatform.Pembo, true, true, LuckyWheel.SvipText, LuckyWheel.PemboCentreText)]
+    [InlineData(ZephrelPlatform.Tallyx, false, false, null, LuckyWheel.TallyxCentreText)]
+    public void The_privilege_block_names_the_platforms_member_bonuses(ZephrelPlatform platform, bool super, bool vipShown, string? vipText, string centreText)
+    {
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Storage.ShowPrivilege = true;
+        Loop.Root.Get<AppFacts>().VipStatus = new T2UMsgPemboVipStatus { isSuperVip = super };
+        var wheel = Open();
+        string Text(string path) => wheel.Transform.Find("Content/LuckyWheel/privilege/" + path)!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text;
+        Assert.True(wheel.Transform.Find("Content/LuckyWheel/privilege")!.Owner.ActiveSelf);
+        Assert.Equal(vipShown, wheel.Transform.Find("Content/LuckyWheel/privilege/Vip")!.Owner.ActiveSelf);
+        if (vipText is not null)
+        {
+            Assert.Equal(vipText, Text("Vip/Text"));
+            Assert.StartsWith("+", Text("Vip/Label"));
+        }
+
+        Assert.Equal(centreText, Text("GameCenter/Text"));
     }
 
     [Fact]

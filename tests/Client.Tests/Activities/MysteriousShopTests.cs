@@ -5,6 +5,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Store;
 using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
 using MysteriousShop;
 
 namespace FolvikGame.Tests.Activities;
@@ -71,6 +72,20 @@ public class MysteriousShopTests : HallTestBase
         Assert.Equal((int)MysteriousShopResultID.ErrActivityTime, Logic.shopInfoResponse!.ResultId);
         Assert.True(Logic.isStopCountDown);
         Assert.False(Logic.IsShowEntrance());
+    }
+
+    // seconds to the shop's end -> the return chain's step shows the shop and reports it
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(-1, false)]
+    public void The_return_chain_step_shows_the_shop_only_while_it_is_open(long endsIn, bool shown)
+    {
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + endsIn;
+        var reports = new List<bool>();
+        Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](reports.Add);
+        Frames(2);
+        Assert.Equal([shown], reports);
+        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MysteriousShopPanel) is not null);
     }
 
     [Fact]

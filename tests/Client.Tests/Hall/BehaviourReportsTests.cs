@@ -79,6 +79,14 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_multiple_taken_by_a_share_reports_the_share_to_the_service()
+    {
+        FolvikGame.Hall.Receive.AfterMultipleShared(Loop.Root);
+        Frames(10, 0.1);
+        Assert.Equal([(Hall!.Session!.PlayerId, (uint)UserBehavior.CommonReportType.ShareEvent)], Reports.CommonReports);
+    }
+
+    [Fact]
     public void Common_reports_in_one_second_each_reach_the_service_and_their_own_reply()
     {
         UserBehavior.ReqCommonReport(ClientRoot.Current, UserBehavior.CommonReportType.ADEvent);

@@ -80,8 +80,8 @@ public class CustomizeConfigTests : HallTestBase
         Assert.Equal(ProtocolID.MSGID_C2S_CUSTOMIZE_CONFIG, sent.MsgId);
         byte[] body = sent.Body;
         string hex = Convert.ToHexString(body);
-        // Three keys of ten bytes, then the reserve unit closes the message.
-        Assert.EndsWith("0003" + "00020006" + "00000082" + "0000" + "00020006" + "00000002" + "0000" + "00020006" + "00001B58" + "0000" + "00030006" + "00000000" + "0000", hex);
+        // Three keys of ten bytes, then the bare reserve unit (type 3, length 0) closes the message.
+        Assert.EndsWith("0003" + "00020006" + "00000082" + "0000" + "00020006" + "00000002" + "0000" + "00020006" + "00001B58" + "0000" + "00030000", hex);
         var back = sent.Read<CReqCustomizedConfig>();
         var player = (TReqPlayerInfo)back.stReqPlayerInfo.stValue.select(1)!;
         Assert.Equal((47000u, 64, "guest"), (player.dwVersion, player.iClieneType, Encoding.UTF8.GetString(Array.ConvertAll(player.szOpenID!, b => unchecked((byte)b)))));

@@ -52,6 +52,8 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
             m => $"{m.iResult} {m.iMissionID} {m.iRewardInfoNum} {string.Join(",", m.astRewardInfoList.Select(r => r.iItemCount))}"),
         "breakthrough" => Exchange<RspBreakthroughMatchInfo>(HubrixToGame.OnNotifyBreakthroughMatchInfo, () => Manager.ReqBreakthroughMatchInfo(default),
             m => $"{m.iResult} {m.iGameID} {m.iClientType} {m.nCardLevel} {m.nLifeStar}"),
+        "lucky bag" => Exchange<T2UMsgRspQueryLuckyBagInfo>(HubrixToGame.RspQueryLuckyBagInfo, () => Manager.QueryLuckyBagInfo(new U2TMsgReqQueryLuckyBagInfo { iConfigID = 5 }),
+            m => $"{m.iResultID} {m.nRewardType} {Items(m.astRewardItem.Select(r => (r.iType, r.iID, r.iNum)))} {m.iRemainNum}/{m.iTotalNum}"),
         "best match" => Exchange<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, () => Manager.ReqMatchBestRecordInfo(),
             m => $"{m.result} {m.recordCount} {m.info.Length}"),
         _ => throw new ArgumentOutOfRangeException(nameof(request)),
@@ -67,6 +69,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
     [InlineData("activity award", "0 7 1 200")]
     [InlineData("breakthrough", "0 243 64 2 3")]
     [InlineData("best match", "0 0 0")]
+    [InlineData("lucky bag", "0 1 1/40000001/1000 1/1")]
     public void Each_request_reaches_the_local_hall_and_its_reply_is_raised_once(string request, string raised)
     {
         Assert.Equal(raised, Run(request));
@@ -92,6 +95,18 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
         Assert.Equal($"{LocalWelfareService.NoAdRewardLeft} ", Run("ad reward"));
         Run("report event");
         Assert.Equal((Hall!.Session!.PlayerId, 9), Assert.Single(LocalHallServices.Welfare(Hall)!.Reports));
+    }
+
+    [Theory]
+    [InlineData(38511, 1)]
+    [InlineData(38504, 0)]
+    public void The_lucky_bag_answer_is_read_under_its_own_id_only(int replyId, int raised)
+    {
+        var got = Listen<T2UMsgRspQueryLuckyBagInfo>(HubrixToGame.RspQueryLuckyBagInfo);
+        Manager.OnBrambletSvrResult(new CMsg { shMsgID = unchecked((short)replyId) },
+            new CUnknowMsgPara(Convert.FromHexString("00000000 0001 0000 00000002 00000003".Replace(" ", ""))));
+        Assert.Equal(raised, got.Count);
+        Assert.All(got, m => Assert.Equal((2, 3), (m.iRemainNum, m.iTotalNum)));
     }
 
     [Fact]

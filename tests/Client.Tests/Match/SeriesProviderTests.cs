@@ -154,19 +154,47 @@ public class SeriesProviderTests
     }
 
     [Fact]
-    public void The_series_list_table_answers_the_oldest_request_within_its_limit_and_a_failed_send_at_once()
+    public void The_series_list_table_answers_the_request_of_the_reply_within_its_limit_and_a_failed_send_at_once()
     {
         double now = 0;
         var table = new SeriesListTable(() => now);
         var got = new List<(int, short?)>();
         table.Listen(24301, r => got.Add((24301, r?.nResultID)));
         table.Listen(24303, r => got.Add((24303, r?.nResultID)));
-        table.Sent(24301);
+        table.Sent(1, 24301);
         now = 11;
-        table.Sent(24303);
-        table.Answer(new RspFetchSeriesList { nResultID = 0 });
+        table.Sent(2, 24303);
+        table.Answer(2, new RspFetchSeriesList { nResultID = 0 });
         table.Failed(24301);
         Assert.Equal([(24303, (short?)0), (24301, null)], got);
         Assert.Equal(0, table.Waiting);
+    }
+
+    // Requests "match@seq" go out in order; replies "seq" come back; the outcome lists which match heard which reply.
+    [Theory]
+    [InlineData("24301@1 24303@2", "2", "24303:2")]
+    [InlineData("24301@1 24303@2", "2 1", "24303:2 24301:1")]
+    [InlineData("24301@1 24303@2 24301@3", "3 2", "24301:3 24303:2")]
+    [InlineData("24301@1", "1 1", "24301:1")]
+    [InlineData("24301@1", "9", "")]
+    public void A_lost_or_late_series_reply_never_answers_another_request(string sent, string replies, string heard)
+    {
+        var table = new SeriesListTable(static () => 0);
+        var got = new List<string>();
+        table.Listen(24301, r => got.Add("24301:" + r?.nResultID));
+        table.Listen(24303, r => got.Add("24303:" + r?.nResultID));
+        foreach (var request in sent.Split(' '))
+        {
+            var parts = request.Split('@');
+            Assert.True(table.Sent(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        foreach (var reply in replies.Split(' '))
+        {
+            short seq = short.Parse(reply, System.Globalization.CultureInfo.InvariantCulture);
+            table.Answer(seq, new RspFetchSeriesList { nResultID = seq });
+        }
+
+        Assert.Equal(heard, string.Join(" ", got));
     }
 }

@@ -39,7 +39,7 @@ public class ReplyTablesTests
         16073, 16076, 16077, 16082, 16084, 16085, 16086, 16087, 16101, 16102, 16103, 16107, 16108, 16109, 16111, 16112,
         16215, 16216, 16602, 16604, 16605, 16607, 16608, 17020, 17021, 17026, 17079, 17080, 17081, 17082, 17088, 17089,
         18459, 18460, 18695, 18696, 23102, 23103, 23104, 26002, 26003, 26004, 26005, 26011, 26012, 26023, 37004, 38502,
-        38504, 38507, 38508, 40202, 40203, 40205, 41302,
+        38507, 38508, 38511, 40202, 40203, 40205, 41302,
     ];
 
     [Fact]
@@ -112,7 +112,7 @@ public class MatchHandOffTests : ClientTestBase
         public void OnGetMatchSessionInfo(byte[]? body) => Read.Add(nameof(OnGetMatchSessionInfo));
         public void OnGetPlayerRankInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerRankInfo));
         public void OnGetPlayerMatchHistoryInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerMatchHistoryInfo));
-        public void OnFetchSeriesList(byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
+        public void OnFetchSeriesList(int sequence, byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
         public void OnGetGameRank(byte[]? body) => Read.Add(nameof(OnGetGameRank));
         public void OnJoinGame(byte[]? body) => Read.Add(nameof(OnJoinGame));
         public void OnStartGame(byte[]? body) => Read.Add(nameof(OnStartGame));

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGameSo;
@@ -50,6 +51,11 @@ public sealed class TableScreenHandTests : TableScreenTestBase
         Assert.True(plays >= 10, "plays " + plays);
         Assert.Equal(plays, echoed);
         BigBalancePanel panel = View.BalancePanel!;
+        // An ordinary hand's result is the won or lost window of the window manager, holding the round result.
+        var windows = FolvikGame.UI.UIManager.GetInstance(View.Loop.Root);
+        var window = Assert.IsType<ShengJiResultWindow>(windows.GetShowWindow(ShengJiResultWindow.IdOf(Data.IsWinner(1))));
+        Assert.Same(panel, window.Panel);
+        Assert.Null(windows.GetShowWindow(ShengJiResultWindow.IdOf(!Data.IsWinner(1))));
         Assert.Equal(Data.IsWinner(1) ? "胜 利" : "失 败", panel.Title);
         Assert.Equal(4, panel.Rows.Count);
         Assert.StartsWith(Data.playerDataMgr.GetPlayerByLocalSeat(1)!.nickString, panel.Rows[0]);
@@ -61,6 +67,8 @@ public sealed class TableScreenHandTests : TableScreenTestBase
         // Continue closes the window and readies the next hand.
         panel.Continue();
         Assert.Null(View.BalancePanel);
+        Assert.Null(windows.GetShowWindow(ShengJiResultWindow.IdOf(true)));
+        Assert.Null(windows.GetShowWindow(ShengJiResultWindow.IdOf(false)));
         Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 400), "the next hand never came");
     }
 }

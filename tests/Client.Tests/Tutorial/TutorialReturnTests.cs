@@ -52,6 +52,33 @@ public sealed class TutorialReturnTests : WindowTestBase
         Assert.Equal(scene, storage.SceneId);
         Assert.Equal(new UIEventManager.RoomLobby(view, Mode: mode), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
     }
+
+    // The detailed rules opened from the hall's settings start a tutorial by their guide button.
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void A_tutorial_started_from_the_detailed_rules_comes_back_to_the_modes(uint field)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(Config);
+        GameManager.GetConfigManager()!.SetConfig(new RuleConfig
+        {
+            XCDetailRuleItemList = [new XCDetailRuleItem { FieldType = field, Name = "规则", BaseText = "玩法" }],
+        });
+        LocalStorage storage = root.Loop.Root.Storage;
+        storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        storage.SceneId = RunFastScene;
+
+        UIBaseWindow window = UIManager.Show(WindowID.WindowID_XCDetailRulePanel, field, true)!;
+        Frame();
+        Assert.True(((FolvikGame.Login.XCDetailRulePanel)window).GuideShown);
+        Click(window, "ScrollView/BtnGuide");
+
+        Assert.Equal(0u, storage.SceneId);
+        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Modes, Mode: 0), UIEventManager.RoomLobbyFor(storage.RoomType, storage.SceneId, Config));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_XCDetailRulePanel));
+    }
 }
 
 /// <summary>The settings' tutorial button opens the choice of tutorials; a choice closes both windows.</summary>

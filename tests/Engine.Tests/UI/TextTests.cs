@@ -30,6 +30,17 @@ public sealed class TextTests : UITestBase
         Assert.Equal(expected, actual);
     }
 
+    [Theory]
+    [InlineData("[s]原价30[/s]", "原价30", true)]
+    [InlineData("原价30", "原价30", false)]
+    [InlineData("[s]a[/s]b", "a", true)]
+    public void A_struck_stretch_is_its_own_run_and_ends_at_its_closing_code(string text, string first, bool struck)
+    {
+        var runs = UIMarkup.Parse(text);
+        Assert.Equal((first, struck), (runs[0].Text, runs[0].Strike));
+        Assert.All(runs.Skip(1), r => Assert.False(r.Strike));
+    }
+
     [Fact]
     public void Markup_switched_off_keeps_the_codes_as_text()
     {

@@ -9,8 +9,6 @@ public sealed partial class LocalTableHostTests
     // The challenge and speed matches of the match lobby: the client sends no ready in those rooms.
     [Theory]
     [InlineData(51243u)]
-    [InlineData(52243u)]
-    [InlineData(54243u)]
     public void A_challenge_match_table_is_dealt_without_the_players_ready_and_its_hands_move_no_beans(uint scene)
     {
         long beans = _hall.Session!.Beans;
@@ -35,6 +33,28 @@ public sealed partial class LocalTableHostTests
 
         // The next hand is dealt again without a ready from the player.
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS).Count > 1, 30, "the next deal");
+    }
+
+    // The GuanDan challenge and the RunFast speed match play their own game, dealt as the ShengJi challenge is.
+    [Theory]
+    [InlineData(52243u, LocalGame.GuanDan, 4)]
+    [InlineData(54243u, LocalGame.RunFast, 3)]
+    public void A_challenge_match_of_another_game_is_dealt_in_that_game_without_the_players_ready_for_no_beans(uint scene, LocalGame game, int seats)
+    {
+        long beans = _hall.Session!.Beans;
+        _host.FirstRunFastSitDownNotReady = false;
+        _hall.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Equal(0u, _client.LoginReply!.dwResultID);
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = Room.Settings.RoomId, nTableID = -1, nSeatID = -1 }), 8000));
+        PumpUntil(() => _client.RoomEvents.Count(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN) == seats - 1, 10, "the robots seated");
+        Assert.Equal((scene, game, seats), (Room.Settings.SceneId, Room.Settings.Game, Room.Settings.Seats));
+        Assert.Equal(scene, LocalRoomCatalog.ForRoom(Room.Settings.RoomId).SceneId);
+        Assert.False(Room.Settings.PlaysForBeans);
+
+        PumpUntil(() => Room.InHand, 10, "deal without a ready");
+        Assert.Equal(game == LocalGame.GuanDan ? typeof(FolvikGame.Platform.Hall.GuanDan.GuanDanTable) : typeof(FolvikGame.Platform.Hall.RunFast.RunFastTable), Room.Table!.GetType());
+        Assert.Equal(beans, _hall.Session.Beans);
     }
 
     // Tables tell the stakes their lobby shows for the scene (base, ticket, cap).

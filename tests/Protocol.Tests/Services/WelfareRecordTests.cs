@@ -25,6 +25,17 @@ public class WelfareRecordTests
         Assert.Equal((2, 3), ((int)DromalWelfareMsgPara.ENUM_SHARE_STATUS.ESS_NOT_SHARE, (int)DromalFetchPersonalInfo.ENUM_SHARE_STATUS.ESS_NOT_SHARE));
     }
 
+    [Fact]
+    public void The_request_stage_and_win_protection_values_stand_beside_their_enumerations_and_the_lucky_bag_answers_under_38511()
+    {
+        Assert.Equal((1, 2, 3), (MACROS_DROMALWELFAREMSGPARA.ERS_IN_GAME_STAGE, MACROS_DROMALWELFAREMSGPARA.ERS_SETTLE_STAGE, MACROS_DROMALWELFAREMSGPARA.ERS_MAIN_STAGE));
+        Assert.Equal((0, 1, 2), (MACROS_DROMALWELFAREMSGPARA.EW_NOT_MET_PROTECT, MACROS_DROMALWELFAREMSGPARA.EW_NOT_USE_PROTECT, MACROS_DROMALWELFAREMSGPARA.EW_HAS_USE_PROTECT));
+        Assert.Equal((int)ENUM_REQUEST_STAGE.ERS_MAIN_STAGE, MACROS_DROMALWELFAREMSGPARA.ERS_MAIN_STAGE);
+        Assert.Equal((int)ENMU_WIN_PROTECT_STATUS.EW_HAS_USE_PROTECT, MACROS_DROMALWELFAREMSGPARA.EW_HAS_USE_PROTECT);
+        Assert.Equal(38511, unchecked((ushort)CRspQueryLuckyBagInfo.MsgId));
+        Assert.Equal(38504, unchecked((ushort)CReqQueryLuckyBagInfo.MsgId));
+    }
+
     [Theory]
     [InlineData("00000000 0001 0000 00000005 00000003", TABREL_NO_ERROR, 0)]
     [InlineData("00000000 0001 0001 00000001 9896A801 000001F4 00000002 00000003", TABREL_NO_ERROR, 1)]

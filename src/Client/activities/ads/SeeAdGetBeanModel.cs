@@ -40,7 +40,7 @@ public sealed class SeeAdGetBeanModel
     public void GetSeeAdGetBeanInfo(Action? onSuccess, Action<string>? onFail)
     {
         string? refusal = !Network.IsReachable ? NoNetworkText
-            : root.Get<LoginFacts>().ChannelID == 5 ? GuestText
+            : ActivityGuest.IsGuest(root) ? GuestText
             : CGIManager.WebKey(root).Length == 0 ? NoKeyText
             : !NeedReq ? OfflineText
             : null;

@@ -160,8 +160,7 @@ public sealed class BeansMultiModel(ClientRoot root)
         EventCenter.RaiseEvent(root, EventID.Event_SetBeansMultiBtn, [false]);
     }
 
-    // The guest channel, as the other web-service activities tell a guest.
-    private static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
+    private bool IsGuest() => ActivityGuest.IsGuest(root);
 
     public static bool IsOnline()
     {

@@ -74,14 +74,63 @@ public sealed partial class ActivityController
         {
             if (reply.iResultID == 0)
             {
-                StartDownload(true);
-                CheckRedDot();
+                AfterAdReported(data);
             }
         }, null, 8);
         wrapper.OnHubrixMessage(new U2TMsgReqReportEvent { cmdId = (int)GameToHubrix.ReqReportEvent, iConfigID = ActivityModel.GetReportConfig(data?.config.Type ?? 0) });
     }
 
-    /// <summary>Starts a purchase of an image lottery: with enough currency the draw is claimed, else the store tops it up first.</summary>
+    // What a reported ad earns: one more draw (5), a draw claimed (7), the first task's multiplied award (8); the page reloads.
+    private void AfterAdReported(ActivityData? data)
+    {
+        switch (data?.config.Type)
+        {
+            case (int)ActivityType.MISSION_AD_LOTTERY:
+                if (data.luckTaskData.iTotalCount < data.luckTaskData.iMaxCount)
+                {
+                    data.luckTaskData.iTotalCount++;
+                }
+
+                break;
+            case 7:
+                lastLotteryData = data;
+                ClaimPaidDraw(data);
+                return;
+            case 8 when data.taskData.Count > 0:
+                OnTakeAward(data.taskData[0].id, data.config.Id, true, data.config.Rule, null);
+                return;
+        }
+
+        StartDownload(true);
+        EventCenter.RaiseEvent(root, EventID.Event_NotifyMissionRefresh, []);
+        CheckRedDot();
+    }
+
+    public const string BeanShortText = "豆子不足，是否用{0}钻石兑换{1}豆子？兑换成功后将为您自动购买1个礼包";
+    public const string LotteryGoodsName = "道具礼包";
+    public const int BeanReportCode = 2004, DiamondReportCode = 1005;
+    public const int AskedStep = 60, ConfirmedStep = 61, BoughtStep = 62;
+
+    /// <summary>The store's exchange of diamonds for a bean gear; tests answer it themselves.</summary>
+    public Action<GoodsItem, Action?, Action?> ExchangeBeans { get; set; } = (item, ok, fail) =>
+    {
+        if (StoreNew.GetExchangeItemArguments(root, item) is not var (query, price))
+        {
+            fail?.Invoke();
+            return;
+        }
+
+        StoreNew.CheckExchangeItem(root, query, price, ok, _ => fail?.Invoke());
+    };
+
+    /// <summary>The store's behaviour report of a purchase step; tests read it.</summary>
+    public Action<int, int> ReportPurchaseStep { get; set; } = StoreNew.StoreNewUserBehaviorReport;
+
+    /// <summary>The key whose 1 says not to ask again before buying this lottery.</summary>
+    public string LotteryTipsKey(ActivityData data) =>
+        data.config.Id.ToString(CultureInfo.InvariantCulture) + root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "isShowLotteryTips";
+
+    /// <summary>Starts a purchase of an image lottery: asked first unless the player said not to, then bought.</summary>
     public void ShowImgLottery(ActivityData data)
     {
         lastLotteryData = data;
@@ -97,6 +146,18 @@ public sealed partial class ActivityController
             return;
         }
 
+        if (PlayerPrefsHelper.GetInt(root, LotteryTipsKey(data), 0) == 1)
+        {
+            InitLotteryData(data);
+            return;
+        }
+
+        UIManager.Show(root, WindowID.WindowID_ActivityLotteryTips, data.config.Id.ToString(CultureInfo.InvariantCulture), LotteryGoodsName, new Action(() => InitLotteryData(data)));
+    }
+
+    /// <summary>The confirmed purchase: with enough currency the draw is claimed, else the store gear that covers the shortfall is offered.</summary>
+    public void InitLotteryData(ActivityData data)
+    {
         long price = ActivityModel.GetLotteryPrice(data.config.Rule);
         bool beans = data.config.Type is 10 or 13;
         long balance = (beans ? root.Storage.Coin : root.Storage.Diamond) ?? 0;
@@ -106,15 +167,75 @@ public sealed partial class ActivityController
             return;
         }
 
+        if (beans)
+        {
+            OfferBeans(data, price - balance);
+            return;
+        }
+
         var gear = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
-        if (beans || gear is null)
+        if (gear is null)
         {
             Prompt.Top.Show(BuyFailedText);
             return;
         }
 
+        OfferDiamonds(gear, DiamondReportCode, () => OnBought(data, DiamondReportCode));
+    }
+
+    // A bean gear covering the shortfall, paid with diamonds; diamonds short of it are topped up first.
+    private void OfferBeans(ActivityData data, long shortBy)
+    {
+        var gear = StoreNew.ActiveGoods(root, "coin").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n >= shortBy);
+        if (gear is null || !long.TryParse(gear.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cost) || cost <= 0)
+        {
+            Logger.Log(root, "ActivityController: no bean gear covers {0}", shortBy);
+            Prompt.Top.Show(BuyFailedText);
+            return;
+        }
+
+        if (root.Storage.Diamond is not { } diamonds)
+        {
+            Logger.Log(root, "ActivityController: the diamond balance is not known yet");
+            return;
+        }
+
+        void Exchange() => ExchangeBeans(gear, () => OnBought(data, BeanReportCode), () => Prompt.Top.Show(BuyFailedText));
+        if (diamonds >= cost)
+        {
+            ReportPurchaseStep(AskedStep, BeanReportCode);
+            UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, BeanShortText, gear.Price, gear.Number), null, () =>
+            {
+                ReportPurchaseStep(ConfirmedStep, BeanReportCode);
+                Exchange();
+            }, false, "确定");
+            return;
+        }
+
+        var top = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + diamonds >= cost);
+        if (top is null)
+        {
+            Prompt.Top.Show(BuyFailedText);
+            return;
+        }
+
+        OfferDiamonds(top, BeanReportCode, Exchange);
+    }
+
+    private void OfferDiamonds(GoodsItem gear, int code, Action bought)
+    {
+        ReportPurchaseStep(AskedStep, code);
         UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
-            BuyDiamonds(gear, () => OnPaid(data), () => Prompt.Top.Show(BuyFailedText)), false, "确定");
+        {
+            ReportPurchaseStep(ConfirmedStep, code);
+            BuyDiamonds(gear, bought, () => Prompt.Top.Show(BuyFailedText));
+        }, false, "确定");
+    }
+
+    private void OnBought(ActivityData data, int code)
+    {
+        ReportPurchaseStep(BoughtStep, code);
+        OnPaid(data);
     }
 
     // The purchase went through: its draw is claimed now, or at the resume when the app was paused meanwhile.

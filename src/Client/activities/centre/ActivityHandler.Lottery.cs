@@ -11,8 +11,7 @@ namespace FolvikGame.Activities;
 // The lucky draw of a task-list page with its draw effect, the image lottery and the direct purchase.
 public sealed partial class ActivityHandler
 {
-    public const int PrizeSlots = 6, RollLaps = 2;
-    public const float StepSeconds = 0.08f;
+    public const int PrizeSlots = 6;
     public const string AdCoolKey = "ActivityAdCdCool";
     public const string PrizeRefusedText = "奖励数据异常，请稍后在背包中查看。";
     public const string UsedUpText = "次数已用完";
@@ -158,32 +157,47 @@ public sealed partial class ActivityHandler
 
         // The reward window shows what the reply names, not the local list's prize at that slot.
         var won = rewards.Take(count).Select(static r => (r.iItemId, r.iItemCount)).ToList();
-        int steps = RollLaps * Math.Min(prizes.Count, PrizeSlots) + target;
+        int slots = Math.Min(prizes.Count, PrizeSlots);
+        int start = _rollAt % slots;
+        int steps = DrawRoll.Steps(start, target, slots);
+        var waits = DrawRoll.Waits(steps);
         _rolling = true;
-        _rollAt = 0;
         var highlight = PartObject("GamePanel/MultiTask/LuckyDraw/Highlight");
         highlight?.SetActive(true);
-        void Step(int done)
+        void Light(int at)
         {
-            _rollAt = done % Math.Min(prizes.Count, PrizeSlots);
-            if (highlight is not null && PartObject("GamePanel/MultiTask/LuckyDraw/Prize" + _rollAt.ToString(CultureInfo.InvariantCulture)) is { } slot)
+            _rollAt = at;
+            if (highlight is not null && PartObject("GamePanel/MultiTask/LuckyDraw/Prize" + at.ToString(CultureInfo.InvariantCulture)) is { } slot)
             {
                 highlight.Transform.LocalPosition = slot.Transform.LocalPosition;
             }
-
-            if (done >= steps)
-            {
-                _rolling = false;
-                Ctrl.isFinishLottery = true;
-                Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
-                Ctrl.StartDownload(true);
-                return;
-            }
-
-            AddWindowTimer(StepSeconds, () => Step(done + 1));
         }
 
-        Step(0);
+        void Next(int done)
+        {
+            AddWindowTimer(waits[done], () =>
+            {
+                if (!_rolling)
+                {
+                    return;
+                }
+
+                if (done == steps)
+                {
+                    _rolling = false;
+                    Ctrl.isFinishLottery = true;
+                    Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
+                    Ctrl.StartDownload(true);
+                    return;
+                }
+
+                Light((start + done + 1) % slots);
+                Next(done + 1);
+            });
+        }
+
+        Light(start);
+        Next(0);
     }
 
     /// <summary>Ends a draw effect at once, as when the window goes.</summary>
@@ -229,9 +243,9 @@ public sealed partial class ActivityHandler
     private void UpdatePurchase(ActivityData data)
     {
         m_purchase?.SetActive(true);
-        foreach (int i in Enumerable.Range(0, GearSlots))
+        if (m_purchase is { } panel)
         {
-            PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture))?.SetActive(false);
+            PageRows.TakeInLine(panel, "Gear", 0);
         }
 
         m_model?.GetDirectPurchase(money => FillGears(data, money), () => FillGears(data, 0));
@@ -285,16 +299,18 @@ public sealed partial class ActivityHandler
         }
 
         Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
-        for (int i = 0; i < GearSlots; i++)
+        var slots = m_purchase is { } panel ? PageRows.TakeInLine(panel, "Gear", _gears.Count) : [];
+        for (int i = 0; i < slots.Count; i++)
         {
-            var slot = PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture));
-            slot?.SetActive(i < _gears.Count);
-            if (slot is not null && i < _gears.Count)
+            var slot = slots[i];
+            var (task, goods) = _gears[i];
+            SetLabel(slot.Transform, "Name", goods.Name ?? string.Empty);
+            SetLabel(slot.Transform, "Price", "￥" + goods.Price + "　仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
+            SetLabel(slot.Transform, "BuyBtn/Label", task.process < task.total ? "购买" : UsedUpText);
+            int gear = i;
+            if (slot.Transform.Find("BuyBtn")?.Owner is { } buy)
             {
-                var (task, goods) = _gears[i];
-                SetLabel(slot.Transform, "Name", goods.Name ?? string.Empty);
-                SetLabel(slot.Transform, "Price", "￥" + goods.Price + "　仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
-                SetLabel(slot.Transform, "BuyBtn/Label", task.process < task.total ? "购买" : UsedUpText);
+                SetClick(buy, () => OnGearClicked(gear));
             }
         }
 

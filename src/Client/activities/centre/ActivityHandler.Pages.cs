@@ -178,7 +178,7 @@ public sealed partial class ActivityHandler
 
     // ---- task list (types 14 and 3) ----
 
-    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/Row" + i.ToString(CultureInfo.InvariantCulture);
+    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/" + PageRows.RowName(i);
 
     private static string AwardText(List<Award>? awards) =>
         awards is { Count: > 0 } ? string.Join(" ", awards.Select(static a => (a.nID == ActivityModel.BeansItem ? "Folvik豆×" : "奖励×") + a.count.ToString(CultureInfo.InvariantCulture))) : string.Empty;
@@ -186,20 +186,10 @@ public sealed partial class ActivityHandler
     private void UpdateTaskList(ActivityData data)
     {
         var children = data.config.Type == 14 && data.taskData.Count > 0 ? data.taskData[0].children : [];
-        for (int i = 0; i < TaskRows; i++)
+        var rows = m_multiTask is { } panel ? PageRows.Take(panel, children.Count) : [];
+        for (int i = 0; i < rows.Count; i++)
         {
-            var row = PartObject(RowPath("MultiTask", i));
-            if (row is null)
-            {
-                continue;
-            }
-
-            bool shown = i < children.Count;
-            row.SetActive(shown);
-            if (shown)
-            {
-                FillRow(row.Transform, children[i], data, m_model?.award.GetValueOrDefault(children[i].id));
-            }
+            FillRow(rows[i].Transform, children[i], data, m_model?.award.GetValueOrDefault(children[i].id));
         }
 
         m_luckyDraw?.SetActive(data.config.Type == 3);
@@ -257,30 +247,99 @@ public sealed partial class ActivityHandler
     public static string StageLabel(IReadOnlyList<int> rowGroups, int row) =>
         row == 0 || rowGroups[row - 1] != rowGroups[row] ? "第" + rowGroups[row].ToString(CultureInfo.InvariantCulture) + "关" : string.Empty;
 
+    /// <summary>The step each group row shows, by group id; a tap on a step mark selects another.</summary>
+    private readonly Dictionary<int, int> _selectedSteps = new();
+
+    /// <summary>The groups in the order the page shows them, one row each.</summary>
+    public IReadOnlyList<MultiTaskMultiProgressInfo> ShownGroups { get; private set; } = [];
+
     private void UpdateGroups(ActivityData data)
     {
         m_multiProgress?.SetActive(true);
-        var rows = new List<(int Group, ChildTask Child)>();
-        foreach (var group in (data.GroupData ?? []).Values.OrderBy(static g => g.groupId))
+        var groups = TaskGroupRules.Ordered((data.GroupData ?? []).Values);
+        ShownGroups = groups;
+        _selectedSteps.Clear();
+        var rows = m_multiProgress is { } panel ? PageRows.Take(panel, groups.Count) : [];
+        for (int i = 0; i < rows.Count; i++)
         {
-            rows.AddRange(group.childTaskList.OfType<ChildTask>().Select(c => (group.groupId, c)));
+            FillGroupRow(rows[i], groups[i], TaskGroupRules.CurrentStep(groups[i]), data);
+        }
+    }
+
+    /// <summary>Shows <paramref name="step"/> of the group in its row: the step's text, awards and button; the bar shows the group's last step.</summary>
+    public void SelectGroupStep(MultiTaskMultiProgressInfo group, ChildTask step)
+    {
+        int index = ShownGroups.ToList().IndexOf(group);
+        if (index < 0 || _page is not { } data || m_multiProgress is null || PartObject(RowPath("MultiTaskMultiProgress", index)) is not { } row)
+        {
+            return;
         }
 
-        for (int i = 0; i < TaskRows; i++)
-        {
-            var row = PartObject(RowPath("MultiTaskMultiProgress", i));
-            if (row is null)
-            {
-                continue;
-            }
+        FillGroupRow(row, group, step, data);
+    }
 
-            bool shown = i < rows.Count;
-            row.SetActive(shown);
-            if (shown)
-            {
-                SetLabel(row.Transform, "Group", StageLabel(rows.Select(static r => r.Group).ToList(), i));
-                FillRow(row.Transform, rows[i].Child, data, m_model?.award.GetValueOrDefault(rows[i].Child.id));
-            }
+    /// <summary>The step a shown group row has selected.</summary>
+    public int SelectedStep(int groupId) => _selectedSteps.GetValueOrDefault(groupId);
+
+    private void FillGroupRow(SceneObject row, MultiTaskMultiProgressInfo group, ChildTask? step, ActivityData data)
+    {
+        if (step is null)
+        {
+            row.SetActive(false);
+            return;
         }
+
+        _selectedSteps[group.groupId] = step.id;
+        var steps = group.childTaskList.OfType<ChildTask>().ToList();
+        var last = steps[^1];
+        Logger.Log(Loop.Root, "-->> MultiTaskItem InitData currentChildTask id:{0} process:{1} total:{2}", step.id, step.process, step.total);
+        SetLabel(row.Transform, "Group", "第" + (steps.IndexOf(step) + 1).ToString(CultureInfo.InvariantCulture) + "关");
+        FillRow(row.Transform, step, data, m_model?.award.GetValueOrDefault(step.id));
+        SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(last));
+        // The go button follows the group's action, not the step's.
+        if (step.status != TaskGroupRules.Claimable && step.status != TaskGroupRules.Taken && row.Transform.Find("Btn")?.Owner is { } btn)
+        {
+            SetClick(btn, () => OnGroupGo(group, data));
+        }
+
+        LayOutBar(row, group, steps, last, step);
+    }
+
+    private void LayOutBar(SceneObject row, MultiTaskMultiProgressInfo group, List<ChildTask> steps, ChildTask last, ChildTask selected)
+    {
+        if (row.Transform.Find("ProgressList") is not { } list || list.Find("bg")?.Owner.GetComponent<UISprite>() is not { } bg)
+        {
+            return;
+        }
+
+        int width = bg.Width;
+        if (list.Find("bar")?.Owner.GetComponent<UISprite>() is { } bar)
+        {
+            bar.Width = TaskGroupRules.FilledWidth(width, last);
+            bar.Owner.Transform.LocalPosition = new System.Numerics.Vector3(bar.Width / 2f, 0, 0);
+            bar.Owner.SetActive(bar.Width > 0);
+        }
+
+        var positions = TaskGroupRules.MarkPositions(width, steps.Count);
+        var marks = PageRows.Marks(list, steps.Count);
+        for (int i = 0; i < marks.Count; i++)
+        {
+            var step = steps[i];
+            marks[i].Transform.LocalPosition = new System.Numerics.Vector3(positions[i], 0, 0);
+            marks[i].Transform.Find("mark")?.Owner.SetActive(step.id == selected.id);
+            SetLabel(marks[i].Transform, "currentProgress", step.total.ToString(CultureInfo.InvariantCulture));
+            SetClick(marks[i], () => SelectGroupStep(group, step));
+        }
+    }
+
+    private void OnGroupGo(MultiTaskMultiProgressInfo group, ActivityData data)
+    {
+        if (!CheckValidTime() || Scenes.ActiveSceneName == nameof(SceneNames.NewMainGame))
+        {
+            return;
+        }
+
+        UserBehavior.CGIReport(1103, data.config.Id, []);
+        Ctrl.OnGoDoTask(group.action);
     }
 }

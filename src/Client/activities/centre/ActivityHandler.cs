@@ -32,7 +32,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     private SceneObject? m_activityTab, m_noticeTab, m_activityRedDot, m_noticeRedDot;
     private SceneObject? m_ruleWindow;
     private bool _showingNotices;
-    private EventCenter.StandardDelegate? _onReconnect;
+    private EventCenter.StandardDelegate? _onReconnect, _onAdLimit;
 
     /// <summary>The local day; tests move it.</summary>
     public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
@@ -104,6 +104,11 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
     {
         _onReconnect = _ => OnReconnectSucc();
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
+        // The day's ads used up: the pages reload to show it.
+        _onAdLimit = _ => Ctrl.LoadConfig(true);
+        EventCenter.AddEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimit);
+        // A purchase or an ad leaves the app for a while; that return is no interruption while the centre is open.
+        Loop.Root.Find<IInterruptDelay>()?.Set(0);
     }
 
     protected override void OnDisable()
@@ -112,6 +117,13 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         {
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyReconnetSucceed, _onReconnect);
         }
+
+        if (_onAdLimit is not null)
+        {
+            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, _onAdLimit);
+        }
+
+        Loop.Root.Find<IInterruptDelay>()?.Set(IInterruptDelay.Default);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -464,6 +476,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
+        FolvikGame.Store.MyBag.Data.Refresh(Loop.Root);
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {
             Ctrl.m_service.DropAll();

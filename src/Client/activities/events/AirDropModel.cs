@@ -47,7 +47,7 @@ public static class AirDropModel
     {
         var state = root.Session.Get<State>();
         // A guest is told as the other web-service activities tell one.
-        if (!CGIManager.GdpChanelOpen(root) || root.Need<ISignedInAccount>().ChannelID == GuestChannel || !state.needReq)
+        if (!CGIManager.GdpChanelOpen(root) || ActivityGuest.IsGuest(root) || !state.needReq)
         {
             Logger.Log(root, "GetAirDropBoxInfo: not asked, needReq = " + state.needReq);
             fail_cb();

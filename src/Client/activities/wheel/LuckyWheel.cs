@@ -219,6 +219,52 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         FillLoginSlots(data);
+        ShowPrivilege(data);
+    }
+
+    public const string SvipText = "超级会员免费轮盘奖励", VipText = "Pembo会员免费轮盘奖励";
+    public const string PemboCentreText = "Pembo游戏中心启动连续登录奖励", TallyxCentreText = "Tallyx游戏中心启动连续登录奖励";
+
+    /// <summary>Sets the member type a free draw carries and, where members are shown, the bonus block of the login platform.</summary>
+    private void ShowPrivilege(LuckyWheelData data)
+    {
+        var storage = Loop.Root.Storage;
+        var platform = Loop.Root.Find<Sdk.ISignedInAccount>()?.Platform ?? ZephrelPlatform.None;
+        data.userPrivilegeType = LuckyWheelData.PrivilegeOf(platform, storage.PMMemberStatus, storage.TLXMemberStatus, data.userPrivilegeType);
+        if (GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.VipSetting is not { Enabled: true } vip || !storage.ShowPrivilege
+            || PartObject(Root + "privilege") is not { } block)
+        {
+            return;
+        }
+
+        var vipNode = PartObject(Root + "privilege/Vip");
+        switch (platform)
+        {
+            case ZephrelPlatform.Pembo:
+                block.SetActive(true);
+                vipNode?.SetActive(true);
+                bool super = Loop.Root.Get<AppFacts>().VipStatus is { isSuperVip: true };
+                PartObject(Root + "privilege/Vip/IconSvip")?.SetActive(super);
+                PartObject(Root + "privilege/Vip/IconVip")?.SetActive(!super);
+                SetLabel(Transform, Root + "privilege/Vip/Text", super ? SvipText : VipText);
+                SetLabel(Transform, Root + "privilege/Vip/Label", "+" + (super ? vip.PemboSvipPercent : vip.PemboVipPercent));
+                ShowCentre(PemboCentreText, pembo: true, vip.PMGameCenterPercent);
+                break;
+            case ZephrelPlatform.Tallyx:
+                block.SetActive(true);
+                vipNode?.SetActive(false);
+                ShowCentre(TallyxCentreText, pembo: false, vip.TLXGameCenterPercent);
+                break;
+        }
+    }
+
+    private void ShowCentre(string text, bool pembo, string? percent)
+    {
+        PartObject(Root + "privilege/GameCenter")?.SetActive(true);
+        PartObject(Root + "privilege/GameCenter/icon")?.SetActive(pembo);
+        PartObject(Root + "privilege/GameCenter/TlxIcon")?.SetActive(!pembo);
+        SetLabel(Transform, Root + "privilege/GameCenter/Text", text);
+        SetLabel(Transform, Root + "privilege/GameCenter/Label", "+" + percent);
     }
 
     private void FillLoginSlots(LuckyWheelData data)

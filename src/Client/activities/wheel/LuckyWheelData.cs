@@ -362,6 +362,14 @@ public sealed class LuckyWheelData(ClientRoot root)
         UIManager.Hide(root, WindowID.WindowID_LuckyWheel);
     }
 
+    /// <summary>The membership a free draw carries: the first messenger's member, or the second's at status 3; else as it was.</summary>
+    public static USER_PRIVILEGE_TYPE PrivilegeOf(ZephrelPlatform platform, bool pemboMember, byte tallyxMember, USER_PRIVILEGE_TYPE was) => platform switch
+    {
+        ZephrelPlatform.Pembo when pemboMember => USER_PRIVILEGE_TYPE.PM_MEMBER,
+        ZephrelPlatform.Tallyx when tallyxMember == 3 => USER_PRIVILEGE_TYPE.TLX_MEMBER,
+        _ => was,
+    };
+
     /// <summary>The draw's privilege flag of the player's membership.</summary>
     public static int PrivilegeFlag(USER_PRIVILEGE_TYPE type) => type switch
     {

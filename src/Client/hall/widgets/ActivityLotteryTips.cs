@@ -46,6 +46,22 @@ public sealed class ActivityLotteryTips : UIBaseWindow
 
     protected override void InitWindowData() => windowData!.AniType = (UIWindowAnimationType)1;
 
+    /// <summary>Shown with the lottery's configuration id, its goods name and the purchase to run on confirm.</summary>
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data is [string cfgType, string activityName, Action reqLottery, ..])
+        {
+            Init(cfgType, activityName, reqLottery);
+        }
+    }
+
+    public override bool OnBackKey()
+    {
+        HideWindow(null);
+        return true;
+    }
+
     public void Init(string cfgType, string activityName, Action? reqLottery)
     {
         type = cfgType ?? string.Empty;

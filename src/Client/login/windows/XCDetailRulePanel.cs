@@ -224,14 +224,23 @@ public sealed class XCDetailRulePanel : UIBaseWindow
 
     public void OnClickBtnGuide()
     {
-        switch (_currentItemData?.FieldType)
+        SceneNames? tutorial = _currentItemData?.FieldType switch
         {
-            case 0 or 1:
-                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.Tutorial, false, []);
-                break;
-            case 7:
-                ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.GuanDanTutorial, false, []);
-                break;
+            0 or 1 => SceneNames.Tutorial,
+            7 => SceneNames.GuanDanTutorial,
+            _ => null,
+        };
+        if (tutorial is not { } scene)
+        {
+            return;
         }
+
+        // Opened from the hall's settings over the mode view: the tutorial comes back there, not to the room left last
+        // (the hall shows the mode view for the plain room type, 0, without a scene).
+        Loop.Root.Storage.RoomType = 0;
+        Loop.Root.Storage.SceneId = 0;
+        UIManager.Hide(Loop.Root, WindowID.WindowID_XCDetailRulePanel);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        ToolScene.LoadSceneAnsy(Loop.Root, scene, false, []);
     }
 }

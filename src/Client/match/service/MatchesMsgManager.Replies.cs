@@ -15,17 +15,18 @@ public sealed partial class MatchesMsgManager
     /// <summary>The result raised when the reply did not unpack.</summary>
     public const short Unreadable = -2;
 
-    public void OnFetchSeriesList(byte[]? body)
+    public void OnFetchSeriesList(int sequence, byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CRspFetchSeriesList>(body?.Length ?? 0, ref body);
         if (reply is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: the reply does not unpack");
-            SeriesLists.Answer(null);
-            return;
         }
 
-        SeriesLists.Answer(CopySeriesList(reply));
+        if (!SeriesLists.Answer(sequence, reply is null ? null : CopySeriesList(reply)))
+        {
+            Logger.Log(_root, "MatchesMsgManager::OnFetchSeriesList: reply dropped, " + SeriesLists.LastOutcome);
+        }
     }
 
     public static RspFetchSeriesList CopySeriesList(CRspFetchSeriesList r)

@@ -57,9 +57,13 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
             iIsOb = 0,
             dwChannelID = 0,
         };
-        if (SendMatchsMsg(request, IMatchServiceReplies.FetchSeriesList))
+        int sequence = Send(request, IMatchServiceReplies.FetchSeriesList, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeOlympicSvr, -1, -1);
+        if (sequence != -1)
         {
-            SeriesLists.Sent(matchId);
+            if (!SeriesLists.Sent(sequence, matchId))
+            {
+                Logger.Log(_root, "MatchesMsgManager: series-list sequence {0} already waits", sequence);
+            }
         }
         else
         {
@@ -195,7 +199,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
 
     /// <summary>Sends to the match service; false when the record does not pack or the SDK refused it.</summary>
     public bool SendMatchsMsg<T>(T record, short msgId) where T : IPackable =>
-        Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeOlympicSvr, -1, -1);
+        Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeOlympicSvr, -1, -1) != -1;
 
     /// <summary>Sends to the game server of the room the player is in.</summary>
     public bool SendMatchsRoomMsg<T>(T record, short msgId) where T : IPackable
@@ -203,16 +207,17 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         var sdk = Sdk;
         short player = unchecked((short)sdk.GetSelfInfoData().unPlayerId);
         short room = unchecked((short)sdk.GetHubrixGameData().shRoomID);
-        return Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeRoom, player, room);
+        return Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeRoom, player, room) != -1;
     }
 
-    private bool Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
+    // The sequence number the SDK gave the message, -1 when nothing went out.
+    private int Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
     {
         if (!TryPack(record, out byte[] body))
         {
             // Never the scratch buffer: a half-packed body would reach the service as a request.
             Logger.Log(_root, "MatchesMsgManager: message {0} does not pack, nothing sent", msgId);
-            return false;
+            return -1;
         }
 
         var para = new CUnknowMsgPara();
@@ -232,10 +237,10 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         if (result == -1)
         {
             Logger.Log(_root, "MatchesMsgManager: message {0} was not sent", msgId);
-            return false;
+            return -1;
         }
 
-        return true;
+        return result;
     }
 
     private bool TryPack<T>(T record, out byte[] body) where T : IPackable

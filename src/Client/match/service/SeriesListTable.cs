@@ -3,23 +3,40 @@ using HubrixMessage;
 namespace FolvikGame.Match.Service;
 
 /// <summary>
-/// The series-list requests in the order they went out, each under the match id it asked for. The reply names
-/// no match id, so it answers the oldest request still waiting; requests older than the longest waiter's limit
-/// are passed over. A waiter gets the copied reply, or null for a reply that did not unpack or a request not sent.
+/// The series-list requests still waiting, each under the sequence number the SDK gave it and the match id it asked
+/// for. A reply comes back under its request's sequence, so it answers that request only: a lost reply leaves its
+/// request waiting until its limit, and the next reply still reaches the match that asked for it. A reply whose
+/// request is unknown or past its limit is dropped. A waiter gets the copied reply, or null for a reply that did not
+/// unpack or a request not sent.
 /// </summary>
 public sealed class SeriesListTable(Func<double> clock)
 {
     public const double WaitSeconds = 10.0;
 
-    private readonly Queue<(int MatchId, double SentAt)> _sent = new();
+    private readonly Dictionary<int, (int MatchId, double SentAt)> _sent = new();
     private readonly Dictionary<int, Action<RspFetchSeriesList?>> _waiters = new();
 
-    public int Waiting => _sent.Count;
+    public int Waiting
+    {
+        get
+        {
+            DropExpired();
+            return _sent.Count;
+        }
+    }
+
+    /// <summary>What the table did with the last reply, for the log of the client that reads them.</summary>
+    public string LastOutcome { get; private set; } = string.Empty;
 
     /// <summary>The reader of the replies to the requests of one match id; one a match id.</summary>
     public void Listen(int matchId, Action<RspFetchSeriesList?> onReply) => _waiters[matchId] = onReply;
 
-    public void Sent(int matchId) => _sent.Enqueue((matchId, clock()));
+    /// <summary>A request went out under <paramref name="sequence"/>; false when that sequence already waits.</summary>
+    public bool Sent(int sequence, int matchId)
+    {
+        DropExpired();
+        return _sent.TryAdd(sequence, (matchId, clock()));
+    }
 
     /// <summary>A request that never went out fails at once.</summary>
     public void Failed(int matchId)
@@ -30,23 +47,34 @@ public sealed class SeriesListTable(Func<double> clock)
         }
     }
 
-    public void Answer(RspFetchSeriesList? reply)
+    /// <summary>The reply to the request sent under <paramref name="sequence"/>; true when a request took it.</summary>
+    public bool Answer(int sequence, RspFetchSeriesList? reply)
+    {
+        DropExpired();
+        if (!_sent.Remove(sequence, out var request))
+        {
+            LastOutcome = "no request waits for sequence " + sequence;
+            return false;
+        }
+
+        LastOutcome = "answers match " + request.MatchId;
+        if (_waiters.TryGetValue(request.MatchId, out var waiter))
+        {
+            waiter(reply);
+        }
+
+        return true;
+    }
+
+    private void DropExpired()
     {
         double now = clock();
-        while (_sent.Count > 0)
+        foreach (var (sequence, request) in _sent.ToArray())
         {
-            var (matchId, sentAt) = _sent.Dequeue();
-            if (now - sentAt > WaitSeconds)
+            if (now - request.SentAt > WaitSeconds)
             {
-                continue;
+                _sent.Remove(sequence);
             }
-
-            if (_waiters.TryGetValue(matchId, out var waiter))
-            {
-                waiter(reply);
-            }
-
-            return;
         }
     }
 }

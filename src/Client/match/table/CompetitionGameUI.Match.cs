@@ -148,7 +148,7 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
-        if (!IsSeriesRoom(psd) || _matchSetUp)
+        if (!(IsSeriesRoom(psd) || InRoomMatch) || _matchSetUp)
         {
             return;
         }
@@ -168,6 +168,11 @@ public sealed partial class CompetitionGameUI
         {
             wrapper.RegisterMessageHandler<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, false, (_, r) => OnIntroduction(r));
             wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
+        }
+
+        if (InRoomMatch)
+        {
+            SetUpRoomMatch();
         }
 
         _scoresChanged = OnPlayerStatusSuccess;
@@ -207,6 +212,7 @@ public sealed partial class CompetitionGameUI
             psd.OnDataLayerMessage -= _dataEvents;
         }
 
+        TearDownRoomMatch();
         if (TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
@@ -263,9 +269,14 @@ public sealed partial class CompetitionGameUI
             Phase = MatchPhase.Playing;
         }
 
+        if (InRoomMatch)
+        {
+            OnRoomMatchIntroduction(intro);
+        }
+
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
-        if (intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
+        if (IsSeriesRoom(psd) && intro.iPlayerStatus != 3 && !Loop.Root.Storage.IsInGame)
         {
             // Signed up and waiting: the countdown to the series' start.
             ReqMatchSeries();
@@ -334,7 +345,7 @@ public sealed partial class CompetitionGameUI
             resultRank = info.iRank;
         }
 
-        bool speed = psd is { isSpeedRoom: true };
+        bool speed = InSpeedRoom;
         if (speed && info.iPlayerStatus is 0 or 1)
         {
             matchStatus = MatchStatus.SIGN_UP;
@@ -343,8 +354,9 @@ public sealed partial class CompetitionGameUI
         {
             totalPeople = info.iTotalPeople;
             matchStatus = MatchStatus.IN_MATCH;
+            HideRankPanel();
             var entry = Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(store.SceneId)?.BeanPerScore;
-            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
+            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } || InSpeedRoom ? info.iPointRadix : info.iCurrencyRadix;
             if (_topTips is not null)
             {
                 _topTips.Text = MatchTexts.TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
@@ -443,7 +455,7 @@ public sealed partial class CompetitionGameUI
                 _ = new PromotionManager(Progress, info);
                 break;
             default:
-                if (psd is { isSpeedRoom: true })
+                if (InSpeedRoom)
                 {
                     _ = new SpeedPromotionManager(Progress, info);
                 }
@@ -568,7 +580,15 @@ public sealed partial class CompetitionGameUI
         _offerShown = true;
         _toppingUp = false;
         UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+        // The seconds left stand in the match's own countdown window beside the question.
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
+        {
+            countdown.InitServerTime(OfferSeconds);
+        }
     }
+
+    /// <summary>The countdown window's seconds while the offer stands, else null.</summary>
+    public float? OfferCountdown => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_InMatchTime) is CountDown c ? c.SecondsLeft : null;
 
     /// <summary>
     /// The offer's 确定: with the currency short, a top-up through the store, whose purchase then buys the points
@@ -591,8 +611,37 @@ public sealed partial class CompetitionGameUI
         }
 
         _toppingUp = true;
-        int tab = terms.iRebuyMoneyType == 1 ? (int)FolvikGame.Store.StoreNew.GoodsType.diamond : (int)FolvikGame.Store.StoreNew.GoodsType.coin;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => FolvikGame.Store.ShopModel.ShowShopPanel(tab), false, "确定", false, "取消");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => Decide(false), () => TopUp(terms.iRebuyMoneyType), false, "确定", false, "取消");
+    }
+
+    /// <summary>What the top-up buys: the store's first goods of the currency, the one whose price the question named.</summary>
+    public static FolvikGame.Core.Config.GoodsItem? TopUpGoods(IEnumerable<FolvikGame.Core.Config.GoodsItem> goods) => goods.FirstOrDefault();
+
+    // Buys the priced goods itself; its success buys the points while the offer stands (the purchase events).
+    private void TopUp(int moneyType)
+    {
+        var root = Loop.Root;
+        if (moneyType == 1)
+        {
+            if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "diamond")) is { } diamonds)
+            {
+                FolvikGame.Store.StoreNewManager.Of(root).GetDiamond(diamonds, null, null);
+                return;
+            }
+        }
+        else if (TopUpGoods(FolvikGame.Store.StoreNew.ActiveGoods(root, "coin")) is { } beans)
+        {
+            if (FolvikGame.Store.StoreNew.GetExchangeItemArguments(root, beans) is { } exchange)
+            {
+                FolvikGame.Store.StoreNew.ExchangeItem(root, exchange.Query, exchange.Price, beans.Number ?? string.Empty);
+                return;
+            }
+
+            Logger.Log(root, "CompetitionGameUI: no sign-in to buy beans with; the countdown will end the offer");
+            return;
+        }
+
+        Logger.Log(root, "CompetitionGameUI: the store sells nothing for the top-up; the countdown will end the offer");
     }
 
     // The open offer's text follows its countdown, second by second.
@@ -602,8 +651,8 @@ public sealed partial class CompetitionGameUI
         _offerLeft -= dt;
         if (_offerLeft <= 0)
         {
-            // The offer ran out on the client too: the service decides the rest, and says so in its push.
-            CloseRebuy();
+            // The offer ran out: the player's silence is a decline, sent as one; the service's push tells the rest.
+            Decide(false);
             Phase = MatchPhase.Waiting;
             return;
         }
@@ -663,6 +712,7 @@ public sealed partial class CompetitionGameUI
             if (_offerShown)
             {
                 UIManager.GetInstance(Loop.Root).HideMessageBox();
+                UIManager.Hide(Loop.Root, WindowID.WindowID_InMatchTime);
             }
         }
 
@@ -691,6 +741,7 @@ public sealed partial class CompetitionGameUI
 
         TickCountdown(dt);
         TickWaitPanel(dt);
+        TickRoomMatch(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {
@@ -780,7 +831,7 @@ public sealed partial class CompetitionGameUI
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
         Loop.Root.Storage.isNoNeedReConnect = true;
-        _result.Show(Transform, info, QuitRoom);
+        _result.Show(Transform, info, ResultActions());
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
@@ -792,6 +843,66 @@ public sealed partial class CompetitionGameUI
             QuitRoom();
             return true;
         });
+    }
+
+    // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
+    private MatchResultOverlay.Actions ResultActions()
+    {
+        if (MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
+        {
+            return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
+        }
+
+        return new MatchResultOverlay.Actions(QuitRoom, MailHint: true, Acknowledge: true);
+    }
+
+    /// <summary>Closes the result for the rank view of the room, not signed up.</summary>
+    public void BackToRankView()
+    {
+        CloseResult();
+        UpdateRankUI(false);
+    }
+
+    /// <summary>Closes the result and signs up for the room's next match.</summary>
+    public void SignUpAgain()
+    {
+        CloseResult();
+        UpdateRankUI(false);
+        RequestEnrollMatch();
+    }
+
+    private void CloseResult()
+    {
+        _result.Close();
+        Loop.Root.Storage.isNoNeedReConnect = false;
+        Phase = MatchPhase.None;
+        matchStatus = MatchStatus.NONE;
+    }
+
+    /// <summary>The result overlay's captions, left to right, while it stands.</summary>
+    public IReadOnlyList<string> ResultButtons => ResultPanel is null ? [] : _result.Buttons;
+
+    public IReadOnlyList<MatchResultOverlay.Reward> ResultRewards => ResultPanel is null ? [] : _result.Rewards;
+
+    public bool ResultMailHint => _result.MailHintShown;
+
+    // Sharing needs a messenger to share to: not for guests nor a PC login.
+    private bool CanShare() => Loop.Root.Find<IAccountKind>() is { Platform: not (ZephrelPlatform.Guest or ZephrelPlatform.PCLogin or ZephrelPlatform.None) };
+
+    // The victory goes to the messenger's feed with the match's card.
+    private void ShareVictory()
+    {
+        if (Entry is not { } item || Loop.Root.Find<IAccountKind>() is not { } account)
+        {
+            return;
+        }
+
+        var share = MatchDetailsPanel.ShareCard(item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
+            Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
+        if (share is { } s)
+        {
+            Loop.Root.Part<Sdk.Orbisk.OrbiskShare>().Send(s.Card, s.Channel, false, outcome => Logger.Log(Loop.Root, "CompetitionGameUI: victory share {0}", outcome));
+        }
     }
 
     /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>

@@ -38,7 +38,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The match's ranking window, in the rooms that have one.</summary>
     public void ShowInMatchGameRank()
     {
-        if (psd is { isBreakthroughRoom: true } or { isSpeedRoom: true })
+        if (psd is { isBreakthroughRoom: true } || InSpeedRoom)
         {
             return;
         }
@@ -165,7 +165,7 @@ public sealed partial class CompetitionGameUI
             case 3:
                 _ = new PromotionManager(Progress, head);
                 break;
-            case 4 when psd is { isSpeedRoom: true }:
+            case 4 when InSpeedRoom:
                 _ = new SpeedPromotionManager(Progress, head);
                 break;
             case 4:

@@ -31,8 +31,64 @@ public sealed class MatchResultOverlay
 
     public bool ContentShown => Panel?.Transform.Find("Content") is { Owner.ActiveSelf: true };
 
-    /// <summary>Builds the overlay under <paramref name="parent"/>; its button (and the back key) call <paramref name="quit"/>.</summary>
-    public void Show(Transform parent, RspMatchInfo info, Action quit)
+    /// <summary>What the overlay's buttons do in the room it stands in; a null action leaves its button out.</summary>
+    public sealed record Actions(Action Quit, Action? BackToRank = null, Action? SignUpAgain = null, Action? Share = null, bool MailHint = false, bool Acknowledge = false);
+
+    /// <summary>One reward of a victory: the item, the count shown and the sprite beside it.</summary>
+    public sealed record Reward(int ItemId, string Count, string Name, string Icon)
+    {
+        /// <summary>The text of its slot: beans and diamonds by count, anything else by name and count.</summary>
+        public string Text => ItemId is ChallengeFace.BeanItem or ChallengeFace.DiamondItem ? Count : Name + "x" + Count;
+    }
+
+    public const string MailHintText = "奖励已发放到邮件，请查收";
+    public const string AcknowledgeText = "我知道了";
+    public const string SignUpAgainText = "再来一局";
+    public const string BackText = "返回";
+    public const string ShareText = "炫耀";
+    public const string EliminatedFormat = "很遗憾，你在本局获得第[FFDC1D] {0} [FFFFFF]名，再接再厉吧！";
+
+    /// <summary>The rewards laid out, when the description lists them.</summary>
+    public IReadOnlyList<Reward> Rewards { get; private set; } = [];
+
+    /// <summary>The captions of the buttons shown, left to right.</summary>
+    public IReadOnlyList<string> Buttons { get; private set; } = [];
+
+    public bool MailHintShown => Panel?.Transform.Find("Content/winTip") is { Owner.ActiveSelf: true };
+
+    /// <summary>
+    /// The rewards of a victory description: entries split at ";", fields at ","; field 1 the item id, 2 the count,
+    /// 3 the name. A description that is no such list gives none, and is shown as text instead.
+    /// </summary>
+    public static IReadOnlyList<Reward> RewardsOf(string desc)
+    {
+        var rewards = new List<Reward>();
+        foreach (string entry in desc.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            string[] f = entry.Split(',');
+            if (f.Length < 4 || !int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            {
+                return [];
+            }
+
+            string icon = id switch
+            {
+                ChallengeFace.BeanItem => "button_icon_bean",
+                ChallengeFace.DiamondItem => "button_icon_diamond",
+                _ => "button_tickets_mini",
+            };
+            rewards.Add(new Reward(id, f[2].Trim(), f[3].Trim(), icon));
+        }
+
+        // The layout holds three slots; a longer list keeps its first three.
+        return rewards.Take(3).ToList();
+    }
+
+    /// <summary>Builds the overlay under <paramref name="parent"/>; its one button (and the back key) call <paramref name="quit"/>.</summary>
+    public void Show(Transform parent, RspMatchInfo info, Action quit) => Show(parent, info, new Actions(quit));
+
+    /// <summary>Builds the overlay under <paramref name="parent"/> with the buttons of its room.</summary>
+    public void Show(Transform parent, RspMatchInfo info, Actions actions)
     {
         Close();
         bool victory = info.iPlayerRoundStatus == 7;
@@ -51,12 +107,75 @@ public sealed class MatchResultOverlay
         MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
         MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? CompetitionGameUI.VictoryTitle : CompetitionGameUI.EliminatedTitle, 40, "83450a", 402);
         string rank = info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
-        MatchUi.Label(panel, "Rank", new Vector2(0, 80), new Vector2(680, 60), rank, 48, "e0731b", 402);
-        MatchUi.Label(panel, "Desc", new Vector2(0, 0), new Vector2(680, 80), MatchTexts.DescOf(info), 28, "834509", 402);
-        var back = MatchUi.Button(panel, "BackBtn", new Vector2(0, -140), new Vector2(240, 80), "btn_yellow", 402);
-        MatchUi.Label(back.Owner, "Label", Vector2.Zero, new Vector2(220, 60), CompetitionGameUI.BackToHallText, 30, "ffffff", 403);
-        UIBaseWindow.SetClick(back.Owner, quit);
+        MatchUi.Label(panel, "Rank", new Vector2(0, 90), new Vector2(680, 60), rank, 48, "e0731b", 402);
+        string desc = MatchTexts.DescOf(info);
+        Rewards = victory ? RewardsOf(desc) : [];
+        if (!victory && info.iRank > 0)
+        {
+            desc = string.Format(CultureInfo.InvariantCulture, EliminatedFormat, info.iRank);
+        }
+
+        MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 ? string.Empty : desc, 28, "834509", 402);
+        LayOutRewards(panel);
+        var tip = MatchUi.Label(panel, "winTip", new Vector2(0, -50), new Vector2(680, 36), MailHintText, 24, "238c0a", 402);
+        tip.Owner.SetActive(victory && actions.MailHint);
+
+        var buttons = new List<(string Caption, string Sprite, Action Act)>();
+        if (actions.BackToRank is { } back)
+        {
+            buttons.Add((BackText, "btn_blue", back));
+        }
+
+        if (actions.SignUpAgain is { } again)
+        {
+            buttons.Add((SignUpAgainText, "btn_green", again));
+        }
+
+        if (victory && actions.Share is { } share)
+        {
+            buttons.Add((ShareText, "btn_yellow", share));
+        }
+
+        if (buttons.Count == 0)
+        {
+            buttons.Add((actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText, "btn_yellow", actions.Quit));
+        }
+
+        float step = 260;
+        float x0 = -step * (buttons.Count - 1) / 2;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (caption, sprite, act) = buttons[i];
+            var button = MatchUi.Button(panel, i == 0 ? "BackBtn" : "Btn" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x0 + step * i, -140), new Vector2(240, 80), sprite, 402);
+            MatchUi.Label(button.Owner, "Label", Vector2.Zero, new Vector2(220, 60), caption, 30, "ffffff", 403);
+            UIBaseWindow.SetClick(button.Owner, act);
+        }
+
+        Buttons = buttons.Select(b => b.Caption).ToList();
         _root = root;
+    }
+
+    // One to three reward slots in a row, centred: the icon, then the count or the name and count.
+    private void LayOutRewards(SceneObject panel)
+    {
+        if (Rewards.Count == 0)
+        {
+            return;
+        }
+
+        var group = new SceneObject("ItemGroup" + Rewards.Count.ToString(CultureInfo.InvariantCulture));
+        group.Transform.SetParent(panel.Transform, keepWorld: false);
+        group.Transform.LocalPosition = new Vector3(0, 20, 0);
+        float step = 220;
+        float x0 = -step * (Rewards.Count - 1) / 2;
+        for (int i = 0; i < Rewards.Count; i++)
+        {
+            var slot = new SceneObject("Item_lab" + i.ToString(CultureInfo.InvariantCulture));
+            slot.Transform.SetParent(group.Transform, keepWorld: false);
+            slot.Transform.LocalPosition = new Vector3(x0 + step * i, 0, 0);
+            MatchUi.Sprite(slot, "Item_icon", new Vector2(-60, 0), new Vector2(48, 48), "Atlases/Match", Rewards[i].Icon, 402);
+            MatchUi.Label(slot, "Label", new Vector2(30, 0), new Vector2(150, 44), Rewards[i].Text, 30, "e0731b", 402);
+        }
     }
 
     /// <summary>Counts down to the content when no capture has answered.</summary>

@@ -58,7 +58,7 @@ public sealed class MatchTest : Component
         }
 
         _next = StepSeconds;
-        switch (_step++ % 5)
+        switch (_step++ % 7)
         {
             case 0:
                 ui.OnMatchInfo(Sample(3, 3, 1));
@@ -75,6 +75,15 @@ public sealed class MatchTest : Component
                 break;
             case 4:
                 UI.UIManager.Show(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel, Transform, 7, LevelPanelType.Fail);
+                break;
+            case 5:
+                UI.UIManager.Hide(Loop.Root, UI.WindowID.WindowID_LevelCardsPanel);
+                var won = Sample(7, 1, 3);
+                won.szDesc = Encoding.UTF8.GetBytes("0,40000001,5000,Folvik豆;1,243030002,1,门票");
+                ui.ShowResult(won);
+                break;
+            case 6:
+                ui.ShowResult(Sample(5, 6, 2));
                 break;
         }
     }

@@ -289,6 +289,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         }
 
         SetUpData();
+        InitMatchTips();
         gameMsgCenter = GameMsgCenter.Of(Loop.Root);
 
         // The hall's seat and session notices must be taken before the table fills.
@@ -316,6 +317,26 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         {
             Held.Value = null;
             PlayerDataMgr.Destory(Loop.Root);
+        }
+    }
+
+    /// <summary>The start reminders of the series matches the player joined, the latest first; the table shows the last first.</summary>
+    public List<MatchTipsInfo> matchTipsList { get; } = new();
+
+    // The reminders come from the match's series data; a failure here costs the reminders only.
+    private void InitMatchTips()
+    {
+        try
+        {
+            matchTipsList.Clear();
+            if (Loop.Root.Find<ShengJi.IMatchTable>() is { } match)
+            {
+                matchTipsList.AddRange(match.UpcomingTips(Loop.Root, DateTime.Now));
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Logger.Log(Loop.Root, "PlaySceneData: the match reminders are left out: " + e.Message);
         }
     }
 

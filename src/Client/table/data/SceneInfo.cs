@@ -62,6 +62,22 @@ public static class SceneInfo
         };
     }
 
+    /// <summary>
+    /// The room type whose table a scene seats the player at: a room match of GuanDan or RunFast plays at that
+    /// game's table, though the room stays a match room; every other scene at the table of <paramref name="roomType"/>.
+    /// </summary>
+    public static ROOM_TYPE TableOf(uint sceneId, ROOM_TYPE roomType)
+    {
+        var matches = Matches;
+        var match = ById(matches?.ChallengeMatch, sceneId) ?? ById(matches?.SpeedMatch, sceneId) ?? ById(matches?.BreakthroughMatch, sceneId);
+        return match?.Game?.Trim().ToLowerInvariant() switch
+        {
+            "guandan" => ROOM_TYPE.GUAN_DAN,
+            "runfast" => ROOM_TYPE.RUN_FAST,
+            _ => roomType,
+        };
+    }
+
     /// <summary>The display name of a scene, 0 standing for the one of <paramref name="storage"/>'s session; "-" when nothing names it.</summary>
     public static string GetSceneName(LocalStorage storage, uint sceneID)
     {

@@ -22,6 +22,8 @@ public static class GuanDanGameScene
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
+        // The GuanDan challenge plays here under the match overlay.
+        root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;
     }
 }

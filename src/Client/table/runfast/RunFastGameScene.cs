@@ -23,6 +23,8 @@ public static class RunFastGameScene
         root.AddComponent<RunFastChat>();
         root.AddComponent<Friendroom.RFEnvelopeController>();
         root.AddComponent<Climbing.ClimbingStatusIcons>();
+        // The RunFast speed match plays here under the match overlay.
+        root.Loop.Root.Find<ShengJi.IMatchTable>()?.Attach(root);
         return root;
     }
 }

@@ -12,6 +12,9 @@ internal interface ISettlementTable
     /// <summary>The table's root, where the result window opens.</summary>
     Transform? Root { get; }
 
+    /// <summary>The client the table lives in, whose window manager opens the result windows.</summary>
+    Core.ClientRoot Client { get; }
+
     /// <summary>The table's result road, when the table has its parts.</summary>
     BalanceTimeline? BalanceRoad { get; }
 

@@ -50,6 +50,9 @@ public static class MainGameScene
                 }
 
                 _ = OtherMsgCenter.Of(client);
+                // The table's layouts carry behaviours of the window table (the in-game missions); a table reached
+                // before any window has opened must know them too.
+                client.Find<UI.IWindowTable>()?.RegisterBehaviours();
                 dataObject.AddComponent<PlaySceneData>();
             })
             .Then(scene =>

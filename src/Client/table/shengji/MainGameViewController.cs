@@ -198,6 +198,7 @@ public sealed partial class MainGameViewController : Component
         // The back key closes the window on top first; on the bare table it asks whether to quit.
         FolvikGame.UI.UIManager.GetInstance(Loop.Root).QuitOnBackIn = Owner.Scene;
         Banners.OnStartBanners();
+        _ = GetComponent<MatchTableToasts>() ?? AddComponent<MatchTableToasts>();
         HookChangeTable();
         FullRedraw();
         NoShuffle_Guide.ShowIfDue(m_transform, Loop.Root.Storage.SceneId);
@@ -555,6 +556,9 @@ public sealed partial class MainGameViewController : Component
             SceneObject.Destroy(panel.Owner);
         }
 
+        // The result's window goes with it.
+        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(true));
+        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(false));
         gameBalancePanel = null;
         displayingBalance = false;
     }

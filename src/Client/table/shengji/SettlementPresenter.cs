@@ -59,8 +59,10 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         table.DrawTips();
     }
 
-    private BigBalancePanel? OpenBalancePanel(BalanceTimeline? road) =>
-        BigBalancePanel.Open(table.Root!, table.Data!, () =>
+    private BigBalancePanel? OpenBalancePanel(BalanceTimeline? road)
+    {
+        PlaySceneData psd = table.Data!;
+        Action onContinue = () =>
         {
             table.CloseBalance();
             road?.ContinueButtonEvent();
@@ -68,7 +70,14 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.AfterStartOrContinue();
             table.DrawPlayerInfo();
             table.DrawTips();
-        });
+        };
+        if (!ShengJiResultWindow.Holds(psd))
+        {
+            return BigBalancePanel.Open(table.Root!, psd, onContinue);
+        }
+
+        return (UIManager.Show(table.Client, ShengJiResultWindow.IdOf(psd.IsWinner(1)), psd, onContinue) as ShengJiResultWindow)?.Panel;
+    }
 
     internal void ClickStart()
     {

@@ -224,6 +224,13 @@ public sealed class TableMenu : TablePart
 
         if (psd.isMatchRoom)
         {
+            // Out of the match already (status 0 or 4): nothing to forfeit, so no question.
+            if (Loop.Root.Find<IMatchTable>() is { } match && !match.AsksBeforeLeaving(Loop.Root))
+            {
+                LeaveToHall(false);
+                return;
+            }
+
             Confirm("您当前正在比赛中，若退出则视为弃权，您确定退出吗？", false);
             return;
         }

@@ -4,7 +4,7 @@ namespace FolvikGame.Engine.UI;
 
 /// <summary>
 /// Splits label text into styled runs. Codes: [rrggbb] and [rrggbbaa] push a colour and [-] pops it;
-/// [c]..[/c] ignores the label's own colour; [u]..[/u] underlines; [b]..[/b] bolds. Anything else in
+/// [c]..[/c] ignores the label's own colour; [u]..[/u] underlines; [s]..[/s] strikes through; [b]..[/b] bolds. Anything else in
 /// brackets is ordinary text.
 /// </summary>
 public static class UIMarkup
@@ -32,14 +32,14 @@ public static class UIMarkup
             return;
         }
         var colors = new Stack<Color>();
-        bool bold = false, underline = false, ignore = false;
+        bool bold = false, underline = false, ignore = false, strike = false;
         var sb = new StringBuilder();
 
         void Emit()
         {
             if (sb.Length > 0)
             {
-                runs.Add(new UITextRun(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, bold, underline, ignore));
+                runs.Add(new UITextRun(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, bold, underline, ignore, strike));
                 sb.Clear();
             }
         }
@@ -71,6 +71,10 @@ public static class UIMarkup
                         case "u" or "/u":
                             Emit();
                             underline = code[0] == 'u';
+                            break;
+                        case "s" or "/s":
+                            Emit();
+                            strike = code[0] == 's';
                             break;
                         case "c" or "/c":
                             Emit();

@@ -300,6 +300,11 @@ public class UILabel : UIWidget
                     float uy = y - layout.LineHeight * 0.92f;
                     context.Line(new Vector2(at.X, uy), new Vector2(at.X + s.Width, uy), MathF.Max(1, layout.FontSize / 14f), c);
                 }
+                if (run.Strike && !isEffect)
+                {
+                    float sy = y - layout.LineHeight * 0.5f;
+                    context.Line(new Vector2(at.X, sy), new Vector2(at.X + s.Width, sy), MathF.Max(1, layout.FontSize / 14f), c);
+                }
             }
         }
     }

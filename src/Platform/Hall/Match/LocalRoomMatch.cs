@@ -75,6 +75,12 @@ public sealed class LocalRoomMatch
     /// <summary>The player's running match, if he is in one.</summary>
     public LocalMatchRun? RunOf(uint player) => _runs.TryGetValue(player, out var run) ? run : null;
 
+    /// <summary>Where a challenge or speed room's prizes go: the player's system mail; credited at once without one.</summary>
+    public Services.LocalMailService? Mail { get; init; }
+
+    /// <summary>Seconds from a challenge sign-up to the start: the robots that fill the field take their seats.</summary>
+    public const int FillSeconds = 3;
+
     /// <summary>The lines of what the service did that a reviewer looks at (declines among them).</summary>
     public List<string> Log { get; } = [];
 
@@ -103,7 +109,15 @@ public sealed class LocalRoomMatch
         host.RoomOpened += room =>
         {
             room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
-            if (IsMatchRoom(room.Settings.RoomId))
+            if (IsChallengeRoom(room.Settings))
+            {
+                // A signed-up player is dealt only while his round is in play; one who never signed up sits at a plain table.
+                int id = room.Settings.RoomId;
+                _room = room;
+                room.ServerReadiesGuest = () => _hall?.Session is not { } s || ChallengeRunOf(s.PlayerId, id) is not { } run || run.RoundStatus == InPlay;
+                room.HoldsGuest = () => _hall?.Session is { } s && ChallengeRunOf(s.PlayerId, id) is { } held && held.RoundStatus != InPlay;
+            }
+            else if (IsMatchRoom(room.Settings.RoomId))
             {
                 // The match deals its hands itself: the player is readied whenever his round may go on.
                 _room = room;
@@ -115,6 +129,14 @@ public sealed class LocalRoomMatch
     }
 
     private static bool IsMatchRoom(int roomId) => roomId > LocalMatchService.MatchRoomBase && roomId <= LocalMatchService.MatchRoomBase + 99;
+
+    // The lobby's challenge and speed matches: rooms of their own, dealt as soon as the table is full.
+    private static bool IsChallengeRoom(LocalRoomSettings settings) => settings.DealtByHall && !settings.Breakthrough;
+
+    private bool InChallengeRoom => _room is { } room && IsChallengeRoom(room.Settings);
+
+    /// <summary>The player's run in the challenge room <paramref name="roomId"/>, if he signed up there.</summary>
+    public LocalMatchRun? ChallengeRunOf(uint player, int roomId) => RunOf(player) is { } run && run.Series == roomId ? run : null;
 
     // A match room admits only the holder of a key the match service issued for a game still running.
     private uint Gate(LocalHall hall, int roomId, IReadOnlyList<HubrixTLV> tlv)
@@ -213,7 +235,7 @@ public sealed class LocalRoomMatch
             PushStatus(run);
         }
 
-        var name = Signed(run?.Title ?? string.Empty);
+        var name = Signed(run?.Title ?? (InChallengeRoom ? _room!.Settings.Name : string.Empty));
         var reward = Signed("冠军奖励" + ChampionBeans + "豆，亚军奖励" + RunnerUpBeans + "豆");
         return new CResponseSynMatchPlayerInfoFGPara
         {
@@ -252,12 +274,48 @@ public sealed class LocalRoomMatch
 
     private CResponseEnrollMatchFGPara DoEnroll(LocalCall call)
     {
+        if (InChallengeRoom && _room is { } room)
+        {
+            return EnrollChallenge(call.PlayerId, room.Settings);
+        }
+
         var run = RunOf(call.PlayerId);
         return new CResponseEnrollMatchFGPara
         {
             nResultID = (short)(run is null ? LocalMatchService.NotJoined : 0),
             nCurPlayerNum = Field,
             nLeftPlayerNum = (short)(run is null ? Field : Field - run.Alive),
+            szResultStr = [],
+        };
+    }
+
+    // A challenge sign-up: the field fills with robots within seconds; the counts say who is in and who is still awaited.
+    private CResponseEnrollMatchFGPara EnrollChallenge(uint player, LocalRoomSettings room)
+    {
+        var run = ChallengeRunOf(player, room.RoomId);
+        if (run is null || run.Out)
+        {
+            run = new LocalMatchRun(_nextSession++, room.RoomId, 0, player)
+            {
+                Title = room.Name,
+                StartsAt = ServerNow + FillSeconds,
+                PlayerStatus = SignedUp,
+                RoundStatus = WaitAssign,
+                Round = 1,
+                RebuyLeft = RebuyTimes,
+            };
+            Array.Fill(run.Scores, StartPoint);
+            _runs[player] = run;
+            Log.Add("signed up for " + room.Name);
+            WaitForStart(player);
+        }
+
+        int joined = run.PlayerStatus == SignedUp ? Math.Clamp(Field / 2 + (int)(FillSeconds - Math.Clamp(run.StartsAt - ServerNow, 0, FillSeconds)), 1, Field) : Field;
+        return new CResponseEnrollMatchFGPara
+        {
+            nResultID = 0,
+            nCurPlayerNum = (short)joined,
+            nLeftPlayerNum = (short)(Field - joined),
             szResultStr = [],
         };
     }
@@ -412,7 +470,8 @@ public sealed class LocalRoomMatch
     /// <summary>A hand of the match room settled: the field is ranked and the player moves on, waits, is offered a rebuy or is out.</summary>
     public void Settle(int roomId, int mySeat, LocalHandResult result, IReadOnlyList<LocalSeatPlayer?> players)
     {
-        if (!IsMatchRoom(roomId) || _hall?.Session is not { } session || RunOf(session.PlayerId) is not { } run
+        if (_hall?.Session is not { } session || RunOf(session.PlayerId) is not { } run
+            || !(IsMatchRoom(roomId) || run.Series == roomId)
             || run.RoundStatus != InPlay || mySeat < 0 || mySeat >= result.MoneyChange.Length)
         {
             return;
@@ -504,7 +563,14 @@ public sealed class LocalRoomMatch
                 h.Won++;
             }
 
-            if (prize > 0 && _hall?.Session is { } session && session.PlayerId == run.Player)
+            if (prize > 0 && run.Series > 99 && Mail is { } mail)
+            {
+                // A room match's prize goes to the player's mail, once, with the place he took.
+                run.Prize = prize;
+                mail.AddSystemMail(run.Player, run.Title + "奖励", $"恭喜您在{run.Title}中获得第{run.FinalRank}名，奖励{prize}豆，请查收。", 0, Services.LocalMailService.BeanItem, prize);
+                Log.Add($"prize {prize} mailed");
+            }
+            else if (prize > 0 && _hall?.Session is { } session && session.PlayerId == run.Player)
             {
                 // The prize is credited before the result says so.
                 session.Beans += prize;
@@ -578,6 +644,8 @@ public sealed class LocalRoomMatch
 
     private static string Describe(LocalMatchRun run) => run.RoundStatus switch
     {
+        // A room match lists its prizes as entries (index, item, count, name), as the result lays them out.
+        EndWithResult when run.Prize > 0 && run.Series > 99 => $"0,{Services.LocalMailService.BeanItem},{run.Prize},Folvik豆",
         EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
         EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
         DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",

@@ -58,6 +58,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>Where the picture activity's poster is served while the hall runs.</summary>
     public const string PictureHost = "act.folvik.hall", PicturePath = "/activity/poster.png", PictureFile = "rule_shengji_1.png";
 
+    /// <summary>The web activity centre's page the picture activity links to, on the configured activity domain.</summary>
+    public const string CentrePage = "https://activity.folvik.local/centre/index.html";
+
     /// <summary>The ad lottery's banner, drawn for its 600 by 120 strip rather than borrowed from another page.</summary>
     public const string BannerPath = "/activity/ad_lottery.png", BannerFile = "ad_lottery_banner.png";
 
@@ -433,6 +436,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
         var picture = Make(PictureId, 11, 6, "新春活动", 0);
         picture.Description = "image=https://" + PictureHost + PicturePath;
+        picture.Action = "link=" + CentrePage + ",jumpType=1";
 
         var adLottery = Make(AdLotteryId, 5, 7, "看广告抽奖", 2);
         adLottery.MissionID = AdLotteryMission;

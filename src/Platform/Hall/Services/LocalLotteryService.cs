@@ -113,7 +113,7 @@ public sealed class LocalLotteryService
                 nColdTime = CoolDownSeconds,
             };
         });
-        hall.Services.AddHall<CReqQueryLuckyBagInfo, CRspQueryLuckyBagInfo>(CReqQueryLuckyBagInfo.MsgId, CReqQueryLuckyBagInfo.MsgId, (call, request) => new CRspQueryLuckyBagInfo
+        hall.Services.AddHall<CReqQueryLuckyBagInfo, CRspQueryLuckyBagInfo>(CReqQueryLuckyBagInfo.MsgId, CRspQueryLuckyBagInfo.MsgId, (call, request) => new CRspQueryLuckyBagInfo
         {
             iResultID = 0,
             nRewardType = 1,

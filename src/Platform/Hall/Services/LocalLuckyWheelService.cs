@@ -45,6 +45,9 @@ public sealed class LocalLuckyWheelService : ILocalPlayerSection
     /// <summary>The sectors credited, in order, with the login reward index (-1 for none).</summary>
     public List<(uint Player, int Sector, int LoginIndex)> Credited { get; } = new();
 
+    /// <summary>The privilege flag each credited free spin carried, in order.</summary>
+    public List<int> PrivilegeFlags { get; } = new();
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -142,6 +145,7 @@ public sealed class LocalLuckyWheelService : ILocalPlayerSection
         wheel.SpinsToday++;
         Credit(call.PlayerId, sectors[sector]);
         Credited.Add((call.PlayerId, sector, login));
+        PrivilegeFlags.Add(request.iReserver);
         _hall?.KeepPlayer(call.PlayerId);
         return new CRspLuckyWheelResult
         {

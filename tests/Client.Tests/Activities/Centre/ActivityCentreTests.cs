@@ -240,6 +240,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Action? paid = null;
         Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
         long before = Hall!.Session!.Beans;
+        FolvikGame.Core.PlayerPrefsHelper.SetInt(Loop.Root, Ctrl.LotteryTipsKey(lottery), 1);
 
         Ctrl.ShowImgLottery(lottery);
         UIManager.Confirm(ClientRoot.Current);
@@ -261,6 +262,148 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.True(Hall.Session.Beans > before);
         Assert.Equal(1, lottery.luckTaskData.iUsedCount);
         Assert.Single(_rewards.Shown);
+    }
+
+    private static FolvikGame.Hall.ActivityLotteryTips? Tips =>
+        UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityLotteryTips) is FolvikGame.Hall.ActivityLotteryTips { Owner.ActiveSelf: true } tips ? tips : null;
+
+    [Fact]
+    public void An_image_lottery_is_drawn_only_once_its_confirmation_is_accepted_and_the_toggle_stops_the_question()
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        Loop.Root.Storage.Diamond = LocalActivityCentreService.ImageLotteryPrice * 3;
+        Hall!.Session!.Diamonds = LocalActivityCentreService.ImageLotteryPrice * 3;
+
+        Ctrl.ShowImgLottery(lottery);
+        Frames(2);
+        var tips = Tips;
+        Assert.NotNull(tips);
+        Assert.Equal("是否购买【" + ActivityController.LotteryGoodsName + "】？", tips!.m_tipsObj!.Text);
+        Assert.Equal(0, lottery.luckTaskData.iUsedCount);
+        Assert.True(Ctrl.isFinishLottery);
+
+        // Closing it buys nothing.
+        tips.HideWindow(null);
+        Frames(4);
+        Assert.Equal(0, lottery.luckTaskData.iUsedCount);
+
+        Ctrl.ShowImgLottery(lottery);
+        Frames(2);
+        Tips!.m_toggleComp!.Set(true, false);
+        Tips!.OnConfirmClicked();
+        Frames(6);
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+        Assert.Single(_rewards.Shown);
+
+        // Asked not to ask again, the next purchase goes straight to the draw.
+        Ctrl.ShowImgLottery(lottery);
+        Frames(6);
+        Assert.Null(Tips);
+        Assert.Equal(2, lottery.luckTaskData.iUsedCount);
+    }
+
+    [Fact]
+    public void A_bean_lottery_short_of_beans_offers_diamonds_for_beans_and_draws_once_they_are_exchanged()
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        lottery.config.Type = 10;
+        FolvikGame.Core.PlayerPrefsHelper.SetInt(Loop.Root, Ctrl.LotteryTipsKey(lottery), 1);
+        long price = ActivityModel.GetLotteryPrice(lottery.config.Rule);
+        Loop.Root.Storage.Coin = 0;
+        Loop.Root.Storage.Diamond = 100_000;
+        Hall!.Session!.Diamonds = 100_000;
+        var steps = new List<(int Step, int Code)>();
+        Ctrl.ReportPurchaseStep = (step, code) => steps.Add((step, code));
+        GoodsItem? exchanged = null;
+        Ctrl.ExchangeBeans = (gear, ok, _) =>
+        {
+            exchanged = gear;
+            ok?.Invoke();
+        };
+
+        Ctrl.ShowImgLottery(lottery);
+        var gear = StoreNew.ActiveGoods(Loop.Root, "coin").First(g => long.Parse(g.Number!, System.Globalization.CultureInfo.InvariantCulture) >= price);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, ActivityController.BeanShortText, gear.Price, gear.Number), UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal([(ActivityController.AskedStep, ActivityController.BeanReportCode)], steps);
+        Assert.Null(exchanged);
+
+        UIManager.Confirm();
+        Frames(6);
+        Assert.Same(gear, exchanged);
+        Assert.Equal([(60, 2004), (61, 2004), (62, 2004)], steps);
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+    }
+
+    [Fact]
+    public void An_ad_reported_for_a_draw_page_claims_the_draw_it_earned()
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        lottery.config.Type = 7;
+        Hall!.Session!.Diamonds = LocalActivityCentreService.ImageLotteryPrice;
+        int loads = Ctrl.Loads;
+
+        Ctrl.ReportAdWatched(lottery);
+        Frames(8);
+
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+        Assert.Single(_rewards.Shown);
+        Assert.True(Ctrl.isFinishLottery);
+    }
+
+    [Fact]
+    public void The_open_centre_holds_off_interruptions_and_the_days_ad_limit_reloads_it()
+    {
+        Download();
+        UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI);
+        Frames(2);
+        var delay = Loop.Root.Get<FolvikGame.Hall.UIEventManager.RunState>();
+        Assert.Equal(0, delay.InterruptTime);
+
+        int loads = Ctrl.Loads;
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        Until(() => Ctrl.Loads > loads);
+
+        UIManager.Hide(WindowID.WindowID_ActivityUI);
+        Frames(2);
+        Assert.Equal(IInterruptDelay.Default, delay.InterruptTime);
+        loads = Ctrl.Loads;
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        Frames(6);
+        Assert.Equal(loads, Ctrl.Loads);
+    }
+
+    [Fact]
+    public void The_picture_activity_opens_the_web_activity_centre_in_the_browser_without_keys()
+    {
+        Download();
+        var opened = new List<string>();
+        IOSPrivateConfig packaged;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "243.xml")))
+        {
+            packaged = (IOSPrivateConfig)new XmlSerializer(typeof(IOSPrivateConfig)).Deserialize(file)!;
+        }
+
+        // The packaged configuration's own domains allow the page.
+        Loop.Root.Part<ActivityCenter>().AllowedHosts = () => ActivityCenter.ConfiguredHosts(packaged);
+        Loop.Root.Part<ActivityCenter>().Open = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        var picture = Ctrl.PicActivities.Single(static d => d.config.Id == LocalActivityCentreService.PictureId);
+        var window = (FolvikGame.Hall.PopupPicActivity)UIManager.Show(Loop.Root, WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
+        window.currentData = picture;
+        Assert.True(window.ParseLink(picture.config.Description, picture.config.Action));
+        Assert.Equal(LocalActivityCentreService.CentrePage, window.m_link?.url);
+
+        window.OnPicClicked();
+        string address = Assert.Single(opened);
+        Assert.StartsWith(LocalActivityCentreService.CentrePage, address, StringComparison.Ordinal);
+        Assert.DoesNotContain("token", address, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("skey", address, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

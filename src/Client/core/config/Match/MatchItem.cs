@@ -13,6 +13,9 @@ public sealed class MatchItem
     [XmlAttribute("iosClientVersion")] public string? iOSClientVersionString;
     [XmlAttribute("pcClientVersion")] public string? PCClientVersionString;
     [XmlAttribute("showOnMatchList")] public int ShowOnMatchList;
+
+    /// <summary>The game a room match's tables play: "guandan", "runfast", or ShengJi when absent.</summary>
+    [XmlAttribute("game")] public string? Game;
     [XmlElement("Icon")] public Icon? Icon;
     [XmlElement("Period")] public Period? Period;
     [XmlElement("ForbiddenHours")] public ForbiddenHours? ForbiddenHours;

@@ -20,7 +20,7 @@ public sealed partial class BrambletMsgManager
             .Add(IMatchServiceReplies.GetMatchSessionInfo, b => Match().OnGetMatchSessionInfo(b))
             .Add(IMatchServiceReplies.GetPlayerRankInfo, b => Match().OnGetPlayerRankInfo(b))
             .Add(IMatchServiceReplies.GetPlayerMatchHistoryInfo, b => Match().OnGetPlayerMatchHistoryInfo(b))
-            .Add(IMatchServiceReplies.FetchSeriesList, b => Match().OnFetchSeriesList(b))
+            .Add(IMatchServiceReplies.FetchSeriesList, (head, b) => Match().OnFetchSeriesList(head.iMsgSeq, b))
             .Add(IMatchServiceReplies.GetGameRank, b => Match().OnGetGameRank(b))
             .Add(IMatchServiceReplies.JoinGame, b => Match().OnJoinGame(b))
             .Add(IMatchServiceReplies.StartGame, b => Match().OnStartGame(b))

@@ -67,10 +67,12 @@ public sealed class HallConfigService(HallServiceChannel channel)
         }
 
         Member<TReqReserve>(message.stReqReserve, 3).ExtValueList = [];
-        if (!HubrixWrapper.TryPack(message, 8192, out byte[] packed))
+        if (!HubrixWrapper.TryPack(message, 8192, out byte[] packed) || BareReserve(packed) is not { } bare)
         {
             return;
         }
+
+        packed = bare;
 
         if (channel.Send(CustomizeConfig, packed, packed.Length) != -1)
         {
@@ -125,6 +127,26 @@ public sealed class HallConfigService(HallServiceChannel channel)
         }
 
         channel.Raise(config, HubrixToGame.OnNotifyCustomizeConfig);
+    }
+
+    // The empty reserve value the record packs at the message's end: capacity 0 and no extra values.
+    private static ReadOnlySpan<byte> EmptyReserveUnit => [0, 3, 0, 6, 0, 0, 0, 0, 0, 0];
+
+    /// <summary>
+    /// The request with its reserve unit bare, as the service reads it: type 3, a length of 0 and no value bytes.
+    /// None when the packed message does not end with the empty reserve unit.
+    /// </summary>
+    internal static byte[]? BareReserve(byte[] packed)
+    {
+        if (!packed.AsSpan().EndsWith(EmptyReserveUnit))
+        {
+            return null;
+        }
+
+        byte[] bare = packed[..^(EmptyReserveUnit.Length - 4)];
+        bare[^2] = 0;
+        bare[^1] = 0;
+        return bare;
     }
 
     private static T Member<T>(TLVUNIT unit, short type)

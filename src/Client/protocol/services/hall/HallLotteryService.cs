@@ -17,12 +17,13 @@ public sealed class HallLotteryService(HallServiceChannel channel)
         AddLotteryReplies(table);
     }
 
-    // The lucky wheel (16072, 16073), the activity centre's lottery (18459, 18460) and the welfare lucky bag (38504).
+    // The lucky wheel (16072, 16073), the activity centre's lottery (18459, 18460) and the welfare lucky bag (asked by 38504, answered under 38511).
     private const short LuckyWheelStatus = CReqLuckyWheelStatus.MsgId;
     private const short LuckyWheelResult = CReqLuckyWheelResult.MsgId;
     private const short QueryLotteryInformation = CReqQueryLotteryInfoMsgPara.MsgId;
     private const short DrawLottery = CReqLotteryMsgPara.MsgId;
     private const short QueryLuckyBag = CReqQueryLuckyBagInfo.MsgId;
+    private const short LuckyBagReply = CRspQueryLuckyBagInfo.MsgId;
     private const int FixedOpenIdLength = 128;
 
     /// <summary>The lottery and lucky-wheel readers, added to the reply table.</summary>
@@ -31,7 +32,7 @@ public sealed class HallLotteryService(HallServiceChannel channel)
         .Add(LuckyWheelResult, OnResponseLuckyWheelResult)
         .Add(QueryLotteryInformation, OnRspQueryLotteryInfo)
         .Add(DrawLottery, OnRspLottery)
-        .Add(QueryLuckyBag, OnRspQueryLuckyBagInfo);
+        .Add(LuckyBagReply, OnRspQueryLuckyBagInfo);
 
     public void RequestLuckyWheelStatus()
     {

@@ -29,7 +29,8 @@ public interface IMatchServiceReplies
     void OnGetMatchSessionInfo(byte[]? body);
     void OnGetPlayerRankInfo(byte[]? body);
     void OnGetPlayerMatchHistoryInfo(byte[]? body);
-    void OnFetchSeriesList(byte[]? body);
+    /// <summary>A series list, under the sequence number of the request it answers.</summary>
+    void OnFetchSeriesList(int sequence, byte[]? body);
     void OnGetGameRank(byte[]? body);
     void OnJoinGame(byte[]? body);
     void OnStartGame(byte[]? body);

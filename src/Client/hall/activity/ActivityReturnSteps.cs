@@ -1,0 +1,79 @@
+using FolvikGame.Activities;
+using FolvikGame.Activities.Events;
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The activity windows' steps of the return chain: each asks its own service whether its popup can show now,
+/// shows it when so and reports once.
+/// </summary>
+public static class ActivityReturnSteps
+{
+    public static void Add(ClientRoot root, Dictionary<WindowID, Action<ShowCallBack>> steps)
+    {
+        steps[WindowID.WindowID_ActivityUI] = callback => ShowActivityPanel(root, callback);
+        steps[WindowID.WindowID_BeansMultiLottery] = callback => ShowBeansMultiPanel(root, callback);
+        steps[WindowID.WindowID_MysteriousShopPanel] = callback => ShowMysteriousShopPanel(root, callback);
+        steps[WindowID.WindowID_TreasureDiggingPanel] = callback => ShowTreasureDiggingPanel(root, callback);
+    }
+
+    /// <summary>The activity centre answers once: shown when its window opened, not when the download failed.</summary>
+    public static void ShowActivityPanel(ClientRoot root, ShowCallBack callback)
+    {
+        var ctrl = ActivityController.Of(root);
+        root.Storage.ShowActivityPopUp = false;
+        ctrl.BackPopAct = true;
+        ctrl.delegateCannotShowActivity = shown => callback(shown);
+        Logger.Log(root, ">>>>>ShowActivityPanel  TryShowAnnouncement");
+        ctrl.TryShowAnnouncement(true);
+    }
+
+    public static void ShowBeansMultiPanel(ClientRoot root, ShowCallBack callback) =>
+        root.Session.Part<BeansMultiModel>().GetBeansMultiInfo(
+            () => callback(UIManager.Show(root, WindowID.WindowID_BeansMultiLottery) is not null),
+            reason =>
+            {
+                Logger.Log(root, "BackPopupsController ShowBeansMultiPanel " + reason);
+                callback(false);
+            },
+            false);
+
+    public static void ShowMysteriousShopPanel(ClientRoot root, ShowCallBack callback)
+    {
+        Logger.Log(root, "BackPopupsController ShowMysteriousShopPanel Start");
+        root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(_ =>
+        {
+            Logger.Log(root, "BackPopupsController ShowMysteriousShopPanel Success");
+            callback(UIManager.Show(root, WindowID.WindowID_MysteriousShopPanel) is not null);
+        }, () =>
+        {
+            Logger.Log(root, "BackPopupsController ShowMysteriousShopPanel 获取神秘商店数据失败");
+            callback(false);
+        });
+    }
+
+    public static void ShowTreasureDiggingPanel(ClientRoot root, ShowCallBack callback)
+    {
+        Logger.Log(root, "BackPopupsController ShowTreasureDiggingPanel Start");
+        var logic = root.Session.Part<TreasureDiggingLogic>();
+        logic.GetTreasureDiggingConfig(_ =>
+        {
+            Logger.Log(root, "BackPopupsController ShowTreasureDiggingPanel Config Success");
+            logic.QueryTreasurePool(_ =>
+            {
+                Logger.Log(root, "BackPopupsController ShowTreasureDiggingPanel QueryTreasurePool Success");
+                callback(UIManager.Show(root, WindowID.WindowID_TreasureDiggingPanel) is not null);
+            }, () =>
+            {
+                Logger.Log(root, "BackPopupsController ShowTreasureDiggingPanel QueryTreasurePool failed");
+                callback(false);
+            });
+        }, () =>
+        {
+            Logger.Log(root, "BackPopupsController TreasureDiggingPopupController 获取挖宝数据失败");
+            callback(false);
+        });
+    }
+}

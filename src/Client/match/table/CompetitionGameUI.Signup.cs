@@ -1,0 +1,302 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+// Before a challenge or speed match starts: the rank panel with the match name, its award rows, the counts of those
+// signed up and still needed, and the one button that signs up or withdraws. Entering such a room signs the player up
+// by itself unless he is already in the match.
+public sealed partial class CompetitionGameUI
+{
+    public const string RankPanelName = "rank";
+    public const string SignUpText = "免费报名";
+    public const string QuitText = "退赛";
+    public const string CountsFormat = "已报名[c][ffee5b]{0}[-][/c]人，还需[c][ffee5b]{1}[-][/c]人即可开始";
+    public const string NoTicketText = "您的门票不足，无法开始游戏。";
+    public const float ButtonLockSeconds = 0.2f;
+    public const float SignupWaitSeconds = 5;
+    public const int MinAwardRows = 3;
+    public const short AlreadySignedUp = 11805;
+    public const short NoTicketResult = 11835;
+    private static readonly string[] Cups = ["cup_gold", "cup_silver", "cup_copper"];
+
+    private SceneObject? _rankPanel, _rankButton;
+    private UILabel? _matchNameLabel, _rankTipsLabel, _rankButtonLabel;
+    private float _buttonLock = -2;
+    private float _signupWait = -1, _quitWait = -1;
+    private bool _roomHandlers;
+
+    /// <summary>Whether the rank panel shows the player as signed up.</summary>
+    public bool ShownEnrolled { get; private set; }
+
+    public bool RankPanelShown => _rankPanel is { IsAlive: true, ActiveSelf: true };
+
+    public string? SignupButtonText => _rankButton is { ActiveSelf: true } ? _rankButtonLabel?.Text : null;
+
+    public string? SignupCountsText => _rankTipsLabel is { Owner.ActiveSelf: true } ? _rankTipsLabel.Text : null;
+
+    /// <summary>The award rows of the panel: place, prize and cup sprite, invisible fillers included.</summary>
+    public IReadOnlyList<(string Rank, string Award, string Cup, bool Visible)> AwardRows { get; private set; } = [];
+
+    // The session's room type: the GuanDan and RunFast tables have no ShengJi data layer to ask.
+    private ROOM_TYPE MatchRoom => (ROOM_TYPE)Loop.Root.Storage.RoomType;
+
+    private bool InRoomMatch => MatchRoom is ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.SPEED_MATCH;
+
+    private bool InSpeedRoom => MatchRoom == ROOM_TYPE.SPEED_MATCH;
+
+    private MatchItem? Entry => Loop.Root.Session.Get<MatchState>().Config()?.GetMatch(Loop.Root.Storage.SceneId);
+
+    private void SetUpRoomMatch()
+    {
+        BuildRankPanel();
+        if (TableParts() is { } wrapper)
+        {
+            wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchSignUp, false, (_, r) => OnEnrollMatchSuccess(r));
+            wrapper.RegisterMessageHandler<RspSignUpInfo>(HubrixToGame.OnNotifyMatchSignUpInfo, false, (_, r) => OnSignUpInfoSuccess(r));
+            wrapper.RegisterMessageHandler<RspSignUp>(HubrixToGame.OnNotifyMatchQuit, false, (_, r) => OnMatchQuitSuccess(r));
+            _roomHandlers = true;
+        }
+
+        UpdateRankUI(false);
+    }
+
+    private void TearDownRoomMatch()
+    {
+        if (_roomHandlers && TableParts() is { } wrapper)
+        {
+            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUp);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchSignUpInfo);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchQuit);
+        }
+    }
+
+    private void BuildRankPanel()
+    {
+        if (_matchRoot is null)
+        {
+            return;
+        }
+
+        _rankPanel = MatchUi.Sprite(_matchRoot, RankPanelName, new Vector2(0, 20), new Vector2(560, 330), "Atlases/Common", "window_inner", 206).Owner;
+        var entry = Entry;
+        _matchNameLabel = MatchUi.Label(_rankPanel, "matchName", new Vector2(0, 135), new Vector2(520, 40), entry?.Name ?? string.Empty, 30, "83450a", 207);
+        var scroll = new SceneObject("rankScroll");
+        scroll.Transform.SetParent(_rankPanel.Transform, keepWorld: false);
+        var rows = new List<(string, string, string, bool)>();
+        var awards = entry?.Awards ?? [];
+        int count = Math.Max(awards.Length, MinAwardRows);
+        for (int i = 0; i < count; i++)
+        {
+            bool real = i < awards.Length;
+            string cup = i < Cups.Length ? Cups[i] : string.Empty;
+            string place = real ? awards[i].Label ?? string.Empty : string.Empty;
+            string prize = real ? awards[i].Name ?? string.Empty : string.Empty;
+            var row = new SceneObject("awardRow" + i.ToString(CultureInfo.InvariantCulture));
+            row.Transform.SetParent(scroll.Transform, keepWorld: false);
+            row.Transform.LocalPosition = new Vector3(0, 85 - 44 * i, 0);
+            // Fewer than three awards: the rest stand as invisible rows so the list keeps its height.
+            row.SetActive(real);
+            if (cup.Length > 0)
+            {
+                MatchUi.Sprite(row, "cup", new Vector2(-200, 0), new Vector2(36, 36), "Atlases/Match", cup, 208);
+            }
+
+            MatchUi.Label(row, "rank", new Vector2(-90, 0), new Vector2(160, 36), place, 24, "834509", 208);
+            MatchUi.Label(row, "award", new Vector2(110, 0), new Vector2(260, 36), prize, 24, "e0731b", 208);
+            rows.Add((place, prize, cup, real));
+        }
+
+        AwardRows = rows;
+        _rankTipsLabel = MatchUi.Label(_rankPanel, "rankTips", new Vector2(0, -100), new Vector2(520, 34), string.Empty, 22, "834509", 207);
+        var button = MatchUi.Button(_rankPanel, "exitBtn", new Vector2(0, -140), new Vector2(200, 60), "btn_green", 207);
+        _rankButton = button.Owner;
+        _rankButtonLabel = MatchUi.Label(_rankButton, "Label", Vector2.Zero, new Vector2(180, 44), SignUpText, 26, "ffffff", 208);
+        UIBaseWindow.SetClick(_rankButton, OnRankButton);
+    }
+
+    /// <summary>Redraws the rank panel for a player who is, or is not, signed up.</summary>
+    public void UpdateRankUI(bool isEnrolled)
+    {
+        DestroyProgress();
+        _topTips?.Owner.SetActive(false);
+        _bottomTips?.Owner.SetActive(false);
+        _banner?.Owner.SetActive(false);
+        if (!InRoomMatch || _rankPanel is null)
+        {
+            return;
+        }
+
+        ShownEnrolled = isEnrolled;
+        _rankPanel.SetActive(true);
+        // A speed room signs up by itself: no button to press.
+        _rankButton?.SetActive(!InSpeedRoom);
+        _rankTipsLabel?.Owner.SetActive(isEnrolled);
+        if (_rankButton is not null)
+        {
+            _rankButton.Transform.LocalPosition = new Vector3(0, isEnrolled ? -150 : -120, 0);
+            if (_rankButton.GetComponent<UISprite>() is { } look)
+            {
+                look.SpriteName = isEnrolled ? "btn_yellow" : "btn_green";
+            }
+        }
+
+        if (_rankButtonLabel is not null)
+        {
+            _rankButtonLabel.Text = isEnrolled ? QuitText : SignUpText;
+        }
+
+        _buttonLock = ButtonLockSeconds;
+        if (!isEnrolled)
+        {
+            _scoreLabel?.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>A tap of the panel's button: withdraws a sign-up, or signs up.</summary>
+    public void OnRankButton()
+    {
+        if (_buttonLock >= 0)
+        {
+            return;
+        }
+
+        _rankButton?.SetActive(false);
+        if (ShownEnrolled)
+        {
+            RequestMatchQuit();
+        }
+        else
+        {
+            RequestEnrollMatch();
+        }
+    }
+
+    /// <summary>Signs up for the room's match (15830).</summary>
+    public void RequestEnrollMatch()
+    {
+        matchStatus = MatchStatus.SIGN_UP;
+        _signupWait = SignupWaitSeconds;
+        Post(new U2TChallengeJoinReq { cmdId = (int)GameToHubrix.ReqMatchSignup });
+    }
+
+    /// <summary>Withdraws the sign-up (15831).</summary>
+    public void RequestMatchQuit()
+    {
+        _quitWait = SignupWaitSeconds;
+        Post(new U2TChallengeUnJoinReq { cmdId = (int)GameToHubrix.ReqMatchQuit });
+    }
+
+    private void OnEnrollMatchSuccess(RspSignUp reply)
+    {
+        _signupWait = -1;
+        if (reply.nResultID is 0 or AlreadySignedUp)
+        {
+            UpdateRankUI(true);
+            return;
+        }
+
+        Logger.Log(Loop.Root, "CompetitionGameUI: the sign-up was refused ({0})", reply.nResultID);
+        UpdateRankUI(false);
+        string? text = reply.nResultID switch
+        {
+            10810 or 11836 => "您的豆子不足，无法参加本场比赛。",
+            10811 or 11839 => "您的豆子太多啦，欢迎您参加其他比赛！",
+            _ => null,
+        };
+        if (text is not null)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(text, null, false, false, "确定");
+        }
+    }
+
+    private void OnSignUpInfoSuccess(RspSignUpInfo info)
+    {
+        if (info.nResultID == NoTicketResult)
+        {
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoTicketText, QuitRoom, null, false, "确定");
+            return;
+        }
+
+        if (info.nResultID != 0 || _rankTipsLabel is null)
+        {
+            return;
+        }
+
+        _rankTipsLabel.Text = string.Format(CultureInfo.InvariantCulture, CountsFormat, Math.Max(0, info.iInt32CurPlayerNum), Math.Max(0, info.iInt32LeftPlayerNum));
+    }
+
+    private void OnMatchQuitSuccess(RspSignUp reply)
+    {
+        _quitWait = -1;
+        if (reply.nResultID != 0)
+        {
+            Logger.Log(Loop.Root, "CompetitionGameUI: the withdrawal was refused ({0})", reply.nResultID);
+            UpdateRankUI(true);
+            return;
+        }
+
+        iPlayerStatus = 0;
+        matchStatus = MatchStatus.NONE;
+        UpdateRankUI(false);
+    }
+
+    // The introduction of a challenge or speed room: a player already in the match is restored, any other signs up.
+    private void OnRoomMatchIntroduction(RspMatchIntroduction intro)
+    {
+        if (intro.iPlayerStatus == 3)
+        {
+            Loop.Root.Storage.IsReconMatch = true;
+            HideRankPanel();
+            return;
+        }
+
+        RequestEnrollMatch();
+    }
+
+    /// <summary>The match began: the rank panel gives way to the rounds' texts.</summary>
+    private void HideRankPanel()
+    {
+        if (_rankPanel is { IsAlive: true } panel && panel.ActiveSelf)
+        {
+            panel.SetActive(false);
+            _topTips?.Owner.SetActive(true);
+            _banner?.Owner.SetActive(true);
+            _bottomTips?.Owner.SetActive(MatchRoom == ROOM_TYPE.CHALLENGE_MATCH);
+            _scoreLabel?.Owner.SetActive(true);
+        }
+    }
+
+    private void TickRoomMatch(float dt)
+    {
+        if (_buttonLock >= 0)
+        {
+            _buttonLock -= dt;
+        }
+
+        if (_rankButton?.GetComponent<UIButton>() is { } button && _buttonLock > -2)
+        {
+            button.IsEnabled = _buttonLock < 0;
+        }
+
+        // No answer in time: the panel goes back to what the player had before he pressed.
+        if (_signupWait > 0 && (_signupWait -= dt) <= 0)
+        {
+            Logger.Log(Loop.Root, "CompetitionGameUI: no sign-up reply in time");
+            UpdateRankUI(false);
+        }
+
+        if (_quitWait > 0 && (_quitWait -= dt) <= 0)
+        {
+            Logger.Log(Loop.Root, "CompetitionGameUI: no withdrawal reply in time");
+            UpdateRankUI(true);
+        }
+    }
+}

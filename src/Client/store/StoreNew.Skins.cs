@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+public sealed partial class StoreNew
+{
+    public const string SkinSetText = "场景已设置生效，赶紧去看看吧！";
+    public const string SkinBuyLabel = "购  买";
+    public const string SkinRenewLabel = "续  期";
+    public const string SkinPreviewFolder = "ItemIcon/Platform_Mobile/SceneSkin_Shop/";
+
+    // An owned skin valid until this day or later is kept for good; any earlier one can be renewed.
+    private static readonly DateTime PermanentFrom = new(2100, 1, 1);
+
+    private SceneObject? _skinPanel;
+
+    /// <summary>The skin the preview shows, none before the skin tab selected one.</summary>
+    public GoodsItem? SelectedSkin { get; private set; }
+
+    /// <summary>The preview's pay button (buy or renew) and use button, while the skin tab built them.</summary>
+    public SceneObject? SkinPayButton => _skinPanel?.Transform.Find("Pay")?.Owner;
+
+    public SceneObject? SkinUseButton => _skinPanel?.Transform.Find("Use")?.Owner;
+
+    /// <summary>Whether the player holds a skin, and whether for good.</summary>
+    public (bool Owned, bool Permanent) SkinOwnership(GoodsItem item)
+    {
+        if (!uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
+        {
+            return (false, false);
+        }
+
+        if (id == PublicDefine.DefaultSkinId)
+        {
+            return (true, true);
+        }
+
+        return MyBag.Data.Get(Loop.Root, id) is { Count: not 0 } held
+            ? (true, held.NeverExpires || held.ValidUntil >= PermanentFrom)
+            : (false, false);
+    }
+
+    // The skin tab selects a skin: the one selected before, else the one in use, else the first.
+    private void SelectSkinAfterBuild(IReadOnlyList<GoodsItem> skins)
+    {
+        if (skins.Count == 0)
+        {
+            _skinPanel?.SetActive(false);
+            return;
+        }
+
+        string inUse = Loop.Root.Storage.currentUsingSceneSkin.ToString(CultureInfo.InvariantCulture);
+        GoodsItem pick = skins.FirstOrDefault(s => SelectedSkin is { } selected && s.GoodIndex == selected.GoodIndex)
+            ?? skins.FirstOrDefault(s => s.MapItemId == inUse)
+            ?? skins[0];
+        SceneSkinSelect(pick);
+    }
+
+    /// <summary>Previews a skin and offers what the player can do with it: buy, renew or put it in use.</summary>
+    public void SceneSkinSelect(GoodsItem good)
+    {
+        bool same = SelectedSkin?.GoodIndex == good.GoodIndex;
+        SelectedSkin = good;
+        SceneObject panel = SkinPanel();
+        panel.SetActive(true);
+        if (!same && panel.Transform.Find("Preview")?.Owner.GetComponent<UITexture>() is { } preview)
+        {
+            SkinPreview(preview, good);
+        }
+
+        var (owned, permanent) = SkinOwnership(good);
+        bool isDefault = good.MapItemId == PublicDefine.DefaultSkinId.ToString(CultureInfo.InvariantCulture);
+        bool using_ = good.MapItemId == Loop.Root.Storage.currentUsingSceneSkin.ToString(CultureInfo.InvariantCulture);
+        SceneObject pay = SkinPayButton!, use = SkinUseButton!, tip = panel.Transform.Find("Using")!.Owner;
+        SetText(panel, "Name", good.Name ?? string.Empty);
+        if (!isDefault)
+        {
+            SetText(panel, "Price", ShopsItem.PriceWithCurrency(good, good.Price));
+        }
+
+        if (isDefault || owned)
+        {
+            float x = isDefault || permanent ? 0f : 128f;
+            use.Transform.LocalPosition = tip.Transform.LocalPosition = new Vector3(x, -150, 0);
+            pay.SetActive(!isDefault && !permanent);
+            SetText(pay, "Label", SkinRenewLabel);
+            pay.Transform.LocalPosition = new Vector3(-100, -150, 0);
+            use.SetActive(!using_);
+            tip.SetActive(using_);
+            return;
+        }
+
+        SetText(pay, "Label", SkinBuyLabel);
+        pay.Transform.LocalPosition = new Vector3(0, -150, 0);
+        pay.SetActive(true);
+        use.SetActive(false);
+        tip.SetActive(false);
+    }
+
+    /// <summary>Buys the selected skin, or renews it when the player holds it already, on the tool road.</summary>
+    public void SkinPay()
+    {
+        if (SelectedSkin is { } skin)
+        {
+            ExchangeItemTools(skin);
+        }
+    }
+
+    /// <summary>Puts the selected skin in use and says so.</summary>
+    public void SceneSkinUsingClick()
+    {
+        if (SelectedSkin is { } skin)
+        {
+            UseSkin(skin, SkinSetText);
+        }
+    }
+
+    // The prompt after a skin purchase names the skin and whether it was bought or renewed.
+    private string SkinBoughtText(GoodsItem item, bool renewed) =>
+        (item.Name ?? string.Empty) + (!renewed ? "已购买成功，已为您自动使用" : item.PayType == "folvikdou" ? "已续期成功，已为您自动使用" : "已续费成功，已为您自动使用");
+
+    private void SkinPreview(UITexture preview, GoodsItem good)
+    {
+        var pictures = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.SceneSkinItems ?? [];
+        string file = pictures.LastOrDefault(p => p.ItemID == good.MapItemId)?.ItemFileName ?? string.Empty;
+        ImageProvider.Of(Loop.Root).SetLocalImage(preview, SkinPreviewFolder + file);
+    }
+
+    private SceneObject SkinPanel()
+    {
+        if (_skinPanel is { IsAlive: true } built)
+        {
+            return built;
+        }
+
+        var panel = new SceneObject("SkinPanel");
+        panel.Transform.SetParent((_goods?.Transform.Parent ?? Transform), keepWorld: false);
+        panel.Transform.LocalPosition = new Vector3(300, -20, 0);
+        var back = panel.AddComponent<UISprite>();
+        back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        back.SpriteName = "item_slot";
+        back.Size = new Vector2(300, 400);
+        back.Depth = 6;
+        var preview = ShopsItem.Child(panel, "Preview", new Vector2(0, 60)).AddComponent<UITexture>();
+        preview.Size = new Vector2(260, 180);
+        preview.Depth = 7;
+        ShopsItem.Label(panel, "Name", new Vector2(0, 175), 24, "83450a", 8, 280);
+        ShopsItem.Label(panel, "Price", new Vector2(0, -70), 22, "E0731B", 8, 280);
+        SkinButton(panel, "Pay", SkinBuyLabel, "btn_yellow", SkinPay);
+        SkinButton(panel, "Use", "使用", "btn_green", SceneSkinUsingClick);
+        ShopsItem.Label(panel, "Using", new Vector2(0, -150), 22, "83450a", 8).Text = "使用中";
+        _skinPanel = panel;
+        return panel;
+    }
+
+    private static void SkinButton(SceneObject panel, string name, string text, string sprite, Action click)
+    {
+        var button = ShopsItem.Child(panel, name, new Vector2(0, -150));
+        var back = button.AddComponent<UISprite>();
+        back.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        back.SpriteName = sprite;
+        back.Size = new Vector2(150, 50);
+        back.Depth = 8;
+        button.AddComponent<UICollider>();
+        button.AddComponent<UIButton>();
+        ShopsItem.Label(button, "Label", Vector2.Zero, 22, "ffffff", 9, 140).Text = text;
+        SetClick(button, click);
+    }
+
+    private static void SetText(SceneObject parent, string child, string text)
+    {
+        if (parent.Transform.Find(child)?.Owner.GetComponentInChildren<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}

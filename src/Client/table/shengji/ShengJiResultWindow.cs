@@ -1,0 +1,65 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The window (35 won, 36 lost) that holds an ordinary ShengJi hand's result: opened with the hand's data and
+/// the table's continue, it lays the round result inside itself and closes once that result is gone.
+/// </summary>
+public sealed class ShengJiResultWindow : UIBaseWindow
+{
+    private const string WonTemplate = "GameWin";
+
+    /// <summary>The round result shown in this window, while it is on screen.</summary>
+    public BigBalancePanel? Panel { get; private set; }
+
+    /// <summary>The window of a hand's result: the won one or the lost one.</summary>
+    public static WindowID IdOf(bool won) => won ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose;
+
+    /// <summary>Outside match rooms, and in a breakthrough room whose match result is 1, the result opens here.</summary>
+    public static bool Holds(PlaySceneData psd) => !psd.isMatchRoom || (psd.isBreakthroughRoom && psd.m_MyBreakthroughMatchResult == 1);
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        // The id is the template's: the table opens the won window only for a won hand, and the lost one else.
+        windowID = Owner.Name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose;
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    /// <summary>Arguments: the hand's <see cref="PlaySceneData"/> and the table's continue.</summary>
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (Panel is { IsAlive: true } old)
+        {
+            SceneObject.Destroy(old.Owner);
+        }
+
+        Panel = data is [PlaySceneData psd, Action onContinue, ..] ? BigBalancePanel.Open(Transform, psd, onContinue) : null;
+        if (Panel == null)
+        {
+            Logger.Log(Loop.Root, "ShengJiResultWindow " + windowID + " opened without a hand's result");
+        }
+    }
+
+    // The result lies on the table as its own part: the back key goes to the table under it (its open detail folds
+    // first, then the table asks whether to leave), and windows opened over the table stay in front of it.
+    public override bool PassesBackKey => true;
+
+    public override void HideWindow(Action? onComplete)
+    {
+        // A hidden result is over: the next hand opens a new one.
+        if (Panel is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+
+        Panel = null;
+        base.HideWindow(onComplete);
+    }
+}

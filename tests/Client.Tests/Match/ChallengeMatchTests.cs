@@ -1,0 +1,187 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>A challenge or speed match of the lobby, played in its own room of the local hall under the match overlay.</summary>
+public class ChallengeMatchTests : RoomMatchTestBase
+{
+    private const long Start = 1_900_000_000;
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    // Enters the match's room as the lobby's quick entry does and lays the overlay over its table.
+    private (CompetitionGameUI Ui, LocalTableRoom Room) EnterRoom(uint scene)
+    {
+        ServerSeconds = Start;
+        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Frames(4);
+        var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
+        Assert.Equal(scene, room.Settings.SceneId);
+        Loop.Root.Storage.SceneId = scene;
+        // As the entry's success keeps it: the lobby lists 54243 as a speed match, the others as challenges.
+        Loop.Root.Storage.RoomType = (int)(scene == 54243 ? ROOM_TYPE.SPEED_MATCH : ROOM_TYPE.CHALLENGE_MATCH);
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        ui.BlurCapturer = (_, _) => { };
+        Frames(6);
+        return (ui, room);
+    }
+
+    private void Hand(LocalTableRoom room, int points)
+    {
+        Rooms.HandPoints = (_, _) => points;
+        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
+        Rooms.Settle(room.Settings.RoomId, 1, new LocalHandResult(new long[4], new long[4]), [robots[0], null, robots[1], robots[2]]);
+        Frames(3);
+    }
+
+    // The prize mails of the match rooms, beside the welcome mails every new box holds.
+    private List<(string Title, long Amount)> PrizeMails => LocalHallServices.Mail(Hall!)!.SystemMails(Me).Where(m => LocalRoomCatalog.All.Any(r => r.DealtByHall && m.Title == r.Name + "奖励")).ToList();
+
+    [Theory]
+    [InlineData(51243u, true)]
+    [InlineData(52243u, true)]
+    [InlineData(54243u, false)]
+    public void Entering_signs_the_player_up_and_the_panel_counts_the_field_until_the_start(uint scene, bool button)
+    {
+        var (ui, room) = EnterRoom(scene);
+        // The overlay's introduction found no run and signed up by itself: the room holds one now.
+        var run = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.NotNull(run);
+        Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
+        Assert.True(ui.RankPanelShown);
+        Assert.True(ui.ShownEnrolled);
+        Assert.Equal(button ? CompetitionGameUI.QuitText : null, ui.SignupButtonText);
+        Assert.Matches(@"已报名\[c\]\[ffee5b\]\d+\[-\]\[/c\]人，还需\[c\]\[ffee5b\]\d+\[-\]\[/c\]人即可开始", ui.SignupCountsText);
+        Assert.Equal(["cup_gold", "cup_silver", "cup_copper"], ui.AwardRows.Select(r => r.Cup));
+        Assert.True(ui.AwardRows.Count >= CompetitionGameUI.MinAwardRows);
+
+        // Nothing is dealt before the start; the start puts the player in play and the panel gives way.
+        Assert.False(room.InHand);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        Assert.Equal(LocalRoomMatch.InMatch, run.PlayerStatus);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.False(ui.RankPanelShown);
+    }
+
+    [Fact]
+    public void The_button_withdraws_the_sign_up_and_signs_up_again()
+    {
+        var (ui, room) = EnterRoom(51243);
+        Seconds(0.5);
+        ui.OnRankButton();
+        Frames(4);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.False(ui.ShownEnrolled);
+        Assert.Equal(CompetitionGameUI.SignUpText, ui.SignupButtonText);
+        Assert.Null(ui.SignupCountsText);
+
+        // A second tap within the lock after the redraw is not taken.
+        ui.OnRankButton();
+        Frames(1, 0.01);
+        Assert.Null(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Seconds(0.5);
+        ui.OnRankButton();
+        Frames(4);
+        Assert.NotNull(Rooms.ChallengeRunOf(Me, room.Settings.RoomId));
+        Assert.Equal(CompetitionGameUI.QuitText, ui.SignupButtonText);
+    }
+
+    [Theory]
+    [InlineData(51243u)]
+    [InlineData(52243u)]
+    [InlineData(54243u)]
+    public void Three_won_rounds_crown_the_player_and_the_prize_is_mailed_once(uint scene)
+    {
+        var (ui, room) = EnterRoom(scene);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        long beans = Hall!.Session!.Beans;
+        for (int round = 1; round < LocalRoomMatch.Rounds; round++)
+        {
+            Hand(room, 5000);
+            Seconds(LocalRoomMatch.WaitSeconds + 1);
+        }
+
+        Hand(room, 5000);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        var reward = Assert.Single(ui.ResultRewards);
+        Assert.Equal((40000001, "5000", "button_icon_bean"), (reward.ItemId, reward.Text, reward.Icon));
+        // A guest has no messenger to boast to: a challenge offers its rank view and the next match; a speed room the hall.
+        Assert.Equal(scene == 54243 ? [MatchResultOverlay.AcknowledgeText] : [MatchResultOverlay.BackText, MatchResultOverlay.SignUpAgainText], ui.ResultButtons);
+        Assert.Equal(scene == 54243, ui.ResultMailHint);
+        // The prize waits in the mail: nothing credited at once, one mail however many status queries follow.
+        Assert.Equal(beans, Hall.Session.Beans);
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Frames(4);
+        var mail = Assert.Single(PrizeMails);
+        Assert.Equal(LocalRoomMatch.ChampionBeans, mail.Amount);
+        Assert.Equal(room.Settings.Name + "奖励", mail.Title);
+    }
+
+    [Fact]
+    public void A_lost_first_round_with_the_offer_let_run_out_eliminates_the_player_and_mails_nothing()
+    {
+        var (ui, room) = EnterRoom(51243);
+        ServerSeconds = Start + LocalRoomMatch.FillSeconds;
+        Seconds(LocalRoomMatch.FillSeconds + 1);
+        // In the match, leaving asks first; once out (status 4) the table lets the player go at once.
+        Assert.True(new MatchTable().AsksBeforeLeaving(Loop.Root));
+        Hand(room, -5000);
+        Assert.Equal(LocalRoomMatch.WaitRebuy, Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.RoundStatus);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.True(Rooms.ChallengeRunOf(Me, room.Settings.RoomId)!.Out);
+        Assert.Equal(4, ui.iPlayerStatus);
+        Assert.False(new MatchTable().AsksBeforeLeaving(Loop.Root));
+        Assert.Empty(PrizeMails);
+        // Out of the match, the player's seat is no longer dealt.
+        Assert.False(room.InHand);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, MatchResultOverlay.EliminatedFormat, ui.resultRank), ui.ResultText);
+
+        // 再来一局 signs up for the next match at once: a fresh run, the panel as signed up.
+        ui.SignUpAgain();
+        Frames(4);
+        Assert.Null(ui.ResultPanel);
+        var next = Rooms.ChallengeRunOf(Me, room.Settings.RoomId);
+        Assert.True(next is { Out: false, PlayerStatus: LocalRoomMatch.SignedUp });
+        Assert.True(ui.RankPanelShown);
+        Assert.True(ui.ShownEnrolled);
+    }
+
+    [Theory]
+    [InlineData("0,40000001,5000,Folvik豆;1,243030002,1,门票", "5000@button_icon_bean|门票x1@button_tickets_mini")]
+    [InlineData("0,40000010,20,钻石", "20@button_icon_diamond")]
+    [InlineData("恭喜获得第1名，奖励5000豆已到账", "")]
+    [InlineData("0,abc,1,门票", "")]
+    [InlineData("0,1,1,a;0,2,2,b;0,3,3,c;0,4,4,d", "ax1@button_tickets_mini|bx2@button_tickets_mini|cx3@button_tickets_mini")]
+    public void A_victory_description_lists_its_rewards_or_stays_text(string desc, string laid) =>
+        Assert.Equal(laid, string.Join("|", MatchResultOverlay.RewardsOf(desc).Select(r => r.Text + "@" + r.Icon)));
+
+    [Fact]
+    public void A_rebuy_offer_counts_down_in_its_own_window_and_one_let_run_out_is_declined_by_the_client()
+    {
+        var (ui, _) = EnterRoom(51243);
+        var offer = new RspMatchInfo { iMatchSessionID = 4242, iPlayerStatus = 3, iPlayerRoundStatus = LocalRoomMatch.WaitRebuy };
+        offer.stRoundInfoExt.iRemainTime = 3;
+        ui.OnMatchInfo(offer);
+        Frames(2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Equal(3f, ui.OfferCountdown);
+
+        // Nobody answers: at zero the client declines (operation 2) for the offer's session, and the window goes.
+        Seconds(4);
+        Assert.Contains(Rooms.Log, l => l.StartsWith("points decision 2", StringComparison.Ordinal));
+        Assert.Null(ui.OfferCountdown);
+        Assert.NotEqual(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+    }
+}

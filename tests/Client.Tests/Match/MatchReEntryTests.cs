@@ -1,0 +1,53 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The hall finds the player held in a running series room and puts him back through the match's own re-entry.</summary>
+public class MatchReEntryTests : RoomMatchTestBase
+{
+    [Fact]
+    public void A_held_series_room_is_re_entered_as_a_match_and_its_overlay_takes_up_the_run()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var run = Rooms.RunOf(Me)!;
+        // As after a restart: the session knows nothing of the match any more.
+        Loop.Root.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Loop.Root.Storage.SeriesID = 0;
+
+        uint scene = (uint)(50242 + run.Series);
+        QuickEnterGame.OnQueryLockStatusResult(Loop.Root,
+            new T2UResponseQuickgame { bIsLocked = true, dwSceneID = scene, nSvrID = LocalMatchService.MatchServerId, nRoomID = LocalMatchService.MatchRoomBase + run.Series }, null, scene);
+        Frames(8);
+
+        Assert.Equal((int)ROOM_TYPE.OLYMPIC_MATCH, Loop.Root.Storage.RoomType);
+        Assert.Equal(run.Series, Loop.Root.Storage.SeriesID);
+        Assert.Equal(scene, Loop.Root.Storage.SceneId);
+
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(6);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(run.SessionId, ui.AMatchSessionID);
+    }
+
+    [Fact]
+    public void A_scene_that_is_no_series_room_is_left_to_the_generic_entry() =>
+        Assert.False(MatchReEntry.TryReEnter(Loop.Root, 14243, 1, 1, null));
+
+    // error, errNo, scene -> whether the lock query takes over from the failure box.
+    [Theory]
+    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 5, 50244u, true)]
+    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, null, 50244u, true)]
+    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10222, 50244u, false)]
+    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 10218, 50244u, false)]
+    [InlineData(OlympicEnter.Error.TIMEOUT, null, 50244u, false)]
+    [InlineData(OlympicEnter.Error.ENTER_ROOM_FAILED, 5, null, false)]
+    public void A_failed_entry_without_a_text_of_its_own_hands_the_scene_to_the_lock_query(OlympicEnter.Error err, int? no, uint? scene, bool locks) =>
+        Assert.Equal(locks, OlympicEnter.HandsToLockQuery(err, no, scene));
+}

@@ -1,0 +1,55 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine.UI;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The store's goods tiles: their own pictures, the struck-through list price and the relief shop's price.</summary>
+public sealed class StoreGoodsTileTests : StoreHallFixture
+{
+    private StoreNew Open(int tab)
+    {
+        UIManager.Show(WindowID.WindowID_Shop, tab);
+        Settle(8);
+        return Assert.IsType<StoreNew>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+    }
+
+    private static List<ShopsItem> Tiles(StoreNew store) =>
+        store.Transform.Find("Panel/Goods")!.Owner.GetComponentsInChildren<ShopsItem>().Where(t => t.Owner.ActiveSelf).ToList();
+
+    private static string Text(ShopsItem tile, string child) => tile.Owner.Transform.Find(child)!.Owner.GetComponent<UILabel>()!.Text;
+
+    [Theory]
+    [InlineData(0, "1001")]
+    [InlineData(2, "1202")]
+    public void Goods_tiles_show_their_own_pictures(int tab, string goods)
+    {
+        var tile = Tiles(Open(tab)).Single(t => t.Goods?.GoodIndex == goods);
+        Assert.True(tile.ShowsPicture);
+        Assert.False(tile.Owner.Transform.Find("Icon")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_discounted_tool_shows_its_list_price_struck_through()
+    {
+        var tile = Tiles(Open(2)).Single(t => t.Goods?.GoodIndex == "1202");
+        Assert.Equal("[s]原价100[/s]", Text(tile, "Original"));
+        Assert.True(UIMarkup.Parse(Text(tile, "Original"))[0].Strike);
+    }
+
+    [Fact]
+    public void Beans_the_relief_shop_sells_cheaper_show_and_charge_the_relief_price()
+    {
+        Balances(1000, 100);
+        Loop.Root.Storage.LocalBrokeShopConfig = new BrokeShopConfig
+        {
+            BrokeShopSet = [new BrokeShopItem { productID = "1501", price = "3", originalPrice = "6", productNum = "60000", discount = "5折" }],
+        };
+        var tile = Tiles(Open(0)).Single(t => t.Goods?.GoodIndex == "1001");
+        Assert.Equal("1501", tile.m_brokeInfo?.productID);
+        Assert.Equal("3钻石", Text(tile, "Buy Button/Price"));
+        Assert.Equal("[s]原价6[/s]", Text(tile, "Original"));
+    }
+}

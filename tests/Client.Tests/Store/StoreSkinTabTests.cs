@@ -1,0 +1,96 @@
+using FolvikGame.Core;
+using System.Numerics;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The store's skin tab: the preview's buy, renew and use roads against the local hall.</summary>
+public sealed class StoreSkinTabTests : StoreHallFixture
+{
+    private const uint Qinghua = 243040003;
+
+    public StoreSkinTabTests()
+    {
+        if (GameManager.GetConfigManager() == null)
+        {
+            new Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        // The skin in use is kept with its pictures, which the store document names.
+        using var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243"));
+        GameManager.GetConfigManager()!.SetConfig((Core.Config.StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(Core.Config.StoreConfig)).Deserialize(file)!);
+    }
+
+    private StoreNew OpenSkins()
+    {
+        UIManager.Show(WindowID.WindowID_Shop, 4);
+        Settle(8);
+        return Assert.IsType<StoreNew>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+    }
+
+    private static string Label(Engine.SceneObject button) => button.GetComponentInChildren<UILabel>()!.Text;
+
+    public static TheoryData<int, bool, string?, float> Holdings => new()
+    {
+        // days held (0 none, -1 for good) → pay shown, its label, use button x
+        { 0, true, StoreNew.SkinBuyLabel, 0f },
+        { 30, true, StoreNew.SkinRenewLabel, 128f },
+        { -1, false, null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holdings))]
+    public void The_preview_offers_buy_renew_or_only_use_by_what_the_player_holds(int days, bool payShown, string? payLabel, float useX)
+    {
+        StoreNew store = OpenSkins();
+        MyBag.Data.Replace(days == 0 ? [] : [new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, NeverExpires = days < 0, ValidUntil = days < 0 ? DateTime.MaxValue : DateTime.Now.AddDays(days) }]);
+        store.SceneSkinSelect(Goods("1301"));
+
+        Assert.Equal(payShown, store.SkinPayButton!.ActiveSelf);
+        if (payLabel is not null)
+        {
+            Assert.Equal(payLabel, Label(store.SkinPayButton));
+        }
+
+        Assert.Equal(days != 0, store.SkinUseButton!.ActiveSelf);
+        if (days != 0)
+        {
+            Assert.Equal(useX, store.SkinUseButton.Transform.LocalPosition.X);
+        }
+    }
+
+    [Fact]
+    public void An_owned_timed_skin_renewed_gets_its_days_added_and_is_put_in_use()
+    {
+        Balances(1000, 500);
+        Assert.True(LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1301"));
+        long until = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId)[Qinghua].ValidUntil;
+        StoreNew store = OpenSkins();
+        store.SceneSkinSelect(Goods("1301"));
+        Assert.Equal(StoreNew.SkinRenewLabel, Label(store.SkinPayButton!));
+
+        store.SkinPay();
+        Settle(20);
+
+        Assert.Equal(500 - 120, Player.Diamonds);
+        Assert.Equal(until + 30 * 86400L, LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId)[Qinghua].ValidUntil);
+        Assert.Equal(Qinghua, Loop.Root.Storage.currentUsingSceneSkin);
+        Assert.Equal("青花瓷桌布已续费成功，已为您自动使用", store.Transform.Find("Panel/SkinPrompt")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void Putting_a_held_skin_in_use_says_the_scene_is_set()
+    {
+        StoreNew store = OpenSkins();
+        MyBag.Data.Replace([new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
+        store.SceneSkinSelect(Goods("1301"));
+        store.SceneSkinUsingClick();
+        Assert.Equal(Qinghua, Loop.Root.Storage.currentUsingSceneSkin);
+        var prompt = store.Transform.Find("Panel/SkinPrompt")!.Owner;
+        Assert.True(prompt.ActiveSelf);
+        Assert.Equal(StoreNew.SkinSetText, prompt.GetComponent<UILabel>()!.Text);
+    }
+}
