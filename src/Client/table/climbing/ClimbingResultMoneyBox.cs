@@ -40,7 +40,7 @@ public sealed class ClimbingResultMoneyBox : Component
     public static SceneObject Build(Transform parent, Vector2 at)
     {
         UIButton button = W.Button(parent, NodeName, "存钱罐", at, 110, 50, "btn_blue", 24);
-        W.Sprite(button.Transform, "Icon", W.Parts, "menu_item", 40, 40, 25).Transform.LocalPosition = new Vector3(-36, 0, 0);
+        W.Sprite(button.Transform, "Icon", W.Parts, "menu_item", 36, 36, 25).Transform.LocalPosition = new Vector3(-78, 0, 0);
         var dot = W.Sprite(button.Transform, "RedPoint", "Atlases/Hall", "red_dot", 20, 20, 30);
         dot.Transform.LocalPosition = new Vector3(48, 20, 0);
         var bubbleNode = W.Node(button.Transform, "Bubble", new Vector2(0, 56));

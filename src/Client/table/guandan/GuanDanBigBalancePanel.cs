@@ -158,7 +158,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         share.ClickDelegates.Add(OnShareClicked);
         share.Owner.SetActive(false);
         beansNode = LuckyBagNode(t, new Vector2(350, -226));
-        Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-360, 236));
+        Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-320, 236));
         moneyBox = Climbing.ClimbingResultMoneyBox.Bind(t);
     }
 

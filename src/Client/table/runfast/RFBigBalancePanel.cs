@@ -144,7 +144,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         W.Button(t, "Back", "关闭", new Vector2(-90, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
         W.Button(t, "ReportButton", "举报", new Vector2(370, 236), 100, 46, "btn_green").ClickDelegates.Add(Report);
         beansNode = GuanDan.GuanDanBigBalancePanel.LuckyBagNode(t, new Vector2(350, -226));
-        Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-370, 236));
+        Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-330, 236));
         moneyBox = Climbing.ClimbingResultMoneyBox.Bind(t);
     }
 
