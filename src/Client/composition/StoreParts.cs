@@ -13,5 +13,6 @@ internal static class StoreParts
         root.MakeForSession(static s => new FuDaiModel(s.Root));
         root.Make(static r => new PayWrapper(r));
         root.Provide<IExchangeMatchHost>(new ExchangeMatches(root));
+        root.Provide<IShopRecharge>(new ShopRechargeOffer(root));
     }
 }
