@@ -87,7 +87,7 @@ public sealed partial class BalanceTimeline : TablePart
         int index = (int)TSoundType.kGenderSound_wodefen
             + (psd.whoPreviousBanker is 1 or 3 ? 2 : 0)
             + (psd.BeneathScore < 1 ? 1 : 0);
-        Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), (TSoundType)index);
+        Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), (TSoundType)index);
     }
 
     public void ShowGameResult()
