@@ -17,6 +17,36 @@ public static class ActivityReturnSteps
         steps[WindowID.WindowID_BeansMultiLottery] = callback => ShowBeansMultiPanel(root, callback);
         steps[WindowID.WindowID_MysteriousShopPanel] = callback => ShowMysteriousShopPanel(root, callback);
         steps[WindowID.WindowID_TreasureDiggingPanel] = callback => ShowTreasureDiggingPanel(root, callback);
+        steps[WindowID.WindowID_MammonPanle] = callback => ShowMammonPanel(root, callback);
+    }
+
+    /// <summary>
+    /// The wealth god shows when its state was fetched; a fetch already out would never answer this step, so the
+    /// step does not show rather than wait.
+    /// </summary>
+    public static void ShowMammonPanel(ClientRoot root, ShowCallBack callback)
+    {
+        if (root.Storage.IsSendMammonMessage)
+        {
+            Logger.Log(root, "BackPopupsController ShowMammonPanel a fetch is out");
+            callback(false);
+            return;
+        }
+
+        MammonPop.ShowState(root, () =>
+        {
+            bool shown = UIManager.Show(root, WindowID.WindowID_MammonPanle) is MammonScript;
+            if (shown)
+            {
+                root.Storage.isMammonPop = true;
+            }
+
+            callback(shown);
+        }, () =>
+        {
+            Logger.Log(root, "BackPopupsController ShowMammonPanel fetch failed");
+            callback(false);
+        });
     }
 
     /// <summary>The activity centre answers once: shown when its window opened, not when the download failed.</summary>
