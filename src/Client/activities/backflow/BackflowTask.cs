@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -251,7 +252,7 @@ public sealed class BackflowTask : Component
         if (Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck)
         {
             // The opened link counts the share; the box only tells the player so.
-            UIManager.ShowMessageBox(Loop.Root, NeedCheckText(Login.LoginManager.CurrentPlatform), "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, NeedCheckText(Loop.Root.Get<Login.LoginFacts>().CurrentPlatform), "确定", null);
             return;
         }
 
