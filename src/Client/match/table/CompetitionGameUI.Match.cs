@@ -148,6 +148,12 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
+        if (View() is { } table)
+        {
+            // A player short of beans gets the bean store, not the hand's result window.
+            table.ShortOfBeans = () => isNoBean;
+        }
+
         if (!(IsSeriesRoom(psd) || InRoomMatch) || _matchSetUp)
         {
             return;
@@ -190,6 +196,11 @@ public sealed partial class CompetitionGameUI
     protected override void OnDestroy()
     {
         UnhookBreakthrough();
+        if (View() is { } table)
+        {
+            table.ShortOfBeans = null;
+        }
+
         if (!_matchSetUp)
         {
             return;
