@@ -836,13 +836,22 @@ public sealed partial class CompetitionGameUI
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
     public void ShowResult(RspMatchInfo info)
     {
+        HideResultLevelCards();
         _result.Close();
         // The final result ends every progress chain.
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
         Loop.Root.Storage.isNoNeedReConnect = true;
+        hasShowSharePanel = false;
+        // The wait's level cards make way for the result's own.
+        HideWaitCards();
         _result.Show(Transform, info, ResultActions());
+        if (Phase == MatchPhase.Eliminated)
+        {
+            ShowBreakthroughFailLevelUI();
+        }
+
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
@@ -859,6 +868,11 @@ public sealed partial class CompetitionGameUI
     // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
     private MatchResultOverlay.Actions ResultActions()
     {
+        if (psd is { isBreakthroughRoom: true } d)
+        {
+            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: BreakthroughRun(d));
+        }
+
         if (MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
         {
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
@@ -884,6 +898,7 @@ public sealed partial class CompetitionGameUI
 
     private void CloseResult()
     {
+        HideResultLevelCards();
         _result.Close();
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
@@ -924,6 +939,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
+        HideResultLevelCards();
         _result.Close();
 
         Loop.Root.Storage.isNoNeedReConnect = false;
