@@ -18,21 +18,21 @@ public static class GuestNotice
     /// <summary>True for a guest whose last hall entry was on another local day.</summary>
     public static bool ShouldDisplay(ClientRoot root)
     {
-        if (!LoginManager.IsGuest())
+        if (!LoginManager.IsGuest(root))
         {
             return false;
         }
         DateTime today = root.Get<RunState>().Now().LocalDateTime.Date;
-        return today != GetLastLoginOn().Date;
+        return today != GetLastLoginOn(root).Date;
     }
 
     /// <summary>The last guest hall entry in local time; the epoch when none is stored.</summary>
-    public static DateTime GetLastLoginOn() =>
-        DateTimeOffset.FromUnixTimeSeconds(PlayerPrefsHelper.GetInt(LAST_GUESTLOGIN_PREF_KEY, 0)).LocalDateTime;
+    public static DateTime GetLastLoginOn(ClientRoot root) =>
+        DateTimeOffset.FromUnixTimeSeconds(PlayerPrefsHelper.GetInt(root, LAST_GUESTLOGIN_PREF_KEY, 0)).LocalDateTime;
 
     public static void SetLastLoginOnToNow(ClientRoot root)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             PlayerPrefsHelper.SetInt(root, LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(root.Get<RunState>().Now().ToUnixTimeSeconds(), 0, int.MaxValue));
         }

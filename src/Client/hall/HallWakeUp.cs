@@ -73,7 +73,7 @@ public sealed class HallWakeUp : Component
     public void QuickLoginCheck(QarnLoginResult? info)
     {
         var root = Loop.Root;
-        var login = LoginManager.GetAccountInfo(1, 0);
+        var login = LoginManager.GetAccountInfo(Loop.Root, 1, 0);
         // A hall opened on its own (no hall login either) is a preview, not a lost login.
         if (login is null && Storage.Uin != 0)
         {
@@ -184,7 +184,7 @@ public sealed class HallWakeUp : Component
         }
         else if (data.StartsWith("DiBao", StringComparison.Ordinal))
         {
-            CommonShareHelper.ReportDiBaoLink();
+            CommonShareHelper.ReportDiBaoLink(Loop.Root);
         }
         else if (data.StartsWith("jumpType_", StringComparison.Ordinal))
         {

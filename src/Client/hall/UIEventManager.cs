@@ -132,6 +132,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+        // The team finger counts the games played: each hall visit takes the count afresh.
+        FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
     protected override void OnDestroy()
@@ -192,7 +194,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildRankingAndBadges();
         BuildBottomBar();
         SetUpWidgets();
-        ShowMainUITip();
+        ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Data.Clear();
@@ -217,7 +219,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
-        int channel = LoginManager.GetAccountInfo(1, 0)?.ChannelID ?? 0;
+        int channel = LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.ChannelID ?? 0;
         var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
         foreach (var item in buttons.Where(b => b.IsShown()))
         {
@@ -354,7 +356,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>The day's hall tip, while its daily count allows.</summary>
-    public static MainUITips? ShowMainUITip() => MainUITips.Show();
+    public static MainUITips? ShowMainUITip(ClientRoot root) => MainUITips.Show(root);
 
     // ---- quick start ----
 
@@ -388,7 +390,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var me = Loop.Root.Storage;
         RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
+            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
     }
 
     public void QuickStart()

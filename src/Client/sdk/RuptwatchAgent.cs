@@ -3,14 +3,44 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk;
 
-/// <summary>The agent of the crash-report SDK the login manager starts: a root part, so a fresh loop starts uninitialised.</summary>
+/// <summary>
+/// The agent of the crash-report SDK: the app's handled exceptions, its scene and user reach the crash wrapper through
+/// it. A root part, so a fresh loop starts uninitialised.
+/// </summary>
 public sealed class RuptwatchAgent(FenwyCrash crash)
 {
+    /// <summary>The kind a handled managed exception is reported as.</summary>
+    public const int HandledExceptionType = 4;
+
     private static readonly bool _debugMode = false;
 
     private string _crashServerUrl = "";
 
     public bool IsInitialised { get; private set; }
+
+    /// <summary>Guards <see cref="CallbackThreadList"/>: the crash SDK calls back from threads of its own.</summary>
+    public object CallbackThreadsLock { get; } = new();
+
+    /// <summary>The threads inside a crash SDK callback now, one entry a callback; only under <see cref="CallbackThreadsLock"/>.</summary>
+    internal List<int> CallbackThreadList { get; } = new();
+
+    /// <summary>A copy of the threads inside a crash SDK callback now.</summary>
+    public IReadOnlyList<int> CallbackThreads
+    {
+        get
+        {
+            lock (CallbackThreadsLock)
+            {
+                return CallbackThreadList.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Where the latest handled exception was caught, for the SDK's extra message.</summary>
+    public string LastFaultPlace { get; private set; } = "";
+
+    /// <summary>How many handled exceptions went to the crash SDK this run.</summary>
+    public int Reported { get; private set; }
 
     public void ConfigCrashServerUrl(string crashServerUrl)
     {
@@ -54,6 +84,41 @@ public sealed class RuptwatchAgent(FenwyCrash crash)
         crash.InitWithAppId(appId);
         crash.SetEngineInfo(DeviceInfo.AppVersion, "release", DeviceInfo.Language.ToString());
         DebugLog(string.Format("Initialized with app id: {0} crashUploadUrl: {1}", appId, WebRequest.LoggableAddress(_crashServerUrl)));
+    }
+
+    public void SetUserId(string userId) => crash.SetUserId(userId);
+
+    public void SetScene(string sceneName)
+    {
+        crash.SetScene(sceneName, false);
+        crash.AddSceneData("scene", sceneName);
+    }
+
+    public void AddSceneData(string key, string value) => crash.AddSceneData(key, value);
+
+    public void LogRecord(FenwyCrashLevel level, string message) => crash.LogRecord((int)level, message);
+
+    /// <summary>
+    /// A handled exception of the app, reported without quitting. A fault inside a crash callback is not reported
+    /// again, so a failing callback cannot feed itself.
+    /// </summary>
+    public void ReportHandledException(string where, Exception ex)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        if (!IsInitialised)
+        {
+            return;
+        }
+        lock (CallbackThreadsLock)
+        {
+            if (CallbackThreadList.Contains(Environment.CurrentManagedThreadId))
+            {
+                return;
+            }
+        }
+        LastFaultPlace = where ?? "";
+        Reported++;
+        crash.ReportException(HandledExceptionType, ex.GetType().FullName ?? ex.GetType().Name, ex.Message, ex.ToString(), "where=" + LastFaultPlace, false);
     }
 
     private static void DebugLog(string message)

@@ -38,7 +38,7 @@ public sealed class RequestBean : UIBaseWindow
     public static void ShowRequestBeanTimeLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
-        if (AutoShowRules.TakeTimedRequestBeanShow(config, root.Storage.ToServerTime(DateTime.Now)))
+        if (AutoShowRules.TakeTimedRequestBeanShow(root, config, root.Storage.ToServerTime(DateTime.Now)))
         {
             ShowRequestBean(root);
         }
@@ -48,7 +48,7 @@ public sealed class RequestBean : UIBaseWindow
     public static void ShowRequestBeanCountLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
-        if (config is not null && AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
+        if (config is not null && AutoShowRules.TakeCountedShow(root, AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
         {
             ShowRequestBean(root);
         }
@@ -183,14 +183,14 @@ public sealed class RequestBean : UIBaseWindow
             return;
         }
 
-        if (LoginManager.GetAccountInfo(1, 0) is null)
+        if (LoginManager.GetAccountInfo(Loop.Root, 1, 0) is null)
         {
             Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
         var asked = new List<uint>();
-        var platform = LoginManager.CurrentPlatform;
+        var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
         foreach (var friend in _friends.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
         {
             if (platform == ZephrelPlatform.Tallyx)

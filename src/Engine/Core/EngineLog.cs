@@ -61,7 +61,21 @@ public static class EngineLog
         }
     }
 
-    internal static void Exception(string where, Exception ex) => Error($"{where}: {ex}");
+    internal static void Exception(string where, Exception ex)
+    {
+        Error($"{where}: {ex}");
+        if (Now?.Faults is not { } faults)
+            return;
+        try
+        {
+            faults(where, ex);
+        }
+        catch (Exception again)
+        {
+            // A failing report must not fail the frame; it is logged where a sink-less line would go.
+            DefaultSink(EngineLogLevel.Error, $"Fault report failed: {again}");
+        }
+    }
 
     private static void Write(EngineLogLevel level, string message)
     {

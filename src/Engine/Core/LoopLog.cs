@@ -11,4 +11,7 @@ public sealed class LoopLog
 
     /// <summary>Where this loop's lines go; the standard error unless the app says otherwise.</summary>
     public Action<EngineLogLevel, string> Sink { get; set; } = EngineLog.DefaultSink;
+
+    /// <summary>Hears each exception the loop caught and logged, with where it was caught; the app reports them.</summary>
+    public Action<string, Exception>? Faults { get; set; }
 }

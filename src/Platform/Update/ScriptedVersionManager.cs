@@ -39,6 +39,31 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
 
     public bool Cancelled { get; private set; }
 
+    /// <summary>Set once the manager was ended and released.</summary>
+    public bool Released { get; private set; }
+
+    private (uint Stage, ulong Total, ulong Now)? _last;
+
+    public bool MgrUnitVersionManager() => true;
+
+    public void DeleteCppVersionManager() => Released = true;
+
+    public bool MgrGetProgressDetail(ref uint curStage, ref uint fileInfo, ref ulong totalSize, ref ulong nowSize)
+    {
+        if (_last is not { } last)
+        {
+            return false;
+        }
+        (curStage, fileInfo, totalSize, nowSize) = (last.Stage, 0, last.Total, last.Now);
+        return true;
+    }
+
+    private void Progress(int stage, ulong total, ulong now)
+    {
+        _last = ((uint)stage, total, now);
+        _callback.OnProgress(stage, total, now);
+    }
+
     public void MgrPoll()
     {
         if (Cancelled || _phase is Phase.Done or Phase.WaitNext)
@@ -49,7 +74,7 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
         switch (_phase)
         {
             case Phase.Version:
-                _callback.OnProgress(StageVersion, 0, 0);
+                Progress(StageVersion, 0, 0);
                 if (_elapsed < VersionSeconds)
                 {
                     return;
@@ -60,8 +85,11 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
                 }
                 bool need = _script.Mode != UpdateScript.Kind.None;
                 _phase = Phase.WaitNext;
+                ulong size = need ? PackageSize : 0;
                 _callback.OnGetNewVersionInfo(new VersionReport(1, 0, 0, need ? 3u : 2u, need, _script.Mode == UpdateScript.Kind.Forced,
-                    need ? PackageSize : 0, need ? PackageSize : 0));
+                    size, size, FileInfo: need ? "res_1.0.0.3.pak" : ""));
+                // As the service does, the download's size follows as a notice of its own.
+                _callback.OnActionMsg("{\"on_get_version_download_size\":" + size + "}");
                 return;
             case Phase.Download:
                 ulong now = (ulong)(PackageSize * Math.Min(1f, _elapsed / DownloadSeconds));
@@ -69,7 +97,7 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
                 {
                     return;
                 }
-                _callback.OnProgress(StageDownload, PackageSize, now);
+                Progress(StageDownload, PackageSize, now);
                 if (now >= PackageSize)
                 {
                     _phase = Phase.Extract;
@@ -77,7 +105,7 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
                 }
                 return;
             case Phase.Extract:
-                _callback.OnProgress(StageExtract, 1, Math.Min(1UL, (ulong)(_elapsed / ExtractSeconds)));
+                Progress(StageExtract, 1, Math.Min(1UL, (ulong)(_elapsed / ExtractSeconds)));
                 if (_elapsed < ExtractSeconds || FailsAt(UpdateStep.Extract))
                 {
                     return;

@@ -75,8 +75,16 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public bool IsProgramAssetReady(string group) => true;
 
+    /// <summary>Files the fake serves besides its folder's, by name.</summary>
+    public Dictionary<string, byte[]> ExtraAssets { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public byte[]? GetAsset(string name)
     {
+        if (ExtraAssets.TryGetValue(name, out byte[]? extra))
+        {
+            References[name] = References.GetValueOrDefault(name) + 1;
+            return extra;
+        }
         string? path = Directory.EnumerateFiles(_folder).FirstOrDefault(f => string.Equals(Path.GetFileName(f), name, StringComparison.OrdinalIgnoreCase));
         if (path is null)
         {

@@ -14,7 +14,7 @@ namespace FolvikGame.Tests.HallScreens;
 
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
     private readonly Func<ClientRoot, string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
 
     void IDisposable.Dispose()
@@ -81,7 +81,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_messenger_pages_show_on_their_own_messenger_only(ZephrelPlatform platform, bool gorsel, bool playring, bool giftBag)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
-        Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(), Playring.ShouldDisplay(), GiftBag.ShouldDisplay(), Tendwell.ShouldDisplay()));
+        Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(ClientRoot.Current), Playring.ShouldDisplay(ClientRoot.Current), GiftBag.ShouldDisplay(ClientRoot.Current), Tendwell.ShouldDisplay()));
         var obj = new SceneObject("Widget");
         obj.AddComponent<Playring>();
         Assert.Equal(playring, obj.ActiveSelf);
@@ -112,10 +112,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("77", "道具礼包", () => bought++);
         Assert.True(tips.m_toggleComp!.Value);
         Assert.Equal("是否购买【道具礼包】？", tips.m_tipsObj!.Text);
-        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root, "77"));
         tips.OnConfirmClicked();
         Assert.Equal(1, bought);
-        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
+        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root, "77"));
 
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
@@ -123,7 +123,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
-        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", null);
@@ -156,7 +156,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
-            if (Tendwell.PageUrl(Loop.Root.Get<HallPageSettings>(), now) is not { } url)
+            if (Tendwell.PageUrl(Loop.Root, Loop.Root.Get<HallPageSettings>(), now) is not { } url)
             {
                 return; // no login record in this run
             }

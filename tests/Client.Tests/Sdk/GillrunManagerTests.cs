@@ -181,6 +181,119 @@ public class GillrunManagerTests
         Assert.All(UpdateScript.FailClasses, c => Assert.Equal(c, check.CheckVexorErrorCode(unchecked((int)UpdateScript.ErrorCodeOf(c))).m_nErrorType));
     }
 
+    public static TheoryData<string, Func<IVexorVersionCallback, byte>> ExtractQuestions => new()
+    {
+        { "extract?", r => r.OnNoticeSourceExtract() },
+        { "next? NoticeReadyExtractType", r => r.OnNoticeNextAction(NOTICEACTIONTYPE.NoticeReadyExtractType) },
+        { "next? NoticeWholeUpdateCompletedType", r => r.OnNoticeNextAction(NOTICEACTIONTYPE.NoticeWholeUpdateCompletedType) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExtractQuestions))]
+    public void An_extract_question_holds_the_drive_until_continue_lets_the_service_go_on(string asked, Func<IVexorVersionCallback, byte> question)
+    {
+        var (mgr, native, cb) = Started();
+        byte answer = 9;
+        native.Reports = r => answer = question(r);
+        mgr.DriveUpdateService();
+        Assert.Equal(0, answer);
+        native.Reports = r => r.OnProgress(94, 10, 5);
+        mgr.DriveUpdateService();
+        Assert.Equal([asked], cb.Calls);
+        Assert.Empty(native.NextStages);
+        Assert.True(mgr.Continue());
+        Assert.Equal([true], native.NextStages);
+        mgr.DriveUpdateService();
+        Assert.Equal([asked, "progress 下载资源 [0.00KB/0.01KB] True"], cb.Calls);
+    }
+
+    [Fact]
+    public void A_stop_during_an_extract_question_tells_the_service_not_to_go_on()
+    {
+        var (mgr, native, _) = Started();
+        native.Reports = r => r.OnNoticeSourceExtract();
+        mgr.DriveUpdateService();
+        mgr.StopUpdateService();
+        Assert.Equal([false], native.NextStages);
+    }
+
+    [Fact]
+    public void The_version_report_reaches_the_caller_whole_with_its_user_text()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r =>
+        {
+            r.OnGetNewVersionInfo(new VersionReport(1, 2, 3, 12, true, true, 500, 900, IsNormalVersion: false, IsGrayVersion: true, CanPreUpdate: true, FileInfo: "f.pak"));
+            r.OnActionMsg("{\"on_get_new_version\":1}");
+        };
+        mgr.DriveUpdateService();
+        var v = cb.Version!.Value;
+        Assert.Equal(("1.2.3.12", 500ul, 900ul, true, GillrunMgrImp.UpdateType_Source, false), (v.versionStr, v.needDownloadSize, v.totalDownloadSize, v.isForce, v.updateType, v.isCurrentNewest));
+        Assert.Equal((false, false, true, false, true, "f.pak"), (v.isNormalVersion, v.isAuditVersion, v.isGrayVersion, v.canGrayUpdate, v.canPreUpdate, v.fileInfoStr));
+        Assert.Equal("{\"on_get_new_version\":1}", v.userDefineStr);
+        Assert.Equal("1.2.3.12", mgr.mNewVersionStr);
+        Assert.Equal(["version 1.2.3.12"], cb.Calls);
+    }
+
+    [Theory]
+    [InlineData("{\"on_get_version_download_size\":5}", "action {\"on_get_version_download_size\":5}")]
+    [InlineData("{\"first_extract\":\"success\"}", "first extract")]
+    [InlineData("predownload done", "action predownload done")]
+    [InlineData("{\"on_get_new_version\":2}", null)]
+    [InlineData("anything else", null)]
+    public void Action_messages_go_where_their_content_says(string msg, string? heard)
+    {
+        var (mgr, native, cb) = Started();
+        byte answer = 0;
+        native.Reports = r => answer = r.OnActionMsg(msg);
+        mgr.DriveUpdateService();
+        Assert.Equal(1, answer);
+        Assert.Equal(heard is null ? [] : [heard], cb.Calls);
+    }
+
+    [Fact]
+    public void A_detailed_progress_passes_the_file_number_for_the_text()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r => r.OnProgressDetail(94, 17, 2048, 1024);
+        mgr.DriveUpdateService();
+        Assert.Equal(["progress 17 True"], cb.Calls);
+        Assert.True(mgr.speedCounter.doTimer);
+    }
+
+    [Theory]
+    [InlineData("error")]
+    [InlineData("success")]
+    [InlineData("stop")]
+    public void However_an_update_ends_its_manager_is_ended_and_released_once(string how)
+    {
+        var (mgr, native, _) = Started();
+        native.Reports = how switch
+        {
+            "error" => r => r.OnError(94, UpdateScript.ErrorCodeOf(1)),
+            "success" => r => r.OnSuccess(),
+            _ => null,
+        };
+        mgr.DriveUpdateService();
+        mgr.StopUpdateService();
+        Assert.Equal(["unit", "delete"], native.Ends);
+    }
+
+    [Fact]
+    public void The_version_factory_makes_one_manager_until_it_is_released()
+    {
+        int made = 0;
+        var factory = new VexorMobileVersion((r, _) => made++ == 1 ? null : new HandDriven(r));
+        var first = factory.CreateVersionMgr(null!, "{}");
+        Assert.Same(first, factory.CreateVersionMgr(null!, "{\"other\":1}"));
+        Assert.Equal(0u, factory.GetLastErr());
+        factory.DeleteVersionMgr();
+        Assert.Equal(["unit", "delete"], ((HandDriven)first!).Ends);
+        Assert.Null(factory.CreateVersionMgr(null!, "{}"));
+        Assert.Equal(1u, factory.GetLastErr());
+        factory.DeleteVersionMgr();
+    }
+
     private static (GillrunMgrImp, HandDriven, Recorder) Started(int language = UpdateInitInfo.StringInitType_Chinese)
     {
         var cb = new Recorder();
@@ -203,11 +316,21 @@ public class GillrunManagerTests
             Reports = null;
         }
 
-        public void MgrSetNextStage(bool goOn)
-        {
-        }
+        public List<bool> NextStages { get; } = new();
+
+        public void MgrSetNextStage(bool goOn) => NextStages.Add(goOn);
 
         public void MgrCancelUpdate() => Cancelled = true;
+
+        public List<string> Ends { get; } = new();
+
+        public bool MgrUnitVersionManager()
+        {
+            Ends.Add("unit");
+            return true;
+        }
+
+        public void DeleteCppVersionManager() => Ends.Add("delete");
     }
 
     private sealed class Recorder : GillrunCallBackInterface
@@ -223,5 +346,29 @@ public class GillrunManagerTests
         public void OnNoticeUpdateSuccess() => Calls.Add("success");
 
         public void OnNoticeInstallApk(string path) => Calls.Add("install " + path);
+
+        public NewVersionInfo? Version { get; private set; }
+
+        public void OnNoticeNewVersionInfo(NewVersionInfo info)
+        {
+            Version = info;
+            OnNoticeNewVersionInfo(info.versionStr);
+        }
+
+        public void OnActionMsgArrive(string msg) => Calls.Add("action " + msg);
+
+        public void OnNoticeFirstExtractSuccess() => Calls.Add("first extract");
+
+        public byte OnNoticeSourceExtract()
+        {
+            Calls.Add("extract?");
+            return 0;
+        }
+
+        public byte OnNoticeNextAction(NOTICEACTIONTYPE type)
+        {
+            Calls.Add("next? " + type);
+            return 0;
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class AddPemboorTLXFriend
 
     public static void CheckInvite(ClientRoot root)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             UIEventManager.showGuestChangeAccount(0);
             return;
@@ -51,13 +51,13 @@ public static class AddPemboorTLXFriend
 
     public static void Invite(ClientRoot root)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
         {
             Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
-        var platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        var platform = root.Get<LoginFacts>().CurrentPlatform;
+        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(root), "") != true)
         {
             PlatformAlert.ShowNotInstalled(platform);
             return;
@@ -110,11 +110,11 @@ public static class AddPemboorTLXFriend
         }
         // The player is told how the invitation ended; only the messenger's own answer says it went out.
         var send = state.Send ?? ((card, to, done) => root.Part<OrbiskShare>().Send(card, to, true, done));
-        send(info, channel, static outcome =>
+        send(info, channel, outcome =>
         {
             if (OrbiskShare.Words(outcome) is { } words)
             {
-                Prompt.Show(words);
+                Prompt.Show(root, words);
             }
         });
         UserBehavior.Invite(root);

@@ -30,10 +30,12 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
     private IVexorVersionManager? mVersionMgr;
+    private VexorMobileVersion? mVersionFactory;
     private GillrunTexts _texts = GillrunTexts.Chinese;
     private UpdateVariables? updateVariables;
     private bool mWaitMessageBox;
     private bool mWaitNewVersion;
+    private bool mWaitNoticeExtract;
     private bool mShouldStop;
     private int mCurVersionStage = -1;
 
@@ -113,7 +115,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        IVexorVersionManager? mgr = _createVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        IVexorVersionManager? mgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
         mVersionMgr = mgr;
         return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, ref version, ref filesize);
     }
@@ -143,7 +146,8 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         {
             return false;
         }
-        mVersionMgr = _createVersionMgr(this, NewDocument().Compose(routine));
+        mVersionFactory = new VexorMobileVersion(_createVersionMgr);
+        mVersionMgr = mVersionFactory.CreateVersionMgr(this, NewDocument().Compose(routine));
         if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
         {
             return false;
@@ -168,7 +172,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     public void DriveUpdateService()
     {
         speedCounter.SpeedCounter(_delta());
-        if (updateVariables is not { } v || mWaitNewVersion || mWaitMessageBox)
+        if (updateVariables is not { } v || mWaitNewVersion || mWaitMessageBox || mWaitNoticeExtract)
         {
             return;
         }
@@ -180,7 +184,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             {
                 v.bGetVersion = false;
                 mWaitNewVersion = true;
-                mCallBack.OnNoticeNewVersionInfo(v.versionStr);
+                mCallBack.OnNoticeNewVersionInfo(v.newVerInfo);
             }
             if (v.bSuccess)
             {
@@ -235,6 +239,11 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 StartProgramUpdate();
             }
         }
+        if (mWaitNoticeExtract)
+        {
+            mWaitNoticeExtract = false;
+            mVersionMgr?.MgrSetNextStage(true);
+        }
         return true;
     }
 
@@ -250,16 +259,27 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 mgr.MgrSetNextStage(false);
             }
             mWaitMessageBox = false;
+            if (mWaitNoticeExtract)
+            {
+                mWaitNoticeExtract = false;
+                mgr.MgrSetNextStage(false);
+            }
             mgr.MgrPoll();
-            mVersionMgr = null;
         }
+        ReleaseVersionMgr();
         speedCounter.StopSpeedCounter();
         return true;
     }
 
     public uint GetCurrentDownSpeed() => speedCounter.GetSpeed();
 
-    private void ReleaseVersionMgr() => mVersionMgr = null;
+    // The manager goes with its factory: ended and released, so it answers nothing more.
+    private void ReleaseVersionMgr()
+    {
+        mVersionMgr = null;
+        mVersionFactory?.DeleteVersionMgr();
+        mVersionFactory = null;
+    }
 
     void IVexorVersionCallback.OnGetNewVersionInfo(VersionReport report)
     {
@@ -268,15 +288,79 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
             return;
         }
         v.bGetVersion = true;
-        v.isForce = report.IsForce;
-        v.versionStr = string.Join('.', report.Major, report.Minor, report.Revision, report.DataVersion);
+        var info = v.newVerInfo;
+        info.isForce = report.IsForce;
+        info.needDownloadSize = report.NeedDownloadSize;
+        info.totalDownloadSize = report.TotalDownloadSize;
+        info.updateType = mCurrentUpdateType;
+        info.versionStr = string.Join('.', report.Major, report.Minor, report.Revision, report.DataVersion);
+        info.isCurrentNewest = !report.NeedUpdate;
         if (report.NeedUpdate)
         {
-            mNewVersionStr = v.versionStr;
+            mNewVersionStr = info.versionStr;
         }
+        info.isNormalVersion = report.IsNormalVersion;
+        info.isAuditVersion = report.IsAuditVersion;
+        info.isGrayVersion = report.IsGrayVersion;
+        info.canGrayUpdate = report.CanGrayUpdate;
+        info.canPreUpdate = report.CanPreUpdate;
+        info.fileInfoStr = report.FileInfo ?? "";
+        v.newVerInfo = info;
     }
 
-    void IVexorVersionCallback.OnProgress(int stage, ulong totalSize, ulong nowSize)
+    void IVexorVersionCallback.OnProgress(int stage, ulong totalSize, ulong nowSize) => Progress(stage, totalSize, nowSize, null);
+
+    void IVexorVersionCallback.OnProgressDetail(int stage, int fileInfo, ulong totalSize, ulong nowSize) =>
+        Progress(stage, totalSize, nowSize, fileInfo.ToString(CultureInfo.InvariantCulture));
+
+    byte IVexorVersionCallback.OnNoticeSourceExtract()
+    {
+        mWaitNoticeExtract = true;
+        return mCallBack.OnNoticeSourceExtract();
+    }
+
+    byte IVexorVersionCallback.OnNoticeNextAction(NOTICEACTIONTYPE type)
+    {
+        mWaitNoticeExtract = true;
+        return mCallBack.OnNoticeNextAction(type);
+    }
+
+    byte IVexorVersionCallback.OnActionMsg(string msg)
+    {
+        if (mShouldStop)
+        {
+            return 1;
+        }
+        msg ??= "";
+        if (msg.Contains("on_get_version_download_size", StringComparison.Ordinal))
+        {
+            mCallBack.OnActionMsgArrive(msg);
+        }
+        else if (msg == "{\"first_extract\":\"success\"}")
+        {
+            mNeedFirstExtract = false;
+            mCallBack.OnNoticeFirstExtractSuccess();
+        }
+        else if (msg.Contains("predownload", StringComparison.Ordinal))
+        {
+            mCallBack.OnActionMsgArrive(msg);
+        }
+        else if (msg.Contains("on_get_new_version", StringComparison.Ordinal) && updateVariables is { } v)
+        {
+            var info = v.newVerInfo;
+            info.userDefineStr = msg;
+            v.newVerInfo = info;
+        }
+        return 1;
+    }
+
+    /// <summary>The iOS background download's end: nothing to do on this platform.</summary>
+    public void OnGillrunIOSBGDownloadDone()
+    {
+    }
+
+    // The stage's text, or the file number of a detailed report, goes to the caller at once.
+    private void Progress(int stage, ulong totalSize, ulong nowSize, string? detail)
     {
         if (mShouldStop)
         {
@@ -304,7 +388,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 mCurVersionStage = stage;
             }
         }
-        mCallBack.OnUpdateProgressInfo(stage, text, nowSize, totalSize, downloading);
+        mCallBack.OnUpdateProgressInfo(stage, detail ?? text, nowSize, totalSize, downloading);
     }
 
     void IVexorVersionCallback.OnError(int stage, uint errorCode)
@@ -350,8 +434,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         public bool bGetVersion;
         public bool bSuccess;
         public bool bNoticeInstall;
-        public bool isForce;
         public string ApkPath = "";
-        public string versionStr = "";
+        public NewVersionInfo newVerInfo = new() { versionStr = "", userDefineStr = "", fileInfoStr = "" };
     }
 }

@@ -1,3 +1,5 @@
+using FolvikGame.Platform.Update;
+
 namespace FolvikGame.Sdk.Gillrun;
 
 /// <summary>The update manager of the resource-update SDK, as the login drives it.</summary>
@@ -21,6 +23,9 @@ public interface GillrunCallBackInterface
 {
     void OnNoticeNewVersionInfo(string versionStr);
 
+    /// <summary>The whole version report; a caller that needs only the version text hears that.</summary>
+    void OnNoticeNewVersionInfo(NewVersionInfo newVersionInfo) => OnNoticeNewVersionInfo(newVersionInfo.versionStr);
+
     void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading);
 
     void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode);
@@ -37,4 +42,10 @@ public interface GillrunCallBackInterface
     void OnNoticeServerCfgInfo(string config) { }
 
     void OnActionMsgArrive(string msg) { }
+
+    /// <summary>The service asks before extracting; the update waits for <see cref="GillrunMgrInterface.Continue"/>.</summary>
+    byte OnNoticeSourceExtract() => 0;
+
+    /// <summary>The service asks before its next action; the update waits for <see cref="GillrunMgrInterface.Continue"/>.</summary>
+    byte OnNoticeNextAction(NOTICEACTIONTYPE type) => 0;
 }

@@ -1,3 +1,5 @@
+using FolvikGame.Engine;
+
 namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
@@ -30,6 +32,19 @@ public sealed class DelegateAggregator
     public void Report(string content, int id, int type) => ReportDelegate(content, id, type);
 
     public void ReportError(string error, int id) => Report(error, id, ErrorCode.REPORT_COUNT);
+
+    /// <summary>Puts a texture on a game object; our toolkit's answer unless the game gives its own.</summary>
+    public Func<SceneObject?, ITexture?, bool> ApplyPanelTextureDelegate { get; set; } = PanelTextures.ApplyPanelTexture;
+
+    public Func<SceneObject?, List<object>> GetUIMaterialListDelegate { get; set; } = PanelTextures.GetUIMaterialList;
+
+    public Func<SceneObject?, HashSet<ITexture>> GetSceneObjectTextureSetDelegate { get; set; } = PanelTextures.GetSceneObjectTextureSet;
+
+    public bool ApplyPanelTexture(SceneObject? target, ITexture? texture) => ApplyPanelTextureDelegate(target, texture);
+
+    public List<object> GetUIMaterialList(SceneObject? root) => GetUIMaterialListDelegate(root);
+
+    public HashSet<ITexture> GetSceneObjectTextureSet(SceneObject? root) => GetSceneObjectTextureSetDelegate(root);
 
     /// <summary>Logs an error and reports it counted and as text under two ids.</summary>
     public void LogAndReport(string error, int id, int detailId)

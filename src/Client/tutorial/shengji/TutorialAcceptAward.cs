@@ -34,7 +34,10 @@ public sealed class TutorialAcceptAward : Component
     public bool isAct { get; private set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
-    public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    // Read at call time: a component has its loop only once attached.
+    public Action LoadHall { get => _loadHall ?? (() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [])); set => _loadHall = value; }
+
+    private Action? _loadHall;
 
     /// <summary>Opens the award window for a mission over the given parent (the window manager's root when none).</summary>
     public static TutorialAcceptAward ShowAcceptLayer(int missionID, Transform? parent = null)
@@ -76,7 +79,7 @@ public sealed class TutorialAcceptAward : Component
     /// <summary>The claim form: the player and the account type only; the hall knows the player by the signed-in connection.</summary>
     public string FormFor(int missionId) => string.Format(CultureInfo.InvariantCulture,
         "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
-        "finish", Loop.Root.Storage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, "243", missionId, "1");
+        "finish", Loop.Root.Storage.Uin, (int)Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform), 64, "243", missionId, "1");
 
     public void Claim()
     {

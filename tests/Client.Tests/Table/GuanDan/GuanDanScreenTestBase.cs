@@ -32,15 +32,15 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
-        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
-        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Part<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
         {
             Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
             Loop.Root.Storage.SceneId = scene;
             Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
-            Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+            Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
             Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });

@@ -30,6 +30,9 @@ public static class LanternixExports
     /// <summary>The longest pooled text <c>LoadText</c> hands back.</summary>
     public const int MaxTextBytes = 256 * 1024;
 
+    /// <summary>The largest pooled picture <c>ShowImage</c> decodes: a page's art is small.</summary>
+    public const int MaxImageBytes = 4 * 1024 * 1024;
+
     public static void Bind(LuaStateManager state)
     {
         Script lua = state.Lua ?? throw new InvalidOperationException("no Lua state");
@@ -81,6 +84,8 @@ public static class LanternixExports
                 }
                 state.ExecuteLuaCallback(callId, text);
             })
+            .Fn("ShowImage", a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2)))
+            .Fn("ShowPortrait", a => ShowImage(Kit(), a.Obj<SceneObject>(1), a.Str(2)))
             .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
             .Do("ReportError", a =>
             {
@@ -125,6 +130,37 @@ public static class LanternixExports
                 return copy;
             })
             .Do("SetParent", a => Attach(a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在"), a.OptObj<SceneObject>(2)));
+    }
+
+    /// <summary>
+    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP or a GIF's first frame) on the object's
+    /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
+    /// </summary>
+    private static bool ShowImage(ILanternixKit kit, SceneObject target, string name)
+    {
+        if (target.GetComponent<UITexture>() is not { } texture)
+        {
+            return false;
+        }
+        byte[]? bytes = kit.GetAsset(name);
+        if (bytes is null)
+        {
+            return false;
+        }
+        try
+        {
+            if (bytes.Length > MaxImageBytes || ImageDecoder.Decode(bytes) is not { } image)
+            {
+                return false;
+            }
+            texture.SetPixels(image);
+            return true;
+        }
+        finally
+        {
+            // The pixels are the widget's now; the pool may let the file go.
+            kit.ReleaseAsset(name);
+        }
     }
 
     private static CookieHelper Cookies(LuaStateManager state)
@@ -203,6 +239,18 @@ public static class LanternixExports
             .Do("AddListener", a => a.Obj<UIEvent<Vector2>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
             .Do("RemoveListener", a => a.Obj<UIEvent<Vector2>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<Vector2>)))
             .Do("Invoke", a => a.Obj<UIEvent<Vector2>>(1).Invoke(new Vector2((float)a.Num(2), (float)a.Num(3))));
+
+        // One-value events: a page makes its own with New, or reaches a widget's; the value is read as the face's type.
+        void Face<T>(string name, Func<LuaArgs, T> value) =>
+            type(name).New(_ => new UIEvent<T>())
+                .Do("AddListener", a => a.Obj<UIEvent<T>>(1).AddListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
+                .Do("RemoveListener", a => a.Obj<UIEvent<T>>(1).RemoveListener(state.Delegates.For(Listener(a), state.Delegates.Action1<T>)))
+                .Do("RemoveAllListeners", a => a.Obj<UIEvent<T>>(1).RemoveAllListeners())
+                .Do("Invoke", a => a.Obj<UIEvent<T>>(1).Invoke(value(a)));
+        Face("LuaUIEvent_bool", a => a.Bool(2));
+        Face("LuaUIEvent_float", a => (float)a.Num(2));
+        Face("LuaUIEvent_int", a => a.Int(2));
+        Face("LuaUIEvent_string", a => a.Str(2));
     }
 
     private static T Get<T>(LuaArgs a) where T : Component, new()
