@@ -558,7 +558,7 @@ public sealed partial class CompetitionGameUI
         _pollIn = _queryInterval;
         _offerShown = false;
         _offerHeldFor = 0;
-        RebuyText = MatchTexts.RebuyTextOf(terms, OfferSeconds);
+        RebuyText = MatchTexts.RebuyTextOf(terms);
         if (!HandResultShown())
         {
             ShowOffer();
@@ -590,7 +590,7 @@ public sealed partial class CompetitionGameUI
     {
         _offerShown = true;
         _toppingUp = false;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
         // The seconds left stand in the match's own countdown window beside the question.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
@@ -672,7 +672,7 @@ public sealed partial class CompetitionGameUI
         {
             if (!HandResultHoldsOffer(dt))
             {
-                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
                 ShowOffer();
             }
 
@@ -681,7 +681,7 @@ public sealed partial class CompetitionGameUI
 
         if (OfferSeconds != before && !_toppingUp)
         {
-            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = RebuyText;
