@@ -7,7 +7,7 @@ namespace FolvikGame.Tests;
 /// <summary>The client test base sees what the client handed the hall from the start, and once.</summary>
 public class ClientHallRequestsTests : ClientTestBase
 {
-    private HubrixServiceProvider Provider => Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
+    private HubrixServiceProvider Provider => Loop.Root.Part<HubrixServiceProvider.Slot>().Provider;
 
     [Fact]
     public void A_request_sent_before_any_take_is_taken_once_as_sent()
@@ -24,7 +24,7 @@ public class ClientHallRequestsTests : ClientTestBase
     [Fact]
     public void A_provider_of_the_tests_own_makes_the_take_fail_rather_than_come_back_empty()
     {
-        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
 
         Assert.Throws<InvalidOperationException>(() => TakeRequests());
     }

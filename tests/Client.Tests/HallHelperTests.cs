@@ -20,7 +20,7 @@ public class HallHelperTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().IsPCTLXLogin = pcTallyx;
         try
         {
-            Assert.Equal(expected, Helper.ToHubrixPlatform(platform));
+            Assert.Equal(expected, Helper.ToHubrixPlatform(Loop.Root, platform));
         }
         finally
         {

@@ -9,20 +9,20 @@ namespace FolvikGame.Tests;
 /// The provider as the app has it, keeping a copy of every packed request on its way to the hall, so a test reads
 /// what the client sent without standing in for the hall.
 /// </summary>
-public sealed class HallRequestTap : HubrixServiceProvider
+public sealed class HallRequestTap(ClientRoot root) : HubrixServiceProvider(root)
 {
     private readonly List<HallRequest> _sent = new();
 
     /// <summary>A tap made the provider <paramref name="root"/> calls the hall through.</summary>
     public static HallRequestTap Install(ClientRoot root)
     {
-        var tap = new HallRequestTap();
-        root.Get<Slot>().Provider = tap;
+        var tap = new HallRequestTap(root);
+        root.Part<Slot>().Provider = tap;
         return tap;
     }
 
     /// <summary>This tap, while it is the provider of <paramref name="root"/>.</summary>
-    public HallRequestTap InUse(ClientRoot root) => ReferenceEquals(root.Get<Slot>().Provider, this)
+    public HallRequestTap InUse(ClientRoot root) => ReferenceEquals(root.Part<Slot>().Provider, this)
         ? this
         // A test that put a provider of its own in sees nothing here: say so rather than read an empty list as none sent.
         : throw new InvalidOperationException("Another provider stands in for the hall's: its requests pass by the tap.");

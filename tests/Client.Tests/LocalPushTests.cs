@@ -165,7 +165,7 @@ public class LocalPushTests : ClientTestBase
         RegisterHall().Router = static _ => 0;
         Host<SetLocalPush>();
 
-        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyCustomizeConfig);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, reply, HubrixToGame.OnNotifyCustomizeConfig);
 
         Assert.True(scheduled.SequenceEqual(_backEnd.Registered.Select(r => r.Id)), name);
         if (scheduled.Length > 0)

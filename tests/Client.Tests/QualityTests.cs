@@ -132,7 +132,7 @@ public class QualityTests : ClientTestBase
         Assert.True(hall.HasHandler(HubrixToGame.RspReportGameQuality));
 
         // A reply on that id is taken by the guard and drops nothing.
-        HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi(), HubrixToGame.RspReportGameQuality);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UResponseCgi(), HubrixToGame.RspReportGameQuality);
         Assert.Equal(["b1"], report.m_reportJsonList);
 
         report.OnBatchesRead(["b2"]);

@@ -73,7 +73,7 @@ public sealed class SessionTests : SdkTestBase
         Loop.Root.Storage.SceneId = 7;
         int before = Loop.Root.Session.Number;
 
-        LoginManager._loginmanagerinst!.StartLogin();
+        ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!.StartLogin();
         Assert.Equal((before + 1, 0u), (Loop.Root.Session.Number, Loop.Root.Storage.SceneId));
 
         Loop.Root.Storage.SceneId = 8;

@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using FolvikGame.Core;
 
 namespace FolvikGame.Activities;
@@ -28,5 +29,5 @@ public sealed partial class ActivityController(ClientRoot root)
 
     /// <summary>Whether the activity's multiple is earned by sharing: never for a guest or with sharing off.</summary>
     public bool isShowMultipleShare(string configid) =>
-        !FolvikGame.Login.LoginManager.IsGuest() && FolvikGame.Core.Config.IOSFunctionConfig.Enabled("share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
+        !LoginManager.IsGuest(root) && FolvikGame.Core.Config.IOSFunctionConfig.Enabled("share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
 }

@@ -35,7 +35,7 @@ public static class PopupControllerBaseHelper
 
     /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
     public static bool IsPopUp(ClientRoot root, int windowId) =>
-        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(windowId);
+        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(root, windowId);
 
     public static bool CanPopCommonActivityUITrigger(int windowId)
     {
@@ -46,17 +46,17 @@ public static class PopupControllerBaseHelper
 
     public static bool IsVersionTrigger(int windowId) => GetActivityConfig(windowId)?.item is { } range && range.IsInClientVersion();
 
-    public static bool IsChannelTrigger(int windowId)
+    public static bool IsChannelTrigger(ClientRoot root, int windowId)
     {
         if (GetActivityConfig(windowId) is not { } entry)
         {
             return false;
         }
-        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) != true)
+        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) != true)
         {
             return true;
         }
-        Logger.Log("PopupControllerBase IsChannelTrigger channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
+        Logger.Log(root, "PopupControllerBase IsChannelTrigger channelId:{0} config:{1}", root.Get<LoginFacts>().ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
         return false;
     }
 

@@ -28,14 +28,14 @@ internal sealed class ClientComposition : IClientComposer
         SdkParts.Add(root);
         ScriptHostParts.Add(root);
         EngineParts.Add(root);
-        root.Provide<IAccountKind>(new AccountKind());
+        root.Provide<IAccountKind>(new AccountKind(root));
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox(root));
         root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable(root));
         root.Provide<ISessionLeftovers>(new SessionLeftovers(root));
         // core
         root.Provide<IRootFeatures>(new RootFeatures(root));
-        root.Provide<IHallLog>(new HallLog());
+        root.Provide<IHallLog>(new HallLog(root));
         root.Provide<IPreferenceFeatures>(new PreferenceFeatures(root));
         var app = new AppFeatures(root);
         root.Provide<IAppFeatures>(app);
@@ -43,7 +43,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISceneFeatures>(new SceneFeatures(root));
         // ui: the window table and what ui's windows need of the features.
         root.Provide<IWindowTable>(new UiWindowTable());
-        root.Provide<IAccountPlatform>(new LoginAccountPlatform());
+        root.Provide<IAccountPlatform>(new LoginAccountPlatform(root));
         root.Provide<ITopTipsMarks>(new StoreTopTipsMarks(root));
         root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
         root.Provide<IMailHost>(new MailHost(root));
@@ -70,8 +70,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks(root));
-        root.Provide<ISignedInAccount>(new SignedInAccount());
-        root.Provide<IConfigDownloads>(new HallConfigDownloads());
+        root.Provide<ISignedInAccount>(new SignedInAccount(root));
+        root.Provide<IConfigDownloads>(new HallConfigDownloads(root));
         // activities: the ads' channel switches and reward window
         var adHost = new AdHallHost(root);
         root.Provide<Activities.IAdChannel>(adHost);

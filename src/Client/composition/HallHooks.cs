@@ -13,21 +13,21 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Composition;
 
 /// <summary>The login's account, as the connection and the service clients read it.</summary>
-internal sealed class SignedInAccount : ISignedInAccount
+internal sealed class SignedInAccount(ClientRoot root) : ISignedInAccount
 {
-    public ZephrelPlatform Platform => LoginManager.CurrentPlatform;
+    public ZephrelPlatform Platform => root.Get<LoginFacts>().CurrentPlatform;
 
-    public int ChannelID => LoginManager.ChannelID;
+    public int ChannelID => root.Get<LoginFacts>().ChannelID;
 
-    public bool IsPCTLXLogin => LoginManager.IsPCTLXLogin;
+    public bool IsPCTLXLogin => root.Get<LoginFacts>().IsPCTLXLogin;
 
-    public QarnLoginResult? GetAccountInfo(int isLogin, int forceRefresh) => LoginManager.GetAccountInfo(isLogin, forceRefresh);
+    public QarnLoginResult? GetAccountInfo(int isLogin, int forceRefresh) => LoginManager.GetAccountInfo(root, isLogin, forceRefresh);
 }
 
 /// <summary>What the hall connection's moments do to the login, the store, the activities and the windows.</summary>
 internal sealed class HallHooks(ClientRoot root) : IHallHooks
 {
-    public bool HallBarred => LoginManager.HallBarred;
+    public bool HallBarred => LoginManager.HallBarred(root);
 
     public void StartHealthWatch()
     {

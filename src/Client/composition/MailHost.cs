@@ -10,9 +10,9 @@ namespace FolvikGame.Composition;
 /// <summary>The mail box's view of the login and the reward window.</summary>
 internal sealed class MailHost(ClientRoot root) : IMailHost
 {
-    public bool IsGuest => LoginManager.CurrentPlatform == ZephrelPlatform.Guest;
+    public bool IsGuest => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Guest;
 
-    public int? FriendAccountType => LoginManager.CurrentPlatform switch
+    public int? FriendAccountType => root.Get<LoginFacts>().CurrentPlatform switch
     {
         ZephrelPlatform.Tallyx => 1,
         ZephrelPlatform.Pembo => 2,
@@ -22,7 +22,7 @@ internal sealed class MailHost(ClientRoot root) : IMailHost
     };
 
     public (string Pf, string PayToken, string PfKey)? LoginTickets() =>
-        LoginManager.GetAccountInfo(0, 0) is { } login
+        LoginManager.GetAccountInfo(root, 0, 0) is { } login
             ? (login.Pf ?? string.Empty, Helper.GetPayToken(login) ?? string.Empty, login.PfKey ?? string.Empty)
             : null;
 

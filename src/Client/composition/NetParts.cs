@@ -16,6 +16,7 @@ internal static class NetParts
         root.Make(r => new UI.UserBehavior.Transport(r));
         root.Make(r => new HubrixEventHandler(r));
         root.Make(r => new HubrixRouter(r));
+        root.Make(r => new HubrixServiceProvider.Slot(r));
         root.Make(r => new HubrixRoutes(r.Part<HubrixRouter>()));
         root.Make(r => new HubrixConfigDownload(r));
         root.Make(r => new HubrixRealName(r));

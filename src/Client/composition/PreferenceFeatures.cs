@@ -8,7 +8,7 @@ internal sealed class PreferenceFeatures(ClientRoot root) : IPreferenceFeatures
 {
     public bool ScheduleSaveOnHall()
     {
-        if (GameManager.RegisteredHubrix is { IsAlive: true } hall)
+        if (GameManager.RegisteredHubrix(root) is { IsAlive: true } hall)
         {
             hall.StartPlayerkeySaveinvoke();
             return true;

@@ -13,7 +13,7 @@ namespace FolvikGame.Composition;
 /// <summary>Relief's view of the login, the ad activities, the ads, the shares, the RunFast table and the reward window.</summary>
 internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 {
-    public bool IsGuest => LoginManager.IsGuest();
+    public bool IsGuest => LoginManager.IsGuest(root);
 
     public bool ReliefAdsOpen => RewardAdCfgModel.IsOpenDiBaoAd(root);
 
@@ -106,7 +106,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
         return true;
     }
 
-    public string MessengerWord => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+    public string MessengerWord => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
 }
 
 /// <summary>The open RunFast table's countdown and level for the relief shops.</summary>

@@ -39,7 +39,7 @@ internal sealed class WebEventHost(ClientRoot root) : IWebEventHall
         receive.SetAwardText(awardText);
     }
 
-    public void ShowBeans(int beans) => CommonShareHelper.ShowBeansAward(beans);
+    public void ShowBeans(int beans) => CommonShareHelper.ShowBeansAward(root, beans);
 
     public bool ShareBox(int behaviourId, int shareCheck, Action<ShareOutcome> done) =>
         CommonShareHelper.Of(root.Session).ExportShare(CommonShareType.AirDrop, CommonActivityType.terminal_box, behaviourId, shareCheck, [], done);

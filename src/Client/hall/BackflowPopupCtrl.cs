@@ -16,7 +16,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         var model = Loop.Root.Session.Part<BackflowModel>();
-        if (BackflowModel.IsGuest() || model.isReturningUser || !model.IsShowVersion())
+        if (BackflowModel.IsGuest(Loop.Root) || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
             return;

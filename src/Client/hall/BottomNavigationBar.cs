@@ -93,14 +93,14 @@ public sealed class BottomNavigationBar : Component
     public static int BackgroundWidth(int shown) => shown < 2 ? 126 : shown * 90 + 36;
 
     /// <summary>Which entries of the more-options row are on, in the order of <see cref="Entries"/>.</summary>
-    public static bool[] EntriesOn()
+    public static bool[] EntriesOn(ClientRoot root)
     {
         var privateConfig = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
         return
         [
-            Gorsel.ShouldDisplay(),
-            Playring.ShouldDisplay(),
-            GiftBag.ShouldDisplay(),
+            Gorsel.ShouldDisplay(root),
+            Playring.ShouldDisplay(root),
+            GiftBag.ShouldDisplay(root),
             ExchangeOffered(),
             privateConfig?.ZovurirurService is { Enabled: true },
             Tendwell.ShouldDisplay(),
@@ -108,13 +108,13 @@ public sealed class BottomNavigationBar : Component
     }
 
     // With every entry off the "更多" button would open an empty row, so it is not offered.
-    private void OfferMoreButton() => Owner.Transform.Find("More")?.Owner.SetActive(EntriesOn().Any(on => on));
+    private void OfferMoreButton() => Owner.Transform.Find("More")?.Owner.SetActive(EntriesOn(Loop.Root).Any(on => on));
 
     /// <summary>Shows the entries whose feature is on, hides the rest, and fits the background to them, right-aligned under "更多".</summary>
     public void ToggleMoreOptionsButtons()
     {
         int count = 0;
-        foreach (var (entry, on) in Entries.Zip(EntriesOn()))
+        foreach (var (entry, on) in Entries.Zip(EntriesOn(Loop.Root)))
         {
             entry?.SetActive(on);
             if (on)

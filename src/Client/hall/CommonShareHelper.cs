@@ -42,13 +42,14 @@ public sealed class CommonShareHelper
         _root = root;
         ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
         IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
+        Granted = (_, verdict) => ShowBeansAward(_root, verdict.Beans);
     }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
     public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; }
 
     /// <summary>What the player sees once the server granted a claim: the beans it gave.</summary>
-    public Action<ShareClaim, ShareVerdict> Granted { get; set; } = static (_, verdict) => ShowBeansAward(verdict.Beans);
+    public Action<ShareClaim, ShareVerdict> Granted { get; set; }
 
     public Func<long> GetCurrentTimestamp { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
@@ -252,9 +253,9 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>The reward window with one bean item.</summary>
-    public static void ShowBeansAward(int beanNum)
+    public static void ShowBeansAward(ClientRoot root, int beanNum)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
         {
             // The window's own bean picture: the bag's table has no picture of beans.
             receive.SetIcon(null, Receive.IconType.Bean, beanNum);
@@ -319,14 +320,14 @@ public sealed class CommonShareHelper
     /// </summary>
     public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param, Action<ShareOutcome>? done = null)
     {
-        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        ZephrelPlatform platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
         {
             Logger.Log(_root, "ExportShare: no messenger for this login");
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }
-        if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
+        if (!IsAppInstalled(LoginManager.GetPlatformPackageName(_root)))
         {
             PlatformAlert.ShowNotInstalled(platform);
             done?.Invoke(ShareOutcome.NoMessenger);

@@ -18,7 +18,7 @@ public static class GuestNotice
     /// <summary>True for a guest whose last hall entry was on another local day.</summary>
     public static bool ShouldDisplay(ClientRoot root)
     {
-        if (!LoginManager.IsGuest())
+        if (!LoginManager.IsGuest(root))
         {
             return false;
         }
@@ -32,7 +32,7 @@ public static class GuestNotice
 
     public static void SetLastLoginOnToNow(ClientRoot root)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             PlayerPrefsHelper.SetInt(root, LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(root.Get<RunState>().Now().ToUnixTimeSeconds(), 0, int.MaxValue));
         }

@@ -26,7 +26,7 @@ public static class HallMemberBadges
     {
         root.Storage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan(root);
         var restrained = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
-        if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
+        if (restrained is not null && restrained.IsRestricted(root.Get<LoginFacts>().ChannelID))
         {
             root.Storage.ShowPrivilege = false;
         }
@@ -41,7 +41,7 @@ public static class HallMemberBadges
         {
             return;
         }
-        if (root.Get<AppFacts>().VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
+        if (root.Get<AppFacts>().VipStatus is { } status && root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo)
         {
             if (status.isSuperVip)
             {
@@ -70,7 +70,7 @@ public static class HallMemberBadges
         {
             Attach(vipMark, TlxSprite, Icon_avatar_pos);
         }
-        else if (LoginManager.CurrentPlatform != ZephrelPlatform.Pembo)
+        else if (root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Pembo)
         {
             // On the first messenger its own badge decides.
             vipMark.SetActive(false);

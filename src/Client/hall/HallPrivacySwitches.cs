@@ -41,14 +41,14 @@ public sealed class HallPrivacySwitches : Component
         }
     }
 
-    private static (int accountType, short openIdLen, byte[] openid) Identity()
+    private static (int accountType, short openIdLen, byte[] openid) Identity(ClientRoot root)
     {
-        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+        string openId = LoginManager.GetAccountInfo(root, 1, 0)?.OpenId ?? string.Empty;
         var bytes = new byte[128];
         int n = Math.Min(Encoding.UTF8.GetByteCount(openId), bytes.Length - 1);
         Encoding.UTF8.GetBytes(openId).AsSpan(0, n).CopyTo(bytes);
         // The count is of the bytes sent, never of the characters.
-        return ((int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), (short)n, bytes);
+        return ((int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform), (short)n, bytes);
     }
 
     public void FetchPrivateInfo(object[] args)
@@ -70,7 +70,7 @@ public sealed class HallPrivacySwitches : Component
             var (rank, online, _) = HallPrivacy.Decode(reply.iPrivate);
             ShowPrivateInfoPopup(root, rank, online);
         }, static () => { }, PrivacyReplySeconds);
-        var (accountType, openIdLen, openid) = Identity();
+        var (accountType, openIdLen, openid) = Identity(root);
         wrapper.OnHubrixMessage(new U2TMsgFetchPrivateInfo
         {
             cmdId = (int)GameToHubrix.ReqFetchPrivateInfo,
@@ -167,7 +167,7 @@ public sealed class HallPrivacySwitches : Component
                 OnSucc?.Invoke();
             }
         }, static () => Logger.Log("SetPrivateInfo: no answer"), PrivacyReplySeconds);
-        var (accountType, openIdLen, openid) = Identity();
+        var (accountType, openIdLen, openid) = Identity(root);
         wrapper.OnHubrixMessage(new U2TMsgSetPrivateBit
         {
             cmdId = (int)GameToHubrix.ReqSetPrivateBit,

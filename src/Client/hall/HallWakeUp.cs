@@ -73,7 +73,7 @@ public sealed class HallWakeUp : Component
     public void QuickLoginCheck(QarnLoginResult? info)
     {
         var root = Loop.Root;
-        var login = LoginManager.GetAccountInfo(1, 0);
+        var login = LoginManager.GetAccountInfo(Loop.Root, 1, 0);
         // A hall opened on its own (no hall login either) is a preview, not a lost login.
         if (login is null && Storage.Uin != 0)
         {

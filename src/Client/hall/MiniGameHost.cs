@@ -70,7 +70,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         return launcher.LaunchGame(gameId, mode);
     }
 
-    public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+    public string GetOpenID() => LoginManager.GetAccountInfo(_root, 1, 0)?.OpenId ?? string.Empty;
 
     // The name the hall shows, so the game greets the player as the hall does.
     public string GetNickName() => _root.Storage.DisplayNick;
@@ -79,7 +79,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public int GetClientType() => ClientType;
 
-    public int GetAccountType() => (int)LoginManager.CurrentPlatform;
+    public int GetAccountType() => (int)_root.Get<LoginFacts>().CurrentPlatform;
 
     // Secrets stay with the host.
     public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);
@@ -112,11 +112,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = true;
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(_root))
         {
-            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
-            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeGameSvr);
-            HubrixService.EnterLatticorGame();
+            HubrixService.Native(_root).DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
+            HubrixService.Native(_root).DisconnecServer(eumHubrixSvrType.eTypeGameSvr);
+            HubrixService.Native(_root).EnterLatticorGame();
         }
     }
 
@@ -125,11 +125,11 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         _root.Part<HallServices>().Wrapper?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(_root, SceneNames.ZovuRirur, false, [-100]);
         _root.Session.Get<UIEventManager.PlayerState>().IsEnterLatticor = false;
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(_root))
         {
-            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
-            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeGameSvr, true);
-            HubrixService.LeaveLatticorGame();
+            HubrixService.Native(_root).ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
+            HubrixService.Native(_root).ReconnecServer(eumHubrixSvrType.eTypeGameSvr, true);
+            HubrixService.Native(_root).LeaveLatticorGame();
         }
     }
 

@@ -601,7 +601,7 @@ public sealed class Receive : UIBaseWindow
     }
 
     // The relief's air-drop box was shared: a box that waits for the friend's click says so; any other earns the extra relief.
-    private static void OnAirDropShared()
+    private void OnAirDropShared()
     {
         if (DiBaoModel.airDropBoxInfo is not { } box)
         {
@@ -618,7 +618,7 @@ public sealed class Receive : UIBaseWindow
         DiBaoModel.EXRewardDibao(nameof(CommonActivityType.terminal_broke), box.behaveiorId, beans =>
         {
             Logger.Log("receive onShareFinished EXRewardDibao}");
-            CommonShareHelper.ShowBeansAward(beans);
+            CommonShareHelper.ShowBeansAward(Loop.Root, beans);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
         }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
     }
@@ -631,9 +631,9 @@ public sealed class Receive : UIBaseWindow
     }
 
     // A share that counts only once the friend opens the link says so.
-    private static void ShowLinkHint()
+    private void ShowLinkHint()
     {
-        string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+        string platform = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
         UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
     }
 }

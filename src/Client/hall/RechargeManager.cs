@@ -54,7 +54,7 @@ public sealed class RechargeManager : Component
 
     private static void Send(ClientRoot root, int cmd, Action<string?> done)
     {
-        string body = ActivitiesUI.GetArguments(root.Storage, cmd, 100);
+        string body = ActivitiesUI.GetArguments(root, cmd, 100);
         if (body.Length == 0)
         {
             Logger.Log(root, "firstChargeInfo not arguments");
@@ -73,7 +73,7 @@ public sealed class RechargeManager : Component
     {
         var player = PlayerOf(root);
         Logger.Log(root, "FirstChargePopupController ShowState");
-        if (Refusal() is { } why)
+        if (Refusal(root) is { } why)
         {
             Logger.Log(root, why);
             fail();
@@ -99,9 +99,9 @@ public sealed class RechargeManager : Component
     }
 
     // Why no request goes out at all; null when one may.
-    private static string? Refusal()
+    private static string? Refusal(ClientRoot root)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             return "firstChargeInfo IsGuest";
         }
@@ -255,7 +255,7 @@ public sealed class RechargeManager : Component
     /// <summary>Claims the first-charge reward; a claim that cannot be asked for calls neither callback.</summary>
     public static void GetFirstChargeReward(ClientRoot root, FirstChargeInfo? info, Action? success, Action? fail)
     {
-        if (ActivitiesUI.GetArguments(root.Storage, 200, 100).Length == 0)
+        if (ActivitiesUI.GetArguments(root, 200, 100).Length == 0)
         {
             return;
         }

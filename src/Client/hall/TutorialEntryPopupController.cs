@@ -77,7 +77,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
     /// <summary>The body of the repeated award report.</summary>
     public static string ReportBody(ClientRoot root)
     {
-        int loginType = LoginManager.CurrentPlatform switch
+        int loginType = root.Get<LoginFacts>().CurrentPlatform switch
         {
             ZephrelPlatform.Tallyx => 1,
             ZephrelPlatform.Pembo => 2,

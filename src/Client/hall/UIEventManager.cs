@@ -217,7 +217,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
-        int channel = LoginManager.GetAccountInfo(1, 0)?.ChannelID ?? 0;
+        int channel = LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.ChannelID ?? 0;
         var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
         foreach (var item in buttons.Where(b => b.IsShown()))
         {
@@ -388,7 +388,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var me = Loop.Root.Storage;
         RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
-            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
+            PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
     }
 
     public void QuickStart()

@@ -115,7 +115,7 @@ public sealed class AccountService
     /// <summary>The current login as a record; null before the adapter has signed anyone in.</summary>
     public LoginInfo? GetLoginInfo()
     {
-        var r = LoginManager.GetAccountInfo(1, 0);
+        var r = LoginManager.GetAccountInfo(_root, 1, 0);
         if (r is null)
         {
             return null;

@@ -10,14 +10,14 @@ namespace FolvikGame.Login;
 public static class CryptoHelper
 {
 
-    internal static (ZephrelPlatform, string)? DefaultLogin() =>
-        LoginManager.GetAccountInfo(1, 0) is { } r ? (LoginManager.CurrentPlatform, r.OpenId ?? "") : null;
+    internal static (ZephrelPlatform Platform, string OpenId)? DefaultLogin(ClientRoot root) =>
+        LoginManager.GetAccountInfo(root, 1, 0) is { } r ? (root.Get<LoginFacts>().CurrentPlatform, r.OpenId ?? "") : null;
 
     /// <summary>The encrypted, URL-escaped token; empty for a login of neither messenger, or when it cannot be encrypted.</summary>
     public static string GetCryptoStr(ClientRoot root)
     {
         // The login's platform and open id: the current login unless the facts were given another.
-        if (root.Get<LoginFacts>().CryptoLogin() is not { } login)
+        if ((root.Get<LoginFacts>().CryptoLogin is { } given ? given() : DefaultLogin(root)) is not { } login)
         {
             return "";
         }

@@ -34,7 +34,7 @@ public static class Forum
     public static string? ConstructURL(ClientRoot root)
     {
         var settings = root.Get<LoginSettings>();
-        var login = LoginManager.GetAccountInfo(1, 0);
+        var login = LoginManager.GetAccountInfo(root, 1, 0);
         if (login is null || settings.ForumHost.Length == 0)
         {
             return null;

@@ -32,7 +32,7 @@ public sealed class FriendRequestSwitchView
             return view;
         }
 
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             if (container is not null)
             {

@@ -11,8 +11,6 @@ namespace FolvikGame.Login;
 /// </summary>
 public sealed class LoginFacts
 {
-    public static LoginFacts Current => ClientRoot.Current.Get<LoginFacts>();
-
     public QarnLoginResult? WakeupInfo;
 
     private string? _possibleLogCfgPath;
@@ -47,8 +45,8 @@ public sealed class LoginFacts
     /// <summary>The post of the registration request; null for the JSON web call of the root.</summary>
     public Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>>? PostJson { get; set; }
 
-    /// <summary>The login's platform and open id that the page token is made of; the current login by default.</summary>
-    public Func<(ZephrelPlatform Platform, string OpenId)?> CryptoLogin { get; set; } = CryptoHelper.DefaultLogin;
+    /// <summary>The login's platform and open id that the page token is made of; null for the current login.</summary>
+    public Func<(ZephrelPlatform Platform, string OpenId)?>? CryptoLogin { get; set; }
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
     public Func<CommonConfig.Privacy?> PrivacyRecord { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.PrivacyStr;

@@ -66,7 +66,7 @@ public sealed partial class LoginManager
         if (needShowPrivacyUpdate())
         {
             HoldLogin();
-            if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.PrivacyUpdateType) is UserAgreementPanel panel)
+            if (UIManager.Show(Loop.Root, WindowID.WindowID_UserAgreement, UserAgreementPanel.PrivacyUpdateType) is UserAgreementPanel panel)
             {
                 panel.UpdateBtnName("不同意", "同意");
                 panel.accecpCallBack = () =>
@@ -100,7 +100,7 @@ public sealed partial class LoginManager
         bool loggedInBefore = PlayerPrefs.HasKey("SaveCurrentDayTime");
         if (loggedInBefore && !PlayerPrefs.HasKey(UpVersionKey) && up != Ver0.CurrentText)
         {
-            UIManager.Show(WindowID.WindowID_AgreementUpdate);
+            UIManager.Show(Loop.Root, WindowID.WindowID_AgreementUpdate);
             return;
         }
         PlayerPrefs.SetString(UpVersionKey, Ver0.CurrentText);
@@ -129,7 +129,7 @@ public sealed partial class LoginManager
         if (consent)
         {
             HoldLogin();
-            UIManager.Show(WindowID.WindowID_AlertUserAgreement);
+            UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement);
         }
     }
 
@@ -139,17 +139,17 @@ public sealed partial class LoginManager
     {
         HoldLogin();
         Loop.Root.Storage.AcceptUserAgreement = false;
-        if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
         {
             ReleaseLogin();
             return;
         }
-        panel.accecpCallBack = () => UIManager.Show(WindowID.WindowID_AlertUserAgreement, (Action)ShowAgeAfterConsent);
+        panel.accecpCallBack = () => UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, (Action)ShowAgeAfterConsent);
     }
 
     private void ShowAgeAfterConsent()
     {
-        if (UIManager.Show(WindowID.WindowID_AgeLimitPanel) is AgeLimitPanel age)
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_AgeLimitPanel) is AgeLimitPanel age)
         {
             age.OnClosed = ReleaseLogin;
             return;

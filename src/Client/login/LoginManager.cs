@@ -26,24 +26,13 @@ public sealed partial class LoginManager : Component
     public const string CertificationText = "请重新登陆，如果您尚未实名认证，请填写实名信息，成功后获得10万游戏豆奖励！";
     public const string LockTipSuffix = "s后重试登录";
 
-    public static ZephrelPlatform CurrentPlatform => LoginFacts.Current.CurrentPlatform;
-
-    public static int ChannelID => LoginFacts.Current.ChannelID;
-
-    public static bool IsPCTLXLogin => LoginFacts.Current.IsPCTLXLogin;
-
-    public static LoginManager? _loginmanagerinst => LoginFacts.Current._loginmanagerinst;
-
-    /// <summary>The login in force when the account adapter has none to report (tests and the hall session set it).</summary>
-    public static QarnLoginResult? CurrentLoginResult => LoginFacts.Current.CurrentLoginResult;
-
-    public static bool IsGuest() => CurrentPlatform == ZephrelPlatform.Guest;
+    public static bool IsGuest(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Guest;
 
     /// <summary>The account service's current login; both arguments are ignored.</summary>
-    public static QarnLoginResult? GetAccountInfo(int isLogin, int forceRefresh) =>
-        CurrentLoginResult ?? UnionAdapterAPI.GetAccountService()?.GetAccountResult();
+    public static QarnLoginResult? GetAccountInfo(ClientRoot root, int isLogin, int forceRefresh) =>
+        root.Get<LoginFacts>().CurrentLoginResult ?? UnionAdapterAPI.GetAccountService(root)?.GetAccountResult();
 
-    public static string GetPlatformPackageName() => CurrentPlatform == ZephrelPlatform.Tallyx ? TallyxPackage : PemboPackage;
+    public static string GetPlatformPackageName(ClientRoot root) => root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? TallyxPackage : PemboPackage;
 
     private SceneObject? _androidLoginObject;
     private SceneObject? _iOsLoginHasTallyxObject;
@@ -152,7 +141,7 @@ public sealed partial class LoginManager : Component
         EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
         Loop.Root.Part<OrbiskNotice>().Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
-        if (ReferenceEquals(_loginmanagerinst, this))
+        if (ReferenceEquals(Loop.Root.Get<LoginFacts>()._loginmanagerinst, this))
         {
             Loop.Root.Get<LoginFacts>()._loginmanagerinst = null;
         }
@@ -440,7 +429,7 @@ public sealed partial class LoginManager : Component
         _isLockedLogin = true;
         _repeatTimes = 10;
         Invoke(nameof(LockPress), LockPress, 1f);
-        if (GetAccountInfo(1, 0) is { } held)
+        if (GetAccountInfo(Loop.Root, 1, 0) is { } held)
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
@@ -536,7 +525,7 @@ public sealed partial class LoginManager : Component
         }
         else
         {
-            UIManager.Show(WindowID.WindowID_AgeLimitPanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_AgeLimitPanel);
         }
     }
 
@@ -551,7 +540,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        if (GetAccountInfo(1, 0) is { } held)
+        if (GetAccountInfo(Loop.Root, 1, 0) is { } held)
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)held.ChannelID;
         }
@@ -605,33 +594,33 @@ public sealed partial class LoginManager : Component
         LoginSession.Start(Loop.Root);
         wrapper.PrepareLoginHandler();
         Loop.Root.Part<HealthSystem>().RegisterHealthMessageHandler();
-        if (CurrentPlatform == ZephrelPlatform.None)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.None)
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = (ZephrelPlatform)Loop.Root.Get<UserInfoData>().AccountType;
         }
-        string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), CurrentPlatform);
+        string appId = AppIdFor(Loop.Root.Get<LoginSettings>(), Loop.Root.Get<LoginFacts>().CurrentPlatform);
 
         var wake = UnionAdapterAPI.GetAccountService(Loop.Root)?.GetWakeUpAccountRet();
-        int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
-        var login = GetAccountInfo(1, 0);
+        int source = LoginSource(Loop.Root.Get<LoginFacts>().CurrentPlatform, wake?.ExtraJson);
+        var login = GetAccountInfo(Loop.Root, 1, 0);
         Loop.Root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log(Loop.Root, "============请求登录============");
         Loop.Root.Get<LoginFacts>().ChannelID = 0;
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
     }
 
     public int LoginWithKey(string appId, string strOpenId, string accessToken, string pf, string pfKey, string paytoken)
     {
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SetChannelID(ChannelID);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.SetChannelID(Loop.Root.Get<LoginFacts>().ChannelID);
         var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
-        Logger.Log(Loop.Root, "CurrentPlatform = {0}", CurrentPlatform);
-        var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
-        int ret = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
+        Logger.Log(Loop.Root, "CurrentPlatform = {0}", Loop.Root.Get<LoginFacts>().CurrentPlatform);
+        var type = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
+        int ret = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
         // The tickets and the open id stay out of the log.
         Logger.Log(Loop.Root, "LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
-            && Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
+            && Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {
             Logger.Log(Loop.Root, "LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
             Loop.Root.Hubrix?.Logout(false, 0, null);
@@ -659,7 +648,7 @@ public sealed partial class LoginManager : Component
             return;
         }
         Logger.Log(Loop.Root, "LoginManager Orbisk Login result is:" + (ZephrelResult)result);
-        bool messenger = CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
+        bool messenger = Loop.Root.Get<LoginFacts>().CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
         switch ((ZephrelResult)result)
         {
             case ZephrelResult.Success:
@@ -684,7 +673,7 @@ public sealed partial class LoginManager : Component
             case ZephrelResult.PlatformNotInstall:
                 if (messenger)
                 {
-                    PlatformAlert.ShowNotInstalled(CurrentPlatform);
+                    PlatformAlert.ShowNotInstalled(Loop.Root.Get<LoginFacts>().CurrentPlatform);
                 }
                 break;
             case ZephrelResult.NetworkException:
@@ -748,7 +737,7 @@ public sealed partial class LoginManager : Component
     }
 
     /// <summary>Whether a suspension notice bars the hall: a login that ended meanwhile does not open it.</summary>
-    public static bool HallBarred => _loginmanagerinst is { hsasSuspensionNotice: true };
+    public static bool HallBarred(ClientRoot root) => root.Get<LoginFacts>()._loginmanagerinst is { hsasSuspensionNotice: true };
 
     public bool HasSuspensionNoticePanel()
     {

@@ -93,9 +93,9 @@ public sealed class SettingPanel : UIBaseWindow
         Click("Bg/btnsGrid/yinsi", () =>
         {
             UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-            UIManager.Show(WindowID.WindowID_Permission);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Permission);
         });
-        Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(WindowID.WindowID_RemoveAccount));
+        Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(Loop.Root, WindowID.WindowID_RemoveAccount));
         Click("Bg/btnsGrid/fankuibg", ShowFankui);
         Click("Bg/btnsGrid/btnHealth", onShowHealth);
         Click("Bg/btnsGrid/guanyubg", ShowAbout);
@@ -195,7 +195,7 @@ public sealed class SettingPanel : UIBaseWindow
             }
         }
 
-        bool guest = LoginManager.IsGuest();
+        bool guest = LoginManager.IsGuest(Loop.Root);
         zhangHao?.SetActive(!guest);
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)
@@ -332,7 +332,7 @@ public sealed class SettingPanel : UIBaseWindow
     public void ShowHelp()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-        UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 0u, true);
+        UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, 0u, true);
     }
 
     public void onShowHealth()
@@ -340,7 +340,7 @@ public sealed class SettingPanel : UIBaseWindow
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         healthRedDot?.SetActive(false);
         UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
-        UIManager.Show(WindowID.WindowID_Health, true);
+        UIManager.Show(Loop.Root, WindowID.WindowID_Health, true);
     }
 
     public void Logout() =>

@@ -38,7 +38,7 @@ public sealed class ShareService : IShareService
 
     public void Share(ShareParam param, Action<bool>? callback)
     {
-        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        ZephrelPlatform platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
         {
             // A guest has no messenger to share to.

@@ -438,7 +438,7 @@ public sealed class MatchLobbyPanel : Component
             cmdId = (int)GameToHubrix.ReqBreakthroughMatchInfo,
             dwGameUin = Loop.Root.Storage.Uin,
             iGameId = 243,
-            iAccountType = (int)Helper.ToHubrixPlatform(account.Platform),
+            iAccountType = (int)Helper.ToHubrixPlatform(account, account.Platform),
             iClientType = 64,
         });
     }

@@ -9,9 +9,6 @@ namespace FolvikGame.Sdk;
 /// </summary>
 public interface ISignedInAccount
 {
-    /// <summary>The account of the running app.</summary>
-    static ISignedInAccount Current => ClientRoot.Current.Need<ISignedInAccount>();
-
     ZephrelPlatform Platform { get; }
 
     int ChannelID { get; }

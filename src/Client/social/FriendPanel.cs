@@ -51,9 +51,9 @@ public sealed class FriendPanel : FriendWindow
         _grid = PartObject("Panel/List/Grid");
         Wire("Panel/TopBar/FriendsTab", () => Show(Tab.Friends));
         Wire("Panel/TopBar/AddTab", () => Show(Tab.Add));
-        Wire("Panel/TopBar/Requests", () => UIManager.Show(WindowID.WindowID_FriendRequests));
+        Wire("Panel/TopBar/Requests", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests));
         Wire("Panel/TopBar/Switch", ToggleSwitch);
-        Wire("Panel/GiveBean", () => UIManager.Show(WindowID.WindowID_GiveBean));
+        Wire("Panel/GiveBean", () => UIManager.Show(Loop.Root, WindowID.WindowID_GiveBean));
         Wire("Panel/Invite", () => Loop.Root.Find<IMessengerInvite>()?.Invite());
     }
 

@@ -163,7 +163,7 @@ public sealed class GiveBean : UIBaseWindow
             {
                 // Nothing was given: the day's presents stay as they were.
                 Logger.Log(Loop.Root, "GiveBean: the present was refused ({0})", reply.result);
-                UI.Prompt.Show(Refused);
+                UI.Prompt.Show(Loop.Root, Refused);
                 return;
             }
 

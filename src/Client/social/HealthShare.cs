@@ -54,7 +54,7 @@ public sealed class HealthShare : UIBaseWindow
         {
             SetClick(btnCancel, Close);
         }
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Pembo)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Pembo)
         {
             ShareButtons.SkinForTallyx(shareSession, snsButton);
         }
@@ -69,7 +69,7 @@ public sealed class HealthShare : UIBaseWindow
     {
         base.ShowWindow(data);
         ShowFace(_defaultHead);
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(Loop.Root))
         {
             ShowFace(_guestTex);
         }
@@ -118,7 +118,7 @@ public sealed class HealthShare : UIBaseWindow
         bool on = enabled && IOSFunctionConfig.Enabled("share");
         shareSession?.SetActive(on);
         snsButton?.SetActive(on);
-        gameQRCode?.SetActive(LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && !enabled);
+        gameQRCode?.SetActive(Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && !enabled);
     }
 
     public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthShare);

@@ -68,7 +68,7 @@ public sealed partial class Ranking
     /// <summary>Dresses one row with its badge and game-centre mark.</summary>
     public void ShowBadges(SceneObject row, Item item)
     {
-        var (badge, gameCentre) = BadgeOf(Loop.Root, item, LoginManager.CurrentPlatform, BadgesOn(Loop.Root.Storage), Extras);
+        var (badge, gameCentre) = BadgeOf(Loop.Root, item, Loop.Root.Get<LoginFacts>().CurrentPlatform, BadgesOn(Loop.Root.Storage), Extras);
         if (row.Transform.Find("Vip")?.Owner is { } mark)
         {
             mark.SetActive(badge is not null);

@@ -315,7 +315,7 @@ public sealed partial class Ranking
     /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
     public void RequestRelationRankExtInfo()
     {
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || Loop.Root.Hubrix is not { } wrapper)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Tallyx || !Loop.Root.Storage.ShowPrivilege || Loop.Root.Hubrix is not { } wrapper)
         {
             return;
         }

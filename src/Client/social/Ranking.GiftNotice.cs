@@ -59,14 +59,14 @@ public sealed partial class Ranking
     /// <summary>Tells the friend of the gift through the messenger; what the player is told follows the messenger's answer.</summary>
     public static void NoticeGivenDonner(ClientRoot root, Item item)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is null)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is null)
         {
             Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
 
         var settings = root.Get<LoginSettings>();
-        if (GiftNoticeCard(LoginManager.CurrentPlatform, item.OpenID, root.Storage.NickString ?? string.Empty,
+        if (GiftNoticeCard(root.Get<LoginFacts>().CurrentPlatform, item.OpenID, root.Storage.NickString ?? string.Empty,
                 settings.GameCenterHost, settings.PemboAppId, settings.WebHost) is not { } notice)
         {
             return;

@@ -183,14 +183,14 @@ public sealed class RequestBean : UIBaseWindow
             return;
         }
 
-        if (LoginManager.GetAccountInfo(1, 0) is null)
+        if (LoginManager.GetAccountInfo(Loop.Root, 1, 0) is null)
         {
             Alert.ShowLoginTokenExpiredAlert(Loop.Root);
             return;
         }
 
         var asked = new List<uint>();
-        var platform = LoginManager.CurrentPlatform;
+        var platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
         foreach (var friend in _friends.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
         {
             if (platform == ZephrelPlatform.Tallyx)

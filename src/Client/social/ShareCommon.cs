@@ -74,7 +74,7 @@ public sealed class ShareCommon : Component
 
     public void CheckShare(bool isSession, Action? captureBegan, Action? captureEnd, bool isQRCode)
     {
-        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        ZephrelPlatform platform = Loop.Root.Get<LoginFacts>().CurrentPlatform;
         if (!MessengerInstalled(platform))
         {
             Attempts.Add("not installed");
@@ -227,7 +227,7 @@ public sealed class ShareCommon : Component
             UserBehavior.FriendRoomReport(Loop.Root, FriendReportType.FRT_ShareResult);
         }
 
-        bool pembo = LoginManager.CurrentPlatform == ZephrelPlatform.Pembo;
+        bool pembo = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo;
         UserBehavior.Share(Loop.Root, (pembo, lastRequestIsSession) switch
         {
             (true, true) => UserBehavior.ShareType.Pembopointtopoint,

@@ -310,7 +310,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
     private static void OnFailed(string reason) =>
         Prompt.Show(reason.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + reason, Prompt.PromptPosition.CENTER, false, 3f);
 
-    public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, BeanDrawModel.WindowId);
+    public void OpenRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, BeanDrawModel.WindowId);
 
     public void OnCancel() => Hide();
 

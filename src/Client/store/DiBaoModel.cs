@@ -461,7 +461,7 @@ public static class DiBaoModel
             S.airDropBoxInfo = null;
             UIManager.Hide(closeWindowID);
             ShowGDPReceivePanel(v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
-            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            HubrixWrapper.Of(ClientRoot.Current)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         }, () =>
         {
             Prompt.Show(NetworkErrorText);
@@ -613,7 +613,7 @@ public static class DiBaoModel
             if (v is { } ok && ok["code"] == 0)
             {
                 Host?.ShowBeans(ok["reward_normal"] + ok["reward_ads"], null, null);
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Of(ClientRoot.Current)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                 sucess_cb?.Invoke();
                 return;
             }

@@ -135,7 +135,7 @@ public sealed class FuDaiModel
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_FuDaiPanel, isWin);
+        UIManager.Show(root, WindowID.WindowID_FuDaiPanel, isWin);
     }
 
     /// <summary>What the window records when it shows: the hand count, today's popups and the skip counter.</summary>

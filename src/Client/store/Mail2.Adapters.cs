@@ -23,8 +23,8 @@ public static partial class Mail2
 
         public static void Fetch(ClientRoot root, Action<int, List<Mail>> onSuccess, Action<int?> onFailure)
         {
-            Logger.Log("Mail2 Adpt(F): Fetching friend mail.");
-            var s = LocalStorage.Current;
+            Logger.Log(root, "Mail2 Adpt(F): Fetching friend mail.");
+            var s = root.Storage;
             string body = "Uin=" + CgiEscape.Value(s.Uin.ToString(CultureInfo.InvariantCulture))
                 + "&RevUin=" + ReceiverUin
                 + "&NickName=" + CgiEscape.Value(s.NickString)
@@ -34,16 +34,16 @@ public static partial class Mail2
             {
                 if (reply.result != 0)
                 {
-                    Logger.Log("Mail2 Adpt(F): Fetch failed. ({0})", reply.result);
+                    Logger.Log(root, "Mail2 Adpt(F): Fetch failed. ({0})", reply.result);
                     onFailure(reply.result);
                     return;
                 }
 
-                Logger.Log("Mail2 Adpt(F): Fetch OK. ({0} mails)", reply.msgNum);
+                Logger.Log(root, "Mail2 Adpt(F): Fetch OK. ({0} mails)", reply.msgNum);
                 onSuccess(reply.LeftNum, Helpers.Read(reply));
             }, () =>
             {
-                Logger.Log("Mail2 Adpt(F): Fetch failed.");
+                Logger.Log(root, "Mail2 Adpt(F): Fetch failed.");
                 onFailure(null);
             });
         }
@@ -54,7 +54,7 @@ public static partial class Mail2
             if (f is null || f.CgiUrl.Length == 0)
             {
                 // No address the client may call: the claim fails as a lost reply would.
-                Logger.Log("Mail2 Adpt(F): mail {0} has no claim address", mail.ID);
+                Logger.Log(root, "Mail2 Adpt(F): mail {0} has no claim address", mail.ID);
                 onFailure(null);
                 return;
             }
@@ -65,7 +65,7 @@ public static partial class Mail2
 
         public static void ReceiveAll(ClientRoot root, Action<int> onSuccess, Action<int?> onFailure)
         {
-            string body = "Uin=" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "&MsgID=10001";
+            string body = "Uin=" + root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "&MsgID=10001";
             CGIManager.RequestCgi(root, CGIType.Normal, ReceiveAllPath, body, GameToHubrix.SendFMailAllReaded, json =>
             {
                 int? code = ResultOf(json, out var root);
@@ -223,9 +223,9 @@ public static partial class Mail2
         public const int TIMEOUT = 15;
         public const int LoginExpiredCode = 501018;
 
-        public static void Fetch(Action<List<Mail>> onSuccess, Action<int?> onFailure)
+        public static void Fetch(ClientRoot root, Action<List<Mail>> onSuccess, Action<int?> onFailure)
         {
-            if (HubrixWrapper.Current is not { } wrapper)
+            if (HubrixWrapper.Of(root) is not { } wrapper)
             {
                 onFailure(null);
                 return;
@@ -235,7 +235,7 @@ public static partial class Mail2
             {
                 if (reply.result != 0)
                 {
-                    Logger.Log("Mail2 Adpt(S): Fetch failed. ({0})", reply.result);
+                    Logger.Log(root, "Mail2 Adpt(S): Fetch failed. ({0})", reply.result);
                     onFailure(reply.result);
                     return;
                 }
@@ -250,7 +250,7 @@ public static partial class Mail2
         {
             if (!IsClaimAddress(cgiUrl))
             {
-                Logger.Log("Mail2 Adpt(S): claim address refused");
+                Logger.Log(root, "Mail2 Adpt(S): claim address refused");
                 return false;
             }
 
@@ -263,9 +263,9 @@ public static partial class Mail2
             return true;
         }
 
-        public static void ReadMail(Mail mail, Action<int> onReply, Action onFail)
+        public static void ReadMail(ClientRoot root, Mail mail, Action<int> onReply, Action onFail)
         {
-            if (HubrixWrapper.Current is not { } wrapper)
+            if (HubrixWrapper.Of(root) is not { } wrapper)
             {
                 onFail();
                 return;

@@ -56,7 +56,7 @@ public static partial class Mail2
                     }, _ => { });
                     break;
                 case Mail2.Type.SystemMail:
-                    SystemAdapter.Fetch(list =>
+                    SystemAdapter.Fetch(Session.Current.Root, list =>
                     {
                         box.SystemMails.Clear();
                         box.SystemMails.AddRange(list);
@@ -83,7 +83,7 @@ public static partial class Mail2
                     {
                         if (mail.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean)
                         {
-                            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                            HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                         }
 
                         box.FriendMails.Remove(mail);
@@ -139,7 +139,7 @@ public static partial class Mail2
                     CGIManager.GetDiamondNumber(Session.Current.Root);
                     break;
                 case Item.Type.Bean:
-                    HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                    HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                     break;
                 default:
                     MyBag.Data.Refresh();
@@ -161,7 +161,7 @@ public static partial class Mail2
             }
 
             var box = Box;
-            SystemAdapter.ReadMail(mail, result =>
+            SystemAdapter.ReadMail(Session.Current.Root, mail, result =>
             {
                 if (result == SystemAdapter.LoginExpiredCode)
                 {
@@ -192,7 +192,7 @@ public static partial class Mail2
         {
             FriendAdapter.ReceiveAll(Session.Current.Root, total =>
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                 Fetch(Mail2.Type.FriendMail);
                 onSuccess(total);
                 onFinally();
@@ -244,7 +244,7 @@ public static partial class Mail2
                     }
                 }
 
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
                 MyBag.Data.Refresh();
                 onSuccess(rewards);
                 onFinally();

@@ -383,7 +383,7 @@ public static partial class Mail2
             {
                 Data.ReadMail(mail, m =>
                 {
-                    UIManager.Show(WindowID.WindowID_MailTextView, m.SystemMailDetails!);
+                    UIManager.Show(Loop.Root, WindowID.WindowID_MailTextView, m.SystemMailDetails!);
                     JustRemoved = true;
                     panel.AfterDestroyingReceivedMail(this);
                 }, MailPanel.ShowError, () => panel.Loading = false);

@@ -207,7 +207,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
     }
 
-    public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.GameTool);
+    public void ShowMyBag() => UIManager.Show(Loop.Root, WindowID.WindowID_MyBag, MyBagPopup.TabType.GameTool);
 
     /// <summary>Builds the tiles of the current tab from the active goods of its set, in catalogue order.</summary>
     public void SetItems()

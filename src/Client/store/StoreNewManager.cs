@@ -242,7 +242,7 @@ public sealed class StoreNewManager : Component
         string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
         string payItem = itemData.GoodIndex + "*" + amount + "*1";
         string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);
-        string appMetadata = "243*" + (int)Helper.ToHubrixPlatform(account.Platform) + "*64*" + itemData.GoodIndex;
+        string appMetadata = "243*" + (int)Helper.ToHubrixPlatform(account, account.Platform) + "*64*" + itemData.GoodIndex;
         (string Key, string? Value)[] pairs =
         [
             ("openid", login.OpenId), ("openkey", login.Token), ("appid", root.Get<PayWrapper.Settings>().OfferId),

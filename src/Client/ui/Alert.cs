@@ -47,9 +47,9 @@ public static class Alert
     private static void DefaultLogout()
     {
         Logger.Log("Alert full logout");
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(Ambient))
         {
-            HubrixService.HubrixLogout(true);
+            HubrixService.Native(Ambient).HubrixLogout(true);
         }
         ToolScene.LoadSceneAnsy(Ambient, SceneNames.Login, false, []);
     }
@@ -88,9 +88,9 @@ public static class Alert
     public static void ShowExitAlert(ClientRoot root) =>
         Manager(root).ShowMessageBox("确定要退出游戏？", null, () =>
         {
-            if (HubrixService.IsBound)
+            if (HubrixService.IsBound(root))
             {
-                HubrixService.HubrixLogout(false);
+                HubrixService.Native(root).HubrixLogout(false);
             }
             StateOf(root).Quit();
         }, false, "确定", false, "取消");

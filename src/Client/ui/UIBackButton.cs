@@ -201,7 +201,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         root.Need<ILogoutCleanup>().ClearPlayerLists();
         root.Get<Lanternix.Slot>().Lanternix?.Logout();
         root.NewSession();
-        GameManager.RegisteredHubrix?.ResetMessageQueue();
+        GameManager.RegisteredHubrix(root)?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(root, SceneNames.Login, false, []);
     }
 }

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Activities;
 public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDisposable
 {
     private const int Type = (int)CommonActivityPopupType.SeeAdGetBean;
-    private readonly int _channel = LoginManager.ChannelID;
+    private readonly int _channel = ClientRoot.Current.Get<LoginFacts>().ChannelID;
 
     public PopupTriggerTests()
     {

@@ -249,9 +249,9 @@ public class ConfigDownloadTests : ClientTestBase
     {
         var wrapper = RegisterHall();
         var forward = new Forward(_provider);
-        HubrixService.RegisterHubrixServiceEvent(forward);
+        HubrixService.Native(ClientRoot.Current).RegisterHubrixServiceEvent(forward);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-1" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(4);
 
         Prepare();

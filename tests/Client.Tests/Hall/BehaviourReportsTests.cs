@@ -94,6 +94,6 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         Frames(4);
 
         Assert.Equal([(Hall!.Session!.PlayerId, 1u), (Hall.Session.PlayerId, 2u)], Reports.CommonReports);
-        Assert.Empty(Loop.Root.Get<Net.Hall.HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Part<Net.Hall.HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 }

@@ -32,7 +32,7 @@ public class CgiTests : HallTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
     }
 
-    private sealed class RecordingProvider : HubrixServiceProvider
+    private sealed class RecordingProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public List<(int Index, string Url, string Body, HttpRequestType Type)> Sent { get; } = new();
 

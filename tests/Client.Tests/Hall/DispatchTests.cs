@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Runtime.InteropServices;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
@@ -54,10 +55,10 @@ public class DispatchTests : HallTestBase
         Wrapper.RegisterMessageHandler<T2URspCallComeBack>(HubrixToGame.RspCallComeBack, false, (len, _) => lengths.Add(len));
         Frame();
 
-        HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi { result = 200 }, HubrixToGame.RspReportGameQuality);
-        HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi { result = 404, data = new byte[10] }, HubrixToGame.RspReportGameQuality);
-        HubrixWrapper.HubrixMessageDispatch<object>(new T2UResponseCgi { result = 200 }, HubrixToGame.RspReportGameQuality);
-        HubrixWrapper.HubrixMessageDispatch(new T2URspCallComeBack { iRet = 0 }, HubrixToGame.RspCallComeBack);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UResponseCgi { result = 200 }, HubrixToGame.RspReportGameQuality);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UResponseCgi { result = 404, data = new byte[10] }, HubrixToGame.RspReportGameQuality);
+        HubrixWrapper.HubrixMessageDispatch<object>(ClientRoot.Current, new T2UResponseCgi { result = 200 }, HubrixToGame.RspReportGameQuality);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2URspCallComeBack { iRet = 0 }, HubrixToGame.RspCallComeBack);
 
         Assert.Equal([400040, 400040, 0, 0], lengths);
     }
@@ -87,8 +88,8 @@ public class DispatchTests : HallTestBase
         Wrapper.RegisterMessageHandler(HubrixToGame.NotifyStartGame, false, () => starts++);
         Frame();
 
-        HubrixWrapper.HubrixMessageDispatch(new object(), HubrixToGame.NotifyStartGame);
-        HubrixWrapper.HubrixMessageDispatch(new object(), HubrixToGame.NotifyEndGame);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new object(), HubrixToGame.NotifyStartGame);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new object(), HubrixToGame.NotifyEndGame);
 
         Assert.Equal(1, starts);
     }

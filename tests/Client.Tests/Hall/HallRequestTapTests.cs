@@ -17,7 +17,7 @@ public class HallRequestTapTests : HallTestBase
         TakeRequests();
     }
 
-    private HubrixServiceProvider Provider => Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
+    private HubrixServiceProvider Provider => Loop.Root.Part<HubrixServiceProvider.Slot>().Provider;
 
     private int Send(string path, short msgId, byte[] buffer, int length) => path switch
     {
@@ -71,7 +71,7 @@ public class HallRequestTapTests : HallTestBase
     [Fact]
     public void With_a_provider_of_its_own_a_test_is_told_rather_than_shown_nothing()
     {
-        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
 
         Assert.Throws<InvalidOperationException>(() => TakeRequests());
     }

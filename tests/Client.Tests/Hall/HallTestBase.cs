@@ -75,7 +75,7 @@ public abstract class HallTestBase : IDisposable
     protected void LogInGuest(PLATLOGINRESULT? tickets = null)
     {
         Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             tickets ?? new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         Frames(3);
         Wrapper.PrepareLoginHandler();
@@ -108,7 +108,7 @@ public abstract class HallTestBase : IDisposable
         ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
         Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
-        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = default;
         HubrixServiceProvider.ResetSession(ClientRoot.Current);

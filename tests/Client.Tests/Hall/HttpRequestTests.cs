@@ -44,7 +44,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         Dispose();
     }
 
-    private sealed class KeyedProvider : HubrixServiceProvider
+    private sealed class KeyedProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public override stPlayerBaseInfo GetSelfInfoData() => new() { strWebSkey = "w k;" };
     }

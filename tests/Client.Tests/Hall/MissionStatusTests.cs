@@ -20,7 +20,7 @@ public class MissionStatusTests : HallTestBase
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalMissionService.Document));
         Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Wrapper.PrepareLoginHandler();
         Frame();

@@ -14,7 +14,7 @@ public class MoneyTests : HallTestBase
         Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         Loop.Root.NewSession();
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Wrapper.PrepareLoginHandler();
         Frame();

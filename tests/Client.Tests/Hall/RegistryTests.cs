@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
@@ -11,7 +12,7 @@ public class RegistryTests : HallTestBase
     private readonly List<string> _log = new();
 
     private void Deliver(int value = 1) =>
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryMoney { money = value }, Id);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgQueryMoney { money = value }, Id);
 
     private HubrixHandler<T2UMsgQueryMoney> Note(string name) => (_, m) => _log.Add($"{name}:{m.money}");
 
@@ -174,7 +175,7 @@ public class RegistryTests : HallTestBase
         Wrapper.RegisterMessageHandler(Id, false, Note("h"));
         Frame();
 
-        Assert.Throws<InvalidCastException>(() => HubrixWrapper.HubrixMessageDispatch(new T2UMsgOnlineNumber(), Id));
+        Assert.Throws<InvalidCastException>(() => HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgOnlineNumber(), Id));
         Assert.Throws<NullReferenceException>(() => Wrapper.DispatchHubrixMessage<object?>(0, (int)Id, null));
         Assert.Empty(_log);
     }
@@ -206,7 +207,17 @@ public class RegistryTests : HallTestBase
     [InlineData(GameToHubrix.Initialize, (HubrixToGame)0)]
     public void Requests_map_to_the_reply_ids_their_answers_arrive_under(GameToHubrix request, HubrixToGame reply)
     {
-        Assert.Equal(reply, HubrixWrapper.GetHubrixToGameByReq(request));
+        Assert.Equal(reply, HubrixWrapper.GetHubrixToGameByReq(ClientRoot.Current, request));
+    }
+
+    [Fact]
+    public void A_reply_id_added_at_one_root_stays_with_that_root()
+    {
+        var (mine, other) = (new ClientRoot(), new ClientRoot());
+        HubrixWrapper.SetHubrixGameMap(mine, GameToHubrix.Initialize, HubrixToGame.RspDiamondNumber);
+
+        Assert.Equal((HubrixToGame.RspDiamondNumber, (HubrixToGame)0),
+            (HubrixWrapper.GetHubrixToGameByReq(mine, GameToHubrix.Initialize), HubrixWrapper.GetHubrixToGameByReq(other, GameToHubrix.Initialize)));
     }
 
     [Fact]

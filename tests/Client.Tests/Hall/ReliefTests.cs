@@ -101,7 +101,7 @@ public class ReliefWithoutDocumentTests : HallTestBase
     public void No_relief_line_means_no_relief()
     {
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
 
         Hall.Session!.Beans = 0;

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -29,7 +30,7 @@ public class RequestQueueTests : HallTestBase
             Request, Ask(n), reply, (_, m) => _log.Add($"reply {n}:{m.result}"), () => _log.Add($"fail {n}"));
 
     private static void Answer(int value, HubrixToGame reply = HubrixToGame.OnNotifyCustomizeConfig) =>
-        HubrixWrapper.HubrixMessageDispatch(new T2UCustomizeConfig { result = value }, reply);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UCustomizeConfig { result = value }, reply);
 
     [Fact]
     public void The_next_request_goes_out_after_the_reply_and_before_its_caller_sees_it()

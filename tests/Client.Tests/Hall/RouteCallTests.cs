@@ -15,7 +15,7 @@ public class RouteCallTests : HallTestBase
     {
         Wrapper.Router = static m => HubrixWrapper.Route(ClientRoot.Current, m);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
     }
 
@@ -30,7 +30,7 @@ public class RouteCallTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["hello", "lock False", "hello again"], heard);
-        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class RouteCallTests : HallTestBase
         Frames(20, 0.25);
 
         Assert.Equal([(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG], codes);
-        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class RouteCallTests : HallTestBase
         var heard = new List<string>();
         var id = HubrixWrapper.NewRouteReplyId(ClientRoot.Current);
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, _) => heard.Add("delivered"));
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.QueryLock;
 
         Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
 
@@ -82,7 +82,7 @@ public class RouteCallTests : HallTestBase
         var replies = new List<T2UMsgProtobufRsp>();
         var id = HubrixWrapper.NewRouteReplyId(ClientRoot.Current);
         Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, r) => replies.Add(r));
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId[(int)id] = MethodNameALL.Hello;
 
         Loop.Root.Part<HubrixEventHandler>().OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", new byte[bytes], bytes);
 
@@ -135,7 +135,7 @@ public class RouteCallTests : HallTestBase
         var big = new ReqTalk { Content = new string('x', 1100) };
         Wrapper.CallRoute<RspTalk>(MethodNameALL.Talk, big, "1", _ => { }, c => failed = c);
         Assert.Equal(HubrixWrapper.RouteNotSent, failed);
-        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Empty(Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId);
     }
 
     [Theory]

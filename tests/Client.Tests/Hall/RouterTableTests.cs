@@ -79,7 +79,7 @@ public class RouterTableTests : HallTestBase
         }
         finally
         {
-            HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+            HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         }
     }
 
@@ -95,7 +95,7 @@ public class RouterTableTests : HallTestBase
         Assert.Equal(-1, Assert.Single(keys).iResultID);
     }
 
-    private sealed class RecordingProvider : HubrixServiceProvider
+    private sealed class RecordingProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public List<string> Calls { get; } = new();
 

@@ -45,7 +45,7 @@ public class WrapperRequestTests : HallTestBase
         Assert.Equal(sitDownFlag, record!.iSitDownFlag);
     }
 
-    private sealed class SitDownProvider : HubrixServiceProvider
+    private sealed class SitDownProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public List<byte[]> Bodies { get; } = new();
 
@@ -88,7 +88,7 @@ public class WrapperRequestTests : HallTestBase
             missionStatus = [new() { missionID = 500, missionStatus = 2 }, new() { missionID = 501, missionStatus = 3 }, new() { missionID = 500, missionStatus = 4 }],
         };
 
-        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyMissionStatus);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, reply, HubrixToGame.OnNotifyMissionStatus);
 
         Assert.Equal((4, 3, 1), (Loop.Root.Storage.M500Stat, Loop.Root.Storage.M501Stat, ran));
     }
@@ -185,14 +185,14 @@ public class WrapperRequestTests : HallTestBase
     public void Logging_out_returns_to_the_login_scene_with_its_reason_and_forgets_the_session()
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult();
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId[5] = "/a";
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId[5] = "/a";
         Wrapper.PrepareLoginHandler();
 
         Wrapper.Logout(false, 4, ["x", "y"]);
 
         Assert.Equal([SceneNames.Login], ScenesLoaded);
-        Assert.Null(LoginManager.CurrentLoginResult);
-        Assert.Empty(Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId);
+        Assert.Null(ClientRoot.Current.Get<LoginFacts>().CurrentLoginResult);
+        Assert.Empty(Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId);
         Assert.True(Loop.Root.Get<AppFacts>().IsLogout);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));
     }
@@ -256,13 +256,13 @@ public class WrapperRequestTests : HallTestBase
             ],
         };
 
-        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, reply, HubrixToGame.OnNotifyQuertBeanList);
 
         Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Select(g => g.avarturl));
         Assert.Equal((3, 1), (Loop.Root.Storage.PresentDonerCount, announced));
 
         Wrapper.QueryFriendBeanList();
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
         Assert.Equal((2, 1), (Loop.Root.Session.Get<SocialSession>().GiveBeanInfoList.Count, announced));
     }
 }

@@ -26,24 +26,24 @@ public class WrapperStartTests : HallTestBase
     private sealed class Deliverer : HubrixServiceEventHandler
     {
         public override void OnGameLoginEnd(int nResult) =>
-            HubrixWrapper.HubrixMessageDispatch(new T2UMsgGameLoginEnd { nResult = nResult }, HubrixToGame.RspGameLoginEnd);
+            HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgGameLoginEnd { nResult = nResult }, HubrixToGame.RspGameLoginEnd);
     }
 
     [Fact]
     public void A_reply_raised_inside_the_pump_reaches_the_typed_handler_within_its_limit()
     {
-        HubrixService.RegisterHubrixServiceEvent(new Deliverer());
+        HubrixService.Native(ClientRoot.Current).RegisterHubrixServiceEvent(new Deliverer());
         var results = new List<int>();
         Wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgGameLoginEnd>(HubrixToGame.RspGameLoginEnd, (_, m) => results.Add(m.nResult), () => results.Add(-1), 25);
 
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         tickets.Release();
         Assert.Empty(results);
         Frames(200);
 
         Assert.Equal([0], results);
-        Assert.NotEqual(0u, HubrixService.GetSelfInfoData().unPlayerId);
+        Assert.NotEqual(0u, HubrixService.Native(ClientRoot.Current).GetSelfInfoData().unPlayerId);
     }
 
     [Fact]

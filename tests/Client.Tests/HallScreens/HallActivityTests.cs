@@ -326,13 +326,13 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     [Fact]
     public void The_card_query_escapes_every_value_it_carries()
     {
-        if (FolvikGame.Login.LoginManager.GetAccountInfo(1, 0) is null)
+        if (FolvikGame.Login.LoginManager.GetAccountInfo(ClientRoot.Current, 1, 0) is null)
         {
-            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100));
+            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(Loop.Root, 100, 100));
         }
         else
         {
-            string text = ActivitiesUI.GetArguments(Loop.Root.Storage, 100, 100);
+            string text = ActivitiesUI.GetArguments(Loop.Root, 100, 100);
             Assert.Equal(12, text.Split('&').Length);
         }
     }

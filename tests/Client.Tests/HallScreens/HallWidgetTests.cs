@@ -14,7 +14,7 @@ namespace FolvikGame.Tests.HallScreens;
 
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
     private readonly Func<ClientRoot, string> _channel = ClientRoot.Current.Get<ChannelCtrlManager.RunState>().ChannelSource;
 
     void IDisposable.Dispose()
@@ -81,7 +81,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_messenger_pages_show_on_their_own_messenger_only(ZephrelPlatform platform, bool gorsel, bool playring, bool giftBag)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
-        Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(), Playring.ShouldDisplay(), GiftBag.ShouldDisplay(), Tendwell.ShouldDisplay()));
+        Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(ClientRoot.Current), Playring.ShouldDisplay(ClientRoot.Current), GiftBag.ShouldDisplay(ClientRoot.Current), Tendwell.ShouldDisplay()));
         var obj = new SceneObject("Widget");
         obj.AddComponent<Playring>();
         Assert.Equal(playring, obj.ActiveSelf);
@@ -156,7 +156,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
-            if (Tendwell.PageUrl(Loop.Root.Get<HallPageSettings>(), now) is not { } url)
+            if (Tendwell.PageUrl(Loop.Root, Loop.Root.Get<HallPageSettings>(), now) is not { } url)
             {
                 return; // no login record in this run
             }

@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The top bar's privilege entries by platform and switch, and the entry's daily red point.</summary>
 public sealed class PrivilegeEntryTests : HallFixture, IDisposable
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
 
     void IDisposable.Dispose()
     {

@@ -12,8 +12,8 @@ namespace FolvikGame.Tests.HallScreens;
 
 public sealed class RankingAndBadgeTests : HallFixture, IDisposable
 {
-    private readonly int _channel = LoginManager.ChannelID;
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly int _channel = ClientRoot.Current.Get<LoginFacts>().ChannelID;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
 
     // The login's channel and platform outlive a reset; later tests log in from where these began.
     void IDisposable.Dispose()

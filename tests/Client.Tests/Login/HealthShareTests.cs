@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.Login;
 
 public class HealthShareTests : ClientTestBase
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
 
     public HealthShareTests()
     {

@@ -12,16 +12,16 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = ClientRoot.Current.Get<DeviceFacts>().CurrentApn;
     private readonly Action<SceneNames, object[]> _loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
-    private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
+    private readonly IHubrixNative? _bound = HubrixService.IsBound(ClientRoot.Current) ? HubrixService.Native(ClientRoot.Current) : null;
 
     protected LocalHallLoginTestBase()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
         // A provider an earlier test bound to its own hall must not take this login.
-        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         HubrixServiceProvider.ResetSession(ClientRoot.Current);
         RegisterHall();
-        HubrixService.Bind(Hall);
+        HubrixService.Bind(ClientRoot.Current, Hall);
         Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
         ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
@@ -36,7 +36,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
         HubrixWrapper.Of(Loop.Root)!.PrepareLoginHandler();
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
         {
@@ -51,9 +51,9 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
         ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _loadScene;
-        HubrixService.Bind(_bound);
+        HubrixService.Bind(ClientRoot.Current, _bound);
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
-        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider());
+        HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         HubrixServiceProvider.ResetSession(ClientRoot.Current);
         base.TearDown();
     }

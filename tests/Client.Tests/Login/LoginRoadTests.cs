@@ -36,7 +36,7 @@ public class LoginRoadTests : SdkTestBase
         base.TearDown();
     }
 
-    private static LoginManager Login => LoginManager._loginmanagerinst!;
+    private static LoginManager Login => ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst!;
 
     private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstanceAt(ClientRoot.Current) ? UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) : null;
 
@@ -78,8 +78,8 @@ public class LoginRoadTests : SdkTestBase
         age.WhiteClick();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
-        Assert.Equal(ZephrelPlatform.Guest, LoginManager.CurrentPlatform);
-        Assert.True(LoginManager.IsGuest());
+        Assert.Equal(ZephrelPlatform.Guest, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
+        Assert.True(LoginManager.IsGuest(ClientRoot.Current));
         Assert.NotEqual(0u, Loop.Root.Storage.Uin);
         Assert.True(Loop.Root.Storage.AcceptUserAgreement);
         Assert.Equal(2, Loop.Root.Storage.NumIsLoginMainView);
@@ -182,7 +182,7 @@ public class LoginRoadTests : SdkTestBase
         RunToHall();
 
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
-        Assert.Equal(ZephrelPlatform.Pembo, LoginManager.CurrentPlatform);
+        Assert.Equal(ZephrelPlatform.Pembo, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
         Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
     }
 

@@ -34,7 +34,7 @@ public class LoginServicesTests : SdkTestBase
         public bool IsReady() => true;
     }
 
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
     private readonly SceneNames _scene = ToolScene.SceneOf(ClientRoot.Current);
 
     protected override void TearDown()

@@ -29,12 +29,12 @@ public class PermissionPanelTests : ClientTestBase
         Assert.Equal(onAtFirst, panel.IsOn(type));
 
         panel.ChangePrivacyBit(type);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgRspSetPrivateBit { iResultID = 1 + refusedResult }, HubrixToGame.RspSetPrivateBit);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 1 + refusedResult }, HubrixToGame.RspSetPrivateBit);
         Frames(2);
         Assert.Equal(onAtFirst, panel.IsOn(type));
 
         panel.ChangePrivacyBit(type);
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgRspSetPrivateBit { iResultID = 0 }, HubrixToGame.RspSetPrivateBit);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 0 }, HubrixToGame.RspSetPrivateBit);
         Frames(2);
         Assert.Equal(!onAtFirst, panel.IsOn(type));
         Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));

@@ -47,7 +47,7 @@ public class ReadingBookTests : ClientTestBase
     };
 
     private static void ReplyList(int result, int count, params TallyxReadBookInfo[] books) =>
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgTallyxReadBookList { iResult = result, iBookListNum = count, astBookList = books },
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgTallyxReadBookList { iResult = result, iBookListNum = count, astBookList = books },
             HubrixToGame.RspFetchTallyxReadBookList);
 
     private static HealthFullMessagePanel Show(bool offer)
@@ -75,7 +75,7 @@ public class ReadingBookTests : ClientTestBase
         box.OnReadBook();
         Assert.True(box.ReadPending);
         box.OnReadBook(); // pending: no second request
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgGetTallyxReadBook
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgGetTallyxReadBook
         {
             iResult = 0,
             nBookGetDplinkUrlLen = 0, szBookGetDplinkUrl = new byte[512],
@@ -115,7 +115,7 @@ public class ReadingBookTests : ClientTestBase
         HealthFullMessagePanel box = Show(true);
         ReplyList(0, 1, Book("b1", "书"));
         box.OnReadBook();
-        HubrixWrapper.HubrixMessageDispatch(new T2UMsgGetTallyxReadBook { iResult = 5 }, HubrixToGame.RspGetTallyxReadBook);
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgGetTallyxReadBook { iResult = 5 }, HubrixToGame.RspGetTallyxReadBook);
         Assert.False(box.ReadPending);
         Assert.Single(box.Books);
         Assert.Empty(_opened);

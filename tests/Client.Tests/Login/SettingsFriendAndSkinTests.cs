@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The settings windows' friend-request switch against the friend server's answers, and the hall settings' current skin.</summary>
 public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestBase, IDisposable
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
     private readonly List<object> _sent = new();
 
     public SettingsFriendAndSkinTests()

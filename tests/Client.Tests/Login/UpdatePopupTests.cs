@@ -41,7 +41,7 @@ public class UpdatePopupTests : ClientTestBase
         SceneObject popup = Popup();
         Frame();
         // The hall SDK's answer: an optional full package.
-        HubrixWrapper.HubrixMessageDispatch(new T2UDownloadContentInfo
+        HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UDownloadContentInfo
         {
             eUpdateType = 2,
             strWindowInfoTitle = Encoding.UTF8.GetBytes("新版本\0"),

@@ -44,7 +44,7 @@ public class UpdateRoadTests : SdkTestBase
         for (int i = 0; i < 1200 && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)
         {
             Frame();
-            if (Scenes.ActiveSceneName == nameof(SceneNames.Login) && LoginManager._loginmanagerinst is { } login
+            if (Scenes.ActiveSceneName == nameof(SceneNames.Login) && ClientRoot.Current.Get<LoginFacts>()._loginmanagerinst is { } login
                 && login.ProgressText is var text && (seen.Count == 0 ? text.Length > 0 : seen[^1] != text))
             {
                 seen.Add(text);

@@ -20,7 +20,7 @@ public class ChallengeMatchTests : RoomMatchTestBase
     private (CompetitionGameUI Ui, LocalTableRoom Room) EnterRoom(uint scene)
     {
         ServerSeconds = Start;
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.EnterRoomByQuick(scene, 3, 0, 0, null, null, 0, 24000);
         Frames(4);
         var room = Assert.IsType<LocalTableHost>(Hall!.TableHost).Room!;
         Assert.Equal(scene, room.Settings.SceneId);

@@ -15,8 +15,8 @@ public class HallPartsTests : ClientTestBase
     {
         var (mine, other) = (new ClientRoot(), new ClientRoot());
         var (mySdk, otherSdk) = (new CountingProvider(), new CountingProvider());
-        mine.Get<HubrixServiceProvider.Slot>().Provider = mySdk;
-        other.Get<HubrixServiceProvider.Slot>().Provider = otherSdk;
+        mine.Part<HubrixServiceProvider.Slot>().Provider = mySdk;
+        other.Part<HubrixServiceProvider.Slot>().Provider = otherSdk;
 
         mine.Part<HubrixRouter>().Route(new U2TMsgQueryLockStatus());
         mine.Part<HubrixRouter>().Route(new U2TMsgQueryLockStatus());
@@ -75,7 +75,7 @@ public class HallPartsTests : ClientTestBase
         Assert.False(registry.HasHandler(Reply));
     }
 
-    private sealed class CountingProvider : HubrixServiceProvider
+    private sealed class CountingProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public int LockQueries { get; private set; }
 

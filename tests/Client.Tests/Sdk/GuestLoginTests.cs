@@ -74,11 +74,11 @@ public class GuestLoginTests : SdkTestBase
         Assert.True(login.Succeeded);
 
         var tickets = new PLATLOGINRESULT { strOpenId = login.OpenId!, strAccessToken = login.Token!, strPf = login.Pf!, strPfKey = login.PfKey!, strPayToken = login.Token! };
-        Assert.Equal(0, HubrixService.LoginWithKey("guest", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("guest", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         tickets.Release();
         Frames(200);
 
-        var self = HubrixService.GetSelfInfoData();
+        var self = HubrixService.Native(ClientRoot.Current).GetSelfInfoData();
         ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);

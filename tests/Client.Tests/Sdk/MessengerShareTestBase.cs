@@ -8,7 +8,7 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>Shares of a player signed in on the second messenger, whose app the share routine finds installed.</summary>
 public abstract class MessengerShareTestBase : SdkTestBase
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly ZephrelPlatform _platform = ClientRoot.Current.Get<LoginFacts>().CurrentPlatform;
 
     protected MessengerShareTestBase()
     {

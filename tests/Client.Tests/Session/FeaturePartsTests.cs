@@ -41,7 +41,7 @@ public sealed class FeaturePartsTests : ClientTestBase
 
         Loop.Root.NewSession();
 
-        Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
+        Assert.Equal(ZephrelPlatform.Tallyx, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
         Assert.Equal("7", ClientRoot.Current.Get<WakeUpFacts>().WakeUpDic["gameID"]);
         Assert.True(UpdateCheck.Offered(Loop.Root));
         Assert.True(ShareCommon.HasSharedToSns(Loop.Root));

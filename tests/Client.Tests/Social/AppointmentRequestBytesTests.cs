@@ -59,7 +59,7 @@ public sealed class AppointmentRequestBytesTests : HallTestBase
     [Fact]
     public void The_online_friend_list_goes_with_the_access_token_and_no_session_key()
     {
-        Assert.NotEqual(string.Empty, Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().strWebSkey);
+        Assert.NotEqual(string.Empty, Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().strWebSkey);
         Wrapper.PullOnlineFriends(0, 30);
         Frame();
         CReqOnlineListExt sent = Assert.Single(TakeRequests<CReqOnlineListExt>(CReqOnlineListExt.MsgId));
@@ -87,7 +87,7 @@ public sealed class AppointmentRequestBytesTests : HallTestBase
             szNickName = new sbyte[232], szRoomPasswd = new sbyte[33], szReserve = new sbyte[32], szRules = [],
         };
         Assert.True(HubrixWrapper.TryPack(create, 8192, out byte[] packed));
-        Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.SendMsg(CReqGenerateDate.MsgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
+        Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.SendMsg(CReqGenerateDate.MsgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
             ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeDateSvr, -1, -1, false, 8000);
         Frames(3);
         Assert.Equal(made ? before + 1 : before, dates.Rooms.Count);

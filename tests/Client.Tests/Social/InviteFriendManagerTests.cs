@@ -110,7 +110,7 @@ public sealed class InviteFriendManagerTests : HallFixture
             szMsg = body,
             szTransparent = [],
         };
-        Assert.Equal(taken, FriendsMsgManager.OnNtfCommonTransClientMsg(LocalRecords.Body(notice).pszDecodeBuf));
+        Assert.Equal(taken, ClientRoot.Current.Part<FriendsMsgManager>().OnNtfCommonTransClientMsg(LocalRecords.Body(notice).pszDecodeBuf));
         Frame();
         Frame();
         Assert.Equal(taken ? 1 : 0, Kept.Count);

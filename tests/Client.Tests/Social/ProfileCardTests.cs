@@ -123,7 +123,7 @@ public sealed class ProfileCardTests : HallFixture
     [InlineData(Other, ZephrelPlatform.Pembo, "阿杰", "V4242", "阿杰")]
     public void The_card_names_a_guest_as_the_hall_does(uint uin, ZephrelPlatform platform, string given, string stored, string shown)
     {
-        LoginFacts.Current.CurrentPlatform = platform;
+        ClientRoot.Current.Get<LoginFacts>().CurrentPlatform = platform;
         ClientRoot.Current.Storage.NickString = stored;
         var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified, nick: given);
         Assert.Equal(shown, card.Nickname);

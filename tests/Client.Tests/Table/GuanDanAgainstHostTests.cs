@@ -92,7 +92,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
 

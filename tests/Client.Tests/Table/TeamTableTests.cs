@@ -41,7 +41,7 @@ public sealed class TeamTableTests : TableTestBase
     {
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         TeamController.Of(Loop.Root.Session).Team2v2Versions = (0, int.MaxValue);

@@ -32,7 +32,7 @@ public abstract class TeamHallTestBase : HallTestBase
 
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Team.Team2v2Versions = (0, int.MaxValue);

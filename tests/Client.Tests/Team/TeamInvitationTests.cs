@@ -164,7 +164,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     public void An_invitation_body_as_a_client_writes_it_reads_at_the_friend_as_that_team(string nick, string shown)
     {
         byte[] body = FKTransToClientMsgPara.InviteParameters.EncodeTeamInvite(4242, 2, "open-id", nick, "https://a/h"u8, 7, 1, 3);
-        Assert.True(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, body)));
+        Assert.True(ClientRoot.Current.Part<FriendsMsgManager>().OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, body)));
         Frames(2);
         FriendInvitedDataInfo kept = Pending.Single();
         Assert.Equal((4242u, 7u, 3u, 1u, shown, "https://a/h/100"), (kept.dwUin, kept.seq, kept.version, kept.svrId, kept.m_abNick, kept.m_abAlbumURL));
@@ -173,9 +173,9 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [Fact]
     public void A_relayed_body_that_breaks_off_or_carries_another_service_raises_nothing()
     {
-        Assert.False(FriendsMsgManager.OnNtfCommonTransClientMsg([1, 2, 3]));
-        Assert.False(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, [0, 0, 0, 1, (byte)'7'])));
-        Assert.False(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, [])));
+        Assert.False(ClientRoot.Current.Part<FriendsMsgManager>().OnNtfCommonTransClientMsg([1, 2, 3]));
+        Assert.False(ClientRoot.Current.Part<FriendsMsgManager>().OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, [0, 0, 0, 1, (byte)'7'])));
+        Assert.False(ClientRoot.Current.Part<FriendsMsgManager>().OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, [])));
         Frames(2);
         Assert.Empty(_raised);
     }

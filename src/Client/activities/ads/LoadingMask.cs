@@ -36,7 +36,7 @@ public sealed class LoadingMask : UIBaseWindow
         }
         else
         {
-            Core.Logger.Log("Mask: No UIRoot found!");
+            Core.Logger.Log(Loop.Root, "Mask: No UIRoot found!");
         }
     }
 

@@ -161,12 +161,12 @@ public sealed class MainUIAdModel(ClientRoot root)
         root.Storage.ShowMainUIAdPopUp = false;
         if (backAuto)
         {
-            UIManager.Show(WindowID.WindowID_MainUIAd);
+            UIManager.Show(root, WindowID.WindowID_MainUIAd);
             PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) + 1);
         }
         else if (auto)
         {
-            UIManager.Show(WindowID.WindowID_MainUIAd);
+            UIManager.Show(root, WindowID.WindowID_MainUIAd);
             EventCenter.RaiseEvent(root, EventID.Event_AddPopupShowRecord, []);
         }
         else

@@ -213,5 +213,5 @@ public sealed class MainUIAdPanel : UIBaseWindow
         UIManager.Hide(Loop.Root, windowID);
     }
 
-    public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, WindowID.WindowID_MainUIAd);
+    public void OpenRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, WindowID.WindowID_MainUIAd);
 }

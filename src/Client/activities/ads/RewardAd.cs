@@ -133,7 +133,7 @@ public sealed class RewardAd
 
         if (UIManager.HasInstanceAt(_root))
         {
-            UIManager.Show(WindowID.WindowID_LoadingMask);
+            UIManager.Show(_root, WindowID.WindowID_LoadingMask);
         }
 
         LoadAd(posId);

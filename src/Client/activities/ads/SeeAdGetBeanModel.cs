@@ -113,7 +113,7 @@ public sealed class SeeAdGetBeanModel
         SeeAdGetBeanInfo = null;
         if (NeedUpdate)
         {
-            EventCenter.RaiseEvent(EventID.Event_NotifySeeAdGetBeanInfo, []);
+            EventCenter.RaiseEvent(root, EventID.Event_NotifySeeAdGetBeanInfo, []);
         }
         else
         {

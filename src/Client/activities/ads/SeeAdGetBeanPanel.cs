@@ -141,7 +141,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
         GetAdDetailInfo();
     }, text => Prompt.Show(Loop.Root, text.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + text, delay: 3f));
 
-    public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, WindowID.WindowID_SeeAdGetBean);
+    public void OpenRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, WindowID.WindowID_SeeAdGetBean);
 
     /// <summary>Hides the window; the popup step waiting on it ends.</summary>
     public void OnCancel()

@@ -143,7 +143,7 @@ public sealed class BackflowLetter : UIBaseWindow
         UIManager.Hide(Loop.Root, WindowID.WindowID_BackflowLetter);
         if (Model.backflowInfo is not null)
         {
-            UIManager.Show(WindowID.WindowID_BackflowPanel);
+            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
         }
     }
 }

@@ -83,7 +83,7 @@ public sealed class BackflowLogin : Component
         Guide?.SetActive(false);
         if (day.awardList.detailList.Count > 1 && day.receiveNum > 0)
         {
-            UIManager.Show(WindowID.WindowID_BackflowMultiReward, day, (Action)(() => OnClaimed(index, day)), dayKey);
+            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowMultiReward, day, (Action)(() => OnClaimed(index, day)), dayKey);
             return;
         }
 

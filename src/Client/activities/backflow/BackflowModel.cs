@@ -51,7 +51,7 @@ public sealed class BackflowModel(ClientRoot root)
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
     /// <summary>The guest channel, as the other web-service activities tell a guest.</summary>
-    public static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
+    public static bool IsGuest(ClientRoot root) => root.Get<LoginFacts>().ChannelID == (int)ZephrelPlatform.Guest;
 
     public static CommonConfig.Backflow.BackflowConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.backflow?.config;
 
@@ -80,7 +80,7 @@ public sealed class BackflowModel(ClientRoot root)
     /// <summary>The event's ad options: not for a guest, a channel without ads or once today's ads are used up.</summary>
     public bool IsAd()
     {
-        if (IsGuest() || root.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
+        if (IsGuest(root) || root.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
         {
             return false;
         }
@@ -88,7 +88,7 @@ public sealed class BackflowModel(ClientRoot root)
         return GetCfg()?.isShowAD ?? false;
     }
 
-    public bool IsShare() => !IsGuest() && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
+    public bool IsShare() => !IsGuest(root) && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
 
     public bool IsShowRedDot() => backflowInfo is not null && (IsHaveLoginReward() || IsHaveWeeklyPass() || IsHaveIntegralAward() || IsHaveTaskAward());
 
@@ -176,7 +176,7 @@ public sealed class BackflowModel(ClientRoot root)
 
     public void GetTaskInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline() || IsGuest(root))
         {
             return;
         }
@@ -210,7 +210,7 @@ public sealed class BackflowModel(ClientRoot root)
     public void GetBackflowReward(BackflowType activityType, string awardlist, Action? sucess_cb, Action<string>? fail_cb, SpecialAction specail, string days,
         string taskName, bool isHaveExtra, string extraParam, bool isSelectAd)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline() || IsGuest(root))
         {
             return;
         }

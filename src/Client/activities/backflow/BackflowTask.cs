@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -221,7 +222,7 @@ public sealed class BackflowTask : Component
     // A share task counts only once the messenger says the share went out; the hall's check then decides.
     private void OnShare(TaskDetail task)
     {
-        bool second = Login.LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx;
+        bool second = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx;
         var card = new OrbiskFriendReqInfo { Type = second ? 10003 : 10001, Title = ShareTitle, Desc = ShareDesc };
         int day = Model.CurrentTaskDay;
         Model.ShareForTask(BackflowModel.DayKey(day), task.taskName, card, second ? "Tallyx" : "Pembo", done =>

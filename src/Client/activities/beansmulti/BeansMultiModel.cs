@@ -51,7 +51,7 @@ public sealed class BeansMultiModel(ClientRoot root)
             return;
         }
 
-        if (!BeansMultiVersionTrigger() || !BeansMultiChannelTrigger())
+        if (!BeansMultiVersionTrigger() || !BeansMultiChannelTrigger(root))
         {
             fail_cb?.Invoke("cfg close");
             return;
@@ -197,8 +197,8 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public static bool BeansMultiVersionTrigger() => GetCfg() is { } cfg && VersionWindow.Contains(cfg.minVersion, cfg.maxVersion);
 
-    public static bool BeansMultiChannelTrigger() =>
-        GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) != true;
+    public static bool BeansMultiChannelTrigger(ClientRoot root) =>
+        GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) != true;
 
     // A reply that does not read as a JSON object is taken as a failed request.
     private static JsonObject? Read(string text)

@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
@@ -60,7 +61,7 @@ public sealed class ActivityCenter(ClientRoot root)
         ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
         ("clienttype", "64"),
         ("gameid", "243"),
-        ("channelid", FolvikGame.Login.LoginManager.ChannelID.ToString(CultureInfo.InvariantCulture)),
+        ("channelid", root.Get<LoginFacts>().ChannelID.ToString(CultureInfo.InvariantCulture)),
         ("systemversion", Ver0.CurrentText));
 
     /// <summary>The address a page opens at: its own query kept, the facts appended.</summary>
@@ -103,7 +104,7 @@ public sealed class ActivityCenter(ClientRoot root)
         string body = CgiEscape.Pairs(
             ("uin", storage.Uin.ToString(CultureInfo.InvariantCulture)),
             ("gameid", "243"),
-            ("accounttype", ((int)Helper.ToHubrixPlatform(FolvikGame.Login.LoginManager.CurrentPlatform)).ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform)).ToString(CultureInfo.InvariantCulture)),
             ("clienttype", "64"),
             ("cmd", comdID.ToString(CultureInfo.InvariantCulture)),
             ("needsettipid", storage.activityTipID.ToString(CultureInfo.InvariantCulture)));

@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
@@ -40,6 +41,7 @@ public sealed partial class ActivityController
     {
         Now = () => root.Storage.ToServerTime(DateTime.Now),
         ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root),
+        Channel = () => root.Get<LoginFacts>().ChannelID,
         DirectPurchaseRequest = (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(root, ok, fail),
     };
 
@@ -352,7 +354,7 @@ public sealed partial class ActivityController
 
     /// <summary>Whether the activity's multiple is earned by an ad: never for a guest, with ads closed for the channel or the day's ads used.</summary>
     public bool isShowMultipleAD(string configid) =>
-        !FolvikGame.Login.LoginManager.IsGuest() && root.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
+        !LoginManager.IsGuest(root) && root.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
         && !RewardAdCfgModel.IsLimitAd() && GetMultipleRewardCfg() is { } cfg && cfg.AdMultiplies(configid);
 
     public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)

@@ -37,8 +37,8 @@ public sealed partial class ActivityModel
     /// <summary>The client's version code; tests set it.</summary>
     public Func<int> VersionCode { get; set; } = static () => new Ver0(Ver0.CurrentText).VersionCode;
 
-    /// <summary>The player's channel; tests set it.</summary>
-    public Func<int> Channel { get; set; } = static () => LoginManager.ChannelID;
+    /// <summary>The player's channel; the maker gives the login's, tests set it.</summary>
+    public Func<int> Channel { get; set; } = static () => 0;
 
     /// <summary>Whether ad activities are on: off unless the maker gives the ad switches; tests set it.</summary>
     public Func<bool> ActivityAdOpen { get; set; } = static () => false;

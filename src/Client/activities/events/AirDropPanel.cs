@@ -263,7 +263,7 @@ public sealed class AirDropPanel : UIBaseWindow
     {
         if (shareCheck == 1)
         {
-            string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+            string platform = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
             UIManager.GetInstance(Loop.Root).ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
             return;
         }

@@ -50,7 +50,7 @@ public static class MammonPop
         return CgiEscape.Pairs(
             ("uin", root.Storage.Uin.ToString(CultureInfo.InvariantCulture)),
             ("gameid", GameId),
-            ("accounttype", ((int)Helper.ToHubrixPlatform(account.Platform)).ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(account, account.Platform)).ToString(CultureInfo.InvariantCulture)),
             ("clienttype", ClientType),
             ("cmd", cmd),
             ("openid", login.OpenId),

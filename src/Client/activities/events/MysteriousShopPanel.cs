@@ -163,7 +163,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     public void OnClickQuestionIcon()
     {
         uint end = Reply?.ActiveEndTime ?? 0;
-        UIManager.Show(WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = "活动说明", content = MysteriousShopLogic.RuleText(end) });
+        UIManager.Show(Loop.Root, WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = "活动说明", content = MysteriousShopLogic.RuleText(end) });
     }
 
     public void OnClickOneGiftPackBuy() => BuyAt(0);

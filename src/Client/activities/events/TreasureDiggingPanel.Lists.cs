@@ -19,7 +19,7 @@ public sealed partial class TreasureDiggingPanel
     {
         var param = new TreasureDiggingItemsPanelParam { title = "记录", isShowEmptyTips = true, emptyTip = "暂无记录，快去试试挖宝吧~" };
         param.list.AddRange(rsp.TreasureRecord.Where(i => i is not null).Select(i => Row(Loop.Root, i.ItemId, i.ItemCount, i.Icon)));
-        UIManager.Show(WindowID.WindowID_TreasureDiggingItemsPanel, param);
+        UIManager.Show(Loop.Root, WindowID.WindowID_TreasureDiggingItemsPanel, param);
     }
 
     public void QueryTreasureRecordFail() => Prompt.Show(Loop.Root, "获取挖宝记录失败");
@@ -33,7 +33,7 @@ public sealed partial class TreasureDiggingPanel
 
         var param = new TreasureDiggingItemsPanelParam { title = "总奖池" };
         param.list.AddRange(config.TotalTreasurePool.Where(i => i is not null).Select(i => Row(Loop.Root, i.ItemId, i.ItemCount, i.Icon)));
-        UIManager.Show(WindowID.WindowID_TreasureDiggingItemsPanel, param);
+        UIManager.Show(Loop.Root, WindowID.WindowID_TreasureDiggingItemsPanel, param);
         Report(11);
     }
 

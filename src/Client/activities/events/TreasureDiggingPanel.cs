@@ -257,7 +257,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     {
         if (!Drawing())
         {
-            UIManager.Show(WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = "挖宝系统说明", content = Logic.GetRule() });
+            UIManager.Show(Loop.Root, WindowID.WindowID_CommonRulePanel, new CommonRuleParam { title = "挖宝系统说明", content = Logic.GetRule() });
         }
     }
 

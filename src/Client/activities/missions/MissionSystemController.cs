@@ -381,7 +381,7 @@ public sealed class MissionSystemController
     {
         while (UI is not { isShown: true })
         {
-            if (UIManager.Show(WindowID.WindowID_Missions) is MissionSystemGUI gui)
+            if (UIManager.Show(root, WindowID.WindowID_Missions) is MissionSystemGUI gui)
             {
                 UI = gui;
             }

@@ -154,7 +154,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
                 return;
             }
 
-            UIManager.Show(WindowID.WindowID_MoneyBoxPanel);
+            UIManager.Show(root, WindowID.WindowID_MoneyBoxPanel);
             UserBehavior.CGIReport(root, 101, 1002, []);
             shown?.Invoke(true);
         }, true);

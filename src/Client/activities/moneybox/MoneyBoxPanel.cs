@@ -181,7 +181,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         }
     }
 
-    public void OnShowMoneyBoxRulePanel() => UIManager.Show(WindowID.WindowID_MoneyBoxRulePanel);
+    public void OnShowMoneyBoxRulePanel() => UIManager.Show(Loop.Root, WindowID.WindowID_MoneyBoxRulePanel);
 
     public void OnCancel(object[] args) => Close();
 

@@ -27,7 +27,7 @@ public sealed class MoneyBoxPopupController : Component
         // A fetch that fails still shows the tank stored earlier; one that never answers ends the step by its time-out.
         model.ReqGetStorageTankInfo(TiggerType.EnPop, _ =>
         {
-            if (!model.isShow() || UIManager.Show(WindowID.WindowID_MoneyBoxPanel) is null)
+            if (!model.isShow() || UIManager.Show(Loop.Root, WindowID.WindowID_MoneyBoxPanel) is null)
             {
                 OnPanelClose();
                 return;

@@ -152,7 +152,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
                 return;
             }
 
-            UIManager.Show(WindowID.WindowID_MoneyTreePanel);
+            UIManager.Show(root, WindowID.WindowID_MoneyTreePanel);
             showAction?.Invoke(true);
         });
     }

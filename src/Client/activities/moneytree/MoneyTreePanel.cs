@@ -239,7 +239,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         }
     }
 
-    public void ShowRule() => UIManager.Show(WindowID.WindowID_MoneyTreeRulePanel);
+    public void ShowRule() => UIManager.Show(Loop.Root, WindowID.WindowID_MoneyTreeRulePanel);
 
     public void OnClose(object[] args)
     {

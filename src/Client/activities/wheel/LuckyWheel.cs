@@ -180,7 +180,7 @@ public sealed class LuckyWheel : UIBaseWindow
         }
     }
 
-    public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, 0, RuleText);
+    public void OpenRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, 0, RuleText);
 
     /// <summary>Fills the screen from the wheel's data: the prizes of the mode, the login days and the Go button.</summary>
     public void InitWheelUI(bool isClick)

@@ -192,7 +192,7 @@ public sealed class LuckyWheelData(ClientRoot root)
             return;
         }
 
-        HubrixWrapper.GnaNotifyRequest(HubrixWrapper.MarqueeSceneFlag, StartShowLed);
+        HubrixWrapper.GnaNotifyRequest(root, HubrixWrapper.MarqueeSceneFlag, StartShowLed);
         if (luckyWheelType != LUCKY_WHEEL_TYPE.FREE)
         {
             // The ad wheel shows the ad lottery's prizes instead.
@@ -223,7 +223,7 @@ public sealed class LuckyWheelData(ClientRoot root)
         }
         else
         {
-            UIManager.Show(WindowID.WindowID_LuckyWheel);
+            UIManager.Show(root, WindowID.WindowID_LuckyWheel);
         }
     }
 

@@ -313,22 +313,22 @@ public sealed class ActivitiesUI : Component
     /// The card CGI's query text. Every value is escaped, so a token or an open id can never add keys of
     /// its own; the text goes in the request body, never into an address or the log.
     /// </summary>
-    public static string GetArguments(LocalStorage storage, int cmd, int source)
+    public static string GetArguments(ClientRoot root, int cmd, int source)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
         {
             return string.Empty;
         }
         static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
         var inv = CultureInfo.InvariantCulture;
         return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
-            storage.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
+            root.Storage.Uin, 243, (int)Helper.ToHubrixPlatform(root, root.Get<LoginFacts>().CurrentPlatform), 64, cmd,
             E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, new Ver0(Ver0.CurrentText).VersionCode);
     }
 
     public void ShowWealthManagementCardIcon()
     {
-        string body = GetArguments(Loop.Root.Storage, 100, 100);
+        string body = GetArguments(Loop.Root, 100, 100);
         if (!IOSFunctionConfig.Enabled("activities") || body.Length == 0)
         {
             return;
@@ -397,7 +397,7 @@ public sealed class ActivitiesUI : Component
 
     public void GetWealthManagementCardReward()
     {
-        string body = GetArguments(Loop.Root.Storage, 200, 100);
+        string body = GetArguments(Loop.Root, 200, 100);
         if (body.Length == 0)
         {
             return;
@@ -579,7 +579,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (FolvikGame.Activities.BackflowModel.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
+        if (FolvikGame.Activities.BackflowModel.IsGuest(Loop.Root) || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Loop.Root.Get<Sources>().BackflowIconShown())
         {
             return;
         }

@@ -61,7 +61,7 @@ public sealed class ActivityEntryTips : Component
 
         ServerRedDot = reply.show_red_dot != 0;
         RefreshRedDot();
-        if (!LoginManager.IsGuest())
+        if (!LoginManager.IsGuest(Loop.Root))
         {
             Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
         }

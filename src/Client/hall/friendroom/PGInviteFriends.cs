@@ -34,7 +34,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         _root = root;
         _input = input;
         Send = (info, channel) => root.Part<OrbiskFriend>().SendMessage(info, channel);
-        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+        IsAppInstalled = () => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(root), "") == true;
     }
 
     private HallPageSettings Settings => _root.Get<HallPageSettings>();
@@ -49,7 +49,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
 
     public void CheckInvite(string sceneTips)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(_root))
         {
             UIEventManager.ShowGuestGuide();
             return;
@@ -64,13 +64,13 @@ public sealed class PGInviteFriends : IFriendRoomInvite
 
     public void Invite(string sceneTips)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is null)
+        if (LoginManager.GetAccountInfo(_root, 1, 0) is null)
         {
             Alert.ShowLoginTokenExpiredAlert(_root);
             return;
         }
 
-        var platform = LoginManager.CurrentPlatform;
+        var platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (!IsAppInstalled())
         {
             PlatformAlert.ShowNotInstalled(platform);

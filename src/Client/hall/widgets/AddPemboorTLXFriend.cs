@@ -35,7 +35,7 @@ public static class AddPemboorTLXFriend
 
     public static void CheckInvite(ClientRoot root)
     {
-        if (LoginManager.IsGuest())
+        if (LoginManager.IsGuest(root))
         {
             UIEventManager.showGuestChangeAccount(0);
             return;
@@ -51,13 +51,13 @@ public static class AddPemboorTLXFriend
 
     public static void Invite(ClientRoot root)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
         {
             Alert.ShowLoginTokenExpiredAlert(root);
             return;
         }
-        var platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        var platform = root.Get<LoginFacts>().CurrentPlatform;
+        if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(root), "") != true)
         {
             PlatformAlert.ShowNotInstalled(platform);
             return;

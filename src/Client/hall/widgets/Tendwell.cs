@@ -18,9 +18,9 @@ public sealed class Tendwell : Component
     protected override void OnCreate() => Owner.SetActive(false);
 
     /// <summary>The page address for a login record at a time; the open id is escaped, the key never leaves the signature.</summary>
-    public static string? PageUrl(HallPageSettings settings, DateTimeOffset now)
+    public static string? PageUrl(ClientRoot root, HallPageSettings settings, DateTimeOffset now)
     {
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } account)
         {
             return null;
         }
@@ -34,7 +34,7 @@ public sealed class Tendwell : Component
 
     public void TendwellShow()
     {
-        if (PageUrl(Loop.Root.Get<HallPageSettings>(), DateTimeOffset.UtcNow) is not { } url)
+        if (PageUrl(Loop.Root, Loop.Root.Get<HallPageSettings>(), DateTimeOffset.UtcNow) is not { } url)
         {
             return;
         }

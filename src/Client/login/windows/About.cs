@@ -28,6 +28,6 @@ public sealed class About : UIBaseWindow
     public void Close()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_About);
-        UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+        UIManager.Show(Loop.Root, WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
     }
 }

@@ -40,7 +40,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
     public void Confirm()
     {
         Loop.Root.Part<NubrixManager>().Init();
-        var login = LoginManager._loginmanagerinst;
+        var login = Loop.Root.Get<LoginFacts>()._loginmanagerinst;
         var action = _action;
         _action = null;
         if (action is null)

@@ -69,5 +69,5 @@ public sealed class GNRulePanel : UIBaseWindow
         AddWindowTimer(0.005f, () => centerScrollView?.ResetPosition());
     }
 
-    public void OnBtnDetailClicked() => UIManager.Show(WindowID.WindowID_XCDetailRulePanel, _ruleFieldID, false);
+    public void OnBtnDetailClicked() => UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, _ruleFieldID, false);
 }

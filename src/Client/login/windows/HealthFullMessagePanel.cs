@@ -200,7 +200,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
     public void OnGoto()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);
-        UIManager.Show(WindowID.WindowID_Health);
+        UIManager.Show(Loop.Root, WindowID.WindowID_Health);
     }
 
     public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_HealthFullMessageBox);

@@ -244,7 +244,7 @@ public sealed class HealthPanel : UIBaseWindow
         UIManager.Hide(Loop.Root, WindowID.WindowID_Health, action);
         if (needShowSetPanel)
         {
-            UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
         }
     }
 

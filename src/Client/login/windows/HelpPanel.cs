@@ -37,7 +37,7 @@ public sealed class HelpPanel : UIBaseWindow
         UIManager.Hide(Loop.Root, WindowID.WindowID_Help, action);
         if (needShowSetPanel)
         {
-            UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
         }
     }
 }

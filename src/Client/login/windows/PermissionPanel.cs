@@ -133,12 +133,12 @@ public sealed class PermissionPanel : UIBaseWindow
                 Draw(obj, ShowsOn(type, now));
             }
         }, static () => { }, PrivateBitLimitSeconds);
-        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? "";
+        string openId = LoginManager.GetAccountInfo(Loop.Root, 1, 0)?.OpenId ?? "";
         w.OnHubrixMessage(new U2TMsgSetPrivateBit
         {
             cmdId = (int)GameToHubrix.ReqSetPrivateBit,
             gameID = HubrixWrapper.GameId,
-            accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            accountType = (int)Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform),
             clientType = 64,
             clientVersion = new Ver0(Ver0.CurrentText).VersionCode,
             openIdLen = (short)openId.Length,
@@ -214,7 +214,7 @@ public sealed class PermissionPanel : UIBaseWindow
     public static string? GetPrivacyQueryUrl(ClientRoot root)
     {
         var settings = root.Get<LoginSettings>();
-        if (LoginManager.GetAccountInfo(1, 0) is not { } record || settings.ServiceRedirectUrl.Length == 0)
+        if (LoginManager.GetAccountInfo(root, 1, 0) is not { } record || settings.ServiceRedirectUrl.Length == 0)
         {
             return null;
         }

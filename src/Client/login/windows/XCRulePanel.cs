@@ -208,5 +208,5 @@ public sealed class XCRulePanel : UIBaseWindow
 
     public void RightOnClick() => rulePageView?.ClickedMove(1);
 
-    public void OnBtnDetailClicked() => UIManager.Show(WindowID.WindowID_XCDetailRulePanel, _currentFieldType, isShowNewUserGuide);
+    public void OnBtnDetailClicked() => UIManager.Show(Loop.Root, WindowID.WindowID_XCDetailRulePanel, _currentFieldType, isShowNewUserGuide);
 }

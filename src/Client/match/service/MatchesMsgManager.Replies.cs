@@ -165,7 +165,7 @@ public sealed partial class MatchesMsgManager
         if (r is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnGetGameRank: the reply does not unpack");
-            HubrixWrapper.HubrixMessageDispatch(new RspGameRank { nResultID = Unreadable, szResultStr = [], astRankList = [] }, HubrixToGame.OnNotifyGameRank);
+            HubrixWrapper.HubrixMessageDispatch(_root, new RspGameRank { nResultID = Unreadable, szResultStr = [], astRankList = [] }, HubrixToGame.OnNotifyGameRank);
             return;
         }
 
@@ -180,7 +180,7 @@ public sealed partial class MatchesMsgManager
         }
 
         var text = Bytes(r.szResultStr, r.nResultStrLen, 128);
-        HubrixWrapper.HubrixMessageDispatch(new RspGameRank
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspGameRank
         {
             nResultID = r.nResultID,
             nResultStrLen = (short)text.Length,
@@ -199,7 +199,7 @@ public sealed partial class MatchesMsgManager
         if (r is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnJoinGame: the reply does not unpack");
-            HubrixWrapper.HubrixMessageDispatch(new RspJoinGame { nResultID = Unreadable, szResultStr = [], astTicket = [] }, HubrixToGame.OnNotifyJoinGame);
+            HubrixWrapper.HubrixMessageDispatch(_root, new RspJoinGame { nResultID = Unreadable, szResultStr = [], astTicket = [] }, HubrixToGame.OnNotifyJoinGame);
             return;
         }
 
@@ -219,7 +219,7 @@ public sealed partial class MatchesMsgManager
         var lockInfo = r.stLockInfo;
         var extend = lockInfo is null ? [] : Bytes(lockInfo.szExtendBuf, lockInfo.nExtendBufLen, 256);
         var text = Bytes(r.szResultStr, r.nResultStrLen, 128);
-        HubrixWrapper.HubrixMessageDispatch(new RspJoinGame
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspJoinGame
         {
             nResultID = r.nResultID,
             nResultStrLen = (short)text.Length,
@@ -247,14 +247,14 @@ public sealed partial class MatchesMsgManager
         if (r is null)
         {
             Logger.Log(_root, "MatchesMsgManager::OnStartGame: the reply does not unpack");
-            HubrixWrapper.HubrixMessageDispatch(new RspStartGame { nResultID = Unreadable, szResultStr = [], szTicketKey = [] }, HubrixToGame.OnNotifyStartMatchGame);
+            HubrixWrapper.HubrixMessageDispatch(_root, new RspStartGame { nResultID = Unreadable, szResultStr = [], szTicketKey = [] }, HubrixToGame.OnNotifyStartMatchGame);
             return;
         }
 
         var text = Bytes(r.szResultStr, r.nResultStrLen, 128);
         var key = Bytes(r.szTicketKey, r.nTicketKeyLen, MACROS_OLYMPICSVRMSGPARA.MAX_OLYMPIC_GAME_TICK_KEY_LEN);
         var svr = r.stSvrInfo;
-        HubrixWrapper.HubrixMessageDispatch(new RspStartGame
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspStartGame
         {
             nResultID = r.nResultID,
             nResultStrLen = (short)text.Length,
@@ -285,7 +285,7 @@ public sealed partial class MatchesMsgManager
         }
 
         var text = Bytes(r.szResultStr, r.nResultStrLen, 128);
-        HubrixWrapper.HubrixMessageDispatch(new T2UResRollText
+        HubrixWrapper.HubrixMessageDispatch(_root, new T2UResRollText
         {
             nResultID = r.nResultID,
             nResultStrLen = (short)text.Length,
@@ -295,7 +295,7 @@ public sealed partial class MatchesMsgManager
         }, HubrixToGame.OnNotifyRollTextInfo);
     }
 
-    private static void RaiseUnsent<T>(HubrixToGame id, T reply) => HubrixWrapper.HubrixMessageDispatch(reply, id);
+    private void RaiseUnsent<T>(HubrixToGame id, T reply) => HubrixWrapper.HubrixMessageDispatch(_root, reply, id);
 
     /// <summary>A count from the wire, never past the array it counts nor the record's own bound.</summary>
     public static int Count(int count, int length, int bound) => Math.Clamp(count, 0, Math.Min(length, bound));

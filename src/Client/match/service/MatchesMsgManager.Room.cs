@@ -139,7 +139,7 @@ public sealed partial class MatchesMsgManager
             }
         }
 
-        HubrixWrapper.HubrixMessageDispatch(intro, HubrixToGame.OnNotifyMatchIntroduction);
+        HubrixWrapper.HubrixMessageDispatch(_root, intro, HubrixToGame.OnNotifyMatchIntroduction);
     }
 
     public void OnEnrollMatch(byte[]? body)
@@ -149,8 +149,8 @@ public sealed partial class MatchesMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new RspSignUp { nResultID = r.nResultID }, HubrixToGame.OnNotifyMatchSignUp);
-        HubrixWrapper.HubrixMessageDispatch(new RspSignUpInfo { nResultID = r.nResultID, iInt32CurPlayerNum = r.nCurPlayerNum, iInt32LeftPlayerNum = r.nLeftPlayerNum }, HubrixToGame.OnNotifyMatchSignUpInfo);
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspSignUp { nResultID = r.nResultID }, HubrixToGame.OnNotifyMatchSignUp);
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspSignUpInfo { nResultID = r.nResultID, iInt32CurPlayerNum = r.nCurPlayerNum, iInt32LeftPlayerNum = r.nLeftPlayerNum }, HubrixToGame.OnNotifyMatchSignUpInfo);
     }
 
     public void OnCancelMatch(byte[]? body)
@@ -160,7 +160,7 @@ public sealed partial class MatchesMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(new RspSignUp { nResultID = r.nResultID }, HubrixToGame.OnNotifyMatchQuit);
+        HubrixWrapper.HubrixMessageDispatch(_root, new RspSignUp { nResultID = r.nResultID }, HubrixToGame.OnNotifyMatchQuit);
         if (r.nResultID == 0)
         {
             m_iMatchSessionID = -1;
@@ -176,7 +176,7 @@ public sealed partial class MatchesMsgManager
 
         if (r.nPlayerStatus == 1)
         {
-            HubrixWrapper.HubrixMessageDispatch(new RspSignUpInfo { nResultID = r.nResultID, iInt32CurPlayerNum = r.iPlayerNum, iInt32LeftPlayerNum = r.iPlayerLeft }, HubrixToGame.OnNotifyMatchSignUpInfo);
+            HubrixWrapper.HubrixMessageDispatch(_root, new RspSignUpInfo { nResultID = r.nResultID, iInt32CurPlayerNum = r.iPlayerNum, iInt32LeftPlayerNum = r.iPlayerLeft }, HubrixToGame.OnNotifyMatchSignUpInfo);
         }
 
         if (r.iMatchSessionID == -1)
@@ -191,7 +191,7 @@ public sealed partial class MatchesMsgManager
             m_iMatchSessionID = -1;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.OnNotifyMatchMatchInfo);
+        HubrixWrapper.HubrixMessageDispatch(_root, info, HubrixToGame.OnNotifyMatchMatchInfo);
         if (r.nResultID == SessionGone)
         {
             m_iMatchSessionID = -1;
@@ -218,15 +218,15 @@ public sealed partial class MatchesMsgManager
 
         if (r.nPlayerNum >= 1)
         {
-            HubrixWrapper.HubrixMessageDispatch(RankLines(r.nPlayerNum, r.nRankNum, r.astPlayerMatchRankInfo, r.PlayerMatchRank, null), HubrixToGame.OnNotifyMatchPlayerStatus);
+            HubrixWrapper.HubrixMessageDispatch(_root, RankLines(r.nPlayerNum, r.nRankNum, r.astPlayerMatchRankInfo, r.PlayerMatchRank, null), HubrixToGame.OnNotifyMatchPlayerStatus);
         }
 
-        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.OnNotifyMatchMatchInfo);
+        HubrixWrapper.HubrixMessageDispatch(_root, info, HubrixToGame.OnNotifyMatchMatchInfo);
     }
 
     /// <summary>The rank lines of the upgrade path.</summary>
-    public static void NotifyMatchPlayerStatus(CNotifyMatchPlayerStatusFGPara notify) =>
-        HubrixWrapper.HubrixMessageDispatch(RankLines(notify.nPlayerNum, notify.nRankNum, notify.astPlayerMatchRankInfo, notify.PlayerMatchRank, null), HubrixToGame.OnNotifyMatchPlayerStatus);
+    public void NotifyMatchPlayerStatus(CNotifyMatchPlayerStatusFGPara notify) =>
+        HubrixWrapper.HubrixMessageDispatch(_root, RankLines(notify.nPlayerNum, notify.nRankNum, notify.astPlayerMatchRankInfo, notify.PlayerMatchRank, null), HubrixToGame.OnNotifyMatchPlayerStatus);
 
     public void OnGetPlayerRankInfo(byte[]? body)
     {
@@ -235,7 +235,7 @@ public sealed partial class MatchesMsgManager
             return;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(RankLines(r.nPlayerNum, r.nRankNum, r.astPlayerRankInfo, r.PlayerMatchRank, r.astPlayerExtRankInfo), HubrixToGame.OnNotifyMatchRankInGame);
+        HubrixWrapper.HubrixMessageDispatch(_root, RankLines(r.nPlayerNum, r.nRankNum, r.astPlayerRankInfo, r.PlayerMatchRank, r.astPlayerExtRankInfo), HubrixToGame.OnNotifyMatchRankInGame);
     }
 
     public void OnGetPlayerMatchHistoryInfo(byte[]? body)
@@ -260,7 +260,7 @@ public sealed partial class MatchesMsgManager
             record.uUin = r.dwUin;
         }
 
-        HubrixWrapper.HubrixMessageDispatch(record, HubrixToGame.OnNotifyPersonalRecord);
+        HubrixWrapper.HubrixMessageDispatch(_root, record, HubrixToGame.OnNotifyPersonalRecord);
     }
 
     private static bool IsOver(int roundStatus) => roundStatus is EPRS_CHALLENGE_DIE_OUT or EPRS_CHALLENGE_END_MATCH_AND_WAIT_RESULT or EPRS_CHALLENGE_END_MATCH_WITH_RESULT;

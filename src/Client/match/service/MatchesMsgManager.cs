@@ -36,7 +36,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
     private static int ClientVersion => new Ver0(Ver0.CurrentText).VersionCode;
 
     // Read at each call: the hall's connection may replace the provider.
-    private HubrixServiceProvider Sdk => _root.Get<HubrixServiceProvider.Slot>().Provider;
+    private HubrixServiceProvider Sdk => _root.Part<HubrixServiceProvider.Slot>().Provider;
 
     /// <summary>The session id of the room match the player takes part in; -1 for none.</summary>
     public int m_iMatchSessionID { get; set; } = -1;
@@ -137,7 +137,7 @@ public sealed partial class MatchesMsgManager : IMatchServiceReplies
         if (!TryPack(tick, out byte[] packed))
         {
             Logger.Log(_root, "MatchesMsgManager::RequestEnterRoom: the ticket key does not pack, no entry");
-            HubrixWrapper.HubrixMessageDispatch(new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
+            HubrixWrapper.HubrixMessageDispatch(_root, new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
             return;
         }
 

@@ -10,8 +10,8 @@ public static class GameManagerHubrix
         /// <summary>The hall-SDK wrapper registered on the root object of <paramref name="root"/>.</summary>
         public static HubrixWrapper? GetHubrixManager(ClientRoot root) => GameManager.Of(root).GetManager<HubrixWrapper>(ManagerName.Hubrix);
 
-        /// <summary>The registered hall-SDK wrapper, read without making a root.</summary>
-        public static HubrixWrapper? RegisteredHubrix => GameManager.Registered<HubrixWrapper>(ManagerName.Hubrix);
+        /// <summary>The hall-SDK wrapper registered at <paramref name="root"/>, read without making its root object.</summary>
+        public static HubrixWrapper? RegisteredHubrix(ClientRoot root) => GameManager.Registered<HubrixWrapper>(root, ManagerName.Hubrix);
     }
 
     extension(GameManager root)

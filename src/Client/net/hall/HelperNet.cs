@@ -8,7 +8,7 @@ public static class HelperNet
     extension(Helper)
     {
         /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger it used.</summary>
-        public static HubrixPlatform ToHubrixPlatform(ZephrelPlatform platform) => Helper.ToHubrixPlatform(ISignedInAccount.Current, platform);
+        public static HubrixPlatform ToHubrixPlatform(ClientRoot root, ZephrelPlatform platform) => Helper.ToHubrixPlatform(root.Need<ISignedInAccount>(), platform);
 
         /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger <paramref name="account"/> used.</summary>
         public static HubrixPlatform ToHubrixPlatform(ISignedInAccount account, ZephrelPlatform platform) => platform switch

@@ -80,7 +80,7 @@ public partial class HubrixEventHandler
                 {
                     dwResultID = entered.nResultID,
                     nRoomID = entered.shResultRoomID,
-                    shResultSvrID = _root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
+                    shResultSvrID = _root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
                     iPlayerID = entered.nPlayerID,
                     isInGame = detail is not null && (ushort)detail.nPlayerStatus > 2,
                 },
@@ -93,8 +93,8 @@ public partial class HubrixEventHandler
 
     public override void OnEnterRoomDirectEnd(int nResult, CUnknowMsgPara? pPara)
     {
-        Logger.Log(_root, "HubrixEventHandler::OnEnterRoomDirectEnd.nResult = {0} nEnterRoomId = {1}", nResult, _root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId);
-        if (_root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId == -1)
+        Logger.Log(_root, "HubrixEventHandler::OnEnterRoomDirectEnd.nResult = {0} nEnterRoomId = {1}", nResult, _root.Part<HubrixServiceProvider.Slot>().Provider.nEnterRoomId);
+        if (_root.Part<HubrixServiceProvider.Slot>().Provider.nEnterRoomId == -1)
         {
             OnEnterTeamRoomEnd(nResult, pPara);
         }
@@ -140,7 +140,7 @@ public partial class HubrixEventHandler
                 iRoomTicket = reply.iRoomTicket,
                 iPlayerID = reply.iPlayerID,
                 iTriggerPresentBeans = reply.iTriggerPresentBeans,
-                shResultSvrID = _root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
+                shResultSvrID = _root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData().shServerID,
                 isInGame = detail is not null && (ushort)detail.nPlayerStatus > 2,
             },
             HubrixToGame.RspEnterRoomSuccess);
@@ -212,7 +212,7 @@ public partial class HubrixEventHandler
             if (status >= InGameStatus)
             {
                 Logger.Log(_root, "HubrixEventHandler::OnEnterRoomByQuickEnd RequestMainsvrInfo");
-                _root.Get<HubrixServiceProvider.Slot>().Provider.RequestMainsvrInfo(8000);
+                _root.Part<HubrixServiceProvider.Slot>().Provider.RequestMainsvrInfo(8000);
             }
             else
             {
@@ -221,7 +221,7 @@ public partial class HubrixEventHandler
         }
         else if (status == InGameStatus)
         {
-            _root.Get<HubrixServiceProvider.Slot>().Provider.RequestMainsvrInfo(8000);
+            _root.Part<HubrixServiceProvider.Slot>().Provider.RequestMainsvrInfo(8000);
         }
 
         var so = pPlayerDetail.stPlayerDetailTLV?.stValue?.stSoPlayerInfo;
@@ -324,7 +324,7 @@ public partial class HubrixEventHandler
             return;
         }
 
-        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var self = _root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         var info = self.selfInfo;
         byte[] nick = Encoding.UTF8.GetBytes(info.strNickName ?? string.Empty);
         byte[] head = Encoding.UTF8.GetBytes(info.strHeaderPicUrl ?? string.Empty);
@@ -402,7 +402,7 @@ public partial class HubrixEventHandler
         uint code = reply?.dwResultID ?? UnreadableReply;
         if (code == 0)
         {
-            Dispatch(new T2UMsgUserReady { playerId = (int)_root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().unPlayerId }, HubrixToGame.NotifyUserReady);
+            Dispatch(new T2UMsgUserReady { playerId = (int)_root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData().unPlayerId }, HubrixToGame.NotifyUserReady);
         }
 
         Dispatch(new T2UUserReadyListResult { result = unchecked((int)code) }, HubrixToGame.NotifyUserReadyListResult);
@@ -440,7 +440,7 @@ public partial class HubrixEventHandler
         }
 
         Logger.Log(_root, "HubrixEventHandler:OnStandUpResult dwResultID = {0}", reply.dwResultID);
-        var sdk = _root.Get<HubrixServiceProvider.Slot>().Provider;
+        var sdk = _root.Part<HubrixServiceProvider.Slot>().Provider;
         Dispatch(
             new T2UMsgUserExit { playerID = (int)sdk.GetSelfInfoData().unPlayerId, nSeatId = sdk.GetHubrixGameData().shSeatID, nResultID = (int)reply.dwResultID },
             HubrixToGame.NotifyUserExit);
@@ -656,7 +656,7 @@ public partial class HubrixEventHandler
 
         if (OwnDetail(reply.astTLVInfo, reply.nTLVNum) is { } detail)
         {
-            UserEnter(detail, _root.Get<HubrixServiceProvider.Slot>().Provider.nEnterRoomId == -1);
+            UserEnter(detail, _root.Part<HubrixServiceProvider.Slot>().Provider.nEnterRoomId == -1);
             return;
         }
 

@@ -59,7 +59,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnGameLoginEnd(int nResult)
     {
-        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var self = _root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         Logger.Log(_root, "HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
         _root.Storage.Uin = self.unGameUin;
         PlayerPrefsHelper.removeEveryDay(_root);
@@ -77,7 +77,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         EventCenter.RaiseEvent(_root, EventID.Event_LoginEvent, [nResult]);
         if (nResult != 0)
         {
-            _root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(true);
+            _root.Part<HubrixServiceProvider.Slot>().Provider.HubrixLogout(true);
             _root.Part<LogGameQuality>().LogEvent(GameQualityEventType.LOGIN, 100, nResult, LoginFailureReason(nResult));
             return;
         }
@@ -330,9 +330,9 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     /// <summary>A web CGI reply, dispatched under its own request's reply id; a failed one dispatches nothing.</summary>
     public override void OnCgiRsp(int nIndex, bool bSuccess, int lRspCode, byte[] strRspData)
     {
-        var sdk = _root.Get<HubrixServiceProvider.Slot>().Provider;
+        var sdk = _root.Part<HubrixServiceProvider.Slot>().Provider;
         bool own = sdk.cgiRequests.TryGetValue(nIndex, out GameToHubrix request);
-        HubrixToGame reply = own ? (HubrixToGame)nIndex : HubrixWrapper.GetHubrixToGameByReq((GameToHubrix)nIndex);
+        HubrixToGame reply = own ? (HubrixToGame)nIndex : HubrixWrapper.GetHubrixToGameByReq(_root, (GameToHubrix)nIndex);
         if (!own)
         {
             request = (GameToHubrix)nIndex;
@@ -394,7 +394,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             strMethodName = name.AsSpan(0, nameLen).ToArray(),
         };
 
-        var pending = _root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId;
+        var pending = _root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId;
         int id = unchecked((int)unSequenceID);
         if (id >= 1 && pending.TryGetValue(id, out string? expected))
         {

@@ -24,7 +24,7 @@ public sealed class HubrixRouter
         return 0;
     }
 
-    private HubrixServiceProvider Sdk() => _root().Get<HubrixServiceProvider.Slot>().Provider;
+    private HubrixServiceProvider Sdk() => _root().Part<HubrixServiceProvider.Slot>().Provider;
 
     private const uint SeatAndChatMs = 8000;
     private const uint QuickEntryMs = 24000;
@@ -50,7 +50,7 @@ public sealed class HubrixRouter
         });
         routes.Add<U2TMsgChat>(m => sdk().SendChatMsg(m.type, m.talkId, m.TalkText ?? [], m.targetUin, SeatAndChatMs, 0));
         routes.Add<U2TRequestCgiGiveDonner>(GiveDonnerCgi);
-        routes.Add<U2TMsgLog>(static m => PGLoggerService.Trace((ELogLevel)m.level, string.Empty, m.message ?? string.Empty));
+        routes.Add<U2TMsgLog>(m => PGLoggerService.Trace(_root(), (ELogLevel)m.level, string.Empty, m.message ?? string.Empty));
 
         routes.AddCommand(GameToHubrix.PemboVipQuery, () =>
         {
@@ -63,33 +63,33 @@ public sealed class HubrixRouter
                 },
                 HubrixToGame.PemboVipReply);
         });
-        routes.AddCommand(GameToHubrix.UploadLog, static () => PGLoggerService.UploadCurrFile());
+        routes.AddCommand(GameToHubrix.UploadLog, () => PGLoggerService.UploadCurrFile(_root()));
         routes.AddCommand(GameToHubrix.ReqReady, () => sdk().RequestReady(SeatAndChatMs));
         routes.AddCommand(GameToHubrix.ReqLeaveRoom, () => sdk().LeaveRoom());
         routes.AddCommand(GameToHubrix.ReqStandUpActive, () => sdk().RequestStandUp(SeatAndChatMs));
         routes.AddCommand(GameToHubrix.ReqLeaveInterrupt, () => sdk().LeaveInterrupt());
         routes.AddCommand(GameToHubrix.RegisterMissionStatus, () => sdk().RegisterNotifyMsgId(7320));
         routes.AddCommand(GameToHubrix.ReqFriendGenericNotifyRegister, () => sdk().RegisterNotifyMsgId(23104));
-        routes.AddCommand(GameToHubrix.ReqVersionUpdateInfo, static () =>
+        routes.AddCommand(GameToHubrix.ReqVersionUpdateInfo, () =>
         {
-            if (HubrixService.IsBound)
+            if (HubrixService.IsBound(_root()))
             {
-                HubrixService.CheckUpdateInfo();
+                HubrixService.Native(_root()).CheckUpdateInfo();
             }
         });
-        routes.AddCommand(GameToHubrix.ReqGetSkey, () => AnswerKey(HubrixToGame.RspGetSkey, static () => HubrixService.GetSkey()));
-        routes.AddCommand(GameToHubrix.ReqGetSkeyString, () => AnswerKey(HubrixToGame.RspGetSkeyString, static () => HubrixService.GetSkeyByte()));
-        routes.AddCommand(GameToHubrix.ReqGetWebSkey, () => AnswerKey(HubrixToGame.RspGetWebSkey, static () => HubrixService.GetWebSkey()));
-        routes.AddCommand(GameToHubrix.ReqGetEncKey, () => AnswerKey(HubrixToGame.RspGetEncKey, static () => HubrixService.GetEncSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetSkey, () => AnswerKey(HubrixToGame.RspGetSkey, () => HubrixService.Native(_root()).GetSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetSkeyString, () => AnswerKey(HubrixToGame.RspGetSkeyString, () => HubrixService.Native(_root()).GetSkeyByte()));
+        routes.AddCommand(GameToHubrix.ReqGetWebSkey, () => AnswerKey(HubrixToGame.RspGetWebSkey, () => HubrixService.Native(_root()).GetWebSkey()));
+        routes.AddCommand(GameToHubrix.ReqGetEncKey, () => AnswerKey(HubrixToGame.RspGetEncKey, () => HubrixService.Native(_root()).GetEncSkey()));
         // mini-games: the hall SDK hears that one was entered or left
-        routes.AddCommand(GameToHubrix.ReqEnterLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.EnterLatticorGame(); } });
-        routes.AddCommand(GameToHubrix.ReqLeaveLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.LeaveLatticorGame(); } });
+        routes.AddCommand(GameToHubrix.ReqEnterLatticorGame, () => { if (HubrixService.IsBound(_root())) { HubrixService.Native(_root()).EnterLatticorGame(); } });
+        routes.AddCommand(GameToHubrix.ReqLeaveLatticorGame, () => { if (HubrixService.IsBound(_root())) { HubrixService.Native(_root()).LeaveLatticorGame(); } });
     }
 
     // A session key is answered at once from the SDK's own getter, like the member status.
     private void AnswerKey(HubrixToGame reply, Func<string> getter)
     {
-        string key = HubrixService.IsBound ? getter() : string.Empty;
+        string key = HubrixService.IsBound(_root()) ? getter() : string.Empty;
         byte[] bytes = Encoding.UTF8.GetBytes(key);
         HubrixWrapper.HubrixMessageDispatch(_root(), 
             new T2UMsgRspGetString { iResultID = key.Length == 0 ? -1 : 0, iLength = bytes.Length, szKey = bytes },

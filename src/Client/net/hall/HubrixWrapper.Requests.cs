@@ -191,9 +191,9 @@ public partial class HubrixWrapper
                 QueryPlayerMoney(Root.Storage.Uin, 1);
             }
         });
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(Root))
         {
-            Root.Get<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
+            Root.Part<HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
         }
     }
 
@@ -347,9 +347,9 @@ public partial class HubrixWrapper
     }
 
     /// <summary>The hall marquee: the lines of the requested scene flag, formatted, then <paramref name="doSomething"/>.</summary>
-    public static void GnaNotifyRequest(int SceneFlag, Action? doSomething)
+    public static void GnaNotifyRequest(ClientRoot root, int SceneFlag, Action? doSomething)
     {
-        var wrapper = Current;
+        var wrapper = Of(root);
         if (wrapper is null)
         {
             return;

@@ -83,7 +83,7 @@ public partial class HubrixWrapper
             },
             () =>
             {
-                Root.Get<HubrixServiceProvider.Slot>().Provider.grpcRspId.Remove((int)id);
+                Root.Part<HubrixServiceProvider.Slot>().Provider.grpcRspId.Remove((int)id);
                 onFail?.Invoke(RouteTimedOut);
             },
             seconds);

@@ -77,7 +77,7 @@ public partial class HubrixWrapper
     /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
     public void ResetHubrix(bool platformLogout)
     {
-        int result = Root.Get<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
+        int result = Root.Part<HubrixServiceProvider.Slot>().Provider.HubrixLogout(platformLogout);
         Logger.Log(Loop.Root, "HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
     }
 
@@ -187,7 +187,7 @@ public partial class HubrixWrapper
     public void RequestBrokeShopConfig(bool isSendCmd) => Loop.Root.Part<HubrixConfigDownload>().RequestBrokeShopConfig(this, isSendCmd);
 
     /// <summary>The live wrapper of <paramref name="root"/>: the one its manager registry holds, else the last one made.</summary>
-    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix ?? root.Get<HubrixWrapperHooks>().LastCreated;
+    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix(root) ?? root.Get<HubrixWrapperHooks>().LastCreated;
 
     public const int OrvRankSeconds = 10;
 

@@ -87,7 +87,7 @@ public partial class HubrixWrapper
         {
             cmdId = (int)GameToHubrix.ReqPersonalInfo,
             uin = Root.Storage.Uin,
-            accountType = (int)Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform),
+            accountType = (int)Helper.ToHubrixPlatform(Root, Root.Need<ISignedInAccount>().Platform),
             clientType = 64,
         });
     }
@@ -108,7 +108,7 @@ public partial class HubrixWrapper
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
                 int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
-                string suffix = Helper.ToHubrixPlatform(Root.Need<ISignedInAccount>().Platform) switch
+                string suffix = Helper.ToHubrixPlatform(Root, Root.Need<ISignedInAccount>().Platform) switch
                 {
                     HubrixPlatform.Pembo => "100",
                     HubrixPlatform.Tallyx => "96",

@@ -32,12 +32,6 @@ public partial class HubrixWrapper : Component
     /// <summary>The reply handlers by reply id and the per-request queues.</summary>
     public HubrixHandlerRegistry Handlers { get; }
 
-    /// <summary>
-    /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
-    /// root's manager registry; before the root registers one, the last one made.
-    /// </summary>
-    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? ClientRoot.Current.Get<HubrixWrapperHooks>().LastCreated;
-
     /// <summary>The request router: takes one request struct and returns 0; <see cref="Route(ClientRoot, object)"/> unless replaced.</summary>
     public Func<object, int>? Router { get; set; }
 
@@ -60,18 +54,18 @@ public partial class HubrixWrapper : Component
         hooks.RaiseCreated(this);
         var native = hooks.NativeFactory();
         Root.Get<HubrixService.Binding>().Native = native;
-        initialized = HubrixService.LoadLibrary(SdkVersion)
-            && HubrixService.Initialize(GameId, false, null, true, null);
+        initialized = HubrixService.Native(Root).LoadLibrary(SdkVersion)
+            && HubrixService.Native(Root).Initialize(GameId, false, null, true, null);
         if (!initialized)
         {
             Logger.Log(Root, "HubrixWrapper: the hall SDK did not initialise");
             return;
         }
 
-        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory(Root));
+        HubrixService.Native(Root).RegisterHubrixServiceEvent(hooks.EventHandlerFactory(Root));
         foreach (ushort id in StartNotifyIds)
         {
-            HubrixService.RegisterNotifyMsgId(id);
+            HubrixService.Native(Root).RegisterNotifyMsgId(id);
         }
     }
 
@@ -89,7 +83,7 @@ public partial class HubrixWrapper : Component
         }
     }
 
-    private void HubrixServiceProcess() => HubrixService.Process();
+    private void HubrixServiceProcess() => HubrixService.Native(Root).Process();
 
     private void Shutdown()
     {
@@ -99,20 +93,25 @@ public partial class HubrixWrapper : Component
         }
 
         initialized = false;
-        HubrixService.Release();
+        HubrixService.Native(Root).Release();
     }
 
     // The wrapper's reply handlers live in its registry; these forward to it. The request-to-reply map and the ids
     // the wrapper hands out stay here.
-    private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
+
+    /// <summary>The root's request-to-reply map: a root part, so one root's additions never reach another's.</summary>
+    public sealed class ReplyMap
+    {
+        internal Dictionary<GameToHubrix, HubrixToGame> RequestToReply { get; } = NewRequestToReply();
+    }
 
     /// <summary>Reads and advances the request counter of <paramref name="root"/>.</summary>
     public static int NextUniqueID(ClientRoot root) => root.Get<HubrixWrapperHooks>().NextUniqueId++;
 
-    public static HubrixToGame GetHubrixToGameByReq(GameToHubrix req) =>
-        RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
+    public static HubrixToGame GetHubrixToGameByReq(ClientRoot root, GameToHubrix req) =>
+        root.Get<ReplyMap>().RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
 
-    public static void SetHubrixGameMap(GameToHubrix req, HubrixToGame rsp) => RequestToReply[req] = rsp;
+    public static void SetHubrixGameMap(ClientRoot root, GameToHubrix req, HubrixToGame rsp) => root.Get<ReplyMap>().RequestToReply[req] = rsp;
 
     /// <summary>The first reply id a route call is given: above every fixed reply id of the hall.</summary>
     public const int FirstRouteReplyId = 1_000_000;
@@ -188,13 +187,7 @@ public partial class HubrixWrapper : Component
     /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
     public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf) => Handlers.DispatchHubrixMessage(lLen, cCmdId, pDataBuf);
 
-    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
-    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
-    {
-        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
-    }
-
-    /// <summary>Typed dispatch through the live wrapper of <paramref name="root"/>.</summary>
+    /// <summary>Typed dispatch through the live wrapper of <paramref name="root"/>, with the struct's fixed-layout size as length.</summary>
     public static void HubrixMessageDispatch<T>(ClientRoot root, T structObj, HubrixToGame rspCmd) =>
         Of(root)?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 
 namespace FolvikGame.Net.Hall;
@@ -5,13 +6,13 @@ namespace FolvikGame.Net.Hall;
 /// <summary>The hall SDK's log.</summary>
 public static class PGLoggerService
 {
-    public static void Trace(ELogLevel eLevel, string lpszModule, string logMsg)
+    public static void Trace(ClientRoot root, ELogLevel eLevel, string lpszModule, string logMsg)
     {
-        if (HubrixService.IsBound)
+        if (HubrixService.IsBound(root))
         {
-            HubrixService.Native.Trace(eLevel, lpszModule, logMsg);
+            HubrixService.Native(root).Trace(eLevel, lpszModule, logMsg);
         }
     }
 
-    public static bool UploadCurrFile() => HubrixService.IsBound && HubrixService.Native.UploadCurrFile();
+    public static bool UploadCurrFile(ClientRoot root) => HubrixService.IsBound(root) && HubrixService.Native(root).UploadCurrFile();
 }

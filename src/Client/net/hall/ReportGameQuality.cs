@@ -44,7 +44,7 @@ public sealed class ReportGameQuality : Component
 
     protected override void OnDestroy()
     {
-        GameManager.RegisteredHubrix?.UnRegisterMessageHandler(HubrixToGame.RspReportGameQuality);
+        GameManager.RegisteredHubrix(Loop.Root)?.UnRegisterMessageHandler(HubrixToGame.RspReportGameQuality);
         CancelInvoke();
         Loop.Root.Part<LogGameQuality>().Release();
     }
@@ -99,7 +99,7 @@ public sealed class ReportGameQuality : Component
                 return;
             }
             // Nothing answers on this id: the guard runs out 10 seconds after the last send and drops the waiting batches.
-            var hall = GameManager.RegisteredHubrix ?? throw new InvalidOperationException("no hall-SDK wrapper");
+            var hall = GameManager.RegisteredHubrix(Loop.Root) ?? throw new InvalidOperationException("no hall-SDK wrapper");
             hall.RegisterMessageHandlerWithTimeLimit<T2UResponseCgi>(HubrixToGame.RspReportGameQuality, static (_, _) => { }, OnGuardExpired, GuardSeconds);
             string logs = m_reportJsonList[^1];
             string? reporter = Loop.Root.Part<LogGameQuality>().GetReporterInfoJson();

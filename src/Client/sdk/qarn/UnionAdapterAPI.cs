@@ -38,9 +38,6 @@ public static class UnionAdapterAPI
     public static IToolsService? GetToolsService(ClientRoot root) => SdkService(root)?.GetToolsService();
     public static IWebViewService? GetWebViewService(ClientRoot root) => root.Get<Slot>().WebViewOverride ?? SdkService(root)?.GetWebViewService();
 
-    // The login's static account reader names no root yet: it reads the running app's.
-    public static IAccountService? GetAccountService() => GetAccountService(ClientRoot.Current);
-
     public static void UnInstall(ClientRoot root) => SdkService(root)?.UnInstall();
     public static void UpdateSDK(ClientRoot root) => SdkService(root)?.UpdateSDK();
     public static void SetDefaultUserStorage(ClientRoot root, string? dir) => SdkService(root)?.SetDefaultUserStorage(dir);

@@ -75,7 +75,7 @@ public sealed class InviteRewardItem : Component
             return;
         }
 
-        if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && PlayerType == Ranking.ItemType.AccountFriend)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx && PlayerType == Ranking.ItemType.AccountFriend)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(TallyxConfirm, static () => { }, () => RequestInvite(PlayerUin, OpenId), false, "确定");
             return;
@@ -99,7 +99,7 @@ public sealed class InviteRewardItem : Component
         }
 
         ShowCalled(true);
-        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.Tallyx)
         {
             SendCall();
             return;

@@ -130,7 +130,7 @@ public sealed class Feedback : UIBaseWindow
         UIManager.Hide(Loop.Root, WindowID.WindowID_Feedback);
         if (Loop.Root.Get<FeedbackFacts>().ShowSeting)
         {
-            UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
         }
     }
 

@@ -188,12 +188,12 @@ public sealed class FeedbackController(ClientRoot root)
             return;
         }
 
-        string landType = LoginManager.GetAccountInfo(1, 0)?.ChannelID switch
+        string landType = LoginManager.GetAccountInfo(root, 1, 0)?.ChannelID switch
         {
             5 => "Guest",
             2 => "Pembo",
             1 => "Tallyx",
-            _ => LoginManager.IsPCTLXLogin ? "Tallyx" : "Pembo",
+            _ => root.Get<LoginFacts>().IsPCTLXLogin ? "Tallyx" : "Pembo",
         };
         string json = SupportMessage(body, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), upload.buid ?? "", upload.r ?? "", root.Storage.Uin,
             root.Storage.NickString, DeviceInfo.UniqueIdentifier, root.Get<WebSettings>().PlatformName, landType, GetNetWorkType(root.Get<DeviceFacts>()), RuntimeInformation.OSDescription);

@@ -153,7 +153,7 @@ public sealed class FriednScoreRanking : UIBaseWindow
             row.Transform.LocalPosition = new Vector3(0, -RowHeight * a, 0);
             _rows.Add(row);
             int index = a;
-            SetClick(row, () => UIManager.Show(WindowID.WindowID_RecordRank, index));
+            SetClick(row, () => UIManager.Show(Loop.Root, WindowID.WindowID_RecordRank, index));
             var rounds = room.astRspRoundRecord ?? [];
             int played = Math.Min(room.chRoundNum, rounds.Length);
             if (played > 0)

@@ -388,7 +388,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             UIManager.GetInstance(Loop.Root).ShowMessageBox(Unaffordable, null, () =>
             {
                 Close();
-                UIManager.Show(WindowID.WindowID_Shop, 1);
+                UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1);
             }, false, "确定");
             return;
         }

@@ -63,9 +63,9 @@ public sealed class InvitationNewHelper(ClientRoot root)
             return false;
         }
 
-        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) == true)
+        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(root.Get<LoginFacts>().ChannelID) == true)
         {
-            Logger.Log(root, "-->>new 当前渠道关闭邀请活动 channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
+            Logger.Log(root, "-->>new 当前渠道关闭邀请活动 channelId:{0} config:{1}", root.Get<LoginFacts>().ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
             return false;
         }
 
@@ -77,7 +77,7 @@ public sealed class InvitationNewHelper(ClientRoot root)
         string? refused = !InvitationVersionTrigger() || !InvitationChannelTrigger() ? EntryClosedText
             : !Network.IsReachable ? NoNetworkText
             : CGIManager.WebKey(root).Length == 0 ? NoWebKeyText
-            : LoginManager.GetAccountInfo(1, 0)?.ChannelID == 5 ? GuestText
+            : LoginManager.GetAccountInfo(root, 1, 0)?.ChannelID == 5 ? GuestText
             : !needReq ? OverText
             : null;
         if (refused is not null)

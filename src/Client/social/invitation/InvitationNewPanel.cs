@@ -480,12 +480,12 @@ public sealed class InvitationNewPanel : UIBaseWindow
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_InvitationNewLastAward);
+        UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewLastAward);
     }
 
-    public void OpenHistroyTermInfo() => UIManager.Show(WindowID.WindowID_InvitationNewCoupon);
+    public void OpenHistroyTermInfo() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewCoupon);
 
-    public void OpenInvitationRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, (int)WindowID.WindowID_InvitationNew);
+    public void OpenInvitationRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, (int)WindowID.WindowID_InvitationNew);
 
     public void OnCancel() => UIManager.Hide(Loop.Root, WindowID.WindowID_InvitationNew);
 

@@ -97,7 +97,7 @@ public sealed class PersonalInfo : FriendWindow
         _tonGuan = Part<UILabel>(CB + "ValueBg/MBCNum");
         _region = Part<UILabel>(CB + "Region");
         _health = Part<UILabel>(CB + "ValueBg/HeatlhNum");
-        Bind(PartObject(CB + "ValueBg/HeatlhNum/btnHealthShare"), () => UIManager.Show(WindowID.WindowID_HealthShare));
+        Bind(PartObject(CB + "ValueBg/HeatlhNum/btnHealthShare"), () => UIManager.Show(Loop.Root, WindowID.WindowID_HealthShare));
         Bind(PartObject(PB + "OtherContent/Interaction"), () => ShowTab(honor: false));
         Bind(PartObject(PB + "OtherContent/Honor"), () => ShowTab(honor: true));
         _regionHint = PartObject(CB + "Region/BtnRegionTip/RegionHint");
@@ -142,8 +142,8 @@ public sealed class PersonalInfo : FriendWindow
         bool own = p.uin == Loop.Root.Storage.Uin;
         bool shown = GameManager.GetConfigManager(Loop.Root)?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
             && Loop.Root.Storage.ShowPrivilege && own;
-        PartObject(CB + "TLXMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx);
-        PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
+        PartObject(CB + "TLXMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx);
+        PartObject(CB + "PMMemberTip")?.SetActive(shown && Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Pembo && Loop.Root.Storage.PMMemberStatus);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -204,7 +204,7 @@ public sealed class PersonalInfo : FriendWindow
 
     /// <summary>The full report window about the player on the card.</summary>
     public void OpenReport() =>
-        UIManager.Show(WindowID.WindowID_ReportPanel, [new Report.ReportRequest.Reported(infoParam.nickname ?? "", "", infoParam.uin, infoParam.nickname ?? "")]);
+        UIManager.Show(Loop.Root, WindowID.WindowID_ReportPanel, [new Report.ReportRequest.Reported(infoParam.nickname ?? "", "", infoParam.uin, infoParam.nickname ?? "")]);
 
     /// <summary>The lower half of another's card: the gift list or the cups.</summary>
     public void ShowTab(bool honor)
@@ -256,7 +256,7 @@ public sealed class PersonalInfo : FriendWindow
         Uin = p.uin;
         Nickname = p.nickname;
         uint me = Loop.Root.Storage.Uin;
-        if (p.uin == me && LoginManager.IsGuest())
+        if (p.uin == me && LoginManager.IsGuest(Loop.Root))
         {
             Nickname = Loop.Root.Storage.NickString;
         }
@@ -375,7 +375,7 @@ public sealed class PersonalInfo : FriendWindow
         {
             PlayerType.InGameFriend => _remove,
             PlayerType.Stranger when (Parts?.EnableRequest.Value ?? false) && _account != HubrixPlatform.Guest => _send,
-            PlayerType.Myself when !LoginManager.IsGuest() => _requests,
+            PlayerType.Myself when !LoginManager.IsGuest(Loop.Root) => _requests,
             _ => null,
         };
         if (shown is not null)
@@ -465,7 +465,7 @@ public sealed class PersonalInfo : FriendWindow
 
     public void OpenFriendRequestsPopup()
     {
-        UIManager.Show(WindowID.WindowID_FriendRequests);
+        UIManager.Show(Loop.Root, WindowID.WindowID_FriendRequests);
         Close();
     }
 

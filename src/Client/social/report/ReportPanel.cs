@@ -163,7 +163,7 @@ public sealed class ReportPanel : UIBaseWindow
             return;
         }
 
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(Loop.Root, 1, 0) is not { } account)
         {
             return;
         }

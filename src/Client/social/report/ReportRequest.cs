@@ -137,7 +137,7 @@ public static class ReportRequest
     public static Reporter Me(ClientRoot root, string openId)
     {
         var storage = root.Storage;
-        return new(storage.Uin, (int)Helper.ToHubrixPlatform(root.Need<ISignedInAccount>().Platform), openId, storage.NickString, storage.SceneId, storage.GameRoundID);
+        return new(storage.Uin, (int)Helper.ToHubrixPlatform(root, root.Need<ISignedInAccount>().Platform), openId, storage.NickString, storage.SceneId, storage.GameRoundID);
     }
 
     public static long Stamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();

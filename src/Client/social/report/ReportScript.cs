@@ -109,7 +109,7 @@ public sealed class ReportScript : UIBaseWindow
     public void Send()
     {
         int reason = Math.Max(Chosen, 0);
-        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        if (LoginManager.GetAccountInfo(Loop.Root, 1, 0) is not { } account)
         {
             return;
         }

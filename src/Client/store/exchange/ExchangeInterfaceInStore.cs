@@ -126,13 +126,13 @@ public sealed class ExchangeInterfaceInStore : Component
             switch ((Type)entry.Type)
             {
                 case Type.Parcel when isSet:
-                    UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, entry, info!);
+                    UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, entry, info!);
                     break;
                 case Type.Parcel:
-                    UIManager.GetInstance(Loop.Root).ShowMessageBox(FillDetailsText, null, () => UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
+                    UIManager.GetInstance(Loop.Root).ShowMessageBox(FillDetailsText, null, () => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
                     break;
                 case Type.PZ or Type.MobilePhoneBalance:
-                    UIManager.Show(WindowID.WindowID_ExchangeConfirmNumber, entry, held, isSet ? info! : (object)false);
+                    UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeConfirmNumber, entry, held, isSet ? info! : (object)false);
                     break;
             }
         }, () =>
@@ -148,7 +148,7 @@ public sealed class ExchangeInterfaceInStore : Component
     {
         if (IsAlive)
         {
-            UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
+            UIManager.Show(Loop.Root, WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
         }
     }, () =>
     {
@@ -158,7 +158,7 @@ public sealed class ExchangeInterfaceInStore : Component
         }
     });
 
-    public void ExchangeRecord_OnClick() => UIManager.Show(WindowID.WindowID_ExchangeRecords);
+    public void ExchangeRecord_OnClick() => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeRecords);
 
     /// <summary>The open store's exchange tab rebuilds its tiles after an exchange.</summary>
     public static void RebuildOpen()

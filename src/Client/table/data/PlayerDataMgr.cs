@@ -333,7 +333,7 @@ public sealed class PlayerDataMgr
         }
     }
 
-    private static bool GuestNick(bool me, uint accountType) => (me && LoginManager.IsGuest()) || accountType == 3;
+    private bool GuestNick(bool me, uint accountType) => (me && LoginManager.IsGuest(root)) || accountType == 3;
 
     /// <summary>UTF-8 up to the first NUL, within the length field when it is sound.</summary>
     private static string Text(byte[]? bytes, int length)

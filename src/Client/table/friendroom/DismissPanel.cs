@@ -1,3 +1,4 @@
+using FolvikGame.Login;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
@@ -134,7 +135,7 @@ public sealed class DismissPanel : UIBaseWindow
             _Votings[a]?.SetActive(false);
         }
 
-        ShowHead(PlayerDataMgr.myLocalSeatId, Loop.Root.Storage.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
+        ShowHead(PlayerDataMgr.myLocalSeatId, Loop.Root.Storage.AvatarUrl, peer: false, guest: LoginManager.IsGuest(Loop.Root));
         base.ShowWindow(data);
         UpdateButtons(asking);
     }

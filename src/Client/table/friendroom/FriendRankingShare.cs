@@ -69,7 +69,7 @@ public sealed class FriendRankingShare : UIBaseWindow
             SetClick(shareSession, () => shareLogic.CheckShare(true, () => SetButtonEnabled(false), () => SetButtonEnabled(true), false));
         }
 
-        if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx)
+        if (Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx)
         {
             ShareButtons.SkinForTallyx(shareSession, snsButton);
         }

@@ -319,8 +319,8 @@ public sealed class RecordRankPanel : UIBaseWindow
     }
 
     /// <summary>Whether the ranking may be shared: the client's share function is on and the player has a messenger.</summary>
-    public static bool ShareOffered() =>
-        IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && LoginManager.CurrentPlatform != ZephrelPlatform.PCLogin;
+    public static bool ShareOffered(ClientRoot root) =>
+        IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest(root) && root.Get<LoginFacts>().CurrentPlatform != ZephrelPlatform.PCLogin;
 
     // Out of the room the ranking is shared alone; at the room's end share and play again stand together.
     private void DrawOtherBtn()
@@ -333,7 +333,7 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
-        bool share = ShareOffered();
+        bool share = ShareOffered(Loop.Root);
         shareRankBtn?.SetActive(share && stateToShowRank == StateToShowRank.OutOfGame);
         playAgainAndShareBtn?.SetActive(share && stateToShowRank == StateToShowRank.Settle);
         if (!share)

@@ -228,7 +228,7 @@ public sealed class LianDaStore : Component
     /// <summary>Buys the offered pack with diamonds.</summary>
     public void Buy()
     {
-        if (LoginManager.GetAccountInfo(1, 0) is not { } login)
+        if (LoginManager.GetAccountInfo(Loop.Root, 1, 0) is not { } login)
         {
             return;
         }

@@ -47,7 +47,7 @@ public sealed class TableEntry : Component
             return;
         }
 
-        var info = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData();
+        var info = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider.GetHubrixGameData();
         if (_step == Step.Start && info.shRoomID < 0 && Loop.Root.Storage.RoomType == (int)ROOM_TYPE.TEAM)
         {
             // A team's table is loaded before its room is entered; the team enters it, so this entry must not.
@@ -78,7 +78,7 @@ public sealed class TableEntry : Component
                 LoginFacts login = Loop.Root.Get<LoginFacts>();
                 login.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest", Token = "local" };
                 var tickets = new PLATLOGINRESULT { strOpenId = login.CurrentLoginResult.OpenId ?? "guest" };
-                HubrixService.LoginWithKey("folvik", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000);
+                HubrixService.Native(Loop.Root).LoginWithKey("folvik", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000);
                 _step = Step.LoggingIn;
                 break;
             case Step.LoggingIn when info.eHallStatus == ENM_HALLSTATUS.EHS_InHall:

@@ -110,7 +110,7 @@ internal sealed class TablePromptsPresenter
     /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
     public void QuickLoginCheck(QarnLoginResult? WakeupInfo)
     {
-        if (WakeupInfo == null || LoginManager.GetAccountInfo(1, 0) == null)
+        if (WakeupInfo == null || LoginManager.GetAccountInfo(table.Client, 1, 0) == null)
         {
             return;
         }

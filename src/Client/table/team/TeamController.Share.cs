@@ -77,8 +77,8 @@ public sealed partial class TeamController
     /// <summary>Sends the team invitation card through the messenger the player logged in with; run it on the routine runner.</summary>
     public IEnumerator ExportShare(string targetOpenId)
     {
-        ZephrelPlatform platform = LoginManager.CurrentPlatform;
-        if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
+        ZephrelPlatform platform = Root.Get<LoginFacts>().CurrentPlatform;
+        if (!IsAppInstalled(LoginManager.GetPlatformPackageName(Root)))
         {
             PlatformAlert.ShowNotInstalled(platform);
             yield break;

@@ -90,7 +90,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             _platformIcon.SpriteName = string.Empty;
         }
 
-        switch (LoginManager.CurrentPlatform)
+        switch (Loop.Root.Get<LoginFacts>().CurrentPlatform)
         {
             case ZephrelPlatform.Pembo:
                 SetPlatform("Btn_popup_blue", "pemboIcon", "邀请Pembo好友");

@@ -76,7 +76,7 @@ public sealed class TutorialAcceptAward : Component
     /// <summary>The claim form: the player and the account type only; the hall knows the player by the signed-in connection.</summary>
     public string FormFor(int missionId) => string.Format(CultureInfo.InvariantCulture,
         "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
-        "finish", Loop.Root.Storage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, "243", missionId, "1");
+        "finish", Loop.Root.Storage.Uin, (int)Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform), 64, "243", missionId, "1");
 
     public void Claim()
     {

@@ -40,7 +40,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
             Loop.Root.Storage.SceneId = scene;
             Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
-            Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+            Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
             Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });

@@ -76,7 +76,7 @@ public sealed class FriendRoomTests : TableTestBase
     public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
     {
         var sdk = new RecordingProvider();
-        HubrixServiceProvider old = Loop.Root.Get<HubrixServiceProvider.Slot>().Provider;
+        HubrixServiceProvider old = Loop.Root.Part<HubrixServiceProvider.Slot>().Provider;
         HubrixServiceProvider.Use(ClientRoot.Current, sdk);
         try
         {
@@ -106,7 +106,7 @@ public sealed class FriendRoomTests : TableTestBase
         _ = ui;
     }
 
-    private sealed class RecordingProvider : HubrixServiceProvider
+    private sealed class RecordingProvider() : HubrixServiceProvider(ClientRoot.Current)
     {
         public int SitDowns;
         public int Returns;

@@ -26,7 +26,7 @@ public static partial class CGIManager
 
         public static Needs Of(ClientRoot root) => new(
             () => root.Hubrix,
-            () => root.Get<HubrixServiceProvider.Slot>().Provider,
+            () => root.Part<HubrixServiceProvider.Slot>().Provider,
             root.Get<WebSettings>,
             () => root.Storage,
             root.Need<ISignedInAccount>,

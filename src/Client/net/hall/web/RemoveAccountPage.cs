@@ -62,7 +62,7 @@ public static class RemoveAccountPage
             return false;
         }
 
-        var self = root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var self = root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         var account = root.Need<ISignedInAccount>();
         string address = Address(root.Get<WebSettings>(), baseUrl, account.GetAccountInfo(1, 0), root.Storage.Uin, self.strSkey, self.strWebSkey, account.ChannelID);
         root.Hubrix?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);

@@ -36,6 +36,6 @@ public sealed partial class BrambletMsgManager
                     FriendsMsgManager.OnRspCommonTransClientMsg(body);
                 }
             })
-            .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
+            .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, body => Friends().OnNtfCommonTransClientMsg(body));
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class FriendsMsgManager
         return DecodeRspNotifyMsg(bytes.AsSpan(0, Math.Min(length, bytes.Length)), 0, HubrixToGame.OnNotifyFriendInvitedData, sender);
     }
 
-    internal static bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
+    internal bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
     {
         var units = new byte[UnitSizes.Length][];
         int at = 0;
@@ -37,7 +37,7 @@ public sealed partial class FriendsMsgManager
         {
             if (!ReadUnit(data, ref at, firstType + k, UnitSizes[k], out units[k]))
             {
-                Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg Error!.");
+                Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg Error!.");
                 return false;
             }
         }
@@ -56,13 +56,13 @@ public sealed partial class FriendsMsgManager
         };
         if (inviter is { } expected && invited.dwUin != expected)
         {
-            Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg: the inviter {0} is not the sender {1}, dropped", invited.dwUin, expected);
+            Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg: the inviter {0} is not the sender {1}, dropped", invited.dwUin, expected);
             return false;
         }
 
         (invited.szDateID, invited.nDateIDLen) = FromHex(units[7], Int(units[6]));
         (invited.szDateStr, invited.nDateStrLen) = FromHex(units[9], Int(units[8]));
-        HubrixWrapper.HubrixMessageDispatch(invited, raiseAs);
+        HubrixWrapper.HubrixMessageDispatch(_root, invited, raiseAs);
         return true;
     }
 

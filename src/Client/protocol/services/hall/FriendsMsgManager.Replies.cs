@@ -33,7 +33,7 @@ public sealed partial class FriendsMsgManager
 
         var date = reply.stDateInfo;
         var place = reply.stDateSvrInfo;
-        HubrixWrapper.HubrixMessageDispatch(new T2UCreateRoomInfo
+        HubrixWrapper.HubrixMessageDispatch(_root, new T2UCreateRoomInfo
         {
             uSvrId = place.dwSvrID,
             uRoomId = place.dwRoomID,
@@ -56,7 +56,7 @@ public sealed partial class FriendsMsgManager
         }
 
         var place = reply.stDateSvrInfo;
-        HubrixWrapper.HubrixMessageDispatch(new HubrixMessage.CRspQueryDate
+        HubrixWrapper.HubrixMessageDispatch(_root, new HubrixMessage.CRspQueryDate
         {
             nResultID = reply.nResultID,
             dwSvrID = place.dwSvrID,

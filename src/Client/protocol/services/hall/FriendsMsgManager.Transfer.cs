@@ -23,7 +23,7 @@ public sealed partial class FriendsMsgManager
     {
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        uint accountType = (uint)Helper.ToHubrixPlatform(_root.Need<ISignedInAccount>().Platform);
+        uint accountType = (uint)Helper.ToHubrixPlatform(_root, _root.Need<ISignedInAccount>().Platform);
         string openId = _root.Need<ISignedInAccount>().GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
         byte[] body = InviteParameters.EncodeTeamInvite(_root.Storage.Uin, accountType, openId, _root.Storage.NickString ?? string.Empty,
             album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
@@ -59,16 +59,16 @@ public sealed partial class FriendsMsgManager
     /// A relayed body: an invitation is raised only when the notice unpacks and all its parameters read
     /// within the body's own length; any other service tag is dropped.
     /// </summary>
-    public static bool OnNtfCommonTransClientMsg(byte[]? body)
+    public bool OnNtfCommonTransClientMsg(byte[]? body)
     {
         var notice = TabrelExtensions.Unpack<CNtfCommonTransClientMsgPara>(body?.Length ?? 0, ref body);
         if (notice is null)
         {
-            Logger.Log("FriendsMsgManager::OnNtfCommonTransClientMsg: the notice does not unpack");
+            Logger.Log(_root, "FriendsMsgManager::OnNtfCommonTransClientMsg: the notice does not unpack");
             return false;
         }
 
-        Logger.Log("FriendsMsgManager::OnNtfCommonTransClientMsg.iServiceTag = {0}", notice.iServiceTag);
+        Logger.Log(_root, "FriendsMsgManager::OnNtfCommonTransClientMsg.iServiceTag = {0}", notice.iServiceTag);
         HubrixToGame raiseAs;
         switch (notice.iServiceTag)
         {
@@ -86,7 +86,7 @@ public sealed partial class FriendsMsgManager
         int length = Math.Clamp((int)notice.nMsgLen, 0, message.Length);
         if (length == 0)
         {
-            Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg Error!.");
+            Logger.Log(_root, "FriendsMsgManager::DecodeRspNotifyMsg Error!.");
             return false;
         }
 

@@ -81,7 +81,7 @@ public sealed partial class FriendsMsgManager
     public void RequsetDateInvite(ReqFriendInvite request)
     {
         var key = RouterKey(request.szDateID, request.szDateIDLen, request.szDateStr, request.szDateStrLen);
-        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var self = _root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
         byte[]? body = FKTransToClientMsgPara.InviteParameters.EncodeRoomInvite(_root.Storage.Uin, unchecked((uint)self.eAccountType), self.strOpenId,
@@ -116,7 +116,7 @@ public sealed partial class FriendsMsgManager
     /// <summary>The sender of every appointment request: the signed-in uin, the open id in the counted form (no zero byte).</summary>
     internal TUsrBaseInfo GetUserBaseInfo()
     {
-        var self = _root.Get<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
+        var self = _root.Part<HubrixServiceProvider.Slot>().Provider.GetSelfInfoData();
         byte[] openId = DateIdentity.CountedOpenId(self.strOpenId);
         return new TUsrBaseInfo
         {
@@ -137,7 +137,7 @@ public sealed partial class FriendsMsgManager
         }
 
         Logger.Log(_root, "FriendsMsgManager SendMatchMsg shMsgID = {0}", msgId);
-        _root.Get<HubrixServiceProvider.Slot>().Provider.SendMsg(msgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
+        _root.Part<HubrixServiceProvider.Slot>().Provider.SendMsg(msgId, packed, packed.Length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
             ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeDateSvr, -1, -1, false, 8000);
     }
 

@@ -21,7 +21,7 @@ public sealed class HallServiceChannel(ClientRoot root)
     public LocalStorage Storage => root.Storage;
 
     /// <summary>The hall SDK provider in use.</summary>
-    public HubrixServiceProvider Provider => root.Get<HubrixServiceProvider.Slot>().Provider;
+    public HubrixServiceProvider Provider => root.Part<HubrixServiceProvider.Slot>().Provider;
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int Send(short msgId, byte[] buffer, int length)
@@ -50,7 +50,7 @@ public sealed class HallServiceChannel(ClientRoot root)
     }
 
     /// <summary>Hands a reply's record to the screens waiting for its id.</summary>
-    public void Raise<T>(T message, HubrixToGame replyId) => HubrixWrapper.HubrixMessageDispatch(message, replyId);
+    public void Raise<T>(T message, HubrixToGame replyId) => HubrixWrapper.HubrixMessageDispatch(root, message, replyId);
 
     // The counted UTF-8 form: the bytes without a zero, cut to the field's bound where one is given.
     internal static (short, byte[]) Counted(string? text, int max = short.MaxValue)
