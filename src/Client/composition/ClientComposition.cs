@@ -66,6 +66,7 @@ internal sealed class ClientComposition : IClientComposer
         BrambletMsgManager.AddRoutes(routes, root);
         FriendsMsgManager.AddRoutes(routes, root);
         MatchParts.Add(root);
+        TableParts.Add(root);
         MatchRoutes.AddTo(routes, root);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver(root));
         root.Provide<IMatchServiceReplies>(root.Part<MatchesMsgManager>());
@@ -83,7 +84,7 @@ internal sealed class ClientComposition : IClientComposer
                 invite ? UI.FriendReportType.FRT_InviteEnterSucceed : online ? UI.FriendReportType.FRT_OnlineInviteSucceed : null);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall(root));
         // tutorial: the novice bubbles the live tables show
-        root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
+        root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles(root));
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
         root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends(root, Engine.GameLoop.Current.Input));

@@ -120,7 +120,7 @@ public sealed partial class LocalStorage
         {
             case 1:
                 // No table data layer exists to leave, so confirming only returns to the hall.
-                Root.Need<IMessageBox>().Show(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+                Root.Need<IMessageBox>().Show(text, "确定", () => ToolScene.LoadSceneAnsy(Root, SceneNames.ZovuRirur, false, []));
                 break;
             case 2:
                 Root.Need<IMessageBox>().Show(text, "确定", static () => { });

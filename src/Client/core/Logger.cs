@@ -12,9 +12,6 @@ public static class Logger
     /// <summary>The hall SDK's log level of every client line: the client has no levels of its own.</summary>
     public const int HallLogLevel = (int)ELogLevel.E_LOGLEVEL_EVENT;
 
-    /// <summary>Where the prefixed lines go besides the engine log, for this client root.</summary>
-    public static LogSinks Sinks => ClientRoot.Current.Get<LogSinks>();
-
     /// <summary>Where the prefixed lines of <paramref name="root"/> go besides the engine log.</summary>
     public static LogSinks SinksOf(ClientRoot root) => root.Get<LogSinks>();
 
@@ -56,22 +53,10 @@ public static class Logger
         }
     }
 
+    // Code that holds no root (parsers, records, rules) logs to its loop's engine log, which the app writes to its
+    // log file; the hall's log takes the lines of code that names its root.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    internal static void _Log(string? message, int extraDepth = 0)
-    {
-        ClientRoot root;
-        try
-        {
-            root = ClientRoot.Current;
-        }
-        catch (InvalidOperationException)
-        {
-            // No loop is bound here: the engine log still gets the line.
-            EngineLog.Info(message ?? string.Empty);
-            return;
-        }
-        Write(root, message, extraDepth + 1);
-    }
+    internal static void _Log(string? message, int extraDepth = 0) => EngineLog.Info(message ?? string.Empty);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(ClientRoot root, string? message, int extraDepth)

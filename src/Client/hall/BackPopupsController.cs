@@ -236,7 +236,7 @@ public sealed class BackPopupsController
                             reported = true;
                             if (isShow)
                             {
-                                addCfgShowPanelCount(countKey);
+                                addCfgShowPanelCount(_root, countKey);
                                 return;
                             }
                             Logger.Log(_root, "BackPopupsController showGameBackPanel 没有满足条件");
@@ -263,7 +263,7 @@ public sealed class BackPopupsController
         callback(true);
     }
 
-    public static void addCfgShowPanelCount(string key) => PlayerPrefsHelper.SetInt(key, PlayerPrefsHelper.GetInt(key, 0) + 1);
+    public static void addCfgShowPanelCount(ClientRoot root, string key) => PlayerPrefsHelper.SetInt(root, key, PlayerPrefsHelper.GetInt(root, key, 0) + 1);
 
     public void ClearShowCount()
     {

@@ -356,7 +356,7 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>A woken relief link is reported, nothing more.</summary>
-    public static void ReportDiBaoLink() => FolvikGame.UI.UserBehavior.CGIReport(81, 1009, []);
+    public static void ReportDiBaoLink(ClientRoot root) => FolvikGame.UI.UserBehavior.CGIReport(root, 81, 1009, []);
 
     /// <summary>The signed-in player's share helper, made on first use.</summary>
     private sealed class Slot

@@ -23,12 +23,12 @@ public static class GuestNotice
             return false;
         }
         DateTime today = root.Get<RunState>().Now().LocalDateTime.Date;
-        return today != GetLastLoginOn().Date;
+        return today != GetLastLoginOn(root).Date;
     }
 
     /// <summary>The last guest hall entry in local time; the epoch when none is stored.</summary>
-    public static DateTime GetLastLoginOn() =>
-        DateTimeOffset.FromUnixTimeSeconds(PlayerPrefsHelper.GetInt(LAST_GUESTLOGIN_PREF_KEY, 0)).LocalDateTime;
+    public static DateTime GetLastLoginOn(ClientRoot root) =>
+        DateTimeOffset.FromUnixTimeSeconds(PlayerPrefsHelper.GetInt(root, LAST_GUESTLOGIN_PREF_KEY, 0)).LocalDateTime;
 
     public static void SetLastLoginOnToNow(ClientRoot root)
     {

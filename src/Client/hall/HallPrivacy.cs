@@ -16,22 +16,22 @@ public static class HallPrivacy
     private static string Bit(uint value, int bit) => ((value >> bit) & 1) == 1 ? "1" : "0";
 
     /// <summary>Mirrors a fetch reply into the user's preferences; an error keeps the safe defaults.</summary>
-    public static void Apply(int resultId, uint iPrivate)
+    public static void Apply(ClientRoot root, int resultId, uint iPrivate)
     {
         if (resultId != 0)
         {
-            PlayerPrefsHelper.SetString(RankKey, "1");
-            PlayerPrefsHelper.SetString(InviteKey, "0");
-            PlayerPrefsHelper.SetString(GiftKey, "0");
+            PlayerPrefsHelper.SetString(root, RankKey, "1");
+            PlayerPrefsHelper.SetString(root, InviteKey, "0");
+            PlayerPrefsHelper.SetString(root, GiftKey, "0");
             return;
         }
 
         var (rank, online, gift) = Decode(iPrivate);
-        PlayerPrefsHelper.SetString(RankKey, rank);
-        PlayerPrefsHelper.SetString(InviteKey, online);
-        if (!PlayerPrefsHelper.HasKey(GiftKey))
+        PlayerPrefsHelper.SetString(root, RankKey, rank);
+        PlayerPrefsHelper.SetString(root, InviteKey, online);
+        if (!PlayerPrefsHelper.HasKey(root, GiftKey))
         {
-            PlayerPrefsHelper.SetString(GiftKey, gift);
+            PlayerPrefsHelper.SetString(root, GiftKey, gift);
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed class HallPrivacySwitches : Component
         var root = Loop.Root;
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspFetchPrivateInfo>(HubrixToGame.RspFetchPrivateInfo, (_, reply) =>
         {
-            HallPrivacy.Apply(reply.iResultID, reply.iPrivate);
+            HallPrivacy.Apply(root, reply.iResultID, reply.iPrivate);
             if (reply.iResultID != 0)
             {
                 return;

@@ -50,11 +50,19 @@ public sealed class HallRankingPanel : Component
         {
             Friends = _ranking.GetComponent<FolvikGame.Social.Ranking>() ?? _ranking.AddComponent<FolvikGame.Social.Ranking>();
         }
+        if (_openButton is not null)
+        {
+            Face = _openButton.GetComponent<FolvikGame.Social.RankingFace>() ?? _openButton.AddComponent<FolvikGame.Social.RankingFace>();
+            Face.Watch(Friends);
+        }
         SetRankingState(true);
     }
 
     /// <summary>The friend ranking whose rows the panel shows.</summary>
     public FolvikGame.Social.Ranking? Friends { get; private set; }
+
+    /// <summary>The few heads of the friend ranking beside the open tab, while the panel is closed.</summary>
+    public FolvikGame.Social.RankingFace? Face { get; private set; }
 
     protected override void OnStart()
     {
@@ -95,12 +103,14 @@ public sealed class HallRankingPanel : Component
         SetAlpha(_openButton, 1f);
         SetAlpha(_ranking, 0f);
         _closeButton?.SetActive(false);
+        Face?.SetShown(true);
         IsOpen = false;
     }
 
     public void OpenRanking()
     {
         var tween = Tween();
+        Face?.SetShown(false);
         SetAlpha(_openButton, 0f);
         SetAlpha(_ranking, 1f);
         if (_openButton is not null) _openButton.Transform.LocalPosition = OpenButtonOpen;
@@ -152,6 +162,7 @@ public sealed class HallRankingPanel : Component
                 slide.From = OpenButtonOpen;
             }
             _closeButton?.SetActive(false);
+            Face?.SetShown(true);
             IsOpen = false;
         });
         tween.ResetToBeginning();

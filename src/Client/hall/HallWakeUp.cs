@@ -184,7 +184,7 @@ public sealed class HallWakeUp : Component
         }
         else if (data.StartsWith("DiBao", StringComparison.Ordinal))
         {
-            CommonShareHelper.ReportDiBaoLink();
+            CommonShareHelper.ReportDiBaoLink(Loop.Root);
         }
         else if (data.StartsWith("jumpType_", StringComparison.Ordinal))
         {

@@ -87,13 +87,13 @@ public sealed class MainUITips : Component
     /// Puts the configured tip under the UI root while today's count allows; the count is stored when the
     /// tip is made, so a tip the player never looks at still counts. Null when nothing was shown.
     /// </summary>
-    public static MainUITips? Show()
+    public static MainUITips? Show(ClientRoot root)
     {
         if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.mainUITip?.config is not { } config)
         {
             return null;
         }
-        int shown = PlayerPrefsHelper.GetInt(CountKey, 0);
+        int shown = PlayerPrefsHelper.GetInt(root, CountKey, 0);
         if (config.showCount != -1 && shown >= config.showCount)
         {
             return null;
@@ -104,12 +104,12 @@ public sealed class MainUITips : Component
             return null;
         }
 
-        var manager = UIManager.GetInstance();
+        var manager = UIManager.GetInstance(root);
         var tip = template.Instantiate((manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
         tip.Transform.LocalPosition = new Vector3(0, 260, 0);
         var tips = tip.GetComponent<MainUITips>() ?? tip.AddComponent<MainUITips>();
         tips.InitUI(config.text, config.intervalTime);
-        PlayerPrefsHelper.SetInt(CountKey, shown + 1);
+        PlayerPrefsHelper.SetInt(root, CountKey, shown + 1);
         return tips;
     }
 }

@@ -74,7 +74,7 @@ public sealed class ModeSelectButtons
         var entrances = GameManager.GetConfigManager()?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
         if (entrances is null || !new[] { entrances.Orv, entrances.OlymPic, entrances.Challenge }.Any(e => e?.IsOpen == true))
         {
-            Prompt.Show(NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
+            Prompt.Show(_hall.Loop.Root, NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
             return;
         }
         _hall.FromModeSelectToMatchLobby();

@@ -619,7 +619,7 @@ public sealed class Receive : UIBaseWindow
         {
             Logger.Log("receive onShareFinished EXRewardDibao}");
             CommonShareHelper.ShowBeansAward(Loop.Root, beans);
-            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+            UserBehavior.ReqCommonReport(Loop.Root, UserBehavior.CommonReportType.ShareEvent);
         }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
     }
 

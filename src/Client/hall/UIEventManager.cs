@@ -132,6 +132,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             ShowGameBackPanel();
         }
+        // The team finger counts the games played: each hall visit takes the count afresh.
+        FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
     protected override void OnDestroy()
@@ -192,7 +194,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildRankingAndBadges();
         BuildBottomBar();
         SetUpWidgets();
-        ShowMainUITip();
+        ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Data.Clear();
@@ -354,7 +356,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>The day's hall tip, while its daily count allows.</summary>
-    public static MainUITips? ShowMainUITip() => MainUITips.Show();
+    public static MainUITips? ShowMainUITip(ClientRoot root) => MainUITips.Show(root);
 
     // ---- quick start ----
 

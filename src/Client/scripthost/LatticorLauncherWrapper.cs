@@ -20,13 +20,13 @@ public static class LatticorLauncherWrapper
     public const string EffectProfile = "ALLOW_SOUND_EFFECT";
 
     /// <summary>Sets one of the app's switches a mini-game may show: the gift expressions, the music, the sound effects.</summary>
-    public static void setUIProfile(string name, bool toggle)
+    public static void setUIProfile(ClientRoot root, string name, bool toggle)
     {
         Logger.Log("window.setUIProfile name = " + name + ", toggle=" + (toggle ? "True" : "False"));
         switch (name)
         {
             case GiftProfile:
-                PlayerPrefsHelper.SetString("giftswitch", toggle ? "0" : "1");
+                PlayerPrefsHelper.SetString(root, "giftswitch", toggle ? "0" : "1");
                 break;
             case MusicProfile:
                 PlayerPrefsHelper.SetIntOfDevice("mMusicVolume", toggle ? 1 : 0);
@@ -38,12 +38,12 @@ public static class LatticorLauncherWrapper
     }
 
     /// <summary>Reads one of those switches; false for any other name.</summary>
-    public static bool getUIProfile(string name)
+    public static bool getUIProfile(ClientRoot root, string name)
     {
         Logger.Log("window.getUIProfile start name=" + name);
         bool on = name switch
         {
-            GiftProfile => PlayerPrefsHelper.GetString("giftswitch", "0") == "0",
+            GiftProfile => PlayerPrefsHelper.GetString(root, "giftswitch", "0") == "0",
             MusicProfile => PlayerPrefsHelper.GetIntNoUserInfo("mMusicVolume", 1) == 1,
             EffectProfile => PlayerPrefsHelper.GetIntNoUserInfo("mSoundVolume", 1) == 1,
             _ => false,

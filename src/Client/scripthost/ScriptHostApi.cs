@@ -125,9 +125,9 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     }
 
     /// <summary>The app switches a mini-game may show: see <see cref="LatticorLauncherWrapper.setUIProfile"/>.</summary>
-    public void setUIProfile(string name, bool toggle) => LatticorLauncherWrapper.setUIProfile(name ?? "", toggle);
+    public void setUIProfile(string name, bool toggle) => LatticorLauncherWrapper.setUIProfile(manager.Root, name ?? "", toggle);
 
-    public bool getUIProfile(string name) => LatticorLauncherWrapper.getUIProfile(name ?? "");
+    public bool getUIProfile(string name) => LatticorLauncherWrapper.getUIProfile(manager.Root, name ?? "");
 
     /// <summary>Asks the hall to enter a room: action type 1 quick-enters the scene <paramref name="lockSceneid"/>.</summary>
     public void enterParse(int actionType, int lockSceneid) => LatticorLauncherWrapper.EnterParse(manager.Root, actionType, lockSceneid);

@@ -38,6 +38,17 @@ public sealed partial class Ranking : Component
         DOWN = 2,
     }
 
+    /// <summary>How the last page request ended, for the small ranking on the hall's tab.</summary>
+    public enum PageOutcome
+    {
+        Loaded,
+        Failed,
+        Refused,
+    }
+
+    /// <summary>Raised after each page request ends; a loaded page is in <see cref="RankingList"/> by then.</summary>
+    public event Action<PageOutcome>? PageChanged;
+
     public enum ItemType
     {
         Myself,
@@ -264,6 +275,7 @@ public sealed partial class Ranking : Component
     {
         _waiting = false;
         Logger.Log(Loop.Root, "OnReceiveRankingDataFailed");
+        PageChanged?.Invoke(PageOutcome.Failed);
         if (RankingList.Count > 0)
         {
             // The rows shown stay; dragging comes back a moment later.
@@ -285,6 +297,7 @@ public sealed partial class Ranking : Component
         if (reply.result == RefusedForPlatform)
         {
             SetLabel("Empty", "当前平台暂不支持好友排行", true);
+            PageChanged?.Invoke(PageOutcome.Refused);
             return;
         }
         if (reply.result != 0)
@@ -297,6 +310,7 @@ public sealed partial class Ranking : Component
         RankingMeta = meta;
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
+        PageChanged?.Invoke(PageOutcome.Loaded);
         Logger.Log(Loop.Root, string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
         EnableDraggingScroll();
         if (!IsFirstLoad)

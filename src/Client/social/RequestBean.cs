@@ -38,7 +38,7 @@ public sealed class RequestBean : UIBaseWindow
     public static void ShowRequestBeanTimeLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
-        if (AutoShowRules.TakeTimedRequestBeanShow(config, root.Storage.ToServerTime(DateTime.Now)))
+        if (AutoShowRules.TakeTimedRequestBeanShow(root, config, root.Storage.ToServerTime(DateTime.Now)))
         {
             ShowRequestBean(root);
         }
@@ -48,7 +48,7 @@ public sealed class RequestBean : UIBaseWindow
     public static void ShowRequestBeanCountLimit(ClientRoot root)
     {
         var config = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
-        if (config is not null && AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
+        if (config is not null && AutoShowRules.TakeCountedShow(root, AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
         {
             ShowRequestBean(root);
         }

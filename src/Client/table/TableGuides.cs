@@ -9,6 +9,10 @@ namespace FolvikGame.Table;
 /// </summary>
 public sealed class TableGuides
 {
+    private readonly ClientRoot _root;
+
+    public TableGuides(ClientRoot root) => _root = root;
+
     public const int Count = 15;
     public const int CounterBury = 10;
 
@@ -22,18 +26,18 @@ public sealed class TableGuides
 
     private int DayNumber() => DateOnly.FromDateTime(Today()).DayNumber;
 
-    public int Times(int guide) => PlayerPrefsHelper.GetInt(Key("GuideTimes", guide), 0);
+    public int Times(int guide) => PlayerPrefsHelper.GetInt(_root, Key("GuideTimes", guide), 0);
 
     /// <summary>Not yet shown today.</summary>
-    public bool IsDue(int guide) => PlayerPrefsHelper.GetInt(Key("GuideTimesDay", guide), 0) != DayNumber();
+    public bool IsDue(int guide) => PlayerPrefsHelper.GetInt(_root, Key("GuideTimesDay", guide), 0) != DayNumber();
 
     /// <summary>Counts one showing of the guide today and returns how often it has now been shown.</summary>
     public int SetGuideTimes(int guide)
     {
         int times = Math.Max(0, Times(guide));
         times = times == int.MaxValue ? times : times + 1;
-        PlayerPrefsHelper.SetInt(Key("GuideTimes", guide), times);
-        PlayerPrefsHelper.SetInt(Key("GuideTimesDay", guide), DayNumber());
+        PlayerPrefsHelper.SetInt(_root, Key("GuideTimes", guide), times);
+        PlayerPrefsHelper.SetInt(_root, Key("GuideTimesDay", guide), DayNumber());
         return times;
     }
 

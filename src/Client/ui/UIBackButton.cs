@@ -112,11 +112,11 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 nav.ShowBottomNavigationBar();
                 nav.DestroyMatchLobby();
                 nav.HideHaoYouTongWan();
-                CommonTail(nav);
+                CommonTail(Loop.Root, nav);
                 break;
             case BackPath.MatchLobby:
                 nav.DestroyMatchLobby();
-                CommonTail(nav);
+                CommonTail(Loop.Root, nav);
                 break;
             case BackPath.ZovuRirurToMatch:
                 nav.DestroyMatchLobby();
@@ -128,7 +128,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
                 break;
             case BackPath.ZovuRirurToOrv:
                 nav.DestroyOrv();
-                CommonTail(nav);
+                CommonTail(Loop.Root, nav);
                 break;
             case BackPath.ZovuRirurToMatchToOrv:
                 nav.DestroyOrv();
@@ -154,10 +154,10 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         }
     }
 
-    private static void CommonTail(IHallNavigation nav)
+    private static void CommonTail(ClientRoot root, IHallNavigation nav)
     {
         nav.ShowXuanWanfa(0);
-        EventCenter.RaiseEvent(EventID.Event_UpdateFinger, []);
+        EventCenter.RaiseEvent(root, EventID.Event_UpdateFinger, []);
         nav.MainReliefCheck();
     }
 

@@ -27,6 +27,8 @@ public class ConfigDownloadTests : ClientTestBase
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
         ClientRoot.Current.Get<ConfigHooks>().SdkDownloadFolder = () => Staging;
         Logger.SinksOf(ClientRoot.Current).HallSink = _log.Add;
+        // Code that holds no root logs to the loop's engine log.
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => _log.Add(line);
         ClientRoot.Current.Get<ConfigHooks>().OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }
@@ -285,17 +287,17 @@ public class AutoShowRulesTests : ClientTestBase
         var now = new DateTime(2026, 12, 26, 12, 0, 0);
         var every30 = new IOSPrivateConfig { RequestBeanIntervals = 30 };
 
-        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(new IOSPrivateConfig { RequestBeanIntervals = -1 }, now));
-        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
-        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(29)));
-        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(31)));
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(ClientRoot.Current, new IOSPrivateConfig { RequestBeanIntervals = -1 }, now));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(ClientRoot.Current, every30, now));
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(ClientRoot.Current, every30, now.AddMinutes(29)));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(ClientRoot.Current, every30, now.AddMinutes(31)));
         PlayerPrefsHelper.SetString(ClientRoot.Current, AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
-        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(ClientRoot.Current, every30, now));
 
-        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, 0));
-        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
-        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
-        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.False(AutoShowRules.TakeCountedShow(ClientRoot.Current, AutoShowRules.RequestBeanShowCountKey, 0));
+        Assert.True(AutoShowRules.TakeCountedShow(ClientRoot.Current, AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.True(AutoShowRules.TakeCountedShow(ClientRoot.Current, AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.False(AutoShowRules.TakeCountedShow(ClientRoot.Current, AutoShowRules.InviteRewardShowCountKey, 2));
     }
 
     [Fact]

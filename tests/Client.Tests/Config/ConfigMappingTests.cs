@@ -83,7 +83,10 @@ public class ConfigMappingTests : ClientTestBase
     public void Customised_item_documents_map_or_give_null_with_a_log_line()
     {
         var lines = new List<string>();
-        FolvikGame.Core.Logger.Sinks.HallSink = lines.Add;
+        // A parser holds no root: its lines go to its loop's engine log.
+        var log = FolvikGame.Engine.GameLoop.Current.Log;
+        var before = log.Sink;
+        log.Sink = (_, line) => lines.Add(line);
         try
         {
             var wheel = ConfigProvider.ParseItem<LuckyWheelConfig>(
@@ -105,7 +108,7 @@ public class ConfigMappingTests : ClientTestBase
         }
         finally
         {
-            FolvikGame.Core.Logger.Sinks.HallSink = null;
+            log.Sink = before;
         }
     }
 }

@@ -106,7 +106,7 @@ public abstract class HallTestBase : IDisposable
         SceneObject.DestroyImmediate(Wrapper);
         ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldFactory;
         ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
-        FolvikGame.Core.Logger.Sinks.HallSink = null;
+        FolvikGame.Core.Logger.SinksOf(FolvikGame.Core.ClientRoot.Current).HallSink = null;
         Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentLoginResult = null;

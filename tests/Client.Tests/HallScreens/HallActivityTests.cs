@@ -119,6 +119,53 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         Assert.Equal(["Row_8"], friends.Rows.Where(SceneObject.Alive).Select(r => r.Name));
     }
 
+    [Fact]
+    public void The_tab_shows_the_heads_around_the_players_own_place_and_hides_them_while_the_ranking_is_open()
+    {
+        var hall = OpenHall();
+        var face = hall.Ranking!.Face!;
+        var friends = hall.Ranking.Friends!;
+        Assert.Empty(face.Faces);
+        friends.RequestResetRanking();
+        var entries = Enumerable.Range(1, 9).Select(r => Entry(r == 7 ? 4242u : (uint)(100 + r), "玩家" + r, r, r * 10)).ToArray();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(entries.Length, entries));
+
+        Assert.Equal([5, 6, 7, 8, 9], face.Faces.Select(f => f.Item.Rank));
+        Assert.Equal("7", face.Faces[2].Face.Transform.Find("Order")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(face.Shown);
+        Assert.Equal(string.Empty, face.SignText);
+
+        hall.Ranking.OpenRanking();
+        Assert.False(face.Shown);
+        hall.Ranking.CloseRanking();
+        Run(2 * HallRankingPanel.SlideSeconds + 0.1);
+        Assert.True(face.Shown);
+
+        Click(face.Faces[0].Face);
+        Step();
+        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(105));
+
+        // A failed page keeps the heads; a page refused for the platform says so instead.
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(5, face.Faces.Count);
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = Ranking.RefusedForPlatform, items = [] });
+        Assert.Empty(face.Faces);
+        Assert.Equal(RankingFace.RefusedText, face.SignText);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 0)]
+    [InlineData(5, 4, 0)]
+    [InlineData(9, 0, 0)]
+    [InlineData(9, 4, 2)]
+    [InlineData(9, 6, 4)]
+    [InlineData(9, 8, 4)]
+    [InlineData(9, -1, 0)]
+    public void The_heads_keep_the_players_own_place_in_the_middle_within_the_page(int count, int own, int start) =>
+        Assert.Equal(start, RankingFace.WindowStart(count, own, RankingFace.MaxFaces));
+
     // ---- common activity buttons ----
 
     private sealed class TestButton : CommonActivityBtnBase

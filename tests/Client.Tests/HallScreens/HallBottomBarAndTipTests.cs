@@ -47,7 +47,7 @@ public class HallBottomBarAndTipTests : HallFixture
         int shown = 0;
         for (int i = 0; i < halls; i++)
         {
-            if (UIEventManager.ShowMainUITip() is not null)
+            if (UIEventManager.ShowMainUITip(Loop.Root) is not null)
             {
                 shown++;
             }
@@ -75,7 +75,7 @@ public class HallBottomBarAndTipTests : HallFixture
         TipConfig.showCount = -1;
         TipConfig.text = "";
         TipConfig.intervalTime = 1;
-        var tip = UIEventManager.ShowMainUITip()!;
+        var tip = UIEventManager.ShowMainUITip(Loop.Root)!;
         Step();
         Run(1.5);
         Assert.False(tip.Closed);

@@ -18,7 +18,7 @@ public class HallRepliesTests : ClientTestBase
     [Fact]
     public void A_failed_privacy_fetch_keeps_the_safe_defaults()
     {
-        HallPrivacy.Apply(1, 0b111);
+        HallPrivacy.Apply(ClientRoot.Current, 1, 0b111);
         Assert.Equal("1", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.RankKey, ""));
         Assert.Equal("0", PlayerPrefsHelper.GetString(ClientRoot.Current, HallPrivacy.InviteKey, ""));
     }

@@ -112,10 +112,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.Init("77", "道具礼包", () => bought++);
         Assert.True(tips.m_toggleComp!.Value);
         Assert.Equal("是否购买【道具礼包】？", tips.m_tipsObj!.Text);
-        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root, "77"));
         tips.OnConfirmClicked();
         Assert.Equal(1, bought);
-        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "77"));
+        Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root, "77"));
 
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
@@ -123,7 +123,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
-        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root.Storage, "88"));
+        Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root, "88"));
         Run(1);
         tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", null);

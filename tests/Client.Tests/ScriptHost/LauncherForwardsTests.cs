@@ -14,14 +14,14 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
     public void A_profile_switch_starts_on_and_keeps_what_a_game_set(string name, string key, bool perUser)
     {
         Loop.Root.Storage.Uin = 77;
-        Assert.True(LatticorLauncherWrapper.getUIProfile(name));
+        Assert.True(LatticorLauncherWrapper.getUIProfile(ClientRoot.Current, name));
 
-        LatticorLauncherWrapper.setUIProfile(name, false);
+        LatticorLauncherWrapper.setUIProfile(ClientRoot.Current, name, false);
 
-        Assert.False(LatticorLauncherWrapper.getUIProfile(name));
+        Assert.False(LatticorLauncherWrapper.getUIProfile(ClientRoot.Current, name));
         Assert.True(perUser ? PlayerPrefsHelper.GetString(ClientRoot.Current, key, "") == "1" : PlayerPrefsHelper.GetIntNoUserInfo(key, -1) == 0);
-        LatticorLauncherWrapper.setUIProfile(name, true);
-        Assert.True(LatticorLauncherWrapper.getUIProfile(name));
+        LatticorLauncherWrapper.setUIProfile(ClientRoot.Current, name, true);
+        Assert.True(LatticorLauncherWrapper.getUIProfile(ClientRoot.Current, name));
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public sealed class LauncherForwardsTests : ScriptHostTestBase
         var seen = env.Engine.Evaluate("h.setUIProfile('ALLOW_SOUND_MUSIC', false); [h.getUIProfile('ALLOW_SOUND_MUSIC'), h.getUIProfile('x')].join()");
 
         Assert.Equal("false,false", seen.AsString());
-        Assert.False(LatticorLauncherWrapper.getUIProfile(LatticorLauncherWrapper.MusicProfile));
+        Assert.False(LatticorLauncherWrapper.getUIProfile(ClientRoot.Current, LatticorLauncherWrapper.MusicProfile));
     }
 
     [Fact]
     public void An_unknown_profile_is_off_and_setting_it_stores_nothing()
     {
-        LatticorLauncherWrapper.setUIProfile("ALLOW_EVERYTHING", true);
-        Assert.False(LatticorLauncherWrapper.getUIProfile("ALLOW_EVERYTHING"));
+        LatticorLauncherWrapper.setUIProfile(ClientRoot.Current, "ALLOW_EVERYTHING", true);
+        Assert.False(LatticorLauncherWrapper.getUIProfile(ClientRoot.Current, "ALLOW_EVERYTHING"));
     }
 
     [Fact]

@@ -58,6 +58,26 @@ public class GuestLoginTests : SdkTestBase
     }
 
     [Fact]
+    public void Quitting_from_the_quit_question_keeps_the_guest_for_the_next_start()
+    {
+        string first = Account.GetAccountResult()!.OpenId!;
+        int quits = 0;
+        FolvikGame.UI.Alert.StateOf(ClientRoot.Current).Quit = () => quits++;
+
+        FolvikGame.UI.Alert.ShowExitAlert(ClientRoot.Current);
+        FolvikGame.UI.UIManager.Confirm(ClientRoot.Current);
+        Frame();
+        Assert.Equal(1, quits);
+
+        // The next start reads the same data folder and signs the same guest in.
+        OrbiskNative.Unload(ClientRoot.Current.Get<OrbiskState>());
+        Library = Adapter = NewAdapter();
+        var login = Account.GetAccountResult();
+        Assert.NotNull(login);
+        Assert.Equal((QarnErrorCode.SUCCESS, "Guest", first), (login.RetCode, login.Channel, login.OpenId));
+    }
+
+    [Fact]
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.

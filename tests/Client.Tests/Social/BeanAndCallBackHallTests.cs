@@ -101,7 +101,7 @@ public class BeanAndCallBackHallTests : HallTestBase
     public void A_call_whose_name_count_is_over_its_bytes_is_never_sent()
     {
         var lines = new List<string>();
-        FolvikGame.Core.Logger.Sinks.HallSink = lines.Add;
+        FolvikGame.Core.Logger.SinksOf(FolvikGame.Core.ClientRoot.Current).HallSink = lines.Add;
         Wrapper.OnHubrixMessage(new U2TReqCallComeBack { nCmdID = 443, dwFriendUin = 1, nicknameLen = 5, nickname = new sbyte[4] });
         Frames(2);
         Assert.Contains(lines, l => l.Contains("do not fit, nothing sent", StringComparison.Ordinal));

@@ -73,6 +73,34 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.Equal(looked, Encoding.ASCII.GetString(lookup.szDateStr, 0, lookup.nDateStrLen));
     }
 
+    // pull (up is positive), page shown, pages -> the page asked, or none
+    [Theory]
+    [InlineData(40f, 0, 3, 1)]
+    [InlineData(40f, 2, 3, null)]
+    [InlineData(-40f, 2, 3, 1)]
+    [InlineData(-40f, 0, 3, null)]
+    [InlineData(20f, 0, 3, null)]
+    [InlineData(-20f, 1, 3, null)]
+    public void A_pull_past_the_list_s_ends_pages_it(float pulled, int page, int pages, int? asked) =>
+        Assert.Equal(asked, FriendToPlayPanel.PageAfterPull(pulled, page, pages));
+
+    [Fact]
+    public void Pulling_the_list_up_asks_the_next_ten_rooms()
+    {
+        var lobby = Lobby();
+        var rooms = Enumerable.Range(0, 10).Select(i => Room((100000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), 1)).ToArray();
+        lobby.OnPage(0, new CRspFetchDateList { nDateListTotal = 25, nDateNumThisTime = 10, DateInfoEx = rooms, OtherDateInfoEx = new PrivateRoomOtherInfo[10] });
+        Sent.Clear();
+        var list = lobby.Transform.Find("GamePanel/List")!.Owner;
+        var pull = FolvikGame.Engine.UI.UIEventListener.Get(list);
+        pull.DragStart!(list);
+        pull.Drag!(list, new System.Numerics.Vector2(0, 25));
+        pull.Drag!(list, new System.Numerics.Vector2(0, 20));
+        pull.DragEnd!(list);
+        var asked = Assert.Single(Sent.OfType<U2TMsgReqFriendTogetherList>());
+        Assert.Equal((10, FriendToPlayPanel.PageSize), (asked.nStartIndex, asked.nShowNum));
+    }
+
     // button, held in a game -> the window it opens, or the way back to the held game
     [Theory]
     [InlineData("GamePanel/Btn_Create", false, WindowID.WindowID_FriendCreatRoom)]

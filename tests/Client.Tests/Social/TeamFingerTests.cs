@@ -43,6 +43,16 @@ public sealed class TeamFingerTests : HallFixture
         Assert.Equal(12, Loop.Root.Storage.GameAmount);
     }
 
+    [Fact]
+    public void Each_hall_visit_takes_the_game_count_afresh()
+    {
+        Loop.Root.Storage.GameAmount = 0;
+        EnterHall();
+        Assert.Contains(Sent, m => m is U2TMsgRequestPersonalInfo { uin: 4242, clientType: 64 });
+        Reply(HubrixToGame.OnGetPersonalInfo, new T2UMsgPersonalInfo { uin = 4242, game_count = 7 });
+        Assert.Equal(7, Loop.Root.Storage.GameAmount);
+    }
+
     // login -> whether the invitation road is open
     [Theory]
     [InlineData(ZephrelPlatform.Guest, false)]

@@ -23,7 +23,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

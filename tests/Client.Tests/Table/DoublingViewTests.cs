@@ -24,7 +24,7 @@ public sealed class DoublingViewTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Get<TableSound>().Play = (_, s) => _sounds.Add(s);
+        Loop.Root.Part<TableSound>().Play = (_, s) => _sounds.Add(s);
         Frame();
         SeatEveryone();
         TakeTableRequests();

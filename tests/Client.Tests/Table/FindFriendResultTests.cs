@@ -24,7 +24,7 @@ public sealed class FindFriendResultTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        Loop.Root.Get<TableSound>().Play = (_, _) => { };
+        Loop.Root.Part<TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

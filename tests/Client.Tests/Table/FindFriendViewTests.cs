@@ -37,8 +37,8 @@ public sealed class FindFriendViewTests : TableTestBase
         _view = root.AddComponent<MainGameViewController>();
         _view.DelayDealCardTime = 0.01f;
         TableViewParts.Attach(root);
-        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
-        Loop.Root.Get<TableSound>().PlayNamed = (_, n) => _named.Add(n);
+        Loop.Root.Part<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Part<TableSound>().PlayNamed = (_, n) => _named.Add(n);
         Frame();
         SeatEveryone();
         TakeTableRequests();

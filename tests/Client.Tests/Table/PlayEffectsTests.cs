@@ -29,7 +29,7 @@ public sealed class PlayEffectsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Part<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         Frame();
     }
 

@@ -93,7 +93,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
     [Fact]
     public void The_detail_hint_comes_on_the_first_three_results_only()
     {
-        bool[] shown = [.. Enumerable.Range(0, 5).Select(_ => BigBalancePanel.TakeDetailTip())];
+        bool[] shown = [.. Enumerable.Range(0, 5).Select(_ => BigBalancePanel.TakeDetailTip(Loop.Root))];
         Assert.Equal([true, true, true, false, false], shown);
     }
 

@@ -27,7 +27,7 @@ public sealed class SeatEventsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        Loop.Root.Get<TableSound>().Play = (_, index) => _sounds.Add(index);
+        Loop.Root.Part<TableSound>().Play = (_, index) => _sounds.Add(index);
         Frame();
     }
 

@@ -21,7 +21,7 @@ public sealed class SettlementLabelsTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        Loop.Root.Get<TableSound>().Play = (_, _) => { };
+        Loop.Root.Part<TableSound>().Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

@@ -180,7 +180,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
-        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         TeamSelectPanel panel = Open();
         SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
@@ -210,7 +210,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
-        Loop.Root.Get<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
         EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_TeamSentChat, [Loop.Root.Storage.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));

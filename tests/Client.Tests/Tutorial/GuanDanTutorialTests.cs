@@ -33,12 +33,12 @@ public sealed class GuanDanTutorialTests : HallTestBase
             Routed.Add(m);
             return HubrixWrapper.Route(ClientRoot.Current, m);
         };
-        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) =>
+        Loop.Root.Part<TableSound>().PlayGD = (kind, sound) =>
         {
             voiceSets.Add(kind);
             voices.Add(sound);
         };
-        Loop.Root.Get<TableSound>().Play = (_, _) => { };
+        Loop.Root.Part<TableSound>().Play = (_, _) => { };
         Loop.Root.Get<AppFacts>().IsQuickGame = true;
         Loop.Root.Storage.CanShowQuickStatrtButton = true;
         table = GuanDanTutorialScene.Build();

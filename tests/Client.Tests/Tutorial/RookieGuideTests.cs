@@ -88,7 +88,7 @@ public sealed class RookieGuideTests : ClientTestBase
     [Fact]
     public void A_tip_is_counted_up_to_its_limit_and_an_unreadable_count_is_kept_and_doable()
     {
-        var manual = new RookieManual("Table", 3);
+        var manual = new RookieManual(Loop.Root, "Table", 3);
         for (int i = 0; i < 3; i++)
         {
             Assert.True(manual.IsDoable("trump"));

@@ -98,6 +98,8 @@ public sealed class WidgetTests : WindowTestBase
     {
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        // Code that holds no root logs to the loop's engine log.
+        FolvikGame.Engine.GameLoop.Current.Log.Sink = (_, line) => lines.Add(line);
         LocalizationLoader.AnalysisJsonToDic("""[{"nameKey":"ok","context":"确定"},{"nameKey":"ok","context":"好"}]""");
         LocalizationLoader.AnalysisJsonToDic("not json");
         Assert.Equal("好", Localization.Get("ok"));

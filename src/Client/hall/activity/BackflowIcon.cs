@@ -72,7 +72,7 @@ public sealed class BackflowIcon : Component
         var model = Loop.Root.Session.Part<BackflowModel>();
         if (model.backflowInfo is not null)
         {
-            Open();
+            Open(Loop.Root);
             return;
         }
 
@@ -85,14 +85,14 @@ public sealed class BackflowIcon : Component
         model.GetBackflowInfo(CommonActivityType.ReflowActivity, () =>
         {
             isReq = false;
-            Open();
+            Open(Loop.Root);
             UpdateIcon([]);
         }, _ => isReq = false, false);
     }
 
-    private static void Open()
+    private static void Open(ClientRoot root)
     {
-        UserBehavior.CGIReport((int)UserBehavior.BackflowType.Click, (int)UserBehavior.BackflowSubType.MainEntrance, []);
-        UIManager.Show(WindowID.WindowID_BackflowPanel);
+        UserBehavior.CGIReport(root, (int)UserBehavior.BackflowType.Click, (int)UserBehavior.BackflowSubType.MainEntrance, []);
+        UIManager.Show(root, WindowID.WindowID_BackflowPanel);
     }
 }

@@ -258,11 +258,11 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     public void UpdateTreasureDiggingEntrance() =>
         ShowOwn(ref treasureDiggingIcon, Loop.Root.Get<Entrances>().TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
-            () => QueryThenOpen(Loop.Root.Get<Entrances>().TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
+            () => QueryThenOpen(Loop.Root, Loop.Root.Get<Entrances>().TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
 
     public void UpdateMysteriousShopEntrance() =>
         ShowOwn(ref mysteriousShopIcon, Loop.Root.Get<Entrances>().MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
-            () => QueryThenOpen(Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
+            () => QueryThenOpen(Loop.Root, Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
     public void UpdateBeanDrawEntrance() =>
         ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, static () => UIManager.Show(WindowID.WindowID_BeanDraw));
@@ -324,17 +324,17 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         ResetIconPosition(0);
     }
 
-    private static void QueryThenOpen(Action<Action, Action> query, WindowID window, string failure)
+    private static void QueryThenOpen(ClientRoot root, Action<Action, Action> query, WindowID window, string failure)
     {
-        UIManager.GetInstance().ShowMask(true, true, 15);
+        UIManager.GetInstance(root).ShowMask(true, true, 15);
         query(() =>
         {
-            UIManager.GetInstance().HideMask();
-            UIManager.Show(window);
+            UIManager.GetInstance(root).HideMask();
+            UIManager.Show(root, window);
         }, () =>
         {
-            UIManager.GetInstance().HideMask();
-            Prompt.Show(failure, Prompt.PromptPosition.CENTER, false, 2f);
+            UIManager.GetInstance(root).HideMask();
+            Prompt.Show(root, failure, Prompt.PromptPosition.CENTER, false, 2f);
         });
     }
 }

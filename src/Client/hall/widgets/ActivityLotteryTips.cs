@@ -24,7 +24,7 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     public static string CheckKey(LocalStorage storage, string cfgType) => cfgType + storage.Uin.ToString(CultureInfo.InvariantCulture) + "isCheckLotteryTips";
 
     /// <summary>Whether the activity centre should still ask before buying this lottery.</summary>
-    public static bool ShouldAsk(LocalStorage storage, string cfgType) => PlayerPrefsHelper.GetInt(ShowKey(storage, cfgType), 0) != 1;
+    public static bool ShouldAsk(ClientRoot root, string cfgType) => PlayerPrefsHelper.GetInt(root, ShowKey(root.Storage, cfgType), 0) != 1;
 
     protected override void InitWindowOnAwake()
     {

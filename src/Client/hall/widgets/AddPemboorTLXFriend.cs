@@ -110,11 +110,11 @@ public static class AddPemboorTLXFriend
         }
         // The player is told how the invitation ended; only the messenger's own answer says it went out.
         var send = state.Send ?? ((card, to, done) => root.Part<OrbiskShare>().Send(card, to, true, done));
-        send(info, channel, static outcome =>
+        send(info, channel, outcome =>
         {
             if (OrbiskShare.Words(outcome) is { } words)
             {
-                Prompt.Show(words);
+                Prompt.Show(root, words);
             }
         });
         UserBehavior.Invite(root);

@@ -24,6 +24,7 @@ public sealed class FriendToPlayPanel : FriendWindow
     public const string RowTemplate = "Prefabs/FriendRoom/FriendRoomItem";
     public const int PageSize = 10;
     public const float RowHeight = 35f;
+    public const float FLUSH_START_OFFSET = 30f;
     public const int MaxPlayers = 4;
     public const string NoRooms = "暂时没有好友房间，快去创建一个吧！";
     public const string NoEmptyRoom = "暂时没有空房间，稍后再试!";
@@ -71,7 +72,46 @@ public sealed class FriendToPlayPanel : FriendWindow
         Wire("GamePanel/Btn_Record", () => UIManager.Show(Loop.Root, WindowID.WindowID_FriendScoreRanking));
         Wire("GamePanel/Btn_Prev", () => Load(Page - 1));
         Wire("GamePanel/Btn_Next", () => Load(Page + 1));
+        WirePull();
     }
+
+    private float _pulled;
+
+    // The list pages by pulling too: past its top for the page before, past its bottom for the page after.
+    private void WirePull()
+    {
+        if (PartObject("GamePanel/List") is not { } list)
+        {
+            return;
+        }
+
+        if (list.GetComponent<UIWidget>() is null)
+        {
+            var area = list.AddComponent<UIWidget>();
+            area.Width = 640;
+            area.Height = (int)(PageSize * RowHeight + 20);
+            area.Depth = 1;
+            list.AddComponent<UICollider>();
+        }
+
+        var listener = UIEventListener.Get(list);
+        listener.DragStart = _ => _pulled = 0;
+        listener.Drag = (_, delta) => _pulled += delta.Y;
+        listener.DragEnd = _ =>
+        {
+            if (PageAfterPull(_pulled, Page, Pages) is { } page)
+            {
+                Load(page);
+            }
+            _pulled = 0;
+        };
+    }
+
+    /// <summary>The page a pull asks: pulled down past the top the one before, up past the bottom the one after; none beyond the pages.</summary>
+    public static int? PageAfterPull(float pulled, int page, int pages) =>
+        pulled < -FLUSH_START_OFFSET && page > 0 ? page - 1
+        : pulled > FLUSH_START_OFFSET && page + 1 < pages ? page + 1
+        : null;
 
     protected override void InitWindowData()
     {

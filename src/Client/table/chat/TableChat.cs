@@ -384,7 +384,7 @@ public abstract class TableChat : TableComponent
                 sprite.SpriteName = face;
             }
 
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (text != null && frame?.Find("Word")?.Owner is { } wordObj && wordObj.GetComponent<UILabel>() is { } word)
         {
@@ -427,11 +427,11 @@ public abstract class TableChat : TableComponent
         lastVoice = now;
         if (!ChatConfig.HasVoice(talkId))
         {
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
-        Loop.Root.Get<TableSound>().Play(VoiceOf(localSeatId, isLocalVoice), TSoundType.kChatSound_Chat0 + talkId);
+        Loop.Root.Part<TableSound>().Play(VoiceOf(localSeatId, isLocalVoice), TSoundType.kChatSound_Chat0 + talkId);
     }
 
     private void OnPlayRecordFilComplete(object[] args)

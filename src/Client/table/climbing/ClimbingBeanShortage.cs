@@ -16,7 +16,7 @@ public static class ClimbingBeanShortage
     /// <summary>Offers relief or the broke shop; false, offering nothing, when the scene is not listed.</summary>
     public static bool Offer(ClientRoot root, Action? exchanged = null)
     {
-        root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         uint scene = root.Storage.SceneId;
         if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.GetScene(scene) == null)
         {

@@ -138,7 +138,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             return;
         }
 
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         if (title != null)
         {
             title.Text = weWin ? "胜利" : "失败";

@@ -111,11 +111,11 @@ internal sealed class GuanDanClockPresenter
 
         if ((int)t == 5)
         {
-            view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+            view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
         }
         else if (t > 0 && (int)t < 5)
         {
-            view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+            view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
         }
     }
 

@@ -113,7 +113,7 @@ public sealed partial class GuanDanGameViewController
     public void OnGameStart()
     {
         Logger.Log(Loop.Root, "GuanDanMainGamePanel OnGameStart");
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         ShowHandUp();
         DrawTips(0, false, "牌");
         infoBar.ResetGameDate();

@@ -86,7 +86,7 @@ public sealed partial class GuanDanGameViewController
         {
             dealt++;
             dealWait += DelayDealCardTime;
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
             myCards = [.. dealing.Take(dealt)];
             hand.Set(myCards);
             myCards = hand.Cards;
@@ -290,9 +290,9 @@ public sealed partial class GuanDanGameViewController
     /// <summary>GuanDan hands this player started, kept per player; the novice hints show for the first few.</summary>
     public int NoviceNum => novice.Count;
 
-    public void GetNoviceNum() => novice.Load();
+    public void GetNoviceNum() => novice.Load(Loop.Root);
 
-    public void CountNoviceHand() => novice.CountHand();
+    public void CountNoviceHand() => novice.CountHand(Loop.Root);
 
     public void ButtonBarPosition()
     {

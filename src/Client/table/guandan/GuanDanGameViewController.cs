@@ -53,7 +53,7 @@ public sealed partial class GuanDanGameViewController : Component
     {
         InitUI();
         OnInit();
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         if (Script == null)
         {
             // The hall, when the player comes back to it, knows a table was played.

@@ -9,19 +9,19 @@ internal sealed class GuanDanNoviceCount
 
     public int Count { get; private set; }
 
-    public void Load() => Count = Math.Max(0, PlayerPrefsHelper.GetInt(Key, 0));
+    public void Load(ClientRoot root) => Count = Math.Max(0, PlayerPrefsHelper.GetInt(root, Key, 0));
 
-    public void Save() => PlayerPrefsHelper.SetInt(Key, Count);
+    public void Save(ClientRoot root) => PlayerPrefsHelper.SetInt(root, Key, Count);
 
     /// <summary>A hand starts: one more on the stored count, which never wraps round to a novice again.</summary>
-    public void CountHand()
+    public void CountHand(ClientRoot root)
     {
-        Load();
+        Load(root);
         if (Count < int.MaxValue)
         {
             Count++;
         }
 
-        Save();
+        Save(root);
     }
 }

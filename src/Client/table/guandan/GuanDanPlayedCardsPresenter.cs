@@ -123,14 +123,14 @@ internal sealed class GuanDanPlayedCardsPresenter
 
     /// <summary>A pass, in one of the seat's three pass voices.</summary>
     public void PassVoice(int seat) =>
-        view.Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(seat), GDSoundType.GDSound_buyao1 + voicePick.Next(3));
+        view.Loop.Root.Part<TableSound>().PlayGD(GetFilePathByGender(seat), GDSoundType.GDSound_buyao1 + voicePick.Next(3));
 
     /// <summary>The effect and voice of a play whose type is given, in the given voice set.</summary>
     /// <summary>A bomb given a target seat flies there from the bomber and bursts at the target, where a rise of the multiple then shows.</summary>
     /// <summary>The live table follows a strong play's voice with its sound of the shared folder.</summary>
     public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1, int rise = 0, bool special = false)
     {
-        TableSound sound = view.Loop.Root.Get<TableSound>();
+        TableSound sound = view.Loop.Root.Part<TableSound>();
         if (bombTo >= 0 && type is (int)DealType.Bomb or (int)DealType.SuperBomb && view.animationObj != null)
         {
             FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb, rise);
@@ -308,7 +308,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         };
         if (voice is { } v)
         {
-            view.Loop.Root.Get<TableSound>().PlayGD(GetFilePathByGender(seat), v);
+            view.Loop.Root.Part<TableSound>().PlayGD(GetFilePathByGender(seat), v);
         }
     }
 }

@@ -52,7 +52,7 @@ internal sealed class GuanDanSitDownPresenter
 
     public void TooMuchBean()
     {
-        view.Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        view.Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         Box(GuanDanGameViewController.TooMuchBeanText, static () => { });
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class RunFastGameViewController
 
         clock.Transform.LocalPosition = new Vector3(place, 0);
         bool ownTurn = psd.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && MyTurn;
-        if (clockNumber.Step(psd.TimerNum, ownTurn, Loop.Root.Get<TableSound>()) is { } text)
+        if (clockNumber.Step(psd.TimerNum, ownTurn, Loop.Root.Part<TableSound>()) is { } text)
         {
             clockLabel.Text = text;
         }

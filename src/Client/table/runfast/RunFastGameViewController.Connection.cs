@@ -50,7 +50,7 @@ public sealed partial class RunFastGameViewController
 
                 break;
             case 10811 or 10912:
-                Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+                Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
                 Box(TooMuchBeanText, static () => { });
                 break;
             case 10908:

@@ -80,7 +80,7 @@ public sealed partial class RunFastGameViewController
             TweenPosition.Begin(card.Owner, DealSeconds + i++ * 0.02f, to).Easing = UIEasing.EaseOut;
         }
 
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
     }
 
     // The seat that leads is named by a line that flies to it.
@@ -99,7 +99,7 @@ public sealed partial class RunFastGameViewController
         {
             SceneObject.Destroy(flyer);
             byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
-            Loop.Root.Get<TableSound>().PlayRF(gender == (byte)'F' ? TSoundKindType.RFSoundKindGirl : TSoundKindType.RFSoundKindBoy, seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
+            Loop.Root.Part<TableSound>().PlayRF(gender == (byte)'F' ? TSoundKindType.RFSoundKindGirl : TSoundKindType.RFSoundKindBoy, seat == 1 ? RFSoundType.RFSound_WoXianChu : RFSoundType.RFSound_heitao3xianchu);
         }, 0.6f);
     }
 
@@ -219,7 +219,7 @@ public sealed partial class RunFastGameViewController
             CancelInvoke(name);
             Invoke(name, () => SceneObject.Destroy(flyer), FlySeconds + 0.3f);
             CancelInvoke("playPiaoDouZi" + s);
-            Invoke("playPiaoDouZi" + s, () => Loop.Root.Get<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi), BeanSoundDelay);
+            Invoke("playPiaoDouZi" + s, () => Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_PiaoDouZi), BeanSoundDelay);
         }
     }
 
@@ -331,7 +331,7 @@ public sealed partial class RunFastGameViewController
                 else if (reason == (int)SJ_SETTLE_REASON_RF.SJSR_PAY_OUTS_RF)
                 {
                     PlayOtherAnimation("BaoPei", "包赔", QuanGuanPos(s), 1.5f);
-                    Loop.Root.Get<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_BaoPei);
+                    Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_BaoPei);
                 }
             }
         }
@@ -340,7 +340,7 @@ public sealed partial class RunFastGameViewController
         if (quanGuan)
         {
             PlayOtherAnimation("QuanGuanBig", "全关", new Vector2(0, -22), 2f);
-            Loop.Root.Get<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_QuanGuan);
+            Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, RFSoundType.RFSound_QuanGuan);
         }
     }
 

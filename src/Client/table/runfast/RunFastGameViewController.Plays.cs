@@ -134,7 +134,7 @@ public sealed partial class RunFastGameViewController
 
     private TSoundKindType VoiceFolderOf(int seat) => VoiceFolder(PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(seat)?.genderbyte ?? 0);
 
-    private void Speak(int seat, RFSoundType line) => Loop.Root.Get<TableSound>().PlayRF(VoiceFolderOf(seat), line);
+    private void Speak(int seat, RFSoundType line) => Loop.Root.Part<TableSound>().PlayRF(VoiceFolderOf(seat), line);
 
     /// <summary>A seat played or passed: its voice, and for a play its effect and the low-card warning.</summary>
     private void SoundAndShowAction()
@@ -182,7 +182,7 @@ public sealed partial class RunFastGameViewController
 
         if (SpecialSound(type) is { } special)
         {
-            Loop.Root.Get<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, special);
+            Loop.Root.Part<TableSound>().PlayRF(TSoundKindType.RFSoundKindOther, special);
         }
     }
 

@@ -103,7 +103,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseResultPanel, CloseResultPanel);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         // The hall, when the player comes back to it, knows a table was played.
         Loop.Root.Session.Part<Activities.MainUIAdModel>().isFromGameBack = true;
         PlaceMissionButton();
@@ -475,7 +475,7 @@ public sealed partial class RunFastGameViewController : Component
         if (touch.Release(selected, hand.Length))
         {
             DrawHand();
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Dian);
         }
     }
 
@@ -816,7 +816,7 @@ public sealed partial class RunFastGameViewController : Component
 
             warnedLastCard[s] = true;
             byte gender = PlayerDataMgr.Of(Loop.Root).GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
-            Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
+            Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
             lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
             lastCardLabel.Owner.SetActive(true);
             CancelInvoke("HideLastCard");

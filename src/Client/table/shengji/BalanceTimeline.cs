@@ -74,6 +74,9 @@ public sealed partial class BalanceTimeline : TablePart
         {
             Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
         }
+
+        // The hand just played counts towards the team finger's games.
+        FolvikGame.Social.FingerController.RequestPersonalInfo(Loop.Root);
     }
 
     /// <summary>The bottom-capture voice: our side or theirs, with or without points.</summary>
@@ -87,7 +90,7 @@ public sealed partial class BalanceTimeline : TablePart
         int index = (int)TSoundType.kGenderSound_wodefen
             + (psd.whoPreviousBanker is 1 or 3 ? 2 : 0)
             + (psd.BeneathScore < 1 ? 1 : 0);
-        Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), (TSoundType)index);
+        Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), (TSoundType)index);
     }
 
     public void ShowGameResult()

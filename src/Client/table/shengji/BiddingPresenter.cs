@@ -422,7 +422,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         SceneObject? shown;
         if (score < 1)
         {
-            table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
+            table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
@@ -431,15 +431,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         {
             if (score == table.Data.m_nOrderScoreDouble)
             {
-                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
+                table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_100bao);
             }
             else if (score == table.Data.m_nOrderScoreQuad)
             {
-                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
+                table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                table.Client.Get<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                table.Client.Part<TableSound>().PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);

@@ -66,7 +66,7 @@ public sealed class BigBalancePanel : Component
         _psd = psd;
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         ShowGain(won, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
@@ -108,7 +108,7 @@ public sealed class BigBalancePanel : Component
         _arrowDown = Transform.Find("Arrow Section/Arrow Section")?.Owner;
         OnClick(_arrowDown, OpenDetail);
         _resultDetailTips = Transform.Find("resultDetailTips")?.Owner;
-        bool hint = TakeDetailTip();
+        bool hint = TakeDetailTip(Loop.Root);
         Logger.Log(Loop.Root, "showDetailTipsNum=" + PlayerPrefsHelper.GetInt(Loop.Root, ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
         _resultDetailTips?.SetActive(hint);
         OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
@@ -138,12 +138,12 @@ public sealed class BigBalancePanel : Component
     }
 
     /// <summary>Counts one more result for the detail hint; true while it is one of the first three.</summary>
-    public static bool TakeDetailTip()
+    public static bool TakeDetailTip(ClientRoot root)
     {
-        int n = PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0);
+        int n = PlayerPrefsHelper.GetInt(root, ShowDetailTipsKey, 0);
         if (n <= DetailTipResults - 1)
         {
-            PlayerPrefsHelper.SetInt(ShowDetailTipsKey, n + 1);
+            PlayerPrefsHelper.SetInt(root, ShowDetailTipsKey, n + 1);
         }
 
         return n < DetailTipResults;

@@ -91,7 +91,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         if (anyAllowed)
         {
-            if (!table.Client.Get<TableGuides>().TakeDue(TableGuides.CounterBury))
+            if (!table.Client.Part<TableGuides>().TakeDue(TableGuides.CounterBury))
             {
                 return;
             }

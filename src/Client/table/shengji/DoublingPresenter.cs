@@ -357,7 +357,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         switch (Doubling.PlayerMultipleState)
         {
             case 4:
-                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_SuperMultiple);
+                table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_SuperMultiple);
                 SetMarker(panelMarker, "tip1_chaojijiabei", "超级加倍");
                 SetMarker(avatarMarker, "tip3_chaojijiabei", "超级加倍");
                 if (seat == 1)
@@ -374,12 +374,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
                 SetMarker(panelMarker, "tip1_jiabei", "加倍");
                 SetMarker(avatarMarker, "tip3_jiabei", "加倍");
                 table.DrawScoreBoard();
-                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_Multiple);
+                table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_Multiple);
                 break;
             case 1:
                 SetMarker(panelMarker, "tip1_bujiabei", "不加倍");
                 avatarMarker?.SetActive(false);
-                table.Client.Get<TableSound>().Play(voice, TSoundType.kGenderSound_NotMultiple);
+                table.Client.Part<TableSound>().Play(voice, TSoundType.kGenderSound_NotMultiple);
                 break;
         }
 

@@ -205,7 +205,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     private void Fill(PlaySceneData psd)
     {
         weWin = psd.IsWinner(1);
-        Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
         BalanceServices services = Owner.GetComponent<BalanceServices>() ?? Owner.AddComponent<BalanceServices>();
         services.BeginFindFriend(psd, weWin);
 

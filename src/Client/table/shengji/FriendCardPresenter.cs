@@ -433,7 +433,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     {
         string final = (isShowDefen ? "得分:" : "") + total.ToString(CultureInfo.InvariantCulture);
         ShowScoreOrMultipleChange(target, "+" + add.ToString(CultureInfo.InvariantCulture) + "分", final, 0, 121, 0);
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
     }
 
     /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
@@ -569,7 +569,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
         bool bankerSide = table.Data.whoIsBanker == 1 || (Friend.m_nFriendSeatID >= 0 && LocalOf(Friend.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
         phase()!.BrokenAnimationShown();
     }
 
@@ -582,7 +582,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         }
 
         SceneObject? effect = AddEffect(BaochangPath, new Vector3(0, 70, 0));
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
         if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
         {
             num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", table.Data.m_sfResultData.nLoseDoubleConfigScore);

@@ -18,7 +18,7 @@ public sealed class NoShuffle_Guide : Component
     public static NoShuffle_Guide? ShowIfDue(Transform parent, uint sceneId)
     {
         ClientRoot client = parent.Owner.Loop.Root;
-        TableGuides guides = client.Get<TableGuides>();
+        TableGuides guides = client.Part<TableGuides>();
         if (client.Storage.IsInGame || guides.Times(Guide) > 0)
         {
             return null;

@@ -54,7 +54,7 @@ internal sealed class PlayEffectsPresenter
         return table.OutCardsNode.Position - table.Root.Position + MainGameViewController.OutAt[seat];
     }
 
-    private void PlayVoice(int seat, TSoundType index) => table.Client.Get<TableSound>().Play(GetFilePathByGender(seat), index);
+    private void PlayVoice(int seat, TSoundType index) => table.Client.Part<TableSound>().Play(GetFilePathByGender(seat), index);
 
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
     internal void DrawGiveCardAnimation()
@@ -77,7 +77,7 @@ internal sealed class PlayEffectsPresenter
                 {
                     playedThrowCardFailedAnimation = true;
                     PlayVoice(table.Data.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
-                    table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
+                    table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
                 }
             }
             else if (ShouldShowPoAnimation)
@@ -179,7 +179,7 @@ internal sealed class PlayEffectsPresenter
 
         bool mySide = table.Data.whoIsBanker is 1 or 3;
         SpawnEffect(mySide ? FriendCardPresenter.PoLosePath : FriendCardPresenter.PoWinPath, new Vector3(0, 70, 0));
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 
     public void DrawKillAnimation(bool singleKill, int lastBiggest)
@@ -342,7 +342,7 @@ internal sealed class PlayEffectsPresenter
     // Without the UI manager or its effect pools (a bare table) the tractor still sounds.
     private TSoundType PlayTuolajiAlone()
     {
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 }

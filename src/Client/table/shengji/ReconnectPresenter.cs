@@ -169,7 +169,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
                 break;
             default:
-                UIManager.ShowMessageBox(table.Client, BusyText, "确定", LoadHall);
+                UIManager.ShowMessageBox(table.Client, BusyText, "确定", () => LoadHall(table.Client));
                 break;
         }
     }
@@ -202,7 +202,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         UIManager.GetInstance(table.Client).ShowMessageBox(KeepTryingText, () =>
         {
             table.Data?.ExitGame();
-            LoadHall();
+            LoadHall(table.Client);
         }, KeepTrying, false, "确定", false, "取消");
     }
 
@@ -266,8 +266,8 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     private void LeaveClosedRoom()
     {
         table.Data?.ExitGame();
-        LoadHall();
+        LoadHall(table.Client);
     }
 
-    internal static void LoadHall() => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    internal static void LoadHall(ClientRoot root) => ToolScene.LoadSceneAnsy(root, SceneNames.ZovuRirur, false, []);
 }

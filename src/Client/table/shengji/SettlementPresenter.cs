@@ -29,7 +29,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.DrawPlayerInfo();
         });
         On(DataLayerMessage.SettleConfig, d =>
-            Prompt.Top.Show(SeatText.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
+            Prompt.Top.Show(table.Client, SeatText.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
     }
 
     // ---- result ----

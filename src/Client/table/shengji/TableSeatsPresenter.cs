@@ -252,7 +252,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     private void LeaveToHall()
     {
         table.Data?.ExitGame();
-        ReconnectPresenter.LoadHall();
+        ReconnectPresenter.LoadHall(table.Client);
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
@@ -267,7 +267,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
     public void LessBean()
     {
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = table.Data is { isMatchRoom: true };
         int? min = SceneMinBean(table.Client.Storage, match);
         Logger.Log(table.Client, "LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", table.Client.Storage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
@@ -291,7 +291,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     public void TooMuchBean()
     {
-        table.Client.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        table.Client.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         OneButtonBox(TooMuchBeanText, static () => { });
     }
 
@@ -399,7 +399,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         Prompt.Top.Show(table.Client, PartnerStayedText);
         yield return new WaitSeconds(1);
-        table.Client.Get<TableSound>().Play(TableSound.VoiceOf(table.Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        table.Client.Part<TableSound>().Play(TableSound.VoiceOf(table.Client.Storage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>

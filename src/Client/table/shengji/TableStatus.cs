@@ -43,11 +43,11 @@ public sealed class TableStatus : TablePart
 
         if (seconds == 5)
         {
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
         }
         else if (seconds is > 0 and < 5)
         {
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
         }
     }
 

@@ -88,7 +88,7 @@ public sealed partial class TeamSelectPanel
                 frame.Height = face.Height + 25;
             }
 
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (type is 0 or 2)
         {
@@ -137,11 +137,11 @@ public sealed partial class TeamSelectPanel
     {
         if (!ChatConfig.HasVoice(id))
         {
-            Loop.Root.Get<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            Loop.Root.Part<TableSound>().Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
-        Loop.Root.Get<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), TSoundType.kChatSound_Chat0 + id);
+        Loop.Root.Part<TableSound>().Play(TableSound.VoiceOf(Loop.Root.Storage.Gender), TSoundType.kChatSound_Chat0 + id);
     }
 
     private void UpdateBubbles(float deltaTime)

@@ -659,7 +659,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         view.SetBuYao(seat, true);
         highest = 1;
         GDSoundType[] voices = [GDSoundType.GDSound_buyao1, GDSoundType.GDSound_buyao2, GDSoundType.GDSound_buyao3];
-        Loop.Root.Get<TableSound>().PlayGD(TSoundKindType.GDSoundKindBoy, voices[Random.Shared.Next(voices.Length)]);
+        Loop.Root.Part<TableSound>().PlayGD(TSoundKindType.GDSoundKindBoy, voices[Random.Shared.Next(voices.Length)]);
     }
 
     /// <summary>The end: the award for mission 500 when the hall says it is claimable, else the table's exit.</summary>

@@ -34,7 +34,10 @@ public sealed class TutorialAcceptAward : Component
     public bool isAct { get; private set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
-    public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    // Read at call time: a component has its loop only once attached.
+    public Action LoadHall { get => _loadHall ?? (() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [])); set => _loadHall = value; }
+
+    private Action? _loadHall;
 
     /// <summary>Opens the award window for a mission over the given parent (the window manager's root when none).</summary>
     public static TutorialAcceptAward ShowAcceptLayer(int missionID, Transform? parent = null)

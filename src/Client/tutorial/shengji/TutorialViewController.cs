@@ -44,12 +44,15 @@ public sealed partial class TutorialViewController : Component
 
     /// <summary>Sounds of the table; a test listens here.</summary>
     // The table's sound of the loop the view lives in, looked up at each play.
-    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Get<TableSound>().Play(k, s);
+    public TutorialViewController() => PlaySound = (k, s) => Loop.Root.Part<TableSound>().Play(k, s);
 
     public Action<TSoundKindType, TSoundType> PlaySound { get; set; }
 
     /// <summary>The hall scene load; a test records it.</summary>
-    public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    // Read at call time: a component has its loop only once attached.
+    public Action LoadHall { get => _loadHall ?? (() => ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.ZovuRirur, false, [])); set => _loadHall = value; }
+
+    private Action? _loadHall;
 
     internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
 

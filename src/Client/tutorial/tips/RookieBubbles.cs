@@ -10,7 +10,9 @@ public sealed class RookieBubbles : ITableBubbles
 {
     public const int Times = 3;
 
-    private readonly RookieManual counts = new("TableBubble", Times);
+    private readonly RookieManual counts;
+
+    public RookieBubbles(Core.ClientRoot root) => counts = new RookieManual(root, "TableBubble", Times);
 
     public SceneObject? Show(string template, Transform parent, Vector2 at, string words, bool fixedTime, string? countKey)
     {

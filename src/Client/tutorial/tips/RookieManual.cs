@@ -8,8 +8,11 @@ public sealed class RookieManual
 {
     private const string Nothing = "-";
 
-    public RookieManual(string name, int times)
+    private readonly ClientRoot _root;
+
+    public RookieManual(ClientRoot root, string name, int times)
     {
+        _root = root;
         identifier = name;
         frequence = times;
     }
@@ -20,7 +23,7 @@ public sealed class RookieManual
 
     private string Key(string item) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", identifier, item);
 
-    private string Stored(string item) => PlayerPrefsHelper.GetString(Key(item), Nothing);
+    private string Stored(string item) => PlayerPrefsHelper.GetString(_root, Key(item), Nothing);
 
     /// <summary>The count shown so far: 0 for none, -1 for a stored value that is not a count.</summary>
     public int ReadTipRecord(string itemDsp)
@@ -39,7 +42,7 @@ public sealed class RookieManual
         int current = ReadTipRecord(itemDsp);
         if (current >= 0 && current < frequence)
         {
-            PlayerPrefsHelper.SetString(Key(itemDsp), (current + 1).ToString(CultureInfo.InvariantCulture));
+            PlayerPrefsHelper.SetString(_root, Key(itemDsp), (current + 1).ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -47,7 +50,7 @@ public sealed class RookieManual
     {
         if (Stored(itemDsp) != Nothing)
         {
-            PlayerPrefsHelper.SetString(Key(itemDsp), "0");
+            PlayerPrefsHelper.SetString(_root, Key(itemDsp), "0");
         }
     }
 

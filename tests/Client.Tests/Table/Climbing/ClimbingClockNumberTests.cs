@@ -23,7 +23,7 @@ public sealed class ClimbingClockNumberTests
     public void Warnings_come_once_a_second_below_six_on_the_players_turn_only(bool ownTurn, float[] frames, string[] heard)
     {
         var asked = new List<string>();
-        var sound = new TableSound { Play = (kind, s) => { Assert.Equal(TSoundKindType.kSoundKind_Game, kind); asked.Add(s.ToString()); } };
+        var sound = new TableSound(new FolvikGame.Core.ClientRoot()) { Play = (kind, s) => { Assert.Equal(TSoundKindType.kSoundKind_Game, kind); asked.Add(s.ToString()); } };
         var clock = new ClimbingClockNumber();
         foreach (float t in frames)
         {
@@ -36,7 +36,7 @@ public sealed class ClimbingClockNumberTests
     [Fact]
     public void A_number_drawn_already_is_not_drawn_again_until_reset()
     {
-        var sound = new TableSound { Play = (_, _) => { } };
+        var sound = new TableSound(new FolvikGame.Core.ClientRoot()) { Play = (_, _) => { } };
         var clock = new ClimbingClockNumber();
         Assert.Equal("05", clock.Step(5, true, sound));
         Assert.Null(clock.Step(5, true, sound));

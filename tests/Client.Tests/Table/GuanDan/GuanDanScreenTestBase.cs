@@ -32,8 +32,8 @@ public abstract class GuanDanScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
-        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
-        Loop.Root.Get<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Part<TableSound>().PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
         {
             Loop.Root.Storage.RoomType = (int)ROOM_TYPE.GUAN_DAN;

@@ -36,7 +36,7 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), ShuffledScene));
         NoShuffle_Guide guide = NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene)!;
         Assert.NotNull(guide);
-        Assert.Equal(1, Loop.Root.Get<TableGuides>().Times(NoShuffle_Guide.Guide));
+        Assert.Equal(1, Loop.Root.Part<TableGuides>().Times(NoShuffle_Guide.Guide));
         Frame();
 
         PressBackKey();

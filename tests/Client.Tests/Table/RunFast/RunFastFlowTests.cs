@@ -244,7 +244,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         }
 
         var rf = new List<RFSoundType>();
-        ClientRoot.Current.Get<FolvikGame.Table.TableSound>().PlayRF = (_, sound) => rf.Add(sound);
+        ClientRoot.Current.Part<FolvikGame.Table.TableSound>().PlayRF = (_, sound) => rf.Add(sound);
         View.ShowPalyerEndAnimation();
         Assert.Equal(["QuanGuan", "QuanGuan", "BaoPei", "QuanGuanBig"], View.LastEffects);
         Assert.Equal([RFSoundType.RFSound_BaoPei, RFSoundType.RFSound_QuanGuan], rf);

@@ -15,7 +15,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
 
     public RunFastPlayEffectsTests()
     {
-        Loop.Root.Get<TableSound>().PlayRF = (kind, sound) => asked.Add((kind, sound));
+        Loop.Root.Part<TableSound>().PlayRF = (kind, sound) => asked.Add((kind, sound));
     }
 
     private Transform Effects => Table.Transform.Find("Effects")!;
@@ -151,7 +151,7 @@ public sealed class RunFastPlayEffectsTests : RunFastScreenTestBase
     {
         Sit();
         var ticks = new List<TSoundType>();
-        Loop.Root.Get<TableSound>().Play = (_, s) => ticks.Add(s);
+        Loop.Root.Part<TableSound>().Play = (_, s) => ticks.Add(s);
         Assert.True(RunUntil(() =>
         {
             if (Shown("LibertyMultiple"))

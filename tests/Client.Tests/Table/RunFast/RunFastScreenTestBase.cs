@@ -32,7 +32,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
     {
         ResetTableRun(seed);
         PlayerDataMgr.Destory(Loop.Root);
-        Loop.Root.Get<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
+        Loop.Root.Part<TableSound>().Play = (kind, sound) => Sounds.Add(sound.ToString());
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         Loop.Root.Storage.SceneId = NoviceScene;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };

@@ -21,7 +21,7 @@ public sealed class ChatTests : TableTestBase
     public ChatTests()
         : base(mySeat: 0)
     {
-        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Part<TableSound>().Play = (k, s) => _sounds.Add((k, s));
         SeatEveryone();
         Data.Presence.OnTable = true;
         _chat = new SceneObject("View").AddComponent<Chat>();

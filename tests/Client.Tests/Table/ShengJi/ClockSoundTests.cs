@@ -21,7 +21,7 @@ public sealed class ClockSoundTests : TableTestBase
     public void Five_seconds_left_ticks_once_then_each_second_reminds_and_zero_is_silent()
     {
         var sounds = new List<TSoundType>();
-        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
+        Loop.Root.Part<TableSound>().Play = (_, s) => sounds.Add(s);
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
         Data.GameStatus = GAME_STATUS.GS_GIVE;

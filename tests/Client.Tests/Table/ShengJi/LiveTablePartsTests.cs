@@ -71,7 +71,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
     public void A_phrase_goes_through_the_local_table_and_comes_back_as_the_players_own_bubble_with_its_voice()
     {
         var sounds = new List<FolvikGame.UI.TSoundType>();
-        Loop.Root.Get<TableSound>().Play = (_, s) => sounds.Add(s);
+        Loop.Root.Part<TableSound>().Play = (_, s) => sounds.Add(s);
         Seat();
         Assert.True(RunUntil(() => Data.playerDataMgr.PlayerMe.playerId >= 0 && !Data.playerDataMgr.PlayerMe.IsEmpty, 40), "no own seat record");
         _parts.Chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);

@@ -425,7 +425,7 @@ public sealed class TableButtonsTests : TableTestBase
     // The counter-bury comes round to the local player, with no pair in hand to counter with.
     private void CounterBuryTurn(uint scene)
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = scene;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
@@ -454,7 +454,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(false, CallingPresenter.NoCounterBuryText)]
     public void A_counter_bury_bubble_is_drawn_in_front_of_the_table_controls(bool allowed, string text)
     {
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
         Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
@@ -488,14 +488,14 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_counter_bury_guide_shows_once_a_day_on_three_days_in_all(int[] days, bool[] shown)
     {
         var start = new DateTime(2026, 3, 1, 23, 30, 0);
-        Loop.Root.Provide<ITableBubbles>(new RookieBubbles());
+        Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = true;
         var seen = new List<bool>();
         foreach (int day in days)
         {
-            Loop.Root.Get<TableGuides>().Today = () => start.AddDays(day);
+            Loop.Root.Part<TableGuides>().Today = () => start.AddDays(day);
             Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
@@ -515,7 +515,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void A_counted_bubble_shows_its_first_three_times_only()
     {
-        var bubbles = new RookieBubbles();
+        var bubbles = new RookieBubbles(Loop.Root);
         Loop.Root.Provide<ITableBubbles>(bubbles);
         var shown = new List<bool>();
         for (int i = 0; i < 4; i++)

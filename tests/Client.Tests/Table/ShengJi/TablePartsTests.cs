@@ -18,7 +18,7 @@ public sealed class TablePartsTests : TableTestBase
     public TablePartsTests()
         : base(mySeat: 0)
     {
-        Loop.Root.Get<TableSound>().Play = (k, s) => _sounds.Add((k, s));
+        Loop.Root.Part<TableSound>().Play = (k, s) => _sounds.Add((k, s));
     }
 
     private TableViewParts Enter()
