@@ -54,6 +54,7 @@ public class PageArtTests : LanternixTestBase
 
         Assert.Equal(["true", "true"], LuaTexts(Lx + "return HI.ShowImage(art, 'blink.gif')"));
         var player = texture.Owner.GetComponent<AnimatedImage>()!;
+        RealTime.Until(() => player.FrameCount > 0, () => Frame(0.001));
         Assert.Equal(2, player.FrameCount);
         Assert.Equal(0, player.FrameIndex);
         Frame(0.06);

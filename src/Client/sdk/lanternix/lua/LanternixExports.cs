@@ -153,20 +153,20 @@ public static class LanternixExports
             {
                 return false;
             }
-            var frames = ImageDecoder.DecodeFrames(bytes, e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
-            if (frames.Count == 0)
+            if (ImageDecoder.Decode(bytes) is not { } first)
             {
                 return false;
             }
+            // The first frame shows at once; a GIF's other frames are read off the main thread.
+            texture.SetPixels(first);
             var player = target.GetComponent<AnimatedImage>();
-            if (frames.Count > 1)
+            if (ImageDecoder.IsGif(bytes))
             {
-                (player ?? target.AddComponent<AnimatedImage>()).Play(frames);
+                (player ?? target.AddComponent<AnimatedImage>()).PlayGif((byte[])bytes.Clone(), e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
             }
             else
             {
                 player?.Play([]);
-                texture.SetPixels(frames[0].Image);
             }
             return true;
         }
