@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Store;
+using FolvikGame.Store.Exchange;
 
 namespace FolvikGame.Composition;
 
@@ -11,5 +12,7 @@ internal static class StoreParts
         root.MakeForSession(static s => new BeanDrawModel(s.Root));
         root.MakeForSession(static s => new FuDaiModel(s.Root));
         root.Make(static r => new PayWrapper(r));
+        root.Provide<IExchangeMatchHost>(new ExchangeMatches(root));
+        root.Provide<IShopRecharge>(new ShopRechargeOffer(root));
     }
 }

@@ -53,7 +53,7 @@ public sealed class HallTopBar : Component
             Storage.ShowShopPop = false;
             HallViewPaths.Find(View, "Main/BottomBar/ShopQipao")?.SetActive(false);
         }
-        UIManager.Show(WindowID.WindowID_Shop, tabIndex);
+        Store.ShopModel.ShowShopPanel(Loop.Root, tabIndex);
     }
 
     public void ShowExchangeCenter() => ShowStore(3);

@@ -103,7 +103,7 @@ public sealed class BeanDrawInfo
 /// </summary>
 public sealed class BeanDrawModel(ClientRoot root)
 {
-    public const int WindowId = 81, GuestChannel = 5, Over = 30006;
+    public const int WindowId = 81, Over = 30006;
     public const string NoNetworkText = "网络不可用，不处理请求", GuestText = "游客不处理请求", ClosedText = "看广告活动入口配置关闭";
     public const string NoKeyText = "websKey还未赋值，不请求数据", OfflineText = "看广告活动下线不再请求", RequestFailed = "GDPReqFail";
 
@@ -144,7 +144,7 @@ public sealed class BeanDrawModel(ClientRoot root)
     public void GetBeanDrawInfo(Action? sucess_cb, Action<string>? fail_cb)
     {
         string? gate = !HubrixWrapper.IsConnectNetwork(root) ? NoNetworkText
-            : root.Need<ISignedInAccount>().ChannelID == GuestChannel ? GuestText
+            : StoreGuest.IsGuest(root) ? GuestText
             : !BeanDrawVersionTrigger || !BeanDrawChannelTrigger ? ClosedText
             : CGIManager.WebKey(root).Length == 0 ? NoKeyText
             : !needReq ? OfflineText

@@ -17,7 +17,7 @@ namespace FolvikGame.Store;
 public sealed class FuDaiModel
 {
     public const string Activity = nameof(CommonActivityType.terminal_clearing);
-    public const int BoxesUsedUp = 30006, QueriesUsedUp = 30007, GuestChannel = 5;
+    public const int BoxesUsedUp = 30006, QueriesUsedUp = 30007;
 
     /// <summary>The last offer of the service; none before the first query.</summary>
     public airDropBoxDetail? info;
@@ -46,7 +46,7 @@ public sealed class FuDaiModel
 
     private static ClearingBag? Bag => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingBag;
 
-    private bool Closed => !CGIManager.GdpChanelOpen(root) || root.Need<ISignedInAccount>().ChannelID == GuestChannel;
+    private bool Closed => !CGIManager.GdpChanelOpen(root) || StoreGuest.IsGuest(root);
 
     /// <summary>The automatic road's query; <paramref name="failCb"/> runs once usable data has arrived.</summary>
     public void ReqFuDaiData(bool isWin, Action? failCb)

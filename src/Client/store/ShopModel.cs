@@ -22,7 +22,14 @@ public static class ShopModel
 
     public static PreferentialMallBehaviorType RealBehavior => Gifts.RealBehavior;
 
-    public static UIBaseWindow? ShowShopPanel(params object[] args) => UIManager.Show(WindowID.WindowID_Shop, args);
+    public static void ShowShopPanel(params object[] args) => ShowShopPanel(ClientRoot.Current, args);
+
+    /// <summary>Opens the shop, the first-charge offer first; the shop-gift tab asks for today's mall info itself.</summary>
+    public static void ShowShopPanel(ClientRoot root, params object[] args)
+    {
+        root.Find<IShopRecharge>()?.OfferShopRecharge();
+        UIManager.Show(root, WindowID.WindowID_Shop, args);
+    }
 
     private static bool IsGuest => ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true;
 

@@ -1,10 +1,12 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.Tests.Activities;
 using FolvikGame.UI;
@@ -102,6 +104,25 @@ public sealed class BeanDrawTests : StoreHallFixture
         {
             Assert.EndsWith(told, Toast(), StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData(5, ZephrelPlatform.Guest, true)]
+    [InlineData(5, ZephrelPlatform.None, true)]
+    [InlineData(0, ZephrelPlatform.Guest, true)]
+    [InlineData(1, ZephrelPlatform.Tallyx, false)]
+    public void A_guest_told_by_platform_or_login_channel_is_refused_the_draw_and_another_player_asks(int channel, ZephrelPlatform platform, bool refused)
+    {
+        // The login resets its own channel, so only the platform and the login result can tell a guest.
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.ChannelID = channel;
+        string? failed = null;
+        bool answered = false;
+        Loop.Root.Session.Part<BeanDrawModel>().GetBeanDrawInfo(() => answered = true, reason => failed = reason);
+        Assert.Equal(refused ? BeanDrawModel.GuestText : null, failed);
+        Settle();
+        Assert.Equal(!refused, answered);
     }
 
     [Fact]

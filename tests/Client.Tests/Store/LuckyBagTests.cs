@@ -1,10 +1,12 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Store;
 using FolvikGame.Tests.Activities;
@@ -107,6 +109,21 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
         Frames(10, 0.1);
         Assert.Empty(Service.Credited);
         Assert.StartsWith("60s内点击分享到Pembo", UIManager.CurrentAt(Loop.Root)?.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(5, ZephrelPlatform.Guest, false)]
+    [InlineData(5, ZephrelPlatform.None, false)]
+    [InlineData(0, ZephrelPlatform.Guest, false)]
+    [InlineData(1, ZephrelPlatform.Tallyx, true)]
+    public void A_guest_told_by_platform_or_login_channel_is_offered_no_bag(int channel, ZephrelPlatform platform, bool offered)
+    {
+        Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByVideo;
+        Loop.Root.Get<LoginFacts>().ChannelID = 0;
+        Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
+        Loop.Root.Get<LoginFacts>().CurrentLoginResult!.ChannelID = channel;
+        HandEnds(win: false);
+        Assert.Equal(offered, Window is not null);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class ExchangeInterfaceInStore : Component
     public const string NetworkText = "网络故障，请稍后再试。";
     public const string FillDetailsText = "要填写个人信息才能领取实物哦，快去填写个人信息再来领奖吧！";
     public const string NotEnoughText = "您没有足够的领奖券啦！";
+    public const string GoToMatchText = "[834509]您没有足够的领奖券啦，快去参加[-][E0731B]{0}[-][834509]获取领奖券吧！[-]";
+    public const string PhoneShortText = "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n快去参加到比赛中去获取吧！";
     public const int TilesPerRow = 4;
 
     private readonly List<Tile> _tiles = new();
@@ -37,6 +39,7 @@ public sealed class ExchangeInterfaceInStore : Component
         tab._grid = ShopsItem.Child(root, "Grid", new Vector2(0, -40));
         ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
+        ExchangeUi.Button(root, "Notice", new Vector2(360, -170), "兑换须知", "btn_blue", tab.Notice_OnClick);
         tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
         MyBag.Data.Of(tab.Loop.Root).Refreshed += tab.Build;
         return tab;
@@ -50,7 +53,19 @@ public sealed class ExchangeInterfaceInStore : Component
 
     private Root? Config => GameManager.GetConfigManager(Loop.Root)?.GetConfig<StoreConfig>()?.Exchange;
 
-    public void Initialize() => RebuildEntriesList();
+    /// <summary>Builds the tiles; a player's first visit on this device opens the notice.</summary>
+    public void Initialize()
+    {
+        RebuildEntriesList();
+        long uin = Loop.Root.Storage.Uin;
+        if (ExchangeNoticePopup.ShowOnFirstLaunch.Is(Loop.Root, uin))
+        {
+            Notice_OnClick();
+            ExchangeNoticePopup.ShowOnFirstLaunch.Touch(Loop.Root, uin);
+        }
+    }
+
+    public void Notice_OnClick() => ExchangeNoticePopup.Show(Loop.Root);
 
     /// <summary>Builds the tiles from the bag as it stands, and again when the asked refresh arrives.</summary>
     public void RebuildEntriesList()
@@ -110,9 +125,7 @@ public sealed class ExchangeInterfaceInStore : Component
         int held = Held(entry);
         if (held < entry.UseItemCount)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(entry.Type == (int)Type.MobilePhoneBalance
-                ? string.Format(CultureInfo.InvariantCulture, "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n快去参加到比赛中去获取吧！", entry.UseItemCount, held)
-                : NotEnoughText, null, false, false, "确定");
+            TooFewTickets(entry, held);
             return;
         }
 
@@ -142,6 +155,58 @@ public sealed class ExchangeInterfaceInStore : Component
                 UIManager.GetInstance(Loop.Root).ShowMessageBox(NetworkText, null, false, false, "确定");
             }
         });
+    }
+
+    private IExchangeMatchHost? Matches => Loop.Root.Find<IExchangeMatchHost>();
+
+    // Too few tickets point to the matches that award them: the phone card to the match lobby, the other
+    // prizes to the open match of their series when there is one.
+    private void TooFewTickets(Entry entry, int held)
+    {
+        UIManager screens = UIManager.GetInstance(Loop.Root);
+        switch ((Type)entry.Type)
+        {
+            case Type.MobilePhoneBalance:
+                screens.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, PhoneShortText, entry.UseItemCount, held), null, GoToMatches, false, "确定");
+                break;
+            case Type.PZ or Type.Parcel when entry.MatchSeriesID == 0 || Matches is null:
+                screens.ShowMessageBox(NotEnoughText, null, false, false, "确定");
+                break;
+            case Type.PZ or Type.Parcel:
+                Matches.OpenSeriesName(entry.MatchSeriesID, name =>
+                {
+                    if (!IsAlive)
+                    {
+                        return;
+                    }
+
+                    if (string.IsNullOrEmpty(name))
+                    {
+                        screens.ShowMessageBox(NotEnoughText, null, false, false, "确定");
+                    }
+                    else if (Matches?.HasHall == true)
+                    {
+                        screens.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GoToMatchText, name), null, GoToMatches, false, "确定", useCustomColor: true);
+                    }
+                    else
+                    {
+                        screens.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GoToMatchText, name), null, false, true, "确定");
+                    }
+                });
+                break;
+        }
+    }
+
+    private void GoToMatches()
+    {
+        UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Shop);
+        if (Matches is { } matches)
+        {
+            matches.ShowOlympicMatches();
+            return;
+        }
+
+        Logger.Log(Loop.Root, "ExchangeInterfaceInStore: no way to the match lobby");
     }
 
     public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet(Loop.Root, (isSet, info) =>

@@ -104,6 +104,9 @@ public sealed partial class GuanDanGameViewController
 
     public void ClickTipCard() => hints.ClickTipCard();
 
+    /// <summary>Whether the hint advises passing so the partner, holding the trick, can run.</summary>
+    public bool PartnerShouldRun => hints.PartnerShouldRun();
+
     public void ClickFlushTip(int index) => hints.ClickFlushTip(index);
 
     public void ResetFlushTip() => hints.ResetFlushTip();

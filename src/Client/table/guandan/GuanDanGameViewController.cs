@@ -143,6 +143,8 @@ public sealed partial class GuanDanGameViewController : Component
             {
                 showLastWarningTip = false;
             }
+
+            HoldTimeNovice();
         }
 
         touch.StepTouch();

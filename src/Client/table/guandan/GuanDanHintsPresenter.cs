@@ -83,12 +83,19 @@ internal sealed class GuanDanHintsPresenter
         }
 
         view.DrawHand();
-        if (psd != null && psd.WhoIsGiveThisCards >= 0 && psd.GetLocalSeatFrom(psd.GetMaxSeatId()) == 3 && !psd.IsFirst()
-            && (psd.GetOutCardType() > (int)DealType.ThreeLinkThree || psd.GetPlayerCardConut(3) is >= 1 and <= 9))
+        if (PartnerShouldRun())
         {
             view.DrawTips(10);
         }
     }
+
+    /// <summary>
+    /// The partner holds the trick with a big play or with few cards left: passing lets the partner run. The
+    /// holder of the trick is kept as a local seat already.
+    /// </summary>
+    public bool PartnerShouldRun() =>
+        psd != null && psd.WhoIsGiveThisCards >= 0 && psd.GetMaxSeatId() == 3 && !psd.IsFirst()
+        && (psd.GetOutCardType() > (int)DealType.ThreeLinkThree || psd.GetPlayerCardConut(3) is >= 1 and <= 9);
 
     /// <summary>Completes a partial selection once a turn to the one hint holding it (pairs, threes, bombs, straights, three-with-pair).</summary>
     public void TipQuickOutCard()

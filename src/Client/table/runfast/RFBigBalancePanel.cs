@@ -38,8 +38,11 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     private UIButton? bombStreamBtn;
     private UILabel? zhadanDouNum, title;
     private Store.FuDaiBalanceButton? beansNode;
+    private Climbing.ClimbingResultMoneyBox? moneyBox;
 
     public bool WeWin => weWin;
+
+    public Climbing.ClimbingResultMoneyBox? MoneyBox => moneyBox;
 
     protected override void InitWindowOnAwake()
     {
@@ -60,23 +63,24 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         base.ShowWindow(data);
         psd = RunFastPlaySceneData.Of(Loop.Root);
         ShowResult();
+        moneyBox?.UpdateMoneyBoxIcon();
+        moneyBox?.NotifyStorageTankAdd();
         beansNode?.Offer(weWin);
     }
 
     /// <summary>
-    /// The marks of a settlement reason, in the order they are drawn: a two-digit reason carries one in its units
-    /// and one in its tens (10 is the cap alone); a reason shown twice, or one without a mark, is drawn no more.
+    /// The marks of a settlement reason with the place each is drawn at: a reason of 11 or more carries one mark in
+    /// its units (first place) and one in its tens (second place); below 11 the reason is its own mark. A part
+    /// without a mark (0, or 10's units) draws nothing, so 10 shows none and 11 moves the one cap mark on.
     /// </summary>
-    public static int[] Marks(int reason)
+    public static (int Reason, int Place)[] PlacedMarks(int reason)
     {
-        int[] parts = reason switch
-        {
-            >= 10 and <= 99 => [reason % 10, reason / 10],
-            >= 0 and < 10 => [reason],
-            _ => [],
-        };
-        return parts.Where(r => r is >= 1 and <= 4).Distinct().ToArray();
+        (int Reason, int Place)[] parts = reason >= 11 ? [(reason % 10, 0), (reason / 10, 1)] : [(reason, 0)];
+        return parts.Where(p => p.Reason is >= 1 and <= 4).ToArray();
     }
+
+    /// <summary>The distinct marks a settlement reason shows, in drawing order.</summary>
+    public static int[] Marks(int reason) => PlacedMarks(reason).Select(p => p.Reason).Distinct().ToArray();
 
     private void Build()
     {
@@ -140,6 +144,8 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         W.Button(t, "Back", "关闭", new Vector2(-90, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
         W.Button(t, "ReportButton", "举报", new Vector2(370, 236), 100, 46, "btn_green").ClickDelegates.Add(Report);
         beansNode = GuanDan.GuanDanBigBalancePanel.LuckyBagNode(t, new Vector2(350, -226));
+        Climbing.ClimbingResultMoneyBox.Build(t, new Vector2(-330, 236));
+        moneyBox = Climbing.ClimbingResultMoneyBox.Bind(t);
     }
 
     private static string TipText(int reason) => reason switch
@@ -265,10 +271,9 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         }
 
         CloseAllResultState(sitID);
-        int[] marks = Marks(psd.GetDonerSettleReason(sitID));
-        for (int i = 0; i < marks.Length; i++)
+        foreach ((int reason, int place) in PlacedMarks(psd.GetDonerSettleReason(sitID)))
         {
-            SwitchState(sitID, marks[i], MarkAt[i]);
+            SwitchState(sitID, reason, MarkAt[place]);
         }
     }
 

@@ -7,7 +7,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Table.GuanDan;
 
-/// <summary>The result window's multiple line after a hand against the local hall's table.</summary>
+/// <summary>The result window's multiple breakdown after a hand against the local hall's table.</summary>
 public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
 {
     private static UILabel? Find(Transform root, string name) =>
@@ -20,11 +20,11 @@ public sealed class GuanDanResultLineTests : GuanDanScreenTestBase
         PlayOut(() => Events.Contains(DataLayerMessage.Balance));
         Assert.True(RunUntil(() => UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 6));
         var window = (GuanDanBigBalancePanel)UIManager.GetInstance(ClientRoot.Current).ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
-        string line = Find(window.Transform, "detailTipMultiple")!.Text;
+        string Line(string name) => Find(window.Transform.Find("PlayerResultItem1/MultipleNum/detailTipMultiple")!, name)!.Text;
         int total = Data.m_SettleResult.TotalRatio[Data.GetServerSeatFrom(1)];
-        Assert.EndsWith("总倍数 ×" + total, line);
-        Assert.Contains("炸弹 " + Data.GetSettleBombRatio() + "个", line);
-        Assert.Contains("同花顺 " + Data.GetTraightFlushRatio() + "个", line);
+        Assert.Equal("[9a4e16]总倍数：[-][ee6532]" + total + "[-]", Line("allNum"));
+        string line = Line("alltimes");
+        Assert.Equal("[9a4e16]炸弹总倍数 x[-][ee6532]" + (Data.GetSettleBombRatio() + Data.GetTraightFlushRatio() + Data.GetKingBombRatio() + 1) + "[-]", line);
         Assert.DoesNotContain("炸弹 ×", line);
     }
 

@@ -20,16 +20,30 @@ public sealed class RunFastMarkTests
     [InlineData(0, new int[0])]
     [InlineData(3, new[] { 3 })]
     [InlineData(5, new int[0])]
-    [InlineData(10, new[] { 1 })]
+    [InlineData(10, new int[0])]
     [InlineData(11, new[] { 1 })]
     [InlineData(42, new[] { 2, 4 })]
     [InlineData(24, new[] { 4, 2 })]
     [InlineData(31, new[] { 1, 3 })]
     [InlineData(40, new[] { 4 })]
     [InlineData(-1, new int[0])]
-    [InlineData(142, new int[0])]
+    [InlineData(142, new[] { 2 })]
     public void A_two_digit_reason_carries_a_mark_in_its_units_and_one_in_its_tens(int reason, int[] marks) =>
         Assert.Equal(marks, RFBigBalancePanel.Marks(reason));
+
+    [Theory]
+    [InlineData(42, new[] { 2, 4 }, new[] { 0, 1 })]
+    [InlineData(11, new[] { 1, 1 }, new[] { 0, 1 })]
+    [InlineData(40, new[] { 4 }, new[] { 1 })]
+    [InlineData(3, new[] { 3 }, new[] { 0 })]
+    [InlineData(10, new int[0], new int[0])]
+    [InlineData(0, new int[0], new int[0])]
+    public void Each_mark_of_a_reason_is_drawn_at_its_own_place(int reason, int[] marks, int[] places)
+    {
+        var placed = RFBigBalancePanel.PlacedMarks(reason);
+        Assert.Equal(marks, placed.Select(p => p.Reason).ToArray());
+        Assert.Equal(places, placed.Select(p => p.Place).ToArray());
+    }
 
     private static UpCard[] Cards(params int[] numbers) =>
         numbers.Select((n, i) => new UpCard((byte)(i % 4 + 1), (byte)n)).ToArray();
@@ -261,7 +275,8 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     {
         Sit();
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(0)] = 42;
-        Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 10;
+        Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 11;
+        Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(1)] = 10;
         Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
         PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
         var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
@@ -273,7 +288,9 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.Equal(new Vector3(417, 26, 0), row0.Find("SpriteQuanGuan")!.LocalPosition);
         Transform row2 = window.Transform.Find("player3")!;
         Assert.True(row2.Find("SpriteFengDing")!.Owner.ActiveSelf);
-        Assert.Equal(new Vector3(347, 26, 0), row2.Find("SpriteFengDing")!.LocalPosition);
+        // Both digits of 11 are the cap: the one mark ends in the second place; 10 is no reason of its own.
+        Assert.Equal(new Vector3(417, 26, 0), row2.Find("SpriteFengDing")!.LocalPosition);
+        Assert.DoesNotContain(RFBigBalancePanel.MarkNodes.Skip(1), n => window.Transform.Find("player2/" + n)!.Owner.ActiveSelf);
         // A change of 0 reads as a loss; a loss hides the other seats' bomb flow and names the player's "被炸".
         Assert.Equal(new FolvikGame.Engine.Color(55 / 255f, 93 / 255f, 229 / 255f, 1), row2.Find("LabelDou")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Color);
         Assert.False(window.Transform.Find("SpriteZhaDan/p1")!.Owner.ActiveSelf);
