@@ -64,6 +64,10 @@ local function bind()
   lx.WaterfallScrollViewHelper.SetItemRecycleDelegate(list, function(item) end)
   lx.WaterfallScrollViewHelper.Fill(list)
 
+  -- The banner is a GIF of the package; it plays frame by frame.
+  local banner = find("Banner")
+  if banner then HI.ShowImage(banner, "banner.gif") end
+
   UI.SetOnClick(find("Close"), function() HI.DestroyPanel(PANEL) end)
   UI.SetOnClick(find("Refresh"), function()
     status("正在刷新豆子和钻石…")

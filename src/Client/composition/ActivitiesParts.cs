@@ -22,5 +22,6 @@ internal static class ActivitiesParts
         root.Make(static r => new ActivityCenter(r));
         root.Make(static r => new RewardAd(r));
         root.Provide<IInterruptDelay>(new HallInterruptDelay(root));
+        root.Provide<IBackflowShare>(new BackflowShareHost(root));
     }
 }

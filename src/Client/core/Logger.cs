@@ -53,10 +53,22 @@ public static class Logger
         }
     }
 
-    // Code that holds no root (parsers, records, rules) logs to its loop's engine log, which the app writes to its
-    // log file; the hall's log takes the lines of code that names its root.
+    // Code that holds no root (parsers, records, rules) has no hall SDK to send its line through: the line goes to
+    // the client's log file as the SDK writes it, and to its loop's engine log.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    internal static void _Log(string? message, int extraDepth = 0) => EngineLog.Info(message ?? string.Empty);
+    internal static void _Log(string? message, int extraDepth = 0)
+    {
+        EngineLog.Info(message ?? string.Empty);
+        try
+        {
+            Platform.Hall.HallSdkLog.Trace("[" + ELogLevel.E_LOGLEVEL_EVENT + "]  " + GenerateClassLogInfo(message, 3 + extraDepth));
+        }
+        catch (Exception e)
+        {
+            // Logging never fails towards its caller.
+            EngineLog.Warning("client log line dropped: " + e.Message);
+        }
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Write(ClientRoot root, string? message, int extraDepth)

@@ -64,7 +64,6 @@ public sealed class BackPopupsController
         foreach (var id in new[]
         {
             WindowID.WindowID_BeanDraw,
-            WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
             WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
             WindowID.WindowID_InvitationNew,
         })

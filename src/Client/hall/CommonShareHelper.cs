@@ -100,6 +100,12 @@ public sealed class CommonShareHelper
             return;
         }
 
+        if (Enum.TryParse(parts[1], false, out CommonShareType opened) && opened == CommonShareType.BackflowShare)
+        {
+            ReportBackflowLink(parts, sharer, shareTime);
+            return;
+        }
+
         var claim = new ShareClaim(parts[1], parts[2], parts[3], sharer, shareTime);
         ClaimByServer(claim, verdict =>
         {
@@ -121,6 +127,36 @@ public sealed class CommonShareHelper
                 Prompt.Show(_root, verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
+    }
+
+    /// <summary>
+    /// The sharer opened a share task's link: the returning-player event's service counts the task by it. On success
+    /// the box that asked for the opened link goes, and an open panel draws the task again.
+    /// </summary>
+    private void ReportBackflowLink(string[] parts, uint sharer, long shareTime)
+    {
+        if (parts.Length < 9)
+        {
+            Logger.Log(_root, "InviteEnter: no task in the share task link");
+            return;
+        }
+
+        string task = Uri.UnescapeDataString(parts[7]);
+        string day = Uri.UnescapeDataString(parts[8]);
+        var model = _root.Session.Part<Activities.BackflowModel>();
+        model.ReportLinkShare(day, task, sharer, shareTime, _ =>
+        {
+            if (UIManager.CurrentAt(_root)?.Text == Activities.BackflowTask.NeedCheckText(_root.Get<LoginFacts>().CurrentPlatform))
+            {
+                UIManager.GetInstance(_root).HideMessageBox();
+            }
+
+            if (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_BackflowPanel) is not null)
+            {
+                model.GetTaskInfo(CommonActivityType.ReflowActivity, () => EventCenter.RaiseEvent(_root, EventID.Event_UpdateBackflowTask, []),
+                    reason => Logger.Log(_root, "BackflowModel GetTaskInfo fail msg=" + reason));
+            }
+        }, reason => Logger.Log(_root, "BackflowModel ReportShareSucc fail msg=" + reason));
     }
 
     /// <summary>

@@ -75,12 +75,15 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         windowData.AniType = UIWindowAnimationType.None;
     }
 
+    private Action? _back;
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
         SetData();
         ShowLevel();
         hasShowMatchShare = data is [bool shown, ..] && shown;
+        _back = data is [_, Action back, ..] ? back : null;
         ShareButtons.BindTimeline(snsButton, hasShowMatchShare,
             () => shareLogic?.CheckShare(false, () => SetButtonEnabled(false), () => SetButtonEnabled(true), false));
         SetButtonEnabled(true);
@@ -104,6 +107,13 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         if (levelLabel is not null)
         {
             levelLabel.Text = HandStartPresenter.NumberToCard(level is 14 or 1 ? 1 : level);
+        }
+
+        if (levelPanelPos is not null)
+        {
+            Transform? marker = pass ? matchPassUI?.Transform : null;
+            // The panel reads a null marker as none.
+            UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, levelPanelPos.Transform, level, LevelPanelType.Share, marker!);
         }
     }
 
@@ -246,5 +256,10 @@ public sealed class BreakthroughMatchShare : UIBaseWindow
         {
             victory.SetActive(true);
         }
+
+        // The victory that opened this window shows itself again.
+        var back = _back;
+        _back = null;
+        back?.Invoke();
     }
 }

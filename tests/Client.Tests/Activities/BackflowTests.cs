@@ -14,6 +14,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Tests.Login;
+using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Activities;
@@ -198,6 +199,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     public void A_share_task_counts_only_after_a_successful_share(string? channel, int method, int code, bool counted)
     {
         Service.AlwaysReturning = true;
+        Service.ShareCheck = LocalBackflowService.ReportCheck;
         Assert.True(Load());
         var done = new List<bool>();
         Model.ShareForTask("1_day", ShareKey, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
@@ -210,6 +212,62 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Equal(counted ? [true] : (channel is null || method == ShareMethod ? [false] : []), done);
         Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
     }
+
+    // With the link check, a share task counts only by its opened link: the sharer's own, opened within its time.
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 60, true)]
+    [InlineData(true, 200, false)]
+    [InlineData(true, -60, false)]
+    [InlineData(false, 0, false)]
+    public void A_checked_share_task_counts_only_by_the_sharers_fresh_opened_link(bool own, int ageSeconds, bool counted)
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        Assert.Equal(PreferentialMallShareCheckType.NeedCheck, Model.backflowInfo!.shareCheck);
+        uint sharer = own ? Hall!.Session!.PlayerId : Hall!.Session!.PlayerId + 1;
+        string outcome = "none";
+        Model.ReportLinkShare("1_day", ShareKey, sharer, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - ageSeconds, _ => outcome = "ok", f => outcome = f);
+        Settle();
+        Assert.Equal(counted ? "ok" : "分享任务未完成", outcome);
+        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
+    }
+
+    [Fact]
+    public void A_checked_share_task_does_not_count_by_the_sharers_word_alone()
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        string outcome = "none";
+        Model.ReportShareSucc("1_day", ShareKey, _ => outcome = "ok", f => outcome = f);
+        Settle();
+        Assert.Equal("分享任务未完成", outcome);
+        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
+    }
+
+    // The link the share component sends, opened again by the sharer, counts the task and closes the box that asked for it.
+    [Fact]
+    public void Opening_the_share_tasks_link_counts_the_task_and_closes_the_box()
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        var helper = CommonShareHelper.Of(Loop.Root.Session);
+        string link = helper.ShareGameData(CommonShareType.BackflowShare, CommonActivityType.ReflowActivity, 1, 1,
+            [Uri.EscapeDataString(ShareKey), Uri.EscapeDataString("1_day")]);
+        string box = BackflowTask.NeedCheckText(ZephrelPlatform.Pembo);
+        UIManager.ShowMessageBox(Loop.Root, box, "确定", null);
+        Settle();
+        helper.InviteEnter(link);
+        Settle();
+        Assert.NotEqual(box, UIManager.CurrentAt(Loop.Root)?.Text);
+        Assert.Equal("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, "60s内点击分享到Pembo好友的链接，就能领取奖励！")]
+    [InlineData(ZephrelPlatform.Tallyx, "60s内点击分享到Tallyx好友的链接，就能领取奖励！")]
+    public void The_link_box_names_the_messenger_of_the_login(ZephrelPlatform platform, string text) =>
+        Assert.Equal(text, BackflowTask.NeedCheckText(platform));
 
     [Fact]
     public void The_halls_share_check_refuses_a_share_task_even_after_a_successful_share()

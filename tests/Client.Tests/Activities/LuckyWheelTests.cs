@@ -253,4 +253,28 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Assert.Equal(requests, _ads.Requests);
         Assert.True(wheel.GoEnabled);
     }
+    // The Go button's press look: the atlas's start and go sprites where it has them, else its own sprite pressed in.
+    [Theory]
+    [InlineData(true, "BtnStart", "BtnGo", 1f)]
+    [InlineData(false, "go", "", LuckyWheelPress.HeldScale)]
+    public void The_go_buttons_press_look_follows_what_the_atlas_has(bool atlasHasSprites, string downSprite, string normalSprite, float downScale)
+    {
+        string extra = atlasHasSprites ? ",\"BtnStart\":{\"fill\":\"ffffff\",\"size\":[8,8]},\"BtnGo\":{\"fill\":\"ffffff\",\"size\":[8,8]}" : "";
+        var atlas = Engine.UI.UIAtlas.Parse("{\"sprites\":{\"go\":{\"fill\":\"ffffff\",\"size\":[8,8]}" + extra + "}}");
+        var go = new Engine.SceneObject("go");
+        var sprite = go.AddComponent<Engine.UI.UISprite>();
+        sprite.Atlas = atlas;
+        sprite.SpriteName = "go";
+        var button = go.AddComponent<Engine.UI.UIButton>();
+        var press = go.AddComponent<LuckyWheelPress>();
+
+        press.OnPress(true);
+        Assert.Equal(downSprite, sprite.SpriteName);
+        Assert.Equal(normalSprite, button.NormalSprite);
+        Assert.Equal(downScale, go.Transform.LocalScale.X, 3);
+
+        press.OnPress(false);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 3);
+        Engine.SceneObject.Destroy(go);
+    }
 }

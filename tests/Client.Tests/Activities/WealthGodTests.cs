@@ -50,6 +50,18 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
 
     private void Settle(int frames = 20) => Frames(frames, 0.1);
 
+    // The return chain's wealth-god step shows the panel once the hall answered its state, and says it showed.
+    [Fact]
+    public void The_return_chains_wealth_god_step_shows_the_panel_from_the_halls_state()
+    {
+        var answers = new List<bool>();
+        FolvikGame.Hall.ActivityReturnSteps.ShowMammonPanel(ClientRoot.Current, answers.Add);
+        Settle();
+        Assert.Equal([true], answers);
+        Assert.IsType<MammonScript>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MammonPanle));
+        Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));
+    }
+
     private MammonScript Open()
     {
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;

@@ -417,6 +417,38 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         return shown;
     }
 
+    // The return chain's picture step says it showed only when a picture window opened, and ends when the centre ends it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_return_chains_picture_step_answers_whether_a_picture_showed(bool withPicture)
+    {
+        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = 3, CountList = "-1" } };
+        var ctrl = ActivityController.Of(Loop.Root);
+        ctrl.PicActivities.Clear();
+        if (withPicture)
+        {
+            ctrl.PicActivities.Add(Picture(11, "image=http://p/a.png"));
+        }
+
+        ctrl.PicActivityIndex = -1;
+        ctrl.picPopupConut = 0;
+        Loop.Root.Get<ActivityHooks>().ConfigLoader = static _ => ActivityController.Of(ClientRoot.Current).ShowPicPopup();
+        var answers = new List<bool>();
+        FolvikGame.Hall.ActivityReturnSteps.ShowPicPanel(Loop.Root, answers.Add);
+        Run(0.6);
+        Assert.Equal([withPicture], answers);
+        if (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_PopupPicActivity) is PopupPicActivity { isShown: true } window)
+        {
+            Click(window.closeBtn);
+            Run(0.6);
+        }
+
+        Assert.Null(Loop.Root.Get<ActivityHooks>().PicStepClosed);
+        Assert.Equal([withPicture], answers);
+    }
+
     [Fact]
     public void Each_picture_keeps_its_daily_cap_and_the_step_its_count()
     {

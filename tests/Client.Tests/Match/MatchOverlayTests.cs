@@ -42,6 +42,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         return (ui, view);
     }
 
+    private static CountDown Countdown() => Assert.IsType<CountDown>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_InMatchTime));
+
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
     [Fact]
@@ -124,9 +126,9 @@ public class MatchOverlayTests : RoomMatchTestBase
         var ui = Overlay();
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.Contains("500豆", ui.RebuyText, StringComparison.Ordinal);
-        Assert.Contains("600", ui.RebuyText, StringComparison.Ordinal);
-        Assert.Contains("15秒", ui.RebuyText, StringComparison.Ordinal);
+        Assert.Equal("积分不足，是否消耗500Folvik豆补充至600分（决赛后将不可再补分）", ui.RebuyText);
+        // The room's seconds stand in the countdown window beside the question.
+        Assert.Equal(15, Countdown().SecondsLeft, 0.5);
         Assert.Equal(ui.RebuyText, UIManager.CurrentAt(Loop.Root)!.Text);
         ui.Decide(false);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
@@ -273,9 +275,10 @@ public class MatchOverlayTests : RoomMatchTestBase
         Seconds(2.5);
         Assert.Null(view.BalancePanel);
         string Box() => ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).Message;
-        Assert.Contains("（13秒）", Box(), StringComparison.Ordinal);
+        Assert.Equal(ui.RebuyText, Box());
+        Assert.InRange(Countdown().SecondsLeft, 12, 13);
         Seconds(3);
-        Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
+        Assert.InRange(Countdown().SecondsLeft, 9, 10);
         Assert.Equal(ui.RebuyText, Box());
         Loop.Root.Storage.Coin = 19020;
         ((MessagePanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();

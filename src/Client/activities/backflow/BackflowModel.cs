@@ -37,6 +37,10 @@ public sealed class BackflowModel(ClientRoot root)
     /// <summary>The share report: (day key, task name).</summary>
     public Action<string, string, Action<string>?, Action?> ShareReport { get; set; } = (days, task, ok, fail) => CGIManager.ReportShareSucc(root, days, task, ok, fail);
 
+    /// <summary>The share report of an opened link: (day key, task name, sharer, share time).</summary>
+    public Action<string, string, uint, long, Action<string>?, Action?> LinkShareReport { get; set; } = (days, task, sharer, time, ok, fail) =>
+        CGIManager.ReportShareSucc(root, days, task, sharer, time, ok, fail);
+
     public const string ExpiredText = "活动已过期";
     public const string EndedText = "ended";
 
@@ -257,19 +261,25 @@ public sealed class BackflowModel(ClientRoot root)
 
     /// <summary>Reports a share task's share to the service; the service's own check decides the reward.</summary>
     public void ReportShareSucc(string days, string taskName, Action<int>? sucess_cb, Action<string>? fail_cb) =>
-        ShareReport(days, taskName, text =>
+        ShareReport(days, taskName, text => Answer(text, sucess_cb, fail_cb), () => fail_cb?.Invoke("GDPReqFail"));
+
+    /// <summary>The sharer opened the link of a share task: the service counts it by the link's sharer and time.</summary>
+    public void ReportLinkShare(string days, string taskName, uint sharer, long shareTime, Action<int>? sucess_cb, Action<string>? fail_cb) =>
+        LinkShareReport(days, taskName, sharer, shareTime, text => Answer(text, sucess_cb, fail_cb), () => fail_cb?.Invoke("GDPReqFail"));
+
+    private void Answer(string text, Action<int>? sucess_cb, Action<string>? fail_cb)
+    {
+        JsonObject? reply = Read(text);
+        int code = Code(reply);
+        if (code == SuccessCode)
         {
-            JsonObject? reply = Read(text);
-            int code = Code(reply);
-            if (code == SuccessCode)
-            {
-                sucess_cb?.Invoke(code);
-            }
-            else
-            {
-                fail_cb?.Invoke(Msg(reply) ?? "code=" + code);
-            }
-        }, () => fail_cb?.Invoke("GDPReqFail"));
+            sucess_cb?.Invoke(code);
+        }
+        else
+        {
+            fail_cb?.Invoke(Msg(reply) ?? "code=" + code);
+        }
+    }
 
     /// <summary>
     /// Shares for a share task and reports it only when the share went out: a cancelled or failed share, or a

@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
@@ -219,23 +220,50 @@ public sealed class BackflowTask : Component
         if (PreviewIntegralNum is not null) PreviewIntegralNum.Text = "x" + tasks.Sum(static t => (long)t.points).ToString(CultureInfo.InvariantCulture);
     }
 
-    // A share task counts only once the messenger says the share went out; the hall's check then decides.
+    public const string NeedCheckHead = "60s内点击分享到";
+    public const string NeedCheckTail = "好友的链接，就能领取奖励！";
+
+    /// <summary>The box of a share that counts only when the sharer opens its link: it names the messenger of this login.</summary>
+    public static string NeedCheckText(ZephrelPlatform platform) =>
+        NeedCheckHead + (platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo") + NeedCheckTail;
+
+    // A share task goes out as the hall's tracked link; whatever the messenger answers, the share-finished step runs.
     private void OnShare(TaskDetail task)
     {
-        bool second = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx;
-        var card = new OrbiskFriendReqInfo { Type = second ? 10003 : 10001, Title = ShareTitle, Desc = ShareDesc };
-        int day = Model.CurrentTaskDay;
-        Model.ShareForTask(BackflowModel.DayKey(day), task.taskName, card, second ? "Tallyx" : "Pembo", done =>
+        Model.CurrentTaskName = task.taskName;
+        int check = Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck ? 1 : 0;
+        Loop.Root.Need<IBackflowShare>().Export(check, task.taskName, BackflowModel.DayKey(Model.CurrentTaskDay), outcome =>
         {
-            if (done && SceneObject.Alive(this))
+            if (SceneObject.Alive(this))
             {
-                UpdateTaskData(Model.CurrentTaskDay);
-                EventCenter.RaiseEvent(Loop.Root, EventID.Event_UpdateBackflowRedDot, []);
+                OnFriendRetEvent(outcome);
             }
         });
     }
 
-    public void OnRefreshPanel(object[] args) => Model.GetTaskInfo(CommonActivityType.ReflowActivity, () =>
+    public void OnFriendRetEvent(ShareOutcome outcome)
+    {
+        Logger.Log(Loop.Root, "BackflowTask  OnFriendRetEvent " + outcome);
+        onShareFinished();
+    }
+
+    public void onShareFinished()
+    {
+        if (Model.backflowInfo?.shareCheck == PreferentialMallShareCheckType.NeedCheck)
+        {
+            // The opened link counts the share; the box only tells the player so.
+            UIManager.ShowMessageBox(Loop.Root, NeedCheckText(Loop.Root.Get<Login.LoginFacts>().CurrentPlatform), "确定", null);
+            return;
+        }
+
+        string day = BackflowModel.DayKey(Model.CurrentTaskDay);
+        Model.ReportShareSucc(day, Model.CurrentTaskName, _ => Requery("BackflowLogin GetBackflowReward fail msg={0}"),
+            reason => Logger.Log(Loop.Root, "BackflowLogin GetBackflowReward fail msg={0}", reason));
+    }
+
+    public void OnRefreshPanel(object[] args) => Requery("BackflowLogin OnRefreshPanel fail msg={0}");
+
+    private void Requery(string failFormat) => Model.GetTaskInfo(CommonActivityType.ReflowActivity, () =>
     {
         if (!SceneObject.Alive(this))
         {
@@ -249,5 +277,5 @@ public sealed class BackflowTask : Component
         {
             RedDotList[i].SetActive(Model.IsHaveTaskAward(Model.CurrentTaskDay));
         }
-    }, reason => Logger.Log(Loop.Root, "BackflowLogin OnRefreshPanel fail msg={0}", reason));
+    }, reason => Logger.Log(Loop.Root, failFormat, reason));
 }

@@ -132,7 +132,14 @@ public sealed class LuckyWheel : UIBaseWindow
         Led.Bind(Part<UILabel>(Root + "bg/LedPanel/Clip/Scroll/Item/Label"), PartObject(Root + "bg/LedPanel/Clip/Scroll/Item"));
         if (PartObject(Root + "bg/BtnRule") is { } rule) SetClick(rule, OpenRule);
         if (PartObject(Root + "bg/close") is { } close) SetClick(close, OnClose);
-        if (_go is not null) SetClick(_go, StartLuckyWheel);
+        if (_go is not null)
+        {
+            SetClick(_go, StartLuckyWheel);
+            if (_go.GetComponent<LuckyWheelPress>() is null)
+            {
+                _go.AddComponent<LuckyWheelPress>();
+            }
+        }
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;

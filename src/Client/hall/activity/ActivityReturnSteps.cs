@@ -1,6 +1,7 @@
 using FolvikGame.Activities;
 using FolvikGame.Activities.Events;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
@@ -17,6 +18,81 @@ public static class ActivityReturnSteps
         steps[WindowID.WindowID_BeansMultiLottery] = callback => ShowBeansMultiPanel(root, callback);
         steps[WindowID.WindowID_MysteriousShopPanel] = callback => ShowMysteriousShopPanel(root, callback);
         steps[WindowID.WindowID_TreasureDiggingPanel] = callback => ShowTreasureDiggingPanel(root, callback);
+        steps[WindowID.WindowID_MammonPanle] = callback => ShowMammonPanel(root, callback);
+        steps[WindowID.WindowID_PopupPicActivity] = callback => ShowPicPanel(root, callback);
+    }
+
+    /// <summary>
+    /// The picture activities: the centre loads its configuration and hands its pictures on; the step showed when the
+    /// picture window counted its show, and did not when the centre ended the step with nothing shown.
+    /// </summary>
+    public static void ShowPicPanel(ClientRoot root, ShowCallBack callback)
+    {
+        var config = GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.popupPic?.config;
+        var hooks = root.Get<ActivityHooks>();
+        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || hooks.PicStepClosed is not null)
+        {
+            Logger.Log(root, "BackPopupsController ShowPicPanel no pictures now");
+            callback(false);
+            return;
+        }
+
+        bool answered = false;
+        EventCenter.StandardDelegate? counted = null;
+        void Answer(bool shown)
+        {
+            if (counted is not null)
+            {
+                EventCenter.RemoveEventHandler(root, EventID.Event_AddPopupShowRecord, counted);
+                counted = null;
+            }
+
+            if (!answered)
+            {
+                answered = true;
+                callback(shown);
+            }
+        }
+
+        counted = _ => Answer(true);
+        EventCenter.AddEventHandler(root, EventID.Event_AddPopupShowRecord, counted);
+        root.Storage.ShowPicPopUp = true;
+        hooks.PicStepClosed = () =>
+        {
+            hooks.PicStepClosed = null;
+            root.Storage.ShowPicPopUp = false;
+            Answer(false);
+        };
+        root.Part<HallServices>().Activities.LoadConfig(false);
+    }
+
+    /// <summary>
+    /// The wealth god shows when its state was fetched; a fetch already out would never answer this step, so the
+    /// step does not show rather than wait.
+    /// </summary>
+    public static void ShowMammonPanel(ClientRoot root, ShowCallBack callback)
+    {
+        if (root.Storage.IsSendMammonMessage)
+        {
+            Logger.Log(root, "BackPopupsController ShowMammonPanel a fetch is out");
+            callback(false);
+            return;
+        }
+
+        MammonPop.ShowState(root, () =>
+        {
+            bool shown = UIManager.Show(root, WindowID.WindowID_MammonPanle) is MammonScript;
+            if (shown)
+            {
+                root.Storage.isMammonPop = true;
+            }
+
+            callback(shown);
+        }, () =>
+        {
+            Logger.Log(root, "BackPopupsController ShowMammonPanel fetch failed");
+            callback(false);
+        });
     }
 
     /// <summary>The activity centre answers once: shown when its window opened, not when the download failed.</summary>

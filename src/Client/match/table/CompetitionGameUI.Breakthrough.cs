@@ -47,7 +47,12 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.FriendAndMatchRoomHandUp:
                 HideWaitCards();
                 break;
+            case DataLayerMessage.Balance:
+                // The run's outcome is looked at once the hand's result has had its moment.
+                _breakthroughCheckIn = Table.ShengJi.BalanceTimeline.MatchPollAt;
+                break;
             case DataLayerMessage.GameStart:
+                _breakthroughCheckIn = -1;
                 HideWaitCards();
                 // A breakthrough hand starts with the four players face to face too.
                 ShowVs();
@@ -62,15 +67,162 @@ public sealed partial class CompetitionGameUI
         if (_breakthroughEvents is not null)
         {
             TickVs(Loop.Time.DeltaTime);
+            TickBreakthroughResult(Loop.Time.DeltaTime);
         }
 
-        if (!WaitCardsShown && _breakthroughEvents is not null && View() is { startBtn: { ActiveSelf: true } })
+        if (!WaitCardsShown && _breakthroughEvents is not null && ResultPanel is null && View() is { startBtn: { ActiveSelf: true } })
         {
             ShowBreatchRoomWaitUI(true);
         }
     }
 
     private MainGameViewController? View() => GetComponent<MainGameViewController>();
+
+    private float _breakthroughCheckIn = -1;
+
+    /// <summary>The breakthrough share window has been opened from this victory.</summary>
+    public bool hasShowSharePanel { get; private set; }
+
+    private void TickBreakthroughResult(float dt)
+    {
+        if (_breakthroughCheckIn <= 0)
+        {
+            return;
+        }
+
+        _breakthroughCheckIn -= dt;
+        if (_breakthroughCheckIn <= 0)
+        {
+            CheckBreakthroughResult();
+        }
+    }
+
+    /// <summary>
+    /// After a breakthrough hand: 1 the run goes on; 2 it ended (a victory when it won rewards, else the elimination
+    /// at the level reached); 3 every level cleared. Anything else is looked at again a second later.
+    /// </summary>
+    public void CheckBreakthroughResult()
+    {
+        _breakthroughCheckIn = -1;
+        if (psd is not { isBreakthroughRoom: true } d)
+        {
+            return;
+        }
+
+        Logger.Log(Loop.Root, "[RemoveGameResultAndCheckMatchStatus] m_MyBreakthroughMatchResult={0},m_MyHeartCount{1}", d.m_MyBreakthroughMatchResult, Loop.Root.Storage.chuangGuanPlayerInfo.myLifeStar);
+        switch (d.m_MyBreakthroughMatchResult)
+        {
+            case 1:
+                return;
+            case 2 or BreakthroughMatchShare.Passed:
+                if (View() is { } view)
+                {
+                    view.TableSeats.RemoveMatchBalance(true);
+                    view.CloseBalance();
+                }
+
+                bool victory = d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed || d.m_MyChuanGuanReward is { iItemNum: > 0 };
+                ShowResult(new HubrixMessage.RspMatchInfo { iPlayerRoundStatus = victory ? 7 : 5, iRank = d.ourLevel, szDesc = [] });
+                return;
+            default:
+                _breakthroughCheckIn = 1;
+                return;
+        }
+    }
+
+    // The run's end as the overlay lays it out: cleared or not, the level reached and the rewards the catalogue knows.
+    private MatchResultOverlay.Breakthrough BreakthroughRun(PlaySceneData d)
+    {
+        var rewards = new List<MatchResultOverlay.Reward>();
+        if (d.m_MyChuanGuanReward is { iItemNum: >= 1 } won)
+        {
+            var catalogue = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root);
+            foreach (var r in (won.astReward ?? []).Take(Math.Min(won.iItemNum, 4)))
+            {
+                // An item the catalogue does not know keeps no slot.
+                if (catalogue.FirstOrDefault(c => c.ID == r.iID) is not { } item)
+                {
+                    Logger.Log(Loop.Root, "CompetitionGameUI: breakthrough reward item {0} is not in the catalogue", r.iID);
+                    continue;
+                }
+
+                string icon = item.Type switch
+                {
+                    Core.Config.Item.Type.Bean => "button_icon_bean",
+                    Core.Config.Item.Type.Diamond => "button_icon_diamond",
+                    _ => "button_tickets_mini",
+                };
+                int id = item.Type switch
+                {
+                    Core.Config.Item.Type.Bean => ChallengeFace.BeanItem,
+                    Core.Config.Item.Type.Diamond => ChallengeFace.DiamondItem,
+                    _ => r.iID,
+                };
+                rewards.Add(new MatchResultOverlay.Reward(id, r.iNum.ToString(System.Globalization.CultureInfo.InvariantCulture), item.Name ?? string.Empty, icon));
+            }
+        }
+
+        return new MatchResultOverlay.Breakthrough(d.m_MyBreakthroughMatchResult == BreakthroughMatchShare.Passed, d.ourLevel, rewards);
+    }
+
+    /// <summary>The cleared mark of a breakthrough victory, while its result stands.</summary>
+    public SceneObject? ResultPassMarker => _result.PassMarker?.Owner;
+
+    /// <summary>The level cards on an elimination of a breakthrough run: the level it reached.</summary>
+    private void ShowBreakthroughFailLevelUI()
+    {
+        if (psd is { isBreakthroughRoom: true } d && _result.LevelPanelPos is { } at)
+        {
+            UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, at, d.ourLevel, LevelPanelType.Fail);
+        }
+    }
+
+    /// <summary>The level cards on a breakthrough victory: the ace with the cleared mark, else the level reached.</summary>
+    public void ShowBreakthroughMatchLevelUI()
+    {
+        if (psd is not { isBreakthroughRoom: true } d || _result.LevelPanelPos is not { } at)
+        {
+            return;
+        }
+
+        var (level, pass) = BreakthroughMatchShare.LevelShown(d.m_MyBreakthroughMatchResult, d.ourLevel);
+        Transform? marker = pass ? _result.PassMarker : null;
+        // The panel reads a null marker as none.
+        UIManager.Show(Loop.Root, WindowID.WindowID_LevelCardsPanel, at, level, LevelPanelType.Victory, marker!);
+    }
+
+    /// <summary>A breakthrough victory shares through its own window; the overlay waits hidden behind it.</summary>
+    public void ShareBreakthroughVictory()
+    {
+        if (_result.Panel is { } panel)
+        {
+            panel.SetActive(false);
+        }
+
+        UIManager.Show(Loop.Root, WindowID.WindowID_BreakthroughMatchShare, hasShowSharePanel, (Action)ReturnFromBreakthroughShare);
+        hasShowSharePanel = true;
+    }
+
+    /// <summary>Back from the share window: the victory shows again with its level cards.</summary>
+    public void ReturnFromBreakthroughShare()
+    {
+        if (_result.Panel is not { } panel)
+        {
+            return;
+        }
+
+        panel.SetActive(true);
+        ShowBreakthroughMatchLevelUI();
+    }
+
+    // The level cards stand in the result: they go before it does.
+    private void HideResultLevelCards()
+    {
+        if (_result.LevelPanelPos is not null)
+        {
+            UIManager.Hide(Loop.Root, WindowID.WindowID_LevelCardsPanel);
+        }
+    }
 
     /// <summary>The sit-down answer in a breakthrough room: the wait's level cards go.</summary>
     public void OnSitDownResult()

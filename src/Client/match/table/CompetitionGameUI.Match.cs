@@ -148,6 +148,12 @@ public sealed partial class CompetitionGameUI
         }
 
         HookBreakthrough();
+        if (View() is { } table)
+        {
+            // A player short of beans gets the bean store, not the hand's result window.
+            table.ShortOfBeans = () => isNoBean;
+        }
+
         if (!(IsSeriesRoom(psd) || InRoomMatch) || _matchSetUp)
         {
             return;
@@ -190,6 +196,11 @@ public sealed partial class CompetitionGameUI
     protected override void OnDestroy()
     {
         UnhookBreakthrough();
+        if (View() is { } table)
+        {
+            table.ShortOfBeans = null;
+        }
+
         if (!_matchSetUp)
         {
             return;
@@ -547,7 +558,7 @@ public sealed partial class CompetitionGameUI
         _pollIn = _queryInterval;
         _offerShown = false;
         _offerHeldFor = 0;
-        RebuyText = MatchTexts.RebuyTextOf(terms, OfferSeconds);
+        RebuyText = MatchTexts.RebuyTextOf(terms);
         if (!HandResultShown())
         {
             ShowOffer();
@@ -579,7 +590,7 @@ public sealed partial class CompetitionGameUI
     {
         _offerShown = true;
         _toppingUp = false;
-        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "取消");
         // The seconds left stand in the match's own countdown window beside the question.
         if (UIManager.Show(Loop.Root, WindowID.WindowID_InMatchTime) is CountDown countdown)
         {
@@ -661,7 +672,7 @@ public sealed partial class CompetitionGameUI
         {
             if (!HandResultHoldsOffer(dt))
             {
-                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+                RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
                 ShowOffer();
             }
 
@@ -670,7 +681,7 @@ public sealed partial class CompetitionGameUI
 
         if (OfferSeconds != before && !_toppingUp)
         {
-            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+            RebuyText = MatchTexts.RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default);
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
             {
                 label.Text = RebuyText;
@@ -825,13 +836,22 @@ public sealed partial class CompetitionGameUI
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
     public void ShowResult(RspMatchInfo info)
     {
+        HideResultLevelCards();
         _result.Close();
         // The final result ends every progress chain.
         DestroyProgress();
         Loop.Root.Storage.matchInfoQueue.Clear();
         Phase = info.iPlayerRoundStatus == 7 ? MatchPhase.Victory : MatchPhase.Eliminated;
         Loop.Root.Storage.isNoNeedReConnect = true;
+        hasShowSharePanel = false;
+        // The wait's level cards make way for the result's own.
+        HideWaitCards();
         _result.Show(Transform, info, ResultActions());
+        if (Phase == MatchPhase.Eliminated)
+        {
+            ShowBreakthroughFailLevelUI();
+        }
+
         // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
         UIManager.GetInstance(Loop.Root).AddBackOverlay(this, () =>
         {
@@ -848,6 +868,11 @@ public sealed partial class CompetitionGameUI
     // A challenge room's result leads back to its rank view or into the next match; every other room's to the hall.
     private MatchResultOverlay.Actions ResultActions()
     {
+        if (psd is { isBreakthroughRoom: true } d)
+        {
+            return new MatchResultOverlay.Actions(QuitRoom, Share: CanShare() ? ShareBreakthroughVictory : null, MailHint: true, Acknowledge: true, Breakthrough: BreakthroughRun(d));
+        }
+
         if (MatchRoom == ROOM_TYPE.CHALLENGE_MATCH)
         {
             return new MatchResultOverlay.Actions(QuitRoom, BackToRankView, SignUpAgain, CanShare() ? ShareVictory : null);
@@ -873,6 +898,7 @@ public sealed partial class CompetitionGameUI
 
     private void CloseResult()
     {
+        HideResultLevelCards();
         _result.Close();
         Loop.Root.Storage.isNoNeedReConnect = false;
         Phase = MatchPhase.None;
@@ -913,6 +939,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>Leaves the match room for the hall.</summary>
     public void QuitRoom()
     {
+        HideResultLevelCards();
         _result.Close();
 
         Loop.Root.Storage.isNoNeedReConnect = false;

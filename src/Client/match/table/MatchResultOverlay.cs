@@ -32,7 +32,10 @@ public sealed class MatchResultOverlay
     public bool ContentShown => Panel?.Transform.Find("Content") is { Owner.ActiveSelf: true };
 
     /// <summary>What the overlay's buttons do in the room it stands in; a null action leaves its button out.</summary>
-    public sealed record Actions(Action Quit, Action? BackToRank = null, Action? SignUpAgain = null, Action? Share = null, bool MailHint = false, bool Acknowledge = false);
+    public sealed record Actions(Action Quit, Action? BackToRank = null, Action? SignUpAgain = null, Action? Share = null, bool MailHint = false, bool Acknowledge = false, Breakthrough? Breakthrough = null);
+
+    /// <summary>A breakthrough run's end: cleared or not, the level reached and the rewards of the run.</summary>
+    public sealed record Breakthrough(bool Passed, int Level, IReadOnlyList<Reward> Rewards);
 
     /// <summary>One reward of a victory: the item, the count shown and the sprite beside it.</summary>
     public sealed record Reward(int ItemId, string Count, string Name, string Icon)
@@ -47,6 +50,21 @@ public sealed class MatchResultOverlay
     public const string BackText = "返回";
     public const string ShareText = "炫耀";
     public const string EliminatedFormat = "很遗憾，你在本局获得第[FFDC1D] {0} [FFFFFF]名，再接再厉吧！";
+    public const string LevelEliminatedFormat = "很遗憾，你在本轮升到[FADA1E] {0} [-]，再接再厉吧！";
+    public const string PassedText = "恭喜[FADA1E]通关[-]，获得";
+    public const string LevelFormat = "恭喜升到[FADA1E]{0}[-]，获得";
+
+    /// <summary>Where the level cards of a breakthrough run stand on the overlay, while it is one.</summary>
+    public Transform? LevelPanelPos => Panel?.Transform.Find("Content/LevelPanelPos");
+
+    /// <summary>The mark of a cleared run beside the ace, on a breakthrough victory.</summary>
+    public Transform? PassMarker => Panel != null && _passMarker is { IsAlive: true } m ? m.Transform : null;
+
+    // Kept by reference: the level cards carry it on their big card.
+    private SceneObject? _passMarker;
+
+    /// <summary>The words before a breakthrough victory's rewards.</summary>
+    public string? Describe => Panel?.Transform.Find("Content/Describe")?.Owner.GetComponent<UILabel>()?.Text;
 
     /// <summary>The rewards laid out, when the description lists them.</summary>
     public IReadOnlyList<Reward> Rewards { get; private set; } = [];
@@ -106,13 +124,33 @@ public sealed class MatchResultOverlay
         MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
         MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
         MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? CompetitionGameUI.VictoryTitle : CompetitionGameUI.EliminatedTitle, 40, "83450a", 402);
-        string rank = info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
+        var run = actions.Breakthrough;
+        // A breakthrough run has no rank: its level says how far it went.
+        string rank = run is null && info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
         MatchUi.Label(panel, "Rank", new Vector2(0, 90), new Vector2(680, 60), rank, 48, "e0731b", 402);
         string desc = MatchTexts.DescOf(info);
-        Rewards = victory ? RewardsOf(desc) : [];
-        if (!victory && info.iRank > 0)
+        Rewards = !victory ? [] : run is null ? RewardsOf(desc) : run.Rewards.Take(3).ToList();
+        if (!victory && run is not null)
+        {
+            desc = string.Format(CultureInfo.InvariantCulture, LevelEliminatedFormat, CardOf(run.Level));
+        }
+        else if (!victory && info.iRank > 0)
         {
             desc = string.Format(CultureInfo.InvariantCulture, EliminatedFormat, info.iRank);
+        }
+
+        if (run is not null)
+        {
+            string words = !victory ? string.Empty : run.Passed ? PassedText : string.Format(CultureInfo.InvariantCulture, LevelFormat, CardOf(run.Level));
+            MatchUi.Label(panel, "Describe", new Vector2(0, 60), new Vector2(680, 40), words, 28, "834509", 402);
+            // The thirteen level cards, 2 to A, centred above the words.
+            var cards = new SceneObject("LevelPanelPos");
+            cards.Transform.SetParent(panel.Transform, keepWorld: false);
+            cards.Transform.LocalPosition = new Vector3(-LevelRowWidth * LevelCardsScale / 2, 104, 0);
+            cards.Transform.LocalScale = new Vector3(LevelCardsScale, LevelCardsScale, 1);
+            var pass = MatchUi.Sprite(cards, "BreakthroughMatchPass", Vector2.Zero, new Vector2(140, 82), "Atlases/Common", "ribbon", 406);
+            pass.Owner.SetActive(false);
+            _passMarker = pass.Owner;
         }
 
         MatchUi.Label(panel, "Desc", new Vector2(0, 20), new Vector2(680, 80), Rewards.Count > 0 ? string.Empty : desc, 28, "834509", 402);
@@ -136,9 +174,10 @@ public sealed class MatchResultOverlay
             buttons.Add((ShareText, "btn_yellow", share));
         }
 
-        if (buttons.Count == 0)
+        if (actions.BackToRank is null && actions.SignUpAgain is null)
         {
-            buttons.Add((actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText, "btn_yellow", actions.Quit));
+            // Without a way back into the room the first button leaves it.
+            buttons.Insert(0, (actions.Acknowledge ? AcknowledgeText : CompetitionGameUI.BackToHallText, "btn_yellow", actions.Quit));
         }
 
         float step = 260;
@@ -154,6 +193,11 @@ public sealed class MatchResultOverlay
         Buttons = buttons.Select(b => b.Caption).ToList();
         _root = root;
     }
+
+    private const float LevelRowWidth = 72 * 12 + 112;
+    private const float LevelCardsScale = 0.6f;
+
+    private static string CardOf(int level) => Table.ShengJi.HandStartPresenter.NumberToCard(level);
 
     // One to three reward slots in a row, centred: the icon, then the count or the name and count.
     private void LayOutRewards(SceneObject panel)

@@ -8,7 +8,7 @@ namespace FolvikGame.Match;
 /// <summary>The texts of a match table's overlay: the round line, the rebuy offer and its top-up, a result's description.</summary>
 public static class MatchTexts
 {
-    public const string RebuyFormat = "[834509]积分不足，是否花费[-][E0731B]{0}{1}[-][834509]购买[-][E0731B]{2}[-][834509]积分继续比赛？（{3}秒）[-]";
+    public const string RebuyFormat = "积分不足，是否消耗{0}{1}补充至{2}分（决赛后将不可再补分）";
 
     /// <summary>The round text of the top label, by round type; an unknown type shows nothing.</summary>
     public static string TopTextOf(RspMatchInfo info, bool speed, int baseScore) => info.iRoundType switch
@@ -21,8 +21,9 @@ public static class MatchTexts
     };
 
     /// <summary>The offer's text with its cost, currency, points and the seconds left.</summary>
-    public static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
+    // The seconds left stand in the countdown window beside the question, not in it.
+    public static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms) =>
+        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType != 0 ? "钻石" : "Folvik豆", terms.iRebuyGetPoint);
 
     public const string BeanTopUpFormat = "Folvik豆不足，是否用{0}钻石充值{1}Folvik豆？充值成功后将为您自动添加至{2}分）";
     public const string DiamondTopUpFormat = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动添加至{2}分）";

@@ -16,6 +16,9 @@ public sealed partial class BalanceTimeline : TablePart
     public const float ResultAt = 6;
     public const float RankingAt = 11;
     public const float MatchPollAt = 10;
+    public const float SmallResultSeconds = 1.45f;
+    public const string WonSignPath = "Prefabs/Game/shengli";
+    public const string LostSignPath = "Prefabs/Game/shibai";
 
     public enum Step
     {
@@ -103,8 +106,11 @@ public sealed partial class BalanceTimeline : TablePart
         Logger.Log(Loop.Root, "MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", Loop.Root.Storage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
         if (psd.IsSmallBalance)
         {
+            // The series goes on: a short won or lost sign, no result window and no continue.
+            SmallResult = TableParts.Build(psd.IsWinner(1) ? WonSignPath : LostSignPath, Transform);
+            Logger.Log(Loop.Root, "------->>>>>>>>>>>> isLianDaChang() clearTextTipInfo setLianDaResult");
             Take(Step.SmallResult);
-            Invoke("Destroy_LianRes", () => displayingBalance = false, 1.45f);
+            Invoke("Destroy_LianRes", Destroy_LianRes, SmallResultSeconds);
             return;
         }
 
@@ -117,6 +123,44 @@ public sealed partial class BalanceTimeline : TablePart
 
         Take(Step.Result);
         AfterResultShown();
+    }
+
+    /// <summary>The won or lost sign of a hand in a series that goes on, while it stands.</summary>
+    public SceneObject? SmallResult { get; private set; }
+
+    /// <summary>
+    /// The sign goes, the relief step runs, and the series' bean events of the hand are read: the player short of
+    /// beans gets the bean shop (its cancel leaves the series' buying), a partner short of them a wait toast.
+    /// </summary>
+    public void Destroy_LianRes()
+    {
+        displayingBalance = false;
+        if (SmallResult is { IsAlive: true } sign)
+        {
+            SceneObject.Destroy(sign);
+        }
+
+        SmallResult = null;
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        Store.DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), () => AfterSmallResult(d));
+        d.Settlement.ContinueSelCionBeansLack = false;
+        d.Settlement.ContinuousEventID = 0;
+    }
+
+    private void AfterSmallResult(PlaySceneData d)
+    {
+        if (d.ContinueSelCionBeansLack)
+        {
+            LianDaStore.ShowLianDaStore(Loop.Root, () => d.GameExecuteQuitContinousBuy(d.MyServerSeat));
+        }
+        else if (d.Settlement.ContinuousEventID == 1 && d.Settlement.ContinuousEventChair != d.MyServerSeat)
+        {
+            Prompt.Show(Loop.Root, FriendRoomRecords.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, d.WaitTimeForBuyBeans));
+        }
     }
 
     public void ShowRecordRankUI()

@@ -24,6 +24,9 @@ internal interface ISettlementTable
 
     BigBalancePanel? BalancePanel { set; }
 
+    /// <summary>In a match room, the player is short of beans: the hand's result opens no window.</summary>
+    bool ShortOfBeans { get; }
+
     /// <summary>The result came: the trick's score, the play buttons and the last result window go.</summary>
     void ClearForResult();
 

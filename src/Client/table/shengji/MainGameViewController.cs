@@ -93,6 +93,9 @@ public sealed partial class MainGameViewController : Component
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
 
+    /// <summary>Set by a match room's overlay: true while the player is short of beans, when a hand opens no result window.</summary>
+    public Func<bool>? ShortOfBeans { get; set; }
+
     internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(Surface, () => psd?.Crossing);
 
     internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(Surface, () => psd?.Doubling);
@@ -557,8 +560,10 @@ public sealed partial class MainGameViewController : Component
         }
 
         // The result's window goes with it.
-        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(true));
-        UI.UIManager.Hide(Loop.Root, ShengJiResultWindow.IdOf(false));
+        foreach (var id in ShengJiResultWindow.All)
+        {
+            UI.UIManager.Hide(Loop.Root, id);
+        }
         gameBalancePanel = null;
         displayingBalance = false;
     }

@@ -71,12 +71,14 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.DrawPlayerInfo();
             table.DrawTips();
         };
-        if (!ShengJiResultWindow.Holds(psd))
+        if (!ShengJiResultWindow.Holds(psd) && table.ShortOfBeans)
         {
-            return BigBalancePanel.Open(table.Root!, psd, onContinue);
+            // The match's bean store comes instead of the hand's result.
+            Logger.Log(table.Client, "MainGameViewUI DisplayBigBalance isMatchRoom=True: short of beans, no result window");
+            return null;
         }
 
-        return (UIManager.Show(table.Client, ShengJiResultWindow.IdOf(psd.IsWinner(1)), psd, onContinue) as ShengJiResultWindow)?.Panel;
+        return (UIManager.Show(table.Client, ShengJiResultWindow.IdOf(psd.IsWinner(1), psd), psd, onContinue) as ShengJiResultWindow)?.Panel;
     }
 
     internal void ClickStart()

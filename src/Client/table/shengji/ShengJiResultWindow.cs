@@ -6,18 +6,29 @@ using FolvikGame.UI;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The window (35 won, 36 lost) that holds an ordinary ShengJi hand's result: opened with the hand's data and
-/// the table's continue, it lays the round result inside itself and closes once that result is gone.
+/// The window that holds a ShengJi hand's result (35 won, 36 lost; in a match room 37 won, 38 lost): opened with the
+/// hand's data and the table's continue, it lays the round result inside itself and closes once that result is gone.
 /// </summary>
 public sealed class ShengJiResultWindow : UIBaseWindow
 {
     private const string WonTemplate = "GameWin";
+    private const string MatchWonTemplate = "MatchGameWin";
+    private const string MatchLostTemplate = "MatchGameLose";
 
     /// <summary>The round result shown in this window, while it is on screen.</summary>
     public BigBalancePanel? Panel { get; private set; }
 
     /// <summary>The window of a hand's result: the won one or the lost one.</summary>
     public static WindowID IdOf(bool won) => won ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose;
+
+    /// <summary>The window of a hand's result at this table: the ordinary pair, or the match pair in a match room.</summary>
+    public static WindowID IdOf(bool won, PlaySceneData psd) => Holds(psd)
+        ? IdOf(won)
+        : won ? WindowID.WindowID_MatchGameWin : WindowID.WindowID_MatchGameLose;
+
+    /// <summary>Every window a hand's result may stand in.</summary>
+    public static readonly IReadOnlyList<WindowID> All =
+        [WindowID.WindowID_GameWin, WindowID.WindowID_Gamelose, WindowID.WindowID_MatchGameWin, WindowID.WindowID_MatchGameLose];
 
     /// <summary>Outside match rooms, and in a breakthrough room whose match result is 1, the result opens here.</summary>
     public static bool Holds(PlaySceneData psd) => !psd.isMatchRoom || (psd.isBreakthroughRoom && psd.m_MyBreakthroughMatchResult == 1);
@@ -26,8 +37,15 @@ public sealed class ShengJiResultWindow : UIBaseWindow
     {
         base.InitWindowOnAwake();
         // The id is the template's: the table opens the won window only for a won hand, and the lost one else.
-        windowID = Owner.Name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose;
+        windowID = IdOfTemplate(Owner.Name);
     }
+
+    /// <summary>The window a template stands for, by its name.</summary>
+    public static WindowID IdOfTemplate(string name) =>
+        name.StartsWith(MatchWonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_MatchGameWin
+        : name.StartsWith(MatchLostTemplate, StringComparison.Ordinal) ? WindowID.WindowID_MatchGameLose
+        : name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_GameWin
+        : WindowID.WindowID_Gamelose;
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 

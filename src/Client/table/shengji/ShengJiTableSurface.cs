@@ -29,6 +29,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public BalanceTimeline? BalanceRoad => view.GetComponent<TableViewParts>()?.Balance;
 
+    public bool ShortOfBeans => view.ShortOfBeans?.Invoke() == true;
+
     public Transform? TableNode => view.table;
 
     public bool IsAlive => view.IsAlive;

@@ -127,7 +127,7 @@ public sealed partial class LocalBackflowService
         {
             ["code"] = 1,
             ["result"] = result,
-            ["share_check"] = ShareCheck,
+            ["share_check"] = ShareCheck == LinkCheck ? 1 : 0,
             ["activity_start_time"] = Date(player.StartDay * 86_400),
             ["activity_end_time"] = Date((player.StartDay + EventDays) * 86_400),
             ["achieve_time"] = Date(Now()),

@@ -50,8 +50,16 @@ public sealed partial class LocalBackflowService : ILocalPlayerSection
     /// <summary>The hall's option: every player counts as returning.</summary>
     public bool AlwaysReturning { get; set; }
 
-    /// <summary>The hall's share check: 0 counts no share task.</summary>
-    public int ShareCheck { get; set; } = 1;
+    /// <summary>
+    /// The hall's share check: 0 counts no share task; <see cref="LinkCheck"/> counts one only when the sharer opens
+    /// the shared link within <see cref="ShareLinkSeconds"/>; <see cref="ReportCheck"/> counts the sharer's report.
+    /// </summary>
+    public int ShareCheck { get; set; } = LinkCheck;
+
+    public const int LinkCheck = 1;
+    public const int ReportCheck = 2;
+    public const int ShareLinkSeconds = 70;
+    public const int ClockSkewSeconds = 5;
 
     /// <summary>The last claim's query and body as they arrived, for tests that read what the client sent.</summary>
     public (string Query, string Body)? LastPrize { get; private set; }
@@ -151,8 +159,26 @@ public sealed partial class LocalBackflowService : ILocalPlayerSection
             return Failure(Refused, "分享任务未完成");
         }
 
+        // Counted by the opened link: the report names the link's sharer and time, and the link is still fresh.
+        if (ShareCheck == LinkCheck && !OpenedLink(call, form))
+        {
+            return Failure(Refused, "分享任务未完成");
+        }
+
         player.SharedDays.Add(day);
         return new JsonObject { ["code"] = 1 }.ToJsonString();
+    }
+
+    private bool OpenedLink(LocalCall call, Dictionary<string, string> form)
+    {
+        if (!uint.TryParse(form.GetValueOrDefault("sharer"), NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer != call.PlayerId
+            || !long.TryParse(form.GetValueOrDefault("share_time"), NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime))
+        {
+            return false;
+        }
+
+        long now = Now();
+        return shareTime >= now - ShareLinkSeconds && shareTime <= now + ClockSkewSeconds;
     }
 
     private static string Kind(string? task) => (task ?? string.Empty).Split(':')[0];

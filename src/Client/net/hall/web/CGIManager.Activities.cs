@@ -191,15 +191,21 @@ public static partial class CGIManager
     public static void ReportShareSucc(ClientRoot root, string days, string taskName, Action<string>? onSuccess, Action? onFail) =>
         ReportShareSucc(Needs.Of(root), days, taskName, onSuccess, onFail);
 
-    private static void ReportShareSucc(Needs needs, string days, string taskName, Action<string>? onSuccess, Action? onFail)
+    /// <summary>The share report of an opened share link: it names the link's sharer and share time.</summary>
+    public static void ReportShareSucc(ClientRoot root, string days, string taskName, uint sharer, long shareTime, Action<string>? onSuccess, Action? onFail) =>
+        ReportShareSucc(Needs.Of(root), days, taskName, onSuccess, onFail, q => q.Add("sharer", sharer.ToString(CultureInfo.InvariantCulture))
+            .Add("share_time", shareTime.ToString(CultureInfo.InvariantCulture)));
+
+    private static void ReportShareSucc(Needs needs, string days, string taskName, Action<string>? onSuccess, Action? onFail, Func<Query, Query>? link = null)
     {
         if (!LoggedIn(needs))
         {
             return;
         }
 
-        Post(needs, GDPType.Backflow, "/reflowactivity/share_task/?", new Query().Add("uin", U(needs)).Add("openid", O(needs)).Add("webskey", WebKey(needs))
-            .Add("activity_type", "ReflowActivity").Add("days", days).Add("task_name", taskName), GameToHubrix.ReqBackflow, onSuccess, onFail);
+        Query q = new Query().Add("uin", U(needs)).Add("openid", O(needs)).Add("webskey", WebKey(needs))
+            .Add("activity_type", "ReflowActivity").Add("days", days).Add("task_name", taskName);
+        Post(needs, GDPType.Backflow, "/reflowactivity/share_task/?", link?.Invoke(q) ?? q, GameToHubrix.ReqBackflow, onSuccess, onFail);
     }
 
     public static void GetSeeAdGetBeanInfoReq(ClientRoot root, CommonActivityType type, Action<string>? onSuccess, Action? onFail) =>

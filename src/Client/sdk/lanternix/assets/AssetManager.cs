@@ -26,6 +26,8 @@ public sealed class AssetManager : Component
     private readonly List<Job> _jobs = new();
     private readonly Random _seeds = new();
     private int _frame;
+    private CgiConfigLoader? _cgi;
+    private int _cgiWaits;
 
     public DelegateAggregator? Context { get; set; }
 
@@ -38,6 +40,18 @@ public sealed class AssetManager : Component
     public int Downloads { get; private set; }
 
     private LanternixLogger? Log => Context?.Logger;
+
+    /// <summary>Asks the configuration by the web route; the answer comes once, on the main thread.</summary>
+    public void LoadRemoteConfig(UserData user, Action<RemoteConfig> callback)
+    {
+        if (Context is not { } context)
+        {
+            callback(new RemoteConfig("{}"));
+            return;
+        }
+        _cgi ??= new CgiConfigLoader(context, call => Invoke("cgiRetry" + (++_cgiWaits).ToString(CultureInfo.InvariantCulture), call, CgiConfigLoader.RetrySpanSeconds));
+        _cgi.GetRemoteConfig(user, callback);
+    }
 
     public bool IsLoaded(string url) => _loadedSet.Contains(GetOriginalUrl(url));
 

@@ -133,7 +133,7 @@ public static class LanternixExports
     }
 
     /// <summary>
-    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP or a GIF's first frame) on the object's
+    /// Shows the pooled picture <paramref name="name"/> (PNG, JPEG, BMP, or a GIF playing every frame) on the object's
     /// texture; false when there is no such picture, it is no picture or too large, or the object shows no texture.
     /// </summary>
     private static bool ShowImage(ILanternixKit kit, SceneObject target, string name)
@@ -149,11 +149,25 @@ public static class LanternixExports
         }
         try
         {
-            if (bytes.Length > MaxImageBytes || ImageDecoder.Decode(bytes) is not { } image)
+            if (bytes.Length > MaxImageBytes)
             {
                 return false;
             }
-            texture.SetPixels(image);
+            if (ImageDecoder.Decode(bytes) is not { } first)
+            {
+                return false;
+            }
+            // The first frame shows at once; a GIF's other frames are read off the main thread.
+            texture.SetPixels(first);
+            var player = target.GetComponent<AnimatedImage>();
+            if (ImageDecoder.IsGif(bytes))
+            {
+                (player ?? target.AddComponent<AnimatedImage>()).PlayGif((byte[])bytes.Clone(), e => kit.Log(0, "GIF解码失败： " + name + " " + e.Message));
+            }
+            else
+            {
+                player?.Play([]);
+            }
             return true;
         }
         finally

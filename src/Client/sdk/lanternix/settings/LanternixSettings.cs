@@ -22,6 +22,12 @@ public sealed class LanternixSettings
 
     public bool IsProductEnvironment { get; set; }
 
+    /// <summary>The configuration's web route asks by an enciphered POST instead of a GET.</summary>
+    public bool RequestCgiByPost { get; set; }
+
+    /// <summary>The host of the operations' configuration service; empty asks nothing by the web route.</summary>
+    public string CgiHost { get; set; } = "";
+
     /// <summary>A development build: only such a build lets "settings.txt" choose the environment.</summary>
     public bool IsDevelopmentBuild { get; set; }
 
@@ -78,6 +84,11 @@ public sealed class LanternixSettings
     public Endpoint CurrentBroker => IsProductEnvironment ? Broker : BrokerTest;
 
     public Endpoint CurrentAtm => IsProductEnvironment ? Atm : AtmTest;
+
+    /// <summary>The configuration service's address for an app id, without a query.</summary>
+    public string GetCgiUrl(string appId) =>
+        (UseHttps ? "https://" : "http://") + CgiHost
+        + (IsProductEnvironment ? "/cgi-bin/api/brovex/" + Uri.EscapeDataString(appId) + "_cloud.cgi" : "/cgi-bin/api/brovex/cloudtest_v3.cgi");
 
     /// <summary>Whether a configuration's broker host is one the deployment names.</summary>
     public bool IsAllowedBrokerHost(string host) =>

@@ -1,0 +1,143 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The end of a breakthrough run at its table: the elimination or victory, its words, rewards and level cards.</summary>
+public sealed class BreakthroughResultTests : TableTestBase
+{
+    private readonly MainGameViewController _view;
+
+    public BreakthroughResultTests()
+        : base(mySeat: 0, room: ROOM_TYPE.BREAKTHROUGH_MATCH)
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        Loop.Root.Part<FolvikGame.Table.TableSound>().Play = (_, _) => { };
+        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = 1, myRoundCount = 4, myCardLevel = 2 };
+        CfgAvailableItem[] catalogue =
+        [
+            new() { ID = 40000001, Name = "Folvik豆", _type = "bean", MinVer = "1.0.0" },
+            new() { ID = 50000003, Name = "门票", _type = "ticket", MinVer = "1.0.0" },
+        ];
+        Loop.Root.Get<FolvikGame.Store.BagSources>().Catalogue = () => catalogue;
+        Frame();
+        SeatEveryone();
+    }
+
+    private CompetitionGameUI Run(int result, int level, params (int Id, int Num)[] rewards)
+    {
+        var overlay = CompetitionGameUI.For(_view.Owner);
+        overlay.BlurCapturer = (_, done) => done(false);
+        Data.m_MyBreakthroughMatchResult = result;
+        Data.Settlement.ourLevel = level;
+        Data.Settlement.m_MyChuanGuanReward = rewards.Length == 0 ? null : new TChuanGuanReward
+        {
+            iItemNum = rewards.Length,
+            astReward = [.. rewards.Select(r => new TRewardItem { iID = r.Id, iNum = r.Num })],
+        };
+        Frame();
+        return overlay;
+    }
+
+    private LevelPanel? Cards() => UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_LevelCardsPanel) as LevelPanel;
+
+    [Theory]
+    // The run goes on, or its outcome is not known yet: no result.
+    [InlineData(1, 5)]
+    [InlineData(0, 5)]
+    public void A_run_that_goes_on_shows_no_result(int result, int level)
+    {
+        var overlay = Run(result, level);
+        overlay.CheckBreakthroughResult();
+        Assert.Null(overlay.ResultPanel);
+    }
+
+    [Theory]
+    [InlineData(11, "J")]
+    [InlineData(7, "7")]
+    public void An_ended_run_without_rewards_is_an_elimination_at_its_level_with_the_level_cards(int level, string card)
+    {
+        var overlay = Run(2, level);
+        overlay.CheckBreakthroughResult();
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, overlay.Phase);
+        Assert.Equal("很遗憾，你在本轮升到[FADA1E] " + card + " [-]，再接再厉吧！", overlay.ResultText);
+        Assert.Equal([MatchResultOverlay.AcknowledgeText], overlay.ResultButtons);
+        var cards = Assert.IsType<LevelPanel>(Cards());
+        Assert.Equal(level, cards.ShownLevel);
+        Assert.Equal(LevelPanelType.Fail, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+        Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
+        Assert.Same(overlay.ResultPanel, cards.Transform.Parent!.Parent!.Parent!.Owner);
+
+        // Leaving for the hall takes the cards with the result.
+        overlay.QuitRoom();
+        Assert.Null(Cards());
+    }
+
+    [Theory]
+    // result, level -> the words before the rewards
+    [InlineData(2, 9, "恭喜升到[FADA1E]9[-]，获得")]
+    [InlineData(2, 12, "恭喜升到[FADA1E]Q[-]，获得")]
+    [InlineData(3, 14, "恭喜[FADA1E]通关[-]，获得")]
+    public void A_rewarded_or_cleared_run_is_a_victory_with_its_rewards_and_the_mail_hint(int result, int level, string words)
+    {
+        // An item the catalogue does not know keeps no slot.
+        var overlay = Run(result, level, (40000001, 5000), (77777777, 1), (50000003, 2));
+        overlay.CheckBreakthroughResult();
+        Frame();
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, overlay.Phase);
+        Assert.Equal(words, overlay.ResultPanel!.Transform.Find("Content/Describe")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(["5000", "门票x2"], overlay.ResultRewards.Select(r => r.Text));
+        Assert.Equal(["button_icon_bean", "button_tickets_mini"], overlay.ResultRewards.Select(r => r.Icon));
+        Assert.True(overlay.ResultMailHint);
+        Assert.Equal(MatchResultOverlay.AcknowledgeText, overlay.ResultButtons[0]);
+        // A breakthrough run has no rank.
+        Assert.Equal(string.Empty, overlay.ResultPanel.Transform.Find("Content/Rank")!.Owner.GetComponent<UILabel>()!.Text);
+        // The victory's level cards come after its share window.
+        Assert.Null(Cards());
+    }
+
+    [Theory]
+    [InlineData(3, 14, 14, true)]
+    [InlineData(2, 9, 9, false)]
+    public void Back_from_the_share_window_the_victory_shows_again_with_its_level_cards(int result, int level, int shown, bool passMarker)
+    {
+        var overlay = Run(result, level, (40000001, 5000));
+        overlay.CheckBreakthroughResult();
+        Frame();
+        overlay.ShareBreakthroughVictory();
+        var share = Assert.IsType<BreakthroughMatchShare>(UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_BreakthroughMatchShare));
+        Assert.False(overlay.ResultPanel!.ActiveSelf);
+        Assert.True(overlay.hasShowSharePanel);
+        Assert.Equal(LevelPanelType.Share, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+
+        share.TuichuBtn();
+        Assert.True(overlay.ResultPanel!.ActiveSelf);
+        var cards = Assert.IsType<LevelPanel>(Cards());
+        Assert.Equal(shown, cards.ShownLevel);
+        Assert.Equal(LevelPanelType.Victory, Loop.Root.Session.Get<MatchState>().LevelCardsShownFor);
+        Assert.Equal("LevelPanelPos", cards.Transform.Parent!.Owner.Name);
+        Assert.Equal(passMarker, overlay.ResultPassMarker!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_run_s_end_is_looked_at_ten_seconds_after_the_hand_s_result()
+    {
+        var overlay = Run(2, 6);
+        Data.Raise(DataLayerMessage.Balance);
+        Seconds(9);
+        Assert.Null(overlay.ResultPanel);
+        Seconds(1.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, overlay.Phase);
+    }
+}
