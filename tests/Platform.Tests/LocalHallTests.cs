@@ -78,6 +78,24 @@ public sealed class LocalHallTests : IDisposable
         return hall;
     }
 
+    // A guest signs in under the guest app id; a messenger account (a scan sign-in among them) under its messenger's.
+    [Theory]
+    [InlineData("G_1104", "游客")]
+    [InlineData("1104", "玩家")]
+    [InlineData("wx1104", "玩家")]
+    public void The_hall_names_a_guest_as_a_guest_and_a_messenger_account_as_a_player(string appId, string prefix)
+    {
+        var hall = Start();
+        var tickets = new PLATLOGINRESULT { strOpenId = OpenId, strAccessToken = "token", strPf = "pf", strPfKey = "pfkey", strPayToken = "pay" };
+        Assert.Equal(0, hall.LoginWithKey(appId, ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        tickets.Release();
+        Pump(hall, 2);
+
+        string nick = hall.Session!.Nick;
+        Assert.StartsWith(prefix, nick, StringComparison.Ordinal);
+        Assert.Equal(prefix.Length + 5, nick.Length);
+    }
+
     [Fact]
     public void A_guest_logging_in_at_the_next_start_gets_back_the_beans_the_hall_held()
     {

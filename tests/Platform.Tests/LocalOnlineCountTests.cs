@@ -17,4 +17,12 @@ public sealed class LocalOnlineCountTests
         var node = FolvikGame.Platform.Hall.LocalHall.OnlineCounts(0).SingleOrDefault(n => n.unSceneID == scene);
         Assert.True(node is { unOnlineNum: > 0 }, "scene " + scene);
     }
+
+    // A scene listed twice would answer with the first row only and hide the second's settings.
+    [Fact]
+    public void Each_scene_has_one_room()
+    {
+        var twice = FolvikGame.Platform.Hall.LocalRoomCatalog.All.GroupBy(r => r.SceneId).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+    }
 }

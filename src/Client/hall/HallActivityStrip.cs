@@ -42,7 +42,8 @@ public sealed class HallActivityStrip : Component
         grid.Arrangement = UIGrid.ArrangementKind.Vertical;
         grid.CellHeight = 92;
         grid.CellWidth = 92;
-        grid.MaxPerLine = 4;
+        // Three a column: a fourth row would reach down into the ranking strip and its tab.
+        grid.MaxPerLine = 3;
         grid.RepositionNow = true;
         TopRow = bar.GetComponent<CommonActivityTopBtnMgr>() ?? bar.AddComponent<CommonActivityTopBtnMgr>();
         ActivityBar = bar.GetComponent<ActivitiesUI>() ?? bar.AddComponent<ActivitiesUI>();

@@ -278,6 +278,7 @@ public sealed class LocalHall : IHubrixNative
 
         // The tickets are copied now: the caller releases its record right after the call.
         string openId = platformResult.strOpenId;
+        bool guest = appStrID?.StartsWith(LocalSession.GuestAppPrefix, StringComparison.Ordinal) ?? false;
         var tickets = (platformResult.strAccessToken, platformResult.strPf, platformResult.strPfKey, platformResult.strPayToken);
         _loginRunning = true;
         _session = null;
@@ -291,7 +292,7 @@ public sealed class LocalHall : IHubrixNative
                 return;
             }
 
-            _session = LocalSession.Open(openId, accType, tickets);
+            _session = LocalSession.Open(openId, accType, tickets, guest);
             Restore(_session);
             // A check may start every sign-in with few beans, below the relief line.
             if (_options.StartBeans is { } startBeans)

@@ -80,12 +80,6 @@ public static class LocalRoomCatalog
         new(3243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, true, true),
         new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true) { FiveCross = true },
 
-        // 510K: classic play under the 510K lobby's own stakes.
-        new(5243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
-        new(6243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
-        new(7243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
-        new(8243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
-
         // Continuous play from a higher starting level.
         new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),
         new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),

@@ -10,12 +10,19 @@ public sealed class LocalSession
 {
     private const string GuestNickPrefix = "游客";
 
+    // A messenger account arrives without its messenger's name here; it is named as a player, never as a guest.
+    private const string MessengerNickPrefix = "玩家";
+
+    /// <summary>The app id prefix a guest signs in under.</summary>
+    public const string GuestAppPrefix = "G_";
+
     /// <summary>What a guest holds on arrival.</summary>
     public const long StartBeans = 20_000;
 
-    private LocalSession(uint playerId, ENM_ACCOUNTTYPE accountType, string openId, (string Token, string Pf, string PfKey, string PayToken) tickets)
+    private LocalSession(uint playerId, ENM_ACCOUNTTYPE accountType, string openId, (string Token, string Pf, string PfKey, string PayToken) tickets, bool guest)
     {
         PlayerId = playerId;
+        IsGuest = guest;
         AccountType = accountType;
         OpenId = openId;
         Tickets = tickets;
@@ -26,6 +33,9 @@ public sealed class LocalSession
     }
 
     public uint PlayerId { get; }
+
+    /// <summary>Whether the player signed in as a guest rather than with a messenger account.</summary>
+    public bool IsGuest { get; }
 
     public ENM_ACCOUNTTYPE AccountType { get; }
 
@@ -87,10 +97,10 @@ public sealed class LocalSession
 
     public sbyte PemboSuperVip { get; set; }
 
-    public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
+    public string Nick => (IsGuest ? GuestNickPrefix : MessengerNickPrefix) + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
 
     // The guest's id follows from its open id alone, so it is the same at every login.
-    internal static LocalSession Open(string openId, ENM_ACCOUNTTYPE accountType, (string, string, string, string) tickets)
+    internal static LocalSession Open(string openId, ENM_ACCOUNTTYPE accountType, (string, string, string, string) tickets, bool guest)
     {
         uint hash = 2166136261;
         foreach (byte b in Encoding.UTF8.GetBytes(openId))
@@ -98,7 +108,7 @@ public sealed class LocalSession
             hash = unchecked((hash ^ b) * 16777619);
         }
 
-        return new LocalSession(10000 + hash % 2_000_000_000u, accountType, openId, tickets);
+        return new LocalSession(10000 + hash % 2_000_000_000u, accountType, openId, tickets, guest);
     }
 
     internal stPlayerBaseInfo Info() => new()

@@ -78,6 +78,19 @@ public class RoomSelectionTests : HallFixture
         Assert.Equal(corner, RoomSmallItem.CornerFive(scene));
     }
 
+    // field, level, no shuffle, random trump -> the corner tag the small card shows beside its rule corner
+    [Theory]
+    [InlineData(6u, 1u, true, false, null)]
+    [InlineData(7u, 2u, true, false, null)]
+    [InlineData(6u, 1u, true, true, "随机主")]
+    [InlineData(0u, 1u, false, true, "随机主")]
+    [InlineData(0u, 1u, false, false, null)]
+    public void A_small_card_names_a_rule_once_between_its_tag_and_its_corner(uint field, uint level, bool noShuffle, bool randomTrump, string? tag)
+    {
+        var scene = new NewSceneDetailItem { FieldType = field, LevelType = level, IsNoShuffle = noShuffle, IsRandomTrumpEnabled = randomTrump };
+        Assert.Equal(tag, RoomSmallItem.ShownTag(scene));
+    }
+
     [Fact]
     public void A_card_enters_its_scene_through_the_lock_check_and_the_back_key_returns_to_the_modes()
     {

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
@@ -16,11 +17,12 @@ public class LoginRoadTests : SdkTestBase
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
+    private LocalHall? _hall;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -149,6 +151,22 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void A_prize_sent_to_the_mail_box_while_the_hall_is_open_shows_on_the_mail_button()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Frames(5);
+        int before = FolvikGame.Store.Mail2.Data.SystemMails.Count;
+
+        LocalHallServices.Mail(_hall!)!.AddSystemMail(_hall!.Session!.PlayerId, "看广告领福利", "请查收。", 0, LocalMailService.BeanItem, 500);
+        Frames(5);
+
+        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Data.SystemMails.Count);
+    }
+
+    [Fact]
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {
         // The first start ran and ended before any login.
@@ -162,6 +180,21 @@ public class LoginRoadTests : SdkTestBase
         consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Consent_given_after_a_logout_is_not_asked_again_at_the_next_return_to_the_login_screen()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Loop.Root.Get<AppFacts>().IsLogout = true;
+        Loop.Root.Storage.AcceptUserAgreement = false;
+        Start();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+
+        Start();
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        Assert.True(Loop.Root.Storage.AcceptUserAgreement);
     }
 
     [Fact]
@@ -184,6 +217,7 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Pembo, ClientRoot.Current.Get<LoginFacts>().CurrentPlatform);
         Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
+        Assert.DoesNotContain("游客", Loop.Root.Storage.DisplayNick, StringComparison.Ordinal);
     }
 
     [Fact]

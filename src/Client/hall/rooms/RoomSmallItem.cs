@@ -85,7 +85,7 @@ public sealed class RoomSmallItem : RoomCard
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
         Label("douzi/Info", RangeText(shown.MaxBean, shown.MinBean));
         Label("OnlineCount", shown.OnlineNum.ToString(CultureInfo.InvariantCulture));
-        string? tag = RoomItem.CornerTag(shown);
+        string? tag = ShownTag(shown);
         Find("CornerTag")?.SetActive(tag is not null);
         Label("CornerTag/Label", tag ?? string.Empty);
 
@@ -133,6 +133,10 @@ public sealed class RoomSmallItem : RoomCard
         : s.IsNoShuffle ? "不洗牌"
         : s.FieldType is (uint)FieldType.XTT_Run_Fast or (uint)FieldType.XTT_Guan_Dan ? string.Empty
         : Style(s.LevelType).Corner ?? string.Empty;
+
+    /// <summary>The card's corner tag, unless the rule corner already says the same.</summary>
+    public static string? ShownTag(NewSceneDetailItem s) =>
+        RoomItem.CornerTag(s) is { } tag && tag != CornerFive(s) ? tag : null;
 
     public void SetXialaBtnShow(bool isShow) => Find("LevelIconPanel/XiaLaButton")?.SetActive(isShow);
 

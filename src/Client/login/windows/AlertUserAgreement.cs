@@ -48,6 +48,8 @@ public sealed class AlertUserAgreement : UIBaseWindow
             login?.ReleaseLogin();
         }
         Loop.Root.Storage.AcceptUserAgreement = true;
+        // The logout's question is answered: a later return to the login screen does not ask it again.
+        Loop.Root.Get<AppFacts>().IsLogout = false;
         PlayerPrefs.Save();
         UIManager.Hide(Loop.Root, WindowID.WindowID_AlertUserAgreement);
         // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,

@@ -37,7 +37,8 @@ public abstract class RunFastScreenTestBase : HallTestBase
         Loop.Root.Storage.SceneId = NoviceScene;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
-        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        // Signed in under the guest app id, as the login does for a guest.
+        Assert.Equal(0, HubrixService.Native(ClientRoot.Current).LoginWithKey(FolvikGame.Platform.Hall.LocalSession.GuestAppPrefix + "app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
         Loop.Root.Storage.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
