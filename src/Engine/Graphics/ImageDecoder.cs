@@ -88,6 +88,8 @@ public static class ImageDecoder
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
+            // A damaged picture reads as none; the cause goes to the log.
+            EngineLog.Warning("picture does not decode: " + e.Message);
             return null;
         }
     }
