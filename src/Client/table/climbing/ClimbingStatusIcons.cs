@@ -26,7 +26,9 @@ public sealed class ClimbingStatusIcons : Component
     private ulong lastNetworkDelayTime = 1;
 
     /// <summary>A request for the returning-player information is under way.</summary>
-    public bool IsReqBackflow { get; private set; }
+    private readonly BackflowIconClick _backflowClick = new();
+
+    public bool IsReqBackflow => _backflowClick.Asking;
 
     public bool MoneyBoxShown => moneyBoxIcon is { ActiveSelf: true };
 
@@ -156,39 +158,7 @@ public sealed class ClimbingStatusIcons : Component
         }
     }
 
-    public void OnBackflowIconClicked()
-    {
-        BackflowModel model = Loop.Root.Session.Part<BackflowModel>();
-        if (model.backflowInfo != null)
-        {
-            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
-            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
-            return;
-        }
-
-        if (IsReqBackflow)
-        {
-            return;
-        }
-
-        IsReqBackflow = true;
-        model.GetBackflowInfo(CommonActivityType.ReflowActivity, () =>
-        {
-            IsReqBackflow = false;
-            if (!IsAlive)
-            {
-                return;
-            }
-
-            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
-            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
-            UpdateBackflowIcon();
-        }, failure =>
-        {
-            IsReqBackflow = false;
-            Logger.Log(Loop.Root, "ClimbingStatusIcons GetBackflowInfo fail msg=" + failure);
-        }, true);
-    }
+    public void OnBackflowIconClicked() => _backflowClick.Press(this, UpdateBackflowIcon);
 
     /// <summary>A hand's result came up: the money box may have filled and the event may hold new rewards.</summary>
     public void OnResultShown()

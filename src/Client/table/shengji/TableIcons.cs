@@ -22,7 +22,9 @@ public sealed class TableIcons : TablePart
     private SceneObject? moneyBoxIcon, moneyBoxRetPoint, backflowIcon, backflowRetPoint, cloudVoice, micicon;
     private UISprite? spriteFilled, soundVolume;
 
-    public bool isReqBackflow { get; private set; }
+    private readonly BackflowIconClick _backflowClick = new();
+
+    public bool isReqBackflow => _backflowClick.Asking;
 
     public float speakTime { get; private set; }
 
@@ -202,35 +204,7 @@ public sealed class TableIcons : TablePart
         }
     }
 
-    public void OnBackflowIconClicked()
-    {
-        BackflowModel model = Loop.Root.Session.Part<BackflowModel>();
-        if (model.backflowInfo != null)
-        {
-            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
-            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
-            return;
-        }
-
-        if (isReqBackflow)
-        {
-            return;
-        }
-
-        isReqBackflow = true;
-        model.GetBackflowInfo(CommonActivityType.ReflowActivity, () =>
-        {
-            isReqBackflow = false;
-            if (!IsAlive)
-            {
-                return;
-            }
-
-            UserBehavior.CGIReport(Loop.Root, 1002, 9, []);
-            UIManager.Show(Loop.Root, WindowID.WindowID_BackflowPanel);
-            UpdateBackflowIcon([]);
-        }, _ => isReqBackflow = false, true);
-    }
+    public void OnBackflowIconClicked() => _backflowClick.Press(this, () => UpdateBackflowIcon([]));
 
     // ---- voice ----
 
