@@ -67,17 +67,6 @@ public static class FenwyLog
     private static void Write(FenwyState state, EngineLogLevel level, string line)
     {
         state.LogSink?.Invoke(line);
-        switch (level)
-        {
-            case EngineLogLevel.Error:
-                EngineLog.Error(line);
-                break;
-            case EngineLogLevel.Warning:
-                EngineLog.Warning(line);
-                break;
-            default:
-                EngineLog.Info(line);
-                break;
-        }
+        EngineLog.Write(level, line);
     }
 }

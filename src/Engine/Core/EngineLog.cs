@@ -77,7 +77,8 @@ public static class EngineLog
         }
     }
 
-    private static void Write(EngineLogLevel level, string message)
+    /// <summary>Logs a line at <paramref name="level"/>.</summary>
+    public static void Write(EngineLogLevel level, string message)
     {
         try
         {

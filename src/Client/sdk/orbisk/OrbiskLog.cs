@@ -84,17 +84,6 @@ public static class OrbiskLog
     {
         string line = Prefix + text;
         state.LogSink?.Invoke(line);
-        switch (level)
-        {
-            case EngineLogLevel.Error:
-                EngineLog.Error(line);
-                break;
-            case EngineLogLevel.Warning:
-                EngineLog.Warning(line);
-                break;
-            default:
-                EngineLog.Info(line);
-                break;
-        }
+        EngineLog.Write(level, line);
     }
 }
