@@ -3,7 +3,6 @@ using FolvikGame.Core.Config;
 using FolvikGame.Store;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
-using HubrixMessage;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
 namespace FolvikGame.Hall;
@@ -239,9 +238,6 @@ public sealed partial class UIEventManager
     {
         _networkChange = OnNetworkChange;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
-        // The hall pushes the mail count when a prize or a gift lands in the box: the box is read again, so the
-        // mail button's count follows without a new visit to the hall.
-        Loop.Root.Part<HallServices>().Wrapper?.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.RspGetMailNum, false, (_, _) => FolvikGame.Store.Mail2.Data.Fetch());
     }
 
     private void UnhookNetwork()
@@ -251,7 +247,6 @@ public sealed partial class UIEventManager
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
             _networkChange = null;
         }
-        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.RspGetMailNum);
     }
 
     /// <summary>The hall's network state: one toast when the connection comes back, one and a quality record when it goes.</summary>

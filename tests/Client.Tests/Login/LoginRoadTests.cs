@@ -4,7 +4,6 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
-using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
@@ -17,12 +16,11 @@ public class LoginRoadTests : SdkTestBase
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
-    private LocalHall? _hall;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -148,22 +146,6 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         // The log is shared by every case of the process: under load it drains slowly, so only a blocked write reaches the ceiling.
         Assert.True(HallSdkLog.Flush(RealTime.Ceiling), "the hall log waited on the pipe");
-    }
-
-    [Fact]
-    public void A_prize_sent_to_the_mail_box_while_the_hall_is_open_shows_on_the_mail_button()
-    {
-        Loop.Root.Storage.NumIsLoginMainView = 2;
-        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
-        Start();
-        RunToHall();
-        Frames(5);
-        int before = FolvikGame.Store.Mail2.Data.SystemMails.Count;
-
-        LocalHallServices.Mail(_hall!)!.AddSystemMail(_hall!.Session!.PlayerId, "看广告领福利", "请查收。", 0, LocalMailService.BeanItem, 500);
-        Frames(5);
-
-        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Data.SystemMails.Count);
     }
 
     [Fact]
