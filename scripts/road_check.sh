@@ -32,7 +32,7 @@ game_pid=$!
 fail() {
   echo "ROAD FAIL: $1"
   import -window root "$shots/failed.png" 2>/dev/null
-  [[ -f "$log" ]] && tail -n 15 "$log" | cut -c1-200
+  [[ -f "$log" ]] && { cp "$log" "$shots/client.log"; tail -n 15 "$log" | cut -c1-200; }
   exit 1
 }
 
@@ -74,7 +74,7 @@ step "the hall" "sceneName = ZovuRirur" 20
 step "the tutorial offer" "TutorialEntryPopupController" 15
 sleep 1; mark=$(lines); click 640 515
 step "the hall notice" "PopupController Popup: Notice is available" 15
-sleep 1; mark=$(lines); click 640 510
+sleep 1; mark=$(lines); series_mark=$mark; click 640 510
 # The picture activity shows when the activity centre has one for the day.
 if wait_log "PopupPicActivity ShowWindow" 10 "$mark"; then
   echo "road: the picture popup"
@@ -97,11 +97,13 @@ if wait_log "window shown WindowID_InvitationNew|All Pop Con End" 8 "$mark" \
 fi
 # The rest of the day's login series: each window it shows is closed with the back key, as a player would, until
 # the series says it has ended.
+late_checked=0
 for (( k = 0; k < 30; k++ )); do
   grep -q "All Pop Con End" "$log" && break
   if wait_log "window shown WindowID_|lanternixOpened" 4 "$mark"; then
     shown=$(tail -n +"$((mark + 1))" "$log" | grep -oE "window shown WindowID_[A-Za-z0-9_]+|lanternixOpened" | tail -n 1)
     echo "road: the login series, ${shown#window shown }"
+    late_checked=1
     sleep 1.2; mark=$(lines)
     if [[ $shown == lanternixOpened ]]; then
       # The activity page is a page, not a window: its own close button.
@@ -110,6 +112,15 @@ for (( k = 0; k < 30; k++ )); do
       xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
     fi
     sleep 0.5
+  elif (( ! late_checked )); then
+    # Nothing new came, and no series window was closed yet: one may have opened under the picture popup, before the
+    # popup was closed. Close it now.
+    late_checked=1
+    late=$(tail -n +"$((series_mark + 1))" "$log" | grep -oE "window shown WindowID_[A-Za-z0-9_]+" | grep -v PopupPicActivity | tail -n 1)
+    if [[ -n $late ]] && ! tail -n +"$((series_mark + 1))" "$log" | grep -qE "the back key closes ${late#window shown }\$"; then
+      echo "road: the login series, ${late#window shown } (opened under the picture)"
+      mark=$(lines); xdotool keydown Escape; sleep 0.15; xdotool keyup Escape; sleep 0.5
+    fi
   fi
 done
 grep -q "All Pop Con End" "$log" || fail "the login series did not end"
