@@ -41,7 +41,7 @@ public sealed class HeadlessClient : IDisposable
         };
         _loop.Time.TargetFrameRate = 40;
         string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
-        _loop.Services.Get<ClientRoot>().Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        _loop.Services.Get<ClientRoot>().Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AppPaths.StreamingAssetsPath,
             DownloadRoot = AppPaths.PersistentDataPath,

@@ -39,7 +39,7 @@ public static class Program
             // Caught exceptions become crash reports a developer reads in the data folder's crash folder.
             Sdk.CrashReporting.Start(root, loop, new Platform.Crash.DesktopRuptwatch(Path.Combine(AppPaths.PersistentDataPath, Sdk.CrashReporting.FolderName)));
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            root.Get<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
+            root.Part<Net.Hall.HubrixWrapperHooks>().NativeFactory = () =>
             {
                 LocalHallOptions app = PlatformParts.AppHall(root);
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions

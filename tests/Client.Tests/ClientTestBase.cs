@@ -38,9 +38,9 @@ public abstract class ClientTestBase : IDisposable
     /// <summary>A hall-SDK wrapper over a local hall, registered in the root's registry as the root does it.</summary>
     protected HubrixWrapper RegisterHall()
     {
-        var old = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+        var old = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
         var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now, ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds() });
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => hall;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => hall;
         try
         {
             var wrapper = new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
@@ -50,7 +50,7 @@ public abstract class ClientTestBase : IDisposable
         }
         finally
         {
-            ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = old;
+            ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = old;
         }
     }
 

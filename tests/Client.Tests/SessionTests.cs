@@ -15,12 +15,12 @@ namespace FolvikGame.Tests;
 /// <summary>The player's session: what a new one drops, what the root keeps, and the moments one starts.</summary>
 public sealed class SessionTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
 
     public SessionTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -31,7 +31,7 @@ public sealed class SessionTests : SdkTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldNative;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldNative;
         base.TearDown();
     }
 

@@ -12,6 +12,7 @@ internal static class NetParts
 {
     public static void Add(ClientRoot root)
     {
+        root.Make(static r => new HubrixWrapperHooks(r));
         root.Make(r => new LogGameQuality(r));
         root.Make(r => new UI.UserBehavior.Transport(r));
         root.Make(r => new HubrixEventHandler(r));

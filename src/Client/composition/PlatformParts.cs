@@ -12,7 +12,7 @@ internal static class PlatformParts
 {
     public static void Add(ClientRoot root)
     {
-        root.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(AppHall(root));
+        root.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(AppHall(root));
         // A purchase paid through the stand-in reaches the hall the player is signed in to.
         root.Get<PaxwellState>().JavaClass.Wallet = root.Get<LocalWallet>();
     }

@@ -3,8 +3,6 @@ namespace FolvikGame.Core;
 /// <summary>The scene switching of a client root: it outlives a session (a logout switches scenes) but not the root.</summary>
 public sealed class SceneSwitch
 {
-    public static SceneSwitch Current => ClientRoot.Current.Get<SceneSwitch>();
-
     public SceneNames CurSceneName { get; set; } = SceneNames.Splash;
 
     /// <summary>What the switch under way hands to the scene that finished loading.</summary>

@@ -8,18 +8,11 @@ public sealed class ToolScene : Component
 {
     public const string LoadSceneObjectName = "LoadScene";
 
-    private static SceneSwitch State => SceneSwitch.Current;
-
-    public static SceneNames curSceneName => State.CurSceneName;
-
     /// <summary>The scene <paramref name="root"/> last switched to.</summary>
     public static SceneNames SceneOf(ClientRoot root) => root.Get<SceneSwitch>().CurSceneName;
 
     /// <summary>Progress of the switch under way, 1 when none runs; the loading view shows it.</summary>
     public static float ProgressOf(ClientRoot root) => root.Get<SceneSwitch>().Progress;
-
-    public static void LoadSceneAnsy(SceneNames name, bool bForce, object[] extraInfo) =>
-        Load(State, static () => EventCenter.RaiseEvent(EventID.Event_LoadLevelBegin, []), name, bForce, extraInfo);
 
     public static void LoadSceneAnsy(ClientRoot root, SceneNames name, bool bForce, object[] extraInfo) =>
         Load(root.Get<SceneSwitch>(), () => EventCenter.RaiseEvent(root, EventID.Event_LoadLevelBegin, []), name, bForce, extraInfo);

@@ -184,7 +184,7 @@ public sealed class HallRankingPanel : Component
         root.Storage.PlayerId = 0;
         root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
-        root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
+        root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 
     private static void SetAlpha(SceneObject? obj, float alpha)

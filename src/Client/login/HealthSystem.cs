@@ -21,6 +21,7 @@ public sealed partial class HealthSystem
         _root = root;
         Config = DefaultConfig;
         Now = () => _root.Storage.ToServerTime(DateTime.Now);
+        ActiveScene = () => ToolScene.SceneOf(_root);
     }
 
     public const int FirstErrShowTipsHealthPlay = 10203;
@@ -59,7 +60,7 @@ public sealed partial class HealthSystem
     public Func<DateTime> Now { get; set; }
 
     /// <summary>The active scene's name and whether a hand is being played at the table.</summary>
-    public Func<SceneNames> ActiveScene { get; set; } = static () => ToolScene.curSceneName;
+    public Func<SceneNames> ActiveScene { get; set; }
 
     public Func<bool> HandInPlay { get; set; } = static () => false;
 

@@ -246,7 +246,7 @@ public sealed class MatchLobbyPanel : Component
     // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
     private void ShowOrvRank()
     {
-        Loop.Root.Get<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = () =>
+        Loop.Root.Part<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = () =>
         {
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
             {

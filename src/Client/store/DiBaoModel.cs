@@ -324,7 +324,7 @@ public static class DiBaoModel
                     return;
                 }
 
-                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.curSceneName == SceneNames.Login)
+                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.SceneOf(ClientRoot.Current) == SceneNames.Login)
                 {
                     // Nothing to offer: the caller hears so and goes on, never left waiting.
                     callback?.Invoke(false);
@@ -574,7 +574,7 @@ public static class DiBaoModel
                     }
 
                     s.isNewDiBaoNoCount = false;
-                    if (!BelowLine() || ToolScene.curSceneName == SceneNames.Login
+                    if (!BelowLine() || ToolScene.SceneOf(ClientRoot.Current) == SceneNames.Login
                         || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
                     {
                         callback?.Invoke(false);
@@ -835,7 +835,7 @@ public static class DiBaoModel
                 {
                     ShowDiBao?.Invoke();
                 }
-                else if (ToolScene.curSceneName == SceneNames.ZovuRirur)
+                else if (ToolScene.SceneOf(ClientRoot.Current) == SceneNames.ZovuRirur)
                 {
                     Host?.ShowInviteReward();
                 }

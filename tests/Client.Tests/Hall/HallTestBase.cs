@@ -9,8 +9,8 @@ namespace FolvikGame.Tests.Hall;
 /// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>
 public abstract class HallTestBase : IDisposable
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
-    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
+    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene;
 
     protected HallTestBase()
     {
@@ -20,7 +20,7 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = new GameLoop(Clock);
         Loop.Network.Reachability = Reachability.Lan;
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
         Loop.Root.NewSession();
         _requests = HallRequestTap.Install(Loop.Root);
         Hall = new LocalHall(new LocalHallOptions
@@ -28,7 +28,7 @@ public abstract class HallTestBase : IDisposable
             AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
             ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
         });
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => Hall;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
@@ -104,8 +104,8 @@ public abstract class HallTestBase : IDisposable
     {
         // The wrapper goes with its test, so no later test finds it as the current one.
         SceneObject.DestroyImmediate(Wrapper);
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldFactory;
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldFactory;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.SinksOf(FolvikGame.Core.ClientRoot.Current).HallSink = null;
         Loop.Root.Get<FolvikGame.Net.Hall.Web.WebSettings>().Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));

@@ -12,13 +12,13 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>Relief on the real road: the guest logs in to the local hall, reaches the hall and runs low on beans.</summary>
 public class ReliefRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
     private LocalHall? _hall;
 
     public ReliefRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () =>
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () =>
         {
             _hall = new LocalHall(new LocalHallOptions
             {
@@ -38,7 +38,7 @@ public class ReliefRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldNative;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldNative;
         FolvikGame.Store.UTips.DestroyAll(FolvikGame.Core.ClientRoot.Current);
         base.TearDown();
     }

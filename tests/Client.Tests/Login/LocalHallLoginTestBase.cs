@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Login;
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = ClientRoot.Current.Get<DeviceFacts>().CurrentApn;
-    private readonly Action<SceneNames, object[]> _loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
+    private readonly Action<SceneNames, object[]> _loadScene = ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound(ClientRoot.Current) ? HubrixService.Native(ClientRoot.Current) : null;
 
     protected LocalHallLoginTestBase()
@@ -24,7 +24,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixService.Bind(ClientRoot.Current, Hall);
         Loop.Root.Get<DeviceFacts>().CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
 
     /// <summary>The scenes the login asked for; none is loaded.</summary>
@@ -50,7 +50,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected override void TearDown()
     {
         Loop.Root.Get<DeviceFacts>().CurrentApn = _apn;
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = _loadScene;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = _loadScene;
         HubrixService.Bind(ClientRoot.Current, _bound);
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = null;
         HubrixServiceProvider.Use(ClientRoot.Current, new HubrixServiceProvider(ClientRoot.Current));

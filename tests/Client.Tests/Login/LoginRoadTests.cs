@@ -14,13 +14,13 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The road from the login scene to the hall against the local hall, on the test clock.</summary>
 public class LoginRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -32,7 +32,7 @@ public class LoginRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldNative;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldNative;
         base.TearDown();
     }
 

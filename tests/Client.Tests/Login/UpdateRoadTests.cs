@@ -12,12 +12,12 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The login's update over the scripted version manager, on the test clock, through to the hall.</summary>
 public class UpdateRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
 
     public UpdateRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -31,7 +31,7 @@ public class UpdateRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        ClientRoot.Current.Get<HubrixWrapperHooks>().NativeFactory = _oldNative;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = _oldNative;
         base.TearDown();
     }
 

@@ -81,12 +81,12 @@ public class GuestLoginTests : SdkTestBase
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.
-        var loadScene = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
+        var loadScene = ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         RegisterHall();
         // The hall scene that follows the login would take this test's plain wrapper with it.
-        var load = ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene;
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
+        var load = ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -99,10 +99,10 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.Native(ClientRoot.Current).GetSelfInfoData();
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = load;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
-        ClientRoot.Current.Get<HubrixWrapperHooks>().LoadScene = loadScene;
+        ClientRoot.Current.Part<HubrixWrapperHooks>().LoadScene = loadScene;
     }
 
     [Fact]

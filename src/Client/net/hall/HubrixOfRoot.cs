@@ -10,6 +10,6 @@ public static class HubrixOfRoot
         /// <summary>The wrapper in the root's manager registry; before one is registered, the last one made.</summary>
         public HubrixWrapper? Hubrix =>
             (root.Get<GameManagerState>().Managers.GetValueOrDefault(ManagerName.Hubrix) as HubrixWrapper)
-            ?? root.Get<HubrixWrapperHooks>().LastCreated;
+            ?? root.Part<HubrixWrapperHooks>().LastCreated;
     }
 }

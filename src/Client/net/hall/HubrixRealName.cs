@@ -17,7 +17,7 @@ public sealed class HubrixRealName(ClientRoot root)
     public void GetRealNameFlag(Action<int> resultAction)
     {
         var account = root.Need<ISignedInAccount>();
-        var settings = root.Get<HubrixWrapperHooks>().RealName;
+        var settings = root.Part<HubrixWrapperHooks>().RealName;
         (string path, string appId) = account.Platform switch
         {
             ZephrelPlatform.Pembo => ("/profile/pemboget_first_reg?", settings.PemboAppId),

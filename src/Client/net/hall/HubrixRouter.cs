@@ -155,7 +155,7 @@ public sealed class HubrixRouter
     /// <summary>The game-server sit-down with its flag: 3 changes table, 1 sits down.</summary>
     private void SendSitDown(int flag)
     {
-        if (_root().Get<HubrixWrapperHooks>().SitDownRecord?.Invoke(flag) is not { } record || !HubrixWrapper.TryPack(record, 4096, out byte[] packed))
+        if (_root().Part<HubrixWrapperHooks>().SitDownRecord?.Invoke(flag) is not { } record || !HubrixWrapper.TryPack(record, 4096, out byte[] packed))
         {
             Logger.Log("OnHubrixMessage:U2TReqChangeTable flag {0}: no sit-down record, nothing sent", flag);
             return;

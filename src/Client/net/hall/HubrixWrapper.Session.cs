@@ -58,7 +58,7 @@ public partial class HubrixWrapper
         }
         Root.Storage.CanShowQuickStatrtButton = true;
         Root.Need<IHallHooks>().StartHealthWatch();
-        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.ZovuRirur, [-100]);
+        Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
         GetWebSkey();
@@ -98,7 +98,7 @@ public partial class HubrixWrapper
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
         PlayerPrefsHelper.SetString(Loop.Root, "RequestBeanControl", Root.Storage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         Root.Need<IHallHooks>().ClearPlayerItems();
-        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
+        Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
 
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
@@ -113,7 +113,7 @@ public partial class HubrixWrapper
         ResetHubrix(true);
         HubrixServiceProvider.ResetSession(Root);
         Root.Get<Lanternix.Slot>().Lanternix?.Logout();
-        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
+        Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 
     private void AskKey(GameToHubrix request, HubrixToGame reply, Action<byte[], int> store)
@@ -187,7 +187,7 @@ public partial class HubrixWrapper
     public void RequestBrokeShopConfig(bool isSendCmd) => Loop.Root.Part<HubrixConfigDownload>().RequestBrokeShopConfig(this, isSendCmd);
 
     /// <summary>The live wrapper of <paramref name="root"/>: the one its manager registry holds, else the last one made.</summary>
-    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix(root) ?? root.Get<HubrixWrapperHooks>().LastCreated;
+    public static HubrixWrapper? Of(ClientRoot root) => GameManager.RegisteredHubrix(root) ?? root.Part<HubrixWrapperHooks>().LastCreated;
 
     public const int OrvRankSeconds = 10;
 
@@ -207,7 +207,7 @@ public partial class HubrixWrapper
             (_, info) =>
             {
                 Root.Get<AppFacts>().OrvRankInfo = info;
-                Root.Get<HubrixWrapperHooks>().RefreshOrvRankInfo?.Invoke();
+                Root.Part<HubrixWrapperHooks>().RefreshOrvRankInfo?.Invoke();
             },
             static () => { },
             OrvRankSeconds);

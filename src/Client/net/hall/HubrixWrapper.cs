@@ -49,7 +49,7 @@ public partial class HubrixWrapper : Component
 
     protected override void OnCreate()
     {
-        var hooks = Root.Get<HubrixWrapperHooks>();
+        var hooks = Root.Part<HubrixWrapperHooks>();
         hooks.LastCreated = this;
         hooks.RaiseCreated(this);
         var native = hooks.NativeFactory();
@@ -76,7 +76,7 @@ public partial class HubrixWrapper : Component
     protected override void OnDestroy()
     {
         Shutdown();
-        var hooks = Root.Get<HubrixWrapperHooks>();
+        var hooks = Root.Part<HubrixWrapperHooks>();
         if (ReferenceEquals(hooks.LastCreated, this))
         {
             hooks.LastCreated = null;
@@ -106,7 +106,7 @@ public partial class HubrixWrapper : Component
     }
 
     /// <summary>Reads and advances the request counter of <paramref name="root"/>.</summary>
-    public static int NextUniqueID(ClientRoot root) => root.Get<HubrixWrapperHooks>().NextUniqueId++;
+    public static int NextUniqueID(ClientRoot root) => root.Part<HubrixWrapperHooks>().NextUniqueId++;
 
     public static HubrixToGame GetHubrixToGameByReq(ClientRoot root, GameToHubrix req) =>
         root.Get<ReplyMap>().RequestToReply.TryGetValue(req, out var rsp) ? rsp : 0;
@@ -122,7 +122,7 @@ public partial class HubrixWrapper : Component
     /// </summary>
     public static HubrixToGame NewRouteReplyId(ClientRoot root)
     {
-        var hooks = root.Get<HubrixWrapperHooks>();
+        var hooks = root.Part<HubrixWrapperHooks>();
         hooks.LastRouteReplyId = hooks.LastRouteReplyId is < FirstRouteReplyId or >= int.MaxValue
             ? FirstRouteReplyId
             : hooks.LastRouteReplyId + 1;

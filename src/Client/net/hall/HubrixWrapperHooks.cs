@@ -10,9 +10,8 @@ namespace FolvikGame.Net.Hall;
 /// the scene switch, the deployment settings), who listens for new wrappers, and the ids it hands out.
 /// One a client root, so a fresh loop starts them as a new process does.
 /// </summary>
-public sealed class HubrixWrapperHooks
+public sealed class HubrixWrapperHooks(ClientRoot root)
 {
-    private static readonly Action<SceneNames, object[]> DefaultLoadScene = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
 
     /// <summary>Makes the native library at start-up; the composition binds the app's local hall.</summary>
     public Func<IHubrixNative> NativeFactory { get; set; } = static () => throw new InvalidOperationException("no hall library is bound");
@@ -22,7 +21,7 @@ public sealed class HubrixWrapperHooks
 
     /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
     // A table opened on its own swaps it for a while; a new root puts the real one back.
-    public Action<SceneNames, object[]> LoadScene { get; set; } = DefaultLoadScene;
+    public Action<SceneNames, object[]> LoadScene { get; set; } = (name, extra) => ToolScene.LoadSceneAnsy(root, name, false, extra);
 
     /// <summary>The profile service's address, the messengers' app ids and its signing key: deployment settings, none built in.</summary>
     public HubrixWrapper.RealNameSettings RealName { get; set; } = new();

@@ -39,7 +39,7 @@ public sealed class ReportPanel : UIBaseWindow
     /// <summary>Whether a report is on its way; the confirm button waits for its answer.</summary>
     public bool Sending { get; private set; }
 
-    private static bool InHall => ToolScene.curSceneName == SceneNames.ZovuRirur;
+    private bool InHall => ToolScene.SceneOf(Loop.Root) == SceneNames.ZovuRirur;
 
     protected override void InitWindowOnAwake()
     {

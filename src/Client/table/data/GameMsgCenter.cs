@@ -42,7 +42,7 @@ public sealed partial class GameMsgCenter
         this.root = root;
         RegisterShengJi();
         RegisterFindFriend();
-        root.Get<HubrixWrapperHooks>().Created += OnWrapperCreated;
+        root.Part<HubrixWrapperHooks>().Created += OnWrapperCreated;
     }
 
     /// <summary>The centre of <paramref name="root"/>, made on first use; each use also makes sure the live wrapper has the handler.</summary>
@@ -83,7 +83,7 @@ public sealed partial class GameMsgCenter
             return;
         }
 
-        root.Get<HubrixWrapperHooks>().Created -= live.OnWrapperCreated;
+        root.Part<HubrixWrapperHooks>().Created -= live.OnWrapperCreated;
         if (live.LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);

@@ -67,8 +67,8 @@ public sealed class TableEntry : Component
                 break;
             case Step.Start:
                 // The hall answers a login with its configuration and would open the hall screen; this table stays.
-                _savedLoadScene = Loop.Root.Get<HubrixWrapperHooks>().LoadScene;
-                Loop.Root.Get<HubrixWrapperHooks>().LoadScene = (name, _) => Logger.Log(Loop.Root, "TableEntry keeps the table; not loading " + name);
+                _savedLoadScene = Loop.Root.Part<HubrixWrapperHooks>().LoadScene;
+                Loop.Root.Part<HubrixWrapperHooks>().LoadScene = (name, _) => Logger.Log(Loop.Root, "TableEntry keeps the table; not loading " + name);
                 if (info.eHallStatus == ENM_HALLSTATUS.EHS_InHall)
                 {
                     Enter(wrapper);
@@ -112,7 +112,7 @@ public sealed class TableEntry : Component
         _step = Step.Done;
         if (_savedLoadScene != null)
         {
-            Loop.Root.Get<HubrixWrapperHooks>().LoadScene = _savedLoadScene;
+            Loop.Root.Part<HubrixWrapperHooks>().LoadScene = _savedLoadScene;
             _savedLoadScene = null;
         }
     }

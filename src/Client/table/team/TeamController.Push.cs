@@ -148,7 +148,7 @@ public sealed partial class TeamController
             EventCenter.AddEventHandler(Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         }
 
-        Root.Get<HubrixWrapperHooks>().LoadScene(SceneNames.NewMainGame, []);
+        Root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.NewMainGame, []);
     }
 
     /// <summary>After a scene load: at the ShengJi table of a team room, ask the game server for the team's seat.</summary>
