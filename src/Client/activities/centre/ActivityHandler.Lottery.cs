@@ -39,7 +39,9 @@ public sealed partial class ActivityHandler
         m_luckyDraw?.SetActive(true);
         // The draw's own description block carries the text; the banner's would say it twice.
         m_multiTask?.Transform.Find("Banner/Info")?.Owner.SetActive(false);
-        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/TaskDescription/Lab", "• " + (data.config.Description ?? string.Empty));
+        bool described = !string.IsNullOrEmpty(data.config.Description) && data.config.Description != "null";
+        PartObject("GamePanel/MultiTask/LuckyDraw/TaskDescription/Lab")?.SetActive(described);
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/TaskDescription/Lab", described ? "• " + data.config.Description : string.Empty);
         PartObject("GamePanel/MultiTask/LuckyDraw/TaskDescription/Btn_To")?.SetActive(!string.IsNullOrEmpty(data.config.Action) && data.config.Action != "null");
         var prizes = Prizes(data);
         var items = Catalogue();
@@ -321,6 +323,9 @@ public sealed partial class ActivityHandler
     public const float PackIconSpacing = 56f;
     public static readonly Color PriceOpenColor = new(204 / 255f, 82 / 255f, 0f), PriceUsedColor = new(99 / 255f, 99 / 255f, 99 / 255f);
 
+    /// <summary>The gear ranges of the 90-day amount; none reads them from the client configuration. Tests give their own.</summary>
+    public Func<ActivityPurchaseItem[]?>? PurchaseRanges { get; set; }
+
     /// <summary>The purchase count each sub-task reached by a purchase on this page, until the hall's data catches up.</summary>
     private readonly Dictionary<int, int> _bought = new();
 
@@ -375,7 +380,7 @@ public sealed partial class ActivityHandler
 
         _money = money;
         Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:GetDirectPurchase:money: {0}", money);
-        var ranges = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
+        var ranges = PurchaseRanges?.Invoke() ?? GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
         _gears.Clear();
         CarryOver(data.taskData.Count > 0 ? data.taskData[0].children : []);
         foreach (var task in FilterGears(data, money, ranges))

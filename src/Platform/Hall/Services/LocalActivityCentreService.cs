@@ -411,21 +411,25 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         taskList.AwardList = Awards(TaskListMission);
         taskList.ConditionList = Conditions(TaskListMission);
         taskList.Rule = "{\"multiple\":\"2\"}";
+        taskList.Description = "每日完成任务领取Folvik豆，奖励当日有效。";
         taskList.ProbabilityDescription = "每日完成对局即可领取Folvik豆奖励，每个任务每天限领一次。";
 
         var group = Make(TaskGroupId, 15, 2, "对局闯关", 2);
         group.MissionID = TaskGroupMission;
         group.AwardList = Awards(TaskGroupMission);
         group.ConditionList = Conditions(TaskGroupMission);
+        group.Description = "对局越多，闯关越远：每一关都有一份奖励。";
         group.Set = "[{\"id\":\"1\",\"missionlist\":\"48021;48022\",\"action\":\"\"},{\"id\":\"2\",\"missionlist\":\"48023\",\"action\":\"\"}]";
 
         var lucky = Make(LuckyDrawId, 3, 3, "幸运抽奖", 3);
         lucky.MissionID = LuckyDrawMission;
         lucky.AwardList = prizes;
         lucky.Banner = "image=";
+        lucky.Description = "每完成2局对局得1次抽奖机会，每日最多5次。";
         lucky.ProbabilityDescription = "每完成2局对局获得1次抽奖机会，每日最多5次。";
 
         var purchase = Make(PurchaseId, 16, 4, "特惠直购", 1);
+        purchase.Description = "限时特惠礼包，每个礼包限购次数见下方。";
         purchase.MissionID = PurchaseMission;
         purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = "" }).ToArray()).ToJsonString();
 
