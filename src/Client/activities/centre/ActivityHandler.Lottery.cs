@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
 using FolvikGame.Store;
 using FolvikGame.UI;
 using HubrixMessage;
@@ -231,6 +232,10 @@ public sealed partial class ActivityHandler
                     _rolling = false;
                     Ctrl.isFinishLottery = true;
                     Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
+                    // What was won is shown at once in the purse, the diamonds and the bag.
+                    Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+                    FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
+                    MyBag.Data.Refresh(Loop.Root);
                     Ctrl.StartDownload(true);
                     return;
                 }

@@ -253,6 +253,9 @@ public sealed partial class ActivityHandler
         SetClick(btn, () => OnChildClicked(child, data));
     }
 
+    /// <summary>At the ShengJi table a task's go would leave the hand: it waits; claims still work there.</summary>
+    private bool AtTable => Loop.ActiveScene.Name == nameof(SceneNames.NewMainGame);
+
     public void OnChildClicked(ChildTask child, ActivityData data)
     {
         if (!CheckValidTime())
@@ -270,8 +273,9 @@ public sealed partial class ActivityHandler
             Ctrl.isTakingAward = true;
             Ctrl.OnTakeAward(child.id, data.config.Id, true, data.config.Rule, null);
         }
-        else if (child.status == 2)
+        else if (child.status == 2 && !AtTable)
         {
+            UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
             Ctrl.OnGoDoTask(child.action);
         }
     }
@@ -416,7 +420,7 @@ public sealed partial class ActivityHandler
 
     private void OnGroupGo(MultiTaskMultiProgressInfo group, ActivityData data)
     {
-        if (!CheckValidTime() || Scenes.ActiveSceneName == nameof(SceneNames.NewMainGame))
+        if (!CheckValidTime() || AtTable)
         {
             return;
         }

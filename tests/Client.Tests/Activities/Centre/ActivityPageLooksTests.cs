@@ -276,4 +276,22 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         window.OnGearClicked(2);
         Assert.Equal(2, paid);
     }
+
+    [Fact]
+    public void A_lucky_draw_shows_what_it_won_in_the_purse_once_its_highlight_stops()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        LocalHallServices.ActivityCentre(Hall!)!.PickPrize = static _ => 3;
+        window.SetPage(data);
+        Loop.Root.Storage.Coin = 0;
+        long before = Hall!.Session!.Beans;
+
+        window.OnLuckyDrawClicked();
+        Until(() => window.Rolling);
+        Until(() => !window.Rolling);
+        Until(() => Loop.Root.Storage.Coin == Hall.Session.Beans);
+        Assert.Equal(before + LocalActivityCentreService.LuckyPrizes[3].Count, Loop.Root.Storage.Coin);
+    }
 }
