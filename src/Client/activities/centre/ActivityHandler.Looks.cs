@@ -72,6 +72,8 @@ public sealed partial class ActivityHandler
         var img = banner.Find("Img")?.Owner;
         img?.SetActive(picture is not null);
         banner.Find("DefaultImg")?.Owner.SetActive(picture is null);
+        // The default picture carries the activity's title.
+        SetLabel(banner, "DefaultImg/Label", picture is null ? data.config.Title ?? string.Empty : string.Empty);
         if (picture is not null && img is not null)
         {
             ImageProvider.Of(Loop.Root).SetRemoteImage(img.GetComponent<UITexture>(), picture);

@@ -64,6 +64,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>The ad lottery's banner, drawn for its 600 by 120 strip rather than borrowed from another page.</summary>
     public const string BannerPath = "/activity/ad_lottery.png", BannerFile = "ad_lottery_banner.png";
 
+    /// <summary>The task list's banner, drawn for its 720 by 100 strip, and the tag of the best-value pack.</summary>
+    public const string TaskBannerPath = "/activity/task_list.png", TaskBannerFile = "task_list_banner.png";
+
+    public const string PackTagPath = "/activity/pack_tag.png", PackTagFile = "pack_tag.png", TaggedGoods = "30";
+
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _adLotteryUsed;
@@ -107,6 +112,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => Picture(hall, PictureFile));
         hall.Web.AddRoute(PictureHost, BannerPath, _ => Picture(hall, BannerFile));
+        hall.Web.AddRoute(PictureHost, TaskBannerPath, _ => Picture(hall, TaskBannerFile));
+        hall.Web.AddRoute(PictureHost, PackTagPath, _ => Picture(hall, PackTagFile));
     }
 
     private static Web.LocalWebReply Picture(LocalHall hall, string file) =>
@@ -412,6 +419,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         taskList.ConditionList = Conditions(TaskListMission);
         taskList.Rule = "{\"multiple\":\"2\"}";
         taskList.Description = "每日完成任务领取Folvik豆，奖励当日有效。";
+        taskList.Banner = "image=https://" + PictureHost + TaskBannerPath;
         taskList.ProbabilityDescription = "每日完成对局即可领取Folvik豆奖励，每个任务每天限领一次。";
 
         var group = Make(TaskGroupId, 15, 2, "对局闯关", 2);
@@ -431,7 +439,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var purchase = Make(PurchaseId, 16, 4, "特惠直购", 1);
         purchase.Description = "限时特惠礼包，每个礼包限购次数见下方。";
         purchase.MissionID = PurchaseMission;
-        purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = "" }).ToArray()).ToJsonString();
+        purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = g.GoodsId.ToString(CultureInfo.InvariantCulture) == TaggedGoods ? "https://" + PictureHost + PackTagPath : "" }).ToArray()).ToJsonString();
 
         var image = Make(ImageLotteryId, 9, 5, "钻石夺宝", 0);
         image.MissionID = ImageLotteryMission;

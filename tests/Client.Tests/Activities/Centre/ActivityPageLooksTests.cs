@@ -135,6 +135,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         data.config.BeginValidTime = "2024-03-01 00:00:00";
         data.config.EndValidTime = "2024-03-15 23:59:00";
         data.config.Description = "完成任务领奖励";
+        data.config.Title = "每日任务";
         data.config.Banner = "image=https://act.example/banner.png,link=https://act.example/go";
         window.SetPage(data);
 
@@ -153,6 +154,7 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         window.SetPage(data);
         Assert.False(banner.Transform.Find("Img")!.Owner.ActiveSelf);
         Assert.True(banner.Transform.Find("DefaultImg")!.Owner.ActiveSelf);
+        Assert.Equal("每日任务", Label(banner, "DefaultImg/Label"));
         Assert.False(banner.Transform.Find("Time")!.Owner.ActiveSelf);
         Assert.False(banner.Transform.Find("Info")!.Owner.ActiveSelf);
     }
@@ -251,7 +253,9 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         var goods = window.Gears[at].Goods;
         Assert.Equal(ActivityHandler.PackContents(goods.AwardList).Select(static c => c.Count.ToString()), Shown(gear.Transform.Find("ItemList")!.Owner, "item").Select(static i => Label(i, "itemName")));
         Assert.Equal(("￥" + goods.Price, "仅限2次"), (Label(gear, "price"), Label(gear, "LimitTime")));
-        Assert.False(gear.Transform.Find("tag")!.Owner.ActiveSelf);
+        // Only the best-value pack carries a tag picture.
+        Assert.True(gear.Transform.Find("tag")!.Owner.ActiveSelf);
+        Assert.False(Part(window, "Purchase_Content/Gear" + window.Gears.ToList().FindIndex(static g => g.Task.id == 48041)).Transform.Find("tag")!.Owner.ActiveSelf);
         Assert.True(gear.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
 
         // Two purchases use the pack up at once; the hall's reload, not told of them here, still says none.
