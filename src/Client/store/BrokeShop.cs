@@ -121,7 +121,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         {
             cancel();
             SendEvent();
-            DiBaoModel.showDiBaoShareDelay();
+            DiBaoModel.Of(Loop.Root).showDiBaoShareDelay();
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             return;
         }
 
-        if (DiBaoModel.isRFPoChan)
+        if (DiBaoModel.Of(Loop.Root).isRFPoChan)
         {
             float left = Table?.RunFastCountdown ?? 0;
             if (Math.Abs(left - lastTipNumber) > 0.0001f)
@@ -179,7 +179,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     {
         base.ShowWindow(data);
         lastTipNumber = -1;
-        _rfShown = Table is { AtRunFastTable: true } && DiBaoModel.isRFPoChan;
+        _rfShown = Table is { AtRunFastTable: true } && DiBaoModel.Of(Loop.Root).isRFPoChan;
         RFBtn?.SetActive(_rfShown);
         _btnBuy?.SetActive(!_rfShown);
         if (_rfShown)

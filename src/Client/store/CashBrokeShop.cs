@@ -96,7 +96,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
-        isRFPoChan = DiBaoModel.isRFPoChan;
+        isRFPoChan = DiBaoModel.Of(Loop.Root).isRFPoChan;
         if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
             UserBehavior.RunFastBehaviorReport(Loop.Root, (int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
@@ -196,7 +196,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        if (DiBaoModel.isRFPoChan && Table is { } host)
+        if (DiBaoModel.Of(Loop.Root).isRFPoChan && Table is { } host)
         {
             float left = host.RunFastCountdown;
             if (Math.Abs(left - lastTipNumber) > 0.0001f)
@@ -212,7 +212,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             }
         }
 
-        if (isRFPoChan && !DiBaoModel.isRFPoChan)
+        if (isRFPoChan && !DiBaoModel.Of(Loop.Root).isRFPoChan)
         {
             UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
         }
@@ -260,7 +260,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        DiBaoModel.IsRecharge(recharged =>
+        DiBaoModel.Of(Loop.Root).IsRecharge(recharged =>
         {
             if (recharged)
             {
@@ -274,7 +274,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
             if (byButton)
             {
-                DiBaoModel.showDiBaoShare();
+                DiBaoModel.Of(Loop.Root).showDiBaoShare();
             }
 
             relief();

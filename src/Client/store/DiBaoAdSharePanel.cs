@@ -84,7 +84,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     private void InitUI()
     {
-        AdShareInfo = DiBaoModel.airDropBoxInfo;
+        AdShareInfo = DiBaoModel.Of(Loop.Root).airDropBoxInfo;
         if (AdShareInfo is not { } box)
         {
             Hide();
@@ -93,13 +93,13 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
         string beans = box.beans.ToString(CultureInfo.InvariantCulture);
         _isAd = box.realShowBehavior == airDropBoxDetail.ByVideo && Host?.AdLimited != true;
-        if (_isAd && DiBaoModel.IsSettleAd())
+        if (_isAd && DiBaoModel.Of(Loop.Root).IsSettleAd())
         {
             Set(_btnText, "广告领豆");
             SetIcon("icon_ad_yellow");
             Set(_Tips, "看完广告就送您" + beans + "豆哦！");
         }
-        else if (DiBaoModel.IsSettleShare())
+        else if (DiBaoModel.Of(Loop.Root).IsSettleShare())
         {
             _isAd = false;
             Set(_btnText, "分享领豆");
@@ -141,7 +141,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
                     return;
                 }
 
-                DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
+                DiBaoModel.Of(Loop.Root).OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
             });
             return;
         }
@@ -167,7 +167,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             return;
         }
 
-        DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
+        DiBaoModel.Of(Loop.Root).OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
     }
 
     /// <summary>Closing refuses the offer to the service.</summary>

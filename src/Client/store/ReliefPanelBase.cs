@@ -107,7 +107,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
             return;
         }
 
-        bool rf = DiBaoModel.isRFPoChan;
+        bool rf = DiBaoModel.Of(Loop.Root).isRFPoChan;
         PartObject("Bg/BtnTask")?.SetActive(!rf);
         PartObject("Bg/RFButton")?.SetActive(rf);
         var (nth, total) = Count;
@@ -125,7 +125,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
         ChangeBtnTask();
     }
 
-    private bool Extra => ExtraOffered && _isCheck && !DiBaoModel.isRFPoChan;
+    private bool Extra => ExtraOffered && _isCheck && !DiBaoModel.Of(Loop.Root).isRFPoChan;
 
     private void ChangeBtnTask()
     {
