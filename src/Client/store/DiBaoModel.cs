@@ -428,7 +428,7 @@ public sealed class DiBaoModel
 
     /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
     public void showDiBaoShareDelay() =>
-        RoutineManager.StartRoutine(DelayThen(0.5f, showDiBaoShare));
+        RoutineManager.StartRoutine(_root, DelayThen(0.5f, showDiBaoShare));
 
     private static System.Collections.IEnumerator DelayThen(float seconds, Action then)
     {

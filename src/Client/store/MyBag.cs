@@ -64,7 +64,7 @@ public static class MyBag
 
         /// <summary>The items of <paramref name="root"/>'s configured catalogue this client lists, in configuration order.</summary>
         public static IReadOnlyList<CfgAvailableItem> AllAvailableItemsOf(ClientRoot root) =>
-            root.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
+            BagSources.Of(root).Where(i => i.IsListed()).ToArray();
 
         /// <summary>Asks the hall for the bag again; both callbacks, when given, hear the next reply or time-out.</summary>
         public void Refresh(Action? onSuccess = null, Action? onFailure = null)
@@ -196,8 +196,12 @@ public static class MyBag
 /// <summary>Where the bag reads the item catalogue: the configuration unless a test gives one.</summary>
 public sealed class BagSources
 {
-    public Func<IReadOnlyList<CfgAvailableItem>> Catalogue { get; set; } = static () =>
-        GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
+    /// <summary>The catalogue a test gives; unset, the root's configuration is read.</summary>
+    public Func<IReadOnlyList<CfgAvailableItem>>? Catalogue { get; set; }
+
+    /// <summary>The whole item catalogue of <paramref name="root"/>: the one given, else its configuration's.</summary>
+    public static IReadOnlyList<CfgAvailableItem> Of(ClientRoot root) =>
+        root.Get<BagSources>().Catalogue is { } given ? given() : GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
 }
 
 /// <summary>The player's cached bag, as the last item-info reply gave it, and the callers waiting for the next.</summary>

@@ -43,15 +43,15 @@ public sealed class ShopModel
 
     private bool IsGuest => _root.Find<IMailHost>()?.IsGuest ?? true;
 
-    public static CommonConfig.Shopgift.ShopgiftConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.shopgift?.config;
+    public static CommonConfig.Shopgift.ShopgiftConfig? GetCfg(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.shopgift?.config;
 
     /// <summary>The version gate: without settings shop gifts are on; both bounds count as inside.</summary>
-    public static bool IsShowShopGift() => GetCfg() is not { } cfg || cfg.IsShown();
+    public static bool IsShowShopGift(ClientRoot root) => GetCfg(root) is not { } cfg || cfg.IsShown();
 
     /// <summary>Refreshes the mall info and the red dot; a failed request or a closed gate forgets the info.</summary>
     public void ReqPreferentMallInfo(Action? onFailed = null)
     {
-        if (!IsShowShopGift() || IsGuest)
+        if (!IsShowShopGift(_root) || IsGuest)
         {
             Gifts.PreferentialMallInfo = null;
             SetPreferentialMallRedDot(false);
@@ -93,7 +93,7 @@ public sealed class ShopModel
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;
 
-    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg() is { isShowShare: true };
+    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg(_root) is { isShowShare: true };
 
     /// <summary>The daily-bonus road the client takes, from the server's and what this client may do.</summary>
     public void SetRealBehavior()

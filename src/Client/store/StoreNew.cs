@@ -80,7 +80,7 @@ public sealed partial class StoreNew : UIBaseWindow
         }
 
         // Guests get no shop gifts: the tab would only fail and close the store on them.
-        bool gifts = ShopModel.IsShowShopGift() && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
+        bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
