@@ -235,7 +235,7 @@ public sealed partial class ActivityHandler
                     // What was won is shown at once in the purse, the diamonds and the bag.
                     Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                     FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
-                    MyBag.Data.Refresh(Loop.Root);
+                    MyBag.Of(Loop.Root).Refresh();
                     Ctrl.StartDownload(true);
                     return;
                 }
