@@ -62,6 +62,13 @@ public sealed partial class ActivityHandler
             ? string.Create(CultureInfo.InvariantCulture, $"再完成{Math.Max(luck.iTargetProgress - luck.iCurrentProgress, 0)}局对局可得1次机会，剩余次数：{left}")
             : string.Create(CultureInfo.InvariantCulture, $"剩余次数：{left}");
         SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/Progress", progress);
+        // The draw button says the draws left and the progress to the next; with none left it waits.
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/DrawBtn/Lab_DrawTime", left.ToString(CultureInfo.InvariantCulture) + "次机会");
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/DrawBtn/Lab_DrawProgress", string.Create(CultureInfo.InvariantCulture, $"(进度:{luck.iCurrentProgress}/{luck.iTargetProgress})"));
+        if (PartObject("GamePanel/MultiTask/LuckyDraw/DrawBtn")?.GetComponent<UIButton>() is { } draw)
+        {
+            draw.IsEnabled = left > 0;
+        }
         PartObject("GamePanel/MultiTask/LuckyDraw/Highlight")?.SetActive(false);
     }
 
@@ -94,9 +101,10 @@ public sealed partial class ActivityHandler
         Ctrl.OnToAction(link);
     }
 
+    /// <summary>The lucky task's draw: one of the draws left is claimed; with none left the button does nothing.</summary>
     public void OnLuckyDrawClicked()
     {
-        if (_rolling || _page is not { } data || !CheckValidTime())
+        if (_rolling || _page is not { } data || !CheckValidTime() || data.luckTaskData.iTotalCount - data.luckTaskData.iUsedCount <= 0)
         {
             return;
         }

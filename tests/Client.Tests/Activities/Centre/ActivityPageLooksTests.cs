@@ -298,4 +298,37 @@ public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
         Until(() => Loop.Root.Storage.Coin == Hall.Session.Beans);
         Assert.Equal(before + LocalActivityCentreService.LuckyPrizes[3].Count, Loop.Root.Storage.Coin);
     }
+
+    // draws granted and used -> the draw button's texts and whether it draws
+    [Theory]
+    [InlineData(5, 5, "0次机会", false)]
+    [InlineData(3, 1, "2次机会", true)]
+    [InlineData(0, 0, "0次机会", false)]
+    public void The_draw_button_says_the_draws_left_and_waits_with_none(int total, int used, string text, bool enabled)
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 915;
+        data.config.Type = 3;
+        data.config.MissionID = 9150;
+        data.luckTaskData.iActivityID = 915;
+        data.luckTaskData.iTotalCount = total;
+        data.luckTaskData.iUsedCount = used;
+        data.luckTaskData.iMaxCount = 10;
+        data.luckTaskData.iCurrentProgress = 1;
+        data.luckTaskData.iTargetProgress = 2;
+        model.award[9150] = [new Award { nID = ActivityModel.BeansItem, count = 100 }, new Award { nID = ActivityModel.BeansItem, count = 200 }];
+        window.SetPage(data);
+
+        var button = Part(window, "MultiTask/LuckyDraw/DrawBtn");
+        Assert.Equal((text, "(进度:1/2)", enabled), (Label(button, "Lab_DrawTime"), Label(button, "Lab_DrawProgress"), button.GetComponent<UIButton>()!.IsEnabled));
+        Ctrl.isFinishLottery = true;
+        int ads = AdManager.Of(ClientRoot.Current).Requested.Count;
+        window.OnLuckyDrawClicked();
+        Frames(2);
+        // A draw left is claimed at once; none left asks nothing, not even for an ad.
+        Assert.Equal(!enabled, Ctrl.isFinishLottery);
+        Assert.Equal(ads, AdManager.Of(ClientRoot.Current).Requested.Count);
+    }
 }
