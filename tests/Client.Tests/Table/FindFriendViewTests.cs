@@ -550,7 +550,7 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         ToPlay(banker: S3, bid: 80);
         AddScore(S1, 15, 15);
-        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        Data.Status.Set(GAME_STATUS.GS_GIVE_CARD_SF);
         _view.FriendCard.InitGameUI();
         Assert.Equal("", _view.FriendCard.SeatScoreText(2));
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);

@@ -51,7 +51,7 @@ public sealed class TableButtonsTests : TableTestBase
 
     private void Playing()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.HasPastOneTurn = true;
         Data.m_LastOutCards[1] = [0x25];
         Data.m_LastOutCards[2] = [0x2A];
@@ -82,7 +82,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(GAME_STATUS.GS_CHANGE, false)]
     public void The_chat_button_follows_the_phase(GAME_STATUS status, bool enabled)
     {
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         _view.HandStart.DrawOtherButtons();
         Assert.Equal(enabled, Button("Chat Button").IsEnabled);
     }
@@ -143,7 +143,7 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.False(_view.HandStart.isShowLastCards);
 
         Click("ShangLunButton");
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Click("ShangLunButton");
         Assert.True(_view.HandStart.isShowLastCards);
     }
@@ -155,7 +155,7 @@ public sealed class TableButtonsTests : TableTestBase
         Click("ShangLunButton");
         Assert.True(_view.HandStart.isShowLastCards);
 
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.OnDataLayerMessage(DataLayerMessage.Balance);
         Assert.True(_view.displayingBalance);
         Assert.False(_view.HandStart.isShowLastCards);
@@ -171,12 +171,12 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
 
         _view.HandStart.OnLastTurnButtonClicked();
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.HandStart.OnBackgroundClicked();
         Assert.True(_view.HandStart.isShowBeneathCards);
         Assert.False(_view.HandStart.isShowLastCards);
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         _view.HandStart.OnBackgroundClicked();
         Assert.False(_view.HandStart.isShowBeneathCards);
         Frame();
@@ -193,7 +193,7 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.MultipleNumList[0] = 4;
         Data.MultipleNumList[1] = 1;
         Data.MultipleNumList[2] = 2;
@@ -209,7 +209,7 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal("tip3_chaojijiabei", Marker(0).GetComponent<UISprite>()!.SpriteName);
 
         // Outside the play and the doubling no marker shows.
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.HandStart.DrawOtherButtons();
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
     }
@@ -238,12 +238,12 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void A_reconnect_into_a_running_hand_hides_the_start_button()
     {
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Data.isHandUp[1] = false;
         _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.True(Shown("QuickGameButton"));
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.False(Shown("QuickGameButton"));
     }
@@ -297,7 +297,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(GAME_STATUS.GS_GIVE, 1, false)]
     public void The_table_is_masked_only_while_the_local_player_buries(GAME_STATUS status, int taker, bool masked)
     {
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
         _view.BottomArrival.DrawFullScreenMask();
@@ -328,7 +328,7 @@ public sealed class TableButtonsTests : TableTestBase
         SceneObject mask = _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner;
         mask.SetActive(!masked);
         _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner.SetActive(true);
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
 
@@ -343,7 +343,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         SceneObject tip = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner;
         tip.SetActive(true);
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Data.isHandUp[1] = false;
         _view.HandStart.DisposeStartBtnOnReconnect();
         Click("QuickGameButton");
@@ -389,7 +389,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void On_a_counter_bury_turn_no_two_shown_buttons_overlap()
     {
         Loop.Root.Storage.SceneId = 1243;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
         {
@@ -427,7 +427,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = scene;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
         _view.Calling.SetCallTypeUI();
@@ -456,7 +456,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = allowed;
         _view.Calling.SetCallTypeUI();
@@ -496,7 +496,7 @@ public sealed class TableButtonsTests : TableTestBase
         foreach (int day in days)
         {
             Loop.Root.Part<TableGuides>().Today = () => start.AddDays(day);
-            Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+            Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
             if (Bubble is { } b)
@@ -504,7 +504,7 @@ public sealed class TableButtonsTests : TableTestBase
                 SceneObject.Destroy(b);
             }
 
-            Data.GameStatus = GAME_STATUS.GS_GIVE;
+            Data.Status.Set(GAME_STATUS.GS_GIVE);
             _view.Calling.SetCallTypeUI();
             Frame();
         }
