@@ -21,6 +21,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         this.table = table;
         this.phase = phase;
         On(DataLayerMessage.GameStart, ResetFindFriendTable);
+        On(DataLayerMessage.ReconnectSF, OnReconnectSf);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
@@ -56,7 +57,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
     public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
     public const float ScreenTipSeconds = 3;
-    public const float SettleDelay = 2.5f;
 
     private const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
 
@@ -252,18 +252,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         table.UpdateMyCardsData();
         table.UpdateMyCardUI();
         table.DrawInfo();
-    }
-
-    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
-    internal void ShowSettlementSfSoon()
-    {
-        if (table.CurrentScore != null)
-        {
-            table.CurrentScore.Text = "";
-        }
-
-        table.DisplayingBalance = true;
-        table.Invoke(nameof(FriendCardPresenter.SettleResuleSF), table.SettleResuleSF, SettleDelay);
     }
 
     internal void DrawTipsAndSeats()

@@ -32,6 +32,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
         });
         // The call's cards leave the table when the doubling opens.
         On(DataLayerMessage.LibertyMultipleStart, DrawCall);
+        On(DataLayerMessage.StartOutCard, DrawCall);
     }
 
     // ---- calling ----

@@ -30,6 +30,19 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
         On(DataLayerMessage.LibertyMultipleEnd, () => StartMultipleTip(phase()?.MultipleWaitTime ?? 0));
+        On(DataLayerMessage.StartOutCard, () => StartMultipleTip(0));
+        // A rebuilt table: the doubling under way opens again, any other lets its tip go.
+        After(DataLayerMessage.Reconnect, d =>
+        {
+            if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+            {
+                MultipleShow();
+            }
+            else
+            {
+                StartMultipleTip(0);
+            }
+        });
     }
 
     public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";

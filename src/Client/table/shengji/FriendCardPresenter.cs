@@ -39,6 +39,22 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
         On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         After(DataLayerMessage.NewGiveRound, ClearFriendCardEffect);
+        On(DataLayerMessage.SettleResuleSF, ShowResultSoon);
+    }
+
+    /// <summary>Seconds between the find-friend result's notice and its display.</summary>
+    public const float SettleDelay = 2.5f;
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    private void ShowResultSoon()
+    {
+        if (table.CurrentScore != null)
+        {
+            table.CurrentScore.Text = "";
+        }
+
+        table.DisplayingBalance = true;
+        table.Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
     }
 
     // The friend card's state; the data layer is there whenever its phase is.

@@ -87,8 +87,6 @@ internal interface IBiddingTable
 
     void CloseFindFriendResult();
 
-    void SettleResuleSF();
-
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);

@@ -32,6 +32,9 @@ internal interface IFriendCardTable
     /// <summary>The view's own result is on the screen.</summary>
     bool DisplayingBalance { get; set; }
 
+    /// <summary>The trick's points in the table's centre.</summary>
+    UILabel? CurrentScore { get; }
+
     /// <summary>The parts on the table's root object; none before they are attached.</summary>
     TableViewParts? RootParts { get; }
 

@@ -89,11 +89,6 @@ internal interface IPlayTable
 
     Vector3 GetPlayerElementCenter(int localSeatId);
 
-    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
-    void UpdateCrossUIAndCards(int seat, bool isReconnect);
-
-    void StartMultipleTip(float time);
-
     void StopDeal();
 
     void UpdateMyCardsData();
@@ -112,8 +107,6 @@ internal interface IPlayTable
     void DrawSureWinnerMarks(bool recompute);
 
     void DrawGiveCardAnimation();
-
-    void DrawCall();
 
     void SetCallTypeUI();
 

@@ -23,10 +23,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
+        // The call's cards, the crossing and the doubling's tip end in their own phases as play opens.
         On(DataLayerMessage.StartOutCard, d =>
         {
-            table.UpdateCrossUIAndCards(1, false);
-            table.StartMultipleTip(0);
             table.StopDeal();
             table.LastScore = d.TotalScore;
             StartOutCard();
@@ -54,7 +53,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
     internal void StartOutCard()
     {
         table.WaitingForEcho = false;
-        table.DrawCall();
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
         table.BuryButton?.SetActive(false);

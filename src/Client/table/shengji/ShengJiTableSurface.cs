@@ -128,8 +128,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
 
-    public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
-
     public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
 
     public Vector3 GetPlayerElementCenter(int localSeatId) => view.GetPlayerElementCenter(localSeatId);
@@ -143,8 +141,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public FolvikGame.UI.TSoundKindType VoiceOf(int localSeat) => view.VoiceOf(localSeat);
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
-
-    public void UpdateCrossUIAndCards(int seat, bool isReconnect) => view.Crossing.UpdateCrossUIAndCards(seat, isReconnect);
 
     public SceneObject? TicketSection => view.HandStart.ticketSection;
 
@@ -188,13 +184,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
 
-    public void RestoreFindFriend(PlaySceneData d) => view.Bidding.OnReconnectSf(d);
-
-    public void ReconnectCross() => view.Crossing.ReconnectCross();
-
     public void ShowDoubling() => view.Doubling.MultipleShow();
-
-    public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
 
     public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
 
@@ -301,7 +291,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
 
-    public void SettleResuleSF() => view.FriendCard.SettleResuleSF();
 
     // ---- play ----
 
