@@ -370,32 +370,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             InitScoreUI();
         }
 
-        table.DrawClock(OrderScoreEnd());
+        table.DrawClock(BiddingOver);
         if (showBubble)
         {
             ShowScoreTips(LocalOf(table.Data.m_nCurSeatID), quitOrder ? (short)0 : phase()!.m_nScore);
         }
     }
 
-    /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
-    public bool OrderScoreEnd()
-    {
-        if (table.Data == null || table.Data.m_nNextSeatID != -1)
-        {
-            return false;
-        }
-
-        float now = table.Data.MultipleNow;
-        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
-        {
-            string text = now.ToString(CultureInfo.InvariantCulture);
-            table.ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
-        }
-
-        table.LastMultiple = now;
-        table.DrawBankerIcon(phase()!.m_nScore, true);
-        return true;
-    }
+    /// <summary>Whether bidding is over (no seat bids next); the friend card's phase marks the banker then.</summary>
+    public bool BiddingOver => table.Data is { m_nNextSeatID: -1 };
 
     /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
     public void ShowScoreTips(int index, short score)
@@ -568,7 +551,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
 
     public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
 
-    /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
+    /// <summary>A reconnect drops the screen tip at once; the friend card's phase drops the trump-card glow.</summary>
     public void CancelSfInvoke()
     {
         if (table.IsInvoking(nameof(HideScreenTipSf)))
@@ -576,24 +559,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             table.CancelInvoke(nameof(HideScreenTipSf));
             HideScreenTipSf();
         }
-
-        if (table.IsInvoking(nameof(FriendCardPresenter.HideSCardEff)))
-        {
-            table.CancelInvoke(nameof(FriendCardPresenter.HideSCardEff));
-            table.HideSCardEff();
-        }
     }
 
-    /// <summary>The find-friend table rebuilt after a reconnect.</summary>
+    /// <summary>The find-friend table rebuilt after a reconnect; the friend card's phase redraws its marks and closes a result.</summary>
     internal void OnReconnectSf(PlaySceneData d)
     {
         table.StopDeal();
         table.FullRedraw();
         table.CallBar?.SetActive(false);
         findFriendDuiJuBox?.SetActive(true);
-        table.DrawBankerIcon(d.m_nScore, false);
-        table.DrawFriendIcon();
-        table.DrawScoreBoardSF();
         HideScoreTips();
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
@@ -615,12 +589,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             case GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1:
                 ShowSetFriendPanel();
                 break;
-        }
-
-        if (table.BalancePanel != null || table.FindFriendResult != null)
-        {
-            table.CloseFindFriendResult();
-            table.CloseBalance();
         }
 
         CancelSfInvoke();

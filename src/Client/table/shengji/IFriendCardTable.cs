@@ -35,6 +35,12 @@ internal interface IFriendCardTable
     /// <summary>The trick's points in the table's centre.</summary>
     UILabel? CurrentScore { get; }
 
+    /// <summary>The result window on the screen, if any.</summary>
+    BigBalancePanel? BalancePanel { get; }
+
+    /// <summary>The multiple the score board last showed; a change from it flies to the board.</summary>
+    float LastMultiple { get; set; }
+
     /// <summary>The parts on the table's root object; none before they are attached.</summary>
     TableViewParts? RootParts { get; }
 
@@ -56,4 +62,8 @@ internal interface IFriendCardTable
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);
+
+    bool IsInvoking(string name);
+
+    void CloseBalance();
 }

@@ -266,8 +266,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         set => view.LastMultiple = value;
     }
 
-    public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
-
     public void MarkOnScreen() => BiddingPresenter.Hold(view);
 
     public UILabel? Label(string path) => view.Label(path);
@@ -277,19 +275,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public string SeatName(int local) => view.SeatName(local);
 
     public bool IsInvoking(string name) => view.IsInvoking(name);
-
-    public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
-
-    public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
-
-    public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
-        view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
-
-    public void HideSCardEff() => view.FriendCard.HideSCardEff();
-
-    public void DrawScoreBoardSF() => view.FriendCard.DrawScoreBoardSF();
-
-    public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
 
 
     // ---- play ----
