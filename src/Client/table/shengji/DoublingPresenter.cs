@@ -31,6 +31,8 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
         On(DataLayerMessage.LibertyMultipleEnd, () => StartMultipleTip(phase()?.MultipleWaitTime ?? 0));
         On(DataLayerMessage.StartOutCard, () => StartMultipleTip(0));
+        // A new hand starts with no seat's doubling marked.
+        On(DataLayerMessage.GameStart, HideAvatarMultipleMarkers);
         // A rebuilt table: the doubling under way opens again, any other lets its tip go.
         After(DataLayerMessage.Reconnect, d =>
         {

@@ -27,7 +27,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 table.Client.Need<IBreakthroughTable>().ShowHearts(table.TableObject);
             }
 
-            table.HideAvatarMultipleMarkers();
             table.ClearUpDesktop();
             if (d.isMatchRoom)
             {
@@ -51,6 +50,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             DrawMultipleBoard();
         });
         After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
+        // A play may bring the seat's trust flag (a rejoined seat): the cancel bar follows it.
+        After(DataLayerMessage.GiveCard, DrawOtherButtons);
+        After(DataLayerMessage.GiveCardSf, DrawOtherButtons);
         After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
         After(DataLayerMessage.EnterTrust, OnGameTrust);
         // A rebuilt table: the ticket, and the result's leftovers go; a hand under way hides the scene's tip.

@@ -84,9 +84,6 @@ internal interface IPlayTable
 
     CardSpread CardSpread { get; }
 
-    /// <summary>The failed throw's animation was played for this trick.</summary>
-    bool PlayedThrowCardFailedAnimation { set; }
-
     Vector3 GetPlayerElementCenter(int localSeatId);
 
     void StopDeal();
@@ -106,13 +103,9 @@ internal interface IPlayTable
 
     void DrawSureWinnerMarks(bool recompute);
 
-    void DrawGiveCardAnimation();
-
     void SetCallTypeUI();
 
     void DrawBottom();
-
-    void DrawOtherButtons();
 
     void DrawScoreBoard();
 

@@ -275,21 +275,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         DrawOutCards(who);
         LabelLead(who);
+        // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
         {
             table.LastScore = phase()!.TotalScore;
-        }
-        else
-        {
-            table.DrawGiveCardAnimation();
         }
 
         DrawCurrentScore();
         DrawButtons();
         table.DrawPlayerInfo();
         table.DrawTips();
-        // A play may bring the seat's trust flag (a rejoined seat): the cancel bar follows it with the tip.
-        table.DrawOtherButtons();
         ShowFollowTip();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);
@@ -386,7 +381,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.WaitingForEcho = false;
-        table.PlayedThrowCardFailedAnimation = false;
         DrawCurrentScore();
         table.DrawScoreBoard();
         table.FollowTip = null;

@@ -303,11 +303,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public CardSpread CardSpread => view.CardSpread;
 
-    public bool PlayedThrowCardFailedAnimation
-    {
-        set => view.Effects.playedThrowCardFailedAnimation = value;
-    }
-
     public void AfterRelease(bool changed) => view.AfterRelease(changed);
 
     public void SetDuiziUI(int[]? cards, int whoOut) => view.SetDuiziUI(cards, whoOut);
@@ -315,8 +310,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
 
     public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
-
-    public void DrawGiveCardAnimation() => view.Effects.DrawGiveCardAnimation();
 
     public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
 
