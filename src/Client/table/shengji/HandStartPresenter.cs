@@ -91,7 +91,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     public readonly bool[] AllUpTipsIsShow = [true, true, true, true, true, true];
 
-    internal SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
+    internal SceneObject? cancelTrustSection, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
     private UIButton? opponentCardButton, lastTurnButton;
     private UILabel? multipleLabel, lab_PublicMultiple, lab_MineMultiple, lab_RivalMultiple, lab_TotalMultiple, upTipLabel;
     private Routine? autoClosedRoutine;
@@ -116,14 +116,13 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
 
         // The icons' part may have laid the buttons out already.
-        SceneObject? buttons = table.Root.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(table.Root);
+        SceneObject? buttons = table.Root.Find(TableButtonsLayer.Name)?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(table.Root);
         if (buttons == null)
         {
             return;
         }
 
         Transform b = buttons.Transform;
-        fullScreenMask = b.Find("MaskLayer/FullScreenMasker")?.Owner;
         Transform? layer = b.Find("ButtonLayer");
         opponentCardButton = layer?.Find("KanDiPaiButton")?.Owner.GetComponent<UIButton>();
         opponentCardButton?.ClickDelegates.Add(() => OnOpponentButtonClicked(OpponentCardSeconds));
@@ -132,8 +131,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
         layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => table.Data?.GameExecuteTrust((int)TrustState.TRUST_OFF));
         balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
-        ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
-        noGlampTip = layer?.Find("NoGlampTip")?.Owner;
         gameStartTip = layer?.Find("GameStartTip")?.Owner;
         multipleLabel = layer?.Find("beishu/Label")?.Owner.GetComponent<UILabel>();
         tip_MultipleDetail = layer?.Find("beishu/DetailTip")?.Owner;
@@ -254,8 +251,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     {
         if (table.Data != null && table.Data.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            ticketSection?.SetActive(false);
-            noGlampTip?.SetActive(false);
+            TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
+            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
         }
     }
 
@@ -263,15 +260,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     {
         if (d.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            HideSceneTip();
-        }
-    }
-
-    public void HideSceneTip()
-    {
-        if ((table.Root?.Find("TableButtons/ButtonLayer/SceneTip") ?? table.Root?.Find("SceneTip"))?.Owner is { } tip)
-        {
-            SceneObject.Destroy(tip);
+            TableButtonsLayer.RemoveSceneTip(table.Root);
         }
     }
 

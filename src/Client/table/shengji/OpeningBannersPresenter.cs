@@ -54,16 +54,16 @@ internal sealed class OpeningBannersPresenter
 
         MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client.Storage, 0));
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && table.TicketSection != null)
+            && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)
         {
-            table.TicketSection.SetActive(true);
-            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
+            ticket.SetActive(true);
+            MainGameViewController.SetText(ticket.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
+            MainGameViewController.SetText(ticket.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
         if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
         {
-            table.NoCapTip?.SetActive(true);
+            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(true);
         }
     }
 
@@ -122,9 +122,9 @@ internal sealed class OpeningBannersPresenter
     internal void AfterStartOrContinue()
     {
         table.CancelResultShow();
-        table.HideSceneTip();
-        table.TicketSection?.SetActive(false);
-        table.NoCapTip?.SetActive(false);
+        TableButtonsLayer.RemoveSceneTip(table.Root);
+        TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
+        TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
         table.DrawOtherButtons();
     }
 }

@@ -105,7 +105,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawPlayerInfo() => view.DrawPlayerInfo();
 
-    public void SetFullScreenMask(bool on) => view.HandStart.fullScreenMask?.SetActive(on);
+    public void SetFullScreenMask(bool on) => TableButtonsLayer.FullScreenMask(view.m_transform)?.SetActive(on);
 
     public void RemoveAllPopups() => view.GetComponent<TableViewParts>()?.RemoveAllPopups();
 
@@ -142,15 +142,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
 
-    public SceneObject? TicketSection => view.HandStart.ticketSection;
-
-    public SceneObject? NoCapTip => view.HandStart.noGlampTip;
-
     public void QuickStartCheck() => view.QuickStartCheck();
 
     public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
-
-    public void HideSceneTip() => view.HandStart.HideSceneTip();
 
     public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
 

@@ -111,7 +111,7 @@ public static class TableButtonsScene
             if (Part != "TableOpening")
             {
                 // The sample scene is not a configured one: its rule banner says nothing here.
-                view.HandStart.HideSceneTip();
+                TableButtonsLayer.RemoveSceneTip(view.m_transform);
             }
 
             switch (Part)
