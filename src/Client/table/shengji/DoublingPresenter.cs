@@ -31,8 +31,14 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
         On(DataLayerMessage.LibertyMultipleEnd, () => StartMultipleTip(phase()?.MultipleWaitTime ?? 0));
         On(DataLayerMessage.StartOutCard, () => StartMultipleTip(0));
-        // A new hand starts with no seat's doubling marked.
+        // A new hand starts with no seat's doubling marked; the marks follow each play and the result once the
+        // side buttons have.
         On(DataLayerMessage.GameStart, HideAvatarMultipleMarkers);
+        After(DataLayerMessage.StartOutCard, DrawSeatMarks);
+        After(DataLayerMessage.GiveCard, DrawSeatMarks);
+        After(DataLayerMessage.NewGiveRound, DrawSeatMarks);
+        After(DataLayerMessage.EnterTrust, DrawSeatMarks);
+        After(DataLayerMessage.Balance, DrawSeatMarks);
         // A rebuilt table: the doubling under way opens again, any other lets its tip go.
         After(DataLayerMessage.Reconnect, d =>
         {
@@ -468,6 +474,63 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         yield return null;
+    }
+
+    /// <summary>Each seat's doubling on its tip and its plate while the hand is doubled or played; none otherwise. The doubling under way shows its panel.</summary>
+    internal void DrawSeatMarks()
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        GAME_STATUS status = table.Data.GameStatus;
+        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
+        {
+            HideAvatarMultipleMarkers();
+            return;
+        }
+
+        int[] choices = table.Data.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
+        {
+            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = AvatarMarker(seat);
+            UISprite? mark = marker?.GetComponent<UISprite>();
+            string? tipSprite = null, markSprite = null;
+            switch (choices[seat])
+            {
+                case 4:
+                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 2:
+                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 1:
+                    tipSprite = "tip1_bujiabei";
+                    marker?.SetActive(false);
+                    break;
+            }
+
+            if (tip != null && tipSprite != null)
+            {
+                tip.SpriteName = tipSprite;
+                tip.MakePixelPerfect();
+            }
+
+            if (mark != null && markSprite != null)
+            {
+                mark.SpriteName = markSprite;
+                mark.MakePixelPerfect();
+            }
+        }
+
+        if (status == GAME_STATUS.GS_DOUBLE)
+        {
+            MultipleShow();
+        }
     }
 
     internal void HideAvatarMultipleMarkers()

@@ -264,7 +264,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
     }
 
-    /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
+    /// <summary>Brings the side buttons in step with the game status; the doubling's seat marks follow in their own phase.</summary>
     public void DrawOtherButtons()
     {
         if (table.Data == null)
@@ -288,53 +288,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (table.Root?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
         {
             chat.IsEnabled = ChatAllowed(status, table.Data.isOrvRoom);
-        }
-
-        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
-        {
-            table.HideAvatarMultipleMarkers();
-            return;
-        }
-
-        int[] choices = table.Data.MultipleNumList;
-        for (int seat = 0; seat < Math.Min(table.DoublingSeatTips.Count, choices.Length); seat++)
-        {
-            UISprite? tip = table.DoublingSeatTips[seat]?.GetComponent<UISprite>();
-            SceneObject? marker = table.AvatarMarker(seat);
-            UISprite? mark = marker?.GetComponent<UISprite>();
-            string? tipSprite = null, markSprite = null;
-            switch (choices[seat])
-            {
-                case 4:
-                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 2:
-                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 1:
-                    tipSprite = "tip1_bujiabei";
-                    marker?.SetActive(false);
-                    break;
-            }
-
-            if (tip != null && tipSprite != null)
-            {
-                tip.SpriteName = tipSprite;
-                tip.MakePixelPerfect();
-            }
-
-            if (mark != null && markSprite != null)
-            {
-                mark.SpriteName = markSprite;
-                mark.MakePixelPerfect();
-            }
-        }
-
-        if (status == GAME_STATUS.GS_DOUBLE)
-        {
-            table.ShowDoubling();
         }
     }
 

@@ -178,8 +178,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
 
-    public void ShowDoubling() => view.Doubling.MultipleShow();
-
     public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
 
     public void CancelInvoke(string name) => view.CancelInvoke(name);
@@ -233,12 +231,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public SceneObject? OutCardButton => view.outCardBtn;
 
     public SceneObject? TipButton => view.tipBtn;
-
-    public IReadOnlyList<SceneObject?> DoublingSeatTips => view.Doubling.multipleTip1;
-
-    public SceneObject? AvatarMarker(int seat) => view.Doubling.AvatarMarker(seat);
-
-    public void HideAvatarMultipleMarkers() => view.Doubling.HideAvatarMultipleMarkers();
 
     public void ClearUpDesktop() => view.ClearUpDesktop();
 

@@ -128,6 +128,7 @@ public static class TableButtonsScene
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
                     view.HandStart.DrawOtherButtons();
+                    view.Doubling.DrawSeatMarks();
                     view.HandStart.OnOpponentButtonClicked(60);
                     view.HandStart.OnMultipleDetailClicked();
                     view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);

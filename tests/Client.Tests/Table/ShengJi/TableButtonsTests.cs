@@ -197,7 +197,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.MultipleNumList[0] = 4;
         Data.MultipleNumList[1] = 1;
         Data.MultipleNumList[2] = 2;
-        _view.HandStart.DrawOtherButtons();
+        _view.Doubling.DrawSeatMarks();
         Transform tips = _view.Transform.Find("LibertyMultiple/tip1s")!;
         Assert.Equal("tip1_bujiabei", tips.Find("MultipleState1")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("tip1_chaojijiabei", tips.Find("MultipleState0")!.Owner.GetComponent<UISprite>()!.SpriteName);
@@ -210,8 +210,29 @@ public sealed class TableButtonsTests : TableTestBase
 
         // Outside the play and the doubling no marker shows.
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
-        _view.HandStart.DrawOtherButtons();
+        _view.Doubling.DrawSeatMarks();
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(DataLayerMessage.GiveCard)]
+    [InlineData(DataLayerMessage.NewGiveRound)]
+    [InlineData(DataLayerMessage.EnterTrust)]
+    public void The_doubling_marks_follow_a_play_message_without_being_asked(DataLayerMessage message)
+    {
+        SceneObject Marker(int seat) => SceneObject.Find("personalInfo" + seat)!.Transform.Find("MultipleState")!.Owner;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.MultipleNumList[2] = 2;
+
+        _view.OnDataLayerMessage(message);
+
+        Assert.True(Marker(2).ActiveSelf);
+        Assert.Equal("tip3_jiabei", Marker(2).GetComponent<UISprite>()!.SpriteName);
+
+        // The result clears them.
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Assert.False(Marker(2).ActiveSelf);
     }
 
     [Fact]
