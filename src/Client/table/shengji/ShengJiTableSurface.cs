@@ -95,8 +95,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         view.giveUpObj?.SetActive(false);
     }
 
-    public void DrawCall() => view.Calling.DrawCall();
-
     public void DrawButtons() => view.Playing.DrawButtons();
 
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
