@@ -43,6 +43,17 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         On(DataLayerMessage.OrderScore, MarkBiddingEnd);
         On(DataLayerMessage.QuitOrderScore, MarkBiddingEnd);
         On(DataLayerMessage.ReconnectSF, Restore);
+        // A seat emptied while no result is up: the banker and friend marks go with it.
+        On(DataLayerMessage.UserExit, HideMarksOnLeave);
+        On(DataLayerMessage.FriendNoExitStartTimeOut, HideMarksOnLeave);
+    }
+
+    private void HideMarksOnLeave()
+    {
+        if (!table.ResultShown)
+        {
+            HideBankerIcon();
+        }
     }
 
     /// <summary>At the bidding's end the multiple flies to the board and the banker is marked with the bid.</summary>

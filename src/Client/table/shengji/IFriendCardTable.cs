@@ -32,6 +32,9 @@ internal interface IFriendCardTable
     /// <summary>The view's own result is on the screen.</summary>
     bool DisplayingBalance { get; set; }
 
+    /// <summary>The view's own result, or the result road's, is on the screen.</summary>
+    bool ResultShown { get; }
+
     /// <summary>The trick's points in the table's centre.</summary>
     UILabel? CurrentScore { get; }
 

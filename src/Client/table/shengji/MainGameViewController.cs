@@ -552,6 +552,25 @@ public sealed partial class MainGameViewController : Component
         KillTipText = null;
     }
 
+    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
+    public void RemoveMatchBalance(bool isHideAvatars)
+    {
+        HandStart.ClearBeneath();
+        foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
+        {
+            CancelInvoke(name);
+        }
+
+        TableSeats.HideHands();
+        FriendCard.HideBankerIcon();
+        if (GetComponent<TableViewParts>() is { displayingBalance: true } parts)
+        {
+            parts.Balance.ContinueButtonEvent();
+        }
+
+        HandStart.HideBalanceMultipSection();
+    }
+
     internal void CloseBalance()
     {
         if (BalancePanel is { } panel)

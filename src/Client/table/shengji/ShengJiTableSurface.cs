@@ -55,6 +55,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool IsCounterBuryTurn => view.IsCounterBuryTurn;
 
+    public bool ResultShown => view.displayingBalance || view.GetComponent<TableViewParts>() is { displayingBalance: true };
+
     public bool DisplayingBalance
     {
         get => view.displayingBalance;
@@ -176,8 +178,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
 
-    public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
-
     public void CancelInvoke(string name) => view.CancelInvoke(name);
 
     // ---- seats ----
@@ -189,10 +189,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public TableViewParts? Parts => view.GetComponent<TableViewParts>();
 
     public CardCounter? ViewCounter => view.GetComponent<CardCounter>();
-
-    public void HideBankerIcon() => view.FriendCard.HideBankerIcon();
-
-    public void ClearBeneath() => view.HandStart.ClearBeneath();
 
     // ---- the friend card ----
 
@@ -231,6 +227,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public SceneObject? TipButton => view.tipBtn;
 
     public void ClearUpDesktop() => view.ClearUpDesktop();
+
+    public void RemoveMatchBalance(bool isHideAvatars) => view.RemoveMatchBalance(isHideAvatars);
 
     public void OnGameStart() => view.OnGameStart();
 
