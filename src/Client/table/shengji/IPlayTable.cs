@@ -103,9 +103,10 @@ internal interface IPlayTable
 
     void DrawSureWinnerMarks(bool recompute);
 
-    void SetCallTypeUI();
-
     void DrawBottom();
+
+    /// <summary>The table's controls bar, the play buttons among them (the call buttons on a counter-bury turn).</summary>
+    void DrawButtons();
 
     void DrawScoreBoard();
 

@@ -482,6 +482,16 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    /// <summary>The controls bar: the bury, give-up and play buttons, and on a counter-bury turn the call buttons.</summary>
+    internal void DrawButtons()
+    {
+        Playing.DrawBar();
+        if (psd is { GameStatus: GAME_STATUS.GS_ANTIBENEATH })
+        {
+            Calling.SetCallTypeUI();
+        }
+    }
+
     internal void FullRedraw()
     {
         UpdateMyCardsData();
@@ -492,7 +502,7 @@ public sealed partial class MainGameViewController : Component
         DrawTips();
         Playing.DrawOutCards();
         DrawBottom();
-        Playing.DrawButtons();
+        DrawButtons();
     }
 
     /// <summary>Takes the played cards off <paramref name="node"/>: their widgets go back to the pool.</summary>

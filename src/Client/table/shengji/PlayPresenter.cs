@@ -34,7 +34,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             table.WaitingForEcho = false;
             DrawCurrentScore();
-            DrawButtons();
+            table.DrawButtons();
             table.DrawTips();
             table.DrawPlayerInfo();
         });
@@ -61,7 +61,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.UpdateMyCardUI();
         DrawOutCards();
         table.DrawBottom();
-        DrawButtons();
+        table.DrawButtons();
         table.DrawInfo();
         table.DrawPlayerInfo();
         table.DrawTips();
@@ -70,7 +70,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal bool MyTurnToPlay => table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && table.Data.whoisOnTurn == 1 && !table.Data.IsFinishThisLound;
 
-    internal void DrawButtons()
+    /// <summary>The bury, give-up and play buttons; the table's bar adds the call buttons of a counter-bury turn (<see cref="IPlayTable.DrawButtons"/>).</summary>
+    internal void DrawBar()
     {
         if (table.Data == null)
         {
@@ -91,11 +92,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
-        if (table.Data.GameStatus == GAME_STATUS.GS_ANTIBENEATH)
-        {
-            table.SetCallTypeUI();
-        }
-
         bool play = MyTurnToPlay && !table.WaitingForEcho;
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
@@ -146,7 +142,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         int[] sel = table.SelectedCodes();
         table.WaitingForEcho = true;
         table.Data.GameExecuteGiveCard(sel, table.MyCards.Length - sel.Length);
-        DrawButtons();
+        table.DrawButtons();
     }
 
     /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
@@ -282,7 +278,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         DrawCurrentScore();
-        DrawButtons();
+        table.DrawButtons();
         table.DrawPlayerInfo();
         table.DrawTips();
         ShowFollowTip();
@@ -392,7 +388,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.UpdateMyCardUI();
-        DrawButtons();
+        table.DrawButtons();
         table.DrawTips();
     }
 

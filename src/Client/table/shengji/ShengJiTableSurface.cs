@@ -97,7 +97,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         view.giveUpObj?.SetActive(false);
     }
 
-    public void DrawButtons() => view.Playing.DrawButtons();
+    public void DrawButtons() => view.DrawButtons();
 
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
 
@@ -292,8 +292,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
 
     public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
-
-    public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
 
     public void DrawBottom() => view.DrawBottom();
 }

@@ -418,7 +418,7 @@ public sealed class TableButtonsTests : TableTestBase
         }
 
         _view.DrawPlayerInfo();
-        _view.Playing.DrawButtons();
+        _view.DrawButtons();
         Frame();
         var shown = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true)
             .Where(b => b.Owner.ActiveInHierarchy && b.Owner.GetComponent<UISprite>() != null)
