@@ -404,7 +404,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     public static int CardPoints(IEnumerable<UpCard> cards) =>
         cards.Where(c => c.m_Shape != 0).Sum(c => c.m_Number switch { 5 => 5, 10 or 13 => 10, _ => 0 });
 
-    /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
+    /// <summary>The player went on trust: the bar, the clock and the side buttons follow, and popups close; play frees the hand.</summary>
     public void OnGameTrust()
     {
         if (table.Data == null)
@@ -417,8 +417,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         DrawOtherButtons();
         table.Parts?.RemoveAllPopups();
         table.ViewCounter?.OnCloseRemeberCardSprite();
-        table.ToggleUnableToChooseByTrustStatus();
-        table.UpdateMyCardUI();
     }
 
     /// <summary>At play start: the side's aim, whoever is banker.</summary>

@@ -63,13 +63,9 @@ internal interface IHandStartTable
 
     void DrawButtons();
 
-    void ToggleUnableToChooseByTrustStatus();
-
     void CloseBalance();
 
     void DrawClock(bool forceHide);
-
-    void UpdateMyCardUI();
 
     void Invoke(string name, Action call, float delaySeconds);
 

@@ -21,6 +21,4 @@ internal interface IOpeningBannersTable
 
     /// <summary>A result window still waiting to open opens no more.</summary>
     void CancelResultShow();
-
-    void DrawOtherButtons();
 }

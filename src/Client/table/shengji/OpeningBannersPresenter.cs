@@ -118,13 +118,12 @@ internal sealed class OpeningBannersPresenter
         MainGameViewController.SetText(tip.Transform, "Background/Label", text);
     }
 
-    // A start or a continue: the opening banners go and the side buttons follow the table.
+    // A start or a continue: the opening banners go (the table view brings the side buttons in step after them).
     internal void AfterStartOrContinue()
     {
         table.CancelResultShow();
         TableButtonsLayer.RemoveSceneTip(table.Root);
         TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
         TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
-        table.DrawOtherButtons();
     }
 }

@@ -46,6 +46,12 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, table.DrawTips);
+        // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
+        After(DataLayerMessage.EnterTrust, () =>
+        {
+            ToggleUnableToChooseByTrustStatus();
+            table.UpdateMyCardUI();
+        });
     }
 
     // ---- play ----

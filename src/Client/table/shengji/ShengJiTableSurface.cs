@@ -128,7 +128,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
 
-    public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
+    public void AfterStartOrContinue() => view.AfterStartOrContinue();
 
     public Vector3 GetPlayerElementCenter(int localSeatId) => view.GetPlayerElementCenter(localSeatId);
 
@@ -145,8 +145,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void QuickStartCheck() => view.QuickStartCheck();
 
     public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
-
-    public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
 
     public Transform? OutCardsNode => view.outCards;
 
@@ -235,8 +233,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DrawCurrentScore() => view.Playing.DrawCurrentScore();
 
     public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
-
-    public void ToggleUnableToChooseByTrustStatus() => view.Playing.ToggleUnableToChooseByTrustStatus();
 
     // ---- find-friend bidding ----
 

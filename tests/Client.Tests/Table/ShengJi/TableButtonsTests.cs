@@ -236,6 +236,28 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
+    public void Going_on_trust_frees_every_card_of_the_hand_and_redraws_it()
+    {
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.myCards = FolvikGame.Model.UpCardTools.ByteToCards([0x12, 0x23, 0x34]);
+        foreach (var c in _view.myCards)
+        {
+            c.Disabled = true;
+        }
+
+        _view.UpdateMyCardUI();
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+
+        Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
+        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(true)
+            .Where(x => x.Owner.ActiveSelf).ToArray();
+        Assert.Equal(3, drawn.Length);
+        Assert.All(drawn, x => Assert.NotEqual(new Color(0.7f, 0.7f, 0.7f), x.Color));
+    }
+
+    [Fact]
     public void The_multiple_detail_reads_the_multiples_and_closes_itself_after_five_seconds()
     {
         Data.Doubling.publicMultiple = 3;
