@@ -54,6 +54,9 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     }
 
     public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";
+
+    /// <summary>The doubling panel under the table's root, and its text line within it.</summary>
+    public const string PanelName = "LibertyMultiple", ScreenTipPath = PanelName + "/ScreenTip";
     public const string MultipleEffectPath = "Prefabs/Prefabs_effects/MultipleEffect";
     public const string WaitOthersText = "等待其他玩家加倍中....";
     public const string OldClientText = "你的同桌玩家不是最新版本，无法加倍";
@@ -89,7 +92,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             return;
         }
 
-        libertyMultiple = table.Root.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, table.Root)?.Transform;
+        libertyMultiple = table.Root.Find(PanelName) ?? TableParts.Build(LibertyMultiplePath, table.Root)?.Transform;
         if (libertyMultiple == null)
         {
             return;

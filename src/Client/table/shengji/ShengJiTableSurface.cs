@@ -216,7 +216,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public UILabel? BuryLabel => view.kouDiLabel;
 
-    public bool DoublingTipShown => view.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true };
+    public bool DoublingTipShown => view.m_transform?.Find(DoublingPresenter.ScreenTipPath)?.Owner is { ActiveInHierarchy: true };
 
     // ---- the hand's start ----
 
