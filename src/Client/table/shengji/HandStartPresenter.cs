@@ -68,17 +68,15 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             DrawTicket();
             HideSceneTipInHand(d);
         });
-        // Once the result is up, the last trick, the bars and the result's multiple go.
+        // Once the result is up, the bars and the result's multiple go (the last trick in play's phase).
         After(DataLayerMessage.Balance, () =>
         {
-            ClearLastTurn();
             DrawOtherButtons();
             HideBalanceMultipSection();
         });
     }
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";
-    public const float LastTurnSeconds = 2;
     public const int OpponentCardSeconds = 3;
     public const float DetailTipSeconds = 5;
     public const float StartTipSeconds = 2.5f;
@@ -98,7 +96,11 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     public bool isShowBeneathCards { get; private set; }
 
-    public bool isShowLastCards { get; private set; }
+    /// <summary>The last-trick button of the side buttons.</summary>
+    internal UIButton? LastTrickButton => lastTurnButton;
+
+    /// <summary>The felt's tap button, when the side buttons made it.</summary>
+    internal UIButton? FeltButton { get; private set; }
 
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }
@@ -126,8 +128,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         Transform? layer = b.Find("ButtonLayer");
         opponentCardButton = layer?.Find("KanDiPaiButton")?.Owner.GetComponent<UIButton>();
         opponentCardButton?.ClickDelegates.Add(() => OnOpponentButtonClicked(OpponentCardSeconds));
+        // The last-trick button shows play's trick; the table view binds it.
         lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
-        lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
         cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
         layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => table.Data?.GameExecuteTrust((int)TrustState.TRUST_OFF));
         balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
@@ -141,11 +143,13 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         lab_TotalMultiple = detail?.Find("Lab_TotalMultiple")?.Owner.GetComponent<UILabel>();
         layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
 
-        // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
+        // The felt is the table background: a tap on it ends the bottom-card display here, and the table view
+        // adds the end of play's last-trick display.
         if (table.Root.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {
             felt.AddComponent<UICollider>();
-            felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
+            FeltButton = felt.AddComponent<UIButton>();
+            FeltButton.ClickDelegates.Add(OnBackgroundClicked);
         }
 
         var tip = new SceneObject("UpTip");
@@ -337,39 +341,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         {
             ClearBeneath();
         }
-
-        ClearLastTurn();
-    }
-
-    public void OnLastTurnButtonClicked()
-    {
-        if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
-        {
-            return;
-        }
-
-        isShowLastCards = true;
-        table.DrawOutCards(-1, table.Data.GetLastOutCards());
-        table.DrawClock(true);
-        table.OutCardButton?.SetActive(false);
-        table.TipButton?.SetActive(false);
-        table.CurrentScore?.Owner.SetActive(false);
-        table.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
-    }
-
-    public void ClearLastTurn()
-    {
-        if (!isShowLastCards)
-        {
-            return;
-        }
-
-        table.CancelInvoke(nameof(ClearLastTurn));
-        isShowLastCards = false;
-        table.DrawOutCards();
-        table.DrawClock(false);
-        table.DrawButtons();
-        table.CurrentScore?.Owner.SetActive(true);
     }
 
     /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>

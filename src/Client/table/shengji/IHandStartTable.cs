@@ -59,8 +59,6 @@ internal interface IHandStartTable
 
     void DrawCurrentScore();
 
-    void DrawOutCards(int flying = -1, int[]?[]? shown = null);
-
     void DrawButtons();
 
     void CloseBalance();

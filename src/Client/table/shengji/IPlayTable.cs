@@ -108,6 +108,13 @@ internal interface IPlayTable
     /// <summary>The table's controls bar, the play buttons among them (the call buttons on a counter-bury turn).</summary>
     void DrawButtons();
 
+    void DrawClock(bool forceHide);
+
+    void CancelInvoke(string name);
+
+    /// <summary>The trick's points in the table's centre.</summary>
+    void DrawCurrentScore();
+
     void DrawScoreBoard();
 
     void DrawInfo();

@@ -180,6 +180,9 @@ public sealed partial class MainGameViewController : Component
         InitCardData();
         Doubling.InitLibertyMultiple();
         HandStart.InitTableButtons();
+        // The side buttons' last-trick button and the felt's tap reach play's last-trick display.
+        HandStart.LastTrickButton?.ClickDelegates.Add(Playing.OnLastTurnButtonClicked);
+        HandStart.FeltButton?.ClickDelegates.Add(Playing.ClearLastTurn);
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
         if (TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
@@ -331,6 +334,16 @@ public sealed partial class MainGameViewController : Component
             // Find-friend counts the attackers' points in its own notices, not in the trick score.
             int points = psd.IsFindFriendRoom ? psd.m_nNonBankerTotalScore : psd.TotalScore;
             scoreLabel.Text = "得分 " + points.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
+    internal void DrawCurrentScore()
+    {
+        if (currentScore != null && psd != null)
+        {
+            int points = psd.GetCurrentScore();
+            currentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
         }
     }
 

@@ -33,7 +33,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
             table.WaitingForEcho = false;
-            DrawCurrentScore();
+            table.DrawCurrentScore();
             table.DrawButtons();
             table.DrawTips();
             table.DrawPlayerInfo();
@@ -46,12 +46,55 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, table.DrawTips);
+        // Once the result is up, the last trick goes.
+        After(DataLayerMessage.Balance, ClearLastTurn);
         // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
         After(DataLayerMessage.EnterTrust, () =>
         {
             ToggleUnableToChooseByTrustStatus();
             table.UpdateMyCardUI();
         });
+    }
+
+    /// <summary>Seconds the last trick stays shown.</summary>
+    public const float LastTurnSeconds = 2;
+
+    /// <summary>The last trick stands in the trick's place.</summary>
+    public bool isShowLastCards { get; private set; }
+
+    // ---- the last trick ----
+
+    /// <summary>The last trick in the trick's place for <see cref="LastTurnSeconds"/>; a second press in the settlement shows nothing more.</summary>
+    public void OnLastTurnButtonClicked()
+    {
+        if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        {
+            return;
+        }
+
+        isShowLastCards = true;
+        DrawOutCards(-1, table.Data.GetLastOutCards());
+        table.DrawClock(true);
+        table.OutCardButton?.SetActive(false);
+        table.TipButton?.SetActive(false);
+        table.CurrentScore?.Owner.SetActive(false);
+        table.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+    }
+
+    /// <summary>The last trick's display ends: the trick, the clock, the bar and the trick's points come back.</summary>
+    public void ClearLastTurn()
+    {
+        if (!isShowLastCards)
+        {
+            return;
+        }
+
+        table.CancelInvoke(nameof(ClearLastTurn));
+        isShowLastCards = false;
+        DrawOutCards();
+        table.DrawClock(false);
+        table.DrawButtons();
+        table.CurrentScore?.Owner.SetActive(true);
     }
 
     // ---- play ----
@@ -283,7 +326,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             table.LastScore = phase()!.TotalScore;
         }
 
-        DrawCurrentScore();
+        table.DrawCurrentScore();
         table.DrawButtons();
         table.DrawPlayerInfo();
         table.DrawTips();
@@ -304,15 +347,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             Logger.Log(table.Client, "GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
             table.SetDuiziUI(lead, d.whoIsFirst);
-        }
-    }
-
-    internal void DrawCurrentScore()
-    {
-        if (table.CurrentScore != null && table.Data != null)
-        {
-            int points = table.Data.GetCurrentScore();
-            table.CurrentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
         }
     }
 
@@ -383,7 +417,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.WaitingForEcho = false;
-        DrawCurrentScore();
+        table.DrawCurrentScore();
         table.DrawScoreBoard();
         table.FollowTip = null;
         table.KillTipText = null;

@@ -230,9 +230,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void OnGameStart() => view.OnGameStart();
 
-    public void DrawCurrentScore() => view.Playing.DrawCurrentScore();
-
-    public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
+    public void DrawCurrentScore() => view.DrawCurrentScore();
 
     // ---- find-friend bidding ----
 

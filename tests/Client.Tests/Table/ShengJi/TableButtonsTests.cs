@@ -49,6 +49,15 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // A tap on the table's background, with everything bound to it.
+    private void TapFelt()
+    {
+        foreach (Action a in _view.HandStart.FeltButton!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
     private void Playing()
     {
         Data.Status.Set(GAME_STATUS.GS_GIVE);
@@ -131,21 +140,21 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
         Wait(1);
         Click("ShangLunButton");
         Wait(0.5);
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
         Wait(0.6);
         // The first press's end came and took the later one with it.
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
         Wait(1);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
 
         Click("ShangLunButton");
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
     }
 
     [Fact]
@@ -153,12 +162,12 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
 
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.OnDataLayerMessage(DataLayerMessage.Balance);
         Assert.True(_view.displayingBalance);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
     }
 
     [Fact]
@@ -170,14 +179,14 @@ public sealed class TableButtonsTests : TableTestBase
         // 5 + 10 + K: 25 points; jokers and the rest count nothing.
         Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
 
-        _view.HandStart.OnLastTurnButtonClicked();
+        _view.Playing.OnLastTurnButtonClicked();
         Data.Status.Set(GAME_STATUS.GS_SETTLE);
-        _view.HandStart.OnBackgroundClicked();
+        TapFelt();
         Assert.True(_view.HandStart.isShowBeneathCards);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
 
         Data.Status.Set(GAME_STATUS.GS_GIVE);
-        _view.HandStart.OnBackgroundClicked();
+        TapFelt();
         Assert.False(_view.HandStart.isShowBeneathCards);
         Frame();
         Assert.Null(SceneObject.Find("BeneathShow"));
