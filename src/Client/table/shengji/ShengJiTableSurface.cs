@@ -8,8 +8,9 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
-/// what it once asked of another presenter through the view is a table operation here.
+/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses. None
+/// reaches another presenter here; presenters hear each other through the data layer's messages, and what spans
+/// several of them (the controls bar, clearing a match hand) is the view's own operation.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
     IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable, ITableStoreTable, IHandMarksTable
