@@ -115,13 +115,13 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             playerMultipleState[i] = AvatarMarker(i);
         }
 
-        BindAnswer(surperMultiple, 4);
-        BindAnswer(normalMultiple, 2);
-        BindAnswer(noMultiple, 1);
+        BindAnswer(surperMultiple, REQUEST_DOUBLE_RATIO.RATIO_SUPER_DOUBLE);
+        BindAnswer(normalMultiple, REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE);
+        BindAnswer(noMultiple, REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
         libertyMultiple.Owner.SetActive(false);
     }
 
-    private void BindAnswer(UIButton? button, int state)
+    private void BindAnswer(UIButton? button, REQUEST_DOUBLE_RATIO ratio)
     {
         if (button == null)
         {
@@ -132,12 +132,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         button.ClickDelegates.Add(() =>
         {
             // A greyed or switched-off double button answers nothing.
-            if (state == 2 && (!normalMultipleHandlerOn || button.GetComponent<UICollider>() is { Enabled: false }))
+            if (ratio == REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE && (!normalMultipleHandlerOn || button.GetComponent<UICollider>() is { Enabled: false }))
             {
                 return;
             }
 
-            MultipleSelect(state);
+            MultipleSelect((int)ratio);
         });
     }
 
@@ -208,15 +208,15 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         surperMultiple?.Owner.SetActive(c > 0);
 
         float closeAfter = -1;
-        int state = Doubling.MultipleState;
-        if (state == 2)
+        var skip = (DOUBLE_SKIP_REASON)Doubling.MultipleState;
+        if (skip == DOUBLE_SKIP_REASON.REASON_LOW_VERSION)
         {
             SetScreenTip(OldClientText);
             btnsMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = false;
             closeAfter = 2;
         }
-        else if (state > 9)
+        else if (skip >= DOUBLE_SKIP_REASON.REASON_LACK_DONER)
         {
             if (btnsMultiple != null)
             {
@@ -229,7 +229,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             surperMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = true;
         }
-        else if (state == 0)
+        else if (skip == DOUBLE_SKIP_REASON.REASON_NORMAL_DOUBLE)
         {
             multipleScreenTip?.Owner.SetActive(false);
             btnsMultiple?.Owner.SetActive(true);
