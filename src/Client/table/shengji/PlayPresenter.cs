@@ -64,7 +64,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     // ---- the last trick ----
 
-    /// <summary>The last trick in the trick's place for <see cref="LastTurnSeconds"/>; a second press in the settlement shows nothing more.</summary>
+    /// <summary>The last trick in the trick's place for <see cref="LastTurnSeconds"/>; in the settlement a press while it shows changes nothing.</summary>
     public void OnLastTurnButtonClicked()
     {
         if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
