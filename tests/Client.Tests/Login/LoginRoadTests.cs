@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
@@ -16,11 +17,12 @@ public class LoginRoadTests : SdkTestBase
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
+    private LocalHall? _hall;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -146,6 +148,26 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         // The log is shared by every case of the process: under load it drains slowly, so only a blocked write reaches the ceiling.
         Assert.True(HallSdkLog.Flush(RealTime.Ceiling), "the hall log waited on the pipe");
+    }
+
+    [Fact]
+    public void A_prize_sent_to_the_mail_box_while_the_hall_is_open_shows_on_the_mail_button_after_one_read()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Frames(10);
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        int before = FolvikGame.Store.Mail2.Data.SystemMails.Count;
+
+        LocalHallServices.Mail(_hall!)!.AddSystemMail(_hall!.Session!.PlayerId, "看广告领福利", "请查收。", 0, LocalMailService.BeanItem, 500);
+        Frames(30);
+
+        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Data.SystemMails.Count);
+        // One push, one read of the box: the reply to that read's own count request asks nothing more.
+        Assert.Single(lines, l => l.Contains("RequestMailInfo success", StringComparison.Ordinal));
     }
 
     [Fact]
