@@ -170,6 +170,31 @@ public class LoginRoadTests : SdkTestBase
         Assert.Single(lines, l => l.Contains("RequestMailInfo success", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(WindowID.WindowID_UserAgreement)]
+    [InlineData(WindowID.WindowID_AlertUserAgreement)]
+    public void The_back_key_on_a_first_start_agreement_box_leaves_the_box_to_answer(WindowID box)
+    {
+        Start();
+        if (box == WindowID.WindowID_AlertUserAgreement)
+        {
+            Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
+            Frames(2);
+        }
+
+        Assert.NotNull(Shown(box));
+        PressBackKey();
+        Frames(2);
+        // The box stays, and at most the refusal question stands over it; closing that goes back to the box.
+        Assert.NotNull(Shown(box));
+        PressBackKey();
+        Frames(2);
+
+        Assert.NotNull(Shown(box));
+        Assert.Null(Shown(WindowID.WindowID_Message));
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {
