@@ -246,7 +246,7 @@ public sealed partial class UIEventManager
             return;
         }
 
-        wrapper.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.NotifyMailNum, false, (_, _) => FolvikGame.Store.Mail2.Data.Fetch());
+        wrapper.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.NotifyMailNum, false, (_, _) => FolvikGame.Store.Mail2.Of(Loop.Root).Fetch());
         if (FolvikGame.Net.Hall.HubrixService.IsBound(Loop.Root))
         {
             // The hall sends the count push only to a client that asked for it.

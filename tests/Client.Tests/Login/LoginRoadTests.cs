@@ -160,12 +160,12 @@ public class LoginRoadTests : SdkTestBase
         Frames(10);
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
-        int before = FolvikGame.Store.Mail2.Data.SystemMails.Count;
+        int before = FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Count;
 
         LocalHallServices.Mail(_hall!)!.AddSystemMail(_hall!.Session!.PlayerId, "看广告领福利", "请查收。", 0, LocalMailService.BeanItem, 500);
         Frames(30);
 
-        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Data.SystemMails.Count);
+        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Count);
         // One push, one read of the box: the reply to that read's own count request asks nothing more.
         Assert.Single(lines, l => l.Contains("RequestMailInfo success", StringComparison.Ordinal));
     }

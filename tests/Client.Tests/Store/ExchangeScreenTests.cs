@@ -104,7 +104,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Settle();
 
         Assert.Equal(text, LastText);
-        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Data.Get(Loop.Root, (uint)243020001) is not null);
+        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Get(243020001u) is not null);
     }
 
     [Fact]

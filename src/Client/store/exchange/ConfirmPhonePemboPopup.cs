@@ -112,7 +112,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
             if (entry.DestItemID != 0)
             {
                 // The hall credited the item with its answer: the bag is read again so it shows there.
-                MyBag.Data.Refresh(Loop.Root);
+                MyBag.Of(Loop.Root).Refresh();
             }
 
             if (!Open)
