@@ -170,6 +170,25 @@ public class LoginRoadTests : SdkTestBase
         Assert.Single(lines, l => l.Contains("RequestMailInfo success", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_match_lobby_laid_over_the_hall_ends_the_hall_s_tip_line()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Frames(3);
+        var tip = SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>();
+        Assert.True(tip is { IsAlive: true, Closed: false }, "the hall showed no tip line");
+
+        SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>()!.ShowMatchLobby();
+        Frames(2);
+
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.True(tip!.Closed);
+        Assert.Null(SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>());
+    }
+
     [Theory]
     [InlineData(WindowID.WindowID_UserAgreement)]
     [InlineData(WindowID.WindowID_AlertUserAgreement)]
