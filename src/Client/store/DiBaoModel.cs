@@ -318,7 +318,7 @@ public static class DiBaoModel
                 s.isOpenAdShare1 = host.Counter(configIdDiBao1).Remain > 0;
                 // Every end of the decision lets the guard go within 2 s, so relief can never die.
                 s.Deciding.ReleaseLater();
-                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
+                if (UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
                 {
                     // The window is up already: the caller is not answered, so no shop opens over it.
                     return;
@@ -331,7 +331,7 @@ public static class DiBaoModel
                     return;
                 }
 
-                UIManager.Show(WindowID.WindowID_DiBaoPanel, isNormalAward);
+                UIManager.Show(ClientRoot.Current, WindowID.WindowID_DiBaoPanel, isNormalAward);
                 callback?.Invoke(true);
             }, false);
         }, true);
@@ -360,7 +360,7 @@ public static class DiBaoModel
                 s.Deciding.ReleaseLater();
                 if (IsSettleAd() || IsSettleShare())
                 {
-                    UIManager.Show(WindowID.WindowID_DiBaoAdShare);
+                    UIManager.Show(ClientRoot.Current, WindowID.WindowID_DiBaoAdShare);
                     callback?.Invoke(true);
                     return;
                 }
@@ -457,14 +457,14 @@ public static class DiBaoModel
                 return;
             }
 
-            UserBehavior.ReqCommonReport(box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
+            UserBehavior.ReqCommonReport(ClientRoot.Current, box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
             S.airDropBoxInfo = null;
-            UIManager.Hide(closeWindowID);
+            UIManager.Hide(ClientRoot.Current, closeWindowID);
             ShowGDPReceivePanel(v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
             HubrixWrapper.Of(ClientRoot.Current)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         }, () =>
         {
-            Prompt.Show(NetworkErrorText);
+            Prompt.Show(ClientRoot.Current, NetworkErrorText);
             failed?.Invoke();
         });
     }
@@ -483,7 +483,7 @@ public static class DiBaoModel
             return;
         }
 
-        UIManager.GetInstance().HideMessageBox();
+        UIManager.GetInstance(ClientRoot.Current).HideMessageBox();
         string extra = BrokeExtraBeans.ToString(CultureInfo.InvariantCulture);
         if (realShowBehavior == 1 && !host.AdLimited && IsAd((int)CfgIndex.index2))
         {
@@ -493,7 +493,7 @@ public static class DiBaoModel
                 {
                     EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, num =>
                     {
-                        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                        UserBehavior.ReqCommonReport(ClientRoot.Current, UserBehavior.CommonReportType.ADEvent);
                         ShowExRewardDibao(num);
                     }, msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
                 }
@@ -503,7 +503,7 @@ public static class DiBaoModel
         {
             host.ShowBeansWithShare(beans, "分享好友额外获取" + extra + "豆", () =>
             {
-                UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                UserBehavior.CGIReport(ClientRoot.Current, 80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
                 host.Share(CommonActivityType.extra_broke, behaveiorId, shareCheck, 0, outcome =>
                 {
                     // With the share check the friend's click pays, through the link.
@@ -534,7 +534,7 @@ public static class DiBaoModel
         var s = S;
         if (GetNewDiBaoQueryURL() is not { } url)
         {
-            Prompt.Show(NoNewQueryText);
+            Prompt.Show(ClientRoot.Current, NoNewQueryText);
             AlterDiBaoPanel(callback, dibaoID, isNormalAward);
             s.isNewDiBao = false;
             s.isNewDiBaoNoCount = false;
@@ -575,7 +575,7 @@ public static class DiBaoModel
 
                     s.isNewDiBaoNoCount = false;
                     if (!BelowLine() || ToolScene.SceneOf(ClientRoot.Current) == SceneNames.Login
-                        || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
+                        || UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
                     {
                         callback?.Invoke(false);
                         return;
@@ -583,7 +583,7 @@ public static class DiBaoModel
 
                     var offer = new NewRelief(v["reward_normal"], v["reward_ads"], v["left_ads_count"], v["total_reward_count"], v["count"], v["is_trigger_ads"] == 1);
                     callback?.Invoke(true);
-                    UIManager.Show(WindowID.WindowID_DiBaoNewPanel, offer);
+                    UIManager.Show(ClientRoot.Current, WindowID.WindowID_DiBaoNewPanel, offer);
                     return;
                 case (int)EUserType.EUT_NORMAL_USER:
                     AlterDiBaoPanel(callback, dibaoID, isNormalAward);
@@ -602,7 +602,7 @@ public static class DiBaoModel
     {
         if (GetNewDiBaoRewardURL() is not { } url)
         {
-            Prompt.Show(NoNewRewardText);
+            Prompt.Show(ClientRoot.Current, NoNewRewardText);
             return;
         }
 
@@ -627,7 +627,7 @@ public static class DiBaoModel
     public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
 
     public static void FailedAlert(string tip) =>
-        UIManager.GetInstance().ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
 
     /// <summary>The named fields of a JSON object reply as 32-bit integers (numbers or digit texts); null when any is missing.</summary>
     internal static Dictionary<string, int>? ReadReply(string? reply, params string[] fields)
@@ -774,22 +774,22 @@ public static class DiBaoModel
                 return;
             }
 
-            UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
+            UIManager.GetInstance(ClientRoot.Current).ShowMessageBox(NoBeansText, null, false, false, "确定");
             return;
         }
 
         var arguments = StoreNew.GetExchangeItemArguments(ClientRoot.Current, goods);
-        StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
+        StoreNew.StoreNewUserBehaviorReport(ClientRoot.Current, 60, snsSubType);
         if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(ClientRoot.Current, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
-            UIManager.Show(WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
+            UIManager.Show(ClientRoot.Current, WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
             return;
         }
 
         void Done()
         {
-            StoreNew.StoreNewUserBehaviorReport(62, snsSubType);
+            StoreNew.StoreNewUserBehaviorReport(ClientRoot.Current, 62, snsSubType);
             exchangeSuccCallBack?.Invoke();
         }
 
@@ -797,7 +797,7 @@ public static class DiBaoModel
         {
             if (Table is { AtRunFastTable: true } rf)
             {
-                UserBehavior.RunFastBehaviorReport((int)BrokeShop.BrokeShopType.ClickShop, rf.RunFastLevelType);
+                UserBehavior.RunFastBehaviorReport(ClientRoot.Current, (int)BrokeShop.BrokeShopType.ClickShop, rf.RunFastLevelType);
             }
 
             if (arguments is not var (query, diamondCount))
@@ -807,7 +807,7 @@ public static class DiBaoModel
 
             if (!StoreNew.isDiamondInsufficient(ClientRoot.Current, diamondCount))
             {
-                StoreNew.StoreNewUserBehaviorReport(61, 2002);
+                StoreNew.StoreNewUserBehaviorReport(ClientRoot.Current, 61, 2002);
                 StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null);
                 return;
             }
@@ -817,7 +817,7 @@ public static class DiBaoModel
                 return;
             }
 
-            StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
+            StoreNew.StoreNewUserBehaviorReport(ClientRoot.Current, 61, snsSubType);
             StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null), null);
         }
 
@@ -842,7 +842,7 @@ public static class DiBaoModel
             });
         }
 
-        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
+        UIManager.GetInstance(ClientRoot.Current).ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
     }
 
     /// <summary>
@@ -894,7 +894,7 @@ public static class DiBaoModel
 
         // Shown once: the next check finds nothing until the hall grants again.
         S.ShownGrant = text;
-        UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+        UIManager.GetInstance(ClientRoot.Current).ShowMessageBox(text, null, false, false, "确定");
         return true;
     }
 }

@@ -339,7 +339,7 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        UserBehavior.CGIReport(1103, data.config.Id, []);
+        UserBehavior.CGIReport(Loop.Root, 1103, data.config.Id, []);
         Ctrl.OnGoDoTask(group.action);
     }
 }

@@ -30,6 +30,7 @@ public sealed class ClimbingCardCounter
     private readonly Func<int, int, Color> shade;
     private readonly Func<bool> tableAlive;
     private readonly SceneObject? panel;
+    private readonly SceneObject table;
 
     /// <param name="root">the table root holding the panel and its button</param>
     /// <param name="fullCounts">the deck's count by number (index = number - 1)</param>
@@ -42,6 +43,7 @@ public sealed class ClimbingCardCounter
         labels = new UILabel?[full.Length];
         this.shade = shade;
         this.tableAlive = tableAlive;
+        table = root.Owner;
         panel = root.Find(PanelPath)?.Owner;
         for (int i = 0; i < labels.Length; i++)
         {
@@ -94,7 +96,7 @@ public sealed class ClimbingCardCounter
         {
             if (buy)
             {
-                doBuyRemeberCard();
+                doBuyRemeberCard(table.Loop.Root);
             }
 
             SetOpen(false);
@@ -111,7 +113,7 @@ public sealed class ClimbingCardCounter
         SetOpen(true);
     }
 
-    public static void doBuyRemeberCard() => UIManager.Show(WindowID.WindowID_RememberToolPanel);
+    public static void doBuyRemeberCard(ClientRoot root) => UIManager.Show(root, WindowID.WindowID_RememberToolPanel);
 
     /// <summary>The server's record arrived: the counts start again from the deck, less every recorded play and the hand.</summary>
     public void UpdateRemeberInfo(IEnumerable<UpCard[]?> records, IEnumerable<UpCard> hand)
