@@ -44,9 +44,11 @@ public sealed class Prompt : Component
     public int _timePaused;
     public DateTime _timePausedDT;
 
+    /// <summary>The live slot toast of a position, if any.</summary>
     public static SceneObject? At(ClientRoot root, PromptPosition pos) =>
         root.Get<Toasts>().PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
 
+    /// <summary>Seconds left of the countdown toast; -1 after its last tick.</summary>
     public static int WaitTimeOf(ClientRoot root) => root.Get<Toasts>().WaitTime;
 
     public string Text => Transform.Find(TextPath)?.Owner.GetComponent<UILabel>()?.Text ?? "";
@@ -61,6 +63,7 @@ public sealed class Prompt : Component
         }
     }
 
+    /// <summary>A slot toast: replaces the text at its position and restarts its time; a delay of 0 or less never expires.</summary>
     public static Prompt? Show(ClientRoot root, string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
     {
         EnsureInit(root);
@@ -87,6 +90,7 @@ public sealed class Prompt : Component
         return prompt;
     }
 
+    /// <summary>A countdown toast of <paramref name="time"/> seconds; it fades when the count has run down unless <paramref name="vanishManually"/>.</summary>
     public static Prompt? Show(ClientRoot root, string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
     {
         EnsureInit(root);
@@ -108,6 +112,7 @@ public sealed class Prompt : Component
         return prompt;
     }
 
+    /// <summary>Removes every slot and countdown toast at once.</summary>
     public static void ClearAll(ClientRoot root)
     {
         Toasts state = root.Get<Toasts>();

@@ -66,8 +66,10 @@ public sealed class UIManager : UIManagerBase
     /// <summary>Whether <paramref name="root"/> has a live manager, without making one.</summary>
     public static bool HasInstanceAt(ClientRoot root) => root.Get<Screen>().Instance is { } manager && SceneObject.Alive(manager);
 
+    /// <summary>Opens a window by id over whatever is shown on the screen of <paramref name="root"/>.</summary>
     public static UIBaseWindow? Show(ClientRoot root, WindowID id, params object[] data) => GetInstance(root).ShowWindow(id, data);
 
+    /// <summary>Closes a shown window.</summary>
     public static void Hide(ClientRoot root, WindowID id, Action? onComplete = null)
     {
         if (HasInstanceAt(root))
@@ -76,11 +78,14 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
+    /// <summary>Closes a shown window and then tells its listeners (event 9) that it is gone, as the back key does.</summary>
     public static void HideAndTell(ClientRoot root, WindowID id) => Hide(root, id, () => EventCenter.RaiseEvent(root, EventID.Event_HideWindow, [id]));
 
+    /// <summary>The one-button message box with the usual options.</summary>
     public static void ShowMessageBox(ClientRoot root, string text, string button, Action? onConfirm) =>
         GetInstance(root).ShowMessageBox(text, onConfirm, false, false, button);
 
+    /// <summary>Presses the confirm (or the only) button of the box on screen.</summary>
     public static void Confirm(ClientRoot root)
     {
         if (HasInstanceAt(root) && root.Get<Screen>().Instance!.GetShowWindow(WindowID.WindowID_Message) is MessagePanel box)
