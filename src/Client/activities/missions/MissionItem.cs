@@ -210,6 +210,6 @@ public sealed class MissionItem : Component
     private void Exchange()
     {
         UIManager.Hide(Loop.Root, WindowID.WindowID_Missions);
-        ShopModel.ShowShopPanel(0);
+        ShopModel.ShowShopPanel(Loop.Root, 0);
     }
 }

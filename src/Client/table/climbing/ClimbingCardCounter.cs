@@ -89,8 +89,9 @@ public sealed class ClimbingCardCounter
     /// </summary>
     public void ShowRBPanel(bool buy)
     {
-        MyBag.Data.Refresh();
-        int items = MyBag.Data.GetTypeItem(Core.Config.Item.Type.RemanberCard).Count;
+        var bag = MyBag.Of(table.Loop.Root);
+        bag.Refresh();
+        int items = bag.GetTypeItem(Core.Config.Item.Type.RemanberCard).Count;
         Logger.Log("--->>> itemsList.Count = " + items);
         if (items == 0)
         {
