@@ -120,7 +120,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
                 return;
             }
 
-            ExchangeInterfaceInStore.RebuildOpen();
+            ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
             UIManager.GetInstance(Loop.Root).ShowMessageBox(SuccessText(entry),
                 () => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
         }, (code, text) =>
