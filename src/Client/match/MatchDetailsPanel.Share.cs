@@ -53,6 +53,42 @@ public sealed partial class MatchDetailsPanel
         {
             label.Text = account.Platform == ZephrelPlatform.Pembo ? "发到Rookery" : "发Wendle";
         }
+
+        if (account is not null)
+        {
+            SetShareLooks(account.Platform == ZephrelPlatform.Pembo);
+        }
+    }
+
+    /// <summary>The share buttons' looks by the messenger the player signed in with.</summary>
+    public sealed record ShareLooks(string ChatSprite, string ChatIcon, Engine.Color ChatOutline, string FeedIcon, string FeedIconGrey);
+
+    public static ShareLooks LooksOf(bool pembo) => pembo
+        ? new("Btn_popup_blue", "Btn_icon_pembo", new(0, 109 / 255f, 172 / 255f, 1), "Btn_icon_rookery", "Btn_icon_rookery_grey")
+        : new("Btn_popup_green", "Btn_icon_tallyx", new(0, 132 / 255f, 25 / 255f, 1), "Btn_icon_wendle", "Btn_icon_wendle_grey");
+
+    private void SetShareLooks(bool pembo)
+    {
+        var looks = LooksOf(pembo);
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSession") is { } chat)
+        {
+            chat.SpriteName = looks.ChatSprite;
+        }
+
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSession/Icon") is { } chatIcon)
+        {
+            chatIcon.SpriteName = looks.ChatIcon;
+        }
+
+        if (Part<Engine.UI.UILabel>("MatchDetailsSprite/BtnShareSession/Label") is { } chatLabel)
+        {
+            chatLabel.EffectColor = looks.ChatOutline;
+        }
+
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSns/Icon") is { } feedIcon)
+        {
+            feedIcon.SpriteName = looks.FeedIcon;
+        }
     }
 
     /// <summary>A count as a share reads it: whole ten-thousands as "W", else two decimals of them, small counts as they are.</summary>
@@ -63,7 +99,7 @@ public sealed partial class MatchDetailsPanel
 
     /// <summary>The card a share button sends, and whether it goes by the chat call; null on a platform without a messenger.</summary>
     public static (OrbiskFriendReqInfo Card, string Channel)? ShareCard(MatchItem item, MatchRecordInfo? record, ZephrelPlatform platform,
-        bool isSession, int lobbyTab, string nick, string pageHost)
+        bool isSession, int lobbyTab, string nick, string pageHost, IReadOnlyList<CfgAvailableItem>? catalogue = null)
     {
         string gameData = "jumpType_0_jumpData_" + lobbyTab.ToString(CultureInfo.InvariantCulture);
         string name = item.Name ?? string.Empty;
@@ -73,7 +109,7 @@ public sealed partial class MatchDetailsPanel
         if (record is { } rec)
         {
             var face = FaceOf(rec);
-            string reward = RewardText(rec);
+            string reward = RewardText(rec, catalogue ?? []);
             description = "我在【" + name + "】中" + face.RankText + "，赢了" + reward + "，快来围观！不能错过的实物赛火热进行中~";
             link = host.Length == 0 ? string.Empty : host + RecordPagePath + string.Format(CultureInfo.InvariantCulture,
                 "?rank={0}&nick={1}&match={2}&prize={3}&gamedata={4}&matchtype={5}", face.Rank, Uri.EscapeDataString(nick),
@@ -115,7 +151,7 @@ public sealed partial class MatchDetailsPanel
     }
 
     // The record's rewards as the share tells them: the last of the first four, with its unit and name.
-    private static string RewardText(MatchRecordInfo rec)
+    private static string RewardText(MatchRecordInfo rec, IReadOnlyList<CfgAvailableItem> catalogue)
     {
         string text = string.Empty;
         var rewards = rec.rewardItem ?? [];
@@ -123,7 +159,7 @@ public sealed partial class MatchDetailsPanel
         for (int i = 0; i < n; i++)
         {
             var reward = rewards[i];
-            foreach (var catalogued in MyBag.Data.AllAvailableItems.Where(a => a.ID == reward.rewardID))
+            foreach (var catalogued in catalogue.Where(a => a.ID == reward.rewardID))
             {
                 text = AmountText(reward.rewardNum) + catalogued.Unit + catalogued.Name;
             }
@@ -141,7 +177,7 @@ public sealed partial class MatchDetailsPanel
 
         var record = RecordOf(item, Loop.Root.Storage.MatchBestRecord);
         var share = ShareCard(item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
-            Loop.Root.Get<LoginSettings>().WebHost);
+            Loop.Root.Get<LoginSettings>().WebHost, MyBag.Data.AllAvailableItemsOf(Loop.Root));
         lastRequestIsSession = isSession;
         haveShare = true;
         if (share is not { } s)

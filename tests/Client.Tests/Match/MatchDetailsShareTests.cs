@@ -79,8 +79,8 @@ public sealed class MatchDetailsShareTests : ClientTestBase
             rewardItem = [new() { rewardID = 40000001, rewardNum = 20000 }, new() { rewardID = 99, rewardNum = 1 }, new() { rewardID = 243050001, rewardNum = 10 },
                 new() { rewardID = 40000001, rewardNum = 500 }, new() { rewardID = 243050001, rewardNum = 3 }],
         };
-        Assert.Equal(["Folvik豆2W", "兑换券x10", "Folvik豆500"], MatchDetailsPanel.RewardSlots(rec));
-        var (card, _) = MatchDetailsPanel.ShareCard(Daily, rec, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
+        Assert.Equal(["Folvik豆2W", "兑换券x10", "Folvik豆500"], MatchDetailsPanel.RewardSlots(rec, FolvikGame.Store.MyBag.Data.AllAvailableItemsOf(Loop.Root)));
+        var (card, _) = MatchDetailsPanel.ShareCard(Daily, rec, ZephrelPlatform.Pembo, true, 0, "n", "", FolvikGame.Store.MyBag.Data.AllAvailableItemsOf(Loop.Root))!.Value;
         Assert.Equal("我在【每日 大奖赛&1】中获得冠军，赢了500Folvik豆，快来围观！不能错过的实物赛火热进行中~", card.Desc);
     }
 }
