@@ -110,7 +110,8 @@ public sealed partial class MatchDetailsPanel
         _ruleScrollPos = Vector3.Zero;
 
         var awards = Node(sprite, "Tab3Details", new Vector2(0, -30));
-        _awardScrollView = ScrollArea(awards, "ScrollView", Vector2.Zero, new Vector2(840, 360), 7);
+        _awardArea = Node(awards, "AwardArea", Vector2.Zero);
+        _awardScrollView = ScrollArea(_awardArea, "ScrollView", Vector2.Zero, new Vector2(840, 360), 7);
         var grid = Node(_awardScrollView.Owner, "RankingGrid", new Vector2(0, 180 - AwardRowHeight / 2));
         _matchRankingGrid = grid.AddComponent<UIGrid>();
         _matchRankingGrid.Arrangement = UIGrid.ArrangementKind.Vertical;
@@ -232,19 +233,22 @@ public sealed partial class MatchDetailsPanel
             _rulesLabel.Text = item.Rules?.Text ?? string.Empty;
         }
 
-        FillAwards(item.Awards ?? []);
-        FillRecord(item);
-        _rankingArea?.SetActive(item is { _type: not null, Type: FolvikGame.Core.Config.Match.MatchType.Olympic });
+        // A series match shares the tab with its ranking: the awards take the left half.
+        bool half = item is { _type: not null, Type: FolvikGame.Core.Config.Match.MatchType.Olympic };
+        _rankingArea?.SetActive(half);
+        _awardWidth = half ? 400 : 800;
         if (_awardScrollView?.Panel is { } panel)
         {
-            // A series match shares the tab with its ranking: the awards take the left half.
-            bool half = _rankingArea is { ActiveSelf: true };
-            panel.ClipSize = new Vector2(half ? 420 : 840, 360);
-            _awardScrollView.Transform.LocalPosition = Vector3.Zero;
-            _matchRankingGrid!.Transform.LocalPosition = _rankingGridPos with { X = half ? -210 : 0 };
-            _rankingGridPos = _matchRankingGrid.Transform.LocalPosition;
+            panel.ClipSize = new Vector2(_awardWidth + 20, 360);
+            _awardArea!.Transform.LocalPosition = new Vector3(half ? -220 : 0, 0, 0);
         }
+
+        FillAwards(item.Awards ?? []);
+        FillRecord(item);
     }
+
+    private float _awardWidth = 800;
+    private SceneObject? _awardArea;
 
     private void FillAwards(Award[] awards)
     {
@@ -261,7 +265,7 @@ public sealed partial class MatchDetailsPanel
 
         for (int i = 0; i < awards.Length; i++)
         {
-            AddAwardRow(_matchRankingGrid.Owner, i, awards[i]);
+            AddAwardRow(_matchRankingGrid.Owner, i, awards[i], _awardWidth);
         }
 
         ResetAwards();
@@ -276,18 +280,19 @@ public sealed partial class MatchDetailsPanel
         _ => "rank_dot",
     };
 
-    private static void AddAwardRow(SceneObject grid, int i, Award award)
+    private static void AddAwardRow(SceneObject grid, int i, Award award, float w)
     {
         var row = new SceneObject("MatchRankingRow");
         row.Transform.SetParent(grid.Transform, keepWorld: false);
         var holder = row.AddComponent<UIWidget>();
-        holder.Size = new Vector2(800, AwardRowHeight);
-        var sprite = MatchUi.Sprite(row, "RankingSprite", new Vector2(-370, 0), new Vector2(40, 40), "Atlases/Match", AwardSprite(i), 9);
-        var ranking = LeftLabel(row, "RankingLabel", new Vector2(-200, 0), new Vector2(260, 40), 22, "e0731b", 9);
+        holder.Size = new Vector2(w, AwardRowHeight);
+        float rankW = w * 0.35f, rewardW = w * 0.5f;
+        var sprite = MatchUi.Sprite(row, "RankingSprite", new Vector2(-w / 2 + 24, 0), new Vector2(40, 40), "Atlases/Match", AwardSprite(i), 9);
+        var ranking = LeftLabel(row, "RankingLabel", new Vector2(-w / 2 + 56 + rankW / 2, 0), new Vector2(rankW, 40), 22, "e0731b", 9);
         ranking.Text = award.Label ?? string.Empty;
-        var reward = LeftLabel(row, "RewardLabel", new Vector2(120, 0), new Vector2(360, 40), 22, "83450a", 9);
+        var reward = LeftLabel(row, "RewardLabel", new Vector2(w / 2 - rewardW / 2, 0), new Vector2(rewardW, 40), 22, "83450a", 9);
         reward.Text = award.Name ?? string.Empty;
-        var line = MatchUi.Sprite(row, "EndLineSprite", new Vector2(0, -AwardRowHeight / 2 + 2), new Vector2(780, 2), "Atlases/Match", "rank_line", 9);
+        var line = MatchUi.Sprite(row, "EndLineSprite", new Vector2(0, AwardRowHeight / 2 - 1), new Vector2(w - 20, 2), "Atlases/Match", "rank_line", 9);
         if (i == 0)
         {
             line.Alpha = 0;

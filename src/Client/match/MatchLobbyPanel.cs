@@ -327,7 +327,12 @@ public sealed class MatchLobbyPanel : Component
                 RenderMatches(GetChallengeAndBreakthroughMatches(root));
                 break;
         }
+
+        RefreshOnlineNumber(root);
     }
+
+    /// <summary>Asks the hall for the online count of each listed match; the rows hear the counts as they come.</summary>
+    public void RefreshOnlineNumber(Root root) => Orv.OrvMatchPanel.RefreshOnlineNumber(Loop.Root, root.Match);
 
     // The Orv tab shows the Orv panel over the list's place; a panel already up fetches and renders again.
     private void ShowOrvPanel()
