@@ -70,6 +70,32 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
         Assert.Equal(scene == id && count > 0 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty, row.OnlineCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_of_beans_or_diamonds_redraws_the_rows_live_parts(bool beans)
+    {
+        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 2, myLifeStar = 3 };
+        var lobby = MatchLobbyPanel.Open()!;
+        Frames(4);
+        lobby.OnTabClick(MatchType.Challenge);
+        Frames(4);
+        var breakthrough = lobby.Zone!.Shown.Single(r => r.type == MatchType.Breakthrough);
+        Assert.Equal("第2关", breakthrough.LevelText);
+
+        Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 5, myLifeStar = 1 };
+        if (beans)
+        {
+            Loop.Root.Storage.Coin = (Loop.Root.Storage.Coin ?? 0) + 500;
+        }
+        else
+        {
+            Loop.Root.Storage.Diamond = (Loop.Root.Storage.Diamond ?? 0) + 5;
+        }
+
+        Assert.Equal(("第5关", 1), (breakthrough.LevelText, breakthrough.HeartsShown));
+    }
+
     [Fact]
     public void A_row_with_an_address_icon_shows_the_picture_in_place_of_the_sprite()
     {
