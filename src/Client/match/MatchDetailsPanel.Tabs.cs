@@ -89,7 +89,7 @@ public sealed partial class MatchDetailsPanel
     // The tab contents sit inside the inner board (880 by 380, centred 30 below the window's middle).
     private void BuildTabs()
     {
-        if (PartObject("MatchDetailsSprite") is not { } sprite || PartObject(TabsPath + "Tab1Details") is not null)
+        if (PartObject("MatchDetailsSprite") is not { } sprite || Transform.Find(TabsPath + "Tab1Details") is not null)
         {
             return;
         }
@@ -124,7 +124,6 @@ public sealed partial class MatchDetailsPanel
         _rankingPrompt = MatchUi.Label(_rankingArea, "PromptLabel", new Vector2(0, 0), new Vector2(400, 80), string.Empty, 22, "a07850", 8);
 
         BuildRecordTab(sprite);
-        PartObject(TabsPath + "Content")?.SetActive(false);
     }
 
     private static UIScrollView ScrollArea(SceneObject parent, string name, Vector2 at, Vector2 size, int depth)
