@@ -214,8 +214,11 @@ public sealed partial class CompetitionGameUI
                 continue;
             }
 
-            root.Find("Label(dou)")?.Owner.SetActive(false);
-            MatchLabel(root).Owner.SetActive(true);
+            // A plate whose score has not come yet keeps its beans.
+            var label = MatchLabel(root);
+            bool scored = label.Text.Length > 0;
+            root.Find("Label(dou)")?.Owner.SetActive(!scored);
+            label.Owner.SetActive(scored);
         }
     }
 
@@ -239,6 +242,7 @@ public sealed partial class CompetitionGameUI
         if (View()?.personalInfoRoots is { } plates && seat < plates.Length && plates[seat] is { } root && psd is { isBreakthroughRoom: false })
         {
             MatchLabel(root).Text = string.Format(CultureInfo.InvariantCulture, MatchScoreFormat, score);
+            ShowMatchLabels();
         }
     }
 
