@@ -125,6 +125,25 @@ public class MatchReconnectTests : RoomMatchTestBase
     }
 
     [Fact]
+    public void Sent_away_during_the_match_the_hall_hears_the_player_is_away_and_back_the_match_is_asked_again()
+    {
+        var (ui, _, _) = Table(ROOM_TYPE.OLYMPIC_MATCH);
+        Frames(8);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Loop.Pause(true);
+        Frames(2);
+        Assert.Equal(CompetitionGameUI.InterruptSeconds, Hall!.InterruptSeconds);
+        Loop.Pause(false);
+        Assert.True(ui.isNeedReconnect);
+        Assert.Equal(0, Hall.InterruptSeconds);
+
+        // The match's answer with its session ends the wait for it.
+        Frames(6);
+        Assert.False(ui.isNeedReconnect);
+        Assert.True(ui.AMatchSessionID >= 0);
+    }
+
+    [Fact]
     public void The_other_plates_hide_while_the_player_waits_and_show_for_the_hand()
     {
         var (ui, _, view) = Table(ROOM_TYPE.OLYMPIC_MATCH);
