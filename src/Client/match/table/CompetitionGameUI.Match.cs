@@ -461,7 +461,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        TableSeats()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
         switch (info.iPlayerRoundStatus)
         {
             case 0:
@@ -492,8 +492,6 @@ public sealed partial class CompetitionGameUI
             Loop.Root.Storage.matchInfoQueue.Enqueue(info);
         }
     }
-
-    private Table.ShengJi.TableSeatsPresenter? TableSeats() => GetComponent<Table.ShengJi.MainGameViewController>()?.TableSeats;
 
     private void ShowWait(int seconds)
     {
@@ -585,7 +583,7 @@ public sealed partial class CompetitionGameUI
             return true;
         }
 
-        view.TableSeats.RemoveMatchBalance(false);
+        view.RemoveMatchBalance(false);
         view.CloseBalance();
         return HandResultShown();
     }
@@ -834,7 +832,7 @@ public sealed partial class CompetitionGameUI
             return true;
         }
 
-        view.TableSeats.RemoveMatchBalance(false);
+        view.RemoveMatchBalance(false);
         view.CloseBalance();
         return false;
     }
