@@ -23,7 +23,7 @@ public class TaskUpTests : ClientTestBase
     public void A_task_tells_whether_it_ended_by_hand(bool stop)
     {
         var ends = new List<bool>();
-        var task = new TaskUp(Counting(5));
+        var task = new TaskUp(Loop.Root, Counting(5));
         task.Finished += ends.Add;
         Frames(2);
         if (stop)
@@ -39,7 +39,7 @@ public class TaskUpTests : ClientTestBase
     [Fact]
     public void A_paused_task_does_not_advance()
     {
-        var task = new TaskUp(Counting(10));
+        var task = new TaskUp(Loop.Root, Counting(10));
         Frames(2);
         task.Pause();
         int at = _steps;

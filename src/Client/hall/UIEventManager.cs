@@ -255,7 +255,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
-        var finger = Loop.Root.Get<Social.FingerController>();
+        var finger = Loop.Root.Part<Social.FingerController>();
         if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
         {
             finger.ShowFinger(teamCard, string.Empty);
@@ -277,7 +277,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         if (type == (uint)CommonConfig.RoomType.Tame)
         {
-            Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
+            Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
         }
 
         Mine.currentGameID = gameId;

@@ -10,7 +10,7 @@ namespace FolvikGame.Social;
 /// The guide finger of team play: due once the player has played enough games and until the player has
 /// followed it; at most one finger is up at a time.
 /// </summary>
-public sealed class FingerController
+public sealed class FingerController(ClientRoot root)
 {
     public enum FingerType
     {
@@ -31,7 +31,7 @@ public sealed class FingerController
         }
 
         return storage.GameAmount > teamFingerNum
-            && PlayerPrefsHelper.GetInt(RecordKey + type) != 1
+            && PlayerPrefsHelper.GetInt(root, RecordKey + type) != 1
             && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
     }
 
@@ -49,7 +49,7 @@ public sealed class FingerController
     {
         if (isRecord)
         {
-            PlayerPrefsHelper.SetInt(RecordKey + type, 1);
+            PlayerPrefsHelper.SetInt(root, RecordKey + type, 1);
         }
 
         if (UIManager.HasInstance)

@@ -120,8 +120,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         if (cancel is not null)
         {
             cancel();
-            SendEvent();
-            DiBaoModel.showDiBaoShareDelay();
+            SendEvent(Loop.Root);
+            DiBaoModel.showDiBaoShareDelay(Loop.Root);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         Action? cancel = _cancel;
         DestroyBrokeShop();
         cancel?.Invoke();
-        SendEvent();
+        SendEvent(Loop.Root);
     }
 
     protected override void OnUpdate()
@@ -151,7 +151,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
                 if (left <= 0)
                 {
                     DestroyBrokeShop();
-                    SendEvent();
+                    SendEvent(Loop.Root);
                 }
             }
 
@@ -173,7 +173,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 
     public static void DestroyBrokeShop() => UIManager.Hide(WindowID.WindiwID_BrokeShop);
 
-    public static void SendEvent() => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+    public static void SendEvent(ClientRoot root) => EventCenter.RaiseEvent(root, EventID.Event_CloseDiBaoPanel, []);
 
     public override void ShowWindow(object[] data)
     {

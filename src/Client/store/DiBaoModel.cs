@@ -418,8 +418,8 @@ public static class DiBaoModel
         CGIManager.RechargeInfoReq(ClientRoot.Current, text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
 
     /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
-    public static void showDiBaoShareDelay() =>
-        RoutineManager.StartRoutine(DelayThen(0.5f, showDiBaoShare));
+    public static void showDiBaoShareDelay(ClientRoot root) =>
+        RoutineManager.StartRoutine(root, DelayThen(0.5f, showDiBaoShare));
 
     private static System.Collections.IEnumerator DelayThen(float seconds, Action then)
     {

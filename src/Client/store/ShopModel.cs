@@ -54,7 +54,7 @@ public static class ShopModel
             Gifts.PreferentialMallInfo = info;
             SetRealBehavior();
             SetPreferentialMallRedDot(IsShowShopRedDot());
-            EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftPanel, []);
+            EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateShopGiftPanel, []);
         }, message =>
         {
             Logger.Log("Preferential mall info failed: {0}", message);
@@ -78,7 +78,7 @@ public static class ShopModel
     }
 
     public static void SetPreferentialMallRedDot(bool isShow) =>
-        EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;

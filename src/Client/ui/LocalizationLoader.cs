@@ -22,7 +22,7 @@ public static class LocalizationLoader
     public static string CurrentLanguage => Localization.Language.Length > 0 ? Localization.Language : "zh";
 
     /// <summary>Loads once: through the toolkit's load function when there is one, else from the streaming assets.</summary>
-    public static bool LoadDictionary(string? value)
+    public static bool LoadDictionary(ClientRoot root, string? value)
     {
         if (State.Set)
         {
@@ -39,7 +39,7 @@ public static class LocalizationLoader
             AnalysisJsonToDic(text);
             return true;
         }
-        if (RoutineManager.gameEntry is { } host)
+        if (RoutineManager.EntryOf(root) is { } host)
         {
             host.StartRoutine(LoadFromStreamingAssets(LocalizationLanguage.ChineseSimplified));
         }
