@@ -51,6 +51,21 @@ public class TaskUpTests : ClientTestBase
         Assert.True(_steps > at);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_loader_starts_its_loads_on_the_routine_host_of_its_own_root(bool loopRoot)
+    {
+        RoutineManager.Init(Loop.Root, Host<TimerTaskManager>());
+        // A root beside the loop's has no routine host, so a load for it has nowhere to run.
+        var loader = new ResourceUpManager(loopRoot ? Loop.Root : new ClientRoot());
+        var holder = new RoutineParam { param = "unset" };
+        var routine = loader.LoadResource("Prefabs/none", holder);
+        Frames(2);
+        Assert.Equal(loopRoot, routine is not null);
+        Assert.Equal(loopRoot ? null : "unset", holder.param);
+    }
+
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
     private struct Sample
     {
