@@ -151,7 +151,7 @@ public sealed class ShopGiftPanel : Component
     }
 
     /// <summary>The tab is shown: asks for today's mall info; the panel fills when it arrives.</summary>
-    public void Open() => ShopModel.ReqPreferentMallInfo(Loop.Root, onFailed: () => ShowPanel(true));
+    public void Open() => ShopModel.ReqPreferentMallInfo(onFailed: () => ShowPanel(true));
 
     /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
     public void OnGetAward(GiftType type)
@@ -181,7 +181,7 @@ public sealed class ShopGiftPanel : Component
         {
             Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();
-            ShopModel.SetPreferentialMallRedDot(Loop.Root, ShopModel.IsShowShopRedDot());
+            ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
             if (!IsAlive)
             {
                 return;
@@ -260,7 +260,7 @@ public sealed class ShopGiftPanel : Component
         SetLabelAndBtn();
         isFinishReq = false;
         _unlockAt = double.PositiveInfinity;
-        ShopModel.ReqPreferentMallInfo(Loop.Root);
+        ShopModel.ReqPreferentMallInfo();
     }
 
     public void ShowPanel(bool isResetReq)
@@ -368,7 +368,7 @@ public sealed class ShopGiftPanel : Component
         }
 
         SetRedDot(!soldOut);
-        ShopModel.SetPreferentialMallRedDot(Loop.Root, !soldOut);
+        ShopModel.SetPreferentialMallRedDot(!soldOut);
     }
 
     public void SetRedDot(bool isShow) => redDot?.SetActive(isShow);

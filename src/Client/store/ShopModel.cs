@@ -39,27 +39,27 @@ public static class ShopModel
     public static bool IsShowShopGift() => GetCfg() is not { } cfg || cfg.IsShown();
 
     /// <summary>Refreshes the mall info and the red dot; a failed request or a closed gate forgets the info.</summary>
-    public static void ReqPreferentMallInfo(ClientRoot root, Action? onFailed = null)
+    public static void ReqPreferentMallInfo(Action? onFailed = null)
     {
         if (!IsShowShopGift() || IsGuest)
         {
             Gifts.PreferentialMallInfo = null;
-            SetPreferentialMallRedDot(root, false);
+            SetPreferentialMallRedDot(false);
             onFailed?.Invoke();
             return;
         }
 
-        PreferentialMallHelper.GetPreferentialMallInfo(root, RewardActivityType.PreferentialMall, info =>
+        PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, info =>
         {
             Gifts.PreferentialMallInfo = info;
             SetRealBehavior();
-            SetPreferentialMallRedDot(root, IsShowShopRedDot());
-            EventCenter.RaiseEvent(root, EventID.Event_UpdateShopGiftPanel, []);
+            SetPreferentialMallRedDot(IsShowShopRedDot());
+            EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateShopGiftPanel, []);
         }, message =>
         {
             Logger.Log("Preferential mall info failed: {0}", message);
             Gifts.PreferentialMallInfo = null;
-            SetPreferentialMallRedDot(root, false);
+            SetPreferentialMallRedDot(false);
             onFailed?.Invoke();
         });
     }
@@ -77,8 +77,8 @@ public static class ShopModel
             : info.ResidueBehaviour(1) + info.ResidueBehaviour(2) > 0;
     }
 
-    public static void SetPreferentialMallRedDot(ClientRoot root, bool isShow) =>
-        EventCenter.RaiseEvent(root, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
+    public static void SetPreferentialMallRedDot(bool isShow) =>
+        EventCenter.RaiseEvent(ClientRoot.Current, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;

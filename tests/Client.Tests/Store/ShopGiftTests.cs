@@ -136,7 +136,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     [Fact]
     public void The_shop_gift_panel_shows_the_day_and_lowers_a_bought_gift_at_once()
     {
-        ShopModel.ReqPreferentMallInfo(Loop.Root);
+        ShopModel.ReqPreferentMallInfo();
         Frames(12, 0.1);
         var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
         panel.ShowPanel(true);

@@ -63,7 +63,7 @@ public sealed class ActivityEntryTips : Component
         RefreshRedDot();
         if (!LoginManager.IsGuest(Loop.Root))
         {
-            Invoke("PreferentialMall", () => Store.ShopModel.ReqPreferentMallInfo(Loop.Root), PreferentialMallDelay);
+            Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyWebsKeyAssign, []);
