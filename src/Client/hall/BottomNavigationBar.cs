@@ -61,7 +61,7 @@ public sealed class BottomNavigationBar : Component
             // A returning player's tickets offer the exchange under "更多": the bag is fetched for it.
             if (!Loop.Root.Session.Get<BagItems>().Fetched)
             {
-                MyBag.Data.Refresh();
+                MyBag.Of(Loop.Root).Refresh();
             }
         }
         Owner.SetActive(true);
@@ -85,7 +85,7 @@ public sealed class BottomNavigationBar : Component
 
     public void ExchangeRedPointDeal()
     {
-        ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange());
+        ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
         OfferMoreButton();
     }
 
@@ -101,7 +101,7 @@ public sealed class BottomNavigationBar : Component
             Gorsel.ShouldDisplay(root),
             Playring.ShouldDisplay(root),
             GiftBag.ShouldDisplay(root),
-            ExchangeOffered(),
+            ExchangeOffered(root),
             privateConfig?.ZovurirurService is { Enabled: true },
             Tendwell.ShouldDisplay(),
         ];
@@ -137,9 +137,9 @@ public sealed class BottomNavigationBar : Component
     /// Whether the prize exchange is offered to this version: its version range holds ours, and either the
     /// store shows it to all or the bag holds a ticket of some prize. Any missing or unreadable part means no.
     /// </summary>
-    public static bool ExchangeOffered()
+    public static bool ExchangeOffered(ClientRoot root)
     {
-        var store = GameManager.GetConfigManager()?.GetConfig<StoreConfig>();
+        var store = GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>();
         if (store?.Exchange?.Available?.VersionsText?.Text is not { } versions)
         {
             return false;
@@ -157,6 +157,6 @@ public sealed class BottomNavigationBar : Component
             return false;
         }
         return store.ShowExchange != 0
-            || (store.Exchange.Entries ?? []).Any(entry => entry.UseItemID > 0 && (MyBag.Data.Get((uint)entry.UseItemID)?.Count ?? 0) > 0);
+            || (store.Exchange.Entries ?? []).Any(entry => entry.UseItemID > 0 && (MyBag.Of(root).Get((uint)entry.UseItemID)?.Count ?? 0) > 0);
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class StoreNew
                 }
                 else
                 {
-                    ShopModel.ShowShopPanel(1);
+                    ShopModel.ShowShopPanel(root, 1);
                 }
             }, false, ConfirmLabel, false, CancelLabel);
         }

@@ -92,14 +92,14 @@ public class HallBottomBarAndTipTests : HallFixture
         bar.Show();
         bar.Show();
         dot.SetActive(true);
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.False(dot.ActiveSelf);
 
         bar.Hide();
         bar.Hide();
         Assert.False(bar.FollowsBag);
         dot.SetActive(true);
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.True(dot.ActiveSelf);
     }
 
@@ -130,21 +130,21 @@ public class HallBottomBarAndTipTests : HallFixture
 
         // With every entry off there is no row to open, so the button goes.
         Private.ZovurirurService.Enabled = false;
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
     }
 
     [Fact]
     public void The_exchange_is_offered_only_with_its_section()
     {
-        Assert.False(BottomNavigationBar.ExchangeOffered());
+        Assert.False(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
         GameManager.GetConfigManager()!.SetConfig(new StoreConfig
         {
             ShowExchange = 1,
             Exchange = new Core.Config.Exchange.Root { Available = new Core.Config.Exchange.Available { VersionsText = new CfgTextOnly { Text = "4.5-9" } } },
         });
-        Assert.True(BottomNavigationBar.ExchangeOffered());
+        Assert.True(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
         GameManager.GetConfigManager()!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
-        Assert.False(BottomNavigationBar.ExchangeOffered());
+        Assert.False(BottomNavigationBar.ExchangeOffered(ClientRoot.Current));
     }
 }
