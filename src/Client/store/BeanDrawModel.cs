@@ -217,6 +217,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             return;
         }
 
+        ClientRoot client = root;
         CGIManager.GetBeanDrawAwardReq(root, CommonActivityType.BeanMagicBox, prize_type, accumulative_count, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
@@ -229,7 +230,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             {
                 if (prize_type == BeanDrawPrizeType.lottery)
                 {
-                    UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                    UserBehavior.ReqCommonReport(client, UserBehavior.CommonReportType.ADEvent);
                 }
 
                 sucess_cb?.Invoke(g.GetString() ?? string.Empty);

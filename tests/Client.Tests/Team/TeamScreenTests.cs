@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Team;
 public sealed class TeamScreenTests : WindowTestBase
 {
 
-    private TeamSelectPanel Open() => (TeamSelectPanel)UIManager.Show(WindowID.WindowID_TeamSelectPanel)!;
+    private TeamSelectPanel Open() => (TeamSelectPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_TeamSelectPanel)!;
 
     private static string Text(UIBaseWindow w, string path) => w.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
