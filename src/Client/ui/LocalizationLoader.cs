@@ -39,7 +39,7 @@ public static class LocalizationLoader
             AnalysisJsonToDic(text);
             return true;
         }
-        if (RoutineManager.gameEntry is { } host)
+        if (RoutineManager.EntryOf(root) is { } host)
         {
             host.StartRoutine(LoadFromStreamingAssets(LocalizationLanguage.ChineseSimplified));
         }
