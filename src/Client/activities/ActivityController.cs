@@ -29,5 +29,5 @@ public sealed partial class ActivityController(ClientRoot root)
 
     /// <summary>Whether the activity's multiple is earned by sharing: never for a guest or with sharing off.</summary>
     public bool isShowMultipleShare(string configid) =>
-        !LoginManager.IsGuest(root) && FolvikGame.Core.Config.IOSFunctionConfig.Enabled("share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
+        !LoginManager.IsGuest(root) && FolvikGame.Core.Config.IOSFunctionConfig.Enabled(root, "share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
 }

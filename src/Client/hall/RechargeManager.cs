@@ -106,7 +106,7 @@ public sealed class RechargeManager : Component
             return "firstChargeInfo IsGuest";
         }
 
-        if (!IOSFunctionConfig.Enabled("activities"))
+        if (!IOSFunctionConfig.Enabled(root, "activities"))
         {
             return "firstChargeInfo not activities";
         }

@@ -257,7 +257,7 @@ public static class DiBaoModel
     /// <summary>Whether a stage may offer a share; the ad configuration's switch does not apply to sharing.</summary>
     public static bool IsShare(int index)
     {
-        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled("share") || GetCfg() is not { totalSwitch: true } cfg
+        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(ClientRoot.Current, "share") || GetCfg() is not { totalSwitch: true } cfg
             || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
         {
             return false;

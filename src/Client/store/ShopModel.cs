@@ -83,7 +83,7 @@ public static class ShopModel
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;
 
-    public static bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg() is { isShowShare: true };
+    public static bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled(ClientRoot.Current, "share") && GetCfg() is { isShowShare: true };
 
     /// <summary>The daily-bonus road the client takes, from the server's and what this client may do.</summary>
     public static void SetRealBehavior()

@@ -55,7 +55,7 @@ public sealed partial class StoreNew
         public Func<StorePlatformConfig?> Catalogue { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
     }
 
-    private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(type) ?? [];
+    private static IEnumerable<GoodsItem> Active(ClientRoot root, string type) => Catalogue(root)?.GetActiveItemSet(root, type) ?? [];
 
     /// <summary>The goods of a set on sale now in <paramref name="root"/>'s catalogue, in catalogue order.</summary>
     public static IEnumerable<GoodsItem> ActiveGoods(ClientRoot root, string type) => Active(root, type);

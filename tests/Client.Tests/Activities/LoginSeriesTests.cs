@@ -48,7 +48,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
     }
 
     private T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(AssetsDir, "Config", file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(AssetsDir, "Config", file)));
 
     /// <summary>
     /// Plays the series to its end as a player does, closing each window and popup that shows; the steps that

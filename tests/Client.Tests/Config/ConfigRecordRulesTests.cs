@@ -27,14 +27,14 @@ public class ConfigRecordRulesTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
         try
         {
-            Assert.Equal(open, mic.IsOpenFriendRoom());
+            Assert.Equal(open, mic.IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()));
         }
         finally
         {
             Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.None;
         }
 
-        Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom());
+        Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom(Loop.Root.Need<IAccountKind>()));
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsChatInput());
     }
 
@@ -57,15 +57,15 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Online_counts_replace_each_other_and_announce_every_report()
     {
-        SceneOnlineNum.Reset();
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().Reset();
         var seen = new List<(uint, int)>();
         Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
-        Assert.Equal(0, SceneOnlineNum.GetOnlineNumber(14243));
-        SceneOnlineNum.SetOnlineNumber(14243, 10);
-        SceneOnlineNum.SetOnlineNumber(14243, 12);
-        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNum);
+        Assert.Equal(0, ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().GetOnlineNumber(14243));
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 10);
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
+        Assert.Equal(12, new NewSceneDetailItem { SceneID = 14243 }.OnlineNumIn(ClientRoot.Current.Get<SceneOnlineNum>()));
         Assert.Equal([(14243u, 10), (14243u, 12)], seen);
-        SceneOnlineNum.Reset();
+        ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().Reset();
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     public void Function_switches_follow_the_platform_then_the_version_overrides(string name, bool ios, string switches, bool on)
     {
         var mic = Doc<IOSPrivateConfig>("<MIC><iosfunction>" + switches + "</iosfunction></MIC>");
-        Assert.Equal(on, IOSFunctionConfig.Enabled(name, ios, mic, null));
+        Assert.Equal(on, IOSFunctionConfig.Enabled(name, ios, mic, null, Loop.Root.Get<ConfiguredChannel>().Id));
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public class ConfigRecordRulesTests : ClientTestBase
         Loop.Root.Get<ConfiguredChannel>().Id = 7;
         try
         {
-            Assert.False(IOSFunctionConfig.Enabled("share", false, null, common));
-            Assert.False(IOSFunctionConfig.Enabled("invite", false, null, common));
-            Assert.False(IOSFunctionConfig.Enabled("giftbag", false, null, common));
-            Assert.True(IOSFunctionConfig.Enabled("activities", false, null, common));
+            Assert.False(IOSFunctionConfig.Enabled("share", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.False(IOSFunctionConfig.Enabled("invite", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.False(IOSFunctionConfig.Enabled("giftbag", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
+            Assert.True(IOSFunctionConfig.Enabled("activities", false, null, common, Loop.Root.Get<ConfiguredChannel>().Id));
             Assert.Equal(["5", "", "7"], common.channelCtrl!.invite!.list());
-            Assert.False(CommonConfig.ChannelCtrl.IsClosed(common.channelCtrl.ad));
+            Assert.False(CommonConfig.ChannelCtrl.IsClosed(common.channelCtrl.ad, Loop.Root.Get<ConfiguredChannel>().Id));
         }
         finally
         {
@@ -211,7 +211,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         Assert.True(StorePlatformConfig.IsActive(G(on: "2026-12-26 11:59:59", off: "2026-12-26 12:00:01"), "coin", "pembo", current, now));
         Assert.False(StorePlatformConfig.IsActive(G(), "Coin", "pembo", current, now));
         Assert.Throws<FormatException>(() => StorePlatformConfig.IsActive(new GoodsItem { Type = "coin" }, "coin", "pembo", current, now));
-        Assert.Empty(new StorePlatformConfig().GetActiveItemSet("all"));
+        Assert.Empty(new StorePlatformConfig().GetActiveItemSet(Loop.Root, "all"));
     }
 
     [Theory]
@@ -284,7 +284,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
-            var kept = FolvikGame.Core.Config.Match.Root.FilterMatches(
+            var kept = FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root,
             [
                 new MatchItem { ID = 1, AndroidClientVersionString = "4.8-4.7" },
                 new MatchItem { ID = 2 },
@@ -296,7 +296,7 @@ public class ConfigRecordRulesTests : ClientTestBase
                 new MatchItem { ID = 8, AndroidClientVersionString = "4", ChannelOpen = new ChannelList() },
             ]);
             Assert.Equal([3u, 5u], kept.Select(m => m.ID));
-            Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(null));
+            Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root, null));
         }
         finally
         {

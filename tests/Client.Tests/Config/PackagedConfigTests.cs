@@ -26,7 +26,7 @@ public class PackagedConfigTests : ClientTestBase
         { "Dromal_ShowRuleCfg.xml.243", typeof(RuleConfig) },
     };
 
-    private static T Load<T>(string file) where T : class => (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+    private static T Load<T>(string file) where T : class => (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     [Theory]
     [MemberData(nameof(Documents))]
@@ -175,12 +175,12 @@ public class PackagedConfigTests : ClientTestBase
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
-            var all = store.Config!.GetActiveItemSet("all").ToList();
+            var all = store.Config!.GetActiveItemSet(Loop.Root, "all").ToList();
             Assert.Equal(store.Config.ItemSet!.Length, all.Count);
-            Assert.Equal(3, store.Config.GetActiveItemSet("diamond").Count());
+            Assert.Equal(3, store.Config.GetActiveItemSet(Loop.Root, "diamond").Count());
 
             Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
-            Assert.DoesNotContain(store.Config.GetActiveItemSet("shopGift"), g => g.Platform == "guest");
+            Assert.DoesNotContain(store.Config.GetActiveItemSet(Loop.Root, "shopGift"), g => g.Platform == "guest");
         }
         finally
         {

@@ -51,7 +51,7 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
     protected List<object> Sent { get; } = new();
 
     protected static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     protected IOSPrivateConfig Private => GameManager.GetConfigManager()!.GetConfig<IOSPrivateConfig>()!;
 

@@ -80,7 +80,7 @@ public class ModeSelectTests : HallFixture
     public void The_match_button_opens_the_lobby_only_when_a_match_list_is_open()
     {
         var matches = Load<Core.Config.Match.Root>("CompetitionConfig.xml.243");
-        matches.AfterLoad();
+        matches.AfterLoad(ClientRoot.Current);
         GameManager.GetConfigManager()!.SetConfig(matches);
         var hall = EnterHall();
 

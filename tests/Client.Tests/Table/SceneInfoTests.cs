@@ -40,7 +40,7 @@ public sealed class SceneInfoTests : ClientTestBase
     private Root Matches => _configs.GetConfig<Root>()!;
 
     private static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     private static NewSceneDetailItem Scene(uint id, int min, int max, uint field = 0) =>
         new() { SceneID = id, FieldType = field, RecommendMinBean = min, RecommendMaxBean = max };

@@ -92,7 +92,7 @@ public sealed class BackflowModel(ClientRoot root)
         return GetCfg()?.isShowAD ?? false;
     }
 
-    public bool IsShare() => !IsGuest(root) && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
+    public bool IsShare() => !IsGuest(root) && IOSFunctionConfig.Enabled(root, "share") && (GetCfg()?.isShowShare ?? false);
 
     public bool IsShowRedDot() => backflowInfo is not null && (IsHaveLoginReward() || IsHaveWeeklyPass() || IsHaveIntegralAward() || IsHaveTaskAward());
 

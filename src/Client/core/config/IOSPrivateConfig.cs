@@ -166,8 +166,8 @@ public sealed class IOSPrivateConfig
         return null;
     }
 
-    /// <summary>Whether this client type, account type and version may open friend rooms.</summary>
-    public bool IsOpenFriendRoom()
+    /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may open friend rooms.</summary>
+    public bool IsOpenFriendRoom(IAccountKind account)
     {
         var sw = friendSwitch?.openRoomOnOff;
         if (sw is null)
@@ -175,15 +175,15 @@ public sealed class IOSPrivateConfig
             return false;
         }
 
-        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
+        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 
-    /// <summary>Whether this client type, account type and version may invite messenger friends from the table.</summary>
-    public bool IsFriendActionOpen()
+    /// <summary>Whether this client type, the account type of <paramref name="account"/> and the version may invite messenger friends from the table.</summary>
+    public bool IsFriendActionOpen(IAccountKind account)
     {
         var sw = friendSwitch?.actionOnOff;
-        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
+        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(account.Platform))
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 

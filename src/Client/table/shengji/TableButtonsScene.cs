@@ -70,7 +70,7 @@ public static class TableButtonsScene
         string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
         try
         {
-            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
+            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(client, typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
         }
         catch (Exception e)
         {

@@ -33,7 +33,7 @@ public sealed class TableIconsTests : TableTestBase
     }
 
     private static T Load<T>(string file) where T : class =>
-        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+        (T)ConfigProvider.ParseDocument(ClientRoot.Current, typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
 
     private TableIcons Enter()
     {

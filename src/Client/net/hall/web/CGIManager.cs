@@ -227,7 +227,7 @@ public static partial class CGIManager
 
         try
         {
-            var current = Ver0.Current;
+            var current = new Ver0(Ver0.CurrentText);
             return current >= new Ver0(min) && current < new Ver0(max);
         }
         catch (ArgumentException e)
