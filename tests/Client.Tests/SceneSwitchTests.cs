@@ -111,7 +111,7 @@ public class SceneSwitchTests : ClientTestBase
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
         // The packaged document has the section; without it stands for a document that lacks it.
-        GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
         Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";
@@ -134,7 +134,7 @@ public class SceneSwitchTests : ClientTestBase
     {
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(ClientRoot.Current, web);
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, 4);
         Assert.Empty(web.Opened);

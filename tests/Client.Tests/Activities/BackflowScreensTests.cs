@@ -24,7 +24,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         SignIn();
         AdFixture.OpenAds();
         AdManager.Of(ClientRoot.Current).Side = new StandInAdSide(_ads, Loop.Root);
-        var provider = GameManager.GetConfigManager()!;
+        var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         provider.SetConfig(privateConfig);

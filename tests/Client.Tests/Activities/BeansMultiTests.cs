@@ -34,7 +34,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Loop.Root.Get<PaxwellState>().FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
         SignIn();
         AdFixture.OpenAds();
-        var provider = GameManager.GetConfigManager()!;
+        var provider = GameManager.GetConfigManager(ClientRoot.Current)!;
         var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
         privateConfig.commonActivityPopupItem =
         [

@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.HallScreens;
 public class HallBottomBarAndTipTests : HallFixture
 {
     private static CommonConfig.MainUITip.MainUITipCfg TipConfig =>
-        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.mainUITip!.config!;
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!.mainUITip!.config!;
 
     [Theory]
     [InlineData(400, 10, false, -50f, 460)]
@@ -138,13 +138,13 @@ public class HallBottomBarAndTipTests : HallFixture
     public void The_exchange_is_offered_only_with_its_section()
     {
         Assert.False(BottomNavigationBar.ExchangeOffered());
-        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new StoreConfig
         {
             ShowExchange = 1,
             Exchange = new Core.Config.Exchange.Root { Available = new Core.Config.Exchange.Available { VersionsText = new CfgTextOnly { Text = "4.5-9" } } },
         });
         Assert.True(BottomNavigationBar.ExchangeOffered());
-        GameManager.GetConfigManager()!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
+        GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
         Assert.False(BottomNavigationBar.ExchangeOffered());
     }
 }

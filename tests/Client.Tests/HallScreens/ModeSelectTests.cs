@@ -68,7 +68,7 @@ public class ModeSelectTests : HallFixture
     [Fact]
     public void A_button_outside_its_version_range_stays_hidden()
     {
-        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        var common = GameManager.GetConfigManager(ClientRoot.Current)!.GetConfig<CommonConfig>()!;
         common.roomBtnConfig!.item!.Single(i => i.Type == 1).MinVersion = "99.0.0";
         EnterHall();
 
@@ -81,7 +81,7 @@ public class ModeSelectTests : HallFixture
     {
         var matches = Load<Core.Config.Match.Root>("CompetitionConfig.xml.243");
         matches.AfterLoad(ClientRoot.Current);
-        GameManager.GetConfigManager()!.SetConfig(matches);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(matches);
         var hall = EnterHall();
 
         hall.OnModeCard(null, 2, 0);

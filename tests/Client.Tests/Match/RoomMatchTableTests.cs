@@ -12,7 +12,7 @@ public sealed class RoomMatchTableTests : ClientTestBase
     public RoomMatchTableTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(MatchFixture.PackagedConfig());
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(MatchFixture.PackagedConfig());
     }
 
     [Theory]

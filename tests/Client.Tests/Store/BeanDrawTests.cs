@@ -27,7 +27,7 @@ public sealed class BeanDrawTests : StoreHallFixture
         var web = Loop.Root.Get<WebSettings>().Config()!;
         web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];
-        GameManager.GetConfigManager()!.SetConfig(web);
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(web);
         Loop.Root.Session.Part<BeanDrawModel>().Now = () => _now;
     }
 

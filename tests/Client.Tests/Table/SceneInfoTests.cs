@@ -19,7 +19,7 @@ public sealed class SceneInfoTests : ClientTestBase
     public SceneInfoTests()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        _configs = GameManager.GetConfigManager()!;
+        _configs = GameManager.GetConfigManager(ClientRoot.Current)!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();

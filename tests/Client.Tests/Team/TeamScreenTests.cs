@@ -64,7 +64,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = scenes });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = scenes });
         return root;
     }
 
@@ -245,7 +245,7 @@ public sealed class TeamScreenTests : WindowTestBase
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(14243, 12);
         var second = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 15243, FieldType = TeamSelectPanel.TeamFieldType, Index = 1 };
         ClientRoot.Current.Get<FolvikGame.Core.Config.SceneOnlineNum>().SetOnlineNumber(15243, 3);
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
+        GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
         TeamController.Of(Loop.Root.Session).UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
         TeamSelectPanel panel = Open();
         Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));

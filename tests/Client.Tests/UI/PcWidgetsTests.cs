@@ -56,7 +56,7 @@ public sealed class PcWidgetsTests : WindowTestBase
         };
         try
         {
-            GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig { PCdata = new PCData { PC_PemboGroupUrl = new PCForumCGI { Value = url } } });
+            GameManager.GetConfigManager(ClientRoot.Current)!.SetConfig(new IOSPrivateConfig { PCdata = new PCData { PC_PemboGroupUrl = new PCForumCGI { Value = url } } });
             Assert.Equal(opens, Bannermanager.OnClickPemboqun());
             Assert.Equal(opens ? 1 : 0, opened.Count);
         }

@@ -27,7 +27,7 @@ public sealed class TableIconsTests : TableTestBase
         Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         new SceneObject("Root").AddComponent<GameManager>();
-        _configs = GameManager.GetConfigManager()!;
+        _configs = GameManager.GetConfigManager(ClientRoot.Current)!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         _configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
     }
