@@ -111,7 +111,7 @@ public sealed class RechargeManager : Component
             return "firstChargeInfo not activities";
         }
 
-        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>() is null)
+        if (GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>() is null)
         {
             // Without the common document nothing says the offer is off; the hall's answer decides.
             return null;

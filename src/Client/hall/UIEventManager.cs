@@ -89,7 +89,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public UIEventManager() => _modes = new ModeSelectButtons(this);
 
-    private static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+    private static IOSPrivateConfig? PrivateConfig(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>();
 
     protected override void OnCreate()
     {
@@ -297,8 +297,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
-    public static NewSceneDetailItem? GetSceneData(uint fieldType, uint index) =>
-        PrivateConfig?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
+    public static NewSceneDetailItem? GetSceneData(ClientRoot root, uint fieldType, uint index) =>
+        PrivateConfig(root)?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
 
     // ---- room selection ----
 
@@ -409,7 +409,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     internal static string QuickStartSceneName(ClientRoot root)
     {
         uint scene = QuickStartScene(root);
-        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig?.GetSceneName(scene) ?? string.Empty;
+        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(scene) ?? string.Empty;
     }
 
     // ---- notices ----

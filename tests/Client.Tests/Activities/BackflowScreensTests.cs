@@ -29,7 +29,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         provider.SetConfig(new CommonConfig
         {
             backflow = new CommonConfig.Backflow

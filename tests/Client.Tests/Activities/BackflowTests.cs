@@ -55,7 +55,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Pembo;
     }

@@ -49,7 +49,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
         var before = Loop.Root.Get<WebSettings>().Config;
-        Loop.Root.Get<WebSettings>().Config = () => before() ?? privateConfig;
+        Loop.Root.Get<WebSettings>().Config = root => before(root) ?? privateConfig;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
         // The offer is only for the hall scene; the hall link and the settings outlive the switch.
         SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Of(Loop.Root)!.Owner);

@@ -31,7 +31,7 @@ public sealed class LoginSeriesTests : LocalHallLoginTestBase
         configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
         configs.SetConfig(Load<AdConfig>("AdConfig.xml.243"));
         configs.SetConfig(Load<StoreConfig>("item.xml.243"));
-        Loop.Root.Get<WebSettings>().Config = () => privateConfig;
+        Loop.Root.Get<WebSettings>().Config = _ => privateConfig;
         // The series plays in the hall; some steps show only there.
         Loop.Root.Get<SceneSwitch>().CurSceneName = SceneNames.ZovuRirur;
         HallScene.RegisterComponents();

@@ -24,7 +24,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
         SignIn();
         Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
         Loop.Root.Session.Part<OrvProvider>().Config = () => _config;
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     protected override void TearDown()

@@ -47,7 +47,7 @@ public class BrokeShopTests : StoreHallFixture
 
         Loop.Root.Provide<IReliefTable>(_table);
         // The air-drop web service answers the recharge query and the terminal-broke bonus.
-        var web = Loop.Root.Get<WebSettings>().Config()!;
+        var web = Loop.Root.Get<WebSettings>().Config(Loop.Root)!;
         web.GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix };
         web.gdpEntrance = new GdpEntrance { terminal_box = 1, terminal_broke = 1, terminal_clearing = 1 };
         web.gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } };

@@ -42,6 +42,7 @@ public sealed partial class ActivityController
         Now = () => root.Storage.ToServerTime(DateTime.Now),
         ActivityAdOpen = () => RewardAdCfgModel.IsOpenActivityAd(root),
         Channel = () => root.Get<LoginFacts>().ChannelID,
+        ChannelRules = () => GameManager.GetConfigManager(root)?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.ChannelActivityItem,
         DirectPurchaseRequest = (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(root, ok, fail),
     };
 

@@ -24,7 +24,7 @@ public static partial class CGIManager
     private const string SkeyPlaceholder = "$SKEY$";
     private const int FirstOwnIndex = WebSettings.FirstOwnCgiIndex;
 
-    private static IOSPrivateConfig? Config(Needs needs) => needs.Settings().Config();
+    private static IOSPrivateConfig? Config(Needs needs) => needs.Config();
 
     public static string GetCgiDomain(ClientRoot root, CGIType type) =>
         GetCgiDomain(Needs.Of(root), type);
