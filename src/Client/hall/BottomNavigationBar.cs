@@ -101,7 +101,7 @@ public sealed class BottomNavigationBar : Component
             Gorsel.ShouldDisplay(root),
             Playring.ShouldDisplay(root),
             GiftBag.ShouldDisplay(root),
-            ExchangeOffered(),
+            ExchangeOffered(root),
             privateConfig?.ZovurirurService is { Enabled: true },
             Tendwell.ShouldDisplay(),
         ];
@@ -137,9 +137,9 @@ public sealed class BottomNavigationBar : Component
     /// Whether the prize exchange is offered to this version: its version range holds ours, and either the
     /// store shows it to all or the bag holds a ticket of some prize. Any missing or unreadable part means no.
     /// </summary>
-    public static bool ExchangeOffered()
+    public static bool ExchangeOffered(ClientRoot root)
     {
-        var store = GameManager.GetConfigManager()?.GetConfig<StoreConfig>();
+        var store = GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>();
         if (store?.Exchange?.Available?.VersionsText?.Text is not { } versions)
         {
             return false;

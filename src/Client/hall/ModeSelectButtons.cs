@@ -103,7 +103,7 @@ public sealed class ModeSelectButtons
         {
             return;
         }
-        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root.Storage), null);
+        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(_hall.Loop.Root), null);
         _hall.Loop.Root.Get<QuickEnterGame.RunState>().ClickSceneId = 0;
     }
 

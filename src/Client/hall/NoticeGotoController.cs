@@ -207,7 +207,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)fieldType), beans);
+        uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(_root, (FieldType)fieldType), beans);
         if (scene != SceneInfo.NoScene)
         {
             _root.Get<AppFacts>().IsQuickGame = true;

@@ -256,7 +256,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
         var finger = Loop.Root.Get<Social.FingerController>();
-        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
+        if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Loop.Root, Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
         {
             finger.ShowFinger(teamCard, string.Empty);
         }
@@ -365,7 +365,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         var me = root.Storage;
         int field = root.Session.Get<PlayerState>().currentDisplayingSceneType;
-        var scenes = Rooms(field);
+        var scenes = Rooms(root, field);
         if (me.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
@@ -382,8 +382,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     // The scenes of a field this client version may see, in the order of their cards.
-    private static IReadOnlyList<NewSceneDetailItem> Rooms(int field) =>
-        SceneInfo.GetSceneRoom((FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
+    private static IReadOnlyList<NewSceneDetailItem> Rooms(ClientRoot root, int field) =>
+        SceneInfo.GetSceneRoom(root, (FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
 
     /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
     public void OpenOwnCard()
@@ -409,7 +409,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     internal static string QuickStartSceneName(ClientRoot root)
     {
         uint scene = QuickStartScene(root);
-        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(scene) ?? string.Empty;
+        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig(root)?.GetSceneName(root, scene) ?? string.Empty;
     }
 
     // ---- notices ----

@@ -23,9 +23,9 @@ public sealed class FingerController
     /// <summary>Games to have played before a finger is due; the configuration's team entry sets it.</summary>
     public int teamFingerNum { get; private set; } = 10;
 
-    public bool IsShowTeam(FingerType type, LocalStorage storage)
+    public bool IsShowTeam(ClientRoot root, FingerType type, LocalStorage storage)
     {
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
+        if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
         {
             teamFingerNum = item.teamFingerNum;
         }

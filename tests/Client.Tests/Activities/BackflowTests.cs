@@ -314,7 +314,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
         provider.SetConfig(common);
         HallScene.RegisterComponents();
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Frames(30, 0.1);

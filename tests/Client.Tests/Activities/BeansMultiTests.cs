@@ -237,7 +237,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         HallScene.RegisterComponents();
         // The step asks its activity only once the player's web key is known.
         Loop.Root.Get<PopupControllerBase.Shared>().WebKeyKnown = static _ => true;
-        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
+        Loop.Root.Get<PopupsController.RunState>().LoginAutoPanel = _ => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Settle();

@@ -67,7 +67,7 @@ public class ConfigDownloadTests : ClientTestBase
         Prepare();
 
         Assert.All(_provider.Configs, e => Assert.Equal(File.ReadAllBytes(Path.Combine(Packaged, e.FileName)), File.ReadAllBytes(e.FilePath)));
-        Assert.Equal("经典升级-新手场", _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(14243));
+        Assert.Equal("经典升级-新手场", _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(ClientRoot.Current, 14243));
         Assert.NotNull(_provider.GetConfig<StoreConfig>());
         Assert.NotNull(_provider.GetConfig<MatchRoot>());
         Assert.Same(_provider.GetConfig<HealthConfig>(), _provider.GetConfig<HealthConfig>());

@@ -46,10 +46,10 @@ public class ConfigRecordRulesTests : ClientTestBase
             + "<scene SceneID='3' minversion='9.0.0'/><scene SceneID='4' minversion='4.0.0' maxversion='4.7.0'/></NewSceneDetail>"
             + "<FriendToPlaySceneinfo><scene SceneID='1' SceneName='好友房'/></FriendToPlaySceneinfo></MIC>");
 
-        Assert.Equal("好友房", mic.GetSceneName(1));
-        Assert.Equal("找朋友玩法", mic.GetSceneName(2));
-        Assert.Equal("休闲场", mic.GetSceneName(9243));
-        Assert.Null(mic.GetSceneName(77));
+        Assert.Equal("好友房", mic.GetSceneName(Loop.Root, 1));
+        Assert.Equal("找朋友玩法", mic.GetSceneName(Loop.Root, 2));
+        Assert.Equal("休闲场", mic.GetSceneName(Loop.Root, 9243));
+        Assert.Null(mic.GetSceneName(Loop.Root, 77));
         Assert.True(mic.GetScene(3)!.IsInClientVersion());
         Assert.False(mic.GetScene(4)!.IsInClientVersion());
     }

@@ -30,7 +30,7 @@ public sealed class TeamFingerTests : HallFixture
         team.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
         Step();
         Assert.False(FingerShown);
-        Assert.False(Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage));
+        Assert.False(Loop.Root.Get<FingerController>().IsShowTeam(Loop.Root, FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage));
     }
 
     [Fact]

@@ -301,7 +301,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        Assert.False(Loop.Root.Get<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
+        Assert.False(Loop.Root.Get<FolvikGame.Social.FingerController>().IsShowTeam(Loop.Root, FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 }

@@ -94,7 +94,7 @@ public sealed class IOSPrivateConfig
     }
 
     /// <summary>The display name of a scene: its field and level, a friend-play room, a match, or the find-friend field.</summary>
-    public string? GetSceneName(uint sceneId)
+    public string? GetSceneName(ClientRoot root, uint sceneId)
     {
         if (sceneId == CasualSceneId)
         {
@@ -131,7 +131,7 @@ public sealed class IOSPrivateConfig
             return friend.SceneName;
         }
 
-        var match = GameManager.GetConfigManager()?.GetConfig<Root>();
+        var match = GameManager.GetConfigManager(root)?.GetConfig<Root>();
         if (match is not null && match.HasMatchID(sceneId))
         {
             return match.GetMatch(sceneId)?.Name;

@@ -110,7 +110,7 @@ public sealed class RoomSmallItem : RoomCard
                 }
             }
         }
-        Label("LevelLabel", RoomItem.Title(Loop.Root.Storage, shown));
+        Label("LevelLabel", RoomItem.Title(Loop.Root, shown));
 
         string corner = CornerFive(shown);
         Find("CornerFive")?.SetActive(corner.Length > 0);

@@ -325,7 +325,7 @@ public sealed class SelectScenePanel : UIBaseWindow
         }
         if (_quickLabel is not null)
         {
-            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root.Storage, scene).Replace("-", " ", StringComparison.Ordinal);
+            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(Loop.Root, scene).Replace("-", " ", StringComparison.Ordinal);
         }
     }
 
@@ -361,7 +361,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
     public static void EnterScene(ClientRoot root, uint sceneId)
     {
-        if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(sceneId) == ROOM_TYPE.NORMAL)
+        if (Table.Team.EnterGameManager.Of(root).IsOpen() && SceneInfo.GetRoomType(root, sceneId) == ROOM_TYPE.NORMAL)
         {
             Table.Team.TeamController.Of(root.Session).CheckLockRoom(true, sceneId, null);
             return;
