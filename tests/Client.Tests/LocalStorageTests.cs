@@ -235,13 +235,13 @@ public class LocalStorageTests : ClientTestBase
         {
             Exchange = new FolvikGame.Core.Config.Exchange.Root { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
         });
-        FolvikGame.Store.MyBag.Data.Replace(
+        FolvikGame.Store.MyBag.Of(ClientRoot.Current).Replace(
         [
             new() { ID = 11, Kind = FolvikGame.Core.Config.Item.Type.ExchangeTicket, Count = held },
             new() { ID = 12, Kind = FolvikGame.Core.Config.Item.Type.All, Count = 100 },
         ]);
-        Assert.Equal(can, StoreExchange.IsCanExchange());
-        FolvikGame.Store.MyBag.Data.Clear();
-        Assert.False(StoreExchange.IsCanExchange());
+        Assert.Equal(can, StoreExchange.IsCanExchange(ClientRoot.Current));
+        FolvikGame.Store.MyBag.Of(ClientRoot.Current).Clear();
+        Assert.False(StoreExchange.IsCanExchange(ClientRoot.Current));
     }
 }

@@ -45,7 +45,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IWindowTable>(new UiWindowTable());
         root.Provide<IAccountPlatform>(new LoginAccountPlatform(root));
         root.Provide<ITopTipsMarks>(new StoreTopTipsMarks(root));
-        root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
+        root.Provide<ILogoutCleanup>(new StoreLogoutCleanup(root));
         root.Provide<IMailHost>(new MailHost(root));
         root.Provide<ISceneSkinHost>(new SceneSkinHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them

@@ -39,8 +39,8 @@ internal sealed class HallHooks(ClientRoot root) : IHallHooks
 
     public void ClearPlayerItems()
     {
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
+        MyBag.Of(root).Clear();
+        Mail2.Of(root).Clear();
     }
 
     public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert(root);

@@ -12,8 +12,8 @@ internal sealed class SessionLeftovers(ClientRoot root) : ISessionLeftovers
     {
         HubrixServiceProvider.ResetSession(root);
         TableSession.Reset(root);
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
+        MyBag.Of(root).Clear();
+        Mail2.Of(root).Clear();
         Activities.PopupControllerBaseHelper.ReSetLocalStorage(root);
     }
 }

@@ -1,14 +1,15 @@
+using FolvikGame.Core;
 using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
 /// <summary>A logout empties the bag and the mail lists.</summary>
-internal sealed class StoreLogoutCleanup : ILogoutCleanup
+internal sealed class StoreLogoutCleanup(ClientRoot root) : ILogoutCleanup
 {
     public void ClearPlayerLists()
     {
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
+        MyBag.Of(root).Clear();
+        Mail2.Of(root).Clear();
     }
 }

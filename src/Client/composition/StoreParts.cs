@@ -11,6 +11,10 @@ internal static class StoreParts
     {
         root.MakeForSession(static s => new BeanDrawModel(s.Root));
         root.MakeForSession(static s => new FuDaiModel(s.Root));
+        root.MakeForSession(static s => new DiBaoModel(s));
+        root.MakeForSession(static s => new Mail2.Data(s));
+        root.MakeForSession(static s => new MyBag.Data(s));
+        root.MakeForSession(static s => new ShopModel(s));
         root.Make(static r => new PayWrapper(r));
         root.Provide<IExchangeMatchHost>(new ExchangeMatches(root));
         root.Provide<IShopRecharge>(new ShopRechargeOffer(root));

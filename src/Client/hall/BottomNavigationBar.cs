@@ -61,7 +61,7 @@ public sealed class BottomNavigationBar : Component
             // A returning player's tickets offer the exchange under "更多": the bag is fetched for it.
             if (!Loop.Root.Session.Get<BagItems>().Fetched)
             {
-                MyBag.Data.Refresh();
+                MyBag.Of(Loop.Root).Refresh();
             }
         }
         Owner.SetActive(true);
@@ -85,7 +85,7 @@ public sealed class BottomNavigationBar : Component
 
     public void ExchangeRedPointDeal()
     {
-        ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange());
+        ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
         OfferMoreButton();
     }
 
@@ -157,6 +157,6 @@ public sealed class BottomNavigationBar : Component
             return false;
         }
         return store.ShowExchange != 0
-            || (store.Exchange.Entries ?? []).Any(entry => entry.UseItemID > 0 && (MyBag.Data.Get((uint)entry.UseItemID)?.Count ?? 0) > 0);
+            || (store.Exchange.Entries ?? []).Any(entry => entry.UseItemID > 0 && (MyBag.Of(root).Get((uint)entry.UseItemID)?.Count ?? 0) > 0);
     }
 }

@@ -183,7 +183,7 @@ public sealed class HallRankingPanel : Component
         root.Storage.SceneId = 0;
         root.Storage.PlayerId = 0;
         root.Get<GameManagerState>().LogoutReason = LoginOutReason.None;
-        FolvikGame.Store.MyBag.Data.Clear();
+        FolvikGame.Store.MyBag.Of(root).Clear();
         root.Part<HubrixWrapperHooks>().LoadScene(SceneNames.Login, []);
     }
 

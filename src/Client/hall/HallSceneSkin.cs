@@ -164,7 +164,7 @@ public sealed class HallSceneSkin : Component
     {
         uint inUse = Storage.currentUsingSceneSkin;
         if (inUse == PublicDefine.DefaultSkinId || Storage.IsUsingDefaultSkin
-            || FolvikGame.Store.MyBag.Data.Get(inUse) is { Count: not 0 })
+            || FolvikGame.Store.MyBag.Of(Loop.Root).Get(inUse) is { Count: not 0 })
         {
             return;
         }

@@ -155,10 +155,10 @@ public sealed class HallTopBar : Component
 
     public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag());
 
-    public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange());
+    public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
 
     public void UpdateShopGiftRedDot(object[] args) =>
-        HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange() || (args.Length > 0 && args[0] is true));
+        HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root) || (args.Length > 0 && args[0] is true));
 
     // ---- certification report ----
 

@@ -67,11 +67,8 @@ public sealed class Receive : UIBaseWindow
     /// <summary>What the window reads of the rest of the client: a root part, so a fresh loop starts from the defaults.</summary>
     public sealed class Sources
     {
-        /// <summary>The item catalogue by item id: the bag's available items, unless a screen sets its own.</summary>
-        public Func<int, CatalogueItem?> Catalogue { get; set; } = static id =>
-            MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item
-                ? new CatalogueItem(name, item.Unit ?? string.Empty, item.FileName ?? string.Empty, item._url ?? string.Empty)
-                : null;
+        /// <summary>The item catalogue by item id; unset, the window reads its root's bag catalogue.</summary>
+        public Func<int, CatalogueItem?>? Catalogue { get; set; }
 
         /// <summary>The relief model's share switch for this offer.</summary>
         public Func<bool> ReliefShareAllowed { get; set; } = () => false;
@@ -81,7 +78,16 @@ public sealed class Receive : UIBaseWindow
     }
 
     // The run's sources, read at each use from the loop this window lives in.
-    private Func<int, CatalogueItem?> Catalogue => Loop.Root.Get<Sources>().Catalogue;
+    private Func<int, CatalogueItem?> Catalogue => id => CatalogueOf(Loop.Root, id);
+
+    /// <summary>An item of <paramref name="root"/>'s catalogue: the one a screen set, else the bag's available items.</summary>
+    public static CatalogueItem? CatalogueOf(ClientRoot root, int id) =>
+        root.Get<Sources>().Catalogue is { } set ? set(id) : BagCatalogue(root, id);
+
+    private static CatalogueItem? BagCatalogue(ClientRoot root, int id) =>
+        MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item
+            ? new CatalogueItem(name, item.Unit ?? string.Empty, item.FileName ?? string.Empty, item._url ?? string.Empty)
+            : null;
 
     private Func<bool> ReliefShareAllowed => Loop.Root.Get<Sources>().ReliefShareAllowed;
 
@@ -204,7 +210,7 @@ public sealed class Receive : UIBaseWindow
         AddWindowTimer(RefreshSeconds, () =>
         {
             Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-            Store.MyBag.Data.Refresh(Loop.Root);
+            Store.MyBag.Of(Loop.Root).Refresh();
         });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
         _missionId = _configId = 0;
@@ -603,7 +609,7 @@ public sealed class Receive : UIBaseWindow
     // The relief's air-drop box was shared: a box that waits for the friend's click says so; any other earns the extra relief.
     private void OnAirDropShared()
     {
-        if (DiBaoModel.airDropBoxInfo is not { } box)
+        if (DiBaoModel.Of(Loop.Root).airDropBoxInfo is not { } box)
         {
             return;
         }
@@ -615,7 +621,7 @@ public sealed class Receive : UIBaseWindow
         }
 
         Logger.Log("---------->>>>>>>>>>>>>> EXRewardDibao ");
-        DiBaoModel.EXRewardDibao(nameof(CommonActivityType.terminal_broke), box.behaveiorId, beans =>
+        DiBaoModel.Of(Loop.Root).EXRewardDibao(nameof(CommonActivityType.terminal_broke), box.behaveiorId, beans =>
         {
             Logger.Log("receive onShareFinished EXRewardDibao}");
             CommonShareHelper.ShowBeansAward(Loop.Root, beans);

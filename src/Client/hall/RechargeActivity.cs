@@ -157,7 +157,7 @@ public sealed class RechargeActivity : UIBaseWindow
     }
 
     private static string RewardsOf(ClientRoot root, IEnumerable<RewardInfo> rewards) =>
-        string.Join("  ", rewards.Select(r => (root.Get<Receive.Sources>().Catalogue(r.ID)?.Name ?? "奖励") + "x" + r.Num.ToString(CultureInfo.InvariantCulture)));
+        string.Join("  ", rewards.Select(r => (Receive.CatalogueOf(root, r.ID)?.Name ?? "奖励") + "x" + r.Num.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Type 70 (shown) sets the subtype the later reports of this window use.</summary>
     public void UserBehaviorReport(int snsType, int snsSubType)

@@ -304,7 +304,7 @@ public sealed class RechargeManager : Component
     {
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber(root);
-        MyBag.Data.Refresh(root);
+        MyBag.Of(root).Refresh();
     }
 
     /// <summary>Re-reads the money every two seconds, at most five times, until the beans differ from those remembered.</summary>

@@ -137,10 +137,10 @@ public sealed partial class UIEventManager
     // ---- relief checks of the view switches ----
 
     /// <summary>The relief check of room selection, play-with-friends and the match lobby.</summary>
-    public static void SelectReliefCheck() => DiBaoModel.SelectShow(null, false, 0);
+    public void SelectReliefCheck() => DiBaoModel.Of(Loop.Root).SelectShow(null, false, 0);
 
     /// <summary>The relief check on the way back to the mode view.</summary>
-    public void MainReliefCheck() => DiBaoModel.MainShow(null, false, 0);
+    public void MainReliefCheck() => DiBaoModel.Of(Loop.Root).MainShow(null, false, 0);
 
     // ---- views ----
 

@@ -106,7 +106,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         TopBar.Refresh();
         Loop.Root.Part<HallServices>().Wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         CGIManager.GetDiamondNumber(Loop.Root);
-        if (Store.DiBaoModel.TakeReqDiBao())
+        if (Store.DiBaoModel.Of(Loop.Root).TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
             Activities.AdActivityModel.ReqQueryAdInfo(Loop.Root, Activities.AdActivityModel.configIdDiBao, null, true);
@@ -197,8 +197,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
-        FolvikGame.Store.Mail2.Data.Clear();
-        FolvikGame.Store.Mail2.Data.Fetch();
+        FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
+        FolvikGame.Store.Mail2.Of(Loop.Root).Fetch();
     }
 
     private void BuildModes()

@@ -136,7 +136,7 @@ public sealed class SettingPanel : UIBaseWindow
         // Wired once: one click opens the shop once, on its scene-skin tab.
         Click(ChangeSkinPath, () =>
         {
-            Store.ShopModel.ShowShopPanel(SkinShopTab);
+            Store.ShopModel.ShowShopPanel(Loop.Root, SkinShopTab);
             UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
         });
         if (setGender is not null)

@@ -62,7 +62,7 @@ public sealed partial class MatchDetailsPanel
         : (m / 100 / 100.0).ToString("0.##", CultureInfo.InvariantCulture) + "W";
 
     /// <summary>The card a share button sends, and whether it goes by the chat call; null on a platform without a messenger.</summary>
-    public static (OrbiskFriendReqInfo Card, string Channel)? ShareCard(MatchItem item, MatchRecordInfo? record, ZephrelPlatform platform,
+    public static (OrbiskFriendReqInfo Card, string Channel)? ShareCard(ClientRoot root, MatchItem item, MatchRecordInfo? record, ZephrelPlatform platform,
         bool isSession, int lobbyTab, string nick, string pageHost)
     {
         string gameData = "jumpType_0_jumpData_" + lobbyTab.ToString(CultureInfo.InvariantCulture);
@@ -73,7 +73,7 @@ public sealed partial class MatchDetailsPanel
         if (record is { } rec)
         {
             var face = FaceOf(rec);
-            string reward = RewardText(rec);
+            string reward = RewardText(root, rec);
             description = "我在【" + name + "】中" + face.RankText + "，赢了" + reward + "，快来围观！不能错过的实物赛火热进行中~";
             link = host.Length == 0 ? string.Empty : host + RecordPagePath + string.Format(CultureInfo.InvariantCulture,
                 "?rank={0}&nick={1}&match={2}&prize={3}&gamedata={4}&matchtype={5}", face.Rank, Uri.EscapeDataString(nick),
@@ -115,7 +115,7 @@ public sealed partial class MatchDetailsPanel
     }
 
     // The record's rewards as the share tells them: the last of the first four, with its unit and name.
-    private static string RewardText(MatchRecordInfo rec)
+    private static string RewardText(ClientRoot root, MatchRecordInfo rec)
     {
         string text = string.Empty;
         var rewards = rec.rewardItem ?? [];
@@ -123,7 +123,7 @@ public sealed partial class MatchDetailsPanel
         for (int i = 0; i < n; i++)
         {
             var reward = rewards[i];
-            foreach (var catalogued in MyBag.Data.AllAvailableItems.Where(a => a.ID == reward.rewardID))
+            foreach (var catalogued in MyBag.Data.AllAvailableItemsOf(root).Where(a => a.ID == reward.rewardID))
             {
                 text = AmountText(reward.rewardNum) + catalogued.Unit + catalogued.Name;
             }
@@ -140,7 +140,7 @@ public sealed partial class MatchDetailsPanel
         }
 
         var record = RecordOf(item, Loop.Root.Storage.MatchBestRecord);
-        var share = ShareCard(item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
+        var share = ShareCard(Loop.Root, item, record, account.Platform, isSession, (int)Loop.Root.Session.Get<MatchState>().Type, Loop.Root.Storage.NickString ?? string.Empty,
             Loop.Root.Get<LoginSettings>().WebHost);
         lastRequestIsSession = isSession;
         haveShare = true;

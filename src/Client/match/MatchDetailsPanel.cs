@@ -118,23 +118,23 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 
         if (Part<UILabel>("MatchDetailsSprite/Content") is { } content)
         {
-            content.Text = _item is null ? string.Empty : TextOf(tab, _item, Loop.Root.Storage.MatchBestRecord)
+            content.Text = _item is null ? string.Empty : TextOf(Loop.Root, tab, _item, Loop.Root.Storage.MatchBestRecord)
                 + (tab == Tab.Awards && RankLines.Count > 0 ? "\n\n[E0731B]本场排名[-]\n" + string.Join("\n", RankLines) : string.Empty);
             content.SupportMarkup = true;
         }
     }
 
     /// <summary>What a tab shows of a match: its first six detail lines, its rules, its awards, or the best record.</summary>
-    public static string TextOf(Tab tab, MatchItem item, T2UNotifyMatchRecord records) => tab switch
+    public static string TextOf(ClientRoot root, Tab tab, MatchItem item, T2UNotifyMatchRecord records) => tab switch
     {
         Tab.Details => string.Join("\n", (item.Details ?? []).Take(6).Select(d => d.Text ?? string.Empty)),
         Tab.Rules => item.Rules?.Text ?? string.Empty,
         Tab.Awards => string.Join("\n", (item.Awards ?? []).Select(a => a.Label + "  " + a.Name)),
-        _ => BestRecordText(item, records) ?? NoRecordText,
+        _ => BestRecordText(root, item, records) ?? NoRecordText,
     };
 
     /// <summary>The best record of the match, the last one that names it; its date on the local calendar.</summary>
-    public static string? BestRecordText(MatchItem item, T2UNotifyMatchRecord records)
+    public static string? BestRecordText(ClientRoot root, MatchItem item, T2UNotifyMatchRecord records)
     {
         if (RecordOf(item, records) is not { } rec)
         {
@@ -142,12 +142,12 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         }
 
         string date = DateTimeOffset.FromUnixTimeSeconds(rec.recordTime).LocalDateTime.ToString("yyyy年MM月dd日", CultureInfo.InvariantCulture);
-        var rewards = RewardSlots(rec);
+        var rewards = RewardSlots(root, rec);
         return FaceOf(rec).Title + "\n" + date + (rewards.Count == 0 ? string.Empty : "\n获得：" + string.Join("  ", rewards));
     }
 
     /// <summary>The record's first four rewards as their slots read: beans and diamonds by amount, other items as "x" and the amount.</summary>
-    public static List<string> RewardSlots(MatchRecordInfo rec)
+    public static List<string> RewardSlots(ClientRoot root, MatchRecordInfo rec)
     {
         var slots = new List<string>();
         var rewards = rec.rewardItem ?? [];
@@ -155,7 +155,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         for (int i = 0; i < n; i++)
         {
             var reward = rewards[i];
-            if (FolvikGame.Store.MyBag.Data.AllAvailableItems.FirstOrDefault(a => a.ID == reward.rewardID) is not { } item)
+            if (FolvikGame.Store.MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(a => a.ID == reward.rewardID) is not { } item)
             {
                 continue;
             }

@@ -89,7 +89,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
         Face? face = item.Type switch
         {
             MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(Loop.Root.Session, item) is { } v
-                ? OlympicFace(v, MyBag.Data.Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
+                ? OlympicFace(v, MyBag.Of(Loop.Root).Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
             MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => ChallengeFaceOf(item),
             _ => null,
         };
@@ -132,7 +132,7 @@ public sealed class MatchItemMajorButton : Component, IMatchRowButton
     {
         ChallengeFace.BeanItem => root.Storage.Coin ?? 0,
         ChallengeFace.DiamondItem => root.Storage.Diamond ?? 0,
-        _ => MyBag.Data.Get(root, (uint)itemId)?.Count ?? 0,
+        _ => MyBag.Of(root).Get((uint)itemId)?.Count ?? 0,
     };
 
     /// <summary>The face of a series match by its game's status and whether the player joined it.</summary>

@@ -308,7 +308,7 @@ public sealed class MatchLobbyPanel : Component
                     {
                         RenderMatches(root.OlympicMatch);
                         // The ticket counts decide how a sign-up pays, so the bag is read fresh once the series are in.
-                        MyBag.Data.Refresh(Loop.Root);
+                        MyBag.Of(Loop.Root).Refresh();
                     }
                 }, () =>
                 {

@@ -77,7 +77,7 @@ public sealed class OlympicSignup : Component
 
     public void ConfirmSignup(MatchItem item, Volatile v, Action<SignupUsing> onSuccess)
     {
-        var held = MyBag.Data.Get((uint)v.Fee.TicketID);
+        var held = MyBag.Of(Loop.Root).Get((uint)v.Fee.TicketID);
         var choice = Choose(item, v, held?.Count ?? 0, Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond, Privilege(Loop.Root, item));
         switch (choice.Ask)
         {
@@ -260,7 +260,7 @@ public sealed class OlympicSignup : Component
                 Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
                 break;
             case SignupUsing.Ticket:
-                MyBag.Data.Refresh(Loop.Root);
+                MyBag.Of(Loop.Root).Refresh();
                 break;
         }
 
@@ -297,7 +297,7 @@ public sealed class OlympicSignup : Component
                 Alert.ShowLoginTokenExpiredAlert(Loop.Root);
                 return;
             case 16662:
-                MyBag.Data.Refresh(Loop.Root);
+                MyBag.Of(Loop.Root).Refresh();
                 break;
         }
 

@@ -50,6 +50,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 
     private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
+    private DiBaoModel Relief => DiBaoModel.Of(Loop.Root);
+
     /// <summary>The product shown, with the configuration's id and price when it has one of the same size.</summary>
     public BrokeShopItem? Shown => _brokeShopItem;
 
@@ -121,7 +123,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         {
             cancel();
             SendEvent();
-            DiBaoModel.showDiBaoShareDelay();
+            Relief.showDiBaoShareDelay();
         }
     }
 
@@ -141,7 +143,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             return;
         }
 
-        if (DiBaoModel.isRFPoChan)
+        if (Relief.isRFPoChan)
         {
             float left = Table?.RunFastCountdown ?? 0;
             if (Math.Abs(left - lastTipNumber) > 0.0001f)
@@ -179,7 +181,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     {
         base.ShowWindow(data);
         lastTipNumber = -1;
-        _rfShown = Table is { AtRunFastTable: true } && DiBaoModel.isRFPoChan;
+        _rfShown = Table is { AtRunFastTable: true } && Relief.isRFPoChan;
         RFBtn?.SetActive(_rfShown);
         _btnBuy?.SetActive(!_rfShown);
         if (_rfShown)

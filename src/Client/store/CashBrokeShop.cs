@@ -48,6 +48,8 @@ public sealed class CashBrokeShop : UIBaseWindow
 
     private IReliefTable? Table => Loop.Root.Find<IReliefTable>();
 
+    private DiBaoModel Relief => DiBaoModel.Of(Loop.Root);
+
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
@@ -96,7 +98,7 @@ public sealed class CashBrokeShop : UIBaseWindow
         }
 
         ShowDiBao = data.Length > 1 ? data[1] as Action : null;
-        isRFPoChan = DiBaoModel.isRFPoChan;
+        isRFPoChan = Relief.isRFPoChan;
         if (Loop.Root.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
         {
             UserBehavior.RunFastBehaviorReport(Loop.Root, (int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
@@ -106,7 +108,7 @@ public sealed class CashBrokeShop : UIBaseWindow
     public void UpdateUI(uint SceneId)
     {
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(Loop.Root)?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
-        if (type.Length == 0 || StoreNew.GetBrokeCfg(type) is not { } info)
+        if (type.Length == 0 || StoreNew.GetBrokeCfg(Loop.Root, type) is not { } info)
         {
             return;
         }
@@ -196,7 +198,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        if (DiBaoModel.isRFPoChan && Table is { } host)
+        if (Relief.isRFPoChan && Table is { } host)
         {
             float left = host.RunFastCountdown;
             if (Math.Abs(left - lastTipNumber) > 0.0001f)
@@ -212,7 +214,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             }
         }
 
-        if (isRFPoChan && !DiBaoModel.isRFPoChan)
+        if (isRFPoChan && !Relief.isRFPoChan)
         {
             UIManager.Hide(Loop.Root, WindowID.WindowID_CashBrokeShop);
         }
@@ -260,7 +262,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        DiBaoModel.IsRecharge(recharged =>
+        Relief.IsRecharge(recharged =>
         {
             if (recharged)
             {
@@ -274,7 +276,7 @@ public sealed class CashBrokeShop : UIBaseWindow
 
             if (byButton)
             {
-                DiBaoModel.showDiBaoShare();
+                Relief.showDiBaoShare();
             }
 
             relief();

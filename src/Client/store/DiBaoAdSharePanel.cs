@@ -35,6 +35,8 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     private IReliefHost? Host => Loop.Root.Find<IReliefHost>();
 
+    private DiBaoModel Relief => DiBaoModel.Of(Loop.Root);
+
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();
@@ -84,7 +86,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
     private void InitUI()
     {
-        AdShareInfo = DiBaoModel.airDropBoxInfo;
+        AdShareInfo = Relief.airDropBoxInfo;
         if (AdShareInfo is not { } box)
         {
             Hide();
@@ -93,13 +95,13 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
 
         string beans = box.beans.ToString(CultureInfo.InvariantCulture);
         _isAd = box.realShowBehavior == airDropBoxDetail.ByVideo && Host?.AdLimited != true;
-        if (_isAd && DiBaoModel.IsSettleAd())
+        if (_isAd && Relief.IsSettleAd())
         {
             Set(_btnText, "广告领豆");
             SetIcon("icon_ad_yellow");
             Set(_Tips, "看完广告就送您" + beans + "豆哦！");
         }
-        else if (DiBaoModel.IsSettleShare())
+        else if (Relief.IsSettleShare())
         {
             _isAd = false;
             Set(_btnText, "分享领豆");
@@ -141,7 +143,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
                     return;
                 }
 
-                DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
+                Relief.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
             });
             return;
         }
@@ -167,7 +169,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             return;
         }
 
-        DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
+        Relief.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
     }
 
     /// <summary>Closing refuses the offer to the service.</summary>

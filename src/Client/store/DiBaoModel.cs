@@ -16,9 +16,9 @@ namespace FolvikGame.Store;
 /// Relief for a player who ran out of beans. Asked at the hall, the scene choice, the table and after a hand,
 /// it shows a relief the hall already granted, or decides whether the player may claim one and opens the
 /// relief window (54, or 101 for the new relief of new and returning players). The claims are the hall's ad
-/// activities by config id, the new relief a post to its configured address.
+/// activities by config id, the new relief a post to its configured address. One per session.
 /// </summary>
-public static class DiBaoModel
+public sealed class DiBaoModel
 {
     public const string NoBeansText = "豆子不足，请去商城充值";
     public const string NetworkErrorText = "网络错误，请稍后重试";
@@ -76,19 +76,31 @@ public static class DiBaoModel
         public bool canReqDiBao = true;
     }
 
-    private static State S => Session.Current.Get<State>();
+    private readonly Session _session;
+    private readonly ClientRoot _root;
+
+    public DiBaoModel(Session session)
+    {
+        _session = session;
+        _root = session.Root;
+    }
+
+    /// <summary>The relief of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
+    public static DiBaoModel Of(ClientRoot root) => root.Session.Part<DiBaoModel>();
+
+    private State S => _session.Get<State>();
 
     /// <summary>The relief's air-drop box, or none.</summary>
-    public static airDropBoxDetail? airDropBoxInfo => S.airDropBoxInfo;
+    public airDropBoxDetail? airDropBoxInfo => S.airDropBoxInfo;
 
-    public static void SetAirDropBoxInfo(airDropBoxDetail? box) => S.airDropBoxInfo = box;
+    public void SetAirDropBoxInfo(airDropBoxDetail? box) => S.airDropBoxInfo = box;
 
     /// <summary>
     /// Claims the extra relief of the relief's air-drop box. Only a reply with code 1 and its beans is a grant;
     /// any other reply or a failed request reaches <paramref name="fail_cb"/> with what can be told of it.
     /// </summary>
-    public static void EXRewardDibao(string activityType, int behaveiorId, Action<int> sucess_cb, Action<string> fail_cb) =>
-        CGIManager.EXRewardAirDropBoxReq(ClientRoot.Current, activityType, behaveiorId, text =>
+    public void EXRewardDibao(string activityType, int behaveiorId, Action<int> sucess_cb, Action<string> fail_cb) =>
+        CGIManager.EXRewardAirDropBoxReq(_root, activityType, behaveiorId, text =>
         {
             try
             {
@@ -109,27 +121,27 @@ public static class DiBaoModel
             }
         }, () => fail_cb(NetworkErrorText));
 
-    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+    private IReliefHost? Host => _root.Find<IReliefHost>();
 
-    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+    private IReliefTable? Table => _root.Find<IReliefTable>();
 
-    private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
+    private CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.diBaoShow;
 
-    public static CommonConfig.DiBaoShow.DiBaoShowCfg? GetCfg() => Config?.cfg;
+    public CommonConfig.DiBaoShow.DiBaoShowCfg? GetCfg() => Config?.cfg;
 
     /// <summary>A normal-relief decision runs; released 2 s after it ends, or at once by its answer.</summary>
-    public static bool isReqDiBaoing => S.Deciding.IsHeld;
+    public bool isReqDiBaoing => S.Deciding.IsHeld;
 
     /// <summary>A relief share road runs; released 2 s after it starts and when its card went out.</summary>
-    public static bool isShareing => S.Sharing.IsHeld;
+    public bool isShareing => S.Sharing.IsHeld;
 
-    public static bool isRFPoChan => S.isRFPoChan;
+    public bool isRFPoChan => S.isRFPoChan;
 
     /// <summary>Whether the hall's next start should fetch the relief counter ahead.</summary>
-    public static bool canReqDiBao => S.canReqDiBao;
+    public bool canReqDiBao => S.canReqDiBao;
 
     /// <summary>Takes the one fetch ahead: true once, until the ad data is reset.</summary>
-    public static bool TakeReqDiBao()
+    public bool TakeReqDiBao()
     {
         bool may = S.canReqDiBao;
         S.canReqDiBao = false;
@@ -137,54 +149,51 @@ public static class DiBaoModel
     }
 
     /// <summary>The ad data was reset: the next hall fetches the relief counter ahead again.</summary>
-    public static void AllowReqDiBao() => S.canReqDiBao = true;
-
-    /// <summary>Lets <paramref name="root"/>'s player ask for relief again.</summary>
-    public static void AllowReqDiBao(ClientRoot root) => root.Session.Get<State>().canReqDiBao = true;
+    public void AllowReqDiBao() => S.canReqDiBao = true;
 
     /// <summary>The RunFast table marks a mid-game bankruptcy, and clears it when it is settled or given up.</summary>
-    public static void SetRFPoChan(bool value) => S.isRFPoChan = value;
+    public void SetRFPoChan(bool value) => S.isRFPoChan = value;
 
-    public static bool isSettleStatus => S.isSettleStatus;
+    public bool isSettleStatus => S.isSettleStatus;
 
-    public static bool isNewDiBao => S.isNewDiBao;
+    public bool isNewDiBao => S.isNewDiBao;
 
-    public static bool isNewDiBaoNoCount => S.isNewDiBaoNoCount;
+    public bool isNewDiBaoNoCount => S.isNewDiBaoNoCount;
 
     /// <summary>A relief-beans notice of the hall that no step has shown yet.</summary>
-    public static string? PendingReliefText =>
-        LocalStorage.Current.ReliefMsg is { msgType: 1 } && LocalStorage.Current.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, S.ShownGrant) ? text : null;
+    public string? PendingReliefText =>
+        _root.Storage.ReliefMsg is { msgType: 1 } && _root.Storage.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, S.ShownGrant) ? text : null;
 
     /// <summary>Whether a granted relief waits to be shown.</summary>
-    public static bool ReliefWaiting => PendingReliefText != null;
+    public bool ReliefWaiting => PendingReliefText != null;
 
-    public static string? GetNewDiBaoQueryURL() => Config?.DiBaoNewQueryURL?.URL is { Length: > 0 } url ? url : null;
+    public string? GetNewDiBaoQueryURL() => Config?.DiBaoNewQueryURL?.URL is { Length: > 0 } url ? url : null;
 
-    public static string? GetNewDiBaoRewardURL() => Config?.DiBaoNewRewardURL?.URL is { Length: > 0 } url ? url : null;
+    public string? GetNewDiBaoRewardURL() => Config?.DiBaoNewRewardURL?.URL is { Length: > 0 } url ? url : null;
 
     // Show points.
 
-    public static void MainShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
+    public void MainShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
         Point(GetCfg()?.mainShow == true, false, callback, ShowBrokeShop, dibaoID, false);
 
-    public static void SelectShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
+    public void SelectShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
         Point(GetCfg()?.selectShow == true, false, callback, ShowBrokeShop, dibaoID, false);
 
     /// <summary>The check at a table: a granted relief first, else the claim decision.</summary>
-    public static void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward) =>
+    public void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward) =>
         Point(GetCfg()?.gameShow == true, false, callback, ShowBrokeShop, dibaoID, isNormalAward);
 
-    public static void SettleShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID)
+    public void SettleShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID)
     {
         bool open = GetCfg()?.settleShow == true && SettleVersionOpen();
         Point(open, true, callback, ShowBrokeShop, dibaoID, false);
     }
 
-    private static bool SettleVersionOpen() =>
-        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
+    private bool SettleVersionOpen() =>
+        GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
         || VersionWindow.ContainsByCode(window.minVersionDiBao, window.maxVersionDiBao);
 
-    private static void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
+    private void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
     {
         Logger.Log("DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
         if (!open)
@@ -203,7 +212,7 @@ public static class DiBaoModel
         JudgeFirstCharge(callback, showBrokeShop, dibaoID, isNormalAward);
     }
 
-    private static void JudgeFirstCharge(Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
+    private void JudgeFirstCharge(Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
     {
         var s = S;
         if (showBrokeShop)
@@ -231,14 +240,14 @@ public static class DiBaoModel
     }
 
     /// <summary>The bean count is known, below the relief line, and no decision runs.</summary>
-    public static bool CanShowDiBao() =>
-        LocalStorage.Current.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count && !isReqDiBaoing;
+    public bool CanShowDiBao() =>
+        _root.Storage.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count && !isReqDiBaoing;
 
-    private static bool BelowLine() => LocalStorage.Current.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count;
+    private bool BelowLine() => _root.Storage.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count;
 
     // Road permissions.
 
-    public static bool IsAd(int index)
+    public bool IsAd(int index)
     {
         if (Host is not { IsGuest: false, ReliefAdsOpen: true } || GetCfg() is not { totalSwitch: true } cfg
             || (S.isPayment && cfg.paymentNoAd) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlAd))
@@ -255,9 +264,9 @@ public static class DiBaoModel
     }
 
     /// <summary>Whether a stage may offer a share; the ad configuration's switch does not apply to sharing.</summary>
-    public static bool IsShare(int index)
+    public bool IsShare(int index)
     {
-        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(ClientRoot.Current, "share") || GetCfg() is not { totalSwitch: true } cfg
+        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(_root, "share") || GetCfg() is not { totalSwitch: true } cfg
             || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
         {
             return false;
@@ -271,19 +280,19 @@ public static class DiBaoModel
         };
     }
 
-    public static bool IsSettleAd() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsAd((int)CfgIndex.index3);
+    public bool IsSettleAd() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsAd((int)CfgIndex.index3);
 
-    public static bool IsSettleShare() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsShare((int)CfgIndex.index3);
+    public bool IsSettleShare() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsShare((int)CfgIndex.index3);
 
-    public static bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
+    public bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
 
-    public static bool IsAd2() => S.isOpenAdShare2 && IsAd((int)CfgIndex.index2);
+    public bool IsAd2() => S.isOpenAdShare2 && IsAd((int)CfgIndex.index2);
 
-    public static bool IsVersionCtrlNoDiBao() => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrl);
+    public bool IsVersionCtrlNoDiBao() => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrl);
 
     // Normal relief.
 
-    private static void AlterDiBaoPanel(Action<bool>? callback, int dibaoID, bool isNormalAward)
+    private void AlterDiBaoPanel(Action<bool>? callback, int dibaoID, bool isNormalAward)
     {
         var s = S;
         s.isOpenAdShare1 = false;
@@ -318,20 +327,20 @@ public static class DiBaoModel
                 s.isOpenAdShare1 = host.Counter(configIdDiBao1).Remain > 0;
                 // Every end of the decision lets the guard go within 2 s, so relief can never die.
                 s.Deciding.ReleaseLater();
-                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
+                if (UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
                 {
                     // The window is up already: the caller is not answered, so no shop opens over it.
                     return;
                 }
 
-                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.SceneOf(ClientRoot.Current) == SceneNames.Login)
+                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.SceneOf(_root) == SceneNames.Login)
                 {
                     // Nothing to offer: the caller hears so and goes on, never left waiting.
                     callback?.Invoke(false);
                     return;
                 }
 
-                UIManager.Show(WindowID.WindowID_DiBaoPanel, isNormalAward);
+                UIManager.Show(_root, WindowID.WindowID_DiBaoPanel, isNormalAward);
                 callback?.Invoke(true);
             }, false);
         }, true);
@@ -343,7 +352,7 @@ public static class DiBaoModel
     /// Asks the terminal-broke bonus and opens window 53 when it may be earned by an ad or a share. The decision's
     /// guard is released within 2 s of every end, and the caller hears once (none for a guest).
     /// </summary>
-    private static void TerminalBroke(Action<bool>? callback, bool guest)
+    private void TerminalBroke(Action<bool>? callback, bool guest)
     {
         var s = S;
         if (guest || Host is not { } host)
@@ -360,7 +369,7 @@ public static class DiBaoModel
                 s.Deciding.ReleaseLater();
                 if (IsSettleAd() || IsSettleShare())
                 {
-                    UIManager.Show(WindowID.WindowID_DiBaoAdShare);
+                    UIManager.Show(_root, WindowID.WindowID_DiBaoAdShare);
                     callback?.Invoke(true);
                     return;
                 }
@@ -378,10 +387,10 @@ public static class DiBaoModel
     /// The terminal-broke offer of the air-drop service: only a reply with code 1 stores it, with the road the
     /// permissions leave (the service's choice when both are open).
     /// </summary>
-    public static void GetDiBaoAdShareInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
+    public void GetDiBaoAdShareInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
     {
         var s = S;
-        CGIManager.GetAirDropBoxInfoReq(ClientRoot.Current, GameToHubrix.ReqDiBao, activityType, null, text =>
+        CGIManager.GetAirDropBoxInfoReq(_root, GameToHubrix.ReqDiBao, activityType, null, text =>
         {
             if (ReadReply(text, "code") is not { } head || head["code"] != 1)
             {
@@ -414,12 +423,12 @@ public static class DiBaoModel
     }
 
     /// <summary>Whether the player has ever recharged; a refused or failed query answers no.</summary>
-    public static void IsRecharge(Action<bool> callback) =>
-        CGIManager.RechargeInfoReq(ClientRoot.Current, text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
+    public void IsRecharge(Action<bool> callback) =>
+        CGIManager.RechargeInfoReq(_root, text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
 
     /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
-    public static void showDiBaoShareDelay() =>
-        RoutineManager.StartRoutine(DelayThen(0.5f, showDiBaoShare));
+    public void showDiBaoShareDelay() =>
+        RoutineManager.StartRoutine(_root, DelayThen(0.5f, showDiBaoShare));
 
     private static System.Collections.IEnumerator DelayThen(float seconds, Action then)
     {
@@ -428,7 +437,7 @@ public static class DiBaoModel
     }
 
     /// <summary>For a new or returning player whose new relief is used up: the terminal-broke bonus.</summary>
-    public static void showDiBaoShare()
+    public void showDiBaoShare()
     {
         if (!S.isNewDiBao || !S.isNewDiBaoNoCount)
         {
@@ -442,14 +451,14 @@ public static class DiBaoModel
     /// Claims the terminal-broke bonus after its ad or its share went out; only a reply with code 1 grants it.
     /// The window closes and the granted beans are shown.
     /// </summary>
-    public static void OnRewardDiBao(WindowID closeWindowID, Action? failed = null)
+    public void OnRewardDiBao(WindowID closeWindowID, Action? failed = null)
     {
         if (S.airDropBoxInfo is not { } box)
         {
             return;
         }
 
-        CGIManager.RewardAirDropBoxReq(ClientRoot.Current, nameof(CommonActivityType.terminal_broke), box.behaveiorId, text =>
+        CGIManager.RewardAirDropBoxReq(_root, nameof(CommonActivityType.terminal_broke), box.behaveiorId, text =>
         {
             if (ReadReply(text, "code", "beans") is not { } v || v["code"] != 1 || v["beans"] < 0)
             {
@@ -457,14 +466,14 @@ public static class DiBaoModel
                 return;
             }
 
-            UserBehavior.ReqCommonReport(box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
+            UserBehavior.ReqCommonReport(_root, box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
             S.airDropBoxInfo = null;
-            UIManager.Hide(closeWindowID);
+            UIManager.Hide(_root, closeWindowID);
             ShowGDPReceivePanel(v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
-            HubrixWrapper.Of(ClientRoot.Current)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
         }, () =>
         {
-            Prompt.Show(NetworkErrorText);
+            Prompt.Show(_root, NetworkErrorText);
             failed?.Invoke();
         });
     }
@@ -476,14 +485,14 @@ public static class DiBaoModel
     /// The bonus's reward window with the other road than the one that earned it: an ad after a share, a share after
     /// an ad; the extra is claimed only after an ad watched to the end or a share that went out.
     /// </summary>
-    public static void ShowGDPReceivePanel(int beans, int behaveiorId, int shareCheck, int realShowBehavior)
+    public void ShowGDPReceivePanel(int beans, int behaveiorId, int shareCheck, int realShowBehavior)
     {
         if (Host is not { } host)
         {
             return;
         }
 
-        UIManager.GetInstance().HideMessageBox();
+        UIManager.GetInstance(_root).HideMessageBox();
         string extra = BrokeExtraBeans.ToString(CultureInfo.InvariantCulture);
         if (realShowBehavior == 1 && !host.AdLimited && IsAd((int)CfgIndex.index2))
         {
@@ -493,7 +502,7 @@ public static class DiBaoModel
                 {
                     EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, num =>
                     {
-                        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                        UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
                         ShowExRewardDibao(num);
                     }, msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
                 }
@@ -503,7 +512,7 @@ public static class DiBaoModel
         {
             host.ShowBeansWithShare(beans, "分享好友额外获取" + extra + "豆", () =>
             {
-                UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                UserBehavior.CGIReport(_root, 80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
                 host.Share(CommonActivityType.extra_broke, behaveiorId, shareCheck, 0, outcome =>
                 {
                     // With the share check the friend's click pays, through the link.
@@ -522,26 +531,26 @@ public static class DiBaoModel
     }
 
     /// <summary>The second offer's beans in the reward window.</summary>
-    public static void ShowExRewardDibao(int num) => Host?.ShowBeans(num, null, null);
+    public void ShowExRewardDibao(int num) => Host?.ShowBeans(num, null, null);
 
     // New relief.
 
     /// <summary>The six values of a new-relief answer, in the order window 101 takes them.</summary>
     public sealed record NewRelief(int RewardNormal, int RewardAds, int LeftAdsCount, int TotalRewardCount, int Count, bool IsTriggerAds);
 
-    private static void AlterDiBaoPanelNew(Action<bool>? callback, int dibaoID, bool isNormalAward)
+    private void AlterDiBaoPanelNew(Action<bool>? callback, int dibaoID, bool isNormalAward)
     {
         var s = S;
         if (GetNewDiBaoQueryURL() is not { } url)
         {
-            Prompt.Show(NoNewQueryText);
+            Prompt.Show(_root, NoNewQueryText);
             AlterDiBaoPanel(callback, dibaoID, isNormalAward);
             s.isNewDiBao = false;
             s.isNewDiBaoNoCount = false;
             return;
         }
 
-        HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.PostJson, url, null, reply =>
+        HttpRequest.Request(_root, HttpRequest.RequestType.PostJson, url, null, reply =>
         {
             if (ReadReply(reply, "code", "count", "reward_normal", "reward_ads", "left_ads_count", "total_reward_count", "user_type", "is_trigger_ads") is not { } v)
             {
@@ -574,8 +583,8 @@ public static class DiBaoModel
                     }
 
                     s.isNewDiBaoNoCount = false;
-                    if (!BelowLine() || ToolScene.SceneOf(ClientRoot.Current) == SceneNames.Login
-                        || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
+                    if (!BelowLine() || ToolScene.SceneOf(_root) == SceneNames.Login
+                        || UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
                     {
                         callback?.Invoke(false);
                         return;
@@ -583,7 +592,7 @@ public static class DiBaoModel
 
                     var offer = new NewRelief(v["reward_normal"], v["reward_ads"], v["left_ads_count"], v["total_reward_count"], v["count"], v["is_trigger_ads"] == 1);
                     callback?.Invoke(true);
-                    UIManager.Show(WindowID.WindowID_DiBaoNewPanel, offer);
+                    UIManager.Show(_root, WindowID.WindowID_DiBaoNewPanel, offer);
                     return;
                 case (int)EUserType.EUT_NORMAL_USER:
                     AlterDiBaoPanel(callback, dibaoID, isNormalAward);
@@ -598,22 +607,22 @@ public static class DiBaoModel
     }
 
     /// <summary>Claims the new relief: 1 a plain claim, 2 after a watched ad.</summary>
-    public static void GetDiBaoRewardNew(Action? sucess_cb, Action? fail_cb, int typeNum)
+    public void GetDiBaoRewardNew(Action? sucess_cb, Action? fail_cb, int typeNum)
     {
         if (GetNewDiBaoRewardURL() is not { } url)
         {
-            Prompt.Show(NoNewRewardText);
+            Prompt.Show(_root, NoNewRewardText);
             return;
         }
 
         KeyValuePair<string, object?>[] body = [new("get_type", typeNum.ToString(CultureInfo.InvariantCulture))];
-        HttpRequest.Request(ClientRoot.Current, HttpRequest.RequestType.PostJson, url, body, reply =>
+        HttpRequest.Request(_root, HttpRequest.RequestType.PostJson, url, body, reply =>
         {
             var v = ReadReply(reply, "code", "reward_normal", "reward_ads");
             if (v is { } ok && ok["code"] == 0)
             {
                 Host?.ShowBeans(ok["reward_normal"] + ok["reward_ads"], null, null);
-                HubrixWrapper.Of(ClientRoot.Current)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
                 sucess_cb?.Invoke();
                 return;
             }
@@ -626,8 +635,8 @@ public static class DiBaoModel
 
     public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
 
-    public static void FailedAlert(string tip) =>
-        UIManager.GetInstance().ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
+    public void FailedAlert(string tip) =>
+        UIManager.GetInstance(_root).ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
 
     /// <summary>The named fields of a JSON object reply as 32-bit integers (numbers or digit texts); null when any is missing.</summary>
     internal static Dictionary<string, int>? ReadReply(string? reply, params string[] fields)
@@ -674,7 +683,7 @@ public static class DiBaoModel
     // Claims.
 
     /// <summary>The relief window's plain claim; <paramref name="done"/> gets whether it was granted.</summary>
-    public static void ClaimRelief(bool withAdExtra, Action<bool>? done)
+    public void ClaimRelief(bool withAdExtra, Action<bool>? done)
     {
         if (Host is not { } host)
         {
@@ -709,7 +718,7 @@ public static class DiBaoModel
     }
 
     /// <summary>The reward window of a claimed relief, with its second-stage ad offer where allowed.</summary>
-    public static void ShowReceivePanel(int beans, bool isNormal)
+    public void ShowReceivePanel(int beans, bool isNormal)
     {
         if (Host is not { } host || beans <= 0)
         {
@@ -747,21 +756,21 @@ public static class DiBaoModel
     // Relief shops.
 
     /// <summary>Whether the scene has a relief shop with a pack to offer.</summary>
-    public static bool HasBrokeShop(uint sceneId)
+    public bool HasBrokeShop(uint sceneId)
     {
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
-        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not null;
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
+        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem(_root, "diamond" + type) is not null;
     }
 
     /// <summary>
     /// The low-beans shop of a scene. A scene without a relief shop says so unless relief may still be offered;
     /// one with a shop offers its bean pack, topping the diamonds up first when they are short.
     /// </summary>
-    public static void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
+    public void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
     {
         Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
-        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
-        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(ClientRoot.Current, "diamond" + type) is not { } goods)
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager(_root)?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem(_root, "diamond" + type) is not { } goods)
         {
             if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)
             {
@@ -774,16 +783,16 @@ public static class DiBaoModel
                 return;
             }
 
-            UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
+            UIManager.GetInstance(_root).ShowMessageBox(NoBeansText, null, false, false, "确定");
             return;
         }
 
-        var arguments = StoreNew.GetExchangeItemArguments(ClientRoot.Current, goods);
+        var arguments = StoreNew.GetExchangeItemArguments(_root, goods);
         StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
-        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(ClientRoot.Current, price))
+        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(_root, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
-            UIManager.Show(WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
+            UIManager.Show(_root, WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
             return;
         }
 
@@ -797,7 +806,7 @@ public static class DiBaoModel
         {
             if (Table is { AtRunFastTable: true } rf)
             {
-                UserBehavior.RunFastBehaviorReport((int)BrokeShop.BrokeShopType.ClickShop, rf.RunFastLevelType);
+                UserBehavior.RunFastBehaviorReport(_root, (int)BrokeShop.BrokeShopType.ClickShop, rf.RunFastLevelType);
             }
 
             if (arguments is not var (query, diamondCount))
@@ -805,20 +814,20 @@ public static class DiBaoModel
                 return;
             }
 
-            if (!StoreNew.isDiamondInsufficient(ClientRoot.Current, diamondCount))
+            if (!StoreNew.isDiamondInsufficient(_root, diamondCount))
             {
                 StoreNew.StoreNewUserBehaviorReport(61, 2002);
-                StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null);
+                StoreNew.CheckExchangeItem(_root, query, diamondCount, Done, null);
                 return;
             }
 
-            if (StoreNew.GetDiamondGoodsItem(ClientRoot.Current, diamondCount) is not { } diamonds)
+            if (StoreNew.GetDiamondGoodsItem(_root, diamondCount) is not { } diamonds)
             {
                 return;
             }
 
             StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
-            StoreNewManager.Of(ClientRoot.Current).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(ClientRoot.Current, query, diamondCount, Done, null), null);
+            StoreNewManager.Of(_root).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(_root, query, diamondCount, Done, null), null);
         }
 
         void Close()
@@ -835,23 +844,23 @@ public static class DiBaoModel
                 {
                     ShowDiBao?.Invoke();
                 }
-                else if (ToolScene.SceneOf(ClientRoot.Current) == SceneNames.ZovuRirur)
+                else if (ToolScene.SceneOf(_root) == SceneNames.ZovuRirur)
                 {
                     Host?.ShowInviteReward();
                 }
             });
         }
 
-        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
+        UIManager.GetInstance(_root).ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
     }
 
     /// <summary>
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
     /// step shows nothing, not after a shown relief.
     /// </summary>
-    public static void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
+    public void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
-        if (LocalStorage.Current.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+        if (_root.Storage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
             or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
             or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
         {
@@ -874,18 +883,18 @@ public static class DiBaoModel
                 return;
             }
 
-            if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
+            if (GameManager.GetConfigManager(_root)?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
                 || !Ver0.IsShow(window.minVersionFuDai ?? string.Empty, window.maxVersionFuDai ?? string.Empty))
             {
                 return;
             }
 
-            var bag = Session.Current.Part<FuDaiModel>();
+            var bag = _root.Session.Part<FuDaiModel>();
             bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
     }
 
-    private static bool ShowGrant()
+    private bool ShowGrant()
     {
         if (PendingReliefText is not { } text)
         {
@@ -894,7 +903,7 @@ public static class DiBaoModel
 
         // Shown once: the next check finds nothing until the hall grants again.
         S.ShownGrant = text;
-        UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+        UIManager.GetInstance(_root).ShowMessageBox(text, null, false, false, "确定");
         return true;
     }
 }

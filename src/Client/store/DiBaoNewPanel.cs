@@ -30,7 +30,7 @@ public sealed class DiBaoNewPanel : ReliefPanelBase
 
     protected override void Claim(bool withAd, Action done)
     {
-        void Post(int type) => DiBaoModel.GetDiBaoRewardNew(() =>
+        void Post(int type) => Relief.GetDiBaoRewardNew(() =>
         {
             Hide();
             done();

@@ -12,7 +12,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
 
     protected override WindowID Id => WindowID.WindowID_DiBaoPanel;
 
-    protected override bool ExtraOffered => DiBaoModel.IsAd1();
+    protected override bool ExtraOffered => Relief.IsAd1();
 
     protected override int BaseBeans => Host?.Counter(DiBaoModel.configIdDiBao).Beans ?? 0;
 
@@ -38,7 +38,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
             return;
         }
 
-        if (!DiBaoModel.isRFPoChan)
+        if (!Relief.isRFPoChan)
         {
             if (PartObject("Bg/RFButton") is { ActiveSelf: true })
             {
@@ -84,7 +84,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
 
         if (!withAd)
         {
-            DiBaoModel.ClaimRelief(false, _ =>
+            Relief.ClaimRelief(false, _ =>
             {
                 Hide();
                 done();
@@ -100,7 +100,7 @@ public sealed class DiBaoPanel : ReliefPanelBase
                 return;
             }
 
-            DiBaoModel.ClaimRelief(true, _ =>
+            Relief.ClaimRelief(true, _ =>
             {
                 Hide();
                 done();

@@ -40,7 +40,7 @@ public static partial class Mail2
                 }
 
                 Logger.Log(root, "Mail2 Adpt(F): Fetch OK. ({0} mails)", reply.msgNum);
-                onSuccess(reply.LeftNum, Helpers.Read(reply));
+                onSuccess(reply.LeftNum, Helpers.Read(root, reply));
             }, () =>
             {
                 Logger.Log(root, "Mail2 Adpt(F): Fetch failed.");
@@ -99,7 +99,7 @@ public static partial class Mail2
             private static readonly Regex RewardPattern = new(@"^((?:\-|)\d+)[\,\;]((?:\-|)\d+)", RegexOptions.CultureInvariant);
             private static readonly Regex NickPattern = new(@"(?:^#|;)B6U8NK:([A-Za-z0-9\-_=]+)\;", RegexOptions.CultureInvariant);
 
-            internal static List<Mail> Read(T2UMsgMailInfo reply)
+            internal static List<Mail> Read(ClientRoot root, T2UMsgMailInfo reply)
             {
                 var list = new List<Mail>();
                 var mails = reply.msg ?? [];
@@ -118,7 +118,7 @@ public static partial class Mail2
                         RewardAmount = amount,
                     };
                     details.NickName = NickFromAvatar(details.AvatarUrl) ?? details.NickName;
-                    (details.CgiUrl, details.CgiPostData) = ManipulateCgiURL(Text(m.btnCgiURL), reward, m.msgID);
+                    (details.CgiUrl, details.CgiPostData) = ManipulateCgiURL(root, Text(m.btnCgiURL), reward, m.msgID);
                     if (reward is Mail.FriendMail.Type.Bean or Mail.FriendMail.Type.Charm)
                     {
                         list.Add(new Mail
@@ -184,12 +184,12 @@ public static partial class Mail2
             /// The claim address and body of a friend mail. The address must be https on a configured CGI host
             /// before anything is put into it; every other address gives an empty address and body.
             /// </summary>
-            public static (string CgiUrl, string CgiPostData) ManipulateCgiURL(string text, Mail.FriendMail.Type rewardType, int msgId)
+            public static (string CgiUrl, string CgiPostData) ManipulateCgiURL(ClientRoot root, string text, Mail.FriendMail.Type rewardType, int msgId)
             {
                 string url = text.StartsWith("http://", StringComparison.Ordinal) || text.StartsWith("https://", StringComparison.Ordinal)
                     ? text
                     : "https://" + text;
-                if (!IsClaimAddress(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || AccountType() is not { } accountType)
+                if (!IsClaimAddress(root, url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || AccountType(root) is not { } accountType)
                 {
                     Logger.Log("Mail2 Adpt(F): claim address of mail {0} refused", msgId);
                     return (string.Empty, string.Empty);
@@ -202,7 +202,7 @@ public static partial class Mail2
                 }
 
                 string id = msgId.ToString(CultureInfo.InvariantCulture);
-                query = query.Replace("$UIN$", CgiEscape.Value(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal)
+                query = query.Replace("$UIN$", CgiEscape.Value(root.Storage.Uin.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal)
                     .Replace("$ACCOUNTTYPE$", accountType.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                     .Replace("$CLIENTTYPE$", "64", StringComparison.Ordinal)
                     .Replace("$CLINETTYPE$", "64", StringComparison.Ordinal)
@@ -211,7 +211,7 @@ public static partial class Mail2
                 return (q < 0 ? url : url[..q], query);
             }
 
-            public static int? AccountType() => Host.FriendAccountType;
+            public static int? AccountType(ClientRoot root) => root.Need<IMailHost>().FriendAccountType;
         }
     }
 
@@ -240,7 +240,7 @@ public static partial class Mail2
                     return;
                 }
 
-                onSuccess(Helpers.Read(reply));
+                onSuccess(Helpers.Read(root, reply));
             }, () => onFailure(null), TIMEOUT);
             wrapper.OnHubrixMessage(new U2TMsgMailType { cmdId = (int)GameToHubrix.GetMailInfo, mailType = HUBRIX_SYSTEM_MAIL_CODE });
         }
@@ -248,7 +248,7 @@ public static partial class Mail2
         /// <summary>Claims the mails of <paramref name="ids"/> through the first mail's address; null when the address is refused.</summary>
         public static bool Receive(ClientRoot root, string cgiUrl, string ids, bool batch, (string Pf, string PayToken, string PfKey) tickets, Action<string> onReply, Action onFail)
         {
-            if (!IsClaimAddress(cgiUrl))
+            if (!IsClaimAddress(root, cgiUrl))
             {
                 Logger.Log(root, "Mail2 Adpt(S): claim address refused");
                 return false;
@@ -301,7 +301,7 @@ public static partial class Mail2
         {
             private static readonly Regex RewardPattern = new(@"^((?:\-|)\d+),((?:\-|)\d+)", RegexOptions.CultureInvariant);
 
-            internal static List<Mail> Read(T2UMsgMailInfo reply)
+            internal static List<Mail> Read(ClientRoot root, T2UMsgMailInfo reply)
             {
                 var list = new List<Mail>();
                 var mails = reply.msg ?? [];
@@ -317,7 +317,7 @@ public static partial class Mail2
                         continue;
                     }
 
-                    var (kind, itemId, amount) = ParseRewardInfoString(Text(m.rewardInfo));
+                    var (kind, itemId, amount) = ParseRewardInfoString(root, Text(m.rewardInfo));
                     if (action != (int)MailType.TEXT_MAIL && kind == Item.Type.NotSpecified)
                     {
                         continue;
@@ -347,7 +347,7 @@ public static partial class Mail2
             }
 
             /// <summary>Item id and amount; an item the catalogue does not list gives an empty reward.</summary>
-            public static (Item.Type Kind, int ItemId, int Amount) ParseRewardInfoString(string text)
+            public static (Item.Type Kind, int ItemId, int Amount) ParseRewardInfoString(ClientRoot root, string text)
             {
                 var match = RewardPattern.Match(text);
                 if (!match.Success
@@ -357,7 +357,7 @@ public static partial class Mail2
                     return (Item.Type.NotSpecified, 0, 0);
                 }
 
-                var items = MyBag.Data.AllAvailableItems;
+                var items = MyBag.Data.AllAvailableItemsOf(root);
                 if (id == 0)
                 {
                     return items.FirstOrDefault(i => i.Type == Item.Type.Diamond) is { } diamond

@@ -8,21 +8,32 @@ namespace FolvikGame.Store;
 
 public static partial class Mail2
 {
-    /// <summary>The player's mail box and its operations; the lists live in a session part.</summary>
-    public static class Data
+    /// <summary>The player's mail box and its operations, one per session; the lists live in the session's box.</summary>
+    public sealed class Data
     {
-        public static MailBox Box => Session.Current.Get<MailBox>();
+        private readonly Session _session;
+        private readonly ClientRoot _root;
 
-        public static List<Mail> FriendMails => Box.FriendMails;
+        public Data(Session session)
+        {
+            _session = session;
+            _root = session.Root;
+        }
 
-        public static List<Mail> SystemMails => Box.SystemMails;
+        private IMailHost Host => _root.Need<IMailHost>();
 
-        public static int FriendMailRemainingChances => Box.FriendMailRemainingChances;
+        public MailBox Box => _session.Get<MailBox>();
+
+        public List<Mail> FriendMails => Box.FriendMails;
+
+        public List<Mail> SystemMails => Box.SystemMails;
+
+        public int FriendMailRemainingChances => Box.FriendMailRemainingChances;
 
         /// <summary>The number on the hall's mail button.</summary>
-        public static int Count => Box.FriendMails.Count + Box.SystemMails.Count;
+        public int Count => Box.FriendMails.Count + Box.SystemMails.Count;
 
-        public static void Clear()
+        public void Clear()
         {
             var box = Box;
             box.FriendMails.Clear();
@@ -30,13 +41,13 @@ public static partial class Mail2
             box.FriendMailRemainingChances = 0;
         }
 
-        public static void Fetch()
+        public void Fetch()
         {
             Fetch(Mail2.Type.FriendMail);
             Fetch(Mail2.Type.SystemMail);
         }
 
-        public static void Fetch(Mail2.Type type, Action? afterSystem = null)
+        public void Fetch(Mail2.Type type, Action? afterSystem = null)
         {
             var box = Box;
             switch (type)
@@ -47,7 +58,7 @@ public static partial class Mail2
                         return;
                     }
 
-                    FriendAdapter.Fetch(Session.Current.Root, (left, list) =>
+                    FriendAdapter.Fetch(_root, (left, list) =>
                     {
                         box.FriendMails.Clear();
                         box.FriendMails.AddRange(list);
@@ -56,7 +67,7 @@ public static partial class Mail2
                     }, _ => { });
                     break;
                 case Mail2.Type.SystemMail:
-                    SystemAdapter.Fetch(Session.Current.Root, list =>
+                    SystemAdapter.Fetch(_root, list =>
                     {
                         box.SystemMails.Clear();
                         box.SystemMails.AddRange(list);
@@ -67,7 +78,7 @@ public static partial class Mail2
             }
         }
 
-        public static void Receive(Mail mail, Action<Mail> onSuccess, Action<int?> onFailure, Action onFinally)
+        public void Receive(Mail mail, Action<Mail> onSuccess, Action<int?> onFailure, Action onFinally)
         {
             var box = Box;
             void Fail(int? code)
@@ -79,11 +90,11 @@ public static partial class Mail2
             switch (mail.Type)
             {
                 case Mail2.Type.FriendMail:
-                    FriendAdapter.Receive(Session.Current.Root, mail, () =>
+                    FriendAdapter.Receive(_root, mail, () =>
                     {
                         if (mail.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean)
                         {
-                            HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                            HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
                         }
 
                         box.FriendMails.Remove(mail);
@@ -100,7 +111,7 @@ public static partial class Mail2
                         return;
                     }
 
-                    bool sent = SystemAdapter.Receive(Session.Current.Root, mail.SystemMailDetails?.CgiUrl ?? string.Empty, mail.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), false, tickets, json =>
+                    bool sent = SystemAdapter.Receive(_root, mail.SystemMailDetails?.CgiUrl ?? string.Empty, mail.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), false, tickets, json =>
                     {
                         int? code = ResultOf(json, out _);
                         if (code == SystemAdapter.LoginExpiredCode)
@@ -131,23 +142,23 @@ public static partial class Mail2
             }
         }
 
-        private static void AfterSystemClaim(Item.Type reward)
+        private void AfterSystemClaim(Item.Type reward)
         {
             switch (reward)
             {
                 case Item.Type.Diamond:
-                    CGIManager.GetDiamondNumber(Session.Current.Root);
+                    CGIManager.GetDiamondNumber(_root);
                     break;
                 case Item.Type.Bean:
-                    HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                    HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
                     break;
                 default:
-                    MyBag.Data.Refresh();
+                    MyBag.Of(_root).Refresh();
                     break;
             }
         }
 
-        public static void ReadMail(Mail mail, Action<Mail> onSuccess, Action<int?> onFailure, Action onFinally)
+        public void ReadMail(Mail mail, Action<Mail> onSuccess, Action<int?> onFailure, Action onFinally)
         {
             if (mail.Type != Mail2.Type.SystemMail)
             {
@@ -161,7 +172,7 @@ public static partial class Mail2
             }
 
             var box = Box;
-            SystemAdapter.ReadMail(Session.Current.Root, mail, result =>
+            SystemAdapter.ReadMail(_root, mail, result =>
             {
                 if (result == SystemAdapter.LoginExpiredCode)
                 {
@@ -188,11 +199,11 @@ public static partial class Mail2
             });
         }
 
-        public static void FriendReceiveAll(Action<int> onSuccess, Action<int?> onFailure, Action onFinally)
+        public void FriendReceiveAll(Action<int> onSuccess, Action<int?> onFailure, Action onFinally)
         {
-            FriendAdapter.ReceiveAll(Session.Current.Root, total =>
+            FriendAdapter.ReceiveAll(_root, total =>
             {
-                HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
                 Fetch(Mail2.Type.FriendMail);
                 onSuccess(total);
                 onFinally();
@@ -204,7 +215,7 @@ public static partial class Mail2
         }
 
         /// <summary>Claims up to five item mails; the rewards are the reply's list.</summary>
-        public static void SystemReceiveAll(Action<List<(int ItemId, int Count)>> onSuccess, Action<int?> onFailure, Action onFinally)
+        public void SystemReceiveAll(Action<List<(int ItemId, int Count)>> onSuccess, Action<int?> onFailure, Action onFinally)
         {
             if (Host.LoginTickets() is not { } tickets)
             {
@@ -214,7 +225,7 @@ public static partial class Mail2
 
             var carrier = SystemAdapter.FiveSystemEmails(SystemMails);
             Fetch(Mail2.Type.SystemMail);
-            bool sent = carrier.MessageList is { Length: > 0 } && SystemAdapter.Receive(Session.Current.Root, carrier.SystemMailDetails!.CgiUrl, carrier.MessageList, true, tickets, json =>
+            bool sent = carrier.MessageList is { Length: > 0 } && SystemAdapter.Receive(_root, carrier.SystemMailDetails!.CgiUrl, carrier.MessageList, true, tickets, json =>
             {
                 int? code = ResultOf(json, out var root);
                 if (code == SystemAdapter.LoginExpiredCode)
@@ -244,8 +255,8 @@ public static partial class Mail2
                     }
                 }
 
-                HubrixWrapper.Of(Session.Current.Root)?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                MyBag.Data.Refresh();
+                HubrixWrapper.Of(_root)?.QueryPlayerMoney(_root.Storage.Uin, 1);
+                MyBag.Of(_root).Refresh();
                 onSuccess(rewards);
                 onFinally();
             }, () =>
@@ -261,7 +272,7 @@ public static partial class Mail2
         }
 
         /// <summary>Fetches the system box again and calls back true when an item mail is still listed.</summary>
-        public static void HaveSystemItemMail(Action<bool> callback) =>
+        public void HaveSystemItemMail(Action<bool> callback) =>
             Fetch(Mail2.Type.SystemMail, () =>
             {
                 if (SystemMails.Any(m => m.SystemMailDetails?.Action == (int)MailType.OTHER_MAIL))

@@ -29,6 +29,10 @@ public static partial class Mail2
 
         public IReadOnlyList<MailItemObject> Rows => _rows;
 
+        private Data Mails => Of(Loop.Root);
+
+        private IMailHost Host => Loop.Root.Need<IMailHost>();
+
         public bool Loading
         {
             get => _loading;
@@ -59,7 +63,7 @@ public static partial class Mail2
             Wire("Panel/TopBar/SystemTab", OnClick_SystemMailTab);
             Wire("Panel/FriendMailControls/Grid/GetAllFriendMailBtn", OnClick_FriendReceiveAllButton);
             Wire("Panel/SystemMailControls/GetAllSystemMailBtn", OnClick_systemReceiveAllButton);
-            _box = Data.Box;
+            _box = Mails.Box;
             _box.OnAnyChange += UpdateFriendMailChancesLeft;
             _box.OnFetched += RefreshList;
             _box.OnFriendFetched += RefreshMailNum;
@@ -108,24 +112,24 @@ public static partial class Mail2
             RefreshTopBar();
             RefreshList();
             RefreshMailNum();
-            Data.Fetch();
+            Mails.Fetch();
             UpdateFriendMailChancesLeft();
         }
 
         /// <summary>The first tab: system for a guest or without friend mail, else the box with the newer mail.</summary>
-        public static Type TabOnLoad()
+        public Type TabOnLoad()
         {
-            if (Host.IsGuest || Data.FriendMails.Count == 0)
+            if (Host.IsGuest || Mails.FriendMails.Count == 0)
             {
                 return Type.SystemMail;
             }
 
-            if (Data.SystemMails.Count == 0)
+            if (Mails.SystemMails.Count == 0)
             {
                 return Type.FriendMail;
             }
 
-            return Data.FriendMails[0].SendAt is { } f && Data.SystemMails[0].SendAt is { } s && f > s ? Type.FriendMail : Type.SystemMail;
+            return Mails.FriendMails[0].SendAt is { } f && Mails.SystemMails[0].SendAt is { } s && f > s ? Type.FriendMail : Type.SystemMail;
         }
 
         public void OnClick_FriendMailTab() => currentTab = Type.FriendMail;
@@ -136,7 +140,7 @@ public static partial class Mail2
 
         public void ToggleTab(Type type) => currentTab = type;
 
-        private List<Mail> Current => _currentTab == Type.FriendMail ? Data.FriendMails : Data.SystemMails;
+        private List<Mail> Current => _currentTab == Type.FriendMail ? Mails.FriendMails : Mails.SystemMails;
 
         public void RefreshTopBar()
         {
@@ -186,18 +190,18 @@ public static partial class Mail2
 
         public void SetGetAllFriendMailBtn() =>
             PartObject("Panel/FriendMailControls/Grid/GetAllFriendMailBtn")?.SetActive(
-                Data.FriendMails.Count > 0 && Data.FriendMailRemainingChances > 0
-                && Data.FriendMails.Any(m => m.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean));
+                Mails.FriendMails.Count > 0 && Mails.FriendMailRemainingChances > 0
+                && Mails.FriendMails.Any(m => m.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean));
 
         public void SetGetAllSystemMailBtn() =>
             PartObject("Panel/SystemMailControls/GetAllSystemMailBtn")?.SetActive(
-                Data.SystemMails.Any(m => m.SystemMailDetails?.Action != (int)MailType.TEXT_MAIL));
+                Mails.SystemMails.Any(m => m.SystemMailDetails?.Action != (int)MailType.TEXT_MAIL));
 
         public void UpdateFriendMailChancesLeft()
         {
             if (Part<UILabel>("Panel/FriendMailControls/Tip") is { } tip)
             {
-                tip.Text = string.Format(CultureInfo.InvariantCulture, "今天还可以领取{0}次好友赠送的Folvik豆！", Data.FriendMailRemainingChances);
+                tip.Text = string.Format(CultureInfo.InvariantCulture, "今天还可以领取{0}次好友赠送的Folvik豆！", Mails.FriendMailRemainingChances);
             }
         }
 
@@ -208,12 +212,12 @@ public static partial class Mail2
             // A guest has no tab bar: the system count sits by the guest's title.
             if (Host.IsGuest)
             {
-                Badge("Panel/Controls_Guest/SystemMailNum", Data.SystemMails.Count);
+                Badge("Panel/Controls_Guest/SystemMailNum", Mails.SystemMails.Count);
                 return;
             }
 
-            Badge("Panel/TopBar/FriendMailNum", Data.FriendMails.Count);
-            Badge("Panel/TopBar/SystemMailNum", Data.SystemMails.Count);
+            Badge("Panel/TopBar/FriendMailNum", Mails.FriendMails.Count);
+            Badge("Panel/TopBar/SystemMailNum", Mails.SystemMails.Count);
         }
 
         private void Badge(string path, int count) => MailPanelLaunchButtonRedDot.SetBadge(PartObject(path), count);
@@ -240,7 +244,7 @@ public static partial class Mail2
             }
 
             Loading = true;
-            Data.FriendReceiveAll(
+            Mails.FriendReceiveAll(
                 total => Host.ShowRewards([(null, 2, total)], null),
                 ShowError,
                 () => Loading = false);
@@ -258,12 +262,12 @@ public static partial class Mail2
         }
 
         public void RecevAllSystem() =>
-            Data.SystemReceiveAll(rewards =>
+            Mails.SystemReceiveAll(rewards =>
             {
                 Action? again = null;
                 var rows = rewards.Select(r => RewardRow(r.ItemId, (Item.Type)(int)(MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == r.ItemId)?.Type ?? Item.Type.NotSpecified), r.Count)).ToArray();
                 Host.ShowRewards(rows, () => again?.Invoke());
-                Data.HaveSystemItemMail(more =>
+                Mails.HaveSystemItemMail(more =>
                 {
                     if (more)
                     {
@@ -285,21 +289,22 @@ public static partial class Mail2
             UIManager.ShowMessageBox(ErrorText + (code is { } c ? "(" + c.ToString(CultureInfo.InvariantCulture) + ")" : string.Empty), ConfirmText, null);
 
         /// <summary>The reward of one claim: the item, the beans, or the charm of a friend gift.</summary>
-        internal static void Animation_Receive(Mail mail)
+        internal static void Animation_Receive(ClientRoot root, Mail mail)
         {
+            var host = root.Need<IMailHost>();
             if (mail.SystemMailDetails is { } s)
             {
-                Host.ShowRewards([RewardRow(s.RewardItemID, s.Reward, s.RewardAmount)], null);
+                host.ShowRewards([RewardRow(s.RewardItemID, s.Reward, s.RewardAmount)], null);
             }
             else if (mail.FriendMailDetails is { } f)
             {
                 if (f.Reward == Mail.FriendMail.Type.Bean)
                 {
-                    Host.ShowRewards([(null, 2, f.RewardAmount)], null);
+                    host.ShowRewards([(null, 2, f.RewardAmount)], null);
                 }
                 else if (f.RewardAmount >= 1)
                 {
-                    Host.ShowRewards([(null, 4, f.RewardAmount)], null);
+                    host.ShowRewards([(null, 4, f.RewardAmount)], null);
                 }
                 else
                 {
@@ -314,6 +319,8 @@ public static partial class Mail2
     public sealed class MailItemObject : Component
     {
         private MailPanel? _panel;
+
+        private Data Mails => Of(Loop.Root);
 
         public Mail? Mail { get; private set; }
 
@@ -367,7 +374,7 @@ public static partial class Mail2
                 return;
             }
 
-            if (mail.Type == Type.FriendMail && Data.FriendMailRemainingChances <= 0)
+            if (mail.Type == Type.FriendMail && Mails.FriendMailRemainingChances <= 0)
             {
                 UIManager.ShowMessageBox(NoChancesText, ConfirmText, null);
                 return;
@@ -381,7 +388,7 @@ public static partial class Mail2
             panel.Loading = true;
             if (mail.SystemMailDetails?.Action == (int)MailType.TEXT_MAIL)
             {
-                Data.ReadMail(mail, m =>
+                Mails.ReadMail(mail, m =>
                 {
                     UIManager.Show(Loop.Root, WindowID.WindowID_MailTextView, m.SystemMailDetails!);
                     JustRemoved = true;
@@ -390,9 +397,9 @@ public static partial class Mail2
                 return;
             }
 
-            Data.Receive(mail, m =>
+            Mails.Receive(mail, m =>
             {
-                MailPanel.Animation_Receive(m);
+                MailPanel.Animation_Receive(Loop.Root, m);
                 JustRemoved = true;
                 panel.AfterDestroyingReceivedMail(this);
             }, MailPanel.ShowError, () => panel.Loading = false);
@@ -455,6 +462,8 @@ public static partial class Mail2
     {
         private MailBox? _box;
 
+        private Data Mails => Of(Loop.Root);
+
         public static MailPanelLaunchButtonRedDot? Attach(SceneObject? button)
         {
             if (button is null)
@@ -474,7 +483,7 @@ public static partial class Mail2
                 return;
             }
 
-            _box = Data.Box;
+            _box = Mails.Box;
             _box.OnAnyChange += Refresh;
             Refresh();
         }
@@ -489,7 +498,7 @@ public static partial class Mail2
             base.OnDestroy();
         }
 
-        public void Refresh() => SetBadge(Transform.Find("RedDot")?.Owner, Data.Count);
+        public void Refresh() => SetBadge(Transform.Find("RedDot")?.Owner, Mails.Count);
 
         /// <summary>A dot shown with its count, wider for two digits; hidden at 0.</summary>
         internal static void SetBadge(SceneObject? dot, int count)

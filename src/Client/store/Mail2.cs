@@ -98,7 +98,8 @@ public static partial class Mail2
         }
     }
 
-    internal static IMailHost Host => ClientRoot.Current.Need<IMailHost>();
+    /// <summary>The mail box of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
+    public static Data Of(ClientRoot root) => root.Session.Part<Data>();
 
     // Failures of the server carry its code; a time-out, an HTTP error or an unreadable reply carry none.
     internal static int? ResultOf(string json, out JsonElement root)
@@ -121,10 +122,10 @@ public static partial class Mail2
     /// A claim address is taken only when it is https on a configured CGI host; the values put into it
     /// afterwards are escaped. Anything else is refused before a ticket is substituted.
     /// </summary>
-    public static bool IsClaimAddress(string? url) =>
-        url is { Length: > 0 } && WebAddress.IsAllowed(ClientRoot.Current.Get<WebSettings>(), url)
+    public static bool IsClaimAddress(ClientRoot root, string? url) =>
+        url is { Length: > 0 } && WebAddress.IsAllowed(root.Get<WebSettings>(), url)
         && Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps
-        && WebAddress.IsOnHostOf(url, [CGIManager.GetCgiDomain(ClientRoot.Current, CGIType.Normal), CGIManager.GetCgiDomain(ClientRoot.Current, CGIType.Exchange)]);
+        && WebAddress.IsOnHostOf(url, [CGIManager.GetCgiDomain(root, CGIType.Normal), CGIManager.GetCgiDomain(root, CGIType.Exchange)]);
 
     internal static string Text(byte[]? bytes) => bytes is null ? string.Empty : HubrixWrapper.GetString(bytes);
 

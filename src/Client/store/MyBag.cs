@@ -36,41 +36,50 @@ public static class MyBag
         }
     }
 
-    public static class Data
+    /// <summary>The bag of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
+    public static Data Of(ClientRoot root) => root.Session.Part<Data>();
+
+    /// <summary>The player's cached bag and its requests, one per session; the items live in the session's <see cref="BagItems"/>.</summary>
+    public sealed class Data
     {
         public const float FETCH_TIMEOUT = 8.0f;
         public const string LOG_PREFIX = "MyBag, Data: ";
 
-        private static BagItems Bag => Session.Current.Get<BagItems>();
+        private readonly Session _session;
+        private readonly ClientRoot _root;
 
-        /// <summary>The bag of <paramref name="root"/>'s signed-in player.</summary>
-        public static BagItems Of(ClientRoot root) => root.Session.Get<BagItems>();
+        public Data(Session session)
+        {
+            _session = session;
+            _root = session.Root;
+        }
 
-        public static void Clear() => Bag.Items = new Dictionary<uint, Item>();
+        /// <summary>The session's cached items.</summary>
+        public BagItems Bag => _session.Get<BagItems>();
+
+        public void Clear() => Bag.Items = new Dictionary<uint, Item>();
 
         /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
-        public static IReadOnlyList<CfgAvailableItem> AllAvailableItems => AllAvailableItemsOf(ClientRoot.Current);
+        public IReadOnlyList<CfgAvailableItem> AllAvailableItems => AllAvailableItemsOf(_root);
 
         /// <summary>The items of <paramref name="root"/>'s configured catalogue this client lists, in configuration order.</summary>
         public static IReadOnlyList<CfgAvailableItem> AllAvailableItemsOf(ClientRoot root) =>
-            root.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
+            BagSources.Of(root).Where(i => i.IsListed()).ToArray();
 
         /// <summary>Asks the hall for the bag again; both callbacks, when given, hear the next reply or time-out.</summary>
-        public static void Refresh(Action? onSuccess = null, Action? onFailure = null) => Refresh(ClientRoot.Current, onSuccess, onFailure);
-
-        /// <summary>Asks the hall for <paramref name="root"/>'s player's bag again; both callbacks, when given, hear the next reply or time-out.</summary>
-        public static void Refresh(ClientRoot root, Action? onSuccess = null, Action? onFailure = null)
+        public void Refresh(Action? onSuccess = null, Action? onFailure = null)
         {
+            var root = _root;
             if (root.Hubrix is not { } wrapper)
             {
                 onFailure?.Invoke();
                 return;
             }
 
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(root, reply), () => Fail(Of(root)), (int)FETCH_TIMEOUT);
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(reply), () => Fail(Bag), (int)FETCH_TIMEOUT);
             if (onSuccess is not null && onFailure is not null)
             {
-                Of(root).Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID(root), GameTime.UnscaledTime, onSuccess, onFailure));
+                Bag.Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID(root), GameTime.UnscaledTime, onSuccess, onFailure));
             }
 
             wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo
@@ -81,20 +90,17 @@ public static class MyBag
             });
         }
 
-        public static int Count => Bag.Items.Count;
+        public int Count => Bag.Items.Count;
 
         /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
-        public static Item? Get(uint id) => Bag.Items.GetValueOrDefault(id);
+        public Item? Get(uint id) => Bag.Items.GetValueOrDefault(id);
 
-        /// <summary>The entry of an item in <paramref name="root"/>'s player's bag, or null when the bag holds none.</summary>
-        public static Item? Get(ClientRoot root, uint id) => Of(root).Items.GetValueOrDefault(id);
+        public Item[] GetArray() => Bag.Items.Values.ToArray();
 
-        public static Item[] GetArray() => Bag.Items.Values.ToArray();
-
-        public static bool Has(Core.Config.Item.Type kind) => Bag.Items.Values.Any(i => i.Kind == kind);
+        public bool Has(Core.Config.Item.Type kind) => Bag.Items.Values.Any(i => i.Kind == kind);
 
         /// <summary>Replaces the cached items, as the item-info reply does; a later entry of an id replaces an earlier one.</summary>
-        public static void Replace(IEnumerable<Item> items)
+        public void Replace(IEnumerable<Item> items)
         {
             var map = new Dictionary<uint, Item>();
             foreach (var item in items)
@@ -102,12 +108,13 @@ public static class MyBag
                 map[item.ID] = item;
             }
 
-            Bag.Items = map;
-            Bag.RaiseRefreshed();
+            var bag = Bag;
+            bag.Items = map;
+            bag.RaiseRefreshed();
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
-        public static Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind) =>
+        public Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind) =>
             Bag.Items.Values.Where(i => i.Kind == kind).ToDictionary(i => i.ID);
 
         /// <summary>
@@ -115,11 +122,10 @@ public static class MyBag
         /// the rows there are, expired rows are dropped and a repeated id keeps its last row. The refresh event and
         /// the waiting callers then always run.
         /// </summary>
-        internal static void OnReply(T2UMsgResponseItemInfos reply) => OnReply(ClientRoot.Current, reply);
-
-        private static void OnReply(ClientRoot root, T2UMsgResponseItemInfos reply)
+        internal void OnReply(T2UMsgResponseItemInfos reply)
         {
-            BagItems bag = Of(root);
+            var root = _root;
+            BagItems bag = Bag;
             if (reply.result != 0)
             {
                 Logger.Log(root, LOG_PREFIX + "fetch failed: " + reply.result);
@@ -190,8 +196,12 @@ public static class MyBag
 /// <summary>Where the bag reads the item catalogue: the configuration unless a test gives one.</summary>
 public sealed class BagSources
 {
-    public Func<IReadOnlyList<CfgAvailableItem>> Catalogue { get; set; } = static () =>
-        GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
+    /// <summary>The catalogue a test gives; unset, the root's configuration is read.</summary>
+    public Func<IReadOnlyList<CfgAvailableItem>>? Catalogue { get; set; }
+
+    /// <summary>The whole item catalogue of <paramref name="root"/>: the one given, else its configuration's.</summary>
+    public static IReadOnlyList<CfgAvailableItem> Of(ClientRoot root) =>
+        root.Get<BagSources>().Catalogue is { } given ? given() : GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
 }
 
 /// <summary>The player's cached bag, as the last item-info reply gave it, and the callers waiting for the next.</summary>

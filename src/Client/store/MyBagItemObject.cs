@@ -38,7 +38,7 @@ public sealed class MyBagItemObject : Component
     {
         BeanItem => Loop.Root.Storage.Coin ?? 0,
         DiamondItem => Loop.Root.Storage.Diamond ?? 0,
-        _ => MyBag.Data.Get(Loop.Root, id)?.Count ?? 0,
+        _ => MyBag.Of(Loop.Root).Get(id)?.Count ?? 0,
     };
 
     private IBagTicketHost? Host => Loop.Root.Find<IBagTicketHost>();
@@ -215,7 +215,7 @@ public sealed class MyBagItemObject : Component
         if (!ticket.NeverExpires && ticket.ValidUntil < Now())
         {
             box.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ExpiredText, ticket.ValidUntil.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture)),
-                () => MyBag.Data.Refresh(Loop.Root), false, false, "确定");
+                () => MyBag.Of(Loop.Root).Refresh(), false, false, "确定");
             return;
         }
 

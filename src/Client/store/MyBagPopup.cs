@@ -83,7 +83,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (!_subscribed)
         {
             _subscribed = true;
-            MyBag.Data.Of(Loop.Root).Refreshed += Render;
+            MyBag.Of(Loop.Root).Bag.Refreshed += Render;
             AddWindowTimer(RefreshSeconds, RefreshAgain);
         }
 
@@ -93,7 +93,7 @@ public sealed class MyBagPopup : UIBaseWindow
             int i => i,
             _ => 0,
         } : 0;
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
         if (type is < 0 or > 4)
         {
             return;
@@ -118,7 +118,7 @@ public sealed class MyBagPopup : UIBaseWindow
     // The bag stays fresh while it is open: items used or expired elsewhere leave it within a minute.
     private void RefreshAgain()
     {
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
         AddWindowTimer(RefreshSeconds, RefreshAgain);
     }
 
@@ -157,7 +157,7 @@ public sealed class MyBagPopup : UIBaseWindow
     public void OnClick_ExchangeTicketGotoButton(uint itemId)
     {
         UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_MyBag);
-        ShopModel.ShowShopPanel(3, (int)itemId);
+        ShopModel.ShowShopPanel(Loop.Root, 3, (int)itemId);
     }
 
     private void Unsubscribe()
@@ -165,7 +165,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (_subscribed)
         {
             _subscribed = false;
-            MyBag.Data.Of(Loop.Root).Refreshed -= Render;
+            MyBag.Of(Loop.Root).Bag.Refreshed -= Render;
         }
     }
 
@@ -187,8 +187,8 @@ public sealed class MyBagPopup : UIBaseWindow
     public static List<MyBag.Item> ItemsOf(ClientRoot root, TabType tab)
     {
         var catalogue = MyBag.Data.AllAvailableItemsOf(root).Select(i => i.ID).ToHashSet();
-        var items = MyBag.Data.GetArray().Where(i => catalogue.Contains((int)i.ID) && Lists(tab, i.Kind)).ToList();
-        if (tab == TabType.SceneSkin && MyBag.Data.Get(DefaultSkinId) is null)
+        var items = MyBag.Of(root).GetArray().Where(i => catalogue.Contains((int)i.ID) && Lists(tab, i.Kind)).ToList();
+        if (tab == TabType.SceneSkin && MyBag.Of(root).Get(DefaultSkinId) is null)
         {
             items.Add(new MyBag.Item { ID = DefaultSkinId, Count = 0, Kind = ItemType.SceneSkin, NeverExpires = true });
         }
@@ -319,7 +319,7 @@ public sealed class MyBagPopup : UIBaseWindow
         SceneSkin.Use(Loop.Root, id);
         Prompt.Show(Loop.Root, SkinSetText);
         // The reply rebuilds the tab: the tiles then show the new skin in use and take taps again.
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
     }
 
     private static SceneObject Button(SceneObject row, string name, string spriteName, string text)

@@ -27,6 +27,9 @@ public abstract class ReliefPanelBase : UIBaseWindow
 
     protected bool _isCheck = true;
 
+    /// <summary>The relief of the signed-in player, found at each use so a new session is seen.</summary>
+    protected DiBaoModel Relief => DiBaoModel.Of(Loop.Root);
+
     public string AmountText => _awardNum?.Text ?? string.Empty;
 
     public string CountText => _tipsText?.Text ?? string.Empty;
@@ -107,7 +110,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
             return;
         }
 
-        bool rf = DiBaoModel.isRFPoChan;
+        bool rf = Relief.isRFPoChan;
         PartObject("Bg/BtnTask")?.SetActive(!rf);
         PartObject("Bg/RFButton")?.SetActive(rf);
         var (nth, total) = Count;
@@ -125,7 +128,7 @@ public abstract class ReliefPanelBase : UIBaseWindow
         ChangeBtnTask();
     }
 
-    private bool Extra => ExtraOffered && _isCheck && !DiBaoModel.isRFPoChan;
+    private bool Extra => ExtraOffered && _isCheck && !Relief.isRFPoChan;
 
     private void ChangeBtnTask()
     {

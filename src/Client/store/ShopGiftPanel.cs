@@ -28,6 +28,8 @@ public sealed class ShopGiftPanel : Component
     public const string GuestText = "暂不支持游客模式";
     private const float ClickLockSeconds = 2f;
 
+    private ShopModel Shop => ShopModel.Of(Loop.Root);
+
     private static readonly System.Collections.Immutable.ImmutableArray<string> BlockPaths = ["DailyBonus", "HopeGift", "LuckyGift"];
 
     /// <summary>One item slot of a block.</summary>
@@ -151,7 +153,7 @@ public sealed class ShopGiftPanel : Component
     }
 
     /// <summary>The tab is shown: asks for today's mall info; the panel fills when it arrives.</summary>
-    public void Open() => ShopModel.ReqPreferentMallInfo(onFailed: () => ShowPanel(true));
+    public void Open() => Shop.ReqPreferentMallInfo(onFailed: () => ShowPanel(true));
 
     /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
     public void OnGetAward(GiftType type)
@@ -179,9 +181,9 @@ public sealed class ShopGiftPanel : Component
         _unlockAt = Loop.Time.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(Loop.Root, RewardActivityType.PreferentialMall, info =>
         {
-            Loop.Root.Session.Get<ShopModel.ShopGiftState>().PreferentialMallInfo = info;
-            ShopModel.SetRealBehavior();
-            ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
+            Shop.Gifts.PreferentialMallInfo = info;
+            Shop.SetRealBehavior();
+            Shop.SetPreferentialMallRedDot(Shop.IsShowShopRedDot());
             if (!IsAlive)
             {
                 return;
@@ -205,14 +207,14 @@ public sealed class ShopGiftPanel : Component
 
     public void GetDailyBonus()
     {
-        switch (ShopModel.RealBehavior)
+        switch (Shop.RealBehavior)
         {
-            case PreferentialMallBehaviorType.Free when ShopModel.PreferentialMallInfo is { } info:
+            case PreferentialMallBehaviorType.Free when Shop.PreferentialMallInfo is { } info:
                 GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, null);
                 break;
             case PreferentialMallBehaviorType.Share or PreferentialMallBehaviorType.Ad:
                 // Sharing and ads are not offered by this client; the road is set to free whenever both are off.
-                Logger.Log(Loop.Root, "Shop gift: daily bonus by {0} is not offered here", ShopModel.RealBehavior);
+                Logger.Log(Loop.Root, "Shop gift: daily bonus by {0} is not offered here", Shop.RealBehavior);
                 break;
         }
     }
@@ -220,7 +222,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>A hope or lucky gift: bought at once when the diamonds suffice, else after the offered top-up.</summary>
     public void BuyGift(PreferentialMallGitfType type)
     {
-        string price = (ShopModel.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
+        string price = (Shop.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (!StoreNew.isDiamondInsufficient(Loop.Root, price))
         {
             GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
@@ -252,7 +254,7 @@ public sealed class ShopGiftPanel : Component
     /// <summary>After a claim: the bought gift's count drops at once; fresh info follows.</summary>
     public void UpdatePanel(int type)
     {
-        if (ShopModel.PreferentialMallInfo is { } info && type != (int)PreferentialMallGitfType.Free && info.ResiduePrizeCount.Get(type) is { } left)
+        if (Shop.PreferentialMallInfo is { } info && type != (int)PreferentialMallGitfType.Free && info.ResiduePrizeCount.Get(type) is { } left)
         {
             left.DetailNum = Math.Max(0, left.DetailNum - 1);
         }
@@ -260,7 +262,7 @@ public sealed class ShopGiftPanel : Component
         SetLabelAndBtn();
         isFinishReq = false;
         _unlockAt = double.PositiveInfinity;
-        ShopModel.ReqPreferentMallInfo();
+        Shop.ReqPreferentMallInfo();
     }
 
     public void ShowPanel(bool isResetReq)
@@ -270,7 +272,7 @@ public sealed class ShopGiftPanel : Component
             isFinishReq = true;
         }
 
-        if (ShopModel.PreferentialMallInfo is not { } info)
+        if (Shop.PreferentialMallInfo is not { } info)
         {
             UIManager.GetInstance(Loop.Root).ShowMessageBox(FetchFailedText, null, false, false, StoreNew.ConfirmLabel);
             UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_Shop, null);
@@ -331,7 +333,7 @@ public sealed class ShopGiftPanel : Component
         return (all, all - info.ResidueBehaviour(1) - info.ResidueBehaviour(2));
     }
 
-    public static bool IsDailyBonusSoldOut() => !ShopModel.IsShowShopRedDot() || ShopModel.RealBehavior == PreferentialMallBehaviorType.None;
+    private bool IsDailyBonusSoldOut() => !Shop.IsShowShopRedDot() || Shop.RealBehavior == PreferentialMallBehaviorType.None;
 
     public static string GetDailyBonusText(PreferentialMallBehaviorType behaviour) => behaviour switch
     {
@@ -344,7 +346,7 @@ public sealed class ShopGiftPanel : Component
 
     public void SetLabelAndBtn()
     {
-        if (ShopModel.PreferentialMallInfo is not { } info || _blocks[0] is null)
+        if (Shop.PreferentialMallInfo is not { } info || _blocks[0] is null)
         {
             return;
         }
@@ -352,7 +354,7 @@ public sealed class ShopGiftPanel : Component
         var (sum, received) = GetDailyCount(info);
         bool soldOut = IsDailyBonusSoldOut();
         Block daily = _blocks[0];
-        daily.ButtonLabel.Text = GetDailyBonusText(ShopModel.RealBehavior);
+        daily.ButtonLabel.Text = GetDailyBonusText(Shop.RealBehavior);
         daily.Tip.Text = string.Format(CultureInfo.InvariantCulture, "免费领取，今日限量{0}次", sum);
         daily.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", received, sum);
         daily.Button.SetActive(!soldOut);
@@ -368,7 +370,7 @@ public sealed class ShopGiftPanel : Component
         }
 
         SetRedDot(!soldOut);
-        ShopModel.SetPreferentialMallRedDot(!soldOut);
+        Shop.SetPreferentialMallRedDot(!soldOut);
     }
 
     public void SetRedDot(bool isShow) => redDot?.SetActive(isShow);

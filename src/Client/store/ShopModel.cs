@@ -6,8 +6,8 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Store;
 
-/// <summary>Opens the shop window; keeps the preferential mall's last info and the daily-bonus road for the shop-gift tab.</summary>
-public static class ShopModel
+/// <summary>Opens the shop window; keeps the preferential mall's last info and the daily-bonus road for the shop-gift tab, one per session.</summary>
+public sealed class ShopModel
 {
     /// <summary>The signed-in player's mall info and daily-bonus road; replaced with the session.</summary>
     public sealed class ShopGiftState
@@ -16,13 +16,23 @@ public static class ShopModel
         public PreferentialMallBehaviorType RealBehavior = PreferentialMallBehaviorType.None;
     }
 
-    public static ShopGiftState Gifts => Session.Current.Get<ShopGiftState>();
+    private readonly Session _session;
+    private readonly ClientRoot _root;
 
-    public static PreferentialMallInfo? PreferentialMallInfo => Gifts.PreferentialMallInfo;
+    public ShopModel(Session session)
+    {
+        _session = session;
+        _root = session.Root;
+    }
 
-    public static PreferentialMallBehaviorType RealBehavior => Gifts.RealBehavior;
+    /// <summary>The shop model of <paramref name="root"/>'s signed-in player, read at each call so a new session is seen.</summary>
+    public static ShopModel Of(ClientRoot root) => root.Session.Part<ShopModel>();
 
-    public static void ShowShopPanel(params object[] args) => ShowShopPanel(ClientRoot.Current, args);
+    public ShopGiftState Gifts => _session.Get<ShopGiftState>();
+
+    public PreferentialMallInfo? PreferentialMallInfo => Gifts.PreferentialMallInfo;
+
+    public PreferentialMallBehaviorType RealBehavior => Gifts.RealBehavior;
 
     /// <summary>Opens the shop, the first-charge offer first; the shop-gift tab asks for today's mall info itself.</summary>
     public static void ShowShopPanel(ClientRoot root, params object[] args)
@@ -31,17 +41,17 @@ public static class ShopModel
         UIManager.Show(root, WindowID.WindowID_Shop, args);
     }
 
-    private static bool IsGuest => ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true;
+    private bool IsGuest => _root.Find<IMailHost>()?.IsGuest ?? true;
 
-    public static CommonConfig.Shopgift.ShopgiftConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.shopgift?.config;
+    public static CommonConfig.Shopgift.ShopgiftConfig? GetCfg(ClientRoot root) => GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.shopgift?.config;
 
     /// <summary>The version gate: without settings shop gifts are on; both bounds count as inside.</summary>
-    public static bool IsShowShopGift() => GetCfg() is not { } cfg || cfg.IsShown();
+    public static bool IsShowShopGift(ClientRoot root) => GetCfg(root) is not { } cfg || cfg.IsShown();
 
     /// <summary>Refreshes the mall info and the red dot; a failed request or a closed gate forgets the info.</summary>
-    public static void ReqPreferentMallInfo(Action? onFailed = null)
+    public void ReqPreferentMallInfo(Action? onFailed = null)
     {
-        if (!IsShowShopGift() || IsGuest)
+        if (!IsShowShopGift(_root) || IsGuest)
         {
             Gifts.PreferentialMallInfo = null;
             SetPreferentialMallRedDot(false);
@@ -49,7 +59,7 @@ public static class ShopModel
             return;
         }
 
-        PreferentialMallHelper.GetPreferentialMallInfo(ClientRoot.Current, RewardActivityType.PreferentialMall, info =>
+        PreferentialMallHelper.GetPreferentialMallInfo(_root, RewardActivityType.PreferentialMall, info =>
         {
             Gifts.PreferentialMallInfo = info;
             SetRealBehavior();
@@ -65,7 +75,7 @@ public static class ShopModel
     }
 
     /// <summary>A daily bonus is left today.</summary>
-    public static bool IsShowShopRedDot()
+    public bool IsShowShopRedDot()
     {
         if (PreferentialMallInfo is not { } info)
         {
@@ -77,16 +87,16 @@ public static class ShopModel
             : info.ResidueBehaviour(1) + info.ResidueBehaviour(2) > 0;
     }
 
-    public static void SetPreferentialMallRedDot(bool isShow) =>
+    public void SetPreferentialMallRedDot(bool isShow) =>
         EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;
 
-    public static bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled(ClientRoot.Current, "share") && GetCfg() is { isShowShare: true };
+    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled(_root, "share") && GetCfg(_root) is { isShowShare: true };
 
     /// <summary>The daily-bonus road the client takes, from the server's and what this client may do.</summary>
-    public static void SetRealBehavior()
+    public void SetRealBehavior()
     {
         if (PreferentialMallInfo is not { } info)
         {

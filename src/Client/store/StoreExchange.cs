@@ -6,10 +6,10 @@ namespace FolvikGame.Store;
 public static class StoreExchange
 {
     /// <summary>Whether some exchange can be paid with the tickets in the bag.</summary>
-    public static bool IsCanExchange()
+    public static bool IsCanExchange(ClientRoot root)
     {
-        var tickets = MyBag.Data.GetTypeItem(Item.Type.ExchangeTicket);
-        var entries = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange?.Entries;
+        var tickets = MyBag.Of(root).GetTypeItem(Item.Type.ExchangeTicket);
+        var entries = GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>()?.Exchange?.Entries;
         if (entries is null)
         {
             return false;

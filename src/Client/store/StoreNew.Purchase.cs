@@ -69,7 +69,7 @@ public sealed partial class StoreNew
             if (result.Succeeded)
             {
                 EventCenter.RaiseEvent(root, EventID.Event_BuyCoinSucceed, []);
-                MyBag.Data.Refresh(root);
+                MyBag.Of(root).Refresh();
                 Apply(root, result);
                 if (root.Storage.LocalBrokeShopConfig is not null)
                 {
@@ -106,7 +106,7 @@ public sealed partial class StoreNew
             if (result.Succeeded)
             {
                 Apply(root, result);
-                MyBag.Data.Refresh(root);
+                MyBag.Of(root).Refresh();
                 success?.Invoke();
                 return;
             }

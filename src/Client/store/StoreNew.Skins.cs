@@ -41,7 +41,7 @@ public sealed partial class StoreNew
             return (true, true);
         }
 
-        return MyBag.Data.Get(Loop.Root, id) is { Count: not 0 } held
+        return MyBag.Of(Loop.Root).Get(id) is { Count: not 0 } held
             ? (true, held.NeverExpires || held.ValidUntil >= PermanentFrom)
             : (false, false);
     }

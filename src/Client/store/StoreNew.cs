@@ -72,15 +72,15 @@ public sealed partial class StoreNew : UIBaseWindow
         FlushCoinAndDiamond();
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab shows only when the prize exchange is offered; a ticket in a bag not yet fetched offers it too.
-        bool exchange = Exchange.Available.Is();
+        bool exchange = Exchange.Available.Is(Loop.Root);
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
         if (!Loop.Root.Session.Get<BagItems>().Fetched)
         {
-            MyBag.Data.Refresh();
+            MyBag.Of(Loop.Root).Refresh();
         }
 
         // Guests get no shop gifts: the tab would only fail and close the store on them.
-        bool gifts = ShopModel.IsShowShopGift() && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
+        bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
@@ -147,7 +147,7 @@ public sealed partial class StoreNew : UIBaseWindow
     // A bag that arrives after the store opened may hold the ticket that offers the exchange.
     private void OfferExchangeTab()
     {
-        if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is())
+        if (PartObject(TabPaths[(int)GoodsType.exchange]) is { } tab && tab.ActiveSelf != Exchange.Available.Is(Loop.Root))
         {
             tab.SetActive(!tab.ActiveSelf);
             LayoutTabs();
@@ -381,12 +381,12 @@ public sealed partial class StoreNew : UIBaseWindow
             return ShopsItem.SkinUse.NotASkin;
         }
 
-        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Data.Get(Loop.Root, id) is { Count: > 0 })
+        if (Loop.Root.Storage.currentUsingSceneSkin == id && MyBag.Of(Loop.Root).Get(id) is { Count: > 0 })
         {
             return ShopsItem.SkinUse.InUse;
         }
 
-        return MyBag.Data.Get(Loop.Root, id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+        return MyBag.Of(Loop.Root).Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
     }
 
     private void Buy(GoodsItem item)
@@ -410,7 +410,7 @@ public sealed partial class StoreNew : UIBaseWindow
                 {
                     StoreNewManager.Of(Loop.Root).BuyItemByRMB(item, () =>
                     {
-                        MyBag.Data.Refresh(Loop.Root);
+                        MyBag.Of(Loop.Root).Refresh();
                         ShowOneButton(Loop.Root, BoughtText);
                     }, null);
                     return;
@@ -486,7 +486,7 @@ public sealed partial class StoreNew : UIBaseWindow
     {
         if (item.Type == nameof(GoodsType.sceneSkin))
         {
-            MyBag.Data.Refresh(Loop.Root, () => UseSkin(item, SkinBoughtText(item, renewed)), () => { });
+            MyBag.Of(Loop.Root).Refresh(() => UseSkin(item, SkinBoughtText(item, renewed)), () => { });
             return;
         }
 

@@ -98,7 +98,7 @@ public sealed class StoreNewManager : Component
 
         Loop.Root.Hubrix?.QueryDiamondRepeat();
         Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
         Loop.Root.Part<PayWrapper>().GetMpInfo();
     }
 

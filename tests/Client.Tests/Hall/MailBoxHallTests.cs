@@ -135,14 +135,14 @@ public class MailBoxHallTests : LocalHallLoginTestBase
 
     private void FetchBoth()
     {
-        Mail2.Data.Fetch();
+        Mail2.Of(ClientRoot.Current).Fetch();
         Frames(6);
     }
 
     private (bool Ok, int? Code) Claim(Mail2.Mail mail)
     {
         (bool Ok, int? Code) outcome = (false, -1);
-        Mail2.Data.Receive(mail, _ => outcome.Ok = true, c => outcome.Code = c, () => { });
+        Mail2.Of(ClientRoot.Current).Receive(mail, _ => outcome.Ok = true, c => outcome.Code = c, () => { });
         Frames(6);
         return outcome;
     }
@@ -151,15 +151,15 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void System_mails_list_newest_first_and_a_claim_credits_once()
     {
         FetchBoth();
-        Assert.Equal(["记牌器体验", "新手礼物", "欢迎来到Folvik"], Mail2.Data.SystemMails.Select(m => m.SystemMailDetails!.NickName));
-        Assert.Equal(5, Mail2.Data.Count);
-        var bean = Mail2.Data.SystemMails[1];
+        Assert.Equal(["记牌器体验", "新手礼物", "欢迎来到Folvik"], Mail2.Of(ClientRoot.Current).SystemMails.Select(m => m.SystemMailDetails!.NickName));
+        Assert.Equal(5, Mail2.Of(ClientRoot.Current).Count);
+        var bean = Mail2.Of(ClientRoot.Current).SystemMails[1];
         Assert.Equal((Item.Type.Bean, 5000), (bean.SystemMailDetails!.Reward, bean.SystemMailDetails.RewardAmount));
 
         long before = Hall!.Session!.Beans;
         Assert.Equal((true, -1), Claim(bean));
         Assert.Equal(before + 5000, Hall.Session.Beans);
-        Assert.DoesNotContain(bean, Mail2.Data.SystemMails);
+        Assert.DoesNotContain(bean, Mail2.Of(ClientRoot.Current).SystemMails);
 
         // The same mail again: refused by the hall, nothing credited.
         Assert.Equal((false, LocalMailService.AlreadyClaimed), Claim(bean));
@@ -170,14 +170,14 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     public void Reading_a_notice_deletes_it_and_receive_all_takes_the_item_mails()
     {
         FetchBoth();
-        var notice = Mail2.Data.SystemMails.Single(m => m.SystemMailDetails!.Action == 1);
+        var notice = Mail2.Of(ClientRoot.Current).SystemMails.Single(m => m.SystemMailDetails!.Action == 1);
         bool read = false;
-        Mail2.Data.ReadMail(notice, _ => read = true, _ => { }, () => { });
+        Mail2.Of(ClientRoot.Current).ReadMail(notice, _ => read = true, _ => { }, () => { });
         Frames(6);
         Assert.True(read);
 
         List<(int, int)>? rewards = null;
-        Mail2.Data.SystemReceiveAll(r => rewards = r, _ => { }, () => { });
+        Mail2.Of(ClientRoot.Current).SystemReceiveAll(r => rewards = r, _ => { }, () => { });
         Frames(8);
         Assert.Equal([(243020001, 3), (40000001, 5000)], rewards);
         Assert.Equal(3, _service.ItemsOf(Hall!.Session!.PlayerId)[243020001]);
@@ -190,30 +190,30 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Assert.Equal((243020001, 1, 3 * 86_400), (item.iD, item.count, item.validTime - item.buyTime));
 
         // The claimed mails leave the list at the next fetch, as the window's own does.
-        Mail2.Data.Fetch(Mail2.Type.SystemMail);
+        Mail2.Of(ClientRoot.Current).Fetch(Mail2.Type.SystemMail);
         Frames(6);
-        Assert.Empty(Mail2.Data.SystemMails);
+        Assert.Empty(Mail2.Of(ClientRoot.Current).SystemMails);
     }
 
     [Fact]
     public void Friend_mails_are_claimed_one_by_one_and_then_all_at_once()
     {
         FetchBoth();
-        Assert.Equal(2, Mail2.Data.FriendMails.Count);
-        Assert.Equal(LocalMailService.FriendChancesPerDay, Mail2.Data.FriendMailRemainingChances);
+        Assert.Equal(2, Mail2.Of(ClientRoot.Current).FriendMails.Count);
+        Assert.Equal(LocalMailService.FriendChancesPerDay, Mail2.Of(ClientRoot.Current).FriendMailRemainingChances);
         long before = Hall!.Session!.Beans;
-        var first = Mail2.Data.FriendMails[0];
+        var first = Mail2.Of(ClientRoot.Current).FriendMails[0];
         Assert.StartsWith(LocalMailService.CgiHost + LocalMailService.FriendClaimPath, first.FriendMailDetails!.CgiUrl, StringComparison.Ordinal);
         Assert.Equal((true, -1), Claim(first));
         Assert.Equal(before + first.FriendMailDetails.RewardAmount, Hall.Session.Beans);
         Assert.Equal((false, LocalMailService.AlreadyClaimed), Claim(first));
 
         int total = -1;
-        Mail2.Data.FriendReceiveAll(t => total = t, _ => { }, () => { });
+        Mail2.Of(ClientRoot.Current).FriendReceiveAll(t => total = t, _ => { }, () => { });
         Frames(8);
         Assert.Equal(3000 - first.FriendMailDetails.RewardAmount, total);
-        Assert.Empty(Mail2.Data.FriendMails);
-        Assert.Equal(Mail2.Data.SystemMails.Count, Mail2.Data.Count);
+        Assert.Empty(Mail2.Of(ClientRoot.Current).FriendMails);
+        Assert.Equal(Mail2.Of(ClientRoot.Current).SystemMails.Count, Mail2.Of(ClientRoot.Current).Count);
     }
 
     [Theory]
@@ -224,8 +224,8 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     [InlineData("", false)]
     public void Claim_addresses_are_taken_only_as_https_on_a_configured_cgi_host(string url, bool taken)
     {
-        Assert.Equal(taken, Mail2.IsClaimAddress(url));
-        var (cgi, body) = Mail2.FriendAdapter.Helpers.ManipulateCgiURL(url, Mail2.Mail.FriendMail.Type.Bean, 9);
+        Assert.Equal(taken, Mail2.IsClaimAddress(ClientRoot.Current, url));
+        var (cgi, body) = Mail2.FriendAdapter.Helpers.ManipulateCgiURL(ClientRoot.Current, url, Mail2.Mail.FriendMail.Type.Bean, 9);
         Assert.Equal(taken, cgi.Length > 0);
         Assert.Equal(taken ? "a=1" : "", body);
         Assert.Equal(taken, Mail2.SystemAdapter.Receive(ClientRoot.Current, url, "9", false, ("pf", "pay", "key"), _ => { }, () => { }));
@@ -238,12 +238,12 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Mail2.SystemAdapter.Receive(ClientRoot.Current, "https://evil.example/c?pt=$paytoken$", "1", false, ("pf", "secret&x", "key"), sent.Add, () => { });
         Assert.DoesNotContain(_lines, l => l.Contains("secret", StringComparison.Ordinal));
         FetchBoth();
-        var bean = Mail2.Data.SystemMails.First(m => m.SystemMailDetails!.Action == 0);
+        var bean = Mail2.Of(ClientRoot.Current).SystemMails.First(m => m.SystemMailDetails!.Action == 0);
         // Tickets the hall does not know are answered as an expired login: no callback, the mail stays.
         Loop.Root.Get<LoginFacts>().CurrentLoginResult!.Token = "to&ken";
         long beans = Hall!.Session!.Beans;
         Assert.Equal((false, -1), Claim(bean));
-        Assert.Contains(bean, Mail2.Data.SystemMails);
+        Assert.Contains(bean, Mail2.Of(ClientRoot.Current).SystemMails);
         Assert.Equal(beans, Hall.Session.Beans);
     }
 

@@ -92,14 +92,14 @@ public class HallBottomBarAndTipTests : HallFixture
         bar.Show();
         bar.Show();
         dot.SetActive(true);
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.False(dot.ActiveSelf);
 
         bar.Hide();
         bar.Hide();
         Assert.False(bar.FollowsBag);
         dot.SetActive(true);
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.True(dot.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public class HallBottomBarAndTipTests : HallFixture
 
         // With every entry off there is no row to open, so the button goes.
         Private.ZovurirurService.Enabled = false;
-        MyBag.Data.Replace([]);
+        MyBag.Of(ClientRoot.Current).Replace([]);
         Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
     }
 

@@ -156,9 +156,9 @@ public class HallReturnViewTests : HallFixture
     public void The_first_hall_fetches_the_relief_counter_ahead_once()
     {
         EnterHall();
-        Assert.False(FolvikGame.Store.DiBaoModel.canReqDiBao);
+        Assert.False(FolvikGame.Store.DiBaoModel.Of(ClientRoot.Current).canReqDiBao);
         FolvikGame.Activities.AdActivityModel.ReSetAdData(Loop.Root);
-        Assert.True(FolvikGame.Store.DiBaoModel.canReqDiBao);
+        Assert.True(FolvikGame.Store.DiBaoModel.Of(ClientRoot.Current).canReqDiBao);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class MatchDetailsShareTests : ClientTestBase
     [InlineData(ZephrelPlatform.Pembo, false, FriendReqType.Friend_REQ_INVITE, true, true)]
     public void Each_messenger_and_button_sends_its_own_kind_of_card(ZephrelPlatform platform, bool chat, FriendReqType type, bool link, bool extra)
     {
-        var (card, _) = MatchDetailsPanel.ShareCard(Daily, null, platform, chat, 0, "nick", "https://pages.example")!.Value;
+        var (card, _) = MatchDetailsPanel.ShareCard(ClientRoot.Current, Daily, null, platform, chat, 0, "nick", "https://pages.example")!.Value;
         Assert.Equal((int)type, card.Type);
         Assert.Equal(link, !string.IsNullOrEmpty(card.Link));
         Assert.Equal(extra, !string.IsNullOrEmpty(card.ExtraJson));
@@ -53,16 +53,16 @@ public sealed class MatchDetailsShareTests : ClientTestBase
     [Fact]
     public void The_record_page_takes_every_value_escaped_and_no_page_is_linked_without_a_host()
     {
-        var (card, _) = MatchDetailsPanel.ShareCard(Daily, Record(1, 2, 1), ZephrelPlatform.Pembo, true, 1, "玩家 &a=1", "https://pages.example/")!.Value;
+        var (card, _) = MatchDetailsPanel.ShareCard(ClientRoot.Current, Daily, Record(1, 2, 1), ZephrelPlatform.Pembo, true, 1, "玩家 &a=1", "https://pages.example/")!.Value;
         Assert.StartsWith("https://pages.example/cp/a20170816record/page.html?rank=2&nick=", card.Link);
         Assert.Contains("nick=%E7%8E%A9%E5%AE%B6%20%26a%3D1&", card.Link);
         Assert.Contains("match=%E6%AF%8F%E6%97%A5%20%E5%A4%A7%E5%A5%96%E8%B5%9B%261&", card.Link);
         Assert.EndsWith("gamedata=jumpType_0_jumpData_1&matchtype=0", card.Link);
         Assert.Equal("我在【每日 大奖赛&1】中获得亚军，赢了，快来围观！不能错过的实物赛火热进行中~", card.Desc);
 
-        var (bare, _) = MatchDetailsPanel.ShareCard(Daily, null, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
+        var (bare, _) = MatchDetailsPanel.ShareCard(ClientRoot.Current, Daily, null, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
         Assert.Equal(string.Empty, bare.Link);
-        Assert.Null(MatchDetailsPanel.ShareCard(Daily, null, ZephrelPlatform.Guest, true, 0, "n", "https://pages.example"));
+        Assert.Null(MatchDetailsPanel.ShareCard(ClientRoot.Current, Daily, null, ZephrelPlatform.Guest, true, 0, "n", "https://pages.example"));
     }
 
     [Fact]
@@ -79,8 +79,8 @@ public sealed class MatchDetailsShareTests : ClientTestBase
             rewardItem = [new() { rewardID = 40000001, rewardNum = 20000 }, new() { rewardID = 99, rewardNum = 1 }, new() { rewardID = 243050001, rewardNum = 10 },
                 new() { rewardID = 40000001, rewardNum = 500 }, new() { rewardID = 243050001, rewardNum = 3 }],
         };
-        Assert.Equal(["Folvik豆2W", "兑换券x10", "Folvik豆500"], MatchDetailsPanel.RewardSlots(rec));
-        var (card, _) = MatchDetailsPanel.ShareCard(Daily, rec, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
+        Assert.Equal(["Folvik豆2W", "兑换券x10", "Folvik豆500"], MatchDetailsPanel.RewardSlots(ClientRoot.Current, rec));
+        var (card, _) = MatchDetailsPanel.ShareCard(ClientRoot.Current, Daily, rec, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
         Assert.Equal("我在【每日 大奖赛&1】中获得冠军，赢了500Folvik豆，快来围观！不能错过的实物赛火热进行中~", card.Desc);
     }
 }

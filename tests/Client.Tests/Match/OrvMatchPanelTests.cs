@@ -135,7 +135,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
     [InlineData(0, 0, 0, 0, "centre", "", "", "免费报名", "")]
     public void The_sign_up_look_shows_tickets_held_or_the_price_or_free(int tickets, int beans, int diamonds, int held, string parts, string icon, string amount, string centre, string heldText)
     {
-        MyBag.Data.Replace(held > 0 ? [new MyBag.Item { ID = Ticket, Count = held }] : []);
+        MyBag.Of(ClientRoot.Current).Replace(held > 0 ? [new MyBag.Item { ID = Ticket, Count = held }] : []);
         var button = Item().Button!;
         button.DescriptionFeeIcon.Icon!.SpriteName = string.Empty;
         OrvItemMajorButton.OrvHelpers.SetSignupAppearance(button, new FolvikGame.Match.Olympic.Volatile { Fee = new Fee(tickets, beans, diamonds, (int)Ticket) });

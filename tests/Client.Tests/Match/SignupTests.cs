@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Match;
 using FolvikGame.Match.Olympic;
@@ -132,8 +133,8 @@ public class SignupTests
         var local = new DateTime(2026, 12, 27, 23, 30, 0, DateTimeKind.Local);
         uint stamp = (uint)new DateTimeOffset(local).ToUnixTimeSeconds();
         var records = new T2UNotifyMatchRecord { recordCount = 1, info = [new MatchRecordInfo { matchID = 24310, matchType = 1, recordResult = 2, recordTime = stamp }] };
-        Assert.Equal("最佳战绩：亚军\n2026年12月27日", MatchDetailsPanel.BestRecordText(Item(), records));
-        Assert.Null(MatchDetailsPanel.BestRecordText(Item(), new T2UNotifyMatchRecord { recordCount = 5, info = [] }));
+        Assert.Equal("最佳战绩：亚军\n2026年12月27日", MatchDetailsPanel.BestRecordText(ClientRoot.Current, Item(), records));
+        Assert.Null(MatchDetailsPanel.BestRecordText(ClientRoot.Current, Item(), new T2UNotifyMatchRecord { recordCount = 5, info = [] }));
     }
 
     [Theory]

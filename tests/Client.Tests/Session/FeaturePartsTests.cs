@@ -16,14 +16,14 @@ public sealed class FeaturePartsTests : ClientTestBase
     [Fact]
     public void A_new_session_drops_the_players_bag_relief_and_activities()
     {
-        MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = 5, Count = 2 }]);
         ActivityController.Of(Loop.Root).isTakingAward = true;
         Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(isShow: true, isFull: true);
         Loop.Root.Session.Get<ActivitiesSession>().configIdJieSuanDiBao = 9;
 
         Loop.Root.NewSession();
 
-        Assert.Equal(0, MyBag.Data.Count);
+        Assert.Equal(0, MyBag.Of(ClientRoot.Current).Count);
         Assert.Null(ClientRoot.Current.Session.Get<ActivitiesSession>().Controller);
         Assert.False(ActivityController.Of(Loop.Root).isTakingAward);
         Assert.Null(Loop.Root.Session.Part<MoneyBoxModel>().TankShown);

@@ -39,7 +39,7 @@ public sealed class BagWindowTests : StoreHallFixture
         var catalogue = Enumerable.Range(1, 40).Select(i => new CfgAvailableItem { ID = 900000 + i, Name = "道具" + i, _type = "doublecard", UseType = "num", Unit = "张", MinVer = "1.0.0" }).ToArray();
         Loop.Root.Get<BagSources>().Catalogue = () => catalogue;
         MyBagPopup bag = Open(MyBagPopup.TabType.GameTool);
-        MyBag.Data.Replace(catalogue.Select(c => new MyBag.Item { ID = (uint)c.ID, Count = 1, Kind = c.Type }));
+        MyBag.Of(ClientRoot.Current).Replace(catalogue.Select(c => new MyBag.Item { ID = (uint)c.ID, Count = 1, Kind = c.Type }));
 
         Assert.Equal(40, bag.Rows.Count);
         UIScrollView view = Assert.IsType<UIScrollView>(bag.ScrollView);
@@ -66,7 +66,7 @@ public sealed class BagWindowTests : StoreHallFixture
     public void An_exchange_ticket_offers_its_prizes_enabled_only_when_it_covers_one(int held, bool enabled)
     {
         MyBagPopup bag = Open(MyBagPopup.TabType.ExchangeTicket);
-        MyBag.Data.Replace([new MyBag.Item { ID = ExchangeTicket, Count = held, Kind = ItemType.ExchangeTicket }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = ExchangeTicket, Count = held, Kind = ItemType.ExchangeTicket }]);
 
         var row = Assert.Single(bag.Rows);
         Assert.NotNull(row.UseButton);
@@ -114,7 +114,7 @@ public sealed class BagWindowTests : StoreHallFixture
     public void A_skin_put_in_use_says_so_once_and_a_second_tap_before_the_rebuild_does_nothing()
     {
         MyBagPopup bag = Open(MyBagPopup.TabType.SceneSkin);
-        MyBag.Data.Replace([new MyBag.Item { ID = 243040003, Count = 1, Kind = ItemType.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = 243040003, Count = 1, Kind = ItemType.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
         Loop.Root.Storage.currentUsingSceneSkin = MyBagPopup.DefaultSkinId;
 
         bag.OnClick_SkinUsed(243040003);
@@ -140,7 +140,7 @@ public sealed class BagWindowTests : StoreHallFixture
         Settle(3);
         LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1201");
         Frames((int)(MyBagPopup.RefreshSeconds / 0.25) * 2, 0.25);
-        Assert.Null(MyBag.Data.Get(Loop.Root, 243020001));
+        Assert.Null(MyBag.Of(Loop.Root).Get(243020001));
     }
 
     private sealed class NavigationProbe : IHallNavigation

@@ -58,7 +58,7 @@ public class BrokeShopTests : StoreHallFixture
         Assert.IsType<BrokeShop>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindiwID_BrokeShop));
 
     private void Offer(uint scene = NormalScene) =>
-        DiBaoModel.ShowBrokeShop(() => _heard.Add("relief"), () => _heard.Add("bought"), scene, 2002);
+        DiBaoModel.Of(ClientRoot.Current).ShowBrokeShop(() => _heard.Add("relief"), () => _heard.Add("bought"), scene, 2002);
 
     [Fact]
     public void A_listed_scene_offers_its_pack_and_buying_it_takes_the_diamonds_and_gives_the_beans()
@@ -143,7 +143,7 @@ public class BrokeShopTests : StoreHallFixture
     {
         _table.AtRunFastTable = true;
         _table.RunFastCountdown = 7.6f;
-        DiBaoModel.SetRFPoChan(true);
+        DiBaoModel.Of(ClientRoot.Current).SetRFPoChan(true);
         Balances(100, diamonds);
         Offer();
         Frames(2);
@@ -193,10 +193,10 @@ public class BrokeShopTests : StoreHallFixture
         LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => offered;
         Balances(100, 0);
         bool? ok = null;
-        DiBaoModel.GetDiBaoAdShareInfo("terminal_broke", null, () => ok = true, () => ok = false);
+        DiBaoModel.Of(ClientRoot.Current).GetDiBaoAdShareInfo("terminal_broke", null, () => ok = true, () => ok = false);
         Settle();
         Assert.True(ok);
-        Assert.Equal(road, DiBaoModel.airDropBoxInfo!.realShowBehavior);
+        Assert.Equal(road, DiBaoModel.Of(ClientRoot.Current).airDropBoxInfo!.realShowBehavior);
     }
 
     // the road that earned the bonus, how the second offer ended -> its caption, the beans at the end
@@ -222,9 +222,9 @@ public class BrokeShopTests : StoreHallFixture
         });
         LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => road;
         Balances(100, 0);
-        DiBaoModel.GetDiBaoAdShareInfo("terminal_broke", null, () => { }, () => { });
+        DiBaoModel.Of(ClientRoot.Current).GetDiBaoAdShareInfo("terminal_broke", null, () => { }, () => { });
         Settle();
-        DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
+        DiBaoModel.Of(ClientRoot.Current).OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
         Settle();
         var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Receive));
         Assert.Equal(caption, receive.Caption);
@@ -236,7 +236,7 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(beans, Player.Beans);
         // The hall pays the extra once: a second claim is refused, one after a road that did not go through is not.
         bool? paid = null;
-        DiBaoModel.EXRewardDibao("terminal_broke", road, _ => paid = true, _ => paid = false);
+        DiBaoModel.Of(ClientRoot.Current).EXRewardDibao("terminal_broke", road, _ => paid = true, _ => paid = false);
         Settle();
         Assert.Equal(!through, paid);
         Assert.Equal(100 + 1000 + 500L, Player.Beans);

@@ -54,7 +54,7 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
     // The hand's end as the result window runs it: no relief above the line, then the lucky bag.
     private void HandEnds(bool win, int score = 10)
     {
-        DiBaoModel.HandleLevelPanel(win, score, null);
+        DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(win, score, null);
         Frames(10, 0.1);
     }
 

@@ -62,10 +62,10 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Action<bool> answer = _answers.Add;
         switch (point)
         {
-            case "main": DiBaoModel.MainShow(answer, false, 0); break;
-            case "select": DiBaoModel.SelectShow(answer, false, 0); break;
-            case "game": DiBaoModel.GameShow(answer, true, 0, false); break;
-            default: DiBaoModel.SettleShow(answer, false, 0); break;
+            case "main": DiBaoModel.Of(ClientRoot.Current).MainShow(answer, false, 0); break;
+            case "select": DiBaoModel.Of(ClientRoot.Current).SelectShow(answer, false, 0); break;
+            case "game": DiBaoModel.Of(ClientRoot.Current).GameShow(answer, true, 0, false); break;
+            default: DiBaoModel.Of(ClientRoot.Current).SettleShow(answer, false, 0); break;
         }
         Frames(8);
     }
@@ -135,7 +135,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     [Fact]
     public void A_decision_that_ends_without_a_window_lets_relief_be_asked_again_two_seconds_later()
     {
-        DiBaoModel.MainShow(_answers.Add, false, 0);
+        DiBaoModel.Of(ClientRoot.Current).MainShow(_answers.Add, false, 0);
         // Topped up before the counters answer: the decision ends without a window.
         Beans(50_000);
         Frames(8);
@@ -143,9 +143,9 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Null(Panel);
 
         Beans(1500);
-        Assert.False(DiBaoModel.CanShowDiBao());
+        Assert.False(DiBaoModel.Of(ClientRoot.Current).CanShowDiBao());
         Frames(9, 0.25);
-        Assert.True(DiBaoModel.CanShowDiBao());
+        Assert.True(DiBaoModel.Of(ClientRoot.Current).CanShowDiBao());
         Ask("main");
         Assert.Equal([false, true], _answers);
     }
@@ -192,7 +192,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     {
         Beans(beans);
         int next = 0;
-        DiBaoModel.HandleLevelPanel(false, -500, () => next++);
+        DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(false, -500, () => next++);
         Frames(8);
 
         Assert.Equal(relief, Panel is not null);
@@ -215,7 +215,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     {
         var table = new RunFastTable { RunFastCountdown = 7.5f };
         Loop.Root.Provide<IReliefTable>(table);
-        DiBaoModel.SetRFPoChan(true);
+        DiBaoModel.Of(ClientRoot.Current).SetRFPoChan(true);
         Ask("game");
         Frames(2);
         Assert.Equal("确定领取7.5", Panel!.RunFastText);
@@ -234,11 +234,11 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     public void The_RunFast_claim_closes_once_the_bankruptcy_is_over()
     {
         Loop.Root.Provide<IReliefTable>(new RunFastTable { RunFastCountdown = 9 });
-        DiBaoModel.SetRFPoChan(true);
+        DiBaoModel.Of(ClientRoot.Current).SetRFPoChan(true);
         Ask("game");
         Assert.NotNull(Panel);
 
-        DiBaoModel.SetRFPoChan(false);
+        DiBaoModel.Of(ClientRoot.Current).SetRFPoChan(false);
         Frames(2);
 
         Assert.Null(Panel);

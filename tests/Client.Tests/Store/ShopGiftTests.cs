@@ -136,7 +136,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
     [Fact]
     public void The_shop_gift_panel_shows_the_day_and_lowers_a_bought_gift_at_once()
     {
-        ShopModel.ReqPreferentMallInfo();
+        ShopModel.Of(ClientRoot.Current).ReqPreferentMallInfo();
         Frames(12, 0.1);
         var panel = ShopGiftPanel.Create(new FolvikGame.Engine.SceneObject("store").Transform);
         panel.ShowPanel(true);
@@ -149,7 +149,7 @@ public class ShopGiftTests : LocalHallLoginTestBase
         Assert.False(panel.isFinishReq);
         // A free claim leaves its count to the fresh info.
         panel.UpdatePanel((int)PreferentialMallGitfType.Free);
-        Assert.Equal(1, ShopModel.PreferentialMallInfo!.Residue(1));
+        Assert.Equal(1, ShopModel.Of(ClientRoot.Current).PreferentialMallInfo!.Residue(1));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class ShortBeansToolTests : StoreHallFixture
         Assert.Equal((beansAfter, diamondsAfter), (Player.Beans, Player.Diamonds));
         Assert.Equal((beansAfter, (long)diamondsAfter), (Loop.Root.Storage.Coin, Loop.Root.Storage.Diamond));
         Assert.Equal(5L, HallHolds(243020002));
-        Assert.Equal(5, MyBag.Data.Get(Loop.Root, 243020002)?.Count);
+        Assert.Equal(5, MyBag.Of(Loop.Root).Get(243020002)?.Count);
         Assert.Equal(StoreNew.ToolBoughtText, LastText);
     }
 

@@ -83,7 +83,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Settle();
         Assert.True(bought);
         Assert.Equal((left, (long)left), (Player.Diamonds, Loop.Root.Storage.Diamond));
-        Assert.Equal(cards, MyBag.Data.Get(243030001)!.Count);
+        Assert.Equal(cards, MyBag.Of(ClientRoot.Current).Get(243030001)!.Count);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.True(bought);
         Assert.Equal((70, 70L), (Player.Diamonds, Loop.Root.Storage.Diamond));
 
-        var counter = MyBag.Data.Get(243020001);
+        var counter = MyBag.Of(ClientRoot.Current).Get(243020001);
         Assert.NotNull(counter);
         Assert.False(counter!.NeverExpires);
         Assert.InRange((counter.ValidUntil - DateTime.Now).TotalDays, 6.9, 7.01);
@@ -202,10 +202,10 @@ public class StoreAgainstHallTests : StoreHallFixture
         Assert.Equal((true, false), (ok, failed));
         Assert.Equal(1000 + 80000L, Player.Beans);
         Assert.Equal(2, bagWhenPaid);
-        MyBag.Data.Refresh();
+        MyBag.Of(ClientRoot.Current).Refresh();
         Settle();
-        Assert.NotNull(MyBag.Data.Get(243010001));
-        Assert.Equal(5, MyBag.Data.Get(243010001)!.Count);
+        Assert.NotNull(MyBag.Of(ClientRoot.Current).Get(243010001));
+        Assert.Equal(5, MyBag.Of(ClientRoot.Current).Get(243010001)!.Count);
     }
 
     [Fact]

@@ -39,10 +39,10 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
             LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, tickets);
         }
 
-        Assert.False(MyBag.Data.Of(ClientRoot.Current).Fetched);
+        Assert.False(MyBag.Of(ClientRoot.Current).Bag.Fetched);
         UIManager.Show(WindowID.WindowID_Shop);
         Settle(10);
         Assert.Equal(shown, ExchangeTabShown());
-        Assert.Equal(shown, FolvikGame.Store.Exchange.Available.Is());
+        Assert.Equal(shown, FolvikGame.Store.Exchange.Available.Is(ClientRoot.Current));
     }
 }

@@ -123,35 +123,35 @@ public class StoreRulesTests : ClientTestBase
     public void A_bag_reply_with_a_repeated_row_builds_a_new_bag_whole_and_its_listeners_and_callers_still_run()
     {
         Loop.Root.Get<BagSources>().Catalogue = () => [new CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
-        MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, succeeded = 0, failed = 0;
         Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, Engine.GameTime.UnscaledTime, () => succeeded++, () => failed++));
         int past = (int)DateTimeOffset.UtcNow.AddSeconds(-1).ToUnixTimeSeconds();
 
-        MyBag.Data.OnReply(new T2UMsgResponseItemInfos
+        MyBag.Of(ClientRoot.Current).OnReply(new T2UMsgResponseItemInfos
         {
             count = 40, // more than the rows: bounded by them
             infos = [Row(243020001, 1, 0), Row(243020001, 3, -1), Row(243030001, 2, 0), Row(243050001, 1, past)],
         });
 
         Assert.Equal((1, 1, 0), (refreshed, succeeded, failed));
-        Assert.Null(MyBag.Data.Get(9));
-        Assert.Null(MyBag.Data.Get(243050001));
-        var counter = MyBag.Data.Get(243020001)!;
+        Assert.Null(MyBag.Of(ClientRoot.Current).Get(9));
+        Assert.Null(MyBag.Of(ClientRoot.Current).Get(243050001));
+        var counter = MyBag.Of(ClientRoot.Current).Get(243020001)!;
         Assert.Equal((3, Item.Type.RemanberCard, true, DateTime.MaxValue), (counter.Count, counter.Kind, counter.NeverExpires, counter.ValidUntil));
-        Assert.Equal(Item.Type.NotSpecified, MyBag.Data.Get(243030001)!.Kind);
+        Assert.Equal(Item.Type.NotSpecified, MyBag.Of(ClientRoot.Current).Get(243030001)!.Kind);
     }
 
     [Fact]
     public void A_failed_bag_reply_keeps_the_bag_and_fails_its_callers()
     {
-        MyBag.Data.Replace([new MyBag.Item { ID = 9, Count = 1 }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = 9, Count = 1 }]);
         int refreshed = 0, failed = 0;
         Loop.Root.Session.Get<BagItems>().Refreshed += () => refreshed++;
         Loop.Root.Session.Get<BagItems>().Callbacks.Add(new MyBag.Data.TimeCallbackPair(1, 0, () => { }, () => failed++));
-        MyBag.Data.OnReply(new T2UMsgResponseItemInfos { result = 5 });
-        Assert.Equal((0, 1, 1), (refreshed, failed, MyBag.Data.Count));
+        MyBag.Of(ClientRoot.Current).OnReply(new T2UMsgResponseItemInfos { result = 5 });
+        Assert.Equal((0, 1, 1), (refreshed, failed, MyBag.Of(ClientRoot.Current).Count));
         Assert.Empty(Loop.Root.Session.Get<BagItems>().Callbacks);
     }
 

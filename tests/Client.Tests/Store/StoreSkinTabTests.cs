@@ -46,7 +46,7 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     public void The_preview_offers_buy_renew_or_only_use_by_what_the_player_holds(int days, bool payShown, string? payLabel, float useX)
     {
         StoreNew store = OpenSkins();
-        MyBag.Data.Replace(days == 0 ? [] : [new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, NeverExpires = days < 0, ValidUntil = days < 0 ? DateTime.MaxValue : DateTime.Now.AddDays(days) }]);
+        MyBag.Of(ClientRoot.Current).Replace(days == 0 ? [] : [new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, NeverExpires = days < 0, ValidUntil = days < 0 ? DateTime.MaxValue : DateTime.Now.AddDays(days) }]);
         store.SceneSkinSelect(Goods("1301"));
 
         Assert.Equal(payShown, store.SkinPayButton!.ActiveSelf);
@@ -85,7 +85,7 @@ public sealed class StoreSkinTabTests : StoreHallFixture
     public void Putting_a_held_skin_in_use_says_the_scene_is_set()
     {
         StoreNew store = OpenSkins();
-        MyBag.Data.Replace([new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
+        MyBag.Of(ClientRoot.Current).Replace([new MyBag.Item { ID = Qinghua, Count = 1, Kind = Core.Config.Item.Type.SceneSkin, ValidUntil = DateTime.Now.AddDays(3) }]);
         store.SceneSkinSelect(Goods("1301"));
         store.SceneSkinUsingClick();
         Assert.Equal(Qinghua, Loop.Root.Storage.currentUsingSceneSkin);

@@ -12,9 +12,9 @@ public class TimedItemDaysTests : StoreHallFixture
 
     private double CounterDays()
     {
-        MyBag.Data.Refresh();
+        MyBag.Of(ClientRoot.Current).Refresh();
         Settle();
-        var counter = MyBag.Data.Get(Counter);
+        var counter = MyBag.Of(ClientRoot.Current).Get(Counter);
         Assert.NotNull(counter);
         Assert.False(counter!.NeverExpires);
         return (counter.ValidUntil - DateTime.Now).TotalDays;
@@ -45,10 +45,10 @@ public class TimedItemDaysTests : StoreHallFixture
     {
         Balances(1000, 100);
         BuyCounterWeek();
-        Assert.Equal(7, MyBag.Data.Get(Counter) is { } c ? (int)Math.Round((c.ValidUntil - DateTime.Now).TotalDays) : 0);
+        Assert.Equal(7, MyBag.Of(ClientRoot.Current).Get(Counter) is { } c ? (int)Math.Round((c.ValidUntil - DateTime.Now).TotalDays) : 0);
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Counter, 3);
         Assert.InRange(CounterDays(), 9.9, 10.01);
-        Assert.Equal(1, MyBag.Data.Get(Counter)!.Count);
+        Assert.Equal(1, MyBag.Of(ClientRoot.Current).Get(Counter)!.Count);
     }
 
     [Fact]

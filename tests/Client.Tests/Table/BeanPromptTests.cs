@@ -81,7 +81,7 @@ public sealed class BeanPromptTests : TableTestBase
         Granted();
         Refused(10810);
         Assert.Equal(DiBaoModel.NoBeansText, Box());
-        Assert.True(DiBaoModel.ReliefWaiting);
+        Assert.True(DiBaoModel.Of(ClientRoot.Current).ReliefWaiting);
     }
 
     [Fact]

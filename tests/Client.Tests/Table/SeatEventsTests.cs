@@ -128,7 +128,7 @@ public sealed class SeatEventsTests : TableTestBase
         foreach (ROOM_TYPE room in new[] { ROOM_TYPE.FRIEND_ROOM, ROOM_TYPE.FINE_FRIEND, ROOM_TYPE.BREAKTHROUGH_MATCH })
         {
             Loop.Root.Storage.RoomType = (int)room;
-            DiBaoModel.HandleLevelPanel(true, 10, () => called++);
+            DiBaoModel.Of(ClientRoot.Current).HandleLevelPanel(true, 10, () => called++);
         }
 
         Assert.Equal(1, called);

@@ -107,7 +107,7 @@ public static class AdActivityModel
     {
         S(root).mAdInfo.Clear();
         S(root).mAdRewarded.Clear();
-        Store.DiBaoModel.AllowReqDiBao(root);
+        Store.DiBaoModel.Of(root).AllowReqDiBao();
     }
 
     /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>

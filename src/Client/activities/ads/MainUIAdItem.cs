@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -30,14 +31,14 @@ public sealed class MainUIAdItem : Component
         Num = num;
         _effect_bao?.SetActive(false);
         _selectAni?.SetActive(false);
-        var item = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id);
+        var item = Store.MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == id);
         if (_icon is not null && item?.FileName is { Length: > 0 } file && _icon.Atlas?.GetSprite(file) is not null)
         {
             _icon.SpriteName = file;
         }
 
         // An item the bag's table lacks keeps the label as it was.
-        if (MainUIAdModel.ItemText(id, num) is { Length: > 0 } text && _description is not null)
+        if (MainUIAdModel.ItemText(Loop.Root, id, num) is { Length: > 0 } text && _description is not null)
         {
             _description.Text = text;
         }

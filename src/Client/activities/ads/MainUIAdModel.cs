@@ -243,9 +243,9 @@ public sealed class MainUIAdModel(ClientRoot root)
     }
 
     /// <summary>The item's name and count ("名称 X 数量单位"), empty for an item the bag's table lacks.</summary>
-    public static string ItemText(int id, int num)
+    public static string ItemText(ClientRoot root, int id, int num)
     {
-        var item = MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id);
+        var item = MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id);
         return item is { Name.Length: > 0 } ? item.Name + " X " + getNumUnit(num) + item.Unit : string.Empty;
     }
 

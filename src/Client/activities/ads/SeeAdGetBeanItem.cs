@@ -59,7 +59,7 @@ public sealed class SeeAdGetBeanItem : Component
             return;
         }
 
-        if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == prize.Id) is not { } item)
+        if (MyBag.Data.AllAvailableItemsOf(Loop.Root).FirstOrDefault(i => i.ID == prize.Id) is not { } item)
         {
             Prompt.Show(Loop.Root, BadPrizeText + prize.Id.ToString(CultureInfo.InvariantCulture), delay: 3f);
             return;

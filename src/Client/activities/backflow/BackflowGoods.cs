@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
@@ -13,11 +14,11 @@ public static class BackflowGoods
     public const int DiamondId = 40000010;
     public const string UnknownName = "礼包";
 
-    public static string Name(int goodsId) => goodsId switch
+    public static string Name(ClientRoot root, int goodsId) => goodsId switch
     {
         BeanId => "Folvik豆",
         DiamondId => "钻石",
-        _ => MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == goodsId)?.Name is { Length: > 0 } name ? name : UnknownName,
+        _ => MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == goodsId)?.Name is { Length: > 0 } name ? name : UnknownName,
     };
 
     public static string Sprite(int goodsId) => goodsId == DiamondId ? "icon_diamond" : "icon_bean";
@@ -27,7 +28,7 @@ public static class BackflowGoods
     public static void Report(UserBehavior.BackflowType type, UserBehavior.BackflowSubType sub) => UserBehavior.CGIReport((int)type, (int)sub, []);
 
     /// <summary>Fills a row with "Icon" (or another picture part), "Name" and "Num" children.</summary>
-    public static void Draw(Transform row, GoodsDetailItem goods, string icon = "Icon", string name = "Name", string num = "Num")
+    public static void Draw(ClientRoot root, Transform row, GoodsDetailItem goods, string icon = "Icon", string name = "Name", string num = "Num")
     {
         if (row.Find(icon)?.Owner.GetComponent<UISprite>() is { } sprite)
         {
@@ -36,7 +37,7 @@ public static class BackflowGoods
 
         if (row.Find(name)?.Owner.GetComponent<UILabel>() is { } n)
         {
-            n.Text = Name(goods.GoodsId);
+            n.Text = Name(root, goods.GoodsId);
         }
 
         if (row.Find(num)?.Owner.GetComponent<UILabel>() is { } c)

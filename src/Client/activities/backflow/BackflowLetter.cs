@@ -105,7 +105,7 @@ public sealed class BackflowLetter : UIBaseWindow
     {
         SceneObject row = GetItem();
         row.SetActive(true);
-        BackflowGoods.Draw(row.Transform, goods);
+        BackflowGoods.Draw(Loop.Root, row.Transform, goods);
         _itemIndex++;
     }
 

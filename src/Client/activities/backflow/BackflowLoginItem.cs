@@ -49,7 +49,7 @@ public sealed class BackflowLoginItem : Component
         else if (data.awardList.detailList.FirstOrDefault() is { } goods)
         {
             if (count is not null) count.Text = BackflowGoods.Count(goods.GoodsNum);
-            if (itemName is not null) itemName.Text = BackflowGoods.Name(goods.GoodsId);
+            if (itemName is not null) itemName.Text = BackflowGoods.Name(Loop.Root, goods.GoodsId);
             if (sprite is not null) sprite.SpriteName = BackflowGoods.Sprite(goods.GoodsId);
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
@@ -22,6 +23,6 @@ public sealed class MultiRewardItem : Component
     {
         Mask?.SetActive(false);
         rawReward = string.Format(CultureInfo.InvariantCulture, "'{0}:{1}'", itemData.GoodsId, itemData.GoodsNum);
-        BackflowGoods.Draw(Transform, itemData, "Sprite");
+        BackflowGoods.Draw(Loop.Root, Transform, itemData, "Sprite");
     }
 }

@@ -476,7 +476,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         wrapper?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
-        FolvikGame.Store.MyBag.Data.Refresh(Loop.Root);
+        FolvikGame.Store.MyBag.Of(Loop.Root).Refresh();
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {
             Ctrl.m_service.DropAll();

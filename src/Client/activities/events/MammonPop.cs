@@ -27,10 +27,12 @@ public static class MammonPop
     /// <summary>What the wealth god reads of the rest of the client; a root part, so tests set their own.</summary>
     public sealed class Sources
     {
-        /// <summary>An item's name and unit from the player's item table, or none.</summary>
-        public Func<int, (string Name, string Unit)?> Item { get; set; } = static id =>
-            Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item ? (name, item.Unit ?? string.Empty) : null;
+        /// <summary>An item's name and unit, or none; unset, the root's item table is read.</summary>
+        public Func<int, (string Name, string Unit)?>? Item { get; set; }
     }
+
+    private static (string Name, string Unit)? CatalogueItem(ClientRoot root, int id) =>
+        Store.MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item ? (name, item.Unit ?? string.Empty) : null;
 
     /// <summary>The last state of <paramref name="root"/>'s signed-in player; none until a fetch succeeds.</summary>
     public static MammonDataClass? DataOf(ClientRoot root) => root.Session.Get<Slot>().Value;
@@ -143,7 +145,7 @@ public static class MammonPop
             data.NowActivityICON = Text(root, "GiftUrl");
             data.PaiHangbangICON = Text(root, "MascotUrl");
             SetMammonData(owner, data);
-            return ReadMarquee(owner.Get<Sources>(), root, data) && ReadReward(root, data) && ReadHistory(root, data);
+            return ReadMarquee(owner.Get<Sources>().Item ?? (id => CatalogueItem(owner, id)), root, data) && ReadReward(root, data) && ReadHistory(root, data);
         }
         catch (JsonException e)
         {
@@ -160,7 +162,7 @@ public static class MammonPop
         ("FirstLoginPopUp", n => d.FirstLoginPopUp = n), ("ShowActivity", n => d.AutoShowMammonPanel = n), ("PeriodNum", n => d.MammonPeriodsCount = n),
     ];
 
-    private static bool ReadMarquee(Sources hooks, JsonElement root, MammonDataClass data)
+    private static bool ReadMarquee(Func<int, (string Name, string Unit)?> itemOf, JsonElement root, MammonDataClass data)
     {
         if (!root.TryGetProperty("Marquee", out var v) || v.ValueKind == JsonValueKind.Null)
         {
@@ -173,15 +175,15 @@ public static class MammonPop
         }
 
         string[] lines = (v.GetString() ?? string.Empty).Split('|');
-        data.ScrollTip = lines.Take(MaxMarqueeLines).Select(line => MarqueeLine(hooks, line)).ToArray();
+        data.ScrollTip = lines.Take(MaxMarqueeLines).Select(line => MarqueeLine(itemOf, line)).ToArray();
         return true;
     }
 
     /// <summary>One marquee line "name,item id,amount"; a line that does not read is left empty.</summary>
-    public static string MarqueeLine(Sources hooks, string line)
+    public static string MarqueeLine(Func<int, (string Name, string Unit)?> itemOf, string line)
     {
         string[] f = line.Split(',');
-        if (f.Length < 3 || !int.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) || hooks.Item(id) is not { } item)
+        if (f.Length < 3 || !int.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) || itemOf(id) is not { } item)
         {
             return string.Empty;
         }

@@ -196,7 +196,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         {
             Logger.Log(Loop.Root, "MysteriousShop buy success");
             Loop.Root.Session.Part<MysteriousShopLogic>().QueryMysteriousShop(null, null);
-            Store.MyBag.Data.Refresh(Loop.Root);
+            Store.MyBag.Of(Loop.Root).Refresh();
             ShowReceive(giftInfo.ItemListInfo);
             success?.Invoke();
             UIManager.GetInstance(Loop.Root).HideMask();

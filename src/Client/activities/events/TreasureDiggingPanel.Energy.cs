@@ -113,7 +113,7 @@ public sealed partial class TreasureDiggingPanel
         {
             Loop.Root.Storage.Diamond = left;
             Logger.Log(Loop.Root, "leftdiamond :" + left.ToString(CultureInfo.InvariantCulture));
-            Store.MyBag.Data.Refresh(Loop.Root);
+            Store.MyBag.Of(Loop.Root).Refresh();
             Prompt.Show(Loop.Root, StoreNew.BoughtText);
             Logic.QueryTreasurePool(_ => RefreshAllUI(), () => Prompt.Show(Loop.Root, "查询奖池失败"));
             HandleOperate();

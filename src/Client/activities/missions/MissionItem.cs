@@ -207,9 +207,9 @@ public sealed class MissionItem : Component
         controller.AcceptMissionAward(mission.ID, mission.Type);
     }
 
-    private static void Exchange()
+    private void Exchange()
     {
-        UIManager.Hide(WindowID.WindowID_Missions);
-        ShopModel.ShowShopPanel(0);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Missions);
+        ShopModel.ShowShopPanel(Loop.Root, 0);
     }
 }

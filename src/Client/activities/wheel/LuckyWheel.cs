@@ -299,13 +299,13 @@ public sealed class LuckyWheel : UIBaseWindow
         }
     }
 
-    private static void Fill(Sector sector, int itemId, int num, string? bigPrize)
+    private void Fill(Sector sector, int itemId, int num, string? bigPrize)
     {
         sector.ItemID = itemId;
         sector.ReceiveRewardItemNum = num;
         sector.BigPrize?.SetActive(!string.IsNullOrEmpty(bigPrize));
         SetText(sector.BigPrizeLabel, bigPrize ?? string.Empty);
-        SetText(sector.Name, itemId == 0 ? string.Empty : PrizeText(itemId, num));
+        SetText(sector.Name, itemId == 0 ? string.Empty : PrizeText(Loop.Root, itemId, num));
         if (sector.Icon is { } icon)
         {
             icon.Owner.SetActive(itemId != 0);
@@ -316,11 +316,11 @@ public sealed class LuckyWheel : UIBaseWindow
     private const long BeanItem = 40000001, DiamondItem = 40000010;
 
     /// <summary>A prize's count with its unit: beans in ten thousands, diamonds as they are, other items by the bag's table.</summary>
-    public static string PrizeText(int itemId, int num) => (long)itemId switch
+    public static string PrizeText(ClientRoot root, int itemId, int num) => (long)itemId switch
     {
         BeanItem => MainUIAdModel.getNumUnit(num) + "豆",
         DiamondItem => num.ToString(CultureInfo.InvariantCulture) + "钻石",
-        _ => MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId) is { Name.Length: > 0 } item
+        _ => MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == itemId) is { Name.Length: > 0 } item
             ? item.Name + "×" + num.ToString(CultureInfo.InvariantCulture) : "×" + num.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -350,7 +350,7 @@ public sealed class LuckyWheel : UIBaseWindow
 
         if (Loop.Root.Storage.Diamond is { } diamonds && diamonds < data.iDiamondCost)
         {
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(1), false, "确定");
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(Loop.Root, 1), false, "确定");
             return;
         }
 
@@ -570,7 +570,7 @@ public sealed class LuckyWheel : UIBaseWindow
         iExLoginRewardNum = reply.iExLoginRewardNum;
         Logger.Log(Loop.Root, "LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
         Spin.SetTarget(iLuckyRewardIndex);
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
     }
 
     public void ReqAdLotteryMsg()

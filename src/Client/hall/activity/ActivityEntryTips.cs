@@ -63,7 +63,7 @@ public sealed class ActivityEntryTips : Component
         RefreshRedDot();
         if (!LoginManager.IsGuest(Loop.Root))
         {
-            Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
+            Invoke("PreferentialMall", () => Store.ShopModel.Of(Loop.Root).ReqPreferentMallInfo(), PreferentialMallDelay);
         }
 
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyWebsKeyAssign, []);

@@ -68,7 +68,7 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
         {
             button.HideTextParts();
             var fee = r.Fee;
-            long count = MyBag.Data.Get((uint)fee.TicketID)?.Count ?? 0;
+            long count = MyBag.Of(button.Loop.Root).Get((uint)fee.TicketID)?.Count ?? 0;
             if (fee.TicketNum > 0 && (count >= fee.TicketNum || (fee.BeanNum == 0 && fee.DiamondNum == 0)))
             {
                 button.TextTop.Whole?.SetActive(true);

@@ -923,7 +923,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        var share = MatchDetailsPanel.ShareCard(item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
+        var share = MatchDetailsPanel.ShareCard(Loop.Root, item, null, account.Platform, false, (int)Loop.Root.Session.Get<MatchState>().Type,
             Loop.Root.Storage.NickString ?? string.Empty, Loop.Root.Get<Login.LoginSettings>().WebHost);
         if (share is { } s)
         {

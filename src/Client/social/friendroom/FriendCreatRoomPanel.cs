@@ -88,7 +88,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         }
 
         RefreshCreateButtonState();
-        MyBag.Data.Refresh(Loop.Root, RefreshCreateButtonState, RefreshCreateButtonState);
+        MyBag.Of(Loop.Root).Refresh(RefreshCreateButtonState, RefreshCreateButtonState);
         if (Loop.Root.Hubrix is { } wrapper)
         {
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => OnFreeDateInfo(m),
@@ -379,7 +379,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         if (ret == 0)
         {
             // The bag is read again before the next try, so a pack smaller than the need asks once more.
-            MyBag.Data.Refresh(Loop.Root, () => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            MyBag.Of(Loop.Root).Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
             return;
         }
 

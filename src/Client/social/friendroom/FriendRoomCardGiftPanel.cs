@@ -73,7 +73,7 @@ public sealed class FriendRoomCardGiftPanel : UIBaseWindow
             ImageProvider.Of(Loop.Root).SetLoadItemImage(spr_Item, item.FileName ?? string.Empty, item._url ?? string.Empty);
         }
 
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
     }
 
     /// <summary>The item a present names: reserve byte 0 set and bytes 1-4 an id, high byte first; otherwise 0.</summary>

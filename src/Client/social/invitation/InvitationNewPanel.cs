@@ -171,9 +171,9 @@ public sealed class InvitationNewPanel : UIBaseWindow
     }
 
     /// <summary>The item's name in the bag catalogue; a missing big prize is told, as its id is a configuration fault.</summary>
-    private static string? ItemName(int id)
+    private string? ItemName(int id)
     {
-        string? name = CatalogueName(id);
+        string? name = CatalogueName(Loop.Root, id);
         if (name is null)
         {
             Prompt.Show("大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
@@ -182,7 +182,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         return name;
     }
 
-    public static string? CatalogueName(int id) => Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id)?.Name;
+    public static string? CatalogueName(ClientRoot root, int id) => Store.MyBag.Data.AllAvailableItemsOf(root).FirstOrDefault(i => i.ID == id)?.Name;
 
     /// <summary>A winners' line in the label's colours, or null for one of fewer than four parts.</summary>
     public static string? MarqueeLine(string entry)
@@ -400,7 +400,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             }
 
             int id = InvitationNewInfo.Int(prize["gift_id"]);
-            string? name = CatalogueName(id);
+            string? name = CatalogueName(Loop.Root, id);
             Loop.Root.Need<IEventShare>().ShowPrize(id, InvitationNewInfo.Int(prize["count"]),
                 name?.Contains("话费", StringComparison.Ordinal) == true ? "请前往背包-领奖卡查看" : "请前往邮件领取", DoPanelOpenCallBack);
         }, _ => DoPanelOpenCallBack());

@@ -57,7 +57,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
                 continue;
             }
 
-            SceneObject cell = Cell(grid, gift, level);
+            SceneObject cell = Cell(Loop.Root, grid, gift, level);
             cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 10, 0);
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
@@ -91,7 +91,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         return gift.LevelAt(Loop.Root.Storage.SceneId);
     }
 
-    private static SceneObject Cell(SceneObject grid, GiftItem gift, GiftLevelInfo level)
+    private static SceneObject Cell(ClientRoot root, SceneObject grid, GiftItem gift, GiftLevelInfo level)
     {
         var cell = new SceneObject(gift.animation ?? gift.id.ToString(CultureInfo.InvariantCulture));
         cell.Transform.SetParent(grid.Transform, keepWorld: false);
@@ -103,7 +103,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         bg.Depth = 50;
         cell.AddComponent<UICollider>();
         cell.AddComponent<UIButton>();
-        long owned = gift.id > 0 ? MyBag.Data.Get((uint)gift.id)?.Count ?? 0 : 0;
+        long owned = gift.id > 0 ? MyBag.Of(root).Get((uint)gift.id)?.Count ?? 0 : 0;
         Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
         Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
         Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
@@ -173,13 +173,13 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     {
         if (AnswerText(reply) is not { } text)
         {
-            UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root), static () => ShopModel.ShowShopPanel(0), false, "确定", false, "取消");
+            UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root), () => ShopModel.ShowShopPanel(root, 0), false, "确定", false, "取消");
             return;
         }
 
         if (reply.result == 0)
         {
-            MyBag.Data.Refresh(root);
+            MyBag.Of(root).Refresh();
         }
 
         root.Hubrix?.QueryPlayerMoney(root.Storage.Uin, 1);

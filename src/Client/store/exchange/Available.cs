@@ -7,7 +7,7 @@ namespace FolvikGame.Store.Exchange;
 /// <summary>Whether the prize exchange is offered: this version within the configured ranges, and the switch on or a ticket in the bag.</summary>
 public static class Available
 {
-    public static bool Is() => Is(GameManager.GetConfigManager()?.GetConfig<StoreConfig>(), id => MyBag.Data.Get((uint)id)?.Count ?? 0);
+    public static bool Is(ClientRoot root) => Is(GameManager.GetConfigManager(root)?.GetConfig<StoreConfig>(), id => MyBag.Of(root).Get((uint)id)?.Count ?? 0);
 
     /// <summary>The same test on a given configuration and bag.</summary>
     public static bool Is(StoreConfig? config, Func<int, long> held)

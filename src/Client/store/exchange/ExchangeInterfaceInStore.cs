@@ -41,13 +41,13 @@ public sealed class ExchangeInterfaceInStore : Component
         ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
         ExchangeUi.Button(root, "Notice", new Vector2(360, -170), "兑换须知", "btn_blue", tab.Notice_OnClick);
         tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
-        MyBag.Data.Of(tab.Loop.Root).Refreshed += tab.Build;
+        MyBag.Of(tab.Loop.Root).Bag.Refreshed += tab.Build;
         return tab;
     }
 
     protected override void OnDestroy()
     {
-        MyBag.Data.Of(Loop.Root).Refreshed -= Build;
+        MyBag.Of(Loop.Root).Bag.Refreshed -= Build;
         base.OnDestroy();
     }
 
@@ -71,7 +71,7 @@ public sealed class ExchangeInterfaceInStore : Component
     public void RebuildEntriesList()
     {
         Build();
-        MyBag.Data.Refresh(Loop.Root);
+        MyBag.Of(Loop.Root).Refresh();
     }
 
     private void Build()
@@ -103,7 +103,7 @@ public sealed class ExchangeInterfaceInStore : Component
         _tiles.Clear();
     }
 
-    private static int Held(Entry entry) => MyBag.Data.Get((uint)entry.UseItemID)?.Count ?? 0;
+    private int Held(Entry entry) => MyBag.Of(Loop.Root).Get((uint)entry.UseItemID)?.Count ?? 0;
 
     private Tile AddTile(int index, Entry entry)
     {

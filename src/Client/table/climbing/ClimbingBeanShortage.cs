@@ -23,12 +23,12 @@ public static class ClimbingBeanShortage
             return false;
         }
 
-        DiBaoModel.GameShow(shown =>
+        DiBaoModel.Of(root).GameShow(shown =>
         {
             if (!shown)
             {
-                DiBaoModel.ShowBrokeShop(
-                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root), false),
+                DiBaoModel.Of(root).ShowBrokeShop(
+                    () => DiBaoModel.Of(root).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(root), false),
                     () =>
                     {
                         UIManager.GetInstance(root).ShowMessageBox(ExchangedText, static () => { }, false, false, "确定");

@@ -30,6 +30,7 @@ public sealed class ClimbingCardCounter
     private readonly Func<int, int, Color> shade;
     private readonly Func<bool> tableAlive;
     private readonly SceneObject? panel;
+    private readonly SceneObject table;
 
     /// <param name="root">the table root holding the panel and its button</param>
     /// <param name="fullCounts">the deck's count by number (index = number - 1)</param>
@@ -42,6 +43,7 @@ public sealed class ClimbingCardCounter
         labels = new UILabel?[full.Length];
         this.shade = shade;
         this.tableAlive = tableAlive;
+        table = root.Owner;
         panel = root.Find(PanelPath)?.Owner;
         for (int i = 0; i < labels.Length; i++)
         {
@@ -87,8 +89,9 @@ public sealed class ClimbingCardCounter
     /// </summary>
     public void ShowRBPanel(bool buy)
     {
-        MyBag.Data.Refresh();
-        int items = MyBag.Data.GetTypeItem(Core.Config.Item.Type.RemanberCard).Count;
+        var bag = MyBag.Of(table.Loop.Root);
+        bag.Refresh();
+        int items = bag.GetTypeItem(Core.Config.Item.Type.RemanberCard).Count;
         Logger.Log("--->>> itemsList.Count = " + items);
         if (items == 0)
         {

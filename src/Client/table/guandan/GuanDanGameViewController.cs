@@ -285,7 +285,7 @@ public sealed partial class GuanDanGameViewController : Component
         }
 
         // The plate's add-beans button opens the store on its beans.
-        personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(static () => ShopModel.ShowShopPanel(0));
+        personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => ShopModel.ShowShopPanel(Loop.Root, 0));
 
         quickGameButton = Find("QuickGameButton");
         Click("QuickGameButton", () =>

@@ -64,7 +64,7 @@ internal sealed class GuanDanResultPresenter
         if (view.Script == null)
         {
             // The hand's result goes to the relief, which may offer help after a loss.
-            Store.DiBaoModel.HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
+            Store.DiBaoModel.Of(view.Loop.Root).HandleLevelPanel(psd.IsWinner(), psd.GetSettleDonerChange(1), null);
         }
     }
 }

@@ -234,9 +234,9 @@ public sealed partial class RunFastGameViewController
     private void GoBroke()
     {
         isRFPoChan = true;
-        DiBaoModel.SetRFPoChan(true);
+        DiBaoModel.Of(Loop.Root).SetRFPoChan(true);
         uint scene = Loop.Root.Storage.SceneId;
-        DiBaoModel.GameShow(shown =>
+        DiBaoModel.Of(Loop.Root).GameShow(shown =>
         {
             if (shown || !isRFPoChan)
             {
@@ -244,9 +244,9 @@ public sealed partial class RunFastGameViewController
             }
 
             // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
-            if (DiBaoModel.HasBrokeShop(scene))
+            if (DiBaoModel.Of(Loop.Root).HasBrokeShop(scene))
             {
-                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Loop.Root), true), null, scene, 2002);
+                DiBaoModel.Of(Loop.Root).ShowBrokeShop(() => DiBaoModel.Of(Loop.Root).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(Loop.Root), true), null, scene, 2002);
                 return;
             }
 
@@ -259,7 +259,7 @@ public sealed partial class RunFastGameViewController
     {
         bool broke = psd is { GameStatus: GAME_STATUS.GS_EXCHANGE_RF } d && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF;
         isRFPoChan = false;
-        DiBaoModel.SetRFPoChan(false);
+        DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
         if (broke)
         {
             psd!.RequestGiveUpRf();
@@ -271,7 +271,7 @@ public sealed partial class RunFastGameViewController
         if (psd?.BombExchangeSeatID == 1)
         {
             isRFPoChan = false;
-            DiBaoModel.SetRFPoChan(false);
+            DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
         }
 
         DrawSeats();
@@ -299,7 +299,7 @@ public sealed partial class RunFastGameViewController
         }
 
         isRFPoChan = false;
-        DiBaoModel.SetRFPoChan(false);
+        DiBaoModel.Of(Loop.Root).SetRFPoChan(false);
         resultDue = true;
         startButton?.SetActive(false);
         DrawSeats();
@@ -420,7 +420,7 @@ public sealed partial class RunFastGameViewController
         UIManager.Show(Loop.Root, won ? WindowID.WindowID_MatchGameWinRF : WindowID.WindowID_MatchGameLoseRF);
         GetComponent<Climbing.ClimbingStatusIcons>()?.OnResultShown();
         // The hand's result goes to the relief, which may offer help after a loss.
-        DiBaoModel.HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
+        DiBaoModel.Of(Loop.Root).HandleLevelPanel(won, psd.GetSettleDonerChange(1), null);
     }
 
     private void HideResultWindows()

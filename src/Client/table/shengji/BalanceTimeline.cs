@@ -146,7 +146,7 @@ public sealed partial class BalanceTimeline : TablePart
             return;
         }
 
-        Store.DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), () => AfterSmallResult(d));
+        Store.DiBaoModel.Of(Loop.Root).HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), () => AfterSmallResult(d));
         d.Settlement.ContinueSelCionBeansLack = false;
         d.Settlement.ContinuousEventID = 0;
     }

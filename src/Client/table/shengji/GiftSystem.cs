@@ -122,7 +122,7 @@ public sealed class GiftSystem : TablePart
         if (result == TooFewBeansForSettlement)
         {
             UIManager.GetInstance(root).ShowMessageBox(TooFewBeansText, () => RequestBean.OnShopDeclined(root),
-                static () => ShopModel.ShowShopPanel(1), false, "确定", false, "取消");
+                () => ShopModel.ShowShopPanel(root, 1), false, "确定", false, "取消");
             return;
         }
 
@@ -131,7 +131,7 @@ public sealed class GiftSystem : TablePart
             Prompt.Show(root, FailedText, Prompt.PromptPosition.CENTER, false, 2f);
         }
 
-        MyBag.Data.Refresh(root);
+        MyBag.Of(root).Refresh();
     }
 
     public void ReceiveGift(int length, T2UMsgNotifyGiveGiftOnTable notice)

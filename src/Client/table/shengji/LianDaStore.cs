@@ -294,7 +294,7 @@ public sealed class LianDaStore : Component
 
                 break;
             case 1004 or 501004:
-                UIManager.ShowMessageBox(client, text, "确定", static () => Store.ShopModel.ShowShopPanel(1));
+                UIManager.ShowMessageBox(client, text, "确定", () => Store.ShopModel.ShowShopPanel(client, 1));
                 break;
             case 1018 or 501018:
                 UIManager.ShowMessageBox(client, text, "确定", () =>

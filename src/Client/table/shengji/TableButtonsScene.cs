@@ -58,8 +58,7 @@ public static class TableButtonsScene
         if (GameManager.GetConfigManager(client) is not { } configs)
         {
             configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
-            GameManagerState managers = client.Get<GameManagerState>();
-            (managers.Instance ??= new GameManager()).AddManager(ManagerName.Config, configs);
+            GameManager.Of(client).AddManager(ManagerName.Config, configs);
         }
 
         if (configs.GetConfig<IOSPrivateConfig>() != null)

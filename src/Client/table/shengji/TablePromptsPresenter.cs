@@ -100,7 +100,7 @@ internal sealed class TablePromptsPresenter
     {
         if (table.Data is { } d)
         {
-            DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), callback);
+            DiBaoModel.Of(table.Client).HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), callback);
         }
     }
 

@@ -276,12 +276,12 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             return;
         }
 
-        DiBaoModel.GameShow(shown =>
+        DiBaoModel.Of(table.Client).GameShow(shown =>
         {
             if (!shown)
             {
-                DiBaoModel.ShowBrokeShop(
-                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(table.Client), false),
+                DiBaoModel.Of(table.Client).ShowBrokeShop(
+                    () => DiBaoModel.Of(table.Client).GameShow(null, false, Activities.AdActivityModel.JieSuanDiBaoOf(table.Client), false),
                     () => OneButtonBox("兑换成功", static () => { }),
                     table.Client.Storage.SceneId,
                     2002);

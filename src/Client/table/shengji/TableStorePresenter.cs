@@ -24,7 +24,7 @@ internal sealed class TableStorePresenter
 
     public void ShowStoreFromAddDou()
     {
-        ShopModel.ShowShopPanel(0);
+        ShopModel.ShowShopPanel(table.Client, 0);
         store = FolvikGame.Engine.SceneObject.FindFirstOfType<StoreNew>();
         if (store != null)
         {

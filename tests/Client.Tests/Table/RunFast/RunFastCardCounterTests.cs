@@ -22,8 +22,8 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
     {
         Loop.Root.Get<BagSources>().Catalogue = () => [new Core.Config.CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
         LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, 243020001, 1);
-        MyBag.Data.Refresh(ClientRoot.Current);
-        Assert.True(RunUntil(() => MyBag.Data.Has(Core.Config.Item.Type.RemanberCard), 5), "the bag never held the counter");
+        MyBag.Of(ClientRoot.Current).Refresh();
+        Assert.True(RunUntil(() => MyBag.Of(ClientRoot.Current).Has(Core.Config.Item.Type.RemanberCard), 5), "the bag never held the counter");
     }
 
     private void SitAndDeal()
