@@ -17,7 +17,7 @@ public class SceneSwitchTests : ClientTestBase
 
     public SceneSwitchTests()
     {
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Loading));
         ToolScene.LoadSceneAnsy(ClientRoot.Current, SceneNames.Login, false, []);
         Frames(5);

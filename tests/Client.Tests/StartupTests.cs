@@ -16,7 +16,7 @@ public class StartupTests : ClientTestBase
 {
     public StartupTests()
     {
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
         Scenes.Load(nameof(SceneNames.Login));
         Frames(2);
     }

@@ -27,7 +27,7 @@ public class LoginRoadTests : SdkTestBase
             Clock = () => Clock.Now,
             LoginPumps = _loginPumps,
         });
-        ClientScenes.RegisterAll();
+        ClientScenes.RegisterAll(Loop);
     }
 
     protected override void TearDown()

@@ -32,9 +32,9 @@ public static class TableButtonsScene
     private static void Build(string name)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         // The data layer's object comes first: the scene's root is reached through it.
         var dataObject = new SceneObject("PlaySceneData");
+        _ = CardAtlas.For(dataObject.Loop);
         ClientRoot client = dataObject.Loop.Root;
         LoadPackagedConfig(client);
         client.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
