@@ -20,14 +20,12 @@ public sealed class GameManager : Component
     // The registry outlives any single root object, but not the client root.
     private Dictionary<string, object> Managers => State.Managers;
 
-    public static GameManager Instance => GameManagerState.Current.Instance ??= new GameManager { _state = GameManagerState.Current };
+    public static GameManager Instance => Of(GameManagerState.Current);
 
     /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
-    public static GameManager Of(ClientRoot root)
-    {
-        GameManagerState state = root.Get<GameManagerState>();
-        return state.Instance ??= new GameManager { _state = state };
-    }
+    public static GameManager Of(ClientRoot root) => Of(root.Get<GameManagerState>());
+
+    private static GameManager Of(GameManagerState state) => state.Instance ??= new GameManager { _state = state };
 
     /// <summary>Whether <paramref name="root"/> has a root object in a scene.</summary>
     public static bool HasRootIn(ClientRoot root) => root.Get<GameManagerState>().Instance is { } manager && SceneObject.Alive(manager);

@@ -305,4 +305,22 @@ public class ConfigRecordRulesTests : ClientTestBase
             Loop.Root.Get<ConfiguredChannel>().Id = 0;
         }
     }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Tallyx, 1002, true, "1002", true)]
+    [InlineData(ZephrelPlatform.Tallyx, 1001, true, "1002", false)]
+    [InlineData(ZephrelPlatform.Pembo, 1002, true, "1002", false)]
+    [InlineData(ZephrelPlatform.Tallyx, 1002, false, "1002", false)]
+    public void The_match_filter_reads_the_platform_login_and_channel_of_the_root_it_is_handed(ZephrelPlatform platform, int channel, bool loggedIn, string open, bool kept)
+    {
+        // Another root than the test's own: a reader that took the running root would see no login and channel 0.
+        var other = new ClientRoot();
+        other.Get<LoginFacts>().CurrentLoginResult = loggedIn ? new FolvikGame.Sdk.Qarn.QarnLoginResult() : null;
+        other.Get<LoginFacts>().CurrentPlatform = platform;
+        other.Get<ConfiguredChannel>().Id = channel;
+        MatchItem[] items = [new MatchItem { ID = 5, AndroidClientVersionString = "4", AvailableFor = new AvailableFor { _tallyx = "1" }, ChannelOpen = new ChannelList { id = open } }];
+
+        Assert.Equal(kept ? [5u] : [], FolvikGame.Core.Config.Match.Root.FilterMatches(other, items).Select(m => m.ID));
+        Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(Loop.Root, items));
+    }
 }
