@@ -20,8 +20,6 @@ public sealed class GameManager : Component
     // The registry outlives any single root object, but not the client root.
     private Dictionary<string, object> Managers => State.Managers;
 
-    public static GameManager Instance => Of(GameManagerState.Current);
-
     /// <summary>The root object of <paramref name="root"/>, made on first use.</summary>
     public static GameManager Of(ClientRoot root) => Of(root.Get<GameManagerState>());
 
@@ -32,9 +30,6 @@ public sealed class GameManager : Component
 
     /// <summary>Why the player of <paramref name="root"/> last left the hall.</summary>
     public static LoginOutReason LogoutReasonOf(ClientRoot root) => root.Get<GameManagerState>().LogoutReason;
-
-    /// <summary>Whether a root with a scene object exists.</summary>
-    public static bool HasRoot => GameManagerState.Current.Instance is { } root && SceneObject.Alive(root);
 
     public void AddManager(string name, object obj) => Managers.TryAdd(name, obj);
 

@@ -187,7 +187,7 @@ public sealed partial class UIEventManager
     /// <summary>Play with friends: its window over the hall, with the selection views' relief check.</summary>
     public void ShowHaoYouTongWan()
     {
-        UIManager.Show(WindowID.WindowID_FriendToPlay);
+        UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
         SelectReliefCheck();
     }
 

@@ -21,7 +21,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 50);
         var parcel = new Entry { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
-        UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
         var popup = Popup<PersonalInfoPopup>(WindowID.WindowID_ExchangePersonalInfo);
         popup.Editing_SaveClick();
         Assert.Equal("姓名必须填写，请您修改。", LastText);
@@ -63,7 +63,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
             Settle(3);
         }
 
-        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
         Assert.Equal(ExchangeRecordPopup.LoadingText, records.CentreText);
         Settle();
@@ -84,7 +84,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     [Fact]
     public void A_player_without_records_is_told_so()
     {
-        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         Settle();
 
         Assert.Equal(ExchangeRecordPopup.NoRecordText, Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).CentreText);

@@ -63,7 +63,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         UIManager.GetInstance(root).ShowMessageBox(RefuseText, () => { }, () =>
         {
             HubrixWrapper.Of(root)?.ResetHubrix(false);
-            Alert.Quit();
+            Alert.StateOf(root).Quit();
         }, false, "确定拒绝", false, "返回游戏");
 
     private void Click(string path, Action action)

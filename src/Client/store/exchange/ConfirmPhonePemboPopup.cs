@@ -102,7 +102,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
                 return;
             }
 
-            ExchangeInterfaceInStore.RebuildOpen();
+            ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
             UIManager.GetInstance(Loop.Root).ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
                 () => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
         }, (code, text) =>
