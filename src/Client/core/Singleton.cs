@@ -11,8 +11,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         public T? Instance;
     }
 
-    /// <summary>The one of <paramref name="loop"/>: kept, else found in its scenes, else made.</summary>
-    public static T In(GameLoop loop)
+    /// <summary>The one of <paramref name="loop"/>: found in its scene, else made there.</summary>
+    public static T InstanceIn(GameLoop loop)
     {
         Slot slot = loop.Services.Get<Slot>();
         if (slot.Instance is null || !SceneObject.Alive(slot.Instance))
@@ -21,7 +21,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
         if (slot.Instance is null)
         {
-            Logger.Log(loop.Root, typeof(T).FullName + " is needed in the scene, but no object carried it; one was made.");
+            Logger.Log(typeof(T).FullName + " is needed in the scene, but no object carried it; one was made.");
             slot.Instance = new SceneObject(typeof(T).Name).AddComponent<T>();
         }
         return slot.Instance;
