@@ -79,7 +79,7 @@ internal sealed class ReliefHost(ClientRoot root) : IReliefHost
 
     public void ShowInviteReward() => UIManager.Show(root, WindowID.WindowID_InviteReward);
 
-    public bool AdLimited => RewardAdCfgModel.IsLimitAd();
+    public bool AdLimited => RewardAdCfgModel.IsLimitAd(root);
 
     public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.Of(root).ShowAd(place switch
     {

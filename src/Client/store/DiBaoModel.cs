@@ -266,7 +266,7 @@ public sealed class DiBaoModel
     /// <summary>Whether a stage may offer a share; the ad configuration's switch does not apply to sharing.</summary>
     public bool IsShare(int index)
     {
-        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled("share") || GetCfg() is not { totalSwitch: true } cfg
+        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled(_root, "share") || GetCfg() is not { totalSwitch: true } cfg
             || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
         {
             return false;

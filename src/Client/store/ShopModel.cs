@@ -93,7 +93,7 @@ public sealed class ShopModel
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;
 
-    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg(_root) is { isShowShare: true };
+    public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled(_root, "share") && GetCfg(_root) is { isShowShare: true };
 
     /// <summary>The daily-bonus road the client takes, from the server's and what this client may do.</summary>
     public void SetRealBehavior()
