@@ -163,8 +163,7 @@ public sealed class ShopModel
     public void SetPreferentialMallRedDot(bool isShow) =>
         EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
-    // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
-    public static bool IsAd() => false;
+    public bool IsAd() => !IsGuest && _root.Find<IShopGiftHost>() is { AdAllowed: true } && GetCfg(_root) is { isShowAD: true };
 
     public bool IsShare() => !IsGuest && IOSFunctionConfig.Enabled("share") && GetCfg(_root) is { isShowShare: true };
 
