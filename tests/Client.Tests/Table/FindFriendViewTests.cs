@@ -214,6 +214,25 @@ public sealed class FindFriendViewTests : TableTestBase
         }
     }
 
+    [Theory]
+    [InlineData(DataLayerMessage.UserExit, false)]
+    [InlineData(DataLayerMessage.UserExit, true)]
+    [InlineData(DataLayerMessage.FriendNoExitStartTimeOut, false)]
+    [InlineData(DataLayerMessage.FriendNoExitStartTimeOut, true)]
+    public void A_seat_leaving_takes_the_banker_mark_off_unless_a_result_is_up(DataLayerMessage leaving, bool resultUp)
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, Me, 70);
+        Bid(Me, -1, 80, banker: Me);
+        Assert.True(_view.FriendCard.BankerMarkerShown(1));
+        _view.displayingBalance = resultUp;
+
+        _view.OnDataLayerMessage(leaving);
+
+        Assert.Equal(resultUp, _view.FriendCard.BankerMarkerShown(1));
+    }
+
     [Fact]
     public void Bidding_ends_with_the_banker_marked_with_the_bid_and_the_trump_bar_for_me()
     {
@@ -550,7 +569,7 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         ToPlay(banker: S3, bid: 80);
         AddScore(S1, 15, 15);
-        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        Data.Status.Set(GAME_STATUS.GS_GIVE_CARD_SF);
         _view.FriendCard.InitGameUI();
         Assert.Equal("", _view.FriendCard.SeatScoreText(2));
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);

@@ -2,6 +2,8 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
 using FolvikGame.Store;
 using FolvikGame.UI;
 using HubrixMessage;
@@ -29,14 +31,28 @@ public sealed partial class ActivityHandler
 
     private void UpdateLuckyDraw(ActivityData data)
     {
+        // Without its lottery the page is the banner alone.
+        if (data.luckTaskData.iActivityID <= 0)
+        {
+            return;
+        }
+
+        m_luckyDraw?.SetActive(true);
+        // The draw's own description block carries the text; the banner's would say it twice.
+        m_multiTask?.Transform.Find("Banner/Info")?.Owner.SetActive(false);
+        bool described = !string.IsNullOrEmpty(data.config.Description) && data.config.Description != "null";
+        PartObject("GamePanel/MultiTask/LuckyDraw/TaskDescription/Lab")?.SetActive(described);
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/TaskDescription/Lab", described ? "• " + data.config.Description : string.Empty);
+        PartObject("GamePanel/MultiTask/LuckyDraw/TaskDescription/Btn_To")?.SetActive(!string.IsNullOrEmpty(data.config.Action) && data.config.Action != "null");
         var prizes = Prizes(data);
+        var items = Catalogue();
         for (int i = 0; i < PrizeSlots; i++)
         {
             var slot = PartObject("GamePanel/MultiTask/LuckyDraw/Prize" + i.ToString(CultureInfo.InvariantCulture));
             slot?.SetActive(i < prizes.Count);
             if (slot is not null && i < prizes.Count)
             {
-                SetLabel(slot.Transform, "Label", AwardText([prizes[i]]));
+                FillPrize(slot.Transform, prizes[i], items);
             }
         }
 
@@ -46,12 +62,49 @@ public sealed partial class ActivityHandler
             ? string.Create(CultureInfo.InvariantCulture, $"再完成{Math.Max(luck.iTargetProgress - luck.iCurrentProgress, 0)}局对局可得1次机会，剩余次数：{left}")
             : string.Create(CultureInfo.InvariantCulture, $"剩余次数：{left}");
         SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/Progress", progress);
+        // The draw button says the draws left and the progress to the next; with none left it waits.
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/DrawBtn/Lab_DrawTime", left.ToString(CultureInfo.InvariantCulture) + "次机会");
+        SetLabel(Transform, "GamePanel/MultiTask/LuckyDraw/DrawBtn/Lab_DrawProgress", string.Create(CultureInfo.InvariantCulture, $"(进度:{luck.iCurrentProgress}/{luck.iTargetProgress})"));
+        if (PartObject("GamePanel/MultiTask/LuckyDraw/DrawBtn")?.GetComponent<UIButton>() is { } draw)
+        {
+            draw.IsEnabled = left > 0;
+        }
         PartObject("GamePanel/MultiTask/LuckyDraw/Highlight")?.SetActive(false);
     }
 
-    public void OnLuckyDrawClicked()
+    /// <summary>A prize slot: the item's picture, its count with the item's unit, and its name.</summary>
+    private void FillPrize(Transform slot, Award prize, IReadOnlyDictionary<int, CfgAvailableItem> items)
+    {
+        if (!items.TryGetValue(prize.nID, out var item))
+        {
+            // A prize the store does not know still says how many.
+            SetLabel(slot, "Label_Reward", "×" + prize.count.ToString(CultureInfo.InvariantCulture));
+            SetLabel(slot, "Label_Name", string.Empty);
+            return;
+        }
+
+        ShowIcon(slot, "Sprite_Reward", "Label_Reward", prize.nID, prize.count, items, sized: false);
+        SetLabel(slot, "Label_Reward", prize.count.ToString(CultureInfo.InvariantCulture) + (item.Unit ?? string.Empty));
+        SetLabel(slot, "Label_Name", item.Name ?? string.Empty);
+    }
+
+    /// <summary>The lucky task's go: its own action, while no draw runs.</summary>
+    public void OnLuckyGoClicked()
     {
         if (_rolling || _page is not { } data || !CheckValidTime())
+        {
+            return;
+        }
+
+        UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
+        JumpLinkController.AnalysisJumpDescribe(data.config.Action ?? string.Empty, out _, out Link link);
+        Ctrl.OnToAction(link);
+    }
+
+    /// <summary>The lucky task's draw: one of the draws left is claimed; with none left the button does nothing.</summary>
+    public void OnLuckyDrawClicked()
+    {
+        if (_rolling || _page is not { } data || !CheckValidTime() || data.luckTaskData.iTotalCount - data.luckTaskData.iUsedCount <= 0)
         {
             return;
         }
@@ -187,6 +240,10 @@ public sealed partial class ActivityHandler
                     _rolling = false;
                     Ctrl.isFinishLottery = true;
                     Loop.Root.Need<IActivityRewardWindow>().ShowRewards(won);
+                    // What was won is shown at once in the purse, the diamonds and the bag.
+                    Loop.Root.Hubrix?.QueryPlayerMoney(Loop.Root.Storage.Uin, 1);
+                    FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(Loop.Root);
+                    MyBag.Of(Loop.Root).Refresh();
                     Ctrl.StartDownload(true);
                     return;
                 }
@@ -275,6 +332,58 @@ public sealed partial class ActivityHandler
         return list.OrderBy(static t => t.process < t.total ? 0 : 1).ThenBy(static t => t.id).ToList();
     }
 
+    public const string PurchasePosterName = "purchase海报", PurchaseTagName = "purchaseTag";
+    public const float PackIconSpacing = 56f;
+    public static readonly Color PriceOpenColor = new(204 / 255f, 82 / 255f, 0f), PriceUsedColor = new(99 / 255f, 99 / 255f, 99 / 255f);
+
+    /// <summary>The gear ranges of the 90-day amount; none reads them from the client configuration. Tests give their own.</summary>
+    public Func<ActivityPurchaseItem[]?>? PurchaseRanges { get; set; }
+
+    /// <summary>The purchase count each sub-task reached by a purchase on this page, until the hall's data catches up.</summary>
+    private readonly Dictionary<int, int> _bought = new();
+
+    /// <summary>
+    /// A purchase made here is not undone by a reload that still reports the older count: the sub-task keeps the
+    /// higher one until the reloaded data reaches it.
+    /// </summary>
+    public void CarryOver(IEnumerable<ChildTask> tasks)
+    {
+        foreach (var task in tasks)
+        {
+            if (!_bought.TryGetValue(task.id, out int max))
+            {
+                continue;
+            }
+
+            Logger.Log(Loop.Root, "-->> ActivityPurchaseItem find cache task id :{0}  _childtask process: {1}  maxProcess:{2}", task.id, task.process, max);
+            if (task.process < max)
+            {
+                task.process = max;
+            }
+            else
+            {
+                _bought.Remove(task.id);
+            }
+        }
+    }
+
+    /// <summary>The pairs "item:count;item:count" of a pack's contents.</summary>
+    public static List<(int ItemId, int Count)> PackContents(string? awardList)
+    {
+        var contents = new List<(int, int)>();
+        foreach (string pair in (awardList ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] parts = pair.Split(':');
+            if (parts.Length >= 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+            {
+                contents.Add((id, count));
+            }
+        }
+
+        return contents;
+    }
+
     private void FillGears(ActivityData data, int money)
     {
         if (!ReferenceEquals(_page, data))
@@ -284,8 +393,9 @@ public sealed partial class ActivityHandler
 
         _money = money;
         Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:GetDirectPurchase:money: {0}", money);
-        var ranges = GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
+        var ranges = PurchaseRanges?.Invoke() ?? GameManager.GetConfigManager(Loop.Root)?.GetConfig<IOSPrivateConfig>()?.activityPurchaseItem;
         _gears.Clear();
+        CarryOver(data.taskData.Count > 0 ? data.taskData[0].children : []);
         foreach (var task in FilterGears(data, money, ranges))
         {
             if (StoreNew.GetGoodsItem(Loop.Root, task.goodsId) is { } goods)
@@ -300,22 +410,64 @@ public sealed partial class ActivityHandler
 
         Logger.Log(Loop.Root, "-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
         var slots = m_purchase is { } panel ? PageRows.TakeInLine(panel, "Gear", _gears.Count) : [];
+        var items = Catalogue();
         for (int i = 0; i < slots.Count; i++)
         {
-            var slot = slots[i];
-            var (task, goods) = _gears[i];
-            SetLabel(slot.Transform, "Name", goods.Name ?? string.Empty);
-            SetLabel(slot.Transform, "Price", "￥" + goods.Price + "　仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
-            SetLabel(slot.Transform, "BuyBtn/Label", task.process < task.total ? "购买" : UsedUpText);
-            int gear = i;
-            if (slot.Transform.Find("BuyBtn")?.Owner is { } buy)
+            FillGear(slots[i], i, _gears[i].Task, _gears[i].Goods, items);
+        }
+
+        if (m_purchase?.Transform.Find("bg")?.Owner is { } bg)
+        {
+            string? description = data.config.Description;
+            bool poster = IsPosterLook(description);
+            bg.SetActive(poster);
+            if (poster)
             {
-                SetClick(buy, () => OnGearClicked(gear));
+                JumpLinkController.AnalysisJumpDescribe(description!, out string? image, out _);
+                ImageProvider.Of(Loop.Root).SetLoadItemImage(bg.GetComponent<UITexture>(), PosterName(PurchasePosterName, data), image ?? description!);
             }
         }
 
-        int days = DateTime.TryParse(data.config.EndValidTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end) ? Math.Max((int)(end - DateTime.Now).TotalDays, 0) : 0;
-        SetLabel(Transform, "GamePanel/Purchase_Content/Tips", "剩余时间：" + days.ToString(CultureInfo.InvariantCulture) + "天");
+        int days = DateTime.TryParse(data.config.EndValidTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end) ? Math.Max((int)(end - LocalNow()).TotalDays, 0) : 0;
+        SetLabel(Transform, "GamePanel/Purchase_Content/leftTime", "剩余时间：" + days.ToString(CultureInfo.InvariantCulture) + "天");
+    }
+
+    /// <summary>One pack: its name, contents, tag picture, price and limit, and the buy button or the greyed one once used up.</summary>
+    private void FillGear(SceneObject slot, int gear, ChildTask task, GoodsItem goods, IReadOnlyDictionary<int, CfgAvailableItem> items)
+    {
+        var at = slot.Transform;
+        SetLabel(at, "Name", goods.Name ?? string.Empty);
+        FillIconList(at.Find("ItemList"), PackContents(goods.AwardList), items, PackIconSpacing, centred: true);
+        var tag = at.Find("tag")?.Owner;
+        tag?.SetActive(!string.IsNullOrEmpty(task.image));
+        if (!string.IsNullOrEmpty(task.image) && tag is not null)
+        {
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(tag.GetComponent<UITexture>(), PurchaseTagName + task.goodsId.ToString(CultureInfo.InvariantCulture), task.image);
+        }
+
+        Logger.Log(Loop.Root, "-->> ActivityPurchaseItem task id: {0} process :{1} total :{2} childCount :{3}", task.id, task.process, task.total, at.Find("ItemList")?.Children.Count() ?? 0);
+        bool open = task.process < task.total;
+        SetLabel(at, "price", "￥" + goods.Price);
+        if (at.Find("price")?.Owner.GetComponent<UILabel>() is { } price)
+        {
+            price.EffectColor = open ? PriceOpenColor : PriceUsedColor;
+        }
+
+        SetLabel(at, "LimitTime", "仅限" + task.total.ToString(CultureInfo.InvariantCulture) + "次");
+        var buy = at.Find("BuyBtn")?.Owner;
+        var done = at.Find("DoneBtn")?.Owner;
+        buy?.SetActive(open);
+        done?.SetActive(!open);
+        if (buy is not null)
+        {
+            SetLabel(buy.Transform, "Label", "购买");
+            SetClick(buy, () => OnGearClicked(gear));
+        }
+
+        if (done is not null)
+        {
+            SetClick(done, () => Prompt.Top.Show(Loop.Root, UsedUpText));
+        }
     }
 
     public void OnGearClicked(int gear)
@@ -335,9 +487,11 @@ public sealed partial class ActivityHandler
         Ctrl.BuyGear(goods, data, () =>
         {
             task.process++;
-            if (ReferenceEquals(_page, data))
+            _bought[task.id] = task.process;
+            // The place turns to its used-up look at once; the order is set again by the reload.
+            if (ReferenceEquals(_page, data) && PartObject("GamePanel/Purchase_Content/Gear" + gear.ToString(CultureInfo.InvariantCulture)) is { } slot)
             {
-                FillGears(data, _money);
+                FillGear(slot, gear, task, goods, Catalogue());
             }
         });
     }

@@ -33,6 +33,7 @@ public sealed partial class ActivityHandler
             m_adLottery = adLottery.GetComponent<ActivityLotteryHandler>() ?? adLottery.AddComponent<ActivityLotteryHandler>();
         }
         Wire("GamePanel/MultiTask/LuckyDraw/DrawBtn", OnLuckyDrawClicked);
+        Wire("GamePanel/MultiTask/LuckyDraw/TaskDescription/Btn_To", OnLuckyGoClicked);
         Wire("GamePanel/ImageLottery/BuyBtn", OnImageLotteryClicked);
         for (int i = 0; i < GearSlots; i++)
         {
@@ -178,32 +179,66 @@ public sealed partial class ActivityHandler
 
     // ---- task list (types 14 and 3) ----
 
-    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/" + PageRows.RowName(i);
+    public const int AwardSlots = 5;
 
-    private static string AwardText(List<Award>? awards) =>
-        awards is { Count: > 0 } ? string.Join(" ", awards.Select(static a => (a.nID == ActivityModel.BeansItem ? "Folvik豆×" : "奖励×") + a.count.ToString(CultureInfo.InvariantCulture))) : string.Empty;
+    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/ScrollView/" + PageRows.RowName(i);
+
+    /// <summary>Puts a list's scroll view back at its start.</summary>
+    private static void ResetScroll(Transform? view)
+    {
+        if (view?.Owner.GetComponent<UIScrollView>() is { Panel: { } clip } scroll)
+        {
+            scroll.StopMovement();
+            scroll.MoveRelative(clip.ClipOffset);
+        }
+    }
 
     private void UpdateTaskList(ActivityData data)
     {
+        FillBanner(m_multiTask?.Transform.Find("Banner"), data, "Time", "ValidTime");
         var children = data.config.Type == 14 && data.taskData.Count > 0 ? data.taskData[0].children : [];
-        var rows = m_multiTask is { } panel ? PageRows.Take(panel, children.Count) : [];
+        var view = m_multiTask?.Transform.Find("ScrollView");
+        var rows = view is not null ? PageRows.Take(view.Owner, children.Count) : [];
+        var items = Catalogue();
         for (int i = 0; i < rows.Count; i++)
         {
-            FillRow(rows[i].Transform, children[i], data, m_model?.award.GetValueOrDefault(children[i].id));
+            FillRow(rows[i].Transform, children[i], data);
+            FillAwardSlots(rows[i].Transform, m_model?.award.GetValueOrDefault(children[i].id), items);
         }
 
-        m_luckyDraw?.SetActive(data.config.Type == 3);
+        ResetScroll(view);
+        m_luckyDraw?.SetActive(false);
         if (data.config.Type == 3)
         {
             UpdateLuckyDraw(data);
         }
     }
 
-    private void FillRow(Transform row, ChildTask child, ActivityData data, List<Award>? awards)
+    /// <summary>The first five awards of a row in its slots "AwardGrid/Award0".."Award4"; the slots past them hidden.</summary>
+    private void FillAwardSlots(Transform row, List<Award>? awards, IReadOnlyDictionary<int, Core.Config.CfgAvailableItem> items)
+    {
+        int shown = Math.Min(awards?.Count ?? 0, AwardSlots);
+        for (int j = 0; j < AwardSlots; j++)
+        {
+            if (row.Find("AwardGrid/Award" + j.ToString(CultureInfo.InvariantCulture)) is not { } slot)
+            {
+                continue;
+            }
+
+            slot.Owner.SetActive(j < shown);
+            if (j < shown)
+            {
+                // An item the store does not know leaves the slot as it was.
+                ShowIcon(slot, "Texture", "Name", awards![j].nID, awards[j].count, items, sized: true);
+            }
+        }
+    }
+
+    /// <summary>A row's text, progress and button; the count in orange, the target in grey-violet.</summary>
+    private void FillRow(Transform row, ChildTask child, ActivityData data)
     {
         SetLabel(row, "Text", child.desc ?? child.descript ?? string.Empty);
-        SetLabel(row, "Award", AwardText(awards));
-        SetLabel(row, "Progress", Math.Min(child.process, child.total).ToString(CultureInfo.InvariantCulture) + "/" + child.total.ToString(CultureInfo.InvariantCulture));
+        SetLabel(row, "Progress", "[f56212]" + Math.Min(child.process, child.total).ToString(CultureInfo.InvariantCulture) + "[-][524d77]/" + child.total.ToString(CultureInfo.InvariantCulture) + "[-]");
         if (row.Find("Btn")?.Owner is not { } btn)
         {
             return;
@@ -217,6 +252,9 @@ public sealed partial class ActivityHandler
 
         SetClick(btn, () => OnChildClicked(child, data));
     }
+
+    /// <summary>At the ShengJi table a task's go would leave the hand: it waits; claims still work there.</summary>
+    private bool AtTable => Loop.ActiveScene.Name == nameof(SceneNames.NewMainGame);
 
     public void OnChildClicked(ChildTask child, ActivityData data)
     {
@@ -235,8 +273,9 @@ public sealed partial class ActivityHandler
             Ctrl.isTakingAward = true;
             Ctrl.OnTakeAward(child.id, data.config.Id, true, data.config.Rule, null);
         }
-        else if (child.status == 2)
+        else if (child.status == 2 && !AtTable)
         {
+            UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
             Ctrl.OnGoDoTask(child.action);
         }
     }
@@ -253,16 +292,58 @@ public sealed partial class ActivityHandler
     /// <summary>The groups in the order the page shows them, one row each.</summary>
     public IReadOnlyList<MultiTaskMultiProgressInfo> ShownGroups { get; private set; } = [];
 
+    /// <summary>A group page whose description is a picture descriptor shows it as a poster behind the groups.</summary>
+    public static bool IsPosterLook(string? description) => description?.StartsWith("image=", StringComparison.Ordinal) == true;
+
+    public const string TaskPosterName = "task海报";
+
     private void UpdateGroups(ActivityData data)
     {
         m_multiProgress?.SetActive(true);
+        ShowGroupLook(data);
         var groups = TaskGroupRules.Ordered((data.GroupData ?? []).Values);
         ShownGroups = groups;
         _selectedSteps.Clear();
-        var rows = m_multiProgress is { } panel ? PageRows.Take(panel, groups.Count) : [];
+        var view = m_multiProgress?.Transform.Find("ScrollView");
+        var rows = view is not null ? PageRows.Take(view.Owner, groups.Count) : [];
+        Logger.Log(Loop.Root, "-->> MultiTaskMgr listCount {0}", groups.Count);
+        var items = Catalogue();
         for (int i = 0; i < rows.Count; i++)
         {
-            FillGroupRow(rows[i], groups[i], TaskGroupRules.CurrentStep(groups[i]), data);
+            FillGroupRow(rows[i], groups[i], TaskGroupRules.CurrentStep(groups[i]), data, items);
+        }
+
+        ResetScroll(view);
+    }
+
+    /// <summary>The poster look (the description's picture behind the groups) or the text look (description, dates, time left).</summary>
+    private void ShowGroupLook(ActivityData data)
+    {
+        if (m_multiProgress?.Transform is not { } page)
+        {
+            return;
+        }
+
+        bool poster = IsPosterLook(data.config.Description);
+        Logger.Log(Loop.Root, poster ? "-->> ActivityMultiTaskMultiProgressHandler 有海报 " : "-->> ActivityMultiTaskMultiProgressHandler 无海报 ");
+        var bigBg = page.Find("bigBg")?.Owner;
+        var banner = page.Find("Banner");
+        bigBg?.SetActive(poster);
+        banner?.Owner.SetActive(!poster);
+        if (poster)
+        {
+            string description = data.config.Description!;
+            JumpLinkController.AnalysisJumpDescribe(description, out string? image, out _);
+            // Named by the activity too: the icon loader keeps a picture by its name, and two posters must not share one.
+            ImageProvider.Of(Loop.Root).SetLoadItemImage(bigBg?.GetComponent<UITexture>(), PosterName(TaskPosterName, data), image ?? description);
+            return;
+        }
+
+        if (banner is not null)
+        {
+            SetLabel(banner, "Info", data.config.Description ?? string.Empty);
+            // Dates that do not read leave both texts as they were.
+            FillDates(banner, data, "Time", "LeftTime", hideWithout: false);
         }
     }
 
@@ -275,13 +356,15 @@ public sealed partial class ActivityHandler
             return;
         }
 
-        FillGroupRow(row, group, step, data);
+        FillGroupRow(row, group, step, data, Catalogue());
     }
+
+    public const float GroupIconSpacing = 84f;
 
     /// <summary>The step a shown group row has selected.</summary>
     public int SelectedStep(int groupId) => _selectedSteps.GetValueOrDefault(groupId);
 
-    private void FillGroupRow(SceneObject row, MultiTaskMultiProgressInfo group, ChildTask? step, ActivityData data)
+    private void FillGroupRow(SceneObject row, MultiTaskMultiProgressInfo group, ChildTask? step, ActivityData data, IReadOnlyDictionary<int, Core.Config.CfgAvailableItem> items)
     {
         if (step is null)
         {
@@ -294,8 +377,11 @@ public sealed partial class ActivityHandler
         var last = steps[^1];
         Logger.Log(Loop.Root, "-->> MultiTaskItem InitData currentChildTask id:{0} process:{1} total:{2}", step.id, step.process, step.total);
         SetLabel(row.Transform, "Group", "第" + (steps.IndexOf(step) + 1).ToString(CultureInfo.InvariantCulture) + "关");
-        FillRow(row.Transform, step, data, m_model?.award.GetValueOrDefault(step.id));
+        FillRow(row.Transform, step, data);
         SetLabel(row.Transform, "Progress", TaskGroupRules.ProgressText(last));
+        var awards = m_model?.award.GetValueOrDefault(step.id) ?? [];
+        Logger.Log(Loop.Root, "-->> MultiTaskItem InitAwardData missionId:{0}  listAwardCount:{1}", step.id, awards.Count);
+        FillIconList(row.Transform.Find("ScrollView/ItemList"), awards.Select(static a => (a.nID, a.count)).ToList(), items, GroupIconSpacing, centred: false);
         // The go button follows the group's action, not the step's.
         if (step.status != TaskGroupRules.Claimable && step.status != TaskGroupRules.Taken && row.Transform.Find("Btn")?.Owner is { } btn)
         {
@@ -334,12 +420,12 @@ public sealed partial class ActivityHandler
 
     private void OnGroupGo(MultiTaskMultiProgressInfo group, ActivityData data)
     {
-        if (!CheckValidTime() || Scenes.ActiveSceneName == nameof(SceneNames.NewMainGame))
+        if (!CheckValidTime() || AtTable)
         {
             return;
         }
 
-        UserBehavior.CGIReport(1103, data.config.Id, []);
+        UserBehavior.ActivityContentClickReport(Loop.Root, data.config.Id);
         Ctrl.OnGoDoTask(group.action);
     }
 }

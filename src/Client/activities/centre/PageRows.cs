@@ -132,4 +132,38 @@ public static class PageRows
 
         return marks.Take(count).ToList();
     }
+    /// <summary>
+    /// The entries named <paramref name="name"/> under a list, the first the template: as many shown as asked, more made
+    /// from it, the rest hidden for a later use; laid in a line <paramref name="spacing"/> apart, from x 0 or centred
+    /// on it, at the template's height.
+    /// </summary>
+    public static IReadOnlyList<SceneObject> Pooled(Transform list, string name, int count, float spacing, bool centred)
+    {
+        var template = list.Find(name)?.Owner;
+        if (template is null)
+        {
+            return [];
+        }
+
+        var entries = list.Children.Select(static c => c.Owner).Where(o => o.Name == name).ToList();
+        var home = template.Transform.LocalPosition;
+        while (entries.Count < count)
+        {
+            var entry = SceneObject.Instantiate(template, list);
+            entry.Name = name;
+            entries.Add(entry);
+        }
+
+        float first = centred ? -spacing * (count - 1) / 2f : 0f;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            entries[i].SetActive(i < count);
+            if (i < count)
+            {
+                entries[i].Transform.LocalPosition = new Vector3(first + spacing * i, home.Y, home.Z);
+            }
+        }
+
+        return entries.Take(count).ToList();
+    }
 }

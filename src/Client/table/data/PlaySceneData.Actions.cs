@@ -14,7 +14,7 @@ public sealed partial class PlaySceneData
     public void ChangeTable()
     {
         Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         Array.Clear(isHandUp);
         Presence.isUserExit = [true, true, true, true];
         ResetLevels();
@@ -31,7 +31,7 @@ public sealed partial class PlaySceneData
     public void StartOrContinue(bool IsNewStart)
     {
         Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         if (OnTable)
         {
             gameMsgCenter?.requestContinusPlay();
@@ -74,7 +74,7 @@ public sealed partial class PlaySceneData
 
     public void MatchAndFriendRoomReady()
     {
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         if (!OnTable)
         {
             ResetLevels();

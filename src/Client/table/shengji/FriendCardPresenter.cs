@@ -39,6 +39,80 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
         On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         After(DataLayerMessage.NewGiveRound, ClearFriendCardEffect);
+        On(DataLayerMessage.SettleResuleSF, ShowResultSoon);
+        On(DataLayerMessage.OrderScore, MarkBiddingEnd);
+        On(DataLayerMessage.QuitOrderScore, MarkBiddingEnd);
+        On(DataLayerMessage.ReconnectSF, Restore);
+        // A seat emptied while no result is up: the banker and friend marks go with it.
+        On(DataLayerMessage.UserExit, HideMarksOnLeave);
+        On(DataLayerMessage.FriendNoExitStartTimeOut, HideMarksOnLeave);
+    }
+
+    private void HideMarksOnLeave()
+    {
+        if (!table.ResultShown)
+        {
+            HideBankerIcon();
+        }
+    }
+
+    /// <summary>At the bidding's end the multiple flies to the board and the banker is marked with the bid.</summary>
+    private void MarkBiddingEnd(PlaySceneData d)
+    {
+        if (d.m_nNextSeatID != -1)
+        {
+            return;
+        }
+
+        float now = d.MultipleNow;
+        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
+        {
+            string text = now.ToString(CultureInfo.InvariantCulture);
+            ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
+        }
+
+        table.LastMultiple = now;
+        DrawBankerIcon(d.m_nScore, true);
+    }
+
+    // A rebuilt find-friend table: the marks and the board from the replay; a result left open and the
+    // trump card's glow go.
+    private void Restore(PlaySceneData d)
+    {
+        DrawBankerIcon(d.m_nScore, false);
+        DrawFriendIcon();
+        DrawScoreBoardSF();
+        if (d.GameStatus == GAME_STATUS.GS_ORDER_SCORE)
+        {
+            MarkBiddingEnd(d);
+        }
+
+        if (table.BalancePanel != null || FindFriendResult != null)
+        {
+            CloseFindFriendResult();
+            table.CloseBalance();
+        }
+
+        if (table.IsInvoking(nameof(HideSCardEff)))
+        {
+            table.CancelInvoke(nameof(HideSCardEff));
+            HideSCardEff();
+        }
+    }
+
+    /// <summary>Seconds between the find-friend result's notice and its display.</summary>
+    public const float SettleDelay = 2.5f;
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    private void ShowResultSoon()
+    {
+        if (table.CurrentScore != null)
+        {
+            table.CurrentScore.Text = "";
+        }
+
+        table.DisplayingBalance = true;
+        table.Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
     }
 
     // The friend card's state; the data layer is there whenever its phase is.

@@ -64,6 +64,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>The ad lottery's banner, drawn for its 600 by 120 strip rather than borrowed from another page.</summary>
     public const string BannerPath = "/activity/ad_lottery.png", BannerFile = "ad_lottery_banner.png";
 
+    /// <summary>The task list's banner, drawn for its 720 by 100 strip, and the tag of the best-value pack.</summary>
+    public const string TaskBannerPath = "/activity/task_list.png", TaskBannerFile = "task_list_banner.png";
+
+    public const string PackTagPath = "/activity/pack_tag.png", PackTagFile = "pack_tag.png", TaggedGoods = "30";
+
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _adLotteryUsed;
@@ -107,6 +112,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => Picture(hall, PictureFile));
         hall.Web.AddRoute(PictureHost, BannerPath, _ => Picture(hall, BannerFile));
+        hall.Web.AddRoute(PictureHost, TaskBannerPath, _ => Picture(hall, TaskBannerFile));
+        hall.Web.AddRoute(PictureHost, PackTagPath, _ => Picture(hall, PackTagFile));
     }
 
     private static Web.LocalWebReply Picture(LocalHall hall, string file) =>
@@ -411,23 +418,28 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         taskList.AwardList = Awards(TaskListMission);
         taskList.ConditionList = Conditions(TaskListMission);
         taskList.Rule = "{\"multiple\":\"2\"}";
+        taskList.Description = "每日完成任务领取Folvik豆，奖励当日有效。";
+        taskList.Banner = "image=https://" + PictureHost + TaskBannerPath;
         taskList.ProbabilityDescription = "每日完成对局即可领取Folvik豆奖励，每个任务每天限领一次。";
 
         var group = Make(TaskGroupId, 15, 2, "对局闯关", 2);
         group.MissionID = TaskGroupMission;
         group.AwardList = Awards(TaskGroupMission);
         group.ConditionList = Conditions(TaskGroupMission);
+        group.Description = "对局越多，闯关越远：每一关都有一份奖励。";
         group.Set = "[{\"id\":\"1\",\"missionlist\":\"48021;48022\",\"action\":\"\"},{\"id\":\"2\",\"missionlist\":\"48023\",\"action\":\"\"}]";
 
         var lucky = Make(LuckyDrawId, 3, 3, "幸运抽奖", 3);
         lucky.MissionID = LuckyDrawMission;
         lucky.AwardList = prizes;
         lucky.Banner = "image=";
+        lucky.Description = "每完成2局对局得1次抽奖机会，每日最多5次。";
         lucky.ProbabilityDescription = "每完成2局对局获得1次抽奖机会，每日最多5次。";
 
         var purchase = Make(PurchaseId, 16, 4, "特惠直购", 1);
+        purchase.Description = "限时特惠礼包，每个礼包限购次数见下方。";
         purchase.MissionID = PurchaseMission;
-        purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = "" }).ToArray()).ToJsonString();
+        purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = g.GoodsId.ToString(CultureInfo.InvariantCulture) == TaggedGoods ? "https://" + PictureHost + PackTagPath : "" }).ToArray()).ToJsonString();
 
         var image = Make(ImageLotteryId, 9, 5, "钻石夺宝", 0);
         image.MissionID = ImageLotteryMission;

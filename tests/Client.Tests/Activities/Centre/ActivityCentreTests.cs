@@ -60,12 +60,22 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Until(() => Ctrl.Loads > loads);
     }
 
-    [Fact]
-    public void The_ad_lotterys_banner_is_a_picture_drawn_for_its_strip()
+    // the picture's address -> its own size, as wide and as high as the place it fills
+    [Theory]
+    [InlineData("ad lottery banner", 600, 120)]
+    [InlineData("task list banner", 720, 100)]
+    [InlineData("pack tag", 104, 52)]
+    public void The_activity_pictures_are_drawn_for_their_places(string which, int width, int height)
     {
-        string banner = Service.Activities.Single(static c => c.Id == LocalActivityCentreService.AdLotteryId).Banner!;
-        Assert.StartsWith("image=", banner);
-        var reply = FolvikGame.Engine.WebRequest.Get(banner["image=".Length..]).Send();
+        string address = which switch
+        {
+            "ad lottery banner" => Service.Activities.Single(static c => c.Id == LocalActivityCentreService.AdLotteryId).Banner!,
+            "task list banner" => Service.Activities.Single(static c => c.Id == LocalActivityCentreService.TaskListId).Banner!,
+            _ => "image=" + System.Text.Json.Nodes.JsonNode.Parse(Service.Activities.Single(static c => c.Id == LocalActivityCentreService.PurchaseId).AwardList!)!
+                .AsArray().Select(static g => (string?)g!["image"]).Single(static i => !string.IsNullOrEmpty(i)),
+        };
+        Assert.StartsWith("image=", address);
+        var reply = FolvikGame.Engine.WebRequest.Get(address["image=".Length..]).Send();
         for (int i = 0; i < 400 && !reply.IsDone; i++)
         {
             Frame();
@@ -73,8 +83,8 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         }
         Assert.True(reply.IsSuccess, reply.Error);
         byte[] png = reply.Data;
-        // The picture's own size (its header), as wide and as high as the strip it fills: 600 by 120.
-        Assert.Equal((600, 120), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+        // The picture's own size (its header).
+        Assert.Equal((width, height), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
     private static string Label(FolvikGame.Engine.SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
     private static List<FolvikGame.Engine.SceneObject> ShownRows(ActivityHandler window, string panel) =>
-        window.Transform.Find("GamePanel/" + panel)!.Children.Select(static c => c.Owner)
+        window.Transform.Find("GamePanel/" + panel + "/ScrollView")!.Children.Select(static c => c.Owner)
             .Where(static o => o.Name.StartsWith("Row", StringComparison.Ordinal) && o.ActiveSelf).ToList();
 
     [Theory]

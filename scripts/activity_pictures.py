@@ -1,0 +1,32 @@
+#!/usr/bin/env python3
+"""Draws the local hall's activity pictures (assets/Config/Hall/*.png) with ImageMagick: the task list's banner, drawn
+for its 720 by 100 strip, and the tag of a direct-purchase pack. All text is Chinese: the CJK font of this machine
+has no Latin letters or digits."""
+import os, subprocess, sys
+
+CJK = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf"
+
+
+def banner(path):
+    subprocess.run([
+        "convert", "-size", "720x100", "gradient:#fff1c9-#f7c66b",
+        "(", "-size", "716x96", "xc:none", "-fill", "none", "-stroke", "#c8641e", "-strokewidth", "3",
+        "-draw", "roundrectangle 1,1 714,94 14,14", ")", "-gravity", "center", "-composite",
+        "-stroke", "none", "-font", CJK, "-fill", "#c0391b", "-pointsize", "38", "-gravity", "north", "-annotate", "+0+10", "每日任务 天天有礼",
+        "-fill", "#7a2a00", "-pointsize", "20", "-gravity", "south", "-annotate", "+0+10", "完成对局领取奖励，每天零点刷新",
+        "-depth", "8", "-strip", path], check=True)
+
+
+def tag(path):
+    subprocess.run([
+        "convert", "-size", "104x52", "xc:none", "-fill", "#e0321e", "-stroke", "#fff4d6", "-strokewidth", "3",
+        "-draw", "roundrectangle 2,2 101,49 16,16",
+        "-font", CJK, "-fill", "#fff8e0", "-stroke", "none", "-pointsize", "30", "-gravity", "center", "-annotate", "+0+0", "超值",
+        "-depth", "8", "-strip", path], check=True)
+
+
+if __name__ == "__main__":
+    out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "assets", "Config", "Hall")
+    banner(os.path.join(out, "task_list_banner.png"))
+    tag(os.path.join(out, "pack_tag.png"))
+    print("drew the task list's banner and the pack tag")

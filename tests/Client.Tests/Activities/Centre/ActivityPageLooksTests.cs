@@ -1,0 +1,334 @@
+using System.Xml.Serialization;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities.Centre;
+
+/// <summary>What the activity pages show of their configuration: banners, dates, award icons, the group page's looks and the packs.</summary>
+public sealed class ActivityPageLooksTests : LocalHallLoginTestBase
+{
+    private sealed class RewardWindow : IActivityRewardWindow
+    {
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
+        {
+        }
+
+        public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)
+        {
+        }
+    }
+
+    private static readonly DateTime Now = new(2024, 3, 1, 9, 0, 0);
+
+    public ActivityPageLooksTests()
+    {
+        StoreConfig store;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
+        }
+
+        Loop.Root.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        Loop.Root.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
+        SignIn();
+        Loop.Root.Provide<IActivityRewardWindow>(new RewardWindow());
+        UIManager.GetInstance(ClientRoot.Current);
+    }
+
+    private static ActivityController Ctrl => ActivityController.Of(ClientRoot.Current);
+
+    private void Until(Func<bool> done) => Assert.True(RealTime.Until(done, () => Frame(0.005), restMs: 2));
+
+    // The pages here never ask for the 90-day amount; a model that would is refused at once.
+    private static ActivityModel NewModel() => new() { DirectPurchaseRequest = static (_, fail) => fail() };
+
+    private ActivityHandler Window(ActivityModel? model = null)
+    {
+        var window = (ActivityHandler)UIManager.Show(Loop.Root, WindowID.WindowID_ActivityUI)!;
+        Frames(2);
+        window.SetModel(model ?? NewModel());
+        window.LocalNow = static () => Now;
+        return window;
+    }
+
+    private static SceneObject Part(ActivityHandler window, string path) => window.Transform.Find("GamePanel/" + path)!.Owner;
+
+    private static string Label(SceneObject at, string path) => at.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+
+    private static List<SceneObject> Shown(SceneObject at, string name) =>
+        at.Transform.Children.Select(static c => c.Owner).Where(o => o.Name == name && o.ActiveSelf).ToList();
+
+    private static ChildTask Step(int id, int status, int process, int total) =>
+        new() { id = id, status = status, process = process, total = total, descript = "任务" + id, desc = "任务" + id };
+
+    [Theory]
+    [InlineData(1, 2, 30, "剩余：1天2小时30分")]
+    [InlineData(0, 0, 5, "剩余：0天0小时5分")]
+    [InlineData(40, 23, 59, "剩余：40天23小时59分")]
+    [InlineData(-1, 0, 0, "剩余：0天0小时0分")]
+    public void The_time_left_reads_whole_days_then_the_hours_and_minutes_within_the_day(int days, int hours, int minutes, string text) =>
+        Assert.Equal(text, ActivityHandler.TimeLeft(new TimeSpan(days, hours, minutes, 0)));
+
+    [Theory]
+    [InlineData("image=https://act.example/b.png,link=https://act.example/x", "https://act.example/b.png")]
+    [InlineData("link=https://act.example/x,image=https://act.example/c.png", "https://act.example/c.png")]
+    [InlineData("plain,image=p.png", "p.png")]
+    [InlineData("image=", null)]
+    [InlineData("link=https://act.example/x", null)]
+    [InlineData("null", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void A_banner_names_its_picture_by_its_image_item(string? banner, string? picture) =>
+        Assert.Equal(picture, ActivityHandler.BannerPicture(banner));
+
+    [Theory]
+    [InlineData("40000001:6000;40000010:60", new[] { 40000001, 40000010 }, new[] { 6000, 60 })]
+    [InlineData("40000001:80000", new[] { 40000001 }, new[] { 80000 })]
+    [InlineData("40000001;x:2;40000010:5", new[] { 40000010 }, new[] { 5 })]
+    [InlineData("", new int[0], new int[0])]
+    public void A_packs_contents_are_its_item_and_count_pairs(string awardList, int[] items, int[] counts)
+    {
+        var contents = ActivityHandler.PackContents(awardList);
+        Assert.Equal(items, contents.Select(static c => c.ItemId));
+        Assert.Equal(counts, contents.Select(static c => c.Count));
+    }
+
+    // the awards of a row -> the award slots shown
+    [Theory]
+    [InlineData(6, 5)]
+    [InlineData(5, 5)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void A_task_row_shows_its_first_five_awards_as_icons_and_hides_the_other_slots(int awards, int shown)
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 911;
+        data.config.Type = 14;
+        data.taskData.Add(new TaskData { id = 1, children = [Step(71, 2, 0, 3)] });
+        model.award[71] = Enumerable.Range(1, awards).Select(static i => new Award { nID = ActivityModel.BeansItem, count = 100 * i }).ToList();
+        window.SetPage(data);
+
+        var grid = Part(window, "MultiTask/ScrollView/Row0/AwardGrid");
+        var slots = Enumerable.Range(0, ActivityHandler.AwardSlots).Select(j => grid.Transform.Find("Award" + j)!.Owner).ToList();
+        Assert.Equal(Enumerable.Range(0, 5).Select(j => j < shown), slots.Select(static s => s.ActiveSelf));
+        Assert.Equal(Enumerable.Range(1, shown).Select(static i => (100 * i).ToString()), slots.Take(shown).Select(static s => Label(s, "Name")));
+        Assert.All(slots.Take(shown), static s => Assert.NotNull(s.Transform.Find("Texture")!.Owner.GetComponent<UITexture>()!.MainTexture));
+    }
+
+    [Fact]
+    public void The_banner_shows_the_picture_or_the_default_one_the_dates_the_time_left_and_the_description()
+    {
+        var window = Window();
+        var data = new ActivityData();
+        data.config.Id = 912;
+        data.config.Type = 14;
+        data.config.BeginValidTime = "2024-03-01 00:00:00";
+        data.config.EndValidTime = "2024-03-15 23:59:00";
+        data.config.Description = "完成任务领奖励";
+        data.config.Title = "每日任务";
+        data.config.Banner = "image=https://act.example/banner.png,link=https://act.example/go";
+        window.SetPage(data);
+
+        var banner = Part(window, "MultiTask/Banner");
+        Assert.True(banner.Transform.Find("Img")!.Owner.ActiveSelf);
+        Assert.False(banner.Transform.Find("DefaultImg")!.Owner.ActiveSelf);
+        Assert.Equal("2024.3.1-2024.3.15", Label(banner, "Time"));
+        Assert.Equal("剩余：14天14小时59分", Label(banner, "ValidTime"));
+        Assert.Equal("完成任务领奖励", Label(banner, "Info"));
+        Assert.True(banner.Transform.Find("Info")!.Owner.ActiveSelf);
+
+        // No picture, no description and dates that do not read: the default picture, and neither text.
+        data.config.Banner = "null";
+        data.config.Description = "";
+        data.config.EndValidTime = "never";
+        window.SetPage(data);
+        Assert.False(banner.Transform.Find("Img")!.Owner.ActiveSelf);
+        Assert.True(banner.Transform.Find("DefaultImg")!.Owner.ActiveSelf);
+        Assert.Equal("每日任务", Label(banner, "DefaultImg/Label"));
+        Assert.False(banner.Transform.Find("Time")!.Owner.ActiveSelf);
+        Assert.False(banner.Transform.Find("Info")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lucky_task_shows_its_prizes_with_picture_count_unit_and_name_and_without_lottery_data_only_the_banner()
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 913;
+        data.config.Type = 3;
+        data.config.MissionID = 9130;
+        data.config.Description = "对局得抽奖机会";
+        model.award[9130] = [new Award { nID = ActivityModel.BeansItem, count = 300 }, new Award { nID = 40000010, count = 2 }];
+        window.SetPage(data);
+        Assert.False(Part(window, "MultiTask/LuckyDraw").ActiveSelf);
+        Assert.True(Part(window, "MultiTask/Banner/Info").ActiveSelf);
+
+        data.luckTaskData.iActivityID = 913;
+        data.luckTaskData.iTotalCount = 1;
+        window.SetPage(data);
+        Assert.True(Part(window, "MultiTask/LuckyDraw").ActiveSelf);
+        Assert.Equal("• 对局得抽奖机会", Label(Part(window, "MultiTask/LuckyDraw"), "TaskDescription/Lab"));
+        var first = Part(window, "MultiTask/LuckyDraw/Prize0");
+        Assert.Equal(("300个", "Folvik豆"), (Label(first, "Label_Reward"), Label(first, "Label_Name")));
+        Assert.NotNull(first.Transform.Find("Sprite_Reward")!.Owner.GetComponent<UITexture>()!.MainTexture);
+        Assert.True(Part(window, "MultiTask/LuckyDraw/Prize1").ActiveSelf);
+        Assert.False(Part(window, "MultiTask/LuckyDraw/Prize2").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_group_page_shows_a_picture_description_as_its_poster_and_any_other_as_text_with_its_dates()
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 914;
+        data.config.Type = 15;
+        data.config.BeginValidTime = "2024-03-01 00:00:00";
+        data.config.EndValidTime = "2024-03-02 11:30:00";
+        data.config.Description = "image=https://act.example/poster.png";
+        data.taskData.Add(new TaskData { id = 1, children = [Step(81, 3, 5, 5), Step(82, 2, 5, 10)] });
+        data.config.Set = "[{\"id\":1,\"missionlist\":\"81;82\"}]";
+        // The step's awards: two the store knows and one it does not, which is skipped.
+        model.award[81] = [new Award { nID = ActivityModel.BeansItem, count = 500 }, new Award { nID = 99999999, count = 1 }, new Award { nID = 40000010, count = 3 }];
+        window.SetPage(data);
+
+        Assert.True(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
+        Assert.False(Part(window, "MultiTaskMultiProgress/Banner").ActiveSelf);
+        var list = Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ScrollView/ItemList");
+        Assert.Equal(["500", "3"], Shown(list, "item").Select(static i => Label(i, "itemName")));
+
+        data.config.Description = "对局越多奖励越多";
+        window.SetPage(data);
+        Assert.False(Part(window, "MultiTaskMultiProgress/bigBg").ActiveSelf);
+        var banner = Part(window, "MultiTaskMultiProgress/Banner");
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(("对局越多奖励越多", "2024.3.1-2024.3.2", "剩余：1天2小时30分"), (Label(banner, "Info"), Label(banner, "Time"), Label(banner, "LeftTime")));
+
+        // A tapped mark shows its step's awards in the same icons.
+        var marks = Shown(Part(window, "MultiTaskMultiProgress/ScrollView/Row0/ProgressList"), "ProgressItem");
+        model.award[82] = [new Award { nID = ActivityModel.BeansItem, count = 900 }];
+        marks[1].GetComponent<UIButton>()!.ClickDelegates[0]();
+        Assert.Equal(["900"], Shown(list, "item").Select(static i => Label(i, "itemName")));
+    }
+
+    private void Download()
+    {
+        int loads = Ctrl.Loads;
+        Ctrl.StartDownload(false);
+        Until(() => Ctrl.Loads > loads);
+    }
+
+    private static readonly ActivityPurchaseItem[] Ranges = [new() { min = 0, max = 100000, Gears = "6;12;30" }];
+
+    [Fact]
+    public void A_pack_shows_its_contents_price_and_limit_and_a_purchase_is_kept_over_a_reload_that_still_reports_the_older_count()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        window.PurchaseRanges = static () => Ranges;
+        int paid = 0;
+        Ctrl.PayByMoney = (_, ok, _) =>
+        {
+            paid++;
+            ok?.Invoke();
+        };
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!;
+        window.SetPage(data);
+        Until(() => window.Gears.Count == 3);
+
+        // The 30 pack, allowed twice: beans and diamonds.
+        int at = window.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
+        var gear = Part(window, "Purchase_Content/Gear" + at);
+        var goods = window.Gears[at].Goods;
+        Assert.Equal(ActivityHandler.PackContents(goods.AwardList).Select(static c => c.Count.ToString()), Shown(gear.Transform.Find("ItemList")!.Owner, "item").Select(static i => Label(i, "itemName")));
+        Assert.Equal(("￥" + goods.Price, "仅限2次"), (Label(gear, "price"), Label(gear, "LimitTime")));
+        // Only the best-value pack carries a tag picture.
+        Assert.True(gear.Transform.Find("tag")!.Owner.ActiveSelf);
+        Assert.False(Part(window, "Purchase_Content/Gear" + window.Gears.ToList().FindIndex(static g => g.Task.id == 48041)).Transform.Find("tag")!.Owner.ActiveSelf);
+        Assert.True(gear.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
+
+        // Two purchases use the pack up at once; the hall's reload, not told of them here, still says none.
+        int loads = Ctrl.Loads;
+        window.OnGearClicked(at);
+        Until(() => Ctrl.Loads > loads);
+        Until(() => window.Gears.Count == 3);
+        at = window.Gears.ToList().FindIndex(static g => g.Task.id == 48043);
+        loads = Ctrl.Loads;
+        window.OnGearClicked(at);
+        Assert.False(Part(window, "Purchase_Content/Gear" + at).Transform.Find("BuyBtn")!.Owner.ActiveSelf);
+        Assert.True(Part(window, "Purchase_Content/Gear" + at).Transform.Find("DoneBtn")!.Owner.ActiveSelf);
+        Until(() => Ctrl.Loads > loads);
+        Until(() => window.Gears.Count == 3);
+
+        Assert.Equal(2, paid);
+        Assert.Equal([48041, 48042, 48043], window.Gears.Select(static g => g.Task.id));
+        Assert.Equal(2, window.Gears[2].Task.process);
+        var used = Part(window, "Purchase_Content/Gear2");
+        Assert.False(used.Transform.Find("BuyBtn")!.Owner.ActiveSelf);
+        Assert.True(used.Transform.Find("DoneBtn")!.Owner.ActiveSelf);
+        window.OnGearClicked(2);
+        Assert.Equal(2, paid);
+    }
+
+    [Fact]
+    public void A_lucky_draw_shows_what_it_won_in_the_purse_once_its_highlight_stops()
+    {
+        Download();
+        var window = Window(Ctrl.m_model);
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        LocalHallServices.ActivityCentre(Hall!)!.PickPrize = static _ => 3;
+        window.SetPage(data);
+        Loop.Root.Storage.Coin = 0;
+        long before = Hall!.Session!.Beans;
+
+        window.OnLuckyDrawClicked();
+        Until(() => window.Rolling);
+        Until(() => !window.Rolling);
+        Until(() => Loop.Root.Storage.Coin == Hall.Session.Beans);
+        Assert.Equal(before + LocalActivityCentreService.LuckyPrizes[3].Count, Loop.Root.Storage.Coin);
+    }
+
+    // draws granted and used -> the draw button's texts and whether it draws
+    [Theory]
+    [InlineData(5, 5, "0次机会", false)]
+    [InlineData(3, 1, "2次机会", true)]
+    [InlineData(0, 0, "0次机会", false)]
+    public void The_draw_button_says_the_draws_left_and_waits_with_none(int total, int used, string text, bool enabled)
+    {
+        var model = NewModel();
+        var window = Window(model);
+        var data = new ActivityData();
+        data.config.Id = 915;
+        data.config.Type = 3;
+        data.config.MissionID = 9150;
+        data.luckTaskData.iActivityID = 915;
+        data.luckTaskData.iTotalCount = total;
+        data.luckTaskData.iUsedCount = used;
+        data.luckTaskData.iMaxCount = 10;
+        data.luckTaskData.iCurrentProgress = 1;
+        data.luckTaskData.iTargetProgress = 2;
+        model.award[9150] = [new Award { nID = ActivityModel.BeansItem, count = 100 }, new Award { nID = ActivityModel.BeansItem, count = 200 }];
+        window.SetPage(data);
+
+        var button = Part(window, "MultiTask/LuckyDraw/DrawBtn");
+        Assert.Equal((text, "(进度:1/2)", enabled), (Label(button, "Lab_DrawTime"), Label(button, "Lab_DrawProgress"), button.GetComponent<UIButton>()!.IsEnabled));
+        Ctrl.isFinishLottery = true;
+        int ads = AdManager.Of(ClientRoot.Current).Requested.Count;
+        window.OnLuckyDrawClicked();
+        Frames(2);
+        // A draw left is claimed at once; none left asks nothing, not even for an ad.
+        Assert.Equal(!enabled, Ctrl.isFinishLottery);
+        Assert.Equal(ads, AdManager.Of(ClientRoot.Current).Requested.Count);
+    }
+}
