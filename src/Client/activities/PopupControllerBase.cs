@@ -124,7 +124,7 @@ public abstract class PopupControllerBase : Component
     public void PopupData()
     {
         PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName((int)WindowId));
-        PopupControllerBaseHelper.AddPopUpCount((int)WindowId);
+        PopupControllerBaseHelper.AddPopUpCount(Loop.Root, (int)WindowId);
     }
 
     protected bool Open()
@@ -142,7 +142,7 @@ public abstract class PopupControllerBase : Component
             }
         };
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
-        if (UIManager.Show(WindowId) is null)
+        if (UIManager.Show(Loop.Root, WindowId) is null)
         {
             ClosePopup();
             return false;

@@ -24,7 +24,7 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
         root.AddManager<InviteFriendManager>("InviteFriendManager");
         root.AddManager<ConfigProvider>("ConfigProvider");
         root.AddManager<ObjectPoolManager>("ObjectPoolManager");
-        root.AddManager("ResourceManager", new ResourceUpManager());
+        root.AddManager("ResourceManager", new ResourceUpManager(root.Loop.Root));
         root.AddManager<NubrixVoiceManager>("NubrixVoiceManager");
         root.AddManager<StoreNewManager>("StoreNewManager");
         root.AddManager<RechargeManager>("RechargeManager");
@@ -74,13 +74,13 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
     public void RewardAdCompleted(bool complete)
     {
         AdManager.Of(root).OnReward(complete);
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(root);
     }
 
     public void RewardAdMissing(string posId)
     {
         AdManager.Of(root).OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(root);
     }
 
     public void RewardAdLoadFailed(string posId) => AdManager.Of(root).OnLoadFail(posId);

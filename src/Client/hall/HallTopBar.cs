@@ -70,15 +70,15 @@ public sealed class HallTopBar : Component
     {
         if (!Loop.Root.Get<UIEventManager.RunState>().isOpenSetting)
         {
-            UIManager.Show(WindowID.WindowID_Set);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Set);
         }
     }
 
-    public void ShowHelp() => UIManager.Show(WindowID.WindowID_Help, false);
+    public void ShowHelp() => UIManager.Show(Loop.Root, WindowID.WindowID_Help, false);
 
-    public void ShowMail() => UIManager.Show(WindowID.WindowID_Mail);
+    public void ShowMail() => UIManager.Show(Loop.Root, WindowID.WindowID_Mail);
 
-    public void OnClickMaBag() => UIManager.Show(WindowID.WindowID_MyBag);
+    public void OnClickMaBag() => UIManager.Show(Loop.Root, WindowID.WindowID_MyBag);
 
     /// <summary>The mission window, filled by the mission controller's show routine on the hall behaviour.</summary>
     public void ShowMissionSystemGUI() =>
@@ -91,7 +91,7 @@ public sealed class HallTopBar : Component
         {
             return;
         }
-        UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
+        UIBaseWindow.SetClick(friend, () => UIManager.Show(Loop.Root, WindowID.WindowID_Friends));
         // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
         var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
         FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
@@ -122,11 +122,11 @@ public sealed class HallTopBar : Component
         tween.PlayForward();
     }
 
-    public static void SucceesReqRoomCard(int length, T2UFriendRoomCardInfo info)
+    public static void SucceesReqRoomCard(ClientRoot root, int length, T2UFriendRoomCardInfo info)
     {
         if (info.iResult == 0)
         {
-            UIManager.Show(WindowID.WindowID_FriendRoomCardGiftInfo, info);
+            UIManager.Show(root, WindowID.WindowID_FriendRoomCardGiftInfo, info);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class HallTopBar : Component
 
     public void ShowMissionRedDot(bool active, object? model) => HallViewPaths.Find(View, MissionRedDotPath)?.SetActive(active);
 
-    public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag());
+    public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag(Loop.Root));
 
     public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
 
@@ -224,7 +224,7 @@ public sealed class HallTopBar : Component
         SetRedDotChanged();
         DealExtRedDot();
         DealCertificationEvent();
-        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, SucceesReqRoomCard);
+        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
     }
 
     internal void Drop()

@@ -157,6 +157,7 @@ public sealed class BeanDrawModel(ClientRoot root)
         }
 
         _asking = true;
+        var owner = root;
         CGIManager.GetBeanDrawInfoReq(root, CommonActivityType.BeanMagicBox, text =>
         {
             _asking = false;
@@ -169,7 +170,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             if (code == 1 && BeanDrawInfo.Read(root, Now()) is { } info)
             {
                 BeanDrawInfo = info;
-                EventCenter.RaiseEvent(EventID.Event_NotifyBeanDrawInfo, []);
+                EventCenter.RaiseEvent(owner, EventID.Event_NotifyBeanDrawInfo, []);
                 sucess_cb?.Invoke();
                 return;
             }
@@ -216,6 +217,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             return;
         }
 
+        ClientRoot client = root;
         CGIManager.GetBeanDrawAwardReq(root, CommonActivityType.BeanMagicBox, prize_type, accumulative_count, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
@@ -228,7 +230,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             {
                 if (prize_type == BeanDrawPrizeType.lottery)
                 {
-                    UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                    UserBehavior.ReqCommonReport(client, UserBehavior.CommonReportType.ADEvent);
                 }
 
                 sucess_cb?.Invoke(g.GetString() ?? string.Empty);

@@ -111,18 +111,18 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private void Buy()
     {
         Action? buy = _buy;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         buy?.Invoke();
     }
 
     private void Cancel()
     {
         Action? cancel = _cancel;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         if (cancel is not null)
         {
             cancel();
-            SendEvent();
+            SendEvent(Loop.Root);
             Relief.showDiBaoShareDelay();
         }
     }
@@ -131,9 +131,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private void GiveUp()
     {
         Action? cancel = _cancel;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         cancel?.Invoke();
-        SendEvent();
+        SendEvent(Loop.Root);
     }
 
     protected override void OnUpdate()
@@ -152,8 +152,8 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
                 SetText(_timesRF, string.Format(CultureInfo.InvariantCulture, "放弃 {0:D2}", (int)left));
                 if (left <= 0)
                 {
-                    DestroyBrokeShop();
-                    SendEvent();
+                    DestroyBrokeShop(Loop.Root);
+                    SendEvent(Loop.Root);
                 }
             }
 
@@ -162,7 +162,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 
         if (_rfShown)
         {
-            DestroyBrokeShop();
+            DestroyBrokeShop(Loop.Root);
         }
     }
 
@@ -173,9 +173,9 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         return true;
     }
 
-    public static void DestroyBrokeShop() => UIManager.Hide(WindowID.WindiwID_BrokeShop);
+    public static void DestroyBrokeShop(ClientRoot root) => UIManager.Hide(root, WindowID.WindiwID_BrokeShop);
 
-    public static void SendEvent() => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+    public static void SendEvent(ClientRoot root) => EventCenter.RaiseEvent(root, EventID.Event_CloseDiBaoPanel, []);
 
     public override void ShowWindow(object[] data)
     {

@@ -25,7 +25,7 @@ public class PermissionPanelTests : ClientTestBase
             }
             return 0;
         };
-        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         Assert.Equal(onAtFirst, panel.IsOn(type));
 
         panel.ChangePrivacyBit(type);
@@ -37,7 +37,7 @@ public class PermissionPanelTests : ClientTestBase
         HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 0 }, HubrixToGame.RspSetPrivateBit);
         Frames(2);
         Assert.Equal(!onAtFirst, panel.IsOn(type));
-        Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
+        Assert.Equal("1", PermissionPanel.Stored(Loop.Root, type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
         Assert.True(Loop.Root.Storage.RankingShouldFlush);
     }
@@ -49,7 +49,7 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
 
     private static PermissionPanel Show()
     {
-        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         return panel;
     }
 

@@ -254,7 +254,7 @@ public sealed partial class PlaySceneData
         ShowQuickGameButton(true);
     }
 
-    private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
+    private void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox(Loop.Root, "撮合失败，请重新开始游戏。", "确定", action);
 
     // The quick-game button, which the data layer shows again when matching failed.
     public const string QuickGameButtonName = "QuickGameButton";

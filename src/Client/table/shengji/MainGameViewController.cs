@@ -424,7 +424,7 @@ public sealed partial class MainGameViewController : Component
     {
         if (psd?.playerDataMgr.GetPlayerByLocalSeat(local) is { IsEmpty: false } p)
         {
-            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ProfileCardTable.Seat(p));
+            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(Loop.Root, ProfileCardTable.Seat(p));
         }
     }
 

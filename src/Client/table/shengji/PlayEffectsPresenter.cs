@@ -346,7 +346,7 @@ internal sealed class PlayEffectsPresenter : TablePhasePresenter
             default:
                 if (lastType == DealType.TRACTOR && cards.Length % 2 == 0)
                 {
-                    return (int)(UIManager.HasInstanceAt(table.Client) && GameManager.GetObjPoolManager() is not null ? UIManager.GetInstance(table.Client).PlayTuolaji() : PlayTuolajiAlone());
+                    return (int)(UIManager.HasInstanceAt(table.Client) && GameManager.GetObjPoolManager(table.Client) is not null ? UIManager.GetInstance(table.Client).PlayTuolaji() : PlayTuolajiAlone());
                 }
 
                 return 31;

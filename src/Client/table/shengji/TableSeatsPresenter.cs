@@ -344,7 +344,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         {
             if (d.IsTeamRoom)
             {
-                FolvikGame.Table.Team.TeamController.OnUserExit(() =>
+                FolvikGame.Table.Team.TeamController.OnUserExit(table.Client, () =>
                 {
                     table.Data?.ExitGame();
                     ToolScene.LoadSceneAnsy(table.Client, SceneNames.ZovuRirur, true, []);
