@@ -12,7 +12,7 @@ namespace FolvikGame.Composition;
 internal sealed class ShopGiftHost(ClientRoot root) : IShopGiftHost
 {
     public bool AdAllowed =>
-        root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd && !RewardAdCfgModel.IsLimitAd() && !ChannelCtrlManager.isCloseAd(root);
+        root.Session.Get<ChannelCtrlManager.PlayerState>().isExternalChannelEnableAd && !RewardAdCfgModel.IsLimitAd(root) && !ChannelCtrlManager.isCloseAd(root);
 
     public void ShowAd(Action<bool> done) => AdManager.Of(root).ShowAd(RewardAd.PosID_AirDrop, done);
 

@@ -79,7 +79,7 @@ public sealed partial class StoreNew : UIBaseWindow
 
     public bool ServiceShown => PartObject(ServicePath) is { ActiveSelf: true };
 
-    private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config()?.StoreService;
+    private StoreServiceSwitch? ServiceSwitch => Loop.Root.Get<Net.Hall.Web.WebSettings>().Config(Loop.Root)?.StoreService;
 
     /// <summary>The service page of the current tab, in the account's web view; no page configured, nothing opens.</summary>
     public void ShowService()

@@ -22,7 +22,7 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
     {
         SignIn();
         UIManager.GetInstance(ClientRoot.Current);
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(Loop.Root) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
@@ -35,8 +35,8 @@ public sealed class ReliefShareTests : LocalHallLoginTestBase
         Loop.Root.Storage.Coin = 1500;
     }
 
-    private static void Configure(bool share) =>
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+    private void Configure(bool share) =>
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new CommonConfig
         {
             diBaoShow = new CommonConfig.DiBaoShow
             {

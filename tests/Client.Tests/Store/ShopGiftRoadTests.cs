@@ -22,10 +22,10 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
             CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost },
             GdpDomain = new GDPDomain { PreferentialMallDomain = "https://mall.folvik.test/preferentialmall" },
         };
-        Loop.Root.Get<WebSettings>().Config = () => config;
+        Loop.Root.Get<WebSettings>().Config = _ => config;
         Loop.Root.Provide<IMailHost>(new Member());
         Loop.Root.Provide<IShopGiftHost>(_gifts);
-        if (GameManager.GetConfigManager() == null)
+        if (GameManager.GetConfigManager(Loop.Root) == null)
         {
             new Engine.SceneObject("Root").AddComponent<GameManager>();
         }
@@ -82,8 +82,8 @@ public sealed class ShopGiftRoadTests : LocalHallLoginTestBase
 
     private LocalSession Player => Hall!.Session!;
 
-    private static void Allow(bool ad, bool share) =>
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+    private void Allow(bool ad, bool share) =>
+        GameManager.GetConfigManager(Loop.Root)!.SetConfig(new CommonConfig
         {
             shopgift = new CommonConfig.Shopgift { config = new CommonConfig.Shopgift.ShopgiftConfig { minVersion = "1.0.0", maxVersion = "99.0.0", isShowAD = ad, isShowShare = share } },
         });

@@ -22,7 +22,7 @@ public sealed class StoreMallOpeningTests : StoreHallFixture
     public StoreMallOpeningTests()
     {
         _config = Config(Mall, null);
-        Loop.Root.Get<WebSettings>().Config = () => _config;
+        Loop.Root.Get<WebSettings>().Config = _ => _config;
         Loop.Root.Provide<IMailHost>(_host);
         UnionAdapterAPI.UseWebViewService(Loop.Root, _pages);
     }
