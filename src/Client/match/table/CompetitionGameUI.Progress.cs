@@ -24,13 +24,12 @@ public sealed partial class CompetitionGameUI
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 ShowVs();
                 // The series has started: its countdown goes.
-                waitTime = 0;
-                ShowOlympicWaitUI();
+                Countdown.Stop();
                 // The hand is dealt: the other seats come out from behind the wait.
-                UpdatePersonalInfoRoots(true);
+                Connection.UpdatePersonalInfoRoots(true);
                 break;
             case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
-                OnConnectionEvent(message);
+                Connection.OnConnectionEvent(message);
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
@@ -43,7 +42,7 @@ public sealed partial class CompetitionGameUI
     /// <summary>The match's ranking window, in the rooms that have one.</summary>
     public void ShowInMatchGameRank()
     {
-        if (psd is { isBreakthroughRoom: true } || InSpeedRoom)
+        if (psd is { isBreakthroughRoom: true } || Signup.InSpeedRoom)
         {
             return;
         }
@@ -63,7 +62,7 @@ public sealed partial class CompetitionGameUI
         _vsIn = VsSeconds;
     }
 
-    private void TickVs(float dt)
+    internal void TickVs(float dt)
     {
         if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
@@ -170,7 +169,7 @@ public sealed partial class CompetitionGameUI
             case 3:
                 _ = new PromotionManager(Progress, head);
                 break;
-            case 4 when InSpeedRoom:
+            case 4 when Signup.InSpeedRoom:
                 _ = new SpeedPromotionManager(Progress, head);
                 break;
             case 4:
@@ -189,7 +188,7 @@ public sealed partial class CompetitionGameUI
     {
         if (_matchSetUp || psd is { isBreakthroughRoom: true })
         {
-            PauseMatch(paused);
+            Connection.PauseMatch(paused);
         }
     }
 
@@ -211,7 +210,7 @@ public sealed partial class CompetitionGameUI
         queue.Dequeue();
         if (head.iPlayerRoundStatus is 5 or 7)
         {
-            View()?.RemoveMatchBalance(false);
+            Breakthrough.View()?.RemoveMatchBalance(false);
             ShowResult(head);
         }
     }
