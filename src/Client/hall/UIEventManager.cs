@@ -75,6 +75,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
 
+    // The hall's one-line tip while it lasts; a screen laid over the hall ends it, so it never stands on that screen.
+    private MainUITips? _tip;
+
     // The hall screen of the session that stands now, read at each use: a new login brings a new one.
     private PlayerState Mine => Loop.Root.Session.Get<PlayerState>();
 
@@ -194,7 +197,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildRankingAndBadges();
         BuildBottomBar();
         SetUpWidgets();
-        ShowMainUITip(Loop.Root);
+        _tip = ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
@@ -469,6 +472,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>The match lobby, placed over the hall; the back path leads back here.</summary>
     public void ShowMatchLobby()
     {
+        if (_tip is { IsAlive: true, Closed: false } tip)
+        {
+            tip.CloseTip();
+        }
+
+        _tip = null;
         FolvikGame.Match.MatchLobbyPanel.Open(Loop.Root);
     }
 

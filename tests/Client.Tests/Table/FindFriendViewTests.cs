@@ -402,6 +402,21 @@ public sealed class FindFriendViewTests : TableTestBase
     }
 
     [Fact]
+    public void The_right_hand_seat_s_points_stand_clear_of_the_chat_button()
+    {
+        ToPlay(banker: S3, bid: 80);
+        var label = _view.personalInfoRoots[0]!.Find("SfScore")!.Owner.GetComponent<UILabel>()!;
+        Assert.True(label.Owner.ActiveInHierarchy);
+        var chat = _view.Transform.Find("bottomRight/Chat Button")!.Owner.GetComponent<UISprite>()
+            ?? _view.Transform.Find("bottomRight/Chat Button")!.Owner.GetComponentInChildren<UISprite>()!;
+
+        System.Numerics.Vector4 b = label.WorldBounds, c = chat.WorldBounds;
+        float centre = (b.X + b.Z) / 2, half = label.PrintedSize.X / 2;
+        bool overlaps = centre - half < c.Z && c.X < centre + half && b.Y < c.W && c.Y < b.W;
+        Assert.False(overlaps, $"the points {centre - half:F0}..{centre + half:F0} reach the chat button {c.X:F0}..{c.Z:F0}");
+    }
+
+    [Fact]
     public void Points_fly_to_the_seat_then_to_the_attackers_once_the_friend_shows_with_its_marker()
     {
         ToPlay(banker: S3, bid: 80);

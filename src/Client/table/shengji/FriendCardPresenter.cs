@@ -145,6 +145,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
     /// <summary>Where each seat's settlement label sits from the seat's centre.</summary>
     public static readonly Vector3[] balanceScoreAnimationOffset = [new(-60, 40, 0), new(0, 80, 0), new(60, 40, 0), new(0, -40, 0)];
 
+    /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
+    public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
+
     // The markers of a seat hang on a frame that puts the marker positions above the seat's avatar.
     private static readonly Vector3 MarkerAnchor = new(-64, 44, 0);
 
@@ -246,7 +249,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 tag.SetActive(false);
             }
 
-            score[s] = root.Find("SfScore")?.Owner.GetComponent<UILabel>() ?? NewLabel(NewChild(root, "SfScore", new Vector3(36, -54, 0)).Transform, null, 20, 120, "ffe27a", 8);
+            score[s] = root.Find("SfScore")?.Owner.GetComponent<UILabel>() ?? NewLabel(NewChild(root, "SfScore", SeatScoreAt(s)).Transform, null, 20, 120, "ffe27a", 8);
             score[s]!.Owner.SetActive(false);
             bankerIconObjs[s]?.SetActive(false);
             friendIconObjs[s]?.SetActive(false);
