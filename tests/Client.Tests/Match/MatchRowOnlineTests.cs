@@ -36,7 +36,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     [Fact]
     public void The_challenge_tab_shows_the_counts_the_hall_answers_for_its_rooms()
     {
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(4);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(6);
@@ -76,7 +76,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     public void A_change_of_beans_or_diamonds_redraws_the_rows_live_parts(bool beans)
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 2, myLifeStar = 3 };
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(4);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(4);
