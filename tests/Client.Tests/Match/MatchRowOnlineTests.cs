@@ -17,7 +17,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     {
         SignIn();
         Loop.Root.Session.Part<FolvikGame.Match.Olympic.VolatileProvider>().Config = () => _config;
-        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Session.Get<MatchState>().Config = _ => _config;
     }
 
     protected override void TearDown()
@@ -36,7 +36,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     [Fact]
     public void The_challenge_tab_shows_the_counts_the_hall_answers_for_its_rooms()
     {
-        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(6);
@@ -62,7 +62,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     {
         var row = Row(id);
         Assert.Equal(string.Empty, row.OnlineCount);
-        SceneOnlineNum.SetOnlineNumber(scene, count);
+        Loop.Root.Get<SceneOnlineNum>().SetOnlineNumber(scene, count);
         Assert.Equal(shown, row.OnlineCount);
 
         // The next rendering takes the stored count, a speed row too.
@@ -76,7 +76,7 @@ public sealed class MatchRowOnlineTests : LocalHallLoginTestBase
     public void A_change_of_beans_or_diamonds_redraws_the_rows_live_parts(bool beans)
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myCardLevel = 2, myLifeStar = 3 };
-        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(4);
