@@ -81,11 +81,11 @@ public static class Program
                 return hall;
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
-            root.Get<Sdk.Orbisk.OrbiskState>().Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
+            root.Get<Sdk.Orbisk.OrbiskState>().Factory = () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = (channel, answer) => Login.QrScanOverlay.Ask(root, channel, answer) };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
             if (Activities.AdManager.StandInOf(root) is { } ads)
             {
-                ads.AskPlayer = Activities.RewardAdOverlay.Ask;
+                ads.AskPlayer = (posId, answer) => Activities.RewardAdOverlay.Ask(root, posId, answer);
             }
             if (updateScript is not null)
             {

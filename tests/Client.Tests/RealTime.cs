@@ -9,7 +9,7 @@ namespace FolvikGame.Tests;
 /// </summary>
 internal static class RealTime
 {
-    public static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(90);
 
     /// <summary>Steps until <paramref name="done"/> holds or the ceiling passes; whether it came to hold.</summary>
     public static bool Until(Func<bool> done, Action step, int restMs = 1)

@@ -54,6 +54,20 @@ public class SceneSwitchTests : ClientTestBase
     }
 
     [Fact]
+    public void The_alerts_own_full_logout_returns_its_root_to_the_login_scene()
+    {
+        Switch(SceneNames.ZovuRirur);
+        _events.Clear();
+
+        Alert.StateOf(ClientRoot.Current).FullLogout();
+        Frames(5);
+
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Login, ToolScene.SceneOf(ClientRoot.Current));
+        Assert.Equal(["8 in ZovuRirur:", "6 in Login:"], _events);
+    }
+
+    [Fact]
     public void A_switch_to_the_active_scene_does_nothing()
     {
         Switch(SceneNames.Login, 1);

@@ -51,7 +51,7 @@ public sealed partial class ActivityController
         }
         else
         {
-            UIManager.Show(WindowID.WindowID_PopupPicActivity, list);
+            UIManager.Show(root, WindowID.WindowID_PopupPicActivity, list);
         }
         if (first)
         {

@@ -142,7 +142,7 @@ public abstract class PopupControllerBase : Component
             }
         };
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_HideWindow, _onHide);
-        if (UIManager.Show(WindowId) is null)
+        if (UIManager.Show(Loop.Root, WindowId) is null)
         {
             ClosePopup();
             return false;

@@ -28,6 +28,7 @@ internal sealed class ClientComposition : IClientComposer
         SdkParts.Add(root);
         ScriptHostParts.Add(root);
         EngineParts.Add(root);
+        UiParts.Add(root);
         root.Provide<IAccountKind>(new AccountKind(root));
         root.Provide<IHallGender>(new HallGender(root));
         root.Provide<IMessageBox>(new UIMessageBox(root));
@@ -53,7 +54,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds(root));
         LoginParts.Add(root);
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite(root));
-        root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
+        root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards(root));
         root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange(root));
         root.Provide<IRunningTable>(new Table.Data.RunningTable(root));
         // table and hall: what the table asks of the hall and the match above it
@@ -120,7 +121,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Activities.IWebEventHall>(new WebEventHost(root));
         root.Get<Hall.ActivitiesUI.Sources>().MammonState = done => Activities.MammonPop.ShowState(root, () =>
             done(true, Activities.MammonPop.DataOf(root) is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
-        root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
+        root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = () => Activities.MammonScript.Show(root);
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost(root));
         // missions: the award shows in the hall's reward window

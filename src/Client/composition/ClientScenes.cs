@@ -87,7 +87,7 @@ public static class ClientScenes
             .Warm(static () => typeof(Platform.Hall.LocalHall).Assembly.GetTypes().Where(static t => t.Namespace is "FolvikGame.Platform.Hall" or "FolvikGame.Platform.Hall.Services"))
             // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
             .Then(static _ => LoginManager.EnsureGameManager())
-            .Then(_ => screen = LoginManager.CreateScreenObject())
+            .Then(_ => screen = LoginManager.CreateScreenObject(ClientRoot.Current))
             .Then(_ =>
             {
                 screen?.AddComponent<LoginManager>();

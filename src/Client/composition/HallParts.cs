@@ -27,7 +27,7 @@ internal static class HallParts
         root.Make(static r =>
         {
             var chain = new BackPopupsController.RunState(r);
-            chain.Steps[WindowID.WindowID_Lanternix] = LanternixPanelController.ShowBackStep;
+            chain.Steps[WindowID.WindowID_Lanternix] = callback => LanternixPanelController.ShowBackStep(r, callback);
             return chain;
         });
         root.MakeForSession(static s => new RechargeManager.PlayerState(s.Root));

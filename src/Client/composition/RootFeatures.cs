@@ -74,13 +74,13 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
     public void RewardAdCompleted(bool complete)
     {
         AdManager.Of(root).OnReward(complete);
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(root);
     }
 
     public void RewardAdMissing(string posId)
     {
         AdManager.Of(root).OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(root);
     }
 
     public void RewardAdLoadFailed(string posId) => AdManager.Of(root).OnLoadFail(posId);

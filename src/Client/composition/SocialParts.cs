@@ -12,5 +12,6 @@ internal static class SocialParts
         root.MakeForSession(static s => new InvitationNewHelper(s.Root));
         root.MakeForSession(static s => new Social.Friend.FriendParts(s));
         root.Make(static r => new FeedbackController(r));
+        root.Make(static r => new Social.FingerController(r));
     }
 }

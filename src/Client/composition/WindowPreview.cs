@@ -66,7 +66,7 @@ public sealed class WindowPreview : Component
                 Alert.ShowGiveDonnerAlert(root, () => { });
                 return true;
             case "HealthTop":
-                Login.HealthTop.Show("本次已游戏55分钟，可设置健康约定", () => { });
+                Login.HealthTop.Show(root, "本次已游戏55分钟，可设置健康约定", () => { });
                 return true;
             case "AlertFatigue":
                 Alert.ShowGameFatiguePrompt(root, "您今日已累计游戏3小时，请注意休息。", () => { });
@@ -101,10 +101,10 @@ public sealed class WindowPreview : Component
                 manager.ShowWindow(id, new CommonRuleParam { title = "活动规则", content = "1. 每日登录可领取奖励。\n2. 奖励次日零点刷新。" });
                 break;
             case WindowID.WindowID_HealthMessageBox:
-                Login.HealthMessageBox.Show("今日游戏时间还剩10分钟，请合理安排时间。", "好的", null, false, false);
+                Login.HealthMessageBox.Show(root, "今日游戏时间还剩10分钟，请合理安排时间。", "好的", null, false, false);
                 break;
             case WindowID.WindowID_HealthFullMessageBox:
-                Login.HealthFullMessageBox.Show("你已连续游戏较长时间，\n让眼睛休息一下吧。", "给眼睛放个假", null, false);
+                Login.HealthFullMessageBox.Show(root, "你已连续游戏较长时间，\n让眼睛休息一下吧。", "给眼睛放个假", null, false);
                 break;
             case WindowID.WindowID_XCDetailRulePanel:
                 manager.ShowWindow(id, 0u, true);

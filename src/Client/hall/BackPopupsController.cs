@@ -93,7 +93,7 @@ public sealed class BackPopupsController
             Logger.Log(root, "BackPopupsController ShowMoneyBoxPanel isShow = " + show);
             if (show)
             {
-                show = UIManager.Show(WindowID.WindowID_MoneyBoxPanel) is not null;
+                show = UIManager.Show(root, WindowID.WindowID_MoneyBoxPanel) is not null;
             }
 
             callback(show);
@@ -142,7 +142,7 @@ public sealed class BackPopupsController
         bool show = root.Session.Part<Activities.MainUIAdModel>().IsShowIcon();
         if (show)
         {
-            UIManager.Show(WindowID.WindowID_MainUIAd);
+            UIManager.Show(root, WindowID.WindowID_MainUIAd);
         }
 
         callback(show);
@@ -151,7 +151,7 @@ public sealed class BackPopupsController
     /// <summary>Watch-ads-for-beans shows once its activity is fetched.</summary>
     public static void ShowSeeAdGetBeanPanel(ClientRoot root, ShowCallBack callback) => root.Session.Part<Activities.SeeAdGetBeanModel>().GetSeeAdGetBeanInfo(() =>
     {
-        UIManager.Show(WindowID.WindowID_SeeAdGetBean);
+        UIManager.Show(root, WindowID.WindowID_SeeAdGetBean);
         callback(true);
     }, _ => callback(false));
 
@@ -258,7 +258,7 @@ public sealed class BackPopupsController
             step(callback);
             return;
         }
-        UIManager.Show(key);
+        UIManager.Show(_root, key);
         callback(true);
     }
 

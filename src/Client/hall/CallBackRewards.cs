@@ -1,14 +1,15 @@
+using FolvikGame.Core;
 using FolvikGame.Social.Callback;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
 /// <summary>The call-back's rewards in the hall's reward window.</summary>
-public sealed class CallBackRewards : ICallBackRewards
+public sealed class CallBackRewards(ClientRoot root) : ICallBackRewards
 {
     public bool Show(int showType, IReadOnlyList<(int Id, int Count)> rewards)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive, showType) is not Receive receive)
+        if (UIManager.Show(root, WindowID.WindowID_Receive, showType) is not Receive receive)
         {
             return false;
         }

@@ -52,10 +52,10 @@ public sealed class CardCollection : UIBaseWindow
         _diamond = Part<UILabel>("Top/TopBar/DiamondLabel");
         _grid = PartObject("RoomScrollView/Grid")?.Transform;
         _grid?.Owner.SetActive(false);
-        Click("Top/TopBar/AddCoinBtn", static () => UIManager.Show(WindowID.WindowID_Shop));
-        Click("Top/TopBar/AddDiamondBtn", static () => UIManager.Show(WindowID.WindowID_Shop));
-        Click("Top/TopBar/BackButton", static () => UIManager.Hide(WindowID.WindowID_CardCollection));
-        Click("TitleGuanDan/BtnRule", static () => UIManager.Hide(WindowID.WindowID_CardCollection));
+        Click("Top/TopBar/AddCoinBtn", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop));
+        Click("Top/TopBar/AddDiamondBtn", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop));
+        Click("Top/TopBar/BackButton", () => UIManager.Hide(Loop.Root, WindowID.WindowID_CardCollection));
+        Click("TitleGuanDan/BtnRule", () => UIManager.Hide(Loop.Root, WindowID.WindowID_CardCollection));
         BuildCards();
     }
 

@@ -43,6 +43,7 @@ public sealed class CommonShareHelper
         ClaimByServer = (claim, answer) => _root.Need<IShareClaim>().Claim(claim, answer);
         IsAppInstalled = package => UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(package, "") == true;
         Granted = (_, verdict) => ShowBeansAward(_root, verdict.Beans);
+        After = (seconds, action) => UIManager.GetInstance(_root).Invoke("CommonShareHelper.After", action, seconds);
     }
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
@@ -189,8 +190,7 @@ public sealed class CommonShareHelper
     public const string OwnPresentText = "不能向自己赠送";
 
     /// <summary>Runs an action after some seconds; the hall's window manager keeps the time unless a test sets another.</summary>
-    public Action<float, Action> After { get; set; } = static (seconds, action) =>
-        UIManager.GetInstance().Invoke("CommonShareHelper.After", action, seconds);
+    public Action<float, Action> After { get; set; }
 
     /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
     public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
@@ -253,12 +253,12 @@ public sealed class CommonShareHelper
                 {
                     if (!has)
                     {
-                        UIManager.ShowMessageBox("你当前无可赠送的" + quoted + "字", "确定", null);
+                        UIManager.ShowMessageBox(_root, "你当前无可赠送的" + quoted + "字", "确定", null);
                         return;
                     }
 
                     UIManager.GetInstance(_root).ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
-                        () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
+                        () => _root.Session.Part<InvitationNewHelper>().SendWordByShare(termId, word, outcome => InvitationNewPanel.TellShareOutcome(_root, outcome)), false, "马上赠送");
                 }));
             UserBehavior.CGIReport(_root, 81, 1015, []);
             return;
@@ -279,12 +279,12 @@ public sealed class CommonShareHelper
         string presentId = args[10];
         InvitationNewPanel.LauchInvitationNewPanel(_root, activityType, finished, termId, () =>
             InvitationNewHelper.ReceiveWordByFriend(_root, termId, word, sender, presentId, name =>
-                UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
+                UIManager.ShowMessageBox(_root, nick + "赠送你一个" + quoted + "字", "开心收下", () =>
                 {
                     InvitationNewHelper.ShowWordAward(_root, name);
                     EventCenter.RaiseEvent(_root, EventID.Event_NotifyInvitationNewRefresh, []);
                 }),
-                _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
+                _ => UIManager.ShowMessageBox(_root, InvitationNewPanel.TakenText, "确定", null)));
         UserBehavior.CGIReport(_root, 81, 1014, []);
     }
 
@@ -365,7 +365,7 @@ public sealed class CommonShareHelper
         }
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName(_root)))
         {
-            PlatformAlert.ShowNotInstalled(platform);
+            PlatformAlert.ShowNotInstalled(_root, platform);
             done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }

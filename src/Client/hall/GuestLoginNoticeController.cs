@@ -28,7 +28,7 @@ public sealed class GuestLoginNoticeController : LobbyPopupBase
         {
             child.Owner.SetActive(false);
         }
-        if (UIEventManager.ShowGuestGuide() is not { } guide)
+        if (UIEventManager.ShowGuestGuide(Loop.Root) is not { } guide)
         {
             OnFailure("Component loading failed!");
             return;

@@ -51,7 +51,7 @@ public sealed class HallFriendInvites : Component
             return null;
         }
         FriendInvitedDataInfo invite = list[^1];
-        var root = HallViewPaths.UiRoot();
+        var root = HallViewPaths.UiRoot(Loop.Root);
         if (root.Find(FriendInviteBoxName) is { } old)
         {
             SceneObject.Destroy(old.Owner);

@@ -172,7 +172,7 @@ public sealed class HallRankingPanel : Component
     /// <summary>Allowing the friend chain needs a fresh login, so a yes ends the hall visit.</summary>
     public void AskFriendChain() =>
         UIManager.GetInstance(Loop.Root).ShowMessageBox(FriendChainAsk,
-            () => UIManager.ShowMessageBox(FriendChainFailed, "确定", null),
+            () => UIManager.ShowMessageBox(Loop.Root, FriendChainFailed, "确定", null),
             RestartForFriendChain, false);
 
     private void RestartForFriendChain()

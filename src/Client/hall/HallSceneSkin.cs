@@ -169,7 +169,7 @@ public sealed class HallSceneSkin : Component
             return;
         }
 
-        UIManager.ShowMessageBox(SkinExpired, "确定", null);
+        UIManager.ShowMessageBox(Loop.Root, SkinExpired, "确定", null);
         SelectDefaultSkin();
         ChangeSceneSkin(PublicDefine.DefaultSkinId);
         Services.Wrapper?.SendUserSkinInfo(DefaultSkinRecord);

@@ -57,18 +57,18 @@ public sealed class HallTeamInvites : Component
         }
 
         waiting.Add(ToInvitation(push));
-        ShowTeamInviteBox();
+        ShowTeamInviteBox(root);
     }
 
     /// <summary>Shows the invitation box for the first waiting invitation; a box already up moves on by itself.</summary>
-    public static void ShowTeamInviteBox()
+    public static void ShowTeamInviteBox(ClientRoot root)
     {
-        if (!UIManager.HasInstance || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamInviteBox) is not null)
+        if (!UIManager.HasInstanceAt(root) || UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_TeamInviteBox) is not null)
         {
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_TeamInviteBox);
+        UIManager.Show(root, WindowID.WindowID_TeamInviteBox);
     }
 
     /// <summary>The kept form of a pushed invitation: texts decoded within their arrays, the platform by number, the head image sized.</summary>

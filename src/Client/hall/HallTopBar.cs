@@ -62,15 +62,15 @@ public sealed class HallTopBar : Component
     {
         if (!Loop.Root.Get<UIEventManager.RunState>().isOpenSetting)
         {
-            UIManager.Show(WindowID.WindowID_Set);
+            UIManager.Show(Loop.Root, WindowID.WindowID_Set);
         }
     }
 
-    public void ShowHelp() => UIManager.Show(WindowID.WindowID_Help, false);
+    public void ShowHelp() => UIManager.Show(Loop.Root, WindowID.WindowID_Help, false);
 
-    public void ShowMail() => UIManager.Show(WindowID.WindowID_Mail);
+    public void ShowMail() => UIManager.Show(Loop.Root, WindowID.WindowID_Mail);
 
-    public void OnClickMaBag() => UIManager.Show(WindowID.WindowID_MyBag);
+    public void OnClickMaBag() => UIManager.Show(Loop.Root, WindowID.WindowID_MyBag);
 
     /// <summary>The mission window, filled by the mission controller's show routine on the hall behaviour.</summary>
     public void ShowMissionSystemGUI() =>
@@ -83,7 +83,7 @@ public sealed class HallTopBar : Component
         {
             return;
         }
-        UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
+        UIBaseWindow.SetClick(friend, () => UIManager.Show(Loop.Root, WindowID.WindowID_Friends));
         // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
         var friends = Loop.Root.Session.Part<FolvikGame.Social.Friend.FriendParts>();
         FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
@@ -114,11 +114,11 @@ public sealed class HallTopBar : Component
         tween.PlayForward();
     }
 
-    public static void SucceesReqRoomCard(int length, T2UFriendRoomCardInfo info)
+    public static void SucceesReqRoomCard(ClientRoot root, int length, T2UFriendRoomCardInfo info)
     {
         if (info.iResult == 0)
         {
-            UIManager.Show(WindowID.WindowID_FriendRoomCardGiftInfo, info);
+            UIManager.Show(root, WindowID.WindowID_FriendRoomCardGiftInfo, info);
         }
     }
 
@@ -216,7 +216,7 @@ public sealed class HallTopBar : Component
         SetRedDotChanged();
         DealExtRedDot();
         DealCertificationEvent();
-        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, SucceesReqRoomCard);
+        Services.Wrapper?.RegisterMessageHandler<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo, false, (length, info) => SucceesReqRoomCard(Loop.Root, length, info));
     }
 
     internal void Drop()

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -26,9 +27,9 @@ internal static class HallViewPaths
     }
 
     /// <summary>The UI root's object, where the hall view and its boxes go.</summary>
-    public static Transform UiRoot()
+    public static Transform UiRoot(ClientRoot root)
     {
-        var manager = UIManager.GetInstance();
+        var manager = UIManager.GetInstance(root);
         return (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
     }
 }

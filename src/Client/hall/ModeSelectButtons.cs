@@ -31,11 +31,11 @@ public sealed class ModeSelectButtons
             [RoomType.Match] = EnterMatch,
             [RoomType.Find_Friends] = EnterFindFriend,
             [RoomType.Tame] = EnterTeam,
-            [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_FriendToPlay),
+            [RoomType.Friend] = () => UIManager.Show(_hall.Loop.Root, WindowID.WindowID_FriendToPlay),
             [RoomType.Run_Fast] = EnterRunFast,
             [RoomType.Change_Card] = () => QuickEnterGame.Enter(_hall.Loop.Root, ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,
-            [RoomType.Card_Collection] = () => UIManager.Show(WindowID.WindowID_CardCollection),
+            [RoomType.Card_Collection] = () => UIManager.Show(_hall.Loop.Root, WindowID.WindowID_CardCollection),
             [RoomType.Gou_JI] = EnterGouGi,
         };
     }
@@ -116,7 +116,7 @@ public sealed class ModeSelectButtons
         {
             if (_hall.Loop.Root.Storage.M500Stat == 2 && _hall.Loop.Root.Storage.M501Stat == 2)
             {
-                UIManager.Show(WindowID.WindowID_GirlTutorial);
+                UIManager.Show(_hall.Loop.Root, WindowID.WindowID_GirlTutorial);
             }
         }, null, null);
     }

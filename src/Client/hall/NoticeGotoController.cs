@@ -39,14 +39,14 @@ public sealed class NoticeGotoController
     private NoticeGotoController(ClientRoot root)
     {
         _root = root;
-        Action<int> window(WindowID id) => _ => UIManager.Show(id);
+        Action<int> window(WindowID id) => _ => UIManager.Show(_root, id);
         m_GotoMap = new()
         {
             [Func.eDefault] = static _ => { },
             [Func.eMission] = window(WindowID.WindowID_Missions),
-            [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, MailTab(d)),
+            [Func.eMail] = d => UIManager.Show(_root, WindowID.WindowID_Mail, MailTab(d)),
             [Func.eActivity] = _ => GotoActivity(_root),
-            [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
+            [Func.eShop] = d => UIManager.Show(_root, WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
             [Func.eOlympicMatch] = _ => GoToMatch(_root, MatchType.Olympic),
@@ -54,7 +54,7 @@ public sealed class NoticeGotoController
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
             [Func.eOrvMatch] = _ => GoToMatch(_root, MatchType.Orv),
             [Func.eChallengeMatch] = _ => GoToMatch(_root, MatchType.Challenge),
-            [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
+            [Func.eFanKui] = d => UIManager.Show(_root, WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
             [Func.eGotoActivityPage] = d => _root.Part<HallServices>().Activities.ShowActivityPageByID(d),
@@ -87,7 +87,7 @@ public sealed class NoticeGotoController
             hall.ShowHaoYouTongWan();
             return;
         }
-        UIManager.Show(WindowID.WindowID_FriendToPlay);
+        UIManager.Show(root, WindowID.WindowID_FriendToPlay);
     }
 
     /// <summary>The mail window's tab a link's detail names: 0 friend mail, 1 system mail, anything else the default.</summary>
@@ -233,7 +233,7 @@ public sealed class NoticeGotoController
 
         if (!NoLowerBound.Contains(scene.SceneID) && beans < scene.MinBean)
         {
-            _root.Get<QuickEnterGame.RunState>().LowBeans(scene.SceneID);
+            QuickEnterGame.LowBeans(_root, scene.SceneID);
             return;
         }
 

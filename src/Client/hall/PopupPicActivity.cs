@@ -207,7 +207,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     {
         if (!Loop.Network.IsReachable)
         {
-            UIManager.ShowMessageBox(NoNetwork, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, NoNetwork, "确定", null);
             return;
         }
         if (currentData is null)
@@ -257,7 +257,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         }
         if (currentData.luckTaskData.iMaxCount < 1 || IsStale())
         {
-            UIManager.ShowMessageBox(FetchFailed, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, FetchFailed, "确定", null);
             Close(null);
             Loop.Root.Part<HallServices>().Activities.ClosePicPopup();
             return;
@@ -276,7 +276,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);
-            UIManager.ShowMessageBox(FetchFailed, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, FetchFailed, "确定", null);
             ctrl.isFinishLottery = true;
             Close(null);
             ctrl.ClosePicPopup();

@@ -28,8 +28,8 @@ public static class QuickEnterGame
 
         public uint ClickSceneId = 7243;
 
-        /// <summary>Too few beans for a scene: the relief check, else the low-bean shop. The store replaces it.</summary>
-        public Action<uint> LowBeans { get; set; } = DefaultLowBeans;
+        /// <summary>Too few beans for a scene, where it is replaced; the low-bean box and the relief panel otherwise.</summary>
+        public Action<uint>? LowBeans { get; set; }
 
         /// <summary>Where failure texts go as automatic feedback reports.</summary>
         public Action<string> FeedbackReport { get; set; } = static _ => { };
@@ -55,9 +55,6 @@ public static class QuickEnterGame
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-
-    // The default low-beans answer has no root of its own; every other box goes to the root's windows.
-    private static UIManager Windows => UIManager.GetInstance();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
     public static void Enter(ClientRoot root, uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
@@ -211,7 +208,7 @@ public static class QuickEnterGame
 
         if (!NoLowerBound.Contains(sceneId) && beans < scene.MinBean)
         {
-            root.Get<RunState>().LowBeans(sceneId);
+            LowBeans(root, sceneId);
             return true;
         }
 
@@ -237,10 +234,21 @@ public static class QuickEnterGame
         Enter(root, best, -1, -1, null);
     }
 
-    private static void DefaultLowBeans(uint sceneId)
+    /// <summary>Too few beans for a scene: the replaced answer of <paramref name="root"/>, else the default one.</summary>
+    public static void LowBeans(ClientRoot root, uint sceneId)
     {
-        Windows.ShowMessageBox("您的豆豆不足，无法进入本场次。", null, false, false, "确定");
-        UIManager.Show(WindowID.WindowID_DiBaoNewPanel, sceneId);
+        if (root.Get<RunState>().LowBeans is { } replaced)
+        {
+            replaced(sceneId);
+            return;
+        }
+        DefaultLowBeans(root, sceneId);
+    }
+
+    private static void DefaultLowBeans(ClientRoot root, uint sceneId)
+    {
+        UIManager.GetInstance(root).ShowMessageBox("您的豆豆不足，无法进入本场次。", null, false, false, "确定");
+        UIManager.Show(root, WindowID.WindowID_DiBaoNewPanel, sceneId);
     }
 
     /// <summary>The re-entry prompt for a game the player is locked in.</summary>

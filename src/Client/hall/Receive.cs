@@ -640,6 +640,6 @@ public sealed class Receive : UIBaseWindow
     private void ShowLinkHint()
     {
         string platform = Loop.Root.Get<LoginFacts>().CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-        UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
+        UIManager.GetInstance(Loop.Root).ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
     }
 }

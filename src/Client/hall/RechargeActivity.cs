@@ -203,7 +203,7 @@ public sealed class RechargeActivity : UIBaseWindow
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_HideRechargeIcon, [false]);
         Logger.Log(Loop.Root, "RechargeActivity BuyItemByRMB AwardList = " + goods.AwardList);
         var (rows, diamonds) = AwardRows(goods.AwardList);
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(Loop.Root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIcon(rows);
         }
@@ -251,7 +251,7 @@ public sealed class RechargeActivity : UIBaseWindow
         if (!Loop.Root.Get<StoreNewManager.Reachability>().IsReachable())
         {
             Logger.Log(Loop.Root, "ToCharge");
-            UIManager.ShowMessageBox(StoreNewManager.NoNetworkText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, StoreNewManager.NoNetworkText, "确定", null);
             return;
         }
 

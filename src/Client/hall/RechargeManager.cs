@@ -236,7 +236,7 @@ public sealed class RechargeManager : Component
         ShowState(root, offer =>
         {
             Logger.Log(root, "RechargeManager ShowShopRecharge success");
-            if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is RechargeActivity window)
+            if (UIManager.Show(root, WindowID.WindowID_RechargeActivity, offer) is RechargeActivity window)
             {
                 window.UserBehaviorReport(70, 1001);
                 PlayerPrefsHelper.SetInt(root, ShopShowKey, shown + 1);
@@ -272,7 +272,7 @@ public sealed class RechargeManager : Component
             }
 
             Bar()?.ShowFirstChargeIcon(null);
-            if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+            if (UIManager.Show(root, WindowID.WindowID_Receive) is Receive receive)
             {
                 receive.SetIcon(rewards);
             }

@@ -16,7 +16,7 @@ public sealed class TeamHall(ClientRoot root) : ITeamHall
 
     public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(root, sceneId);
 
-    public void LowBeans(uint sceneId) => root.Get<QuickEnterGame.RunState>().LowBeans(sceneId);
+    public void LowBeans(uint sceneId) => QuickEnterGame.LowBeans(root, sceneId);
 
-    public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox();
+    public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox(root);
 }

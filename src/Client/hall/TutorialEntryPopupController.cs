@@ -55,7 +55,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             ready(false);
             return;
         }
-        LeadingTutorial.Head(out popup_obj);
+        LeadingTutorial.Head(Loop.Root, out popup_obj);
         if (popup_obj is null)
         {
             ready(false);

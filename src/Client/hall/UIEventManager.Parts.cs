@@ -143,17 +143,17 @@ public sealed partial class UIEventManager
     public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
 
     /// <summary>The change-account guide for a guest; the argument is not used.</summary>
-    public static void showGuestChangeAccount(int unused) => ShowGuestGuide();
+    public static void showGuestChangeAccount(ClientRoot root, int unused) => ShowGuestGuide(root);
 
     /// <summary>Puts the guest guide under the UI root; null when its template is missing.</summary>
-    public static SceneObject? ShowGuestGuide()
+    public static SceneObject? ShowGuestGuide(ClientRoot root)
     {
         if (Assets.Load<Template>(GuestGuideTemplate) is not { } template)
         {
             Logger.Log("showGuestChangeAccount: guide template missing");
             return null;
         }
-        return template.Instantiate(HallViewPaths.UiRoot());
+        return template.Instantiate(HallViewPaths.UiRoot(root));
     }
 
     // ---- forwards: the top bar ----
@@ -190,7 +190,7 @@ public sealed partial class UIEventManager
 
     public void FlyOut(object go) => HallTopBar.FlyOut(go);
 
-    public void SucceesReqRoomCard(int length, T2UFriendRoomCardInfo info) => HallTopBar.SucceesReqRoomCard(length, info);
+    public void SucceesReqRoomCard(int length, T2UFriendRoomCardInfo info) => HallTopBar.SucceesReqRoomCard(Loop.Root, length, info);
 
     public void ShowMissionRedDot(bool active, object? model) => TopBar.ShowMissionRedDot(active, model);
 
@@ -255,7 +255,7 @@ public sealed partial class UIEventManager
 
     public void CheckSceneSkinTimeOut() => Skin.CheckSceneSkinTimeOut();
 
-    public static void ShowTeamInviteBox() => HallTeamInvites.ShowTeamInviteBox();
+    public static void ShowTeamInviteBox(ClientRoot root) => HallTeamInvites.ShowTeamInviteBox(root);
 
     public static FriendInvitedDataInfo ToInvitation(FriendInvitedDataDef push) => HallTeamInvites.ToInvitation(push);
 

@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Store;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
+using HubrixMessage;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
 namespace FolvikGame.Hall;
@@ -187,7 +188,7 @@ public sealed partial class UIEventManager
     /// <summary>Play with friends: its window over the hall, with the selection views' relief check.</summary>
     public void ShowHaoYouTongWan()
     {
-        UIManager.Show(WindowID.WindowID_FriendToPlay);
+        UIManager.Show(Loop.Root, WindowID.WindowID_FriendToPlay);
         SelectReliefCheck();
     }
 
@@ -238,6 +239,19 @@ public sealed partial class UIEventManager
     {
         _networkChange = OnNetworkChange;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
+        // The hall pushes the count when a prize or a gift lands in the box: the box is read again so the mail
+        // button follows. Only the push: the reply to the box's own count request must not ask again.
+        if (Loop.Root.Part<HallServices>().Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UMsgGetMailNum>(HubrixToGame.NotifyMailNum, false, (_, _) => FolvikGame.Store.Mail2.Of(Loop.Root).Fetch());
+        if (FolvikGame.Net.Hall.HubrixService.IsBound(Loop.Root))
+        {
+            // The hall sends the count push only to a client that asked for it.
+            Loop.Root.Part<FolvikGame.Net.Hall.HubrixServiceProvider.Slot>().Provider.RegisterNotifyMsgId(unchecked((ushort)PostSvr.CNotifyMsgNum.MsgId));
+        }
     }
 
     private void UnhookNetwork()
@@ -247,6 +261,8 @@ public sealed partial class UIEventManager
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_NetworkChange, _networkChange);
             _networkChange = null;
         }
+
+        Loop.Root.Part<HallServices>().Wrapper?.UnRegisterMessageHandler(HubrixToGame.NotifyMailNum);
     }
 
     /// <summary>The hall's network state: one toast when the connection comes back, one and a quality record when it goes.</summary>

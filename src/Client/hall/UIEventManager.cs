@@ -75,6 +75,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
 
+    // The hall's one-line tip while it lasts; a screen laid over the hall ends it, so it never stands on that screen.
+    private MainUITips? _tip;
+
     // The hall screen of the session that stands now, read at each use: a new login brings a new one.
     private PlayerState Mine => Loop.Root.Session.Get<PlayerState>();
 
@@ -156,7 +159,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void BuildView()
     {
-        Transform parent = HallViewPaths.UiRoot();
+        Transform parent = HallViewPaths.UiRoot(Loop.Root);
         if (Assets.Load<Template>(HallTemplate) is not { } template)
         {
             Logger.Log(Loop.Root, "UIEventManager: hall template missing");
@@ -168,7 +171,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
-            Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(window));
+            Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(Loop.Root, window));
         }
         foreach (var (name, window) in ActivityButtons)
         {
@@ -180,13 +183,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 WindowID.WindowID_ActivityUI => () => Loop.Root.Part<HallServices>().Activities.TryShowAnnouncementWithButton(),
                 // The wheel opens on the player's status, fetched afresh.
                 WindowID.WindowID_LuckyWheel => () => Loop.Root.Get<ActivitiesUI.Sources>().OpenLuckyWheel(),
-                _ => () => UIManager.Show(window),
+                _ => () => UIManager.Show(Loop.Root, window),
             });
         }
         Wire("Main/BottomBar/Match", ShowMatchLobby);
         Wire("Main/TopBar/Avatar", OpenOwnCard);
-        Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
-        Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
+        Wire("Main/TopBar/Bean/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 0));
+        Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(Loop.Root, WindowID.WindowID_Shop, 1));
         Wire("Main/QuickStart", QuickStart);
         Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
@@ -194,7 +197,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildRankingAndBadges();
         BuildBottomBar();
         SetUpWidgets();
-        ShowMainUITip(Loop.Root);
+        _tip = ShowMainUITip(Loop.Root);
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Of(Loop.Root).Clear();
@@ -255,7 +258,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
 
         // The team card carries the guide finger once the player has played enough games, until he follows it.
-        var finger = Loop.Root.Get<Social.FingerController>();
+        var finger = Loop.Root.Part<Social.FingerController>();
         if (shown.Find(s => s.Type == (uint)CommonConfig.RoomType.Tame) is { Card: { } teamCard } && finger.IsShowTeam(Social.FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage))
         {
             finger.ShowFinger(teamCard, string.Empty);
@@ -277,7 +280,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         if (type == (uint)CommonConfig.RoomType.Tame)
         {
-            Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
+            Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_SELECT, true);
         }
 
         Mine.currentGameID = gameId;
@@ -308,7 +311,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Mine.currentDisplayingSceneType = sceneType;
         _bar?.Hide();
         _main?.SetActive(false);
-        UIManager.Show(WindowID.WindowID_SelectScene, (uint)sceneType);
+        UIManager.Show(Loop.Root, WindowID.WindowID_SelectScene, (uint)sceneType);
         SelectReliefCheck();
     }
 
@@ -389,7 +392,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void OpenOwnCard()
     {
         var me = Loop.Root.Storage;
-        RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
+        RankingPersonalInfoWrapper.Instantiate(Loop.Root, me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
             PlayerType.Myself, Helper.ToHubrixPlatform(Loop.Root, Loop.Root.Need<Sdk.ISignedInAccount>().Platform));
     }
 
@@ -469,7 +472,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>The match lobby, placed over the hall; the back path leads back here.</summary>
     public void ShowMatchLobby()
     {
-        FolvikGame.Match.MatchLobbyPanel.Open();
+        if (_tip is { IsAlive: true, Closed: false } tip)
+        {
+            tip.CloseTip();
+        }
+
+        _tip = null;
+        FolvikGame.Match.MatchLobbyPanel.Open(Loop.Root);
     }
 
     public void ShowBottomNavigationBar() => _bar?.Show();

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -5,9 +6,9 @@ namespace FolvikGame.Login;
 /// <summary>Opens the full-screen health box and fills it; a box that cannot be created is skipped.</summary>
 public static class HealthFullMessageBox
 {
-    public static void Show(string msg, string title, Action? callBack, bool showReadBook)
+    public static void Show(ClientRoot root, string msg, string title, Action? callBack, bool showReadBook)
     {
-        if (UIManager.Show(WindowID.WindowID_HealthFullMessageBox) is not HealthFullMessagePanel panel)
+        if (UIManager.Show(root, WindowID.WindowID_HealthFullMessageBox) is not HealthFullMessagePanel panel)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -5,9 +6,9 @@ namespace FolvikGame.Login;
 /// <summary>Opens the small health message box and fills it; a box that cannot be created is skipped.</summary>
 public static class HealthMessageBox
 {
-    public static void Show(string msg, string buttonName, Action? callBack, bool hideCloseButton, bool islock)
+    public static void Show(ClientRoot root, string msg, string buttonName, Action? callBack, bool hideCloseButton, bool islock)
     {
-        if (UIManager.Show(WindowID.WindowID_HealthMessageBox) is not HealthMessagePanel panel)
+        if (UIManager.Show(root, WindowID.WindowID_HealthMessageBox) is not HealthMessagePanel panel)
         {
             return;
         }

@@ -22,6 +22,7 @@ public sealed partial class HealthSystem
         Config = DefaultConfig;
         Now = () => _root.Storage.ToServerTime(DateTime.Now);
         ActiveScene = () => ToolScene.SceneOf(_root);
+        Tips = new HealthTips(root);
     }
 
     public const int FirstErrShowTipsHealthPlay = 10203;
@@ -65,7 +66,7 @@ public sealed partial class HealthSystem
     public Func<bool> HandInPlay { get; set; } = static () => false;
 
     /// <summary>How a tip reaches the screen; the health windows by default.</summary>
-    public IHealthTips Tips { get; set; } = new HealthTips();
+    public IHealthTips Tips { get; set; }
 
     private HealthConfig? _packaged;
 
@@ -298,7 +299,7 @@ public sealed partial class HealthSystem
 
     private void Logout() => _root.Hubrix?.Logout(false, 0, null);
 
-    private static void OpenSettings() => UIManager.Show(WindowID.WindowID_Health);
+    private void OpenSettings() => UIManager.Show(_root, WindowID.WindowID_Health);
 
     /// <summary>Empties the four queues.</summary>
     public void reset()

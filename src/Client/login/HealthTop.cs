@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
@@ -10,14 +11,14 @@ public static class HealthTop
 {
     public const string TemplatePath = "Prefabs/Health/HealthTop";
 
-    public static SceneObject? Show(string text, Action? okCallBack)
+    public static SceneObject? Show(ClientRoot root, string text, Action? okCallBack)
     {
-        DestroyTips();
+        DestroyTips(root);
         if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
             return null;
         }
-        SceneObject obj = template.Instantiate(UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform);
+        SceneObject obj = template.Instantiate(UIManager.GetInstance(root).uiroot?.Transform ?? UIManager.GetInstance(root).Transform);
         UISprite? bg = obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<UISprite>();
         UILabel? label = obj.Transform.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<UILabel>();
         SceneObject? ok = obj.Transform.Find("Parent/Transparent_BG/btnOk")?.Owner;
@@ -32,7 +33,7 @@ public static class HealthTop
         {
             UIBaseWindow.SetClick(ok, () =>
             {
-                DestroyTips();
+                DestroyTips(root);
                 okCallBack();
             });
             ok.SetActive(true);
@@ -50,7 +51,7 @@ public static class HealthTop
         if (bg.Owner.GetComponent<TweenAlpha>() is { } tween)
         {
             tween.Delay = Prompt.Top.FadeDelay;
-            if (tween.OnFinished.Count == 0 && UIManager.TopTipDestroyer(obj) is { } destroy)
+            if (tween.OnFinished.Count == 0 && UIManager.TopTipDestroyer(root, obj) is { } destroy)
             {
                 tween.OnFinished.Add(destroy);
             }
@@ -60,5 +61,5 @@ public static class HealthTop
         return obj;
     }
 
-    private static void DestroyTips() => UIManager.DestroyTopTips();
+    private static void DestroyTips(ClientRoot root) => UIManager.DestroyTopTips(root);
 }

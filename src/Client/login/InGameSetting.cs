@@ -125,13 +125,13 @@ public sealed class InGameSetting : UIBaseWindow
     public void MusicSwitch_Toggle()
     {
         UpdateSwitchSpriteName(ref musicSpriteName, TogglePlayerPref(SettingPanel.MusicKey, 1));
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(Loop.Root);
     }
 
     public void SoundSwitch_Toggle()
     {
         UpdateSwitchSpriteName(ref soundSpriteName, TogglePlayerPref(SettingPanel.SoundKey, 1));
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(Loop.Root);
     }
 
     public void CardMarginSwitch_Toggle()

@@ -91,7 +91,7 @@ public sealed partial class LoginManager : Component
         _progress?.SetActive(false);
         progress_slider?.Owner.SetActive(false);
         textObj?.SetActive(false);
-        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncAudioSetting(Loop.Root);
         SettingPanel.SyncCardMarginSetting(Loop.Root);
         Loop.Root.Hubrix?.registerWhitelistUpdate();
         Loop.Root.Hubrix?.QueryFolvikGamePath(path => Loop.Root.Get<LoginFacts>().PossibleLogCfgPath = path);
@@ -150,12 +150,12 @@ public sealed partial class LoginManager : Component
     public const string ScreenTemplate = "Prefabs/LoginScreen";
 
     /// <summary>Builds the login screen under the scene's UI root and its controller on it.</summary>
-    public static LoginManager CreateScreen() => CreateScreenObject().AddComponent<LoginManager>();
+    public static LoginManager CreateScreen(ClientRoot root) => CreateScreenObject(root).AddComponent<LoginManager>();
 
     /// <summary>The login screen's objects without its manager, which is added once they stand.</summary>
-    public static SceneObject CreateScreenObject()
+    public static SceneObject CreateScreenObject(ClientRoot root)
     {
-        UIManager ui = UIManager.GetInstance();
+        UIManager ui = UIManager.GetInstance(root);
         SceneObject screen;
         if (Assets.Load<Template>(ScreenTemplate) is { } template)
         {
@@ -314,7 +314,7 @@ public sealed partial class LoginManager : Component
                 ShowLoading(false);
                 if (r.RetCode == QarnErrorCode.NEED_INSTALL_APP)
                 {
-                    PlatformAlert.ShowNotInstalled(Loop.Root.Get<LoginFacts>().CurrentPlatform);
+                    PlatformAlert.ShowNotInstalled(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
                 }
                 else
                 {
@@ -342,12 +342,12 @@ public sealed partial class LoginManager : Component
         });
     }
 
-    private static void OpenAlertUserAgreement(Action action)
+    private void OpenAlertUserAgreement(Action action)
     {
         if (PlayerPrefs.GetString("AgreementQRLogin", "false") == "false")
         {
             PlayerPrefs.SetString("AgreementQRLogin", "true");
-            UIManager.Show(WindowID.WindowID_AlertUserAgreement, action);
+            UIManager.Show(Loop.Root, WindowID.WindowID_AlertUserAgreement, action);
             return;
         }
         action();
@@ -499,7 +499,7 @@ public sealed partial class LoginManager : Component
         {
             return true;
         }
-        UIManager.GetInstance().ShowMessageBox(NetworkCheckText, null, false, false, "确定");
+        UIManager.GetInstance(root).ShowMessageBox(NetworkCheckText, null, false, false, "确定");
         return false;
     }
 
@@ -673,7 +673,7 @@ public sealed partial class LoginManager : Component
             case ZephrelResult.PlatformNotInstall:
                 if (messenger)
                 {
-                    PlatformAlert.ShowNotInstalled(Loop.Root.Get<LoginFacts>().CurrentPlatform);
+                    PlatformAlert.ShowNotInstalled(Loop.Root, Loop.Root.Get<LoginFacts>().CurrentPlatform);
                 }
                 break;
             case ZephrelResult.NetworkException:

@@ -55,9 +55,9 @@ public sealed class QrScanOverlay : UIBaseWindow
     }
 
     /// <summary>Asks through the overlay; with no window manager the phone refuses.</summary>
-    public static void Ask(string channel, Action<bool> answer)
+    public static void Ask(ClientRoot root, string channel, Action<bool> answer)
     {
-        if (!UIManager.HasInstance || UIManager.Show(WindowID.WindowID_QrScanOverlay, channel, answer) is not QrScanOverlay)
+        if (!UIManager.HasInstanceAt(root) || UIManager.Show(root, WindowID.WindowID_QrScanOverlay, channel, answer) is not QrScanOverlay)
         {
             answer(false);
         }

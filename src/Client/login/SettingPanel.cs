@@ -33,9 +33,9 @@ public sealed class SettingPanel : UIBaseWindow
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
 
     /// <summary>Applies the stored music and sound switches to the audio layers.</summary>
-    public static void SyncAudioSetting()
+    public static void SyncAudioSetting(ClientRoot root)
     {
-        var audio = GameManager.GetAudioManager();
+        var audio = GameManager.GetAudioManager(root);
         if (audio is null)
         {
             return;
@@ -273,7 +273,7 @@ public sealed class SettingPanel : UIBaseWindow
     private void Toggle(SceneObject sw, string key)
     {
         Draw(sw, FlipSwitch(key));
-        SyncAudioSetting();
+        SyncAudioSetting(Loop.Root);
     }
 
     /// <summary>Half the distance the knob travels: right of the middle when on, left when off.</summary>
@@ -367,10 +367,10 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void OnClose(Action? action) => UIManager.Hide(Loop.Root, WindowID.WindowID_Set, action);
 
-    private static void Switch(WindowID to)
+    private void Switch(WindowID to)
     {
-        UIManager.Hide(WindowID.WindowID_Set);
-        UIManager.Show(to);
+        UIManager.Hide(Loop.Root, WindowID.WindowID_Set);
+        UIManager.Show(Loop.Root, to);
     }
 }
 

@@ -41,7 +41,7 @@ public class UpdateAlternative : Component
         {
             return null;
         }
-        var window = Make<UpdateAlternative>(AlternativeTemplate, notice_content, notice_title, url, sha256, maxBytes, onCancel);
+        var window = Make<UpdateAlternative>(root, AlternativeTemplate, notice_content, notice_title, url, sha256, maxBytes, onCancel);
         if (window is not null)
         {
             storage.CanAlternativeUpdateDisplay = false;
@@ -49,9 +49,9 @@ public class UpdateAlternative : Component
         return window?.Owner;
     }
 
-    protected static T? Make<T>(string path, string content, string title, string url, string? sha256, long? maxBytes, Action? onCancel) where T : UpdateAlternative, new()
+    protected static T? Make<T>(ClientRoot client, string path, string content, string title, string url, string? sha256, long? maxBytes, Action? onCancel) where T : UpdateAlternative, new()
     {
-        var manager = UIManager.GetInstance();
+        var manager = UIManager.GetInstance(client);
         if (Assets.Load<Template>(path) is not { } template || manager.uiroot is not { } root)
         {
             Logger.Log("UpdateAlternative: no window template " + path);
@@ -143,5 +143,5 @@ public class UpdateAlternative : Component
         _onCancel?.Invoke();
     }
 
-    public void CloseGame() => Alert.Quit();
+    public void CloseGame() => Alert.StateOf(Loop.Root).Quit();
 }

@@ -32,7 +32,7 @@ public sealed class UpdateApp : Component
     public HttpDownloadHelper? httpHelper;
 
     /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
-    public Action<string> Installer => Loop.Root.Get<UpdateFacts>().Installer;
+    public Action<string> Installer => Loop.Root.Get<UpdateFacts>().Installer ?? (file => DesktopInstall(Loop.Root, file));
 
     public string StatusText => download_status?.Text ?? "";
 
@@ -150,10 +150,10 @@ public sealed class UpdateApp : Component
         }
     }
 
-    internal static void DesktopInstall(string file)
+    internal static void DesktopInstall(ClientRoot root, string file)
     {
         Logger.Log("UpdateApp: this desktop build has no package installer; the checked package is at " + file);
-        Prompt.Show(NoInstallerText, Prompt.PromptPosition.CENTER, false, 3f);
+        Prompt.Show(root, NoInstallerText, Prompt.PromptPosition.CENTER, false, 3f);
     }
 
     public void onClose() => SceneObject.Destroy(Owner);

@@ -47,7 +47,7 @@ public static class UpdateCheck
         }
         // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
         // The hall's popup series counts the shown offer.
-        facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.Quit : null) is not null;
+        facts.Offered = UpdateNotice.ShowAlternative(root, v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.StateOf(root).Quit : null) is not null;
     }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>

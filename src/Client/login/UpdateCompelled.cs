@@ -8,9 +8,9 @@ public sealed class UpdateCompelled : UpdateAlternative
 {
     public override bool Forced => true;
 
-    public static SceneObject? ShowUpdateNotice(string notice_content, string notice_title, string url, string? sha256, long? maxBytes)
+    public static SceneObject? ShowUpdateNotice(ClientRoot root, string notice_content, string notice_title, string url, string? sha256, long? maxBytes)
     {
         Logger.Log("URL:" + WebRequest.LoggableAddress(url));
-        return Make<UpdateCompelled>(CompelledTemplate, notice_content, notice_title, url, sha256, maxBytes, null)?.Owner;
+        return Make<UpdateCompelled>(root, CompelledTemplate, notice_content, notice_title, url, sha256, maxBytes, null)?.Owner;
     }
 }

@@ -26,8 +26,8 @@ public sealed class UpdateFacts
 
     public UpdateProgressCallback? _UpdateProgressCallback;
 
-    /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
-    public Action<string> Installer { get; set; } = UpdateApp.DesktopInstall;
+    /// <summary>The installer of a checked package, where replaced; on the desktop the default only says there is none.</summary>
+    public Action<string>? Installer { get; set; }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>
     public bool Offered { get; set; }

@@ -17,7 +17,7 @@ public static class UpdateNotice
 
     /// <summary>The forced offer's window.</summary>
     public static object? ShowCompelled(ClientRoot root, string content, string title, string url, string? sha256, long? maxBytes = null) =>
-        root.Get<UpdateFacts>().OfferWindow = UpdateCompelled.ShowUpdateNotice(content, title, url, sha256, maxBytes);
+        root.Get<UpdateFacts>().OfferWindow = UpdateCompelled.ShowUpdateNotice(root, content, title, url, sha256, maxBytes);
 
     /// <summary>The text the offer shows: its title (the default when empty) over its content.</summary>
     public static string Text(string title, string content) =>

@@ -73,7 +73,7 @@ public sealed class UpdateProgressCallback : Component
                 return null;
             default:
                 int percent = key == "progress" && int.TryParse(value, out int p) ? p : 0;
-                updateFromVND.Find()?.updateProcess(percent);
+                updateFromVND.Find(Loop.Root)?.updateProcess(percent);
                 return percent;
         }
     }

@@ -48,14 +48,14 @@ public sealed class MatchLobbyPanel : Component
     public bool NoMatchShown => _noMatch?.ActiveSelf == true;
 
     /// <summary>Opens the lobby under the UI root, or returns the one already open.</summary>
-    public static MatchLobbyPanel? Open()
+    public static MatchLobbyPanel? Open(ClientRoot client)
     {
         if (Find() is { } open)
         {
             return open;
         }
 
-        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance().uiroot is not { } root)
+        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance(client).uiroot is not { } root)
         {
             Logger.Log(LOG_PREFIX + "no lobby template");
             return null;
@@ -448,7 +448,7 @@ public sealed class MatchLobbyPanel : Component
     public void createNoticeBoard()
     {
         Loop.Root.Find<IMatchHall>()?.EndLoginPopups();
-        MatchNotice.Show(Config(Loop.Root.Session), Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
+        MatchNotice.Show(Loop.Root, Config(Loop.Root.Session), Loop.Root.Session.Get<MatchState>().Type == MatchType.Orv);
     }
 
     /// <summary>The back key: a sign-up alert over the lobby closes first, then the lobby itself.</summary>

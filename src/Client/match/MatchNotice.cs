@@ -27,9 +27,9 @@ public sealed class MatchNotice : Component
     public bool Scrollable => _noticeScroll?.Enabled == true;
 
     /// <summary>Places the board under the UI root with the notices of the lobby's tab.</summary>
-    public static MatchNotice? Show(Root? config, bool orv)
+    public static MatchNotice? Show(ClientRoot client, Root? config, bool orv)
     {
-        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance().uiroot is not { } root)
+        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance(client).uiroot is not { } root)
         {
             return null;
         }

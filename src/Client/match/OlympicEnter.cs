@@ -64,7 +64,7 @@ public sealed class OlympicEnter : Component
             return;
         }
 
-        ShowLoading();
+        ShowLoading(Loop.Root);
         if (MatchLobbyPanel.Config(Loop.Root.Session) is not { } root)
         {
             OnFailure(Error.CONFIG_ROOT_MISSING, null);
@@ -243,14 +243,14 @@ public sealed class OlympicEnter : Component
             Loop.Root.Get<AppFacts>().RoomId = message.nRoomID;
         }
 
-        ClearLoading();
+        ClearLoading(Loop.Root);
         ToolScene.LoadSceneAnsy(Loop.Root, SceneNames.NewMainGame, true, []);
     }
 
     private void OnFailure(Error err, int? errNo)
     {
         Finished = true;
-        ClearLoading();
+        ClearLoading(Loop.Root);
         uint? scene = _sceneID;
         _sceneID = null;
         if (HandsToLockQuery(err, errNo, scene))
@@ -263,9 +263,9 @@ public sealed class OlympicEnter : Component
         UIManager.GetInstance(Loop.Root).ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
     }
 
-    public static void ShowLoading() => UIManager.GetInstance().ShowMask(false, true, 0);
+    public static void ShowLoading(ClientRoot root) => UIManager.GetInstance(root).ShowMask(false, true, 0);
 
-    public static void ClearLoading() => UIManager.GetInstance().HideMask();
+    public static void ClearLoading(ClientRoot root) => UIManager.GetInstance(root).HideMask();
 
     /// <summary>Removes this entry's own object and leaves any room half entered.</summary>
     public void DoDestroy()

@@ -264,7 +264,7 @@ public sealed class OlympicSignup : Component
                 break;
         }
 
-        OlympicSignupSuccessAlert.Show(item, v, way);
+        OlympicSignupSuccessAlert.Show(Loop.Root, item, v, way);
     }
 
     /// <summary>What a refused or timed-out sign-up shows, by the service's result.</summary>

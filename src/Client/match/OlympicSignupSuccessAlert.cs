@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -18,9 +19,9 @@ public sealed class OlympicSignupSuccessAlert : Component
     public string StartText { get; private set; } = string.Empty;
     public string FeeLabelText { get; private set; } = string.Empty;
 
-    public static OlympicSignupSuccessAlert? Show(MatchItem item, Volatile v, SignupUsing way)
+    public static OlympicSignupSuccessAlert? Show(ClientRoot client, MatchItem item, Volatile v, SignupUsing way)
     {
-        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance().uiroot is not { } root)
+        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance(client).uiroot is not { } root)
         {
             return null;
         }
@@ -37,7 +38,7 @@ public sealed class OlympicSignupSuccessAlert : Component
         }
 
         // A sign-up from a window (the bag's ticket) shows its alert in front of that window.
-        UIManager.GetInstance().ShowOverWindows(alert, () => { alert.Close(); return true; });
+        UIManager.GetInstance(client).ShowOverWindows(alert, () => { alert.Close(); return true; });
         return alert;
     }
 

@@ -42,6 +42,8 @@ public enum HubrixToGame
     RspActivity_Mammon = 37,
     RspTextMailRead = 43,
     RspRestartLogin = 44,
+    /// <summary>The hall's own mail-count push (a mail landed or left), never the reply to a count request.</summary>
+    NotifyMailNum = 45,
     NotifyReconnectMainsvr = 99,
     NotifyUserEnter = 100,
     NotifyUserExit = 101,

@@ -10,7 +10,7 @@ namespace FolvikGame.Social;
 /// The guide finger of team play: due once the player has played enough games and until the player has
 /// followed it; at most one finger is up at a time.
 /// </summary>
-public sealed class FingerController
+public sealed class FingerController(ClientRoot root)
 {
     public enum FingerType
     {
@@ -38,9 +38,9 @@ public sealed class FingerController
     /// <summary>Points the finger at <paramref name="target"/>; a finger already up stays where it is.</summary>
     public void ShowFinger(SceneObject target, string text)
     {
-        if (UIManager.HasInstance && !Shown(WindowID.WindowID_FingerPanel))
+        if (UIManager.HasInstanceAt(root) && !Shown(WindowID.WindowID_FingerPanel))
         {
-            UIManager.Show(WindowID.WindowID_FingerPanel, target, text);
+            UIManager.Show(root, WindowID.WindowID_FingerPanel, target, text);
         }
     }
 
@@ -52,9 +52,9 @@ public sealed class FingerController
             PlayerPrefsHelper.SetInt(RecordKey + type, 1);
         }
 
-        if (UIManager.HasInstance)
+        if (UIManager.HasInstanceAt(root))
         {
-            UIManager.GetInstance().HideWindow(WindowID.WindowID_FingerPanel, null);
+            UIManager.GetInstance(root).HideWindow(WindowID.WindowID_FingerPanel, null);
         }
     }
 
@@ -91,5 +91,5 @@ public sealed class FingerController
 
     public const int PersonalInfoSeconds = 8;
 
-    private static bool Shown(WindowID id) => UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(id) is not null;
+    private bool Shown(WindowID id) => UIManager.HasInstanceAt(root) && UIManager.GetInstance(root).GetShowWindow(id) is not null;
 }

@@ -155,7 +155,7 @@ public sealed class FriendRequestsUI : FriendWindow
 
     public void Close() => UIManager.Hide(Loop.Root, WindowID.WindowID_FriendRequests);
 
-    public static void CloseExistingInstance() => UIManager.Hide(WindowID.WindowID_FriendRequests);
+    public static void CloseExistingInstance(ClientRoot root) => UIManager.Hide(root, WindowID.WindowID_FriendRequests);
 
     /// <summary>The request time as a row shows it.</summary>
     public static string When(DateTime sendOn) => sendOn.ToString("M月d日 HH:mm", CultureInfo.InvariantCulture);

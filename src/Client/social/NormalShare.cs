@@ -10,7 +10,7 @@ public static class NormalShare
 {
     public const string TemplatePath = "Prefabs/Share/NormalShare";
 
-    public static SceneObject? Show(ScreenPicture imageData, bool hasShowShareOnce)
+    public static SceneObject? Show(ClientRoot root, ScreenPicture imageData, bool hasShowShareOnce)
     {
         if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
@@ -18,7 +18,7 @@ public static class NormalShare
             return null;
         }
 
-        SceneObject layout = template.Instantiate(UIManager.GetInstance().Transform);
+        SceneObject layout = template.Instantiate(UIManager.GetInstance(root).Transform);
         Logger.Log("NormalShare Show hasShowShareOnce=" + hasShowShareOnce);
         if (layout.Transform.Find("Frame/Picture")?.Owner.GetComponent<UITexture>() is { } picture)
         {

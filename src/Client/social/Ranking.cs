@@ -461,7 +461,7 @@ public sealed partial class Ranking : Component
 
             if (row.Transform.Find("Recall")?.Owner is { } recall)
             {
-                UIBaseWindow.SetClick(recall, static () => UIManager.Show(WindowID.WindowID_InviteReward));
+                UIBaseWindow.SetClick(recall, () => UIManager.Show(Loop.Root, WindowID.WindowID_InviteReward));
             }
 
             if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
@@ -470,7 +470,7 @@ public sealed partial class Ranking : Component
             }
 
             var shown = item;
-            UIEventListener.Get(row).Click = _ => OpenCard(shown);
+            UIEventListener.Get(row).Click = _ => OpenCard(Loop.Root, shown);
             _rows.Add(row);
             _rowItems.Add((item, row));
         }
@@ -534,8 +534,8 @@ public sealed partial class Ranking : Component
     }
 
     /// <summary>The card of a ranked player, from their row.</summary>
-    public static void OpenCard(Item item) =>
-        Profile.RankingPersonalInfoWrapper.Instantiate(item.Uin, item.Name, item.AvatarURL, false, false, false, item.Type switch
+    public static void OpenCard(ClientRoot root, Item item) =>
+        Profile.RankingPersonalInfoWrapper.Instantiate(root, item.Uin, item.Name, item.AvatarURL, false, false, false, item.Type switch
         {
             ItemType.Myself => Profile.PlayerType.Myself,
             ItemType.InGameFriend => Profile.PlayerType.InGameFriend,

@@ -157,7 +157,7 @@ public sealed class RankingFace : Component
         label.Color = Ranking.MedalColour(item.Rank);
 
         var shown = item;
-        UIEventListener.Get(face).Click = _ => Ranking.OpenCard(shown);
+        UIEventListener.Get(face).Click = _ => Ranking.OpenCard(Loop.Root, shown);
         return face;
     }
 

@@ -71,18 +71,18 @@ public sealed class RequestBean : UIBaseWindow
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) => OnChain(chain), static () => { }, ChainSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) => OnChain(root, chain), static () => { }, ChainSeconds);
         wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFetchRelationChain });
     }
 
-    private static void OnChain(T2UMsgResponseFetchRelationChain chain)
+    private static void OnChain(ClientRoot root, T2UMsgResponseFetchRelationChain chain)
     {
-        if (chain.count <= 0 || UIManager.GetInstance().ShownInOrder().Any(static w => w.GetID == WindowID.WindowID_RequestBean))
+        if (chain.count <= 0 || UIManager.GetInstance(root).ShownInOrder().Any(static w => w.GetID == WindowID.WindowID_RequestBean))
         {
             return;
         }
 
-        if (UIManager.Show(WindowID.WindowID_RequestBean) is RequestBean panel)
+        if (UIManager.Show(root, WindowID.WindowID_RequestBean) is RequestBean panel)
         {
             panel.Fill(chain);
         }

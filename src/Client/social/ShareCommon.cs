@@ -78,7 +78,7 @@ public sealed class ShareCommon : Component
         if (!MessengerInstalled(platform))
         {
             Attempts.Add("not installed");
-            PlatformAlert.ShowNotInstalled(platform);
+            PlatformAlert.ShowNotInstalled(Loop.Root, platform);
             return;
         }
 

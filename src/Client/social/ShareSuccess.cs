@@ -42,7 +42,7 @@ public static class ShareSuccess
         EventCenter.RaiseEvent(root, EventID.Event_RefreshShareActivityTip, []);
         if (reply.result == Rewarded)
         {
-            UIManager.ShowMessageBox(RewardText(data.rewardItem, BagSources.Of(root)), "确定", null);
+            UIManager.ShowMessageBox(root, RewardText(data.rewardItem, BagSources.Of(root)), "确定", null);
         }
     }
 

@@ -22,7 +22,7 @@ public static class SpecialShare
         _ => ("超越" + exceedPercent.ToString(CultureInfo.InvariantCulture) + "%", "今日战绩超越了" + exceedPercent.ToString(CultureInfo.InvariantCulture) + "%的玩家！"),
     };
 
-    public static SceneObject? Show(SpecialShareType type, bool hasShowShare, int exceedPercent = 0, string? nick = null)
+    public static SceneObject? Show(ClientRoot root, SpecialShareType type, bool hasShowShare, int exceedPercent = 0, string? nick = null)
     {
         if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
@@ -30,7 +30,7 @@ public static class SpecialShare
             return null;
         }
 
-        SceneObject layout = template.Instantiate(UIManager.GetInstance().Transform);
+        SceneObject layout = template.Instantiate(UIManager.GetInstance(root).Transform);
         Logger.Log("SpecialShare Show type=" + type + " hasShowShare=" + hasShowShare);
         (string badge, string text) = Texts(type, Math.Clamp(exceedPercent, 0, 100));
         SetText(layout, "Frame/Badge/Label", badge);
@@ -59,7 +59,7 @@ public static class SpecialShare
 
                     if (picture == null)
                     {
-                        Prompt.Show(PictureShare.FailedText);
+                        Prompt.Show(root, PictureShare.FailedText);
                         return;
                     }
 

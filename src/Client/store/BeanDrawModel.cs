@@ -216,6 +216,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             return;
         }
 
+        ClientRoot client = root;
         CGIManager.GetBeanDrawAwardReq(root, CommonActivityType.BeanMagicBox, prize_type, accumulative_count, text =>
         {
             if (Read(text) is not { } root || Int(root, "code") is not { } code)
@@ -228,7 +229,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             {
                 if (prize_type == BeanDrawPrizeType.lottery)
                 {
-                    UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                    UserBehavior.ReqCommonReport(client, UserBehavior.CommonReportType.ADEvent);
                 }
 
                 sucess_cb?.Invoke(g.GetString() ?? string.Empty);

@@ -307,8 +307,8 @@ public sealed class BeanDrawPanel : UIBaseWindow
         Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), null);
     }
 
-    private static void OnFailed(string reason) =>
-        Prompt.Show(reason.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + reason, Prompt.PromptPosition.CENTER, false, 3f);
+    private void OnFailed(string reason) =>
+        Prompt.Show(Loop.Root, reason.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + reason, Prompt.PromptPosition.CENTER, false, 3f);
 
     public void OpenRule() => UIManager.Show(Loop.Root, WindowID.WindowID_InvitationNewRule, BeanDrawModel.WindowId);
 

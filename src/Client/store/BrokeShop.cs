@@ -111,14 +111,14 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private void Buy()
     {
         Action? buy = _buy;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         buy?.Invoke();
     }
 
     private void Cancel()
     {
         Action? cancel = _cancel;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         if (cancel is not null)
         {
             cancel();
@@ -131,7 +131,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private void GiveUp()
     {
         Action? cancel = _cancel;
-        DestroyBrokeShop();
+        DestroyBrokeShop(Loop.Root);
         cancel?.Invoke();
         SendEvent();
     }
@@ -152,7 +152,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
                 SetText(_timesRF, string.Format(CultureInfo.InvariantCulture, "放弃 {0:D2}", (int)left));
                 if (left <= 0)
                 {
-                    DestroyBrokeShop();
+                    DestroyBrokeShop(Loop.Root);
                     SendEvent();
                 }
             }
@@ -162,7 +162,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 
         if (_rfShown)
         {
-            DestroyBrokeShop();
+            DestroyBrokeShop(Loop.Root);
         }
     }
 
@@ -173,7 +173,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         return true;
     }
 
-    public static void DestroyBrokeShop() => UIManager.Hide(WindowID.WindiwID_BrokeShop);
+    public static void DestroyBrokeShop(ClientRoot root) => UIManager.Hide(root, WindowID.WindiwID_BrokeShop);
 
     public static void SendEvent() => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
 

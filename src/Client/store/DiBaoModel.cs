@@ -788,7 +788,7 @@ public sealed class DiBaoModel
         }
 
         var arguments = StoreNew.GetExchangeItemArguments(_root, goods);
-        StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
+        StoreNew.StoreNewUserBehaviorReport(_root, 60, snsSubType);
         if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(_root, price))
         {
             // Too few diamonds for the pack: the scene's offers for money instead.
@@ -798,7 +798,7 @@ public sealed class DiBaoModel
 
         void Done()
         {
-            StoreNew.StoreNewUserBehaviorReport(62, snsSubType);
+            StoreNew.StoreNewUserBehaviorReport(_root, 62, snsSubType);
             exchangeSuccCallBack?.Invoke();
         }
 
@@ -816,7 +816,7 @@ public sealed class DiBaoModel
 
             if (!StoreNew.isDiamondInsufficient(_root, diamondCount))
             {
-                StoreNew.StoreNewUserBehaviorReport(61, 2002);
+                StoreNew.StoreNewUserBehaviorReport(_root, 61, 2002);
                 StoreNew.CheckExchangeItem(_root, query, diamondCount, Done, null);
                 return;
             }
@@ -826,7 +826,7 @@ public sealed class DiBaoModel
                 return;
             }
 
-            StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
+            StoreNew.StoreNewUserBehaviorReport(_root, 61, snsSubType);
             StoreNewManager.Of(_root).GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(_root, query, diamondCount, Done, null), null);
         }
 

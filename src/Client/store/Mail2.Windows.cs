@@ -246,7 +246,7 @@ public static partial class Mail2
             Loading = true;
             Mails.FriendReceiveAll(
                 total => Host.ShowRewards([(null, 2, total)], null),
-                ShowError,
+                code => ShowError(Loop.Root, code),
                 () => Loading = false);
         }
 
@@ -275,7 +275,7 @@ public static partial class Mail2
                     }
                 });
                 SetGetAllSystemMailBtn();
-            }, ShowError, () => Loading = false);
+            }, code => ShowError(Loop.Root, code), () => Loading = false);
 
         // Beans and diamonds have icons of their own; other items are shown from the catalogue.
         private static (int? ItemId, int IconType, int Count) RewardRow(int itemId, Item.Type kind, int count) => kind switch
@@ -285,8 +285,8 @@ public static partial class Mail2
             _ => (itemId, 0, count),
         };
 
-        internal static void ShowError(int? code) =>
-            UIManager.ShowMessageBox(ErrorText + (code is { } c ? "(" + c.ToString(CultureInfo.InvariantCulture) + ")" : string.Empty), ConfirmText, null);
+        internal static void ShowError(ClientRoot root, int? code) =>
+            UIManager.ShowMessageBox(root, ErrorText + (code is { } c ? "(" + c.ToString(CultureInfo.InvariantCulture) + ")" : string.Empty), ConfirmText, null);
 
         /// <summary>The reward of one claim: the item, the beans, or the charm of a friend gift.</summary>
         internal static void Animation_Receive(ClientRoot root, Mail mail)
@@ -309,7 +309,7 @@ public static partial class Mail2
                 else
                 {
                     string change = f.RewardAmount == 0 ? "没有变化" : " " + f.RewardAmount.ToString(CultureInfo.InvariantCulture);
-                    UIManager.ShowMessageBox("礼物领取成功，您的魅力值" + change, ConfirmText, null);
+                    UIManager.ShowMessageBox(root, "礼物领取成功，您的魅力值" + change, ConfirmText, null);
                 }
             }
         }
@@ -376,7 +376,7 @@ public static partial class Mail2
 
             if (mail.Type == Type.FriendMail && Mails.FriendMailRemainingChances <= 0)
             {
-                UIManager.ShowMessageBox(NoChancesText, ConfirmText, null);
+                UIManager.ShowMessageBox(Loop.Root, NoChancesText, ConfirmText, null);
                 return;
             }
 
@@ -393,7 +393,7 @@ public static partial class Mail2
                     UIManager.Show(Loop.Root, WindowID.WindowID_MailTextView, m.SystemMailDetails!);
                     JustRemoved = true;
                     panel.AfterDestroyingReceivedMail(this);
-                }, MailPanel.ShowError, () => panel.Loading = false);
+                }, code => MailPanel.ShowError(Loop.Root, code), () => panel.Loading = false);
                 return;
             }
 
@@ -402,7 +402,7 @@ public static partial class Mail2
                 MailPanel.Animation_Receive(Loop.Root, m);
                 JustRemoved = true;
                 panel.AfterDestroyingReceivedMail(this);
-            }, MailPanel.ShowError, () => panel.Loading = false);
+            }, code => MailPanel.ShowError(Loop.Root, code), () => panel.Loading = false);
         }
 
         public static class Helpers

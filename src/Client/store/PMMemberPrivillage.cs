@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.UI;
 
@@ -10,5 +11,5 @@ public sealed class PMMemberPrivillage : MemberPrivillageTips
 
     protected override string? Configured(VipSettingT setting) => setting.PMGameCenterPercent;
 
-    public static void ShowPMMemberPrivillageTips() => UIManager.Show(WindowID.WindowID_PMMembersPrivillage);
+    public static void ShowPMMemberPrivillageTips(ClientRoot root) => UIManager.Show(root, WindowID.WindowID_PMMembersPrivillage);
 }

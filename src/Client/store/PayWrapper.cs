@@ -212,7 +212,7 @@ public sealed class PayWrapper
                 return;
             }
 
-            UIManager.GetInstance(owner.root).ShowMessageBox(PayTokenExpiredText, null, Alert.FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+            UIManager.GetInstance(owner.root).ShowMessageBox(PayTokenExpiredText, null, Alert.StateOf(owner.root).FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
         }
 
         private bool Take()

@@ -54,15 +54,15 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     private static partial Regex Percent();
 
     /// <summary>With <paramref name="isCertainty"/> opens the board; without it refreshes the open board, if any.</summary>
-    public static void ShowPemboPrivilege(bool vip_status, bool svip_status, int tab, bool isCertainty)
+    public static void ShowPemboPrivilege(ClientRoot root, bool vip_status, bool svip_status, int tab, bool isCertainty)
     {
         if (isCertainty)
         {
-            UIManager.Show(WindowID.WindowID_MembersPrivilege, vip_status, svip_status);
+            UIManager.Show(root, WindowID.WindowID_MembersPrivilege, vip_status, svip_status);
             return;
         }
 
-        if (UIManager.GetInstance()?.GetShowWindow(WindowID.WindowID_MembersPrivilege) is PemboPrivilege board)
+        if (UIManager.GetInstance(root)?.GetShowWindow(WindowID.WindowID_MembersPrivilege) is PemboPrivilege board)
         {
             board.flush(vip_status, svip_status, tab);
         }
@@ -72,7 +72,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     public static void ShowForPlayer(ClientRoot root)
     {
         T2UMsgPemboVipStatus? status = root.Get<AppFacts>().VipStatus;
-        ShowPemboPrivilege(status?.isPemboVip ?? false, status?.isSuperVip ?? false, 0, true);
+        ShowPemboPrivilege(root, status?.isPemboVip ?? false, status?.isSuperVip ?? false, 0, true);
     }
 
     public override void ReadTemplate(TemplateReader reader)
@@ -123,7 +123,7 @@ public sealed partial class PemboPrivilege : UIBaseWindow
         base.ShowWindow(data);
         Unsubscribe();
         // A membership bought here shows as soon as the hall confirms it.
-        _onStatus = () => ShowPemboPrivilege(Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip ?? false, Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip ?? false, tab, false);
+        _onStatus = () => ShowPemboPrivilege(Loop.Root, Loop.Root.Get<AppFacts>().VipStatus?.isPemboVip ?? false, Loop.Root.Get<AppFacts>().VipStatus?.isSuperVip ?? false, tab, false);
         Loop.Root.Get<PlayerEvents>().PemboVipReplied += _onStatus;
         init(data.Length > 0 && data[0] is true, data.Length > 1 && data[1] is true, tab);
         (tab != 0 ? VIPTab : SVIPTab)?.Set(true, false);

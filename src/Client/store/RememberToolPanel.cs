@@ -92,8 +92,8 @@ public sealed class RememberToolPanel : UIBaseWindow
         string price = StoreNew.ChargedPrice(item) ?? "0";
         Action buy = () =>
         {
-            StoreNew.StoreNewUserBehaviorReport(61, 1001);
-            CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
+            StoreNew.StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
+            CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(Loop.Root, 62, 1001));
         };
         if (beans)
         {
@@ -118,14 +118,14 @@ public sealed class RememberToolPanel : UIBaseWindow
             return;
         }
 
-        StoreNew.StoreNewUserBehaviorReport(60, 1003);
+        StoreNew.StoreNewUserBehaviorReport(Loop.Root, 60, 1003);
         StoreNew.Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
             diamonds.Price, diamonds.Number, item.Name), () =>
         {
-            StoreNew.StoreNewUserBehaviorReport(61, 1003);
+            StoreNew.StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
             StoreNewManager.Of(Loop.Root).GetDiamond(diamonds,
-                () => CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
+                () => CheckExchangeItemTools(Loop.Root, item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(Loop.Root, 62, 1003)), null);
         });
     }
 
@@ -139,7 +139,7 @@ public sealed class RememberToolPanel : UIBaseWindow
             }
 
             success();
-            ClosePanel();
+            ClosePanel(root);
         });
 
     /// <summary>A tool bought away from the hall: the table is asked for the card-counter record.</summary>
@@ -166,6 +166,6 @@ public sealed class RememberToolPanel : UIBaseWindow
         Logger.Log(root, "RememberToolPanel: card-counter record asked for");
     }
 
-    public static void ClosePanel() =>
-        UIManager.HideAndTell(WindowID.WindowID_RememberToolPanel);
+    public static void ClosePanel(ClientRoot root) =>
+        UIManager.HideAndTell(root, WindowID.WindowID_RememberToolPanel);
 }

@@ -177,7 +177,7 @@ public sealed partial class StoreNew
     }
 
     /// <summary>A store behaviour report; at the ShengJi table the normal and top-up subtypes have their own numbers.</summary>
-    public static void StoreNewUserBehaviorReport(int type, int subtype)
+    public static void StoreNewUserBehaviorReport(ClientRoot root, int type, int subtype)
     {
         if (Scenes.ActiveSceneName == "NewMainGame")
         {
@@ -189,7 +189,7 @@ public sealed partial class StoreNew
             };
         }
 
-        UserBehavior.CGIReport(type, subtype, []);
+        UserBehavior.CGIReport(root, type, subtype, []);
     }
 
     /// <summary>An amount as the store shows it: up to 9999 in digits, above in 万 with at most one decimal.</summary>

@@ -132,14 +132,14 @@ public sealed partial class StoreNew
         if (isDiamondInsufficient(root, price))
         {
             ExchangeItemInsufficientInquiry(root, query, price, number,
-                () => StoreNewUserBehaviorReport(60, 1003), () => StoreNewUserBehaviorReport(61, 1003), () => StoreNewUserBehaviorReport(62, 1003));
+                () => StoreNewUserBehaviorReport(root, 60, 1003), () => StoreNewUserBehaviorReport(root, 61, 1003), () => StoreNewUserBehaviorReport(root, 62, 1003));
             return;
         }
 
-        StoreNewUserBehaviorReport(61, 1001);
+        StoreNewUserBehaviorReport(root, 61, 1001);
         CheckExchangeItem(root, query, price, () =>
         {
-            StoreNewUserBehaviorReport(62, 1001);
+            StoreNewUserBehaviorReport(root, 62, 1001);
             ShowOneButton(root, BoughtText);
         }, null);
     }
@@ -190,17 +190,17 @@ public sealed partial class StoreNew
         if (isDiamondInsufficient(root, price))
         {
             ExchangeItemInsufficientInquiry(root, query, price, beans.Number ?? "0",
-                () => StoreNewUserBehaviorReport(60, 2003), () => StoreNewUserBehaviorReport(61, 2003), () => StoreNewUserBehaviorReport(62, 2003));
+                () => StoreNewUserBehaviorReport(root, 60, 2003), () => StoreNewUserBehaviorReport(root, 61, 2003), () => StoreNewUserBehaviorReport(root, 62, 2003));
             return;
         }
 
-        StoreNewUserBehaviorReport(60, 2003);
+        StoreNewUserBehaviorReport(root, 60, 2003);
         Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
         {
-            StoreNewUserBehaviorReport(61, 2003);
+            StoreNewUserBehaviorReport(root, 61, 2003);
             CheckExchangeItem(root, query, price, () =>
             {
-                StoreNewUserBehaviorReport(62, 2003);
+                StoreNewUserBehaviorReport(root, 62, 2003);
                 ShowOneButton(root, BoughtText);
             }, null);
         });
@@ -222,8 +222,8 @@ public sealed partial class StoreNew
         {
             Offer(root, "[834509]豆子不足，是否用[-][E0731B]" + diamondPrice + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
             {
-                StoreNewUserBehaviorReport(61, 1001);
-                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(62, 1001)), null);
+                StoreNewUserBehaviorReport(root, 61, 1001);
+                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1001)), null);
             });
             return;
         }
@@ -233,12 +233,12 @@ public sealed partial class StoreNew
             return;
         }
 
-        StoreNewUserBehaviorReport(60, 1003);
+        StoreNewUserBehaviorReport(root, 60, 1003);
         Offer(root, string.Format(CultureInfo.InvariantCulture,
             "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
             diamonds.Price, diamonds.Number, toolName), () =>
         {
-            StoreNewUserBehaviorReport(61, 1003);
+            StoreNewUserBehaviorReport(root, 61, 1003);
             StoreNewManager.Of(root).GetDiamond(diamonds, () =>
             {
                 if (isDiamondInsufficient(root, diamondPrice))
@@ -247,7 +247,7 @@ public sealed partial class StoreNew
                     return;
                 }
 
-                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(62, 1003)), null);
+                CheckExchangeItem(root, query, diamondPrice, () => sendTool(() => StoreNewUserBehaviorReport(root, 62, 1003)), null);
             }, null);
         });
     }
@@ -260,11 +260,11 @@ public sealed partial class StoreNew
             return;
         }
 
-        StoreNewUserBehaviorReport(60, 2003);
+        StoreNewUserBehaviorReport(root, 60, 2003);
         Offer(root, "[834509]钻石不足，是否用[-][E0731B]" + diamonds.Price + "元[-][834509]充值[-][E0731B]" + diamonds.Number + "钻石？[-]", () =>
         {
-            StoreNewUserBehaviorReport(61, 2003);
-            StoreNewManager.Of(root).GetDiamond(diamonds, () => StoreNewUserBehaviorReport(62, 2003), null);
+            StoreNewUserBehaviorReport(root, 61, 2003);
+            StoreNewManager.Of(root).GetDiamond(diamonds, () => StoreNewUserBehaviorReport(root, 62, 2003), null);
         });
     }
 

@@ -83,7 +83,7 @@ public sealed partial class StoreNew : UIBaseWindow
         bool gifts = ShopModel.IsShowShopGift(Loop.Root) && !(Loop.Root.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
-        StoreNewUserBehaviorReport(60, 1001);
+        StoreNewUserBehaviorReport(Loop.Root, 60, 1001);
         Loop.Root.Part<PayWrapper>().GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
         if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
@@ -436,7 +436,7 @@ public sealed partial class StoreNew : UIBaseWindow
         bool renewed = item.Type == nameof(GoodsType.sceneSkin) && SkinOwnership(item).Owned;
         Action bought = () =>
         {
-            StoreNewUserBehaviorReport(62, 1001);
+            StoreNewUserBehaviorReport(Loop.Root, 62, 1001);
             AfterToolBought(item, renewed);
         };
         if (item.PayType == "folvikdou")
@@ -458,12 +458,12 @@ public sealed partial class StoreNew : UIBaseWindow
                 return;
             }
 
-            StoreNewUserBehaviorReport(60, 1003);
+            StoreNewUserBehaviorReport(Loop.Root, 60, 1003);
             Offer(Loop.Root, string.Format(CultureInfo.InvariantCulture,
                 "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
                 diamonds.Price, diamonds.Number, item.Name), () =>
             {
-                StoreNewUserBehaviorReport(61, 1003);
+                StoreNewUserBehaviorReport(Loop.Root, 61, 1003);
                 StoreNewManager.Of(Loop.Root).GetDiamond(diamonds, () =>
                 {
                     if (isDiamondInsufficient(Loop.Root, price))
@@ -478,7 +478,7 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
-        StoreNewUserBehaviorReport(61, 1001);
+        StoreNewUserBehaviorReport(Loop.Root, 61, 1001);
         CheckExchangeItemTools(Loop.Root, path, query, price, item.PayType, bought);
     }
 

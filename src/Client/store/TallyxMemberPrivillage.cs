@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.UI;
 
@@ -10,5 +11,5 @@ public sealed class TallyxMemberPrivillage : MemberPrivillageTips
 
     protected override string? Configured(VipSettingT setting) => setting.TLXGameCenterPercent;
 
-    public static void ShowTallyxMemberPrivillageTips() => UIManager.Show(WindowID.WindowID_TLXMembersPrivillage);
+    public static void ShowTallyxMemberPrivillageTips(ClientRoot root) => UIManager.Show(root, WindowID.WindowID_TLXMembersPrivillage);
 }

@@ -16,63 +16,32 @@ public static class Alert
     public const string FatiguePath = "Prefabs/Alert FatiguePrompt";
 
     /// <summary>The open template alert and the hooks tests replace: a root part, so a fresh loop starts clean.</summary>
-    public sealed class AlertState
+    public sealed class AlertState(ClientRoot root)
     {
         internal SceneObject? Open;
         internal AlertType OpenType = AlertType.NORMAL;
 
         /// <summary>Logs the account out and returns to the login scene.</summary>
-        public Action FullLogout { get; set; } = DefaultLogout;
+        public Action FullLogout { get; set; } = () => DefaultLogout(root);
 
         /// <summary>Ends the app.</summary>
         public Action Quit { get; set; } = GameTools.Quit;
     }
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
-    public static AlertState State => StateOf(Ambient);
-
-    public static AlertState StateOf(ClientRoot root) => root.Get<AlertState>();
-
-    /// <summary>Logs the account out and returns to the login scene.</summary>
-    public static Action FullLogout => State.FullLogout;
-
-    /// <summary>Ends the app.</summary>
-    public static Action Quit => State.Quit;
+    public static AlertState StateOf(ClientRoot root) => root.Part<AlertState>();
 
     /// <summary>The open template alert of <paramref name="root"/>, if any.</summary>
-    public static SceneObject? InstanceOf(ClientRoot root) => root.Get<AlertState>().Open is { } open && open.IsAlive ? open : null;
+    public static SceneObject? InstanceOf(ClientRoot root) => root.Part<AlertState>().Open is { } open && open.IsAlive ? open : null;
 
-    private static void DefaultLogout()
+    private static void DefaultLogout(ClientRoot root)
     {
         Logger.Log("Alert full logout");
-        if (HubrixService.IsBound(Ambient))
+        if (HubrixService.IsBound(root))
         {
-            HubrixService.Native(Ambient).HubrixLogout(true);
+            HubrixService.Native(root).HubrixLogout(true);
         }
-        ToolScene.LoadSceneAnsy(Ambient, SceneNames.Login, false, []);
+        ToolScene.LoadSceneAnsy(root, SceneNames.Login, false, []);
     }
-
-    public static void ShowNotInstalledAlert(string appName) => ShowNotInstalledAlert(Ambient, appName);
-
-    public static void ShowNetworkFailedAlert(Action? action) => ShowNetworkFailedAlert(Ambient, action);
-
-    public static void ShowExitAlert() => ShowExitAlert(Ambient);
-
-    public static void ShowLoginTokenExpiredAlert() => ShowLoginTokenExpiredAlert(Ambient);
-
-    public static void ShowPunishAlert() => ShowPunishAlert(Ambient);
-
-    public static void ShowPunishAlert(T2UMsgForcedVerifyShowTips tips) => ShowPunishAlert(Ambient, tips);
-
-    public static void DestroyInstance() => DestroyInstance(Ambient);
-
-    public static void ShowAlertCreateRoom(string description, Action? onConfirm, Action? onCancel = null, AlertType type = AlertType.NORMAL) => ShowAlertCreateRoom(Ambient, description, onConfirm, onCancel, type);
-
-    public static void ShowGiveDonnerAlert(Action? onConfirm) => ShowGiveDonnerAlert(Ambient, onConfirm);
-
-    public static void ShowGameFatiguePrompt(string text, Action? action) => ShowGameFatiguePrompt(Ambient, text, action);
 
     private static UIManager Manager(ClientRoot root) => UIManager.GetInstance(root);
 

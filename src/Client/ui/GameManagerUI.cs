@@ -7,9 +7,6 @@ public static class GameManagerUI
 {
     extension(GameManager)
     {
-        public static AudioController? GetAudioManager() => GameManager.Instance.GetManager<AudioController>(ManagerName.Sound);
-
-        public static ObjectPoolManager? GetObjPoolManager() => GameManager.Instance.GetManager<ObjectPoolManager>(ManagerName.ObjPool);
 
         public static AudioController? GetAudioManager(ClientRoot root) => GameManager.Of(root).GetManager<AudioController>(ManagerName.Sound);
 

@@ -12,9 +12,6 @@ public static class GameToolsSound
     private static AudioController? TableController(ClientRoot root) =>
         root.Get<AppFacts>().IsSingleGame ? root.Need<IOfflineGameAudio>().GetAudioManager() : GameManager.GetAudioManager(root);
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
     private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
 
     private static AudioLayers GenderLayer(TSoundKindType kind) => kind switch
@@ -28,14 +25,6 @@ public static class GameToolsSound
     {
         internal static string SoundPath(TSoundKindType kind, string fileName) =>
             "Sound/" + UpSoundDataDef.kSoundFolder[(int)kind] + "/" + fileName;
-
-        public static void PlaySound(TSoundKindType kind, TSoundType index) => GameTools.PlaySound(Ambient, kind, index);
-
-        public static void PlaySound(TSoundKindType kind, string soundName) => GameTools.PlaySound(Ambient, kind, soundName);
-
-        public static void PlayRFSound(TSoundKindType kind, RFSoundType index) => GameTools.PlayRFSound(Ambient, kind, index);
-
-        public static void PlayGDSound(TSoundKindType kind, GDSoundType index) => GameTools.PlayGDSound(Ambient, kind, index);
 
         public static void PlaySound(ClientRoot root, TSoundKindType kind, TSoundType index)
         {

@@ -29,14 +29,6 @@ public sealed class ImageProvider : Component
         public string? CacheRoot { get; set; }
     }
 
-    public static RunState Run => ClientRoot.Current.Get<RunState>();
-
-    /// <summary>The folder the cache lives in when overridden (the user data folder by default).</summary>
-    public static string? CacheRoot => Run.CacheRoot;
-
-    public static string RemoteImageCachePath =>
-        Path.Combine(CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
-
     /// <summary>The provider of <paramref name="root"/>, made with its cache folder on first use.</summary>
     public static ImageProvider Of(ClientRoot root)
     {
@@ -49,7 +41,7 @@ public sealed class ImageProvider : Component
         SceneObject.KeepAcrossScenes(obj);
         ImageProvider made = obj.AddComponent<ImageProvider>();
         run.Instance = made;
-        Directory.CreateDirectory(Path.Combine(run.CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar);
+        Directory.CreateDirectory(RemoteImageCachePathOf(root));
         return made;
     }
 
@@ -106,8 +98,12 @@ public sealed class ImageProvider : Component
         }
     }
 
-    public static string CacheFile(string url) =>
-        RemoteImageCachePath + AddressHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
+    /// <summary>The folder of <paramref name="root"/>'s cached pictures.</summary>
+    public static string RemoteImageCachePathOf(ClientRoot root) =>
+        Path.Combine(root.Get<RunState>().CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
+
+    public static string CacheFile(ClientRoot root, string url) =>
+        RemoteImageCachePathOf(root) + AddressHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
 
     // ---- operations ----
 
@@ -147,7 +143,7 @@ public sealed class ImageProvider : Component
         {
             return;
         }
-        string path = CacheFile(url);
+        string path = CacheFile(Loop.Root, url);
         if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
         {
             widget.MainTexture = pooled;
@@ -373,7 +369,7 @@ public sealed class ImageProvider : Component
         {
             yield break;
         }
-        string path = CacheFile(url);
+        string path = CacheFile(Loop.Root, url);
         if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
         {
             widget.MainTexture = pooled;
@@ -418,23 +414,25 @@ public sealed class ImageProvider : Component
         return graphics.CreateTexture(image.Width, image.Height, image.Rgba);
     }
 
-    /// <summary>A packaged picture as a texture, read bounded; null when it is missing or does not decode.</summary>
-    public static ITexture? LoadPackaged(string localPath) => LoadPackaged(AppHost.Current, localPath);
-
     /// <summary>A packaged picture made a texture of <paramref name="host"/>'s graphics (off screen without a host).</summary>
     public static ITexture? LoadPackaged(AppHost? host, string localPath) => IsPackagedName(localPath) ? Decode(host, ReadPackaged(localPath)) : null;
 
-    private static ITexture? GetTex(string name) =>
-        GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? Run.LocalPool.GetValueOrDefault(name) : Run.LocalPool.GetValueOrDefault(name);
-
-    private static void PutTex(string name, ITexture texture)
+    private ITexture? GetTex(string name)
     {
-        if (GameManager.HasRoot && GameManager.GetObjPoolManager() is { } pools)
+        ClientRoot root = Loop.Root;
+        Dictionary<string, ITexture> local = root.Get<RunState>().LocalPool;
+        return GameManager.HasRootIn(root) ? GameManager.GetObjPoolManager(root)?.GetTex(name) ?? local.GetValueOrDefault(name) : local.GetValueOrDefault(name);
+    }
+
+    private void PutTex(string name, ITexture texture)
+    {
+        ClientRoot root = Loop.Root;
+        if (GameManager.HasRootIn(root) && GameManager.GetObjPoolManager(root) is { } pools)
         {
             pools.CreatePool(name, texture);
             return;
         }
-        Run.LocalPool[name] = texture;
+        root.Get<RunState>().LocalPool[name] = texture;
     }
 
     /// <summary>The largest picture read from disk.</summary>

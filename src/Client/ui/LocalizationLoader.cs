@@ -16,22 +16,22 @@ public static class LocalizationLoader
         public bool Set;
     }
 
-    private static Loaded State => ClientRoot.Current.Get<Loaded>();
-
     /// <summary>The language the loaded dictionary is installed under.</summary>
     public static string CurrentLanguage => Localization.Language.Length > 0 ? Localization.Language : "zh";
 
     /// <summary>Loads once: through the toolkit's load function when there is one, else from the streaming assets.</summary>
-    public static bool LoadDictionary(string? value)
+    [System.Obsolete("root")]
+    public static bool LoadDictionary(ClientRoot root, string? value)
     {
-        if (State.Set)
+        Loaded state = root.Get<Loaded>();
+        if (state.Set)
         {
             return false;
         }
         if (Localization.LoadFunction is { } load)
         {
             string? text = load("Localization");
-            State.Set = true;
+            state.Set = true;
             if (string.IsNullOrEmpty(text))
             {
                 return false;

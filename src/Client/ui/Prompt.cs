@@ -36,9 +36,6 @@ public sealed class Prompt : Component
         public string WaitText = "";
     }
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
     private Toasts State => Loop.Root.Get<Toasts>();
 
     public PromptPosition _pos;
@@ -48,14 +45,10 @@ public sealed class Prompt : Component
     public DateTime _timePausedDT;
 
     /// <summary>The live slot toast of a position, if any.</summary>
-    public static SceneObject? At(PromptPosition pos) => At(Ambient, pos);
-
     public static SceneObject? At(ClientRoot root, PromptPosition pos) =>
         root.Get<Toasts>().PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
 
     /// <summary>Seconds left of the countdown toast; -1 after its last tick.</summary>
-    public static int WaitTime => WaitTimeOf(Ambient);
-
     public static int WaitTimeOf(ClientRoot root) => root.Get<Toasts>().WaitTime;
 
     public string Text => Transform.Find(TextPath)?.Owner.GetComponent<UILabel>()?.Text ?? "";
@@ -71,9 +64,6 @@ public sealed class Prompt : Component
     }
 
     /// <summary>A slot toast: replaces the text at its position and restarts its time; a delay of 0 or less never expires.</summary>
-    public static Prompt? Show(string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f) =>
-        Show(Ambient, text, pos, vanishManually, delay);
-
     public static Prompt? Show(ClientRoot root, string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
     {
         EnsureInit(root);
@@ -101,9 +91,6 @@ public sealed class Prompt : Component
     }
 
     /// <summary>A countdown toast of <paramref name="time"/> seconds; it fades when the count has run down unless <paramref name="vanishManually"/>.</summary>
-    public static Prompt? Show(string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false) =>
-        Show(Ambient, text, time, pos, vanishManually);
-
     public static Prompt? Show(ClientRoot root, string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
     {
         EnsureInit(root);
@@ -126,8 +113,6 @@ public sealed class Prompt : Component
     }
 
     /// <summary>Removes every slot and countdown toast at once.</summary>
-    public static void ClearAll() => ClearAll(Ambient);
-
     public static void ClearAll(ClientRoot root)
     {
         Toasts state = root.Get<Toasts>();
@@ -253,8 +238,6 @@ public sealed class Prompt : Component
     {
         public const string TemplatePath = "Prefabs/Game/UTips";
         public const float FadeDelay = 5.125f;
-
-        public static void Show(string text) => Show(Ambient, text);
 
         /// <summary>Shows the toast on the screen of <paramref name="root"/>, over the one shown before.</summary>
         public static void Show(ClientRoot root, string text) => Show(root.Need<ITopTipsMarks>(), () => UIManager.GetInstance(root), text);

@@ -27,11 +27,6 @@ public sealed class UIManager : UIManagerBase
         public MessageBox? Current;
     }
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
-    private static Screen State => Ambient.Get<Screen>();
-
     public UIRoot? uiroot;
     public SceneObject? fullScreenLoading;
     private Template? _enlargeMask;
@@ -41,21 +36,14 @@ public sealed class UIManager : UIManagerBase
 
     public const string NetworkErrorText = "网络错误，请稍后重试";
 
-    /// <summary>Every message box shown since start (or the last reset), oldest first.</summary>
-    public static IReadOnlyList<MessageBox> Shown => State.Shown;
-
     /// <summary>Every message box shown at <paramref name="root"/>, oldest first.</summary>
     public static IReadOnlyList<MessageBox> ShownAt(ClientRoot root) => root.Get<Screen>().Shown;
-
 
     /// <summary>The box on the screen of <paramref name="root"/>, if any.</summary>
     public static MessageBox? CurrentAt(ClientRoot root) => root.Get<Screen>().Current;
 
     /// <summary>Whether the auto-hide of the loading mask is still to come.</summary>
     public bool MaskTimerPending => _maskTimerPending;
-
-    /// <summary>The manager of the current scene; a scene without a UI root gets one.</summary>
-    public static UIManager GetInstance() => GetInstance(Ambient);
 
     /// <summary>The manager of the current scene of <paramref name="clientRoot"/>'s loop; a scene without a UI root gets one.</summary>
     public static UIManager GetInstance(ClientRoot clientRoot)
@@ -75,20 +63,13 @@ public sealed class UIManager : UIManagerBase
         return root.GetComponent<UIManager>() ?? root.AddComponent<UIManager>();
     }
 
-    /// <summary>Whether a live manager exists, without making one.</summary>
-    public static bool HasInstance => HasInstanceAt(Ambient);
-
     /// <summary>Whether <paramref name="root"/> has a live manager, without making one.</summary>
     public static bool HasInstanceAt(ClientRoot root) => root.Get<Screen>().Instance is { } manager && SceneObject.Alive(manager);
 
-    /// <summary>Opens a window by id over whatever is shown.</summary>
-    public static UIBaseWindow? Show(WindowID id, params object[] data) => GetInstance().ShowWindow(id, data);
-
+    /// <summary>Opens a window by id over whatever is shown on the screen of <paramref name="root"/>.</summary>
     public static UIBaseWindow? Show(ClientRoot root, WindowID id, params object[] data) => GetInstance(root).ShowWindow(id, data);
 
     /// <summary>Closes a shown window.</summary>
-    public static void Hide(WindowID id, Action? onComplete = null) => Hide(Ambient, id, onComplete);
-
     public static void Hide(ClientRoot root, WindowID id, Action? onComplete = null)
     {
         if (HasInstanceAt(root))
@@ -98,20 +79,13 @@ public sealed class UIManager : UIManagerBase
     }
 
     /// <summary>Closes a shown window and then tells its listeners (event 9) that it is gone, as the back key does.</summary>
-    public static void HideAndTell(WindowID id) => HideAndTell(Ambient, id);
-
     public static void HideAndTell(ClientRoot root, WindowID id) => Hide(root, id, () => EventCenter.RaiseEvent(root, EventID.Event_HideWindow, [id]));
 
     /// <summary>The one-button message box with the usual options.</summary>
-    public static void ShowMessageBox(string text, string button, Action? onConfirm) =>
-        GetInstance().ShowMessageBox(text, onConfirm, false, false, button);
-
     public static void ShowMessageBox(ClientRoot root, string text, string button, Action? onConfirm) =>
         GetInstance(root).ShowMessageBox(text, onConfirm, false, false, button);
 
     /// <summary>Presses the confirm (or the only) button of the box on screen.</summary>
-    public static void Confirm() => Confirm(Ambient);
-
     public static void Confirm(ClientRoot root)
     {
         if (HasInstanceAt(root) && root.Get<Screen>().Instance!.GetShowWindow(WindowID.WindowID_Message) is MessagePanel box)
@@ -591,14 +565,8 @@ public sealed class UIManager : UIManagerBase
         state.Instance = null;
     }
 
-    /// <summary>Removes the top toasts on screen.</summary>
-    public static void DestroyTopTips() => DestroyTopTips(Ambient);
-
     /// <summary>Removes the top toasts on <paramref name="root"/>'s screen.</summary>
     public static void DestroyTopTips(ClientRoot root) => root.Need<ITopTipsMarks>().DestroyAll();
-
-    /// <summary>A toast's own removal at the end of its fade; null when it carries no mark.</summary>
-    public static Action? TopTipDestroyer(SceneObject toast) => TopTipDestroyer(Ambient, toast);
 
     /// <summary>A toast's own removal at the end of its fade, by the marks of <paramref name="root"/>.</summary>
     public static Action? TopTipDestroyer(ClientRoot root, SceneObject toast) => root.Need<ITopTipsMarks>().DestroyerOf(toast);

@@ -44,13 +44,8 @@ public static partial class UserBehavior
         public Action<CommonReportType> CommonSender { get; set; } = type => DefaultCommonSender(root, type);
     }
 
-    public static Transport Hooks => Ambient.Part<Transport>();
-
     /// <summary>The report transport of <paramref name="root"/>.</summary>
     public static Transport HooksOf(ClientRoot root) => root.Part<Transport>();
-
-    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
-    public static Action<string> Sender => Hooks.Sender;
 
     // The reply carries nothing the client uses; a missing one is forgotten at the CGI client's limit.
     private static void DefaultSender(ClientRoot root, string request) =>
@@ -68,48 +63,7 @@ public static partial class UserBehavior
             HubrixWrapper.PlayerRouteKey(root), static _ => { }, null);
     }
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
     private static readonly int[] ShareSubTypes = [1, 0, 3, 2, 4, 5, 6, 7, 9, 8];
-
-    public static void ReqCommonReport(CommonReportType type) => ReqCommonReport(Ambient, type);
-
-    public static void Invite() => Invite(Ambient);
-
-    public static void GiveBean() => GiveBean(Ambient);
-
-    public static void EnterActivityCenter() => EnterActivityCenter(Ambient);
-
-    public static void Share(ShareType type) => Share(Ambient, type);
-
-    public static void LocalPushReport(LocalPushType pushType) => LocalPushReport(Ambient, pushType);
-
-    public static void ShareScene(ShareSceneType subType) => ShareScene(Ambient, subType);
-
-    public static void FriendRoomReport(FriendReportType type) => FriendRoomReport(Ambient, type);
-
-    public static void ActivityBeansAwardReport(int activityId, string beansCount) => ActivityBeansAwardReport(Ambient, activityId, beansCount);
-
-    public static void RecallReport(RecallType type) => RecallReport(Ambient, type);
-
-    public static void TeamBehaviorReport(TeamOpenType type) => TeamBehaviorReport(Ambient, type);
-
-    public static void AFKReport(AFKType type) => AFKReport(Ambient, type);
-
-    public static void RecommendGameReport() => RecommendGameReport(Ambient);
-
-    public static void ActivityContentClickReport(int activityId) => ActivityContentClickReport(Ambient, activityId);
-
-    public static void ActivityClickReport(int activityId) => ActivityClickReport(Ambient, activityId);
-
-    public static void NoticeBoardReport(NoticBoardType type) => NoticeBoardReport(Ambient, type);
-
-    public static void RewardAdActionReport(int adSubId) => RewardAdActionReport(Ambient, adSubId);
-
-    public static void TeamInviteBehaviorReport(int snsType, ShareSceneType snsSubType) => TeamInviteBehaviorReport(Ambient, snsType, snsSubType);
-
-    public static void RunFastBehaviorReport(int snsType, int snsSubType) => RunFastBehaviorReport(Ambient, snsType, snsSubType);
 
     /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
     public static void ReqCommonReport(ClientRoot root, CommonReportType type) => root.Part<Transport>().CommonSender(type);
@@ -211,8 +165,6 @@ public static partial class UserBehavior
         }
         sb.Append(key).Append('=').Append(Uri.EscapeDataString(value));
     }
-
-    public static void CGIReport(int snsType, int snsSubType, object?[] args) => CGIReport(Ambient, snsType, snsSubType, args);
 
     public static void CGIReport(ClientRoot root, int snsType, int snsSubType, object?[] args)
     {

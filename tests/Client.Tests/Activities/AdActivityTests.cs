@@ -67,7 +67,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
     [Fact]
     public void Watched_ads_count_toward_the_unlock_areas_whose_prizes_go_to_the_mail_once()
     {
-        var panel = (SeeAdGetBeanPanel)UIManager.Show(WindowID.WindowID_SeeAdGetBean)!;
+        var panel = (SeeAdGetBeanPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_SeeAdGetBean)!;
         Frames(6);
         Assert.NotNull(Beans.SeeAdGetBeanInfo);
         Assert.True(panel.AdDetailList[1].Locked);
@@ -106,7 +106,7 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
     [Fact]
     public void A_claim_within_ten_seconds_of_the_last_is_refused_with_the_seconds_left()
     {
-        var panel = (SeeAdGetBeanPanel)UIManager.Show(WindowID.WindowID_SeeAdGetBean)!;
+        var panel = (SeeAdGetBeanPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_SeeAdGetBean)!;
         Frames(6);
         panel.AdDetailList[0].OnView();
         Frames(16);

@@ -86,7 +86,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     [Fact]
     public void The_icon_stays_under_a_window_shown_before_it_and_its_box_comes_in_front()
     {
-        UIManager.ShowMessageBox("一", "确定", null);
+        UIManager.ShowMessageBox(ClientRoot.Current, "一", "确定", null);
         var message = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Message)!;
         StartPoller();
         Run(92);

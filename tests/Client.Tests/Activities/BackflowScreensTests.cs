@@ -70,7 +70,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     public void The_letters_ad_option_claims_the_larger_award_only_after_a_video_watched_to_the_end(RewardAdAnswer answer, int times)
     {
         Load();
-        var letter = (BackflowLetter)UIManager.Show(WindowID.WindowID_BackflowLetter)!;
+        var letter = (BackflowLetter)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter)!;
         Assert.Equal(["x5000", "x2"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
         letter.selectAd!.Value = true;
         Assert.Equal(["x10000", "x4"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
@@ -97,7 +97,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Load();
         Model.backflowInfo!.loginActivityDetail.State = loginDot ? 0 : 1;
         Model.backflowInfo.weeklyPass = new WeeklyPass { FreePassState = 1, FreePassRewardState = weeklyDot ? 0 : 1 };
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         Assert.Equal(order, panel.TitleOrder);
         Assert.Equal(opened, panel.ShownTab);
         Assert.Equal([loginDot, false, weeklyDot], panel.TitleList.Select(static t => t.HasRedDot));
@@ -110,7 +110,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal("限时活动剩2天5小时7分", BackflowPanel.TimeLeft(new TimeSpan(2, 5, 7, 59)));
         Load();
         Model.Now = () => DateTime.Now.AddDays(30);
-        UIManager.Show(WindowID.WindowID_BackflowPanel);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel);
         Settle();
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowPanel));
         Assert.Equal(BackflowPanel.ExpiredText, UIManager.CurrentAt(Loop.Root)?.Text);
@@ -124,7 +124,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Load();
         Model.backflowInfo!.loginActivityDetail.receiveCount = 2;
         Model.backflowInfo.loginActivityDetail.State = todayTaken;
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.LoginActivity);
         var rows = panel.BackflowLoginComp!.itemList;
         Assert.Equal([true, true, false, false, false], rows.Take(5).Select(static r => r.IsTaken));
@@ -145,7 +145,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Model.GetBackflowReward(BackflowType.LoginActivity, "['40000001:1000']", null, null, SpecialAction.None, "1_day", "", true, "", false);
         Settle();
         Load();
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.LoginActivity);
         // Today is taken; tomorrow's choice day opens the choice window once it is the day to take.
         Model.backflowInfo!.loginActivityDetail.State = 0;
@@ -178,7 +178,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     public void A_task_row_shows_the_button_its_progress_and_state_call_for(int progress, int target, int state, string shown)
     {
         Load();
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         var row = panel.BackflowTaskComp!.ShownRows.First();
         row.UpdateItem(new TaskDetail { taskName = "play:" + target, totalProgress = target, curProgress = progress, receiveState = state }, true);
@@ -191,7 +191,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     public void Days_not_yet_reached_show_a_preview_of_their_rewards()
     {
         Load();
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.TaskAward);
         var tasks = panel.BackflowTaskComp!;
         tasks.OnClickTab(3);
@@ -210,7 +210,7 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     public void The_weekly_pass_the_premium_track_a_played_task_and_an_integral_award_are_each_granted_once()
     {
         Load();
-        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        var panel = (BackflowPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowPanel)!;
         panel.OpenTab(BackflowType.WeeklyPass);
         var weekly = panel.BackflowWeeklyComp!;
         Assert.True(weekly.FreeMask!.ActiveSelf && weekly.PremiumMask!.ActiveSelf);
@@ -283,13 +283,13 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
     public void Escape_closes_each_window_the_letter_leading_on_to_the_panel()
     {
         Load();
-        UIManager.Show(WindowID.WindowID_BackflowLetter);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowLetter);
         Frames(2);
         Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Settle();
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BackflowLetter));
         Window<BackflowPanel>(WindowID.WindowID_BackflowPanel);
-        UIManager.Show(WindowID.WindowID_BackflowMultiReward, Model.backflowInfo!.loginActivityDetail.LoginInfoList.detailDic["2_day"], (Action)(() => { }), "2_day");
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BackflowMultiReward, Model.backflowInfo!.loginActivityDetail.LoginInfoList.detailDic["2_day"], (Action)(() => { }), "2_day");
         Frames(2);
         Assert.True(UIManager.GetInstance(ClientRoot.Current).CloseTopWindow());
         Settle();

@@ -73,7 +73,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Model.GetBeansMultiInfo(null, f => failure = f, true);
         Settle();
         Assert.True(Model.beansMultiInfo is not null, failure);
-        return (BeansMultiLottery)UIManager.Show(WindowID.WindowID_BeansMultiLottery)!;
+        return (BeansMultiLottery)UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeansMultiLottery)!;
     }
 
     [Theory]
@@ -297,6 +297,6 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         Loop.Root.Part<BackPopupsController.RunState>().Steps[WindowID.WindowID_BeansMultiLottery](reports.Add);
         Settle();
         Assert.Equal([shown], reports);
-        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery) is not null);
+        Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_BeansMultiLottery) is not null);
     }
 }

@@ -43,7 +43,7 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     {
         Model.QueryLotteryInfo(false, null);
         Frames(4);
-        var panel = (MainUIAdPanel)UIManager.Show(WindowID.WindowID_MainUIAd)!;
+        var panel = (MainUIAdPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_MainUIAd)!;
         Frames(2);
         return panel;
     }

@@ -85,7 +85,7 @@ public class MysteriousShopTests : HallTestBase
         Loop.Root.Part<FolvikGame.Hall.BackPopupsController.RunState>().Steps[WindowID.WindowID_MysteriousShopPanel](reports.Add);
         Frames(2);
         Assert.Equal([shown], reports);
-        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MysteriousShopPanel) is not null);
+        Assert.Equal(shown, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MysteriousShopPanel) is not null);
     }
 
     [Fact]

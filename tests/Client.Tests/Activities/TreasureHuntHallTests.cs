@@ -131,7 +131,7 @@ public class TreasureHuntHallTests : HallTestBase
     public void The_energy_plus_says_so_when_the_store_has_no_energy_gift_to_offer()
     {
         Frames(2);
-        var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(WindowID.WindowID_TreasureDiggingPanel));
+        var panel = Assert.IsType<TreasureDiggingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_TreasureDiggingPanel));
         Frames(5);
         Assert.Null(panel.GetGiftItem());
 

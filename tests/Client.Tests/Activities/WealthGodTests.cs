@@ -64,7 +64,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
 
     private MammonScript Open()
     {
-        var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
+        var panel = (MammonScript)UIManager.Show(ClientRoot.Current, WindowID.WindowID_MammonPanle)!;
         Settle();
         Assert.NotNull(MammonPop.DataOf(ClientRoot.Current));
         return panel;
@@ -130,7 +130,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         ClientRoot.Current.Get<MammonScript.Clock>().UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
         Loop.Root.Storage.ServerTimeSpan = TimeSpan.FromSeconds(90);
         MammonPop.SetMammonData(ClientRoot.Current, new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
-        var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
+        var panel = (MammonScript)UIManager.Show(ClientRoot.Current, WindowID.WindowID_MammonPanle)!;
 
         Assert.Equal("剩余20:00:00", panel.CountdownLabel);
         Assert.Equal(period, panel.PeriodLabel);

@@ -34,7 +34,7 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         ["recall"] = () => UserBehavior.RecallReport(ClientRoot.Current, UserBehavior.RecallType.RT_ClickRewardInfo),
         ["team"] = () => UserBehavior.TeamBehaviorReport(ClientRoot.Current, UserBehavior.TeamOpenType.Captain),
         ["afk"] = () => UserBehavior.AFKReport(ClientRoot.Current, UserBehavior.AFKType.AFK_OutTime),
-        ["recommend"] = UserBehavior.RecommendGameReport,
+        ["recommend"] = () => UserBehavior.RecommendGameReport(ClientRoot.Current),
         ["content click"] = () => UserBehavior.ActivityContentClickReport(ClientRoot.Current, 31),
         ["activity click"] = () => UserBehavior.ActivityClickReport(ClientRoot.Current, 32),
         ["notice"] = () => UserBehavior.NoticeBoardReport(ClientRoot.Current, UserBehavior.NoticBoardType.NBT_OK),
@@ -42,7 +42,7 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         ["team invite"] = () => UserBehavior.TeamInviteBehaviorReport(ClientRoot.Current, 80, UserBehavior.ShareSceneType.TeamUp2v2),
         ["runfast"] = () => UserBehavior.RunFastBehaviorReport(ClientRoot.Current, 120, 2),
         ["beans award"] = () => UserBehavior.ActivityBeansAwardReport(ClientRoot.Current, 7, "500"),
-        ["give bean"] = UserBehavior.GiveBean,
+        ["give bean"] = () => UserBehavior.GiveBean(ClientRoot.Current),
     };
 
     [Theory]

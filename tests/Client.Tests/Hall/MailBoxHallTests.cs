@@ -250,13 +250,13 @@ public class MailBoxHallTests : LocalHallLoginTestBase
     [Fact]
     public void The_window_lists_the_box_and_the_back_key_closes_the_viewer_then_the_window()
     {
-        var panel = Assert.IsType<Mail2.MailPanel>(FolvikGame.UI.UIManager.Show(FolvikGame.UI.WindowID.WindowID_Mail));
+        var panel = Assert.IsType<Mail2.MailPanel>(FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_Mail));
         Frames(8);
         Assert.Equal(3, panel.Rows.Count);
         var notice = panel.Rows.Single(r => r.Mail!.SystemMailDetails!.Action == 1);
         notice.OnClick_ReceiveButton();
         Frames(6);
-        var manager = FolvikGame.UI.UIManager.GetInstance();
+        var manager = FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
         Assert.NotNull(manager.GetShowWindow(FolvikGame.UI.WindowID.WindowID_MailTextView));
         Assert.True(manager.CloseTopWindow());
         Frames(2);

@@ -24,7 +24,7 @@ public class CardCollectionTests : HallFixture
     {
         var hall = EnterHall();
         Loop.Root.Storage.Coin = 12345;
-        UIManager.Show(WindowID.WindowID_CardCollection);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         var window = Window!;
         Assert.Equal(["heji_paodekuai", "heji_guandan"], window.Cards.Select(Sprite));
@@ -66,7 +66,7 @@ public class CardCollectionTests : HallFixture
             ],
         };
         EnterHall();
-        UIManager.Show(WindowID.WindowID_CardCollection);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         var cards = Window!.Cards;
         Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
@@ -80,7 +80,7 @@ public class CardCollectionTests : HallFixture
     public void A_card_without_a_link_runs_its_mode(string? link)
     {
         var hall = EnterHall();
-        UIManager.Show(WindowID.WindowID_CardCollection);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         Window!.OnCard(new CommonConfig.BtnConfig.ItemroomConfig { Type = 0, Link = link }, 0);
         Step();
@@ -91,7 +91,7 @@ public class CardCollectionTests : HallFixture
     public void Leaving_the_window_brings_the_mode_view_back()
     {
         EnterHall();
-        UIManager.Show(WindowID.WindowID_CardCollection);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_CardCollection);
         Step();
         Click(Window!, "Top/TopBar/BackButton");
         Step();

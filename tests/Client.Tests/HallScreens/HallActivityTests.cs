@@ -143,7 +143,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         Click(face.Faces[0].Face);
         Step();
-        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(105));
+        Assert.NotNull(FolvikGame.Social.Profile.RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, 105));
 
         // A failed page keeps the heads; a page refused for the platform says so instead.
         friends.RequestResetRanking();
@@ -466,7 +466,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     {
         Assert.Equal([1], RunPictureStep("-1,-1", 3, Picture(12, "image=http://p/l.png", used: 1, max: 1), Picture(12, "image=http://p/m.png", used: 0, max: 2)));
 
-        var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
+        var window = (PopupPicActivity)UIManager.Show(ClientRoot.Current, WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
         Loop.Root.Get<PopupPicActivity.RunState>().Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();

@@ -63,7 +63,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Step();
         Assert.False(SceneObject.Alive(tail));
 
-        var head = LeadingTutorial.Head(out var board);
+        var head = LeadingTutorial.Head(ClientRoot.Current, out var board);
         Step();
         Assert.Same(board, head!.Owner);
         Assert.False(head.Transform.Find("Guide_Board/Close")!.Owner.ActiveSelf);
@@ -107,7 +107,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_lottery_tip_remembers_not_to_ask_and_the_toggle_state_it_was_left_in()
     {
-        var tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
+        var tips = (ActivityLotteryTips)UIManager.Show(ClientRoot.Current, WindowID.WindowID_ActivityLotteryTips)!;
         int bought = 0;
         tips.Init("77", "道具礼包", () => bought++);
         Assert.True(tips.m_toggleComp!.Value);
@@ -118,14 +118,14 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Assert.False(ActivityLotteryTips.ShouldAsk(Loop.Root, "77"));
 
         Run(1);
-        tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
+        tips = (ActivityLotteryTips)UIManager.Show(ClientRoot.Current, WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", () => bought++);
         tips.m_toggleComp!.Set(false, true);
         tips.HideWindow(null);
         Assert.Equal(1, PlayerPrefsHelper.GetInt(ClientRoot.Current, ActivityLotteryTips.CheckKey(Loop.Root.Storage, "88"), 0));
         Assert.True(ActivityLotteryTips.ShouldAsk(Loop.Root, "88"));
         Run(1);
-        tips = (ActivityLotteryTips)UIManager.Show(WindowID.WindowID_ActivityLotteryTips)!;
+        tips = (ActivityLotteryTips)UIManager.Show(ClientRoot.Current, WindowID.WindowID_ActivityLotteryTips)!;
         tips.Init("88", "道具礼包", null);
         Assert.False(tips.m_toggleComp!.Value);
     }

@@ -162,6 +162,6 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         hall.SucceesReqRoomCard(0, new T2UFriendRoomCardInfo { iResult = 3 });
-        Assert.Null(FolvikGame.UI.UIManager.GetInstance().GetShowWindow(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo));
+        Assert.Null(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo));
     }
 }

@@ -5,6 +5,7 @@ using FolvikGame.Net.Hall;
 using HubrixMessage;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Team;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -50,6 +51,25 @@ public class QuickEntryTests : HallFixture
             Assert.True(EnterRoomLoading.IsShown(Loop.Root));
             Assert.Equal(-1, Entries.Single().shServerID);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Too_few_beans_go_to_the_replaced_answer_else_to_the_box_and_the_relief_panel(bool replaced)
+    {
+        if (!replaced)
+        {
+            Loop.Root.Get<QuickEnterGame.RunState>().LowBeans = null;
+        }
+        int boxes = Boxes.Count;
+
+        QuickEnterGame.LowBeans(Loop.Root, 15243);
+        Frame();
+
+        Assert.Equal(replaced ? [15243u] : [], _lowBeans);
+        Assert.Equal(replaced ? boxes : boxes + 1, Boxes.Count);
+        Assert.Equal(!replaced, UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(UpdateCritieria.UpdateWay.Compelled, install.typeTmp);
         install.InstallVND();
         Frame();
-        updateFromVND progress = Assert.IsType<updateFromVND>(updateFromVND.Find());
+        updateFromVND progress = Assert.IsType<updateFromVND>(updateFromVND.Find(ClientRoot.Current));
         Assert.Equal(installVND.DownloadingTip, progress.Tip);
 
         Config("4.8.0", "4.9.0");
@@ -131,11 +131,11 @@ public class AppStoreUpdateTests : ClientTestBase
     [InlineData("other:50", 0f, "0%", "正在下载资源，待会儿记得点安装哟！")]
     public void Progress_reports_move_the_bar_and_ninety_nine_already_counts_as_done(string message, float value, string status, string tip)
     {
-        updateFromVND.showUpdateProcess();
+        updateFromVND.showUpdateProcess(ClientRoot.Current);
         Frame();
         UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance(ClientRoot.Current);
         receiver.OnNotifyDownloadProgress(message);
-        updateFromVND progress = updateFromVND.Find()!;
+        updateFromVND progress = updateFromVND.Find(ClientRoot.Current)!;
         Assert.Equal((value, status, tip), (progress.Value, progress.Status, progress.Tip));
     }
 
@@ -145,10 +145,10 @@ public class AppStoreUpdateTests : ClientTestBase
         UpdateProgressCallback receiver = UpdateProgressCallback.GetInstance(ClientRoot.Current);
         receiver.OnNotifyDownloadProgress("progress:40:x");
         Assert.Equal(0, receiver.DownloadProgress);
-        updateFromVND.showUpdateProcess();
+        updateFromVND.showUpdateProcess(ClientRoot.Current);
         Frame();
         receiver.OnNotifyAPPDownloadProgress("progress:40:x");
-        Assert.Equal(("40%", 0), (updateFromVND.Find()!.Status, receiver.DownloadProgress));
+        Assert.Equal(("40%", 0), (updateFromVND.Find(ClientRoot.Current)!.Status, receiver.DownloadProgress));
         receiver.OnNotifyDownloadProgress("downloadfail:abc");
         Assert.Equal((true, 0), (receiver.DownloadFailed, receiver.DownloadFailedReason));
         receiver.OnNotifyDownloadProgress("localsavepath:/x/y");
@@ -157,8 +157,8 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.False(receiver.DownloadFailed);
 
         // A second call closes the progress window.
-        updateFromVND.showUpdateProcess();
+        updateFromVND.showUpdateProcess(ClientRoot.Current);
         Frame();
-        Assert.Null(updateFromVND.Find());
+        Assert.Null(updateFromVND.Find(ClientRoot.Current));
     }
 }

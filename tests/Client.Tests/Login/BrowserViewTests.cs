@@ -12,7 +12,7 @@ public sealed class BrowserViewTests : FolvikGame.Tests.UI.WindowTestBase
     private UIBrowserView Open()
     {
         Loop.Root.Get<LoginSettings>().RuleHost = "https://rule.folvik.example";
-        var view = Assert.IsType<UIBrowserView>(UIManager.Show(WindowID.WindowID_QRCodePanel));
+        var view = Assert.IsType<UIBrowserView>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_QRCodePanel));
         Step();
         return view;
     }

@@ -43,7 +43,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         base.TearDown();
     }
 
-    private static HealthPanel Open() => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health));
+    private static HealthPanel Open() => Assert.IsType<HealthPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Health));
 
     private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 
@@ -124,7 +124,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     [Fact]
     public void The_rest_tip_offers_the_halls_books_and_a_taken_book_is_opened()
     {
-        HealthFullMessageBox.Show("休息", "该休息啦", null, true);
+        HealthFullMessageBox.Show(ClientRoot.Current, "休息", "该休息啦", null, true);
         var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
         Frames(4);
         Assert.Equal(_service.Books.Select(b => b.Title), box.Books.Select(b => b.bookTitle));

@@ -139,7 +139,7 @@ public class HealthAndSettingsTests : ClientTestBase
     [InlineData("OutCardSwitchContainer/outCardSwitch")]
     public void Each_settings_switch_shows_its_state_in_a_word_and_the_knobs_side_readably(string path)
     {
-        var window = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        var window = Assert.IsType<SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
         string at = "Bg/tanchuang2/SwitchesGrid/" + path;
         Transform sw = window.Transform.Find(at)!;
         foreach (bool on in new[] { window.IsOn(at), !window.IsOn(at) })
@@ -162,7 +162,7 @@ public class HealthAndSettingsTests : ClientTestBase
         var audio = GameManager.GetAudioManager(ClientRoot.Current)!;
         const string music = "Bg/tanchuang2/SwitchesGrid/MusicSwitchContainer/yinyueswitch";
         const string sound = "Bg/tanchuang2/SwitchesGrid/SFXSwitchContainer/yinxiaoswitch";
-        var window = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        var window = Assert.IsType<SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
         Assert.True(window.IsOn(music));
 
         Click(window, music);
@@ -188,7 +188,7 @@ public class HealthAndSettingsTests : ClientTestBase
     public void The_table_settings_window_opens_from_its_template_and_its_switches_store_and_redraw()
     {
         new SceneObject("Root").AddComponent<GameManager>();
-        var window = Assert.IsType<InGameSetting>(UIManager.Show(WindowID.WindowID_InGameSetting));
+        var window = Assert.IsType<InGameSetting>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting));
         string Sprite(string path) => window.Transform.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName;
         Assert.Equal(SettingPanel.OnSprite, Sprite(InGameSetting.MusicSwitchPath));
 
@@ -202,7 +202,7 @@ public class HealthAndSettingsTests : ClientTestBase
         // The out-card switch is read again at every showing.
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         PlayerPrefsHelper.SetIntNoUserInfo(SettingPanel.OutCardKey, 0);
-        UIManager.Show(WindowID.WindowID_InGameSetting);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         Assert.Equal(SettingPanel.OffSprite, Sprite(InGameSetting.OutCardSwitchPath));
         Assert.Empty(window.MissingParts);
     }

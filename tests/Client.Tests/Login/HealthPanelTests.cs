@@ -28,7 +28,7 @@ public class HealthPanelTests : ClientTestBase
         Loop.Root.Part<HealthSystem>().isSetValid = false;
     }
 
-    private static HealthPanel Open(params object[] args) => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health, args));
+    private static HealthPanel Open(params object[] args) => Assert.IsType<HealthPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Health, args));
 
     private static string? Toast() =>
         Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;

@@ -21,7 +21,7 @@ public class HealthShareTests : ClientTestBase
 
     protected override void TearDown() => Loop.Root.Get<LoginFacts>().CurrentPlatform = _platform;
 
-    private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(WindowID.WindowID_HealthShare));
+    private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_HealthShare));
 
     private static string Sprite(Component w, string path) => w.Transform.Find(path)!.Owner.GetComponent<UISprite>()!.SpriteName;
 

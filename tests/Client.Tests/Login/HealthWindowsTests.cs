@@ -38,9 +38,9 @@ public class HealthWindowsTests : ClientTestBase
         void Again()
         {
             calls++;
-            HealthMessageBox.Show("second", "好的", null, false, false);
+            HealthMessageBox.Show(ClientRoot.Current, "second", "好的", null, false, false);
         }
-        HealthMessageBox.Show("first", "设置约定", Again, hideClose, false);
+        HealthMessageBox.Show(ClientRoot.Current, "first", "设置约定", Again, hideClose, false);
         var box = Assert.IsType<HealthMessagePanel>(Shown(WindowID.WindowID_HealthMessageBox));
         Assert.Equal(("first", "设置约定", !hideClose), (box.Message, box.ButtonName, box.CloseButtonShown));
 
@@ -58,7 +58,7 @@ public class HealthWindowsTests : ClientTestBase
     public void The_full_box_confirm_runs_its_callback_once_after_closing()
     {
         bool closedFirst = false;
-        HealthFullMessageBox.Show("msg", "该休息啦", () => closedFirst = Shown(WindowID.WindowID_HealthFullMessageBox) is null, true);
+        HealthFullMessageBox.Show(ClientRoot.Current, "msg", "该休息啦", () => closedFirst = Shown(WindowID.WindowID_HealthFullMessageBox) is null, true);
         var box = Assert.IsType<HealthFullMessagePanel>(Shown(WindowID.WindowID_HealthFullMessageBox));
         box.OnSure();
         Assert.True(closedFirst);
@@ -70,9 +70,9 @@ public class HealthWindowsTests : ClientTestBase
     public void A_banner_with_an_ok_button_waits_for_it_and_a_second_banner_replaces_the_first()
     {
         int oks = 0;
-        SceneObject first = HealthTop.Show("第一条提示", null)!;
+        SceneObject first = HealthTop.Show(ClientRoot.Current, "第一条提示", null)!;
         Assert.False(Part(first, "Parent/Transparent_BG/btnOk")!.ActiveSelf);
-        SceneObject banner = HealthTop.Show("第二条提示", () => oks++)!;
+        SceneObject banner = HealthTop.Show(ClientRoot.Current, "第二条提示", () => oks++)!;
         Frame();
         Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
 
@@ -92,7 +92,7 @@ public class HealthWindowsTests : ClientTestBase
     [Fact]
     public void A_banner_fades_away_by_itself_after_its_stay()
     {
-        HealthTop.Show("提示", null);
+        HealthTop.Show(ClientRoot.Current, "提示", null);
         Frames(200);
         Assert.Equal(1, UTips.LiveCount(FolvikGame.Core.ClientRoot.Current));
         Frames(40);

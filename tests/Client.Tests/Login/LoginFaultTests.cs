@@ -99,11 +99,11 @@ public class LoginFaultTests : SdkTestBase
     {
         Loop.Root.Get<LoginSettings>().ForumHost = host;
         Loop.Root.Get<LoginFacts>().CurrentLoginResult = signedIn ? new QarnLoginResult { ChannelID = 2, OpenId = "o", Token = "t" } : null;
-        FolvikGame.UI.UIManager.GetInstance();
+        FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current);
 
         Forum.Show(Loop.Root);
 
-        Assert.Equal(Forum.UnavailableText, FolvikGame.UI.Prompt.At(FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
+        Assert.Equal(Forum.UnavailableText, FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponent<FolvikGame.UI.Prompt>()?.Text);
     }
 
     [Fact]

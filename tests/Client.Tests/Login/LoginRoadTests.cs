@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
@@ -16,11 +17,12 @@ public class LoginRoadTests : SdkTestBase
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory;
     private int _loginPumps = 2;
+    private LocalHall? _hall;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => new LocalHall(new LocalHallOptions
+        ClientRoot.Current.Part<HubrixWrapperHooks>().NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -146,6 +148,70 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         // The log is shared by every case of the process: under load it drains slowly, so only a blocked write reaches the ceiling.
         Assert.True(HallSdkLog.Flush(RealTime.Ceiling), "the hall log waited on the pipe");
+    }
+
+    [Fact]
+    public void A_prize_sent_to_the_mail_box_while_the_hall_is_open_shows_on_the_mail_button_after_one_read()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Frames(10);
+        var lines = new List<string>();
+        Logger.SinksOf(ClientRoot.Current).HallSink = lines.Add;
+        int before = FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Count;
+
+        LocalHallServices.Mail(_hall!)!.AddSystemMail(_hall!.Session!.PlayerId, "看广告领福利", "请查收。", 0, LocalMailService.BeanItem, 500);
+        Frames(30);
+
+        Assert.Equal(before + 1, FolvikGame.Store.Mail2.Of(Loop.Root).SystemMails.Count);
+        // One push, one read of the box: the reply to that read's own count request asks nothing more.
+        Assert.Single(lines, l => l.Contains("RequestMailInfo success", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_match_lobby_laid_over_the_hall_ends_the_hall_s_tip_line()
+    {
+        Loop.Root.Storage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        RunToHall();
+        Frames(3);
+        var tip = SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>();
+        Assert.True(tip is { IsAlive: true, Closed: false }, "the hall showed no tip line");
+
+        SceneObject.FindFirstOfType<FolvikGame.Hall.UIEventManager>()!.ShowMatchLobby();
+        Frames(2);
+
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+        Assert.True(tip!.Closed);
+        Assert.Null(SceneObject.FindFirstOfType<FolvikGame.Hall.MainUITips>());
+    }
+
+    [Theory]
+    [InlineData(WindowID.WindowID_UserAgreement)]
+    [InlineData(WindowID.WindowID_AlertUserAgreement)]
+    public void The_back_key_on_a_first_start_agreement_box_leaves_the_box_to_answer(WindowID box)
+    {
+        Start();
+        if (box == WindowID.WindowID_AlertUserAgreement)
+        {
+            Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
+            Frames(2);
+        }
+
+        Assert.NotNull(Shown(box));
+        PressBackKey();
+        Frames(2);
+        // The box stays, and at most the refusal question stands over it; closing that goes back to the box.
+        Assert.NotNull(Shown(box));
+        PressBackKey();
+        Frames(2);
+
+        Assert.NotNull(Shown(box));
+        Assert.Null(Shown(WindowID.WindowID_Message));
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class PermissionPanelTests : ClientTestBase
             }
             return 0;
         };
-        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         Assert.Equal(onAtFirst, panel.IsOn(type));
 
         panel.ChangePrivacyBit(type);
@@ -49,7 +49,7 @@ public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
 
     private static PermissionPanel Show()
     {
-        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         return panel;
     }
 

@@ -26,7 +26,7 @@ public class PictureRulesTests : ClientTestBase
     }
 
     private static XCRulePanel Open(object field, bool guide = false) =>
-        Assert.IsType<XCRulePanel>(UIManager.Show(WindowID.WindowID_XCRulePanel, field, guide));
+        Assert.IsType<XCRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCRulePanel, field, guide));
 
     private static float ContentX(XCRulePanel panel) => panel.Pager!.Transform.LocalPosition.X;
 

@@ -29,7 +29,7 @@ public class PrivacyHallTests : LocalHallLoginTestBase
     [Fact]
     public void A_switch_turned_off_and_on_again_reaches_the_hall_and_reads_back()
     {
-        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Permission));
         uint player = Hall!.Session!.PlayerId;
         Assert.True(panel.IsOn(PermissionPanel.SwitchType.Rank));
 

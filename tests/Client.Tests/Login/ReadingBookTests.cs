@@ -52,7 +52,7 @@ public class ReadingBookTests : ClientTestBase
 
     private static HealthFullMessagePanel Show(bool offer)
     {
-        HealthFullMessageBox.Show("休息", "该休息啦", null, offer);
+        HealthFullMessageBox.Show(ClientRoot.Current, "休息", "该休息啦", null, offer);
         return Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
     }
 

@@ -47,7 +47,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
     public void The_settings_offer_removal_only_inside_the_configured_versions(string min, string max, string except, bool offered)
     {
         Configure(min, max, except, "https://remove.folvik.test/page");
-        var settings = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        var settings = Assert.IsType<SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
 
         Assert.Equal(offered, settings.Transform.Find("Bg/btnsGrid/zhuxiaobg")!.Owner.ActiveSelf);
     }
@@ -58,7 +58,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
     public void Cancel_and_close_hide_the_window_and_keep_the_player_signed_in(string button)
     {
         Configure("4.0.0", "9.9.9", "", "https://remove.folvik.test/page");
-        var window = Assert.IsType<RemoveAccountPanel>(UIManager.Show(WindowID.WindowID_RemoveAccount));
+        var window = Assert.IsType<RemoveAccountPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RemoveAccount));
 
         Click(window, button);
         Frames(20);
@@ -74,7 +74,7 @@ public sealed class RemoveAccountPanelTests : LocalHallLoginTestBase
     public void Confirming_logs_out_only_when_there_is_a_removal_page_to_open(string url, bool loggedOut)
     {
         Configure("4.0.0", "9.9.9", "", url);
-        var window = Assert.IsType<RemoveAccountPanel>(UIManager.Show(WindowID.WindowID_RemoveAccount));
+        var window = Assert.IsType<RemoveAccountPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RemoveAccount));
 
         Click(window, "AlertBox/Btn_ok");
 

@@ -42,7 +42,7 @@ public class RulePanelsTests : ClientTestBase
         {
             NewSceneDetailList = [new NewSceneDetailItem { SceneID = 7, FieldType = 5, LevelType = 0 }],
         });
-        var panel = Assert.IsType<GNRulePanel>(UIManager.Show(WindowID.WindowID_GNRulePanel, 7u));
+        var panel = Assert.IsType<GNRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_GNRulePanel, 7u));
         Assert.Equal(("cards0", 0u), (panel.Text, panel.RuleFieldID));
 
         panel.OnBtnDetailClicked();
@@ -55,7 +55,7 @@ public class RulePanelsTests : ClientTestBase
     public void An_unknown_table_scene_shows_the_classic_rules()
     {
         Rules(Item(0), Item(1));
-        var panel = Assert.IsType<GNRulePanel>(UIManager.Show(WindowID.WindowID_GNRulePanel, 99u));
+        var panel = Assert.IsType<GNRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_GNRulePanel, 99u));
         Assert.Equal("cards0", panel.Text);
     }
 
@@ -63,7 +63,7 @@ public class RulePanelsTests : ClientTestBase
     public void Detailed_rules_select_the_asked_field_switch_tabs_and_size_the_text()
     {
         Rules(Item(0), Item(3, cards: false), Item(4));
-        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 3u, true));
+        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel, 3u, true));
         Assert.Equal(3, panel.Entries.Count);
         Assert.Equal(("base3", false), (panel.Text, panel.TabsShown));
         Assert.Equal((new Vector2(51, -21), new Vector2(660, 490)), (panel.TextPanel!.ClipCenter, panel.TextPanel.ClipSize));
@@ -76,7 +76,7 @@ public class RulePanelsTests : ClientTestBase
 
         // Reopening reuses the list and starts again on the basic tab.
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel);
-        panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 4u, true));
+        panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel, 4u, true));
         Assert.Equal((3, "base4"), (panel.Entries.Count, panel.Text));
     }
 
@@ -88,7 +88,7 @@ public class RulePanelsTests : ClientTestBase
     public void The_guide_button_shows_only_from_the_hall_for_fields_with_a_tutorial(uint field, bool fromHall, bool shown)
     {
         Rules(Item(0), Item(1), Item(7));
-        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(WindowID.WindowID_XCDetailRulePanel, field, fromHall));
+        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel, field, fromHall));
         Assert.Equal(shown, panel.GuideShown);
     }
 
@@ -96,7 +96,7 @@ public class RulePanelsTests : ClientTestBase
     public void A_field_low_in_the_list_scrolls_the_list_into_view()
     {
         Rules(Item(0), Item(1), Item(3), Item(4), Item(6), Item(7));
-        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 6u, false));
+        var panel = Assert.IsType<XCDetailRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel, 6u, false));
         Assert.Equal(99, panel.FieldList!.Owner.Transform.LocalPosition.Y);
         Assert.Equal(new Vector2(0, -120), panel.FieldList.Panel!.ClipOffset);
         Assert.Equal("base6", panel.Text);

@@ -52,7 +52,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     public void The_switch_waits_for_the_server_and_takes_clicks_again_after_a_change_or_a_refusal()
     {
         Loop.Root.Session.Part<FriendParts>().EnableRequest.SetLocalValue(true);
-        UIManager.Show(WindowID.WindowID_InGameSetting);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         Step();
         var sw = Switch(InGame!, InGameSetting.FriendRequestSwitchPath);
         Assert.Equal(SettingPanel.OnSprite, Sprite(sw));
@@ -79,7 +79,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
     public void A_guest_has_no_friend_request_row_and_the_rows_spread()
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = ZephrelPlatform.Guest;
-        UIManager.Show(WindowID.WindowID_InGameSetting);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting);
         Step();
         var window = InGame!;
         Assert.Null(window.Transform.Find(InGameSetting.FriendRequestContainerPath));
@@ -101,7 +101,7 @@ public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestB
         {
             PlayerPrefsHelper.SetString(ClientRoot.Current, LocalStorage.SceneSkinKey, "7&243049999&x&&1");
         }
-        UIManager.Show(WindowID.WindowID_Set);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set);
         Step();
         var settings = (SettingPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set)!;
         Assert.Equal(name, settings.Transform.Find(SettingPanel.SkinNamePath)!.Owner.GetComponent<UILabel>()!.Text);

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Match;
@@ -19,7 +20,7 @@ public sealed class MatchNoticeTests : WindowTestBase
     [InlineData(true, 1, new[] { "品牌赛1" })]
     public void The_board_lists_the_notices_of_the_lobbys_tab_downwards_and_the_last_has_no_line(bool orv, int count, string[] titles)
     {
-        var board = MatchNotice.Show(Config(3, 1), orv)!;
+        var board = MatchNotice.Show(ClientRoot.Current, Config(3, 1), orv)!;
         Assert.Equal(titles, board.Items.Select(i => i.Title));
         Assert.Equal(count, board.Items.Count);
         Assert.False(board.Items[^1].LineShown);
@@ -32,21 +33,21 @@ public sealed class MatchNoticeTests : WindowTestBase
     [Fact]
     public void A_board_without_notices_says_so_and_a_short_list_is_not_dragged()
     {
-        var empty = MatchNotice.Show(new Root(), false)!;
+        var empty = MatchNotice.Show(ClientRoot.Current, new Root(), false)!;
         Assert.Empty(empty.Items);
         Assert.True(empty.Transform.Find("Background/Empty")!.Owner.ActiveSelf);
         Assert.False(empty.Scrollable);
         empty.CloseRulePanel();
 
-        Assert.False(MatchNotice.Show(Config(1, 0), false)!.Scrollable);
-        Assert.True(MatchNotice.Show(Config(30, 0), false)!.Scrollable);
+        Assert.False(MatchNotice.Show(ClientRoot.Current, Config(1, 0), false)!.Scrollable);
+        Assert.True(MatchNotice.Show(ClientRoot.Current, Config(30, 0), false)!.Scrollable);
     }
 
     [Fact]
     public void The_back_key_closes_the_board_before_the_window_under_it()
     {
         Manager.ShowWindow(FolvikGame.UI.WindowID.WindowID_Help, []);
-        var board = MatchNotice.Show(Config(2, 0), false)!;
+        var board = MatchNotice.Show(ClientRoot.Current, Config(2, 0), false)!;
         Pointer.KeyDown(Key.Escape);
         Step();
         Pointer.KeyUp(Key.Escape);

@@ -16,7 +16,7 @@ public class MatchPanelsTests : WindowTestBase
     {
         var anchor = new SceneObject("levelCardPanelPos");
         object[] args = fourth is null ? [anchor.Transform, level, mode] : [anchor.Transform, level, mode, fourth];
-        return (LevelPanel)UIManager.Show(WindowID.WindowID_LevelCardsPanel, args)!;
+        return (LevelPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_LevelCardsPanel, args)!;
     }
 
     private static float X(LevelPanel p, int k) => p.Card(k).levelCard!.Transform.LocalPosition.X;
@@ -105,7 +105,7 @@ public class MatchPanelsTests : WindowTestBase
     {
         Loop.Root.Get<AppFacts>().MatchRankData = list;
         UIManager.Hide(ClientRoot.Current, WindowID.WIndowID_InMatchGameRankPanel);
-        return (InMatchGameRankPanel)UIManager.Show(WindowID.WIndowID_InMatchGameRankPanel)!;
+        return (InMatchGameRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WIndowID_InMatchGameRankPanel)!;
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class MatchPanelsTests : WindowTestBase
     {
         Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_OrvRankPanel);
-        return (OrvRankPanel)UIManager.Show(WindowID.WindowID_OrvRankPanel)!;
+        return (OrvRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_OrvRankPanel)!;
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     [Fact]
     public void The_lobby_lists_the_daily_series_with_their_fees_and_starts()
     {
-        var lobby = FolvikGame.Match.MatchLobbyPanel.Open()!;
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(6);
         var rows = lobby.Zone!.Shown.ToList();
         Assert.Equal(["每日升级大奖赛", "升级快赛"], rows.Select(r => r.item!.Name));
@@ -70,7 +70,7 @@ public class MatchRoadTests : LocalHallLoginTestBase
     public void The_lobby_keeps_the_breakthrough_level_and_hearts_the_hall_tells()
     {
         Loop.Root.Storage.chuangGuanPlayerInfo = default;
-        var lobby = FolvikGame.Match.MatchLobbyPanel.Open()!;
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(6);
         var progress = Loop.Root.Storage.chuangGuanPlayerInfo;
         Assert.Equal((FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartCardLevel, FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartLifeStars),

@@ -35,7 +35,7 @@ public class OrvMatchPanelTests : LocalHallLoginTestBase
 
     private MatchLobbyPanel OrvTab()
     {
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(ClientRoot.Current)!;
         Frames(6);
         lobby.OnTabClick(MatchType.Orv);
         Frames(6);

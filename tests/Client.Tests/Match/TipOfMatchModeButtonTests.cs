@@ -2,6 +2,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Match;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
@@ -51,5 +52,31 @@ public sealed class TipOfMatchModeButtonTests : ClientTestBase
         ClientRoot.Current.Get<ConfigHooks>().ReloadListeners?.Invoke("CompetitionConfig.xml.243", 512);
         Assert.True(tip.TipElement.ActiveSelf);
         Assert.Equal("挑战赛 满人即开", tip.Label!.Text);
+    }
+
+    [Theory]
+    [InlineData("OlympicBtn", MatchType.Olympic)]
+    [InlineData("ChallengeBtn", MatchType.Challenge)]
+    [InlineData("OrvBtn", MatchType.Orv)]
+    public void A_tab_s_tip_stands_below_the_window_s_title_and_the_tabs_above_the_rolling_line(string tab, MatchType type)
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        _config = Config(("每日赛事 赢取话费", 0), ("挑战赛 满人即开", 1), ("积分赛 赢大奖", 2));
+        SceneObject panel = Assets.Load<Template>("Prefabs/Lobby/Match/MatchLobbyPanel")!.Instantiate();
+        Transform window = panel.Transform.Find("Panel")!;
+        SceneObject button = window.Find("Tabs/" + tab)!.Owner;
+        var tip = TipOfMatchModeButton.Attach(button, type);
+        tip.Config = () => _config;
+        tip.DoUpdate();
+        Frame();
+
+        var bubble = tip.TipElement!.GetComponent<UISprite>()!.WorldBounds;
+        var title = window.Find("Title")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        var tabBox = button.GetComponent<UISprite>()!.WorldBounds;
+        var roll = window.Find("Roll")!.Owner.GetComponent<UISprite>()!.WorldBounds;
+        Assert.True(tip.TipElement.ActiveSelf);
+        Assert.True(bubble.W <= title.Y + 0.5f, $"the tip's top {bubble.W} reaches the title's bottom {title.Y}");
+        Assert.True(tabBox.Y >= roll.W - 0.5f, $"the tab's bottom {tabBox.Y} reaches the rolling line's top {roll.W}");
     }
 }

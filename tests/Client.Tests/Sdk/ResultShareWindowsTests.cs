@@ -54,7 +54,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
             recordItemInfo = [new FriendRecordRankInfo.RecordItem { endTime = new DateTime(2026, 12, 1, 20, 5, 0) }],
             playMethod = new FriendRecordRankInfo.PlayMethod { modle = "升级" },
         };
-        var record = Assert.IsType<RecordRankPanel>(UIManager.Show(WindowID.WindowID_RecordRank));
+        var record = Assert.IsType<RecordRankPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank));
         Assert.True(Active(record, "Content/Btn_RankShare"));
         Click(record, "Content/Btn_RankShare");
         Assert.False(record.Owner.ActiveSelf);
@@ -96,7 +96,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
     public void A_player_without_a_messenger_is_offered_no_ranking_share(ZephrelPlatform platform)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
-        var record = Assert.IsType<RecordRankPanel>(UIManager.Show(WindowID.WindowID_RecordRank));
+        var record = Assert.IsType<RecordRankPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank));
         Assert.False(Active(record, "Content/Btn_RankShare"));
     }
 
@@ -107,7 +107,7 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         var victory = new SceneObject("VictoryRoot");
         victory.Transform.SetParent(UIManager.GetInstance(ClientRoot.Current).uiroot!.Transform, keepWorld: false);
         victory.SetActive(false);
-        var share = Assert.IsType<BreakthroughMatchShare>(UIManager.Show(WindowID.WindowID_BreakthroughMatchShare, false));
+        var share = Assert.IsType<BreakthroughMatchShare>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_BreakthroughMatchShare, false));
         Assert.Equal("局数:[FFFF00]6[-]", Text(share.Owner, "Container/RoundNum"));
         // Outside a breakthrough room there is no reward to show.
         Assert.Null(share.RewardGroup);

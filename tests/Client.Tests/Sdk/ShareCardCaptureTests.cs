@@ -36,7 +36,7 @@ public class ShareCardCaptureTests : MessengerShareTestBase
         done(true);
     }
 
-    private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(WindowID.WindowID_HealthShare));
+    private static HealthShare Open() => Assert.IsType<HealthShare>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_HealthShare));
 
     private static string? Toast() => Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Social.Friendroom;
@@ -10,7 +11,7 @@ namespace FolvikGame.Tests.Social;
 /// <summary>The friend-room creation window over the packaged configuration.</summary>
 public sealed class FriendCreatRoomWindowTests : HallFixture
 {
-    private FriendCreatRoomPanel Open() => Assert.IsType<FriendCreatRoomPanel>(UIManager.Show(WindowID.WindowID_FriendCreatRoom));
+    private FriendCreatRoomPanel Open() => Assert.IsType<FriendCreatRoomPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom));
 
     [Fact]
     public void Every_option_of_every_row_lies_inside_the_board_and_clear_of_its_neighbours()

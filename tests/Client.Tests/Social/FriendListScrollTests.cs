@@ -19,7 +19,7 @@ public sealed class FriendListScrollTests : HallTestBase
     [Fact]
     public void A_list_longer_than_its_panel_takes_the_wheel_and_drags_over_its_rows_and_scrolls_to_its_last_row()
     {
-        UIManager.Show(WindowID.WindowID_Friends);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Friends);
         Frames(10);
         var window = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Friends);
         Assert.NotNull(window);

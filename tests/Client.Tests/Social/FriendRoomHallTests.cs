@@ -246,7 +246,7 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal(LocalPresentTicketService.CardsGiven, LocalHallServices.Mail(Hall)!.ItemsOf(Hall.Session!.PlayerId)[LocalPresentTicketService.RoomCardId]);
         Assert.Equal((1, 3), (Present(1).iResult, Present(2).iResult));
 
-        var window = (FriendRoomCardGiftPanel)FolvikGame.UI.UIManager.Show(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo, first)!;
+        var window = (FriendRoomCardGiftPanel)FolvikGame.UI.UIManager.Show(ClientRoot.Current, FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo, first)!;
         Assert.Equal((int)LocalPresentTicketService.RoomCardId, window.ItemId);
         Assert.Equal(LocalPresentTicketService.GivenText, window.Transform.Find("GamePanel/Lab_tip")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
         Assert.Equal("X2", window.Transform.Find("GamePanel/Spr_RoomCard/Lab_CardNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);

@@ -42,7 +42,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     [Fact]
     public void A_page_shows_only_the_rooms_it_brought_and_no_page_past_the_last_is_asked()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(WindowID.WindowID_FriendToPlay)!;
+        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
         Assert.Contains(Sent, m => m is U2TMsgReqFriendTogetherList { nStartIndex: 0, nShowNum: FriendToPlayPanel.PageSize });
 
         // The count says ten while three came: only the three are shown.
@@ -82,7 +82,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     [InlineData("12345", JoinRoomPanel.WrongNumber)]
     public void A_number_that_is_not_six_digits_is_not_looked_up(string number, string box)
     {
-        var join = (JoinRoomPanel)UIManager.Show(WindowID.WindowID_JoinRoom)!;
+        var join = (JoinRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_JoinRoom)!;
         join.ReqQueryDateInfoByID(number);
         Assert.Equal(box, Boxes[^1].Text);
         Assert.DoesNotContain(Sent, m => m is ReqQueryDateInfoByID);
@@ -94,7 +94,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     [InlineData(0, 4, JoinRoomPanel.RoomFull)]
     public void Closed_and_full_rooms_are_told_and_not_joined(short result, int players, string box)
     {
-        var join = (JoinRoomPanel)UIManager.Show(WindowID.WindowID_JoinRoom)!;
+        var join = (JoinRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_JoinRoom)!;
         join.OnReceiveQueryDateInfoByID(Found(result, players));
         Assert.Equal(box, Boxes[^1].Text);
         Assert.Equal(0, _door.Entered);
@@ -103,7 +103,7 @@ public sealed class FriendRoomWindowTests : HallFixture
     [Fact]
     public void The_keypad_looks_up_six_digits_and_the_confirmation_joins_the_room_shown_once()
     {
-        var join = (JoinRoomPanel)UIManager.Show(WindowID.WindowID_JoinRoom)!;
+        var join = (JoinRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_JoinRoom)!;
         foreach (char c in "1234567")
         {
             Click(join, "GamePanel/InputUI/Keyboard/" + c);

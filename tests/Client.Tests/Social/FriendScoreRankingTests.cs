@@ -42,12 +42,12 @@ public sealed class FriendScoreRankingTests : HallFixture
     [InlineData(FriednScoreRanking.DefaultHead)]
     [InlineData(FriednScoreRanking.GuestHead)]
     public void The_packaged_heads_for_a_missing_picture_and_a_guest_are_there_and_read(string head) =>
-        Assert.NotNull(ImageProvider.LoadPackaged(head));
+        Assert.NotNull(ImageProvider.LoadPackaged(AppHost.Of(GameLoop.Current), head));
 
     [Fact]
     public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
     {
-        var lobby = (FriendToPlayPanel)UIManager.Show(WindowID.WindowID_FriendToPlay)!;
+        var lobby = (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
         Click(lobby, "GamePanel/Btn_Record");
         var ranking = Assert.IsType<FriednScoreRanking>(Manager.GetShowWindow(WindowID.WindowID_FriendScoreRanking));
         Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, rankId: FriednScoreRanking.RankId });
@@ -80,7 +80,7 @@ public sealed class FriendScoreRankingTests : HallFixture
     [Fact]
     public void No_rooms_shows_its_sign_and_a_failure_with_nothing_stored_shows_the_retry_sign()
     {
-        var ranking = (FriednScoreRanking)UIManager.Show(WindowID.WindowID_FriendScoreRanking)!;
+        var ranking = (FriednScoreRanking)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendScoreRanking)!;
         Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0));
         Assert.Empty(ranking.Rows);
         Assert.True(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);

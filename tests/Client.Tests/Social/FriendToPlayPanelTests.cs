@@ -42,9 +42,9 @@ public sealed class FriendToPlayPanelTests : HallFixture
         PlayerExData = [],
     };
 
-    private FriendToPlayPanel Lobby() => (FriendToPlayPanel)UIManager.Show(WindowID.WindowID_FriendToPlay)!;
+    private FriendToPlayPanel Lobby() => (FriendToPlayPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendToPlay)!;
 
-    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
+    private static bool Shown(WindowID id) => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(id) is not null;
 
     private bool LockAsked => Sent.OfType<U2TMsgQueryLockStatus>().Any();
 
@@ -163,7 +163,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
         Assert.False(Shown(WindowID.WindowID_FriendCreatRoom));
         ReplyLockStatus(Unlocked);
 
-        var create = (FriendCreatRoomPanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendCreatRoom)!;
+        var create = (FriendCreatRoomPanel)UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FriendCreatRoom)!;
         Assert.Equal(0, create.TypeIndex);
         Assert.Equal([false, true, false], create.Ticks[0]);
         Assert.Equal([false, true], create.Ticks[1]);
@@ -178,7 +178,7 @@ public sealed class FriendToPlayPanelTests : HallFixture
     [InlineData(100u, 200u, 150u, 2, false)]
     public void The_creation_window_opens_a_room_type_free_while_its_period_holds(uint start, uint end, uint now, short type, bool free)
     {
-        var create = (FriendCreatRoomPanel)UIManager.Show(WindowID.WindowID_FriendCreatRoom)!;
+        var create = (FriendCreatRoomPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_FriendCreatRoom)!;
         Assert.Contains(Sent, m => m is FriendFreeDateInfo);
         Reply(HubrixToGame.RspFriendFreeDateInfo, new T2UFriendFreeDateInfo
         {

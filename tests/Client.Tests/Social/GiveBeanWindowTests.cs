@@ -26,7 +26,7 @@ public sealed class GiveBeanWindowTests : HallFixture
 
     private GiveBean Open(uint[] askers, short left, params T2UMsgResponseFetchRelationInfo[] chain)
     {
-        var window = (GiveBean)UIManager.Show(WindowID.WindowID_GiveBean)!;
+        var window = (GiveBean)UIManager.Show(ClientRoot.Current, WindowID.WindowID_GiveBean)!;
         Frame();
         Assert.Contains(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
         Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = chain.Length, items = chain });

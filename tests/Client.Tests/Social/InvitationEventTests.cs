@@ -206,7 +206,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     private InvitationNewPanel OpenPanel()
     {
         Fetch();
-        var panel = Assert.IsType<InvitationNewPanel>(UIManager.Show(WindowID.WindowID_InvitationNew));
+        var panel = Assert.IsType<InvitationNewPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNew));
         Settle();
         return panel;
     }
@@ -243,7 +243,7 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
 
         Assert.Single(_shares.Sent);
         Assert.Equal(won, Service.WordsOf(Me, "Dong"));
-        string? toast = FolvikGame.UI.Prompt.At(FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
+        string? toast = FolvikGame.UI.Prompt.At(ClientRoot.Current, FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
         Assert.Equal(told, won == 1 ? _shares.Prizes.Single(p => p.Item == 999999994).Caption : toast);
         now += 6_000_000;
         panel.ShareWord();
@@ -289,13 +289,13 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
         OpenPanel();
         Assert.Single(_shares.Prizes);
 
-        var last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(WindowID.WindowID_InvitationNewLastAward));
+        var last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewLastAward));
         Assert.Equal(("阿杰", true), (last.Winner, last.BigShown));
         Assert.Contains("100007", last.ListText);
-        var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(WindowID.WindowID_InvitationNewCoupon));
+        var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewCoupon));
         Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);
         Assert.Contains(InvitationNewCouponPanel.VoidText, coupons.ListText);
-        var rule = Assert.IsType<InvitationNewRulePanel>(UIManager.Show(WindowID.WindowID_InvitationNewRule, 0, "规则正文"));
+        var rule = Assert.IsType<InvitationNewRulePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InvitationNewRule, 0, "规则正文"));
         Assert.Equal("规则正文", rule.Rule);
     }
 }

@@ -19,9 +19,9 @@ public sealed class ProfileCardFriendsHallTests : LocalHallLoginTestBase
 
     private PersonalInfo Open(uint uin, string nick)
     {
-        RankingPersonalInfoWrapper.Instantiate(uin, nick, "", false, false, false, PlayerType.NotSpecified, HubrixPlatform.Pembo);
+        RankingPersonalInfoWrapper.Instantiate(ClientRoot.Current, uin, nick, "", false, false, false, PlayerType.NotSpecified, HubrixPlatform.Pembo);
         Frames(6);
-        return RankingPersonalInfoWrapper.FindExistingPanel(uin)!;
+        return RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, uin)!;
     }
 
     private static string Button(PersonalInfo card) => card.SendShown ? "send" : card.RemoveShown ? "remove" : card.RequestsShown ? "requests" : "";
@@ -47,13 +47,13 @@ public sealed class ProfileCardFriendsHallTests : LocalHallLoginTestBase
         UIManager.ShownAt(Loop.Root)[^1].OnConfirm!();
         Frames(6);
         Assert.False(Social.IsFriend(Me, uin));
-        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(uin));
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, uin));
 
         card = Open(uin, nick);
         Assert.Equal("send", Button(card));
         card.SendFriendRequest();
         Frames(4);
-        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(uin));
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, uin));
         Frames(16, 0.25);
         Assert.True(Social.IsFriend(Me, uin));
         Assert.Equal("remove", Button(Open(uin, nick)));

@@ -41,14 +41,14 @@ public sealed class ProfileCardTests : HallFixture
     {
         if (inGame)
         {
-            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, nick, "", false, false, account, 64, money));
+            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ClientRoot.Current, new(uin, nick, "", false, false, account, 64, money));
         }
         else
         {
-            RankingPersonalInfoWrapper.Instantiate(uin, nick, "", false, false, false, type, account);
+            RankingPersonalInfoWrapper.Instantiate(ClientRoot.Current, uin, nick, "", false, false, false, type, account);
         }
         Frame();
-        return RankingPersonalInfoWrapper.FindExistingPanel(uin)!;
+        return RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, uin)!;
     }
 
     private void Answer(uint uin, int relationship = -1, long credit = 0, float winrate = 0.5f, string address = "", int gold = 2)
@@ -163,9 +163,9 @@ public sealed class ProfileCardTests : HallFixture
     public void A_reply_for_another_player_and_a_second_card_are_ignored()
     {
         var card = Open(Other, money: 10, inGame: true);
-        RankingPersonalInfoWrapper.Instantiate(888, "别人", "", false, false, false, PlayerType.Stranger, HubrixPlatform.Pembo);
+        RankingPersonalInfoWrapper.Instantiate(ClientRoot.Current, 888, "别人", "", false, false, false, PlayerType.Stranger, HubrixPlatform.Pembo);
         Frame();
-        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(888));
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, 888));
         Assert.Single(Sent.OfType<U2TMsgRequestPersonalInfo>());
 
         Answer(888, credit: 5000);
@@ -182,7 +182,7 @@ public sealed class ProfileCardTests : HallFixture
         Assert.Equal(PersonalInfo.NetworkFailed, Boxes[^1].Text);
         Boxes[^1].OnConfirm!();
         Frame();
-        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(Other));
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, Other));
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public sealed class ProfileCardTests : HallFixture
 
         card.SendFriendRequest();
         Assert.False(card.FriendButtonEnabled(send: true));
-        PersonalInfo.EnableFriendButtonsForSpecificPanel(Other);
+        PersonalInfo.EnableFriendButtonsForSpecificPanel(ClientRoot.Current, Other);
         Run(PersonalInfo.ReenableSeconds - 1);
         Assert.False(card.FriendButtonEnabled(send: true));
         Run(2);
@@ -217,7 +217,7 @@ public sealed class ProfileCardTests : HallFixture
             Assert.Equal(PersonalInfo.KickAsk, Boxes[^1].Text);
             Boxes[^1].OnConfirm!();
             Frame();
-            Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(Other));
+            Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(ClientRoot.Current, Other));
         }
         Assert.Equal(kicks, table.Kicked.Count);
     }

@@ -135,7 +135,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
         Assert.False(row.Transform.Find("Give")!.Owner.ActiveSelf);
         Assert.All(ranking.RowItems.Where(r => r.Item.Uin != lapsed), r => Assert.False(r.Row.Transform.Find("Recall")!.Owner.ActiveSelf));
 
-        var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
+        var window = (InviteRewardPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InviteReward)!;
         Frame();
         var item = Assert.Single(window.Items, i => i.Owner.ActiveSelf);
         Assert.Equal(lapsed, item.PlayerUin);
@@ -160,7 +160,7 @@ public sealed class RankingGiftAndCallBackTests : HallTestBase
     {
         var ranking = OpenRanking();
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
-        var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
+        var window = (InviteRewardPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InviteReward)!;
         Frame();
         var item = window.Items.Single(i => i.Owner.ActiveSelf);
 

@@ -67,7 +67,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     private ReportPanel OpenReport(SceneNames scene, params ReportRequest.Reported[] players)
     {
         Loop.Root.Get<SceneSwitch>().CurSceneName = scene;
-        return Assert.IsType<ReportPanel>(UIManager.Show(WindowID.WindowID_ReportPanel, [.. players.Cast<object>()]));
+        return Assert.IsType<ReportPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_ReportPanel, [.. players.Cast<object>()]));
     }
 
     private static void Tick(ReportPanel panel, string path) => panel.Transform.Find(path)!.Owner.GetComponent<UIToggle>()!.Set(true, false);
@@ -157,7 +157,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
     public void The_short_report_names_the_one_player_or_every_other_seat_and_says_sent_only_when_taken()
     {
         _seats.Players.AddRange([Player(MyUin), Player(901), Player(902)]);
-        var window = Assert.IsType<ReportScript>(UIManager.Show(WindowID.WindowID_ReportPanle));
+        var window = Assert.IsType<ReportScript>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_ReportPanle));
         Assert.False(window.SendEnabled);
         var items = window.Transform.Find(ReportScript.ItemsPath)!.Children.Select(static c => c.Owner).ToList();
         window.OnChoose(items[2]);
@@ -175,7 +175,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         Assert.Equal(ReportScript.DoneText, LastBox);
 
         // A player who left the table: the report names nobody but still says it is about one.
-        window = Assert.IsType<ReportScript>(UIManager.Show(WindowID.WindowID_ReportPanle));
+        window = Assert.IsType<ReportScript>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_ReportPanle));
         window.SetPlayerInfo(555);
         window.Send();
         Settle();
@@ -183,7 +183,7 @@ public sealed class ReportAndFeedbackTests : LocalHallLoginTestBase
         Assert.Equal(("0", "1", false), (one["reason1"], one["beportnum"], one.ContainsKey("zruin0")));
     }
 
-    private Feedback OpenFeedback(params object[] data) => Assert.IsType<Feedback>(UIManager.Show(WindowID.WindowID_Feedback, data));
+    private Feedback OpenFeedback(params object[] data) => Assert.IsType<Feedback>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Feedback, data));
 
     [Fact]
     public void Feedback_is_received_then_the_log_is_uploaded_and_the_upload_is_a_json_document()

@@ -10,7 +10,7 @@ namespace FolvikGame.Tests.Social;
 /// <summary>The team play's guide finger on the hall's team card, and the game count it counts by.</summary>
 public sealed class TeamFingerTests : HallFixture
 {
-    private static bool FingerShown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FingerPanel) is not null;
+    private static bool FingerShown => UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FingerPanel) is not null;
 
     // games played past the configured three -> the finger on the team card
     [Theory]
@@ -24,13 +24,13 @@ public sealed class TeamFingerTests : HallFixture
         var team = hall.ModeCards.Single(c => c.Name == "btnType_" + (int)Core.Config.CommonConfig.RoomType.Tame);
         if (finger)
         {
-            Assert.Same(team.Transform, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FingerPanel)!.Transform.Parent);
+            Assert.Same(team.Transform, UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_FingerPanel)!.Transform.Parent);
         }
 
         team.GetComponent<UIButton>()!.ClickDelegates.ToList().ForEach(a => a());
         Step();
         Assert.False(FingerShown);
-        Assert.False(Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage));
+        Assert.False(Loop.Root.Part<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_SELECT, Loop.Root.Storage));
     }
 
     [Fact]

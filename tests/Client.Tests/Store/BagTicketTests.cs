@@ -111,7 +111,7 @@ public sealed class BagTicketTests : ClientTestBase
         row.Now = () => new DateTime(2026, 12, 27, 20, 30, 0);
         row.OnClick_TicketSignupButton();
         Assert.DoesNotContain(_host.Calls, c => c.StartsWith("lock", StringComparison.Ordinal));
-        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance().GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
         Assert.Contains(MyBagItemObject.NoMatchText, box.Message);
         box.PressConfirm();
         Assert.False(row.SignupShown);
@@ -125,7 +125,7 @@ public sealed class BagTicketTests : ClientTestBase
         Assert.Equal("[FE5900]1[-]张 已过期", row.Description);
         row.OnClick_TicketSignupButton();
         Assert.DoesNotContain(_host.Calls, c => c.StartsWith("olympic", StringComparison.Ordinal));
-        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance().GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
+        var box = Assert.IsType<FolvikGame.UI.MessagePanel>(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).GetShowWindow(FolvikGame.UI.WindowID.WindowID_Message));
         Assert.Contains("对不起，这张门票已经在 12月1日 09:05 过期。", box.Message);
     }
 

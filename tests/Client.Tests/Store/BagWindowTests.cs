@@ -28,9 +28,9 @@ public sealed class BagWindowTests : StoreHallFixture
 
     private MyBagPopup Open(MyBagPopup.TabType tab)
     {
-        UIManager.Show(WindowID.WindowID_MyBag, (int)tab);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_MyBag, (int)tab);
         Settle(5);
-        return Assert.IsType<MyBagPopup>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MyBag));
+        return Assert.IsType<MyBagPopup>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_MyBag));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class BagWindowTests : StoreHallFixture
     [Fact]
     public void A_sign_up_that_enters_a_game_closes_the_bag_and_the_store()
     {
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Open(MyBagPopup.TabType.Ticket);
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_SignUpEnterGameFromBag, []);
         Settle(5);
@@ -119,7 +119,7 @@ public sealed class BagWindowTests : StoreHallFixture
 
         bag.OnClick_SkinUsed(243040003);
         Assert.Equal(243040003u, Loop.Root.Storage.currentUsingSceneSkin);
-        Assert.Equal(MyBagPopup.SkinSetText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text);
+        Assert.Equal(MyBagPopup.SkinSetText, Prompt.At(ClientRoot.Current, Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text);
         bag.OnClick_SkinUsed(MyBagPopup.DefaultSkinId);
         Assert.Equal(243040003u, Loop.Root.Storage.currentUsingSceneSkin);
     }
@@ -136,7 +136,7 @@ public sealed class BagWindowTests : StoreHallFixture
         Frames(16, 0.25);
         Assert.Contains(bag.Rows, r => r.Item.ID == 243020002);
 
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_MyBag);
+        UIManager.GetInstance(ClientRoot.Current).HideWindow(WindowID.WindowID_MyBag);
         Settle(3);
         LocalHallServices.Store(Hall!)!.Deliver(Player.PlayerId, "1201");
         Frames((int)(MyBagPopup.RefreshSeconds / 0.25) * 2, 0.25);

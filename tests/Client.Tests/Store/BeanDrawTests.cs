@@ -37,7 +37,7 @@ public sealed class BeanDrawTests : StoreHallFixture
 
     private BeanDrawPanel Open()
     {
-        UIManager.Show(WindowID.WindowID_BeanDraw);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeanDraw);
         Settle();
         return Assert.IsType<BeanDrawPanel>(Window);
     }
@@ -162,7 +162,7 @@ public sealed class BeanDrawTests : StoreHallFixture
     public void An_ended_event_stops_the_queries_until_the_next_login_and_closes_the_window()
     {
         Service.Ended = true;
-        UIManager.Show(WindowID.WindowID_BeanDraw);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_BeanDraw);
         Settle();
         Assert.Null(Window);
         Assert.False(Loop.Root.Session.Part<BeanDrawModel>().needReq);

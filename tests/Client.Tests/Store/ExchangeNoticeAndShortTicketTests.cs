@@ -50,7 +50,7 @@ public sealed class ExchangeNoticeAndShortTicketTests : ExchangeHallFixture
 
     private ExchangeInterfaceInStore OpenTab()
     {
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Settle(10);
         Store.SelectTab(3, 0);
         Settle();

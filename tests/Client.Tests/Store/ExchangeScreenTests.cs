@@ -21,7 +21,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
     {
         LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 50);
         var parcel = new Entry { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
-        UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
         var popup = Popup<PersonalInfoPopup>(WindowID.WindowID_ExchangePersonalInfo);
         popup.Editing_SaveClick();
         Assert.Equal("姓名必须填写，请您修改。", LastText);
@@ -63,7 +63,7 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
             Settle(3);
         }
 
-        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
         Assert.Equal(ExchangeRecordPopup.LoadingText, records.CentreText);
         Settle();
@@ -81,10 +81,36 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal("记牌器(7天)", records.Shown[0].Prize);
     }
 
+    public static TheoryData<int, int, string, string> NumberPrizes => new()
+    {
+        // A game item is credited with the answer: the bag has it at once, and the box says so.
+        { 243020001, 7, "记牌器(7天)", "领取成功啦！记牌器(7天)已放入背包，请查收。" },
+        // Messenger coins are paid by the platform later.
+        { 0, 1, "10PZ币", "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberPrizes))]
+    public void A_prize_for_a_messenger_number_tells_where_it_went_and_a_game_item_reaches_the_bag(int item, int count, string name, string text)
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5);
+        var prize = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = item, DestItemCount = count, GetItemName = name };
+        LocalHallServices.Exchange(Hall!)!.Offers[3] = new LocalExchangeService.Offer(3, Ticket, 5, item, count, name, 2);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeConfirmNumber, prize, 5);
+        var popup = Popup<ConfirmPhonePemboPopup>(WindowID.WindowID_ExchangeConfirmNumber);
+        popup.Number = "123456";
+
+        popup.DoExchange_OnClick();
+        Settle();
+
+        Assert.Equal(text, LastText);
+        Assert.Equal(item != 0, FolvikGame.Store.MyBag.Of(Loop.Root).Get(243020001u) is not null);
+    }
+
     [Fact]
     public void A_player_without_records_is_told_so()
     {
-        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_ExchangeRecords);
         Settle();
 
         Assert.Equal(ExchangeRecordPopup.NoRecordText, Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).CentreText);

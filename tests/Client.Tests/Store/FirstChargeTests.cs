@@ -30,7 +30,7 @@ public class FirstChargeTests : StoreHallFixture
         return offer;
     }
 
-    private RechargeActivity OpenWindow(FirstChargeInfo offer) => Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, offer));
+    private RechargeActivity OpenWindow(FirstChargeInfo offer) => Assert.IsType<RechargeActivity>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RechargeActivity, offer));
 
     [Fact]
     public void Buying_the_offer_delivers_its_gift_lists_it_and_ends_the_offer()
@@ -112,7 +112,7 @@ public class FirstChargeTests : StoreHallFixture
     public void The_card_offers_top_up_asks_ten_times_its_price_in_diamonds()
     {
         Player.Diamonds = 0;
-        var window = Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, new WealthManagementCardInfo { Status = 1, MoneyNum = 6 }));
+        var window = Assert.IsType<RechargeActivity>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RechargeActivity, new WealthManagementCardInfo { Status = 1, MoneyNum = 6 }));
         Assert.Equal("立即前往", window.ButtonText);
         window.ToCharge(6);
         Settle(30);

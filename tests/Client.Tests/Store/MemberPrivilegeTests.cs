@@ -21,7 +21,7 @@ public class MemberPrivilegeTests : StoreHallFixture
 
     private static PemboPrivilege Open(bool vip, bool svip)
     {
-        PemboPrivilege.ShowPemboPrivilege(vip, svip, 0, true);
+        PemboPrivilege.ShowPemboPrivilege(ClientRoot.Current, vip, svip, 0, true);
         return Board;
     }
 
@@ -37,11 +37,11 @@ public class MemberPrivilegeTests : StoreHallFixture
         Assert.True(board.MemberTabSelected);
 
         // A refresh moves the buttons of the open board, and none opens when none is open.
-        PemboPrivilege.ShowPemboPrivilege(false, false, 0, false);
+        PemboPrivilege.ShowPemboPrivilege(ClientRoot.Current, false, false, 0, false);
         Assert.Equal((true, false, true, false), board.Buttons);
         PressBackKey();
         Assert.False(Shown(WindowID.WindowID_MembersPrivilege));
-        PemboPrivilege.ShowPemboPrivilege(true, true, 0, false);
+        PemboPrivilege.ShowPemboPrivilege(ClientRoot.Current, true, true, 0, false);
         Assert.False(Shown(WindowID.WindowID_MembersPrivilege));
     }
 
@@ -142,11 +142,11 @@ public class MemberPrivilegeTests : StoreHallFixture
         });
         if (tallyx)
         {
-            TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips();
+            TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips(ClientRoot.Current);
         }
         else
         {
-            PMMemberPrivillage.ShowPMMemberPrivillageTips();
+            PMMemberPrivillage.ShowPMMemberPrivillageTips(ClientRoot.Current);
         }
 
         var panel = Assert.IsAssignableFrom<MemberPrivillageTips>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));

@@ -21,9 +21,9 @@ public sealed class ShortBeansToolTests : StoreHallFixture
     public void The_tool_is_in_the_bag_after_the_beans_it_needed_were_bought(int diamonds, long beansAfter, int diamondsAfter)
     {
         Balances(1000, diamonds);
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Settle(5);
-        var store = Assert.IsType<StoreNew>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+        var store = Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
         int shown = UIManager.ShownAt(Loop.Root).Count;
 
         store.ExchangeItemTools(Goods("1203"));

@@ -11,7 +11,7 @@ public sealed class StoreDiamondRefreshTests : StoreHallFixture
     public void Diamonds_credited_at_the_hall_show_in_the_open_store_within_a_second_and_a_closed_store_asks_no_more()
     {
         Balances(1000, 100);
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Settle(5);
         var store = UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop);
         Assert.NotNull(store);

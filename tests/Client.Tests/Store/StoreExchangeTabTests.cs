@@ -40,7 +40,7 @@ public sealed class StoreExchangeTabTests : ExchangeHallFixture
         }
 
         Assert.False(MyBag.Of(ClientRoot.Current).Bag.Fetched);
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop);
         Settle(10);
         Assert.Equal(shown, ExchangeTabShown());
         Assert.Equal(shown, FolvikGame.Store.Exchange.Available.Is(ClientRoot.Current));

@@ -11,9 +11,9 @@ public sealed class StoreGoodsTileTests : StoreHallFixture
 {
     private StoreNew Open(int tab)
     {
-        UIManager.Show(WindowID.WindowID_Shop, tab);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, tab);
         Settle(8);
-        return Assert.IsType<StoreNew>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+        return Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
     }
 
     private static List<ShopsItem> Tiles(StoreNew store) =>

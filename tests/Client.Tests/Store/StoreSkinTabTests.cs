@@ -26,9 +26,9 @@ public sealed class StoreSkinTabTests : StoreHallFixture
 
     private StoreNew OpenSkins()
     {
-        UIManager.Show(WindowID.WindowID_Shop, 4);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Shop, 4);
         Settle(8);
-        return Assert.IsType<StoreNew>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+        return Assert.IsType<StoreNew>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Shop));
     }
 
     private static string Label(Engine.SceneObject button) => button.GetComponentInChildren<UILabel>()!.Text;

@@ -145,7 +145,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Frame();
         Data.Presence.OnTable = true;
         TakeTableRequests();
-        Data.GameStatus = GAME_STATUS.GS_ORDER;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
         _view.startBtn!.SetActive(true);
         Data.Raise(DataLayerMessage.GameStart);
         Assert.False(_view.startBtn.ActiveSelf);

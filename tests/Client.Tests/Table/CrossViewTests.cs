@@ -76,6 +76,20 @@ public sealed class CrossViewTests : TableTestBase
     private void Quit(int serverSeat, short quits) =>
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CROSS, u => u.stNOTIFY_QUIT_CROSS = new TCMD_NOTIFY_QUIT_CROSS { iSeatID = serverSeat, nQuitPlayerNum = quits, nMatchPlayerNum = 4 });
 
+    [Theory]
+    [InlineData(false, 85)]
+    [InlineData(true, 125)]
+    public void The_crossing_tip_stands_above_the_doublings_text_line_while_it_shows(bool doublingText, float y)
+    {
+        Transform panel = _view.Transform.Find(DoublingPresenter.PanelName)!;
+        panel.Owner.SetActive(doublingText);
+        panel.Find("ScreenTip")!.Owner.SetActive(doublingText);
+
+        _view.Crossing.GameStartTips(CrossingPresenter.NobodyCrossedText);
+
+        Assert.Equal(y, SceneObject.Find("Text_TrumpTip")!.Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void Four_trumps_are_preselected_with_the_last_side_card_and_cannot_be_lowered()
     {

@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -64,6 +65,23 @@ public sealed class DoublingViewTests : TableTestBase
         Start();
         Assert.False(Shown("CallShow"));
         Assert.True(_view.Doubling.MultiplePanelShown);
+    }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_DOUBLE, true)]
+    [InlineData(GAME_STATUS.GS_GIVE, false)]
+    public void A_rebuilt_table_opens_the_doubling_only_while_it_is_under_way(GAME_STATUS status, bool open)
+    {
+        Start();
+        // The panel stands the other way round from what the rebuild must leave.
+        _view.Transform.Find(DoublingPresenter.PanelName)!.Owner.SetActive(!open);
+        Data.Status.Set(status);
+
+        _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
+        Frame();
+        Frame();
+
+        Assert.Equal(open, _view.Doubling.MultiplePanelShown);
     }
 
     [Theory]

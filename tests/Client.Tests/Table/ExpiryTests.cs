@@ -66,7 +66,7 @@ public sealed class ExpiryTests : TableTestBase
     [Fact]
     public void Three_run_out_plays_play_the_selection_each_time_and_switch_trust_on_at_the_third()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.whoisonturn = MySeat;
         Data.SetSelectedCards([new UpCard(1, 5)]);
         var reports = new List<string>();
@@ -90,7 +90,7 @@ public sealed class ExpiryTests : TableTestBase
     [Fact]
     public void A_play_countdown_of_another_seat_or_of_nobody_only_stops()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.whoisonturn = 2;
         RunOut(GamingTimerType.PLAY_CARD_TIME);
         Data.Play.whoisonturn = TableSeats.None;
@@ -109,7 +109,7 @@ public sealed class ExpiryTests : TableTestBase
     [InlineData(GAME_STATUS.GS_GIVE, 0, 0, false)]
     public void A_bury_that_runs_out_buries_automatically_only_for_the_player(GAME_STATUS status, int banker, int orderer, bool raised)
     {
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         Data.Presence.whoisbanker = banker;
         Data.Calling.whoisorder = orderer;
         RunOut(GamingTimerType.KOUDI_TIME);
@@ -125,7 +125,7 @@ public sealed class ExpiryTests : TableTestBase
     public void A_counter_bury_that_runs_out_gives_up_for_the_seat_on_turn(int lastActed, bool sends)
     {
         // Turn order is server 1 -> 0 -> 3 -> 2, so after server seat 1 acted the player is on turn.
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = lastActed;
         RunOut(GamingTimerType.CHAODIPI_TIME);
 

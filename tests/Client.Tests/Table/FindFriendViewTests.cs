@@ -214,6 +214,25 @@ public sealed class FindFriendViewTests : TableTestBase
         }
     }
 
+    [Theory]
+    [InlineData(DataLayerMessage.UserExit, false)]
+    [InlineData(DataLayerMessage.UserExit, true)]
+    [InlineData(DataLayerMessage.FriendNoExitStartTimeOut, false)]
+    [InlineData(DataLayerMessage.FriendNoExitStartTimeOut, true)]
+    public void A_seat_leaving_takes_the_banker_mark_off_unless_a_result_is_up(DataLayerMessage leaving, bool resultUp)
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, Me, 70);
+        Bid(Me, -1, 80, banker: Me);
+        Assert.True(_view.FriendCard.BankerMarkerShown(1));
+        _view.displayingBalance = resultUp;
+
+        _view.OnDataLayerMessage(leaving);
+
+        Assert.Equal(resultUp, _view.FriendCard.BankerMarkerShown(1));
+    }
+
     [Fact]
     public void Bidding_ends_with_the_banker_marked_with_the_bid_and_the_trump_bar_for_me()
     {
@@ -380,6 +399,21 @@ public sealed class FindFriendViewTests : TableTestBase
         Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = Me, nSetFriendCard = 0x11 });
         FriendStart(S2, [0x11]);
         Assert.Null(_view.Bidding.FriendChooser);
+    }
+
+    [Fact]
+    public void The_right_hand_seat_s_points_stand_clear_of_the_chat_button()
+    {
+        ToPlay(banker: S3, bid: 80);
+        var label = _view.personalInfoRoots[0]!.Find("SfScore")!.Owner.GetComponent<UILabel>()!;
+        Assert.True(label.Owner.ActiveInHierarchy);
+        var chat = _view.Transform.Find("bottomRight/Chat Button")!.Owner.GetComponent<UISprite>()
+            ?? _view.Transform.Find("bottomRight/Chat Button")!.Owner.GetComponentInChildren<UISprite>()!;
+
+        System.Numerics.Vector4 b = label.WorldBounds, c = chat.WorldBounds;
+        float centre = (b.X + b.Z) / 2, half = label.PrintedSize.X / 2;
+        bool overlaps = centre - half < c.Z && c.X < centre + half && b.Y < c.W && c.Y < b.W;
+        Assert.False(overlaps, $"the points {centre - half:F0}..{centre + half:F0} reach the chat button {c.X:F0}..{c.Z:F0}");
     }
 
     [Fact]
@@ -550,7 +584,7 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         ToPlay(banker: S3, bid: 80);
         AddScore(S1, 15, 15);
-        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        Data.Status.Set(GAME_STATUS.GS_GIVE_CARD_SF);
         _view.FriendCard.InitGameUI();
         Assert.Equal("", _view.FriendCard.SeatScoreText(2));
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);

@@ -117,9 +117,9 @@ public sealed class FriendRoomTableTests : TableTestBase
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
         ClientRoot.Current.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = 0;
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Assert.True(Data.FriendRoom.GameExecuteStandUpActive());
     }
 

@@ -57,7 +57,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Seat();
         // Asked by the player across the table.
         Data.FriendRoom.nEndGameSeatID = (short)Data.GetServerSeatFrom(3);
-        var vote = (DismissPanel)UIManager.Show(WindowID.WindowID_Dismiss, (short)2)!;
+        var vote = (DismissPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_Dismiss, (short)2)!;
         Assert.True(vote.ButtonsShown);
         Assert.Equal("同意(2)", vote.Transform.Find("bottom/surebtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.True(RunUntil(() => vote.SecondsLeft == 1));
@@ -71,7 +71,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     {
         Seat();
         Data.FriendRoom.nEndGameSeatID = (short)Data.GetServerSeatFrom(3);
-        UIManager.Show(WindowID.WindowID_Dismiss, (short)30);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Dismiss, (short)30);
         Data.FriendRoom.NotifyVoteResult(new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)Data.GetServerSeatFrom(2), nAgree = 0, nVoteEnd = 1, astTLVInfo = [] });
         Frame();
         Assert.Null(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Dismiss));
@@ -110,7 +110,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     {
         Seat();
         Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = Record();
-        var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank, ShowRecordRankTab.Record)!;
+        var window = (RecordRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank, ShowRecordRankTab.Record)!;
         Assert.Equal(StateToShowRank.InGame, window.stateToShowRank);
         Assert.False(Active(window, "Content/Btn_PlayAgain"));
 
@@ -146,7 +146,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Seat();
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         Loop.Root.Session.Get<FriendRoomSession>().friendRecordRankInfo = null;
-        var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank)!;
+        var window = (RecordRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank)!;
         Assert.Equal((StateToShowRank.Settle, ShowRecordRankTab.AllScore), (window.stateToShowRank, window.Tab));
         Assert.True(Active(window, wayBack));
         Assert.Equal(wayBack != "Content/Btn_PlayAgain", Active(window, "Content/Btn_PlayAgain_Share"));
@@ -165,7 +165,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = platform;
         byte[] rules = [8, 0, 1, 0, 8, 0, 1, 0, 0, 0];
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo = new FriendPrivateRoomTabInfo { Reserve = [.. rules, 7, 7], ReserveLen = (short)rules.Length };
-        var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank)!;
+        var window = (RecordRankPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_RecordRank)!;
         foreach (var handler in window.Transform.Find(button)!.Owner.GetComponents<IUIEventHandler>())
         {
             handler.OnClick();

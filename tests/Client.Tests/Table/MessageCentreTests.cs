@@ -152,7 +152,7 @@ public sealed class MessageCentreTests : TableTestBase
     {
         var other = new SceneObject("Other").AddComponent<Probe>();
         other.Invoke("Ping", () => other.Pinged++, 1);
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, u => u.stNOTIFY_NEW_ROUND = new TCMD_NOTIFY_NEW_ROUND { iWhoisbanker = 4, iBankerTrumpNum = 2, iOtherTrumpNum = 2 });
         Assert.True(Data.IsInvoking("InitNextRoundData"));
 

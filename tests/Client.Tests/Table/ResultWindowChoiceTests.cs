@@ -24,7 +24,6 @@ public sealed class ResultWindowChoiceTests : ClientTestBase
         public void ClearForResult() { }
         public void CloseBalance() { }
         public void StartOrContinue(bool forceChangeTable) { }
-        public void ShowSettlementSfSoon() { }
         public void AfterStartOrContinue() { }
         public void DrawTips() { }
         public void DrawPlayerInfo() { }

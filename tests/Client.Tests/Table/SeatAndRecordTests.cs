@@ -107,7 +107,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void Calls_allowed_follow_the_call_on_the_table(int count, int shape, int value, int[] hand, bool[] allowed)
     {
         SeatEveryone();
-        Data.GameStatus = GAME_STATUS.GS_ORDER;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
         Data.Calling.whoisorder = count == 1 ? 2 : 0;
         Data.Calling.m_OrderCardNum = count;
         Data.Calling.m_OrderShape = shape;
@@ -122,7 +122,7 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void A_counter_bury_pair_overcalls_only_a_higher_suit_pair()
     {
         SeatEveryone();
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = 0;
         Data.Calling.m_OrderCardNum = 2;
         Data.Calling.m_OrderShape = 3;
@@ -226,9 +226,9 @@ public sealed class SeatAndRecordTests : TableTestBase
     public void The_relay_reaches_the_table_that_exists_and_gift_reminders_follow_its_phase()
     {
         var relay = GameDataManager.Of(Loop.Root);
-        Data.GameStatus = GAME_STATUS.GS_CHANGE;
+        Data.Status.Set(GAME_STATUS.GS_CHANGE);
         Assert.True(relay.IsRemindGiftDisable());
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Assert.False(relay.IsRemindGiftDisable());
 
         relay.NotifySitDownResult(17);

@@ -165,7 +165,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         SeatEveryone();
         TakeTableRequests();
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         var counter = _view.Owner.GetComponent<CardCounter>() ?? _view.Owner.AddComponent<CardCounter>();
         counter.hasRemenberCards = owned;
 

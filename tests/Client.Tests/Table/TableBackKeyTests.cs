@@ -26,7 +26,7 @@ public sealed class TableBackKeyTests : TableScreenTestBase
     public void Escape_closes_the_table_settings_before_it_asks_to_quit()
     {
         Seat();
-        Assert.IsType<InGameSetting>(UIManager.Show(WindowID.WindowID_InGameSetting));
+        Assert.IsType<InGameSetting>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_InGameSetting));
         Frame();
 
         PressBack();

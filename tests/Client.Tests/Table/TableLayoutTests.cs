@@ -161,6 +161,12 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Box banner = Of(SceneObject.Find("Transparent_BG")!.GetComponent<UISprite>()!);
         Apart("the banner", banner, "the top seat", Of(Sprite("personalInfo3")));
         Apart("the banner", banner, "the menu button", Of(Sprite("XiaLaButton")));
+        // The room's motto shows before the first hand, while the ticket banner is up.
+        UILabel motto = View.Transform.Find("TableButtons/ButtonLayer/NoGlampTip")!.Owner.GetComponent<UILabel>()!;
+        Apart("the banner", banner, "the motto", Printed(motto));
+        UISprite rules = View.Transform.Find("TableButtons/ButtonLayer/SceneTip/Background")!.Owner.GetComponent<UISprite>()!;
+        rules.Height = 134;
+        Apart("the banner", banner, "the room's rules", Of(rules));
 
         SceneObject bids = Assets.Load<Template>("Prefabs/Game/FindFriendJiaoFen")!.Instantiate(View.Transform);
         Label("Label(status)").Text = "请叫分，叫分最高者坐庄";

@@ -29,7 +29,7 @@ public sealed class TipTests : TableTestBase
         Data.Calling.m_OrderShape = 1;
         Data.Settlement.bTrumpNumber = 2;
         Data.Calling.m_OrderValue = 2;
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.whoisfirst = Server(0);
         Data.Play.whoisonturn = Server(1);
         Data.m_GetBigRealCards[0] = lead;

@@ -13,7 +13,7 @@ namespace FolvikGame.Tests.Team;
 public sealed class TeamChatPanelTests : WindowTestBase
 {
 
-    private TeamChatPanel Open() => (TeamChatPanel)UIManager.Show(WindowID.WindowID_TeamChatPanel)!;
+    private TeamChatPanel Open() => (TeamChatPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_TeamChatPanel)!;
 
     private static int[] Shown(TeamChatPanel panel) =>
         Enumerable.Range(0, panel.Words.Count).Where(i => panel.Words[i].ActiveSelf).ToArray();

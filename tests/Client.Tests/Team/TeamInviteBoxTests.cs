@@ -31,7 +31,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     public void The_box_shows_the_first_inviter_as_typed_and_a_guest_with_the_guest_head()
     {
         Loop.Root.Storage.TeamFriendInviteList.Add(Invite("[ff0000]阿福[-]", account: 3, url: "https://img.example/g/"));
-        UIEventManager.ShowTeamInviteBox();
+        UIEventManager.ShowTeamInviteBox(ClientRoot.Current);
         Step();
         UILabel label = Box!.Transform.Find("PlayerInfo/PlayerNickName")!.Owner.GetComponent<UILabel>()!;
         Assert.Equal(("[ff0000]阿福[-]", false), (label.Text, label.SupportMarkup));
@@ -44,12 +44,12 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     public void Turning_down_or_leaving_the_box_alone_brings_up_the_next_invitation()
     {
         Loop.Root.Storage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙"), Invite("丙")]);
-        UIEventManager.ShowTeamInviteBox();
+        UIEventManager.ShowTeamInviteBox(ClientRoot.Current);
         Step();
         Assert.Equal("甲", Name());
 
         // A second push while the box is up leaves it on the first invitation.
-        UIEventManager.ShowTeamInviteBox();
+        UIEventManager.ShowTeamInviteBox(ClientRoot.Current);
         Step();
         Assert.Equal("甲", Name());
 
@@ -68,7 +68,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     public void Joining_from_the_box_drops_every_waiting_invitation_and_closes_it()
     {
         Loop.Root.Storage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙")]);
-        UIEventManager.ShowTeamInviteBox();
+        UIEventManager.ShowTeamInviteBox(ClientRoot.Current);
         Step();
         Click(Box!, "ConfirmBtn");
         Step();

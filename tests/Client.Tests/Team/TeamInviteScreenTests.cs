@@ -32,7 +32,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     private TeamInvitePanel Open(ZephrelPlatform platform)
     {
         Loop.Root.Get<LoginFacts>().CurrentPlatform = platform;
-        return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
+        return (TeamInvitePanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_TeamInvitePanel)!;
     }
 
     private static SceneObject Row(TeamInvitePanel panel, int i) => panel.Transform.Find("PlayerItemScroll/Grid/item" + i)!.Owner;

@@ -12,7 +12,7 @@ namespace FolvikGame.Tests.Team;
 public sealed class TeamScreenTests : WindowTestBase
 {
 
-    private TeamSelectPanel Open() => (TeamSelectPanel)UIManager.Show(WindowID.WindowID_TeamSelectPanel)!;
+    private TeamSelectPanel Open() => (TeamSelectPanel)UIManager.Show(ClientRoot.Current, WindowID.WindowID_TeamSelectPanel)!;
 
     private static string Text(UIBaseWindow w, string path) => w.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
@@ -301,7 +301,7 @@ public sealed class TeamScreenTests : WindowTestBase
         Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
-        Assert.False(Loop.Root.Get<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
+        Assert.False(Loop.Root.Part<FolvikGame.Social.FingerController>().IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage));
         Loop.Root.Get<FolvikGame.Login.LoginFacts>().CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 }

@@ -261,6 +261,33 @@ public sealed class GuanDanTutorialTests : HallTestBase
         }
     }
 
+    // Whatever a step lifts over the mask, played bombs or highlighted hand cards, its tip box is drawn above it.
+    [Fact]
+    public void No_card_is_drawn_over_a_shown_tip_at_any_step()
+    {
+        int checkedSteps = 0;
+        while (!panel.Ended && panel.Step < GuanDanTutorialScript.LastStep)
+        {
+            var boxes = new[] { "BigTutorial", "SmallTutorial" }
+                .SelectMany(root => table.Transform.Find(root)!.Children)
+                .Where(b => b.Owner.ActiveInHierarchy && b.Find("Back") is not null)
+                .Select(b => b.Find("Back")!.Owner.GetComponent<UISprite>()!.Depth)
+                .ToList();
+            if (boxes.Count > 0)
+            {
+                int cards = Enumerable.Range(0, 4).SelectMany(View.OutCardsOf).Select(c => c.Depth)
+                    .Concat(Enumerable.Range(0, View.MyCards.Length).Select(i => View.HandSprite(i).Depth))
+                    .DefaultIfEmpty(int.MinValue).Max();
+                Assert.True(boxes.Min() > cards, $"a card at depth {cards} covers the tip of step {panel.Step}");
+                checkedSteps++;
+            }
+
+            Advance();
+        }
+
+        Assert.True(checkedSteps > 10, "tips were seen at " + checkedSteps + " steps");
+    }
+
     // Each bomb of the script flies from the bomber to the seat whose play it beats and bursts there.
     [Theory]
     [InlineData(17, 3, 0)]

@@ -60,14 +60,14 @@ public sealed class RookieGuideTests : ClientTestBase
     public void A_second_bubble_of_a_shown_name_is_refused_and_a_missing_template_gives_none()
     {
         var parent = new SceneObject("Table").Transform;
-        var first = RookieGuide.Instantiate("Prefabs/Prefabs_effects/bile", parent);
+        var first = RookieGuide.Instantiate(ClientRoot.Current, "Prefabs/Prefabs_effects/bile", parent);
         Assert.NotNull(first);
         Assert.Equal("bile", first!.Name);
-        Assert.Null(RookieGuide.Instantiate("Prefabs/Prefabs_effects/bile", parent));
-        Assert.Null(RookieGuide.Instantiate("Prefabs/Game/NoSuchBubble", parent));
+        Assert.Null(RookieGuide.Instantiate(ClientRoot.Current, "Prefabs/Prefabs_effects/bile", parent));
+        Assert.Null(RookieGuide.Instantiate(ClientRoot.Current, "Prefabs/Game/NoSuchBubble", parent));
         first.GetComponent<RookieGuide>()!.DestroyImmediately();
         Frame();
-        Assert.NotNull(RookieGuide.Instantiate("Prefabs/Prefabs_effects/bile", parent));
+        Assert.NotNull(RookieGuide.Instantiate(ClientRoot.Current, "Prefabs/Prefabs_effects/bile", parent));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class RookieGuideTests : ClientTestBase
     public void The_table_bubble_layouts_are_packaged_and_show_their_words(string path, string name)
     {
         var parent = new SceneObject("Table").Transform;
-        SceneObject bubble = RookieGuide.Instantiate(path, parent)!;
+        SceneObject bubble = RookieGuide.Instantiate(ClientRoot.Current, path, parent)!;
         Assert.NotNull(bubble);
         Assert.Equal(name, bubble.Name);
         RookieGuide guide = bubble.GetComponent<RookieGuide>()!;

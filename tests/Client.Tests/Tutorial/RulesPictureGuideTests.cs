@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Tests.UI;
 using FolvikGame.Tutorial.Tips;
@@ -17,7 +18,7 @@ public sealed class RulesPictureGuideTests : WindowTestBase
     [InlineData(WindowID.WindowID_GirlTutorial)]
     public void The_window_pages_the_rules_pictures_one_at_a_time_and_closes_them_after_the_last(WindowID id)
     {
-        UIBaseWindow window = UIManager.Show(id)!;
+        UIBaseWindow window = UIManager.Show(ClientRoot.Current, id)!;
         Frame();
         Click(window, "Spr_BG1/BtnGuide");
         Frame();

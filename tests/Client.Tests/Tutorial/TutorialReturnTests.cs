@@ -45,7 +45,7 @@ public sealed class TutorialReturnTests : WindowTestBase
             storage.LastSceneIDList[(uint)FieldType.XTT_Guan_Dan] = lastGuanDan;
         }
 
-        UIBaseWindow window = UIManager.Show(id)!;
+        UIBaseWindow window = UIManager.Show(ClientRoot.Current, id)!;
         Frame();
         Click(window, button);
 
@@ -70,7 +70,7 @@ public sealed class TutorialReturnTests : WindowTestBase
         storage.RoomType = (int)ROOM_TYPE.RUN_FAST;
         storage.SceneId = RunFastScene;
 
-        UIBaseWindow window = UIManager.Show(WindowID.WindowID_XCDetailRulePanel, field, true)!;
+        UIBaseWindow window = UIManager.Show(ClientRoot.Current, WindowID.WindowID_XCDetailRulePanel, field, true)!;
         Frame();
         Assert.True(((FolvikGame.Login.XCDetailRulePanel)window).GuideShown);
         Click(window, "ScrollView/BtnGuide");
@@ -91,27 +91,27 @@ public sealed class TutorialChoiceFromSettingsTests : WindowTestBase
     {
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
-        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
         Frame();
         Click(settings, "Bg/tanchuang2/Tutorial_E2");
         Frame();
-        var choice = Assert.IsType<FolvikGame.Tutorial.Tips.ChoiceTutorial>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial));
+        var choice = Assert.IsType<FolvikGame.Tutorial.Tips.ChoiceTutorial>(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial));
         Assert.True(choice.isShown);
 
         Click(choice, button);
-        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
-        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
     }
 
     [Fact]
     public void Closing_the_choice_leaves_the_settings_open()
     {
-        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        var settings = Assert.IsType<FolvikGame.Login.SettingPanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Set));
         Frame();
         Click(settings, "Bg/tanchuang2/Tutorial_E2");
         Frame();
-        Click(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial)!, "Spr_BG1/BtnClose");
-        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
-        Assert.True(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
+        Click(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial)!, "Spr_BG1/BtnClose");
+        Assert.False(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ChoiceTutorial) is { isShown: true });
+        Assert.True(UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_Set) is { isShown: true });
     }
 }

@@ -164,7 +164,7 @@ public sealed class TutorialViewTests : HallTestBase
 
     private TutorialAcceptAward Award()
     {
-        var award = TutorialAcceptAward.ShowAcceptLayer(TutorialViewController.TutorialMission, new SceneObject("UI").Transform);
+        var award = TutorialAcceptAward.ShowAcceptLayer(ClientRoot.Current, TutorialViewController.TutorialMission, new SceneObject("UI").Transform);
         award.LoadHall = () => hallLoads++;
         Frame();
         return award;

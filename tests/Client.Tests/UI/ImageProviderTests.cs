@@ -112,7 +112,7 @@ public sealed class ImageProviderTests : WindowTestBase
 
         Assert.NotNull(w.MainTexture);
         Assert.Equal([Url("/a.png")], ImageProvider.Of(ClientRoot.Current).Downloads);
-        string file = ImageProvider.CacheFile(Url("/a.png"));
+        string file = ImageProvider.CacheFile(ClientRoot.Current, Url("/a.png"));
         Assert.StartsWith(DataDir, file, StringComparison.Ordinal);
         Assert.Equal(Png, File.ReadAllBytes(file));
 
@@ -135,7 +135,7 @@ public sealed class ImageProviderTests : WindowTestBase
         Run(0.2);
 
         Assert.Null(w.MainTexture);
-        Assert.False(File.Exists(ImageProvider.CacheFile(Url("/b.png"))));
+        Assert.False(File.Exists(ImageProvider.CacheFile(ClientRoot.Current, Url("/b.png"))));
 
         _replies["/b.png"] = (200, Png);
         ImageProvider.Of(ClientRoot.Current).SetRemoteImage(w, Url("/b.png"));

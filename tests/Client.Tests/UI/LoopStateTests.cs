@@ -26,12 +26,12 @@ public sealed class LoopStateTests : WindowTestBase
         Alert.StateOf(ClientRoot.Current).Quit = quit;
         UserBehavior.HooksOf(ClientRoot.Current).Sender = sender;
         Prompt.Show(ClientRoot.Current, "a", 9, Prompt.PromptPosition.UP);
-        UIManager.ShowMessageBox("b", "确定", null);
-        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.HooksOf(ClientRoot.Current).Sender, Prompt.WaitTimeOf(ClientRoot.Current), UIManager.ShownAt(ClientRoot.Current).Count));
+        UIManager.ShowMessageBox(ClientRoot.Current, "b", "确定", null);
+        Assert.Equal((quit, sender, 9, 1), (Alert.StateOf(ClientRoot.Current).Quit, UserBehavior.HooksOf(ClientRoot.Current).Sender, Prompt.WaitTimeOf(ClientRoot.Current), UIManager.ShownAt(ClientRoot.Current).Count));
 
         new GameLoop(new ManualClock());
 
-        Assert.NotSame(quit, Alert.Quit);
+        Assert.NotSame(quit, Alert.StateOf(ClientRoot.Current).Quit);
         Assert.NotSame(sender, UserBehavior.HooksOf(ClientRoot.Current).Sender);
         Assert.Equal(0, Prompt.WaitTimeOf(ClientRoot.Current));
         Assert.Empty(UIManager.ShownAt(ClientRoot.Current));

@@ -67,10 +67,10 @@ public sealed class ModalTests : WindowTestBase
     [Fact]
     public void The_loading_mask_counts_its_time_out_from_each_show_and_then_shows_a_locked_box()
     {
-        var mask = (LoadingMask)UIManager.Show(WindowID.WindowID_LoadingMask, "正在加载")!;
+        var mask = (LoadingMask)UIManager.Show(ClientRoot.Current, WindowID.WindowID_LoadingMask, "正在加载")!;
         Run(30);
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_LoadingMask);
-        Assert.Same(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
+        Assert.Same(mask, UIManager.Show(ClientRoot.Current, WindowID.WindowID_LoadingMask));
         Run(30);
         Assert.True(mask.IsAlive);
         Run(8.2);
@@ -79,7 +79,7 @@ public sealed class ModalTests : WindowTestBase
         Assert.True(Box.IsLock);
         Click(Box, "AlertBox/CenterButton");
         Assert.Equal("reload", AdManager.Of(ClientRoot.Current).LastResult);
-        Assert.NotSame(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
+        Assert.NotSame(mask, UIManager.Show(ClientRoot.Current, WindowID.WindowID_LoadingMask));
     }
 
     [Fact]

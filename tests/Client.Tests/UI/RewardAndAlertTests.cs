@@ -14,7 +14,7 @@ namespace FolvikGame.Tests.UI;
 
 public sealed class RewardAndAlertTests : WindowTestBase
 {
-    private Receive Open() => (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
+    private Receive Open() => (Receive)UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
 
     [Fact]
     public void Closing_is_refused_for_the_first_second_and_a_half()

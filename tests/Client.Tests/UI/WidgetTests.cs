@@ -188,7 +188,7 @@ public sealed class WidgetTests : WindowTestBase
     [Fact]
     public void The_match_countdown_closes_itself_and_an_open_box_at_zero()
     {
-        var count = (CountDown)UIManager.Show(WindowID.WindowID_InMatchTime)!;
+        var count = (CountDown)UIManager.Show(ClientRoot.Current, WindowID.WindowID_InMatchTime)!;
         count.InitServerTime(3);
         Manager.ShowMessageBox("wait", null, false, false, "确定");
         UILabel label = count.Transform.Find("TimeLabe")!.Owner.GetComponent<UILabel>()!;

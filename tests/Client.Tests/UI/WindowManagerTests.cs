@@ -49,7 +49,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [InlineData(WindowID.WindowID_Lanternix)]
     public void Ids_without_a_template_show_nothing(WindowID id)
     {
-        Assert.Null(UIManager.Show(id));
+        Assert.Null(UIManager.Show(ClientRoot.Current, id));
         Assert.Null(Manager.GetShowWindow(id));
     }
 
@@ -58,9 +58,9 @@ public sealed class WindowManagerTests : WindowTestBase
     {
         var logs = new List<string>();
         Loop.Log.Sink = (_, m) => logs.Add(m);
-        UIBaseWindow? card = UIManager.Show(WindowID.WindowID_SelectHeJi);
+        UIBaseWindow? card = UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
-        UIManager.Show(WindowID.WindowID_SelectHeJi);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi);
 
         Assert.IsType<PlaceholderWindow>(card);
         Assert.Equal("合集", card!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
@@ -74,8 +74,8 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void A_placeholder_never_opens_over_a_shown_message()
     {
-        Assert.NotNull(UIManager.Show(WindowID.WindowID_Message));
-        Assert.Null(UIManager.Show(WindowID.WindowID_SelectHeJi));
+        Assert.NotNull(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Message));
+        Assert.Null(UIManager.Show(ClientRoot.Current, WindowID.WindowID_SelectHeJi));
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
     }
 
@@ -94,13 +94,13 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void Windows_opened_later_draw_in_front_and_the_back_key_closes_them_front_first()
     {
-        UIBaseWindow a = UIManager.Show(WindowID.WindowID_Help)!;
-        UIBaseWindow b = UIManager.Show(WindowID.WindowID_About)!;
-        UIBaseWindow c = UIManager.Show(WindowID.WindowID_Feedback)!;
+        UIBaseWindow a = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
+        UIBaseWindow b = UIManager.Show(ClientRoot.Current, WindowID.WindowID_About)!;
+        UIBaseWindow c = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Feedback)!;
         int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
         Assert.True(Depth(a) < Depth(b) && Depth(b) < Depth(c));
 
-        UIManager.Show(WindowID.WindowID_Help);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help);
         Assert.True(Depth(a) > Depth(c));
         Assert.Equal([b, c, a], Manager.ShownInOrder());
 
@@ -120,7 +120,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void An_overlay_raised_by_a_window_draws_in_front_of_it_and_takes_the_back_key_first()
     {
-        UIBaseWindow bag = UIManager.Show(WindowID.WindowID_Help)!;
+        UIBaseWindow bag = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
         var alert = new SceneObject("Alert");
         alert.Transform.SetParent(Manager.uiroot!.Owner.Transform, keepWorld: false);
         var panel = alert.AddComponent<UIPanel>();
@@ -139,12 +139,12 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void A_shown_window_is_reused_a_locked_one_is_kept_and_hiding_runs_its_action_while_still_shown()
     {
-        UIBaseWindow first = UIManager.Show(WindowID.WindowID_Help)!;
-        Assert.Same(first, UIManager.Show(WindowID.WindowID_Help));
+        UIBaseWindow first = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
+        Assert.Same(first, UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help));
         Assert.Empty(Events);
 
         first.IsLock = true;
-        Assert.Null(UIManager.Show(WindowID.WindowID_Help));
+        Assert.Null(UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help));
         Assert.True(first.isShown);
 
         bool ranWhileShown = false;
@@ -160,7 +160,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void An_animated_show_pops_from_nothing_and_finishes_at_full_size()
     {
-        UIBaseWindow box = UIManager.Show(WindowID.WindowID_AlertAdFailedShare)!;
+        UIBaseWindow box = UIManager.Show(ClientRoot.Current, WindowID.WindowID_AlertAdFailedShare)!;
         Assert.Equal(1f, box.Transform.LocalScale.X);
 
         Manager.ShowMessageBox("x", null, false, false, "确定");
@@ -175,7 +175,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void Timers_of_a_hidden_window_never_fire_into_it()
     {
-        var receive = (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
+        var receive = (Receive)UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive)!;
         Assert.True(receive.PendingTimers > 0);
         Run(1.0);
         Manager.HideWindow(WindowID.WindowID_Receive);
@@ -183,7 +183,7 @@ public sealed class WindowManagerTests : WindowTestBase
         Run(2.0);
         Assert.False(receive.CanClose);
 
-        UIManager.Show(WindowID.WindowID_Receive);
+        UIManager.Show(ClientRoot.Current, WindowID.WindowID_Receive);
         Run(1.0);
         Assert.False(receive.CanClose);
         Run(0.6);
@@ -193,7 +193,7 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void A_fresh_loop_forgets_the_manager_and_the_message_history()
     {
-        UIManager.ShowMessageBox("a", "确定", null);
+        UIManager.ShowMessageBox(ClientRoot.Current, "a", "确定", null);
         Assert.Single(UIManager.ShownAt(ClientRoot.Current));
         Assert.True(UIManager.HasInstanceAt(ClientRoot.Current));
         new GameLoop(new ManualClock());
@@ -219,7 +219,7 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
         Scenes.Register("B", _ => { });
         Scenes.Load("A");
         UIManager first = UIManager.GetInstance(ClientRoot.Current);
-        UIBaseWindow help = UIManager.Show(WindowID.WindowID_Help)!;
+        UIBaseWindow help = UIManager.Show(ClientRoot.Current, WindowID.WindowID_Help)!;
         Manager.ShowMessageBox("x", null, false, false, "确定");
 
         Scenes.Load("B");

@@ -114,7 +114,7 @@ public sealed class RewardAd
         reportID = posId;
         curShowAdID = posId;
         Prompt.ClearAll(_root);
-        RewardAdReport.ReportClick(posId);
+        RewardAdReport.ReportClick(_root, posId);
         if (RewardAdCfgModel.IsLimitAd())
         {
             OnTipNoAd(posId, LimitText);
@@ -167,7 +167,7 @@ public sealed class RewardAd
         LastResult = "loaded:" + posId;
         _loadDeadline = double.PositiveInfinity;
         _isLoaded[posId] = true;
-        RewardAdReport.ReportLoadSucc(posId);
+        RewardAdReport.ReportLoadSucc(_root, posId);
         HideMask();
         if (IsShowing(posId))
         {
@@ -183,7 +183,7 @@ public sealed class RewardAd
         HideMask();
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
-        RewardAdReport.ReportExpose(posId);
+        RewardAdReport.ReportExpose(_root, posId);
         if (RewardAdCfgModel.IsOpenAdLimit())
         {
             Count(PlayerPrefsKey.int_AdSucceedLimtCount);
@@ -204,7 +204,7 @@ public sealed class RewardAd
 
         _isLoaded[posId] = false;
         _isShowing[posId] = false;
-        RewardAdReport.ReportLoadFail(posId);
+        RewardAdReport.ReportLoadFail(_root, posId);
         EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdLoadFail, []);
         if (RewardAdCfgModel.IsOpenAdLimit())
         {
@@ -252,7 +252,7 @@ public sealed class RewardAd
         if (hasReward)
         {
             Logger.Log(_root, "RewardAd startShowCallback 已看完整广告， 请求发奖");
-            RewardAdReport.ReportCompelet(curShowAdID);
+            RewardAdReport.ReportCompelet(_root, curShowAdID);
             UserBehavior.ReqCommonReport(_root, UserBehavior.CommonReportType.ADEvent);
             _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
             EventCenter.RaiseEvent(_root, EventID.Event_NotifyAdSendReward, []);
@@ -265,7 +265,7 @@ public sealed class RewardAd
                 Prompt.Show(_root, IncompleteText);
             }
 
-            RewardAdReport.ReportInCompelet(curShowAdID);
+            RewardAdReport.ReportInCompelet(_root, curShowAdID);
             EventCenter.RaiseEvent(_root, EventID.Event_NotifyRewardAdShowInComplete, []);
             IsAlreadyLimit();
             _guardUntil = double.NegativeInfinity;
@@ -302,7 +302,7 @@ public sealed class RewardAd
 
         RewardReset();
         Prompt.Show(_root, tip);
-        RewardAdReport.ReportClickNoAd(posId);
+        RewardAdReport.ReportClickNoAd(_root, posId);
         // A feature waiting on its callback hears that no ad played, not nothing at all.
         Action<bool>? callback = _showCallback;
         _showCallback = null;
@@ -357,11 +357,11 @@ public sealed class RewardAd
         _canStartCallback = false;
     }
 
-    private static void HideMask()
+    private void HideMask()
     {
-        if (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask) is not null)
+        if (UIManager.HasInstanceAt(_root) && UIManager.GetInstance(_root).GetShowWindow(WindowID.WindowID_LoadingMask) is not null)
         {
-            UIManager.Hide(WindowID.WindowID_LoadingMask);
+            UIManager.Hide(_root, WindowID.WindowID_LoadingMask);
         }
     }
 

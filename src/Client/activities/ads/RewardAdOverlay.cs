@@ -51,9 +51,9 @@ public sealed class RewardAdOverlay : UIBaseWindow
     }
 
     /// <summary>Asks through the overlay; with no window manager the ad ends early.</summary>
-    public static void Ask(string posId, Action<bool> answer)
+    public static void Ask(ClientRoot root, string posId, Action<bool> answer)
     {
-        if (!UIManager.HasInstance || UIManager.Show(WindowID.WindowID_RewardAdOverlay, answer) is not RewardAdOverlay)
+        if (!UIManager.HasInstanceAt(root) || UIManager.Show(root, WindowID.WindowID_RewardAdOverlay, answer) is not RewardAdOverlay)
         {
             answer(false);
         }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
@@ -13,7 +14,7 @@ public static class RewardAdReport
     public const int Status_LoadSucc = 100, Status_LoadFail = 200, Status_ShowExpose = 300, Status_ShowInCompelet = 400,
         Status_ShowComplete = 500, Status_ClickAdBtn = 600, Status_ClickNoAd = 700;
 
-    public static void Report(string adId, int status) => UserBehavior.CGIReport(ReportType, status + GetSubTypeIndexById(adId), []);
+    public static void Report(ClientRoot root, string adId, int status) => UserBehavior.CGIReport(root, ReportType, status + GetSubTypeIndexById(adId), []);
 
     /// <summary>The placement's type; one without a type of its own reports as the fortune ad.</summary>
     public static int GetSubTypeIndexById(string adId)
@@ -35,17 +36,17 @@ public static class RewardAdReport
         return Type_ZhaoCai;
     }
 
-    public static void ReportLoadSucc(string adId) => Report(adId, Status_LoadSucc);
+    public static void ReportLoadSucc(ClientRoot root, string adId) => Report(root, adId, Status_LoadSucc);
 
-    public static void ReportLoadFail(string adId) => Report(adId, Status_LoadFail);
+    public static void ReportLoadFail(ClientRoot root, string adId) => Report(root, adId, Status_LoadFail);
 
-    public static void ReportExpose(string adId) => Report(adId, Status_ShowExpose);
+    public static void ReportExpose(ClientRoot root, string adId) => Report(root, adId, Status_ShowExpose);
 
-    public static void ReportInCompelet(string adId) => Report(adId, Status_ShowInCompelet);
+    public static void ReportInCompelet(ClientRoot root, string adId) => Report(root, adId, Status_ShowInCompelet);
 
-    public static void ReportCompelet(string adId) => Report(adId, Status_ShowComplete);
+    public static void ReportCompelet(ClientRoot root, string adId) => Report(root, adId, Status_ShowComplete);
 
-    public static void ReportClick(string adId) => Report(adId, Status_ClickAdBtn);
+    public static void ReportClick(ClientRoot root, string adId) => Report(root, adId, Status_ClickAdBtn);
 
-    public static void ReportClickNoAd(string adId) => Report(adId, Status_ClickNoAd);
+    public static void ReportClickNoAd(ClientRoot root, string adId) => Report(root, adId, Status_ClickNoAd);
 }

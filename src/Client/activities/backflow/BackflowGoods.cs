@@ -25,7 +25,7 @@ public static class BackflowGoods
 
     public static string Count(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
 
-    public static void Report(UserBehavior.BackflowType type, UserBehavior.BackflowSubType sub) => UserBehavior.CGIReport((int)type, (int)sub, []);
+    public static void Report(ClientRoot root, UserBehavior.BackflowType type, UserBehavior.BackflowSubType sub) => UserBehavior.CGIReport(root, (int)type, (int)sub, []);
 
     /// <summary>Fills a row with "Icon" (or another picture part), "Name" and "Num" children.</summary>
     public static void Draw(ClientRoot root, Transform row, GoodsDetailItem goods, string icon = "Icon", string name = "Name", string num = "Num")

@@ -98,7 +98,7 @@ public sealed class BackflowLetter : UIBaseWindow
         }
 
         grid?.GetComponent<UIGrid>()?.Reposition();
-        BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Letter);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Letter);
     }
 
     private void SetIcon(GoodsDetailItem goods)
@@ -124,7 +124,7 @@ public sealed class BackflowLetter : UIBaseWindow
 
     public void GetReward()
     {
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Letter);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Letter);
         Model.GetBackflowReward(BackflowType.RegressionAward, rewardData?.rawList ?? "[]", OnClose, static _ => { }, SpecialAction.None, "0", string.Empty, false, string.Empty,
             selectAd?.Value == true);
     }

@@ -63,7 +63,7 @@ public sealed class BackflowLogin : Component
             itemList[i].Owner.SetActive(false);
         }
 
-        BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Login);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Login);
     }
 
     public void OnClick(int index)
@@ -79,7 +79,7 @@ public sealed class BackflowLogin : Component
             return;
         }
 
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
         Guide?.SetActive(false);
         if (day.awardList.detailList.Count > 1 && day.receiveNum > 0)
         {

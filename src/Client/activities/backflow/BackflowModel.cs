@@ -173,7 +173,7 @@ public sealed class BackflowModel(ClientRoot root)
     }
 
     /// <summary>The letter while its award is unclaimed, else the panel.</summary>
-    public void OpenEventWindow() => UIManager.Show(IsHaveBackflowLetter() ? WindowID.WindowID_BackflowLetter : WindowID.WindowID_BackflowPanel);
+    public void OpenEventWindow() => UIManager.Show(root, IsHaveBackflowLetter() ? WindowID.WindowID_BackflowLetter : WindowID.WindowID_BackflowPanel);
 
     public void GetBackflowInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb, bool isShowTask) =>
         GetTaskInfo(activityType, sucess_cb, fail_cb);

@@ -139,7 +139,7 @@ public sealed class BackflowMultiReward : UIBaseWindow
 
         UIManager.GetInstance(Loop.Root).ShowMessageBox(ConfirmText, static () => { }, () =>
         {
-            BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
+            BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
             Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.LoginActivity, GetAwardList(), OnClaimed, static _ => { }, SpecialAction.None, days, string.Empty, false, string.Empty, false);
         }, true);
     }

@@ -95,7 +95,7 @@ public sealed class BackflowTask : Component
 
     private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();
 
-    protected override void OnEnable() => BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Task);
+    protected override void OnEnable() => BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Task);
 
     /// <summary>The panel hid: the day and the share under way start again next time.</summary>
     public void OnHidden()
@@ -128,7 +128,7 @@ public sealed class BackflowTask : Component
 
     public void OnClickTab(int index)
     {
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
         SelectTab(index);
         Model.CurrentTaskDay = index + 1;
         UpdateTaskData(Model.CurrentTaskDay);

@@ -60,7 +60,7 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
         var model = Loop.Root.Session.Part<BackflowModel>();
         model.GetBackflowReward(BackflowType.TaskAward, task.rawAward, () =>
         {
@@ -77,7 +77,7 @@ public sealed class BackflowTaskItem : Component
             return;
         }
 
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
         if (task.IsShare)
         {
             Loop.Root.Session.Part<BackflowModel>().CurrentTaskName = task.taskName;

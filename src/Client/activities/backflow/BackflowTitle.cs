@@ -44,7 +44,7 @@ public sealed class BackflowTitle : Component
         Selected?.SetActive(on);
     }
 
-    public void Report(UserBehavior.BackflowType type) => BackflowGoods.Report(type, SubType(titleData?.showType));
+    public void Report(UserBehavior.BackflowType type) => BackflowGoods.Report(Loop.Root, type, SubType(titleData?.showType));
 
     public static UserBehavior.BackflowSubType SubType(BackflowType? kind) => kind switch
     {

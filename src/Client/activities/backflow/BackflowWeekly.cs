@@ -51,9 +51,9 @@ public sealed class BackflowWeekly : Component
 
     private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();
 
-    private static void Report() => BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.WeeklyPass);
+    private void Report() => BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.WeeklyPass);
 
-    protected override void OnEnable() => BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.WeeklyPass);
+    protected override void OnEnable() => BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.WeeklyPass);
 
     public void UpdatePanel()
     {

@@ -49,7 +49,7 @@ public sealed class IntegralItem : Component
             return;
         }
 
-        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
+        BackflowGoods.Report(Loop.Root, UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
         Loop.Root.Session.Part<BackflowModel>().GetBackflowReward(BackflowType.TaskAward, rawAward, () =>
         {
             currentState = 1;

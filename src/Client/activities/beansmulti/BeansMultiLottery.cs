@@ -69,7 +69,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         windowID = WindowID.WindowID_BeansMultiLottery;
         if (PartObject("Content/Close Button") is { } close) SetClick(close, () => UIManager.Hide(Loop.Root, WindowID.WindowID_BeansMultiLottery));
         if (PartObject("Content/PayBtn") is { } pay) SetClick(pay, OnPayBtnClicked);
-        if (PartObject("Content/Tips") is { } tips) SetClick(tips, static () => UIManager.Show(WindowID.WindowID_BeansMultiTips));
+        if (PartObject("Content/Tips") is { } tips) SetClick(tips, () => UIManager.Show(Loop.Root, WindowID.WindowID_BeansMultiTips));
         for (int i = 0; i < RingSize; i++)
         {
             itemList.Add(Item("Content/ItemNode/Item" + i.ToString(CultureInfo.InvariantCulture)));
@@ -170,7 +170,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
             return;
         }
 
-        if (isLottery || Rolling || !BeansMultiModel.IsOnline())
+        if (isLottery || Rolling || !BeansMultiModel.IsOnline(Loop.Root))
         {
             return;
         }

@@ -38,7 +38,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiInfo(Action? sucess_cb, Action<string>? fail_cb, bool isClick)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline(root) || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -95,7 +95,7 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     public void GetBeansMultiReward(Action<int, DetailInfo>? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || IsGuest())
+        if (!IsOnline(root) || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -162,14 +162,14 @@ public sealed class BeansMultiModel(ClientRoot root)
 
     private bool IsGuest() => ActivityGuest.IsGuest(root);
 
-    public static bool IsOnline()
+    public static bool IsOnline(ClientRoot root)
     {
         if (Network.IsReachable)
         {
             return true;
         }
 
-        UIManager.GetInstance().ShowMessageBox(NoNetworkText, null, true);
+        UIManager.GetInstance(root).ShowMessageBox(NoNetworkText, null, true);
         return false;
     }
 

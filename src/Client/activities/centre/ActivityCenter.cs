@@ -71,7 +71,7 @@ public sealed class ActivityCenter(ClientRoot root)
     {
         if (!HubrixWrapper.IsConnectNetwork(root))
         {
-            UIManager.ShowMessageBox(NoNetworkText, "确定", null);
+            UIManager.ShowMessageBox(root, NoNetworkText, "确定", null);
             return;
         }
 

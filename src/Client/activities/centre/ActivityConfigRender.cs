@@ -180,7 +180,7 @@ public sealed class ActivityConfigRender(ClientRoot root)
     {
         if (ClickActivityBtn())
         {
-            UIManager.ShowMessageBox(FailedText, "确定", () => configLoadFaild?.Invoke());
+            UIManager.ShowMessageBox(root, FailedText, "确定", () => configLoadFaild?.Invoke());
         }
         else
         {

@@ -51,9 +51,9 @@ public sealed partial class ActivityController
     /// <summary>The hall entry's red dot is to show.</summary>
     public bool RedDotShown { get; private set; }
 
-    private static IActivityWindow? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) as IActivityWindow;
+    private IActivityWindow? Window => UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_ActivityUI) as IActivityWindow;
 
-    private static bool WindowShowing => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is { } w && w.Owner.ActiveSelf;
+    private bool WindowShowing => UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_ActivityUI) is { } w && w.Owner.ActiveSelf;
 
     public void TryShowAnnouncement(bool isPop = false)
     {
@@ -137,7 +137,7 @@ public sealed partial class ActivityController
 
         if (!WindowShowing && !isClosedActivity)
         {
-            UIManager.Show(WindowID.WindowID_ActivityUI);
+            UIManager.Show(root, WindowID.WindowID_ActivityUI);
             AnswerPopupStep(true);
         }
 
@@ -214,7 +214,7 @@ public sealed partial class ActivityController
     /// <summary>Reloads after the calendar day changed under the window.</summary>
     public void ResetActivityPanel()
     {
-        UIManager.Hide(WindowID.WindowID_ActivityUI);
+        UIManager.Hide(root, WindowID.WindowID_ActivityUI);
         isClosedActivity = false;
         ClickActivityBtn = true;
         m_bWaitShowAnnouncement = true;
@@ -230,7 +230,7 @@ public sealed partial class ActivityController
         }
 
         isClosedActivity = true;
-        UIManager.Hide(WindowID.WindowID_ActivityUI);
+        UIManager.Hide(root, WindowID.WindowID_ActivityUI);
         var close = delegateActivityClose;
         delegateActivityClose = null;
         delegateCannotShowActivity = null;
@@ -407,7 +407,7 @@ public sealed partial class ActivityController
     {
         if (msg.iResult != 0)
         {
-            UIManager.ShowMessageBox(msg.iResult == AlreadyTakenResult ? AlreadyTakenText : TakeFailedText, "确定", null);
+            UIManager.ShowMessageBox(root, msg.iResult == AlreadyTakenResult ? AlreadyTakenText : TakeFailedText, "确定", null);
             return;
         }
 
@@ -423,12 +423,12 @@ public sealed partial class ActivityController
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber(root);
     }
 
-    private static void ReportBeans(List<(int ItemId, int Count)> rewards, int configId)
+    private void ReportBeans(List<(int ItemId, int Count)> rewards, int configId)
     {
         long beans = rewards.Where(static r => r.ItemId == ActivityModel.BeansItem).Sum(static r => (long)r.Count);
         if (rewards.Exists(static r => r.ItemId == ActivityModel.BeansItem))
         {
-            UserBehavior.ActivityBeansAwardReport(configId, beans.ToString(CultureInfo.InvariantCulture));
+            UserBehavior.ActivityBeansAwardReport(root, configId, beans.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -450,6 +450,6 @@ public sealed partial class ActivityController
         isFinishLottery = true;
         isTakingAward = false;
         OnActivityClose();
-        UIManager.ShowMessageBox(ClaimFailedText, "确定", null);
+        UIManager.ShowMessageBox(root, ClaimFailedText, "确定", null);
     }
 }

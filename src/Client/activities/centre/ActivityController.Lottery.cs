@@ -43,7 +43,7 @@ public sealed partial class ActivityController
     {
         if (string.IsNullOrEmpty(action) || action == "null")
         {
-            Prompt.Top.Show("完成对局后即可领取");
+            Prompt.Top.Show(root, "完成对局后即可领取");
             return;
         }
 
@@ -124,7 +124,7 @@ public sealed partial class ActivityController
     };
 
     /// <summary>The store's behaviour report of a purchase step; tests read it.</summary>
-    public Action<int, int> ReportPurchaseStep { get; set; } = StoreNew.StoreNewUserBehaviorReport;
+    public Action<int, int> ReportPurchaseStep { get; set; } = (type, subtype) => StoreNew.StoreNewUserBehaviorReport(root, type, subtype);
 
     /// <summary>The key whose 1 says not to ask again before buying this lottery.</summary>
     public string LotteryTipsKey(ActivityData data) =>
@@ -136,13 +136,13 @@ public sealed partial class ActivityController
         lastLotteryData = data;
         if (data.luckTaskData.iUsedCount >= data.luckTaskData.iMaxCount)
         {
-            Prompt.Top.Show(LimitText);
+            Prompt.Top.Show(root, LimitText);
             return;
         }
 
         if (!isFinishLottery)
         {
-            Prompt.Top.Show(TooFastText);
+            Prompt.Top.Show(root, TooFastText);
             return;
         }
 
@@ -176,7 +176,7 @@ public sealed partial class ActivityController
         var gear = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + (root.Storage.Diamond ?? 0) >= price);
         if (gear is null)
         {
-            Prompt.Top.Show(BuyFailedText);
+            Prompt.Top.Show(root, BuyFailedText);
             return;
         }
 
@@ -190,7 +190,7 @@ public sealed partial class ActivityController
         if (gear is null || !long.TryParse(gear.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long cost) || cost <= 0)
         {
             Logger.Log(root, "ActivityController: no bean gear covers {0}", shortBy);
-            Prompt.Top.Show(BuyFailedText);
+            Prompt.Top.Show(root, BuyFailedText);
             return;
         }
 
@@ -200,7 +200,7 @@ public sealed partial class ActivityController
             return;
         }
 
-        void Exchange() => ExchangeBeans(gear, () => OnBought(data, BeanReportCode), () => Prompt.Top.Show(BuyFailedText));
+        void Exchange() => ExchangeBeans(gear, () => OnBought(data, BeanReportCode), () => Prompt.Top.Show(root, BuyFailedText));
         if (diamonds >= cost)
         {
             ReportPurchaseStep(AskedStep, BeanReportCode);
@@ -215,7 +215,7 @@ public sealed partial class ActivityController
         var top = StoreNew.ActiveGoods(root, "diamond").FirstOrDefault(g => long.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n + diamonds >= cost);
         if (top is null)
         {
-            Prompt.Top.Show(BuyFailedText);
+            Prompt.Top.Show(root, BuyFailedText);
             return;
         }
 
@@ -228,7 +228,7 @@ public sealed partial class ActivityController
         UIManager.GetInstance(root).ShowMessageBox(string.Format(CultureInfo.InvariantCulture, DiamondShortText, gear.Price, gear.Number), null, () =>
         {
             ReportPurchaseStep(ConfirmedStep, code);
-            BuyDiamonds(gear, bought, () => Prompt.Top.Show(BuyFailedText));
+            BuyDiamonds(gear, bought, () => Prompt.Top.Show(root, BuyFailedText));
         }, false, "确定");
     }
 
@@ -298,8 +298,8 @@ public sealed partial class ActivityController
             ReportBeans(rewards, data.config.Id);
             root.Need<IActivityRewardWindow>().ShowRewards(rewards);
             // Only a pack's diamonds come by mail: a pack without them names no mail.
-            Prompt.Top.Show(diamonds ? BoughtText : BoughtPlainText);
+            Prompt.Top.Show(root, diamonds ? BoughtText : BoughtPlainText);
             StartDownload(true);
-        }, () => Prompt.Top.Show(BuyFailedText));
+        }, () => Prompt.Top.Show(root, BuyFailedText));
     }
 }

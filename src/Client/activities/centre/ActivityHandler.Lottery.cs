@@ -203,7 +203,7 @@ public sealed partial class ActivityHandler
         {
             Logger.Log(Loop.Root, "ActivityHandler: the draw names no slot among {0} prizes; refused", prizes.Count);
             Ctrl.isFinishLottery = true;
-            UIManager.ShowMessageBox(PrizeRefusedText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, PrizeRefusedText, "确定", null);
             Ctrl.StartDownload(true);
             return;
         }
@@ -285,7 +285,7 @@ public sealed partial class ActivityHandler
             }
             else
             {
-                UIManager.ShowMessageBox(ActivityConfigRender.FailedText, "确定", Ctrl.OnActivityClose);
+                UIManager.ShowMessageBox(Loop.Root, ActivityConfigRender.FailedText, "确定", Ctrl.OnActivityClose);
             }
         }
     }

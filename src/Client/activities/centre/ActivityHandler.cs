@@ -463,7 +463,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
             return true;
         }
 
-        UIManager.ShowMessageBox(StaleText, "确定", null);
+        UIManager.ShowMessageBox(Loop.Root, StaleText, "确定", null);
         m_model = null;
         Ctrl.OnActivityClose();
         return false;
@@ -480,7 +480,7 @@ public sealed partial class ActivityHandler : UIBaseWindow, IActivityWindow
         if (Ctrl.m_lastLotteryHandler is { } handler && ActivityModel.IsImgLotteryType(handler.config.Type) && !Ctrl.isFinishLottery)
         {
             Ctrl.m_service.DropAll();
-            UIManager.ShowMessageBox(StaleText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, StaleText, "确定", null);
             m_model = null;
             Ctrl.isFinishLottery = true;
             Ctrl.OnActivityClose();

@@ -101,7 +101,7 @@ public sealed class AirDropMgr : Component
             return;
         }
 
-        LoadAirDropIcon();
+        LoadAirDropIcon(Loop.Root);
         errorPollCount = 0;
         CancelInvoke(PollName);
     }
@@ -130,11 +130,11 @@ public sealed class AirDropMgr : Component
 
     public static bool InGameScene() => !ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur);
 
-    public static void LoadAirDropIcon()
+    public static void LoadAirDropIcon(ClientRoot root)
     {
-        if (!InGameScene() && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AirDropPanel) is null)
+        if (!InGameScene() && UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_AirDropPanel) is null)
         {
-            UIManager.Show(WindowID.WindowID_AirDropPanel);
+            UIManager.Show(root, WindowID.WindowID_AirDropPanel);
         }
     }
 }

@@ -70,9 +70,9 @@ public sealed class MammonScript : UIBaseWindow
     public bool Ticking => IsInvoking(TickName);
 
     /// <summary>Opens the panel over the hall and fills it from the last state.</summary>
-    public static void Show()
+    public static void Show(ClientRoot root)
     {
-        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript shown)
+        if (UIManager.Show(root, WindowID.WindowID_MammonPanle) is MammonScript shown)
         {
             shown.Loop.Root.Storage.isMammonPop = true;
         }

@@ -486,7 +486,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         }
     }
 
-    private static void Report(int type) => UserBehavior.CGIReport(type, PageType, []);
+    private void Report(int type) => UserBehavior.CGIReport(Loop.Root, type, PageType, []);
 
     private void Click(string path, Action action)
     {

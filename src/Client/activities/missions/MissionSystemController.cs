@@ -275,7 +275,7 @@ public sealed class MissionSystemController
         if (reply.resultID == NetworkError)
         {
             RefreshMissionState();
-            UIManager.ShowMessageBox(NetworkErrorText, "确定", null);
+            UIManager.ShowMessageBox(root, NetworkErrorText, "确定", null);
             return;
         }
 

@@ -234,7 +234,7 @@ public sealed class MissionSystemGUI : UIBaseWindow
         }
     }
 
-    public void ShowMissionAwardTimeout() => UIManager.ShowMessageBox(AwardTimeoutText, "确定", ShowTimeOut);
+    public void ShowMissionAwardTimeout() => UIManager.ShowMessageBox(Loop.Root, AwardTimeoutText, "确定", ShowTimeOut);
 
     /// <summary>Binds a row a mission, one a frame, then hides the rows left over.</summary>
     public IEnumerator BuildMissionItems(List<MissionModel> list)

@@ -123,14 +123,14 @@ public sealed class MoneyBoxModel(ClientRoot root)
         discountTime = reply.DiscountTime;
     }
 
-    public static bool IsOnline()
+    public static bool IsOnline(ClientRoot root)
     {
         if (Network.IsReachable)
         {
             return true;
         }
 
-        UIManager.GetInstance().ShowMessageBox(NoNetworkText, null, true);
+        UIManager.GetInstance(root).ShowMessageBox(NoNetworkText, null, true);
         return false;
     }
 
@@ -138,7 +138,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     public void showMoneyBoxPanel(TiggerType type, Action<bool>? shown = null)
     {
         Logger.Log(root, "MoneyBoxModel showMoneyBoxPanel type=" + type);
-        if (!IsOnline())
+        if (!IsOnline(root))
         {
             shown?.Invoke(false);
             return;
@@ -167,7 +167,7 @@ public sealed class MoneyBoxModel(ClientRoot root)
     public void buyOpen()
     {
         UserBehavior.CGIReport(root, 102, 1002, []);
-        if (IsOpening || stInfo is not { } tank || !IsOnline() || root.Hubrix is not { } wrapper)
+        if (IsOpening || stInfo is not { } tank || !IsOnline(root) || root.Hubrix is not { } wrapper)
         {
             return;
         }

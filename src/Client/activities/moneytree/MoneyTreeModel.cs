@@ -138,7 +138,7 @@ public sealed class MoneyTreeModel(ClientRoot root)
     /// <summary>Opens the tree's window once its info arrives; <paramref name="showAction"/> hears whether it did.</summary>
     public void showMoneyTreePanel(Action<bool>? showAction)
     {
-        if (!MoneyBoxModel.IsOnline())
+        if (!MoneyBoxModel.IsOnline(root))
         {
             return;
         }

@@ -70,9 +70,9 @@ public sealed class ActivitiesUI : Component
         /// <summary>Loads the activity-centre configuration.</summary>
         public Action LoadActivityConfig { get; set; } = static () => { };
 
-        /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
+        /// <summary>Opens the wheel, the wealth-god panel (the composition installs it), the backflow info request.</summary>
         public Action OpenLuckyWheel { get; set; } = static () => { };
-        public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
+        public Action OpenMammon { get; set; } = static () => { };
         public Action<Action> BackflowInfo { get; set; } = static _ => { };
 
         /// <summary>
@@ -392,7 +392,7 @@ public sealed class ActivitiesUI : Component
             return;
         }
         Loop.Root.Storage.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
-        UIManager.Show(WindowID.WindowID_RechargeActivity, card);
+        UIManager.Show(Loop.Root, WindowID.WindowID_RechargeActivity, card);
     }
 
     public void GetWealthManagementCardReward()
@@ -427,7 +427,9 @@ public sealed class ActivitiesUI : Component
     public Func<int, string?> ItemTypeWord { get; set; } = static _ => null;
 
     /// <summary>Opens the reward window: item id (or none), picture kind, count.</summary>
-    public Action<int?, int, int> ShowReward { get; set; } = static (_, _, _) => UIManager.Show(WindowID.WindowID_Receive);
+    public Action<int?, int, int> ShowReward { get; set; }
+
+    public ActivitiesUI() => ShowReward = (_, _, _) => UIManager.Show(Loop.Root, WindowID.WindowID_Receive);
 
     public void OnCardClaim(string reply)
     {
@@ -564,7 +566,7 @@ public sealed class ActivitiesUI : Component
             return;
         }
         root.Storage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
-        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is { } window)
+        if (UIManager.Show(root, WindowID.WindowID_RechargeActivity, offer) is { } window)
         {
             if (window is RechargeActivity offerWindow)
             {

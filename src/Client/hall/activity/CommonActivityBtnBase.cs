@@ -43,7 +43,9 @@ public abstract class CommonActivityBtnBase : Component
     public SceneObject? Icon => _btnIcon;
 
     /// <summary>Opens a window on a tap; the multiple-bean lottery first needs its information. Tests replace it.</summary>
-    public Action<int> OpenWindow { get; set; } = static id => UIManager.Show((WindowID)id);
+    public Action<int> OpenWindow { get; set; }
+
+    protected CommonActivityBtnBase() => OpenWindow = id => UIManager.Show(Loop.Root, (WindowID)id);
 
     /// <summary>Asks the multiple-bean lottery's information: success, failure.</summary>
     public Action<Action, Action> BeansMultiInfo { get; set; } = static (_, fail) => fail();

@@ -265,7 +265,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             () => QueryThenOpen(Loop.Root, Loop.Root.Get<Entrances>().MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
     public void UpdateBeanDrawEntrance() =>
-        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, static () => UIManager.Show(WindowID.WindowID_BeanDraw));
+        ShowOwn(ref beanDrawIcon, Loop.Root.Get<Entrances>().BeanDrawShown(), "BeanDraw", null, () => UIManager.Show(Loop.Root, WindowID.WindowID_BeanDraw));
 
     private bool _treeAsked;
 

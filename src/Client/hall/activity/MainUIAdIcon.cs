@@ -30,7 +30,7 @@ public sealed class MainUIAdIcon : IMainUIAdIcon
 
         var icon = template.Instantiate(bar.Transform);
         icon.Name = IconName;
-        UIBaseWindow.SetClick(icon, static () => UIManager.Show(WindowID.WindowID_MainUIAd));
+        UIBaseWindow.SetClick(icon, () => UIManager.Show(bar.Loop.Root, WindowID.WindowID_MainUIAd));
         icon.SetActive(false);
         bar.Loop.Root.Session.Part<MainUIAdModel>().InitMainUIAdIcon(new MainUIAdIcon(bar, icon));
     }

@@ -51,7 +51,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     {
         if (LoginManager.IsGuest(_root))
         {
-            UIEventManager.ShowGuestGuide();
+            UIEventManager.ShowGuestGuide(_root);
             return;
         }
         UserBehavior.FriendRoomReport(_root, FriendReportType.FRT_ClickInvitePemboFriend);
@@ -73,7 +73,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         var platform = _root.Get<LoginFacts>().CurrentPlatform;
         if (!IsAppInstalled())
         {
-            PlatformAlert.ShowNotInstalled(platform);
+            PlatformAlert.ShowNotInstalled(_root, platform);
             return;
         }
 

@@ -46,7 +46,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(_root, WindowID.WindowID_Receive) is Receive receive)
         {
             receive.SetIcon(rewards.Select(r => new RewardInfo { ID = r.ItemId, Num = r.Count }).ToList());
         }

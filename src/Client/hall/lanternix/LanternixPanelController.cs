@@ -36,15 +36,15 @@ public sealed class LanternixPanelController : Component
     private bool _collected;
 
     /// <summary>The back chain's step: the template under the UI root, answering whether a panel opened.</summary>
-    public static void ShowBackStep(ShowCallBack callback)
+    public static void ShowBackStep(ClientRoot root, ShowCallBack callback)
     {
         if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
             callback(false);
             return;
         }
-        var manager = UIManager.GetInstance();
-        Transform parent = (manager.uiroot is { } root && SceneObject.Alive(root) ? root.Owner : manager.Owner).Transform;
+        var manager = UIManager.GetInstance(root);
+        Transform parent = (manager.uiroot is { } ui && SceneObject.Alive(ui) ? ui.Owner : manager.Owner).Transform;
         SceneObject step = template.Instantiate(parent);
         if (step.GetComponent<LanternixPanelController>() is not { } controller)
         {

@@ -445,11 +445,11 @@ public sealed class SelectScenePanel : UIBaseWindow
         Loop.Root.Session.Get<UIEventManager.PlayerState>().Screen?.XuanWanFa_ToMatch();
     }
 
-    public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);
+    public void OpenGDRule() => UIManager.Show(Loop.Root, WindowID.WindowID_XCRulePanel, _currentTabType, true);
 
     private const int RunFastTab = 6;
 
-    public void OpenRFRule() => UIManager.Show(WindowID.WindowID_RFRulePanel);
+    public void OpenRFRule() => UIManager.Show(Loop.Root, WindowID.WindowID_RFRulePanel);
 
     // ---- live counts and drop-downs ----
 

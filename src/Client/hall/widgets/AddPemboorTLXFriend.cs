@@ -37,7 +37,7 @@ public static class AddPemboorTLXFriend
     {
         if (LoginManager.IsGuest(root))
         {
-            UIEventManager.showGuestChangeAccount(0);
+            UIEventManager.showGuestChangeAccount(root, 0);
             return;
         }
         UserBehavior.CGIReport(root, 80, 1011, []);
@@ -59,7 +59,7 @@ public static class AddPemboorTLXFriend
         var platform = root.Get<LoginFacts>().CurrentPlatform;
         if (UnionAdapterAPI.GetToolsService(root)?.IsAppInstalled(LoginManager.GetPlatformPackageName(root), "") != true)
         {
-            PlatformAlert.ShowNotInstalled(platform);
+            PlatformAlert.ShowNotInstalled(root, platform);
             return;
         }
         var pages = root.Get<HallPageSettings>();

@@ -32,7 +32,7 @@ public sealed class GHMouseCursor : Component, ITemplateReadable
     {
         Loop.Root.Get<Slot>().Value = this;
         SceneObject.KeepAcrossScenes(Owner);
-        T2d ??= UI.ImageProvider.LoadPackaged(_picture);
+        T2d ??= UI.ImageProvider.LoadPackaged(AppHost.Of(Loop), _picture);
         SetToNewSystemStyle();
     }
 

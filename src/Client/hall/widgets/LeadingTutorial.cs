@@ -35,9 +35,9 @@ public sealed class LeadingTutorial : Component
     public UILabel? button_PosLab;
 
     /// <summary>The entrance guide; the tutorial entry popup keeps the board.</summary>
-    public static LeadingTutorial? Head(out SceneObject? panelObj)
+    public static LeadingTutorial? Head(ClientRoot root, out SceneObject? panelObj)
     {
-        panelObj = AddBoard();
+        panelObj = AddBoard(root);
         var guide = panelObj?.GetComponent<LeadingTutorial>();
         guide?.SetData(desp_Entrance, negativeBtnNameHead, positiveBtnSpriteNameHead, positiveBtnSpriteSelNameHead, false, false);
         return guide;
@@ -54,7 +54,7 @@ public sealed class LeadingTutorial : Component
             return null;
         }
 
-        var board = AddBoard();
+        var board = AddBoard(root);
         if (board is not null && board.GetComponent<TutorialCompletePopupController>() is null)
         {
             board.AddComponent<TutorialCompletePopupController>();
@@ -64,7 +64,7 @@ public sealed class LeadingTutorial : Component
         return guide;
     }
 
-    private static SceneObject? AddBoard()
+    private static SceneObject? AddBoard(ClientRoot root)
     {
         if (Assets.Load<Template>(BoardTemplate) is not { } template)
         {
@@ -72,7 +72,7 @@ public sealed class LeadingTutorial : Component
             return null;
         }
 
-        var manager = UIManager.GetInstance();
+        var manager = UIManager.GetInstance(root);
         Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
         var board = template.Instantiate(parent);
         if (board.GetComponent<LeadingTutorial>() is null)

@@ -58,12 +58,19 @@ public sealed class AlertUserAgreement : UIBaseWindow
         login?.CreateGillrun(null);
     }
 
+    /// <summary>The back key asks as 拒绝 does: closing the box alone would leave the login with nothing to press.</summary>
+    public override bool OnBackKey()
+    {
+        ShowRefusal(Loop.Root);
+        return true;
+    }
+
     /// <summary>The box that asks whether the refusal is meant; a meant refusal ends the app.</summary>
     public static void ShowRefusal(ClientRoot root) =>
         UIManager.GetInstance(root).ShowMessageBox(RefuseText, () => { }, () =>
         {
             HubrixWrapper.Of(root)?.ResetHubrix(false);
-            Alert.Quit();
+            Alert.StateOf(root).Quit();
         }, false, "确定拒绝", false, "返回游戏");
 
     private void Click(string path, Action action)

@@ -28,7 +28,7 @@ public sealed class GNRulePanel : UIBaseWindow
         {
             if (PartObject(path) is { } obj)
             {
-                SetClick(obj, static () => UIManager.Hide(WindowID.WindowID_GNRulePanel));
+                SetClick(obj, () => UIManager.Hide(Loop.Root, WindowID.WindowID_GNRulePanel));
             }
         }
         if (PartObject("bg/topBg/BtnDetail") is { } detail)

@@ -251,7 +251,7 @@ public sealed class HealthPanel : UIBaseWindow
     private void Ask(string text, Action confirm) =>
         UIManager.GetInstance(Loop.Root).ShowMessageBox(text, () => isClickButton = false, confirm, false, "确定", false, "取消");
 
-    private static void Toast(string text) => Prompt.Show(text, Prompt.PromptPosition.CENTER, false, 2f);
+    private void Toast(string text) => Prompt.Show(Loop.Root, text, Prompt.PromptPosition.CENTER, false, 2f);
 
     // ---- Keeping the four choices consistent ----
 

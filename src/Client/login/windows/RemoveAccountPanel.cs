@@ -38,5 +38,5 @@ public sealed class RemoveAccountPanel : UIBaseWindow
         }
     }
 
-    private static void Hide() => UIManager.Hide(WindowID.WindowID_RemoveAccount);
+    private void Hide() => UIManager.Hide(Loop.Root, WindowID.WindowID_RemoveAccount);
 }

@@ -57,7 +57,7 @@ public sealed class UpdateVNDSave : Component
         }
         long patch = long.TryParse(Get("patchSize"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long p) ? p : 0;
         long full = long.TryParse(Get("newApkSize"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : 0;
-        SceneObject obj = template.Instantiate(UIRootTransform());
+        SceneObject obj = template.Instantiate(UIRootTransform(client));
         if (obj.Transform.Find("Mask")?.Owner.GetComponent<UIWidget>() is { } mask && UIManager.GetInstance(client).uiroot is { } root)
         {
             mask.SetAnchor(root.Transform, 0, 0, 0, 0);
@@ -75,7 +75,7 @@ public sealed class UpdateVNDSave : Component
         return true;
     }
 
-    internal static Transform UIRootTransform() => UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform;
+    internal static Transform UIRootTransform(ClientRoot root) => UIManager.GetInstance(root).uiroot?.Transform ?? UIManager.GetInstance(root).Transform;
 
     public static string GetFormatedBytesString(long bytesLength) =>
         bytesLength > 1_000_000
@@ -180,7 +180,7 @@ public sealed class UpdateVNDSave : Component
 
     public void ShowInstallVNDDialog()
     {
-        Transform root = UIRootTransform();
+        Transform root = UIRootTransform(Loop.Root);
         if (root.Find(installVND.ObjectName) is { } old)
         {
             SceneObject.Destroy(old.Owner);

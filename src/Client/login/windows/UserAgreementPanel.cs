@@ -120,6 +120,21 @@ public sealed class UserAgreementPanel : UIBaseWindow
         UIManager.Hide(Loop.Root, WindowID.WindowID_UserAgreement);
     }
 
+    /// <summary>The back key answers as the button shown does: 拒绝 beside 接受, else 确定; closing the box alone would leave the login with nothing to press.</summary>
+    public override bool OnBackKey()
+    {
+        if (_refuse is { ActiveSelf: true })
+        {
+            OnRefuse();
+        }
+        else
+        {
+            OnSure();
+        }
+
+        return true;
+    }
+
     public void OnRefuse()
     {
         if (Loop.Root.Storage.AcceptUserAgreement)

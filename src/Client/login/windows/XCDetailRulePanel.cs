@@ -49,7 +49,7 @@ public sealed class XCDetailRulePanel : UIBaseWindow
         btnGuide = PartObject("ScrollView/BtnGuide");
         if (PartObject("BtnCancel") is { } cancel)
         {
-            SetClick(cancel, static () => UIManager.Hide(WindowID.WindowID_XCDetailRulePanel));
+            SetClick(cancel, () => UIManager.Hide(Loop.Root, WindowID.WindowID_XCDetailRulePanel));
         }
         if (btnGuide is not null)
         {

@@ -57,7 +57,7 @@ public sealed class XCRulePanel : UIBaseWindow
         }
         if (PartObject("BtnCancel/BtnCancel") is { } cancel)
         {
-            SetClick(cancel, static () => UIManager.Hide(WindowID.WindowID_XCRulePanel));
+            SetClick(cancel, () => UIManager.Hide(Loop.Root, WindowID.WindowID_XCRulePanel));
         }
         if (PartObject("BtnDetail") is { } detail)
         {

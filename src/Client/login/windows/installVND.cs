@@ -32,7 +32,7 @@ public sealed class installVND : Component
         ZVPlatform.ZVStartSaveUpdate(Loop, true);
         if (Assets.Load<Template>(updateFromVND.TemplatePath) is { } template)
         {
-            SceneObject obj = template.Instantiate(UpdateVNDSave.UIRootTransform());
+            SceneObject obj = template.Instantiate(UpdateVNDSave.UIRootTransform(Loop.Root));
             obj.Name = updateFromVND.ObjectName;
             obj.GetComponent<updateFromVND>()?.setTextOfTip(DownloadingTip);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -18,7 +19,7 @@ public sealed class updateFromVND : Component
     public float Value => progress_slider?.Value ?? 0;
 
     /// <summary>The progress window under the UI root, when one is open.</summary>
-    public static updateFromVND? Find() => UpdateVNDSave.UIRootTransform().Find(ObjectName)?.Owner.GetComponent<updateFromVND>();
+    public static updateFromVND? Find(ClientRoot root) => UpdateVNDSave.UIRootTransform(root).Find(ObjectName)?.Owner.GetComponent<updateFromVND>();
 
     protected override void OnCreate()
     {
@@ -56,9 +57,9 @@ public sealed class updateFromVND : Component
     public void setTextOfTip(string text) => SetText(tips, text);
 
     /// <summary>Opens the progress window, or closes it when it is open.</summary>
-    public static void showUpdateProcess()
+    public static void showUpdateProcess(ClientRoot client)
     {
-        Transform root = UpdateVNDSave.UIRootTransform();
+        Transform root = UpdateVNDSave.UIRootTransform(client);
         if (root.Find(ObjectName) is { } open)
         {
             SceneObject.Destroy(open.Owner);

@@ -129,5 +129,5 @@ public sealed class OrvRankItem : Component
     }
 
     private void OpenProfile() =>
-        RankingPersonalInfoWrapper.Instantiate(_uin, NameLabel?.Text ?? string.Empty, string.Empty, false, false, false, default, default);
+        RankingPersonalInfoWrapper.Instantiate(Loop.Root, _uin, NameLabel?.Text ?? string.Empty, string.Empty, false, false, false, default, default);
 }

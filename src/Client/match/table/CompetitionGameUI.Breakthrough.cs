@@ -117,7 +117,7 @@ public sealed partial class CompetitionGameUI
             case 2 or BreakthroughMatchShare.Passed:
                 if (View() is { } view)
                 {
-                    view.TableSeats.RemoveMatchBalance(true);
+                    view.RemoveMatchBalance(true);
                     view.CloseBalance();
                 }
 

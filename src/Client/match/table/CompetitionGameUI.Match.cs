@@ -455,7 +455,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        TableSeats()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        View()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
         switch (info.iPlayerRoundStatus)
         {
             case 0:
@@ -486,8 +486,6 @@ public sealed partial class CompetitionGameUI
             Loop.Root.Storage.matchInfoQueue.Enqueue(info);
         }
     }
-
-    private Table.ShengJi.TableSeatsPresenter? TableSeats() => GetComponent<Table.ShengJi.MainGameViewController>()?.TableSeats;
 
     private void ShowWait(int seconds)
     {
@@ -579,7 +577,7 @@ public sealed partial class CompetitionGameUI
             return true;
         }
 
-        view.TableSeats.RemoveMatchBalance(false);
+        view.RemoveMatchBalance(false);
         view.CloseBalance();
         return HandResultShown();
     }
@@ -828,7 +826,7 @@ public sealed partial class CompetitionGameUI
             return true;
         }
 
-        view.TableSeats.RemoveMatchBalance(false);
+        view.RemoveMatchBalance(false);
         view.CloseBalance();
         return false;
     }

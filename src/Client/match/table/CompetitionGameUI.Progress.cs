@@ -206,7 +206,7 @@ public sealed partial class CompetitionGameUI
         queue.Dequeue();
         if (head.iPlayerRoundStatus is 5 or 7)
         {
-            TableSeats()?.RemoveMatchBalance(false);
+            View()?.RemoveMatchBalance(false);
             ShowResult(head);
         }
     }

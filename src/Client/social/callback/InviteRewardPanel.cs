@@ -33,7 +33,7 @@ public sealed class InviteRewardPanel : UIBaseWindow
         _itemGrid = PartObject("Scroll View/Grid");
         if (PartObject("Background/BG1") is { } info)
         {
-            SetClick(info, static () => UIManager.Show(WindowID.WindowID_RewardInfo));
+            SetClick(info, () => UIManager.Show(Loop.Root, WindowID.WindowID_RewardInfo));
         }
 
         _onCalled = _ => RefreshInviteCount();

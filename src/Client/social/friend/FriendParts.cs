@@ -13,7 +13,7 @@ public sealed class FriendParts
         Requests = new RequestBox();
         DeletedFriendNicknames = new Dictionary<uint, string>();
         List = new FriendList();
-        Prompt = new Prompt(DeletedFriendNicknames);
+        Prompt = new Prompt(session.Root, DeletedFriendNicknames);
         Events = new EventManager();
         Adapter = new Adapter(this, session.Root);
         EnableRequest = new EnableRequestSwitch(Adapter);

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.UI;
 
 namespace FolvikGame.Social.Friend;
@@ -26,9 +27,14 @@ public sealed class Prompt
         [47] = "你今天加游戏好友已达上限20个啦，明天再继续吧！",
     }.ToFrozenDictionary();
 
+    private readonly ClientRoot _root;
     private readonly Dictionary<uint, string> _deletedNicknames;
 
-    public Prompt(Dictionary<uint, string> deletedNicknames) => _deletedNicknames = deletedNicknames;
+    public Prompt(ClientRoot root, Dictionary<uint, string> deletedNicknames)
+    {
+        _root = root;
+        _deletedNicknames = deletedNicknames;
+    }
 
     /// <summary>The last toast text shown, empty before the first.</summary>
     public string LastShown { get; private set; } = string.Empty;
@@ -72,19 +78,19 @@ public sealed class Prompt
     public void ShowNetworkFailure()
     {
         LastShown = "连接失败，请检查您的网络。";
-        Alert.ShowNetworkFailedAlert(null);
+        Alert.ShowNetworkFailedAlert(_root, null);
     }
 
     public void TopPrompt(string text)
     {
         LastShown = text;
-        UI.Prompt.Top.Show(text);
+        UI.Prompt.Top.Show(_root, text);
     }
 
     private void Centre(string text)
     {
         LastShown = text;
-        UI.Prompt.Show(text, UI.Prompt.PromptPosition.CENTER, false, 2f);
+        UI.Prompt.Show(_root, text, UI.Prompt.PromptPosition.CENTER, false, 2f);
     }
 
     /// <summary>The name a toast shows: the nickname, or "对方" when there is none.</summary>

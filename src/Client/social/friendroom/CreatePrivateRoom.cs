@@ -45,7 +45,7 @@ public static class CreatePrivateRoom
         }, () =>
         {
             UIManager.GetInstance(root).HideMask();
-            UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
+            UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.NoNetwork, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
         }, NoticeSeconds);
         wrapper.OnHubrixMessage(new EnterPrivateGame
         {
@@ -68,7 +68,7 @@ public static class CreatePrivateRoom
     {
         if (!EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short server, out short room))
         {
-            UIManager.ShowMessageBox(EnterFriendPrivateRoom.EnterFailed, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
+            UIManager.ShowMessageBox(root, EnterFriendPrivateRoom.EnterFailed, "确定", () => UIManager.Show(root, WindowID.WindowID_FriendCreatRoom));
             return;
         }
 

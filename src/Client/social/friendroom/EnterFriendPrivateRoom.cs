@@ -69,9 +69,9 @@ public static class EnterFriendPrivateRoom
         }
 
         if (!Lookup(root, roomNumber, reply => OnReceiveQueryDateInfoByID(root, reply, owner, arrival),
-                () => UIManager.ShowMessageBox(NoNetwork, "确定", null)))
+                () => UIManager.ShowMessageBox(root, NoNetwork, "确定", null)))
         {
-            UIManager.ShowMessageBox(Closed, "确定", null);
+            UIManager.ShowMessageBox(root, Closed, "确定", null);
         }
     }
 
@@ -80,7 +80,7 @@ public static class EnterFriendPrivateRoom
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
-            UIManager.ShowMessageBox(reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", null);
+            UIManager.ShowMessageBox(root, reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", null);
             return;
         }
 
@@ -92,7 +92,7 @@ public static class EnterFriendPrivateRoom
     {
         if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
         {
-            UIManager.ShowMessageBox(EnterFailed, "确定", null);
+            UIManager.ShowMessageBox(root, EnterFailed, "确定", null);
             return false;
         }
 

@@ -319,7 +319,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         Save();
         if (Choice() is not { } choice)
         {
-            UIManager.ShowMessageBox(TooManyOptions, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, TooManyOptions, "确定", null);
             return;
         }
 
@@ -347,12 +347,12 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         string ticketId = Ticket?.itemId ?? string.Empty;
         if (ticketId.Length == 0 || missing <= 0 || StoreNew.PurchaseQuery(Loop.Root, ticketId, missing) is not { } query)
         {
-            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, 200), "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, 200), "确定", null);
             return;
         }
 
         CGIManager.RequestCgi(Loop.Root, CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
-            () => UIManager.ShowMessageBox(StoreNew.TimeoutText, "确定", null));
+            () => UIManager.ShowMessageBox(Loop.Root, StoreNew.TimeoutText, "确定", null));
     }
 
     private void OnBought(string text, FriendRoomRules.Choice choice, int missing)
@@ -379,7 +379,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         if (ret == 0)
         {
             // The bag is read again before the next try, so a pack smaller than the need asks once more.
-            MyBag.Of(Loop.Root).Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            MyBag.Of(Loop.Root).Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", null));
             return;
         }
 
@@ -399,7 +399,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             return;
         }
 
-        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(Loop.Root, ret), "确定", null);
+        UIManager.ShowMessageBox(Loop.Root, StoreNew.GetExchangeItemErrorString(Loop.Root, ret), "确定", null);
     }
 
     private void Save()

@@ -87,14 +87,14 @@ public sealed class JoinRoomPanel : UIBaseWindow
     {
         if (number.Length == 0)
         {
-            UIManager.ShowMessageBox(EnterNumber, "确定", ShowInputUI);
+            UIManager.ShowMessageBox(Loop.Root, EnterNumber, "确定", ShowInputUI);
             return;
         }
 
         if (number.Length != NumberLength || !EnterFriendPrivateRoom.Lookup(Loop.Root, number, OnReceiveQueryDateInfoByID,
-                () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", ShowInputUI)))
+                () => UIManager.ShowMessageBox(Loop.Root, EnterFriendPrivateRoom.NoNetwork, "确定", ShowInputUI)))
         {
-            UIManager.ShowMessageBox(WrongNumber, "确定", ShowInputUI);
+            UIManager.ShowMessageBox(Loop.Root, WrongNumber, "确定", ShowInputUI);
         }
     }
 
@@ -102,13 +102,13 @@ public sealed class JoinRoomPanel : UIBaseWindow
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0)
         {
-            UIManager.ShowMessageBox(RoomClosed, "确定", ShowInputUI);
+            UIManager.ShowMessageBox(Loop.Root, RoomClosed, "确定", ShowInputUI);
             return;
         }
 
         if (reply.iPlayerNum >= 4)
         {
-            UIManager.ShowMessageBox(RoomFull, "确定", ShowInputUI);
+            UIManager.ShowMessageBox(Loop.Root, RoomFull, "确定", ShowInputUI);
             return;
         }
 

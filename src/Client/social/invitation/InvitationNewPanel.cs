@@ -176,7 +176,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         string? name = CatalogueName(Loop.Root, id);
         if (name is null)
         {
-            Prompt.Show("大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(Loop.Root, "大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
         }
 
         return name;
@@ -215,7 +215,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
         return true;
     }
 
-    private static void Box(string text) => UIManager.ShowMessageBox(text, "确定", null);
+    private void Box(string text) => UIManager.ShowMessageBox(Loop.Root, text, "确定", null);
 
     public void ShareWord()
     {
@@ -282,7 +282,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Loop.Network.IsReachable)
             {
-                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, TellShareOutcome);
+                Loop.Root.Session.Part<InvitationNewHelper>().SendWordByShare(info.TermId, word, outcome => TellShareOutcome(Loop.Root, outcome));
             }
             else
             {
@@ -306,16 +306,16 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
         string nick = Loop.Root.Storage.NickString.Replace("-", "", StringComparison.Ordinal);
         Loop.Root.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
-            [info.TermId, word.ToString(), nick], TellShareOutcome);
+            [info.TermId, word.ToString(), nick], outcome => TellShareOutcome(Loop.Root, outcome));
         UserBehavior.CGIReport(Loop.Root, 80, 1015, []);
     }
 
     /// <summary>Tells the player how a card's share ended, as the messenger answered it.</summary>
-    public static void TellShareOutcome(ShareOutcome outcome)
+    public static void TellShareOutcome(ClientRoot root, ShareOutcome outcome)
     {
         if (OrbiskShare.Words(outcome) is { } words)
         {
-            Prompt.Show(words, Prompt.PromptPosition.CENTER, false, 3f);
+            Prompt.Show(root, words, Prompt.PromptPosition.CENTER, false, 3f);
         }
     }
 
@@ -462,7 +462,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
             root.Session.Part<InvitationNewHelper>().InvitationPanelOpenCallBack = cb;
             if (isFinishPopUp)
             {
-                UIManager.Show(WindowID.WindowID_InvitationNew);
+                UIManager.Show(root, WindowID.WindowID_InvitationNew);
             }
         }, null);
     }

@@ -143,7 +143,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
 
         var storage = root.Storage;
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(root, reply),
-            static () => Prompt.Show(NoAnswerText), ReplySeconds);
+            () => Prompt.Show(root, NoAnswerText), ReplySeconds);
         wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
         {
             cmd = (int)GameToHubrix.ReqGiveGiftOnRank,

@@ -122,7 +122,7 @@ public sealed class PersonalInfo : FriendWindow
         Bind(_report, OpenReport);
         Bind(PartObject("Box/CloseButton"), Close);
         Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(!_regionHint.ActiveSelf));
-        Bind(PartObject(CB + "TLXMemberTip"), Store.TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips);
+        Bind(PartObject(CB + "TLXMemberTip"), () => Store.TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips(Loop.Root));
         Bind(PartObject(CB + "PMMemberTip"), OpenPemboGameCentre);
     }
 
@@ -167,8 +167,8 @@ public sealed class PersonalInfo : FriendWindow
     protected override System.Action Subscribe(FriendParts parts)
     {
         System.Action dot = RefreshDot;
-        System.Action<uint> success = uin => CloseSpecificPanel(uin);
-        Adapter.ActionWithOptionalUin failure = uin => EnableFriendButtonsForSpecificPanel(uin);
+        System.Action<uint> success = uin => CloseSpecificPanel(Loop.Root, uin);
+        Adapter.ActionWithOptionalUin failure = uin => EnableFriendButtonsForSpecificPanel(Loop.Root, uin);
         parts.Requests.OnAnyModification += dot;
         parts.Adapter.OnAnyActionSuccess += success;
         parts.Adapter.OnAnyActionFailure += failure;
@@ -297,12 +297,12 @@ public sealed class PersonalInfo : FriendWindow
         uint asked = p.uin;
         wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgPersonalInfo>(
             HubrixToGame.OnGetPersonalInfo,
-            (_, reply) => RankingPersonalInfoWrapper.FindExistingPanel(reply.uin)?.OnReply(reply),
+            (_, reply) => RankingPersonalInfoWrapper.FindExistingPanel(Loop.Root, reply.uin)?.OnReply(reply),
             () =>
             {
-                if (RankingPersonalInfoWrapper.FindExistingPanel(asked) is not null)
+                if (RankingPersonalInfoWrapper.FindExistingPanel(Loop.Root, asked) is not null)
                 {
-                    UIManager.ShowMessageBox(NetworkFailed, "确定", () => CloseSpecificPanel(asked));
+                    UIManager.ShowMessageBox(Loop.Root, NetworkFailed, "确定", () => CloseSpecificPanel(Loop.Root, asked));
                 }
             },
             ReplySeconds);
@@ -416,17 +416,17 @@ public sealed class PersonalInfo : FriendWindow
         }
     }
 
-    public static void CloseSpecificPanel(uint uin)
+    public static void CloseSpecificPanel(ClientRoot root, uint uin)
     {
-        if (RankingPersonalInfoWrapper.FindExistingPanel(uin) is { } card)
+        if (RankingPersonalInfoWrapper.FindExistingPanel(root, uin) is { } card)
         {
             card.Close();
         }
     }
 
-    public static void EnableFriendButtonsForSpecificPanel(uint? uin)
+    public static void EnableFriendButtonsForSpecificPanel(ClientRoot root, uint? uin)
     {
-        if (uin is { } id && RankingPersonalInfoWrapper.FindExistingPanel(id) is { } card)
+        if (uin is { } id && RankingPersonalInfoWrapper.FindExistingPanel(root, id) is { } card)
         {
             card.AddWindowTimer(ReenableSeconds, () =>
             {

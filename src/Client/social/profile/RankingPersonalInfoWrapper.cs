@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -13,51 +14,51 @@ public static class RankingPersonalInfoWrapper
     /// <summary>A seated player as the table knows them.</summary>
     public readonly record struct SeatPlayer(uint Uin, string Nickname, string AvatarUrl, bool Vip, bool Svip, HubrixPlatform Account, int ClientType, long Money);
 
-    public static void Instantiate(uint uin, string nickname, string avatarUrl, bool vip, bool svip, bool pmmember, PlayerType type, HubrixPlatform account)
+    public static void Instantiate(ClientRoot root, uint uin, string nickname, string avatarUrl, bool vip, bool svip, bool pmmember, PlayerType type, HubrixPlatform account)
     {
         try
         {
-            ConfirmNoExistingInstance();
+            ConfirmNoExistingInstance(root);
         }
         catch (InvalidOperationException)
         {
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_PersonalInfo,
+        UIManager.Show(root, WindowID.WindowID_PersonalInfo,
             new PersonalInfo.InfoParameters(uin, nickname, avatarUrl, vip, svip, pmmember, type, account, ListClientType, false, 0));
     }
 
-    public static void InstantiateOtherPlayerInGame(SeatPlayer player)
+    public static void InstantiateOtherPlayerInGame(ClientRoot root, SeatPlayer player)
     {
         try
         {
-            ConfirmNoExistingInstance();
+            ConfirmNoExistingInstance(root);
         }
         catch (InvalidOperationException)
         {
             return;
         }
 
-        UIManager.Show(WindowID.WindowID_PersonalInfo,
+        UIManager.Show(root, WindowID.WindowID_PersonalInfo,
             new PersonalInfo.InfoParameters(player.Uin, player.Nickname, player.AvatarUrl, player.Vip, player.Svip, false,
                 PlayerType.NotSpecified, player.Account, player.ClientType, true, player.Money));
     }
 
     /// <summary>The card on screen when it shows that player.</summary>
-    public static PersonalInfo? FindExistingPanel(uint uin) =>
-        Shown() is { } card && card.CheckUin(uin) ? card : null;
+    public static PersonalInfo? FindExistingPanel(ClientRoot root, uint uin) =>
+        Shown(root) is { } card && card.CheckUin(uin) ? card : null;
 
-    public static void ConfirmNoExistingInstance()
+    public static void ConfirmNoExistingInstance(ClientRoot root)
     {
-        if (Shown() is not null)
+        if (Shown(root) is not null)
         {
             throw new InvalidOperationException(SameKindShown);
         }
     }
 
-    internal static PersonalInfo? Shown() =>
-        UIManager.GetInstance()?.GetShowWindow(WindowID.WindowID_PersonalInfo) is PersonalInfo { isShown: true } card
+    internal static PersonalInfo? Shown(ClientRoot root) =>
+        UIManager.GetInstance(root)?.GetShowWindow(WindowID.WindowID_PersonalInfo) is PersonalInfo { isShown: true } card
         && SceneObject.Alive(card.Owner) && card.Owner.ActiveSelf
             ? card
             : null;

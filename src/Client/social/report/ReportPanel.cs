@@ -186,7 +186,7 @@ public sealed class ReportPanel : UIBaseWindow
                 return;
             }
 
-            UIManager.ShowMessageBox(DoneText, "确定", null);
+            UIManager.ShowMessageBox(Loop.Root, DoneText, "确定", null);
             if (_description is not null)
             {
                 _description.Value = "";

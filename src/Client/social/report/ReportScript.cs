@@ -121,7 +121,7 @@ public sealed class ReportScript : UIBaseWindow
         {
             if (taken)
             {
-                UIManager.ShowMessageBox(DoneText, "确定", null);
+                UIManager.ShowMessageBox(Loop.Root, DoneText, "确定", null);
             }
             else
             {

@@ -12,6 +12,7 @@ namespace FolvikGame.Store.Exchange;
 public sealed class ConfirmPhonePemboPopup : UIBaseWindow
 {
     public const string WrongNumberText = "您输入的号码有误，请检查。";
+    public const string InBagText = "领取成功啦！{0}已放入背包，请查收。";
 
     private UILabel? _info;
     private UIInput? _input;
@@ -77,6 +78,17 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         base.HideWindow(onComplete);
     }
 
+    /// <summary>What a granted exchange tells: a prize that is a game item is in the bag at once, not paid later.</summary>
+    public static string SuccessText(Entry entry)
+    {
+        if (entry.DestItemID != 0)
+        {
+            return string.Format(CultureInfo.InvariantCulture, InBagText, entry.GetItemName);
+        }
+
+        return entry.Type == (int)Type.PZ ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。";
+    }
+
     public void DoExchange_OnClick()
     {
         if (_busy || _entry is not { } entry)
@@ -97,13 +109,19 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
         Adapter.ItemExchangeExecute(Loop.Root, entry, pz ? null : number, pz ? number : null, () =>
         {
             _busy = false;
+            if (entry.DestItemID != 0)
+            {
+                // The hall credited the item with its answer: the bag is read again so it shows there.
+                MyBag.Of(Loop.Root).Refresh();
+            }
+
             if (!Open)
             {
                 return;
             }
 
-            ExchangeInterfaceInStore.RebuildOpen();
-            UIManager.GetInstance(Loop.Root).ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
+            ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
+            UIManager.GetInstance(Loop.Root).ShowMessageBox(SuccessText(entry),
                 () => UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
         }, (code, text) =>
         {

@@ -226,9 +226,9 @@ public sealed class ExchangeInterfaceInStore : Component
     public void ExchangeRecord_OnClick() => UIManager.Show(Loop.Root, WindowID.WindowID_ExchangeRecords);
 
     /// <summary>The open store's exchange tab rebuilds its tiles after an exchange.</summary>
-    public static void RebuildOpen()
+    public static void RebuildOpen(ClientRoot root)
     {
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
+        if (UIManager.GetInstance(root).GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
         {
             store.ExchangeTab?.RebuildEntriesList();
         }

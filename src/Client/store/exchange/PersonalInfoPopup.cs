@@ -252,7 +252,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
                 return;
             }
 
-            ExchangeInterfaceInStore.RebuildOpen();
+            ExchangeInterfaceInStore.RebuildOpen(Loop.Root);
             UIManager.GetInstance(Loop.Root).ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
         }, (code, text) =>
         {

@@ -97,7 +97,7 @@ public sealed class ClimbingCardCounter
         {
             if (buy)
             {
-                doBuyRemeberCard();
+                doBuyRemeberCard(table.Loop.Root);
             }
 
             SetOpen(false);
@@ -114,7 +114,7 @@ public sealed class ClimbingCardCounter
         SetOpen(true);
     }
 
-    public static void doBuyRemeberCard() => UIManager.Show(WindowID.WindowID_RememberToolPanel);
+    public static void doBuyRemeberCard(ClientRoot root) => UIManager.Show(root, WindowID.WindowID_RememberToolPanel);
 
     /// <summary>The server's record arrived: the counts start again from the deck, less every recorded play and the hand.</summary>
     public void UpdateRemeberInfo(IEnumerable<UpCard[]?> records, IEnumerable<UpCard> hand)

@@ -36,7 +36,7 @@ public static class ClimbingSeatCards
         {
             LocalStorage me = root.Storage;
             var account = root.Need<Sdk.ISignedInAccount>();
-            RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
+            RankingPersonalInfoWrapper.Instantiate(root, me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
                 PlayerType.Myself, Helper.ToHubrixPlatform(account, account.Platform));
             return true;
         }
@@ -46,7 +46,7 @@ public static class ClimbingSeatCards
             return false;
         }
 
-        RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ProfileCardTable.Seat(p));
+        RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(root, ProfileCardTable.Seat(p));
         return true;
     }
 }

@@ -71,7 +71,7 @@ public sealed class OtherMsgCenter
         w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.RspReconnetBrambletSvr, false, (_, m) =>
         {
             Logger.Log(root, "reconnectBrambletSvr.iStatus =" + m.iStatus);
-            if (m.iStatus == 3)
+            if ((ReconnectMainsvrStatus)m.iStatus == ReconnectMainsvrStatus.eReconSuccessInGame)
             {
                 EventCenter.RaiseEvent(root, EventID.Event_NotifyReconnetSucceed, []);
             }

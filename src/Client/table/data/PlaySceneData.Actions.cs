@@ -14,7 +14,7 @@ public sealed partial class PlaySceneData
     public void ChangeTable()
     {
         Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         Array.Clear(isHandUp);
         Presence.isUserExit = [true, true, true, true];
         ResetLevels();
@@ -31,7 +31,7 @@ public sealed partial class PlaySceneData
     public void StartOrContinue(bool IsNewStart)
     {
         Loop.Root.Session.Part<Activities.MissionSystemController>().PassOneDayGetAllMission();
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         if (OnTable)
         {
             gameMsgCenter?.requestContinusPlay();
@@ -74,7 +74,7 @@ public sealed partial class PlaySceneData
 
     public void MatchAndFriendRoomReady()
     {
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         if (!OnTable)
         {
             ResetLevels();
@@ -254,7 +254,7 @@ public sealed partial class PlaySceneData
         ShowQuickGameButton(true);
     }
 
-    private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
+    private void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox(Loop.Root, "撮合失败，请重新开始游戏。", "确定", action);
 
     // The quick-game button, which the data layer shows again when matching failed.
     public const string QuickGameButtonName = "QuickGameButton";

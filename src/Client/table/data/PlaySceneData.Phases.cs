@@ -12,6 +12,9 @@ public sealed partial class PlaySceneData
     /// <summary>Presence, the banker and the seats that left; no phase of its own.</summary>
     public TablePresence Presence { get; } = new();
 
+    /// <summary>Where the hand stands; <see cref="GameStatus"/> reads it.</summary>
+    public GameStatusPhase Status => field ??= new(this);
+
     public CallingPhase Calling => field ??= new(this);
     public BottomPhase Bottom => field ??= new(this);
     public CounterBuryPhase CounterBury => field ??= new(this);

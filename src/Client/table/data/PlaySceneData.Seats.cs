@@ -13,7 +13,7 @@ public sealed partial class PlaySceneData
     public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
     {
         Logger.Log(Loop.Root, "PlaySceneData  NotifyUserReady info.iNChair=" + info.iNChair + " iNResult=" + info.iNResult);
-        if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        if (!Status.BetweenHands)
         {
             return;
         }
@@ -69,7 +69,7 @@ public sealed partial class PlaySceneData
     {
         if (GameStatus == GAME_STATUS.GS_SETTLE)
         {
-            GameStatus = GAME_STATUS.GS_NOSTART;
+            Status.Set(GAME_STATUS.GS_NOSTART);
         }
 
         Presence.OnTable = false;
@@ -171,13 +171,13 @@ public sealed partial class PlaySceneData
                 Presence.isUserExit = [false, false, false, false];
                 Presence.MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
                 InitNextRoundData();
-                GameStatus = GAME_STATUS.GS_NOSTART;
+                Status.Set(GAME_STATUS.GS_NOSTART);
                 Presence.ClockActive = false;
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
                 Presence.OnTable = false;
                 Presence.isUserExit = [true, true, true, true];
-                GameStatus = GAME_STATUS.GS_NOSTART;
+                Status.Set(GAME_STATUS.GS_NOSTART);
                 InitNextRoundData();
                 Presence.ClockActive = false;
                 break;

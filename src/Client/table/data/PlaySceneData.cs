@@ -51,7 +51,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public PlayerDataMgr playerDataMgr { get; private set; } = null!;
 
     // Table presence and phase.
-    public GAME_STATUS GameStatus { get; internal set; } = GAME_STATUS.GS_NOSTART;
+    public GAME_STATUS GameStatus => Status.Value;
     public bool m_IsInGameing => Presence.m_IsInGameing;
     public bool OnTable => Presence.OnTable;
     public bool ClockActive => Presence.ClockActive;
@@ -217,7 +217,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public bool IsSmallBalance => Loop.Root.Storage.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
 
-    public bool CanChangeTable => GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !isMatchRoom;
+    public bool CanChangeTable => Status.BetweenHands && !isMatchRoom;
 
     public int ResultTotal => TotalScore + ResultMultyOfBeneathScore * BeneathScore;
 
@@ -349,7 +349,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Play.IsFailShuaiPai = false;
         Presence.ChangeTableClicked = false;
         Presence.isUserExit = [true, true, true, true];
-        GameStatus = GAME_STATUS.GS_NOSTART;
+        Status.Set(GAME_STATUS.GS_NOSTART);
         playerDataMgr = PlayerDataMgr.Of(Loop.Root);
         playerDataMgr.UserEnterEvent += UpdateUserEnterInfo;
         playerDataMgr.UserListEvent += UpdateUserListInfo;

@@ -547,7 +547,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         }
 
         picture = tex;
-        shareLayout = NormalShare.Show(tex, hasShowShareOnce);
+        shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce);
         hasShowShareOnce = true;
         Transform? exit = ShareLayout?.Transform.Find("tuichuButton") ?? ShareLayout?.Transform.Find("Frame/tuichuButton");
         if (exit?.Owner.GetComponent<UIButton>() is not { } button)

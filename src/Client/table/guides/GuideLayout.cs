@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
@@ -20,7 +21,7 @@ public static class GuideLayout
         mask.Owner.AddComponent<UICollider>();
         W.Sprite(t, "Frame", W.Common, "window_frame", 900, 580, Depth + 1);
         W.Label(t, "Title", title, new Vector2(0, 250), 34, "8c1c13", Depth + 2, 500);
-        W.Button(t, closeName, "关闭", new Vector2(380, 250), 100, 50, "btn_blue", Depth + 3).ClickDelegates.Add(() => UIManager.Hide(id));
+        W.Button(t, closeName, "关闭", new Vector2(380, 250), 100, 50, "btn_blue", Depth + 3).ClickDelegates.Add(() => UIManager.Hide(window.Loop.Root, id));
     }
 
     /// <summary>A text page of the width of the frame.</summary>

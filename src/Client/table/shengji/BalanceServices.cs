@@ -183,7 +183,7 @@ public sealed class BalanceServices : Component
     }
 
     /// <summary>The report window, with the other three seats' records.</summary>
-    public static void OpenReport(PlaySceneData? psd)
+    public static void OpenReport(ClientRoot root, PlaySceneData? psd)
     {
         if (psd == null)
         {
@@ -191,7 +191,7 @@ public sealed class BalanceServices : Component
         }
 
         object[] players = [.. new[] { 0, 2, 3 }.Select(s => (object?)psd.playerDataMgr.GetPlayerByLocalSeat(s) ?? new PlayerDataVO())];
-        UIManager.Show(WindowID.WindowID_ReportPanle, players);
+        UIManager.Show(root, WindowID.WindowID_ReportPanle, players);
     }
 
     /// <summary>Whether this room and scene offer the report button.</summary>
@@ -272,7 +272,7 @@ public sealed class BalanceServices : Component
         SpecialShareType? special = ChooseSpecial(psd.IsFindFriendRoom, psd.whoPreviousBanker, psd.ResultTotal, psd.ResultMultyOfBeneathScore, psd.BeneathScore, psd.PlayerExceedPercent);
         if (special is { } type)
         {
-            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, Loop.Root.Storage.NickString);
+            _shareLayout = SpecialShare.Show(Loop.Root, type, hasShowShareOnce, psd.PlayerExceedPercent, Loop.Root.Storage.NickString);
             BindShareExit(CloseShareLayout);
             hasShowShareOnce = true;
         }
@@ -310,7 +310,7 @@ public sealed class BalanceServices : Component
         }
 
         _picture = tex;
-        _shareLayout = NormalShare.Show(tex, hasShowShareOnce);
+        _shareLayout = NormalShare.Show(Loop.Root, tex, hasShowShareOnce);
         hasShowShareOnce = true;
         BindShareExit(() =>
         {

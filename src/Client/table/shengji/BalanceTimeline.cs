@@ -41,8 +41,9 @@ public sealed partial class BalanceTimeline : TablePart
     public readonly List<(Step Step, double At)> Steps = new();
 
     /// <summary>Opens the result window of a win or a loss; the table's result windows by default.</summary>
-    public Func<bool, SceneObject?> OpenResult { get; set; } = static win =>
-        UIManager.Show(win ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose)?.Owner;
+    public Func<bool, SceneObject?> OpenResult { get; set; }
+
+    public BalanceTimeline() => OpenResult = win => UIManager.Show(Loop.Root, win ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose)?.Owner;
 
     /// <summary>What the view redraws at each step (score board, labels, reset, menu).</summary>
     public event Action<Step>? StepTaken;

@@ -21,6 +21,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         this.table = table;
         this.phase = phase;
         On(DataLayerMessage.GameStart, ResetFindFriendTable);
+        On(DataLayerMessage.ReconnectSF, OnReconnectSf);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
             OpenBidding(d);
@@ -56,7 +57,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
     public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
     public const float ScreenTipSeconds = 3;
-    public const float SettleDelay = 2.5f;
 
     private const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
 
@@ -254,18 +254,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         table.DrawInfo();
     }
 
-    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
-    internal void ShowSettlementSfSoon()
-    {
-        if (table.CurrentScore != null)
-        {
-            table.CurrentScore.Text = "";
-        }
-
-        table.DisplayingBalance = true;
-        table.Invoke(nameof(FriendCardPresenter.SettleResuleSF), table.SettleResuleSF, SettleDelay);
-    }
-
     internal void DrawTipsAndSeats()
     {
         table.DrawTips();
@@ -382,32 +370,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             InitScoreUI();
         }
 
-        table.DrawClock(OrderScoreEnd());
+        table.DrawClock(BiddingOver);
         if (showBubble)
         {
             ShowScoreTips(LocalOf(table.Data.m_nCurSeatID), quitOrder ? (short)0 : phase()!.m_nScore);
         }
     }
 
-    /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
-    public bool OrderScoreEnd()
-    {
-        if (table.Data == null || table.Data.m_nNextSeatID != -1)
-        {
-            return false;
-        }
-
-        float now = table.Data.MultipleNow;
-        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
-        {
-            string text = now.ToString(CultureInfo.InvariantCulture);
-            table.ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
-        }
-
-        table.LastMultiple = now;
-        table.DrawBankerIcon(phase()!.m_nScore, true);
-        return true;
-    }
+    /// <summary>Whether bidding is over (no seat bids next); the friend card's phase marks the banker then.</summary>
+    public bool BiddingOver => table.Data is { m_nNextSeatID: -1 };
 
     /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
     public void ShowScoreTips(int index, short score)
@@ -580,7 +551,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
 
     public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
 
-    /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
+    /// <summary>A reconnect drops the screen tip at once; the friend card's phase drops the trump-card glow.</summary>
     public void CancelSfInvoke()
     {
         if (table.IsInvoking(nameof(HideScreenTipSf)))
@@ -588,24 +559,15 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             table.CancelInvoke(nameof(HideScreenTipSf));
             HideScreenTipSf();
         }
-
-        if (table.IsInvoking(nameof(FriendCardPresenter.HideSCardEff)))
-        {
-            table.CancelInvoke(nameof(FriendCardPresenter.HideSCardEff));
-            table.HideSCardEff();
-        }
     }
 
-    /// <summary>The find-friend table rebuilt after a reconnect.</summary>
+    /// <summary>The find-friend table rebuilt after a reconnect; the friend card's phase redraws its marks and closes a result.</summary>
     internal void OnReconnectSf(PlaySceneData d)
     {
         table.StopDeal();
         table.FullRedraw();
         table.CallBar?.SetActive(false);
         findFriendDuiJuBox?.SetActive(true);
-        table.DrawBankerIcon(d.m_nScore, false);
-        table.DrawFriendIcon();
-        table.DrawScoreBoardSF();
         HideScoreTips();
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
@@ -627,12 +589,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
             case GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1:
                 ShowSetFriendPanel();
                 break;
-        }
-
-        if (table.BalancePanel != null || table.FindFriendResult != null)
-        {
-            table.CloseFindFriendResult();
-            table.CloseBalance();
         }
 
         CancelSfInvoke();

@@ -350,7 +350,7 @@ public sealed class BigBalancePanel : Component
         SetSprite(button, tip.ActiveSelf ? "resultTip1" : "resultTip0");
     }
 
-    private void OpenReport() => BalanceServices.OpenReport(_psd);
+    private void OpenReport() => BalanceServices.OpenReport(Loop.Root, _psd);
 
     private static void OnClick(SceneObject? obj, Action action)
     {

@@ -52,15 +52,10 @@ internal sealed class BottomArrivalPresenter
         delayShowBeneathRoutine = table.StartRoutine(DelayShowBeneathCard(delay));
     }
 
-    /// <summary>Hides the call, waits, then hands the bottom to the hand of the seat that takes it.</summary>
+    /// <summary>Hides the call bar, waits, then hands the bottom to the hand of the seat that takes it; the call's cards redraw in their own phase.</summary>
     public IEnumerator DelayShowBeneathCard(int delay)
     {
         table.HideCallControls();
-        if (table.Data is { IsFindFriendRoom: false })
-        {
-            table.DrawCall();
-        }
-
         yield return new WaitSeconds(delay);
         if (table.Data is not { } d)
         {

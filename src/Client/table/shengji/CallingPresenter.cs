@@ -32,6 +32,9 @@ internal sealed class CallingPresenter : TablePhasePresenter
         });
         // The call's cards leave the table when the doubling opens.
         On(DataLayerMessage.LibertyMultipleStart, DrawCall);
+        On(DataLayerMessage.StartOutCard, DrawCall);
+        // The bottom handed to its taker: the call's cards stand as called.
+        On(DataLayerMessage.SelectOpponentCard, DrawCall);
     }
 
     // ---- calling ----

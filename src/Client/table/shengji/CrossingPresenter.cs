@@ -35,6 +35,19 @@ internal sealed class CrossingPresenter : TablePhasePresenter
         On(DataLayerMessage.TimerOutAutoCross, ClickCross);
         // The doubling comes after the crossing, which ends its display there.
         On(DataLayerMessage.LibertyMultipleStart, () => UpdateCrossUIAndCards(1, false));
+        On(DataLayerMessage.StartOutCard, () => UpdateCrossUIAndCards(1, false));
+        // A rebuilt table: the crossing under way comes back, any other ends its display.
+        After(DataLayerMessage.Reconnect, d =>
+        {
+            if (d.GameStatus == GAME_STATUS.GS_CROSS)
+            {
+                ReconnectCross();
+            }
+            else
+            {
+                UpdateCrossUIAndCards(1, false);
+            }
+        });
     }
 
     public const string FiveCrossPath = "Prefabs/Game/FiveCross";

@@ -30,9 +30,33 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
         On(DataLayerMessage.LibertyMultipleEnd, () => StartMultipleTip(phase()?.MultipleWaitTime ?? 0));
+        On(DataLayerMessage.StartOutCard, () => StartMultipleTip(0));
+        // A new hand starts with no seat's doubling marked; the marks follow each play and the result once the
+        // side buttons have.
+        On(DataLayerMessage.GameStart, HideAvatarMultipleMarkers);
+        After(DataLayerMessage.StartOutCard, DrawSeatMarks);
+        After(DataLayerMessage.GiveCard, DrawSeatMarks);
+        After(DataLayerMessage.NewGiveRound, DrawSeatMarks);
+        After(DataLayerMessage.EnterTrust, DrawSeatMarks);
+        After(DataLayerMessage.Balance, DrawSeatMarks);
+        // A rebuilt table: the doubling under way opens again, any other lets its tip go.
+        After(DataLayerMessage.Reconnect, d =>
+        {
+            if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+            {
+                MultipleShow();
+            }
+            else
+            {
+                StartMultipleTip(0);
+            }
+        });
     }
 
     public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";
+
+    /// <summary>The doubling panel under the table's root, and its text line within it.</summary>
+    public const string PanelName = "LibertyMultiple", ScreenTipPath = PanelName + "/ScreenTip";
     public const string MultipleEffectPath = "Prefabs/Prefabs_effects/MultipleEffect";
     public const string WaitOthersText = "等待其他玩家加倍中....";
     public const string OldClientText = "你的同桌玩家不是最新版本，无法加倍";
@@ -68,7 +92,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             return;
         }
 
-        libertyMultiple = table.Root.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, table.Root)?.Transform;
+        libertyMultiple = table.Root.Find(PanelName) ?? TableParts.Build(LibertyMultiplePath, table.Root)?.Transform;
         if (libertyMultiple == null)
         {
             return;
@@ -91,13 +115,13 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             playerMultipleState[i] = AvatarMarker(i);
         }
 
-        BindAnswer(surperMultiple, 4);
-        BindAnswer(normalMultiple, 2);
-        BindAnswer(noMultiple, 1);
+        BindAnswer(surperMultiple, REQUEST_DOUBLE_RATIO.RATIO_SUPER_DOUBLE);
+        BindAnswer(normalMultiple, REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE);
+        BindAnswer(noMultiple, REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
         libertyMultiple.Owner.SetActive(false);
     }
 
-    private void BindAnswer(UIButton? button, int state)
+    private void BindAnswer(UIButton? button, REQUEST_DOUBLE_RATIO ratio)
     {
         if (button == null)
         {
@@ -108,12 +132,12 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         button.ClickDelegates.Add(() =>
         {
             // A greyed or switched-off double button answers nothing.
-            if (state == 2 && (!normalMultipleHandlerOn || button.GetComponent<UICollider>() is { Enabled: false }))
+            if (ratio == REQUEST_DOUBLE_RATIO.RATIO_NORMAL_DOUBLE && (!normalMultipleHandlerOn || button.GetComponent<UICollider>() is { Enabled: false }))
             {
                 return;
             }
 
-            MultipleSelect(state);
+            MultipleSelect((int)ratio);
         });
     }
 
@@ -184,15 +208,15 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         surperMultiple?.Owner.SetActive(c > 0);
 
         float closeAfter = -1;
-        int state = Doubling.MultipleState;
-        if (state == 2)
+        var skip = (DOUBLE_SKIP_REASON)Doubling.MultipleState;
+        if (skip == DOUBLE_SKIP_REASON.REASON_LOW_VERSION)
         {
             SetScreenTip(OldClientText);
             btnsMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = false;
             closeAfter = 2;
         }
-        else if (state > 9)
+        else if (skip >= DOUBLE_SKIP_REASON.REASON_LACK_DONER)
         {
             if (btnsMultiple != null)
             {
@@ -205,7 +229,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
             surperMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = true;
         }
-        else if (state == 0)
+        else if (skip == DOUBLE_SKIP_REASON.REASON_NORMAL_DOUBLE)
         {
             multipleScreenTip?.Owner.SetActive(false);
             btnsMultiple?.Owner.SetActive(true);
@@ -453,6 +477,63 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         }
 
         yield return null;
+    }
+
+    /// <summary>Each seat's doubling on its tip and its plate while the hand is doubled or played; none otherwise. The doubling under way shows its panel.</summary>
+    internal void DrawSeatMarks()
+    {
+        if (table.Data == null)
+        {
+            return;
+        }
+
+        GAME_STATUS status = table.Data.GameStatus;
+        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
+        {
+            HideAvatarMultipleMarkers();
+            return;
+        }
+
+        int[] choices = table.Data.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
+        {
+            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = AvatarMarker(seat);
+            UISprite? mark = marker?.GetComponent<UISprite>();
+            string? tipSprite = null, markSprite = null;
+            switch (choices[seat])
+            {
+                case 4:
+                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 2:
+                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 1:
+                    tipSprite = "tip1_bujiabei";
+                    marker?.SetActive(false);
+                    break;
+            }
+
+            if (tip != null && tipSprite != null)
+            {
+                tip.SpriteName = tipSprite;
+                tip.MakePixelPerfect();
+            }
+
+            if (mark != null && markSprite != null)
+            {
+                mark.SpriteName = markSprite;
+                mark.MakePixelPerfect();
+            }
+        }
+
+        if (status == GAME_STATUS.GS_DOUBLE)
+        {
+            MultipleShow();
+        }
     }
 
     internal void HideAvatarMultipleMarkers()

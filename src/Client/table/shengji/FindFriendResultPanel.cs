@@ -398,7 +398,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         HideWindowDirectly();
     }
 
-    private void OpenReport() => BalanceServices.OpenReport(_psd);
+    private void OpenReport() => BalanceServices.OpenReport(Loop.Root, _psd);
 
     private static void Set(UILabel? label, string text)
     {

@@ -39,6 +39,80 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
         On(DataLayerMessage.FriendAppearSF, ShowFriendAppeared);
         After(DataLayerMessage.NewGiveRound, ClearFriendCardEffect);
+        On(DataLayerMessage.SettleResuleSF, ShowResultSoon);
+        On(DataLayerMessage.OrderScore, MarkBiddingEnd);
+        On(DataLayerMessage.QuitOrderScore, MarkBiddingEnd);
+        On(DataLayerMessage.ReconnectSF, Restore);
+        // A seat emptied while no result is up: the banker and friend marks go with it.
+        On(DataLayerMessage.UserExit, HideMarksOnLeave);
+        On(DataLayerMessage.FriendNoExitStartTimeOut, HideMarksOnLeave);
+    }
+
+    private void HideMarksOnLeave()
+    {
+        if (!table.ResultShown)
+        {
+            HideBankerIcon();
+        }
+    }
+
+    /// <summary>At the bidding's end the multiple flies to the board and the banker is marked with the bid.</summary>
+    private void MarkBiddingEnd(PlaySceneData d)
+    {
+        if (d.m_nNextSeatID != -1)
+        {
+            return;
+        }
+
+        float now = d.MultipleNow;
+        if (table.LastMultiple != 0 && table.LastMultiple != now && table.Box.Multiple != null)
+        {
+            string text = now.ToString(CultureInfo.InvariantCulture);
+            ShowScoreOrMultipleChange(table.Box.Multiple, "×" + text, "×" + text, 0, 121, 0);
+        }
+
+        table.LastMultiple = now;
+        DrawBankerIcon(d.m_nScore, true);
+    }
+
+    // A rebuilt find-friend table: the marks and the board from the replay; a result left open and the
+    // trump card's glow go.
+    private void Restore(PlaySceneData d)
+    {
+        DrawBankerIcon(d.m_nScore, false);
+        DrawFriendIcon();
+        DrawScoreBoardSF();
+        if (d.GameStatus == GAME_STATUS.GS_ORDER_SCORE)
+        {
+            MarkBiddingEnd(d);
+        }
+
+        if (table.BalancePanel != null || FindFriendResult != null)
+        {
+            CloseFindFriendResult();
+            table.CloseBalance();
+        }
+
+        if (table.IsInvoking(nameof(HideSCardEff)))
+        {
+            table.CancelInvoke(nameof(HideSCardEff));
+            HideSCardEff();
+        }
+    }
+
+    /// <summary>Seconds between the find-friend result's notice and its display.</summary>
+    public const float SettleDelay = 2.5f;
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    private void ShowResultSoon()
+    {
+        if (table.CurrentScore != null)
+        {
+            table.CurrentScore.Text = "";
+        }
+
+        table.DisplayingBalance = true;
+        table.Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
     }
 
     // The friend card's state; the data layer is there whenever its phase is.
@@ -70,6 +144,9 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
     /// <summary>Where each seat's settlement label sits from the seat's centre.</summary>
     public static readonly Vector3[] balanceScoreAnimationOffset = [new(-60, 40, 0), new(0, 80, 0), new(60, 40, 0), new(0, -40, 0)];
+
+    /// <summary>Where a seat's own points label sits under its plate: the right-hand seat's leans inwards, clear of the chat button below it.</summary>
+    public static Vector3 SeatScoreAt(int seat) => new(seat == 0 ? -36 : 36, -54, 0);
 
     // The markers of a seat hang on a frame that puts the marker positions above the seat's avatar.
     private static readonly Vector3 MarkerAnchor = new(-64, 44, 0);
@@ -172,7 +249,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 tag.SetActive(false);
             }
 
-            score[s] = root.Find("SfScore")?.Owner.GetComponent<UILabel>() ?? NewLabel(NewChild(root, "SfScore", new Vector3(36, -54, 0)).Transform, null, 20, 120, "ffe27a", 8);
+            score[s] = root.Find("SfScore")?.Owner.GetComponent<UILabel>() ?? NewLabel(NewChild(root, "SfScore", SeatScoreAt(s)).Transform, null, 20, 120, "ffe27a", 8);
             score[s]!.Owner.SetActive(false);
             bankerIconObjs[s]?.SetActive(false);
             friendIconObjs[s]?.SetActive(false);

@@ -27,7 +27,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 table.Client.Need<IBreakthroughTable>().ShowHearts(table.TableObject);
             }
 
-            table.HideAvatarMultipleMarkers();
             table.ClearUpDesktop();
             if (d.isMatchRoom)
             {
@@ -51,6 +50,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             DrawMultipleBoard();
         });
         After(DataLayerMessage.GiveCardStartSf, DrawOtherButtons);
+        // A play may bring the seat's trust flag (a rejoined seat): the cancel bar follows it.
+        After(DataLayerMessage.GiveCard, DrawOtherButtons);
+        After(DataLayerMessage.GiveCardSf, DrawOtherButtons);
         After(DataLayerMessage.NewGiveRound, DrawOtherButtons);
         After(DataLayerMessage.EnterTrust, OnGameTrust);
         // A rebuilt table: the ticket, and the result's leftovers go; a hand under way hides the scene's tip.
@@ -66,17 +68,15 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             DrawTicket();
             HideSceneTipInHand(d);
         });
-        // Once the result is up, the last trick, the bars and the result's multiple go.
+        // Once the result is up, the bars and the result's multiple go (the last trick in play's phase).
         After(DataLayerMessage.Balance, () =>
         {
-            ClearLastTurn();
             DrawOtherButtons();
             HideBalanceMultipSection();
         });
     }
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";
-    public const float LastTurnSeconds = 2;
     public const int OpponentCardSeconds = 3;
     public const float DetailTipSeconds = 5;
     public const float StartTipSeconds = 2.5f;
@@ -89,14 +89,18 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     public readonly bool[] AllUpTipsIsShow = [true, true, true, true, true, true];
 
-    internal SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
+    internal SceneObject? cancelTrustSection, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
     private UIButton? opponentCardButton, lastTurnButton;
     private UILabel? multipleLabel, lab_PublicMultiple, lab_MineMultiple, lab_RivalMultiple, lab_TotalMultiple, upTipLabel;
     private Routine? autoClosedRoutine;
 
     public bool isShowBeneathCards { get; private set; }
 
-    public bool isShowLastCards { get; private set; }
+    /// <summary>The last-trick button of the side buttons.</summary>
+    internal UIButton? LastTrickButton => lastTurnButton;
+
+    /// <summary>The felt's tap button, when the side buttons made it.</summary>
+    internal UIButton? FeltButton { get; private set; }
 
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }
@@ -114,24 +118,21 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         }
 
         // The icons' part may have laid the buttons out already.
-        SceneObject? buttons = table.Root.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(table.Root);
+        SceneObject? buttons = table.Root.Find(TableButtonsLayer.Name)?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(table.Root);
         if (buttons == null)
         {
             return;
         }
 
         Transform b = buttons.Transform;
-        fullScreenMask = b.Find("MaskLayer/FullScreenMasker")?.Owner;
         Transform? layer = b.Find("ButtonLayer");
         opponentCardButton = layer?.Find("KanDiPaiButton")?.Owner.GetComponent<UIButton>();
         opponentCardButton?.ClickDelegates.Add(() => OnOpponentButtonClicked(OpponentCardSeconds));
+        // The last-trick button shows play's trick; the table view binds it.
         lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
-        lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
         cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
         layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => table.Data?.GameExecuteTrust((int)TrustState.TRUST_OFF));
         balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
-        ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
-        noGlampTip = layer?.Find("NoGlampTip")?.Owner;
         gameStartTip = layer?.Find("GameStartTip")?.Owner;
         multipleLabel = layer?.Find("beishu/Label")?.Owner.GetComponent<UILabel>();
         tip_MultipleDetail = layer?.Find("beishu/DetailTip")?.Owner;
@@ -142,11 +143,13 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         lab_TotalMultiple = detail?.Find("Lab_TotalMultiple")?.Owner.GetComponent<UILabel>();
         layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
 
-        // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
+        // The felt is the table background: a tap on it ends the bottom-card display here, and the table view
+        // adds the end of play's last-trick display.
         if (table.Root.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {
             felt.AddComponent<UICollider>();
-            felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
+            FeltButton = felt.AddComponent<UIButton>();
+            FeltButton.ClickDelegates.Add(OnBackgroundClicked);
         }
 
         var tip = new SceneObject("UpTip");
@@ -252,8 +255,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     {
         if (table.Data != null && table.Data.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            ticketSection?.SetActive(false);
-            noGlampTip?.SetActive(false);
+            TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
+            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
         }
     }
 
@@ -261,19 +264,11 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     {
         if (d.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            HideSceneTip();
+            TableButtonsLayer.RemoveSceneTip(table.Root);
         }
     }
 
-    public void HideSceneTip()
-    {
-        if ((table.Root?.Find("TableButtons/ButtonLayer/SceneTip") ?? table.Root?.Find("SceneTip"))?.Owner is { } tip)
-        {
-            SceneObject.Destroy(tip);
-        }
-    }
-
-    /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
+    /// <summary>Brings the side buttons in step with the game status; the doubling's seat marks follow in their own phase.</summary>
     public void DrawOtherButtons()
     {
         if (table.Data == null)
@@ -297,53 +292,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         if (table.Root?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
         {
             chat.IsEnabled = ChatAllowed(status, table.Data.isOrvRoom);
-        }
-
-        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
-        {
-            table.HideAvatarMultipleMarkers();
-            return;
-        }
-
-        int[] choices = table.Data.MultipleNumList;
-        for (int seat = 0; seat < Math.Min(table.DoublingSeatTips.Count, choices.Length); seat++)
-        {
-            UISprite? tip = table.DoublingSeatTips[seat]?.GetComponent<UISprite>();
-            SceneObject? marker = table.AvatarMarker(seat);
-            UISprite? mark = marker?.GetComponent<UISprite>();
-            string? tipSprite = null, markSprite = null;
-            switch (choices[seat])
-            {
-                case 4:
-                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 2:
-                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
-                    marker?.SetActive(true);
-                    break;
-                case 1:
-                    tipSprite = "tip1_bujiabei";
-                    marker?.SetActive(false);
-                    break;
-            }
-
-            if (tip != null && tipSprite != null)
-            {
-                tip.SpriteName = tipSprite;
-                tip.MakePixelPerfect();
-            }
-
-            if (mark != null && markSprite != null)
-            {
-                mark.SpriteName = markSprite;
-                mark.MakePixelPerfect();
-            }
-        }
-
-        if (status == GAME_STATUS.GS_DOUBLE)
-        {
-            table.ShowDoubling();
         }
     }
 
@@ -393,39 +341,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         {
             ClearBeneath();
         }
-
-        ClearLastTurn();
-    }
-
-    public void OnLastTurnButtonClicked()
-    {
-        if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
-        {
-            return;
-        }
-
-        isShowLastCards = true;
-        table.DrawOutCards(-1, table.Data.GetLastOutCards());
-        table.DrawClock(true);
-        table.OutCardButton?.SetActive(false);
-        table.TipButton?.SetActive(false);
-        table.CurrentScore?.Owner.SetActive(false);
-        table.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
-    }
-
-    public void ClearLastTurn()
-    {
-        if (!isShowLastCards)
-        {
-            return;
-        }
-
-        table.CancelInvoke(nameof(ClearLastTurn));
-        isShowLastCards = false;
-        table.DrawOutCards();
-        table.DrawClock(false);
-        table.DrawButtons();
-        table.CurrentScore?.Owner.SetActive(true);
     }
 
     /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>
@@ -460,7 +375,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     public static int CardPoints(IEnumerable<UpCard> cards) =>
         cards.Where(c => c.m_Shape != 0).Sum(c => c.m_Number switch { 5 => 5, 10 or 13 => 10, _ => 0 });
 
-    /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
+    /// <summary>The player went on trust: the bar, the clock and the side buttons follow, and popups close; play frees the hand.</summary>
     public void OnGameTrust()
     {
         if (table.Data == null)
@@ -473,8 +388,6 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         DrawOtherButtons();
         table.Parts?.RemoveAllPopups();
         table.ViewCounter?.OnCloseRemeberCardSprite();
-        table.ToggleUnableToChooseByTrustStatus();
-        table.UpdateMyCardUI();
     }
 
     /// <summary>At play start: the side's aim, whoever is banker.</summary>

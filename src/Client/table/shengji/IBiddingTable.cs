@@ -32,15 +32,6 @@ internal interface IBiddingTable
     /// <summary>The view's own result is on the screen.</summary>
     bool DisplayingBalance { set; }
 
-    /// <summary>The result window on the screen, if any.</summary>
-    BigBalancePanel? BalancePanel { get; }
-
-    /// <summary>The multiple the hand's start last showed.</summary>
-    float LastMultiple { get; set; }
-
-    /// <summary>The find-friend result window on the screen, if any.</summary>
-    FindFriendResultPanel? FindFriendResult { get; }
-
     /// <summary>The score box the bid bar builds and the friend card draws on.</summary>
     FindFriendBox Box { get; }
 
@@ -64,8 +55,6 @@ internal interface IBiddingTable
 
     void ClearOutCards(Transform outCards);
 
-    void CloseBalance();
-
     void DrawClock(bool forceHide);
 
     void DrawTips();
@@ -73,21 +62,6 @@ internal interface IBiddingTable
     void DrawInfo();
 
     void DrawPlayerInfo();
-
-    // The friend card's side of the find-friend hand.
-    void DrawBankerIcon(int bid, bool isFindFriendOrderEnd);
-
-    void DrawFriendIcon();
-
-    void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z);
-
-    void HideSCardEff();
-
-    void DrawScoreBoardSF();
-
-    void CloseFindFriendResult();
-
-    void SettleResuleSF();
 
     void Invoke(string name, Action call, float delaySeconds);
 

@@ -38,8 +38,6 @@ internal interface IBottomTable
 
     void HideCallControls();
 
-    void DrawCall();
-
     void DrawButtons();
 
     void DrawClock(bool forceHide);

@@ -32,6 +32,18 @@ internal interface IFriendCardTable
     /// <summary>The view's own result is on the screen.</summary>
     bool DisplayingBalance { get; set; }
 
+    /// <summary>The view's own result, or the result road's, is on the screen.</summary>
+    bool ResultShown { get; }
+
+    /// <summary>The trick's points in the table's centre.</summary>
+    UILabel? CurrentScore { get; }
+
+    /// <summary>The result window on the screen, if any.</summary>
+    BigBalancePanel? BalancePanel { get; }
+
+    /// <summary>The multiple the score board last showed; a change from it flies to the board.</summary>
+    float LastMultiple { get; set; }
+
     /// <summary>The parts on the table's root object; none before they are attached.</summary>
     TableViewParts? RootParts { get; }
 
@@ -53,4 +65,8 @@ internal interface IFriendCardTable
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);
+
+    bool IsInvoking(string name);
+
+    void CloseBalance();
 }

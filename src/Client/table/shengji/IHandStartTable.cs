@@ -51,16 +51,6 @@ internal interface IHandStartTable
     /// <summary>The card counter on the table's object, whether or not the parts are attached.</summary>
     CardCounter? ViewCounter { get; }
 
-    /// <summary>The doubling's choice marks, by local seat.</summary>
-    IReadOnlyList<SceneObject?> DoublingSeatTips { get; }
-
-    /// <summary>The doubling mark beside a seat's avatar, made on first use.</summary>
-    SceneObject? AvatarMarker(int seat);
-
-    void HideAvatarMultipleMarkers();
-
-    void ShowDoubling();
-
     /// <summary>The table cleared for a new hand.</summary>
     void ClearUpDesktop();
 
@@ -69,17 +59,11 @@ internal interface IHandStartTable
 
     void DrawCurrentScore();
 
-    void DrawOutCards(int flying = -1, int[]?[]? shown = null);
-
     void DrawButtons();
-
-    void ToggleUnableToChooseByTrustStatus();
 
     void CloseBalance();
 
     void DrawClock(bool forceHide);
-
-    void UpdateMyCardUI();
 
     void Invoke(string name, Action call, float delaySeconds);
 

@@ -16,17 +16,9 @@ internal interface IOpeningBannersTable
     /// <summary>The table's root, where the banners are found.</summary>
     Transform? Root { get; }
 
-    SceneObject? TicketSection { get; }
-
-    SceneObject? NoCapTip { get; }
-
     /// <summary>A quick start goes straight into a hand.</summary>
     void QuickStartCheck();
 
     /// <summary>A result window still waiting to open opens no more.</summary>
     void CancelResultShow();
-
-    void HideSceneTip();
-
-    void DrawOtherButtons();
 }

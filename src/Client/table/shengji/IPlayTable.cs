@@ -84,15 +84,7 @@ internal interface IPlayTable
 
     CardSpread CardSpread { get; }
 
-    /// <summary>The failed throw's animation was played for this trick.</summary>
-    bool PlayedThrowCardFailedAnimation { set; }
-
     Vector3 GetPlayerElementCenter(int localSeatId);
-
-    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
-    void UpdateCrossUIAndCards(int seat, bool isReconnect);
-
-    void StartMultipleTip(float time);
 
     void StopDeal();
 
@@ -111,15 +103,17 @@ internal interface IPlayTable
 
     void DrawSureWinnerMarks(bool recompute);
 
-    void DrawGiveCardAnimation();
-
-    void DrawCall();
-
-    void SetCallTypeUI();
-
     void DrawBottom();
 
-    void DrawOtherButtons();
+    /// <summary>The table's controls bar, the play buttons among them (the call buttons on a counter-bury turn).</summary>
+    void DrawButtons();
+
+    void DrawClock(bool forceHide);
+
+    void CancelInvoke(string name);
+
+    /// <summary>The trick's points in the table's centre.</summary>
+    void DrawCurrentScore();
 
     void DrawScoreBoard();
 

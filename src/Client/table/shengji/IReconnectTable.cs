@@ -39,18 +39,6 @@ internal interface IReconnectTable
     /// <summary>The hand dealt again, the cards still to come within <paramref name="leftTime"/> seconds.</summary>
     void InitMyCards(float leftTime);
 
-    /// <summary>The find-friend bars and marks rebuilt from the replay.</summary>
-    void RestoreFindFriend(PlaySceneData d);
-
-    void ReconnectCross();
-
-    /// <summary>The crossing's bars and the hand after a crossing, for <paramref name="seat"/>.</summary>
-    void UpdateCrossUIAndCards(int seat, bool isReconnect);
-
-    void ShowDoubling();
-
-    void StartMultipleTip(float time);
-
     void Invoke(string name, Action call, float delaySeconds);
 
     void CancelInvoke(string name);

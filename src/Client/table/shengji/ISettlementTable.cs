@@ -34,9 +34,6 @@ internal interface ISettlementTable
 
     void StartOrContinue(bool forceChangeTable);
 
-    /// <summary>The find-friend result follows its score animation.</summary>
-    void ShowSettlementSfSoon();
-
     /// <summary>The table after the player started or continued from the result.</summary>
     void AfterStartOrContinue();
 

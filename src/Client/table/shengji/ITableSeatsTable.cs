@@ -26,11 +26,8 @@ internal interface ITableSeatsTable
     /// <summary>The trick points label of the table centre.</summary>
     UILabel? CurrentScore { get; }
 
-    /// <summary>The view's own result is on the screen.</summary>
-    bool DisplayingBalance { get; }
-
-    /// <summary>The table's parts; none before they are attached.</summary>
-    TableViewParts? Parts { get; }
+    /// <summary>The view's own result, or the result road's, is on the screen.</summary>
+    bool ResultShown { get; }
 
     /// <summary>The card counter on the table's object, whether or not the parts are attached.</summary>
     CardCounter? ViewCounter { get; }
@@ -41,13 +38,8 @@ internal interface ITableSeatsTable
 
     void DrawTips();
 
-    void HideBankerIcon();
-
-    void ClearBeneath();
-
-    void HideBalanceMultipSection();
-
-    void CancelInvoke(string name);
+    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
+    void RemoveMatchBalance(bool isHideAvatars);
 
     Routine StartRoutine(IEnumerator routine);
 }

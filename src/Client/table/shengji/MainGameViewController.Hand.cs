@@ -355,7 +355,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        Playing.DrawButtons();
+        DrawButtons();
         if (psd.GameStatus == GAME_STATUS.GS_CROSS)
         {
             Crossing.CheckCrossSelect();

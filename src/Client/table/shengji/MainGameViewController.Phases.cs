@@ -41,7 +41,7 @@ public sealed partial class MainGameViewController
         UpdateMyCardsData();
         UpdateMyCardUI();
         DrawBottom();
-        Playing.DrawButtons();
+        DrawButtons();
         DrawInfo();
         DrawPlayerInfo();
         DrawTips();
@@ -77,7 +77,7 @@ public sealed partial class MainGameViewController
         UpdateMyCardsData();
         UpdateMyCardUI();
         DrawBottom();
-        Playing.DrawButtons();
+        DrawButtons();
         DrawScoreBoard();
         DrawInfo();
         DrawPlayerInfo();

@@ -41,10 +41,17 @@ public sealed partial class MainGameViewController
             d.StartOrContinue(true);
         }
 
-        Banners.AfterStartOrContinue();
+        AfterStartOrContinue();
         Prompts.ShowQuickGameButton(false);
         DrawTips();
         GetComponent<ShengJi.CardCounter>()?.InitRemeberCardStatus();
+    }
+
+    /// <summary>A start or a continue: the opening banners go and the side buttons follow the table.</summary>
+    internal void AfterStartOrContinue()
+    {
+        Banners.AfterStartOrContinue();
+        HandStart.DrawOtherButtons();
     }
 
     /// <summary>A hand is dealt and not yet settled at the table the player sits at.</summary>

@@ -36,7 +36,7 @@ public sealed partial class MainGameViewController
 
     private void CheckSelectLogic()
     {
-        Playing.DrawButtons();
+        DrawButtons();
         if (psd?.GameStatus == GAME_STATUS.GS_GIVE)
         {
             Playing.CheckSelectTips();

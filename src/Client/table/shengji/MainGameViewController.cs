@@ -180,6 +180,9 @@ public sealed partial class MainGameViewController : Component
         InitCardData();
         Doubling.InitLibertyMultiple();
         HandStart.InitTableButtons();
+        // The side buttons' last-trick button and the felt's tap reach play's last-trick display.
+        HandStart.LastTrickButton?.ClickDelegates.Add(Playing.OnLastTurnButtonClicked);
+        HandStart.FeltButton?.ClickDelegates.Add(Playing.ClearLastTurn);
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
         if (TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
@@ -334,6 +337,16 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    /// <summary>The trick's points in the table's centre; none before a point is taken.</summary>
+    internal void DrawCurrentScore()
+    {
+        if (currentScore != null && psd != null)
+        {
+            int points = psd.GetCurrentScore();
+            currentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
+        }
+    }
+
     /// <summary>The local seat that is to act now; 4 for none.</summary>
     public int ActiveLocalSeatId => psd == null ? 4 : psd.GameStatus switch
     {
@@ -411,7 +424,7 @@ public sealed partial class MainGameViewController : Component
     {
         if (psd?.playerDataMgr.GetPlayerByLocalSeat(local) is { IsEmpty: false } p)
         {
-            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ProfileCardTable.Seat(p));
+            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(Loop.Root, ProfileCardTable.Seat(p));
         }
     }
 
@@ -482,6 +495,16 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    /// <summary>The controls bar: the bury, give-up and play buttons, and on a counter-bury turn the call buttons.</summary>
+    internal void DrawButtons()
+    {
+        Playing.DrawBar();
+        if (psd is { GameStatus: GAME_STATUS.GS_ANTIBENEATH })
+        {
+            Calling.SetCallTypeUI();
+        }
+    }
+
     internal void FullRedraw()
     {
         UpdateMyCardsData();
@@ -492,7 +515,7 @@ public sealed partial class MainGameViewController : Component
         DrawTips();
         Playing.DrawOutCards();
         DrawBottom();
-        Playing.DrawButtons();
+        DrawButtons();
     }
 
     /// <summary>Takes the played cards off <paramref name="node"/>: their widgets go back to the pool.</summary>
@@ -550,6 +573,25 @@ public sealed partial class MainGameViewController : Component
 
         FollowTip = null;
         KillTipText = null;
+    }
+
+    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
+    public void RemoveMatchBalance(bool isHideAvatars)
+    {
+        HandStart.ClearBeneath();
+        foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
+        {
+            CancelInvoke(name);
+        }
+
+        TableSeats.HideHands();
+        FriendCard.HideBankerIcon();
+        if (GetComponent<TableViewParts>() is { displayingBalance: true } parts)
+        {
+            parts.Balance.ContinueButtonEvent();
+        }
+
+        HandStart.HideBalanceMultipSection();
     }
 
     internal void CloseBalance()

@@ -54,16 +54,16 @@ internal sealed class OpeningBannersPresenter
 
         MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(table.Client.Storage, 0));
         if (Storage.SceneId != 0 && Storage.SceneId != LeisureSceneId && table.Data.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && table.TicketSection != null)
+            && CurrentScene() is { IsTicket: true } scene && !Storage.IsInGame && TableButtonsLayer.Ticket(table.Root) is { } ticket)
         {
-            table.TicketSection.SetActive(true);
-            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            MainGameViewController.SetText(table.TicketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
+            ticket.SetActive(true);
+            MainGameViewController.SetText(ticket.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
+            MainGameViewController.SetText(ticket.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
         if (!Storage.IsInGame && (table.Data.isNormalRoom || table.Data.isFriendRoom || table.Data.IsFindFriendRoom || table.Data.IsSmallBalance))
         {
-            table.NoCapTip?.SetActive(true);
+            TableButtonsLayer.NoCapTip(table.Root)?.SetActive(true);
         }
     }
 
@@ -118,13 +118,12 @@ internal sealed class OpeningBannersPresenter
         MainGameViewController.SetText(tip.Transform, "Background/Label", text);
     }
 
-    // A start or a continue: the opening banners go and the side buttons follow the table.
+    // A start or a continue: the opening banners go (the table view brings the side buttons in step after them).
     internal void AfterStartOrContinue()
     {
         table.CancelResultShow();
-        table.HideSceneTip();
-        table.TicketSection?.SetActive(false);
-        table.NoCapTip?.SetActive(false);
-        table.DrawOtherButtons();
+        TableButtonsLayer.RemoveSceneTip(table.Root);
+        TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
+        TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
     }
 }

@@ -13,14 +13,28 @@ using Facade = FolvikGame.Rules.Facade;
 
 namespace FolvikGame.Table.ShengJi;
 
-/// <summary>What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects.</summary>
-internal sealed class PlayEffectsPresenter
+/// <summary>
+/// What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects; shared
+/// by both modes. It follows the trick once play has laid it out, and the last trick of a hand has none.
+/// </summary>
+internal sealed class PlayEffectsPresenter : TablePhasePresenter
 {
     private readonly IPlayEffectsTable table;
 
     public PlayEffectsPresenter(IPlayEffectsTable table)
     {
         this.table = table;
+        On(DataLayerMessage.GiveCard, DrawUnlessLastTrick);
+        On(DataLayerMessage.GiveCardSf, DrawUnlessLastTrick);
+        On(DataLayerMessage.NewGiveRound, () => playedThrowCardFailedAnimation = false);
+    }
+
+    private void DrawUnlessLastTrick(PlaySceneData d)
+    {
+        if (!d.GetIsLastTurn())
+        {
+            DrawGiveCardAnimation();
+        }
     }
 
     public const string ShuaiPaiPath = "shuaipai/shuaipai";
@@ -332,7 +346,7 @@ internal sealed class PlayEffectsPresenter
             default:
                 if (lastType == DealType.TRACTOR && cards.Length % 2 == 0)
                 {
-                    return (int)(UIManager.HasInstanceAt(table.Client) && GameManager.GetObjPoolManager() is not null ? UIManager.GetInstance(table.Client).PlayTuolaji() : PlayTuolajiAlone());
+                    return (int)(UIManager.HasInstanceAt(table.Client) && GameManager.GetObjPoolManager(table.Client) is not null ? UIManager.GetInstance(table.Client).PlayTuolaji() : PlayTuolajiAlone());
                 }
 
                 return 31;

@@ -23,10 +23,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
     {
         this.table = table;
         this.phase = phase;
+        // The call's cards, the crossing and the doubling's tip end in their own phases as play opens.
         On(DataLayerMessage.StartOutCard, d =>
         {
-            table.UpdateCrossUIAndCards(1, false);
-            table.StartMultipleTip(0);
             table.StopDeal();
             table.LastScore = d.TotalScore;
             StartOutCard();
@@ -34,8 +33,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
             table.WaitingForEcho = false;
-            DrawCurrentScore();
-            DrawButtons();
+            table.DrawCurrentScore();
+            table.DrawButtons();
             table.DrawTips();
             table.DrawPlayerInfo();
         });
@@ -47,6 +46,55 @@ internal sealed class PlayPresenter : TablePhasePresenter
         On(DataLayerMessage.GiveCardSf, GiveCard);
         On(DataLayerMessage.NewGiveRound, NewGiveRound);
         On(DataLayerMessage.EnterTrust, table.DrawTips);
+        // Once the result is up, the last trick goes.
+        After(DataLayerMessage.Balance, ClearLastTurn);
+        // On trust the hand's cards all stand free; off it, play greys them again. The hand redraws last.
+        After(DataLayerMessage.EnterTrust, () =>
+        {
+            ToggleUnableToChooseByTrustStatus();
+            table.UpdateMyCardUI();
+        });
+    }
+
+    /// <summary>Seconds the last trick stays shown.</summary>
+    public const float LastTurnSeconds = 2;
+
+    /// <summary>The last trick stands in the trick's place.</summary>
+    public bool isShowLastCards { get; private set; }
+
+    // ---- the last trick ----
+
+    /// <summary>The last trick in the trick's place for <see cref="LastTurnSeconds"/>; in the settlement a press while it shows changes nothing.</summary>
+    public void OnLastTurnButtonClicked()
+    {
+        if (table.Data == null || (isShowLastCards && table.Data.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        {
+            return;
+        }
+
+        isShowLastCards = true;
+        DrawOutCards(-1, table.Data.GetLastOutCards());
+        table.DrawClock(true);
+        table.OutCardButton?.SetActive(false);
+        table.TipButton?.SetActive(false);
+        table.CurrentScore?.Owner.SetActive(false);
+        table.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+    }
+
+    /// <summary>The last trick's display ends: the trick, the clock, the bar and the trick's points come back.</summary>
+    public void ClearLastTurn()
+    {
+        if (!isShowLastCards)
+        {
+            return;
+        }
+
+        table.CancelInvoke(nameof(ClearLastTurn));
+        isShowLastCards = false;
+        DrawOutCards();
+        table.DrawClock(false);
+        table.DrawButtons();
+        table.CurrentScore?.Owner.SetActive(true);
     }
 
     // ---- play ----
@@ -54,7 +102,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
     internal void StartOutCard()
     {
         table.WaitingForEcho = false;
-        table.DrawCall();
         table.CallBar?.SetActive(false);
         table.GiveUpButton?.SetActive(false);
         table.BuryButton?.SetActive(false);
@@ -63,7 +110,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         table.UpdateMyCardUI();
         DrawOutCards();
         table.DrawBottom();
-        DrawButtons();
+        table.DrawButtons();
         table.DrawInfo();
         table.DrawPlayerInfo();
         table.DrawTips();
@@ -72,7 +119,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
     internal bool MyTurnToPlay => table.Data != null && table.Data.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && table.Data.whoisOnTurn == 1 && !table.Data.IsFinishThisLound;
 
-    internal void DrawButtons()
+    /// <summary>The bury, give-up and play buttons; the table's bar adds the call buttons of a counter-bury turn (<see cref="IPlayTable.DrawButtons"/>).</summary>
+    internal void DrawBar()
     {
         if (table.Data == null)
         {
@@ -93,11 +141,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.GiveUpButton?.SetActive(table.IsCounterBuryTurn);
-        if (table.Data.GameStatus == GAME_STATUS.GS_ANTIBENEATH)
-        {
-            table.SetCallTypeUI();
-        }
-
         bool play = MyTurnToPlay && !table.WaitingForEcho;
         table.OutCardButton?.SetActive(play);
         table.TipButton?.SetActive(play);
@@ -148,7 +191,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         int[] sel = table.SelectedCodes();
         table.WaitingForEcho = true;
         table.Data.GameExecuteGiveCard(sel, table.MyCards.Length - sel.Length);
-        DrawButtons();
+        table.DrawButtons();
     }
 
     /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
@@ -277,21 +320,16 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         DrawOutCards(who);
         LabelLead(who);
+        // Any other trick's effects follow in their own phase.
         if (table.Data.GetIsLastTurn())
         {
             table.LastScore = phase()!.TotalScore;
         }
-        else
-        {
-            table.DrawGiveCardAnimation();
-        }
 
-        DrawCurrentScore();
-        DrawButtons();
+        table.DrawCurrentScore();
+        table.DrawButtons();
         table.DrawPlayerInfo();
         table.DrawTips();
-        // A play may bring the seat's trust flag (a rejoined seat): the cancel bar follows it with the tip.
-        table.DrawOtherButtons();
         ShowFollowTip();
         IsKillCardTips();
         table.DrawSureWinnerMarks(true);
@@ -309,15 +347,6 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             Logger.Log(table.Client, "GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
             table.SetDuiziUI(lead, d.whoIsFirst);
-        }
-    }
-
-    internal void DrawCurrentScore()
-    {
-        if (table.CurrentScore != null && table.Data != null)
-        {
-            int points = table.Data.GetCurrentScore();
-            table.CurrentScore.Text = points > 0 ? "本轮 " + points.ToString(CultureInfo.InvariantCulture) + " 分" : "";
         }
     }
 
@@ -388,8 +417,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.WaitingForEcho = false;
-        table.PlayedThrowCardFailedAnimation = false;
-        DrawCurrentScore();
+        table.DrawCurrentScore();
         table.DrawScoreBoard();
         table.FollowTip = null;
         table.KillTipText = null;
@@ -400,7 +428,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         table.UpdateMyCardUI();
-        DrawButtons();
+        table.DrawButtons();
         table.DrawTips();
     }
 

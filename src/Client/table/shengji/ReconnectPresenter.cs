@@ -18,9 +18,9 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     public ReconnectPresenter(IReconnectTable table)
     {
         this.table = table;
-        // The hand's start and the bottom's mask finish the rebuild in their own phases.
+        // The hand's start, the bottom's mask, the crossing and the doubling finish the rebuild in their own
+        // phases; the find-friend bidding rebuilds its table itself.
         On(DataLayerMessage.Reconnect, Restore);
-        On(DataLayerMessage.ReconnectSF, table.RestoreFindFriend);
         On(DataLayerMessage.ReconnectMainServer, ReconnectMainServer);
     }
 
@@ -41,24 +41,6 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         {
             // Back into the calling window: the cards still to come are dealt in the time left.
             table.InitMyCards(d.reconnectTimeLeft);
-        }
-
-        if (d.GameStatus == GAME_STATUS.GS_CROSS)
-        {
-            table.ReconnectCross();
-        }
-        else
-        {
-            table.UpdateCrossUIAndCards(1, false);
-        }
-
-        if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
-        {
-            table.ShowDoubling();
-        }
-        else
-        {
-            table.StartMultipleTip(0);
         }
     }
 

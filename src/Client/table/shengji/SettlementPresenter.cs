@@ -22,9 +22,9 @@ internal sealed class SettlementPresenter : TablePhasePresenter
     {
         this.table = table;
         On(DataLayerMessage.Balance, OnBalance);
+        // The find-friend result itself is shown by the friend card's phase, before the seats redraw here.
         On(DataLayerMessage.SettleResuleSF, () =>
         {
-            table.ShowSettlementSfSoon();
             table.DrawTips();
             table.DrawPlayerInfo();
         });

@@ -8,8 +8,9 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
-/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses, and
-/// what it once asked of another presenter through the view is a table operation here.
+/// The table view as its presenters see it: each presenter is handed the narrow interface of what it uses. None
+/// reaches another presenter here; presenters hear each other through the data layer's messages, and what spans
+/// several of them (the controls bar, clearing a match hand) is the view's own operation.
 /// </summary>
 internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICallingTable, ITrumpTable, ITablePromptsTable, IDoublingTable, IOpeningBannersTable, IPlayEffectsTable,
     IReconnectTable, ITableSeatsTable, IFriendCardTable, ICrossingTable, IHandStartTable, IBiddingTable, IPlayTable, ITableStoreTable, IHandMarksTable
@@ -55,6 +56,8 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool IsCounterBuryTurn => view.IsCounterBuryTurn;
 
+    public bool ResultShown => view.displayingBalance || view.GetComponent<TableViewParts>() is { displayingBalance: true };
+
     public bool DisplayingBalance
     {
         get => view.displayingBalance;
@@ -95,9 +98,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         view.giveUpObj?.SetActive(false);
     }
 
-    public void DrawCall() => view.Calling.DrawCall();
-
-    public void DrawButtons() => view.Playing.DrawButtons();
+    public void DrawButtons() => view.DrawButtons();
 
     public void DrawClock(bool forceHide) => view.DrawClock(forceHide);
 
@@ -105,7 +106,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void DrawPlayerInfo() => view.DrawPlayerInfo();
 
-    public void SetFullScreenMask(bool on) => view.HandStart.fullScreenMask?.SetActive(on);
+    public void SetFullScreenMask(bool on) => TableButtonsLayer.FullScreenMask(view.m_transform)?.SetActive(on);
 
     public void RemoveAllPopups() => view.GetComponent<TableViewParts>()?.RemoveAllPopups();
 
@@ -128,9 +129,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void StartOrContinue(bool forceChangeTable) => view.StartOrContinue(forceChangeTable);
 
-    public void ShowSettlementSfSoon() => view.Bidding.ShowSettlementSfSoon();
-
-    public void AfterStartOrContinue() => view.Banners.AfterStartOrContinue();
+    public void AfterStartOrContinue() => view.AfterStartOrContinue();
 
     public Vector3 GetPlayerElementCenter(int localSeatId) => view.GetPlayerElementCenter(localSeatId);
 
@@ -144,19 +143,9 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void Replay(DataLayerMessage message) => view.OnDataLayerMessage(message);
 
-    public void UpdateCrossUIAndCards(int seat, bool isReconnect) => view.Crossing.UpdateCrossUIAndCards(seat, isReconnect);
-
-    public SceneObject? TicketSection => view.HandStart.ticketSection;
-
-    public SceneObject? NoCapTip => view.HandStart.noGlampTip;
-
     public void QuickStartCheck() => view.QuickStartCheck();
 
     public void CancelResultShow() => view.CancelInvoke("ShowGameResult");
-
-    public void HideSceneTip() => view.HandStart.HideSceneTip();
-
-    public void DrawOtherButtons() => view.HandStart.DrawOtherButtons();
 
     public Transform? OutCardsNode => view.outCards;
 
@@ -188,16 +177,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public void InitMyCards(float leftTime) => view.InitMyCards(leftTime);
 
-    public void RestoreFindFriend(PlaySceneData d) => view.Bidding.OnReconnectSf(d);
-
-    public void ReconnectCross() => view.Crossing.ReconnectCross();
-
-    public void ShowDoubling() => view.Doubling.MultipleShow();
-
-    public void StartMultipleTip(float time) => view.Doubling.StartMultipleTip(time);
-
-    public void HideBalanceMultipSection() => view.HandStart.HideBalanceMultipSection();
-
     public void CancelInvoke(string name) => view.CancelInvoke(name);
 
     // ---- seats ----
@@ -209,10 +188,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public TableViewParts? Parts => view.GetComponent<TableViewParts>();
 
     public CardCounter? ViewCounter => view.GetComponent<CardCounter>();
-
-    public void HideBankerIcon() => view.FriendCard.HideBankerIcon();
-
-    public void ClearBeneath() => view.HandStart.ClearBeneath();
 
     // ---- the friend card ----
 
@@ -242,7 +217,7 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public UILabel? BuryLabel => view.kouDiLabel;
 
-    public bool DoublingTipShown => view.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true };
+    public bool DoublingTipShown => view.m_transform?.Find(DoublingPresenter.ScreenTipPath)?.Owner is { ActiveInHierarchy: true };
 
     // ---- the hand's start ----
 
@@ -250,21 +225,13 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public SceneObject? TipButton => view.tipBtn;
 
-    public IReadOnlyList<SceneObject?> DoublingSeatTips => view.Doubling.multipleTip1;
-
-    public SceneObject? AvatarMarker(int seat) => view.Doubling.AvatarMarker(seat);
-
-    public void HideAvatarMultipleMarkers() => view.Doubling.HideAvatarMultipleMarkers();
-
     public void ClearUpDesktop() => view.ClearUpDesktop();
+
+    public void RemoveMatchBalance(bool isHideAvatars) => view.RemoveMatchBalance(isHideAvatars);
 
     public void OnGameStart() => view.OnGameStart();
 
-    public void DrawCurrentScore() => view.Playing.DrawCurrentScore();
-
-    public void DrawOutCards(int flying = -1, int[]?[]? shown = null) => view.Playing.DrawOutCards(flying, shown);
-
-    public void ToggleUnableToChooseByTrustStatus() => view.Playing.ToggleUnableToChooseByTrustStatus();
+    public void DrawCurrentScore() => view.DrawCurrentScore();
 
     // ---- find-friend bidding ----
 
@@ -276,8 +243,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
         set => view.LastMultiple = value;
     }
 
-    public FindFriendResultPanel? FindFriendResult => view.FriendCard.FindFriendResult;
-
     public void MarkOnScreen() => BiddingPresenter.Hold(view);
 
     public UILabel? Label(string path) => view.Label(path);
@@ -288,20 +253,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public bool IsInvoking(string name) => view.IsInvoking(name);
 
-    public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd) => view.FriendCard.DrawBankerIcon(bid, isFindFriendOrderEnd);
-
-    public void DrawFriendIcon() => view.FriendCard.DrawFriendIcon();
-
-    public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z) =>
-        view.FriendCard.ShowScoreOrMultipleChange(label, text, number, x, y, z);
-
-    public void HideSCardEff() => view.FriendCard.HideSCardEff();
-
-    public void DrawScoreBoardSF() => view.FriendCard.DrawScoreBoardSF();
-
-    public void CloseFindFriendResult() => view.FriendCard.CloseFindFriendResult();
-
-    public void SettleResuleSF() => view.FriendCard.SettleResuleSF();
 
     // ---- play ----
 
@@ -329,11 +280,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
 
     public CardSpread CardSpread => view.CardSpread;
 
-    public bool PlayedThrowCardFailedAnimation
-    {
-        set => view.Effects.playedThrowCardFailedAnimation = value;
-    }
-
     public void AfterRelease(bool changed) => view.AfterRelease(changed);
 
     public void SetDuiziUI(int[]? cards, int whoOut) => view.SetDuiziUI(cards, whoOut);
@@ -341,10 +287,6 @@ internal sealed class ShengJiTableSurface : IBottomTable, ISettlementTable, ICal
     public void DuiziUIShow(bool isShow) => view.DuiziUIShow(isShow);
 
     public void DrawSureWinnerMarks(bool recompute) => view.DrawSureWinnerMarks(recompute);
-
-    public void DrawGiveCardAnimation() => view.Effects.DrawGiveCardAnimation();
-
-    public void SetCallTypeUI() => view.Calling.SetCallTypeUI();
 
     public void DrawBottom() => view.DrawBottom();
 }

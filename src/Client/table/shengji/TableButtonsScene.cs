@@ -111,13 +111,13 @@ public static class TableButtonsScene
             if (Part != "TableOpening")
             {
                 // The sample scene is not a configured one: its rule banner says nothing here.
-                view.HandStart.HideSceneTip();
+                TableButtonsLayer.RemoveSceneTip(view.m_transform);
             }
 
             switch (Part)
             {
                 case "TableSideButtons":
-                    psd.GameStatus = GAME_STATUS.GS_GIVE;
+                    psd.Status.Set(GAME_STATUS.GS_GIVE);
                     psd.Play.myTrustState = TrustState.TRUST_ON;
                     psd.Bottom.Beneath_BeneathCards = [0x25, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
                     psd.Bottom.Beneath_BeneathCardsNum = 8;
@@ -128,6 +128,7 @@ public static class TableButtonsScene
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
                     view.HandStart.DrawOtherButtons();
+                    view.Doubling.DrawSeatMarks();
                     view.HandStart.OnOpponentButtonClicked(60);
                     view.HandStart.OnMultipleDetailClicked();
                     view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
@@ -141,7 +142,7 @@ public static class TableButtonsScene
                     break;
                 case "TableShare":
                 case "TableSpecialShare":
-                    psd.GameStatus = GAME_STATUS.GS_SETTLE;
+                    psd.Status.Set(GAME_STATUS.GS_SETTLE);
                     if (Part == "TableShare")
                     {
                         // No notable result: the share is a capture of the screen.

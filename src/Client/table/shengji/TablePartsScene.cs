@@ -165,12 +165,12 @@ public static class TablePartsScene
             switch (Part)
             {
                 case "TableMenu":
-                    psd.GameStatus = GAME_STATUS.GS_GIVE;
+                    psd.Status.Set(GAME_STATUS.GS_GIVE);
                     Parts.Menu.DrawScrollMenu();
                     Parts.Menu.SetOpen(true);
                     break;
                 case "TableCounter":
-                    psd.GameStatus = GAME_STATUS.GS_GIVE;
+                    psd.Status.Set(GAME_STATUS.GS_GIVE);
                     Parts.Counter.CreatAllCardsArray();
                     Parts.Counter.UpdateRemeberCardBaseStatus([0x11, 0x11, 0x1D, 0x1D, 0x1C], 1);
                     Parts.Counter.UpdateRemeberCardBaseStatus([0x21, 0x2A, 0x25, 0x0F], 0);
@@ -222,7 +222,7 @@ public static class TablePartsScene
                     }
                     break;
                 case "TableExchange":
-                    psd.GameStatus = GAME_STATUS.GS_CHANGE;
+                    psd.Status.Set(GAME_STATUS.GS_CHANGE);
                     psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     Array.Fill(psd.ChangeCrossStage, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS);

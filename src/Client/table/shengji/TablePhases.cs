@@ -2,7 +2,7 @@ namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
 /// The phases of each ShengJi mode, in the order they answer a message. Both modes share the seats, the
-/// hand's start, the bury's run-out, play, settlement and reconnection; the card change has its own
+/// hand's start, the bury's run-out, play and its effects, settlement and reconnection; the card change has its own
 /// component (<see cref="ChangeCardGameUI"/>).
 /// </summary>
 internal static class TablePhases
@@ -18,6 +18,7 @@ internal static class TablePhases
         view.Crossing,
         view.Doubling,
         view.Playing,
+        view.Effects,
         view.Settlement,
         view.Reconnection,
     ];
@@ -32,6 +33,7 @@ internal static class TablePhases
         new BottomArrivalPresenter.Phase(view.BottomArrival, findFriend: true),
         view.FriendCard,
         view.Playing,
+        view.Effects,
         view.Settlement,
         view.Reconnection,
     ];

@@ -89,7 +89,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
     public bool OurSideWaitsForOpponents => presence() is { } p && p.isHandUp[1] && p.isHandUp[3] && !p.isUserExit[1] && !p.isUserExit[3] && p.isUserExit[0] && p.isUserExit[2];
 
-    internal bool AnyBalanceShown => table.DisplayingBalance || table.Parts is { displayingBalance: true };
+    internal bool AnyBalanceShown => table.ResultShown;
 
     /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
     public bool HandShown(int seat)
@@ -149,7 +149,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         if (d.isHandUp[1] && d.isMatchRoom)
         {
-            RemoveMatchBalance(true);
+            table.RemoveMatchBalance(true);
             DestroyMatchOverlays();
         }
 
@@ -193,7 +193,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         Logger.Log(table.Client, "坐下返回" + code.ToString(CultureInfo.InvariantCulture));
         if (d.isMatchRoom && !d.isBreakthroughRoom)
         {
-            RemoveMatchBalance(false);
+            table.RemoveMatchBalance(false);
             DestroyMatchOverlays();
         }
 
@@ -324,7 +324,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         }
     }
 
-    /// <summary>A seat emptied: markers and ready marks follow, and the start button shows where the player may go on.</summary>
+    /// <summary>A seat emptied: the ready marks follow (the find-friend marks in their own phase), and the start button shows where the player may go on.</summary>
     public void OnPlayerLeaveTable(bool forceShowStartButton)
     {
         if (table.Data is not { } d)
@@ -339,13 +339,12 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             table.DrawTips();
         }
 
-        table.HideBankerIcon();
         DrawHands();
         if (forceShowStartButton)
         {
             if (d.IsTeamRoom)
             {
-                FolvikGame.Table.Team.TeamController.OnUserExit(() =>
+                FolvikGame.Table.Team.TeamController.OnUserExit(table.Client, () =>
                 {
                     table.Data?.ExitGame();
                     ToolScene.LoadSceneAnsy(table.Client, SceneNames.ZovuRirur, true, []);
@@ -423,26 +422,12 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         table.DrawPlayerInfo();
     }
 
-    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
-    public void RemoveMatchBalance(bool isHideAvatars)
+    /// <summary>No seat shows its ready mark.</summary>
+    public void HideHands()
     {
-        table.ClearBeneath();
-        foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
-        {
-            table.CancelInvoke(name);
-        }
-
         foreach (SceneObject? hand in Hands)
         {
             hand?.SetActive(false);
         }
-
-        table.HideBankerIcon();
-        if (table.Parts is { displayingBalance: true } parts)
-        {
-            parts.Balance.ContinueButtonEvent();
-        }
-
-        table.HideBalanceMultipSection();
     }
 }

@@ -161,8 +161,8 @@ public sealed partial class TeamController
     }
 
     /// <summary>A player left the table: say so, and go back to the team when the player has read it.</summary>
-    public static void OnUserExit(Action? action) =>
-        UIManager.GetInstance().ShowMessageBox(PlayerLeftText, null, action, true, "确定");
+    public static void OnUserExit(ClientRoot root, Action? action) =>
+        UIManager.GetInstance(root).ShowMessageBox(PlayerLeftText, null, action, true, "确定");
 
     /// <summary>The text of a refused scene change or arrangement; null where the too-few-beans offer opens instead.</summary>
     public static string? ErrEnterText(int resultId, bool partnerLeads) => resultId switch

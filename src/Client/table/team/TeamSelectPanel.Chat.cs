@@ -48,7 +48,7 @@ public sealed partial class TeamSelectPanel
         }
 
         UIManager.Show(Loop.Root, WindowID.WindowID_TeamInvitePanel);
-        Loop.Root.Get<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
+        Loop.Root.Part<Social.FingerController>().HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
     }
 
     /// <summary>A team line arrived (sender uin, talk type, id, text): the bubble of the member who said it.</summary>

@@ -101,7 +101,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Subscribe();
-        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_SELECT, false);
+        Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_SELECT, false);
         HubrixWrapper.Of(Loop.Root)?.UpdateOnlineNumber();
         UpdateUI([]);
         if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Of(Loop.Root.Session).IsAarrange())
@@ -115,7 +115,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         Unsubscribe();
         UIManager.GetInstance(Loop.Root).HideWindow(WindowID.WindowID_TeamChatPanel, null);
-        Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+        Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         base.HideWindow(onComplete);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
         if (team.IsTeamMate())
         {
-            Loop.Root.Get<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+            Loop.Root.Part<FingerController>().HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         }
         else
         {
@@ -160,10 +160,10 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
     public void TeamFinger(object[] args)
     {
-        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Get<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage)
+        if (!TeamController.Of(Loop.Root.Session).IsTeamMate() && Loop.Root.Part<FingerController>().IsShowTeam(FingerController.FingerType.TEAM_INVITE, Loop.Root.Storage)
             && PartObject("TeamBg/PlayerMate/FaceBg/Face") is { } head)
         {
-            Loop.Root.Get<FingerController>().ShowFinger(head, string.Empty);
+            Loop.Root.Part<FingerController>().ShowFinger(head, string.Empty);
         }
     }
 

@@ -674,7 +674,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         CancelInvoke();
         if (Loop.Root.Storage.M500Stat == 3)
         {
-            TutorialAcceptAward.ShowAcceptLayer(AwardMission, Transform);
+            TutorialAcceptAward.ShowAcceptLayer(Loop.Root, AwardMission, Transform);
             return;
         }
 

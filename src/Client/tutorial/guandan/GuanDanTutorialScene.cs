@@ -16,7 +16,8 @@ public static class GuanDanTutorialScene
 {
     private const string Common = L.Common;
     private const int MaskDepth = 9000;
-    private const int OverlayDepth = 9100;
+    // Above the cards a step lifts over the mask (played bombs, highlighted hand cards), so no card covers a tip.
+    private const int OverlayDepth = 20000;
 
     /// <summary>The big overlays' texts, 1-11.</summary>
     public static readonly IReadOnlyList<string> BigTexts =
@@ -83,7 +84,8 @@ public static class GuanDanTutorialScene
         var bigRoot = L.Node(root, "BigTutorial", Vector2.Zero);
         for (int n = 1; n <= 11; n++)
         {
-            var box = Box(bigRoot.Transform, "Tutorial" + n, new Vector2(0, 60), BigTexts[n], 660, 170);
+            // The two that speak of bombs lifted in the middle row stand below it, leaving the bombs in sight.
+            var box = Box(bigRoot.Transform, "Tutorial" + n, new Vector2(0, n is 3 or 4 ? -60 : 60), BigTexts[n], 660, 170);
             if (n == 5)
             {
                 var copy = L.Node(box.Transform, "k1 copy", new Vector2(-250, -200));

@@ -40,9 +40,9 @@ public sealed class TutorialAcceptAward : Component
     private Action? _loadHall;
 
     /// <summary>Opens the award window for a mission over the given parent (the window manager's root when none).</summary>
-    public static TutorialAcceptAward ShowAcceptLayer(int missionID, Transform? parent = null)
+    public static TutorialAcceptAward ShowAcceptLayer(ClientRoot root, int missionID, Transform? parent = null)
     {
-        Transform under = parent ?? UIManager.GetInstance().Owner.Transform;
+        Transform under = parent ?? UIManager.GetInstance(root).Owner.Transform;
         var window = L.Node(under, "TutorialAcceptAward", Vector2.Zero);
         var dim = L.Sprite(window.Transform, "Dim", "Atlases/Common", "mask_dim", 1280, 720, 900);
         dim.Alpha = 0.6f;

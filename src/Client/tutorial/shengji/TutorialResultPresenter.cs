@@ -356,7 +356,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
 
         gameBalancePanel = null;
         awardOpen = true;
-        TutorialAcceptAward.ShowAcceptLayer(TutorialViewController.TutorialMission, view.Transform);
+        TutorialAcceptAward.ShowAcceptLayer(view.Loop.Root, TutorialViewController.TutorialMission, view.Transform);
     }
 
     /// <summary>True once the result has begun.</summary>

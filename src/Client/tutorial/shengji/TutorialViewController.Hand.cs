@@ -106,7 +106,7 @@ public sealed partial class TutorialViewController
         int level = psd!.bankerTrumpNumber == 14 ? 1 : psd.bankerTrumpNumber;
         string text = string.Format(CultureInfo.InvariantCulture, TrumpTipFormat, NumberToCard(level));
         // The bubble template when the table has one, else a plain bubble; a bubble already shown is left alone.
-        SceneObject? bubble = RookieGuide.Instantiate(TrumpTipPath, Transform)
+        SceneObject? bubble = RookieGuide.Instantiate(Loop.Root, TrumpTipPath, Transform)
             ?? (SceneObject.Find("Text_TrumpTip") is null ? RookieGuide.Plain(Transform, "Text_TrumpTip", Vector2.Zero, 300) : null);
         if (bubble?.GetComponent<RookieGuide>() is { } guide)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table;
@@ -22,7 +23,7 @@ public sealed class RookieBubbles : ITableBubbles
             return null;
         }
 
-        SceneObject? bubble = RookieGuide.Instantiate(template, parent)
+        SceneObject? bubble = RookieGuide.Instantiate(parent.Owner.Loop.Root, template, parent)
             ?? (SceneObject.Find(name) is null ? RookieGuide.Plain(parent, name, at, 520) : null);
         if (bubble?.GetComponent<RookieGuide>() is not { } guide)
         {

@@ -37,7 +37,7 @@ public sealed class RookieGuide : Component
     }
 
     /// <summary>A new bubble from a template under the window manager's root; none for a missing template or a name already shown.</summary>
-    public static SceneObject? Instantiate(string pref, Transform? parent = null)
+    public static SceneObject? Instantiate(ClientRoot root, string pref, Transform? parent = null)
     {
         string name = pref[(pref.LastIndexOf('/') + 1)..];
         if (SceneObject.Find(name) is not null)
@@ -46,7 +46,7 @@ public sealed class RookieGuide : Component
             return null;
         }
 
-        if (Table.TableParts.Build(pref, parent ?? UIManager.GetInstance().Owner.Transform) is not { } bubble)
+        if (Table.TableParts.Build(pref, parent ?? UIManager.GetInstance(root).Owner.Transform) is not { } bubble)
         {
             return null;
         }

@@ -275,7 +275,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     private static FolvikGame.Hall.ActivityLotteryTips? Tips =>
-        UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityLotteryTips) is FolvikGame.Hall.ActivityLotteryTips { Owner.ActiveSelf: true } tips ? tips : null;
+        UIManager.GetInstance(ClientRoot.Current).GetShowWindow(WindowID.WindowID_ActivityLotteryTips) is FolvikGame.Hall.ActivityLotteryTips { Owner.ActiveSelf: true } tips ? tips : null;
 
     [Fact]
     public void An_image_lottery_is_drawn_only_once_its_confirmation_is_accepted_and_the_toggle_stops_the_question()
@@ -339,7 +339,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.Equal([(ActivityController.AskedStep, ActivityController.BeanReportCode)], steps);
         Assert.Null(exchanged);
 
-        UIManager.Confirm();
+        UIManager.Confirm(ClientRoot.Current);
         Frames(6);
         Assert.Same(gear, exchanged);
         Assert.Equal([(60, 2004), (61, 2004), (62, 2004)], steps);
@@ -376,7 +376,7 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyRewardAdAlreadyLimit, []);
         Until(() => Ctrl.Loads > loads);
 
-        UIManager.Hide(WindowID.WindowID_ActivityUI);
+        UIManager.Hide(ClientRoot.Current, WindowID.WindowID_ActivityUI);
         Frames(2);
         Assert.Equal(IInterruptDelay.Default, delay.InterruptTime);
         loads = Ctrl.Loads;

@@ -12,7 +12,7 @@ public sealed class TaskGroupPageTests : LocalHallLoginTestBase
     public TaskGroupPageTests()
     {
         SignIn();
-        UIManager.GetInstance();
+        UIManager.GetInstance(ClientRoot.Current);
     }
 
     private static ChildTask Step(int id, int status, int process, int total) =>

@@ -24,7 +24,7 @@ public sealed class GuanDanResultWindowTests : GuanDanScreenTestBase
 
         Data.m_SettleResult.iRankRatio = 2;
         Data.m_SettleResult.iBombRatio = 1;
-        var window = Assert.IsType<GuanDanBigBalancePanel>(UIManager.Show(Data.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD));
+        var window = Assert.IsType<GuanDanBigBalancePanel>(UIManager.Show(ClientRoot.Current, Data.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD));
         Frame();
         return window;
     }

@@ -25,7 +25,7 @@ public sealed class GuideWindowTests : ClientTestBase
         h.OnDragEnd();
     }
 
-    private static RulePageView Pager(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(id)).Pager!;
+    private static RulePageView Pager(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(ClientRoot.Current, id)).Pager!;
 
     // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 is a tap.
     [Theory]
@@ -57,7 +57,7 @@ public sealed class GuideWindowTests : ClientTestBase
     [Fact]
     public void The_runfast_guide_continues_to_its_last_page_and_reopens_where_it_was_closed()
     {
-        var guide = Assert.IsType<RunFastGuide>(UIManager.Show(WindowID.WindowID_RunFastGuide));
+        var guide = Assert.IsType<RunFastGuide>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RunFastGuide));
         bool Lit(int p) => guide.Transform.Find("spot" + p + "/On")!.Owner.ActiveSelf;
         bool Shown(string path) => guide.Transform.Find(path)!.Owner.ActiveSelf;
         Assert.Equal((1, true, false, false), (guide.Page, Lit(1), Lit(2), Lit(3)));
@@ -75,13 +75,13 @@ public sealed class GuideWindowTests : ClientTestBase
         UIManager.Hide(ClientRoot.Current, WindowID.WindowID_RFRulePanel);
         guide.CloseView();
         Assert.Empty(UIManager.GetInstance(ClientRoot.Current).ShownInOrder());
-        Assert.Equal(3, Assert.IsType<RunFastGuide>(UIManager.Show(WindowID.WindowID_RunFastGuide)).Page);
+        Assert.Equal(3, Assert.IsType<RunFastGuide>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_RunFastGuide)).Page);
     }
 
     [Fact]
     public void The_guandan_guide_ends_on_its_second_page_and_its_rules_are_the_guandan_rules()
     {
-        var guide = Assert.IsType<GDGuidePanel>(UIManager.Show(WindowID.WindowID_GuanDanGuide));
+        var guide = Assert.IsType<GDGuidePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_GuanDanGuide));
         bool Shown(string path) => guide.Transform.Find("Main_Panel/otherbutton/" + path)!.Owner.ActiveSelf;
         Assert.Equal((0, true, false), (guide.NowPage, Shown("next_Button"), Shown("end_Button")));
         Assert.True(Shown("RuleDot_1/On") && !Shown("RuleDot_2/On"));
@@ -97,7 +97,7 @@ public sealed class GuideWindowTests : ClientTestBase
     [InlineData(WindowID.WindowID_GDRulePanel)]
     public void A_rule_window_shows_its_rules_at_once_and_closes_by_its_cancel_button(WindowID id)
     {
-        UIBaseWindow window = UIManager.Show(id)!;
+        UIBaseWindow window = UIManager.Show(ClientRoot.Current, id)!;
         Assert.Equal(id, window.GetID);
         Assert.Contains("【", window.Transform.Find("Rules")!.Owner.GetComponent<UILabel>()!.Text);
         foreach (Action a in window.Transform.Find("BtnCancel")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())

@@ -279,7 +279,7 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(1)] = 10;
         Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
         PlayerDataMgr.Of(ClientRoot.Current).GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
-        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
+        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_MatchGameLoseRF));
         // A peer picture on this machine is refused: its row keeps the default picture.
         Assert.False(window.Transform.Find("player1/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);
         Transform row0 = window.Transform.Find("player1")!;

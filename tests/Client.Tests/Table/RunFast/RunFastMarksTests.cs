@@ -142,7 +142,7 @@ public sealed class ClimbingLeaveReminderTests
             Assert.Equal(box != null, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root) != null);
             if (box != null)
             {
-                UIManager.Confirm();
+                UIManager.Confirm(ClientRoot.Current);
                 Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Of(Loop.Root));
             }
         }

@@ -37,7 +37,7 @@ public sealed class RunFastPeerPicturesTests : RunFastScreenTestBase
             Assert.All(RunFastTableLayout.SeatRoots, root => Assert.False(Shown(root + "/Avatar/Face"), root));
 
             // The result window asks the same host checks for its rows.
-            var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
+            var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_MatchGameLoseRF));
             Assert.Equal(2, ImageProvider.Of(Loop.Root).Downloads.Count(a => a == "https://img.example.com/face.png"));
             Assert.DoesNotContain(ImageProvider.Of(Loop.Root).Downloads, a => a.Contains("127.0.0.1", StringComparison.Ordinal));
             Assert.False(window.Transform.Find("player3/LabelName")!.Owner.GetComponent<UILabel>()!.SupportMarkup);

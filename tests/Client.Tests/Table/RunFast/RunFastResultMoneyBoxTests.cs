@@ -18,7 +18,7 @@ public sealed class RunFastResultMoneyBoxTests : RunFastScreenTestBase
         MoneyBoxModel box = Loop.Root.Session.Part<MoneyBoxModel>();
         box.StoreTank(isShow: true, isFull: filledUp);
         box.isClearingNotify = true;
-        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
+        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(ClientRoot.Current, WindowID.WindowID_MatchGameLoseRF));
         ClimbingResultMoneyBox icon = Assert.IsType<ClimbingResultMoneyBox>(window.MoneyBox);
         Assert.False(box.isClearingNotify);
         Assert.Equal(shakes, icon.Shakes);

@@ -94,7 +94,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
     /// <summary>The hand's result window, when it is up.</summary>
     protected static RFBigBalancePanel? ResultWindow =>
-        FolvikGame.UI.UIManager.GetInstance().ShownInOrder().OfType<RFBigBalancePanel>().FirstOrDefault();
+        FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).ShownInOrder().OfType<RFBigBalancePanel>().FirstOrDefault();
 
     protected static bool ResultShown => ResultWindow != null;
 

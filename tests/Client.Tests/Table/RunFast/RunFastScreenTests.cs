@@ -204,7 +204,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.True(Shown("XiaLaButton/Panel"));
         Click("XiaLaButton/Panel/ruleBtn");
         Assert.False(Shown("XiaLaButton/Panel"));
-        Assert.Contains(FolvikGame.UI.UIManager.GetInstance().ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
+        Assert.Contains(FolvikGame.UI.UIManager.GetInstance(ClientRoot.Current).ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public sealed class CardCounterTests : TableTestBase
         Assert.True(counter.ifRemeberCardVaild);
         Assert.False(counter.hasRemenberCards);
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         counter.OnGetRemeberCardInfoSuccess(0, reply);
         Assert.True(counter.hasRemenberCards);
 

@@ -99,7 +99,7 @@ public sealed class ChangeCardTests : TableTestBase
         _ui.OnReceiveTimeOut();
         Assert.Empty(Changes());
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         _ui.OnDataLayerMessage(DataLayerMessage.StartOutCard);
         Assert.False(_ui.OverlayShown);
     }

@@ -24,7 +24,7 @@ public sealed class ClockSoundTests : TableTestBase
         Loop.Root.Part<TableSound>().Play = (_, s) => sounds.Add(s);
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.whoisonturn = Data.GetServerSeatFrom(1);
         CounterTimer.Of(Loop.Root)!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
         Seconds(8);

@@ -135,7 +135,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     public void The_stand_up_entry_is_for_a_seated_player_who_is_not_the_owner_between_hands(short owner, GAME_STATUS status, bool enabled)
     {
         Loop.Root.Session.Get<FriendRoomSession>().friendPrivateTableInfo!.OwnerSeatId = owner;
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         _ui.RefreshStandUp();
         Assert.Equal(enabled, _ui.StandUpEnabled);
 
@@ -213,7 +213,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         _ui.RefreshStandUp();
         Assert.True(_ui.StandUpEnabled);
-        Data.GameStatus = GAME_STATUS.GS_ORDER;
+        Data.Status.Set(GAME_STATUS.GS_ORDER);
         _ui.OnDataLayerMessage(DataLayerMessage.GameStart);
         Assert.False(_ui.StandUpEnabled);
     }
@@ -262,7 +262,7 @@ public sealed class FriendRoomSeatsTests : TableTestBase
     {
         var view = _root.GetComponent<MainGameViewController>()!;
         var status = _root.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Assert.False(Data.OnTable);
         view.DrawTips();
         Assert.Equal("点击开始，准备下一局", status.Text);

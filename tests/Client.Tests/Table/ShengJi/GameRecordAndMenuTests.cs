@@ -119,7 +119,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         TableMenu menu = Menu();
         bool showing = false;
         menu.DisplayingBalance = () => showing;
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         menu.DrawScrollMenu();
         Assert.True(menu.ItemEnabled("changTableBtn"));
         Assert.False(menu.ItemEnabled("tuoguanBtn"));
@@ -128,7 +128,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
         menu.DrawScrollMenu();
         Assert.False(menu.ItemEnabled("changTableBtn"));
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         menu.DrawScrollMenu();
         Assert.True(menu.ItemEnabled("tuoguanBtn"));
         Assert.False(menu.ItemEnabled("changTableBtn"));
@@ -172,7 +172,7 @@ public sealed class GameRecordAndMenuTests : TableTestBase
 
         var left = new List<bool>();
         menu.LeaveToHall = force => left.Add(force);
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         menu.ExitGame();
         Assert.Equal(TableMenu.OwnerCloseText, UIManager.CurrentAt(Loop.Root)?.Text);
         UIManager.Confirm(ClientRoot.Current);

@@ -77,7 +77,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
     {
         Frame();
         Loop.Root.Storage.RoomType = (int)ROOM_TYPE.TEAM;
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         View.myCards = UpCardTools.ByteToCards([0x13, 0x24]);
         Data.Play.m_MateCards = [0x15, 0x16, 0x31];
         View.UpdateMateCardUI();
@@ -92,7 +92,7 @@ public sealed class MateCardRowTests : TableScreenTestBase
         Assert.Equal(2, row.ChildCount);
         Assert.Null(SJPoolManager.Of(Loop.Root).Bound(MainGameViewController.MateIdBase + 2));
 
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         View.UpdateMateCardUI();
         Assert.Equal(0, row.ChildCount);
     }

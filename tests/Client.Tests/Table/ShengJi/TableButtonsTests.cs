@@ -49,9 +49,18 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // A tap on the table's background, with everything bound to it.
+    private void TapFelt()
+    {
+        foreach (Action a in _view.HandStart.FeltButton!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
     private void Playing()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.Play.HasPastOneTurn = true;
         Data.m_LastOutCards[1] = [0x25];
         Data.m_LastOutCards[2] = [0x2A];
@@ -82,7 +91,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(GAME_STATUS.GS_CHANGE, false)]
     public void The_chat_button_follows_the_phase(GAME_STATUS status, bool enabled)
     {
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         _view.HandStart.DrawOtherButtons();
         Assert.Equal(enabled, Button("Chat Button").IsEnabled);
     }
@@ -131,21 +140,21 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
         Wait(1);
         Click("ShangLunButton");
         Wait(0.5);
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
         Wait(0.6);
         // The first press's end came and took the later one with it.
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
         Wait(1);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
 
         Click("ShangLunButton");
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
     }
 
     [Fact]
@@ -153,12 +162,12 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("ShangLunButton");
-        Assert.True(_view.HandStart.isShowLastCards);
+        Assert.True(_view.Playing.isShowLastCards);
 
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
         _view.OnDataLayerMessage(DataLayerMessage.Balance);
         Assert.True(_view.displayingBalance);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
     }
 
     [Fact]
@@ -170,14 +179,14 @@ public sealed class TableButtonsTests : TableTestBase
         // 5 + 10 + K: 25 points; jokers and the rest count nothing.
         Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
 
-        _view.HandStart.OnLastTurnButtonClicked();
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
-        _view.HandStart.OnBackgroundClicked();
+        _view.Playing.OnLastTurnButtonClicked();
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        TapFelt();
         Assert.True(_view.HandStart.isShowBeneathCards);
-        Assert.False(_view.HandStart.isShowLastCards);
+        Assert.False(_view.Playing.isShowLastCards);
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
-        _view.HandStart.OnBackgroundClicked();
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        TapFelt();
         Assert.False(_view.HandStart.isShowBeneathCards);
         Frame();
         Assert.Null(SceneObject.Find("BeneathShow"));
@@ -193,11 +202,11 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
     {
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         Data.MultipleNumList[0] = 4;
         Data.MultipleNumList[1] = 1;
         Data.MultipleNumList[2] = 2;
-        _view.HandStart.DrawOtherButtons();
+        _view.Doubling.DrawSeatMarks();
         Transform tips = _view.Transform.Find("LibertyMultiple/tip1s")!;
         Assert.Equal("tip1_bujiabei", tips.Find("MultipleState1")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("tip1_chaojijiabei", tips.Find("MultipleState0")!.Owner.GetComponent<UISprite>()!.SpriteName);
@@ -209,9 +218,52 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Equal("tip3_chaojijiabei", Marker(0).GetComponent<UISprite>()!.SpriteName);
 
         // Outside the play and the doubling no marker shows.
-        Data.GameStatus = GAME_STATUS.GS_SETTLE;
-        _view.HandStart.DrawOtherButtons();
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.Doubling.DrawSeatMarks();
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(DataLayerMessage.GiveCard)]
+    [InlineData(DataLayerMessage.NewGiveRound)]
+    [InlineData(DataLayerMessage.EnterTrust)]
+    public void The_doubling_marks_follow_a_play_message_without_being_asked(DataLayerMessage message)
+    {
+        SceneObject Marker(int seat) => SceneObject.Find("personalInfo" + seat)!.Transform.Find("MultipleState")!.Owner;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        Data.MultipleNumList[2] = 2;
+
+        _view.OnDataLayerMessage(message);
+
+        Assert.True(Marker(2).ActiveSelf);
+        Assert.Equal("tip3_jiabei", Marker(2).GetComponent<UISprite>()!.SpriteName);
+
+        // The result clears them.
+        Data.Status.Set(GAME_STATUS.GS_SETTLE);
+        _view.OnDataLayerMessage(DataLayerMessage.Balance);
+        Assert.False(Marker(2).ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_on_trust_frees_every_card_of_the_hand_and_redraws_it()
+    {
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
+        _view.myCards = FolvikGame.Model.UpCardTools.ByteToCards([0x12, 0x23, 0x34]);
+        foreach (var c in _view.myCards)
+        {
+            c.Disabled = true;
+        }
+
+        _view.UpdateMyCardUI();
+        Data.Play.myTrustState = TrustState.TRUST_ON;
+
+        _view.OnDataLayerMessage(DataLayerMessage.EnterTrust);
+
+        Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
+        UISprite[] drawn = _view.Transform.Find("MainGameController/MyCard")!.Owner.GetComponentsInChildren<UISprite>(true)
+            .Where(x => x.Owner.ActiveSelf).ToArray();
+        Assert.Equal(3, drawn.Length);
+        Assert.All(drawn, x => Assert.NotEqual(new Color(0.7f, 0.7f, 0.7f), x.Color));
     }
 
     [Fact]
@@ -238,12 +290,12 @@ public sealed class TableButtonsTests : TableTestBase
     [Fact]
     public void A_reconnect_into_a_running_hand_hides_the_start_button()
     {
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Data.isHandUp[1] = false;
         _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.True(Shown("QuickGameButton"));
 
-        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.Status.Set(GAME_STATUS.GS_GIVE);
         _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.False(Shown("QuickGameButton"));
     }
@@ -297,7 +349,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(GAME_STATUS.GS_GIVE, 1, false)]
     public void The_table_is_masked_only_while_the_local_player_buries(GAME_STATUS status, int taker, bool masked)
     {
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
         _view.BottomArrival.DrawFullScreenMask();
@@ -328,7 +380,7 @@ public sealed class TableButtonsTests : TableTestBase
         SceneObject mask = _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner;
         mask.SetActive(!masked);
         _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner.SetActive(true);
-        Data.GameStatus = status;
+        Data.Status.Set(status);
         Data.Presence.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.Calling.whoisorder = Data.GetServerSeatFrom(taker);
 
@@ -343,7 +395,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         SceneObject tip = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner;
         tip.SetActive(true);
-        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.Status.Set(GAME_STATUS.GS_NOSTART);
         Data.isHandUp[1] = false;
         _view.HandStart.DisposeStartBtnOnReconnect();
         Click("QuickGameButton");
@@ -389,7 +441,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void On_a_counter_bury_turn_no_two_shown_buttons_overlap()
     {
         Loop.Root.Storage.SceneId = 1243;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         for (int i = 0; i < 5; i++)
         {
@@ -397,7 +449,7 @@ public sealed class TableButtonsTests : TableTestBase
         }
 
         _view.DrawPlayerInfo();
-        _view.Playing.DrawButtons();
+        _view.DrawButtons();
         Frame();
         var shown = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true)
             .Where(b => b.Owner.ActiveInHierarchy && b.Owner.GetComponent<UISprite>() != null)
@@ -427,7 +479,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = scene;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Assert.True(_view.IsCounterBuryTurn);
         _view.Calling.SetCallTypeUI();
@@ -456,7 +508,7 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Loop.Root.Provide<ITableBubbles>(new RookieBubbles(Loop.Root));
         Loop.Root.Storage.SceneId = 1243;
-        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         Data.CounterBury.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
         Data.Calling.canCall[4] = allowed;
         _view.Calling.SetCallTypeUI();
@@ -496,7 +548,7 @@ public sealed class TableButtonsTests : TableTestBase
         foreach (int day in days)
         {
             Loop.Root.Part<TableGuides>().Today = () => start.AddDays(day);
-            Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+            Data.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
             _view.Calling.SetCallTypeUI();
             seen.Add(BubbleText == CallingPresenter.CounterBuryText);
             if (Bubble is { } b)
@@ -504,7 +556,7 @@ public sealed class TableButtonsTests : TableTestBase
                 SceneObject.Destroy(b);
             }
 
-            Data.GameStatus = GAME_STATUS.GS_GIVE;
+            Data.Status.Set(GAME_STATUS.GS_GIVE);
             _view.Calling.SetCallTypeUI();
             Frame();
         }

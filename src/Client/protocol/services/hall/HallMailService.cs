@@ -197,7 +197,10 @@ public sealed class HallMailService(HallServiceChannel channel)
             return;
         }
 
-        channel.Raise(new T2UMsgGetMailNum { msgNum = push.wM_ushMsgNum }, HubrixToGame.RspGetMailNum);
+        var count = new T2UMsgGetMailNum { msgNum = push.wM_ushMsgNum };
+        channel.Raise(count, HubrixToGame.RspGetMailNum);
+        // Raised apart from the count reply, so whoever reads the box again on it never answers its own request.
+        channel.Raise(count, HubrixToGame.NotifyMailNum);
     }
 
     private void OnResponDelMailMsg(byte[]? body)

@@ -64,7 +64,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Presence.m_IsInGameing = true;
         Table.Presence.OnTable = true;
         Table.Presence.isUserExit = [false, false, false, false];
-        Table.GameStatus = GAME_STATUS.GS_ORDER;
+        Table.Status.Set(GAME_STATUS.GS_ORDER);
         Table.Makelvl();
         Table.UpdateOurOtherLevel();
         UIManager.GetInstance(Table.Loop.Root).HideMessageBox();
@@ -84,7 +84,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info)
     {
         BidsReopened = Table.GameStatus == GAME_STATUS.GS_ORDER_SCORE;
-        Table.GameStatus = GAME_STATUS.GS_ORDER_SCORE;
+        Table.Status.Set(GAME_STATUS.GS_ORDER_SCORE);
         Table.FriendCard.m_bFriendAppear = false;
         Table.Calling.whoisorder = m_nNextSeatID = info.nNextSeatID;
         m_nStartSeatID = info.nStartSeatID;
@@ -106,7 +106,7 @@ public sealed class BiddingPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         Table.Calling.whoislastorder = Table.whoisorder;
         m_nCurSeatID = nCurSeatID;
-        Table.GameStatus = GAME_STATUS.GS_ORDER_SCORE;
+        Table.Status.Set(GAME_STATUS.GS_ORDER_SCORE);
         Table.Calling.whoisorder = m_nNextSeatID = nNextSeatID;
         if (nScore > 0)
         {

@@ -30,7 +30,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyShowBeneath(TCMD_NOTIFY_SHOW_BENEATH info)
     {
-        Table.GameStatus = (GAME_STATUS)info.iGameStatus;
+        Table.Status.Set((GAME_STATUS)info.iGameStatus);
         Table.Calling.whoisorder = info.iWhoIsOrderer;
         Table.Presence.whoisbanker = info.iBankerChair;
         Beneath_TimeOfSetBeneath = TableTimers.Clamp(info.iTimeOfSetBeneath);
@@ -78,7 +78,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
             Table.CounterBury.lastAntibeneath = burier;
         }
 
-        Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Table.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
         if (Table.IsMine(burier))
         {
             Table.Play.m_MySelfCards = Table.Levels.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Beneath_BeneathCards, Beneath_BeneathCardsNum);
@@ -114,7 +114,7 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifySetBeneathStart(TCMD_NOTIFY_SET_BENEATH_START info)
     {
-        Table.GameStatus = GAME_STATUS.GS_SET_BENEATH;
+        Table.Status.Set(GAME_STATUS.GS_SET_BENEATH);
         // The length on the wire is bounded by the cards the notify carries before anything is copied.
         m_nBeneathCardLen = (short)Math.Clamp((int)info.nBeneathCardLen, 0, info.BeneathCardList.Length);
         m_BeneathCardList = info.BeneathCardList.Take(m_nBeneathCardLen).ToArray();

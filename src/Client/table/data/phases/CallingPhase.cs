@@ -41,7 +41,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Presence.m_IsInGameing = true;
         Table.Presence.OnTable = true;
         Table.Presence.isUserExit = [false, false, false, false];
-        Table.GameStatus = GAME_STATUS.GS_ORDER;
+        Table.Status.Set(GAME_STATUS.GS_ORDER);
         Table.Makelvl();
         Table.Play.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
         Table.UpdateOurOtherLevel();
@@ -188,7 +188,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         // A find-friend deal is still being drawn when the bidding opens: the table's phase stays as it is.
         if (!Table.IsFindFriendRoom)
         {
-            Table.GameStatus = GAME_STATUS.GS_ORDER;
+            Table.Status.Set(GAME_STATUS.GS_ORDER);
         }
 
         UpdateMasterNum(cardValue);

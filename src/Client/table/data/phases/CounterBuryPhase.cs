@@ -32,7 +32,7 @@ public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Play.whoisfirst = info.iBankerChair;
         Table.Play.whossgivetthiscards = info.iBankerChair;
         Table.Makelvl();
-        Table.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Table.Status.Set(GAME_STATUS.GS_ANTIBENEATH);
     }
 
     public void NotifyAntiBeneath(TCMD_NOTIFY_ANTI_BENEATH info)

@@ -53,7 +53,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
             return;
         }
 
-        Table.GameStatus = GAME_STATUS.GS_DOUBLE;
+        Table.Status.Set(GAME_STATUS.GS_DOUBLE);
         int seconds = TableTimers.Clamp(cmd.nDoubleSecond);
         CounterTimer.Of(Table.Loop.Root)?.StartTimer(1, 1, seconds, GamingTimerType.NON_MULTIPLE_TIMEL, seconds >= 1 ? Table.CounterTimerCallBack : null);
         Table.Raise(DataLayerMessage.LibertyMultipleStart);

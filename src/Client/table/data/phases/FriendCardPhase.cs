@@ -34,7 +34,7 @@ public sealed class FriendCardPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifySetFriendStart(TCMD_NOTIFY_SET_FRIEND_START info)
     {
-        Table.GameStatus = GAME_STATUS.GS_SET_FRIEND;
+        Table.Status.Set(GAME_STATUS.GS_SET_FRIEND);
         Table.Presence.whoisbanker = info.nBanker;
         m_nSetFriendCardLen = (short)Math.Clamp((int)info.nSetFriendCardLen, 0, info.SetFriendCardList.Length);
         m_SetFriendCardList = info.SetFriendCardList.Take(m_nSetFriendCardLen).ToArray();

@@ -164,7 +164,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         table.RoundNum = rounds;
 
         Table.Settlement.IsReachLianDaLever = true;
-        Table.GameStatus = GAME_STATUS.GS_SETTLE;
+        Table.Status.Set(GAME_STATUS.GS_SETTLE);
         Table.StopCountdown();
         Table.Raise(DataLayerMessage.Balance);
 

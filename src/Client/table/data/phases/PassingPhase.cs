@@ -55,7 +55,7 @@ public sealed class PassingPhase<TStage>(PlaySceneData table, PassingSteps<TStag
     /// <summary>The pass opens: its clocks are set; unless skipped, every seat gives and the player's countdown runs.</summary>
     public void Start(short giveSeconds, short receiveSeconds, bool skipped)
     {
-        Table.GameStatus = steps.Status;
+        Table.Status.Set(steps.Status);
         GiveSeconds = giveSeconds;
         ReceiveSeconds = receiveSeconds;
         Logger.Log(Table.Loop.Root, "PlaySceneData {0} start. GiveCardSecond:{1}, ReceiveCardSecond:{2}, skipped:{3}", steps.Name, GiveSeconds, ReceiveSeconds, skipped);

@@ -67,7 +67,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyGive()
     {
-        Table.GameStatus = GAME_STATUS.GS_GIVE;
+        Table.Status.Set(GAME_STATUS.GS_GIVE);
         whossgivetthiscards = whoisonturn = whoisfirst = Table.whoisbanker;
         Table.StartCountdown(GamingTimerTypeValue.PLAY_CARD_TIME_Value, GamingTimerType.PLAY_CARD_TIME);
         Table.Raise(DataLayerMessage.StartOutCard);
@@ -455,7 +455,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 
     public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_SF_START info)
     {
-        Table.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        Table.Status.Set(GAME_STATUS.GS_GIVE_CARD_SF);
         Table.Presence.whoisbanker = whoisonturn = whoisfirst = info.nBanker;
         Table.StartCountdown(15, GamingTimerType.PLAY_CARD_TIME);
         Table.Raise(DataLayerMessage.GiveCardStartSf);

@@ -68,7 +68,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
     private void TakeSnapshotCommon(uint status, int order, int onTurn, int banker, int first, int trumpNumber, int otherNumber, int antiRatio,
         int trumpShape, int orderCardNum, int beneathLen, int[] beneath, CardInfo[] last, CardInfo[] current, int timeLeft, int onTurnStatus)
     {
-        Table.GameStatus = (GAME_STATUS)status;
+        Table.Status.Set((GAME_STATUS)status);
         Table.Calling.whoisorder = order;
         Table.Play.whoisonturn = onTurn;
         Table.Presence.whoisbanker = banker;
@@ -238,7 +238,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
             Table.m_RelayInfo = carrier;
         }
 
-        Table.GameStatus = (GAME_STATUS)info.dwGame_status;
+        Table.Status.Set((GAME_STATUS)info.dwGame_status);
         Table.Calling.whoisorder = Table.Presence.whoisbanker = info.iBanker;
         Table.Play.whoisonturn = info.iOnTurn;
         Table.Play.whoisfirst = info.iFirstTurn;

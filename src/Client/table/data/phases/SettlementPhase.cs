@@ -125,7 +125,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
 
-        Table.GameStatus = GAME_STATUS.GS_SETTLE;
+        Table.Status.Set(GAME_STATUS.GS_SETTLE);
         Table.StopCountdown();
         m_ResultBeneathCardsList = Table.Bottom.Beneath_BeneathCards.Select(c => (byte)c).ToList();
         BeneathScore = PlaySceneData.GetThisRoundScore(m_ResultBeneathCardsList);
@@ -206,7 +206,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
     public void NotifySettleResuleSF(TCMD_NOTIFY_SETTLE_RESULT_SF info)
     {
         Table.playerDataMgr.SetAllPlayerStatus((int)ServerPlayerStatus.SitDown);
-        Table.GameStatus = GAME_STATUS.GS_SETTLE_SF;
+        Table.Status.Set(GAME_STATUS.GS_SETTLE_SF);
         Table.FriendCard.m_nNonBankerTotalScore = info.nNonBankerScore;
         m_sfResultData = info;
         m_nSfWinner = info.nWinner;

@@ -11,7 +11,7 @@ public sealed class TrumpPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     public void NotifyOrderTrumpStart(TCMD_NOTIFY_ORDER_TRUMP_START info)
     {
-        Table.GameStatus = GAME_STATUS.GS_ORDER_TRUMP;
+        Table.Status.Set(GAME_STATUS.GS_ORDER_TRUMP);
         Table.Presence.whoisbanker = Table.Calling.whoisorder = info.nBanker;
         Logger.Log(Table.Loop.Root, "PlaySceneData NotifyOrderTrumpStart+++++++++++++++NotifyOrderTrumpStart+++++++ whoIsBanker = {0} nOrderTrumpTotalSecond = {1}", Table.whoIsBanker, info.nOrderTrumpTotalSecond);
         Table.StartCountdown(info.nOrderTrumpTotalSecond, GamingTimerType.ORDER_TRUMP_TIME);
