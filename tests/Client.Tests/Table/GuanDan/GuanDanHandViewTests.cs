@@ -117,4 +117,38 @@ public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
         View.Swipe(Slot(columns[0][0]), Slot(columns[2][0]));
         Assert.Equal(columns.Select(c => c[0].sole).Order(), Selected());
     }
+
+    [Fact]
+    public void An_arranged_group_is_marked_by_its_kinds_picture_on_one_card()
+    {
+        Hand(0x13, 0x23, 0x33, 0x43, 0x17, 0x19);
+        View.DealOver = true;
+        foreach (FolvikGame.Model.UpCard c in View.MyCards.Where(c => c.m_Number == 3))
+        {
+            c.bSelect = true;
+        }
+
+        View.ClickArrangementCard();
+        Assert.True(View.hand.HasGroups);
+        var shown = Enumerable.Range(0, View.MyCards.Length)
+            .Select(i => View.HandSprite(i).Transform.Find("LiPai1")!.Owner)
+            .Where(o => o.ActiveSelf)
+            .Select(o => o.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName)
+            .ToList();
+        Assert.Equal(["label_4zzd"], shown);
+        Assert.All(Enumerable.Range(0, View.MyCards.Length), i => Assert.Null(View.HandSprite(i).Transform.Find("Marker")));
+    }
+
+    [Theory]
+    [InlineData(true, 0, "label_4zzd", false)]
+    [InlineData(true, 10, "label_dz", false)]
+    [InlineData(true, 14, "label_wz", false)]
+    [InlineData(true, 15, null, true)]
+    [InlineData(true, -1, null, false)]
+    [InlineData(false, 3, null, false)]
+    public void A_cards_group_mark_follows_its_kind(bool grouped, int kind, string? picture, bool loose)
+    {
+        var card = new FolvikGame.Model.UpCard(1, 3) { LiPai = grouped, LiPaiKinds = kind };
+        Assert.Equal((picture, loose), FolvikGame.Table.GuanDan.GuanDanGameViewController.GroupMark(card));
+    }
 }
