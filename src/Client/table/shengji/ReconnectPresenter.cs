@@ -128,7 +128,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
                 table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
+                if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && !table.Data.isSpeedRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }
