@@ -83,7 +83,7 @@ public sealed class ClimbingSceneInfo
         }
     }
 
-    /// <summary>The scene tip of an idle table; its text only in a scene the configuration lists.</summary>
+    /// <summary>The scene tip of an idle table, in a scene the configuration lists.</summary>
     public void InitSceneTip()
     {
         if (sceneTipText == null || table.Find(SceneTipPath)?.Owner is not { } tip || root.Storage.IsInGame)
@@ -91,11 +91,14 @@ public sealed class ClimbingSceneInfo
             return;
         }
 
-        tip.SetActive(true);
-        if (CurrentScene() != null)
+        // Only a scene the configuration lists has words for the tip; an empty tip is not shown.
+        if (CurrentScene() == null)
         {
-            SetText(table, SceneTipLabelPath, sceneTipText);
+            return;
         }
+
+        SetText(table, SceneTipLabelPath, sceneTipText);
+        tip.SetActive(true);
     }
 
     /// <summary>The scene tip goes for good once a hand is asked for.</summary>

@@ -18,13 +18,15 @@ public sealed class RunFastSceneInfoTests : RunFastScreenTestBase
     [Fact]
     public void The_idle_table_shows_the_scene_tip_and_asking_for_a_hand_takes_it_away_for_good()
     {
-        Assert.True(Shown(ClimbingSceneInfo.SceneTipPath));
+        // A scene the configuration does not list has no words for the tip.
+        Assert.False(Shown(ClimbingSceneInfo.SceneTipPath));
         // The novice scene charges no ticket.
         Assert.False(Shown(ClimbingSceneInfo.TicketPath));
 
         // In a scene the configuration lists, the tip names the game.
         PackagedScenes.Load(Loop.Root);
         new ClimbingSceneInfo(Loop.Root, Table.Transform, "", RunFastGameViewController.SceneTipText).InitSceneTip();
+        Assert.True(Shown(ClimbingSceneInfo.SceneTipPath));
         Assert.Equal(RunFastGameViewController.SceneTipText, Text(ClimbingSceneInfo.SceneTipLabelPath));
 
         Sit();
