@@ -64,7 +64,7 @@ public sealed class ClimbingSceneInfo
     {
         if (sceneLabel != null)
         {
-            sceneLabel.Text = SceneInfo.GetSceneName(root.Storage, 0);
+            sceneLabel.Text = SceneInfo.GetSceneName(root, 0);
         }
 
         if (!NamesTicket(root.Storage.SceneId) || CurrentScene() is not { } scene)

@@ -17,6 +17,6 @@ internal static class PackagedScenes
         }
 
         string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
-        configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
+        configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(client, typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
     }
 }
