@@ -36,7 +36,7 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     public void The_orv_tab_shows_the_players_score_and_rank_and_other_tabs_do_not()
     {
         Loop.Root.Get<AppFacts>().OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 1234, iMyGlobalRank = 8 };
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
         Assert.Equal((string.Empty, string.Empty), lobby.OrvRankTexts);
         lobby.OnTabClick(MatchType.Orv);
@@ -52,7 +52,7 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     [Fact]
     public void The_refresh_rests_while_the_app_is_away_and_waits_anew_on_return()
     {
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
         Assert.True(lobby.RefreshScheduled);
         Loop.Pause(true);
@@ -64,7 +64,7 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
     [Fact]
     public void A_pull_to_refresh_ends_with_the_list_rendered_again()
     {
-        var lobby = MatchLobbyPanel.Open()!;
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
         Frames(4);
         lobby.OnTabClick(MatchType.Challenge);
         Frames(4);
