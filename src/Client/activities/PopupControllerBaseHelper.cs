@@ -35,20 +35,20 @@ public static class PopupControllerBaseHelper
 
     /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
     public static bool IsPopUp(ClientRoot root, int windowId) =>
-        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(root, windowId);
+        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(root, windowId) && IsVersionTrigger(root, windowId) && IsChannelTrigger(root, windowId);
 
-    public static bool CanPopCommonActivityUITrigger(int windowId)
+    public static bool CanPopCommonActivityUITrigger(ClientRoot root, int windowId)
     {
-        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0);
-        Logger.Log("PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
-        return GetActivityConfig(windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
+        int count = PlayerPrefsHelper.GetInt(root, CountKey(windowId), 0);
+        Logger.Log(root, "PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+        return GetActivityConfig(root, windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
     }
 
-    public static bool IsVersionTrigger(int windowId) => GetActivityConfig(windowId)?.item is { } range && range.IsInClientVersion();
+    public static bool IsVersionTrigger(ClientRoot root, int windowId) => GetActivityConfig(root, windowId)?.item is { } range && range.IsInClientVersion();
 
     public static bool IsChannelTrigger(ClientRoot root, int windowId)
     {
-        if (GetActivityConfig(windowId) is not { } entry)
+        if (GetActivityConfig(root, windowId) is not { } entry)
         {
             return false;
         }
@@ -60,9 +60,9 @@ public static class PopupControllerBaseHelper
         return false;
     }
 
-    public static CommonActivityPopupItem? GetActivityConfig(int windowId)
+    public static CommonActivityPopupItem? GetActivityConfig(ClientRoot root, int windowId)
     {
-        var entry = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == windowId);
+        var entry = GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == windowId);
         if (entry is null)
         {
             Logger.Log("PopupControllerBase GetActivityConfig  错误！弹窗队列找不到配置 WindowId： " + TypeName(windowId));
@@ -70,11 +70,11 @@ public static class PopupControllerBaseHelper
         return entry;
     }
 
-    public static void AddPopUpCount(int windowId)
+    public static void AddPopUpCount(ClientRoot root, int windowId)
     {
-        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0) + 1;
-        PlayerPrefsHelper.SetInt(CountKey(windowId), count);
-        Logger.Log("PopupControllerBase AddPopUpCount WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+        int count = PlayerPrefsHelper.GetInt(root, CountKey(windowId), 0) + 1;
+        PlayerPrefsHelper.SetInt(root, CountKey(windowId), count);
+        Logger.Log(root, "PopupControllerBase AddPopUpCount WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
     }
 
     /// <summary>The popup types of the run.</summary>

@@ -25,13 +25,13 @@ public sealed class FingerController(ClientRoot root)
 
     public bool IsShowTeam(FingerType type, LocalStorage storage)
     {
-        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
+        if (GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>()?.team2v2Config?.team2v2Item is { } item)
         {
             teamFingerNum = item.teamFingerNum;
         }
 
         return storage.GameAmount > teamFingerNum
-            && PlayerPrefsHelper.GetInt(RecordKey + type) != 1
+            && PlayerPrefsHelper.GetInt(root, RecordKey + type) != 1
             && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
     }
 
@@ -49,7 +49,7 @@ public sealed class FingerController(ClientRoot root)
     {
         if (isRecord)
         {
-            PlayerPrefsHelper.SetInt(RecordKey + type, 1);
+            PlayerPrefsHelper.SetInt(root, RecordKey + type, 1);
         }
 
         if (UIManager.HasInstanceAt(root))
@@ -61,7 +61,7 @@ public sealed class FingerController(ClientRoot root)
     /// <summary>Whether the invitation road is open to the player: never to a guest, else as the client's invite switch says.</summary>
     public static bool IsShowInvite(ClientRoot root) =>
         root.Get<Login.LoginFacts>().CurrentPlatform != ZephrelPlatform.Guest
-        && IOSFunctionConfig.Enabled("invite", IOSFunctionConfig.IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>());
+        && IOSFunctionConfig.Enabled("invite", IOSFunctionConfig.IsIOS, GameManager.GetConfigManager(root)?.GetConfig<IOSPrivateConfig>(), GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>(), root.Get<ConfiguredChannel>().Id);
 
     /// <summary>
     /// Asks the hall for the player's own card so the game count the finger counts by is fresh; the reply keeps the

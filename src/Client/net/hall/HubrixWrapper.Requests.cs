@@ -102,7 +102,7 @@ public partial class HubrixWrapper
             string? folder = ConfinedGamePath(m, Loop.Paths.PersistentDataPath);
             if (folder is not null)
             {
-                Core.Config.DirectoryTool.SetFolvikGamePath(folder);
+                Core.Config.DirectoryTool.SetFolvikGamePath(Loop.Root, folder);
             }
             onPath(folder);
         });
@@ -482,7 +482,7 @@ public partial class HubrixWrapper
     public void StartPlayerkeySaveinvoke()
     {
         CancelInvoke(SaveCall);
-        Invoke(SaveCall, PlayerPrefsHelper.SavePlayerPrefsToLocal, 0.5f);
+        Invoke(SaveCall, () => PlayerPrefsHelper.SavePlayerPrefsToLocal(Loop.Root), 0.5f);
     }
 
     /// <inheritdoc cref="HubrixText.GetString(byte[], int)"/>
