@@ -33,7 +33,7 @@ public sealed partial class MatchLobbyPanel : Component
     private Orv.OrvMatchPanel? _orvPanel;
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
-    private EventCenter.StandardDelegate? _tabChange;
+    private MatchTypeTab? _tabs;
 
     public static Root? Config(Session session) => session.Get<MatchState>().Config(session.Root);
 
@@ -96,9 +96,12 @@ public sealed partial class MatchLobbyPanel : Component
         _challengeBtn = Transform.Find("Panel/Tabs/ChallengeBtn")?.Owner;
         _orvBtn = Transform.Find("Panel/Tabs/OrvBtn")?.Owner;
         _listContainer = Transform.Find("Panel");
-        Click("Panel/Tabs/OlympicBtn", () => OnTabClick(MatchType.Olympic));
-        Click("Panel/Tabs/ChallengeBtn", () => OnTabClick(MatchType.Challenge));
-        Click("Panel/Tabs/OrvBtn", () => OnTabClick(MatchType.Orv));
+        if (Transform.Find("Panel/Tabs")?.Owner is { } strip)
+        {
+            _tabs = strip.AddComponent<MatchTypeTab>();
+            _tabs.Panel = this;
+        }
+
         Click("Panel/Close", OnClickBack);
         Click("Panel/BagBtn", ShowMyBag);
         Click("Panel/NoticeBtn", createNoticeBoard);
@@ -130,8 +133,6 @@ public sealed partial class MatchLobbyPanel : Component
         _back = OnBackKey;
         UIManager.GetInstance(Loop.Root).ScreenBack = _back;
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
-        _tabChange = OnTabChangeEvent;
-        EventCenter.AddEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
         _reload = OnConfigReload_Ex;
         Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().OnConfigFileReloaded += _reload;
         BuildOrvRankInfo();
@@ -155,10 +156,6 @@ public sealed partial class MatchLobbyPanel : Component
         }
 
         Loop.Root.Session.Get<BagItems>().Refreshed -= OnBagRefreshed;
-        if (_tabChange is not null)
-        {
-            EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
-        }
         _nextRefresh = double.MaxValue;
         if (_reload is not null)
         {
@@ -293,30 +290,26 @@ public sealed partial class MatchLobbyPanel : Component
         UIManager.Show(Loop.Root, WindowID.WindowID_OrvRankPanel);
     }
 
-    /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
-    private void OnTabChangeEvent(object[] e)
-    {
-        if (e is not [MatchType type] || Loop.Root.Session.Get<MatchState>().Type == type)
-        {
-            return;
-        }
-        Loop.Root.Session.Get<MatchState>().Type = type;
-        ChechTabIsShow();
-        RenderMatches();
-    }
-
+    /// <summary>A tab tapped, as the tab strip takes it.</summary>
     public void OnTabClick(MatchType type)
     {
-        var state = Loop.Root.Session.Get<MatchState>();
-        if (state.Type == type)
+        if (_tabs is { IsAlive: true } tabs)
         {
+            tabs.OnTabClick(type);
             return;
         }
 
-        state.Type = type;
-        LayoutTabs();
-        RenderMatches();
+        var state = Loop.Root.Session.Get<MatchState>();
+        if (state.Type != type)
+        {
+            state.Type = type;
+            OnTypeChange();
+            RenderMatches();
+        }
     }
+
+    /// <summary>The tabs' highlights follow the current type.</summary>
+    public void OnTypeChange() => LayoutTabs();
 
     /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
     public void RenderMatches()

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Match;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 using HubrixMessage;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
@@ -149,5 +150,42 @@ public sealed class MatchLobbyReloadTests : LocalHallLoginTestBase
         Assert.False(lobby.NoMatchShown);
         Assert.Null(lobby.NoMatchTip);
         Assert.NotEmpty(lobby.Zone.Shown);
+    }
+
+    private static void Tap(MatchLobbyPanel lobby, string tab)
+    {
+        foreach (var handler in lobby.Transform.Find("Panel/Tabs/" + tab)!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            handler();
+        }
+    }
+
+    [Fact]
+    public void The_tab_strip_takes_taps_and_jumps_and_a_jump_to_the_current_tab_renders_nothing()
+    {
+        var lobby = MatchLobbyPanel.Open(Loop.Root)!;
+        Frames(4);
+        Assert.NotNull(lobby.Transform.Find("Panel/Tabs")!.Owner.GetComponent<MatchTypeTab>());
+        Tap(lobby, "ChallengeBtn");
+        Frames(2);
+        Assert.Equal(MatchType.Challenge, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.Contains(lobby.Zone!.Shown, r => r.type == MatchType.Breakthrough);
+
+        // The list as it stands is left alone by a jump to the tab already shown.
+        lobby.RenderMatches([]);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Challenge]);
+        Frames(1);
+        Assert.True(lobby.NoMatchShown);
+
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Olympic]);
+        Frames(4);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
+        Assert.False(lobby.NoMatchShown);
+
+        // Closed, the lobby's strip hears no more jumps.
+        MatchLobbyPanel.Close();
+        Frames(1);
+        EventCenter.RaiseEvent(Loop.Root, EventID.Event_MatchTabChange, [MatchType.Orv]);
+        Assert.Equal(MatchType.Olympic, Loop.Root.Session.Get<MatchState>().Type);
     }
 }
