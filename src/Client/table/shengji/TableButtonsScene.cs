@@ -32,9 +32,9 @@ public static class TableButtonsScene
     private static void Build(string name)
     {
         UIToolkit.Register();
-        _ = CardAtlas.Shared;
         // The data layer's object comes first: the scene's root is reached through it.
         var dataObject = new SceneObject("PlaySceneData");
+        _ = CardAtlas.For(dataObject.Loop);
         ClientRoot client = dataObject.Loop.Root;
         LoadPackagedConfig(client);
         client.Storage.RoomType = (int)ROOM_TYPE.NORMAL;
@@ -58,8 +58,7 @@ public static class TableButtonsScene
         if (GameManager.GetConfigManager(client) is not { } configs)
         {
             configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
-            GameManagerState managers = client.Get<GameManagerState>();
-            (managers.Instance ??= new GameManager()).AddManager(ManagerName.Config, configs);
+            GameManager.Of(client).AddManager(ManagerName.Config, configs);
         }
 
         if (configs.GetConfig<IOSPrivateConfig>() != null)
@@ -70,7 +69,7 @@ public static class TableButtonsScene
         string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
         try
         {
-            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
+            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(client, typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
         }
         catch (Exception e)
         {
@@ -123,15 +122,13 @@ public static class TableButtonsScene
                     psd.Bottom.Beneath_BeneathCardsNum = 8;
                     psd.Play.HasPastOneTurn = true;
                     psd.Doubling.publicMultiple = 2;
+                    // The hand sorts by the trump's number: the sample's level, not the unset call.
+                    psd.Calling.m_OrderValue = psd.bankerTrumpNumber;
                     psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
-                    view.HandStart.DrawOtherButtons();
-                    view.Doubling.DrawSeatMarks();
-                    view.HandStart.OnOpponentButtonClicked(60);
-                    view.HandStart.OnMultipleDetailClicked();
-                    view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
+                    ((ITableShowcase)view).ShowSideButtons(60);
                     Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);
