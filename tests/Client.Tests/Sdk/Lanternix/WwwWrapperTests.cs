@@ -30,6 +30,7 @@ public sealed class WwwWrapperTests : ClientTestBase
                 "/a.png" => new LocalWebReply(200, "image/png", Png),
                 "/a.gif" => new LocalWebReply(200, "image/gif", OnePixelGif),
                 "/a.zip" => new LocalWebReply(200, "application/zip", Zip()),
+                "/big.zip" => new LocalWebReply(200, "application/zip", BigZip()),
                 "/missing" => LocalWebReply.Code(404),
                 _ => LocalWebReply.Text("echo:" + request.Method + ":" + request.BodyText),
             };
@@ -48,6 +49,22 @@ public sealed class WwwWrapperTests : ClientTestBase
         {
             using var s = zip.CreateEntry("main.lua").Open();
             s.Write("return 1"u8);
+        }
+        return buffer.ToArray();
+    }
+
+    // Five files of 15 MiB of zeros: each under the file bound, together over the package's.
+    private static byte[] BigZip()
+    {
+        var buffer = new MemoryStream();
+        byte[] zeros = new byte[15 * 1024 * 1024];
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                using var s = zip.CreateEntry("f" + i, CompressionLevel.Fastest).Open();
+                s.Write(zeros);
+            }
         }
         return buffer.ToArray();
     }
@@ -120,6 +137,16 @@ public sealed class WwwWrapperTests : ClientTestBase
         Assert.NotNull(wrapper.Bytes);
         Assert.Equal("return 1", Encoding.UTF8.GetString(wrapper.Bundle!["main.lua"]));
         Assert.Null(wrapper.TextureNonReadable);
+    }
+
+    [Fact]
+    public void A_package_that_unpacks_larger_than_the_bound_gives_no_bundle()
+    {
+        using var wrapper = Wait(WwwWrapper.Get(_context, "https://res.test/big.zip", RequestResourceType.Bundle));
+
+        Assert.Null(wrapper.Error);
+        Assert.Null(wrapper.Bundle);
+        Assert.Contains(_lines, l => l.StartsWith("资源包过大", StringComparison.Ordinal));
     }
 
     [Theory]

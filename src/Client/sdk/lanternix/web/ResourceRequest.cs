@@ -15,6 +15,9 @@ public abstract class ResourceRequest : IDisposable
     /// <summary>Largest bundle entry read into memory, so a crafted package cannot fill it.</summary>
     public const long MaxEntryBytes = 16L * 1024 * 1024;
 
+    /// <summary>Largest unpacked bundle, all its files together.</summary>
+    public const long MaxBundleBytes = 64L * 1024 * 1024;
+
     protected ResourceRequest(DelegateAggregator context) => Context = context;
 
     protected DelegateAggregator Context { get; }
@@ -81,10 +84,17 @@ public abstract class ResourceRequest : IDisposable
         {
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var files = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
+            long total = 0;
             foreach (ZipArchiveEntry entry in zip.Entries)
             {
                 if (entry.FullName.EndsWith('/') || entry.Length > MaxEntryBytes)
                     continue;
+                total += entry.Length;
+                if (total > MaxBundleBytes)
+                {
+                    Context.Logger.LogError("资源包过大： " + total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    return null;
+                }
                 using Stream stream = entry.Open();
                 var buffer = new MemoryStream((int)entry.Length);
                 stream.CopyTo(buffer);
