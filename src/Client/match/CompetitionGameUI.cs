@@ -56,6 +56,11 @@ public sealed partial class CompetitionGameUI : Component
     /// <summary>The table's side of the hall connection and the seats' match plates.</summary>
     public MatchConnection Connection => _connection ??= new MatchConnection(this);
 
+    private MatchTableControls? _tableControls;
+
+    /// <summary>What a match changes on the table itself: its controls and its seats.</summary>
+    public MatchTableControls TableControls => _tableControls ??= new MatchTableControls(this);
+
     internal PlaySceneData? Psd => psd;
 
     internal SceneObject? MatchRoot => _matchRoot;
@@ -78,6 +83,7 @@ public sealed partial class CompetitionGameUI : Component
         _breakthrough = null;
         _signup = null;
         _connection = null;
+        _tableControls = null;
     }
 
     /// <summary>Where the level cards stand while a breakthrough player waits.</summary>
@@ -221,6 +227,7 @@ public sealed partial class CompetitionGameUI : Component
     {
         TickMatch(Loop.Time.DeltaTime);
         Breakthrough.TickStartScreen();
+        TableControls.TickTableSetUp();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {
             if (playing.IsAlive)

@@ -148,6 +148,7 @@ public sealed partial class CompetitionGameUI
         }
 
         Breakthrough.HookBreakthrough();
+        TableControls.SetUpTableForMatch();
         if (Breakthrough.View() is { } table)
         {
             // A player short of beans gets the bean store, not the hand's result window.
@@ -166,6 +167,7 @@ public sealed partial class CompetitionGameUI
         {
             _dataEvents = OnDataLayer;
             psd.OnDataLayerMessage += _dataEvents;
+            TableControls.HookSeats(psd);
         }
 
         Loop.Root.Storage.isNoNeedReConnect = false;
@@ -224,6 +226,8 @@ public sealed partial class CompetitionGameUI
         {
             psd.OnDataLayerMessage -= _dataEvents;
         }
+
+        TableControls.UnhookSeats(psd);
 
         Signup.TearDownRoomMatch();
         if (TableParts() is { } wrapper)

@@ -31,6 +31,12 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
                 Connection.OnConnectionEvent(message);
                 break;
+            case DataLayerMessage.PlayerInfoChanged:
+                TableControls.OnPlayerInfoChanged();
+                break;
+            case DataLayerMessage.FriendAndMatchRoomStandUp:
+                TableControls.OnMatchRoomStandUp();
+                break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
                 // The hand is settled: the ranking makes way for the hand's result.

@@ -53,6 +53,9 @@ public sealed class MatchBreakthrough
             case DataLayerMessage.FriendAndMatchRoomHandUp:
                 HideWaitCards();
                 break;
+            case DataLayerMessage.FriendAndMatchRoomStandUp:
+                _owner.TableControls.OnMatchRoomStandUp();
+                break;
             case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer:
                 // Back in the room: the hearts as the run stands now.
                 _owner.Connection.OnConnectionEvent(message);

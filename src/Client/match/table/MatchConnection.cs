@@ -204,7 +204,7 @@ public sealed class MatchConnection
 
     // Outside breakthrough rooms the other seats show their match score where beans stood; in series and speed rooms
     // the player's own plate does too.
-    private void ShowMatchLabels()
+    internal void ShowMatchLabels()
     {
         if (_owner.Psd is null || _owner.Psd.isBreakthroughRoom || _owner.Breakthrough.View() is not { } view)
         {
