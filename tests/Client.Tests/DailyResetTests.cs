@@ -26,7 +26,7 @@ public class DailyResetTests : ClientTestBase
     }
 
     private static bool AnyCounterLeft() =>
-        PlayerPrefsHelper.DailyUserKeys.Any(PlayerPrefsHelper.HasKey)
+        PlayerPrefsHelper.DailyUserKeys.Any(k => PlayerPrefsHelper.HasKey(ClientRoot.Current, k))
         || PlayerPrefsHelper.HasKey(ClientRoot.Current, "ClearingBagGameRecord")
         || Preferences.HasKey("AdFailLimtCount") || Preferences.HasKey("AdSucceedLimtCount");
 
@@ -35,7 +35,7 @@ public class DailyResetTests : ClientTestBase
     {
         SetCounters();
         PlayerPrefsHelper.removeEveryDay(ClientRoot.Current, Day1);
-        Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
+        Assert.True(PlayerPrefsHelper.DailyUserKeys.All(k => PlayerPrefsHelper.HasKey(ClientRoot.Current, k)));
         Assert.True(PlayerPrefsHelper.HasKey(ClientRoot.Current, PlayerPrefsHelper.DayStampKey));
         Assert.True(Preferences.HasKey(PlayerPrefsHelper.DayStampKey));
     }
@@ -58,7 +58,7 @@ public class DailyResetTests : ClientTestBase
         }
         else
         {
-            Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
+            Assert.True(PlayerPrefsHelper.DailyUserKeys.All(k => PlayerPrefsHelper.HasKey(ClientRoot.Current, k)));
         }
         Assert.Equal(!cleared, PlayerPrefsHelper.GetInt(ClientRoot.Current, PlayerPrefsHelper.DayStampKey) == stamp);
     }

@@ -223,6 +223,6 @@ public class QualityTests : ClientTestBase
     {
         Host<DebugScreen>();
         Frames(90, 0.025);
-        Assert.InRange(DebugScreen.mLastFps, 39, 41);
+        Assert.InRange(DebugScreen.LastFpsOf(Loop.Root), 39, 41);
     }
 }

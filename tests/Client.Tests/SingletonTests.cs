@@ -12,18 +12,18 @@ public class SingletonTests : ClientTestBase
     [Fact]
     public void A_scene_singleton_is_found_or_made_and_a_second_one_removes_itself()
     {
-        var made = Controller.Instance;
+        var made = Controller.InstanceIn(Loop);
         Assert.Equal("Controller", made.Name);
-        Assert.Same(made, Controller.Instance);
+        Assert.Same(made, Controller.InstanceIn(Loop));
 
         var second = new SceneObject("Second").AddComponent<Controller>();
         Frame();
         Assert.False(second.IsAlive);
-        Assert.Same(made, Controller.Instance);
+        Assert.Same(made, Controller.InstanceIn(Loop));
 
         SceneObject.Destroy(made.Owner);
         Frame();
-        Assert.NotSame(made, Controller.Instance);
+        Assert.NotSame(made, Controller.InstanceIn(Loop));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class StartupTests : ClientTestBase
         Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
         Assert.NotNull(GameManager.Of(Loop.Root).GetManager<InviteFriendManager>(ManagerName.InviteFriend));
         Assert.Equal(40, Loop.Time.TargetFrameRate);
-        Assert.Same(GameManager.Of(Loop.Root), RoutineManager.gameEntry);
+        Assert.Same(GameManager.Of(Loop.Root), RoutineManager.EntryOf(Loop.Root));
     }
 
     [Fact]

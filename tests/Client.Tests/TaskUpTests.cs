@@ -23,7 +23,7 @@ public class TaskUpTests : ClientTestBase
     public void A_task_tells_whether_it_ended_by_hand(bool stop)
     {
         var ends = new List<bool>();
-        var task = new TaskUp(Counting(5));
+        var task = new TaskUp(Loop.Root, Counting(5));
         task.Finished += ends.Add;
         Frames(2);
         if (stop)
@@ -39,7 +39,7 @@ public class TaskUpTests : ClientTestBase
     [Fact]
     public void A_paused_task_does_not_advance()
     {
-        var task = new TaskUp(Counting(10));
+        var task = new TaskUp(Loop.Root, Counting(10));
         Frames(2);
         task.Pause();
         int at = _steps;
@@ -49,6 +49,21 @@ public class TaskUpTests : ClientTestBase
         task.Unpause();
         Frames(3);
         Assert.True(_steps > at);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_loader_starts_its_loads_on_the_routine_host_of_its_own_root(bool loopRoot)
+    {
+        RoutineManager.Init(Loop.Root, Host<TimerTaskManager>());
+        // A root beside the loop's has no routine host, so a load for it has nowhere to run.
+        var loader = new ResourceUpManager(loopRoot ? Loop.Root : new ClientRoot());
+        var holder = new RoutineParam { param = "unset" };
+        var routine = loader.LoadResource("Prefabs/none", holder);
+        Frames(2);
+        Assert.Equal(loopRoot, routine is not null);
+        Assert.Equal(loopRoot ? null : "unset", holder.param);
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]

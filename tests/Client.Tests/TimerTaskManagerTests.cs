@@ -11,7 +11,7 @@ public class TimerTaskManagerTests : ClientTestBase
     public TimerTaskManagerTests()
     {
         _timers = Host<TimerTaskManager>();
-        RoutineManager.Init(_timers);
+        RoutineManager.Init(Loop.Root, _timers);
         Frame();
     }
 

@@ -124,7 +124,7 @@ public abstract class PopupControllerBase : Component
     public void PopupData()
     {
         PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName((int)WindowId));
-        PopupControllerBaseHelper.AddPopUpCount((int)WindowId);
+        PopupControllerBaseHelper.AddPopUpCount(Loop.Root, (int)WindowId);
     }
 
     protected bool Open()

@@ -35,12 +35,12 @@ public static class PopupControllerBaseHelper
 
     /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
     public static bool IsPopUp(ClientRoot root, int windowId) =>
-        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(root, windowId);
+        !ShownSinceLogin(root).GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(root, windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(root, windowId);
 
-    public static bool CanPopCommonActivityUITrigger(int windowId)
+    public static bool CanPopCommonActivityUITrigger(ClientRoot root, int windowId)
     {
-        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0);
-        Logger.Log("PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+        int count = PlayerPrefsHelper.GetInt(root, CountKey(windowId), 0);
+        Logger.Log(root, "PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
         return GetActivityConfig(windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
     }
 
@@ -70,11 +70,11 @@ public static class PopupControllerBaseHelper
         return entry;
     }
 
-    public static void AddPopUpCount(int windowId)
+    public static void AddPopUpCount(ClientRoot root, int windowId)
     {
-        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0) + 1;
-        PlayerPrefsHelper.SetInt(CountKey(windowId), count);
-        Logger.Log("PopupControllerBase AddPopUpCount WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+        int count = PlayerPrefsHelper.GetInt(root, CountKey(windowId), 0) + 1;
+        PlayerPrefsHelper.SetInt(root, CountKey(windowId), count);
+        Logger.Log(root, "PopupControllerBase AddPopUpCount WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
     }
 
     /// <summary>The popup types of the run.</summary>

@@ -24,7 +24,7 @@ internal sealed class RootFeatures(ClientRoot root) : IRootFeatures
         root.AddManager<InviteFriendManager>("InviteFriendManager");
         root.AddManager<ConfigProvider>("ConfigProvider");
         root.AddManager<ObjectPoolManager>("ObjectPoolManager");
-        root.AddManager("ResourceManager", new ResourceUpManager());
+        root.AddManager("ResourceManager", new ResourceUpManager(root.Loop.Root));
         root.AddManager<NubrixVoiceManager>("NubrixVoiceManager");
         root.AddManager<StoreNewManager>("StoreNewManager");
         root.AddManager<RechargeManager>("RechargeManager");

@@ -11,9 +11,8 @@ public sealed class DebugScreen : Renderer
         public long Last;
     }
 
-    private static Rate Shared => ClientRoot.Current.Get<Rate>();
-
-    public static long mLastFps => Shared.Last;
+    /// <summary>The last rate measured at <paramref name="root"/>.</summary>
+    public static long LastFpsOf(ClientRoot root) => root.Get<Rate>().Last;
 
     public long mFrameCount;
     public long mLastFrameTime;
@@ -40,6 +39,7 @@ public sealed class DebugScreen : Renderer
     public override void Draw(IGraphics graphics)
     {
         var rect = new Rect(50, 32, 64, 24);
-        graphics.DrawText("fps: " + mLastFps, new System.Numerics.Vector2(rect.X, rect.Y), 20, ColorFor(mLastFps));
+        long fps = LastFpsOf(Loop.Root);
+        graphics.DrawText("fps: " + fps, new System.Numerics.Vector2(rect.X, rect.Y), 20, ColorFor(fps));
     }
 }

@@ -11,32 +11,20 @@ public static class EventCenter
         public readonly Dictionary<int, StandardDelegate> Map = new();
     }
 
-    private static Dictionary<int, StandardDelegate> m_eventMap => ClientRoot.Current.Get<Handlers>().Map;
-
-    public static void AddEventHandler(int eventID, StandardDelegate d) => Add(m_eventMap, eventID, d);
-
-    public static void AddEventHandler(EventID eventID, StandardDelegate d) => AddEventHandler((int)eventID, d);
-
     /// <summary>Adds a handler to the bus of <paramref name="root"/>.</summary>
     public static void AddEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Add(root.Get<Handlers>().Map, (int)eventID, d);
 
     public static void AddEventHandler(ClientRoot root, int eventID, StandardDelegate d) => Add(root.Get<Handlers>().Map, eventID, d);
-
-    public static void RemoveEventHandler(int eventID, StandardDelegate d) => Remove(m_eventMap, eventID, d);
-
-    public static void RemoveEventHandler(EventID eventID, StandardDelegate d) => RemoveEventHandler((int)eventID, d);
 
     /// <summary>Removes a handler from the bus of <paramref name="root"/>.</summary>
     public static void RemoveEventHandler(ClientRoot root, EventID eventID, StandardDelegate d) => Remove(root.Get<Handlers>().Map, (int)eventID, d);
 
     public static void RemoveEventHandler(ClientRoot root, int eventID, StandardDelegate d) => Remove(root.Get<Handlers>().Map, eventID, d);
 
-    /// <summary>Calls the handlers registered when the raise begins; changes made meanwhile count from the next raise.</summary>
-    public static void RaiseEvent(int eventID, object[] e) => Raise(m_eventMap, eventID, e);
-
-    public static void RaiseEvent(EventID eventID, object[] e) => RaiseEvent((int)eventID, e);
-
-    /// <summary>Raises the event on the bus of <paramref name="root"/>.</summary>
+    /// <summary>
+    /// Raises the event on the bus of <paramref name="root"/>: calls the handlers registered when the raise begins;
+    /// changes made meanwhile count from the next raise.
+    /// </summary>
     public static void RaiseEvent(ClientRoot root, EventID eventID, object[] e) => Raise(root.Get<Handlers>().Map, (int)eventID, e);
 
     public static void RaiseEvent(ClientRoot root, int eventID, object[] e) => Raise(root.Get<Handlers>().Map, eventID, e);
@@ -74,11 +62,7 @@ public static class EventCenter
         }
     }
 
-    internal static bool HasHandlers(int eventID) => m_eventMap.ContainsKey(eventID);
-
     internal static bool HasHandlers(ClientRoot root, int eventID) => root.Get<Handlers>().Map.ContainsKey(eventID);
-
-    internal static void Clear() => m_eventMap.Clear();
 
     internal static void Clear(ClientRoot root) => root.Get<Handlers>().Map.Clear();
 }

@@ -75,7 +75,7 @@ public sealed class GameManager : Component
         Loop.Root.Get<GameManagerState>().Instance = this;
         Features.AddManagers(this);
         Loop.Time.TargetFrameRate = 40;
-        RoutineManager.Init(this);
+        RoutineManager.Init(Loop.Root, this);
         Features.QueryDevice();
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_LoadLevelBegin, OnLoadLevelBegin);

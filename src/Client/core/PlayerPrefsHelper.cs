@@ -22,28 +22,13 @@ public static class PlayerPrefsHelper
         public readonly Dictionary<string, string> Values = new();
     }
 
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
-    public static Dictionary<string, string> UserData => UserDataOf(Ambient);
-
     public static Dictionary<string, string> UserDataOf(ClientRoot root) => root.Get<SideData>().Values;
 
     /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
     public static string ConfigPath => AppPaths.PersistentDataPath + "/PlayerPrefsData/";
 
-    public static string KeyAddUserInfo(string key) => KeyAddUserInfo(Ambient, key);
-
     /// <summary>The key of the player signed in at <paramref name="root"/> now.</summary>
     public static string KeyAddUserInfo(ClientRoot root, string key) => root.Storage.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
-
-    public static void SetInt(string key, int value) => SetInt(Ambient, key, value);
-    public static int GetInt(string key) => GetInt(Ambient, key);
-    public static int GetInt(string key, int defaultValue) => GetInt(Ambient, key, defaultValue);
-    public static void SetString(string key, string value) => SetString(Ambient, key, value);
-    public static string GetString(string key, string defaultValue) => GetString(Ambient, key, defaultValue);
-    public static bool HasKey(string key) => HasKey(Ambient, key);
-    public static void DeleteKey(string key) => DeleteKey(Ambient, key);
 
     public static void SetInt(ClientRoot root, string key, int value) => Preferences.SetInt(KeyAddUserInfo(root, key), value);
     public static int GetInt(ClientRoot root, string key) => Preferences.GetInt(KeyAddUserInfo(root, key), 0);
@@ -68,17 +53,6 @@ public static class PlayerPrefsHelper
     private static string DataKey(ClientRoot root, string prefix, string key, bool noUserInfo) =>
         prefix + (noUserInfo ? key : KeyAddUserInfo(root, key));
 
-    public static void SetUserDataString(string key, string value, bool noUserInfo) => SetUserDataString(Ambient, key, value, noUserInfo);
-
-    public static void SetUserDataInt(string key, int value, bool noUserInfo) => SetUserDataInt(Ambient, key, value, noUserInfo);
-
-    public static string GetUserDataString(string key, string defaultValue, bool noUserInfo) =>
-        GetUserDataString(Ambient, key, defaultValue, noUserInfo);
-
-    public static int GetUserDataInt(string key, int defaultValue, bool noUserInfo) => GetUserDataInt(Ambient, key, defaultValue, noUserInfo);
-
-    public static bool GetUserDataHasKey(string key) => GetUserDataHasKey(Ambient, key);
-
     public static void SetUserDataString(ClientRoot root, string key, string value, bool noUserInfo)
     {
         UserDataOf(root)[DataKey(root, "s", key, noUserInfo)] = value ?? string.Empty;
@@ -101,8 +75,6 @@ public static class PlayerPrefsHelper
 
     public static bool GetUserDataHasKey(ClientRoot root, string key) =>
         UserDataOf(root).ContainsKey("i" + KeyAddUserInfo(root, key)) || UserDataOf(root).ContainsKey("s" + KeyAddUserInfo(root, key));
-
-    public static void InItGamePlayerPrefsHelper() => InItGamePlayerPrefsHelper(Ambient);
 
     public static void InItGamePlayerPrefsHelper(ClientRoot root)
     {
@@ -136,8 +108,6 @@ public static class PlayerPrefsHelper
             EngineLog.Warning("PlayerPrefsData could not be read: " + e.Message);
         }
     }
-
-    public static void SavePlayerPrefsToLocal() => SavePlayerPrefsToLocal(Ambient);
 
     public static void SavePlayerPrefsToLocal(ClientRoot root)
     {
@@ -212,11 +182,7 @@ public static class PlayerPrefsHelper
     /// Clears the per-day counters on a user's first run on a new local day. The day is stamped per user,
     /// since the counters it clears are per user; the device-wide stamp still tells that the client ran here.
     /// </summary>
-    public static void removeEveryDay() => removeEveryDay(Ambient, DateTime.Now);
-
     public static void removeEveryDay(ClientRoot root) => removeEveryDay(root, DateTime.Now);
-
-    internal static void removeEveryDay(DateTime now) => removeEveryDay(Ambient, now);
 
     internal static void removeEveryDay(ClientRoot root, DateTime now)
     {

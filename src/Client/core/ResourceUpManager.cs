@@ -8,12 +8,17 @@ public sealed class ResourceUpManager
 {
     public const long TimeOutWait = 300_000_000;
 
+    private readonly ClientRoot _root;
+
+    /// <summary>A loader whose routines run on the routine host of <paramref name="root"/>.</summary>
+    public ResourceUpManager(ClientRoot root) => _root = root;
+
     public object? LoadResource(string path) => Assets.Load<object>(path);
 
     public T? LoadResource<T>(string path) where T : class => (T?)Assets.Load<object>(path);
 
     /// <summary>Loads on the routine host and hands the asset (or null) back through the holder.</summary>
-    public Routine? LoadResource(string path, RoutineParam holder) => RoutineManager.StartRoutine(LoadInto(path, holder));
+    public Routine? LoadResource(string path, RoutineParam holder) => RoutineManager.StartRoutine(_root, LoadInto(path, holder));
 
     private IEnumerator LoadInto(string path, RoutineParam holder)
     {
@@ -28,7 +33,7 @@ public sealed class ResourceUpManager
     }
 
     public void LoadTemplateAsync(string path, Action<float, bool, Template?> onProcess) =>
-        RoutineManager.StartRoutine(LoadObjectAsync<Template>(path, (p, done, t) => onProcess(p, done, done ? t : null)));
+        RoutineManager.StartRoutine(_root, LoadObjectAsync<Template>(path, (p, done, t) => onProcess(p, done, done ? t : null)));
 
     public IEnumerator LoadObjectAsync<T>(string path, Action<float, bool, T?>? onProcess) where T : class
     {

@@ -12,19 +12,10 @@ public static class RoutineManager
         public Component? Value;
     }
 
-    private static Held Host => ClientRoot.Current.Get<Held>();
-
-    public static Component? gameEntry => Host.Value;
-
     /// <summary>The host of routines of <paramref name="root"/>, if one was given.</summary>
     public static Component? EntryOf(ClientRoot root) => root.Get<Held>().Value;
 
-    public static void Init(Component host) => Host.Value = host;
-
     public static void Init(ClientRoot root, Component host) => root.Get<Held>().Value = host;
-
-    /// <summary>Starts the routine on the host; null when there is no live host to run it.</summary>
-    public static Routine? StartRoutine(IEnumerator routine) => Start(gameEntry, routine);
 
     /// <summary>Starts the routine on the host of <paramref name="root"/>; null when there is no live host to run it.</summary>
     public static Routine? StartRoutine(ClientRoot root, IEnumerator routine) => Start(EntryOf(root), routine);

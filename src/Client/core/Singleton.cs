@@ -11,22 +11,20 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         public T? Instance;
     }
 
-    public static T Instance
+    /// <summary>The one of <paramref name="loop"/>: found in its scene, else made there.</summary>
+    public static T InstanceIn(GameLoop loop)
     {
-        get
+        Slot slot = loop.Services.Get<Slot>();
+        if (slot.Instance is null || !SceneObject.Alive(slot.Instance))
         {
-            Slot slot = GameLoop.Current.Services.Get<Slot>();
-            if (slot.Instance is null || !SceneObject.Alive(slot.Instance))
-            {
-                slot.Instance = SceneObject.FindFirstOfType<T>();
-            }
-            if (slot.Instance is null)
-            {
-                Logger.Log(typeof(T).FullName + " is needed in the scene, but no object carried it; one was made.");
-                slot.Instance = new SceneObject(typeof(T).Name).AddComponent<T>();
-            }
-            return slot.Instance;
+            slot.Instance = SceneObject.FindFirstOfType<T>(loop);
         }
+        if (slot.Instance is null)
+        {
+            Logger.Log(typeof(T).FullName + " is needed in the scene, but no object carried it; one was made.");
+            slot.Instance = new SceneObject(typeof(T).Name).AddComponent<T>();
+        }
+        return slot.Instance;
     }
 
     protected override void OnCreate() => CheckInstance();

@@ -12,18 +12,20 @@ public sealed class TaskManager : Component
         public TaskManager? Value;
     }
 
-    private static Held Host => ClientRoot.Current.Get<Held>();
-
-    public static TaskManager? singleton => Host.Value;
-
     /// <summary>The host of tasks of <paramref name="root"/>, if made.</summary>
     public static TaskManager? SingletonOf(ClientRoot root) => root.Get<Held>().Value;
 
     public sealed class TaskState
     {
+        private readonly ClientRoot _root;
         private readonly IEnumerator _routine;
 
-        public TaskState(IEnumerator routine) => _routine = routine;
+        /// <summary>A task that runs on the host of tasks of <paramref name="root"/> once started.</summary>
+        public TaskState(ClientRoot root, IEnumerator routine)
+        {
+            _root = root;
+            _routine = routine;
+        }
 
         public delegate void FinishedHandler(bool manual);
 
@@ -36,7 +38,7 @@ public sealed class TaskManager : Component
         public void Start()
         {
             running = true;
-            singleton!.StartRoutine(CallWrapper());
+            SingletonOf(_root)!.StartRoutine(CallWrapper());
         }
 
         public void Stop()
@@ -71,13 +73,14 @@ public sealed class TaskManager : Component
         }
     }
 
-    public static TaskState CreateTask(IEnumerator routine)
+    /// <summary>A task for the host of tasks of <paramref name="root"/>, which is made when there is none alive.</summary>
+    public static TaskState CreateTask(ClientRoot root, IEnumerator routine)
     {
-        var held = Host;
+        var held = root.Get<Held>();
         if (held.Value is null || !held.Value.IsAlive)
         {
             held.Value = new SceneObject("TaskManager").AddComponent<TaskManager>();
         }
-        return new TaskState(routine);
+        return new TaskState(root, routine);
     }
 }

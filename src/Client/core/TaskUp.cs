@@ -11,9 +11,9 @@ public sealed class TaskUp
 
     private readonly TaskManager.TaskState task;
 
-    public TaskUp(IEnumerator routine, bool autoStart = true)
+    public TaskUp(ClientRoot root, IEnumerator routine, bool autoStart = true)
     {
-        task = TaskManager.CreateTask(routine);
+        task = TaskManager.CreateTask(root, routine);
         task.Finished += TaskFinished;
         if (autoStart)
         {

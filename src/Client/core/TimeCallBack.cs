@@ -76,8 +76,8 @@ public sealed class TimeCallBack
 
     private float Now => TimeType == TIME_TYPE.REAL ? GameTime.RealTimeSinceStartup : GameTime.Time;
 
-    /// <summary>Fires when due; true when the timer has finished.</summary>
-    internal bool Step()
+    /// <summary>Fires when due, starting a returned routine on the host of <paramref name="root"/>; true when the timer has finished.</summary>
+    internal bool Step(ClientRoot root)
     {
         if (SurplusTime > 0)
         {
@@ -91,7 +91,7 @@ public sealed class TimeCallBack
                 var routine = _callBack(_count, _args);
                 if (routine is not null)
                 {
-                    RoutineManager.StartRoutine(routine);
+                    RoutineManager.StartRoutine(root, routine);
                 }
             }
             catch (Exception e)

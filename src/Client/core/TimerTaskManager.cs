@@ -92,7 +92,7 @@ public sealed class TimerTaskManager : Component
             {
                 continue;
             }
-            if (timer.Step())
+            if (timer.Step(Loop.Root))
             {
                 _finished.Add(timer.Key);
             }

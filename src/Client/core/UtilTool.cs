@@ -25,15 +25,9 @@ public static class UtilTool
         DateTime.ParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
 
     /// <summary>Marks the start of a cool-down under the per-user key.</summary>
-    public static void StartCd(string key) => StartCd(Ambient, key);
-
     public static void StartCd(ClientRoot root, string key) => PlayerPrefsHelper.SetString(root, key, FormatStoredTime(DateTime.Now));
 
-    public static int GetLocalDownTime(int time, string key) => GetLocalDownTime(Ambient, time, key, DateTime.Now);
-
     public static int GetLocalDownTime(ClientRoot root, int time, string key) => GetLocalDownTime(root, time, key, DateTime.Now);
-
-    internal static int GetLocalDownTime(int time, string key, DateTime now) => GetLocalDownTime(Ambient, time, key, now);
 
     internal static int GetLocalDownTime(ClientRoot root, int time, string key, DateTime now)
     {
@@ -50,8 +44,6 @@ public static class UtilTool
         return remaining;
     }
 
-    public static void CalcCdTimes(int time, string key, ChangeCdCallBack callback) => CalcCdTimes(Ambient, time, key, callback);
-
     public static void CalcCdTimes(ClientRoot root, int time, string key, ChangeCdCallBack callback) =>
         callback(GetTimeStr(GetLocalDownTime(root, time, key)));
 
@@ -64,8 +56,6 @@ public static class UtilTool
         int m = t / 60, s = t % 60;
         return (t < 600 ? "0" : "") + m.ToString(CultureInfo.InvariantCulture) + ":" + (s < 10 ? "0" : "") + s.ToString(CultureInfo.InvariantCulture);
     }
-
-    public static string GetLocalDownTimeStr(int time, string key) => GetLocalDownTimeStr(Ambient, time, key);
 
     public static string GetLocalDownTimeStr(ClientRoot root, int time, string key) => DownTimeText(GetLocalDownTime(root, time, key));
 
@@ -145,11 +135,6 @@ public static class UtilTool
 
     public static int GetOutCardTipsCountConfig(ClientRoot root) =>
         GameManager.GetConfigManager(root)?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;
-
-    // The overloads without a root are the older callers'; they read the loop's root at call time.
-    private static ClientRoot Ambient => ClientRoot.Current;
-
-    public static bool isOpenOutCardTips(bool reset = false) => isOpenOutCardTips(Ambient, reset);
 
     /// <summary>Whether the out-card tips show for the player of <paramref name="root"/>; the games played are read now.</summary>
     public static bool isOpenOutCardTips(ClientRoot root, bool reset = false)

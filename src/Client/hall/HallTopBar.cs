@@ -153,7 +153,7 @@ public sealed class HallTopBar : Component
 
     public void ShowMissionRedDot(bool active, object? model) => HallViewPaths.Find(View, MissionRedDotPath)?.SetActive(active);
 
-    public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag());
+    public void SetRedDotChanged() => HallViewPaths.Find(View, SettingRedDotPath)?.SetActive(HealthSystem.getRedDotFlag(Loop.Root));
 
     public void DealExtRedDot() => HallViewPaths.Find(View, ShopRedDotPath)?.SetActive(StoreExchange.IsCanExchange(Loop.Root));
 

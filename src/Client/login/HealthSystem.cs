@@ -354,7 +354,7 @@ public sealed partial class HealthSystem
         RedDotChanged();
     }
 
-    public static bool getRedDotFlag() => PlayerPrefsHelper.GetInt(RedDotKey, 0) > 0;
+    public static bool getRedDotFlag(ClientRoot root) => PlayerPrefsHelper.GetInt(root, RedDotKey, 0) > 0;
 
     // ---- Time conversions ----
 

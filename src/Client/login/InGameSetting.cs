@@ -17,10 +17,10 @@ public sealed class InGameSetting : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_InGameSetting;
-        UpdateSwitchSpriteName(ref musicSpriteName, ReadPlayerPref(SettingPanel.MusicKey, 1));
-        UpdateSwitchSpriteName(ref soundSpriteName, ReadPlayerPref(SettingPanel.SoundKey, 1));
-        UpdateSwitchSpriteName(ref cardSpriteName, ReadPlayerPref(SettingPanel.CardMarginKey, 1));
-        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+        UpdateSwitchSpriteName(ref musicSpriteName, ReadPlayerPref(Loop.Root, SettingPanel.MusicKey, 1));
+        UpdateSwitchSpriteName(ref soundSpriteName, ReadPlayerPref(Loop.Root, SettingPanel.SoundKey, 1));
+        UpdateSwitchSpriteName(ref cardSpriteName, ReadPlayerPref(Loop.Root, SettingPanel.CardMarginKey, 1));
+        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(Loop.Root, SettingPanel.OutCardKey, OutCardDefault(Loop.Root)));
         Wire(MusicSwitchPath, MusicSwitch_Toggle);
         Wire(SoundSwitchPath, SoundSwitch_Toggle);
         Wire(CardSwitchPath, CardMarginSwitch_Toggle);
@@ -91,28 +91,28 @@ public sealed class InGameSetting : UIBaseWindow
 
     public override void ShowWindow(object[] data)
     {
-        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(Loop.Root, SettingPanel.OutCardKey, OutCardDefault(Loop.Root)));
         DrawSwitches();
         base.ShowWindow(data);
     }
 
     // The out-card switch is drawn from the automatic mode when nothing is stored; its toggle starts from
     // the same state, so a first click on a switch shown on turns it off.
-    private static int OutCardDefault() => UtilTool.isOpenOutCardTips(false) ? 1 : 0;
+    private static int OutCardDefault(ClientRoot root) => UtilTool.isOpenOutCardTips(root, false) ? 1 : 0;
 
-    public static bool ReadPlayerPref(string prefName, int defaultSwitch)
+    public static bool ReadPlayerPref(ClientRoot root, string prefName, int defaultSwitch)
     {
         bool on = PlayerPrefsHelper.GetIntNoUserInfo(prefName, defaultSwitch) == 1;
         if (prefName == SettingPanel.OutCardKey)
         {
-            UtilTool.isOpenOutCardTips(true);
+            UtilTool.isOpenOutCardTips(root, true);
         }
         return on;
     }
 
-    public static bool TogglePlayerPref(string prefName, int defaultSwitch)
+    public static bool TogglePlayerPref(ClientRoot root, string prefName, int defaultSwitch)
     {
-        bool was = ReadPlayerPref(prefName, defaultSwitch);
+        bool was = ReadPlayerPref(root, prefName, defaultSwitch);
         PlayerPrefsHelper.SetIntNoUserInfo(prefName, was ? 0 : 1);
         PlayerPrefs.Save();
         return !was;
@@ -124,25 +124,25 @@ public sealed class InGameSetting : UIBaseWindow
 
     public void MusicSwitch_Toggle()
     {
-        UpdateSwitchSpriteName(ref musicSpriteName, TogglePlayerPref(SettingPanel.MusicKey, 1));
+        UpdateSwitchSpriteName(ref musicSpriteName, TogglePlayerPref(Loop.Root, SettingPanel.MusicKey, 1));
         SettingPanel.SyncAudioSetting(Loop.Root);
     }
 
     public void SoundSwitch_Toggle()
     {
-        UpdateSwitchSpriteName(ref soundSpriteName, TogglePlayerPref(SettingPanel.SoundKey, 1));
+        UpdateSwitchSpriteName(ref soundSpriteName, TogglePlayerPref(Loop.Root, SettingPanel.SoundKey, 1));
         SettingPanel.SyncAudioSetting(Loop.Root);
     }
 
     public void CardMarginSwitch_Toggle()
     {
-        UpdateSwitchSpriteName(ref cardSpriteName, TogglePlayerPref(SettingPanel.CardMarginKey, 1));
+        UpdateSwitchSpriteName(ref cardSpriteName, TogglePlayerPref(Loop.Root, SettingPanel.CardMarginKey, 1));
         SettingPanel.SyncCardMarginSetting(Loop.Root);
     }
 
     public void OutCardSwitch_Toggle()
     {
-        bool on = TogglePlayerPref(SettingPanel.OutCardKey, OutCardDefault());
+        bool on = TogglePlayerPref(Loop.Root, SettingPanel.OutCardKey, OutCardDefault(Loop.Root));
         EventCenter.RaiseEvent(Loop.Root, EventID.Event_NotifyOutCardSwitchOn, [on]);
         UpdateSwitchSpriteName(ref outCardSpriteName, on);
     }

@@ -217,7 +217,7 @@ public sealed class SettingPanel : UIBaseWindow
             base.ShowWindow(data);
         }
         ShowCurrentSkin();
-        healthRedDot?.SetActive(HealthSystem.getRedDotFlag());
+        healthRedDot?.SetActive(HealthSystem.getRedDotFlag(Loop.Root));
         int hints = PlayerPrefsHelper.GetInt(Loop.Root, "SettingHint", 0);
         bool hint = hints < SettingHintCount;
         shouzhi?.SetActive(hint);

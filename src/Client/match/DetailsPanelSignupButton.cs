@@ -14,11 +14,11 @@ public static class DetailsPanelSignupButton
     /// <summary>The button's looks: its sprite and whether it takes taps.</summary>
     public enum Appearance
     {
-        Gray,
-        Yellow,
-        LightYellow,
-        Green,
-        Blue,
+        Gray = 0,
+        LightYellow = 1,
+        Green = 2,
+        Blue = 3,
+        Yellow = 4,
     }
 
     /// <summary>What the button shows; null leaves it hidden.</summary>
@@ -26,13 +26,27 @@ public static class DetailsPanelSignupButton
     {
         public string Sprite => Look switch
         {
-            Appearance.Green => "btn_green",
-            Appearance.Blue => "btn_blue",
-            Appearance.Yellow or Appearance.LightYellow => "btn_yellow",
-            _ => "item_slot",
+            Appearance.LightYellow => "small_Btn_popup_none",
+            Appearance.Green => "small_Btn_popup_green",
+            Appearance.Blue => "small_Btn_popup_blue",
+            Appearance.Yellow => "small_Btn_popup_yellow",
+            _ => "small_Btn_popup_grey",
         };
 
-        public bool Enabled => Action != MatchItemMajorButton.ClickAction.No;
+        /// <summary>The outline of the button's white text, a shade of its own colour.</summary>
+        public FolvikGame.Engine.Color Outline => Look switch
+        {
+            Appearance.LightYellow => Rgb(167, 113, 67),
+            Appearance.Green => Rgb(0, 132, 25),
+            Appearance.Blue => Rgb(0, 109, 172),
+            Appearance.Yellow => Rgb(204, 82, 0),
+            _ => Rgb(86, 86, 86),
+        };
+
+        /// <summary>Grey and light yellow say there is nothing to do now: they take no tap.</summary>
+        public bool Enabled => Look is not (Appearance.Gray or Appearance.LightYellow);
+
+        private static FolvikGame.Engine.Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
     }
 
     /// <summary>The face of <paramref name="item"/> at <paramref name="now"/>; a series match by its series data <paramref name="v"/>.</summary>

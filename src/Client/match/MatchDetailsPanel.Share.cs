@@ -53,6 +53,42 @@ public sealed partial class MatchDetailsPanel
         {
             label.Text = account.Platform == ZephrelPlatform.Pembo ? "发到Rookery" : "发Wendle";
         }
+
+        if (account is not null)
+        {
+            SetShareLooks(account.Platform == ZephrelPlatform.Pembo);
+        }
+    }
+
+    /// <summary>The share buttons' looks by the messenger the player signed in with.</summary>
+    public sealed record ShareLooks(string ChatSprite, string ChatIcon, Engine.Color ChatOutline, string FeedIcon, string FeedIconGrey);
+
+    public static ShareLooks LooksOf(bool pembo) => pembo
+        ? new("Btn_popup_blue", "Btn_icon_pembo", new(0, 109 / 255f, 172 / 255f, 1), "Btn_icon_rookery", "Btn_icon_rookery_grey")
+        : new("Btn_popup_green", "Btn_icon_tallyx", new(0, 132 / 255f, 25 / 255f, 1), "Btn_icon_wendle", "Btn_icon_wendle_grey");
+
+    private void SetShareLooks(bool pembo)
+    {
+        var looks = LooksOf(pembo);
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSession") is { } chat)
+        {
+            chat.SpriteName = looks.ChatSprite;
+        }
+
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSession/Icon") is { } chatIcon)
+        {
+            chatIcon.SpriteName = looks.ChatIcon;
+        }
+
+        if (Part<Engine.UI.UILabel>("MatchDetailsSprite/BtnShareSession/Label") is { } chatLabel)
+        {
+            chatLabel.EffectColor = looks.ChatOutline;
+        }
+
+        if (Part<Engine.UI.UISprite>("MatchDetailsSprite/BtnShareSns/Icon") is { } feedIcon)
+        {
+            feedIcon.SpriteName = looks.FeedIcon;
+        }
     }
 
     /// <summary>A count as a share reads it: whole ten-thousands as "W", else two decimals of them, small counts as they are.</summary>

@@ -31,8 +31,6 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 
     public Tab Current { get; private set; } = Tab.Details;
 
-    public string ContentText => Part<UILabel>("MatchDetailsSprite/Content")?.Text ?? string.Empty;
-
     public string SignupText => Part<UILabel>("MatchDetailsSprite/SignupButton/Label")?.Text ?? string.Empty;
 
     public IReadOnlyList<string> RankLines { get; private set; } = [];
@@ -61,6 +59,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         }
 
         WireShareButtons();
+        BuildTabs();
         _seriesUpdated = OnSeriesUpdated;
         Loop.Root.Session.Part<Olympic.VolatileProvider>().OnUpdated += _seriesUpdated;
         Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated += _seriesUpdated;
@@ -93,12 +92,21 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             _ => null,
         } : null;
         _item = MatchLobbyPanel.Config(Loop.Root.Session)?.GetMatch(id);
+        if (_item is null)
+        {
+            // A match the configuration no longer knows has nothing to show.
+            Logger.Log(Loop.Root, "MatchDetailsPanel: match {0} is not configured", id);
+            UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
+            return;
+        }
+
         if (Part<UILabel>("MatchDetailsSprite/Title/Label") is { } title)
         {
-            title.Text = _item?.Name ?? string.Empty;
+            title.Text = _item.Name ?? string.Empty;
         }
 
         RankLines = [];
+        FillTabs(_item);
         ShowShareButtons();
         RefreshSignup();
         Select(Tab.Details);
@@ -116,11 +124,11 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             }
         }
 
-        if (Part<UILabel>("MatchDetailsSprite/Content") is { } content)
+        ShowTab(tab);
+        // The ranking is asked for again each time its tab comes up.
+        if (tab == Tab.Awards && _ranking is not null && _item is { _type: not null, Type: FolvikGame.Core.Config.Match.MatchType.Olympic })
         {
-            content.Text = _item is null ? string.Empty : TextOf(Loop.Root, tab, _item, Loop.Root.Storage.MatchBestRecord)
-                + (tab == Tab.Awards && RankLines.Count > 0 ? "\n\n[E0731B]本场排名[-]\n" + string.Join("\n", RankLines) : string.Empty);
-            content.SupportMarkup = true;
+            _ranking.OnValueChange(true);
         }
     }
 
@@ -234,6 +242,9 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         if (Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
         {
             label.Text = face!.Text;
+            label.Color = Color.White;
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = face.Outline;
         }
     }
 
@@ -269,14 +280,9 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
             return;
         }
 
-        Ranking.Changed = () =>
-        {
-            RankLines = Ranking.Prompt.Length > 0 ? [Ranking.Prompt] : Ranking.Lines;
-            if (IsAlive && Current == Tab.Awards)
-            {
-                Select(Tab.Awards);
-            }
-        };
+        Ranking.Changed = () => RankLines = Ranking.Prompt.Length > 0 ? [Ranking.Prompt] : Ranking.Lines;
+        Ranking.RankingListZoneContainer = RankingContainer;
+        Ranking.PromptLabel = _rankingPrompt;
         Ranking.SetMatchItem(_item);
         Ranking.OnValueChange(true);
     }

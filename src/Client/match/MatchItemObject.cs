@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using System.Globalization;
 using System.Numerics;
+using FolvikGame.Core.Config;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -25,6 +26,9 @@ public sealed class MatchItemObject : Component
     private UILabel? _range;
     private UILabel? _level;
     private UISprite? _icon;
+    private UITexture? _iconCustom;
+    private UISprite? _onlineIcon;
+    private Action<uint, int>? _onOnline;
     private SceneObject? _newTag;
     private readonly UISprite?[] _hearts = new UISprite?[3];
     private double _nextTick;
@@ -45,6 +49,12 @@ public sealed class MatchItemObject : Component
     public string RangeText => _range is { } r && r.Owner.ActiveSelf ? r.Text : string.Empty;
 
     public string IconSprite => _icon?.SpriteName ?? string.Empty;
+
+    /// <summary>A row whose icon is an address shows the downloaded picture in place of the sprite.</summary>
+    public bool CustomIconShown => _iconCustom is { Owner.ActiveSelf: true };
+
+    /// <summary>The online count of a challenge or speed row, with its icon; empty while none is known.</summary>
+    public string OnlineCount => _onlineIcon is { Owner.ActiveSelf: true } && _online is { Owner.ActiveSelf: true } o ? o.Text : string.Empty;
 
     public bool NewTagShown => _newTag is { ActiveSelf: true };
 
@@ -80,6 +90,13 @@ public sealed class MatchItemObject : Component
         obj.AddComponent<UICollider>();
         var row = obj.AddComponent<MatchItemObject>();
         row._icon = MatchUi.Sprite(obj, "Icon", new Vector2(-405, 0), new Vector2(76, 76), "Atlases/Match", "bean", 22);
+        var custom = new SceneObject("IconCustom");
+        custom.Transform.SetParent(obj.Transform, keepWorld: false);
+        custom.Transform.LocalPosition = new Vector3(-405, 0, 0);
+        row._iconCustom = custom.AddComponent<UITexture>();
+        row._iconCustom.Size = new Vector2(76, 76);
+        row._iconCustom.Depth = 22;
+        custom.SetActive(false);
         row._newTag = MatchUi.Sprite(obj, "NewTag", new Vector2(-370, 34), new Vector2(44, 28), "Atlases/Match", "new_tag", 23).Owner;
         row._newTag.SetActive(false);
         row._name = MatchUi.Label(obj, "Name", new Vector2(-250, 14), new Vector2(240, 40), string.Empty, 28, "83450a", 22);
@@ -87,11 +104,13 @@ public sealed class MatchItemObject : Component
         row._start = MatchUi.Label(obj, "StartTime", new Vector2(-20, 14), new Vector2(260, 36), string.Empty, 24, "e0731b", 22);
         row._bottom = MatchUi.Label(obj, "InfoBottom", new Vector2(-20, -24), new Vector2(260, 28), string.Empty, 20, "a07850", 22);
         row._online = MatchUi.Label(obj, "Online", new Vector2(190, -24), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
+        row._onlineIcon = MatchUi.Sprite(obj, "OnlineIcon", new Vector2(140, -24), new Vector2(24, 24), "Atlases/Match", "online_icon", 22);
+        row._onlineIcon.Owner.SetActive(false);
         row._range = MatchUi.Label(obj, "BeanRange", new Vector2(190, 14), new Vector2(150, 28), string.Empty, 18, "a07850", 22);
-        row._level = MatchUi.Label(obj, "Level", new Vector2(120, 14), new Vector2(90, 28), string.Empty, 20, "e0731b", 22);
+        row._level = MatchUi.Label(obj, "Level", new Vector2(95, 14), new Vector2(90, 28), string.Empty, 20, "e0731b", 22);
         for (int i = 0; i < row._hearts.Length; i++)
         {
-            row._hearts[i] = MatchUi.Sprite(obj, "Heart" + i.ToString(CultureInfo.InvariantCulture), new Vector2(180 + 30 * i, 14), new Vector2(26, 26), "Atlases/Match", CompetitionGameUI.HeldSprite, 22);
+            row._hearts[i] = MatchUi.Sprite(obj, "Heart" + i.ToString(CultureInfo.InvariantCulture), new Vector2(150 + 28 * i, 14), new Vector2(26, 26), "Atlases/Match", CompetitionGameUI.HeldSprite, 22);
             row._hearts[i]!.Owner.SetActive(false);
         }
         var button = MatchUi.Button(obj, "MajorButton", new Vector2(340, 0), new Vector2(210, 70), "btn_green", 23);
@@ -116,6 +135,8 @@ public sealed class MatchItemObject : Component
         {
             _icon.SpriteName = IconOf(match);
         }
+
+        SetUrlIcon(match.Icon is { Type: { } t, Name: { Length: > 0 } url } && t.Equals("url", StringComparison.OrdinalIgnoreCase) ? url.Trim() : null);
 
         _newTag?.SetActive(match.ShowLabel == 1);
 
@@ -150,7 +171,7 @@ public sealed class MatchItemObject : Component
             Set(_top, "随时开赛");
             Set(_bottom, string.Format(CultureInfo.InvariantCulture, "满 {0} 人开", item.PlayerCount?.Min ?? 0));
             Set(_start, item.BeanPerScore is { } b ? string.Format(CultureInfo.InvariantCulture, "底分 {0}", b.Difen) : string.Empty);
-            SetOnline(0);
+            SetOnlineCount(ID is { } id ? Loop.Root.Get<SceneOnlineNum>().CountOf(id) : 0);
             bool breakthrough = type == MatchType.Breakthrough;
             if (item.SignupLimit is { } limit)
             {
@@ -196,8 +217,57 @@ public sealed class MatchItemObject : Component
             return;
         }
 
+        _onlineIcon?.Owner.SetActive(false);
         _online.Owner.SetActive(count >= 1);
         _online.Text = count >= 1 ? string.Format(CultureInfo.InvariantCulture, "已报名 {0} 人", count) : string.Empty;
+    }
+
+    // A challenge-style row counts the players in its room, beside the online icon.
+    private void SetOnlineCount(int count)
+    {
+        if (_online is null)
+        {
+            return;
+        }
+
+        _online.Owner.SetActive(count >= 1);
+        _onlineIcon?.Owner.SetActive(count >= 1);
+        _online.Text = count >= 1 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+    }
+
+    // The picture an address names replaces the built-in sprite; no address shows the sprite again.
+    private void SetUrlIcon(string? url)
+    {
+        _icon?.Owner.SetActive(url is null);
+        _iconCustom?.Owner.SetActive(url is not null);
+        if (url is not null && _iconCustom is not null)
+        {
+            ImageProvider.Of(Loop.Root).SetRemoteImage(_iconCustom, url, false, false);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        _onOnline = OnOnlineNumRefreshed;
+        Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate += _onOnline;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onOnline is not null)
+        {
+            Loop.Root.Get<SceneOnlineNum>().OnOnlineNumberUpdate -= _onOnline;
+            _onOnline = null;
+        }
+    }
+
+    /// <summary>A later count reaches challenge and breakthrough rows only; a speed row keeps its first until the next rendering.</summary>
+    public void OnOnlineNumRefreshed(uint id, int value)
+    {
+        if (type is MatchType.Challenge or MatchType.Breakthrough && ID == id)
+        {
+            SetOnlineCount(value);
+        }
     }
 
     protected override void OnUpdate()

@@ -48,6 +48,9 @@ public sealed class MatchListZone : Component
 
         Loop.Root.Session.Part<VolatileProvider>().OnUpdated += UpdateAllVolatile;
         Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated += UpdateAllVolatile;
+        // The buttons weigh the balances: a change of beans or diamonds redraws them.
+        Loop.Root.Get<PlayerEvents>().CoinChanged += UpdateAllVolatile;
+        Loop.Root.Get<PlayerEvents>().DiamondChanged += UpdateAllVolatile;
         _subscribed = true;
     }
 
@@ -64,6 +67,8 @@ public sealed class MatchListZone : Component
             _subscribed = false;
             Loop.Root.Session.Part<VolatileProvider>().OnUpdated -= UpdateAllVolatile;
             Loop.Root.Session.Part<Orv.VolatileProvider>().OnUpdated -= UpdateAllVolatile;
+            Loop.Root.Get<PlayerEvents>().CoinChanged -= UpdateAllVolatile;
+            Loop.Root.Get<PlayerEvents>().DiamondChanged -= UpdateAllVolatile;
         }
 
         _itemList.Clear();

@@ -16,7 +16,7 @@ namespace FolvikGame.Match;
 /// series data refreshed on a period, the marquee strip, and the bag and notice buttons. Placed under the UI
 /// root by the hall's match entrance; the back key and its close button leave it for the hall.
 /// </summary>
-public sealed class MatchLobbyPanel : Component
+public sealed partial class MatchLobbyPanel : Component
 {
     public const string TemplatePath = "Prefabs/Lobby/Match/MatchLobbyPanel";
     public const string ObjectName = "MatchLobbyPanel";
@@ -120,6 +120,9 @@ public sealed class MatchLobbyPanel : Component
         Loop.Root.Session.Get<BagItems>().Refreshed += OnBagRefreshed;
         _tabChange = OnTabChangeEvent;
         EventCenter.AddEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
+        _reload = OnConfigReload_Ex;
+        Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().OnConfigFileReloaded += _reload;
+        BuildOrvRankInfo();
     }
 
     protected override void OnStart()
@@ -142,6 +145,15 @@ public sealed class MatchLobbyPanel : Component
             EventCenter.RemoveEventHandler(Loop.Root, EventID.Event_MatchTabChange, _tabChange);
         }
         _nextRefresh = double.MaxValue;
+        if (_reload is not null)
+        {
+            Loop.Root.Get<FolvikGame.Core.Config.ConfigHooks>().OnConfigFileReloaded -= _reload;
+        }
+
+        if (Loop.Root.Part<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo == _orvRankRefresh)
+        {
+            Loop.Root.Part<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = null;
+        }
     }
 
     private void Click(string path, Action action)
@@ -246,8 +258,9 @@ public sealed class MatchLobbyPanel : Component
     // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
     private void ShowOrvRank()
     {
-        Loop.Root.Part<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = () =>
+        Loop.Root.Part<Net.Hall.HubrixWrapperHooks>().RefreshOrvRankInfo = _orvRankRefresh = () =>
         {
+            InitSelfOrvRankInfo();
             if (UIManager.GetInstance(Loop.Root).GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
             {
                 shown.InitRankData();
@@ -324,10 +337,18 @@ public sealed class MatchLobbyPanel : Component
                 ShowOrvPanel();
                 break;
             case MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed when ChallengeShown:
+                // The room-card gifts hold the tickets friends gave for these matches.
+                Loop.Root.Hubrix?.GetRoomCardGiftInfo(2);
                 RenderMatches(GetChallengeAndBreakthroughMatches(root));
                 break;
         }
+
+        RefreshOnlineNumber(root);
+        ShowTabInfo();
     }
+
+    /// <summary>Asks the hall for the online count of each listed match; the rows hear the counts as they come.</summary>
+    public void RefreshOnlineNumber(Root root) => Orv.OrvMatchPanel.RefreshOnlineNumber(Loop.Root, root.Match);
 
     // The Orv tab shows the Orv panel over the list's place; a panel already up fetches and renders again.
     private void ShowOrvPanel()
@@ -383,8 +404,6 @@ public sealed class MatchLobbyPanel : Component
         }
     }
 
-    /// <summary>Pull-to-refresh: the current tab asked again.</summary>
-    public void ReloadConfig() => RenderMatches();
 
     private void OnBagRefreshed()
     {

@@ -31,7 +31,7 @@ public sealed class FingerController(ClientRoot root)
         }
 
         return storage.GameAmount > teamFingerNum
-            && PlayerPrefsHelper.GetInt(RecordKey + type) != 1
+            && PlayerPrefsHelper.GetInt(root, RecordKey + type) != 1
             && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
     }
 
@@ -49,7 +49,7 @@ public sealed class FingerController(ClientRoot root)
     {
         if (isRecord)
         {
-            PlayerPrefsHelper.SetInt(RecordKey + type, 1);
+            PlayerPrefsHelper.SetInt(root, RecordKey + type, 1);
         }
 
         if (UIManager.HasInstanceAt(root))

@@ -157,6 +157,7 @@ public sealed class BeanDrawModel(ClientRoot root)
         }
 
         _asking = true;
+        var owner = root;
         CGIManager.GetBeanDrawInfoReq(root, CommonActivityType.BeanMagicBox, text =>
         {
             _asking = false;
@@ -169,7 +170,7 @@ public sealed class BeanDrawModel(ClientRoot root)
             if (code == 1 && BeanDrawInfo.Read(root, Now()) is { } info)
             {
                 BeanDrawInfo = info;
-                EventCenter.RaiseEvent(EventID.Event_NotifyBeanDrawInfo, []);
+                EventCenter.RaiseEvent(owner, EventID.Event_NotifyBeanDrawInfo, []);
                 sucess_cb?.Invoke();
                 return;
             }

@@ -191,9 +191,9 @@ public sealed class BeanDrawPanel : UIBaseWindow
     }
 
     /// <summary>Seconds left of the cool-down after the last draw; a stored time ahead of the clock restarts it.</summary>
-    public static int CoolLeft(DateTime now)
+    public static int CoolLeft(ClientRoot root, DateTime now)
     {
-        string stored = PlayerPrefsHelper.GetString(CoolKey, string.Empty);
+        string stored = PlayerPrefsHelper.GetString(root, CoolKey, string.Empty);
         if (!DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
         {
             return 0;
@@ -201,7 +201,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         if (last > now)
         {
-            PlayerPrefsHelper.SetString(CoolKey, now.ToString("o", CultureInfo.InvariantCulture));
+            PlayerPrefsHelper.SetString(root, CoolKey, now.ToString("o", CultureInfo.InvariantCulture));
             return CoolSeconds;
         }
 
@@ -211,7 +211,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
     public void OnDraw()
     {
         var now = Model.Now();
-        if (CoolLeft(now) is >= 1 and var left)
+        if (CoolLeft(Loop.Root, now) is >= 1 and var left)
         {
             Prompt.Show(Loop.Root, left.ToString(CultureInfo.InvariantCulture) + "秒" + "后才可以继续观看哦！");
             return;

@@ -122,7 +122,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         if (cancel is not null)
         {
             cancel();
-            SendEvent();
+            SendEvent(Loop.Root);
             Relief.showDiBaoShareDelay();
         }
     }
@@ -133,7 +133,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         Action? cancel = _cancel;
         DestroyBrokeShop(Loop.Root);
         cancel?.Invoke();
-        SendEvent();
+        SendEvent(Loop.Root);
     }
 
     protected override void OnUpdate()
@@ -153,7 +153,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
                 if (left <= 0)
                 {
                     DestroyBrokeShop(Loop.Root);
-                    SendEvent();
+                    SendEvent(Loop.Root);
                 }
             }
 
@@ -175,7 +175,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 
     public static void DestroyBrokeShop(ClientRoot root) => UIManager.Hide(root, WindowID.WindiwID_BrokeShop);
 
-    public static void SendEvent() => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+    public static void SendEvent(ClientRoot root) => EventCenter.RaiseEvent(root, EventID.Event_CloseDiBaoPanel, []);
 
     public override void ShowWindow(object[] data)
     {

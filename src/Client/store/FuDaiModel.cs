@@ -109,7 +109,7 @@ public sealed class FuDaiModel
 
     /// <summary>The automatic road's common test: an offer, no hand count pending and a score within the limit.</summary>
     public bool IsShow(int resultScore) =>
-        info is { code: 1 } && getClearingBagGameRecord() < 0 && Math.Abs((long)resultScore) <= GetClearingBagShowConditionMax();
+        info is { code: 1 } && getClearingBagGameRecord(root) < 0 && Math.Abs((long)resultScore) <= GetClearingBagShowConditionMax();
 
     /// <summary>Opens the lucky bag after a hand when the day's counts and the skip counter allow it.</summary>
     public void ShowFuDai(bool isWin, int resultScore)
@@ -139,13 +139,13 @@ public sealed class FuDaiModel
     }
 
     /// <summary>What the window records when it shows: the hand count, today's popups and the skip counter.</summary>
-    public static void CountShown(bool isWin)
+    public static void CountShown(ClientRoot root, bool isWin)
     {
         var bag = Bag;
-        PlayerPrefsHelper.SetInt(PlayerPrefsKey.ClearingBagGameRecord, bag?.GameRecord ?? 0);
+        PlayerPrefsHelper.SetInt(root, PlayerPrefsKey.ClearingBagGameRecord, bag?.GameRecord ?? 0);
         string total = isWin ? PlayerPrefsKey.ClearingWinPopoupTotal : PlayerPrefsKey.ClearingLosePopoupTotal;
-        PlayerPrefsHelper.SetInt(total, PlayerPrefsHelper.GetInt(total, 0) + 1);
-        PlayerPrefsHelper.SetInt(isWin ? PlayerPrefsKey.ClearingWinPopoup : PlayerPrefsKey.ClearingLosePopoup, bag?.intervalCount ?? 0);
+        PlayerPrefsHelper.SetInt(root, total, PlayerPrefsHelper.GetInt(root, total, 0) + 1);
+        PlayerPrefsHelper.SetInt(root, isWin ? PlayerPrefsKey.ClearingWinPopoup : PlayerPrefsKey.ClearingLosePopoup, bag?.intervalCount ?? 0);
     }
 
     /// <summary>Whether a result window may offer the lucky-bag button.</summary>
@@ -242,10 +242,10 @@ public sealed class FuDaiModel
             }
 
             info = null;
-            EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [Activity]);
+            EventCenter.RaiseEvent(this.root, EventID.Event_UpdateAirDropInfo, [Activity]);
             Host?.ShowBeans(beans, null, null);
-            EventCenter.RaiseEvent(EventID.Event_CancelFuDai, []);
-            EventCenter.RaiseEvent(EventID.Event_CancelFuDaiIcon, []);
+            EventCenter.RaiseEvent(this.root, EventID.Event_CancelFuDai, []);
+            EventCenter.RaiseEvent(this.root, EventID.Event_CancelFuDaiIcon, []);
             done?.Invoke(true);
         }, () =>
         {
@@ -296,7 +296,7 @@ public sealed class FuDaiModel
 
     public static int GetClearingBagShowConditionMax() => Bag?.showConditionMax ?? 0;
 
-    public static int getClearingBagGameRecord() => PlayerPrefsHelper.GetInt(PlayerPrefsKey.ClearingBagGameRecord, -1);
+    public static int getClearingBagGameRecord(ClientRoot root) => PlayerPrefsHelper.GetInt(root, PlayerPrefsKey.ClearingBagGameRecord, -1);
 
     private static JsonElement? Read(string? text) => WebReply.Read(text, "FuDaiModel");
 

@@ -73,7 +73,7 @@ public sealed class FuDaiPanel : UIBaseWindow
         base.ShowWindow(data);
         isWinner = data is [bool win, ..] && win;
         _claiming.Release();
-        FuDaiModel.CountShown(isWinner);
+        FuDaiModel.CountShown(Loop.Root, isWinner);
         Fill();
     }
 

@@ -64,7 +64,7 @@ public sealed class ShopModel
             Gifts.PreferentialMallInfo = info;
             SetRealBehavior();
             SetPreferentialMallRedDot(IsShowShopRedDot());
-            EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftPanel, []);
+            EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftPanel, []);
         }, message =>
         {
             Logger.Log("Preferential mall info failed: {0}", message);
@@ -88,7 +88,7 @@ public sealed class ShopModel
     }
 
     public void SetPreferentialMallRedDot(bool isShow) =>
-        EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
+        EventCenter.RaiseEvent(_root, EventID.Event_UpdateShopGiftRedDot, [isShow && !IsGuest]);
 
     // Rewarded ads are not shown in this client; the shop-gift daily bonus never takes the ad road.
     public static bool IsAd() => false;

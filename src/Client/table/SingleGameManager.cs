@@ -80,7 +80,7 @@ public sealed class SingleGameManager : Component
         data.Log = new OfflineLog(static m => EngineLog.Warning(m));
         PlayerPrefsHelper.InItGamePlayerPrefsHelper(Loop.Root);
         AddManager(ManagerNames.Player, new PlayerManager(data));
-        AddManager(ManagerNames.Resource, new ResourceUpManager());
+        AddManager(ManagerNames.Resource, new ResourceUpManager(Loop.Root));
         AddManager<ConfigProvider>(ManagerNames.Config);
         Loop.Root.Get<AppFacts>().IsSingleGame = true;
         Loop.Time.TargetFrameRate = 40;

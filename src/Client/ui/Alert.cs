@@ -25,7 +25,7 @@ public static class Alert
         public Action FullLogout { get; set; } = () => DefaultLogout(root);
 
         /// <summary>Ends the app.</summary>
-        public Action Quit { get; set; } = GameTools.Quit;
+        public Action Quit { get; set; } = () => GameTools.Quit(root.Loop);
     }
 
     public static AlertState StateOf(ClientRoot root) => root.Part<AlertState>();

@@ -20,7 +20,6 @@ public static class LocalizationLoader
     public static string CurrentLanguage => Localization.Language.Length > 0 ? Localization.Language : "zh";
 
     /// <summary>Loads once: through the toolkit's load function when there is one, else from the streaming assets.</summary>
-    [System.Obsolete("root")]
     public static bool LoadDictionary(ClientRoot root, string? value)
     {
         Loaded state = root.Get<Loaded>();
@@ -39,7 +38,7 @@ public static class LocalizationLoader
             AnalysisJsonToDic(text);
             return true;
         }
-        if (RoutineManager.gameEntry is { } host)
+        if (RoutineManager.EntryOf(root) is { } host)
         {
             host.StartRoutine(LoadFromStreamingAssets(LocalizationLanguage.ChineseSimplified));
         }

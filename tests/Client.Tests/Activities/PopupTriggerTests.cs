@@ -59,12 +59,12 @@ public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDis
     {
         Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         PopupControllerBaseHelper.MarkShown(Loop.Root, PopupControllerBaseHelper.TypeName(Type));
-        PopupControllerBaseHelper.AddPopUpCount(Type);
+        PopupControllerBaseHelper.AddPopUpCount(Loop.Root, Type);
         Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
 
         PopupControllerBaseHelper.ReSetLocalStorage(Loop.Root);
         Assert.True(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
-        PopupControllerBaseHelper.AddPopUpCount(Type);
+        PopupControllerBaseHelper.AddPopUpCount(Loop.Root, Type);
         Assert.False(PopupControllerBaseHelper.IsPopUp(Loop.Root, Type));
         Assert.Equal(2, PlayerPrefsHelper.GetInt(ClientRoot.Current, "CommonActivityPopupTimeSeeAdGetBean", 0));
 

@@ -154,14 +154,14 @@ public class FriendRankTests : HallTestBase
     {
         int changed = 0;
         FolvikGame.Core.EventCenter.StandardDelegate count = _ => changed++;
-        FolvikGame.Core.EventCenter.AddEventHandler(FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
+        FolvikGame.Core.EventCenter.AddEventHandler(Loop.Root, FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
         try
         {
             ExpectEmptyThenRefused(() => changed);
         }
         finally
         {
-            FolvikGame.Core.EventCenter.RemoveEventHandler(FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
+            FolvikGame.Core.EventCenter.RemoveEventHandler(Loop.Root, FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
         }
     }
 

@@ -112,10 +112,10 @@ public class HealthAndSettingsTests : ClientTestBase
         int raised = 0;
         Loop.Root.Part<HealthSystem>().RedDotChanged += () => raised++;
         Loop.Root.Part<HealthSystem>().setRedDotFlag(true);
-        Assert.True(HealthSystem.getRedDotFlag());
+        Assert.True(HealthSystem.getRedDotFlag(Loop.Root));
         Loop.Root.Part<HealthSystem>().setRedDotFlag(false);
         Loop.Root.Part<HealthSystem>().setRedDotFlag(true);
-        Assert.False(HealthSystem.getRedDotFlag());
+        Assert.False(HealthSystem.getRedDotFlag(Loop.Root));
         Assert.Equal(2, raised);
     }
 

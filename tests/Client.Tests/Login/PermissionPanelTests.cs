@@ -37,7 +37,7 @@ public class PermissionPanelTests : ClientTestBase
         HubrixWrapper.HubrixMessageDispatch(ClientRoot.Current, new T2UMsgRspSetPrivateBit { iResultID = 0 }, HubrixToGame.RspSetPrivateBit);
         Frames(2);
         Assert.Equal(!onAtFirst, panel.IsOn(type));
-        Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
+        Assert.Equal("1", PermissionPanel.Stored(Loop.Root, type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
         Assert.True(Loop.Root.Storage.RankingShouldFlush);
     }

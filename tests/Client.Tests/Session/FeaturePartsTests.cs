@@ -56,9 +56,9 @@ public sealed class FeaturePartsTests : ClientTestBase
         Loop.Root.Get<FolvikGame.Core.Config.ConfiguredChannel>().Id = 7;
         EventCenter.AddEventHandler(ClientRoot.Current, 901, _ => { });
         PlayerPrefsHelper.UserDataOf(ClientRoot.Current)["k"] = "v";
-        RoutineManager.Init(Host<DebugScreen>());
-        TaskManager.CreateTask(Array.Empty<object>().GetEnumerator());
-        Assert.NotNull(TaskManager.singleton);
+        RoutineManager.Init(ClientRoot.Current, Host<DebugScreen>());
+        TaskManager.CreateTask(ClientRoot.Current, Array.Empty<object>().GetEnumerator());
+        Assert.NotNull(TaskManager.SingletonOf(ClientRoot.Current));
 
         new FolvikGame.Engine.GameLoop(new FolvikGame.Engine.ManualClock());
 
@@ -67,8 +67,8 @@ public sealed class FeaturePartsTests : ClientTestBase
         Assert.Equal(0, FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId);
         Assert.False(EventCenter.HasHandlers(ClientRoot.Current, 901));
         Assert.Empty(PlayerPrefsHelper.UserDataOf(ClientRoot.Current));
-        Assert.Null(RoutineManager.gameEntry);
-        Assert.Null(TaskManager.singleton);
+        Assert.Null(RoutineManager.EntryOf(ClientRoot.Current));
+        Assert.Null(TaskManager.SingletonOf(ClientRoot.Current));
     }
 
     [Theory]

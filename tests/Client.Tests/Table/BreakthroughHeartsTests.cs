@@ -51,6 +51,17 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Assert.False(overlay.GlowShown);
     }
 
+    [Fact]
+    public void Back_on_the_main_server_the_hearts_show_the_run_as_it_stands()
+    {
+        Session(3);
+        CompetitionGameUI overlay = Overlay();
+        Frame();
+        Session(1);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
+        Assert.Equal(["energy", "energy3", "energy3"], Sprites(overlay));
+    }
+
     [Theory]
     [InlineData(2, new[] { "energy", "energy", "energy3" })]
     [InlineData(0, new[] { "energy3", "energy3", "energy3" })]

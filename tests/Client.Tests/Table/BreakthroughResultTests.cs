@@ -39,7 +39,7 @@ public sealed class BreakthroughResultTests : TableTestBase
     {
         var overlay = CompetitionGameUI.For(_view.Owner);
         overlay.BlurCapturer = (_, done) => done(false);
-        Data.m_MyBreakthroughMatchResult = result;
+        Data.Settlement.m_MyBreakthroughMatchResult = result;
         Data.Settlement.ourLevel = level;
         Data.Settlement.m_MyChuanGuanReward = rewards.Length == 0 ? null : new TChuanGuanReward
         {

@@ -57,7 +57,7 @@ public sealed class ResultWindowChoiceTests : ClientTestBase
         var psd = Hand(room, won);
         Assert.Equal(won, psd.IsWinner(1));
         var table = new Table(psd, Loop.Root, new SceneObject("MainGame").Transform) { ShortOfBeans = shortOfBeans };
-        new SettlementPresenter(table).OnBalance();
+        new SettlementPresenter(table, () => psd.Settlement).OnBalance();
 
         var windows = UIManager.GetInstance(Loop.Root);
         foreach (var id in ShengJiResultWindow.All)

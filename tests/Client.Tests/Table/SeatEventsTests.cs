@@ -117,6 +117,27 @@ public sealed class SeatEventsTests : TableTestBase
         Assert.Null(Box());
     }
 
+    [Theory]
+    [InlineData(ROOM_TYPE.NORMAL, true)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, false)]
+    public void A_hands_result_window_brings_the_waiting_fatigue_prompt_outside_match_rooms(ROOM_TYPE room, bool shown)
+    {
+        byte[] text = new byte[64];
+        System.Text.Encoding.UTF8.GetBytes("休息一下吧").CopyTo(text, 0);
+        Loop.Root.Storage.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
+        Loop.Root.Storage.RoomType = (int)room;
+        TableViewParts parts = TableViewParts.Attach(_view.Owner);
+        parts.Balance.OpenResult = _ => null;
+        Frame();
+        Assert.True(_view.Prompts.isShowFatiguePrompt);
+
+        parts.Balance.ShowGameResult();
+
+        Assert.Equal(BalanceTimeline.Step.Result, parts.Balance.Steps[^1].Step);
+        Assert.Equal(shown ? "休息一下吧" : null, Box()?.Message);
+        Assert.Equal(!shown, _view.Prompts.isShowFatiguePrompt);
+    }
+
     [Fact]
     public void The_relief_step_calls_back_where_nothing_is_offered_and_stays_silent_in_friend_and_match_rooms()
     {

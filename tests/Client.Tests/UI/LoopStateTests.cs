@@ -37,4 +37,12 @@ public sealed class LoopStateTests : WindowTestBase
         Assert.Empty(UIManager.ShownAt(ClientRoot.Current));
         Assert.False(UIManager.HasInstanceAt(ClientRoot.Current));
     }
+
+    [Fact]
+    public void The_alert_quit_as_made_ends_the_loop_of_its_own_root_not_the_current_one()
+    {
+        var other = new GameLoop(new ManualClock());
+        Alert.StateOf(Loop.Root).Quit();
+        Assert.Equal((true, false), (Loop.QuitRequested, other.QuitRequested));
+    }
 }

@@ -87,7 +87,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     /// <summary>True while the ten seconds after a claim run; the toast says how long is left.</summary>
     public static bool JudgeAdCooling(ClientRoot root)
     {
-        string left = UtilTool.GetLocalDownTimeStr(CoolSeconds, PlayerPrefsKey.string_SeeAdGetBeanCdCool);
+        string left = UtilTool.GetLocalDownTimeStr(root, CoolSeconds, PlayerPrefsKey.string_SeeAdGetBeanCdCool);
         if (left.Length > 0 && left[0] is >= '1' and <= '9')
         {
             Prompt.Show(root, left + "后才可以继续观看哦！");

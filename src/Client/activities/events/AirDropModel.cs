@@ -104,7 +104,7 @@ public static class AirDropModel
                 return;
             }
 
-            Done(state, activityType);
+            Done(owner, state, activityType);
             sucess_cb?.Invoke();
         }, () => fail_cb?.Invoke());
     }
@@ -127,19 +127,19 @@ public static class AirDropModel
                 return;
             }
 
-            Done(state, activityType);
+            Done(owner, state, activityType);
             sucess_cb?.Invoke(beans);
         }, () => fail_cb?.Invoke());
     }
 
-    private static void Done(State state, string activityType)
+    private static void Done(ClientRoot owner, State state, string activityType)
     {
         if (activityType == TerminalBox)
         {
             state.airDropBoxInfo = null;
         }
 
-        EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType]);
+        EventCenter.RaiseEvent(owner, EventID.Event_UpdateAirDropInfo, [activityType]);
     }
 
     private static JsonElement? Read(string? text)

@@ -19,6 +19,9 @@ public sealed class SceneOnlineNum
 
     public static int GetOnlineNumber(uint sceneId) => Current._counts.GetValueOrDefault(sceneId);
 
+    /// <summary>The last count stored for the scene; 0 while none came.</summary>
+    public int CountOf(uint sceneId) => _counts.GetValueOrDefault(sceneId);
+
     /// <summary>Forgets every count and listener, as a new run has none.</summary>
     public static void Reset()
     {

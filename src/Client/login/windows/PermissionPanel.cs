@@ -50,7 +50,7 @@ public sealed class PermissionPanel : UIBaseWindow
         {
             if (PartObject(sw.Path) is { } obj)
             {
-                Draw(obj, ShowsOn(sw.Type, Stored(sw.Name)));
+                Draw(obj, ShowsOn(sw.Type, Stored(Loop.Root, sw.Name)));
                 SetClick(obj, () => ChangePrivacyBit(sw.Type));
             }
             if (PartObject(System.IO.Path.GetDirectoryName(sw.Path)!.Replace('\\', '/') + "/Tips") is { } tip)
@@ -79,7 +79,7 @@ public sealed class PermissionPanel : UIBaseWindow
         base.ShowWindow(data);
         if (PartObject(Switches.First(s => s.Type == SwitchType.Gift).Path) is { } gift)
         {
-            Draw(gift, ShowsOn(SwitchType.Gift, Stored("giftswitch")));
+            Draw(gift, ShowsOn(SwitchType.Gift, Stored(Loop.Root, "giftswitch")));
         }
         // The set buttons come back only with a state answer, and the photo one not even then.
         PartObject(List + "PermissionItem1/Btn_Set")?.SetActive(false);
@@ -99,7 +99,7 @@ public sealed class PermissionPanel : UIBaseWindow
     }
 
     /// <summary>The stored value of a switch, "0" or "1" ("1": the feature is off).</summary>
-    public static string Stored(string name) => PlayerPrefsHelper.GetString(name, "0");
+    public static string Stored(ClientRoot root, string name) => PlayerPrefsHelper.GetString(root, name, "0");
 
     /// <summary>The invite switch speaks of privacy and shows on for "1"; the others show on for "0".</summary>
     public static bool ShowsOn(SwitchType type, string stored) => type == SwitchType.Invite ? stored == "1" : stored == "0";
@@ -111,7 +111,7 @@ public sealed class PermissionPanel : UIBaseWindow
     public void ChangePrivacyBit(SwitchType type)
     {
         var sw = Switches.First(s => s.Type == type);
-        string old = Stored(sw.Name);
+        string old = Stored(Loop.Root, sw.Name);
         if (Loop.Root.Hubrix is not { } w)
         {
             return;

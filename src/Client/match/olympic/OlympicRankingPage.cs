@@ -38,6 +38,15 @@ public sealed class OlympicRankingPage : Component
     /// <summary>The rows of the list shown, in the reply's order.</summary>
     public IReadOnlyList<string> Lines { get; private set; } = [];
 
+    /// <summary>Where the list zone of a reply is placed; without one the rows are kept as lines only.</summary>
+    public SceneObject? RankingListZoneContainer { get; set; }
+
+    /// <summary>The label the prompts show on.</summary>
+    public FolvikGame.Engine.UI.UILabel? PromptLabel { get; set; }
+
+    /// <summary>The list zone of the last reply drawn, while it stands.</summary>
+    public DetailsOlympicRankingListZone? Zone { get; private set; }
+
     /// <summary>Told whenever the prompt or the list changes.</summary>
     public Action? Changed { get; set; }
 
@@ -102,6 +111,12 @@ public sealed class OlympicRankingPage : Component
 
     public void OnReply(RspGameRank reply)
     {
+        // Only a reply with rows leaves a list standing.
+        if (reply.nResultID != 0 || reply.nRankListLen == 0)
+        {
+            DestroyExistingListZone();
+        }
+
         if (reply.nResultID != 0)
         {
             OnFailure(Error.RSP_FAILURE, reply.nResultID);
@@ -119,6 +134,7 @@ public sealed class OlympicRankingPage : Component
     public void RenderRanking(RspGameRank response)
     {
         SetPrompt(string.Empty);
+        DestroyExistingListZone();
         var rows = response.astRankList ?? [];
         int n = Math.Clamp((int)response.nRankListLen, 0, Math.Min(rows.Length, Places));
         Lines = rows.Take(n).Select(r =>
@@ -127,10 +143,28 @@ public sealed class OlympicRankingPage : Component
             string name = HubrixWrapper.GetString(nick.AsSpan(0, Math.Clamp((int)r.nNickLen, 0, nick.Length)).ToArray());
             return string.Format(CultureInfo.InvariantCulture, "第{0}名  {1}  {2}分", r.nRank, name, r.nScore);
         }).ToArray();
+        if (RankingListZoneContainer is { IsAlive: true } container)
+        {
+            Zone = DetailsOlympicRankingListZone.Create(container, new System.Numerics.Vector2(400, 300), 40);
+            Zone.Render(new RspGameRank { nResultID = response.nResultID, nRankListLen = (short)n, astRankList = rows.Take(n).ToArray() });
+        }
+
         Changed?.Invoke();
     }
 
-    public void DestroyExistingListZone() => Lines = [];
+    public void DestroyExistingListZone()
+    {
+        Lines = [];
+        Zone = null;
+        if (RankingListZoneContainer is { IsAlive: true } container)
+        {
+            foreach (var zone in container.GetComponentsInChildren<DetailsOlympicRankingListZone>(includeInactive: true))
+            {
+                zone.Owner.SetActive(false);
+                SceneObject.DestroyImmediate(zone.Owner);
+            }
+        }
+    }
 
     public void OnFailure(Error err, int? errNo = null)
     {
@@ -141,6 +175,12 @@ public sealed class OlympicRankingPage : Component
     public void SetPrompt(string text)
     {
         Prompt = text;
+        if (PromptLabel is { IsAlive: true } label)
+        {
+            label.Text = text;
+            label.Owner.SetActive(text.Length > 0);
+        }
+
         Changed?.Invoke();
     }
 }

@@ -47,6 +47,10 @@ public sealed partial class CompetitionGameUI
             case DataLayerMessage.FriendAndMatchRoomHandUp:
                 HideWaitCards();
                 break;
+            case DataLayerMessage.Reconnect or DataLayerMessage.ReconnectMainServer:
+                // Back in the room: the hearts as the run stands now.
+                OnConnectionEvent(message);
+                break;
             case DataLayerMessage.Balance:
                 // The run's outcome is looked at once the hand's result has had its moment.
                 _breakthroughCheckIn = Table.ShengJi.BalanceTimeline.MatchPollAt;

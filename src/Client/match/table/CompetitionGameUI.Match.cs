@@ -170,6 +170,8 @@ public sealed partial class CompetitionGameUI
 
         Loop.Root.Storage.isNoNeedReConnect = false;
         BuildMatchWidgets();
+        // Until the match seats the player, the other seats stand empty of players of his match.
+        UpdatePersonalInfoRoots(Loop.Root.Storage.IsInGame);
         if (TableParts() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, false, (_, r) => OnIntroduction(r));
@@ -351,6 +353,10 @@ public sealed partial class CompetitionGameUI
         var store = Loop.Root.Storage;
         AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
+        if (info.iMatchSessionID >= 0)
+        {
+            LeaveInterruptOnce();
+        }
         if (info.iRank > 0)
         {
             resultRank = info.iRank;
@@ -966,6 +972,8 @@ public sealed partial class CompetitionGameUI
                         _scoreLabel.Text = string.Format(CultureInfo.InvariantCulture, "积分 {0}", lines[k].iTotalScore);
                         resultRank = lines[k].iRank;
                     }
+
+                    SetSeatScore(seat, lines[k].iTotalScore);
                 }
             }
         }

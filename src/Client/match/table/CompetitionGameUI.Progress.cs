@@ -26,6 +26,11 @@ public sealed partial class CompetitionGameUI
                 // The series has started: its countdown goes.
                 waitTime = 0;
                 ShowOlympicWaitUI();
+                // The hand is dealt: the other seats come out from behind the wait.
+                UpdatePersonalInfoRoots(true);
+                break;
+            case DataLayerMessage.ReconnectMainServer or DataLayerMessage.Reconnect or DataLayerMessage.LogoutReason:
+                OnConnectionEvent(message);
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
@@ -182,9 +187,9 @@ public sealed partial class CompetitionGameUI
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && _matchSetUp)
+        if (_matchSetUp || psd is { isBreakthroughRoom: true })
         {
-            ResumeFromQueue();
+            PauseMatch(paused);
         }
     }
 

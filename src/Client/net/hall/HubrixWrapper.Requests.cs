@@ -482,7 +482,7 @@ public partial class HubrixWrapper
     public void StartPlayerkeySaveinvoke()
     {
         CancelInvoke(SaveCall);
-        Invoke(SaveCall, PlayerPrefsHelper.SavePlayerPrefsToLocal, 0.5f);
+        Invoke(SaveCall, () => PlayerPrefsHelper.SavePlayerPrefsToLocal(Loop.Root), 0.5f);
     }
 
     /// <inheritdoc cref="HubrixText.GetString(byte[], int)"/>

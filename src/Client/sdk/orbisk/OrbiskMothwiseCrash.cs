@@ -8,8 +8,8 @@ public sealed class OrbiskMothwiseCrash(ClientRoot root)
     public void Init()
     {
         MothwiseAgent.ConfigCrashReporter(1, 1);
-        MothwiseAgent.ConfigDebugMode(root.Part<Orbisk>().isDebug);
-        MothwiseAgent.EnableExceptionHandler();
+        MothwiseAgent.ConfigDebugMode(root, root.Part<Orbisk>().isDebug);
+        MothwiseAgent.EnableExceptionHandler(root);
         OrbiskLog.Log(root, "InitCrash of Mothwise finished");
     }
 
@@ -35,7 +35,7 @@ public sealed class OrbiskMothwiseCrash(ClientRoot root)
             }
             if (level == 0)
             {
-                MothwiseAgent.ConfigDebugMode(false);
+                MothwiseAgent.ConfigDebugMode(root, false);
             }
             MothwiseAgent.ConfigCrashReporter(1, agent);
         }

@@ -156,7 +156,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         var config = Config;
         var types = config?.friendCreateRoomType ?? [];
         var rows = config?.friendCreateRoomOptions ?? [];
-        int[] saved = Saved();
+        int[] saved = Saved(Loop.Root);
         TypeIndex = saved.Length > 0 && saved[0] >= 0 && saved[0] < types.Length ? saved[0] : 0;
         if (PartObject("GamePanel/PlayModes/grid") is { } grid && Assets.Load<Template>(TabTemplate) is { } tab)
         {
@@ -409,9 +409,9 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
         PlayerPrefsHelper.SetString(Loop.Root, SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
     }
 
-    private static int[] Saved()
+    private static int[] Saved(ClientRoot root)
     {
-        string text = PlayerPrefsHelper.GetString(SavedKey, string.Empty);
+        string text = PlayerPrefsHelper.GetString(root, SavedKey, string.Empty);
         return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
     }
 

@@ -172,7 +172,7 @@ public sealed partial class PlaySceneData
             return;
         }
 
-        whoIsEnter = s;
+        Presence.whoIsEnter = s;
         isUserExit[s] = false;
         isHandUp[s] = m_playerData.playerStatus == (int)ServerPlayerStatus.Ready;
         Logger.Log(Loop.Root, "PlaySceneData UpdateUserEnterInfo isHandUp [{0}] = {1}", s, m_playerData.playerStatus);

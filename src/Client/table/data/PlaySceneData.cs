@@ -88,7 +88,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int friendNoExitSeatID => Presence.friendNoExitSeatID;
 
     /// <summary>Local seat of the last player who entered.</summary>
-    public int whoIsEnter { get; internal set; } = TableSeats.None;
+    public int whoIsEnter => Presence.whoIsEnter;
 
     // Levels and trump.
     public int bTrumpNumber => Settlement.bTrumpNumber;
@@ -182,9 +182,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int[] m_RightRemeberCards => Play.m_RightRemeberCards;
 
     /// <summary>The last replay snapshot; the views read it when they rebuild the table.</summary>
-    public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; internal set; }
+    public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo => Reconnection.m_RelayInfo;
 
-    public int m_MyBreakthroughMatchResult { get; internal set; }
+    public int m_MyBreakthroughMatchResult => Settlement.m_MyBreakthroughMatchResult;
 
     // Room flags, read from the session's room type.
     private int RoomType => Loop.Root.Storage.RoomType;
@@ -342,7 +342,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     private void SetUpData()
     {
-        m_RelayInfo = null;
+        Reconnection.m_RelayInfo = null;
         Play.m_SelectedCards = null;
         Presence.m_IsInGameing = false;
         Presence.OnTable = false;
@@ -360,7 +360,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Settlement.m_DonerChange = new int[4];
         Settlement.SettleReason = new int[4];
         Play.BeKilledNum = 0;
-        m_MyBreakthroughMatchResult = 0;
+        Settlement.m_MyBreakthroughMatchResult = 0;
         Play.BigLocalSeatID = -1;
         Play.LastBigLocalSeatID = -1;
         Calling.m_OrderShape = -1;

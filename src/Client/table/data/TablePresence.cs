@@ -25,6 +25,8 @@ public sealed class TablePresence
     public int whoisexit { get; set; } = TableSeats.None;
     public int whoisleaveroom { get; set; } = TableSeats.None;
     public int friendNoExitSeatID { get; set; } = TableSeats.None;
+    /// <summary>The local seat of the last player whose entry arrived (4 nobody).</summary>
+    public int whoIsEnter { get; set; } = TableSeats.None;
     public float reconnectTimeLeft { get; set; }
     public float TimerNumPause { get; set; }
     public DateTime TimerNumPauseDT { get; set; }

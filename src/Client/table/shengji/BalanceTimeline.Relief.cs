@@ -5,12 +5,11 @@ public sealed partial class BalanceTimeline
 {
     private void AfterResultShown()
     {
-        if (psd is { isMatchRoom: true } || GetComponent<MainGameViewController>() is not { } view)
+        if (psd is { isMatchRoom: true } || GetComponent<MainGameViewController>() is not IResultRelief relief)
         {
             return;
         }
 
-        view.Prompts.ShowFatiguePrompt();
-        view.Prompts.HandleLevelPanel(null);
+        relief.AfterResultShown();
     }
 }

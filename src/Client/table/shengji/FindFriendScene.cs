@@ -89,6 +89,8 @@ public static class FindFriendScene
         // Server seats in bidding order: the right-hand seat 3, the top seat 2, the left-hand seat 1, then me at 0.
         private const short Me = 0, First = 3, Top = 2, Third = 1;
 
+        private ITableShowcase? Showcase => BiddingPresenter.LiveIn(Loop.Root);
+
         protected override void OnUpdate()
         {
             if (Data == null)
@@ -176,7 +178,7 @@ public static class FindFriendScene
                     d.NotifySetFriendStart(friendStart);
                     break;
                 case 23 when Part == "FindFriendChooser":
-                    if (BiddingPresenter.LiveIn(Loop.Root)?.Bidding.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
+                    if (Showcase?.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
                     {
                         chooser.ItemClick(chooser.cardOjbList[1], 1);
                     }
@@ -208,7 +210,7 @@ public static class FindFriendScene
                     d.NotifySettleResuleSF(settle);
                     break;
                 case 36 when Part == "FindFriendResult":
-                    BiddingPresenter.LiveIn(Loop.Root)?.FriendCard.DisplayFindFriendResult();
+                    Showcase?.ShowFindFriendResult();
                     break;
             }
         }

@@ -16,10 +16,12 @@ namespace FolvikGame.Table.ShengJi;
 internal sealed class HandStartPresenter : TablePhasePresenter
 {
     private readonly IHandStartTable table;
+    private readonly Func<GameStatusPhase?> handStatus;
 
-    public HandStartPresenter(IHandStartTable table)
+    public HandStartPresenter(IHandStartTable table, Func<GameStatusPhase?> handStatus)
     {
         this.table = table;
+        this.handStatus = handStatus;
         On(DataLayerMessage.GameStart, d =>
         {
             if (d.isBreakthroughRoom)
@@ -75,6 +77,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             HideBalanceMultipSection();
         });
     }
+
+    // The hand's status is there whenever the table's data layer is.
+    private GameStatusPhase Status => handStatus()!;
 
     public const string ButtonsPath = "Prefabs/Game/TableButtons";
     public const int OpponentCardSeconds = 3;
@@ -253,7 +258,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
     public void DrawTicket()
     {
-        if (table.Data != null && table.Data.GameStatus != GAME_STATUS.GS_NOSTART)
+        if (table.Data != null && Status.Value != GAME_STATUS.GS_NOSTART)
         {
             TableButtonsLayer.Ticket(table.Root)?.SetActive(false);
             TableButtonsLayer.NoCapTip(table.Root)?.SetActive(false);
@@ -276,7 +281,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             return;
         }
 
-        GAME_STATUS status = table.Data.GameStatus;
+        GAME_STATUS status = Status.Value;
         bool playing = status is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
         cancelTrustSection?.SetActive(playing && table.Data.IsTrust());
         if (opponentCardButton != null)
@@ -312,8 +317,8 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             table.CloseBalance();
         }
 
-        bool running = table.Data.GameStatus != GAME_STATUS.GS_NOSTART;
-        if (table.Data.GameStatus != GAME_STATUS.GS_CONTINUOUS)
+        bool running = Status.Value != GAME_STATUS.GS_NOSTART;
+        if (Status.Value != GAME_STATUS.GS_CONTINUOUS)
         {
             table.CancelInvoke("ShowScoreAnimation");
             table.CancelInvoke("ShowGameResult");
@@ -337,7 +342,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
     public void OnBackgroundClicked()
     {
         table.Parts?.Menu.SetOpen(false);
-        if (table.Data?.GameStatus != GAME_STATUS.GS_SETTLE)
+        if (handStatus()?.Value != GAME_STATUS.GS_SETTLE)
         {
             ClearBeneath();
         }

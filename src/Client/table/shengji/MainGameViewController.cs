@@ -108,13 +108,13 @@ public sealed partial class MainGameViewController : Component
 
     internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(Surface, () => psd?.Play);
 
-    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface);
+    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(Surface, () => psd?.Settlement);
 
     internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(Surface, () => psd?.Presence);
 
-    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface);
+    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(Surface, () => psd?.Reconnection);
 
-    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(Surface);
+    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(Surface, () => psd?.Status);
 
     internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(Surface);
 

@@ -14,10 +14,12 @@ namespace FolvikGame.Table.ShengJi;
 internal sealed class ReconnectPresenter : TablePhasePresenter
 {
     private readonly IReconnectTable table;
+    private readonly Func<ReconnectionPhase?> phase;
 
-    public ReconnectPresenter(IReconnectTable table)
+    public ReconnectPresenter(IReconnectTable table, Func<ReconnectionPhase?> phase)
     {
         this.table = table;
+        this.phase = phase;
         // The hand's start, the bottom's mask, the crossing and the doubling finish the rebuild in their own
         // phases; the find-friend bidding rebuilds its table itself.
         On(DataLayerMessage.Reconnect, Restore);
@@ -30,7 +32,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         table.WaitingForEcho = false;
         // Points taken before the reconnection are no breakthrough of the next play.
         table.LastScore = d.TotalScore;
-        if (d.m_RelayInfo is { } relay)
+        if (phase()?.m_RelayInfo is { } relay)
         {
             ReconnectRemeberCard(relay);
         }
@@ -128,7 +130,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
                 table.Client.Part<LogGameQuality>().LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
+                if (!table.Data.isOlympicRoom && !table.Data.isOrvRoom && !table.Data.isSpeedRoom && table.Client.Storage.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }

@@ -17,10 +17,12 @@ namespace FolvikGame.Table.ShengJi;
 internal sealed class SettlementPresenter : TablePhasePresenter
 {
     private readonly ISettlementTable table;
+    private readonly Func<SettlementPhase?> phase;
 
-    public SettlementPresenter(ISettlementTable table)
+    public SettlementPresenter(ISettlementTable table, Func<SettlementPhase?> phase)
     {
         this.table = table;
+        this.phase = phase;
         On(DataLayerMessage.Balance, OnBalance);
         // The find-friend result itself is shown by the friend card's phase, before the seats redraw here.
         On(DataLayerMessage.SettleResuleSF, () =>
@@ -28,8 +30,13 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             table.DrawTips();
             table.DrawPlayerInfo();
         });
-        On(DataLayerMessage.SettleConfig, d =>
-            Prompt.Top.Show(table.Client, SeatText.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
+        On(DataLayerMessage.SettleConfig, () =>
+        {
+            if (phase() is { } terms)
+            {
+                Prompt.Top.Show(table.Client, SeatText.SettleConfigLine(terms.m_iTicketSf, terms.m_iScoreToMoney, terms.m_iMaxWinLose));
+            }
+        });
     }
 
     // ---- result ----

@@ -123,15 +123,13 @@ public static class TableButtonsScene
                     psd.Bottom.Beneath_BeneathCardsNum = 8;
                     psd.Play.HasPastOneTurn = true;
                     psd.Doubling.publicMultiple = 2;
+                    // The hand sorts by the trump's number: the sample's level, not the unset call.
+                    psd.Calling.m_OrderValue = psd.bankerTrumpNumber;
                     psd.Levels.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.Play.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
-                    view.HandStart.DrawOtherButtons();
-                    view.Doubling.DrawSeatMarks();
-                    view.HandStart.OnOpponentButtonClicked(60);
-                    view.HandStart.OnMultipleDetailClicked();
-                    view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
+                    ((ITableShowcase)view).ShowSideButtons(60);
                     Loop.Root.Session.Part<MoneyBoxModel>().StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);

@@ -306,7 +306,7 @@ public sealed class TableButtonsTests : TableTestBase
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
         try
         {
-            Assert.True(UtilTool.isOpenOutCardTips(true));
+            Assert.True(UtilTool.isOpenOutCardTips(ClientRoot.Current, true));
             Data.Presence.whoisbanker = Data.GetServerSeatFrom(3);
             Data.Calling.m_OrderAntiRatio = 3;
             Data.Play.NotifyGive();
@@ -317,7 +317,7 @@ public sealed class TableButtonsTests : TableTestBase
         finally
         {
             PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
-            UtilTool.isOpenOutCardTips(true);
+            UtilTool.isOpenOutCardTips(ClientRoot.Current, true);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.Presence.whoisbanker = info.iNWhoIsBanker;
         if (Table.isBreakthroughRoom)
         {
-            Table.m_MyBreakthroughMatchResult = 0;
+            Table.Settlement.m_MyBreakthroughMatchResult = 0;
         }
 
         Table.Play.TotalScore = 0;

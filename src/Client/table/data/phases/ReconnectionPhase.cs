@@ -7,9 +7,12 @@ namespace FolvikGame.Table.Data;
 /// <summary>Coming back to a hand, in both modes: the snapshots (12 replay, 71 current cards, 1017 find-friend replay) and the restore that rebuilds the hand, the trick and the phase's countdown from them.</summary>
 public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
 {
+    /// <summary>The last replay snapshot; the views read it when they rebuild the table.</summary>
+    public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; internal set; }
+
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO info)
     {
-        Table.m_RelayInfo = info;
+        m_RelayInfo = info;
         TakeSnapshotCommon(info.dwGame_status, info.iWhoisorder, info.iWhoisonturn, info.iWhoisbanker, info.iWhoisfirst,
             info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
             info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
@@ -226,7 +229,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
     {
         m_sfReplayInfo = info;
         int units = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo.Length);
-        if (Table.m_RelayInfo is null)
+        if (m_RelayInfo is null)
         {
             // Views read the replay's units from the classic record; this one carries only those.
             var carrier = new TCMD_NOTIFY_REPLAY_INFO { nTLVNum = (short)units };
@@ -235,7 +238,7 @@ public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
                 carrier.astTLVInfo[i] = info.astTLVInfo[i];
             }
 
-            Table.m_RelayInfo = carrier;
+            m_RelayInfo = carrier;
         }
 
         Table.Status.Set((GAME_STATUS)info.dwGame_status);

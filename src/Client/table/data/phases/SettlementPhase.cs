@@ -43,6 +43,9 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
     public TCMD_NOTIFY_BASE_INFO? m_BaseInfo { get; set; }
     public int m_SetofCards { get; set; }
 
+    /// <summary>The player's own breakthrough result of the last hand (1 passed); 0 before one came.</summary>
+    public int m_MyBreakthroughMatchResult { get; internal set; }
+
     // Settlement; per-seat arrays by local seat.
     public bool m_IsMoneyScene;
 
@@ -121,7 +124,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             progress.myLifeStar = info.LifStar[m];
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
             Table.Loop.Root.Storage.chuangGuanPlayerInfo = progress;
-            Table.m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
+            m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
             m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
 

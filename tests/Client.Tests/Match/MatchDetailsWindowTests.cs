@@ -1,0 +1,127 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Tests.UI;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The details window drawn from a match: its detail lines, award rows, best record with cup and slots, and its button.</summary>
+public sealed class MatchDetailsWindowTests : WindowTestBase
+{
+    private readonly Root _config = MatchFixture.PackagedConfig();
+
+    private MatchItem Challenge => _config.GetMatch(51243)!;
+
+    private MatchDetailsPanel Open(MatchItem item, T2UNotifyMatchRecord? records = null)
+    {
+        Loop.Root.Session.Get<MatchState>().Config = () => _config;
+        Loop.Root.Storage.MatchBestRecord = records ?? new T2UNotifyMatchRecord { info = [] };
+        var row = MatchItemObject.Create(new SceneObject("Grid"));
+        row.SetMatchInfo(item);
+        var panel = (MatchDetailsPanel)UIManager.Show(Loop.Root, WindowID.WIndowID_MatchDetailsPanel, item.ID, row)!;
+        Frames(2);
+        return panel;
+    }
+
+    private static TextOnly[] Lines(int n) => Enumerable.Range(1, n).Select(i => new TextOnly { Text = "第" + i + "行" }).ToArray();
+
+    [Fact]
+    public void Eight_detail_lines_fill_the_six_labels_with_the_first_six()
+    {
+        Challenge.Details = Lines(8);
+        var panel = Open(Challenge);
+        Assert.Equal(["第1行", "第2行", "第3行", "第4行", "第5行", "第6行"], Enumerable.Range(1, 6).Select(panel.DetailLine));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Award_rows_carry_their_labels_and_the_first_three_their_place_sprites(int n)
+    {
+        Challenge.Awards = Enumerable.Range(1, n).Select(i => new Award { Label = "第" + i + "名", Name = i * 100 + "豆" }).ToArray();
+        var panel = Open(Challenge);
+        panel.Select(MatchDetailsPanel.Tab.Awards);
+        string[] sprites = ["iconlobby1", "iconlobby2", "iconlobby3", "rank_dot", "rank_dot"];
+        Assert.Equal(Enumerable.Range(1, n).Select(i => ("第" + i + "名", i * 100 + "豆", sprites[i - 1])), panel.AwardRows);
+
+        // Shown again, the window keeps no row of the last time.
+        UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
+        Frames(1);
+        panel = Open(Challenge);
+        Assert.Equal(n, panel.AwardRows.Count);
+    }
+
+    [Theory]
+    // type, result, count, rewards, cup, title, title y, detail line shown
+    [InlineData(1, 1, 3, 2, "icon_gold", "第3次夺冠", 45f, true)]
+    [InlineData(1, 2, 1, 0, "icon_silver", "最佳战绩：亚军", -16f, false)]
+    [InlineData(1, 3, 1, 1, "icon_bronze", "最佳战绩：季军", 45f, true)]
+    [InlineData(1, 9, 1, 1, "icon_medal", "最佳战绩：第9名", 45f, true)]
+    [InlineData(2, 1, 1, 0, "icon_medal", "最佳战绩：打到A", -16f, false)]
+    public void The_best_record_shows_its_cup_title_and_lays_out_by_its_reward_count(int type, int result, int count, int rewards, string cup, string title, float titleY, bool detail)
+    {
+        var rec = new MatchRecordInfo
+        {
+            matchID = (int)Challenge.ID, matchType = type, recordResult = result, recordCount = count, itemNum = rewards, recordTime = 1_800_000_000,
+            rewardItem = [new() { rewardID = 40000001, rewardNum = 15000 }, new() { rewardID = 243050001, rewardNum = 500 }],
+        };
+        var panel = Open(Challenge, new T2UNotifyMatchRecord { recordCount = 1, info = [rec] });
+        panel.Select(MatchDetailsPanel.Tab.Record);
+        Assert.False(panel.FailSignShown);
+        Assert.Equal((cup, title, titleY, detail), (panel.RecordCupSprite, panel.RecordTitleText, panel.RecordTitlePosition.Y, panel.RecordDetailShown));
+        Assert.Equal("2027年01月15日", panel.RecordTimeText);
+        Assert.Equal(new[] { "1.5W", "x500" }.Take(rewards), panel.RewardSlotTexts);
+    }
+
+    [Fact]
+    public void Without_a_record_the_tab_shows_its_sign_and_the_later_of_two_records_wins()
+    {
+        var panel = Open(Challenge);
+        Assert.True(panel.FailSignShown);
+        Assert.False(panel.isHaveRecord);
+
+        MatchRecordInfo Rec(int result) => new() { matchID = (int)Challenge.ID, matchType = 1, recordResult = result, recordCount = 1, rewardItem = [] };
+        UIManager.Hide(Loop.Root, WindowID.WIndowID_MatchDetailsPanel);
+        panel = Open(Challenge, new T2UNotifyMatchRecord { recordCount = 2, info = [Rec(2), Rec(3)] });
+        Assert.Equal(("最佳战绩：季军", 1), (panel.RecordTitleText, panel._matchType));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, 7)]
+    public void A_reward_slot_reads_beans_and_diamonds_by_amount_and_other_items_with_x(int slotsAsked, int slotsShown)
+    {
+        Assert.Equal("1.5W", MatchDetailsPanel.SlotText(new MatchRecordRewardItem { rewardID = 40000001, rewardNum = 15000 }));
+        Assert.Equal("50", MatchDetailsPanel.SlotText(new MatchRecordRewardItem { rewardID = 40000010, rewardNum = 50 }));
+        Assert.Equal("x2W", MatchDetailsPanel.SlotText(new MatchRecordRewardItem { rewardID = 243050001, rewardNum = 20000 }));
+        var rec = new MatchRecordInfo
+        {
+            matchID = (int)Challenge.ID, matchType = 1, recordResult = 4, recordCount = 1, itemNum = slotsAsked,
+            rewardItem = Enumerable.Range(1, slotsShown).Select(i => new MatchRecordRewardItem { rewardID = 243050001, rewardNum = i }).ToArray(),
+        };
+        var panel = Open(Challenge, new T2UNotifyMatchRecord { recordCount = 1, info = [rec] });
+        Assert.Equal(Math.Min(MatchDetailsPanel.RewardSlotCount, slotsShown), panel.RewardSlotTexts.Count);
+    }
+
+    [Fact]
+    public void A_match_the_configuration_does_not_know_hides_the_window()
+    {
+        var panel = Open(new MatchItem { ID = 4_000_000_000, _type = "challenge" });
+        Assert.False(panel.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_signup_button_shows_the_match_face_with_its_sprite_and_outline()
+    {
+        var panel = Open(Challenge);
+        var button = panel.Transform.Find("MatchDetailsSprite/SignupButton")!.Owner;
+        Assert.Equal(("免费进入", "small_Btn_popup_yellow"), (panel.SignupText, button.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName));
+        var label = panel.Transform.Find("MatchDetailsSprite/SignupButton/Label")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(new Color(204 / 255f, 82 / 255f, 0, 1), label.EffectColor);
+    }
+}

@@ -1,0 +1,57 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The settlement's own state at a live table: the room's terms it announces and the breakthrough result it keeps.</summary>
+public sealed class SettlementPhaseViewTests : TableTestBase
+{
+    public SettlementPhaseViewTests()
+    {
+        Loop.Paths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        Loop.Root.Part<TableSound>().Play = (_, _) => { };
+        Frame();
+        SeatEveryone();
+    }
+
+    private static string? TopToast() =>
+        SceneObject.Find("Transparent_BG")?.Transform.Find("Tips")?.Owner.GetComponent<UILabel>()?.Text;
+
+    [Theory]
+    [InlineData(50, 100, 20000)]
+    [InlineData(0, 1, 300)]
+    public void The_rooms_terms_toast_reads_the_settlements_own_terms(int ticket, int toMoney, int maxWinLose)
+    {
+        Data.Settlement.NotifySettleConfig(new TCMD_NOTIFY_SETTLE_CONFIG { iTicket = ticket, iScoreToMoney = toMoney, iMaxWinLose = maxWinLose });
+        Frame();
+
+        Assert.Equal((ticket, toMoney, maxWinLose), (Data.m_iTicketSf, Data.m_iScoreToMoney, Data.m_iMaxWinLose));
+        Assert.Equal(SeatText.SettleConfigLine(ticket, toMoney, maxWinLose), TopToast());
+    }
+
+    [Theory]
+    // A breakthrough run's result is of the hand before: a new deal in its room forgets it, elsewhere it stays.
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, 2, 0)]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, 1, 0)]
+    [InlineData(ROOM_TYPE.NORMAL, 2, 2)]
+    public void A_new_deal_clears_the_breakthrough_result_only_in_its_room(ROOM_TYPE room, int before, int after)
+    {
+        Loop.Root.Storage.RoomType = (int)room;
+        Data.Settlement.m_MyBreakthroughMatchResult = before;
+        Assert.Equal(before, Data.m_MyBreakthroughMatchResult);
+
+        Data.Calling.NotifyFirstSendCards(new TCMD_NOTIFY_FIRSTSENDCARDS { iNWhoIsBanker = 0, iNBankerTrumpNum = 2, iNOtherTrumpNum = 2 });
+
+        Assert.Equal(after, Data.Settlement.m_MyBreakthroughMatchResult);
+        Assert.Equal(after, Data.m_MyBreakthroughMatchResult);
+    }
+}
